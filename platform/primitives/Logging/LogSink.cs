@@ -1,0 +1,70 @@
+namespace Pellar.Logging;
+
+/// <summary>
+/// The engine's log output: every category of the game ends here. Entries go to the installed outputs in the
+/// order they were added; with none installed they go to the terminal.
+/// </summary>
+public static class LogSink
+{
+    private static readonly object Gate = new();
+    private static ILogOutput[] _outputs = [];
+    private static readonly ILogOutput Fallback = new TerminalLogOutput(Console.Error, colours: false);
+
+    /// <summary>Entries of this severity or above reach the outputs; tests raise it to keep noise out.</summary>
+    public static LogSeverity Threshold { get; set; } = LogSeverity.Info;
+
+    public static void Write(LogSeverity severity, string? text, object? context = null)
+    {
+        if (severity < Threshold)
+            return;
+        var entry = new LogEntry(severity, text ?? string.Empty, context);
+        var outputs = Volatile.Read(ref _outputs);
+        if (outputs.Length == 0)
+        {
+            Fallback.Write(entry);
+            return;
+        }
+        foreach (var output in outputs)
+            output.Write(entry);
+    }
+
+    public static void Info(string? text, object? context = null) => Write(LogSeverity.Info, text, context);
+
+    public static void Warning(string? text, object? context = null) => Write(LogSeverity.Warning, text, context);
+
+    public static void Error(string? text, object? context = null) => Write(LogSeverity.Error, text, context);
+
+    /// <summary>Adds an output until the returned handle is disposed.</summary>
+    public static IDisposable Attach(ILogOutput output)
+    {
+        lock (Gate)
+            _outputs = [.. _outputs, output];
+        return new Detacher(output);
+    }
+
+    /// <summary>Part of the one process reset: drops every output and the threshold.</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+            _outputs = [];
+        Threshold = LogSeverity.Info;
+    }
+
+    private static void Detach(ILogOutput output)
+    {
+        lock (Gate)
+            _outputs = _outputs.Where(o => !ReferenceEquals(o, output)).ToArray();
+    }
+
+    private sealed class Detacher(ILogOutput output) : IDisposable
+    {
+        private ILogOutput? _output = output;
+
+        public void Dispose()
+        {
+            var detached = Interlocked.Exchange(ref _output, null);
+            if (detached is not null)
+                Detach(detached);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using System.CommandLine;
+
+namespace Quellmark.Dev;
+
+/// <summary>The list of verbs. A verb is a command that exits non-zero on failure.</summary>
+public static class Verbs
+{
+    public static IEnumerable<Command> All()
+    {
+        yield return Info();
+    }
+
+    private static Command Info()
+    {
+        var command = new Command("info", "Prints where the tools look for content and data.");
+        command.SetAction(_ =>
+        {
+            Console.WriteLine($"content={Pellar.Application.AppFacts.ContentPath}");
+            return 0;
+        });
+        return command;
+    }
+}

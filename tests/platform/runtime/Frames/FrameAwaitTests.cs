@@ -143,15 +143,19 @@ public sealed class FrameAwaitTests : IDisposable
         var frameThread = Environment.CurrentManagedThreadId;
         int poolThread = 0;
         int backOn = 0;
+        using var onPool = new ManualResetEventSlim();
         async Task Run()
         {
             await Frame.ToPool();
             poolThread = Environment.CurrentManagedThreadId;
+            onPool.Set();
             await Frame.ToFrameThread();
             backOn = Environment.CurrentManagedThreadId;
         }
         var task = Run();
-        _host.StepUntil(() => task.IsCompleted, maxFrames: 1000);
+        Assert.True(onPool.Wait(TimeSpan.FromSeconds(30)));
+        _host.StepUntil(() => task.IsCompleted, maxFrames: 1_000_000);
+        task.GetAwaiter().GetResult();
 
         Assert.NotEqual(frameThread, poolThread);
         Assert.Equal(frameThread, backOn);

@@ -154,8 +154,7 @@ public sealed class FrameAwaitTests : IDisposable
         }
         var task = Run();
         Assert.True(onPool.Wait(TimeSpan.FromSeconds(30)));
-        _host.StepUntil(() => task.IsCompleted, maxFrames: 1_000_000);
-        task.GetAwaiter().GetResult();
+        _host.Await(task, maxFrames: 1_000_000);
 
         Assert.NotEqual(frameThread, poolThread);
         Assert.Equal(frameThread, backOn);

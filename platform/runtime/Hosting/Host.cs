@@ -63,8 +63,11 @@ public sealed class Host : IDisposable
         _disposed = true;
         TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
         foreach (var scene in Scenes.LoadedScenes.ToArray())
-        foreach (var root in scene.RootObjects.ToArray())
-            root.DestroyImmediate();
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+                root.DestroyImmediate();
+            scene.Container?.Dispose();
+        }
         Backend.Dispose();
         _frameThread.Dispose();
         if (ReferenceEquals(SynchronizationContext.Current, Loop.Context))

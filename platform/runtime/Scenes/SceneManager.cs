@@ -57,17 +57,30 @@ public sealed class SceneManager
     /// Loads the scene of that name beside the loaded ones. Without duplicates, a scene of that name that is
     /// already loaded is returned as it is.
     /// </summary>
-    public async Task<Scene> LoadAsync(
+    public Task<Scene> LoadAsync(
         string name,
         SceneLoadOptions? options = null,
         CancellationToken cancellation = default
     )
     {
+        if (options is not { AllowDuplicates: true } && GetLoaded(name) is { } existing)
+            return Task.FromResult(existing);
+        if (!_definitions.TryGetValue(name, out var definition))
+            return Task.FromException<Scene>(new KeyNotFoundException($"There is no scene named '{name}'."));
+        return LoadAsync(definition, options, cancellation);
+    }
+
+    /// <summary>Loads a scene that need not be defined here, such as one taken from the asset catalog.</summary>
+    public async Task<Scene> LoadAsync(
+        SceneDefinition definition,
+        SceneLoadOptions? options = null,
+        CancellationToken cancellation = default
+    )
+    {
         options ??= SceneLoadOptions.Default;
+        var name = definition.Name;
         if (!options.AllowDuplicates && GetLoaded(name) is { } existing)
             return existing;
-        if (!_definitions.TryGetValue(name, out var definition))
-            throw new KeyNotFoundException($"There is no scene named '{name}'.");
 
         var scene = new Scene(name, _nextHandle++, this) { IsLoading = true };
         try

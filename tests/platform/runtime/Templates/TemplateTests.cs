@@ -1,4 +1,5 @@
 using Pellar.Hosting;
+using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;
 
@@ -22,6 +23,32 @@ public sealed class TemplateTests : IDisposable
     private sealed class Card : SceneComponent
     {
         public Label? Title { get; set; }
+    }
+
+    private sealed class Wired : SceneComponent
+    {
+        public string? Service { get; private set; }
+
+        public string? SeenWhenCreated { get; private set; }
+
+        [Inject]
+        public void Construct(string service) => Service = service;
+
+        protected internal override void OnCreated() => SeenWhenCreated = Service;
+    }
+
+    [Fact]
+    public void A_copy_made_with_a_container_is_wired_before_it_wakes_under_a_live_parent()
+    {
+        using var container = new Container();
+        container.BindInstance("screen manager");
+        var parent = new SceneObject("Screen");
+        parent.MoveToScene(_host.Scenes.CreateScene("Main"));
+        var template = new Template("Row", () => new Node("Row", Node.Of<Wired>()));
+
+        var row = template.Instantiate<Wired>(parent, container);
+
+        Assert.Equal("screen manager", row.SeenWhenCreated);
     }
 
     private static Node CardLayout(out Label title) =>

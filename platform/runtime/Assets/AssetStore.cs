@@ -37,8 +37,12 @@ public sealed class AssetStore : IDisposable
         var entry = Catalog.Find(keyOrGuid);
         if (entry is null)
             return new AssetHandle<T>(keyOrGuid, Task.FromException<T>(new AssetNotFoundException(keyOrGuid)), null);
-        var shared = Acquire(entry, typeof(T), cancellation);
-        return new AssetHandle<T>(keyOrGuid, Cast<T>(entry, shared.Task), () => Release(shared));
+        var shared = Acquire(entry, typeof(T));
+        return new AssetHandle<T>(
+            keyOrGuid,
+            Cast<T>(entry, shared.Task).WaitAsync(cancellation),
+            () => Release(shared)
+        );
     }
 
     /// <summary>Loads every asset of the label, in catalog order, under one handle; an unknown label fails it.</summary>
@@ -95,12 +99,14 @@ public sealed class AssetStore : IDisposable
     )
         where T : class
     {
-        var shares = entries.Select(e => (Entry: e, Shared: Acquire(e, typeof(T), cancellation))).ToArray();
+        var shares = entries.Select(e => (Entry: e, Shared: Acquire(e, typeof(T)))).ToArray();
         async Task<IReadOnlyList<T>> All()
         {
             var results = new T[shares.Length];
             for (var i = 0; i < shares.Length; i++)
-                results[i] = await Cast<T>(shares[i].Entry, shares[i].Shared.Task).ConfigureAwait(false);
+                results[i] = await Cast<T>(shares[i].Entry, shares[i].Shared.Task)
+                    .WaitAsync(cancellation)
+                    .ConfigureAwait(false);
             return results;
         }
         return new AssetHandle<IReadOnlyList<T>>(
@@ -114,22 +120,24 @@ public sealed class AssetStore : IDisposable
         );
     }
 
-    private Shared Acquire(AssetEntry entry, Type type, CancellationToken cancellation)
+    // One load serves every holder, so no single caller's cancellation may stop it; each handle stops waiting
+    // on its own token instead.
+    private Shared Acquire(AssetEntry entry, Type type)
     {
         lock (_gate)
         {
-            if (_loaded.TryGetValue((entry, type), out var shared) && !shared.Task.IsCanceled)
+            if (_loaded.TryGetValue((entry, type), out var shared))
             {
                 shared.Holders++;
                 return shared;
             }
-            shared = new Shared(entry, type, Produce(entry, type, cancellation)) { Holders = 1 };
+            shared = new Shared(entry, type, Produce(entry, type)) { Holders = 1 };
             _loaded[(entry, type)] = shared;
             return shared;
         }
     }
 
-    private Task<object> Produce(AssetEntry entry, Type type, CancellationToken cancellation)
+    private Task<object> Produce(AssetEntry entry, Type type)
     {
         if (entry.Factory is { } factory)
         {
@@ -150,7 +158,7 @@ public sealed class AssetStore : IDisposable
                 )
             );
         // Importers read and decode files; that stays off the frame thread.
-        return Task.Run(() => importer.ImportAsync(entry, type, cancellation), cancellation);
+        return Task.Run(() => importer.ImportAsync(entry, type, CancellationToken.None));
     }
 
     private static async Task<T> Cast<T>(AssetEntry entry, Task<object> load)

@@ -105,6 +105,39 @@ public sealed class AssetStoreTests : IDisposable
         Assert.Equal(2, made);
     }
 
+    private sealed class GatedImporter : IAssetImporter
+    {
+        public TaskCompletionSource Gate { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public int Imports { get; private set; }
+
+        public bool CanImport(string extension, Type type) => type == typeof(string);
+
+        public async Task<object> ImportAsync(AssetEntry entry, Type type, CancellationToken cancellation)
+        {
+            Imports++;
+            await Gate.Task;
+            return await File.ReadAllTextAsync(entry.Path!, cancellation);
+        }
+    }
+
+    [Fact]
+    public async Task One_holder_giving_up_does_not_stop_the_load_for_the_others()
+    {
+        var importer = new GatedImporter();
+        using var store = new AssetStore(_catalog, [importer]);
+        using var source = new CancellationTokenSource();
+        using var impatient = store.Load<string>("configs/tower", source.Token);
+        using var patient = store.Load<string>("configs/tower");
+
+        source.Cancel();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => impatient.Task);
+        importer.Gate.SetResult();
+
+        Assert.Equal("floors: 30", await patient);
+        Assert.Equal(1, importer.Imports);
+    }
+
     [Fact]
     public async Task The_shipped_delivery_has_nothing_to_download_but_still_refuses_unknown_keys()
     {

@@ -52,6 +52,25 @@ public sealed class LifecycleTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_hook_that_throws_is_logged_and_the_rest_of_the_scene_still_wakes()
+    {
+        using var log = new CapturedLog();
+        var scene = _host.Scenes.CreateScene("Main");
+        var root = Make("root");
+        var broken = Make("broken", root.SceneObject);
+        Make("after", root.SceneObject);
+        broken.Reactions["created"] = _ => throw new InvalidOperationException("bad wiring");
+
+        root.SceneObject.MoveToScene(scene);
+
+        Assert.Equal(
+            ["root.created", "root.enabled", "broken.created", "broken.enabled", "after.created", "after.enabled"],
+            _journal
+        );
+        Assert.Contains(log.Errors, e => e.Contains("bad wiring"));
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Hooks_hold_their_order_when_a_hook_changes_the_tree(string name, string[] expected)

@@ -23,6 +23,8 @@ public sealed class Host : IDisposable
         Loop = new FrameLoop(Clock.Provider, options.TimeOrigin, options.MaximumDeltaTime);
         Scenes = new SceneManager(Loop, options.Container);
         _present = backend.Present;
+        if (options.Container is { } container)
+            Loop.AddSystem(new ContainerTicker(container), FramePhase.Update, ContainerTicker.Order);
         _frameThread = Frame.Use(Loop);
         // Code started between frames captures the frame context too, so that it resumes inline during them.
         _previousContext = SynchronizationContext.Current;

@@ -53,6 +53,15 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>The first object along <paramref name="path"/> in the loaded scenes, in load order.</summary>
+    public SceneObject? Find(string path)
+    {
+        foreach (var scene in _loaded)
+            if (scene.Find(path) is { } found)
+                return found;
+        return null;
+    }
+
     /// <summary>
     /// Loads the scene of that name beside the loaded ones. Without duplicates, a scene of that name that is
     /// already loaded is returned as it is.

@@ -1,5 +1,6 @@
 using Pellar.Frames;
 using Pellar.Hosting;
+using Pellar.Injection;
 using Pellar.Scenes;
 
 namespace Pellar.Tests.Hosting;
@@ -80,6 +81,33 @@ public sealed class HeadlessHostTests
         Assert.False(delay.IsCompleted);
         host.Step();
         Assert.True(delay.IsCompletedSuccessfully);
+    }
+
+    private sealed class Ticker : ITickable
+    {
+        public int Ticks { get; private set; }
+
+        public void Tick() => Ticks++;
+    }
+
+    [Fact]
+    public void A_scene_container_ticks_each_frame_while_its_scene_is_loaded()
+    {
+        using var root = new Container();
+        using var host = new HeadlessHost(container: root);
+        var ticker = new Ticker();
+        host.Scenes.Define(new SceneDefinition("Battle") { Install = c => c.BindInterfacesOf(ticker) });
+        root.Initialize();
+        var scene = host.Await(host.Scenes.LoadAsync("Battle"));
+        var before = ticker.Ticks;
+
+        host.Step(3);
+        Assert.Equal(before + 3, ticker.Ticks);
+
+        host.Await(host.Scenes.UnloadAsync(scene));
+        var afterUnload = ticker.Ticks;
+        host.Step(3);
+        Assert.Equal(afterUnload, ticker.Ticks);
     }
 
     private sealed class Recorder(List<string> calls, string name) : IFrameSystem

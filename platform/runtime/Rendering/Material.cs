@@ -1,0 +1,62 @@
+namespace Pellar.Rendering;
+
+/// <summary>
+/// A shader with its property values and enabled keywords. Keywords pick the shader's variant; values not set here
+/// come from the global values, then from the shader's own defaults.
+/// </summary>
+public sealed class Material(Shader shader, string? name = null) : ShaderValues
+{
+    private readonly SortedSet<string> _keywords = new(StringComparer.Ordinal);
+
+    public Shader Shader { get; } = shader;
+
+    public string Name { get; } = name ?? shader.Name;
+
+    public BlendMode Blend { get; set; } = BlendMode.Premultiplied;
+
+    public IReadOnlySet<string> Keywords => _keywords;
+
+    public void EnableKeyword(string keyword)
+    {
+        Shader.RequireKeyword(keyword);
+        _keywords.Add(keyword);
+    }
+
+    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+
+    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+
+    /// <summary>A new material with this one's shader, values and keywords, for a renderer that changes its own.</summary>
+    public Material Copy(string? name = null)
+    {
+        var copy = new Material(Shader, name ?? Name) { Blend = Blend };
+        foreach (var (id, value) in All)
+            copy.Set(id, value);
+        copy._keywords.UnionWith(_keywords);
+        return copy;
+    }
+
+    private void Set(int id, ShaderValue value)
+    {
+        switch (value.Kind)
+        {
+            case ShaderValueKind.Float:
+                SetFloat(id, value.Float);
+                break;
+            case ShaderValueKind.Vector:
+                SetVector(id, value.Vector);
+                break;
+            case ShaderValueKind.Color:
+                SetColor(id, value.Vector);
+                break;
+            case ShaderValueKind.Matrix:
+                SetMatrix(id, value.Matrix);
+                break;
+            case ShaderValueKind.Texture:
+                SetTexture(id, value.Texture);
+                break;
+        }
+    }
+
+    public override string ToString() => $"material {Name} ({Shader.Name})";
+}

@@ -1,0 +1,14 @@
+namespace Pellar.Rendering;
+
+/// <summary>What a step of a frame does.</summary>
+public enum RenderStepKind
+{
+    /// <summary>Fills the target (or its viewport) with a colour and resets its depth.</summary>
+    Clear,
+
+    /// <summary>Draws a draw list into the target through a transform from the list's space to clip space.</summary>
+    Draw,
+
+    /// <summary>Copies a texture over the whole target, through a material when one is given.</summary>
+    Blit,
+}

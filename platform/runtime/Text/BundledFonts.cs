@@ -1,24 +1,24 @@
-using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using System.Text;
 
 namespace Pellar.Text;
 
 /// <summary>
-/// Reads the typeface files that ship inside the typeface assembly. Only the assembly's one resource is read,
-/// so that none of the types it was built for is ever loaded.
+/// Reads the typeface files that ship inside the typeface assembly. The assembly is read as a file, never loaded,
+/// so none of the types it was built for can come along.
 /// </summary>
 internal static class BundledFonts
 {
-    private const string AssemblyName = "Avalonia.Fonts.Inter";
+    private const string AssemblyFile = "Avalonia.Fonts.Inter.dll";
 
     /// <summary>Every file of the bundle by its path, such as "/Assets/Inter-Bold.ttf".</summary>
     public static IReadOnlyDictionary<string, byte[]> Load()
     {
-        var assembly = Assembly.Load(new AssemblyName(AssemblyName));
-        var resource = assembly.GetManifestResourceNames().Single();
-        using var stream =
-            assembly.GetManifestResourceStream(resource)
-            ?? throw new InvalidDataException($"The typeface bundle '{resource}' cannot be opened.");
+        var path = Path.Combine(AppContext.BaseDirectory, AssemblyFile);
+        if (!File.Exists(path))
+            throw new FileNotFoundException($"The typeface assembly is missing beside the program: {path}", path);
+        using var stream = new MemoryStream(ReadOnlyResource(path));
         return Read(stream);
     }
 
@@ -48,5 +48,21 @@ internal static class BundledFonts
             files[path] = bytes;
         }
         return files;
+    }
+
+    // An embedded resource lies in the image's resource directory as an int32 length followed by its bytes.
+    private static byte[] ReadOnlyResource(string path)
+    {
+        using var file = File.OpenRead(path);
+        using var pe = new PEReader(file);
+        var metadata = pe.GetMetadataReader();
+        var handle = metadata.ManifestResources.Single();
+        var resource = metadata.GetManifestResource(handle);
+        var directory =
+            pe.PEHeaders.CorHeader?.ResourcesDirectory ?? throw new InvalidDataException($"{path} has no resources.");
+        var block = pe.GetSectionData(directory.RelativeVirtualAddress).GetReader();
+        block.Offset = (int)resource.Offset;
+        var length = block.ReadInt32();
+        return block.ReadBytes(length);
     }
 }

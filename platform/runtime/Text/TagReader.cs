@@ -7,7 +7,12 @@ namespace Pellar.Text;
 /// </summary>
 internal static class TagReader
 {
-    public sealed record Tag(string Name, string? Value, bool Closing, IReadOnlyList<(string Key, string Value)> Attributes)
+    public sealed record Tag(
+        string Name,
+        string? Value,
+        bool Closing,
+        IReadOnlyList<(string Key, string Value)> Attributes
+    )
     {
         public string? Attribute(string key) =>
             Attributes.FirstOrDefault(a => a.Key.Equals(key, StringComparison.OrdinalIgnoreCase)).Value;

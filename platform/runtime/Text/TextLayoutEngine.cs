@@ -318,7 +318,13 @@ public static class TextLayoutEngine
                 TextAlign.Right => boxWidth - line.Width,
                 _ => throw new ArgumentOutOfRangeException(nameof(settings), settings.Align, null),
             };
-            lines[l] = line with { X = dx, Top = line.Top + dy, Baseline = line.Baseline + dy, Bottom = line.Bottom + dy };
+            lines[l] = line with
+            {
+                X = dx,
+                Top = line.Top + dy,
+                Baseline = line.Baseline + dy,
+                Bottom = line.Bottom + dy,
+            };
         }
     }
 
@@ -460,7 +466,8 @@ public static class TextLayoutEngine
                 continue;
             var face = item.Face;
             var thickness = face.LineThickness * item.Size;
-            var centre = characters[first].Origin.Y + (underline ? face.UnderlineOffset : face.StrikeOffset) * item.Size;
+            var centre =
+                characters[first].Origin.Y + (underline ? face.UnderlineOffset : face.StrikeOffset) * item.Size;
             var left = characters[first].Origin.X;
             var right = characters[last].Origin.X + characters[last].Advance;
             decorations.Add(

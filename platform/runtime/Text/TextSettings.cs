@@ -6,7 +6,14 @@ namespace Pellar.Text;
 /// </summary>
 public sealed record TextSettings
 {
-    public FontSet Fonts { get; init; } = FontSet.Default;
+    private readonly FontSet? _fonts;
+
+    /// <summary>The faces to set text in; the game's bundled typeface unless another set is given.</summary>
+    public FontSet Fonts
+    {
+        get => _fonts ?? FontSet.Default;
+        init => _fonts = value;
+    }
 
     /// <summary>The face of text without a font tag; the set's regular face when unset.</summary>
     public FontFace? Font { get; init; }

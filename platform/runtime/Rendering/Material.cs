@@ -16,13 +16,21 @@ public sealed class Material(Shader shader, string? name = null) : ShaderValues
 
     public IReadOnlySet<string> Keywords => _keywords;
 
+    /// <summary>Raised by every change of the keywords, so that a backend picks the variant again only then.</summary>
+    public int KeywordVersion { get; private set; }
+
     public void EnableKeyword(string keyword)
     {
         Shader.RequireKeyword(keyword);
-        _keywords.Add(keyword);
+        if (_keywords.Add(keyword))
+            KeywordVersion++;
     }
 
-    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public void DisableKeyword(string keyword)
+    {
+        if (_keywords.Remove(keyword))
+            KeywordVersion++;
+    }
 
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
 

@@ -73,8 +73,11 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
                 case RenderStepKind.Clear:
                     Clear(step.ClearColor, viewport);
                     break;
+                case RenderStepKind.ClearDepth:
+                    ClearDepth(viewport);
+                    break;
                 case RenderStepKind.Draw:
-                    Draw(step.List!, step.Transform, viewport, step.DepthTest);
+                    Draw(step.List!, step.Transform, viewport, step.Depth);
                     break;
                 case RenderStepKind.Blit:
                     Blit(step, viewport);
@@ -126,12 +129,12 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         return result;
     }
 
-    private void Draw(DrawList list, Matrix4x4 transform, Rectangle viewport, bool depthTest)
+    private void Draw(DrawList list, Matrix4x4 transform, Rectangle viewport, DepthMode depth)
     {
         if (list.IsEmpty)
             return;
         Stream(list);
-        SetDepth(depthTest);
+        SetDepth(depth);
         var mvp = Matrix4x4.Transpose(transform * TargetFlip());
         foreach (var command in list.Commands)
         {
@@ -174,7 +177,7 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
             PremultipliedColor.White,
             state
         );
-        Draw(_blitList, Matrix4x4.CreateOrthographicOffCenter(0f, 1f, 1f, 0f, -1f, 1f), viewport, false);
+        Draw(_blitList, Matrix4x4.CreateOrthographicOffCenter(0f, 1f, 1f, 0f, -1f, 1f), viewport, DepthMode.None);
     }
 
     // Render targets are kept with their first row at the top, as uploaded pictures are, so that one set of texture
@@ -308,17 +311,18 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
     }
 
-    private static void SetDepth(bool depthTest)
+    private static void SetDepth(DepthMode depth)
     {
-        if (depthTest)
-        {
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableDepthMask();
-        }
-        else
+        if (depth == DepthMode.None)
         {
             Rlgl.DisableDepthTest();
+            return;
         }
+        Rlgl.EnableDepthTest();
+        if (depth == DepthMode.TestAndWrite)
+            Rlgl.EnableDepthMask();
+        else
+            Rlgl.DisableDepthMask();
     }
 
     private void Clear(PremultipliedColor color, Rectangle viewport)
@@ -328,6 +332,17 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+    }
+
+    private void ClearDepth(Rectangle viewport)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, ScissorY(viewport), viewport.Width, viewport.Height);
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
     }
 

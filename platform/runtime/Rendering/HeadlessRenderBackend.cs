@@ -50,6 +50,9 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
                 case RenderStepKind.Clear:
                     TargetOf(step.Target)?.Clear(step.ClearColor, ViewportOf(step));
                     break;
+                case RenderStepKind.ClearDepth:
+                    TargetOf(step.Target)?.ClearDepth(ViewportOf(step));
+                    break;
                 case RenderStepKind.Draw:
                     Draw(step);
                     break;
@@ -82,7 +85,7 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
             Upload(command.State.Texture);
             if (command.State.Mask is { } mask)
                 Upload(mask.Mask.Texture);
-            target?.DrawTriangles(list, command, step.Transform, ViewportOf(step), step.DepthTest, this);
+            target?.DrawTriangles(list, command, step.Transform, ViewportOf(step), step.Depth, this);
         }
     }
 
@@ -104,7 +107,7 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
             BlendMode.Opaque
         );
         var toViewport = Matrix4x4.CreateOrthographicOffCenter(0f, 1f, 1f, 0f, -1f, 1f);
-        target.DrawTriangles(list, list.Commands[0], toViewport, viewport, false, this);
+        target.DrawTriangles(list, list.Commands[0], toViewport, viewport, DepthMode.None, this);
     }
 
     private void Upload(TextureHandle handle)

@@ -34,6 +34,13 @@ internal sealed class SoftwareTarget(int width, int height)
         }
     }
 
+    public void ClearDepth(Rectangle viewport)
+    {
+        var area = Rectangle.Intersect(viewport, new Rectangle(0, 0, Width, Height));
+        for (var y = area.Top; y < area.Bottom; y++)
+            Array.Fill(_depth, 1f, y * Width + area.Left, area.Width);
+    }
+
     public SKBitmap ToBitmap()
     {
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
@@ -53,7 +60,7 @@ internal sealed class SoftwareTarget(int width, int height)
         DrawCommand command,
         Matrix4x4 transform,
         Rectangle viewport,
-        bool depthTest,
+        DepthMode depthMode,
         HeadlessRenderBackend backend
     )
     {
@@ -97,9 +104,10 @@ internal sealed class SoftwareTarget(int width, int height)
                     continue;
                 var depth = wa * pa.Z + wb * pb.Z + wc * pc.Z;
                 var pixel = y * Width + x;
-                if (depthTest && depth > _depth[pixel])
+                // Strictly nearer, as GL's default depth test passes.
+                if (depthMode != DepthMode.None && depth >= _depth[pixel])
                     continue;
-                Shade(pixel, depth, depthTest, Mix(a, b, c, wa, wb, wc));
+                Shade(pixel, depth, depthMode == DepthMode.TestAndWrite, Mix(a, b, c, wa, wb, wc));
             }
         }
 

@@ -63,12 +63,13 @@ public sealed class FrameTime
     internal void BeginFrame()
     {
         var stamp = _clock.GetTimestamp();
-        var elapsed = (float)_clock.GetElapsedTime(_lastStamp, stamp).TotalSeconds;
+        var elapsed = Math.Clamp(_clock.GetElapsedTime(_lastStamp, stamp).TotalSeconds, 0.0, MaximumDeltaTime);
         _lastStamp = stamp;
-        UnscaledDeltaTime = Math.Clamp(elapsed, 0f, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * TimeScale;
-        UnscaledTime += UnscaledDeltaTime;
-        Time += DeltaTime;
+        // The sums stay in double precision, so that long runs do not drift; the deltas are handed out as floats.
+        UnscaledDeltaTime = (float)elapsed;
+        DeltaTime = (float)(elapsed * TimeScale);
+        UnscaledTime += elapsed;
+        Time += elapsed * TimeScale;
         FrameCount++;
     }
 }

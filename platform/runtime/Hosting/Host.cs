@@ -12,6 +12,7 @@ namespace Pellar.Hosting;
 public sealed class Host : IDisposable
 {
     private readonly IDisposable _frameThread;
+    private readonly SynchronizationContext? _previousContext;
     private bool _disposed;
 
     public Host(IHostBackend backend, HostOptions? options = null)
@@ -19,8 +20,11 @@ public sealed class Host : IDisposable
         options ??= new HostOptions();
         Backend = backend;
         Loop = new FrameLoop(Clock.Provider, options.TimeOrigin, options.MaximumDeltaTime);
-        Scenes = new SceneManager(Loop);
+        Scenes = new SceneManager(Loop, options.Container);
         _frameThread = Frame.Use(Loop);
+        // Code started between frames captures the frame context too, so that it resumes inline during them.
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Loop.Context);
         TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
         backend.Attach(this);
     }
@@ -61,6 +65,8 @@ public sealed class Host : IDisposable
             root.DestroyImmediate();
         Backend.Dispose();
         _frameThread.Dispose();
+        if (ReferenceEquals(SynchronizationContext.Current, Loop.Context))
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 
     private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)

@@ -8,4 +8,7 @@ public sealed record HostOptions
 
     /// <summary>The most time one frame may advance, in seconds.</summary>
     public float MaximumDeltaTime { get; init; } = 1f / 3f;
+
+    /// <summary>The project-wide container; each loaded scene gets a child of it.</summary>
+    public Injection.Container? Container { get; init; }
 }

@@ -20,6 +20,9 @@ public sealed class Scene
 
     public SceneManager Manager { get; }
 
+    /// <summary>The scene's own child container, disposed when the scene unloads; null when loaded without one.</summary>
+    public Injection.Container? Container { get; internal set; }
+
     public bool IsLoading { get; internal set; }
 
     public bool IsLoaded { get; internal set; }

@@ -1,3 +1,4 @@
+using Pellar.Injection;
 using Pellar.Templates;
 
 namespace Pellar.Scenes;
@@ -18,4 +19,7 @@ public sealed class SceneDefinition
     public string Name { get; }
 
     public IReadOnlyList<Func<Node>> Roots { get; }
+
+    /// <summary>Binds the scene's own services into its child container, before its objects are injected.</summary>
+    public Action<Container>? Install { get; init; }
 }

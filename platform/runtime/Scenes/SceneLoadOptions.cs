@@ -10,4 +10,10 @@ public sealed record SceneLoadOptions
 
     /// <summary>Load another instance even when one of that name is loaded; otherwise the loaded one is returned.</summary>
     public bool AllowDuplicates { get; init; }
+
+    /// <summary>Whether the scene gets a child container of its own, which injects its objects before they wake.</summary>
+    public SceneContainerMode Container { get; init; }
+
+    /// <summary>The container to make the scene's child of; the manager's root container when null.</summary>
+    public Injection.Container? ParentContainer { get; init; }
 }

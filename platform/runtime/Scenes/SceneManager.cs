@@ -1,4 +1,5 @@
 using Pellar.Frames;
+using Pellar.Injection;
 
 namespace Pellar.Scenes;
 
@@ -12,9 +13,16 @@ public sealed class SceneManager
     private readonly List<Scene> _loaded = [];
     private int _nextHandle = 1;
 
-    public SceneManager(FrameLoop loop) => Loop = loop;
+    public SceneManager(FrameLoop loop, Container? rootContainer = null)
+    {
+        Loop = loop;
+        RootContainer = rootContainer;
+    }
 
     public FrameLoop Loop { get; }
+
+    /// <summary>The project-wide container whose children the scenes' containers are.</summary>
+    public Container? RootContainer { get; set; }
 
     /// <summary>Loaded scenes in the order they finished loading.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
@@ -73,11 +81,13 @@ public sealed class SceneManager
                 options.Progress?.Report((i + 1f) / (count + 1f));
             }
             await Loop.NextFrame(cancellation);
+            Wire(scene, definition, options);
         }
         catch
         {
             foreach (var root in scene.RootList.ToArray())
                 root.DestroyImmediate();
+            scene.Container?.Dispose();
             scene.IsLoading = false;
             throw;
         }
@@ -106,6 +116,7 @@ public sealed class SceneManager
             roots[i].DestroyImmediate();
             progress?.Report((i + 1f) / (roots.Length + 1f));
         }
+        scene.Container?.Dispose();
         await Loop.NextFrame(cancellation);
         progress?.Report(1f);
     }
@@ -116,6 +127,21 @@ public sealed class SceneManager
         var scene = new Scene(name, _nextHandle++, this) { IsLoading = true };
         Activate(scene);
         return scene;
+    }
+
+    private void Wire(Scene scene, SceneDefinition definition, SceneLoadOptions options)
+    {
+        if (options.Container == SceneContainerMode.None)
+            return;
+        var parent = options.ParentContainer ?? RootContainer;
+        if (parent is null)
+            return;
+        var container = parent.CreateChild();
+        scene.Container = container;
+        definition.Install?.Invoke(container);
+        foreach (var root in scene.RootList)
+            container.InjectTree(root);
+        container.Initialize();
     }
 
     private void Activate(Scene scene)

@@ -259,15 +259,25 @@ public sealed class Container : IDisposable
     /// </summary>
     public void Dispose()
     {
-        List<IDisposable> doomed;
+        var failures = new List<Exception>();
+        DisposeInto(failures);
+        if (failures is [var only])
+            ExceptionDispatchInfo.Throw(only);
+        if (failures.Count > 1)
+            throw new AggregateException("Several services failed to dispose", failures);
+    }
+
+    /// <summary>Every object gets its dispose even when an earlier one fails; the failures are collected.</summary>
+    private void DisposeInto(List<Exception> failures)
+    {
         lock (_gate)
         {
             if (_disposed)
                 return;
             foreach (var child in _children.ToArray().Reverse())
-                child.Dispose();
+                child.DisposeInto(failures);
             _disposed = true;
-            doomed = HeldDisposables();
+            var doomed = HeldDisposables();
             _bindings.Clear();
             _byService.Clear();
             _singles.Clear();
@@ -277,8 +287,18 @@ public sealed class Container : IDisposable
                 Parent._children.Remove(this);
                 Parent._tickedChildren = [.. Parent._children];
             }
+            foreach (var disposable in doomed)
+            {
+                try
+                {
+                    disposable.Dispose();
+                }
+                catch (Exception failure)
+                {
+                    failures.Add(failure);
+                }
+            }
         }
-        DisposeAll(doomed);
     }
 
     private void Add(
@@ -507,27 +527,6 @@ public sealed class Container : IDisposable
                     doomed.Add(disposable);
         }
         return doomed;
-    }
-
-    /// <summary>Every object gets its dispose even when an earlier one fails; the failures are passed on after.</summary>
-    private static void DisposeAll(List<IDisposable> doomed)
-    {
-        List<Exception>? failures = null;
-        foreach (var disposable in doomed)
-        {
-            try
-            {
-                disposable.Dispose();
-            }
-            catch (Exception failure)
-            {
-                (failures ??= []).Add(failure);
-            }
-        }
-        if (failures is [var only])
-            ExceptionDispatchInfo.Throw(only);
-        if (failures is not null)
-            throw new AggregateException("Several services failed to dispose", failures);
     }
 
     private static Type[] ServicesOf(Type type, bool andSelf)

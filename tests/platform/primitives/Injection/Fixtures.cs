@@ -153,3 +153,17 @@ public sealed class FailingDisposal(List<string> journal) : Recorder(journal)
         throw new InvalidOperationException("disposal failed");
     }
 }
+
+public sealed class Exploding
+{
+    public Exploding() => throw new InvalidOperationException("no power");
+}
+
+public sealed class SlowToBuild
+{
+    private static int _built;
+
+    public SlowToBuild() => Interlocked.Increment(ref _built);
+
+    public static int Built => Volatile.Read(ref _built);
+}

@@ -11,7 +11,8 @@ namespace Pellar.Injection;
 /// </summary>
 public sealed class Container : IDisposable
 {
-    private const BindingFlags Invoke = BindingFlags.DoNotWrapExceptions;
+    // A constructor's own failure reaches the caller as it was thrown, not wrapped by reflection.
+    private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
 
     // One gate for the whole tree: a resolve in a child may build a parent's single, and both must agree.
     private readonly object _gate;
@@ -441,7 +442,7 @@ public sealed class Container : IDisposable
         using (ResolutionPath.Enter(type, type))
         {
             var values = Fill(plan.ConstructorParameters, arguments);
-            var built = plan.Constructor.Invoke(Invoke, binder: null, values, culture: null);
+            var built = plan.Constructor.Invoke(Unwrapped, binder: null, values, culture: null);
             if (plan.HasMembers)
                 InjectMembers(built, plan, arguments);
             return built;
@@ -460,7 +461,7 @@ public sealed class Container : IDisposable
                 throw Missing(field.FieldType);
         }
         foreach (var (method, parameters) in plan.Methods)
-            method.Invoke(target, Invoke, binder: null, Fill(parameters, arguments), culture: null);
+            method.Invoke(target, Unwrapped, binder: null, Fill(parameters, arguments), culture: null);
     }
 
     /// <summary>Each parameter takes the first unused extra argument that fits, else the container's object, else its default.</summary>

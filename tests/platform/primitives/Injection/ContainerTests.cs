@@ -105,7 +105,7 @@ public class ContainerTests
         Assert.Same(container.Resolve<IClock>(), screen.BaseClock);
         Assert.Same(container.Resolve<IRadio>(), screen.Radio);
         Assert.Same(screen.BaseClock, screen.ConstructedWith);
-        Assert.Equal(["method"], screen.Calls);
+        Assert.Equal(["override", "method"], screen.Calls);
         Assert.Null(screen.Alarm);
     }
 

@@ -128,7 +128,7 @@ public sealed class EventSystem : SceneComponent
         if (data.IsPointerMoving)
             foreach (var hovered in data.Hovered)
                 ExecuteEvents.Execute(hovered, data, ExecuteEvents.PointerMove);
-        if (World!.Input.PointerHeld || data.PointerPress is not null || data.PointerDrag is not null)
+        if (data.IsPointerMoving && data.PointerDrag is not null)
             ProcessDrag(data);
     }
 
@@ -205,7 +205,7 @@ public sealed class EventSystem : SceneComponent
 
     private void ProcessDrag(PointerEventData data)
     {
-        if (data.PointerDrag is null || !World!.Input.PointerHeld && !data.Dragging)
+        if (data.PointerDrag is null || data.PointerPress is null && !data.Dragging && !data.EligibleForClick)
             return;
         if (!data.Dragging)
         {
@@ -214,6 +214,8 @@ public sealed class EventSystem : SceneComponent
                 return;
             ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.BeginDrag);
             data.Dragging = true;
+            // A drag is not a tap, even when the dragged object also takes clicks.
+            data.EligibleForClick = false;
         }
         if (!ReferenceEquals(data.PointerPress, data.PointerDrag))
         {
@@ -247,13 +249,18 @@ public sealed class EventSystem : SceneComponent
             ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.Submit);
         if (input.WasPressed(Key.Escape))
             ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.Cancel);
-        var direction = input.WasPressed(Key.Left) ? MoveDirection.Left
+        var direction =
+            input.WasPressed(Key.Left) ? MoveDirection.Left
             : input.WasPressed(Key.Right) ? MoveDirection.Right
             : input.WasPressed(Key.Up) ? MoveDirection.Up
             : input.WasPressed(Key.Down) ? MoveDirection.Down
             : MoveDirection.None;
         if (direction != MoveDirection.None)
-            ExecuteEvents.Execute(SelectedObject, new AxisEventData(this) { MoveDirection = direction }, ExecuteEvents.Move);
+            ExecuteEvents.Execute(
+                SelectedObject,
+                new AxisEventData(this) { MoveDirection = direction },
+                ExecuteEvents.Move
+            );
     }
 
     private void Raycast(PointerEventData data)
@@ -311,9 +318,9 @@ public sealed class EventSystem : SceneComponent
     private static SceneObject? CommonRoot(SceneObject? a, SceneObject? b)
     {
         for (var x = a; x is not null; x = x.Parent)
-            for (var y = b; y is not null; y = y.Parent)
-                if (ReferenceEquals(x, y))
-                    return x;
+        for (var y = b; y is not null; y = y.Parent)
+            if (ReferenceEquals(x, y))
+                return x;
         return null;
     }
 }

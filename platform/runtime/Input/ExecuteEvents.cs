@@ -28,8 +28,7 @@ public static class ExecuteEvents
     public static readonly Action<IBeginDragHandler, BaseEventData> BeginDrag = (h, d) =>
         h.OnBeginDrag((PointerEventData)d);
     public static readonly Action<IDragHandler, BaseEventData> Drag = (h, d) => h.OnDrag((PointerEventData)d);
-    public static readonly Action<IEndDragHandler, BaseEventData> EndDrag = (h, d) =>
-        h.OnEndDrag((PointerEventData)d);
+    public static readonly Action<IEndDragHandler, BaseEventData> EndDrag = (h, d) => h.OnEndDrag((PointerEventData)d);
     public static readonly Action<IDropHandler, BaseEventData> Drop = (h, d) => h.OnDrop((PointerEventData)d);
     public static readonly Action<IScrollHandler, BaseEventData> Scroll = (h, d) => h.OnScroll((PointerEventData)d);
     public static readonly Action<IUpdateSelectedHandler, BaseEventData> UpdateSelected = (h, d) =>
@@ -61,7 +60,11 @@ public static class ExecuteEvents
     }
 
     /// <summary>Bubbles from <paramref name="start"/> upwards to the first object that handles the event; returns it.</summary>
-    public static SceneObject? ExecuteHierarchy<T>(SceneObject? start, BaseEventData data, Action<T, BaseEventData> handler)
+    public static SceneObject? ExecuteHierarchy<T>(
+        SceneObject? start,
+        BaseEventData data,
+        Action<T, BaseEventData> handler
+    )
         where T : class, IEventHandler
     {
         for (var node = start; node is not null; node = node.Parent)

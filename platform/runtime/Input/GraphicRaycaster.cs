@@ -9,7 +9,8 @@ namespace Pellar.Input;
 /// </summary>
 public class GraphicRaycaster : BaseRaycaster
 {
-    public override int SortOrderPriority => Canvas is { RenderMode: CanvasRenderMode.Screen } c ? c.SortingOrder : int.MinValue;
+    public override int SortOrderPriority =>
+        Canvas is { RenderMode: CanvasRenderMode.Screen } c ? c.SortingOrder : int.MinValue;
 
     public override int RenderOrderPriority
     {
@@ -40,7 +41,18 @@ public class GraphicRaycaster : BaseRaycaster
             if (!Hits(canvas, graphic, data.Position, out var local))
                 continue;
             var world = graphic.Transform.TransformPoint(new Vector3(local, 0f));
-            results.Add(new RaycastResult(graphic.SceneObject, this, 0f, results.Count, graphic.Depth, canvas.SortingOrder, world, data.Position));
+            results.Add(
+                new RaycastResult(
+                    graphic.SceneObject,
+                    this,
+                    0f,
+                    results.Count,
+                    graphic.Depth,
+                    canvas.SortingOrder,
+                    world,
+                    data.Position
+                )
+            );
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class Canvas : SceneComponent
     private readonly HashSet<RectTransform> _pendingLayout = [];
     private readonly List<RectTransform> _layoutQueue = [];
     private readonly List<Graphic> _drawn = [];
+    private CanvasWorldRenderer? _worldRenderer;
 
     public CanvasRenderMode RenderMode
     {
@@ -28,10 +29,8 @@ public sealed class Canvas : SceneComponent
     /// <summary>Canvases are drawn and hit-tested by ascending order; later ones lie on top.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>
-    /// For a world canvas: turns a screen point (y upwards) into a world ray, as the camera that sees the canvas does.
-    /// </summary>
-    public Func<Vector2, (Vector3 Origin, Vector3 Direction)?>? ScreenRay { get; set; }
+    /// <summary>The camera that sees a world canvas; hits on it are cast through this camera.</summary>
+    public Camera? WorldCamera { get; set; }
 
     /// <summary>For a canvas inside another: draw it on its own, by its own sorting order.</summary>
     public bool OverrideSorting { get; set; }
@@ -42,8 +41,14 @@ public sealed class Canvas : SceneComponent
     /// <summary>The graphics of this canvas in the order they were last drawn, the bottom one first.</summary>
     public IReadOnlyList<Graphic> DrawnGraphics => _drawn;
 
-    /// <summary>What this canvas drew in its last frame, in screen pixels with y downwards (screen canvases).</summary>
-    public DrawList DrawList { get; } = new();
+    /// <summary>What this canvas drew in its last frame: screen pixels with y downwards, or the world.</summary>
+    public DrawList DrawList => Layer.List;
+
+    /// <summary>The layer that lays a screen canvas over every camera.</summary>
+    internal ScreenLayer Layer { get; } = new("canvas");
+
+    /// <summary>The renderer that puts a world canvas into the cameras' transparent pass.</summary>
+    internal CanvasWorldRenderer WorldRenderer => _worldRenderer ??= new CanvasWorldRenderer(this);
 
     /// <summary>True when no canvas above it draws it: a root, or a nested canvas that overrides sorting.</summary>
     public bool IsSortingRoot => OverrideSorting || ParentCanvas is null;
@@ -118,6 +123,10 @@ public sealed class Canvas : SceneComponent
     /// <summary>Refills <see cref="DrawList"/> and the drawn order from the tree as it stands.</summary>
     internal void Draw(Vector2 screen)
     {
+        Layer.SortOrder = SortingOrder;
+        Layer.Visible = RenderMode == CanvasRenderMode.Screen;
+        WorldRenderer.Layer = SceneObject.Layer;
+        WorldRenderer.WorldMatrix = Transform.LocalToWorld;
         _drawn.Clear();
         DrawList.Clear();
         var emitter = new CanvasEmitter(this, DrawList, _drawn, screen);
@@ -138,7 +147,8 @@ public sealed class Canvas : SceneComponent
             GeometryDirty = true;
             LayoutRebuilder.MarkTreeForRebuild(SceneObject);
         }
-        CanvasToScreen = Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(screen.X / 2f, screen.Y / 2f, 0f);
+        CanvasToScreen =
+            Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(screen.X / 2f, screen.Y / 2f, 0f);
     }
 
     private void RunPendingLayouts()

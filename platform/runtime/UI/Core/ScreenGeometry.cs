@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar.Rendering;
 using Pellar.Scenes;
 
 namespace Pellar.UI;
@@ -13,7 +14,8 @@ public static class ScreenGeometry
     {
         local = default;
         if (canvas.RenderMode == CanvasRenderMode.World)
-            return canvas.ScreenRay?.Invoke(screenPoint) is { } ray && RayToLocal(node, ray, out local);
+            return canvas is { WorldCamera: { } camera, World: { } world }
+                && RayToLocal(node, camera.ScreenPointToRay(screenPoint, world.PixelScreen), out local);
         if (!Matrix4x4.Invert(canvas.RootCanvas.LocalToScreen(node), out var toLocal))
             return false;
         local = Vector2.Transform(screenPoint, toLocal);
@@ -36,7 +38,7 @@ public static class ScreenGeometry
     /// <summary>The screen point at the centre of a rectangle, where a finger would tap it.</summary>
     public static Vector2 ScreenCenter(RectTransform rect) => ScreenRect(rect).Center;
 
-    private static bool RayToLocal(SceneObject node, (Vector3 Origin, Vector3 Direction) ray, out Vector2 local)
+    private static bool RayToLocal(SceneObject node, Ray3 ray, out Vector2 local)
     {
         local = default;
         var toLocal = node.Transform.WorldToLocal;

@@ -5,6 +5,7 @@ using Pellar.Frames;
 using Pellar.Hosting;
 using Pellar.Input;
 using Pellar.Rendering;
+using Pellar.Text;
 
 namespace Pellar.UI;
 
@@ -21,6 +22,7 @@ public sealed class UiWorld : IFrameSystem
     private readonly List<BaseRaycaster> _raycasters = [];
     private int _enableCounter;
     private Host? _host;
+    private GlyphAtlas? _glyphs;
 
     private UiWorld(FrameLoop loop)
     {
@@ -100,13 +102,50 @@ public sealed class UiWorld : IFrameSystem
             canvas.Refresh(ScreenSize);
     }
 
-    /// <summary>Adds a draw step for each screen canvas, in order, over the window.</summary>
-    public void AddScreenSteps(RenderFrame frame)
+    /// <summary>The textures that glyph pages and interface pictures live in; the host hands in its own.</summary>
+    public TextureStore Textures
     {
-        var transform = RenderStep.PixelSpace(ScreenSize.X, ScreenSize.Y);
-        foreach (var canvas in Canvases)
-            if (canvas.RenderMode == CanvasRenderMode.Screen && !canvas.DrawList.IsEmpty)
-                frame.Add(RenderStep.Draw(null, canvas.DrawList, transform, new Rectangle(0, 0, 0, 0)));
+        get => field ??= new TextureStore();
+        set
+        {
+            field = value;
+            _glyphs = null;
+        }
+    }
+
+    /// <summary>The glyph pages for text drawn at <paramref name="scale"/> screen pixels per canvas unit.</summary>
+    public GlyphAtlas GlyphsFor(float scale)
+    {
+        _glyphs ??= new GlyphAtlas(Textures);
+        if (_glyphs.Scale != scale)
+            _glyphs.SetScale(scale);
+        return _glyphs;
+    }
+
+    /// <summary>The screen size as whole pixels, as cameras convert with it.</summary>
+    public Size PixelScreen => new((int)ScreenSize.X, (int)ScreenSize.Y);
+
+    /// <summary>
+    /// The pipeline that draws this loop's frames: screen canvases become layers over every camera, world canvases
+    /// renderers that the cameras see.
+    /// </summary>
+    public RenderPipeline? Pipeline
+    {
+        get;
+        set
+        {
+            if (ReferenceEquals(field, value))
+                return;
+            var old = field;
+            field = value;
+            foreach (var canvas in _canvases)
+            {
+                if (old is not null)
+                    Detach(old, canvas);
+                if (value is not null)
+                    Attach(value, canvas);
+            }
+        }
     }
 
     /// <summary>The live raycasters, in the order they were enabled.</summary>
@@ -132,11 +171,31 @@ public sealed class UiWorld : IFrameSystem
     internal int Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas))
+        {
             _canvases.Add(canvas);
+            if (Pipeline is not null)
+                Attach(Pipeline, canvas);
+        }
         return ++_enableCounter;
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas) && Pipeline is not null)
+            Detach(Pipeline, canvas);
+    }
+
+    private static void Attach(RenderPipeline pipeline, Canvas canvas)
+    {
+        pipeline.AddLayer(canvas.Layer);
+        pipeline.World.Add(canvas.WorldRenderer);
+    }
+
+    private static void Detach(RenderPipeline pipeline, Canvas canvas)
+    {
+        pipeline.RemoveLayer(canvas.Layer);
+        pipeline.World.Remove(canvas.WorldRenderer);
+    }
 
     private void SortCanvases()
     {

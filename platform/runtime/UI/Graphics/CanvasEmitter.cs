@@ -53,7 +53,10 @@ internal readonly ref struct CanvasEmitter
             _list.PushMask(shape, ToList(graphic.RectTransform.Rect, toScreen));
             pushedMask = true;
         }
-        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask && node.GetComponent<RectTransform>() is { } rect)
+        if (
+            node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask
+            && node.GetComponent<RectTransform>() is { } rect
+        )
         {
             var scale = new Vector2(toScreen.M11, toScreen.M22);
             _list.PushClip(ToList(rect.Rect, toScreen), rectMask.Softness * Vector2.Abs(scale));
@@ -79,9 +82,26 @@ internal readonly ref struct CanvasEmitter
         var mesh = graphic.GetMesh();
         if (mesh.IndexCount == 0)
             return;
-        var state = new DrawState(graphic.MainTexture, graphic.Material);
-        var first = _list.Reserve(state, mesh.VertexCount, mesh.IndexCount, out var vertices, out var indices);
-        var source = mesh.Vertices;
+        if (mesh.Ranges.Count == 0)
+        {
+            Write(
+                mesh,
+                new MeshRange(graphic.MainTexture, 0, mesh.VertexCount, 0, mesh.IndexCount),
+                graphic,
+                toScreen,
+                tint
+            );
+            return;
+        }
+        foreach (var range in mesh.Ranges)
+            Write(mesh, range, graphic, toScreen, tint);
+    }
+
+    private void Write(MeshBuilder mesh, MeshRange range, Graphic graphic, Matrix4x4 toScreen, PremultipliedColor tint)
+    {
+        var state = new DrawState(range.Texture, graphic.Material);
+        var first = _list.Reserve(state, range.VertexCount, range.IndexCount, out var vertices, out var indices);
+        var source = mesh.Vertices.Slice(range.VertexStart, range.VertexCount);
         for (var i = 0; i < source.Length; i++)
         {
             var position = Vector3.Transform(source[i].Position, toScreen);
@@ -89,9 +109,9 @@ internal readonly ref struct CanvasEmitter
                 position = new Vector3(position.X, _screenHeight - position.Y, 0f);
             vertices[i] = new Vertex(position, source[i].Uv, source[i].Color.Modulate(tint));
         }
-        var sourceIndices = mesh.Indices;
+        var sourceIndices = mesh.Indices.Slice(range.IndexStart, range.IndexCount);
         for (var i = 0; i < sourceIndices.Length; i++)
-            indices[i] = first + (uint)sourceIndices[i];
+            indices[i] = first + (uint)(sourceIndices[i] - range.VertexStart);
     }
 
     /// <summary>A rectangle of a node's space as the list's axis-aligned rectangle (y downwards on screen).</summary>

@@ -72,7 +72,7 @@ public abstract class Graphic : SceneComponent
     public MeshBuilder GetMesh()
     {
         var rect = RectTransform.Rect;
-        if (_meshDirty || rect != _meshRect)
+        if (_meshDirty || rect != _meshRect || NeedsRebuild)
         {
             _meshDirty = false;
             _meshRect = rect;
@@ -86,6 +86,9 @@ public abstract class Graphic : SceneComponent
         }
         return _mesh;
     }
+
+    /// <summary>Whether something outside the graphic, such as its glyph pages, asks for a new mesh.</summary>
+    protected virtual bool NeedsRebuild => false;
 
     /// <summary>Fills <paramref name="mesh"/> for the rectangle <paramref name="rect"/> of the object's own space.</summary>
     protected abstract void OnPopulateMesh(MeshBuilder mesh, Rect rect);

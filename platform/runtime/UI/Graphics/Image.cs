@@ -133,7 +133,12 @@ public sealed class Image : Graphic, ILayoutElement
 
     private Rect Fit(Rect rect)
     {
-        if (!PreserveAspect || Sprite is not { Width: > 0, Height: > 0 } sprite || rect.Width <= 0f || rect.Height <= 0f)
+        if (
+            !PreserveAspect
+            || Sprite is not { Width: > 0, Height: > 0 } sprite
+            || rect.Width <= 0f
+            || rect.Height <= 0f
+        )
             return rect;
         var aspect = sprite.Width / (float)sprite.Height;
         var pivot = RectTransform.Pivot;

@@ -12,6 +12,7 @@ public sealed class MeshBuilder
 {
     private readonly List<Vertex> _vertices = new(16);
     private readonly List<int> _indices = new(24);
+    private readonly List<MeshRange> _ranges = [];
 
     public int VertexCount => _vertices.Count;
 
@@ -22,10 +23,34 @@ public sealed class MeshBuilder
 
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
+    /// <summary>
+    /// Parts of the mesh that sample their own texture, as text over several glyph pages does; empty when the whole
+    /// mesh samples the graphic's main texture.
+    /// </summary>
+    public IReadOnlyList<MeshRange> Ranges => _ranges;
+
     public void Clear()
     {
         _vertices.Clear();
         _indices.Clear();
+        _ranges.Clear();
+    }
+
+    /// <summary>Marks what was added since the last range as sampling <paramref name="texture"/>.</summary>
+    public void EndRange(TextureHandle texture)
+    {
+        var vertexStart = _ranges.Count > 0 ? _ranges[^1].VertexStart + _ranges[^1].VertexCount : 0;
+        var indexStart = _ranges.Count > 0 ? _ranges[^1].IndexStart + _ranges[^1].IndexCount : 0;
+        if (_indices.Count > indexStart)
+            _ranges.Add(
+                new MeshRange(
+                    texture,
+                    vertexStart,
+                    _vertices.Count - vertexStart,
+                    indexStart,
+                    _indices.Count - indexStart
+                )
+            );
     }
 
     public int AddVertex(Vector2 position, Vector2 uv, PremultipliedColor color)

@@ -194,5 +194,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     }
 
     private static int CellsThatFit(float room, float cell, float spacing) =>
-        cell + spacing <= 0f ? int.MaxValue : Math.Max(1, (int)MathF.Floor((room + spacing + 0.001f) / (cell + spacing)));
+        cell + spacing <= 0f
+            ? int.MaxValue
+            : Math.Max(1, (int)MathF.Floor((room + spacing + 0.001f) / (cell + spacing)));
 }

@@ -17,7 +17,10 @@ public sealed class Mask : SceneComponent
     {
         for (var up = node; up is not null; up = up.Parent)
         {
-            if (up.GetComponent<Mask>() is not { IsActiveAndEnabled: true } || up.GetComponent<Graphic>() is not { } graphic)
+            if (
+                up.GetComponent<Mask>() is not { IsActiveAndEnabled: true }
+                || up.GetComponent<Graphic>() is not { } graphic
+            )
                 continue;
             if (CanvasTree.SortingCanvasOf(up) is not { } canvas)
                 continue;

@@ -20,7 +20,9 @@ public sealed class RectMask : SceneComponent
                 continue;
             if (CanvasTree.SortingCanvasOf(up) is not { } canvas || up.GetComponent<RectTransform>() is not { } rect)
                 continue;
-            if (!ScreenGeometry.ScreenPointToLocal(canvas, up, screenPoint, out var local) || !rect.Rect.Contains(local))
+            if (
+                !ScreenGeometry.ScreenPointToLocal(canvas, up, screenPoint, out var local) || !rect.Rect.Contains(local)
+            )
                 return false;
         }
         return true;

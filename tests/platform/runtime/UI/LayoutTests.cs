@@ -34,7 +34,15 @@ public sealed class LayoutTests
         {
             "centre offset" => UiStage.Rect(root, "a", Half, Half, Half, new(100, 50), new(200, 100)),
             "stretch with offsets" => Stretch(root, new(10, 20), new(-30, -40)),
-            "top-right corner" => UiStage.Rect(root, "a", Vector2.One, Vector2.One, Vector2.One, new(-16, -16), new(100, 50)),
+            "top-right corner" => UiStage.Rect(
+                root,
+                "a",
+                Vector2.One,
+                Vector2.One,
+                Vector2.One,
+                new(-16, -16),
+                new(100, 50)
+            ),
             "centre square at 21:9 by width" => UiStage.Rect(root, "a", Half, Half, Half, Vector2.Zero, new(100, 100)),
             "stretch at 21:9 by width" => Stretch(root, Vector2.Zero, Vector2.Zero),
             _ => UiStage.Rect(root, "a", new(0, 1), new(0, 1), new(0, 1), new(32, -32), new(200, 100)),
@@ -74,7 +82,15 @@ public sealed class LayoutTests
     public void A_fitted_column_grows_to_its_children_and_stacks_them_from_the_top()
     {
         using var stage = new UiStage();
-        var column = UiStage.Rect(stage.Root, "column", new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), Vector2.Zero, new(400, 10));
+        var column = UiStage.Rect(
+            stage.Root,
+            "column",
+            new(0.5f, 1f),
+            new(0.5f, 1f),
+            new(0.5f, 1f),
+            Vector2.Zero,
+            new(400, 10)
+        );
         var group = UiStage.With<VerticalLayoutGroup>(column);
         group.Spacing = 10;
         group.ChildForceExpandWidth = true;
@@ -114,7 +130,10 @@ public sealed class LayoutTests
         grid.Spacing = new Vector2(10, 10);
         grid.StartCorner = corner;
         grid.ChildAlignment = alignment;
-        var cells = Enumerable.Range(0, 5).Select(i => UiStage.Centered(area.SceneObject, $"cell{i}", 10, 10)).ToArray();
+        var cells = Enumerable
+            .Range(0, 5)
+            .Select(i => UiStage.Centered(area.SceneObject, $"cell{i}", 10, 10))
+            .ToArray();
         stage.Frame();
         AssertRect(new Rect(firstX, firstY, 100, 50), ScreenGeometry.ScreenRect(cells[0]));
         AssertRect(new Rect(lastX, lastY, 100, 50), ScreenGeometry.ScreenRect(cells[4]));

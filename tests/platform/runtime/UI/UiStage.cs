@@ -63,7 +63,15 @@ internal sealed class UiStage : IDisposable
     }
 
     public static RectTransform Centered(SceneObject parent, string name, float width, float height) =>
-        Rect(parent, name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(width, height));
+        Rect(
+            parent,
+            name,
+            new Vector2(0.5f),
+            new Vector2(0.5f),
+            new Vector2(0.5f),
+            Vector2.Zero,
+            new Vector2(width, height)
+        );
 
     public static T With<T>(RectTransform rect)
         where T : SceneComponent, new() => rect.SceneObject.AddComponent<T>();

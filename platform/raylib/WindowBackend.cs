@@ -23,9 +23,13 @@ public sealed class WindowBackend : IHostBackend
     }
 
     /// <summary>The open window, once the host has attached.</summary>
-    public WindowHost Window => _window ?? throw new InvalidOperationException("the window opens when the host attaches");
+    public WindowHost Window =>
+        _window ?? throw new InvalidOperationException("the window opens when the host attaches");
 
-    public PixelSize ScreenSize => _window is { } window ? new PixelSize(window.Size.Width, window.Size.Height) : new PixelSize(_options.Size.Width, _options.Size.Height);
+    public PixelSize ScreenSize =>
+        _window is { } window
+            ? new PixelSize(window.Size.Width, window.Size.Height)
+            : new PixelSize(_options.Size.Width, _options.Size.Height);
 
     public bool CloseRequested => _window?.CloseRequested ?? false;
 
@@ -35,7 +39,8 @@ public sealed class WindowBackend : IHostBackend
         _window = WindowHost.Open(_options, _graphics.Textures, _graphics.Shaders);
         _ui = UiWorld.For(host);
         _ui.Input.Clipboard = new WindowClipboard(_window);
-        _graphics.Pipeline.AddScreenSource(_ui.AddScreenSteps);
+        _ui.Textures = _graphics.Textures;
+        _ui.Pipeline = _graphics.Pipeline;
     }
 
     public void BeginFrame()
@@ -84,7 +89,7 @@ public sealed class WindowBackend : IHostBackend
     public void Dispose()
     {
         if (_ui is not null)
-            _graphics?.Pipeline.RemoveScreenSource(_ui.AddScreenSteps);
+            _ui.Pipeline = null;
         _window?.Dispose();
         _window = null;
     }

@@ -21,7 +21,6 @@ public sealed class RenderPipeline
     private readonly List<(DrawList Opaque, DrawList Transparent)> _cameraLists = [];
     private readonly RenderPassContext _context = new();
     private readonly List<TaskCompletionSource<SKBitmap>> _captures = [];
-    private readonly List<Action<RenderFrame>> _screenSources = [];
     private readonly TextureStore _textures;
     private float _renderScale = 1f;
 
@@ -65,18 +64,6 @@ public sealed class RenderPipeline
     }
 
     public bool RemoveLayer(ScreenLayer layer) => _layers.Remove(layer);
-
-    /// <summary>
-    /// Adds something that lays its own steps over the screen after the screen layers, as the interface toolkit adds
-    /// its canvases; sources run in the order they were added.
-    /// </summary>
-    public void AddScreenSource(Action<RenderFrame> addSteps)
-    {
-        if (!_screenSources.Contains(addSteps))
-            _screenSources.Add(addSteps);
-    }
-
-    public bool RemoveScreenSource(Action<RenderFrame> addSteps) => _screenSources.Remove(addSteps);
 
     /// <summary>A picture of the next frame drawn to the screen, taken once the backend has drawn it.</summary>
     public Task<SKBitmap> CaptureNextFrame()
@@ -262,8 +249,6 @@ public sealed class RenderPipeline
         var pixels = RenderStep.PixelSpace(screen.Width, screen.Height);
         foreach (var layer in _layerOrder)
             frame.Add(RenderStep.Draw(null, layer.List, layer.Transform ?? pixels));
-        foreach (var addSteps in _screenSources)
-            addSteps(frame);
     }
 
     private void OrderCameras()

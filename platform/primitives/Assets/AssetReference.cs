@@ -14,6 +14,8 @@ public readonly record struct AssetReference
             throw new ArgumentException($"'{assetGuid}' cannot name an asset: brackets mark a part", nameof(assetGuid));
         if (subObjectName is not null && subObjectName.AsSpan().ContainsAny('[', ']'))
             throw new ArgumentException($"'{subObjectName}' cannot name a part", nameof(subObjectName));
+        if (string.IsNullOrEmpty(assetGuid) && !string.IsNullOrEmpty(subObjectName))
+            throw new ArgumentException($"The part '{subObjectName}' needs an asset to be part of", nameof(assetGuid));
         // Empty is kept as none, so that a made reference to nothing equals the default one.
         _assetGuid = string.IsNullOrEmpty(assetGuid) ? null : assetGuid;
         SubObjectName = string.IsNullOrEmpty(subObjectName) ? null : subObjectName;

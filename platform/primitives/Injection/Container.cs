@@ -11,7 +11,8 @@ namespace Pellar.Injection;
 /// </summary>
 public sealed class Container : IDisposable
 {
-    private const BindingFlags Invoke = BindingFlags.DoNotWrapExceptions;
+    // A constructor's own failure reaches the caller as it was thrown, not wrapped by reflection.
+    private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
 
     // One gate for the whole tree: a resolve in a child may build a parent's single, and both must agree.
     private readonly object _gate;
@@ -259,15 +260,25 @@ public sealed class Container : IDisposable
     /// </summary>
     public void Dispose()
     {
-        List<IDisposable> doomed;
+        var failures = new List<Exception>();
+        DisposeInto(failures);
+        if (failures is [var only])
+            ExceptionDispatchInfo.Throw(only);
+        if (failures.Count > 1)
+            throw new AggregateException("Several services failed to dispose", failures);
+    }
+
+    /// <summary>Every object gets its dispose even when an earlier one fails; the failures are collected.</summary>
+    private void DisposeInto(List<Exception> failures)
+    {
         lock (_gate)
         {
             if (_disposed)
                 return;
             foreach (var child in _children.ToArray().Reverse())
-                child.Dispose();
+                child.DisposeInto(failures);
             _disposed = true;
-            doomed = HeldDisposables();
+            var doomed = HeldDisposables();
             _bindings.Clear();
             _byService.Clear();
             _singles.Clear();
@@ -277,8 +288,18 @@ public sealed class Container : IDisposable
                 Parent._children.Remove(this);
                 Parent._tickedChildren = [.. Parent._children];
             }
+            foreach (var disposable in doomed)
+            {
+                try
+                {
+                    disposable.Dispose();
+                }
+                catch (Exception failure)
+                {
+                    failures.Add(failure);
+                }
+            }
         }
-        DisposeAll(doomed);
     }
 
     private void Add(
@@ -421,7 +442,7 @@ public sealed class Container : IDisposable
         using (ResolutionPath.Enter(type, type))
         {
             var values = Fill(plan.ConstructorParameters, arguments);
-            var built = plan.Constructor.Invoke(Invoke, binder: null, values, culture: null);
+            var built = plan.Constructor.Invoke(Unwrapped, binder: null, values, culture: null);
             if (plan.HasMembers)
                 InjectMembers(built, plan, arguments);
             return built;
@@ -440,7 +461,7 @@ public sealed class Container : IDisposable
                 throw Missing(field.FieldType);
         }
         foreach (var (method, parameters) in plan.Methods)
-            method.Invoke(target, Invoke, binder: null, Fill(parameters, arguments), culture: null);
+            method.Invoke(target, Unwrapped, binder: null, Fill(parameters, arguments), culture: null);
     }
 
     /// <summary>Each parameter takes the first unused extra argument that fits, else the container's object, else its default.</summary>
@@ -507,27 +528,6 @@ public sealed class Container : IDisposable
                     doomed.Add(disposable);
         }
         return doomed;
-    }
-
-    /// <summary>Every object gets its dispose even when an earlier one fails; the failures are passed on after.</summary>
-    private static void DisposeAll(List<IDisposable> doomed)
-    {
-        List<Exception>? failures = null;
-        foreach (var disposable in doomed)
-        {
-            try
-            {
-                disposable.Dispose();
-            }
-            catch (Exception failure)
-            {
-                (failures ??= []).Add(failure);
-            }
-        }
-        if (failures is [var only])
-            ExceptionDispatchInfo.Throw(only);
-        if (failures is not null)
-            throw new AggregateException("Several services failed to dispose", failures);
     }
 
     private static Type[] ServicesOf(Type type, bool andSelf)

@@ -21,13 +21,18 @@ internal sealed class InjectionPlan
         ConstructorParameters = Constructor?.GetParameters() ?? [];
         var fields = new List<(FieldInfo, bool)>();
         var methods = new List<(MethodInfo, ParameterInfo[])>();
+        var seenMethods = new HashSet<MethodInfo>();
         foreach (var level in Hierarchy(type))
         {
             foreach (var field in level.GetFields(Members))
                 if (field.GetCustomAttribute<InjectAttribute>(inherit: false) is { } mark)
                     fields.Add((field, mark.Optional));
             foreach (var method in level.GetMethods(Members))
-                if (method.IsDefined(typeof(InjectAttribute), inherit: false) && !IsOverridden(method, type))
+                // A marked virtual method runs once, where it was first marked; the call dispatches to the override.
+                if (
+                    method.IsDefined(typeof(InjectAttribute), inherit: false)
+                    && seenMethods.Add(method.GetBaseDefinition())
+                )
                     methods.Add((method, method.GetParameters()));
         }
         Fields = [.. fields];
@@ -72,18 +77,5 @@ internal sealed class InjectionPlan
         for (var level = type; level is not null && level != typeof(object); level = level.BaseType)
             chain.Push(level);
         return chain;
-    }
-
-    /// <summary>A marked virtual method runs once, in its most derived form, which the type's own level lists.</summary>
-    private static bool IsOverridden(MethodInfo method, Type type)
-    {
-        if (!method.IsVirtual || method.DeclaringType == type)
-            return false;
-        var mostDerived = type.GetMethod(
-            method.Name,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-            method.GetParameters().Select(p => p.ParameterType).ToArray()
-        );
-        return mostDerived is not null && mostDerived.DeclaringType != method.DeclaringType;
     }
 }

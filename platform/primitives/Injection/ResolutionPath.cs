@@ -19,7 +19,7 @@ internal static class ResolutionPath
     {
         var steps = Steps;
         foreach (var step in steps)
-            if (Equals(step.Key, key))
+            if (ReferenceEquals(step.Key, key))
                 throw new InjectionException(
                     $"Dependency cycle: {Describe([.. steps.Select(s => s.Shown), shown])}",
                     Snapshot(shown)

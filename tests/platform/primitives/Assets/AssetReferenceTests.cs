@@ -1,3 +1,4 @@
+using CsCheck;
 using Pellar.Assets;
 
 namespace Pellar.Primitives.Tests.Assets;
@@ -39,5 +40,26 @@ public class AssetReferenceTests
         Assert.Equal(AssetReference.None, new AssetReference(null, ""));
         Assert.Equal("sheet[star]", new SpriteReference("sheet", "star").ToString());
         Assert.Throws<ArgumentException>(() => new AssetReference("a[b]"));
+        Assert.Throws<ArgumentException>(() => new AssetReference("", "star"));
+    }
+
+    [Fact]
+    public void Any_reference_reads_back_from_its_runtime_key()
+    {
+        var name = Gen.String[Gen.Char["abc09_-[]./ "], 0, 12];
+        Gen.Select(name, name.Null())
+            .Where(
+                (guid, part) =>
+                    (guid.Length > 0 || string.IsNullOrEmpty(part))
+                    && !guid.AsSpan().ContainsAny('[', ']')
+                    && part?.AsSpan().ContainsAny('[', ']') != true
+            )
+            .Sample(
+                (guid, part) =>
+                {
+                    var reference = new AssetReference(guid, part);
+                    Assert.Equal(reference, AssetReference.Parse(reference.RuntimeKey));
+                }
+            );
     }
 }

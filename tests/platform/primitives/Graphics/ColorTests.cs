@@ -1,3 +1,4 @@
+using CsCheck;
 using Pellar.Graphics;
 
 namespace Pellar.Primitives.Tests.Graphics;
@@ -68,4 +69,14 @@ public class ColorTests
         Assert.Equal(new Color(0.5f, 0.25f, 0.125f, 0.5f), new Color(1f, 0.5f, 0.25f, 1f) * 0.5f);
         Assert.Equal("RGBA(1.000, 0.500, 0.250, 1.000)", new Color(1f, 0.5f, 0.25f).ToString());
     }
+
+    [Fact]
+    public void Every_byte_colour_survives_html_text_and_float_form() =>
+        Gen.Select(Gen.Byte, Gen.Byte, Gen.Byte, Gen.Byte, (r, g, b, a) => new Color32(r, g, b, a))
+            .Sample(color =>
+            {
+                Assert.True(Color32.TryParseHtml("#" + color.ToHtmlRgba(), out var read));
+                Assert.Equal(color, read);
+                Assert.Equal(color, color.ToColor().ToColor32());
+            });
 }

@@ -105,7 +105,7 @@ public class ContainerTests
         Assert.Same(container.Resolve<IClock>(), screen.BaseClock);
         Assert.Same(container.Resolve<IRadio>(), screen.Radio);
         Assert.Same(screen.BaseClock, screen.ConstructedWith);
-        Assert.Equal(["method"], screen.Calls);
+        Assert.Equal(["override", "method"], screen.Calls);
         Assert.Null(screen.Alarm);
     }
 
@@ -324,13 +324,50 @@ public class ContainerTests
         container.BindInterfaces<EagerRecorder>();
         container.Resolve<FailingDisposal>();
         container.Resolve<SecondRecorder>();
+        var child = container.CreateChild();
+        child.BindInterfaces<FailingDisposal>(andSelf: true);
+        child.Resolve<FailingDisposal>();
 
-        var failure = Assert.Throws<InvalidOperationException>(container.Dispose);
+        var failure = Assert.Throws<AggregateException>(container.Dispose);
 
-        Assert.Equal("disposal failed", failure.Message);
-        Assert.Equal(["dispose SecondRecorder", "dispose FailingDisposal", "dispose FirstRecorder"], journal);
+        Assert.Equal(["disposal failed", "disposal failed"], failure.InnerExceptions.Select(e => e.Message));
+        Assert.Equal(
+            [
+                "dispose FailingDisposal", // the child's, first
+                "dispose SecondRecorder",
+                "dispose FailingDisposal",
+                "dispose FirstRecorder",
+            ],
+            journal
+        );
         container.Dispose();
-        Assert.Equal(3, journal.Count);
+        Assert.Equal(4, journal.Count);
+    }
+
+    [Fact]
+    public void A_failing_constructor_surfaces_its_own_error()
+    {
+        var container = new Container();
+        container.Bind<Exploding>();
+
+        var failure = Assert.Throws<InvalidOperationException>(() => container.Resolve<Exploding>());
+
+        Assert.Equal("no power", failure.Message);
+        Assert.Equal([typeof(IClock)], Assert.Throws<InjectionException>(() => container.Resolve<IClock>()).Path);
+    }
+
+    [Fact]
+    public void Threads_resolving_one_single_at_once_share_one_object()
+    {
+        var container = new Container();
+        container.Bind<SlowToBuild>();
+        var before = SlowToBuild.Built;
+
+        var seen = new SlowToBuild[64];
+        Parallel.For(0, seen.Length, i => seen[i] = container.CreateChild().Resolve<SlowToBuild>());
+
+        Assert.Equal(1, SlowToBuild.Built - before);
+        Assert.All(seen, s => Assert.Same(seen[0], s));
     }
 
     private sealed class Holder(NeedsMissing inner)

@@ -49,6 +49,11 @@ public class Screen
     private IClock _clock = null!;
 
     public IClock BaseClock => _clock;
+
+    public List<string> Calls { get; } = [];
+
+    [Inject]
+    protected virtual void Setup(IClock clock) => Calls.Add("base setup");
 }
 
 public sealed class MenuScreen : Screen
@@ -59,8 +64,6 @@ public sealed class MenuScreen : Screen
     [Inject(Optional = true)]
     public Alarm? Alarm;
 
-    public List<string> Calls { get; } = [];
-
     public IClock? ConstructedWith { get; private set; }
 
     [Inject]
@@ -70,6 +73,9 @@ public sealed class MenuScreen : Screen
         Calls.Add(Radio is null ? "method before fields" : "method");
         ConstructedWith = clock;
     }
+
+    // Not marked again: the base's mark still makes the container call it, once.
+    protected override void Setup(IClock clock) => Calls.Add("override");
 }
 
 public sealed class TwoConstructors
@@ -152,4 +158,18 @@ public sealed class FailingDisposal(List<string> journal) : Recorder(journal)
         base.Dispose();
         throw new InvalidOperationException("disposal failed");
     }
+}
+
+public sealed class Exploding
+{
+    public Exploding() => throw new InvalidOperationException("no power");
+}
+
+public sealed class SlowToBuild
+{
+    private static int _built;
+
+    public SlowToBuild() => Interlocked.Increment(ref _built);
+
+    public static int Built => Volatile.Read(ref _built);
 }

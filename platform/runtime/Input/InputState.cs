@@ -51,10 +51,6 @@ public sealed class InputState
     /// <summary>True in the frame in which the key went down.</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
-    public bool ControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);
-
-    public bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
-
     public Touch GetTouch(int index) => _touches[index];
 
     /// <summary>The host reports the pointer at window pixel (<paramref name="x"/>, <paramref name="y"/>), y downwards.</summary>
@@ -95,6 +91,9 @@ public sealed class InputState
     }
 
     public void KeyUp(Key key) => _held.Remove(key);
+
+    /// <summary>A key that went down and up again between two polls, as a window reports a press.</summary>
+    public void KeyPressed(Key key) => _pressedIncoming.Add(key);
 
     public void Type(string text) => _typedIncoming.Append(text);
 

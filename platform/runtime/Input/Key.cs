@@ -1,6 +1,9 @@
 namespace Pellar.Input;
 
-/// <summary>The keys the game and the text fields read; the window host maps its own key codes onto these.</summary>
+/// <summary>
+/// The keys and editing commands the interface reads; the host maps its key codes, and shortcuts such as the
+/// system's copy chord, onto these. Escape is the back key.
+/// </summary>
 public enum Key
 {
     Escape,
@@ -14,12 +17,8 @@ public enum Key
     Down,
     Home,
     End,
-    A,
-    C,
-    V,
-    X,
-    LeftControl,
-    RightControl,
-    LeftShift,
-    RightShift,
+    SelectAll,
+    Copy,
+    Cut,
+    Paste,
 }

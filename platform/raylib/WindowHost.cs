@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Pellar.Input;
 using Pellar.Rendering;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
@@ -87,11 +88,15 @@ public sealed class WindowHost : IDisposable
         return _events;
     }
 
-    /// <summary>Draws a frame and shows it; the window library then collects the next input.</summary>
-    public void Present(RenderFrame frame)
+    /// <summary>
+    /// Draws a frame and shows it; the window library then collects the next input. <paramref name="beforeShowing"/>
+    /// runs while the picture is still in the back buffer, where captures read it.
+    /// </summary>
+    public void Present(RenderFrame frame, Action? beforeShowing = null)
     {
         RaylibApi.BeginDrawing();
         _backend.Render(frame);
+        beforeShowing?.Invoke();
         RaylibApi.EndDrawing();
     }
 
@@ -128,41 +133,43 @@ public sealed class WindowHost : IDisposable
             _events.Add(new WindowInputEvent(WindowInputKind.Scroll, position, wheel));
     }
 
+    // Escape is reported as a key like any other: the game reads it as the back key.
+    private static readonly (Key Key, KeyboardKey Device)[] Keys =
+    [
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
+        (Key.A, KeyboardKey.A),
+        (Key.C, KeyboardKey.C),
+        (Key.V, KeyboardKey.V),
+        (Key.X, KeyboardKey.X),
+        (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.RightControl, KeyboardKey.RightControl),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+    ];
+
     private void ReadKeys()
     {
-        for (var key = RaylibApi.GetKeyPressed(); key != 0; key = RaylibApi.GetKeyPressed())
+        foreach (var (key, device) in Keys)
         {
-            if ((KeyboardKey)key == KeyboardKey.Escape)
-                _events.Add(new WindowInputEvent(WindowInputKind.Back, _pointer));
-            else if (EditKeyOf((KeyboardKey)key) is var edit and not EditKey.None)
-                _events.Add(new WindowInputEvent(WindowInputKind.Key, _pointer, Key: edit));
+            if (RaylibApi.IsKeyPressed(device) || RaylibApi.IsKeyPressedRepeat(device))
+                _events.Add(new WindowInputEvent(WindowInputKind.KeyDown, _pointer, Key: key));
+            if (RaylibApi.IsKeyReleased(device))
+                _events.Add(new WindowInputEvent(WindowInputKind.KeyUp, _pointer, Key: key));
         }
         for (var c = RaylibApi.GetCharPressed(); c != 0; c = RaylibApi.GetCharPressed())
             foreach (var unit in char.ConvertFromUtf32(c))
                 _events.Add(new WindowInputEvent(WindowInputKind.Character, _pointer, Character: unit));
-    }
-
-    private static EditKey EditKeyOf(KeyboardKey key)
-    {
-        var control = RaylibApi.IsKeyDown(KeyboardKey.LeftControl) || RaylibApi.IsKeyDown(KeyboardKey.RightControl);
-        return key switch
-        {
-            KeyboardKey.Backspace => EditKey.Backspace,
-            KeyboardKey.Delete => EditKey.Delete,
-            KeyboardKey.Enter or KeyboardKey.KpEnter => EditKey.Enter,
-            KeyboardKey.Tab => EditKey.Tab,
-            KeyboardKey.Left => EditKey.Left,
-            KeyboardKey.Right => EditKey.Right,
-            KeyboardKey.Up => EditKey.Up,
-            KeyboardKey.Down => EditKey.Down,
-            KeyboardKey.Home => EditKey.Home,
-            KeyboardKey.End => EditKey.End,
-            KeyboardKey.A when control => EditKey.SelectAll,
-            KeyboardKey.C when control => EditKey.Copy,
-            KeyboardKey.X when control => EditKey.Cut,
-            KeyboardKey.V when control => EditKey.Paste,
-            _ => EditKey.None,
-        };
     }
 
     public void Dispose()

@@ -8,6 +8,6 @@ public enum WindowInputKind
     PointerMove,
     Scroll,
     Character,
-    Key,
-    Back,
+    KeyDown,
+    KeyUp,
 }

@@ -78,6 +78,12 @@ public sealed class RenderPipeline
     {
         Build(frame, backend.ScreenSize);
         backend.Render(frame);
+        FinishFrame(backend);
+    }
+
+    /// <summary>After the backend has drawn a built frame: takes the temporaries back and fulfils captures.</summary>
+    public void FinishFrame(IRenderBackend backend)
+    {
         Temporaries.EndFrame();
         if (_captures.Count == 0)
             return;

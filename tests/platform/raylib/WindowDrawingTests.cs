@@ -5,7 +5,8 @@ using SkiaSharp;
 
 namespace Pellar.Raylib.Tests;
 
-public sealed class WindowDrawingTests(WindowFixture window) : IClassFixture<WindowFixture>
+[Collection(WindowCollection.Name)]
+public sealed class WindowDrawingTests(WindowFixture window)
 {
     private static readonly PremultipliedColor Red = PremultipliedColor.FromStraight(1, 0, 0);
     private static readonly PremultipliedColor Blue = PremultipliedColor.FromStraight(0, 0, 1);
@@ -14,6 +15,7 @@ public sealed class WindowDrawingTests(WindowFixture window) : IClassFixture<Win
     public void Quads_draw_in_order_clipped_and_faded()
     {
         window.ResizeTo(new Size(1280, 720));
+        window.Run(host => host.RunFrame()); // let the window settle at its size
         var list = new DrawList();
         list.AddQuad(TextureHandle.White, new RectangleF(100, 100, 200, 200), UvRect.Full, Red);
         list.AddQuad(TextureHandle.White, new RectangleF(200, 200, 200, 200), UvRect.Full, Blue); // over the red
@@ -25,8 +27,6 @@ public sealed class WindowDrawingTests(WindowFixture window) : IClassFixture<Win
         list.PopAlpha();
 
         using var picture = Draw(list);
-        using (var file = File.Create(Path.Combine(Path.GetTempPath(), "quellmark-window-quads.png")))
-            picture.Encode(file, SKEncodedImageFormat.Png, 100);
 
         Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(150, 150));
         Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(250, 250)); // later wins
@@ -36,15 +36,15 @@ public sealed class WindowDrawingTests(WindowFixture window) : IClassFixture<Win
     }
 
     private SKBitmap Draw(DrawList list) =>
-        window.Run(host =>
+        window.Run(_ =>
         {
+            var host = window.Window;
             var frame = new RenderFrame { ScreenSize = host.Size };
             frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(0, 0, 0)));
             frame.Add(RenderStep.Draw(null, list, RenderStep.PixelSpace(host.Size.Width, host.Size.Height)));
-            host.Present(frame);
-            // The picture is read from the front buffer of the frame just shown, so draw it once more.
-            host.Present(frame);
-            return host.Renderer.Capture();
+            SKBitmap? picture = null;
+            host.Present(frame, () => picture = host.Renderer.Capture());
+            return picture!;
         });
 
     private static void AssertNear(SKColor expected, SKColor actual, int tolerance = 2) =>

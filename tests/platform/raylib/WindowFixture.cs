@@ -1,50 +1,45 @@
 using System.Collections.Concurrent;
 using System.Drawing;
-using Pellar.Application;
-using Pellar.Rendering;
+using Pellar.Hosting;
 
 namespace Pellar.Raylib.Tests;
 
 /// <summary>
-/// The one real window of the test run. GL wants every call on the thread that made its context, so the window lives
-/// on a thread of its own and tests hand it work.
+/// The one real window of the test run, with a host running frames in it. GL and the frame loop both want every call
+/// on the thread that made them, so the window lives on a thread of its own and tests hand it work.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
     private readonly BlockingCollection<Action> _work = [];
     private readonly Thread _thread;
-    private WindowHost? _host;
+    private Host? _host;
 
     public WindowFixture()
     {
-        Textures = new TextureStore();
-        Shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         _thread = new Thread(Pump) { IsBackground = true, Name = "window" };
         _thread.Start();
-        Run(() => _host = WindowHost.Open(new WindowOptions { VerticalSync = false }, Textures, Shaders));
+        Run(() => _host = new Host(new WindowBackend(new WindowOptions { VerticalSync = false })));
     }
 
-    public TextureStore Textures { get; }
+    public Host Host => _host ?? throw new InvalidOperationException("the window did not open");
 
-    public ShaderLibrary Shaders { get; }
+    public WindowHost Window => ((WindowBackend)Host.Backend).Window;
 
-    public WindowHost Host => _host ?? throw new InvalidOperationException("the window did not open");
+    public T Run<T>(Func<Host, T> work) => Run(() => work(Host));
 
-    public T Run<T>(Func<WindowHost, T> work) => Run(() => work(Host));
+    public void Run(Action<Host> work) => Run(() => work(Host));
 
-    public void Run(Action<WindowHost> work) => Run(() => work(Host));
-
-    /// <summary>Sets the window to <paramref name="size"/> and waits until the window library reports it.</summary>
+    /// <summary>Sets the window to <paramref name="size"/> and runs frames until the window library reports it.</summary>
     public void ResizeTo(Size size) =>
         Run(host =>
         {
-            host.Resize(size);
-            var frame = new RenderFrame();
-            for (var i = 0; i < 100 && host.Size != size; i++)
-            {
-                host.TakeInput();
-                host.Present(frame);
-            }
+            var window = ((WindowBackend)host.Backend).Window;
+            window.Resize(size);
+            for (var i = 0; i < 200 && window.Size != size; i++)
+                host.RunFrame();
+            host.RunFrame();
+            if (window.Size != size)
+                throw new InvalidOperationException($"the window stayed at {window.Size} instead of {size}");
         });
 
     private T Run<T>(Func<T> work)

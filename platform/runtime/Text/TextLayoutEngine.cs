@@ -187,7 +187,7 @@ public static class TextLayoutEngine
                 || previous.Size != current.Size
             )
                 continue;
-            previous.Advance += previous.Face.Kerning(previous.Glyph.Id, current.Glyph.Id) * previous.Size;
+            previous.Advance += previous.Face.Kerning(previous.Codepoint, current.Codepoint) * previous.Size;
             items[i - 1] = previous;
         }
     }

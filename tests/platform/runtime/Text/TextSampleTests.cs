@@ -80,6 +80,15 @@ public class TextSampleTests
         Assert.True(colours.GetValueOrDefault(new SKColor(0x62, 0xC8, 0xFF)) > 50, "solid link pixels");
     }
 
+    // The 2D library takes colours unpremultiplied.
+    private static SKColor Straight(PremultipliedColor c) =>
+        c.A == 0
+            ? SKColors.Transparent
+            : new SKColor(Unmultiply(c.R, c.A), Unmultiply(c.G, c.A), Unmultiply(c.B, c.A), c.A);
+
+    private static byte Unmultiply(byte channel, byte alpha) =>
+        (byte)Math.Min(255, (channel * 255 + alpha / 2) / alpha);
+
     private static Dictionary<SKColor, int> CountColours(SKBitmap picture)
     {
         var counts = new Dictionary<SKColor, int>();
@@ -129,12 +138,8 @@ public class TextSampleTests
                     bottomRight.Position.X * scale,
                     bottomRight.Position.Y * scale
                 );
-                var c = topLeft.Color;
                 using var paint = new SKPaint();
-                paint.ColorFilter = SKColorFilter.CreateBlendMode(
-                    new SKColor(c.R, c.G, c.B, c.A),
-                    SKBlendMode.Modulate
-                );
+                paint.ColorFilter = SKColorFilter.CreateBlendMode(Straight(topLeft.Color), SKBlendMode.Modulate);
                 paint.BlendMode = SKBlendMode.SrcOver;
                 canvas.DrawImage(image, source, destination, new SKSamplingOptions(SKFilterMode.Linear), paint);
             }

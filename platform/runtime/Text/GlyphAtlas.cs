@@ -25,6 +25,9 @@ public sealed class GlyphAtlas(TextureStore textures)
     /// <summary>Raised whenever the pages are dropped, so that meshes built before know to rebuild.</summary>
     public int Generation => _generation;
 
+    /// <summary>Glyphs rasterised ahead and not yet packed.</summary>
+    internal int PreparedCount => _rasterised.Count;
+
     /// <summary>Sets the screen pixels per interface unit; a change drops every glyph drawn at the old scale.</summary>
     public void SetScale(float scale)
     {

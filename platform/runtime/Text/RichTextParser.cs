@@ -208,9 +208,12 @@ public static class RichTextParser
 
         private static T? Top<T>(Stack<T?> stack) => stack.TryPeek(out var top) ? top : default;
 
-        private static bool TryParseAlpha(string value, out byte alpha) =>
-            byte.TryParse(value.AsSpan(value.StartsWith('#') ? 1 : 0), NumberStyles.AllowHexSpecifier, null, out alpha)
-            && value.Length is 2 or 3;
+        private static bool TryParseAlpha(string value, out byte alpha)
+        {
+            var digits = value.AsSpan(value.StartsWith('#') ? 1 : 0);
+            alpha = 0;
+            return digits.Length == 2 && byte.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out alpha);
+        }
 
         private static bool TryParseLength(string value, bool allowDelta, out TextLength length)
         {

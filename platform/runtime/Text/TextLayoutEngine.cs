@@ -14,6 +14,12 @@ public static class TextLayoutEngine
     /// <summary>Slack allowed when comparing lengths, so rounding in sums of advances does not wrap a line.</summary>
     public const float Tolerance = 0.001f;
 
+    /// <summary>
+    /// The largest size a character is set at, whatever its tags say: a glyph is rasterised at its screen size, and
+    /// a mistyped size must not ask for a raster of gigabytes.
+    /// </summary>
+    public const float MaxCharacterSize = 1000f;
+
     public static TextLayout Layout(string text, TextSettings settings)
     {
         var rich = settings.RichText
@@ -109,7 +115,7 @@ public static class TextLayoutEngine
             var face = style.Font ?? baseFace;
             if (style.Bold)
                 face = face.Bold;
-            var size = Math.Max(0f, style.Size?.Resolve(fontSize, unitScale) ?? fontSize);
+            var size = Math.Clamp(style.Size?.Resolve(fontSize, unitScale) ?? fontSize, 0f, MaxCharacterSize);
             var color = style.Color ?? settings.Color;
             if (style.Alpha is { } alpha)
                 color = (color & 0xFFFFFF00) | alpha;

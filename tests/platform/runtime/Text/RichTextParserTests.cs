@@ -42,6 +42,8 @@ public class RichTextParserTests
     [InlineData("<color=red><alpha=#8f>x", 0xFF00008Fu)]
     [InlineData("<alpha=#8f><color=#00FF00>x", 0x00FF008Fu)] // the alpha tag outlasts a later colour
     [InlineData("<style=Half Alpha>x</style>", 0xFFFFFF8Fu)]
+    [InlineData("<alpha=#8>x", 0xFFFFFFFFu)] // one digit is no alpha
+    [InlineData("<alpha=40>x", 0xFFFFFF40u)]
     public void Colours_come_from_digits_names_and_the_alpha_tag(string markup, uint rgba)
     {
         var layout = TextLayoutEngine.Layout(markup, new TextSettings { Fonts = Fonts, Styles = Sheet });
@@ -86,6 +88,7 @@ public class RichTextParserTests
     [InlineData("<size=+4>x", 14f)]
     [InlineData("<size=-4>x", 6f)]
     [InlineData("<size=big>x", 10f)]
+    [InlineData("<size=1e9>x", 1000f)] // a mistyped size is capped before a glyph is drawn that large
     public void Sizes_are_read_in_units_percent_ems_and_steps(string markup, float size)
     {
         var layout = TextLayoutEngine.Layout(markup, new TextSettings { Fonts = Fonts, FontSize = 10f });

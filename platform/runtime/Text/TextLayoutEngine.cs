@@ -77,8 +77,6 @@ public static class TextLayoutEngine
         var characters = PlaceCharacters(items, lines);
         var links = CollectLinks(items, characters, lines);
         var decorations = CollectDecorations(items, characters, lines);
-        for (var i = 0; i < characters.Length; i++)
-            characters[i] = characters[i] with { Link = items[i].Link };
         return new TextLayout(settings, fontSize, characters, lines, links, decorations, brokeWord);
     }
 
@@ -99,7 +97,6 @@ public static class TextLayoutEngine
         public int Link;
         public string? LinkId;
         public string? Sprite;
-        public float SpriteAspect;
     }
 
     private static Item[] Measure(RichText text, TextSettings settings, float fontSize)
@@ -148,7 +145,6 @@ public static class TextLayoutEngine
                         Codepoint = StyledRun.SpriteCharacter,
                         Kind = CharacterKind.Sprite,
                         Sprite = run.Sprite,
-                        SpriteAspect = aspect,
                         Advance = (face.Ascent + face.Descent) * size * aspect,
                     }
                 );
@@ -361,6 +357,7 @@ public static class TextLayoutEngine
                     Size = item.Size,
                     Italic = item.Italic,
                     Color = item.Color,
+                    Link = item.Link,
                     Sprite = item.Sprite,
                 };
                 pen += item.Advance;

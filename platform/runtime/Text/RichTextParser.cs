@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pellar.Graphics;
 
 namespace Pellar.Text;
 
@@ -23,7 +24,7 @@ public static class RichTextParser
     {
         private readonly List<StyledRun> _runs = [];
         private readonly StringBuilder _text = new();
-        private readonly Stack<uint?> _colors = new();
+        private readonly Stack<Color32?> _colors = new();
         private readonly Stack<byte?> _alphas = new();
         private readonly Stack<TextLength?> _sizes = new();
         private readonly Stack<TextLength?> _offsets = new();

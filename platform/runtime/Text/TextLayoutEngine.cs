@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using System.Text;
+using Pellar.Graphics;
 
 namespace Pellar.Text;
 
@@ -90,7 +91,7 @@ public static class TextLayoutEngine
         public float Size;
         public float Advance;
         public float Offset;
-        public uint Color;
+        public Color32 Color;
         public bool Italic;
         public bool Underline;
         public bool Strike;
@@ -115,7 +116,7 @@ public static class TextLayoutEngine
             var size = Math.Clamp(style.Size?.Resolve(fontSize, unitScale) ?? fontSize, 0f, MaxCharacterSize);
             var color = style.Color ?? settings.Color;
             if (style.Alpha is { } alpha)
-                color = (color & 0xFFFFFF00) | alpha;
+                color = color with { A = alpha };
             var offset = style.VerticalOffset?.Resolve(size, unitScale) ?? 0f;
             if (style.Link != openLink)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Text;
 using SkiaSharp;
@@ -12,7 +13,7 @@ namespace Pellar.Text.Tests;
 public class TextSampleTests
 {
     private static readonly PremultipliedColor Ink = PremultipliedColor.FromStraightRgba(0x171226FF);
-    private static readonly uint TextColor = 0xF6EFDFFF;
+    private static readonly Color32 TextColor = new(0xF6, 0xEF, 0xDF);
 
     private static readonly TextStyleSheet Styles = new TextStyleSheet()
         .Add("Link", "<color=#62c8ff><u>", "</u></color>")

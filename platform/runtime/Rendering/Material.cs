@@ -14,22 +14,37 @@ public sealed class Material(Shader shader, string? name = null) : ShaderValues
 
     public BlendMode Blend { get; set; } = BlendMode.Premultiplied;
 
+    /// <summary>Where the material's geometry sorts: below <see cref="TransparentQueue"/> it is opaque and drawn first.</summary>
+    public int RenderQueue { get; set; } = TransparentQueue;
+
+    public const int OpaqueQueue = 2000;
+
+    public const int TransparentQueue = 3000;
+
     public IReadOnlySet<string> Keywords => _keywords;
+
+    /// <summary>Raised by every change of the keywords, so that a backend picks the variant again only then.</summary>
+    public int KeywordVersion { get; private set; }
 
     public void EnableKeyword(string keyword)
     {
         Shader.RequireKeyword(keyword);
-        _keywords.Add(keyword);
+        if (_keywords.Add(keyword))
+            KeywordVersion++;
     }
 
-    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public void DisableKeyword(string keyword)
+    {
+        if (_keywords.Remove(keyword))
+            KeywordVersion++;
+    }
 
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
 
     /// <summary>A new material with this one's shader, values and keywords, for a renderer that changes its own.</summary>
     public Material Copy(string? name = null)
     {
-        var copy = new Material(Shader, name ?? Name) { Blend = Blend };
+        var copy = new Material(Shader, name ?? Name) { Blend = Blend, RenderQueue = RenderQueue };
         foreach (var (id, value) in All)
             copy.Set(id, value);
         copy._keywords.UnionWith(_keywords);

@@ -42,6 +42,15 @@ public readonly record struct PremultipliedColor(byte R, byte G, byte B, byte A)
     public PremultipliedColor Modulate(PremultipliedColor other) =>
         new(Mul(R, other.R), Mul(G, other.G), Mul(B, other.B), Mul(A, other.A));
 
+    /// <summary>The colour a fraction <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static PremultipliedColor Lerp(PremultipliedColor a, PremultipliedColor b, float t)
+    {
+        var k = Math.Clamp(t, 0f, 1f);
+        return new(Mix(a.R, b.R), Mix(a.G, b.G), Mix(a.B, b.B), Mix(a.A, b.A));
+
+        byte Mix(byte from, byte to) => (byte)MathF.Round(from + (to - from) * k);
+    }
+
     private static byte Mul(byte a, byte b) => (byte)((a * b + 127) / 255);
 
     private static byte ToByte(float unit) => (byte)MathF.Round(Math.Clamp(unit, 0f, 1f) * 255f);

@@ -17,20 +17,45 @@ public readonly record struct RenderStep(
     TextureHandle Source,
     Material? Material,
     PropertyBlock? Properties,
-    bool DepthTest
+    DepthMode Depth
 )
 {
     public static RenderStep Clear(TextureHandle? target, PremultipliedColor color, Rectangle viewport = default) =>
-        new(RenderStepKind.Clear, target, viewport, null, Matrix4x4.Identity, color, default, null, null, false);
+        new(
+            RenderStepKind.Clear,
+            target,
+            viewport,
+            null,
+            Matrix4x4.Identity,
+            color,
+            default,
+            null,
+            null,
+            DepthMode.None
+        );
 
-    /// <summary>Draws a list; with a depth test, world geometry hides what lies behind it.</summary>
+    public static RenderStep ClearDepth(TextureHandle? target, Rectangle viewport = default) =>
+        new(
+            RenderStepKind.ClearDepth,
+            target,
+            viewport,
+            null,
+            Matrix4x4.Identity,
+            default,
+            default,
+            null,
+            null,
+            DepthMode.None
+        );
+
+    /// <summary>Draws a list; world geometry uses depth so that nearer things hide farther ones.</summary>
     public static RenderStep Draw(
         TextureHandle? target,
         DrawList list,
         Matrix4x4 transform,
         Rectangle viewport = default,
-        bool depthTest = false
-    ) => new(RenderStepKind.Draw, target, viewport, list, transform, default, default, null, null, depthTest);
+        DepthMode depth = DepthMode.None
+    ) => new(RenderStepKind.Draw, target, viewport, list, transform, default, default, null, null, depth);
 
     public static RenderStep Blit(
         TextureHandle source,
@@ -49,7 +74,7 @@ public readonly record struct RenderStep(
             source,
             material,
             properties,
-            false
+            DepthMode.None
         );
 
     /// <summary>
@@ -57,4 +82,8 @@ public readonly record struct RenderStep(
     /// </summary>
     public static Matrix4x4 PixelSpace(float width, float height) =>
         Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f);
+
+    /// <summary>The same with y upwards from the bottom edge, as screen positions of cameras and input are measured.</summary>
+    public static Matrix4x4 PixelSpaceUp(float width, float height) =>
+        Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f);
 }

@@ -12,9 +12,20 @@ public static class ShaderGlobals
 
     public static IReadOnlySet<string> Keywords => EnabledKeywords;
 
-    public static void EnableKeyword(string keyword) => EnabledKeywords.Add(keyword);
+    /// <summary>Raised by every change of the global keywords.</summary>
+    public static int KeywordVersion { get; private set; }
 
-    public static void DisableKeyword(string keyword) => EnabledKeywords.Remove(keyword);
+    public static void EnableKeyword(string keyword)
+    {
+        if (EnabledKeywords.Add(keyword))
+            KeywordVersion++;
+    }
+
+    public static void DisableKeyword(string keyword)
+    {
+        if (EnabledKeywords.Remove(keyword))
+            KeywordVersion++;
+    }
 
     public static bool IsKeywordEnabled(string keyword) => EnabledKeywords.Contains(keyword);
 
@@ -23,5 +34,6 @@ public static class ShaderGlobals
     {
         Values = new ShaderValues();
         EnabledKeywords.Clear();
+        KeywordVersion++;
     }
 }

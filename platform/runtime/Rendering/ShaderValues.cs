@@ -14,6 +14,9 @@ public class ShaderValues
 
     public IReadOnlyDictionary<int, ShaderValue> All => _values;
 
+    // The backend walks this every draw; the concrete type's enumerator is a struct, so walking it allocates nothing.
+    internal Dictionary<int, ShaderValue> Table => _values;
+
     public void SetFloat(int id, float value) => Set(id, ShaderValue.Of(value));
 
     public void SetFloat(string name, float value) => SetFloat(ShaderProperty.Id(name), value);

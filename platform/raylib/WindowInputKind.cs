@@ -1,0 +1,13 @@
+namespace Pellar.Raylib;
+
+/// <summary>What happened at the window: the one finger that the mouse is, the wheel, a typed character or a key.</summary>
+public enum WindowInputKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    Scroll,
+    Character,
+    Key,
+    Back,
+}

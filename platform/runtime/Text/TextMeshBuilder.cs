@@ -25,6 +25,7 @@ public static class TextMeshBuilder
         var mesh = reuse ?? new TextMesh();
         mesh.Reset(layout.CharacterCount);
         mesh.Generation = atlas.Generation;
+        atlas.RasteriseMissing(layout, options.OutlineWidth);
         if (options.OutlineWidth > 0f)
             AddOutlines(layout, atlas, options, mesh);
         AddFills(layout, atlas, options, mesh);

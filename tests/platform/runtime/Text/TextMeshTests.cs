@@ -150,4 +150,21 @@ public class TextMeshTests
             fromPool.Quads.ToArray().Select(q => q.BottomRight)
         );
     }
+
+    [Theory]
+    [InlineData("Seal", 0, 0)] // four glyphs are drawn on the spot
+    [InlineData("Wardens of old", 0, 10)] // ten distinct letters: W a r d e n s o f l
+    [InlineData("Wardens of old", 2, 20)] // and as many outlines
+    public void Many_new_glyphs_are_rasterised_side_by_side_before_packing(string text, float outline, int prepared)
+    {
+        var atlas = new GlyphAtlas(new TextureStore());
+        var layout = Layout(text);
+
+        atlas.RasteriseMissing(layout, outline);
+        var count = atlas.PreparedCount;
+        TextMeshBuilder.Build(layout, atlas, new TextDrawOptions { OutlineWidth = outline });
+
+        Assert.Equal(prepared, count);
+        Assert.Equal(0, atlas.PreparedCount);
+    }
 }

@@ -275,7 +275,17 @@ public static class TextLayoutEngine
             }
             var top = l == 0 ? 0f : y + previousDescent + previousGap;
             var baseline = top + ascent;
-            lines[l] = new LineInfo(start, end - start, 0f, width, top, baseline, baseline + descent, IsShown: true);
+            lines[l] = new LineInfo(
+                start,
+                end - start,
+                0f,
+                width,
+                pen,
+                top,
+                baseline,
+                baseline + descent,
+                IsShown: true
+            );
             (y, previousDescent, previousGap, start) = (baseline, descent, gap, end);
         }
         Truncate(lines, settings);

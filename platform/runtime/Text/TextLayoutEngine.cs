@@ -250,8 +250,8 @@ public static class TextLayoutEngine
         var baseFace = settings.Font ?? settings.Fonts.Regular;
         var lines = new LineInfo[ends.Count];
         var start = 0;
-        var y = 0f;
-        float previousDescent = 0f,
+        float previousBaseline = 0f,
+            previousDescent = 0f,
             previousGap = 0f;
         for (var l = 0; l < ends.Count; l++)
         {
@@ -261,6 +261,7 @@ public static class TextLayoutEngine
                 gap = 0f,
                 pen = 0f,
                 width = 0f;
+            // The empty line after a closing line break is as tall as a line of the text's own face.
             if (end == start)
                 (ascent, descent, gap) = (baseFace.Ascent * fontSize, baseFace.Descent * fontSize, 0f);
             for (var i = start; i < end; i++)
@@ -273,7 +274,7 @@ public static class TextLayoutEngine
                 if (item.Kind is CharacterKind.Glyph or CharacterKind.Sprite)
                     width = pen;
             }
-            var top = l == 0 ? 0f : y + previousDescent + previousGap;
+            var top = l == 0 ? 0f : previousBaseline + previousDescent + previousGap;
             var baseline = top + ascent;
             lines[l] = new LineInfo(
                 start,
@@ -286,7 +287,7 @@ public static class TextLayoutEngine
                 baseline + descent,
                 IsShown: true
             );
-            (y, previousDescent, previousGap, start) = (baseline, descent, gap, end);
+            (previousBaseline, previousDescent, previousGap, start) = (baseline, descent, gap, end);
         }
         Truncate(lines, settings);
         Align(lines, settings);

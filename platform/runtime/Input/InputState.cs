@@ -51,6 +51,13 @@ public sealed class InputState
     /// <summary>True in the frame in which the key went down.</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
+    public bool ControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);
+
+    public bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
+
+    /// <summary>True in the frame in which <paramref name="key"/> went down while control was held.</summary>
+    public bool WasChordPressed(Key key) => ControlHeld && WasPressed(key);
+
     public Touch GetTouch(int index) => _touches[index];
 
     /// <summary>The host reports the pointer at window pixel (<paramref name="x"/>, <paramref name="y"/>), y downwards.</summary>

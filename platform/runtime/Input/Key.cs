@@ -1,8 +1,8 @@
 namespace Pellar.Input;
 
 /// <summary>
-/// The keys and editing commands the interface reads; the host maps its key codes, and shortcuts such as the
-/// system's copy chord, onto these. Escape is the back key.
+/// The keys the game and the text fields read; the window host maps its own key codes onto these. Escape is the
+/// back key; the editing chords are the control key held with A, C, V or X.
 /// </summary>
 public enum Key
 {
@@ -17,8 +17,12 @@ public enum Key
     Down,
     Home,
     End,
-    SelectAll,
-    Copy,
-    Cut,
-    Paste,
+    A,
+    C,
+    V,
+    X,
+    LeftControl,
+    RightControl,
+    LeftShift,
+    RightShift,
 }

@@ -116,7 +116,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             Deselect();
             return;
         }
-        if (input.WasPressed(Key.SelectAll))
+        if (input.WasChordPressed(Key.A))
         {
             _anchor = 0;
             _caret = _text.Length;
@@ -138,15 +138,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
                 Erase(backwards: true);
             if (input.WasPressed(Key.Delete))
                 Erase(backwards: false);
-            if (input.WasPressed(Key.Paste))
+            if (input.WasChordPressed(Key.V))
                 Insert(input.Clipboard.GetText());
-            if (input.WasPressed(Key.Cut) && Selection.Length > 0)
+            if (input.WasChordPressed(Key.X) && Selection.Length > 0)
             {
                 input.Clipboard.SetText(SelectedText());
                 Erase(backwards: true);
             }
         }
-        if (input.WasPressed(Key.Copy) && Selection.Length > 0 && ContentType != ContentType.Password)
+        if (input.WasChordPressed(Key.C) && Selection.Length > 0 && ContentType != ContentType.Password)
             input.Clipboard.SetText(SelectedText());
         if (input.WasPressed(Key.Left))
             _caret = _anchor = Math.Max(0, _caret - 1);

@@ -31,6 +31,14 @@ public sealed class InputFieldTests
         stage.Frame();
     }
 
+    /// <summary>Holds control while pressing the keys, as the editing shortcuts are typed.</summary>
+    private static void Chord(UiStage stage, params Key[] keys)
+    {
+        stage.World.Input.KeyDown(Key.LeftControl);
+        Type(stage, "", keys);
+        stage.World.Input.KeyUp(Key.LeftControl);
+    }
+
     [Theory]
     [InlineData(ContentType.Standard, 0, "ab<b>1", "ab<b>1")]
     [InlineData(ContentType.Standard, 4, "abcdef", "abcd")]
@@ -66,13 +74,13 @@ public sealed class InputFieldTests
         Type(stage, "hello");
         Type(stage, "", Key.Left);
         Type(stage, "", Key.Left);
-        Type(stage, "", Key.Paste);
+        Chord(stage, Key.V);
         Type(stage, "", Key.Backspace);
         Assert.Equal("helXlo", field.Text);
 
-        Type(stage, "", Key.SelectAll, Key.Copy);
+        Chord(stage, Key.A, Key.C);
         Assert.Equal("helXlo", stage.World.Input.Clipboard.GetText());
-        Type(stage, "", Key.SelectAll, Key.Cut);
+        Chord(stage, Key.A, Key.X);
         Assert.Equal("", field.Text);
     }
 
@@ -106,7 +114,7 @@ public sealed class InputFieldTests
         stage.World.Input.Clipboard.SetText("before");
 
         Type(stage, "secret");
-        Type(stage, "", Key.SelectAll, Key.Copy);
+        Chord(stage, Key.A, Key.C);
 
         Assert.Equal("secret", field.Text);
         Assert.Equal("\u2022\u2022\u2022\u2022\u2022\u2022", label.Text);

@@ -64,8 +64,10 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         FreeReleased();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        foreach (var step in frame.Steps)
+        // By index: walking the list through its interface would allocate an enumerator every frame.
+        for (var i = 0; i < frame.Steps.Count; i++)
         {
+            var step = frame.Steps[i];
             Bind(step.Target);
             var viewport = ViewportOf(step);
             switch (step.Kind)

@@ -118,6 +118,34 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void A_frame_at_rest_allocates_nothing()
+    {
+        var textures = new TextureStore();
+        var pipeline = new RenderPipeline(textures);
+        var backend = new HeadlessRenderBackend(textures, Screen);
+        var main = Orthographic("main");
+        var overlay = Orthographic("overlay");
+        overlay.Kind = CameraKind.Overlay;
+        main.AddOverlay(overlay);
+        pipeline.AddCamera(main);
+        pipeline.AddCamera(overlay);
+        for (var i = 0; i < 50; i++)
+            pipeline.World.Add(Sprite(Red, layer: 0, size: 0.5f, z: i * 0.1f));
+        var layer = new ScreenLayer("hud");
+        layer.List.AddQuad(TextureHandle.White, new RectangleF(0, 0, 4, 4), UvRect.Full, Blue);
+        pipeline.AddLayer(layer);
+        var frame = new RenderFrame();
+        for (var i = 0; i < 3; i++)
+            pipeline.Render(backend, frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            pipeline.Render(backend, frame);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void Temporary_targets_are_reused_from_frame_to_frame_and_released_when_left_unused()
     {
         var textures = new TextureStore();

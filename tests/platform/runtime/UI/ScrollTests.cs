@@ -13,7 +13,15 @@ public sealed class ScrollTests
         var view = UiStage.Centered(stage.Root, "View", 400, 300);
         view.SceneObject.AddComponent<Image>();
         view.SceneObject.AddComponent<RectMask>();
-        var content = UiStage.Rect(view.SceneObject, "Content", new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 1000));
+        var content = UiStage.Rect(
+            view.SceneObject,
+            "Content",
+            new(0, 1),
+            new(1, 1),
+            new(0.5f, 1),
+            Vector2.Zero,
+            new(0, 1000)
+        );
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;
@@ -71,7 +79,15 @@ public sealed class ScrollTests
         using var stage = new UiStage();
         var (scroll, content) = MakeScroll(stage, MovementType.Clamped);
         var track = UiStage.Rect(stage.Root, "Track", new(0.5f), new(0.5f), new(0.5f), new(220, 0), new(20, 300));
-        var handle = UiStage.Rect(track.SceneObject, "Handle", Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var handle = UiStage.Rect(
+            track.SceneObject,
+            "Handle",
+            Vector2.Zero,
+            Vector2.One,
+            new(0.5f),
+            Vector2.Zero,
+            Vector2.Zero
+        );
         var bar = track.SceneObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle;
         bar.Direction = SlideDirection.BottomToTop;
@@ -97,7 +113,15 @@ public sealed class ScrollTests
     {
         using var stage = new UiStage();
         var view = UiStage.Centered(stage.Root, "List", 400, 300);
-        var content = UiStage.Rect(view.SceneObject, "Content", new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var content = UiStage.Rect(
+            view.SceneObject,
+            "Content",
+            new(0, 1),
+            new(1, 1),
+            new(0.5f, 1),
+            Vector2.Zero,
+            Vector2.Zero
+        );
         var list = view.SceneObject.AddComponent<RecyclingScrollView>();
         list.Content = content;
         list.CellSize = new Vector2(0, 100);
@@ -148,7 +172,8 @@ public sealed class ScrollTests
     {
         public int Count { get; set; } = count;
 
-        public void FillView(Transform cell, int index) => cell.SceneObject.Name = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        public void FillView(Transform cell, int index) =>
+            cell.SceneObject.Name = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private sealed class CountingFactory(SceneObject poolRoot) : IScrollCellFactory

@@ -100,9 +100,8 @@ public sealed class Animator : SceneComponent, IAnimated
         _firingVersion = _stateVersion;
         if (_binding is not null && !_binding.FireBetween(from, _stateTime, fromIncluded, _stillInState))
             return;
-        if (TakeTransition())
-            return;
         _binding?.Sample(_binding.ClipTime(_stateTime));
+        TakeTransition();
     }
 
     protected internal override void OnEnabled()

@@ -69,10 +69,10 @@ public sealed class TimelineDirector : SceneComponent, IAnimated
         if (Timeline is not { } timeline)
             return;
         foreach (var track in timeline.Tracks)
-            _outputs.Add(new TimelineOutput(track, null, Resolve(track)));
+            _outputs.Add(new TimelineOutput(track, null, Resolve(track), Muted: false));
         foreach (var group in timeline.Groups)
         foreach (var track in group.Tracks)
-            _outputs.Add(new TimelineOutput(track, group, Resolve(track)));
+            _outputs.Add(new TimelineOutput(track, group, Resolve(track), group.Muted));
     }
 
     /// <summary>Plays from <see cref="Time"/>; the objects take their state for that time at once.</summary>

@@ -11,6 +11,7 @@ namespace Pellar.Animation;
 public sealed class Animator : SceneComponent, IAnimated
 {
     private readonly Dictionary<string, float> _values = [];
+    private readonly Dictionary<string, AnimatorParameterKind> _kinds = [];
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = [];
     private readonly Func<bool> _stillInState;
     private AnimatorState? _state;
@@ -33,11 +34,15 @@ public sealed class Animator : SceneComponent, IAnimated
             field = value;
             _bindings.Clear();
             _values.Clear();
+            _kinds.Clear();
             _state = null;
             _binding = null;
             if (value is not null)
                 foreach (var parameter in value.Parameters)
+                {
                     _values[parameter.Name] = parameter.Default;
+                    _kinds[parameter.Name] = parameter.Kind;
+                }
             if (IsActiveAndEnabled)
                 EnterDefault();
         }
@@ -205,7 +210,7 @@ public sealed class Animator : SceneComponent, IAnimated
         };
     }
 
-    private AnimatorParameterKind? Kind(string name) => Controller?.Parameters.Find(p => p.Name == name)?.Kind;
+    private AnimatorParameterKind? Kind(string name) => _kinds.TryGetValue(name, out var kind) ? kind : null;
 
     private float Get(string name) => _values.TryGetValue(name, out var value) ? value : 0f;
 

@@ -211,15 +211,17 @@ public abstract class Tween
         if (!IsStarted)
         {
             IsStarted = true;
-            if (!_captured)
-            {
-                _captured = true;
-                Capture();
-            }
+            // The start callback runs before the start values are taken, so that it can set up where the tween starts.
             if (forward)
                 _onStart?.Invoke();
             if (!IsActive)
                 return;
+        }
+        // Outside the start block: a start callback that completes the tween at once reaches here first.
+        if (!_captured)
+        {
+            _captured = true;
+            Capture();
         }
         var time = position - Delay;
         var done = time >= Span;

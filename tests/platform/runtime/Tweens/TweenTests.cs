@@ -1,5 +1,7 @@
 using System.Numerics;
+using Pellar.Graphics;
 using Pellar.Hosting;
+using Pellar.Rendering;
 using Pellar.Tweens;
 
 namespace Pellar.Tests.Tweens;
@@ -151,6 +153,33 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(expected, _stage.Journal);
         Assert.False(tween.IsActive);
         Assert.Equal(0, TweenRunner.Current.Count);
+    }
+
+    [Fact]
+    public void A_start_callback_sets_where_a_delayed_tween_starts_from()
+    {
+        var thing = _stage.Make();
+        var tween = thing.Transform.TweenLocalPositionX(8f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f);
+        tween.Started += () => thing.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+
+        _stage.Frames(4); // 0.75 s: a quarter second after the start
+
+        Assert.Equal(6f, TweenStage.X(thing));
+        Assert.Equal(4f, ((Tweener<float>)tween).StartValue);
+    }
+
+    [Fact]
+    public void A_sprite_fades_in_from_a_colour_at_alpha_zero_keeping_that_colour()
+    {
+        var thing = _stage.Make();
+        var sprite = thing.AddComponent<SpriteComponent>();
+        sprite.Renderer.Color = PremultipliedColor.Transparent;
+        sprite.TweenColor(new Color(1f, 0.5f, 0f, 1f), 0.5f).From(new Color(1f, 0.5f, 0f, 0f)).SetEase(Ease.Linear);
+
+        _stage.Frames(2);
+        Assert.Equal(PremultipliedColor.FromStraight(1f, 0.5f, 0f, 0.5f), sprite.Renderer.Color);
+        _stage.Frames(1);
+        Assert.Equal(PremultipliedColor.FromStraight(1f, 0.5f, 0f, 1f), sprite.Renderer.Color);
     }
 
     [Fact]

@@ -206,23 +206,8 @@ public abstract class Tween
     internal void Goto(float position, bool forward)
     {
         _position = position;
-        if (position < Delay || !IsActive)
+        if (position < Delay || !Begin(forward))
             return;
-        if (!IsStarted)
-        {
-            IsStarted = true;
-            // The start callback runs before the start values are taken, so that it can set up where the tween starts.
-            if (forward)
-                _onStart?.Invoke();
-            if (!IsActive)
-                return;
-        }
-        // Outside the start block: a start callback that completes the tween at once reaches here first.
-        if (!_captured)
-        {
-            _captured = true;
-            Capture();
-        }
         var time = position - Delay;
         var done = time >= Span;
         int cycle;
@@ -260,17 +245,51 @@ public abstract class Tween
             return;
         if (complete && !IsComplete)
         {
-            var end = IsInfinite
-                ? Delay + (MathF.Floor(Math.Max(0f, _position - Delay) / Duration) + 1f) * Duration
-                : TotalSpan;
-            Goto(end, forward: true);
-            if (IsActive && !IsComplete)
-            {
-                IsComplete = true;
-                _onComplete?.Invoke();
-            }
+            if (IsInfinite)
+                CompleteCycle();
+            else
+                Goto(TotalSpan, forward: true);
         }
         Finish();
+    }
+
+    /// <summary>Starts the tween if it has not started; false when its start callback killed it.</summary>
+    private bool Begin(bool forward)
+    {
+        if (!IsActive)
+            return false;
+        if (!IsStarted)
+        {
+            IsStarted = true;
+            // The start callback runs before the start values are taken, so that it can set up where the tween starts.
+            if (forward)
+                _onStart?.Invoke();
+            if (!IsActive)
+                return false;
+        }
+        // Outside the start block: a start callback that completes the tween at once reaches here first.
+        if (!_captured)
+        {
+            _captured = true;
+            Capture();
+        }
+        return true;
+    }
+
+    /// <summary>Ends an endless tween at the end of the cycle it is in, as a completion.</summary>
+    private void CompleteCycle()
+    {
+        if (!Begin(forward: true))
+            return;
+        var cycle = (int)MathF.Floor(Math.Max(0f, _position - Delay) / Duration);
+        Render(cycle, Duration, forward: true);
+        if (!IsActive)
+            return;
+        _onUpdate?.Invoke();
+        if (!IsActive || IsComplete)
+            return;
+        IsComplete = true;
+        _onComplete?.Invoke();
     }
 
     /// <summary>Marks the tween gone without callbacks: a child of a sequence that is itself gone.</summary>

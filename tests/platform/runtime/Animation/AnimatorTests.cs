@@ -162,6 +162,19 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_animator_allocates_nothing_per_frame()
+    {
+        _animator.SetBool("Moving", true);
+        _stage.Frames(4);
+        Assert.Equal("Walk", _animator.CurrentState.Name);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _stage.Frames(40);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Unknown_states_and_parameters_are_reported()
     {
         using var log = new CapturedLog();

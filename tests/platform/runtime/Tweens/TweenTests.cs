@@ -73,12 +73,18 @@ public sealed class TweenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, new[] { "t start", "t update 8", "t complete", "t kill" }, 8f)]
-    [InlineData(false, new[] { "t kill" }, 0f)]
-    public void Killing_runs_the_callbacks_at_once_and_completes_the_wait(bool complete, string[] expected, float x)
+    [InlineData(true, 1, new[] { "t start", "t update 8", "t complete", "t kill" }, 8f)]
+    [InlineData(true, -1, new[] { "t start", "t update 8", "t complete", "t kill" }, 8f)] // ends its cycle
+    [InlineData(false, 1, new[] { "t kill" }, 0f)]
+    public void Killing_runs_the_callbacks_at_once_and_completes_the_wait(
+        bool complete,
+        int loops,
+        string[] expected,
+        float x
+    )
     {
         var thing = _stage.Make();
-        var tween = thing.Transform.TweenLocalPositionX(8f, 1f).SetDelay(2f);
+        var tween = thing.Transform.TweenLocalPositionX(8f, 1f).SetDelay(2f).SetLoops(loops);
         _stage.Record(tween, "t", () => TweenStage.X(thing));
         var wait = tween.AsTask();
 

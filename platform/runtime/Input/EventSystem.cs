@@ -72,9 +72,10 @@ public sealed class EventSystem : SceneComponent
         results.Clear();
         if (World is null)
             return;
-        foreach (var raycaster in World.Raycasters)
-            if (raycaster.IsActiveAndEnabled)
-                raycaster.Raycast(data, results);
+        var raycasters = World.Raycasters;
+        for (var i = 0; i < raycasters.Count; i++)
+            if (raycasters[i].IsActiveAndEnabled)
+                raycasters[i].Raycast(data, results);
         results.Sort(RaycastComparer.Instance);
     }
 
@@ -88,8 +89,10 @@ public sealed class EventSystem : SceneComponent
         var input = World.Input;
         _pointer ??= new PointerEventData(this) { Position = input.PointerPosition };
         var moved = false;
-        foreach (var action in input.PointerActions)
+        var actions = input.PointerActions;
+        for (var i = 0; i < actions.Count; i++)
         {
+            var action = actions[i];
             switch (action.Kind)
             {
                 case PointerActionKind.Move:
@@ -239,11 +242,11 @@ public sealed class EventSystem : SceneComponent
 
     private void ProcessKeys(InputState input)
     {
-        var data = new BaseEventData(this);
         if (SelectedObject is { IsDestroyed: true } or { ActiveInHierarchy: false })
             SetSelectedObject(null);
         if (SelectedObject is null)
             return;
+        var data = new BaseEventData(this);
         ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.UpdateSelected);
         if (input.WasPressed(Key.Enter))
             ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.Submit);

@@ -63,8 +63,10 @@ internal readonly ref struct CanvasEmitter
             pushedClip = true;
         }
 
-        foreach (var child in node.Children)
-            Emit(child, alpha);
+        // Indexed loops: the walk runs every frame and must not allocate enumerators.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Emit(children[i], alpha);
 
         if (pushedClip)
             _list.PopClip();
@@ -93,8 +95,9 @@ internal readonly ref struct CanvasEmitter
             );
             return;
         }
-        foreach (var range in mesh.Ranges)
-            Write(mesh, range, graphic, toScreen, tint);
+        var ranges = mesh.Ranges;
+        for (var i = 0; i < ranges.Count; i++)
+            Write(mesh, ranges[i], graphic, toScreen, tint);
     }
 
     private void Write(MeshBuilder mesh, MeshRange range, Graphic graphic, Matrix4x4 toScreen, PremultipliedColor tint)

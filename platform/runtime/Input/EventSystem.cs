@@ -82,6 +82,11 @@ public sealed class EventSystem : SceneComponent
     /// <summary>Whether the pointer is over an object that a raycaster hits.</summary>
     public bool IsPointerOverObject() => _pointer?.PointerEnter is not null;
 
+    /// <summary>
+    /// The same for one pointer: 0 is the finger the mouse is, and -1 asks for the mouse itself, which is that finger.
+    /// </summary>
+    public bool IsPointerOverObject(int pointerId) => pointerId is 0 or -1 && IsPointerOverObject();
+
     internal void Process()
     {
         if (World is null)

@@ -86,7 +86,14 @@ public sealed class Canvas : SceneComponent
     public Matrix4x4 LocalToScreen(SceneObject node) =>
         RenderMode == CanvasRenderMode.World
             ? node.Transform.LocalToWorld
-            : node.Transform.LocalToWorld * SceneObject.Transform.WorldToLocal * CanvasToScreen;
+            : node.Transform.LocalToWorld * WorldToScreen;
+
+    /// <summary>
+    /// From the world to screen pixels through a screen canvas: nothing to do for a canvas at the top of the scene,
+    /// which stands in screen pixels already.
+    /// </summary>
+    internal Matrix4x4 WorldToScreen =>
+        SceneObject.Parent is null ? Matrix4x4.Identity : SceneObject.Transform.WorldToLocal * CanvasToScreen;
 
     internal void QueueLayout(RectTransform root) => _pendingLayout.Add(root);
 
@@ -140,10 +147,20 @@ public sealed class Canvas : SceneComponent
             : 1f;
         var size = screen / scale;
         var rect = RectTransform;
-        if (ScaleFactor != scale || rect.SizeDelta != size || rect.AnchorMin != rect.AnchorMax)
+        // A screen canvas at the top of the scene stands where its world space is the screen's pixels, so that world
+        // corners of its rectangles are screen points, as code that converts through a camera expects.
+        var centre = SceneObject.Parent is null ? screen / 2f : Vector2.Zero;
+        if (
+            ScaleFactor != scale
+            || rect.SizeDelta != size
+            || rect.AnchorMin != rect.AnchorMax
+            || rect.AnchoredPosition != centre
+        )
         {
             ScaleFactor = scale;
-            rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
+            rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), centre, size);
+            if (SceneObject.Parent is null)
+                Transform.LocalScale = new Vector3(scale, scale, 1f);
             GeometryDirty = true;
             LayoutRebuilder.MarkTreeForRebuild(SceneObject);
         }

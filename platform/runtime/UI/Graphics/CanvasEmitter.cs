@@ -26,7 +26,7 @@ internal readonly ref struct CanvasEmitter
         _screenHeight = screen.Y;
         _flip = canvas.RenderMode == CanvasRenderMode.Screen;
         var root = canvas.RootCanvas;
-        _worldToScreen = _flip ? root.SceneObject.Transform.WorldToLocal * root.CanvasToScreen : Matrix4x4.Identity;
+        _worldToScreen = _flip ? root.WorldToScreen : Matrix4x4.Identity;
     }
 
     public void Emit(SceneObject node) => Emit(node, 1f);

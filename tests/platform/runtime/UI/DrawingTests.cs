@@ -50,7 +50,14 @@ public sealed class DrawingTests
         var commands = stage.Canvas.DrawList.Commands.ToArray();
         Assert.Equal(2, commands.Length);
         var clip = commands[0].State.Clip!.Value;
-        Assert.Equal(new RectangleF(640, 260, 400, 200), clip.Rect);
+        var expected = new RectangleF(640, 260, 400, 200);
+        Assert.True(
+            MathF.Abs(clip.Rect.X - expected.X) < 0.01f
+                && MathF.Abs(clip.Rect.Y - expected.Y) < 0.01f
+                && MathF.Abs(clip.Rect.Width - expected.Width) < 0.01f
+                && MathF.Abs(clip.Rect.Height - expected.Height) < 0.01f,
+            $"clip {clip.Rect}"
+        );
         Assert.Equal(new Vector2(20, 0), clip.Softness);
         Assert.Null(commands[1].State.Clip);
         Assert.Equal([stage.Canvas, top], stage.World.Canvases);

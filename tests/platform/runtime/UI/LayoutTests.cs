@@ -49,6 +49,13 @@ public sealed class LayoutTests
         };
         stage.Frame();
         AssertRect(new Rect(x, y, w, h), ScreenGeometry.ScreenRect(rect));
+        // A screen canvas's world space is the screen's pixels, so world corners are screen points too.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        AssertRect(
+            new Rect(x, y, w, h),
+            new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y)
+        );
     }
 
     // A 1000x200 row in the middle of the screen (left 460, top 640) with padding 10/10/5/5 and spacing 20, holding

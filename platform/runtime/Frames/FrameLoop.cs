@@ -19,6 +19,7 @@ public sealed class FrameLoop
     private readonly List<SceneComponent> _pendingFirstFrame = [];
     private readonly List<ISceneEntity> _pendingDestroy = [];
     private readonly SortedList<(int Order, int Sequence), IFrameSystem>[] _systems;
+    private readonly KeyValuePair<(int Order, int Sequence), IFrameSystem>[]?[] _systemSnapshots;
     private readonly FrameWaiters _nextFrame = new();
     private readonly FrameWaiters _afterLateUpdate = new();
     private readonly FrameWaiters _endOfFrame = new();
@@ -30,6 +31,7 @@ public sealed class FrameLoop
         Context = new FrameSynchronizationContext(Thread.CurrentThread);
         Routines = new RoutineRunner(this);
         _systems = new SortedList<(int, int), IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        _systemSnapshots = new KeyValuePair<(int, int), IFrameSystem>[]?[_systems.Length];
         for (var i = 0; i < _systems.Length; i++)
             _systems[i] = [];
     }
@@ -43,8 +45,11 @@ public sealed class FrameLoop
 
     internal RoutineRunner Routines { get; }
 
-    public void AddSystem(IFrameSystem system, FramePhase phase, int order = 0) =>
+    public void AddSystem(IFrameSystem system, FramePhase phase, int order = 0)
+    {
         _systems[(int)phase].Add((order, _systemSequence++), system);
+        _systemSnapshots[(int)phase] = null;
+    }
 
     public void RemoveSystem(IFrameSystem system, FramePhase phase)
     {
@@ -52,6 +57,7 @@ public sealed class FrameLoop
         var index = list.IndexOfValue(system);
         if (index >= 0)
             list.RemoveAt(index);
+        _systemSnapshots[(int)phase] = null;
     }
 
     /// <summary>Resumes in the next frame, after its update hooks.</summary>
@@ -134,8 +140,9 @@ public sealed class FrameLoop
     private void RunPhase(FramePhase phase)
     {
         Phase = phase;
-        var systems = _systems[(int)phase];
-        var index = RunSystems(systems, 0, order => order < 0, phase);
+        // A snapshot, so that a system may add or remove systems while it runs; it is rebuilt only after a change.
+        var systems = _systemSnapshots[(int)phase] ??= [.. _systems[(int)phase]];
+        var index = RunSystems(systems, 0, static order => order < 0, phase);
         switch (phase)
         {
             case FramePhase.Update:
@@ -155,17 +162,16 @@ public sealed class FrameLoop
                 DestroyPending();
                 break;
         }
-        RunSystems(systems, index, _ => true, phase);
+        RunSystems(systems, index, static _ => true, phase);
     }
 
     private static int RunSystems(
-        SortedList<(int Order, int Sequence), IFrameSystem> systems,
+        KeyValuePair<(int Order, int Sequence), IFrameSystem>[] snapshot,
         int start,
         Func<int, bool> take,
         FramePhase phase
     )
     {
-        var snapshot = systems.ToArray();
         var index = start;
         for (; index < snapshot.Length && take(snapshot[index].Key.Order); index++)
         {

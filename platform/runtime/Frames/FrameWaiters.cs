@@ -12,9 +12,13 @@ internal sealed class FrameWaiter(long askedInFrame)
     public CancellationTokenRegistration Registration { get; set; }
 }
 
-/// <summary>The awaits that resume at one point of the frame.</summary>
+/// <summary>
+/// The awaits that resume at one point of the frame. Awaits may be asked from any thread; they resume on the
+/// frame thread.
+/// </summary>
 internal sealed class FrameWaiters
 {
+    private readonly object _gate = new();
     private List<FrameWaiter> _waiting = [];
     private List<FrameWaiter> _spare = [];
 
@@ -31,7 +35,8 @@ internal sealed class FrameWaiters
                 },
                 (waiter, cancellation)
             );
-        _waiting.Add(waiter);
+        lock (_gate)
+            _waiting.Add(waiter);
         return waiter.Completion.Task;
     }
 
@@ -39,7 +44,8 @@ internal sealed class FrameWaiters
     public void Resume(long frame)
     {
         // Continuations run inline and may wait again; those land in the fresh list for a later frame.
-        (_waiting, _spare) = (_spare, _waiting);
+        lock (_gate)
+            (_waiting, _spare) = (_spare, _waiting);
         foreach (var waiter in _spare)
         {
             if (waiter.Completion.Task.IsCompleted)
@@ -50,7 +56,8 @@ internal sealed class FrameWaiters
             if (waiter.AskedInFrame >= frame || !Holds(waiter))
             {
                 if (!waiter.Completion.Task.IsCompleted)
-                    _waiting.Add(waiter);
+                    lock (_gate)
+                        _waiting.Add(waiter);
                 continue;
             }
             waiter.Registration.Dispose();

@@ -7,7 +7,8 @@ namespace Pellar.Frames;
 internal sealed class RoutineRunner(FrameLoop loop)
 {
     private readonly List<FrameRoutine> _running = [];
-    private readonly List<FrameRoutine> _atEndOfFrame = [];
+    private List<FrameRoutine> _atEndOfFrame = [];
+    private List<FrameRoutine> _endOfFrameSpare = [];
 
     /// <summary>Runs the first step at once, as part of the call that started the routine.</summary>
     public void Start(FrameRoutine routine)
@@ -30,14 +31,16 @@ internal sealed class RoutineRunner(FrameLoop loop)
 
     public void StepEndOfFrame()
     {
-        var ready = _atEndOfFrame.ToArray();
-        _atEndOfFrame.Clear();
-        foreach (var routine in ready)
+        // Swapped rather than copied, so that an idle frame allocates nothing; routines parked again meanwhile
+        // land in the fresh list.
+        (_atEndOfFrame, _endOfFrameSpare) = (_endOfFrameSpare, _atEndOfFrame);
+        foreach (var routine in _endOfFrameSpare)
             if (routine.IsRunning)
             {
                 Advance(routine);
                 Park(routine);
             }
+        _endOfFrameSpare.Clear();
     }
 
     private void Park(FrameRoutine routine)

@@ -13,7 +13,7 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly IDisposable _clockInstalled;
 
-    public HeadlessHost(PixelSize? screenSize = null, TimeSpan? frameStep = null)
+    public HeadlessHost(PixelSize? screenSize = null, TimeSpan? frameStep = null, Injection.Container? container = null)
     {
         Clock = new ManualClock();
         _clockInstalled = Pellar.Time.Clock.Use(Clock);
@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
             screenSize ?? new PixelSize(1280, 720),
             frameStep ?? TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60)
         );
-        Host = new Host(Backend, new HostOptions { TimeOrigin = TimeOrigin });
+        Host = new Host(Backend, new HostOptions { TimeOrigin = TimeOrigin, Container = container });
     }
 
     public ManualClock Clock { get; }

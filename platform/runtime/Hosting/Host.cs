@@ -13,6 +13,7 @@ public sealed class Host : IDisposable
 {
     private readonly IDisposable _frameThread;
     private readonly SynchronizationContext? _previousContext;
+    private readonly Action _present;
     private bool _disposed;
 
     public Host(IHostBackend backend, HostOptions? options = null)
@@ -21,6 +22,9 @@ public sealed class Host : IDisposable
         Backend = backend;
         Loop = new FrameLoop(Clock.Provider, options.TimeOrigin, options.MaximumDeltaTime);
         Scenes = new SceneManager(Loop, options.Container);
+        _present = backend.Present;
+        if (options.Container is { } container)
+            Loop.AddSystem(new ContainerTicker(container), FramePhase.Update, ContainerTicker.Order);
         _frameThread = Frame.Use(Loop);
         // Code started between frames captures the frame context too, so that it resumes inline during them.
         _previousContext = SynchronizationContext.Current;
@@ -44,7 +48,7 @@ public sealed class Host : IDisposable
         if (Backend.CloseRequested)
             return false;
         Backend.BeginFrame();
-        Loop.RunFrame(Backend.Present);
+        Loop.RunFrame(_present);
         return !Backend.CloseRequested;
     }
 
@@ -61,8 +65,11 @@ public sealed class Host : IDisposable
         _disposed = true;
         TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
         foreach (var scene in Scenes.LoadedScenes.ToArray())
-        foreach (var root in scene.RootObjects.ToArray())
-            root.DestroyImmediate();
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+                root.DestroyImmediate();
+            scene.Container?.Dispose();
+        }
         Backend.Dispose();
         _frameThread.Dispose();
         if (ReferenceEquals(SynchronizationContext.Current, Loop.Context))

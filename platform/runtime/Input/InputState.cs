@@ -55,6 +55,9 @@ public sealed class InputState
 
     public bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
 
+    /// <summary>True in the frame in which <paramref name="key"/> went down while control was held.</summary>
+    public bool WasChordPressed(Key key) => ControlHeld && WasPressed(key);
+
     public Touch GetTouch(int index) => _touches[index];
 
     /// <summary>The host reports the pointer at window pixel (<paramref name="x"/>, <paramref name="y"/>), y downwards.</summary>
@@ -95,6 +98,9 @@ public sealed class InputState
     }
 
     public void KeyUp(Key key) => _held.Remove(key);
+
+    /// <summary>A key that went down and up again between two polls, as a window reports a press.</summary>
+    public void KeyPressed(Key key) => _pressedIncoming.Add(key);
 
     public void Type(string text) => _typedIncoming.Append(text);
 

@@ -1,6 +1,9 @@
 namespace Pellar.Input;
 
-/// <summary>The keys the game and the text fields read; the window host maps its own key codes onto these.</summary>
+/// <summary>
+/// The keys the game and the text fields read; the window host maps its own key codes onto these. Escape is the
+/// back key; the editing chords are the control key held with A, C, V or X.
+/// </summary>
 public enum Key
 {
     Escape,

@@ -1,3 +1,5 @@
+using Pellar.Logging;
+
 namespace Pellar.Scenes;
 
 /// <summary>
@@ -13,7 +15,7 @@ internal static class Lifecycle
             return;
         var wanted = root.IsLive && root.ActiveSelf && (root.Parent?.ActiveInHierarchy ?? true);
         root.SetActiveInHierarchy(wanted);
-        root.InWalk = true;
+        root.WalkDepth++;
         try
         {
             foreach (var component in root.Components.ToArray())
@@ -21,7 +23,7 @@ internal static class Lifecycle
         }
         finally
         {
-            root.InWalk = false;
+            root.WalkDepth--;
         }
         // Children are listed after the hooks above, so that objects those hooks made are walked here, after
         // their parent, rather than inside its hooks.
@@ -33,7 +35,7 @@ internal static class Lifecycle
     private static bool UnderWalk(SceneObject node)
     {
         for (var up = node.Parent; up is not null; up = up.Parent)
-            if (up.InWalk)
+            if (up.WalkDepth > 0)
                 return true;
         return false;
     }
@@ -46,13 +48,13 @@ internal static class Lifecycle
         if (component.WantsEnabled && !component.Created)
         {
             component.Created = true;
-            component.OnCreated();
+            Run(component, static c => c.OnCreated());
         }
         if (component.WantsEnabled && !component.IsActiveAndEnabled)
         {
             component.IsActiveAndEnabled = true;
             component.Loop?.Enable(component);
-            component.OnEnabled();
+            Run(component, static c => c.OnEnabled());
         }
         else if (!component.WantsEnabled && component.IsActiveAndEnabled)
             Disable(component);
@@ -78,7 +80,7 @@ internal static class Lifecycle
         component.MarkDestroyed();
         component.SceneObject.RemoveComponent(component);
         if (component.Created)
-            component.OnDestroyed();
+            Run(component, static c => c.OnDestroyed());
     }
 
     private static void Disable(SceneComponent component)
@@ -86,7 +88,7 @@ internal static class Lifecycle
         component.IsActiveAndEnabled = false;
         component.Loop?.Disable(component);
         component.StopAllRoutines();
-        component.OnDisabled();
+        Run(component, static c => c.OnDisabled());
     }
 
     private static void DisableSubtree(SceneObject node)
@@ -108,10 +110,26 @@ internal static class Lifecycle
             {
                 component.MarkDestroyed();
                 if (component.Created)
-                    component.OnDestroyed();
+                    Run(component, static c => c.OnDestroyed());
             }
         foreach (var child in node.Children.ToArray())
             DestroyComponents(child);
+    }
+
+    /// <summary>
+    /// Runs one hook. A hook that throws is logged and the walk goes on, so that one broken component does not
+    /// leave the rest of its scene half awake.
+    /// </summary>
+    private static void Run(SceneComponent component, Action<SceneComponent> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception exception)
+        {
+            LogSink.Error($"{component}: {exception}", component);
+        }
     }
 
     private static void MarkDying(SceneObject node)

@@ -53,21 +53,43 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>The first object along <paramref name="path"/> in the loaded scenes, in load order.</summary>
+    public SceneObject? Find(string path)
+    {
+        foreach (var scene in _loaded)
+            if (scene.Find(path) is { } found)
+                return found;
+        return null;
+    }
+
     /// <summary>
     /// Loads the scene of that name beside the loaded ones. Without duplicates, a scene of that name that is
     /// already loaded is returned as it is.
     /// </summary>
-    public async Task<Scene> LoadAsync(
+    public Task<Scene> LoadAsync(
         string name,
         SceneLoadOptions? options = null,
         CancellationToken cancellation = default
     )
     {
+        if (options is not { AllowDuplicates: true } && GetLoaded(name) is { } existing)
+            return Task.FromResult(existing);
+        if (!_definitions.TryGetValue(name, out var definition))
+            return Task.FromException<Scene>(new KeyNotFoundException($"There is no scene named '{name}'."));
+        return LoadAsync(definition, options, cancellation);
+    }
+
+    /// <summary>Loads a scene that need not be defined here, such as one taken from the asset catalog.</summary>
+    public async Task<Scene> LoadAsync(
+        SceneDefinition definition,
+        SceneLoadOptions? options = null,
+        CancellationToken cancellation = default
+    )
+    {
         options ??= SceneLoadOptions.Default;
+        var name = definition.Name;
         if (!options.AllowDuplicates && GetLoaded(name) is { } existing)
             return existing;
-        if (!_definitions.TryGetValue(name, out var definition))
-            throw new KeyNotFoundException($"There is no scene named '{name}'.");
 
         var scene = new Scene(name, _nextHandle++, this) { IsLoading = true };
         try

@@ -102,8 +102,8 @@ public sealed class SceneObject : ISceneEntity
 
     internal bool IsDying { get; set; }
 
-    /// <summary>The lifecycle is running this object's component hooks.</summary>
-    internal bool InWalk { get; set; }
+    /// <summary>How deep the lifecycle is in running this object's component hooks; above 0 while it is.</summary>
+    internal int WalkDepth { get; set; }
 
     public void SetActive(bool active)
     {

@@ -1,3 +1,4 @@
+using Pellar.Injection;
 using Pellar.Scenes;
 
 namespace Pellar.Templates;
@@ -19,21 +20,25 @@ public sealed class Template
 
     public string Name { get; }
 
-    /// <summary>Builds a copy under <paramref name="parent"/>, or standing alone when it is null.</summary>
-    public SceneObject Instantiate(SceneObject? parent = null)
+    /// <summary>
+    /// Builds a copy under <paramref name="parent"/>, or standing alone when it is null. With a container, the
+    /// copy is injected before it is placed, so that its components are wired when their first hooks run.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject? parent = null, Container? container = null)
     {
         var root = _build().Object;
         root.Template = this;
+        container?.InjectTree(root);
         if (parent is not null)
             root.SetParent(parent);
         return root;
     }
 
     /// <summary>Builds a copy and returns its first <typeparamref name="T"/>, which the template must carry.</summary>
-    public T Instantiate<T>(SceneObject? parent = null)
+    public T Instantiate<T>(SceneObject? parent = null, Container? container = null)
         where T : class
     {
-        var root = Instantiate(parent);
+        var root = Instantiate(parent, container);
         return root.GetComponentInChildren<T>(includeInactive: true)
             ?? throw new InvalidOperationException($"Template '{Name}' has no {typeof(T).Name}.");
     }

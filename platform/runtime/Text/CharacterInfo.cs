@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar.Graphics;
 
 namespace Pellar.Text;
 
@@ -36,8 +37,7 @@ public readonly record struct CharacterInfo
 
     public bool Italic { get; init; }
 
-    /// <summary>Straight RGBA as 0xRRGGBBAA.</summary>
-    public uint Color { get; init; }
+    public Color32 Color { get; init; }
 
     /// <summary>Index into <see cref="TextLayout.Links"/>, or -1.</summary>
     public int Link { get; init; }

@@ -1,64 +1,38 @@
+using Pellar.Graphics;
+
 namespace Pellar.Text;
 
 /// <summary>
-/// The colours a colour tag may name instead of writing digits, as 0xRRGGBBAA. They are the colours the log's
-/// rich text writes, and a few more that texts commonly name.
+/// The colours a colour tag may name instead of writing digits. They are the colours the log's rich text writes,
+/// and a few more that texts commonly name.
 /// </summary>
 public static class ColorNames
 {
-    private static readonly Dictionary<string, uint> Table = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Color32> Table = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["black"] = 0x000000FF,
-        ["white"] = 0xFFFFFFFF,
-        ["red"] = 0xFF0000FF,
-        ["green"] = 0x00FF00FF,
-        ["blue"] = 0x0000FFFF,
-        ["yellow"] = 0xFFFF00FF,
-        ["cyan"] = 0x00FFFFFF,
-        ["magenta"] = 0xFF00FFFF,
-        ["orange"] = 0xFF8000FF,
-        ["purple"] = 0xA020F0FF,
-        ["gray"] = 0xC0C0C0FF,
-        ["grey"] = 0xC0C0C0FF,
-        ["darkred"] = 0x800000FF,
-        ["darkgreen"] = 0x008000FF,
-        ["darkblue"] = 0x000080FF,
-        ["darkyellow"] = 0x808000FF,
-        ["darkcyan"] = 0x008080FF,
-        ["darkmagenta"] = 0x800080FF,
+        ["black"] = new(0x00, 0x00, 0x00),
+        ["white"] = new(0xFF, 0xFF, 0xFF),
+        ["red"] = new(0xFF, 0x00, 0x00),
+        ["green"] = new(0x00, 0xFF, 0x00),
+        ["blue"] = new(0x00, 0x00, 0xFF),
+        ["yellow"] = new(0xFF, 0xFF, 0x00),
+        ["cyan"] = new(0x00, 0xFF, 0xFF),
+        ["magenta"] = new(0xFF, 0x00, 0xFF),
+        ["orange"] = new(0xFF, 0x80, 0x00),
+        ["purple"] = new(0xA0, 0x20, 0xF0),
+        ["gray"] = new(0xC0, 0xC0, 0xC0),
+        ["grey"] = new(0xC0, 0xC0, 0xC0),
+        ["darkred"] = new(0x80, 0x00, 0x00),
+        ["darkgreen"] = new(0x00, 0x80, 0x00),
+        ["darkblue"] = new(0x00, 0x00, 0x80),
+        ["darkyellow"] = new(0x80, 0x80, 0x00),
+        ["darkcyan"] = new(0x00, 0x80, 0x80),
+        ["darkmagenta"] = new(0x80, 0x00, 0x80),
     };
 
-    public static bool TryGet(string name, out uint rgba) => Table.TryGetValue(name, out rgba);
+    public static bool TryGet(string name, out Color32 color) => Table.TryGetValue(name, out color);
 
-    /// <summary>
-    /// Reads a colour as a tag writes it: "#RGB", "#RRGGBB" or "#RRGGBBAA" (any case), or a name.
-    /// </summary>
-    public static bool TryParse(ReadOnlySpan<char> text, out uint rgba)
-    {
-        rgba = 0;
-        if (text.Length == 0)
-            return false;
-        if (text[0] != '#')
-            return TryGet(text.ToString(), out rgba);
-        var digits = text[1..];
-        if (!uint.TryParse(digits, System.Globalization.NumberStyles.AllowHexSpecifier, null, out var value))
-            return false;
-        switch (digits.Length)
-        {
-            case 3:
-                var r = (value >> 8) & 0xF;
-                var g = (value >> 4) & 0xF;
-                var b = value & 0xF;
-                rgba = (r * 0x11) << 24 | (g * 0x11) << 16 | (b * 0x11) << 8 | 0xFF;
-                return true;
-            case 6:
-                rgba = value << 8 | 0xFF;
-                return true;
-            case 8:
-                rgba = value;
-                return true;
-            default:
-                return false;
-        }
-    }
+    /// <summary>Reads a colour as a tag writes it: in hexadecimal after "#" ("#RGB", "#RRGGBB", "#RRGGBBAA"), or a name.</summary>
+    public static bool TryParse(string text, out Color32 color) =>
+        text.StartsWith('#') ? Color32.TryParseHtml(text, out color) : TryGet(text, out color);
 }

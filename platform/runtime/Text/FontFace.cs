@@ -45,8 +45,8 @@ public abstract class FontFace
 
     public abstract bool TryGetGlyph(int codepoint, out GlyphMetrics glyph);
 
-    /// <summary>The change of advance between two neighbouring glyphs, in ems; 0 where the face has no pair.</summary>
-    public abstract float Kerning(ushort left, ushort right);
+    /// <summary>The change of advance between two neighbouring characters, in ems; 0 where the face has no pair.</summary>
+    public abstract float Kerning(int left, int right);
 
     /// <summary>
     /// Draws a glyph at <paramref name="pixelSize"/> pixels to the em. A positive <paramref name="outline"/>

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Drawing;
 using System.Globalization;
 using Pellar.Rendering;
 using SkiaSharp;
@@ -13,6 +12,8 @@ namespace Pellar.Text;
 /// </summary>
 public sealed class GlyphAtlas(TextureStore textures)
 {
+    private const int ParallelFrom = 8;
+
     private readonly Dictionary<GlyphKey, GlyphSprite> _packed = [];
     private readonly ConcurrentDictionary<GlyphKey, GlyphBitmap> _rasterised = new();
     private readonly HashSet<TextureHandle> _pages = [];
@@ -24,6 +25,9 @@ public sealed class GlyphAtlas(TextureStore textures)
 
     /// <summary>Raised whenever the pages are dropped, so that meshes built before know to rebuild.</summary>
     public int Generation => _generation;
+
+    /// <summary>Glyphs rasterised ahead and not yet packed.</summary>
+    internal int PreparedCount => _rasterised.Count;
 
     /// <summary>Sets the screen pixels per interface unit; a change drops every glyph drawn at the old scale.</summary>
     public void SetScale(float scale)
@@ -52,6 +56,46 @@ public sealed class GlyphAtlas(TextureStore textures)
         sprite = bitmap.IsEmpty ? default : Pack(key, bitmap);
         _packed[key] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// Rasterises, side by side on the pool, the glyphs of a layout that are not packed yet, so that a text shown
+    /// for the first time, or every text after the scale changed, waits for its slowest glyph and not for all of
+    /// them in turn.
+    /// </summary>
+    internal void RasteriseMissing(TextLayout layout, float outline)
+    {
+        var missing = new HashSet<GlyphKey>();
+        foreach (var character in layout.Characters)
+        {
+            if (!character.IsVisible || character.Kind != CharacterKind.Glyph)
+                continue;
+            AddIfMissing(
+                missing,
+                GlyphKey.Of(character.Face, character.Glyph, character.Size * Scale, character.Italic, 0f)
+            );
+            if (outline > 0f)
+            {
+                var key = GlyphKey.Of(
+                    character.Face,
+                    character.Glyph,
+                    character.Size * Scale,
+                    character.Italic,
+                    outline * Scale
+                );
+                AddIfMissing(missing, key);
+            }
+        }
+        // A few glyphs are quicker drawn here than handed to the pool.
+        if (missing.Count < ParallelFrom)
+            return;
+        Parallel.ForEach(missing, key => _rasterised.TryAdd(key, key.Rasterise()));
+    }
+
+    private void AddIfMissing(HashSet<GlyphKey> missing, GlyphKey key)
+    {
+        if (!_packed.ContainsKey(key) && !_rasterised.ContainsKey(key))
+            missing.Add(key);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pellar.Graphics;
 
 namespace Pellar.Text;
 
@@ -23,7 +24,7 @@ public static class RichTextParser
     {
         private readonly List<StyledRun> _runs = [];
         private readonly StringBuilder _text = new();
-        private readonly Stack<uint?> _colors = new();
+        private readonly Stack<Color32?> _colors = new();
         private readonly Stack<byte?> _alphas = new();
         private readonly Stack<TextLength?> _sizes = new();
         private readonly Stack<TextLength?> _offsets = new();
@@ -208,9 +209,12 @@ public static class RichTextParser
 
         private static T? Top<T>(Stack<T?> stack) => stack.TryPeek(out var top) ? top : default;
 
-        private static bool TryParseAlpha(string value, out byte alpha) =>
-            byte.TryParse(value.AsSpan(value.StartsWith('#') ? 1 : 0), NumberStyles.AllowHexSpecifier, null, out alpha)
-            && value.Length is 2 or 3;
+        private static bool TryParseAlpha(string value, out byte alpha)
+        {
+            var digits = value.AsSpan(value.StartsWith('#') ? 1 : 0);
+            alpha = 0;
+            return digits.Length == 2 && byte.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out alpha);
+        }
 
         private static bool TryParseLength(string value, bool allowDelta, out TextLength length)
         {

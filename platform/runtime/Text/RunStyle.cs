@@ -1,3 +1,5 @@
+using Pellar.Graphics;
+
 namespace Pellar.Text;
 
 /// <summary>
@@ -10,7 +12,7 @@ public readonly record struct RunStyle(
     bool Italic,
     bool Underline,
     bool Strikethrough,
-    uint? Color,
+    Color32? Color,
     byte? Alpha,
     TextLength? Size,
     TextLength? VerticalOffset,

@@ -1,10 +1,13 @@
+using HarfBuzzSharp;
 using SkiaSharp;
+using Buffer = HarfBuzzSharp.Buffer;
 
 namespace Pellar.Text;
 
 /// <summary>
 /// A face read from a TrueType file through the 2D graphics library. Glyphs are measured unhinted, in ems, so that
-/// the window and the headless host measure alike at every window size.
+/// the window and the headless host measure alike at every window size. Pairs are kerned from the face's own
+/// positioning tables.
 /// </summary>
 public sealed class SkiaFontFace : FontFace, IDisposable
 {
@@ -12,12 +15,25 @@ public sealed class SkiaFontFace : FontFace, IDisposable
     // "missing" box, the last resort.
     private static readonly int[] FallbackCodepoints = ['\u25A1', '\uFFFD'];
 
+    // Kerning alone is asked for: ligatures and contextual forms would change which glyph stands for a character,
+    // and each character keeps its own glyph so that it can be coloured, hit and animated on its own.
+    private static readonly Feature[] KerningOnly =
+    [
+        Feature.Parse("kern"),
+        Feature.Parse("-liga"),
+        Feature.Parse("-clig"),
+        Feature.Parse("-calt"),
+    ];
+
     private readonly SKTypeface _typeface;
+    private readonly Blob _shapingBlob;
+    private readonly Face _shapingFace;
+    private readonly HarfBuzzSharp.Font _shapingFont;
     private readonly SKFont _measuringFont;
     private readonly float _unitsPerEm;
     private readonly Lock _gate = new();
     private readonly Dictionary<int, GlyphMetrics?> _glyphs = [];
-    private readonly Dictionary<uint, float> _kerning = [];
+    private readonly Dictionary<long, float> _kerning = [];
 
     public SkiaFontFace(string name, byte[] fontFile)
         : base(name)
@@ -26,6 +42,9 @@ public sealed class SkiaFontFace : FontFace, IDisposable
         _typeface =
             SKTypeface.FromData(data) ?? throw new InvalidDataException($"The font '{name}' is not a readable face.");
         _unitsPerEm = _typeface.UnitsPerEm;
+        _shapingBlob = Blob.FromStream(new MemoryStream(fontFile, writable: false));
+        _shapingFace = new Face(_shapingBlob, 0);
+        _shapingFont = new HarfBuzzSharp.Font(_shapingFace);
         // Measuring at one em in font units keeps every metric exact before it is scaled.
         _measuringFont = CreateFont(_unitsPerEm);
         _measuringFont.GetFontMetrics(out var metrics);
@@ -67,23 +86,31 @@ public sealed class SkiaFontFace : FontFace, IDisposable
         }
     }
 
-    public override float Kerning(ushort left, ushort right)
+    public override float Kerning(int left, int right)
     {
-        if (!_typeface.HasGetKerningPairAdjustments)
-            return 0f;
-        var key = (uint)left << 16 | right;
+        var key = (long)left << 32 | (uint)right;
         lock (_gate)
         {
             if (!_kerning.TryGetValue(key, out var adjustment))
             {
-                Span<ushort> pair = [left, right];
-                Span<int> adjustments = stackalloc int[1];
-                _typeface.GetKerningPairAdjustments(pair, adjustments);
-                adjustment = adjustments[0] / _unitsPerEm;
+                adjustment = ShapePair(left, right);
                 _kerning[key] = adjustment;
             }
             return adjustment;
         }
+    }
+
+    private float ShapePair(int left, int right)
+    {
+        using var buffer = new Buffer();
+        buffer.AddCodepoints([left, right]);
+        buffer.GuessSegmentProperties();
+        _shapingFont.Shape(buffer, KerningOnly);
+        if (buffer.Length != 2)
+            return 0f;
+        var glyph = buffer.GlyphInfos[0].Codepoint;
+        var kerned = buffer.GlyphPositions[0].XAdvance;
+        return (kerned - _shapingFont.GetHorizontalGlyphAdvance(glyph)) / _unitsPerEm;
     }
 
     public override GlyphBitmap Rasterise(ushort glyph, float pixelSize, bool italic, float outline)
@@ -127,6 +154,9 @@ public sealed class SkiaFontFace : FontFace, IDisposable
     {
         _measuringFont.Dispose();
         _typeface.Dispose();
+        _shapingFont.Dispose();
+        _shapingFace.Dispose();
+        _shapingBlob.Dispose();
     }
 
     private SKFont CreateFont(float size) =>

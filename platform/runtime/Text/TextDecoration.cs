@@ -1,6 +1,7 @@
 using System.Drawing;
+using Pellar.Graphics;
 
 namespace Pellar.Text;
 
-/// <summary>An underline or strike-through: a filled rectangle in the box's space, in straight RGBA 0xRRGGBBAA.</summary>
-public readonly record struct TextDecoration(RectangleF Area, uint Color);
+/// <summary>An underline or strike-through: a filled rectangle in the box's space and its colour.</summary>
+public readonly record struct TextDecoration(RectangleF Area, Color32 Color);

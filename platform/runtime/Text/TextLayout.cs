@@ -27,6 +27,7 @@ public sealed class TextLayout
         BrokeWord = brokeWord;
         ShownLineCount = lines.Count(line => line.IsShown);
         Width = lines.Length == 0 ? 0f : lines.Max(line => line.Width);
+        FullWidth = lines.Length == 0 ? 0f : lines.Max(line => line.FullWidth);
         Height = lines.Length == 0 ? 0f : lines[^1].Bottom - lines[0].Top;
     }
 
@@ -52,6 +53,9 @@ public sealed class TextLayout
 
     /// <summary>Width of the widest line.</summary>
     public float Width { get; }
+
+    /// <summary>Width of the widest line with its trailing spaces, as far as the pen went.</summary>
+    public float FullWidth { get; }
 
     /// <summary>Height from the top of the first line to the bottom of the last.</summary>
     public float Height { get; }

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using System.Text;
+using Pellar.Graphics;
 
 namespace Pellar.Text;
 
@@ -13,6 +14,12 @@ public static class TextLayoutEngine
 {
     /// <summary>Slack allowed when comparing lengths, so rounding in sums of advances does not wrap a line.</summary>
     public const float Tolerance = 0.001f;
+
+    /// <summary>
+    /// The largest size a character is set at, whatever its tags say: a glyph is rasterised at its screen size, and
+    /// a mistyped size must not ask for a raster of gigabytes.
+    /// </summary>
+    public const float MaxCharacterSize = 1000f;
 
     public static TextLayout Layout(string text, TextSettings settings)
     {
@@ -71,8 +78,6 @@ public static class TextLayoutEngine
         var characters = PlaceCharacters(items, lines);
         var links = CollectLinks(items, characters, lines);
         var decorations = CollectDecorations(items, characters, lines);
-        for (var i = 0; i < characters.Length; i++)
-            characters[i] = characters[i] with { Link = items[i].Link };
         return new TextLayout(settings, fontSize, characters, lines, links, decorations, brokeWord);
     }
 
@@ -86,14 +91,13 @@ public static class TextLayoutEngine
         public float Size;
         public float Advance;
         public float Offset;
-        public uint Color;
+        public Color32 Color;
         public bool Italic;
         public bool Underline;
         public bool Strike;
         public int Link;
         public string? LinkId;
         public string? Sprite;
-        public float SpriteAspect;
     }
 
     private static Item[] Measure(RichText text, TextSettings settings, float fontSize)
@@ -109,10 +113,10 @@ public static class TextLayoutEngine
             var face = style.Font ?? baseFace;
             if (style.Bold)
                 face = face.Bold;
-            var size = Math.Max(0f, style.Size?.Resolve(fontSize, unitScale) ?? fontSize);
+            var size = Math.Clamp(style.Size?.Resolve(fontSize, unitScale) ?? fontSize, 0f, MaxCharacterSize);
             var color = style.Color ?? settings.Color;
             if (style.Alpha is { } alpha)
-                color = (color & 0xFFFFFF00) | alpha;
+                color = color with { A = alpha };
             var offset = style.VerticalOffset?.Resolve(size, unitScale) ?? 0f;
             if (style.Link != openLink)
             {
@@ -142,7 +146,6 @@ public static class TextLayoutEngine
                         Codepoint = StyledRun.SpriteCharacter,
                         Kind = CharacterKind.Sprite,
                         Sprite = run.Sprite,
-                        SpriteAspect = aspect,
                         Advance = (face.Ascent + face.Descent) * size * aspect,
                     }
                 );
@@ -187,7 +190,7 @@ public static class TextLayoutEngine
                 || previous.Size != current.Size
             )
                 continue;
-            previous.Advance += previous.Face.Kerning(previous.Glyph.Id, current.Glyph.Id) * previous.Size;
+            previous.Advance += previous.Face.Kerning(previous.Codepoint, current.Codepoint) * previous.Size;
             items[i - 1] = previous;
         }
     }
@@ -247,8 +250,8 @@ public static class TextLayoutEngine
         var baseFace = settings.Font ?? settings.Fonts.Regular;
         var lines = new LineInfo[ends.Count];
         var start = 0;
-        var y = 0f;
-        float previousDescent = 0f,
+        float previousBaseline = 0f,
+            previousDescent = 0f,
             previousGap = 0f;
         for (var l = 0; l < ends.Count; l++)
         {
@@ -258,6 +261,7 @@ public static class TextLayoutEngine
                 gap = 0f,
                 pen = 0f,
                 width = 0f;
+            // The empty line after a closing line break is as tall as a line of the text's own face.
             if (end == start)
                 (ascent, descent, gap) = (baseFace.Ascent * fontSize, baseFace.Descent * fontSize, 0f);
             for (var i = start; i < end; i++)
@@ -270,10 +274,20 @@ public static class TextLayoutEngine
                 if (item.Kind is CharacterKind.Glyph or CharacterKind.Sprite)
                     width = pen;
             }
-            var top = l == 0 ? 0f : y + previousDescent + previousGap;
+            var top = l == 0 ? 0f : previousBaseline + previousDescent + previousGap;
             var baseline = top + ascent;
-            lines[l] = new LineInfo(start, end - start, 0f, width, top, baseline, baseline + descent, IsShown: true);
-            (y, previousDescent, previousGap, start) = (baseline, descent, gap, end);
+            lines[l] = new LineInfo(
+                start,
+                end - start,
+                0f,
+                width,
+                pen,
+                top,
+                baseline,
+                baseline + descent,
+                IsShown: true
+            );
+            (previousBaseline, previousDescent, previousGap, start) = (baseline, descent, gap, end);
         }
         Truncate(lines, settings);
         Align(lines, settings);
@@ -355,6 +369,7 @@ public static class TextLayoutEngine
                     Size = item.Size,
                     Italic = item.Italic,
                     Color = item.Color,
+                    Link = item.Link,
                     Sprite = item.Sprite,
                 };
                 pen += item.Advance;

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Pellar.Graphics;
 using Pellar.Rendering;
 
 namespace Pellar.Text;
@@ -24,6 +25,7 @@ public static class TextMeshBuilder
         var mesh = reuse ?? new TextMesh();
         mesh.Reset(layout.CharacterCount);
         mesh.Generation = atlas.Generation;
+        atlas.RasteriseMissing(layout, options.OutlineWidth);
         if (options.OutlineWidth > 0f)
             AddOutlines(layout, atlas, options, mesh);
         AddFills(layout, atlas, options, mesh);
@@ -44,14 +46,14 @@ public static class TextMeshBuilder
                 character.Italic,
                 options.OutlineWidth
             );
-            var color = options.OutlineColor.Faded((character.Color & 0xFF) / 255f);
+            var color = options.OutlineColor.Faded(character.Color.A / 255f);
             AddGlyph(mesh, glyph, character, i, atlas.Scale, color, outline: true);
         }
         foreach (var decoration in layout.Decorations)
         {
             var area = decoration.Area;
             area.Inflate(options.OutlineWidth, options.OutlineWidth);
-            AddRect(mesh, area, atlas.Scale, options.OutlineColor.Faded((decoration.Color & 0xFF) / 255f));
+            AddRect(mesh, area, atlas.Scale, options.OutlineColor.Faded(decoration.Color.A / 255f));
         }
     }
 
@@ -62,7 +64,7 @@ public static class TextMeshBuilder
             var character = layout.Characters[i];
             if (!character.IsVisible)
                 continue;
-            var color = PremultipliedColor.FromStraightRgba(character.Color);
+            var color = Premultiply(character.Color);
             if (character.Kind == CharacterKind.Glyph)
             {
                 var glyph = atlas.Get(character.Face, character.Glyph, character.Size, character.Italic, 0f);
@@ -74,7 +76,7 @@ public static class TextMeshBuilder
             }
         }
         foreach (var decoration in layout.Decorations)
-            AddRect(mesh, decoration.Area, atlas.Scale, PremultipliedColor.FromStraightRgba(decoration.Color));
+            AddRect(mesh, decoration.Area, atlas.Scale, Premultiply(decoration.Color));
     }
 
     private static void AddGlyph(
@@ -126,6 +128,9 @@ public static class TextMeshBuilder
         var white = AtlasRegion.White;
         mesh.Add(Quad(white.Texture, min, max, white.Uv, color, -1), false);
     }
+
+    private static PremultipliedColor Premultiply(Color32 c) =>
+        PremultipliedColor.FromStraight(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
     private static Vector2 Snap(Vector2 point, float scale) =>
         new Vector2(MathF.Round(point.X * scale), MathF.Round(point.Y * scale)) / scale;

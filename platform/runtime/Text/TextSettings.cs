@@ -1,3 +1,5 @@
+using Pellar.Graphics;
+
 namespace Pellar.Text;
 
 /// <summary>
@@ -48,8 +50,8 @@ public sealed record TextSettings
 
     public float MaxSize { get; init; } = 48f;
 
-    /// <summary>Colour of text without a colour tag, straight RGBA as 0xRRGGBBAA.</summary>
-    public uint Color { get; init; } = 0xFFFFFFFF;
+    /// <summary>Colour of text without a colour tag.</summary>
+    public Color32 Color { get; init; } = new(255, 255, 255);
 
     /// <summary>
     /// Width over height of a named inline sprite, or null when the name is unknown; an unknown sprite keeps a

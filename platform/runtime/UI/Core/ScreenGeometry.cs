@@ -14,7 +14,7 @@ public static class ScreenGeometry
     {
         local = default;
         if (canvas.RenderMode == CanvasRenderMode.World)
-            return canvas is { WorldCamera: { } camera, World: { } world }
+            return canvas.RootCanvas is { WorldCamera: { } camera, World: { } world }
                 && RayToLocal(node, camera.ScreenPointToRay(screenPoint, world.PixelScreen), out local);
         if (!Matrix4x4.Invert(canvas.RootCanvas.LocalToScreen(node), out var toLocal))
             return false;

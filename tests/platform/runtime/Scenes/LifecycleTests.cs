@@ -52,6 +52,25 @@ public sealed class LifecycleTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_hook_that_throws_is_logged_and_the_rest_of_the_scene_still_wakes()
+    {
+        using var log = new CapturedLog();
+        var scene = _host.Scenes.CreateScene("Main");
+        var root = Make("root");
+        var broken = Make("broken", root.SceneObject);
+        Make("after", root.SceneObject);
+        broken.Reactions["created"] = _ => throw new InvalidOperationException("bad wiring");
+
+        root.SceneObject.MoveToScene(scene);
+
+        Assert.Equal(
+            ["root.created", "root.enabled", "broken.created", "broken.enabled", "after.created", "after.enabled"],
+            _journal
+        );
+        Assert.Contains(log.Errors, e => e.Contains("bad wiring"));
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Hooks_hold_their_order_when_a_hook_changes_the_tree(string name, string[] expected)
@@ -181,6 +200,73 @@ public sealed class LifecycleTests : IDisposable
                     "child.late",
                 ]
             },
+            {
+                // A child that destroys its parent at once: the whole tree is switched off, parent first, then
+                // destroyed, and nothing of it runs again.
+                "child destroys its parent immediately in update",
+                [
+                    "root.created",
+                    "root.enabled",
+                    "child.created",
+                    "child.enabled",
+                    "root.first",
+                    "child.first",
+                    "root.update",
+                    "child.update",
+                    "root.disabled",
+                    "child.disabled",
+                    "root.destroyed",
+                    "child.destroyed",
+                ]
+            },
+            {
+                // A component added to a live object in a sibling's hook wakes at once and updates from the next frame.
+                "root adds a component to the child in update",
+                [
+                    "root.created",
+                    "root.enabled",
+                    "child.created",
+                    "child.enabled",
+                    "root.first",
+                    "child.first",
+                    "root.update",
+                    "added.created",
+                    "added.enabled",
+                    "child.update",
+                    "root.late",
+                    "child.late",
+                    "added.first",
+                    "root.update",
+                    "child.update",
+                    "added.update",
+                    "root.late",
+                    "child.late",
+                    "added.late",
+                ]
+            },
+            {
+                // An object that re-activates itself in its disabled hook while being destroyed stays destroyed;
+                // destruction asked between frames happens at the end of the next one.
+                "child fights its destruction",
+                [
+                    "root.created",
+                    "root.enabled",
+                    "child.created",
+                    "child.enabled",
+                    "root.first",
+                    "child.first",
+                    "root.update",
+                    "child.update",
+                    "root.late",
+                    "child.late",
+                    "root.update",
+                    "child.update",
+                    "root.late",
+                    "child.late",
+                    "child.disabled",
+                    "child.destroyed",
+                ]
+            },
         };
 
     private void Arrange(string name, Probe root, Probe child)
@@ -202,6 +288,22 @@ public sealed class LifecycleTests : IDisposable
             case "child re-enables itself when disabled":
                 child.Reactions["disabled"] = c => c.Enabled = true;
                 break;
+            case "child destroys its parent immediately in update":
+                child.Reactions["update"] = _ => root.SceneObject.DestroyImmediate();
+                break;
+            case "root adds a component to the child in update":
+                root.Reactions["update"] = _ =>
+                {
+                    child.SceneObject.AddComponent(new Probe { Journal = _journal, Label = "added" });
+                };
+                break;
+            case "child fights its destruction":
+                child.Reactions["disabled"] = c =>
+                {
+                    c.SceneObject.SetActive(true);
+                    c.Enabled = true;
+                };
+                break;
         }
     }
 
@@ -214,6 +316,9 @@ public sealed class LifecycleTests : IDisposable
                 break;
             case "child re-enables itself when disabled":
                 child.Enabled = false;
+                break;
+            case "child fights its destruction":
+                child.SceneObject.Destroy();
                 break;
         }
     }

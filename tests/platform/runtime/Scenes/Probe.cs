@@ -9,9 +9,12 @@ internal sealed class Probe : SceneComponent
 
     public Dictionary<string, Action<Probe>> Reactions { get; } = [];
 
+    /// <summary>The name in the journal; the object's name unless set.</summary>
+    public string? Label { get; set; }
+
     private void Note(string hook)
     {
-        Journal.Add($"{Name}.{hook}");
+        Journal.Add($"{Label ?? Name}.{hook}");
         if (Reactions.Remove(hook, out var reaction))
             reaction(this);
     }

@@ -47,7 +47,7 @@ internal sealed class BoxFace : FontFace
         return codepoint != 'あ';
     }
 
-    public override float Kerning(ushort left, ushort right) => 0f;
+    public override float Kerning(int left, int right) => 0f;
 
     public override GlyphBitmap Rasterise(ushort glyph, float pixelSize, bool italic, float outline)
     {

@@ -59,4 +59,21 @@ public class BundledTypefaceTests
         Assert.True(missing.IsVisible);
         Assert.True(missing.Advance > 0f);
     }
+
+    [Theory]
+    [InlineData("AV")]
+    [InlineData("To")]
+    [InlineData("Wa")]
+    public void Pairs_are_kerned_closer_than_their_letters_alone(string pair)
+    {
+        var settings = new TextSettings { FontSize = 48f };
+        var alone =
+            TextLayoutEngine.Layout(pair[..1], settings).Width + TextLayoutEngine.Layout(pair[1..], settings).Width;
+
+        var kerned = TextLayoutEngine.Layout(pair, settings);
+
+        Assert.True(kerned.Width < alone - 1f, $"{kerned.Width} against {alone}");
+        // Kerning stops at a change of size: no pair is kerned across it.
+        Assert.Equal(alone, TextLayoutEngine.Layout($"{pair[0]}<size=48.001>{pair[1]}", settings).Width, 1);
+    }
 }

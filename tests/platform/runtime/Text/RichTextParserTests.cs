@@ -1,3 +1,4 @@
+using Pellar.Graphics;
 using Pellar.Text;
 
 namespace Pellar.Text.Tests;
@@ -12,6 +13,9 @@ public class RichTextParserTests
         .Add("Loop", "<style=Loop>", "</style>");
 
     private static RichText Parse(string markup) => RichTextParser.Parse(markup, Fonts, Sheet);
+
+    private static Color32 Rgba(uint rgba) =>
+        new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
     [Theory]
     [InlineData("a<unknown>b", "a<unknown>b")] // an unknown tag is shown as written
@@ -42,11 +46,13 @@ public class RichTextParserTests
     [InlineData("<color=red><alpha=#8f>x", 0xFF00008Fu)]
     [InlineData("<alpha=#8f><color=#00FF00>x", 0x00FF008Fu)] // the alpha tag outlasts a later colour
     [InlineData("<style=Half Alpha>x</style>", 0xFFFFFF8Fu)]
+    [InlineData("<alpha=#8>x", 0xFFFFFFFFu)] // one digit is no alpha
+    [InlineData("<alpha=40>x", 0xFFFFFF40u)]
     public void Colours_come_from_digits_names_and_the_alpha_tag(string markup, uint rgba)
     {
         var layout = TextLayoutEngine.Layout(markup, new TextSettings { Fonts = Fonts, Styles = Sheet });
 
-        Assert.Equal(rgba, layout.Characters[0].Color);
+        Assert.Equal(Rgba(rgba), layout.Characters[0].Color);
     }
 
     [Fact]
@@ -59,7 +65,7 @@ public class RichTextParserTests
 
         Assert.Equal(
             [0xFF0000FFu, 0x0000FFFFu, 0xFF0000FFu, 0xFFFFFFFFu, 0xFFFFFF8Fu, 0xFFFFFFFFu],
-            layout.Characters.Select(c => c.Color)
+            layout.Characters.Select(c => (uint)(c.Color.R << 24 | c.Color.G << 16 | c.Color.B << 8 | c.Color.A))
         );
     }
 
@@ -75,7 +81,8 @@ public class RichTextParserTests
         Assert.True(runs[3].Style.Strikethrough);
         Assert.Equal("Box-Bold", runs[4].Style.Font?.Name);
         Assert.Equal("shop", runs[5].Style.Link);
-        Assert.True(runs[6].Style is { Bold: true, Color: 0xFFFFFFFF, Link: "shop" });
+        Assert.True(runs[6].Style is { Bold: true, Link: "shop" });
+        Assert.Equal(new Color32(255, 255, 255), runs[6].Style.Color);
     }
 
     [Theory]
@@ -86,6 +93,7 @@ public class RichTextParserTests
     [InlineData("<size=+4>x", 14f)]
     [InlineData("<size=-4>x", 6f)]
     [InlineData("<size=big>x", 10f)]
+    [InlineData("<size=1e9>x", 1000f)] // a mistyped size is capped before a glyph is drawn that large
     public void Sizes_are_read_in_units_percent_ems_and_steps(string markup, float size)
     {
         var layout = TextLayoutEngine.Layout(markup, new TextSettings { Fonts = Fonts, FontSize = 10f });

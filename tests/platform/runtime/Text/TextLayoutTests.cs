@@ -48,6 +48,8 @@ public class TextLayoutTests
         var broken = TextLayoutEngine.Layout("abcdefgh", Settings(20f));
 
         Assert.Equal([15f, 15f], spaced.Lines.Select(line => line.Width));
+        Assert.Equal([20f, 15f], spaced.Lines.Select(line => line.FullWidth));
+        Assert.Equal(20f, spaced.FullWidth);
         Assert.Equal([8f, 18f], spaced.Lines.Select(line => line.Baseline));
         Assert.False(spaced.BrokeWord);
         Assert.True(broken.BrokeWord);

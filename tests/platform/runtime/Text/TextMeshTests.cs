@@ -127,4 +127,44 @@ public class TextMeshTests
         Assert.Equal(-1, line.Character);
         Assert.True((line.BottomLeft.Y - line.TopLeft.Y) * 0.5f >= 1f);
     }
+
+    [Fact]
+    public async Task Glyphs_prepared_on_the_pool_are_packed_as_if_drawn_on_the_spot()
+    {
+        var fonts = FontSet.Default;
+        var prepared = new GlyphAtlas(new TextureStore());
+        var direct = new GlyphAtlas(new TextureStore());
+        prepared.SetScale(1.5f);
+        direct.SetScale(1.5f);
+
+        await prepared.PrepareAsync(fonts, [(fonts.Regular, 26f)], "Seal");
+        Assert.Equal(4, prepared.PreparedCount);
+        var layout = Layout("Seal");
+        var fromPool = TextMeshBuilder.Build(layout, prepared);
+        Assert.Equal(0, prepared.PreparedCount); // every glyph was taken from what the pool made
+        var onTheSpot = TextMeshBuilder.Build(layout, direct);
+
+        Assert.Equal(onTheSpot.Quads.ToArray().Select(q => q.TopLeft), fromPool.Quads.ToArray().Select(q => q.TopLeft));
+        Assert.Equal(
+            onTheSpot.Quads.ToArray().Select(q => q.BottomRight),
+            fromPool.Quads.ToArray().Select(q => q.BottomRight)
+        );
+    }
+
+    [Theory]
+    [InlineData("Seal", 0, 0)] // four glyphs are drawn on the spot
+    [InlineData("Wardens of old", 0, 10)] // ten distinct letters: W a r d e n s o f l
+    [InlineData("Wardens of old", 2, 20)] // and as many outlines
+    public void Many_new_glyphs_are_rasterised_side_by_side_before_packing(string text, float outline, int prepared)
+    {
+        var atlas = new GlyphAtlas(new TextureStore());
+        var layout = Layout(text);
+
+        atlas.RasteriseMissing(layout, outline);
+        var count = atlas.PreparedCount;
+        TextMeshBuilder.Build(layout, atlas, new TextDrawOptions { OutlineWidth = outline });
+
+        Assert.Equal(prepared, count);
+        Assert.Equal(0, atlas.PreparedCount);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Text;
 using SkiaSharp;
@@ -12,7 +13,7 @@ namespace Pellar.Text.Tests;
 public class TextSampleTests
 {
     private static readonly PremultipliedColor Ink = PremultipliedColor.FromStraightRgba(0x171226FF);
-    private static readonly uint TextColor = 0xF6EFDFFF;
+    private static readonly Color32 TextColor = new(0xF6, 0xEF, 0xDF);
 
     private static readonly TextStyleSheet Styles = new TextStyleSheet()
         .Add("Link", "<color=#62c8ff><u>", "</u></color>")
@@ -80,6 +81,15 @@ public class TextSampleTests
         Assert.True(colours.GetValueOrDefault(new SKColor(0x62, 0xC8, 0xFF)) > 50, "solid link pixels");
     }
 
+    // The 2D library takes colours unpremultiplied.
+    private static SKColor Straight(PremultipliedColor c) =>
+        c.A == 0
+            ? SKColors.Transparent
+            : new SKColor(Unmultiply(c.R, c.A), Unmultiply(c.G, c.A), Unmultiply(c.B, c.A), c.A);
+
+    private static byte Unmultiply(byte channel, byte alpha) =>
+        (byte)Math.Min(255, (channel * 255 + alpha / 2) / alpha);
+
     private static Dictionary<SKColor, int> CountColours(SKBitmap picture)
     {
         var counts = new Dictionary<SKColor, int>();
@@ -129,12 +139,8 @@ public class TextSampleTests
                     bottomRight.Position.X * scale,
                     bottomRight.Position.Y * scale
                 );
-                var c = topLeft.Color;
                 using var paint = new SKPaint();
-                paint.ColorFilter = SKColorFilter.CreateBlendMode(
-                    new SKColor(c.R, c.G, c.B, c.A),
-                    SKBlendMode.Modulate
-                );
+                paint.ColorFilter = SKColorFilter.CreateBlendMode(Straight(topLeft.Color), SKBlendMode.Modulate);
                 paint.BlendMode = SKBlendMode.SrcOver;
                 canvas.DrawImage(image, source, destination, new SKSamplingOptions(SKFilterMode.Linear), paint);
             }

@@ -9,11 +9,12 @@ namespace Pellar.Raylib;
 public static unsafe class DisplayCheck
 {
     /// <summary>Why no window can be opened, in one line, or null when a display answers.</summary>
-    public static string? Problem()
+    public static string? Problem() =>
+        OperatingSystem.IsLinux() ? Problem(Environment.GetEnvironmentVariable("DISPLAY")) : null;
+
+    /// <summary>Why no window can open on the X display named <paramref name="display"/>, or null when it answers.</summary>
+    public static string? Problem(string? display)
     {
-        if (!OperatingSystem.IsLinux())
-            return null;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "no display: DISPLAY is not set, so no window can open";
         return CanConnect(display) ? null : $"no display: the X server at DISPLAY={display} does not answer";

@@ -9,10 +9,23 @@ namespace Pellar.Rendering;
 /// the list's own space; the step that draws the list says how that space maps onto the target. Clearing keeps the
 /// buffers, so a list refilled each frame allocates nothing once it has grown to its size.
 /// </summary>
+/// <remarks>
+/// With <see cref="BatchAcrossGaps"/> a piece joins an earlier command of its state when nothing drawn in between
+/// overlaps it, as a flat interface can be drawn: the picture is the same, and alternating images and labels cost
+/// two draw calls instead of one each.
+/// </remarks>
 public sealed class DrawList
 {
+    // How far back a piece looks for a command to join; farther than this, a frame of many states would cost more
+    // time to batch than the draw calls it saves.
+    private const int LookBack = 64;
+
     private Vertex[] _vertices = new Vertex[256];
+    private uint[] _raw = new uint[384];
     private uint[] _indices = new uint[384];
+    private int[] _owners = new int[64];
+    private readonly List<Run> _runs = [];
+    private readonly List<(DrawState State, RectangleF Bounds, int Indices)> _batches = [];
     private readonly List<DrawCommand> _commands = [];
     private readonly List<ClipRegion> _clips = [];
     private readonly List<MaskRegion> _masks = [];
@@ -20,14 +33,33 @@ public sealed class DrawList
     private int _vertexCount;
     private int _indexCount;
     private float _alpha = 1f;
+    private bool _laidOut = true;
 
     public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, _vertexCount);
 
-    public ReadOnlySpan<uint> Indices => _indices.AsSpan(0, _indexCount);
+    /// <summary>The indices, grouped by command: each command's run of them is contiguous.</summary>
+    public ReadOnlySpan<uint> Indices
+    {
+        get
+        {
+            LayOut();
+            return _indices.AsSpan(0, _indexCount);
+        }
+    }
 
-    public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
+    public ReadOnlySpan<DrawCommand> Commands
+    {
+        get
+        {
+            LayOut();
+            return CollectionsMarshal.AsSpan(_commands);
+        }
+    }
 
-    public bool IsEmpty => _commands.Count == 0;
+    public bool IsEmpty => _runs.Count == 0;
+
+    /// <summary>Whether pieces may join an earlier command across others that do not overlap them; for flat lists.</summary>
+    public bool BatchAcrossGaps { get; set; }
 
     /// <summary>The alpha that the open groups multiply into every colour added now.</summary>
     public float Alpha => _alpha;
@@ -42,7 +74,9 @@ public sealed class DrawList
     {
         _vertexCount = 0;
         _indexCount = 0;
+        _runs.Clear();
         _commands.Clear();
+        _laidOut = true;
         _clips.Clear();
         _masks.Clear();
         _alphas.Clear();
@@ -173,10 +207,10 @@ public sealed class DrawList
             throw new ArgumentException($"{indexCount} indices do not make whole triangles", nameof(indexCount));
         var first = (uint)_vertexCount;
         Grow(ref _vertices, _vertexCount + vertexCount);
-        Grow(ref _indices, _indexCount + indexCount);
+        Grow(ref _raw, _indexCount + indexCount);
         vertices = _vertices.AsSpan(_vertexCount, vertexCount);
-        indices = _indices.AsSpan(_indexCount, indexCount);
-        Batch(state with { Clip = Clip, Mask = Mask }, indexCount);
+        indices = _raw.AsSpan(_indexCount, indexCount);
+        AddRun(state with { Clip = Clip, Mask = Mask }, indexCount);
         _vertexCount += vertexCount;
         _indexCount += indexCount;
         return first;
@@ -186,36 +220,105 @@ public sealed class DrawList
     public void Append(DrawList other)
     {
         var firstVertex = (uint)_vertexCount;
-        var firstIndex = _indexCount;
         Grow(ref _vertices, _vertexCount + other._vertexCount);
-        Grow(ref _indices, _indexCount + other._indexCount);
+        Grow(ref _raw, _indexCount + other._indexCount);
         other.Vertices.CopyTo(_vertices.AsSpan(_vertexCount));
-        var target = _indices.AsSpan(_indexCount, other._indexCount);
         var source = other.Indices;
-        for (var i = 0; i < source.Length; i++)
-            target[i] = source[i] + firstVertex;
         foreach (var command in other.Commands)
         {
-            _indexCount = firstIndex + command.IndexStart;
-            Batch(command.State, command.IndexCount);
+            var target = _raw.AsSpan(_indexCount, command.IndexCount);
+            for (var i = 0; i < target.Length; i++)
+                target[i] = source[command.IndexStart + i] + firstVertex;
+            AddRun(command.State, command.IndexCount);
+            _indexCount += command.IndexCount;
         }
         _vertexCount += other._vertexCount;
-        _indexCount = firstIndex + other._indexCount;
     }
 
-    private void Batch(DrawState state, int indexCount)
+    private readonly record struct Run(DrawState State, int IndexStart, int IndexCount);
+
+    private void AddRun(DrawState state, int indexCount)
     {
-        if (_commands.Count > 0)
+        if (indexCount == 0)
+            return;
+        _runs.Add(new Run(state, _indexCount, indexCount));
+        _laidOut = false;
+    }
+
+    // Groups the runs into commands and writes their indices command by command. A run joins the last command when
+    // the states match; across gaps, it may join an earlier one of its state if no command after that overlaps it.
+    private void LayOut()
+    {
+        if (_laidOut)
+            return;
+        _laidOut = true;
+        _batches.Clear();
+        _commands.Clear();
+        Grow(ref _owners, _runs.Count);
+        for (var r = 0; r < _runs.Count; r++)
         {
-            var last = _commands[^1];
-            if (last.IndexStart + last.IndexCount == _indexCount && last.State == state)
+            var run = _runs[r];
+            var bounds = BatchAcrossGaps ? BoundsOf(run) : default;
+            var target = FindBatch(run.State, bounds);
+            if (target < 0)
             {
-                _commands[^1] = last with { IndexCount = last.IndexCount + indexCount };
-                return;
+                _batches.Add((run.State, bounds, 0));
+                target = _batches.Count - 1;
             }
+            var batch = _batches[target];
+            var grown = batch.Indices == 0 ? bounds : RectangleF.Union(batch.Bounds, bounds);
+            _batches[target] = (batch.State, grown, batch.Indices + run.IndexCount);
+            _owners[r] = target;
         }
-        if (indexCount > 0)
-            _commands.Add(new DrawCommand(state, _indexCount, indexCount));
+        Grow(ref _indices, _indexCount);
+        var start = 0;
+        for (var b = 0; b < _batches.Count; b++)
+        {
+            var cursor = start;
+            for (var r = 0; r < _runs.Count; r++)
+            {
+                if (_owners[r] != b)
+                    continue;
+                var run = _runs[r];
+                _raw.AsSpan(run.IndexStart, run.IndexCount).CopyTo(_indices.AsSpan(cursor));
+                cursor += run.IndexCount;
+            }
+            _commands.Add(new DrawCommand(_batches[b].State, start, cursor - start));
+            start = cursor;
+        }
+    }
+
+    private int FindBatch(DrawState state, RectangleF bounds)
+    {
+        var last = _batches.Count - 1;
+        if (last < 0)
+            return -1;
+        if (_batches[last].State == state)
+            return last;
+        if (!BatchAcrossGaps)
+            return -1;
+        for (var b = last; b >= Math.Max(0, last - LookBack); b--)
+        {
+            if (_batches[b].State == state)
+                return b;
+            if (_batches[b].Bounds.IntersectsWith(bounds))
+                return -1;
+        }
+        return -1;
+    }
+
+    private RectangleF BoundsOf(in Run run)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var index in _raw.AsSpan(run.IndexStart, run.IndexCount))
+        {
+            var p = _vertices[index].Position;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        // Widened by half a unit, so that pieces that only touch, or share a soft edge, count as overlapping.
+        return RectangleF.FromLTRB(min.X - 0.5f, min.Y - 0.5f, max.X + 0.5f, max.Y + 0.5f);
     }
 
     private static void Grow<T>(ref T[] array, int needed)

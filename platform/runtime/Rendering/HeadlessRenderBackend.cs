@@ -43,8 +43,10 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
         _triangles = 0;
         _uploads = 0;
         ForgetReleased();
-        foreach (var step in frame.Steps)
+        // By index: walking the list through its interface would allocate an enumerator every frame.
+        for (var i = 0; i < frame.Steps.Count; i++)
         {
+            var step = frame.Steps[i];
             switch (step.Kind)
             {
                 case RenderStepKind.Clear:

@@ -177,8 +177,9 @@ public sealed class RenderPipeline
         );
         if (!transparent.IsEmpty)
             frame.Add(RenderStep.Draw(target, transparent, viewProjection, viewport, DepthMode.TestOnly));
-        foreach (var overlay in camera.Overlays)
+        for (var o = 0; o < camera.Overlays.Count; o++)
         {
+            var overlay = camera.Overlays[o];
             if (!overlay.Enabled)
                 continue;
             frame.Add(RenderStep.ClearDepth(target, viewport));

@@ -15,7 +15,8 @@ public sealed class ScreenLayer(string name, int sortOrder = 0)
 
     public bool Visible { get; set; } = true;
 
-    public DrawList List { get; } = new();
+    /// <summary>The layer's geometry; a flat screen list may batch across gaps.</summary>
+    public DrawList List { get; } = new() { BatchAcrossGaps = true };
 
     /// <summary>From the list's space to clip space; null lays the list out in screen pixels, y downwards.</summary>
     public Matrix4x4? Transform { get; set; }

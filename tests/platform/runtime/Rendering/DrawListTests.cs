@@ -25,6 +25,21 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Across_gaps_a_piece_joins_an_earlier_command_only_when_nothing_between_overlaps_it()
+    {
+        var list = new DrawList { BatchAcrossGaps = true };
+        list.AddQuad(Atlas, new RectangleF(0, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // icon
+        list.AddQuad(Other, new RectangleF(0, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // its label
+        list.AddQuad(Atlas, new RectangleF(20, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // next icon, clear of the label
+        list.AddQuad(Other, new RectangleF(20, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // next label
+        list.AddQuad(Atlas, new RectangleF(5, 5, 10, 10), UvRect.Full, PremultipliedColor.White); // over the first label
+
+        // The last icon must stay above the first label, so it cannot join the first command.
+        Assert.Equal([(Atlas, 0, 12), (Other, 12, 12), (Atlas, 24, 6)], Summary(list));
+        Assert.Equal([0u, 1u, 2u, 0u, 2u, 3u, 8u, 9u, 10u, 8u, 10u, 11u], list.Indices[..12].ToArray());
+    }
+
+    [Fact]
     public void Clips_intersect_while_open_and_split_batches()
     {
         var list = new DrawList();

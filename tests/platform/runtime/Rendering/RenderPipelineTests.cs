@@ -93,6 +93,39 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void Passes_run_at_their_events_between_the_opaque_and_the_transparent_geometry()
+    {
+        var (pipeline, _) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        var solid = new Material(ShaderForTests()) { RenderQueue = Material.OpaqueQueue };
+        var wall = Sprite(Red, layer: 0, size: 4f, z: 0f);
+        wall.Material = solid;
+        pipeline.World.Add(wall);
+        pipeline.World.Add(Sprite(Blue, layer: 0, size: 2f, z: -1f));
+        var late = new MarkerPass("late", RenderPassEvent.AfterRenderingPostProcessing);
+        var early = new MarkerPass("early", RenderPassEvent.AfterRenderingOpaques);
+        pipeline.AddPass(late);
+        pipeline.AddPass(early);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        var kinds = frame.Steps.Select(Describe).ToArray();
+        Assert.Equal(["clear", "opaque", "early", "transparent", "late", "to screen"], kinds);
+
+        string Describe(RenderStep step) =>
+            step.Kind switch
+            {
+                RenderStepKind.Clear => "clear",
+                RenderStepKind.Draw when step.Depth == DepthMode.TestAndWrite => "opaque",
+                RenderStepKind.Draw when step.Depth == DepthMode.TestOnly => "transparent",
+                RenderStepKind.ClearDepth => "clear depth",
+                _ when step.Target is null => "to screen",
+                _ => step.Material!.Name,
+            };
+    }
+
+    [Fact]
     public void Render_scale_draws_the_world_smaller_and_scales_it_up_while_screen_layers_stay_sharp()
     {
         var (pipeline, backend) = Make();
@@ -115,6 +148,34 @@ public class RenderPipelineTests
         Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(32, 18));
         Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(0, 0)); // one screen pixel, at full resolution
         Assert.Equal(Background, picture.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public void A_frame_at_rest_allocates_nothing()
+    {
+        var textures = new TextureStore();
+        var pipeline = new RenderPipeline(textures);
+        var backend = new HeadlessRenderBackend(textures, Screen);
+        var main = Orthographic("main");
+        var overlay = Orthographic("overlay");
+        overlay.Kind = CameraKind.Overlay;
+        main.AddOverlay(overlay);
+        pipeline.AddCamera(main);
+        pipeline.AddCamera(overlay);
+        for (var i = 0; i < 50; i++)
+            pipeline.World.Add(Sprite(Red, layer: 0, size: 0.5f, z: i * 0.1f));
+        var layer = new ScreenLayer("hud");
+        layer.List.AddQuad(TextureHandle.White, new RectangleF(0, 0, 4, 4), UvRect.Full, Blue);
+        pipeline.AddLayer(layer);
+        var frame = new RenderFrame();
+        for (var i = 0; i < 3; i++)
+            pipeline.Render(backend, frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            pipeline.Render(backend, frame);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]
@@ -184,6 +245,20 @@ public class RenderPipelineTests
             PixelsPerUnit = 1f / size,
             WorldMatrix = Matrix4x4.CreateTranslation(0, 0, z),
         };
+
+    private static Shader ShaderForTests() =>
+        Shader.Parse("plain", "plain.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n");
+
+    // Records one blit through a material named after the pass, so that the frame shows where it ran.
+    private sealed class MarkerPass(string name, RenderPassEvent at) : RenderPass(name, at)
+    {
+        private readonly Material _marker = new(ShaderForTests(), name);
+
+        public override bool IsActive => true;
+
+        public override void Execute(RenderPassContext context) =>
+            context.Blit(context.ColorTarget, context.ColorTarget, _marker);
+    }
 
     private sealed class TintPass() : RenderPass("tint", RenderPassEvent.AfterRenderingTransparents)
     {

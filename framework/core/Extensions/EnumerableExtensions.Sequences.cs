@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.RegularExpressions;
+using Orlune.Core.Extensions;
 
 public static partial class EnumerableExtensions
 {
@@ -244,7 +245,7 @@ public static partial class EnumerableExtensions
     {
         if (array is null || array.Length == 0)
             return;
-        Array.Sort(array, 0, count, Comparer<T>.Create(comparer));
+        Array.Sort(array, 0, count, new LambdaComparer<T>((x, y) => comparer(x, y)));
     }
 
     /// <summary>

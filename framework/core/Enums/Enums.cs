@@ -57,15 +57,8 @@ public static class Enums
     public static bool TryToEnum<T>(this string? str, out T result, bool ignoreCase = true)
         where T : struct, Enum
     {
-        try
-        {
-            if (Enum.TryParse(str, ignoreCase, out result) && Enum.IsDefined(result))
-                return true;
-        }
-        catch (Exception)
-        {
-            // A strict parse answers only yes or no; the value is not ours to vouch for.
-        }
+        if (Enum.TryParse(str, ignoreCase, out result) && Enum.IsDefined(result))
+            return true;
         result = default;
         return false;
     }
@@ -84,9 +77,9 @@ public static class Enums
                 return true;
             }
         }
-        catch (Exception)
+        catch (ArgumentException)
         {
-            // The loose parse answers only yes or no as well.
+            // A type that is no enumeration parses nothing; the try form answers no instead of failing.
         }
         result = null!;
         return false;

@@ -187,8 +187,9 @@ public static class Enums
     public static class EnumCount<T>
         where T : struct, Enum
     {
-        private static int? _count;
+        // -1 until counted; an int is read and written whole, so racing first reads at worst count twice.
+        private static int _count = -1;
 
-        public static int Count => _count ??= Enum.GetNames<T>().Length;
+        public static int Count => _count >= 0 ? _count : _count = Enum.GetNames<T>().Length;
     }
 }

@@ -36,6 +36,14 @@ public abstract class Entity
 
     internal void Initialize(IEntityHost host, int creationIndex, int totalComponents, IRetainCount retainCount)
     {
+        // Old references must stay destroyed, so a factory that hands back a used entity is refused.
+        if (_host is not null)
+        {
+            throw new EntityException(
+                $"Cannot create {this} again: entities are never reused.",
+                "Let the context's entity factory return a new entity each time."
+            );
+        }
         _host = host;
         CreationIndex = creationIndex;
         _components = new IComponent?[totalComponents];

@@ -123,6 +123,23 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void A_factory_that_hands_back_a_used_entity_is_refused()
+    {
+        var only = new TestEntity();
+        var context = new Context<TestEntity>(
+            Total,
+            0,
+            new ContextInfo("Test", Names, []),
+            entity => new OwnerSetRetainCount(entity),
+            () => only
+        );
+        context.CreateEntity().Destroy();
+
+        Assert.Throws<EntityException>(context.CreateEntity);
+        Assert.False(only.IsEnabled);
+    }
+
+    [Fact]
     public void Reset_fails_while_a_destroyed_entity_is_retained_and_then_starts_over()
     {
         _context.CreateEntity().Put(A, 1);

@@ -108,6 +108,9 @@ public class Context<TEntity> : IContext, IEntityHost
         return group;
     }
 
+    /// <summary>A new collector, active at once, over this context's groups for <paramref name="triggers"/>.</summary>
+    public Collector<TEntity> CreateCollector(params Trigger<TEntity>[] triggers) => new(this, triggers);
+
     /// <summary>The one entity of a unique component's group, or none; fails when several carry it.</summary>
     public TEntity? GetSingleEntity(Matcher<TEntity> matcher) => GetGroup(matcher).GetSingleEntity();
 

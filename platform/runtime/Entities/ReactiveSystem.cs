@@ -15,7 +15,10 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     protected ReactiveSystem(Collector<TEntity> collector) => _collector = collector;
 
-    /// <summary>The collector this system runs on, made once when the system is constructed.</summary>
+    /// <summary>
+    /// The collector this system runs on. It is asked for once, from the base constructor, before the
+    /// subclass's own fields are set, so it must be built from the context alone.
+    /// </summary>
     protected abstract Collector<TEntity> GetTrigger(Context<TEntity> context);
 
     protected abstract bool Filter(TEntity entity);

@@ -14,7 +14,7 @@ public sealed class ReactiveSystemTests
         public Action<TestEntity>? DuringVisit { get; set; }
 
         protected override Collector<TestEntity> GetTrigger(Context<TestEntity> context) =>
-            new(context, All(A).Added());
+            context.CreateCollector(All(A).Added());
 
         protected override bool Filter(TestEntity entity) => entity.HasComponent(A);
 

@@ -122,14 +122,11 @@ public sealed class ModelTests
             switch (op.Kind)
             {
                 case 1 when op.Index == F:
-                    if (slots[F] is null)
+                    var flagged = slots[F] is not null;
+                    entity.SetFlag(F, true, SharedFlag);
+                    if (!flagged)
                     {
-                        entity.SetFlag(F, true, SharedFlag);
                         Change(entity, F, 1);
-                    }
-                    else
-                    {
-                        entity.SetFlag(F, true, SharedFlag);
                     }
                     break;
                 case 1:

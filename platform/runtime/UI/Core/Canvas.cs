@@ -14,6 +14,7 @@ public sealed class Canvas : SceneComponent
     private readonly HashSet<RectTransform> _pendingLayout = [];
     private readonly List<RectTransform> _layoutQueue = [];
     private readonly List<Graphic> _drawn = [];
+    private readonly CanvasBatcher _batcher = new();
     private CanvasWorldRenderer? _worldRenderer;
 
     public CanvasRenderMode RenderMode
@@ -136,8 +137,8 @@ public sealed class Canvas : SceneComponent
         WorldRenderer.WorldMatrix = Transform.LocalToWorld;
         _drawn.Clear();
         DrawList.Clear();
-        var emitter = new CanvasEmitter(this, DrawList, _drawn, screen);
-        emitter.Emit(SceneObject);
+        var emitter = new CanvasEmitter(this, _batcher, _drawn, screen);
+        emitter.Emit(SceneObject, DrawList);
     }
 
     private void FitToScreen(Vector2 screen)

@@ -2,6 +2,7 @@ using Pellar.Logging;
 
 namespace Pellar.Primitives.Tests.Logging;
 
+[Collection(ProcessWideState.Name)]
 public class TerminalLogOutputTests
 {
     [Theory]

@@ -1,0 +1,7 @@
+namespace Pellar.Injection;
+
+/// <summary>A service that its container calls once per frame while the container lives.</summary>
+public interface ITickable
+{
+    void Tick();
+}

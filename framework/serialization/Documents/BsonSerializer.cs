@@ -4,6 +4,8 @@ using MongoDB.Bson;
 using MongoDB.Bson.IO;
 using MongoDB.Bson.Serialization;
 using MongoDB.Bson.Serialization.Serializers;
+using Orlune.Core.Reflection;
+using Orlune.Core.Utils;
 using Orlune.Serialization.Internal;
 
 namespace Orlune.Serialization;
@@ -27,8 +29,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
     public string Position => _path.Position;
 
     public bool CanSkipWrite<T>(T value) =>
-        Options.DefaultValueHandling == DefaultValueHandling.Exclude
-        && (value is null || EqualityComparer<T>.Default.Equals(value, default!));
+        Options.DefaultValueHandling == DefaultValueHandling.Exclude && value.IsNullOrDefault();
 
     public void Serialize<T>(IXWriter writer, T value, IXSerializationContext? context)
     {
@@ -246,7 +247,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
                 return Options.TypeTable.GetType(reader.ReadGuidSafe());
             case TypeHandling.TypeName:
                 ExpectName(reader, TypeElement);
-                return ProgramTypes.ByFullName(reader.ReadStringSafe());
+                return TypeUtils.GetExistingType(reader.ReadStringSafe());
             default:
                 throw new ArgumentOutOfRangeException(nameof(Options.TypeHandling), Options.TypeHandling, null);
         }

@@ -70,9 +70,16 @@ public abstract class XSerializerOptions
     private static List<IXTypeConverter> DefaultConverters() =>
         [
             new XEnumConverter(),
+            new XRangeConverter(),
+            new XRangeFConverter(),
             new XVector2Converter(),
             new XVector3Converter(),
+            new XColorConverter(),
+            new XTimestampConverter(),
+            new XDurationConverter(),
             new XDateTimeConverter(),
+            new XOrderedDictionaryConverter(),
+            new XOrderedHashSetConverter(),
             new XStringDictionaryConverter(),
             new XDictionaryConverter(),
             new XListConverter(),

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orlune.Core.Utils;
 
 namespace Orlune.Serialization;
 
@@ -10,7 +11,7 @@ public sealed class XTypeTable
 {
     private const int InitialCapacity = 512;
 
-    private static readonly Lazy<XTypeTable> ProgramTable = new(() => Build(ProgramTypes.All()));
+    private static readonly Lazy<XTypeTable> ProgramTable = new(() => Build(TypeUtils.EnumerateAll(static _ => true)));
 
     private readonly Dictionary<Type, Guid> _guidByType = new(InitialCapacity);
     private readonly Dictionary<Guid, Type> _typeByGuid = new(InitialCapacity);

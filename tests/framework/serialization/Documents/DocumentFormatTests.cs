@@ -1,11 +1,15 @@
 using System.Numerics;
 using MongoDB.Bson;
+using Orlune.Core.CommonTypes;
 using Orlune.Serialization.Tests.Documents.Fixtures;
+using Pellar.Graphics;
 
 namespace Orlune.Serialization.Tests.Documents;
 
 public sealed class DocumentFormatTests
 {
+    private const string EverythingId = "6f1c2a10-0000-4000-8000-000000000004";
+
     private static readonly Guid TallyId = Guid.Parse("6f1c2a10-0000-4000-8000-000000000001");
 
     [Fact]
@@ -91,6 +95,19 @@ public sealed class DocumentFormatTests
             Id = Guid.Parse("00112233-4455-6677-8899-aabbccddeeff"),
             Maybe = 0,
             Letter = 'A',
+            Span = new Range(5, 1),
+            Share = new RangeF(0.25f, 0.75f),
+            Tint = new Color(1, 0.5f, 0, 0.25f),
+            Since = new Timestamp(1_700_000_000),
+            Until = null,
+            Cooldown = new Duration(90),
+            Slots = new()
+            {
+                ["b"] = new Unit { Level = 2 },
+                ["a"] = null,
+                ["c"] = new Champion(),
+            },
+            Seen = new([3, 1, 2]),
         };
         var serializer = SerializerSetup.Binary();
 
@@ -108,6 +125,84 @@ public sealed class DocumentFormatTests
         Assert.IsType<Champion>(back.Party[2]);
         Assert.Equal(0, back.Maybe);
         Assert.Empty(back.Numbers!);
+        Assert.Equal((1, 5), (back.Span.min, back.Span.max));
+        Assert.Equal(new Color(1, 0.5f, 0, 0.25f), back.Tint);
+        Assert.Equal(["b", "a", "c"], back.Slots!.Keys.ToArray());
+        Assert.Null(back.Slots["a"]);
+        Assert.IsType<Champion>(back.Slots["c"]);
+    }
+
+    [Fact]
+    public void An_ordered_map_is_two_parallel_arrays_and_a_null_value_keeps_its_key()
+    {
+        var document = ToDocument(
+            new Everything
+            {
+                Slots = new() { ["b"] = null, ["a"] = new Unit() },
+            }
+        );
+
+        var slots = document["Slots"].AsBsonDocument;
+        Assert.Equal(["$k", "$v"], slots.Names);
+        Assert.Equal(new BsonArray { "b", "a" }, slots["$k"]);
+        Assert.Equal(BsonNull.Value, slots["$v"][0]);
+        Assert.Equal(2, slots["$v"].AsBsonArray.Count);
+    }
+
+    [Theory]
+    [InlineData("[5, 1]", 1, 5)]
+    [InlineData("[2, 2]", 2, 2)]
+    public void A_stored_range_reads_back_normalised(string stored, int min, int max)
+    {
+        var document = new BsonDocument
+        {
+            { "$", GuidValue(EverythingId) },
+            { "$v", 0 },
+            { "Span", BsonArray.Create(BsonSerializationHelpers.Array(stored)) },
+        };
+
+        var back = Assert.IsType<Everything>(SerializerSetup.Binary().LoadObject(document.ToBson(), null));
+
+        Assert.Equal((min, max), (back.Span.min, back.Span.max));
+    }
+
+    [Theory]
+    [InlineData("Share", "[1.5]", "Reading RangeF: expected 2 items but found 1")]
+    [InlineData("Scale", "[1.0, 2.0]", "Reading Vector3: expected 3 items but found 2")]
+    [InlineData("Tint", "[1.0, 0.0]", "Reading Color: expected R,G,B or R,G,B,A but found 2 items")]
+    [InlineData("ById", "[{ 'v' : 'x', 'k' : 1 }]", "Expected element name to be 'k', not 'v'.")]
+    public void A_stored_value_of_the_wrong_shape_fails_by_name(string member, string stored, string message)
+    {
+        var document = new BsonDocument
+        {
+            { "$", GuidValue(EverythingId) },
+            { "$v", 0 },
+            { member, BsonArray.Create(BsonSerializationHelpers.Array(stored)) },
+        };
+
+        var failure = Assert.Throws<XSerializationException>(() =>
+            SerializerSetup.Binary().LoadObject(document.ToBson(), null)
+        );
+
+        Assert.StartsWith(message + "\n@Everything." + member, failure.Message);
+    }
+
+    [Fact]
+    public void A_colour_of_three_channels_reads_as_opaque()
+    {
+        var document = new BsonDocument
+        {
+            { "$", GuidValue(EverythingId) },
+            { "$v", 0 },
+            {
+                "Tint",
+                new BsonArray { 1.0, 0.0, 0.0 }
+            },
+        };
+
+        var back = Assert.IsType<Everything>(SerializerSetup.Binary().LoadObject(document.ToBson(), null));
+
+        Assert.Equal(new Color(1, 0, 0, 1), back.Tint);
     }
 
     [Fact]

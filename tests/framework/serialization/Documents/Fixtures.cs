@@ -1,5 +1,6 @@
 using System.Numerics;
-using Orlune.Serialization;
+using Orlune.Core.CommonTypes;
+using Pellar.Graphics;
 
 namespace Orlune.Serialization.Tests.Documents.Fixtures;
 
@@ -104,6 +105,30 @@ public sealed partial class Everything : IXSerializable
 
     [XData]
     public char Letter;
+
+    [XData]
+    public Range Span;
+
+    [XData]
+    public RangeF Share;
+
+    [XData]
+    public Color Tint;
+
+    [XData]
+    public Timestamp Since;
+
+    [XData]
+    public Timestamp? Until;
+
+    [XData]
+    public Duration Cooldown;
+
+    [XData]
+    public Orlune.Core.Collections.OrderedDictionary<string, Unit?>? Slots;
+
+    [XData]
+    public Orlune.Core.Collections.OrderedHashSet<int>? Seen;
 }
 
 /// <summary>Starts its members away from zero, so a stored zero must be written to survive.</summary>

@@ -56,6 +56,7 @@ public static class ExceptionExtensions
     }
 
     // Frame 0 is this method and frame 1 is ToLog, so frame 2 is the method that asked for the text.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static string? CallerHeading()
     {
         var method = new System.Diagnostics.StackFrame(2, needFileInfo: false).GetMethod();

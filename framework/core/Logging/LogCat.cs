@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Pellar;
 using Pellar.Logging;
 
 /// <summary>
@@ -14,6 +15,8 @@ public partial class LogCat
     protected readonly string _tag;
     private LogLevel _level;
     private readonly RichLog.Color _color;
+
+    static LogCat() => ProcessReset.Register(ResetColorRotation);
 
     public LogCat(string tag, RichLog.Color? color = null, LogLevel level = LogLevel.Info)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using MongoDB.Bson;
 using MongoDB.Bson.IO;
 using Orlune.Core.Parsers.Base;
+using Orlune.Core.Utils;
 using Orlune.Serialization;
 using Orlune.Serialization.Internal;
 
@@ -343,7 +344,7 @@ public static class XReaderExtensions
         reader.GetCurrentBsonType() switch
         {
             BsonType.Double => reader.ReadDouble() != 0,
-            BsonType.String => reader.ReadString() is var s && BoolWords.TryParse(s, out var value)
+            BsonType.String => reader.ReadString() is var s && ConvertUtils.TryParseBoolean(s, out var value)
                 ? value
                 : throw CannotRead("Boolean", BsonType.String),
             BsonType.Boolean => reader.ReadBoolean(),

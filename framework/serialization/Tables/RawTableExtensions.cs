@@ -92,15 +92,11 @@ public static class RawTableExtensions
     {
         if (!row.RawValue(columnName, out var raw))
             return defaultVal ?? throw row.MakeError(NotFound(columnName));
-        switch (raw?.Trim().ToLowerInvariant())
-        {
-            case "true" or "1" or "yes" or "y" or "+" or "x":
-                return true;
-            case null or "" or "false" or "0" or "no" or "n" or "-":
-                return false;
-            default:
-                throw row.MakeError(CannotConvert(columnName, raw, ") to bool!"));
-        }
+        if (string.IsNullOrWhiteSpace(raw))
+            return false;
+        return ConvertUtils.TryParseBoolean(raw, out var value)
+            ? value
+            : throw row.MakeError(CannotConvert(columnName, raw, ") to bool!"));
     }
 
     public static int GetInt(this IRawTableRow row, string columnName, int? defaultVal = null) =>

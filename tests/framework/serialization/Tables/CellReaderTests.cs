@@ -156,14 +156,4 @@ public sealed class CellReaderTests
         );
         Assert.Equal(12, Row("12").GetValue<int>("Cell"));
     }
-
-    /// <summary>Sets the thread's culture for the readers that parse in the device's culture.</summary>
-    private sealed class CultureScope : IDisposable
-    {
-        private readonly CultureInfo _previous = CultureInfo.CurrentCulture;
-
-        public CultureScope(string name) => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
-
-        public void Dispose() => CultureInfo.CurrentCulture = _previous;
-    }
 }

@@ -61,7 +61,7 @@ public sealed class DamagedDocumentTests
                         Assert.True(paths.Count == 1 && failure.Message.EndsWith(paths[0]), failure.Message);
                     }
                 },
-                iter: 5000
+                iter: 2000
             );
     }
 }

@@ -468,6 +468,19 @@ public sealed class DocumentFormatTests
         );
     }
 
+    [Fact]
+    public void Generated_field_code_serves_nested_classes_private_fields_and_stored_names()
+    {
+        var serializer = SerializerSetup.Binary();
+        var member = new Squad.Member { Nickname = "Kit", Rank = 0 };
+
+        var bytes = serializer.WriteObject(member, null);
+        var back = Assert.IsType<Squad.Member>(serializer.LoadObject(bytes, null));
+
+        Assert.Equal(["$", "$v", "n", "_rank"], BsonSerializationHelpers.Document(bytes).Names);
+        Assert.Equal(("Kit", 0), (back.Nickname, back.Rank));
+    }
+
     internal static BsonBinaryData GuidValue(string id) => new(Guid.Parse(id).ToByteArray(), BsonBinarySubType.Binary);
 
     private static BsonDocument ToDocument(IXSerializable obj) =>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
+using Orlune.Core.Utils;
 
 namespace Orlune.Core.Collections;
 
@@ -305,9 +306,9 @@ public sealed partial class OrderedDictionary<TKey, TValue>
 
     IEnumerable<TValue> IReadOnlyDictionary<TKey, TValue>.Values => Values;
 
-    Type IOrderedDictionary.KeyType => typeof(TKey);
+    Type IOrderedDictionary.KeyType => TypeOf<TKey>.Raw;
 
-    Type IOrderedDictionary.ValueType => typeof(TValue);
+    Type IOrderedDictionary.ValueType => TypeOf<TValue>.Raw;
 
     IEnumerable IOrderedDictionary.Keys => Keys;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Orlune.Core.Utils;
 
 namespace Orlune.Core.Collections;
 
@@ -26,7 +27,7 @@ public sealed class OrderedHashSet<T> : IOrderedHashSet, ISet<T>, IList<T>, IRea
 
     public bool IsReadOnly => false;
 
-    public Type ElementType => typeof(T);
+    public Type ElementType => TypeOf<T>.Raw;
 
     public T this[int index]
     {

@@ -45,7 +45,7 @@ public static partial class TraceLog
     {
         var text = new StringBuilder(1024);
         text.Append('[');
-        text.AppendJoin(",", print is null ? source.Select(item => item?.ToString()) : source.Select(print));
+        text.Append(print is null ? source.JoinToString(",") : source.Select(print).JoinToString(","));
         return text.Append(']').ToString();
     }
 

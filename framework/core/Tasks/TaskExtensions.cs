@@ -125,10 +125,23 @@ public static class TaskExtensions
 
     private static void Report(Exception failure, string callingMethodName)
     {
-        var text = "Fire and forget task failed for calling method '" + callingMethodName + "': ";
-        LogSink.Error(text + failure.Message + "\n" + failure.StackTrace);
+        LogSink.Error(
+            "Fire and forget task failed for calling method '"
+                + callingMethodName
+                + "': "
+                + failure.Message
+                + "\n"
+                + failure.StackTrace
+        );
         for (var inner = failure.InnerException; inner is not null; inner = inner.InnerException)
-            LogSink.Error("Inner exception: " + text + inner.Message + "\n" + inner.StackTrace);
+            LogSink.Error(
+                "Inner exception: Fire and forget task failed for calling method '"
+                    + callingMethodName
+                    + "': "
+                    + inner.Message
+                    + "\n"
+                    + inner.StackTrace
+            );
     }
 
     // Waits for whichever ends first without coming back to the caller's context, then takes over its outcome.

@@ -459,7 +459,7 @@ public sealed class DocumentFormatTests
     public void Two_classes_with_one_guid_fail_the_table()
     {
         var failure = Assert.Throws<InvalidOperationException>(() =>
-            XTypeTable.Build([typeof(Duplicates.First), typeof(Duplicates.Second)])
+            TypesTable.Build([typeof(Duplicates.First), typeof(Duplicates.Second)])
         );
 
         Assert.Equal(

@@ -277,6 +277,7 @@ public sealed class DocumentFormatTests
         Assert.Equal(3, back.Limit);
         var document = BsonSerializationHelpers.Document(serializer.WriteObject(gauge, null));
         Assert.False(document.Contains("Plain"));
+        Assert.False(document.Contains("Zeroed"));
         Assert.False(document.Contains("Limit"));
     }
 

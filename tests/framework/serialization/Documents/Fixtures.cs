@@ -156,6 +156,9 @@ public sealed partial class Gauge : IXSerializable
     [XData]
     public int Charges;
 
+    [XData]
+    public bool Zeroed = false;
+
     public Gauge() => Charges = 2;
 }
 

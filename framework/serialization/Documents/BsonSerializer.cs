@@ -250,10 +250,21 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
                 return Options.TypeTable.GetType(reader.ReadGuidSafe());
             case TypeHandling.TypeName:
                 ExpectName(reader, TypeElement);
-                return TypeUtils.GetExistingType(reader.ReadStringSafe());
+                return SerializableByName(reader.ReadStringSafe());
             default:
                 throw new ArgumentOutOfRangeException(nameof(Options.TypeHandling), Options.TypeHandling, null);
         }
+    }
+
+    // A name in a document may not make the reader create just any class, only a serializable one.
+    private static Type SerializableByName(string name)
+    {
+        var type = TypeUtils.GetExistingType(name);
+        return typeof(IXSerializable).IsAssignableFrom(type)
+            ? type
+            : throw new XSerializationException(
+                $"Type {type.FullName} must be implement {nameof(IXSerializable)} interface!"
+            );
     }
 
     private int ReadStoredVersion(IXReader reader)

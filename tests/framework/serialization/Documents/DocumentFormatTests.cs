@@ -444,6 +444,20 @@ public sealed class DocumentFormatTests
     }
 
     [Fact]
+    public void A_named_class_that_is_not_serializable_is_never_created()
+    {
+        var serializer = SerializerSetup.Text(o => o.WithTypeHandling(TypeHandling.TypeName));
+        var text = "{ \"$\" : \"System.Text.StringBuilder\", \"$v\" : 0 }"u8.ToArray();
+
+        var failure = Assert.Throws<XSerializationException>(() => serializer.LoadObject(text, null));
+
+        Assert.StartsWith(
+            "Type System.Text.StringBuilder must be implement IXSerializable interface!\n",
+            failure.Message
+        );
+    }
+
+    [Fact]
     public void Converters_given_first_win_and_a_converter_class_is_never_listed_twice()
     {
         var options = new BsonSerializerOptions();

@@ -496,6 +496,24 @@ public sealed class DocumentFormatTests
         Assert.Equal(("Kit", 0), (back.Nickname, back.Rank));
     }
 
+    [Fact]
+    public void Value_records_are_documents_and_an_all_zero_one_is_left_out()
+    {
+        var serializer = SerializerSetup.Binary();
+        var bag = new Bag
+        {
+            First = new Stack { Id = 4, Count = 2 },
+            Rest = [new Stack { Id = 1 }, default],
+        };
+
+        var bytes = serializer.WriteObject(bag, null);
+        var back = Assert.IsType<Bag>(serializer.LoadObject(bytes, null));
+
+        Assert.False(BsonSerializationHelpers.Document(bytes).Contains("Empty"));
+        Assert.Equal((4, 2), (back.First.Id, back.First.Count));
+        Assert.Equal([1, 0], back.Rest!.Select(s => s.Id));
+    }
+
     internal static BsonBinaryData GuidValue(string id) => new(Guid.Parse(id).ToByteArray(), BsonBinarySubType.Binary);
 
     private static BsonDocument ToDocument(IXSerializable obj) =>

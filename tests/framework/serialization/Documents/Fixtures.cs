@@ -247,3 +247,27 @@ public static partial class Squad
         }
     }
 }
+
+/// <summary>A small value record, read into a fresh value.</summary>
+[XSerializable("6f1c2a10-0000-4000-8000-00000000000d")]
+public partial struct Stack : IXSerializable
+{
+    [XData]
+    public int Id;
+
+    [XData]
+    public int Count;
+}
+
+[XSerializable("6f1c2a10-0000-4000-8000-00000000000e")]
+public sealed partial class Bag : IXSerializable
+{
+    [XData]
+    public Stack First;
+
+    [XData]
+    public Stack Empty;
+
+    [XData]
+    public List<Stack>? Rest;
+}

@@ -34,7 +34,22 @@ public sealed class Canvas : SceneComponent
     public Camera? WorldCamera { get; set; }
 
     /// <summary>For a canvas inside another: draw it on its own, by its own sorting order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            // Whether the canvas draws on its own changes which list it belongs to, so it registers afresh.
+            var live = IsActiveAndEnabled;
+            if (live)
+                OnDisabled();
+            field = value;
+            if (live)
+                OnEnabled();
+        }
+    }
 
     /// <summary>How many screen pixels one canvas unit covers; set by the scaler on a screen canvas.</summary>
     public float ScaleFactor { get; private set; } = 1f;

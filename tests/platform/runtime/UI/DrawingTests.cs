@@ -97,4 +97,25 @@ public sealed class DrawingTests
         Assert.Equal(commands[0].State.Texture, commands[2].State.Texture);
         Assert.NotEqual(commands[0].State.Texture, commands[1].State.Texture);
     }
+
+    [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_on_its_own_by_its_order()
+    {
+        using var stage = new UiStage();
+        var popup = UiStage.Centered(stage.Root, "Popup", 200, 200);
+        popup.SceneObject.AddComponent<Image>();
+        var nested = popup.SceneObject.AddComponent<Canvas>();
+        var later = stage.MakeCanvas("Later", sortingOrder: 5);
+        UiStage.Centered(later.SceneObject, "Cover", 100, 100).SceneObject.AddComponent<Image>();
+        stage.Frame();
+        Assert.Equal(["Popup"], stage.Canvas.DrawnGraphics.Select(g => g.Name));
+
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 10;
+        stage.Frame();
+
+        Assert.Empty(stage.Canvas.DrawnGraphics);
+        Assert.Equal([stage.Canvas, later, nested], stage.World.Canvases);
+        Assert.Equal(["Popup"], nested.DrawnGraphics.Select(g => g.Name));
+    }
 }

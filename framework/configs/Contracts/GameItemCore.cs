@@ -18,7 +18,7 @@ public abstract class GameItemCore : GameItemOrComponent, IGameItem, IOrderBy
 
     public virtual int OrderByValue => GetHashCode() % 1000 + GetType().GetHashCode() % 1000 * 1000;
 
-    public static implicit operator ItemId(GameItemCore? item) => item is null ? ItemId.None : item.Id;
+    public static explicit operator ItemId(GameItemCore? item) => item is null ? ItemId.None : item.Id;
 
     public bool Equals(IGameItem? other) => (int)Id == (other is null ? MissingId : (int)other.Id);
 

@@ -56,7 +56,7 @@ public abstract class GameItemComponent
 
     public virtual void Init(IGameDatabase database) { }
 
-    public static implicit operator FileId(GameItemComponent? component) => component?._fileId ?? FileId.None;
+    public static explicit operator FileId(GameItemComponent? component) => component?._fileId ?? FileId.None;
 
     public virtual int CompareTo(GameItemComponent? other)
     {

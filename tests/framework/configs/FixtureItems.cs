@@ -28,6 +28,8 @@ public sealed class FixtureDerivedItem : FixturePlainItem;
 
 public sealed class FixtureNeverLoaded : GameItemBase;
 
+public sealed class FixtureComponent : GameItemComponent;
+
 public sealed class FixtureSingleton : GameItemSingleton<FixtureSingleton>;
 
 public abstract class FixtureRemapperBase : GameItemSingleton<FixtureRemapperBase>;

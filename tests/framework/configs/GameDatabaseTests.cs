@@ -88,9 +88,15 @@ public sealed class GameDatabaseTests : IDisposable
         var good = FixturePlainItem.Make<FixturePlainItem>("good", 2);
         var bad = FixturePlainItem.Make<FixtureFailingItem>("bad", 1);
 
+        using var log = new LogCapture();
+
         await _database.LoadConfigs(new FixtureStorage(bad, good), "hash");
 
         Assert.Equal(1, good.InitCount);
+        Assert.Contains(
+            log.Errors,
+            e => e.Contains("Config initialization failed: bad#00000001 (type=Orlune.Configs.Tests.FixtureFailingItem)")
+        );
         Assert.Same(_database, GameDatabase.Instance);
     }
 

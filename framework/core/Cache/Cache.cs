@@ -47,7 +47,7 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
         value = default;
         if (!_dict.TryGetValue(key, out var entry))
             return false;
-        if (!entry.IsExpiredAt(TickCount))
+        if (!entry.IsExpired(TickCount))
         {
             value = entry.Value;
             return true;
@@ -75,7 +75,7 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
     /// <summary>Removes the entry; true with its value only when it had not expired.</summary>
     public bool TryRemove(TKey key, out TValue? value)
     {
-        if (_dict.TryRemove(key, out var entry) && !entry.IsExpiredAt(TickCount))
+        if (_dict.TryRemove(key, out var entry) && !entry.IsExpired(TickCount))
         {
             value = entry.Value;
             return true;
@@ -88,7 +88,7 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
     public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator()
     {
         foreach (var (key, entry) in _dict)
-            if (!entry.IsExpiredAt(TickCount))
+            if (!entry.IsExpired(TickCount))
                 yield return new(key, entry.Value);
     }
 
@@ -113,14 +113,11 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
     }
 
     /// <summary>Stops the background cleanup; the cache stays usable and reads still hide expired entries.</summary>
-    public void Dispose() => Dispose(disposing: true);
-
-    private void Dispose(bool disposing)
+    public void Dispose()
     {
         if (_disposedValue)
             return;
-        if (disposing)
-            _cleanUpTimer.Dispose();
+        _cleanUpTimer.Dispose();
         _disposedValue = true;
     }
 
@@ -156,6 +153,6 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
 
         public long TickCountWhenToKill { get; } = tickCountWhenToKill;
 
-        public bool IsExpiredAt(long tickCount) => TickCountWhenToKill < tickCount;
+        public bool IsExpired(long tickCount) => TickCountWhenToKill < tickCount;
     }
 }

@@ -57,15 +57,8 @@ public static class Enums
     public static bool TryToEnum<T>(this string? str, out T result, bool ignoreCase = true)
         where T : struct, Enum
     {
-        try
-        {
-            if (Enum.TryParse(str, ignoreCase, out result) && Enum.IsDefined(result))
-                return true;
-        }
-        catch (Exception)
-        {
-            // A strict parse answers only yes or no; the value is not ours to vouch for.
-        }
+        if (Enum.TryParse(str, ignoreCase, out result) && Enum.IsDefined(result))
+            return true;
         result = default;
         return false;
     }
@@ -84,9 +77,9 @@ public static class Enums
                 return true;
             }
         }
-        catch (Exception)
+        catch (ArgumentException)
         {
-            // The loose parse answers only yes or no as well.
+            // A type that is no enumeration parses nothing; the try form answers no instead of failing.
         }
         result = null!;
         return false;
@@ -194,8 +187,9 @@ public static class Enums
     public static class EnumCount<T>
         where T : struct, Enum
     {
-        private static int? _count;
+        // -1 until counted; an int is read and written whole, so racing first reads at worst count twice.
+        private static int _count = -1;
 
-        public static int Count => _count ??= Enum.GetNames<T>().Length;
+        public static int Count => _count >= 0 ? _count : _count = Enum.GetNames<T>().Length;
     }
 }

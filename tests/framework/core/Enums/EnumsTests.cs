@@ -105,6 +105,7 @@ public class EnumsTests
         Assert.Equal(Access.Read | Access.Write, Enums.ToEnum(typeof(Access), "Read, Write"));
         Assert.Equal((Stat)99, Enums.ToEnum(typeof(Stat), "99"));
         Assert.False(Enums.TryToEnum(typeof(Stat), "Nope", out _));
+        Assert.False(Enums.TryToEnum(typeof(int), "1", out _));
         var error = Assert.Throws<ArgumentException>(() => Enums.ToEnum(typeof(Stat), "Nope"));
         Assert.Equal("Unknown enum (Stat) value: 'Nope'", error.Message);
         Assert.True("Both".TryToEnum<Side>(out var both));

@@ -1,4 +1,5 @@
 using Orlune.Core.RandGen;
+using Orlune.Core.Reflection;
 using Orlune.Core.Utils;
 
 namespace Orlune.Core.Tests.Types;
@@ -96,6 +97,21 @@ public class DiscoveryTests
         var error = Assert.Throws<TypeLoadException>(() => TypeUtils.GetExistingType("No.Such.Type"));
         Assert.Equal("Cannot find type 'No.Such.Type'", error.Message);
         Assert.Throws<ArgumentNullException>("filter", () => TypeUtils.EnumerateAll(null!));
+    }
+
+    [Fact]
+    public void The_general_walks_filter_by_assembly_and_keep_only_public_top_level_classes_when_asked()
+    {
+        var domain = AppDomain.CurrentDomain;
+        var own = typeof(TypeUtils).Assembly;
+
+        var derived = AssemblyUtils.GetDerivedClasses<Building>(domain, publicOnly: false).ToList();
+        Assert.Contains(typeof(NorthWing.Tower), derived);
+        Assert.Empty(AssemblyUtils.GetDerivedClasses<Building>(domain, publicOnly: true));
+        Assert.Contains(typeof(SystemRandom), AssemblyUtils.GetDerivedClasses<IRandom>(domain, publicOnly: true));
+
+        Assert.All(AssemblyUtils.GetAllTypes(domain, null, a => a == own), t => Assert.Same(own, t.Assembly));
+        Assert.Empty(AssemblyUtils.GetAllTypes(domain, null, AssemblyUtils.OwnAssemblies));
     }
 
     [Theory]

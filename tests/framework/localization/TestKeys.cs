@@ -52,7 +52,7 @@ public static class Outer
 public static class RootKeys
 {
     public static LocKey Greeting = "Welcome, [Player]!";
-    public static LocKey Plain = "No [player] here";
+    public static LocKey Plain = "Player [One] wins";
 }
 
 [LocalizationPrefix("Test.Shop")]

@@ -1,3 +1,4 @@
+using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
@@ -89,5 +90,36 @@ public sealed class LocTextsTests : LocTestBase
         Assert.Equal(["Sign in", "Anmelden", "ui.login.logintitle"], title.values);
         Assert.Contains(holder.Data.Items, i => i is { key: "greeting", parameters: true });
         Assert.Contains(holder.Data.Items, i => i is { key: "plain", parameters: false });
+    }
+
+    [Fact]
+    public async Task The_database_load_step_fills_the_store_from_the_asset()
+    {
+        var german = new LocaleTexts(
+            new LocaleData("german", LocaleFlags.Player),
+            new Dictionary<string, string> { ["ui.login.logintitle"] = "Anmelden" }
+        );
+        var holder = LocDataHolder.Create(
+            new LocDataBuilder().AddSource(LoginKeys.LoginTitle).AddLocale(german).Build()
+        );
+        Localize.Instance.Load(new LocData { Locales = [new LocaleData("empty", LocaleFlags.Player)] });
+
+        await LocDataHolder.FillLocalization(new OneAsset(holder));
+
+        Assert.Equal("Login", LoginKeys.LoginTitle.ToString());
+        SwitchTo("german");
+        Assert.Equal("Anmelden", LoginKeys.LoginTitle.ToString());
+    }
+
+    private sealed class OneAsset(LocDataHolder holder) : IAssetProvider
+    {
+        public Task<IEnumerable<T>> LoadByLabelAsync<T>(string label, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<T> LoadByKeyAsync<T>(string key, string category)
+            where T : class =>
+            key == "loc_database" && category == "Persistent"
+                ? Task.FromResult((T)(object)holder)
+                : throw new KeyNotFoundException(key);
     }
 }

@@ -1,5 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
+using Orlune.Core.Files;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
@@ -90,6 +91,18 @@ public sealed class LocTextsTests : LocTestBase
         Assert.Equal(["Sign in", "Anmelden", "ui.login.logintitle"], title.values);
         Assert.Contains(holder.Data.Items, i => i is { key: "greeting", parameters: true });
         Assert.Contains(holder.Data.Items, i => i is { key: "plain", parameters: false });
+    }
+
+    [Fact]
+    public void The_shipped_texts_build_with_english_from_the_source_texts()
+    {
+        var folder = FileHelper.FindDirectory(Path.Combine("content", "texts"));
+        Assert.NotNull(folder);
+
+        var data = LocDataHolder.FromContent(folder).Data;
+
+        Assert.Equal("english", data.Locales[data.DefaultLocale].id);
+        Assert.Contains(data.Items, i => i.key == "generic.time.daycountdown" && i.values[0] == "[D]d");
     }
 
     [Fact]

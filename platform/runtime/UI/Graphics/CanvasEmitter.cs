@@ -85,6 +85,8 @@ internal readonly ref struct CanvasEmitter
         var mesh = graphic.GetMesh();
         if (mesh.IndexCount == 0)
             return;
+        if (_flip && graphic.SnapsToPixels)
+            toScreen = SnappedToPixels(graphic.RectTransform.Rect, toScreen);
         if (mesh.Ranges.Count == 0)
         {
             var whole = new MeshRange(graphic.MainTexture, 0, mesh.VertexCount, 0, mesh.IndexCount);
@@ -117,6 +119,14 @@ internal readonly ref struct CanvasEmitter
             vertices[i] = new Vertex(position, source[i].Uv, source[i].Color.Modulate(tint));
         }
         _batcher.Add(state, vertices, mesh.Indices.Slice(range.IndexStart, range.IndexCount), range.VertexStart);
+    }
+
+    /// <summary>Moves a transform by less than a pixel so that the rectangle's top-left corner lands on a whole pixel.</summary>
+    private static Matrix4x4 SnappedToPixels(Rect rect, Matrix4x4 toScreen)
+    {
+        var corner = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), toScreen);
+        var shift = new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)) - corner;
+        return toScreen * Matrix4x4.CreateTranslation(shift.X, shift.Y, 0f);
     }
 
     /// <summary>A rectangle of a node's space as the list's axis-aligned rectangle (y downwards on screen).</summary>

@@ -179,6 +179,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
         return new Vector2(rect.XMin + pen.X, rect.YMax - pen.Y);
     }
 
+    protected internal override bool SnapsToPixels => true;
+
     protected override bool NeedsRebuild => Atlas is { } atlas && atlas.Generation != _atlasGeneration;
 
     protected override void OnPopulateMesh(MeshBuilder mesh, Rect rect)

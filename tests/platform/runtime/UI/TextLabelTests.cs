@@ -79,4 +79,34 @@ public sealed class TextLabelTests
         }
         return bottom - top;
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1366, 768)]
+    public void Glyphs_land_on_whole_pixels_wherever_the_label_stands(int width, int height)
+    {
+        using var stage = new UiStage(width, height);
+        var rect = UiStage.Rect(
+            stage.Root,
+            "Title",
+            new(0.5f),
+            new(0.5f),
+            new(0.5f),
+            new(10.37f, -3.61f),
+            new(500, 80)
+        );
+        rect.SceneObject.AddComponent<TextLabel>().Text = "Quellmark";
+        stage.Frame();
+
+        var vertices = stage.Canvas.DrawList.Vertices.ToArray();
+        Assert.NotEmpty(vertices);
+        Assert.All(
+            vertices,
+            v =>
+            {
+                Assert.Equal(MathF.Round(v.Position.X), v.Position.X, 0.02f);
+                Assert.Equal(MathF.Round(v.Position.Y), v.Position.Y, 0.02f);
+            }
+        );
+    }
 }

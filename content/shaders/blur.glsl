@@ -17,7 +17,7 @@ void main()
 #pragma fragment
 in vec2 uv;
 uniform sampler2D texture0;
-uniform vec2 _BlurDirection; // one texel across or down, scaled by the blur size
+uniform vec4 _BlurDirection; // xy: one texel across or down, scaled by the blur size
 out vec4 fragColor;
 
 void main()
@@ -26,8 +26,8 @@ void main()
     vec4 sum = texture(texture0, uv) * weights[0];
     for (int i = 1; i < 5; i++)
     {
-        sum += texture(texture0, uv + _BlurDirection * float(i)) * weights[i];
-        sum += texture(texture0, uv - _BlurDirection * float(i)) * weights[i];
+        sum += texture(texture0, uv + _BlurDirection.xy * float(i)) * weights[i];
+        sum += texture(texture0, uv - _BlurDirection.xy * float(i)) * weights[i];
     }
     fragColor = sum;
 }

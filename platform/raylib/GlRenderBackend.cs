@@ -19,11 +19,12 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
     private const int FirstMaterialSlot = 2;
 
     private readonly Dictionary<int, GlTexture> _textures = [];
-    private readonly Dictionary<(Shader, int, int), GlProgram> _programs = [];
+    private readonly Dictionary<(Shader Shader, string Keywords), GlProgram> _programs = [];
     private readonly Dictionary<Material, (int Stamp, int Global, GlProgram Program)> _materialPrograms = [];
     private readonly List<TextureHandle> _released = [];
     private readonly DrawList _blitList = new();
     private readonly GlProgram _sprite;
+    private readonly Func<Size> _screenSize;
     private Vertex[] _stream = new Vertex[4096];
     private uint _vao;
     private uint _vbo;
@@ -42,8 +43,6 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         _sprite = ProgramFor(shaders.Get("sprite"), []);
         CreateStream(_stream.Length);
     }
-
-    private readonly Func<Size> _screenSize;
 
     public TextureStore Textures { get; }
 
@@ -116,19 +115,19 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
             size = ScreenSize;
             pixels = Rlgl.ReadScreenPixels(size.Width, size.Height);
         }
-        var bitmap = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        new ReadOnlySpan<byte>(pixels, size.Width * size.Height * 4).CopyTo(bitmap.GetPixelSpan());
+        using var premultiplied = new SKBitmap(
+            new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        new ReadOnlySpan<byte>(pixels, size.Width * size.Height * 4).CopyTo(premultiplied.GetPixelSpan());
         Raylib_cs.Raylib.MemFree(pixels);
-        // The framebuffer holds premultiplied colour; readers want it straight.
-        using var straight = new SKBitmap(
+        // Targets hold premultiplied colour; readers of a capture want it straight.
+        var straight = new SKBitmap(
             new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul)
         );
-        var result = straight.Copy();
-        bitmap.CopyTo(result, SKColorType.Rgba8888);
-        using (var image = SKImage.FromBitmap(bitmap))
-            image.ReadPixels(result.Info, result.GetPixels(), result.RowBytes, 0, 0);
-        bitmap.Dispose();
-        return result;
+        using var image = SKImage.FromBitmap(premultiplied);
+        if (!image.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes, 0, 0))
+            throw new InvalidOperationException("the captured pixels could not be converted");
+        return straight;
     }
 
     private void Draw(DrawList list, Matrix4x4 transform, Rectangle viewport, DepthMode depth)
@@ -410,7 +409,7 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
     private GlProgram ProgramFor(Shader shader, IEnumerable<string> keywords)
     {
         var used = keywords.Where(shader.DeclaredKeywords.Contains).Order(StringComparer.Ordinal).ToArray();
-        var key = (shader, used.Length, string.Join(' ', used).GetHashCode(StringComparison.Ordinal));
+        var key = (shader, string.Join(' ', used));
         if (_programs.TryGetValue(key, out var program))
             return program;
         program = GlProgram.Compile(shader, used);

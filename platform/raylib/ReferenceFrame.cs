@@ -44,8 +44,8 @@ public static class ReferenceFrame
         {
             RaylibApi.BeginTextureMode(quarter);
             RaylibApi.BeginShaderMode(blur);
-            var step = new Vector2(1f / quarter.Texture.Width, 0f);
-            RaylibApi.SetShaderValue(blur, direction, step, ShaderUniformDataType.Vec2);
+            var step = new Vector4(1f / quarter.Texture.Width, 0f, 0f, 0f);
+            RaylibApi.SetShaderValue(blur, direction, step, ShaderUniformDataType.Vec4);
             RaylibApi.DrawTexturePro(
                 layer,
                 new(0, 0, layer.Width, layer.Height),

@@ -74,6 +74,9 @@ public sealed class WindowBackend : IHostBackend
                 case WindowInputKind.KeyUp:
                     input.KeyUp(e.Key);
                     break;
+                case WindowInputKind.KeyPressed:
+                    input.KeyPressed(e.Key);
+                    break;
             }
         }
     }

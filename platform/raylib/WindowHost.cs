@@ -160,10 +160,21 @@ public sealed class WindowHost : IDisposable
 
     private void ReadKeys()
     {
+        // The queue holds every press since the last poll, also one already let go again; the states do not.
+        for (var queued = RaylibApi.GetKeyPressed(); queued != 0; queued = RaylibApi.GetKeyPressed())
+        {
+            foreach (var (key, device) in Keys)
+            {
+                if ((int)device != queued)
+                    continue;
+                var kind = RaylibApi.IsKeyDown(device) ? WindowInputKind.KeyDown : WindowInputKind.KeyPressed;
+                _events.Add(new WindowInputEvent(kind, _pointer, Key: key));
+            }
+        }
         foreach (var (key, device) in Keys)
         {
-            if (RaylibApi.IsKeyPressed(device) || RaylibApi.IsKeyPressedRepeat(device))
-                _events.Add(new WindowInputEvent(WindowInputKind.KeyDown, _pointer, Key: key));
+            if (RaylibApi.IsKeyPressedRepeat(device))
+                _events.Add(new WindowInputEvent(WindowInputKind.KeyPressed, _pointer, Key: key));
             if (RaylibApi.IsKeyReleased(device))
                 _events.Add(new WindowInputEvent(WindowInputKind.KeyUp, _pointer, Key: key));
         }

@@ -10,4 +10,7 @@ public enum WindowInputKind
     Character,
     KeyDown,
     KeyUp,
+
+    /// <summary>A key went down and up again between two polls, or repeats while held.</summary>
+    KeyPressed,
 }

@@ -72,14 +72,20 @@ public sealed class EventSystem : SceneComponent
         results.Clear();
         if (World is null)
             return;
-        foreach (var raycaster in World.Raycasters)
-            if (raycaster.IsActiveAndEnabled)
-                raycaster.Raycast(data, results);
+        var raycasters = World.Raycasters;
+        for (var i = 0; i < raycasters.Count; i++)
+            if (raycasters[i].IsActiveAndEnabled)
+                raycasters[i].Raycast(data, results);
         results.Sort(RaycastComparer.Instance);
     }
 
     /// <summary>Whether the pointer is over an object that a raycaster hits.</summary>
     public bool IsPointerOverObject() => _pointer?.PointerEnter is not null;
+
+    /// <summary>
+    /// The same for one pointer: 0 is the finger the mouse is, and -1 asks for the mouse itself, which is that finger.
+    /// </summary>
+    public bool IsPointerOverObject(int pointerId) => pointerId is 0 or -1 && IsPointerOverObject();
 
     internal void Process()
     {
@@ -88,8 +94,10 @@ public sealed class EventSystem : SceneComponent
         var input = World.Input;
         _pointer ??= new PointerEventData(this) { Position = input.PointerPosition };
         var moved = false;
-        foreach (var action in input.PointerActions)
+        var actions = input.PointerActions;
+        for (var i = 0; i < actions.Count; i++)
         {
+            var action = actions[i];
             switch (action.Kind)
             {
                 case PointerActionKind.Move:
@@ -123,7 +131,7 @@ public sealed class EventSystem : SceneComponent
         data.Position = position;
         Raycast(data);
         var over = data.PointerCurrentRaycast.Object;
-        if (!ReferenceEquals(over, data.PointerEnter) || data.Hovered.Count == 0 && over is not null)
+        if (!ReferenceEquals(over, data.PointerEnter))
             HandleEnterAndExit(data, over);
         if (data.IsPointerMoving)
             foreach (var hovered in data.Hovered)
@@ -198,7 +206,7 @@ public sealed class EventSystem : SceneComponent
         data.Dragging = false;
         data.PointerDrag = null;
 
-        // The finger has lifted: what it was over is no longer hovered.
+        // The mouse stays where it was released, so hovering follows whatever lies under it now.
         if (!ReferenceEquals(over, data.PointerEnter))
             HandleEnterAndExit(data, over);
     }
@@ -239,11 +247,11 @@ public sealed class EventSystem : SceneComponent
 
     private void ProcessKeys(InputState input)
     {
-        var data = new BaseEventData(this);
         if (SelectedObject is { IsDestroyed: true } or { ActiveInHierarchy: false })
             SetSelectedObject(null);
         if (SelectedObject is null)
             return;
+        var data = new BaseEventData(this);
         ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.UpdateSelected);
         if (input.WasPressed(Key.Enter))
             ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.Submit);
@@ -294,8 +302,6 @@ public sealed class EventSystem : SceneComponent
                 return;
             }
         }
-        if (ReferenceEquals(data.PointerEnter, target) && data.Hovered.Count > 0)
-            return;
         var common = CommonRoot(data.PointerEnter, target);
         for (var node = data.PointerEnter; node is not null && !ReferenceEquals(node, common); node = node.Parent)
         {

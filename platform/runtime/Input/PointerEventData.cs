@@ -12,6 +12,9 @@ public sealed class PointerEventData(EventSystem? eventSystem) : BaseEventData(e
     /// <summary>0 for the mouse, which is the one finger.</summary>
     public int PointerId { get; set; }
 
+    /// <summary>The mouse button behind the pointer; the one finger is always the primary button.</summary>
+    public PointerButton Button { get; set; } = PointerButton.Primary;
+
     /// <summary>Screen pixels, y upwards.</summary>
     public Vector2 Position { get; set; }
 
@@ -66,6 +69,7 @@ public sealed class PointerEventData(EventSystem? eventSystem) : BaseEventData(e
         var copy = new PointerEventData(system ?? EventSystem)
         {
             PointerId = PointerId,
+            Button = Button,
             Position = Position,
             Delta = Delta,
             PressPosition = PressPosition,

@@ -106,6 +106,52 @@ public sealed class WindowDrawingTests(WindowFixture window)
         Assert.Equal(new Size(keptWidth, keptHeight), sizes[^1]);
     }
 
+    [Fact]
+    public void A_scaled_camera_and_a_camera_with_its_own_target_draw_the_world_the_right_way_up()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        var (screen, target) = window.Run(_ =>
+        {
+            var backend = window.Window.Renderer;
+            var pipeline = new RenderPipeline(backend.Textures) { RenderScale = 0.5f };
+            var own = backend.Textures.AddTarget("minimap", 160, 90);
+            var main = new Camera("main") { Background = PremultipliedColor.FromStraight(0, 0, 0) };
+            var minimap = new Camera("minimap")
+            {
+                TargetTexture = own.Handle,
+                Background = PremultipliedColor.FromStraight(0, 0, 0),
+            };
+            pipeline.AddCamera(main);
+            pipeline.AddCamera(minimap);
+            // Red in the top half of the view, blue in the bottom half: a flipped picture would swap them.
+            pipeline.World.Add(Half(Red, top: true));
+            pipeline.World.Add(Half(Blue, top: false));
+            var frame = new RenderFrame();
+            pipeline.Build(frame, backend.ScreenSize);
+            (SKBitmap, SKBitmap)? pictures = null;
+            window.Window.Present(frame, () => pictures = (backend.Capture(), backend.Capture(own.Handle)));
+            pipeline.FinishFrame(backend);
+            backend.Textures.Release(own.Handle);
+            return pictures!.Value;
+        });
+        using (screen)
+        using (target)
+        {
+            Assert.Equal(new SKColor(255, 0, 0), screen.GetPixel(640, 100));
+            Assert.Equal(new SKColor(0, 0, 255), screen.GetPixel(640, 620));
+            Assert.Equal(new SKColor(255, 0, 0), target.GetPixel(80, 10));
+            Assert.Equal(new SKColor(0, 0, 255), target.GetPixel(80, 80));
+        }
+
+        static SpriteRenderer Half(PremultipliedColor color, bool top) =>
+            new()
+            {
+                Color = color,
+                PixelsPerUnit = 1f / 20f,
+                Pivot = new System.Numerics.Vector2(0.5f, top ? 0f : 1f),
+            };
+    }
+
     private SKBitmap Draw(DrawList list) =>
         window.Run(_ =>
         {

@@ -14,6 +14,7 @@ public sealed class Canvas : SceneComponent
     private readonly HashSet<RectTransform> _pendingLayout = [];
     private readonly List<RectTransform> _layoutQueue = [];
     private readonly List<Graphic> _drawn = [];
+    private readonly CanvasBatcher _batcher = new();
     private CanvasWorldRenderer? _worldRenderer;
 
     public CanvasRenderMode RenderMode
@@ -33,7 +34,22 @@ public sealed class Canvas : SceneComponent
     public Camera? WorldCamera { get; set; }
 
     /// <summary>For a canvas inside another: draw it on its own, by its own sorting order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            // Whether the canvas draws on its own changes which list it belongs to, so it registers afresh.
+            var live = IsActiveAndEnabled;
+            if (live)
+                OnDisabled();
+            field = value;
+            if (live)
+                OnEnabled();
+        }
+    }
 
     /// <summary>How many screen pixels one canvas unit covers; set by the scaler on a screen canvas.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -86,7 +102,14 @@ public sealed class Canvas : SceneComponent
     public Matrix4x4 LocalToScreen(SceneObject node) =>
         RenderMode == CanvasRenderMode.World
             ? node.Transform.LocalToWorld
-            : node.Transform.LocalToWorld * SceneObject.Transform.WorldToLocal * CanvasToScreen;
+            : node.Transform.LocalToWorld * WorldToScreen;
+
+    /// <summary>
+    /// From the world to screen pixels through a screen canvas: nothing to do for a canvas at the top of the scene,
+    /// which stands in screen pixels already.
+    /// </summary>
+    internal Matrix4x4 WorldToScreen =>
+        SceneObject.Parent is null ? Matrix4x4.Identity : SceneObject.Transform.WorldToLocal * CanvasToScreen;
 
     internal void QueueLayout(RectTransform root) => _pendingLayout.Add(root);
 
@@ -129,8 +152,8 @@ public sealed class Canvas : SceneComponent
         WorldRenderer.WorldMatrix = Transform.LocalToWorld;
         _drawn.Clear();
         DrawList.Clear();
-        var emitter = new CanvasEmitter(this, DrawList, _drawn, screen);
-        emitter.Emit(SceneObject);
+        var emitter = new CanvasEmitter(this, _batcher, _drawn, screen);
+        emitter.Emit(SceneObject, DrawList);
     }
 
     private void FitToScreen(Vector2 screen)
@@ -140,10 +163,20 @@ public sealed class Canvas : SceneComponent
             : 1f;
         var size = screen / scale;
         var rect = RectTransform;
-        if (ScaleFactor != scale || rect.SizeDelta != size || rect.AnchorMin != rect.AnchorMax)
+        // A screen canvas at the top of the scene stands where its world space is the screen's pixels, so that world
+        // corners of its rectangles are screen points, as code that converts through a camera expects.
+        var centre = SceneObject.Parent is null ? screen / 2f : Vector2.Zero;
+        if (
+            ScaleFactor != scale
+            || rect.SizeDelta != size
+            || rect.AnchorMin != rect.AnchorMax
+            || rect.AnchoredPosition != centre
+        )
         {
             ScaleFactor = scale;
-            rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
+            rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), centre, size);
+            if (SceneObject.Parent is null)
+                Transform.LocalScale = new Vector3(scale, scale, 1f);
             GeometryDirty = true;
             LayoutRebuilder.MarkTreeForRebuild(SceneObject);
         }

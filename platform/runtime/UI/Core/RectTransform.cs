@@ -17,7 +17,7 @@ public sealed class RectTransform : SceneComponent
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _written;
-    private Vector2 _lastSize = new(float.NaN);
+    private SceneObject? _placedUnder;
 
     /// <summary>The lower-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin
@@ -99,9 +99,6 @@ public sealed class RectTransform : SceneComponent
     /// <summary>The rectangle of the parent object, or null for the top of an interface tree.</summary>
     public RectTransform? ParentRect => SceneObject.Parent?.GetComponent<RectTransform>();
 
-    /// <summary>Raised after the size of the rectangle changed, when the owning canvas applies geometry.</summary>
-    public event Action<RectTransform>? SizeChanged;
-
     /// <summary>Moves both anchors, the pivot and the offsets in one go and keeps nothing of the old placement.</summary>
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
@@ -123,7 +120,7 @@ public sealed class RectTransform : SceneComponent
         var i = (int)axis;
         var parentSize = ParentRect?.Rect.Size ?? Vector2.Zero;
         var delta = _sizeDelta;
-        Set(ref delta, i, size - Get(parentSize, i) * (Get(_anchorMax, i) - Get(_anchorMin, i)));
+        SetAxis(ref delta, i, size - GetAxis(parentSize, i) * (GetAxis(_anchorMax, i) - GetAxis(_anchorMin, i)));
         SizeDelta = delta;
     }
 
@@ -140,11 +137,11 @@ public sealed class RectTransform : SceneComponent
         var anchorMax = _anchorMax;
         var sizeDelta = _sizeDelta;
         var position = AnchoredPosition;
-        Set(ref anchorMin, axis, anchor);
-        Set(ref anchorMax, axis, anchor);
-        Set(ref sizeDelta, axis, size);
-        var pivot = Get(_pivot, axis);
-        Set(ref position, axis, end ? -inset - size * (1f - pivot) : inset + size * pivot);
+        SetAxis(ref anchorMin, axis, anchor);
+        SetAxis(ref anchorMax, axis, anchor);
+        SetAxis(ref sizeDelta, axis, size);
+        var pivot = GetAxis(_pivot, axis);
+        SetAxis(ref position, axis, end ? -inset - size * (1f - pivot) : inset + size * pivot);
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _sizeDelta = sizeDelta;
@@ -184,15 +181,11 @@ public sealed class RectTransform : SceneComponent
         if (position.X != local.X || position.Y != local.Y)
             Transform.LocalPosition = new Vector3(local, position.Z);
         _written = local;
-        var size = ComputeSize(parent);
-        if (size != _lastSize)
-        {
-            var first = float.IsNaN(_lastSize.X);
-            _lastSize = size;
-            if (!first)
-                SizeChanged?.Invoke(this);
-        }
+        _placedUnder = SceneObject.Parent;
     }
+
+    /// <summary>True when the object moved to another parent since it was last placed.</summary>
+    internal bool NeedsPlacing => !ReferenceEquals(SceneObject.Parent, _placedUnder);
 
     protected internal override void OnEnabled()
     {
@@ -248,9 +241,9 @@ public sealed class RectTransform : SceneComponent
         LayoutRebuilder.MarkForRebuild(this);
     }
 
-    private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+    private static float GetAxis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
-    private static void Set(ref Vector2 v, int axis, float value)
+    private static void SetAxis(ref Vector2 v, int axis, float value)
     {
         if (axis == 0)
             v.X = value;

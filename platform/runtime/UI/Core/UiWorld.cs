@@ -89,8 +89,8 @@ public sealed class UiWorld : IFrameSystem
                 break;
             case FramePhase.Render:
                 Refresh();
-                foreach (var canvas in Canvases)
-                    canvas.Draw(ScreenSize);
+                for (var i = 0; i < _canvases.Count; i++)
+                    _canvases[i].Draw(ScreenSize);
                 break;
         }
     }
@@ -98,8 +98,10 @@ public sealed class UiWorld : IFrameSystem
     /// <summary>Lays out and places every canvas now, as hit tests and tests that read rectangles need.</summary>
     public void Refresh()
     {
-        foreach (var canvas in Canvases)
-            canvas.Refresh(ScreenSize);
+        SortCanvases();
+        // Indexed, as this runs every frame and must not allocate.
+        for (var i = 0; i < _canvases.Count; i++)
+            _canvases[i].Refresh(ScreenSize);
     }
 
     /// <summary>The textures that glyph pages and interface pictures live in; the host hands in its own.</summary>

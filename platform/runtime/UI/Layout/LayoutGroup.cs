@@ -153,8 +153,10 @@ public abstract class LayoutGroup : SceneComponent, ILayoutElement, ILayoutContr
     private int ChildSignature()
     {
         var hash = 17;
-        foreach (var child in SceneObject.Children)
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy)
                 continue;
             var ignored = child.GetComponent<ILayoutIgnorer>() is { IgnoreLayout: true } ignorer && IsLive(ignorer);

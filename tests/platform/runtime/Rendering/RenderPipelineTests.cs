@@ -93,6 +93,39 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void Passes_run_at_their_events_between_the_opaque_and_the_transparent_geometry()
+    {
+        var (pipeline, _) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        var solid = new Material(ShaderForTests()) { RenderQueue = Material.OpaqueQueue };
+        var wall = Sprite(Red, layer: 0, size: 4f, z: 0f);
+        wall.Material = solid;
+        pipeline.World.Add(wall);
+        pipeline.World.Add(Sprite(Blue, layer: 0, size: 2f, z: -1f));
+        var late = new MarkerPass("late", RenderPassEvent.AfterRenderingPostProcessing);
+        var early = new MarkerPass("early", RenderPassEvent.AfterRenderingOpaques);
+        pipeline.AddPass(late);
+        pipeline.AddPass(early);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        var kinds = frame.Steps.Select(Describe).ToArray();
+        Assert.Equal(["clear", "opaque", "early", "transparent", "late", "to screen"], kinds);
+
+        string Describe(RenderStep step) =>
+            step.Kind switch
+            {
+                RenderStepKind.Clear => "clear",
+                RenderStepKind.Draw when step.Depth == DepthMode.TestAndWrite => "opaque",
+                RenderStepKind.Draw when step.Depth == DepthMode.TestOnly => "transparent",
+                RenderStepKind.ClearDepth => "clear depth",
+                _ when step.Target is null => "to screen",
+                _ => step.Material!.Name,
+            };
+    }
+
+    [Fact]
     public void Render_scale_draws_the_world_smaller_and_scales_it_up_while_screen_layers_stay_sharp()
     {
         var (pipeline, backend) = Make();
@@ -212,6 +245,20 @@ public class RenderPipelineTests
             PixelsPerUnit = 1f / size,
             WorldMatrix = Matrix4x4.CreateTranslation(0, 0, z),
         };
+
+    private static Shader ShaderForTests() =>
+        Shader.Parse("plain", "plain.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n");
+
+    // Records one blit through a material named after the pass, so that the frame shows where it ran.
+    private sealed class MarkerPass(string name, RenderPassEvent at) : RenderPass(name, at)
+    {
+        private readonly Material _marker = new(ShaderForTests(), name);
+
+        public override bool IsActive => true;
+
+        public override void Execute(RenderPassContext context) =>
+            context.Blit(context.ColorTarget, context.ColorTarget, _marker);
+    }
 
     private sealed class TintPass() : RenderPass("tint", RenderPassEvent.AfterRenderingTransparents)
     {

@@ -49,6 +49,13 @@ public sealed class LayoutTests
         };
         stage.Frame();
         AssertRect(new Rect(x, y, w, h), ScreenGeometry.ScreenRect(rect));
+        // A screen canvas's world space is the screen's pixels, so world corners are screen points too.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        AssertRect(
+            new Rect(x, y, w, h),
+            new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y)
+        );
     }
 
     // A 1000x200 row in the middle of the screen (left 460, top 640) with padding 10/10/5/5 and spacing 20, holding
@@ -152,6 +159,76 @@ public sealed class LayoutTests
         LayoutRebuilder.ForceRebuildLayoutImmediate(row);
         Assert.Equal(new Rect(-150, -50, 150, 100), LocalRect(a));
         Assert.Equal(new Rect(0, -50, 150, 100), LocalRect(b));
+    }
+
+    [Fact]
+    public void A_rectangle_moved_to_another_parent_is_placed_by_its_new_parent()
+    {
+        using var stage = new UiStage();
+        var left = UiStage.Rect(
+            stage.Root,
+            "left",
+            Vector2.Zero,
+            Vector2.Zero,
+            Vector2.Zero,
+            Vector2.Zero,
+            new(400, 400)
+        );
+        var right = UiStage.Rect(
+            stage.Root,
+            "right",
+            Vector2.One,
+            Vector2.One,
+            Vector2.One,
+            Vector2.Zero,
+            new(400, 400)
+        );
+        var item = UiStage.Rect(
+            left.SceneObject,
+            "item",
+            Vector2.One,
+            Vector2.One,
+            Vector2.One,
+            Vector2.Zero,
+            new(50, 50)
+        );
+        stage.Frame();
+        AssertRect(new Rect(350, 350, 50, 50), ScreenGeometry.ScreenRect(item));
+
+        item.SceneObject.SetParent(right.SceneObject);
+        stage.Frame();
+
+        AssertRect(new Rect(1870, 1030, 50, 50), ScreenGeometry.ScreenRect(item));
+    }
+
+    [Fact]
+    public void A_layout_at_rest_is_not_laid_out_again_until_something_changes()
+    {
+        using var stage = new UiStage();
+        var row = UiStage.Centered(stage.Root, "row", 600, 100);
+        UiStage.With<HorizontalLayoutGroup>(row);
+        var counter = UiStage.With<PassCounter>(row);
+        Child(row, "a", 100, 50);
+        Child(row, "b", 100, 50);
+        stage.Frame(2);
+        var settled = counter.Passes;
+
+        stage.Frame(5);
+        Assert.Equal(settled, counter.Passes);
+
+        Child(row, "c", 100, 50);
+        stage.Frame(2);
+        Assert.Equal(settled + 1, counter.Passes);
+    }
+
+    private sealed class PassCounter : SceneComponent, ILayoutController
+    {
+        public int Passes { get; private set; }
+
+        public void SetLayoutHorizontal() => Passes++;
+
+        // Counting one pass is enough; the vertical half of it follows the horizontal one.
+        public void SetLayoutVertical() { }
     }
 
     private static Rect LocalRect(RectTransform rect)

@@ -1,0 +1,16 @@
+using System.Collections.Frozen;
+
+public static partial class RichLog
+{
+    /// <summary>Drops the colours: a colour spec leaves the argument's text alone.</summary>
+    public sealed class NoColorLog : RichFormatter
+    {
+        private static readonly FrozenSet<string> Names = ColorNames.ToFrozenSet(StringComparer.Ordinal);
+
+        protected override bool TryColor(string spec, string text, out string result)
+        {
+            result = text;
+            return Names.Contains(spec);
+        }
+    }
+}

@@ -1,0 +1,1 @@
+global using Range = Orlune.Core.CommonTypes.Range;

@@ -46,8 +46,9 @@ internal sealed class AnimationSystem : IFrameSystem
         {
             for (var i = 0; i < _members.Count; i++)
             {
-                if (_members[i] is not { } member)
+                if (_members[i] is not { } member || member.SteppedFrame == _loop.Time.FrameCount)
                     continue;
+                member.SteppedFrame = _loop.Time.FrameCount;
                 try
                 {
                     member.Step(_loop.Time);

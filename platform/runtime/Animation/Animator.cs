@@ -93,6 +93,8 @@ public sealed class Animator : SceneComponent, IAnimated
 
     public bool HasParameter(string name) => _values.ContainsKey(name);
 
+    long IAnimated.SteppedFrame { get; set; }
+
     void IAnimated.Step(FrameTime time)
     {
         if (_state is null)

@@ -70,6 +70,8 @@ public sealed class ClipPlayer : SceneComponent, IAnimated
         _playVersion++;
     }
 
+    long IAnimated.SteppedFrame { get; set; }
+
     void IAnimated.Step(FrameTime time)
     {
         if (!IsPlaying || _binding is not { } binding)

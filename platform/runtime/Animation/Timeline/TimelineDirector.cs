@@ -102,6 +102,8 @@ public sealed class TimelineDirector : SceneComponent, IAnimated
         Stopped?.Invoke(this);
     }
 
+    long IAnimated.SteppedFrame { get; set; }
+
     void IAnimated.Step(FrameTime time)
     {
         if (!IsPlaying || Timeline is not { } timeline)

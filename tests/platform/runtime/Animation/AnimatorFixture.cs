@@ -135,6 +135,12 @@ internal sealed class Receiver : SceneComponent
 {
     public float Glow { get; set; }
 
+    public Pellar.Graphics.Color Tint { get; set; } = Pellar.Graphics.Color.White;
+
+    public int Frame { get; set; }
+
+    public bool Lit { get; set; }
+
     public List<string> Calls { get; } = [];
 
     public Action<string>? OnCall { get; set; }

@@ -41,6 +41,24 @@ public sealed class ClipPlayerTests : IDisposable
                     Curve = new Curve(new Keyframe(0f, 1f, 0f, float.PositiveInfinity), new Keyframe(0.5f, 0f)),
                 },
                 new ClipCurve { Property = "LocalEulerAngles.Z", Curve = Curve.Linear(0f, 0f, 0.5f, 90f) },
+                new ClipCurve
+                {
+                    Component = "Receiver",
+                    Property = "Tint.G",
+                    Curve = Curve.Linear(0f, 1f, 0.5f, 0f),
+                },
+                new ClipCurve
+                {
+                    Component = "Receiver",
+                    Property = "Frame",
+                    Curve = Curve.Linear(0f, 0f, 0.5f, 6f),
+                },
+                new ClipCurve
+                {
+                    Component = "Receiver",
+                    Property = "Lit",
+                    Curve = Curve.Linear(0f, 0f, 0.5f, 1f),
+                },
             ],
             Events = [new ClipEvent { Time = 0f, Method = nameof(Receiver.Hit) }],
         };
@@ -51,12 +69,16 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Equal(0.5f, group.Alpha);
         Assert.True(spark.ActiveSelf);
         Assert.Equal(45f, root.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(new Pellar.Graphics.Color(1f, 0.5f, 1f, 1f), receiver.Tint); // only green moves
+        Assert.Equal(3, receiver.Frame);
+        Assert.False(receiver.Lit); // a switch is on above one half
 
         _stage.Frames(3);
         Assert.False(player.IsPlaying);
         Assert.False(spark.ActiveSelf);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(90f, root.Transform.LocalEulerAngles.Z, 3);
+        Assert.True(receiver.Lit);
         Assert.Equal(["hit"], receiver.Calls);
     }
 

@@ -126,6 +126,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("play", new[] { "hit" }, "Idle 0")] // playing another state drops the rest of the clip's events
     [InlineData("destroy", new[] { "hit" }, "")]
     [InlineData("disable", new[] { "hit" }, "Attack 1")]
+    [InlineData("toggle", new[] { "hit", "land dust" }, "Idle 0")] // switched off and on, it still moves once
     public void An_event_that_plays_destroys_or_disables_stops_the_clip_where_it_is(
         string action,
         string[] calls,
@@ -142,8 +143,12 @@ public sealed class AnimatorTests : IDisposable
                 case "destroy":
                     _hero.DestroyImmediate();
                     break;
+                case "disable":
+                    _animator.Enabled = false;
+                    break;
                 default:
                     _animator.Enabled = false;
+                    _animator.Enabled = true;
                     break;
             }
         };

@@ -27,7 +27,8 @@ public sealed class FieldCodeGeneratorTests
             .Create(new FieldCodeGenerator())
             .RunGeneratorsAndUpdateCompilation(compilation, out var output, out _);
         var generated = output.SyntaxTrees.Skip(1).Select(t => t.ToString());
-        var errors = output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
+        // Warnings count: the game builds with warnings as errors.
+        var errors = output.GetDiagnostics().Where(d => d.Severity >= DiagnosticSeverity.Warning).ToList();
         return (string.Join("\n", generated), errors);
     }
 
@@ -142,5 +143,31 @@ public sealed class FieldCodeGeneratorTests
         );
 
         Assert.Equal(string.Empty, code);
+    }
+
+    [Theory]
+    [InlineData("public virtual void Write(IXWriter w, IXBsonSerializer s, IXSerializationContext? c) { }", true)]
+    [InlineData("public abstract void Write(IXWriter w, IXBsonSerializer s, IXSerializationContext? c);", false)]
+    public void A_class_over_a_hand_written_base_overrides_its_field_code(string baseWrite, bool callsBase)
+    {
+        var (code, errors) = Generate(
+            Usings
+                + $$"""
+                [XSerializable("00000000-0000-4000-8000-000000000007", GenerateCode = false)]
+                public abstract class Card : IXSerializable
+                {
+                    {{baseWrite}}
+                    public virtual bool ReadField(string f, IXReader r, IXBsonSerializer s, IXSerializationContext? c) =>
+                        false;
+                }
+
+                [XSerializable("00000000-0000-4000-8000-000000000008")]
+                public sealed partial class Spell : Card { [XData] public int Cost; }
+                """
+        );
+
+        Assert.Empty(errors);
+        Assert.Contains("public override void Write", code);
+        Assert.Equal(callsBase, code.Contains("base.Write(writer, serializer, context);"));
     }
 }

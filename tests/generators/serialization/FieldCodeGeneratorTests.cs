@@ -25,10 +25,13 @@ public sealed class FieldCodeGeneratorTests
         );
         CSharpGeneratorDriver
             .Create(new FieldCodeGenerator())
-            .RunGeneratorsAndUpdateCompilation(compilation, out var output, out _);
+            .RunGeneratorsAndUpdateCompilation(compilation, out var output, out var reported);
         var generated = output.SyntaxTrees.Skip(1).Select(t => t.ToString());
         // Warnings count: the game builds with warnings as errors.
-        var errors = output.GetDiagnostics().Where(d => d.Severity >= DiagnosticSeverity.Warning).ToList();
+        var errors = reported
+            .Concat(output.GetDiagnostics())
+            .Where(d => d.Severity >= DiagnosticSeverity.Warning)
+            .ToList();
         return (string.Join("\n", generated), errors);
     }
 
@@ -169,5 +172,23 @@ public sealed class FieldCodeGeneratorTests
         Assert.Empty(errors);
         Assert.Contains("public override void Write", code);
         Assert.Equal(callsBase, code.Contains("base.Write(writer, serializer, context);"));
+    }
+
+    [Fact]
+    public void A_stored_member_of_a_class_without_a_type_id_is_an_error()
+    {
+        var (_, errors) = Generate(
+            Usings
+                + """
+                public abstract partial class Action : IXSerializable { [XData] public int Actor; }
+
+                [XSerializable("00000000-0000-4000-8000-000000000009")]
+                public sealed partial class Strike : Action { [XData] public int Damage; }
+                """
+        );
+
+        var error = Assert.Single(errors);
+        Assert.Equal("XSER001", error.Id);
+        Assert.Contains("'Actor' is marked [XData] but 'Action' has no [XSerializable] mark", error.GetMessage());
     }
 }

@@ -18,5 +18,16 @@ public static class MorvidJson
 #pragma warning disable CA2255 // the library's global defaults are exactly what must change here
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Install() => JsonConvert.DefaultSettings ??= DefaultSettings;
+    internal static void Install()
+    {
+        var earlier = JsonConvert.DefaultSettings;
+        JsonConvert.DefaultSettings = earlier is null ? DefaultSettings : () => OnTopOf(earlier());
+    }
+
+    // Defaults that someone set before keep everything they chose; only a missing resolver is filled in.
+    private static JsonSerializerSettings OnTopOf(JsonSerializerSettings earlier)
+    {
+        earlier.ContractResolver ??= MorvidContractResolver.Instance;
+        return earlier;
+    }
 }

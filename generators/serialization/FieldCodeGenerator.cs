@@ -29,7 +29,20 @@ public sealed class FieldCodeGenerator : IIncrementalGenerator
             classes.Where(static c => c is not null),
             static (output, model) => output.AddSource(model!.HintName, model.Render())
         );
+
+        var unstored = context.SyntaxProvider.ForAttributeWithMetadataName(
+            DataMark,
+            static (node, _) => node is VariableDeclaratorSyntax or PropertyDeclarationSyntax,
+            static (syntax, token) => UnstoredMember.From(syntax, token)
+        );
+        context.RegisterSourceOutput(
+            unstored.Where(static m => m is not null),
+            static (output, member) => output.ReportDiagnostic(member!.ToDiagnostic())
+        );
     }
+
+    internal static bool IsSerializable(INamedTypeSymbol type) =>
+        type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == SerializableMark);
 
     internal static bool IsGenerated(INamedTypeSymbol? type) =>
         type?.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == SerializableMark) is { } mark

@@ -37,10 +37,10 @@ internal sealed record SerializableClass(
             .Select(m => StoredMember.From(m, token))
             .ToImmutableArray();
 
-        var callsBase = FieldCodeGenerator.IsGenerated(type.BaseType);
+        var (overrides, callsBase) = BaseWriter(type);
         var modifier =
             type.TypeKind == TypeKind.Struct ? ""
-            : callsBase ? "override "
+            : overrides ? "override "
             : type.IsSealed ? ""
             : "virtual ";
 
@@ -115,6 +115,26 @@ internal sealed record SerializableClass(
         foreach (var _ in Containers)
             code.AppendLine("}");
         return code.ToString();
+    }
+
+    // The nearest base that stores members: a generated one, or one whose own field code can be overridden. An
+    // abstract Write is overridden without calling it.
+    private static (bool Overrides, bool CallsBase) BaseWriter(INamedTypeSymbol type)
+    {
+        for (var ancestor = type.BaseType; ancestor is not null; ancestor = ancestor.BaseType)
+        {
+            if (FieldCodeGenerator.IsGenerated(ancestor))
+                return (true, true);
+            var write = ancestor
+                .GetMembers("Write")
+                .OfType<IMethodSymbol>()
+                .FirstOrDefault(m => !m.IsStatic && m.Parameters.Length == 3);
+            if (write is null)
+                continue;
+            var overridable = (write.IsVirtual || write.IsAbstract || write.IsOverride) && !write.IsSealed;
+            return overridable ? (true, !write.IsAbstract) : (false, false);
+        }
+        return (false, false);
     }
 
     private static string DeclarationOf(INamedTypeSymbol type)

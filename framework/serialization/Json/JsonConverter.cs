@@ -4,7 +4,7 @@ namespace Orlune.Core.Morvid;
 
 /// <summary>
 /// A JSON converter for exactly <typeparamref name="T"/>. Any failure while reading becomes one format error that
-/// names the converter, the type and the token it stood on.
+/// names the converter, the type and the token it stood on; a null read into the optional form of T is absent.
 /// </summary>
 public abstract class JsonConverter<T> : Newtonsoft.Json.JsonConverter
 {
@@ -18,6 +18,9 @@ public abstract class JsonConverter<T> : Newtonsoft.Json.JsonConverter
         JsonSerializer serializer
     )
     {
+        // The value's own converter also meets its optional form, whose null the library writes without asking it.
+        if (reader.TokenType == JsonToken.Null && Nullable.GetUnderlyingType(objectType) == typeof(T))
+            return null;
         try
         {
             return Deserialize(reader, objectType, existingValue, serializer);

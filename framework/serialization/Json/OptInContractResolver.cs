@@ -11,7 +11,7 @@ namespace Orlune.Core.Morvid;
 /// Writes only the members marked for it, public or not, in camel case. A marked property needs a setter of
 /// some visibility, so that what is written can be read back.
 /// </summary>
-public sealed class OptInContractResolver : DefaultContractResolver
+public sealed class OptInContractResolver : MorvidContractResolver
 {
     private readonly ConcurrentDictionary<Type, List<MemberInfo>> _members = new(concurrencyLevel: 1, capacity: 32);
 

@@ -5,10 +5,10 @@ using Newtonsoft.Json.Serialization;
 namespace Orlune.Core.Morvid;
 
 /// <summary>
-/// The library's default resolver, except that a property without a setter is filled through its backing field
+/// The framework's default resolver, except that a property without a setter is filled through its backing field
 /// "_name" when reading.
 /// </summary>
-public sealed class ReadonlyJsonDefaultContractResolver : DefaultContractResolver
+public sealed class ReadonlyJsonDefaultContractResolver : MorvidContractResolver
 {
     private const BindingFlags AnyField =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;

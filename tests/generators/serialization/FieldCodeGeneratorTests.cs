@@ -25,9 +25,13 @@ public sealed class FieldCodeGeneratorTests
         );
         CSharpGeneratorDriver
             .Create(new FieldCodeGenerator())
-            .RunGeneratorsAndUpdateCompilation(compilation, out var output, out _);
+            .RunGeneratorsAndUpdateCompilation(compilation, out var output, out var reported);
         var generated = output.SyntaxTrees.Skip(1).Select(t => t.ToString());
-        var errors = output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
+        // Warnings count: the game builds with warnings as errors.
+        var errors = reported
+            .Concat(output.GetDiagnostics())
+            .Where(d => d.Severity >= DiagnosticSeverity.Warning)
+            .ToList();
         return (string.Join("\n", generated), errors);
     }
 
@@ -142,5 +146,49 @@ public sealed class FieldCodeGeneratorTests
         );
 
         Assert.Equal(string.Empty, code);
+    }
+
+    [Theory]
+    [InlineData("public virtual void Write(IXWriter w, IXBsonSerializer s, IXSerializationContext? c) { }", true)]
+    [InlineData("public abstract void Write(IXWriter w, IXBsonSerializer s, IXSerializationContext? c);", false)]
+    public void A_class_over_a_hand_written_base_overrides_its_field_code(string baseWrite, bool callsBase)
+    {
+        var (code, errors) = Generate(
+            Usings
+                + $$"""
+                [XSerializable("00000000-0000-4000-8000-000000000007", GenerateCode = false)]
+                public abstract class Card : IXSerializable
+                {
+                    {{baseWrite}}
+                    public virtual bool ReadField(string f, IXReader r, IXBsonSerializer s, IXSerializationContext? c) =>
+                        false;
+                }
+
+                [XSerializable("00000000-0000-4000-8000-000000000008")]
+                public sealed partial class Spell : Card { [XData] public int Cost; }
+                """
+        );
+
+        Assert.Empty(errors);
+        Assert.Contains("public override void Write", code);
+        Assert.Equal(callsBase, code.Contains("base.Write(writer, serializer, context);"));
+    }
+
+    [Fact]
+    public void A_stored_member_of_a_class_without_a_type_id_is_an_error()
+    {
+        var (_, errors) = Generate(
+            Usings
+                + """
+                public abstract partial class Action : IXSerializable { [XData] public int Actor; }
+
+                [XSerializable("00000000-0000-4000-8000-000000000009")]
+                public sealed partial class Strike : Action { [XData] public int Damage; }
+                """
+        );
+
+        var error = Assert.Single(errors);
+        Assert.Equal("XSER001", error.Id);
+        Assert.Contains("'Actor' is marked [XData] but 'Action' has no [XSerializable] mark", error.GetMessage());
     }
 }

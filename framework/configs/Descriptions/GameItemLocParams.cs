@@ -147,7 +147,7 @@ public sealed class GameItemLocParams(
     /// taken without its sign, so that a negative sum such as -1.5 keeps its decimals.
     /// </summary>
     public static object Round(double sum) =>
-        Math.Abs(sum % 1) < 0.001 ? (int)sum : Math.Round(sum, 2, MidpointRounding.AwayFromZero);
+        Math.Abs(sum % 1) < 0.001 ? (int)sum : (object)Math.Round(sum, 2, MidpointRounding.AwayFromZero);
 
     private static bool TryNumber(object? value, out double number)
     {

@@ -134,7 +134,15 @@ public sealed class ContentLoader(ContentTypes types)
             context.Error(file, map, $"An item name cannot hold '/': '{name}'");
             return null;
         }
-        var isAbstract = Header(AbstractKey) is { } flag && bool.TryParse(flag, out var value) && value;
+        var isAbstract = false;
+        if (
+            map.Children.TryGetValue(AbstractKey, out var abstractNode)
+            && !bool.TryParse(Header(AbstractKey), out isAbstract)
+        )
+        {
+            context.Error(file, abstractNode, "'abstract' is true or false");
+            return null;
+        }
         var fields = new List<FieldValue>();
         foreach (var (keyNode, valueNode) in map.Children)
         {

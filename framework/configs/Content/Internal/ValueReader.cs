@@ -92,6 +92,9 @@ internal sealed partial class ValueReader(LoadContext context, GameItemBase owne
             return ReadArray(type.GetElementType()!, node);
         if (type.IsGenericType && ReadCollection(type, node) is { } collection)
             return collection;
+        // An interface such as a marker of some config items is met by an item, named like any reference.
+        if (type.IsInterface && node is YamlScalarNode { Value: { } name })
+            return FindItem(type, name, node);
         return ReadPlainValue(type, node) ?? ReadRecord(type, node);
     }
 

@@ -32,8 +32,7 @@ public sealed class AddressableStorageProvider(IAssetProvider provider) : IDataS
         _localizationLoaded = true;
         try
         {
-            var holder = await _provider.LoadByKeyAsync<LocDataHolder>(LocDataHolder.AssetName, Category);
-            holder.Populate(Localize.Instance);
+            await LocDataHolder.FillLocalization(_provider);
         }
         catch
         {

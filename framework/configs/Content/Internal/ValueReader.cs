@@ -7,6 +7,7 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
+using Orlune.Localization.Contracts;
 using Pellar.Animation;
 using Pellar.Assets;
 using Pellar.Graphics;
@@ -91,6 +92,9 @@ internal sealed partial class ValueReader(LoadContext context, GameItemBase owne
             return ReadArray(type.GetElementType()!, node);
         if (type.IsGenericType && ReadCollection(type, node) is { } collection)
             return collection;
+        // An interface such as a marker of some config items is met by an item, named like any reference.
+        if (type.IsInterface && node is YamlScalarNode { Value: { } name })
+            return FindItem(type, name, node);
         return ReadPlainValue(type, node) ?? ReadRecord(type, node);
     }
 
@@ -132,11 +136,32 @@ internal sealed partial class ValueReader(LoadContext context, GameItemBase owne
             return new SpriteReference(ReadAssetKey(node));
         if (type == typeof(SoundReference))
             return new SoundReference(ReadAssetKey(node));
+        if (typeof(ILocKey).IsAssignableFrom(type) && type.IsValueType)
+            return ReadLocKey(type, node);
         if (type == typeof(SpriteGuidHolder))
             return ReadAssetKey(node) is { IsSet: true } key
                 ? new SpriteGuidHolder(key.RuntimeKey)
                 : new SpriteGuidHolder();
         return null;
+    }
+
+    // A key alone ("hero.ember.name") takes its text from the texts folder; { key, text } also gives the English text.
+    private object ReadLocKey(Type type, YamlNode node)
+    {
+        var key = (ILocKey)Activator.CreateInstance(type)!;
+        if (node is YamlMappingNode map)
+        {
+            OnlyKeys(map, "key", "text");
+            key.Key = Scalar(Child(map, "key"));
+            key.Placeholder = map.Children.TryGetValue("text", out var text) ? Scalar(text) : string.Empty;
+        }
+        else
+        {
+            key.Key = Scalar(node);
+            key.Placeholder = string.Empty;
+        }
+        context.TextKeys.Add(key);
+        return key;
     }
 
     private object ReadEnum(Type type, YamlNode node)

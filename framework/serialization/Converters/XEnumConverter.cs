@@ -1,0 +1,62 @@
+namespace Orlune.Serialization.Converters;
+
+/// <summary>
+/// Enumerations as their numbers, never their names: 32-bit for underlying types up to 32 bits, 64-bit beyond,
+/// unsigned ones keeping their bits. A number without a named member reads back as it is.
+/// </summary>
+public sealed class XEnumConverter : XTypeConverter<Enum>
+{
+    public override bool CanHandle(Type type) => (Nullable.GetUnderlyingType(type) ?? type).IsEnum;
+
+    public override object? ReadValue(
+        IXReader reader,
+        IXBsonSerializer serializer,
+        Type type,
+        IXSerializationContext? context
+    )
+    {
+        var enumType = Nullable.GetUnderlyingType(type) ?? type;
+        return Is64Bit(enumType)
+            ? Enum.ToObject(enumType, reader.ReadInt64())
+            : Enum.ToObject(enumType, Narrow(enumType, reader.ReadInt32()));
+    }
+
+    public override void WriteValue(
+        IXWriter writer,
+        IXBsonSerializer serializer,
+        Type type,
+        Enum value,
+        IXSerializationContext? context
+    )
+    {
+        var enumType = value.GetType();
+        if (Is64Bit(enumType))
+            writer.WriteInt64(Bits(value));
+        else
+            writer.WriteInt32(unchecked((int)Bits(value)));
+    }
+
+    private static bool Is64Bit(Type enumType) =>
+        Enum.GetUnderlyingType(enumType) is var underlying
+        && (underlying == typeof(long) || underlying == typeof(ulong));
+
+    // The stored number's bits, sign-extended for signed underlying types.
+    private static long Bits(Enum value) =>
+        Type.GetTypeCode(Enum.GetUnderlyingType(value.GetType())) switch
+        {
+            TypeCode.UInt64 => unchecked((long)Convert.ToUInt64(value)),
+            TypeCode.UInt32 or TypeCode.UInt16 or TypeCode.Byte => (long)Convert.ToUInt64(value),
+            _ => Convert.ToInt64(value),
+        };
+
+    private static object Narrow(Type enumType, int number) =>
+        Type.GetTypeCode(Enum.GetUnderlyingType(enumType)) switch
+        {
+            TypeCode.UInt32 => unchecked((uint)number),
+            TypeCode.UInt16 => unchecked((ushort)number),
+            TypeCode.Byte => unchecked((byte)number),
+            TypeCode.Int16 => unchecked((short)number),
+            TypeCode.SByte => unchecked((sbyte)number),
+            _ => number,
+        };
+}

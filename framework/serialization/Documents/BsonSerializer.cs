@@ -1,0 +1,304 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using MongoDB.Bson;
+using MongoDB.Bson.IO;
+using MongoDB.Bson.Serialization;
+using MongoDB.Bson.Serialization.Serializers;
+using Orlune.Core.Reflection;
+using Orlune.Core.Utils;
+using Orlune.Serialization.Internal;
+
+namespace Orlune.Serialization;
+
+/// <summary>
+/// The engine of one stream-level call. Every value goes by its declared type: a built-in value, else the first
+/// converter that takes the type, else a nested object document. A failure leaves with the path it happened at.
+/// </summary>
+public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerializer
+{
+    private const string TypeElement = "$";
+    private const string VersionElement = "$v";
+
+    private static readonly ConcurrentDictionary<Type, int?> Versions = new();
+
+    private readonly LogStack _path = new();
+
+    public XSerializerOptions Options { get; } = options;
+
+    /// <summary>The path joined by dots, for diagnostics.</summary>
+    public string Position => _path.Position;
+
+    public bool CanSkipWrite<T>(T value) =>
+        Options.DefaultValueHandling == DefaultValueHandling.Exclude && value.IsNullOrDefault();
+
+    public void Serialize<T>(IXWriter writer, T value, IXSerializationContext? context)
+    {
+        _path.Push(LogStack.ShortName(typeof(T)));
+        try
+        {
+            if (XBuiltInTypes.IsBuiltIn<T>())
+                XBuiltInTypes.Write(writer, value);
+            else
+                WriteValue(writer, typeof(T), value, context);
+        }
+        catch (Exception e) when (!_path.IsEmpty)
+        {
+            throw WithPath(e);
+        }
+        _path.Pop();
+    }
+
+    public void Serialize(IXWriter writer, Type type, object? value, IXSerializationContext? context)
+    {
+        _path.Push(LogStack.ClassItem(type));
+        try
+        {
+            if (XBuiltInTypes.IsBuiltIn(type))
+                XBuiltInTypes.Write(writer, type, value);
+            else
+                WriteValue(writer, type, value, context);
+        }
+        catch (Exception e) when (!_path.IsEmpty)
+        {
+            throw WithPath(e);
+        }
+        _path.Pop();
+    }
+
+    public T Deserialize<T>(IXReader reader, IXSerializationContext? context)
+    {
+        _path.Push(LogStack.ClassItem(typeof(T)));
+        T result;
+        try
+        {
+            result = XBuiltInTypes.IsBuiltIn<T>()
+                ? XBuiltInTypes.Read<T>(reader)
+                : (T)ReadValue(reader, typeof(T), existing: null, context)!;
+        }
+        catch (Exception e) when (!_path.IsEmpty)
+        {
+            throw WithPath(e);
+        }
+        _path.Pop();
+        return result;
+    }
+
+    public object? Deserialize(IXReader reader, Type type, IXSerializationContext? context)
+    {
+        _path.Push(LogStack.ClassItem(type));
+        object? result;
+        try
+        {
+            result = XBuiltInTypes.IsBuiltIn(type)
+                ? XBuiltInTypes.Read(reader, type)
+                : ReadValue(reader, type, existing: null, context);
+        }
+        catch (Exception e) when (!_path.IsEmpty)
+        {
+            throw WithPath(e);
+        }
+        _path.Pop();
+        return result;
+    }
+
+    /// <summary>Reads the document at the reader into <paramref name="obj"/>, which must be of the stored class.</summary>
+    public IXSerializable? Populate(IXReader reader, IXSerializable? obj, IXSerializationContext? context)
+    {
+        if (obj is null)
+            throw new XSerializationException("Error populating: object is null");
+        _path.Push(LogStack.ShortName(obj.GetType()));
+        IXSerializable? result;
+        try
+        {
+            result = ReadDocument(reader, obj.GetType(), obj, context);
+        }
+        catch (Exception e) when (!_path.IsEmpty)
+        {
+            throw WithPath(e);
+        }
+        _path.Pop();
+        return result;
+    }
+
+    // The innermost operation wraps once with the whole path; clearing it lets every outer one pass it on.
+    private XSerializationException WithPath(Exception e)
+    {
+        var position = _path.Position;
+        _path.Clear();
+        return new XSerializationException(e.Message + "\n" + position, e);
+    }
+
+    private void WriteValue(IXWriter writer, Type type, object? value, IXSerializationContext? context)
+    {
+        var converter = FindConverter(type);
+        if (converter is not null)
+            converter.Write(writer, this, type, value, context);
+        else if (typeof(IXSerializable).IsAssignableFrom(type))
+            WriteDocument(writer, (IXSerializable?)value, context);
+        else
+            throw new XSerializationException($"Dont know how to write type '{type.FullName}'");
+    }
+
+    private object? ReadValue(IXReader reader, Type type, IXSerializable? existing, IXSerializationContext? context)
+    {
+        var converter = FindConverter(type);
+        if (converter is not null)
+            return converter.Read(reader, this, type, context);
+        if (typeof(IXSerializable).IsAssignableFrom(type))
+            return ReadDocument(reader, type, existing, context);
+        throw new XSerializationException($"Dont know how to read type '{type.FullName}'");
+    }
+
+    private IXTypeConverter? FindConverter(Type type)
+    {
+        foreach (var converter in Options.Converters)
+            if (converter.CanHandle(type))
+                return converter;
+        return null;
+    }
+
+    private void WriteDocument(IXWriter writer, IXSerializable? obj, IXSerializationContext? context)
+    {
+        if (obj is null)
+        {
+            writer.WriteNull();
+            return;
+        }
+        var type = obj.GetType();
+        writer.WriteStartDocument();
+        switch (Options.TypeHandling)
+        {
+            case TypeHandling.None:
+                break;
+            case TypeHandling.Guid:
+                writer.WriteName(TypeElement);
+                XBuiltInTypes.Write(writer, Options.TypeTable.GetTypeId(type));
+                break;
+            case TypeHandling.TypeName:
+                writer.WriteString(TypeElement, type.FullName!);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(Options.TypeHandling), Options.TypeHandling, null);
+        }
+        switch (Options.VersionHandling)
+        {
+            case VersionHandling.Disable:
+                break;
+            case VersionHandling.Enable:
+                writer.WriteInt32(VersionElement, VersionOf(type) ?? 0);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(Options.VersionHandling), Options.VersionHandling, null);
+        }
+        obj.Write(writer, this, context);
+        writer.WriteEndDocument();
+    }
+
+    private IXSerializable? ReadDocument(
+        IXReader reader,
+        Type declaredType,
+        IXSerializable? existing,
+        IXSerializationContext? context
+    )
+    {
+        if (reader.GetCurrentBsonType() == BsonType.Null)
+        {
+            reader.ReadNull();
+            return null;
+        }
+        // A migrator is handed the whole stored document, so the start is remembered before entering it.
+        var documentStart = reader.GetBookmark();
+        reader.ReadStartDocument();
+
+        var storedType = ReadStoredType(reader, declaredType);
+        var storedVersion = ReadStoredVersion(reader);
+        _path.ReplaceLast(LogStack.ClassItem(storedType));
+
+        var obj = existing ?? CreateInstance(storedType);
+        if (obj.GetType() != storedType)
+            throw new XSerializationException(
+                $"Cannot read object of type {storedType.FullName} in object with type {obj.GetType().FullName}"
+            );
+
+        while (reader.ReadBsonType() != BsonType.EndOfDocument)
+        {
+            var name = reader.ReadName();
+            _path.Push(name);
+            if (!obj.ReadField(name, reader, this, context))
+                reader.SkipValue();
+            _path.Pop();
+        }
+
+        Migrate(reader, documentStart, storedType, storedVersion, obj);
+        reader.ReadEndDocument();
+        return obj;
+    }
+
+    private Type ReadStoredType(IXReader reader, Type declaredType)
+    {
+        switch (Options.TypeHandling)
+        {
+            case TypeHandling.None:
+                throw new XSerializationException(
+                    $"No type info found for {declaredType.FullName} - use correct {nameof(TypeHandling)} value!"
+                );
+            case TypeHandling.Guid:
+                ExpectName(reader, TypeElement);
+                return Options.TypeTable.GetType(reader.ReadGuidSafe());
+            case TypeHandling.TypeName:
+                ExpectName(reader, TypeElement);
+                return TypeUtils.GetExistingType(reader.ReadStringSafe());
+            default:
+                throw new ArgumentOutOfRangeException(nameof(Options.TypeHandling), Options.TypeHandling, null);
+        }
+    }
+
+    private int ReadStoredVersion(IXReader reader)
+    {
+        switch (Options.VersionHandling)
+        {
+            case VersionHandling.Disable:
+                return 0;
+            case VersionHandling.Enable:
+                ExpectName(reader, VersionElement);
+                return reader.ReadInt32Safe();
+            default:
+                throw new ArgumentOutOfRangeException(nameof(Options.VersionHandling), Options.VersionHandling, null);
+        }
+    }
+
+    private static void ExpectName(IXReader reader, string expected)
+    {
+        if (reader.ReadName() != expected)
+            throw new XSerializationException("No type info found!");
+    }
+
+    // Runs after every stored member is in the object; one call covers the whole step to the current version.
+    private void Migrate(IXReader reader, BsonReaderBookmark documentStart, Type type, int storedVersion, object obj)
+    {
+        var currentVersion = VersionOf(type);
+        if (currentVersion is not { } current)
+            return;
+        if (storedVersion > current)
+            throw new XSerializationException(
+                $"Migration. Loaded version {storedVersion} bigger than version from attribute {current}! Type {type.Name}"
+            );
+        if (storedVersion == current || Options.GetMigrator(type) is not { } migrator)
+            return;
+
+        var here = reader.GetBookmark();
+        reader.ReturnToBookmark(documentStart);
+        var document = BsonDocumentSerializer.Instance.Deserialize(BsonDeserializationContext.CreateRoot(reader));
+        reader.ReturnToBookmark(here);
+        migrator.Migrate(new MigrationContext(document, current, storedVersion), obj);
+    }
+
+    private static IXSerializable CreateInstance(Type type) =>
+        (IXSerializable)(
+            Activator.CreateInstance(type, nonPublic: true)
+            ?? throw new XSerializationException($"Cannot create an instance of {type.FullName}")
+        );
+
+    private static int? VersionOf(Type type) =>
+        Versions.GetOrAdd(type, t => t.GetCustomAttribute<XVersionAttribute>(inherit: false)?.Version);
+}

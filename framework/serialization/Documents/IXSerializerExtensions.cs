@@ -1,0 +1,82 @@
+using Orlune.Serialization;
+
+/// <summary>
+/// Whole objects to and from byte arrays: the entry points of stored state. Reading here runs the root's
+/// <see cref="IXSerializable.PostRead"/> once; nested objects get none from the engine.
+/// </summary>
+public static class IXSerializerExtensions
+{
+    private const int InitialBufferSize = 1024;
+
+    public static IXSerializable? LoadObject(
+        this IXSerializer serializer,
+        byte[] bytes,
+        IXSerializationContext? context
+    ) => serializer.LoadObject(bytes, type: null, context);
+
+    public static IXSerializable? LoadObject(
+        this IXSerializer serializer,
+        byte[] bytes,
+        Type? type,
+        IXSerializationContext? context
+    )
+    {
+        using var stream = new MemoryStream(bytes, writable: false);
+        var result = serializer.LoadObject(stream, type, context);
+        result?.PostRead();
+        return result;
+    }
+
+    public static T? LoadObject<T>(this IXSerializer serializer, Stream stream, IXSerializationContext? context)
+        where T : IXSerializable
+    {
+        var result = (T?)serializer.LoadObject(stream, typeof(T), context);
+        result?.PostRead();
+        return result;
+    }
+
+    public static T? LoadObject<T>(this IXSerializer serializer, byte[] bytes, IXSerializationContext? context)
+        where T : IXSerializable
+    {
+        using var stream = new MemoryStream(bytes, writable: false);
+        return serializer.LoadObject<T>(stream, context);
+    }
+
+    /// <summary>Fills <paramref name="obj"/> from the bytes; with no bytes only its PostRead runs.</summary>
+    public static IXSerializable? Populate(
+        this IXSerializer serializer,
+        byte[]? bytes,
+        IXSerializable obj,
+        IXSerializationContext? context
+    )
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            obj.PostRead();
+            return obj;
+        }
+        using var stream = new MemoryStream(bytes, writable: false);
+        var result = serializer.Populate(stream, obj, context);
+        result?.PostRead();
+        return result;
+    }
+
+    public static byte[] WriteObject(this IXSerializer serializer, IXSerializable obj, IXSerializationContext? context)
+    {
+        using var stream = new MemoryStream(InitialBufferSize);
+        serializer.WriteObject(stream, obj, context);
+        return stream.ToArray();
+    }
+
+    public static byte[] WriteObject(
+        this IXSerializer serializer,
+        Type type,
+        object? obj,
+        IXSerializationContext? context
+    )
+    {
+        using var stream = new MemoryStream(InitialBufferSize);
+        serializer.WriteObject(stream, type, obj, context);
+        return stream.ToArray();
+    }
+}

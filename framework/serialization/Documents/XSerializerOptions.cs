@@ -1,0 +1,88 @@
+using Orlune.Serialization.Converters;
+
+namespace Orlune.Serialization;
+
+/// <summary>The settings of one serializer: converters, document shape, migrators and the type table.</summary>
+public abstract class XSerializerOptions
+{
+    private IReadOnlyDictionary<Type, IXMigrator>? _migrators;
+    private XTypeTable? _typeTable;
+
+    /// <summary>Earlier converters win.</summary>
+    public List<IXTypeConverter> Converters { get; } = DefaultConverters();
+
+    public TypeHandling TypeHandling { get; set; } = TypeHandling.Guid;
+
+    public VersionHandling VersionHandling { get; set; } = VersionHandling.Enable;
+
+    public DefaultValueHandling DefaultValueHandling { get; set; } = DefaultValueHandling.Exclude;
+
+    /// <summary>
+    /// The classes that may be named by GUID. The program's own table serves unless a caller, such as a test
+    /// with classes of its own, hands in another.
+    /// </summary>
+    public XTypeTable TypeTable
+    {
+        get => _typeTable ??= XTypeTable.Default;
+        set => _typeTable = value;
+    }
+
+    /// <summary>Puts the given converters ahead of the list, dropping those whose class is already there.</summary>
+    public XSerializerOptions WithConverters(params IEnumerable<IXTypeConverter> converters)
+    {
+        var present = Converters.Select(c => c.GetType()).ToHashSet();
+        var added = converters.Where(c => present.Add(c.GetType())).ToList();
+        Converters.InsertRange(0, added);
+        return this;
+    }
+
+    /// <summary>Uses the given map itself, not a copy.</summary>
+    public XSerializerOptions WithMigrators(IReadOnlyDictionary<Type, IXMigrator> migrators)
+    {
+        _migrators = migrators;
+        return this;
+    }
+
+    public XSerializerOptions WithDefaultValueHandling(DefaultValueHandling handling)
+    {
+        DefaultValueHandling = handling;
+        return this;
+    }
+
+    public XSerializerOptions WithTypeHandling(TypeHandling handling)
+    {
+        TypeHandling = handling;
+        return this;
+    }
+
+    public XSerializerOptions WithTypeTable(XTypeTable table)
+    {
+        TypeTable = table;
+        return this;
+    }
+
+    /// <summary>The migrator registered for exactly this class; one for a base class does not apply.</summary>
+    public IXMigrator? GetMigrator(Type type) =>
+        _migrators is not null && _migrators.TryGetValue(type, out var migrator) ? migrator : null;
+
+    public IXMigrator<T>? GetMigrator<T>() => GetMigrator(typeof(T)) as IXMigrator<T>;
+
+    private static List<IXTypeConverter> DefaultConverters() =>
+        [
+            new XEnumConverter(),
+            new XRangeConverter(),
+            new XRangeFConverter(),
+            new XVector2Converter(),
+            new XVector3Converter(),
+            new XColorConverter(),
+            new XTimestampConverter(),
+            new XDurationConverter(),
+            new XDateTimeConverter(),
+            new XOrderedDictionaryConverter(),
+            new XOrderedHashSetConverter(),
+            new XStringDictionaryConverter(),
+            new XDictionaryConverter(),
+            new XListConverter(),
+            new XArrayConverter(),
+        ];
+}

@@ -1,0 +1,7 @@
+namespace Orlune.Core.Parsers.Base;
+
+/// <summary>
+/// The six-bit grouping over the alphabet of upper-case hexadecimal digits, without padding. Digit values beyond the alphabet wrap
+/// around it, so this form does not decode back; it serves as a compact tag only.
+/// </summary>
+public sealed class Base16Encoder() : BaseEncoder("0123456789ABCDEF".ToCharArray(), paddingEnabled: false);

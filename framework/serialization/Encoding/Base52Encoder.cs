@@ -1,0 +1,8 @@
+namespace Orlune.Core.Parsers.Base;
+
+/// <summary>
+/// The six-bit grouping over the alphabet of letters, without padding. Digit values beyond the alphabet wrap
+/// around it, so this form does not decode back; it serves as a compact tag only.
+/// </summary>
+public sealed class Base52Encoder()
+    : BaseEncoder("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz".ToCharArray(), paddingEnabled: false);

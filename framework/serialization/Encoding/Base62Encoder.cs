@@ -1,0 +1,11 @@
+namespace Orlune.Core.Parsers.Base;
+
+/// <summary>
+/// The six-bit grouping over the alphabet of letters and digits, without padding. Digit values beyond the alphabet wrap
+/// around it, so this form does not decode back; it serves as a compact tag only.
+/// </summary>
+public sealed class Base62Encoder()
+    : BaseEncoder(
+        "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789".ToCharArray(),
+        paddingEnabled: false
+    );

@@ -30,10 +30,10 @@ internal sealed record SerializableClass(
     {
         if (!FieldCodeGenerator.IsGenerated(type))
             return null;
+        // Source members come in declaration order, the parts of a partial class in compilation order.
         var members = type.GetMembers()
             .Where(m => m is IFieldSymbol { IsStatic: false } or IPropertySymbol { IsStatic: false })
             .Where(FieldCodeGenerator.IsStored)
-            .OrderBy(m => m.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0)
             .Select(m => StoredMember.From(m, token))
             .ToImmutableArray();
 

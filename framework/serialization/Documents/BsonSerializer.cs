@@ -21,6 +21,8 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     private static readonly ConcurrentDictionary<Type, int?> Versions = new();
 
+    private static readonly LogCat Log = new("XSerializer");
+
     private readonly LogStack _path = new();
 
     public XSerializerOptions Options { get; } = options;
@@ -33,7 +35,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     public void Serialize<T>(IXWriter writer, T value, IXSerializationContext? context)
     {
-        _path.Push(LogStack.ShortName(typeof(T)));
+        using var scope = new LogScope(_path, LogStack.ShortName(typeof(T)));
         try
         {
             if (XBuiltInTypes.IsBuiltIn<T>())
@@ -45,12 +47,11 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         {
             throw WithPath(e);
         }
-        _path.Pop();
     }
 
     public void Serialize(IXWriter writer, Type type, object? value, IXSerializationContext? context)
     {
-        _path.Push(LogStack.ClassItem(type));
+        using var scope = new LogScope(_path, LogStack.ClassItem(type));
         try
         {
             if (XBuiltInTypes.IsBuiltIn(type))
@@ -62,16 +63,14 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         {
             throw WithPath(e);
         }
-        _path.Pop();
     }
 
     public T Deserialize<T>(IXReader reader, IXSerializationContext? context)
     {
-        _path.Push(LogStack.ClassItem(typeof(T)));
-        T result;
+        using var scope = new LogScope(_path, LogStack.ClassItem(typeof(T)));
         try
         {
-            result = XBuiltInTypes.IsBuiltIn<T>()
+            return XBuiltInTypes.IsBuiltIn<T>()
                 ? XBuiltInTypes.Read<T>(reader)
                 : (T)ReadValue(reader, typeof(T), existing: null, context)!;
         }
@@ -79,17 +78,14 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         {
             throw WithPath(e);
         }
-        _path.Pop();
-        return result;
     }
 
     public object? Deserialize(IXReader reader, Type type, IXSerializationContext? context)
     {
-        _path.Push(LogStack.ClassItem(type));
-        object? result;
+        using var scope = new LogScope(_path, LogStack.ClassItem(type));
         try
         {
-            result = XBuiltInTypes.IsBuiltIn(type)
+            return XBuiltInTypes.IsBuiltIn(type)
                 ? XBuiltInTypes.Read(reader, type)
                 : ReadValue(reader, type, existing: null, context);
         }
@@ -97,8 +93,6 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         {
             throw WithPath(e);
         }
-        _path.Pop();
-        return result;
     }
 
     /// <summary>Reads the document at the reader into <paramref name="obj"/>, which must be of the stored class.</summary>
@@ -106,19 +100,28 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
     {
         if (obj is null)
             throw new XSerializationException("Error populating: object is null");
-        _path.Push(LogStack.ShortName(obj.GetType()));
-        IXSerializable? result;
+        using var scope = new LogScope(_path, LogStack.ShortName(obj.GetType()));
         try
         {
-            result = ReadDocument(reader, obj.GetType(), obj, context);
+            return ReadDocument(reader, obj.GetType(), obj, context);
         }
         catch (Exception e) when (!_path.IsEmpty)
         {
             throw WithPath(e);
         }
-        _path.Pop();
-        return result;
     }
+
+    /// <summary>A diagnostic of where the reader stands; nothing calls it in normal operation.</summary>
+    public void LogState(IXReader reader, string message) =>
+        Log.Log(
+            string.Format(
+                "[R][{0}] {1} {2} t={3}",
+                _path.Position,
+                string.IsNullOrEmpty(message) ? "" : " (" + message + ")",
+                reader.State,
+                reader.CurrentBsonType
+            )
+        );
 
     // The innermost operation wraps once with the whole path; clearing it lets every outer one pass it on.
     private XSerializationException WithPath(Exception e)
@@ -247,10 +250,21 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
                 return Options.TypeTable.GetType(reader.ReadGuidSafe());
             case TypeHandling.TypeName:
                 ExpectName(reader, TypeElement);
-                return TypeUtils.GetExistingType(reader.ReadStringSafe());
+                return SerializableByName(reader.ReadStringSafe());
             default:
                 throw new ArgumentOutOfRangeException(nameof(Options.TypeHandling), Options.TypeHandling, null);
         }
+    }
+
+    // A name in a document may not make the reader create just any class, only a serializable one.
+    private static Type SerializableByName(string name)
+    {
+        var type = TypeUtils.GetExistingType(name);
+        return typeof(IXSerializable).IsAssignableFrom(type)
+            ? type
+            : throw new XSerializationException(
+                $"Type {type.FullName} must be implement {nameof(IXSerializable)} interface!"
+            );
     }
 
     private int ReadStoredVersion(IXReader reader)

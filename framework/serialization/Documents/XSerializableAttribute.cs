@@ -1,11 +1,7 @@
 namespace Orlune.Serialization;
 
 /// <summary>The stable type id that names a serializable class inside object documents.</summary>
-[AttributeUsage(
-    AttributeTargets.Class | AttributeTargets.Struct | AttributeTargets.Interface,
-    Inherited = false,
-    AllowMultiple = false
-)]
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct, Inherited = false, AllowMultiple = false)]
 public sealed class XSerializableAttribute(string id) : Attribute
 {
     /// <summary>The id; any standard GUID text form is accepted in the mark.</summary>

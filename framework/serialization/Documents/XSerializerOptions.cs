@@ -6,7 +6,7 @@ namespace Orlune.Serialization;
 public abstract class XSerializerOptions
 {
     private IReadOnlyDictionary<Type, IXMigrator>? _migrators;
-    private XTypeTable? _typeTable;
+    private TypesTable? _typeTable;
 
     /// <summary>Earlier converters win.</summary>
     public List<IXTypeConverter> Converters { get; } = DefaultConverters();
@@ -21,9 +21,9 @@ public abstract class XSerializerOptions
     /// The classes that may be named by GUID. The program's own table serves unless a caller, such as a test
     /// with classes of its own, hands in another.
     /// </summary>
-    public XTypeTable TypeTable
+    public TypesTable TypeTable
     {
-        get => _typeTable ??= XTypeTable.Default;
+        get => _typeTable ??= TypesTable.Default;
         set => _typeTable = value;
     }
 
@@ -55,7 +55,7 @@ public abstract class XSerializerOptions
         return this;
     }
 
-    public XSerializerOptions WithTypeTable(XTypeTable table)
+    public XSerializerOptions WithTypeTable(TypesTable table)
     {
         TypeTable = table;
         return this;

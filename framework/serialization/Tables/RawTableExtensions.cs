@@ -188,11 +188,8 @@ public static class RawTableExtensions
     /// <summary>One or two integers separated by '-', so negative numbers cannot be written.</summary>
     public static Range GetRange(this IRawTableRow row, string columnName)
     {
-        var numbers = SplitNumbers(
-            row.GetString(columnName, string.Empty),
-            static t => int.Parse(t, CultureInfo.InvariantCulture)
-        );
-        return numbers.Count switch
+        var numbers = row.GetString(columnName, string.Empty).SplitIntArray('-');
+        return numbers.Length switch
         {
             1 => new Range(numbers[0], numbers[0]),
             2 => new Range(numbers[0], numbers[1]),
@@ -202,11 +199,8 @@ public static class RawTableExtensions
 
     public static RangeF GetRangeF(this IRawTableRow row, string columnName)
     {
-        var numbers = SplitNumbers(
-            row.GetString(columnName, string.Empty),
-            static t => float.Parse(Dotted(t), FloatStyle, CultureInfo.InvariantCulture)
-        );
-        return numbers.Count switch
+        var numbers = row.GetString(columnName, string.Empty).SplitFloatArray('-');
+        return numbers.Length switch
         {
             1 => new RangeF(numbers[0], numbers[0]),
             2 => new RangeF(numbers[0], numbers[1]),
@@ -257,24 +251,6 @@ public static class RawTableExtensions
         {
             throw row.MakeError(CannotConvert(columnName, text, failure));
         }
-    }
-
-    // Empty pieces are dropped; one piece that does not parse empties the whole list.
-    private static List<T> SplitNumbers<T>(string text, Func<string, T> parse)
-    {
-        var numbers = new List<T>();
-        foreach (var piece in text.Split('-', StringSplitOptions.RemoveEmptyEntries))
-        {
-            try
-            {
-                numbers.Add(parse(piece));
-            }
-            catch (Exception e) when (e is FormatException or OverflowException)
-            {
-                return [];
-            }
-        }
-        return numbers;
     }
 
     private static string Dotted(string text) => text.Replace(',', '.');

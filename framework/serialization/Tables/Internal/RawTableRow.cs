@@ -38,5 +38,5 @@ public sealed class RawTableRow(
 
     public RowValueException MakeError(string message) => RowErrors.At(Location, message);
 
-    public override string ToString() => Location + ": " + string.Join(",", values);
+    public override string ToString() => Location + ": " + values.JoinToString();
 }

@@ -161,6 +161,7 @@ public sealed class LZFTests
     [Fact]
     public void Damaged_blocks_give_bytes_or_the_stated_failure()
     {
+        // One instance for every sample, so the samples run on one thread.
         var lzf = new LZF();
         var original = lzf.CompressBytes(Repeat(Enumerable.Range(0, 300).Select(i => (byte)(i * 7)).ToArray()));
         Gen.Select(Gen.Int[0, original.Length - 1], Gen.Byte, Gen.Int[1, original.Length])
@@ -176,7 +177,8 @@ public sealed class LZFTests
                     }
                     catch (IndexOutOfRangeException) { }
                 },
-                iter: 2000
+                iter: 2000,
+                threads: 1
             );
     }
 

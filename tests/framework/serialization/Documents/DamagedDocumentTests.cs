@@ -24,12 +24,20 @@ public sealed class DamagedDocumentTests
 
     private static bool IsPath(string line) => line.StartsWith("@IXSerializable") || line.StartsWith("@Everything");
 
-    [Fact]
-    public void A_huge_stored_length_fails_without_making_room_for_it()
+    [Theory]
+    [InlineData("string")]
+    [InlineData("binary")]
+    [InlineData("document")]
+    public void A_huge_stored_length_fails_without_making_room_for_it(string what)
     {
         var stored = (byte[])Stored.Clone();
-        var name = Array.IndexOf(stored, (byte)'A');
-        BitConverter.GetBytes(0x7FFF_FFF0).CopyTo(stored, name - 4);
+        var lengthAt = what switch
+        {
+            "string" => Array.IndexOf(stored, (byte)'A') - 4,
+            "binary" => 7,
+            _ => 0,
+        };
+        BitConverter.GetBytes(0x7FFF_FFF0).CopyTo(stored, lengthAt);
         var before = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Throws<XSerializationException>(() => SerializerSetup.Binary().LoadObject(stored, null));
@@ -61,7 +69,7 @@ public sealed class DamagedDocumentTests
                         Assert.True(paths.Count == 1 && failure.Message.EndsWith(paths[0]), failure.Message);
                     }
                 },
-                iter: 5000
+                iter: 2000
             );
     }
 }

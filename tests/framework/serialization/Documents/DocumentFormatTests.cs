@@ -277,6 +277,7 @@ public sealed class DocumentFormatTests
         Assert.Equal(3, back.Limit);
         var document = BsonSerializationHelpers.Document(serializer.WriteObject(gauge, null));
         Assert.False(document.Contains("Plain"));
+        Assert.False(document.Contains("Zeroed"));
         Assert.False(document.Contains("Limit"));
     }
 
@@ -443,6 +444,20 @@ public sealed class DocumentFormatTests
     }
 
     [Fact]
+    public void A_named_class_that_is_not_serializable_is_never_created()
+    {
+        var serializer = SerializerSetup.Text(o => o.WithTypeHandling(TypeHandling.TypeName));
+        var text = "{ \"$\" : \"System.Text.StringBuilder\", \"$v\" : 0 }"u8.ToArray();
+
+        var failure = Assert.Throws<XSerializationException>(() => serializer.LoadObject(text, null));
+
+        Assert.StartsWith(
+            "Type System.Text.StringBuilder must be implement IXSerializable interface!\n",
+            failure.Message
+        );
+    }
+
+    [Fact]
     public void Converters_given_first_win_and_a_converter_class_is_never_listed_twice()
     {
         var options = new BsonSerializerOptions();
@@ -459,13 +474,44 @@ public sealed class DocumentFormatTests
     public void Two_classes_with_one_guid_fail_the_table()
     {
         var failure = Assert.Throws<InvalidOperationException>(() =>
-            XTypeTable.Build([typeof(Duplicates.First), typeof(Duplicates.Second)])
+            TypesTable.Build([typeof(Duplicates.First), typeof(Duplicates.Second)])
         );
 
         Assert.Equal(
             $"Duplicated type GUID: 0d0d0d0d-0000-4000-8000-000000000000: {typeof(Duplicates.First).FullName} and {typeof(Duplicates.Second).FullName}",
             failure.Message
         );
+    }
+
+    [Fact]
+    public void Generated_field_code_serves_nested_classes_private_fields_and_stored_names()
+    {
+        var serializer = SerializerSetup.Binary();
+        var member = new Squad.Member { Nickname = "Kit", Rank = 0 };
+
+        var bytes = serializer.WriteObject(member, null);
+        var back = Assert.IsType<Squad.Member>(serializer.LoadObject(bytes, null));
+
+        Assert.Equal(["$", "$v", "n", "_rank"], BsonSerializationHelpers.Document(bytes).Names);
+        Assert.Equal(("Kit", 0), (back.Nickname, back.Rank));
+    }
+
+    [Fact]
+    public void Value_records_are_documents_and_an_all_zero_one_is_left_out()
+    {
+        var serializer = SerializerSetup.Binary();
+        var bag = new Bag
+        {
+            First = new Stack { Id = 4, Count = 2 },
+            Rest = [new Stack { Id = 1 }, default],
+        };
+
+        var bytes = serializer.WriteObject(bag, null);
+        var back = Assert.IsType<Bag>(serializer.LoadObject(bytes, null));
+
+        Assert.False(BsonSerializationHelpers.Document(bytes).Contains("Empty"));
+        Assert.Equal((4, 2), (back.First.Id, back.First.Count));
+        Assert.Equal([1, 0], back.Rest!.Select(s => s.Id));
     }
 
     internal static BsonBinaryData GuidValue(string id) => new(Guid.Parse(id).ToByteArray(), BsonBinarySubType.Binary);

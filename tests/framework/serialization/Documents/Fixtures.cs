@@ -156,6 +156,9 @@ public sealed partial class Gauge : IXSerializable
     [XData]
     public int Charges;
 
+    [XData]
+    public bool Zeroed = false;
+
     public Gauge() => Charges = 2;
 }
 
@@ -223,4 +226,48 @@ public sealed partial class Holder : IXSerializable
 {
     [XData]
     public IUnit? Unit;
+}
+
+public static partial class Squad
+{
+    /// <summary>A class nested in another, whose field code must sit inside the outer class.</summary>
+    [XSerializable("6f1c2a10-0000-4000-8000-00000000000c")]
+    public sealed partial class Member : IXSerializable
+    {
+        [XData(Name = "n")]
+        public string? Nickname { get; set; }
+
+        [XData]
+        private int _rank = 1;
+
+        public int Rank
+        {
+            get => _rank;
+            set => _rank = value;
+        }
+    }
+}
+
+/// <summary>A small value record, read into a fresh value.</summary>
+[XSerializable("6f1c2a10-0000-4000-8000-00000000000d")]
+public partial struct Stack : IXSerializable
+{
+    [XData]
+    public int Id;
+
+    [XData]
+    public int Count;
+}
+
+[XSerializable("6f1c2a10-0000-4000-8000-00000000000e")]
+public sealed partial class Bag : IXSerializable
+{
+    [XData]
+    public Stack First;
+
+    [XData]
+    public Stack Empty;
+
+    [XData]
+    public List<Stack>? Rest;
 }

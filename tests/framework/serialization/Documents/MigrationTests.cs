@@ -69,16 +69,32 @@ public sealed class MigrationTests
         Assert.Equal((5, 0), (traveller.Pouch!.Gold, traveller.Pouch.Migrations));
     }
 
-    [Fact]
-    public void With_versions_off_every_read_counts_as_version_zero()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_versions_off_every_read_counts_as_version_zero(bool asText)
     {
         var migrator = new PouchMigrator();
-        var serializer = WithMigrator(migrator, VersionHandling.Disable);
-        var bytes = serializer.WriteObject(new Traveller { Pouch = new Pouch { Gold = 1 } }, null);
+        void Configure(XSerializerOptions o)
+        {
+            o.WithMigrators(new Dictionary<Type, IXMigrator> { [typeof(Pouch)] = migrator });
+            o.VersionHandling = VersionHandling.Disable;
+        }
+        IXSerializer serializer = asText ? SerializerSetup.Text(Configure) : SerializerSetup.Binary(Configure);
+        var bytes = serializer.WriteObject(
+            new Traveller
+            {
+                Pouch = new Pouch { Gold = 1 },
+                After = "x",
+            },
+            null
+        );
 
-        serializer.LoadObject(bytes, null);
+        var traveller = Assert.IsType<Traveller>(serializer.LoadObject(bytes, null));
 
         Assert.Equal(0, Assert.Single(migrator.Calls).LoadVersion);
+        Assert.Equal(1, migrator.Calls[0].Document["Gold"].AsInt32);
+        Assert.Equal("x", traveller.After);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Orlune.Serialization.Tests.Documents;
 /// <summary>Serializers over the test classes, which the program's own type table does not hold.</summary>
 internal static class SerializerSetup
 {
-    public static readonly XTypeTable Types = XTypeTable.Build(
+    public static readonly TypesTable Types = TypesTable.Build(
         typeof(Tally).Assembly.GetTypes().Where(t => t.Namespace == typeof(Tally).Namespace)
     );
 

@@ -8,6 +8,9 @@ namespace Orlune.Serialization.Tests.Webhook;
 
 public sealed class DiscordWebhookTests
 {
+    // The loopback server is reached directly, whatever proxy the machine names.
+    private static readonly HttpClient Direct = new(new SocketsHttpHandler { UseProxy = false });
+
     [Fact]
     public void A_message_with_only_content_is_two_members()
     {
@@ -61,7 +64,7 @@ public sealed class DiscordWebhookTests
     public async Task A_loopback_server_receives_the_file_part_before_the_json_part()
     {
         using var server = new LoopbackServer("HTTP/1.1 200 OK");
-        var webhook = new DiscordWebhook { Url = server.Address + "hooks/1/secret" };
+        var webhook = new DiscordWebhook(Direct) { Url = server.Address + "hooks/1/secret" };
 
         await webhook.Send(new DiscordMessage { Content = "log" }, new FileData("battle.txt", "turn 1"u8.ToArray()));
         var request = await server.Request;
@@ -85,7 +88,7 @@ public sealed class DiscordWebhookTests
     public async Task An_error_status_fails_the_task()
     {
         using var server = new LoopbackServer("HTTP/1.1 404 Not Found");
-        var webhook = new DiscordWebhook { Url = server.Address + "hooks" };
+        var webhook = new DiscordWebhook(Direct) { Url = server.Address + "hooks" };
 
         await Assert.ThrowsAsync<HttpRequestException>(() => webhook.Send(new DiscordMessage { Content = "x" }));
     }

@@ -7,28 +7,28 @@ namespace Orlune.Serialization;
 /// Maps serializable classes to their type GUIDs and back. The program's table is built once, on first use,
 /// from the program's own assemblies; <see cref="Build"/> makes a table from any list of classes.
 /// </summary>
-public sealed class XTypeTable
+public sealed class TypesTable
 {
     private const int InitialCapacity = 512;
 
-    private static readonly Lazy<XTypeTable> ProgramTable = new(() => Build(TypeUtils.EnumerateAll(static _ => true)));
+    private static readonly Lazy<TypesTable> ProgramTable = new(() => Build(TypeUtils.EnumerateAll(static _ => true)));
 
     private readonly Dictionary<Type, Guid> _guidByType = new(InitialCapacity);
     private readonly Dictionary<Guid, Type> _typeByGuid = new(InitialCapacity);
 
-    private XTypeTable() { }
+    private TypesTable() { }
 
     /// <summary>The table of the program's own serializable classes.</summary>
-    public static XTypeTable Default => ProgramTable.Value;
+    public static TypesTable Default => ProgramTable.Value;
 
     public IReadOnlyDictionary<Type, Guid> GuidByType => _guidByType;
 
     public IReadOnlyDictionary<Guid, Type> TypeByGuid => _typeByGuid;
 
     /// <summary>Takes every class of the list that carries a type GUID; two classes may not share one.</summary>
-    public static XTypeTable Build(IEnumerable<Type> types)
+    public static TypesTable Build(IEnumerable<Type> types)
     {
-        var table = new XTypeTable();
+        var table = new TypesTable();
         foreach (var type in types)
         {
             var mark = type.GetCustomAttribute<XSerializableAttribute>(inherit: false);

@@ -1,0 +1,16 @@
+namespace Orlune.Serialization;
+
+/// <summary>One item on the path for the length of an engine operation; ending the scope pops it.</summary>
+internal readonly struct LogScope : IDisposable
+{
+    private readonly LogStack _stack;
+
+    public LogScope(LogStack stack, string item)
+    {
+        _stack = stack;
+        stack.Push(item);
+    }
+
+    // After a failure the path is already cleared, and popping an empty path does nothing.
+    public void Dispose() => _stack.Pop();
+}

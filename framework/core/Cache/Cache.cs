@@ -113,14 +113,11 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
     }
 
     /// <summary>Stops the background cleanup; the cache stays usable and reads still hide expired entries.</summary>
-    public void Dispose() => Dispose(disposing: true);
-
-    private void Dispose(bool disposing)
+    public void Dispose()
     {
         if (_disposedValue)
             return;
-        if (disposing)
-            _cleanUpTimer.Dispose();
+        _cleanUpTimer.Dispose();
         _disposedValue = true;
     }
 

@@ -1,17 +1,14 @@
-using System.Globalization;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 
 /// <summary>Text tests, cutting, replacing, wildcard matching and typed parsing.</summary>
 public static partial class StringExtensions
 {
-    public static bool IsNullOrEmpty([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] this string? s) =>
-        string.IsNullOrEmpty(s);
+    public static bool IsNullOrEmpty([NotNullWhen(false)] this string? s) => string.IsNullOrEmpty(s);
 
-    public static bool IsNotNullOrEmpty([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this string? s) =>
-        !string.IsNullOrEmpty(s);
+    public static bool IsNotNullOrEmpty([NotNullWhen(true)] this string? s) => !string.IsNullOrEmpty(s);
 
-    public static bool IsNullOrWhitespace([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] this string? str) =>
-        string.IsNullOrWhiteSpace(str);
+    public static bool IsNullOrWhitespace([NotNullWhen(false)] this string? str) => string.IsNullOrWhiteSpace(str);
 
     /// <summary>At most <paramref name="maxLength"/> characters; never null.</summary>
     public static string Take(this string? s, int maxLength)

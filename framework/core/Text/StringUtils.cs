@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Orlune.Core.Utils;
 
 /// <summary>Numbers written as short texts for screens and reports.</summary>
-public static class StringUtils
+public static partial class StringUtils
 {
     /// <summary>The fraction as a whole percentage, ties to even: 0.125 gives "12%".</summary>
     public static string FloatToPercentString(float dec) =>
@@ -42,8 +43,18 @@ public static class StringUtils
     public static string Slugify(string phrase)
     {
         var text = phrase.ToLower(CultureInfo.CurrentCulture);
-        text = System.Text.RegularExpressions.Regex.Replace(text, @"[^A-Za-z0-9\s\-\\/]", string.Empty);
-        text = System.Text.RegularExpressions.Regex.Replace(text, @"[\s\\\/]+", " ").Trim();
-        return System.Text.RegularExpressions.Regex.Replace(text, @"\s", "-");
+        text = UnsluggedCharacters().Replace(text, string.Empty);
+        text = Separators().Replace(text, " ").Trim();
+        return WhiteSpace().Replace(text, "-");
     }
+
+    // Everything but ASCII letters and digits, white space, "-", "\" and "/".
+    [GeneratedRegex(@"[^A-Za-z0-9\s-\\\/]")]
+    private static partial Regex UnsluggedCharacters();
+
+    [GeneratedRegex(@"[\s\\\/]+")]
+    private static partial Regex Separators();
+
+    [GeneratedRegex(@"\s")]
+    private static partial Regex WhiteSpace();
 }

@@ -14,7 +14,15 @@ public static class Clock
     public static DateTimeOffset UtcNow => Provider.GetUtcNow();
 
     /// <summary>Whole milliseconds since an arbitrary origin; 64 bits, so it never wraps.</summary>
-    public static long TickCount64 => (long)(Provider.GetTimestamp() * 1000.0 / Provider.TimestampFrequency);
+    public static long TickCount64
+    {
+        get
+        {
+            // Integer arithmetic: a fake provider's timestamps are large enough for a double to lose milliseconds.
+            var provider = Provider;
+            return (long)((Int128)provider.GetTimestamp() * 1000 / provider.TimestampFrequency);
+        }
+    }
 
     /// <summary>Installs a provider until the returned handle is disposed, which puts the previous one back.</summary>
     public static IDisposable Use(TimeProvider provider)

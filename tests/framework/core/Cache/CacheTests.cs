@@ -195,8 +195,9 @@ public class CacheTests
             },
             TestContext.Current.CancellationToken
         );
+        // A live enumeration is no snapshot: it may miss a key moved meanwhile, or see both the old and the new.
         while (!writer.IsCompleted)
-            Assert.InRange(cache.Count(), 999, 1001);
+            Assert.InRange(cache.Count(), 0, 2000);
         await writer;
 
         Assert.Equal(1000, cache.Count());

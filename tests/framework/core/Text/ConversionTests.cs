@@ -41,9 +41,12 @@ public sealed class ConversionTests
     public void Crop_at_a_blank_between_the_bounds(string text, int min, int max, string expected) =>
         Assert.Equal(expected, StringUtils.CropByLength(text, min, max));
 
-    [Fact]
-    public void Slugs_join_lower_case_words_with_dashes() =>
-        Assert.Equal("hello-world-again", StringUtils.Slugify(" Hello, World/Again! "));
+    [Theory]
+    [InlineData(" Hello, World/Again! ", "hello-world-again")]
+    [InlineData("Tower  \\ Floor-3", "tower-floor-3")]
+    [InlineData("Ünïcode ok", "ncode-ok")]
+    public void Slugs_join_lower_case_words_with_dashes(string phrase, string slug) =>
+        Assert.Equal(slug, StringUtils.Slugify(phrase));
 
     [Fact]
     public void Packing_four_parts_and_back()

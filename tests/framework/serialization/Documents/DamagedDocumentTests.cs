@@ -1,0 +1,67 @@
+using CsCheck;
+using Orlune.Serialization.Tests.Documents.Fixtures;
+
+namespace Orlune.Serialization.Tests.Documents;
+
+public sealed class DamagedDocumentTests
+{
+    private static readonly byte[] Stored = SerializerSetup
+        .Binary()
+        .WriteObject(
+            new Everything
+            {
+                Leader = new Champion { Name = "Ayla", Level = 7 },
+                ByName = new() { ["a"] = 1 },
+                ById = new() { [1] = "one" },
+                Party = [new Unit { Level = 1 }, null],
+                Numbers = [1, 2, 3],
+                Slots = new() { ["x"] = new Unit() },
+                Seen = new([1, 2]),
+                Tint = new Pellar.Graphics.Color(1, 0, 0),
+            },
+            null
+        );
+
+    private static bool IsPath(string line) => line.StartsWith("@IXSerializable") || line.StartsWith("@Everything");
+
+    [Fact]
+    public void A_huge_stored_length_fails_without_making_room_for_it()
+    {
+        var stored = (byte[])Stored.Clone();
+        var name = Array.IndexOf(stored, (byte)'A');
+        BitConverter.GetBytes(0x7FFF_FFF0).CopyTo(stored, name - 4);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Throws<XSerializationException>(() => SerializerSetup.Binary().LoadObject(stored, null));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 20);
+    }
+
+    [Fact]
+    public void Damaged_documents_give_a_value_or_one_serialization_failure()
+    {
+        var serializer = SerializerSetup.Binary();
+        Gen.Select(Gen.Int[0, Stored.Length - 1], Gen.Byte, Gen.Int[0, 3], Gen.Int[1, Stored.Length])
+            .Sample(
+                (at, value, extra, length) =>
+                {
+                    var damaged = Stored[..length];
+                    if (at < length)
+                        damaged[at] = value;
+                    if (extra > 0 && at + extra < length)
+                        damaged[at + extra] ^= 0x80;
+                    try
+                    {
+                        serializer.LoadObject(damaged, null);
+                    }
+                    catch (XSerializationException failure)
+                    {
+                        // A lower layer's own message may span lines; the path is the one last line.
+                        var paths = failure.Message.Split('\n').Where(IsPath).ToList();
+                        Assert.True(paths.Count == 1 && failure.Message.EndsWith(paths[0]), failure.Message);
+                    }
+                },
+                iter: 5000
+            );
+    }
+}

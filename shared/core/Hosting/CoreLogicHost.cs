@@ -257,7 +257,11 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
 
     protected static Dictionary<string, byte[]?> NewMap(int capacity) => new(capacity, StringComparer.Ordinal);
 
-    protected void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, GetType().Name);
+    protected void ThrowIfDisposed()
+    {
+        if (_disposed)
+            throw new ObjectDisposedException(GetType().Name);
+    }
 
     // The module is registered before its model loads: load hooks raise signals whose observers may read this
     // module again, and must find it rather than make a second one. A load that fails takes it out again.

@@ -14,6 +14,7 @@ public sealed class XSerializationService : ISerializationService
     private readonly ILogicActivator _activator;
     private readonly IXSerializer _serializer;
 
+    [Pellar.Injection.Inject]
     public XSerializationService(ILogicActivator activator)
         : this(activator, TypeUtils.EnumerateAll(IsMigratorClass)) { }
 

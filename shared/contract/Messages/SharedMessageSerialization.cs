@@ -20,9 +20,13 @@ public static class SharedMessageSerialization
     /// <summary>Reads a message between its markers; a wrong marker fails with a protocol error.</summary>
     public static SharedMessage? ReadSharedMessage(this ContractReader reader)
     {
-        ExpectMarker(reader, MessageBegin, "MESSAGE_BEGIN");
+        var begin = reader.ReadUInt32();
+        if (begin != MessageBegin)
+            throw new ProtocolException($"MESSAGE_BEGIN({MessageBegin:X8}) signature expected, but found {begin:X8}");
         var message = reader.ReadSharedMessageInternal();
-        ExpectMarker(reader, MessageEnd, "MESSAGE_END");
+        var end = reader.ReadUInt32();
+        if (end != MessageEnd)
+            throw new ProtocolException($"MESSAGE_END({MessageEnd:X8}) signature expected, but found {end:X8}");
         return message;
     }
 
@@ -63,12 +67,5 @@ public static class SharedMessageSerialization
         message.PreHash = reader.ReadString();
         message.PostHash = reader.ReadString();
         return message;
-    }
-
-    private static void ExpectMarker(ContractReader reader, uint expected, string name)
-    {
-        var found = reader.ReadUInt32();
-        if (found != expected)
-            throw new ProtocolException($"{name}({expected:X8}) signature expected, but found {found:X8}");
     }
 }

@@ -268,7 +268,8 @@ public class NetSerializerTests
         return message;
     }
 
-    private static readonly Gen<string> Text = Gen.String[Gen.Char, 0, 40];
+    // Any text UTF-8 can carry: lone surrogate halves are not text and would not survive the encoding.
+    private static readonly Gen<string> Text = Gen.String[Gen.Char['\0', '\uD7FF'], 0, 40];
 
     private static readonly Gen<SharedError?> ErrorGen = Gen.Select(
             Gen.Bool,

@@ -64,13 +64,13 @@ public class PayloadTests
 
         public byte[] Serialize(object obj) => System.Text.Encoding.UTF8.GetBytes(((Stored)obj).Text!);
 
-        public T InstantiateWithDeserialize<T>(byte[] bytes, params object[] args) =>
-            (T)(object)new Stored { Text = new System.Text.UTF8Encoding(false, true).GetString(bytes) };
+        public T InstantiateWithDeserialize<T>(byte[]? bytes, params object[] args) =>
+            (T)(object)new Stored { Text = new System.Text.UTF8Encoding(false, true).GetString(bytes!) };
 
-        public object InstantiateWithDeserialize(Type type, byte[] bytes, params object[] args) =>
+        public object InstantiateWithDeserialize(Type type, byte[]? bytes, params object[] args) =>
             InstantiateWithDeserialize<Stored>(bytes, args)!;
 
-        public object Populate(object obj, byte[] bytes) => throw new NotSupportedException();
+        public object Populate(object obj, byte[]? bytes) => throw new NotSupportedException();
 
         public void Construct(ILogicServiceLocator serviceLocator) => throw new NotSupportedException();
 

@@ -158,14 +158,14 @@ public sealed class PlainActivator : ILogicActivator, IContainer
 {
     public IContainer Container => this;
 
-    public object InstantiateWithDeserialize(Type type, byte[] bytes, params object[] args) =>
+    public object InstantiateWithDeserialize(Type type, byte[]? bytes, params object[] args) =>
         throw new NotSupportedException();
 
-    public T InstantiateWithDeserialize<T>(byte[] bytes, params object[] args) => throw new NotSupportedException();
+    public T InstantiateWithDeserialize<T>(byte[]? bytes, params object[] args) => throw new NotSupportedException();
 
     public byte[] Serialize(object obj) => throw new NotSupportedException();
 
-    public object Populate(object obj, byte[] bytes) => throw new NotSupportedException();
+    public object Populate(object obj, byte[]? bytes) => throw new NotSupportedException();
 
     public T Resolve<T>() => throw new NotSupportedException();
 

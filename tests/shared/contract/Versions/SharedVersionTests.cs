@@ -131,4 +131,19 @@ public class SharedVersionTests
 
         Assert.Equal("3.1.4 #1", version.ToString());
     }
+
+    [Fact]
+    public void An_incompatible_version_is_a_logic_failure_naming_both_versions()
+    {
+        var plain = new NotCompatibleVersionException(new SharedVersion(1, 4, 8), new SharedVersion(1, 4, 7));
+        var described = new NotCompatibleVersionException(
+            "Snapshot:",
+            new SharedVersion(2, 0, 0),
+            new SharedVersion(1, 4, 7)
+        );
+
+        Assert.Equal("Version 1.4.8 is not compatible with version 1.4.7", plain.Message);
+        Assert.Equal("Snapshot: Version 2.0.0 is not compatible with version 1.4.7", described.Message);
+        Assert.Equal(Shared.Core.SharedLogicException.LogicInternalError, described.Code);
+    }
 }

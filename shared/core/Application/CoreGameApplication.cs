@@ -101,5 +101,9 @@ public abstract class CoreGameApplication : IGameApplication
         return _defaultContext = new LogicSerializationContext(database, database.ShortVersion, remapper);
     }
 
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, nameof(CoreGameApplication));
+    private void ThrowIfDisposed()
+    {
+        if (_disposed)
+            throw new ObjectDisposedException(nameof(CoreGameApplication));
+    }
 }

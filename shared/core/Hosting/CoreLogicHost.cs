@@ -106,17 +106,7 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
     public SharedRawData SaveChanged(string hash, bool resetDirty)
     {
         ThrowIfDisposed();
-        var changed = new List<(string Name, ModuleDescription Description, byte[]? Bytes)>(_activeModules.Count);
-        foreach (var (type, description) in _activeModules)
-            if (description.IsDirty)
-                changed.Add(
-                    (
-                        type.Name,
-                        description,
-                        description.Module.IsStored ? _activator.Serialize(description.Module) : null
-                    )
-                );
-
+        var changed = SerializeChanged();
         _raw.Version = _version?.ToString() ?? string.Empty;
         var delta = new SharedRawData
         {
@@ -127,19 +117,7 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
             Data = NewMap(ModuleCapacity),
             MigrationVersion = _raw.MigrationVersion,
         };
-        _raw.Data ??= NewMap(ModuleCapacity);
-        foreach (var (name, description, bytes) in changed)
-        {
-            if (resetDirty)
-                description.ResetDirty();
-            if (bytes is null)
-                continue;
-            delta.Data[name] = bytes;
-            _raw.Data[name] = bytes;
-            _currentEntries.Add(name);
-        }
-        _raw.Hash = hash;
-        _raw.LastTimestamp = delta.LastTimestamp;
+        Commit(changed, delta, resetDirty);
         return delta;
     }
 
@@ -257,7 +235,11 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
 
     protected static Dictionary<string, byte[]?> NewMap(int capacity) => new(capacity, StringComparer.Ordinal);
 
-    protected void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, GetType().Name);
+    protected void ThrowIfDisposed()
+    {
+        if (_disposed)
+            throw new ObjectDisposedException(GetType().Name);
+    }
 
     // The module is registered before its model loads: load hooks raise signals whose observers may read this
     // module again, and must find it rather than make a second one. A load that fails takes it out again.
@@ -281,6 +263,41 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
             throw;
         }
         return description;
+    }
+
+    // The new bytes of every changed module; a module that stores nothing is listed without bytes.
+    private List<(string Name, ModuleDescription Description, byte[]? Bytes)> SerializeChanged()
+    {
+        var changed = new List<(string, ModuleDescription, byte[]?)>(_activeModules.Count);
+        foreach (var (type, description) in _activeModules)
+        {
+            if (!description.IsDirty)
+                continue;
+            var module = description.Module;
+            changed.Add((type.Name, description, module.IsStored ? _activator.Serialize(module) : null));
+        }
+        return changed;
+    }
+
+    private void Commit(
+        List<(string Name, ModuleDescription Description, byte[]? Bytes)> changed,
+        SharedRawData delta,
+        bool resetDirty
+    )
+    {
+        _raw.Data ??= NewMap(ModuleCapacity);
+        foreach (var (name, description, bytes) in changed)
+        {
+            if (resetDirty)
+                description.ResetDirty();
+            if (bytes is null)
+                continue;
+            delta.Data![name] = bytes;
+            _raw.Data[name] = bytes;
+            _currentEntries.Add(name);
+        }
+        _raw.Hash = delta.Hash;
+        _raw.LastTimestamp = delta.LastTimestamp;
     }
 
     private bool TryGetStored(string name, out byte[]? bytes)

@@ -55,9 +55,3 @@ public interface IAsyncSignalObserver<in T1, in T2, in T3> : IAsyncSignalObserve
             _ => AsyncSignalAnswers.Unchanged,
         };
 }
-
-/// <summary>The completed "nothing changed" answer, shared so that an unmatched signal costs no allocation.</summary>
-internal static class AsyncSignalAnswers
-{
-    public static readonly Task<bool> Unchanged = Task.FromResult(false);
-}

@@ -112,7 +112,10 @@ public sealed class ModuleStateTests
         var host = _application.Host(Wire.NewProfile());
         host.Dispose();
 
-        Assert.Throws<ObjectDisposedException>(() => host.GetModule<Purse>(readOnly: true));
+        Assert.Equal(
+            "ArenaHost",
+            Assert.Throws<ObjectDisposedException>(() => host.GetModule<Purse>(readOnly: true)).ObjectName
+        );
         Assert.Throws<ObjectDisposedException>(() => host.SaveChanged("x", resetDirty: true));
     }
 }

@@ -1,6 +1,9 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Core.Utils;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
+using Pellar;
 using Pellar.Assets;
 
 namespace Orlune.Configs;
@@ -19,6 +22,8 @@ public sealed class GameDatabase : IGameDatabase
     private readonly Orlune.Core.Collections.OrderedDictionary<Type, IGameItem> _singleton = new();
     private readonly Orlune.Core.Collections.OrderedDictionary<Type, List<IGameItem>> _precomputedMap = new();
     private int _version;
+
+    static GameDatabase() => ProcessReset.Register(ResetInstance);
 
     /// <summary>The database that last finished loading, or null.</summary>
     public static GameDatabase? Instance => _instance;
@@ -73,6 +78,9 @@ public sealed class GameDatabase : IGameDatabase
     public T? Once<T>(bool throwOnNotFound = true)
         where T : class
     {
+        // The localization database is no config item: it is the one global store of texts.
+        if (typeof(T) == typeof(ILocDatabase))
+            return (T)Localize.Instance;
         if (!_singleton.TryGetValue(typeof(T), out var item))
             return throwOnNotFound
                 ? throw new KeyNotFoundException($"{typeof(T).Name} does not found in configs")

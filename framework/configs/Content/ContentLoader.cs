@@ -55,7 +55,7 @@ public sealed class ContentLoader(ContentTypes types)
         ThrowOnErrors(context);
         RunHooks(context);
         ThrowOnErrors(context);
-        return new ContentSet(context.Items, Manifests(items));
+        return new ContentSet(context.Items, Manifests(items), context.TextKeys);
     }
 
     // Parsing is the slow part, so files parse side by side; everything after runs in file order.
@@ -134,7 +134,15 @@ public sealed class ContentLoader(ContentTypes types)
             context.Error(file, map, $"An item name cannot hold '/': '{name}'");
             return null;
         }
-        var isAbstract = Header(AbstractKey) is { } flag && bool.TryParse(flag, out var value) && value;
+        var isAbstract = false;
+        if (
+            map.Children.TryGetValue(AbstractKey, out var abstractNode)
+            && !bool.TryParse(Header(AbstractKey), out isAbstract)
+        )
+        {
+            context.Error(file, abstractNode, "'abstract' is true or false");
+            return null;
+        }
         var fields = new List<FieldValue>();
         foreach (var (keyNode, valueNode) in map.Children)
         {
@@ -179,17 +187,8 @@ public sealed class ContentLoader(ContentTypes types)
                 context.Error(document.File, document.Root, $"'{document.Name}' names no class");
                 continue;
             }
-            var type = context.Types.Find(className);
-            if (type is null || !typeof(GameItemBase).IsAssignableFrom(type))
-            {
-                var reason =
-                    type is not null ? $"{type.Name} is no config item class"
-                    : context.Types.IsAmbiguous(className)
-                        ? $"Class name '{className}' is ambiguous; write its full name"
-                    : $"Unknown class '{className}'";
-                context.Error(document.File, document.Root.Children[ValueReader.ClassKey] ?? document.Root, reason);
+            if (ItemClass(document, className, context) is not { } type)
                 continue;
-            }
             if (!TryReadId(document, context, out var id))
                 continue;
             if (byId.TryGetValue(id, out var holder))
@@ -209,6 +208,23 @@ public sealed class ContentLoader(ContentTypes types)
             created.Add((document, item, fields));
         }
         return created;
+    }
+
+    private static Type? ItemClass(SourceDocument document, string className, LoadContext context)
+    {
+        var type = context.Types.Find(className);
+        if (type is not null && typeof(GameItemBase).IsAssignableFrom(type))
+            return type;
+        var reason =
+            type is not null ? $"{type.Name} is no config item class"
+            : context.Types.IsAmbiguous(className) ? $"Class name '{className}' is ambiguous; write its full name"
+            : $"Unknown class '{className}'";
+        // An inherited class is reported at the document that uses it, which has no class key of its own.
+        var at = document.Root.Children.TryGetValue(ValueReader.ClassKey, out var classNode)
+            ? classNode
+            : document.Root;
+        context.Error(document.File, at, reason);
+        return null;
     }
 
     private static bool TryReadId(SourceDocument document, LoadContext context, out ItemId id)

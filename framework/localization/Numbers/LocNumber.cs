@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 
@@ -11,16 +12,18 @@ public readonly struct LocNumber : ILocString
 {
     private const int MaxShorteningSteps = 3;
 
+    private static readonly NumberFormatInfo _nfi = LocNumberFormats.Grouped;
+
     private readonly string _value;
 
     public LocNumber(long value, int digitLimit, bool roundingUp = false) =>
         _value = Shortened(value, digitLimit, roundingUp);
 
     public LocNumber(double value, bool withPlus) =>
-        _value = Decimal(value.ToString("#,0.00", LocNumberFormats.Grouped), value > 0 && withPlus);
+        _value = Decimal(value.ToString("#,0.00", _nfi), value > 0 && withPlus);
 
     public LocNumber(float value, bool withPlus) =>
-        _value = Decimal(value.ToString("#,0.00", LocNumberFormats.Grouped), value > 0 && withPlus);
+        _value = Decimal(value.ToString("#,0.00", _nfi), value > 0 && withPlus);
 
     public override string ToString() => _value ?? string.Empty;
 
@@ -31,7 +34,7 @@ public readonly struct LocNumber : ILocString
     {
         // The magnitude as unsigned, so that the most negative value has one too.
         var magnitude = value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value;
-        var text = magnitude.ToString("#,0", LocNumberFormats.Grouped);
+        var text = magnitude.ToString("#,0", _nfi);
         if (digitLimit > 0 && DigitCount(magnitude) > digitLimit && magnitude >= 1000)
         {
             var steps = 0;
@@ -43,7 +46,7 @@ public readonly struct LocNumber : ILocString
                     magnitude++;
                 steps++;
             } while (steps < MaxShorteningSteps && DigitCount(magnitude) > digitLimit);
-            text = Suffixed(steps, magnitude.ToString("#,0", LocNumberFormats.Grouped));
+            text = Suffixed(steps, magnitude.ToString("#,0", _nfi));
         }
         return value < 0 ? "-" + text : text;
     }

@@ -1,3 +1,5 @@
+using Orlune.Configs.Assets;
+using Orlune.Configs.Storage;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Texts;
@@ -29,4 +31,11 @@ public sealed class LocDataHolder : DataAsset
         Create(new LocDataBuilder().AddStaticKeys().AddTextsFolder(textsFolder).Build());
 
     public void Populate(ILocDatabase database) => database.Load(_data);
+
+    /// <summary>The game database's localization step: fetches this asset and fills the process's store with it.</summary>
+    public static async Task FillLocalization(IAssetProvider provider)
+    {
+        var holder = await provider.LoadByKeyAsync<LocDataHolder>(AssetName, AddressableStorageProvider.Category);
+        holder.Populate(Localize.Instance);
+    }
 }

@@ -41,7 +41,7 @@ public static class StaticLocalization
     /// Names the static keys and key collections of <paramref name="type"/>. The callback sees each named key and
     /// must not change it; a change is logged as an error.
     /// </summary>
-    public static void LocalizeStaticKeys(Type type, KeyCallback? callback)
+    public static void LocalizeStaticKeys(Type type, KeyCallback? callback = null)
     {
         if (type.IsGenericType || type.ContainsGenericParameters)
             throw new InvalidOperationException(

@@ -68,7 +68,7 @@ public sealed class LocalizeStringBuilder<T> : LocalizeStringBuilder
     {
         var pieces = new List<Piece>();
         var position = 0;
-        var bold = false;
+        var markup = MarkupFlags.None;
         while (position < text.Length)
         {
             var found = text.IndexOfAny(ImportantCharsWithMarkup, position);
@@ -80,8 +80,8 @@ public sealed class LocalizeStringBuilder<T> : LocalizeStringBuilder
             var piece = new Piece { Literal = text[position..found] };
             if (text[found] == '*')
             {
-                bold = !bold;
-                piece.Markup = bold ? "<b>" : "</b>";
+                markup ^= MarkupFlags.Bold;
+                piece.Markup = markup.HasFlag(MarkupFlags.Bold) ? "<b>" : "</b>";
                 position = found + 1;
             }
             else if (found + 1 < text.Length && text[found + 1] == '[')

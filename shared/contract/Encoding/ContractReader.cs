@@ -100,7 +100,8 @@ public sealed class ContractReader
             if ((part & 0x80) == 0)
                 return (int)value;
         }
-        // The fifth byte carries the top four bits; anything more would be a sixth byte or a negative length.
+        // The fifth byte holds the top bits of the 32: its high bit would ask for a sixth byte, and anything from
+        // the length's sign bit up would make it negative or overflow.
         var last = ReadByte();
         if ((last & 0x80) != 0)
             throw new InvalidDataException($"String length longer than {MaxLengthBytes} bytes at position {_position}");

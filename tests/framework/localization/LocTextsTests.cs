@@ -1,4 +1,6 @@
+using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
+using Orlune.Core.Files;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
@@ -89,5 +91,48 @@ public sealed class LocTextsTests : LocTestBase
         Assert.Equal(["Sign in", "Anmelden", "ui.login.logintitle"], title.values);
         Assert.Contains(holder.Data.Items, i => i is { key: "greeting", parameters: true });
         Assert.Contains(holder.Data.Items, i => i is { key: "plain", parameters: false });
+    }
+
+    [Fact]
+    public void The_shipped_texts_build_with_english_from_the_source_texts()
+    {
+        var folder = FileHelper.FindDirectory(Path.Combine("content", "texts"));
+        Assert.NotNull(folder);
+
+        var data = LocDataHolder.FromContent(folder).Data;
+
+        Assert.Equal("english", data.Locales[data.DefaultLocale].id);
+        Assert.Contains(data.Items, i => i.key == "generic.time.daycountdown" && i.values[0] == "[D]d");
+    }
+
+    [Fact]
+    public async Task The_database_load_step_fills_the_store_from_the_asset()
+    {
+        var german = new LocaleTexts(
+            new LocaleData("german", LocaleFlags.Player),
+            new Dictionary<string, string> { ["ui.login.logintitle"] = "Anmelden" }
+        );
+        var holder = LocDataHolder.Create(
+            new LocDataBuilder().AddSource(LoginKeys.LoginTitle).AddLocale(german).Build()
+        );
+        Localize.Instance.Load(new LocData { Locales = [new LocaleData("empty", LocaleFlags.Player)] });
+
+        await LocDataHolder.FillLocalization(new OneAsset(holder));
+
+        Assert.Equal("Login", LoginKeys.LoginTitle.ToString());
+        SwitchTo("german");
+        Assert.Equal("Anmelden", LoginKeys.LoginTitle.ToString());
+    }
+
+    private sealed class OneAsset(LocDataHolder holder) : IAssetProvider
+    {
+        public Task<IEnumerable<T>> LoadByLabelAsync<T>(string label, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<T> LoadByKeyAsync<T>(string key, string category)
+            where T : class =>
+            key == "loc_database" && category == "Persistent"
+                ? Task.FromResult((T)(object)holder)
+                : throw new KeyNotFoundException(key);
     }
 }

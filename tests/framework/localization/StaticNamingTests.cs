@@ -39,6 +39,16 @@ public sealed class StaticNamingTests : LocTestBase
     }
 
     [Fact]
+    public void Template_collections_are_named_by_their_keys()
+    {
+        var level = EquipmentTypeKeys.Upgrades["Level"];
+
+        Assert.Equal("ui.equipmenttype.upgrades.level", level.Key);
+        Assert.Equal("Level 4", level.GetLocalizedString(4, null));
+        Assert.True(EquipmentTypeKeys.Upgrades["Missing"].IsEmptyKey);
+    }
+
+    [Fact]
     public void Key_lists_are_named_by_position()
     {
         Assert.Equal(

@@ -111,6 +111,12 @@ public sealed class TemplateTests : LocTestBase
     }
 
     [Fact]
+    public void A_parameter_provider_answers_each_placeholder_with_its_format()
+    {
+        Assert.Equal("<0:4>|<name>", LocalizeStringBuilder.Build("[0:4:]|[name~]", new EchoProvider()));
+    }
+
+    [Fact]
     public void Nested_localized_strings_render_inside_templates()
     {
         Assert.Equal("(Sign in)", LocalizeStringBuilder.Build<ILocString>("([0])", LoginKeys.LoginTitle));
@@ -175,6 +181,13 @@ public sealed class TemplateTests : LocTestBase
         Assert.Equal("1 Münze", ShopKeys.Coins.GetLocalizedString(1, null));
         SwitchTo("english");
         Assert.Equal("1 coin", ShopKeys.Coins.GetLocalizedString(1, null));
+    }
+
+    private sealed class EchoProvider : ILocaleParamProvider
+    {
+        public IEnumerable<(string Name, object? Value)> GetParams() => [];
+
+        public LocParamOutData GetValue(string placeholder) => new("<" + placeholder + ">");
     }
 
     public readonly record struct Strike(int Damage, int Turns);

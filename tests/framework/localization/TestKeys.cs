@@ -32,6 +32,8 @@ public static class EquipmentTypeKeys
     {
         { EquipmentType.Gloves, ("*.gloves", "Gloves") },
     };
+
+    public static LocKeyCollection<string, int> Upgrades = new() { { "Level", "Level [0]" } };
 }
 
 [LocalizationPrefix("UI.PvP")]

@@ -157,6 +157,43 @@ public class SharedErrorTests
         Assert.Equal(nameof(TimeoutException), error.InnerErrors.Single().Type);
     }
 
+    [Fact]
+    public void A_logic_failure_crosses_a_frame_and_is_rebuilt_with_its_code_and_remote_trace()
+    {
+        var request = new SharedMessage
+        {
+            Id = "r1",
+            Route = new SharedMessageRoute(new SharedVersion(1, 0, 0), "MetaHost", "Heroes.Up", null),
+        };
+        var failure = Thrown(new Shared.Core.SharedLogicException("Not enough gold"));
+
+        var frame = NetSerializer.SerializeMessage(
+            failure.ToSharedMessage(request, isDebug: false).FillResponse(request)
+        );
+        var answer = NetSerializer.DeserializeMessages(frame).Single()!;
+        var rebuilt = new Shared.Core.SharedLogicException(answer.Error!);
+
+        Assert.True(answer.Route.IsServerError);
+        Assert.Equal("r1", answer.Id);
+        Assert.Equal(
+            ("Not enough gold", Shared.Core.SharedLogicException.LogicInternalError),
+            (rebuilt.Message, rebuilt.Code)
+        );
+        Assert.Equal(failure.StackTrace, rebuilt.StackTrace);
+    }
+
+    private static Exception Thrown(Exception exception)
+    {
+        try
+        {
+            throw exception;
+        }
+        catch (Exception caught)
+        {
+            return caught;
+        }
+    }
+
     private static SharedError? RoundTrip(SharedError? error)
     {
         var writer = new ContractWriter(64);

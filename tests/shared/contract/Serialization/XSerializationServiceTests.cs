@@ -84,6 +84,30 @@ public class XSerializationServiceTests
     }
 
     [Fact]
+    public async Task A_profile_older_than_the_databases_remapper_reloads_through_it()
+    {
+        var bran = HeroItem.Make("Bran", 3);
+        var database = new Orlune.Configs.GameDatabase();
+        await database.LoadConfigs(new FixtureStorage(bran, RemapTable.Make(99, new() { [1] = 2, [2] = 3 })), "test");
+        var stored = _service.Serialize(new StoredProfile { Hero = (ItemId)2, Leader = HeroItem.Make("Old", 2) }, null);
+        var remapper = database.AllAsInterface<IConfigRemapper>().First();
+
+        var read = (StoredProfile)
+            _service.Deserialize(typeof(StoredProfile), stored, new LogicSerializationContext(database, 4, remapper))!;
+        var current = (StoredProfile)
+            _service.Deserialize(
+                typeof(StoredProfile),
+                stored,
+                new LogicSerializationContext(database, database.ShortVersion, remapper)
+            )!;
+
+        Assert.Equal(5, database.ShortVersion);
+        Assert.Equal((ItemId)3, read.Hero);
+        Assert.Same(bran, read.Leader);
+        Assert.Equal((ItemId)2, current.Hero);
+    }
+
+    [Fact]
     public void Data_saved_at_the_current_migration_level_keeps_its_ids()
     {
         var remapper = new ChainRemapper { Items = { [2] = 3 } };

@@ -114,6 +114,34 @@ public sealed class RoundTripTests
         Assert.Equal(0, client.GetModule<Purse>(readOnly: true).Model.Coins);
     }
 
+    [Fact]
+    public async Task An_answer_without_state_runs_the_post_handlers_and_reports_nothing()
+    {
+        var client = _client.Host(Wire.NewProfile());
+        var dispatcher = new ClientModuleDispatcher();
+        client.Subscribe(dispatcher);
+        var calls = 0;
+        dispatcher.On(() => calls++).To<Purse>();
+        var asked = new List<string>();
+        client.OnPost(new Handler(asked, "post", false));
+        client.OnPost(typeof(RequestBase), new Handler(asked, "base", true));
+        client.OnPost<Purse.Spend>(new SpendHandler(asked));
+
+        await client.HandleRequest(new Purse.Spend(), new SharedMessage());
+
+        Assert.Equal(["post", "spend"], asked);
+        Assert.Equal(0, calls);
+    }
+
+    private sealed class SpendHandler(List<string> asked) : IHostRequestHandler<Purse.Spend>
+    {
+        public Task<bool> Invoke(Purse.Spend request, SharedMessage response)
+        {
+            asked.Add("spend");
+            return Task.FromResult(true);
+        }
+    }
+
     private sealed class Handler(List<string> asked, string name, bool accept) : IHostRequestHandler<RequestBase>
     {
         public Task<bool> Invoke(RequestBase request, SharedMessage response)

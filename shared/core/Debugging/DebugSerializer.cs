@@ -18,7 +18,7 @@ public static class DebugSerializer
 
     public static void Init(IGameDatabase gameDatabase, ISerializationService serializationService)
     {
-        Log.Log("DebugSerialize: " + gameDatabase);
+        Log.Log("DebugSerialize: " + gameDatabase.ConfigHash);
         _debugWriter = XSerializer.CreateText(options =>
         {
             options.WithConverters(

@@ -20,13 +20,15 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
     private readonly EmptyRequestUpdatingScope _emptyScope;
     private readonly SharedVersion? _version;
 
-    // Stored entries that this logic wrote or received from a peer running it; they are read without remapping.
-    // The other entries are as old as the state the host was made from, and their ids are remapped once on load.
-    private readonly HashSet<string> _currentEntries = new(StringComparer.Ordinal);
+    // The migration version each stored entry was written under, so that its ids are remapped exactly once when
+    // it loads: entries this logic saved or received are current, the others as old as the state they came in.
+    private readonly Dictionary<string, int> _entryVersions = new(StringComparer.Ordinal);
+    private int _stateMigrationVersion;
 
     protected CoreLogicHost(SharedRawData raw, ILogicActivator activator, string? debugContext)
     {
         _raw = raw;
+        _stateMigrationVersion = raw.MigrationVersion;
         var container = activator.Container;
         GameDatabase = container.ResolveAll<IGameDatabaseProvider>().FirstOrDefault()?.Get();
         _activator = new LogicHostScopedActivator(activator, this);
@@ -150,12 +152,12 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
         _raw.LastTimestamp = raw.LastTimestamp;
         _raw.Data ??= NewMap(raw.Data?.Count ?? 0);
         _raw.MigrationVersion = raw.MigrationVersion;
-        StartStoredGeneration(raw.MigrationVersion);
         if (raw.Data is null)
             return;
         foreach (var (name, bytes) in raw.Data)
         {
             _raw.Data[name] = bytes is null ? null : (byte[])bytes.Clone();
+            _entryVersions[name] = raw.MigrationVersion;
             GetModule(name, readOnly: false);
         }
         foreach (var (type, description) in _activeModules.ToArray())
@@ -216,22 +218,29 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
             OnModuleDropped(description.Module);
     }
 
-    /// <summary>Reloads an active module from bytes, reading them as stored data of the state's own age.</summary>
+    /// <summary>(Re)loads a module from the bytes stored under its name, read under the version they were written in.</summary>
     protected void Load(IModule module, string name, byte[]? bytes)
     {
-        using (_activator.ReadingStoredData(!_currentEntries.Contains(name)))
+        var version = _entryVersions.TryGetValue(name, out var written) ? written : _stateMigrationVersion;
+        using (_activator.ReadingStoredData(version))
             _activator.Populate(module, bytes);
     }
 
     /// <summary>Marks stored entries as written by this logic, such as those an answer from the server brought.</summary>
-    protected void MarkCurrent(IEnumerable<string> names) => _currentEntries.UnionWith(names);
+    protected void MarkCurrent(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+            _entryVersions[name] = CurrentMigrationVersion;
+    }
 
     /// <summary>A new stored state replaces the old one: its entries are as old as its migration version says.</summary>
     protected void StartStoredGeneration(int migrationVersion)
     {
-        _currentEntries.Clear();
-        _activator.SetStoredMigrationVersion(migrationVersion);
+        _entryVersions.Clear();
+        _stateMigrationVersion = migrationVersion;
     }
+
+    private int CurrentMigrationVersion => GameDatabase?.ShortVersion ?? 0;
 
     protected static Dictionary<string, byte[]?> NewMap(int capacity) => new(capacity, StringComparer.Ordinal);
 
@@ -294,7 +303,7 @@ public abstract class CoreLogicHost : IHost, ILogicRawStored
                 continue;
             delta.Data![name] = bytes;
             _raw.Data[name] = bytes;
-            _currentEntries.Add(name);
+            _entryVersions[name] = CurrentMigrationVersion;
         }
         _raw.Hash = delta.Hash;
         _raw.LastTimestamp = delta.LastTimestamp;

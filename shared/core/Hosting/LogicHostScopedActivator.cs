@@ -10,27 +10,26 @@ public sealed class LogicHostScopedActivator : ILogicActivator
     private readonly CoreLogicHost _host;
     private readonly ISerializationService _serialization;
 
-    // Data this logic wrote is read without remapping. Stored data from before it is read with the migration
-    // version it was stored under, so that each of its ids is remapped exactly once.
+    // Data this logic wrote is read with the current context, which remaps nothing. Stored data from before it is
+    // read with a context of the version it was stored under, so that each of its ids is remapped exactly once.
     private readonly LogicSerializationContext _context;
-    private LogicSerializationContext _storedContext;
-    private bool _readingStored;
+    private readonly Dictionary<int, LogicSerializationContext> _storedContexts = [];
+    private LogicSerializationContext? _reading;
 
     public LogicHostScopedActivator(ILogicActivator activator, CoreLogicHost host)
     {
         _activator = activator;
         _host = host;
         _serialization = activator.Container.Resolve<ISerializationService>();
-        var remapper = host.Remapper;
-        _context = new LogicSerializationContext(host.GameDatabase, host.GameDatabase?.ShortVersion ?? 0, remapper);
-        _storedContext = new LogicSerializationContext(host.GameDatabase, host.RawData.MigrationVersion, remapper);
+        _context = ContextFor(host.GameDatabase?.ShortVersion ?? 0);
+        _storedContexts[host.RawData.MigrationVersion] = ContextFor(host.RawData.MigrationVersion);
     }
 
     public IContainer Container => _activator.Container;
 
     public CoreLogicHost Host => _host;
 
-    private LogicSerializationContext Context => _readingStored ? _storedContext : _context;
+    private LogicSerializationContext Context => _reading ?? _context;
 
     public object InstantiateWithDeserialize(Type type, byte[]? bytes, params object[] args) =>
         Populate(Container.Instantiate(type, args), bytes);
@@ -49,20 +48,23 @@ public sealed class LogicHostScopedActivator : ILogicActivator
         return obj;
     }
 
-    /// <summary>Reads what is populated until disposal as stored data of the state's own age, when asked.</summary>
-    internal StoredReading ReadingStoredData(bool stored)
+    /// <summary>Reads what is populated until disposal as data stored under the given migration version.</summary>
+    internal StoredReading ReadingStoredData(int migrationVersion)
     {
-        var previous = _readingStored;
-        _readingStored = stored;
+        var previous = _reading;
+        if (!_storedContexts.TryGetValue(migrationVersion, out var context))
+            _storedContexts[migrationVersion] = context = ContextFor(migrationVersion);
+        _reading = context;
         return new StoredReading(this, previous);
     }
 
-    internal void SetStoredMigrationVersion(int migrationVersion) =>
-        _storedContext = new LogicSerializationContext(_host.GameDatabase, migrationVersion, _host.Remapper);
+    private LogicSerializationContext ContextFor(int migrationVersion) =>
+        new(_host.GameDatabase, migrationVersion, _host.Remapper);
 
-    /// <summary>Puts back the reading mode that was in force before.</summary>
-    internal readonly struct StoredReading(LogicHostScopedActivator activator, bool previous) : IDisposable
+    /// <summary>Puts back the reading context that was in force before.</summary>
+    internal readonly struct StoredReading(LogicHostScopedActivator activator, LogicSerializationContext? previous)
+        : IDisposable
     {
-        public void Dispose() => activator._readingStored = previous;
+        public void Dispose() => activator._reading = previous;
     }
 }

@@ -28,11 +28,16 @@ public sealed class MigrationTests
         var copy = application.Host(server.Dump());
         var reset = application.Host(OldProfile(application));
         reset.ResetToCopy(server.Dump());
+        var copied = application.Host(Wire.NewProfile());
+        copied.SaveChanged("fresh", resetDirty: true);
+        copied.FromRawCopy(OldProfile(application), dirty: false);
 
         Assert.Equal((ItemId)NewItem, Favourite(server));
         Assert.Equal((ItemId)NewItem, Favourite(client));
         Assert.Equal((ItemId)NewItem, Favourite(copy));
         Assert.Equal((ItemId)NewItem, Favourite(reset));
+        Assert.Equal((ItemId)NewItem, Favourite(copied));
+        Assert.Equal(["Purse"], copied.SaveChanged("copied", resetDirty: true).Data!.Keys);
     }
 
     [Fact]

@@ -178,8 +178,15 @@ public sealed class ContentLoader(ContentTypes types)
         var inheritance = new Inheritance(context);
         foreach (var document in documents)
         {
-            if (document.IsAbstract || !ReferenceEquals(context.Documents[document.Name], document))
+            if (!ReferenceEquals(context.Documents[document.Name], document))
                 continue;
+            // An abstract document makes no item, but a class it names must still exist.
+            if (document.IsAbstract)
+            {
+                if (document.ClassName is { } named)
+                    ItemClass(document, named, context);
+                continue;
+            }
             if (!inheritance.Resolve(document, out var className, out var fields))
                 continue;
             if (className is null)
@@ -219,11 +226,9 @@ public sealed class ContentLoader(ContentTypes types)
             type is not null ? $"{type.Name} is no config item class"
             : context.Types.IsAmbiguous(className) ? $"Class name '{className}' is ambiguous; write its full name"
             : $"Unknown class '{className}'";
-        // An inherited class is reported at the document that uses it, which has no class key of its own.
-        var at = document.Root.Children.TryGetValue(ValueReader.ClassKey, out var classNode)
-            ? classNode
-            : document.Root;
-        context.Error(document.File, at, reason);
+        // An inherited class is reported once, at the document that writes it.
+        if (document.Root.Children.TryGetValue(ValueReader.ClassKey, out var classNode))
+            context.Error(document.File, classNode, reason);
         return null;
     }
 

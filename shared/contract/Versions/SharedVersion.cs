@@ -52,23 +52,23 @@ public sealed class SharedVersion : IComparable<SharedVersion>, IComparable, IEq
 
     /// <summary>
     /// Reads "Major.Minor[.Revision] [#Pipeline]"; absent or empty text gives no version. Points and blanks both split
-    /// the text, and an empty piece counts, so a leading blank or two blanks before "#" are malformed.
+    /// the text, and an empty part counts, so a leading blank or two blanks before "#" are malformed.
     /// </summary>
     public static SharedVersion? Parse(string? text)
     {
         if (string.IsNullOrEmpty(text))
             return null;
-        var pieces = text.Split(Separators);
+        var parts = text.Split(Separators);
         var major = 0;
         var minor = 0;
         var revision = 0;
         var pipeline = 0;
         var valid =
-            pieces.Length >= 2
-            && TryNumber(pieces[0].Trim(), out major)
-            && TryNumber(pieces[1].Trim(), out minor)
-            && (pieces.Length < 3 || TryNumber(pieces[2].Trim(), out revision))
-            && (pieces.Length < 4 || TryNumber(pieces[3].TrimStart('#', ' ').TrimEnd(), out pipeline));
+            parts.Length >= 2
+            && TryNumber(parts[0].Trim(), out major)
+            && TryNumber(parts[1].Trim(), out minor)
+            && (parts.Length < 3 || TryNumber(parts[2].Trim(), out revision))
+            && (parts.Length < 4 || TryNumber(parts[3].TrimStart('#', ' ').TrimEnd(), out pipeline));
         if (!valid)
             ThrowInvalidFormatException(text);
         return new SharedVersion(major, minor, revision, pipeline);
@@ -154,6 +154,6 @@ public sealed class SharedVersion : IComparable<SharedVersion>, IComparable, IEq
     /// <summary>Needs a given right operand.</summary>
     public static bool operator <=(SharedVersion? left, SharedVersion? right) => right >= left;
 
-    private static bool TryNumber(string piece, out int value) =>
-        int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    private static bool TryNumber(string part, out int value) =>
+        int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 }

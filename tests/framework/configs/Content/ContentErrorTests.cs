@@ -73,9 +73,9 @@ public sealed class ContentErrorTests
                 "'abstract' is true or false"
             },
             {
-                "inheriting an unknown class",
+                "an abstract document of an unknown class",
                 "name: hero\ninherits: base\n---\nname: base\nabstract: true\nclass: FixtureWizard\n",
-                "hero.yaml:1:1",
+                "hero.yaml:6:8",
                 "Unknown class 'FixtureWizard'"
             },
             {

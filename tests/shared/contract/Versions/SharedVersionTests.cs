@@ -25,8 +25,8 @@ public class SharedVersionTests
 
     [Theory]
     [InlineData("1.2 #45")] // the pipeline stands where the revision belongs
-    [InlineData("1.2.3  #45")] // two blanks make an empty fourth piece
-    [InlineData(" 1.2.3")] // a leading blank makes an empty first piece
+    [InlineData("1.2.3  #45")] // two blanks make an empty fourth part
+    [InlineData(" 1.2.3")] // a leading blank makes an empty first part
     [InlineData("1")]
     [InlineData("a.b.c")]
     public void Malformed_text_fails_with_the_format_message(string text)

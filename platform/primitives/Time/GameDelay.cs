@@ -11,9 +11,19 @@ public static class GameDelay
     /// <summary>The frame loop's delays, or null when no loop runs.</summary>
     public static IGameDelaySource? Source => Volatile.Read(ref _source);
 
-    /// <summary>Waits <paramref name="delay"/> of game time on the installed source, or on the one clock.</summary>
-    public static Task Delay(TimeSpan delay, CancellationToken cancellation = default) =>
-        Source is { } source ? source.Delay(delay, cancellation) : Task.Delay(delay, Clock.Provider, cancellation);
+    /// <summary>
+    /// Waits <paramref name="delay"/> of game time on the installed source, or on the one clock. As with any
+    /// delay, an infinite one ends only by cancellation and other negative ones are refused.
+    /// </summary>
+    public static Task Delay(TimeSpan delay, CancellationToken cancellation = default)
+    {
+        if (delay != Timeout.InfiniteTimeSpan)
+            ArgumentOutOfRangeException.ThrowIfLessThan(delay, TimeSpan.Zero);
+        // A frame loop counts toward a due time, which an endless wait has not; the clock's timer never fires for it.
+        if (delay == Timeout.InfiniteTimeSpan || Source is not { } source)
+            return Task.Delay(delay, Clock.Provider, cancellation);
+        return source.Delay(delay, cancellation);
+    }
 
     /// <summary>Installs a source until the returned handle is disposed, which puts the previous one back.</summary>
     public static IDisposable Use(IGameDelaySource source)

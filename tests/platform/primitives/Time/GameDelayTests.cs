@@ -11,6 +11,26 @@ public sealed class GameDelayTests
     }
 
     [Fact]
+    public void An_endless_delay_waits_for_its_token_and_a_negative_one_is_refused()
+    {
+        using var frames = GameDelay.Use(new Frames());
+        using var cancel = new CancellationTokenSource();
+
+        var endless = GameDelay.Delay(Timeout.InfiniteTimeSpan, cancel.Token);
+        Assert.False(endless.IsCompleted);
+        cancel.Cancel();
+        Assert.True(endless.IsCanceled);
+
+        var token = TestContext.Current.CancellationToken;
+        // Refused at the call, before any wait begins.
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            _ = GameDelay.Delay(TimeSpan.FromMilliseconds(-2), token);
+        });
+        Assert.True(GameDelay.Delay(TimeSpan.FromSeconds(1), token).IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_handle_takes_out_only_the_source_it_installed()
     {
         GameDelay.Reset();

@@ -1,6 +1,8 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Core.Utils;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
 using Pellar.Assets;
 
 namespace Orlune.Configs;
@@ -73,6 +75,9 @@ public sealed class GameDatabase : IGameDatabase
     public T? Once<T>(bool throwOnNotFound = true)
         where T : class
     {
+        // The localization database is no config item: it is the one global store of texts.
+        if (typeof(T) == typeof(ILocDatabase))
+            return (T)Localize.Instance;
         if (!_singleton.TryGetValue(typeof(T), out var item))
             return throwOnNotFound
                 ? throw new KeyNotFoundException($"{typeof(T).Name} does not found in configs")

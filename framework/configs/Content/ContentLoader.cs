@@ -55,7 +55,7 @@ public sealed class ContentLoader(ContentTypes types)
         ThrowOnErrors(context);
         RunHooks(context);
         ThrowOnErrors(context);
-        return new ContentSet(context.Items, Manifests(items));
+        return new ContentSet(context.Items, Manifests(items), context.TextKeys);
     }
 
     // Parsing is the slow part, so files parse side by side; everything after runs in file order.
@@ -134,7 +134,15 @@ public sealed class ContentLoader(ContentTypes types)
             context.Error(file, map, $"An item name cannot hold '/': '{name}'");
             return null;
         }
-        var isAbstract = Header(AbstractKey) is { } flag && bool.TryParse(flag, out var value) && value;
+        var isAbstract = false;
+        if (
+            map.Children.TryGetValue(AbstractKey, out var abstractNode)
+            && !bool.TryParse(Header(AbstractKey), out isAbstract)
+        )
+        {
+            context.Error(file, abstractNode, "'abstract' is true or false");
+            return null;
+        }
         var fields = new List<FieldValue>();
         foreach (var (keyNode, valueNode) in map.Children)
         {

@@ -2,6 +2,8 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Storage;
+using Orlune.Localization.Contracts;
+using Pellar.Assets;
 
 namespace Orlune.Configs.Content;
 
@@ -12,12 +14,21 @@ namespace Orlune.Configs.Content;
 public sealed class ContentSet : IAssetProvider
 {
     private readonly IReadOnlyDictionary<string, GameItemCore> _items;
+    private readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
 
-    internal ContentSet(IReadOnlyDictionary<string, GameItemCore> items, IReadOnlyList<ConfigManifest> manifests)
+    internal ContentSet(
+        IReadOnlyDictionary<string, GameItemCore> items,
+        IReadOnlyList<ConfigManifest> manifests,
+        IReadOnlyList<ILocKey> textKeys
+    )
     {
         _items = items;
         Manifests = manifests;
+        TextKeys = textKeys;
     }
+
+    /// <summary>Every text key the documents name, so that their English texts can join the localization database.</summary>
+    public IReadOnlyList<ILocKey> TextKeys { get; }
 
     /// <summary>One manifest per folder that holds documents, named by its path below the content root.</summary>
     public IReadOnlyList<ConfigManifest> Manifests { get; }
@@ -32,6 +43,12 @@ public sealed class ContentSet : IAssetProvider
             ? found
             : throw new KeyNotFoundException($"No {typeof(T).Name} named '{name}' in the content");
 
+    /// <summary>
+    /// Serves an asset that is built beside the config documents, such as the localization database, under its
+    /// name; a later asset of the same name replaces an earlier one.
+    /// </summary>
+    public void AddAsset(DataAsset asset) => _assets[asset.Name] = asset;
+
     public Task<IEnumerable<T>> LoadByLabelAsync<T>(string label, string category)
         where T : class =>
         Task.FromResult(
@@ -41,7 +58,10 @@ public sealed class ContentSet : IAssetProvider
     public Task<T> LoadByKeyAsync<T>(string key, string category)
         where T : class
     {
-        object? asset = _items.GetValueOrDefault(key) ?? (object?)Manifests.FirstOrDefault(m => m.Name == key);
+        object? asset =
+            _items.GetValueOrDefault(key)
+            ?? _assets.GetValueOrDefault(key)
+            ?? (object?)Manifests.FirstOrDefault(m => m.Name == key);
         return asset is T found
             ? Task.FromResult(found)
             : Task.FromException<T>(

@@ -1,10 +1,15 @@
 using Orlune.Configs.Assets;
+using Orlune.Localization.Contracts;
 
 namespace Orlune.Configs.Inventory;
 
 /// <summary>How an item shows and stacks in the player's inventory.</summary>
 public interface IInventoryItem
 {
+    ILocString LocName { get; }
+
+    ILocString LocDesc { get; }
+
     SpriteGuidHolder? InventoryIcon { get; }
 
     bool VisibleInInventory { get; }

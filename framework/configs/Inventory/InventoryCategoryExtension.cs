@@ -1,3 +1,5 @@
+using Orlune.Localization.Public;
+
 namespace Orlune.Configs.Inventory;
 
 /// <summary>The categories the inventory screen shows as tabs.</summary>
@@ -10,4 +12,11 @@ public static class InventoryCategoryExtension
         InventoryCategory.Currency,
         InventoryCategory.Equipment,
     ];
+
+    public static readonly LocKeyCollection<InventoryCategory> CategoryNames = new()
+    {
+        { InventoryCategory.Materials, new LocKey("*.materials", "Materials") },
+        { InventoryCategory.Currency, new LocKey("*.currency", "Currency") },
+        { InventoryCategory.Equipment, new LocKey("*.equipment", "Equipment") },
+    };
 }

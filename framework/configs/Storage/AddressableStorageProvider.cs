@@ -1,29 +1,21 @@
 using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
+using Orlune.Localization.Public;
 
 namespace Orlune.Configs.Storage;
 
 /// <summary>
 /// Takes the config items from the asset service: every manifest with the config label, in the service's order,
-/// each manifest once. Localization is filled once through the given step.
+/// each manifest once; and fills the global localization database from the service's localization asset.
 /// </summary>
-public sealed class AddressableStorageProvider : IDataStorageProvider
+public sealed class AddressableStorageProvider(IAssetProvider provider) : IDataStorageProvider
 {
     public const string ManifestLabel = "ConfigManifest";
     public const string Category = "Persistent";
-    public const string LocalizationKey = "loc_database";
 
-    private readonly IAssetProvider _provider;
-    private readonly Func<IAssetProvider, Task> _fillLocalization;
+    private readonly IAssetProvider _provider = provider;
     private bool _localizationLoaded;
-
-    /// <param name="fillLocalization">Fills the global localization database; run by the first successful call only.</param>
-    public AddressableStorageProvider(IAssetProvider provider, Func<IAssetProvider, Task> fillLocalization)
-    {
-        _provider = provider;
-        _fillLocalization = fillLocalization;
-    }
 
     public async Task<IEnumerable<IGameItem>> LoadAll()
     {
@@ -32,6 +24,7 @@ public sealed class AddressableStorageProvider : IDataStorageProvider
         return distinct.SelectMany(m => m.Configs)!;
     }
 
+    /// <summary>Loads the texts once; a call while or after they load does nothing, a failed load is tried again.</summary>
     public async Task LoadLocalization()
     {
         if (_localizationLoaded)
@@ -39,11 +32,11 @@ public sealed class AddressableStorageProvider : IDataStorageProvider
         _localizationLoaded = true;
         try
         {
-            await _fillLocalization(_provider);
+            await LocDataHolder.FillLocalization(_provider);
         }
         catch
         {
-            // A failed load is tried again by the next call, instead of reporting success with no texts.
+            // Left set, a failed load would make every later call report success with no texts.
             _localizationLoaded = false;
             throw;
         }

@@ -1,7 +1,11 @@
+using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Storage;
 using Orlune.Configs.Tests.Content;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
 
 namespace Orlune.Configs.Tests;
 
@@ -13,6 +17,7 @@ public sealed class GameDatabaseTests : IDisposable
     {
         _database.Dispose();
         GameData.Reset();
+        Localize.Reset();
     }
 
     [Fact]
@@ -119,25 +124,34 @@ public sealed class GameDatabaseTests : IDisposable
     public async Task Content_loads_through_the_storage_provider_and_reloads_after_dispose()
     {
         var first = Loading.LoadFixture();
-        await _database.LoadConfigs(new AddressableStorageProvider(first, _ => Task.CompletedTask), "one");
+        first.AddAsset(TextsOf(first));
+        await _database.LoadConfigs(new AddressableStorageProvider(first), "one");
         var ember = first.Get<FixtureHero>("ember");
 
         Assert.Same(ember, GameData.Get<FixtureHero>(ember.Id));
         Assert.Equal(2, GameData.All<FixtureHero>().Count());
         Assert.Same(first.Get<LabelContainer>("labels"), GameData.Once<LabelContainer>());
         Assert.Same(_database, ember.GameDatabase);
+        Assert.Equal("Ember", ember.Name);
+        // 12.345 shows with two decimals.
+        Assert.Equal("Strikes for 12.35 damage", ember.Description);
+        Assert.Same(Localize.Instance, GameData.Once<ILocDatabase>());
 
         _database.Dispose();
         Assert.Null(GameDatabase.Instance);
         Assert.Empty(_database.All<FixtureHero>());
 
         var second = Loading.LoadFixture();
-        await _database.LoadConfigs(new AddressableStorageProvider(second, _ => Task.CompletedTask), "two");
+        second.AddAsset(TextsOf(second));
+        await _database.LoadConfigs(new AddressableStorageProvider(second), "two");
 
         var reloaded = GameData.Get<FixtureHero>(ember.Id);
         Assert.NotSame(ember, reloaded);
         Assert.Same(second.Get<FixtureHero>("frost"), reloaded!.Rival);
     }
+
+    private static LocDataHolder TextsOf(ContentSet content) =>
+        LocDataHolder.Create(content.TextKeys.Aggregate(new LocDataBuilder(), (b, key) => b.AddSource(key)).Build());
 
     private static FixtureRemapper Remapper(int id, int version)
     {

@@ -1,6 +1,7 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Storage;
+using Orlune.Localization.Contracts;
 using YamlDotNet.RepresentationModel;
 
 namespace Orlune.Configs.Content.Internal;
@@ -20,6 +21,9 @@ internal sealed class LoadContext(ContentTypes types)
 
     /// <summary>Components by "owner/name".</summary>
     public Dictionary<string, GameItemComponent> Components { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every text key the documents name, with the English text where they give one.</summary>
+    public List<ILocKey> TextKeys { get; } = [];
 
     /// <summary>Everything read from content, in the order it was made, for the hooks after loading.</summary>
     public List<(object Value, string Location)> Created { get; } = [];

@@ -67,6 +67,12 @@ public sealed class ContentErrorTests
             },
             { "inheriting from nothing", "inherits: ghost\n", "hero.yaml:1:1", "Unknown document 'ghost'" },
             {
+                "abstract that is no flag",
+                "class: FixtureHero\nabstract: maybe\n",
+                "hero.yaml:2:11",
+                "'abstract' is true or false"
+            },
+            {
                 "inheriting from itself",
                 "inherits: hero\nclass: FixtureHero\n",
                 "hero.yaml:1:1",

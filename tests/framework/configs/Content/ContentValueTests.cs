@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Configs.Contracts;
 using Orlune.Core.CommonTypes;
 using Pellar.Graphics;
 
@@ -20,6 +21,7 @@ public sealed class ContentValueTests
         _pivot: [0.5, 0, 1]
         _glow: { colors: [["#FF0000", 0], ["#0000FF", 1]], alphas: [[1, 0], [0, 1]] }
         _target: strike
+        _any: strike
         _icon: 0a1b2c[glow]
         _badge: 99ff
         _costs: { count: 3, start: 10, multiply: 2 }
@@ -67,6 +69,7 @@ public sealed class ContentValueTests
         Assert.Equal(new Vector3(0.5f, 0f, 1f), kinds.Pivot);
         Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), kinds.Glow!.Evaluate(0.5f));
         Assert.Equal(77, (int)kinds.Target);
+        Assert.Equal((ItemId)77, kinds.Any?.Id);
         Assert.Equal(("0a1b2c", "glow"), (kinds.Icon.AssetGuid, kinds.Icon.SpriteName));
         Assert.Equal("99ff", kinds.Badge!.Guid);
     }

@@ -1,3 +1,4 @@
+using Orlune.Configs.Attributes;
 using Orlune.Configs.Content;
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
@@ -27,6 +28,9 @@ public sealed class FixtureHero : GameItem, IContentLoadedHook
     private Color _tint;
     private Curve? _ultCurve;
 
+    [LocParam(LocalizationParam.Damage)]
+    private float _power;
+
     public int Health => _health;
     public int Armour => _armour;
     public FixtureElement Element => _element;
@@ -41,5 +45,5 @@ public sealed class FixtureHero : GameItem, IContentLoadedHook
     /// <summary>The rival's name as the hook saw it, which shows references were resolved before hooks ran.</summary>
     public string? RivalAtLoad { get; private set; }
 
-    public void OnContentLoaded() => RivalAtLoad = _rival?.Name;
+    public void OnContentLoaded() => RivalAtLoad = _rival?.FileName;
 }

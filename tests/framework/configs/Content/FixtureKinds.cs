@@ -33,6 +33,7 @@ public sealed class FixtureKinds : GameItemBase
     private Vector3 _pivot;
     private Gradient? _glow;
     private ItemId _target;
+    private IGameItem? _any;
     private SpriteReference _icon;
     private SpriteGuidHolder? _badge;
     private List<float> _costs = [];
@@ -54,6 +55,7 @@ public sealed class FixtureKinds : GameItemBase
     public Vector3 Pivot => _pivot;
     public Gradient? Glow => _glow;
     public ItemId Target => _target;
+    public IGameItem? Any => _any;
     public SpriteReference Icon => _icon;
     public SpriteGuidHolder? Badge => _badge;
     public IReadOnlyList<float> Costs => _costs;

@@ -1,0 +1,36 @@
+namespace Orlune.Configs.Sheets.Types;
+
+/// <summary>The kinds of cell validation, named as the spreadsheet service names them.</summary>
+public enum ConditionType
+{
+    NUMBER_GREATER = 0,
+    NUMBER_GREATER_THAN_EQ = 1,
+    NUMBER_LESS = 2,
+    NUMBER_LESS_THAN_EQ = 3,
+    NUMBER_EQ = 4,
+    NUMBER_NOT_EQ = 5,
+    NUMBER_BETWEEN = 6,
+    NUMBER_NOT_BETWEEN = 7,
+    TEXT_CONTAINS = 8,
+    TEXT_NOT_CONTAINS = 9,
+    TEXT_STARTS_WITH = 10,
+    TEXT_EQ = 11,
+    TEXT_IS_EMAIL = 12,
+    TEXT_IS_URL = 13,
+    DATE_EQ = 14,
+    DATE_BEFORE = 15,
+    DATE_AFTER = 16,
+    DATE_ON_OR_BEFORE = 17,
+    DATE_ON_OR_AFTER = 18,
+    DATE_BETWEEN = 19,
+    DATE_NOT_BETWEEN = 20,
+    DATE_IS_VALID = 21,
+    ONE_OF_RANGE = 22,
+    ONE_OF_LIST = 23,
+    BLANK = 24,
+    NOT_BLANK = 25,
+    CUSTOM_FORMULA = 26,
+    BOOLEAN = 27,
+    TEXT_NOT_EQ = 28,
+    DATE_NOT_EQ = 29,
+}

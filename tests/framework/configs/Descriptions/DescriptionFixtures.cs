@@ -1,0 +1,34 @@
+using Orlune.Configs.Attributes;
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
+
+namespace Orlune.Configs.Tests.Descriptions;
+
+/// <summary>A tag of a skill: one sub-object that a description can index.</summary>
+public sealed class FixtureTag(float damage, string? title = null)
+{
+    [LocParam(LocalizationParam.Damage)]
+    private readonly float _damage = damage;
+
+    [LocParam(LocalizationParam.Title)]
+    public ILocString? Title { get; } = title is null ? null : new LocStringPrimitive(title);
+}
+
+/// <summary>A skill with its own damage, a turn count and indexed tags.</summary>
+public sealed class FixtureDescribed(float damage, int turn, params FixtureTag?[] tags) : ILocIndexedObjectGetter
+{
+    [LocParam(LocalizationParam.Damage)]
+    private readonly float _damage = damage;
+
+    [LocParam(LocalizationParam.Turn)]
+    public int Turn { get; } = turn;
+
+    [LocParam(LocalizationParam.Caster)]
+    public string Caster => "not a number";
+
+    public int LocIndexCount => tags.Length;
+
+    public object? LocIndexGetter(int index) => index >= 0 && index < tags.Length ? tags[index] : null;
+}

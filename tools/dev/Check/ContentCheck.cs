@@ -29,7 +29,15 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         {
             return new CheckReport(
                 0,
-                [new ContentFinding("configs", 0, "-", "There is no configs folder", "add the folder of config documents")]
+                [
+                    new ContentFinding(
+                        "configs",
+                        0,
+                        "-",
+                        "There is no configs folder",
+                        "add the folder of config documents"
+                    ),
+                ]
             );
         }
         var documents = DocumentIndex.Read(configs);

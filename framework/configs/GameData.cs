@@ -1,10 +1,13 @@
 using Orlune.Configs;
 using Orlune.Configs.Contracts;
+using Pellar;
 
 /// <summary>The static access point to the current game database, for code that has none at hand.</summary>
 public static class GameData
 {
     private static IGameDatabase? _instance;
+
+    static GameData() => ProcessReset.Register(Reset);
 
     /// <summary>The database of its own when one was set, else the one that last finished loading.</summary>
     public static IGameDatabase Instance =>

@@ -3,6 +3,7 @@ using Orlune.Configs.Core;
 using Orlune.Core.Utils;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
+using Pellar;
 using Pellar.Assets;
 
 namespace Orlune.Configs;
@@ -21,6 +22,8 @@ public sealed class GameDatabase : IGameDatabase
     private readonly Orlune.Core.Collections.OrderedDictionary<Type, IGameItem> _singleton = new();
     private readonly Orlune.Core.Collections.OrderedDictionary<Type, List<IGameItem>> _precomputedMap = new();
     private int _version;
+
+    static GameDatabase() => ProcessReset.Register(ResetInstance);
 
     /// <summary>The database that last finished loading, or null.</summary>
     public static GameDatabase? Instance => _instance;

@@ -178,8 +178,15 @@ public sealed class ContentLoader(ContentTypes types)
         var inheritance = new Inheritance(context);
         foreach (var document in documents)
         {
-            if (document.IsAbstract || !ReferenceEquals(context.Documents[document.Name], document))
+            if (!ReferenceEquals(context.Documents[document.Name], document))
                 continue;
+            // An abstract document makes no item, but a class it names must still exist.
+            if (document.IsAbstract)
+            {
+                if (document.ClassName is { } named)
+                    ItemClass(document, named, context);
+                continue;
+            }
             if (!inheritance.Resolve(document, out var className, out var fields))
                 continue;
             if (className is null)
@@ -187,17 +194,8 @@ public sealed class ContentLoader(ContentTypes types)
                 context.Error(document.File, document.Root, $"'{document.Name}' names no class");
                 continue;
             }
-            var type = context.Types.Find(className);
-            if (type is null || !typeof(GameItemBase).IsAssignableFrom(type))
-            {
-                var reason =
-                    type is not null ? $"{type.Name} is no config item class"
-                    : context.Types.IsAmbiguous(className)
-                        ? $"Class name '{className}' is ambiguous; write its full name"
-                    : $"Unknown class '{className}'";
-                context.Error(document.File, document.Root.Children[ValueReader.ClassKey] ?? document.Root, reason);
+            if (ItemClass(document, className, context) is not { } type)
                 continue;
-            }
             if (!TryReadId(document, context, out var id))
                 continue;
             if (byId.TryGetValue(id, out var holder))
@@ -217,6 +215,21 @@ public sealed class ContentLoader(ContentTypes types)
             created.Add((document, item, fields));
         }
         return created;
+    }
+
+    private static Type? ItemClass(SourceDocument document, string className, LoadContext context)
+    {
+        var type = context.Types.Find(className);
+        if (type is not null && typeof(GameItemBase).IsAssignableFrom(type))
+            return type;
+        var reason =
+            type is not null ? $"{type.Name} is no config item class"
+            : context.Types.IsAmbiguous(className) ? $"Class name '{className}' is ambiguous; write its full name"
+            : $"Unknown class '{className}'";
+        // An inherited class is reported once, at the document that writes it.
+        if (document.Root.Children.TryGetValue(ValueReader.ClassKey, out var classNode))
+            context.Error(document.File, classNode, reason);
+        return null;
     }
 
     private static bool TryReadId(SourceDocument document, LoadContext context, out ItemId id)

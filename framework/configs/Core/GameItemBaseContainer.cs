@@ -28,7 +28,7 @@ public abstract class GameItemBaseContainer<T> : GameItemBaseContainer
 
     public IEnumerable<T> AsEnumerable() => Elements;
 
-    public IEnumerable<TOther> AsEnumerable<TOther>() => Elements.OfType<TOther>();
+    public IEnumerable<TOther> AsEnumerable<TOther>() => Elements.Cast<TOther>();
 
     // A container whose array was never set reads as empty, and keeps the empty array.
     protected T[] Elements => _elements ??= [];

@@ -150,6 +150,16 @@ public sealed class GameDatabaseTests : IDisposable
         Assert.Same(second.Get<FixtureHero>("frost"), reloaded!.Rival);
     }
 
+    [Fact]
+    public async Task The_process_reset_forgets_the_loaded_database()
+    {
+        await _database.LoadConfigs(new FixtureStorage(FixturePlainItem.Make<FixturePlainItem>("x", 1)), "hash");
+
+        Pellar.ProcessReset.Run();
+
+        Assert.Null(GameData.InstanceUnsafe);
+    }
+
     private static LocDataHolder TextsOf(ContentSet content) =>
         LocDataHolder.Create(content.TextKeys.Aggregate(new LocDataBuilder(), (b, key) => b.AddSource(key)).Build());
 

@@ -73,6 +73,12 @@ public sealed class ContentErrorTests
                 "'abstract' is true or false"
             },
             {
+                "an abstract document of an unknown class",
+                "name: hero\ninherits: base\n---\nname: base\nabstract: true\nclass: FixtureWizard\n",
+                "hero.yaml:6:8",
+                "Unknown class 'FixtureWizard'"
+            },
+            {
                 "inheriting from itself",
                 "inherits: hero\nclass: FixtureHero\n",
                 "hero.yaml:1:1",

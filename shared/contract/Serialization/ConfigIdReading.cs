@@ -1,0 +1,45 @@
+using System.Globalization;
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
+using Orlune.Serialization;
+
+namespace Shared.Contract;
+
+/// <summary>
+/// The steps the id converters share: finding the database in the context, remapping ids of older data once, and
+/// looking items up without failing when newer configs dropped them.
+/// </summary>
+internal static class ConfigIdReading
+{
+    public static LogicSerializationContext RequireDatabase(IXSerializationContext? context, Func<string> failure) =>
+        context is LogicSerializationContext { Database: not null } logic
+            ? logic
+            : throw new XSerializationException(failure());
+
+    public static ItemId Remap(this LogicSerializationContext context, ItemId id)
+    {
+        context.Remapper?.TryGetReMappedId(context.MigrationVer, ref id);
+        return id;
+    }
+
+    public static (ItemId Item, FileId Element) Remap(this LogicSerializationContext context, ItemId id, FileId element)
+    {
+        context.Remapper?.TryGetReMappedId(context.MigrationVer, ref id, ref element);
+        return (id, element);
+    }
+
+    /// <summary>The item, or none with a warning: stored data may name items that today's configs no longer have.</summary>
+    public static T? FindOrWarn<T>(this LogicSerializationContext context, ItemId id)
+        where T : class
+    {
+        var item = context.Database!.Get<T>(id, throwOnNotFound: false);
+        if (item is null)
+            ContractLog.Log.LogWarning($"id:{Hex((int)id)}({(int)id}) does not found in configs");
+        return item;
+    }
+
+    public static IGameItemComponent? Element(this GameItemBaseContainer container, FileId element) =>
+        container.RawItem(element) as IGameItemComponent;
+
+    public static string Hex(int value) => value.ToString("X8", CultureInfo.InvariantCulture);
+}

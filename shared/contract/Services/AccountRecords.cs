@@ -1,0 +1,30 @@
+namespace Shared.Contract;
+
+/// <summary>An account: its numeric and text ids, the login tokens linked to it and its stored summary.</summary>
+public sealed class ProfileInfo
+{
+    public long InnerId { get; set; }
+
+    public string? ProfileId { get; set; }
+
+    public List<TokenInfo> Tokens { get; set; } = [];
+
+    /// <summary>The account's stored summary, a serialized profile payload of the account module.</summary>
+    public byte[]? Data { get; set; }
+}
+
+/// <summary>A login token and its kind (device 0, Facebook 1, Google Play 2, profile id 3, Game Center 4).</summary>
+public sealed class TokenInfo
+{
+    public TokenInfo() { }
+
+    public TokenInfo(string? token, int type)
+    {
+        Token = token;
+        Type = type;
+    }
+
+    public string? Token { get; set; }
+
+    public int Type { get; set; }
+}

@@ -1,0 +1,57 @@
+namespace Shared.Core;
+
+/// <summary>A module that observes awaited signals; the awaited answer is true when the module changed its state.</summary>
+public interface IAsyncSignalObserver
+{
+    Task<bool> Signal(IAsyncSignal signal);
+}
+
+/// <summary>Observes one awaited signal type; the untyped entry routes to the typed handler.</summary>
+public interface IAsyncSignalObserver<in T> : IAsyncSignalObserver
+    where T : IAsyncSignal
+{
+    Task<bool> Signal(T data);
+
+    Task<bool> IAsyncSignalObserver.Signal(IAsyncSignal signal) =>
+        signal is T data ? Signal(data) : AsyncSignalAnswers.Unchanged;
+}
+
+/// <summary>Observes two awaited signal types; only the first type that matches is handled.</summary>
+public interface IAsyncSignalObserver<in T1, in T2> : IAsyncSignalObserver
+    where T1 : IAsyncSignal
+    where T2 : IAsyncSignal
+{
+    Task<bool> Signal(T1 data);
+
+    Task<bool> Signal(T2 data);
+
+    Task<bool> IAsyncSignalObserver.Signal(IAsyncSignal signal) =>
+        signal switch
+        {
+            T1 first => Signal(first),
+            T2 second => Signal(second),
+            _ => AsyncSignalAnswers.Unchanged,
+        };
+}
+
+/// <summary>Observes three awaited signal types; only the first type that matches is handled.</summary>
+public interface IAsyncSignalObserver<in T1, in T2, in T3> : IAsyncSignalObserver
+    where T1 : IAsyncSignal
+    where T2 : IAsyncSignal
+    where T3 : IAsyncSignal
+{
+    Task<bool> Signal(T1 data);
+
+    Task<bool> Signal(T2 data);
+
+    Task<bool> Signal(T3 data);
+
+    Task<bool> IAsyncSignalObserver.Signal(IAsyncSignal signal) =>
+        signal switch
+        {
+            T1 first => Signal(first),
+            T2 second => Signal(second),
+            T3 third => Signal(third),
+            _ => AsyncSignalAnswers.Unchanged,
+        };
+}

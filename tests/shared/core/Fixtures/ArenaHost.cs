@@ -1,0 +1,13 @@
+namespace Shared.Core.Tests.Fixtures;
+
+/// <summary>The host type of the tests: a purse, a ledger that observes it, a vault and a clock.</summary>
+public sealed class ArenaHost(SharedRawData raw, ILogicActivator activator, string debugContext)
+    : LogicHost<ArenaHost>(raw, activator, debugContext)
+{
+    public override IConfigRemapper? Remapper => GameDatabase?.AllAsInterface<IConfigRemapper>().FirstOrDefault();
+
+    public override Task<AdminLogicResponse> HandleRequest(AdminLogicRequest message, CancellationToken ct) =>
+        throw new NotImplementedException();
+
+    public new bool IsActive(Type type) => base.IsActive(type);
+}

@@ -1,0 +1,35 @@
+using Orlune.Serialization;
+
+namespace Shared.Core.Tests.Fixtures;
+
+[XSerializable("a3f0c001-0000-4000-8000-000000000010")]
+public sealed partial class CoinsResponse : IResponse, IXSerializable
+{
+    [XData]
+    public int Coins;
+
+    [XData]
+    public int PreProcessed;
+
+    [XData]
+    public int PostProcessed;
+
+    public void ResponsePreProcess(IRequestUpdatingScope scope) => PreProcessed++;
+
+    public void ResponsePostProcess(IRequestUpdatingScope scope) => PostProcessed++;
+}
+
+/// <summary>A response that cannot be written.</summary>
+[XSerializable("a3f0c001-0000-4000-8000-000000000011", GenerateCode = false)]
+public sealed class CursedResponse : IResponse, IXSerializable
+{
+    public void Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        throw new InvalidOperationException("The response cannot be written");
+
+    public bool ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => false;
+}

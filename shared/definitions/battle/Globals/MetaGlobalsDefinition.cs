@@ -61,6 +61,10 @@ public sealed class MetaGlobalsDefinition : GameItemSingleton<MetaGlobalsDefinit
 
     /// <summary>The most heroes any card-slot row of the default team settings is for.</summary>
     public int MaxCharactersCount =>
-        (GameDatabase ?? GameData.Instance).Globals().DefaultTeamSettings?.CardsSlots.Max(row => row.CharactersCount)
+        (GameDatabase ?? GameData.Instance)
+            .Globals()
+            .DefaultTeamSettings?.CardsSlots.Select(row => row.CharactersCount)
+            .DefaultIfEmpty(0)
+            .Max()
         ?? 0;
 }

@@ -46,7 +46,5 @@ public sealed class ElementDefinition : GameItem
 
     /// <summary>The damage-number colour against the element; a definition without the row fails.</summary>
     public ElementDamageColor GetDamageColor(ElementType element) =>
-        (_elementDamageColors ?? throw new InvalidOperationException($"{this} has no damage colours"))[
-            (int)element
-        ];
+        (_elementDamageColors ?? throw new InvalidOperationException($"{this} has no damage colours"))[(int)element];
 }

@@ -53,19 +53,6 @@ public sealed class IfCharacterCanHealBattleConditionData : IfCharacterIsBattleC
     public override int TypeId => BattleConditionTypeIds.IfCharacterCanHeal;
 }
 
-/// <summary>A card of the stacks being applied was cast by the hero, with one of the labels or of the skills.</summary>
-public sealed class IfCharacterUsedSkillBattleConditionData : IfCharacterIsBattleConditionData
-{
-    private LabelItem[]? _labels;
-    private SkillDefinition[]? _skills;
-
-    public override int TypeId => BattleConditionTypeIds.IfCharacterUsedSkill;
-
-    public IReadOnlyCollection<LabelItem> Labels => _labels ?? [];
-
-    public IReadOnlyCollection<SkillDefinition> Skills => _skills ?? [];
-}
-
 /// <summary>The flags the battle recorded for the hero this turn hold every bit of the flag.</summary>
 public sealed class IfCharacterAttackWithFlagBattleConditionData : IfCharacterIsBattleConditionData
 {
@@ -80,16 +67,6 @@ public sealed class IfCharacterAttackWithFlagBattleConditionData : IfCharacterIs
 public sealed class IfCharacterExistBattleConditionData : IfCharacterIsBattleConditionData
 {
     public override int TypeId => BattleConditionTypeIds.IfCharacterExist;
-}
-
-/// <summary>A card of the stacks being applied was cast by the hero at one of the levels.</summary>
-public sealed class IfCharacterUsedSkillWithLvlConditionData : IfCharacterIsBattleConditionData
-{
-    private SkillLevel[]? _skillLvls;
-
-    public override int TypeId => BattleConditionTypeIds.IfCharacterUsedSkillWithLvl;
-
-    public IReadOnlyCollection<SkillLevel> SkillLvls => _skillLvls ?? [];
 }
 
 /// <summary>The hero's ult points are full, or its ult card is already in a hand.</summary>

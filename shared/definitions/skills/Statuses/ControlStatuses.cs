@@ -36,12 +36,3 @@ public sealed class BlindStatusDefinition : ControlStatusDefinition
 
     public IReadOnlyCollection<LabelItem> BlockSkills => _blockSkills ?? [];
 }
-
-/// <summary>Blocks the skills of the listed ranks.</summary>
-[ItemDescription("Limits skills by ranks")]
-public sealed class RankLockStatusDefinition : ControlStatusDefinition
-{
-    private SkillLevel[]? _blockRanks;
-
-    public IReadOnlyCollection<SkillLevel> BlockRanks => _blockRanks ?? [];
-}

@@ -61,14 +61,6 @@ public sealed class ChangeSkillRankTagDefinition : TagCoreDefinition, ITagActiva
     public string TagActivateText => _tagActivateText.ToString();
 }
 
-/// <summary>Destroys the cards of the listed levels in the target hero's hand.</summary>
-public sealed class DemolishTagDefinition : TagCoreDefinition
-{
-    private SkillLevel[]? _skillLevel;
-
-    public IReadOnlyCollection<SkillLevel> SkillLevel => _skillLevel ?? [];
-}
-
 /// <summary>Removes (or adds) ult points.</summary>
 public sealed class DepleteTagDefinition : TagCoreDefinition
 {

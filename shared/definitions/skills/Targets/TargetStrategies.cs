@@ -1,5 +1,6 @@
 using Orlune.Configs.Content;
 using Orlune.Configs.Core;
+using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Skills;
 

@@ -1,0 +1,10 @@
+global using Shared.Definitions.Battle;
+global using Shared.Definitions.Core;
+global using Shared.Definitions.Mastery;
+global using Shared.Definitions.Meta.Equipment;
+global using Shared.Definitions.Meta.Finance;
+global using Shared.Definitions.Meta.Items;
+global using Shared.Definitions.Meta.Resources;
+global using Shared.Definitions.Meta.Rewards;
+global using Shared.Definitions.Regimes;
+global using Shared.Definitions.Skills;

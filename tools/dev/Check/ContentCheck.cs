@@ -41,14 +41,15 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
             );
         }
         var documents = DocumentIndex.Read(configs);
+        var types = new ContentTypes(assemblies);
         ContentSet content;
         try
         {
-            content = new ContentLoader(assemblies).Load(configs);
+            content = new ContentLoader(types).Load(configs);
         }
         catch (ContentLoadException e)
         {
-            var findings = e.Errors.Select(fault => LoadFaults.ToFinding(fault, documents)).ToArray();
+            var findings = e.Errors.Select(fault => LoadFaults.ToFinding(fault, documents, types)).ToArray();
             return new CheckReport(Count(documents), Prefixed(findings));
         }
         var context = new CheckContext(content, documents, EnglishTexts(content, contentRoot), assemblies);

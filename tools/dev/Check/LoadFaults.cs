@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Orlune.Configs.Content;
 using Orlune.Configs.Storage;
 
 namespace Quellmark.Dev.Check;
@@ -17,7 +18,7 @@ public static partial class LoadFaults
         (WrongKind(), "name an item of the kind the field holds"),
     ];
 
-    public static ContentFinding ToFinding(ConfigParsingException fault, DocumentIndex documents)
+    public static ContentFinding ToFinding(ConfigParsingException fault, DocumentIndex documents, ContentTypes types)
     {
         var (file, line) = SplitPath(fault.Path);
         return new ContentFinding(
@@ -25,12 +26,14 @@ public static partial class LoadFaults
             line,
             documents.ItemAt(file, line),
             fault.BaseMessage,
-            Remedy(fault.BaseMessage)
+            Remedy(fault.BaseMessage, types)
         );
     }
 
-    private static string Remedy(string message)
+    private static string Remedy(string message, ContentTypes types)
     {
+        if (UnknownField().Match(message) is { Success: true } field && Closest(field, types) is { } suggestion)
+            return $"write '{suggestion}' in place of '{field.Groups[1].Value}'";
         foreach (var (pattern, remedy) in Remedies)
         {
             var match = pattern.Match(message);
@@ -38,6 +41,38 @@ public static partial class LoadFaults
                 return match.Result(remedy);
         }
         return "correct the value as the message says";
+    }
+
+    // A misspelt field is most often a stored field a few letters away.
+    private static string? Closest(Match field, ContentTypes types)
+    {
+        if (types.Find(field.Groups[2].Value) is not { } type)
+            return null;
+        var written = field.Groups[1].Value;
+        return StoredValues
+            .FieldNames(type)
+            .Select(name => (Name: name, Distance: EditDistance(written, name)))
+            .Where(candidate => candidate.Distance <= Math.Max(2, written.Length / 4))
+            .OrderBy(candidate => candidate.Distance)
+            .Select(candidate => candidate.Name)
+            .FirstOrDefault();
+    }
+
+    private static int EditDistance(string a, string b)
+    {
+        var row = Enumerable.Range(0, b.Length + 1).ToArray();
+        for (var i = 1; i <= a.Length; i++)
+        {
+            var diagonal = row[0];
+            row[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var above = row[j];
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (a[i - 1] == b[j - 1] ? 0 : 1));
+                diagonal = above;
+            }
+        }
+        return row[b.Length];
     }
 
     // The loader's locations read "file:line:column".

@@ -48,7 +48,7 @@ public sealed class SingletonRule : IContentRule
     }
 
     // The asset name the class asks for, when its rule is a plain name; otherwise the class's own name.
-    private static string SuggestedName(Type type) =>
+    public static string SuggestedName(Type type) =>
         type.GetCustomAttribute<ValidateAssetNameAttribute>()?.Format is { } format && !format.Contains('{')
             ? format
             : type.Name;

@@ -36,6 +36,9 @@ public static class StoredValues
         }
     }
 
+    /// <summary>The names under which content sets the stored fields of a class.</summary>
+    public static IEnumerable<string> FieldNames(Type type) => FieldsOf(type).Select(field => field.Name);
+
     private static bool IsEntered(object value, GameItemBase root) =>
         value switch
         {

@@ -56,6 +56,22 @@ public sealed class ContentCheckTests
         "The text key 'tag.barrier.desc' of _desc has no English text",
         "write { key: tag.barrier.desc, text: ... } in the document, or add 'tag.barrier.desc' under texts"
     )]
+    [InlineData(
+        "status as a tag",
+        "configs/skill_guard.yaml",
+        1,
+        "skill_guard",
+        "The tag entry _groups[0]._tags[0] names a status that cannot be applied as a tag",
+        "name a tag, or a status that a skill can apply"
+    )]
+    [InlineData(
+        "group without target",
+        "configs/skill_guard.yaml",
+        1,
+        "skill_guard",
+        "The target group _groups[0] names no target strategy",
+        "set its _target to a target strategy"
+    )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
         string fault,
         string file,
@@ -128,6 +144,19 @@ public sealed class ContentCheckTests
                 break;
             case "missing text":
                 content.Write("configs/tag_barrier.yaml", Barrier + "\n_desc: tag.barrier.desc");
+                break;
+            case "status as a tag":
+                content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");
+                content.Write(
+                    "configs/skill_guard.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: status_barrier }] }]\n"
+                );
+                break;
+            case "group without target":
+                content.Write(
+                    "configs/skill_guard.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _tags: [{ _tag: tag_barrier }] }]\n"
+                );
                 break;
         }
     }

@@ -15,7 +15,7 @@ public sealed class TargetGroupSkillTags : IConfigAssetRefsCollector
 
     /// <summary>The entries, in order, whose tag is shown somewhere; entries without a tag are dropped.</summary>
     public IEnumerable<SkillTagDefinition> TagsNotAlwaysHidden =>
-        Tags.Where(entry => entry?.Tag is { } tag && tag.HiddenType != TagHideType.Always)!;
+        Tags.OfType<SkillTagDefinition>().Where(entry => entry.Tag is { } tag && tag.HiddenType != TagHideType.Always);
 
     public IEnumerable<AssetReference> GetAssetRefs(AssetTypeFilter filter) =>
         Tags.SelectMany(entry => entry?.GetAssetRefs(filter) ?? []);

@@ -50,6 +50,8 @@ public abstract partial class SkillDefinition
     {
         if ((filter & AssetTypeFilter.AnimationGraph) != 0 && _graph.IsSet)
             yield return _graph;
+        foreach (var asset in SummonAssetRefs(filter))
+            yield return asset;
     }
 
     public virtual bool HasAnyLabel(IReadOnlyCollection<LabelItem> labels) => false;

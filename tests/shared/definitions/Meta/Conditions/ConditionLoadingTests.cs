@@ -1,13 +1,16 @@
-using Shared.Definitions.Regimes;
 using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Tutorial;
+using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 
 namespace Shared.Definitions.Tests.Meta.Conditions;
 
 public sealed class ConditionLoadingTests
 {
-    private static MetaConditionContainer Condition(string conditions, params (string Class, string Name, string Fields)[] items)
+    private static MetaConditionContainer Condition(
+        string conditions,
+        params (string Class, string Name, string Fields)[] items
+    )
     {
         var builder = new ContentBuilder();
         foreach (var (cls, name, fields) in items)
@@ -62,10 +65,9 @@ public sealed class ConditionLoadingTests
     public void Defaults_hold_when_content_leaves_fields_out()
     {
         var records = Condition(
-                "[ { class: ConditionIsInRegimeTypeData }, { class: ConditionLabyrinthWasAttemptsCount },"
-                    + " { class: ConditionCalendarCompletedData }, { class: ConditionOrData } ]"
-            )
-            .Conditions;
+            "[ { class: ConditionIsInRegimeTypeData }, { class: ConditionLabyrinthWasAttemptsCount },"
+                + " { class: ConditionCalendarCompletedData }, { class: ConditionOrData } ]"
+        ).Conditions;
 
         Assert.Equal(RegimeType.Campaign, ((ConditionIsInRegimeTypeData)records[0]).RegimeType);
         Assert.Equal(1, ((ConditionLabyrinthWasAttemptsCount)records[1]).Attempts);

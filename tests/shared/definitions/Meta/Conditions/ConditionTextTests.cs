@@ -42,6 +42,9 @@ public sealed class ConditionTextTests
         Assert.Null(new ConditionOrData().ToLocalize());
         Assert.Null(new ConditionNotData().ToLocalize());
         Assert.Equal("Play at least [0] days", Placeholder(new ConditionDaysAfterFirstLoginData().ToLocalize()));
-        Assert.Equal("You need to download resources [0]", Placeholder(new ConditionResourcesDownloadedData().ToLocalize()));
+        Assert.Equal(
+            "You need to download resources [0]",
+            Placeholder(new ConditionResourcesDownloadedData().ToLocalize())
+        );
     }
 }

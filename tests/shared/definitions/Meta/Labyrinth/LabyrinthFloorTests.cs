@@ -74,7 +74,10 @@ public sealed class LabyrinthFloorTests
         );
         var unflagged = Grid();
 
-        Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(flagged.Get<LabyrinthFloorDefinition>("floor").IsFinalHex));
+        Assert.Equal(
+            [false, true, false, false],
+            Enumerable.Range(0, 4).Select(flagged.Get<LabyrinthFloorDefinition>("floor").IsFinalHex)
+        );
         Assert.True(unflagged.IsFinalHex(8));
         Assert.False(unflagged.IsFinalHex(7));
         Assert.False(unflagged.IsFinalHex(9));

@@ -15,11 +15,18 @@ public sealed class LeaderBoardsTests
     [InlineData(11, 40, false)] // twenty minutes before the end
     [InlineData(11, 41, true)] // nineteen minutes before: the season counts as over
     [InlineData(12, 30, true)]
-    public void Without_a_previous_season_the_cool_down_starts_nineteen_minutes_before_the_end(int h, int m, bool expected)
+    public void Without_a_previous_season_the_cool_down_starts_nineteen_minutes_before_the_end(
+        int h,
+        int m,
+        bool expected
+    )
     {
         using var fixture = new ContentBuilder().Item(nameof(LeaderBoardsGlobals), "leaderboards").Load();
 
-        Assert.Equal(expected, fixture.Get<LeaderBoardsGlobals>("leaderboards").IsSeasonCoolDown(null, At(12, 0), At(h, m)));
+        Assert.Equal(
+            expected,
+            fixture.Get<LeaderBoardsGlobals>("leaderboards").IsSeasonCoolDown(null, At(12, 0), At(h, m))
+        );
     }
 
     [Fact]

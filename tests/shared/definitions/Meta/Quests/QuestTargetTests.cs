@@ -1,7 +1,7 @@
-using Shared.Definitions.Regimes;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Meta.Quests;
+using Shared.Definitions.Regimes;
 using Shared.Definitions.Tests.Meta.Conditions;
 using Shared.Fixtures;
 
@@ -29,7 +29,12 @@ public sealed class QuestTargetTests
         var classes = RecordClasses.Of<CoreQuestTargetDefinition>();
         var tasks =
             "["
-            + string.Join(", ", classes.Select((type, i) => $"{{ class: QuestTaskDefinition, name: t{i}, _targetData: {{ class: {type.Name} }} }}"))
+            + string.Join(
+                ", ",
+                classes.Select(
+                    (type, i) => $"{{ class: QuestTaskDefinition, name: t{i}, _targetData: {{ class: {type.Name} }} }}"
+                )
+            )
             + "]";
 
         using var fixture = Quest(tasks);
@@ -55,7 +60,12 @@ public sealed class QuestTargetTests
     [InlineData("{ class: HeroEquipSetAnyHeroesQuestTargetDefinition, _amount: 4, _setCount: 2 }", 4, 2, "4")]
     [InlineData("{ class: StartBattlesQuestTargetDefinition, _amount: 5, _regimes: [Pvp, Tower] }", 5, 0, "Pvp, Tower")]
     [InlineData("{ class: SpeedUpBattleQuestTargetDefinition }", 1, 0, "")]
-    public void A_target_fills_its_text_from_its_amount_and_second_number(string yaml, int target, int second, string text)
+    public void A_target_fills_its_text_from_its_amount_and_second_number(
+        string yaml,
+        int target,
+        int second,
+        string text
+    )
     {
         var loaded = Target(yaml);
 
@@ -67,7 +77,9 @@ public sealed class QuestTargetTests
     [Fact]
     public void Battle_counting_targets_count_every_regime_unless_told_otherwise()
     {
-        var target = Assert.IsType<CompleteBattlesQuestTargetDefinition>(Target("{ class: CompleteBattlesQuestTargetDefinition }"));
+        var target = Assert.IsType<CompleteBattlesQuestTargetDefinition>(
+            Target("{ class: CompleteBattlesQuestTargetDefinition }")
+        );
 
         Assert.Equal(RegimeFlagsType.Any, target.Regimes);
     }

@@ -74,7 +74,11 @@ public sealed class QuestTests
                 "_default: { _internal: { _withText: true } }",
                 "_settings: [ { _type: SummonHero, _internal: { _withFocus: true } }, { _type: SummonHero }, { _type: StarUp } ]"
             )
-            .Item(nameof(GotoScenarioGlobalDefinition), "clean", "_settings: [ { _type: SummonHero }, { _type: StarUp } ]")
+            .Item(
+                nameof(GotoScenarioGlobalDefinition),
+                "clean",
+                "_settings: [ { _type: SummonHero }, { _type: StarUp } ]"
+            )
             .Load();
         var hints = fixture.Get<GotoScenarioGlobalDefinition>("goto");
 

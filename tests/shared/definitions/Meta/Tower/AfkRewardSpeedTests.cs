@@ -46,7 +46,9 @@ public sealed class AfkRewardSpeedTests
         using var fixture = Tower();
         var tower = fixture.Get<MainTowerDefinition>("tower");
 
-        var speeds = tower.GetPrevMissionAfkRewardsSpeeds(floor is null ? null : fixture.Get<TowerMissionDefinition>(floor));
+        var speeds = tower.GetPrevMissionAfkRewardsSpeeds(
+            floor is null ? null : fixture.Get<TowerMissionDefinition>(floor)
+        );
 
         Assert.Equal(expected, Speeds(speeds));
     }
@@ -92,7 +94,10 @@ public sealed class AfkRewardSpeedTests
 
         Assert.Null(tower.GetNextMission(fixture.Get<TowerMissionDefinition>("f5")));
         Assert.Null(tower.GetPrevMission(fixture.Get<TowerMissionDefinition>("f1")));
-        Assert.Same(fixture.Get<TowerMissionDefinition>("f3"), tower.GetNextMission(fixture.Get<TowerMissionDefinition>("f2")));
+        Assert.Same(
+            fixture.Get<TowerMissionDefinition>("f3"),
+            tower.GetNextMission(fixture.Get<TowerMissionDefinition>("f2"))
+        );
     }
 
     [Theory]

@@ -14,7 +14,11 @@ public sealed class TutorialHintTests
     public void The_shared_pivot_table_is_read_with_the_index_clamped(int index, float expectedX)
     {
         using var fixture = new ContentBuilder()
-            .Item(nameof(TutorialGlobalDefinition), "globals", "_pivots: [ { _pos: [10, 1], _angle: 90 }, { _pos: [20, 2], _angle: 45 } ]")
+            .Item(
+                nameof(TutorialGlobalDefinition),
+                "globals",
+                "_pivots: [ { _pos: [10, 1], _angle: 90 }, { _pos: [20, 2], _angle: 45 } ]"
+            )
             .Load();
         var globals = fixture.Get<TutorialGlobalDefinition>("globals");
 
@@ -40,7 +44,11 @@ public sealed class TutorialHintTests
     public void A_text_is_shown_by_the_last_part_of_its_key(string key, string expected)
     {
         using var fixture = new ContentBuilder()
-            .Item(nameof(TutorialStageDefinition), "stage", $"_elements: [ {{ class: TutorialStepSimpleActionDefinition, name: s, _text: {{ _message: {{ key: '{key}', text: Hi }} }} }} ]")
+            .Item(
+                nameof(TutorialStageDefinition),
+                "stage",
+                $"_elements: [ {{ class: TutorialStepSimpleActionDefinition, name: s, _text: {{ _message: {{ key: '{key}', text: Hi }} }} }} ]"
+            )
             .Load();
 
         var step = (TutorialStepSimpleActionDefinition)fixture.Get<TutorialStageDefinition>("stage").Steps[0];
@@ -52,7 +60,11 @@ public sealed class TutorialHintTests
     public void A_target_path_with_doubled_or_trailing_separators_walks_the_same_names()
     {
         using var fixture = new ContentBuilder()
-            .Item(nameof(TutorialStageDefinition), "stage", "_elements: [ { class: TutorialStepPinElementDefinition, name: s, _target: { _screen: HeroScreen, _targetMode: FindByName, _elementName: 'Panel//Button/' } } ]")
+            .Item(
+                nameof(TutorialStageDefinition),
+                "stage",
+                "_elements: [ { class: TutorialStepPinElementDefinition, name: s, _target: { _screen: HeroScreen, _targetMode: FindByName, _elementName: 'Panel//Button/' } } ]"
+            )
             .Load();
 
         var target = ((TutorialStepPinElementDefinition)fixture.Get<TutorialStageDefinition>("stage").Steps[0]).Target!;

@@ -15,7 +15,10 @@ public sealed class TutorialStepTests
 
     private static T Step<T>(string fields = "")
         where T : TutorialStepBaseDefinition =>
-        (T)Stage($"_elements: [ {{ class: {typeof(T).Name}, name: step{(fields.Length > 0 ? ", " + fields : "")} }} ]").Steps[0];
+        (T)
+            Stage(
+                $"_elements: [ {{ class: {typeof(T).Name}, name: step{(fields.Length > 0 ? ", " + fields : "")} }} ]"
+            ).Steps[0];
 
     [Fact]
     public void Every_step_class_loads_as_itself_and_only_the_seven_server_steps_run_on_the_server()
@@ -78,7 +81,9 @@ public sealed class TutorialStepTests
     [Fact]
     public void A_step_is_named_by_its_designer_or_by_its_file_id()
     {
-        var stage = Stage("_elements: [ { class: TutorialStepDelayDefinition, name: a, fileId: 12 }, { class: TutorialStepDelayDefinition, name: b, _customName: greet } ]");
+        var stage = Stage(
+            "_elements: [ { class: TutorialStepDelayDefinition, name: a, fileId: 12 }, { class: TutorialStepDelayDefinition, name: b, _customName: greet } ]"
+        );
 
         Assert.Equal("step_12", stage.Steps[0].StepName);
         Assert.Equal("greet", stage.Steps[1].StepName);
@@ -88,7 +93,9 @@ public sealed class TutorialStepTests
     [Fact]
     public void A_tip_naming_its_cards_counts_them_whatever_its_count_says()
     {
-        var named = Step<TutorialStepTipCardDefinition>("_type: SpecificCard, _cardsCount: 7, _cards: [ { SpecialId: 1 }, { SpecialId: 2 }, { SpecialId: 3 } ]");
+        var named = Step<TutorialStepTipCardDefinition>(
+            "_type: SpecificCard, _cardsCount: 7, _cards: [ { SpecialId: 1 }, { SpecialId: 2 }, { SpecialId: 3 } ]"
+        );
         var counted = Step<TutorialStepMergeCardDefinition>("_cardsCount: 7, _cards: [ { SpecialId: 1 } ]");
 
         Assert.Equal(3, named.CardsCount);
@@ -102,7 +109,9 @@ public sealed class TutorialStepTests
         Assert.Null(Step<TutorialStepAddResourceDefinition>().GetBundleAssetsData());
         Assert.Equal(
             "GetRewardsScreen",
-            Assert.Single(Step<TutorialStepAddResourceDefinition>("_withAwardScreen: true").GetBundleAssetsData()!).Asset
+            Assert
+                .Single(Step<TutorialStepAddResourceDefinition>("_withAwardScreen: true").GetBundleAssetsData()!)
+                .Asset
         );
         Assert.Empty(Step<TutorialStepPinElementDefinition>().GetBundleAssetsData()!);
         Assert.Equal(
@@ -111,7 +120,9 @@ public sealed class TutorialStepTests
         );
         Assert.Equal(
             "TeamScreen",
-            Step<TutorialStepSimpleActionDefinition>("_flags: Target, _target: { _screen: TeamScreen }").GetBundleAssetsData()![0].Asset
+            Step<TutorialStepSimpleActionDefinition>("_flags: Target, _target: { _screen: TeamScreen }")
+                .GetBundleAssetsData()![0]
+                .Asset
         );
     }
 }

@@ -1,4 +1,5 @@
 using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Shared.Definitions.Core;
 
@@ -55,11 +56,14 @@ public sealed class GameResourcesConfig
     public GameResourceDefinition? GetCoin(RarityType rarity) => _characterCoin[(int)rarity];
 
     /// <summary>The any-hero coin or one of the per-rarity coins.</summary>
-    public bool IsCharacterCoin(IGameItem? item) =>
+    public bool IsCharacterCoin(GameItemBase? item) =>
         item is not null && (SameItem(_anyCharacterCoin, item) || IsCharacterCoinWithRarity(item));
 
+    // Named items are config items and inventory items at once; this form spares callers the choice.
+    public bool IsCharacterCoin(GameItem? item) => IsCharacterCoin((GameItemBase?)item);
+
     /// <summary>Anything that is not a config item is no coin.</summary>
-    public bool IsCharacterCoin(IInventoryItem? item) => item is IGameItem gameItem && IsCharacterCoin(gameItem);
+    public bool IsCharacterCoin(IInventoryItem? item) => item is GameItemBase gameItem && IsCharacterCoin(gameItem);
 
     /// <summary>One of the per-rarity coins; the any-hero coin does not count.</summary>
     public bool IsCharacterCoinWithRarity(IGameItem? item) =>

@@ -34,4 +34,16 @@ public static class KnownResourceTypeExtensions
             or KnownResourceType.EquipmentExperience => false,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a known resource kind."),
         };
+
+    /// <summary>The config class of items of the kind: the class marked with it, or the plain item class.</summary>
+    public static Type ToCorrespondingType(this KnownResourceType type) =>
+        type switch
+        {
+            KnownResourceType.CharacterCoin or KnownResourceType.Catalyst => typeof(GameResourceDefinition),
+            KnownResourceType.SpecificCharacter => typeof(CharacterDefinition),
+            KnownResourceType.Container => typeof(ContainerDefinition),
+            _ => TypeCache<GameItemBase>.CachedTypes.FirstOrDefault(item =>
+                item.GetCustomAttribute<KnownResourceAttribute>(inherit: false)?.Type == type
+            ) ?? typeof(GameItem),
+        };
 }

@@ -1,0 +1,51 @@
+using Orlune.Localization.Contracts;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Regimes;
+
+namespace Shared.Definitions.Meta.Conditions;
+
+/// <summary>Met when the player has cleared the labyrinth floor.</summary>
+[Serializable]
+public sealed class LabyrinthFloorCompletedData : IMetaConditionData
+{
+    private LabyrinthFloorDefinition? _floor;
+
+    public LabyrinthFloorDefinition? Floor => _floor;
+
+    public ILocString? ToLocalize() => ConditionKeys.FloorCompleted[ILocString.Empty];
+}
+
+/// <summary>Met while the player's team stands on one hex of one floor.</summary>
+[Serializable]
+public sealed class ConditionLabyrinthFloorHexData : IMetaConditionData
+{
+    private LabyrinthFloorDefinition? _floor;
+    private HexPosition _hexPos;
+
+    public LabyrinthFloorDefinition? Floor => _floor;
+
+    public HexPosition HexPos => _hexPos;
+
+    /// <summary>The hex index the position stands for on the floor's grid.</summary>
+    public int HexIndex => _hexPos.ToIndex(_floor?.Size ?? 0);
+
+    public ILocString? ToLocalize() => null;
+}
+
+/// <summary>Met while the player's team stands on the boss hex of the current floor.</summary>
+[Serializable]
+public sealed class ConditionLabyrinthIsOnBossHexData : IMetaConditionData
+{
+    public ILocString? ToLocalize() => ILocString.Empty;
+}
+
+/// <summary>Met when the battle of the current hex has been fought at least that many times.</summary>
+[Serializable]
+public sealed class ConditionLabyrinthWasAttemptsCount : IMetaConditionData
+{
+    private int _attempts = 1;
+
+    public int Attempts => _attempts;
+
+    public ILocString? ToLocalize() => ILocString.Empty;
+}

@@ -1,3 +1,5 @@
+using Orlune.Configs.Sheets.Serialize;
+
 namespace Shared.Definitions.Core;
 
 /// <summary>An integer stat curve of a hero: a value at level 1, a value per level, and increments per star and per awakening.</summary>
@@ -5,8 +7,15 @@ namespace Shared.Definitions.Core;
 public sealed class CharacterStat
 {
     private int _base;
+
+    // The sheet leaves out the entry of level 1, which no formula reads.
+    [ShtPreserveEmptyElements, ShtSkipFirstCount(1)]
     private int[] _lvl = [];
+
+    [ShtPreserveEmptyElements]
     private int[] _star = [];
+
+    [ShtPreserveEmptyElements]
     private int[] _awakening = [];
 
     public int Base => _base;

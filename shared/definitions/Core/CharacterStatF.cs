@@ -1,3 +1,5 @@
+using Orlune.Configs.Sheets.Serialize;
+
 namespace Shared.Definitions.Core;
 
 /// <summary>A fractional stat curve of a hero, such as crit chance; read like <see cref="CharacterStat"/> in single precision.</summary>
@@ -5,6 +7,9 @@ namespace Shared.Definitions.Core;
 public sealed class CharacterStatF
 {
     private float _base;
+
+    // The sheet leaves out the entry of level 1, which no formula reads.
+    [ShtSkipFirstCount(1)]
     private float[] _lvl = [];
     private float[] _star = [];
     private float[] _awakening = [];

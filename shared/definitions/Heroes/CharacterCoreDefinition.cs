@@ -3,6 +3,7 @@ using Orlune.Configs.Attributes;
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
+using Orlune.Configs.Sheets.Serialize;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
@@ -18,6 +19,7 @@ namespace Shared.Definitions.Core;
 public abstract partial class CharacterCoreDefinition : GameItem
 {
     [LocParam(LocalizationParam.Title)]
+    [ShtPriority(-10)]
     private LocKey _title;
     private AssetReference _casteln;
     private AssetReference _metaCasteln;
@@ -33,14 +35,32 @@ public abstract partial class CharacterCoreDefinition : GameItem
     private ElementType _element;
     private int _ultPoints;
     private CharacterStatType _mainStat;
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(110)]
     private CharacterStat _health = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(100)]
     private CharacterStat _attack = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(120)]
     private CharacterStat _defense = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(140)]
     private CharacterStatF _critAttack = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(150)]
     private CharacterStatF _critDefence = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(130)]
     private CharacterStatF _critChance = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(160)]
     private CharacterStatF _critResistance = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(170)]
     private CharacterStatF _pierce = new();
+
+    [ShtInline("Stat"), ShtTag("Stat"), ShtPriority(180)]
     private CharacterStatF _resistance = new();
     private float _powerBonus;
     private RarityType _rarity;

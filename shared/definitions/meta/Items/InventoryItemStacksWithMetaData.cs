@@ -19,5 +19,5 @@ public sealed class InventoryItemStacksWithMetaData
 
     public bool IsEmpty => _items.Length == 0;
 
-    public override string ToString() => string.Join(",", (IEnumerable<InventoryItemStackWithVisualEffects>)_items);
+    public override string ToString() => string.Join(",", _items.Select(entry => entry.Item));
 }

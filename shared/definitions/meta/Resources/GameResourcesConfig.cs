@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Shared.Definitions.Core;
@@ -66,10 +65,11 @@ public sealed class GameResourcesConfig
     public bool IsCharacterCoin(IInventoryItem? item) => item is GameItemBase gameItem && IsCharacterCoin(gameItem);
 
     /// <summary>One of the per-rarity coins; the any-hero coin does not count.</summary>
-    public bool IsCharacterCoinWithRarity(IGameItem? item) =>
+    public bool IsCharacterCoinWithRarity(GameItemBase? item) =>
         item is not null && _characterCoin.Any(coin => SameItem(coin, item));
 
-    public bool IsCatalyst(IGameItem? item) => item is not null && _catalysts.Any(catalyst => SameItem(catalyst, item));
+    public bool IsCatalyst(GameItemBase? item) =>
+        item is not null && _catalysts.Any(catalyst => SameItem(catalyst, item));
 
     /// <summary>
     /// The resources every player is shown, in a fixed order: the currencies, energy, arena and summoning
@@ -95,6 +95,6 @@ public sealed class GameResourcesConfig
         }
     }
 
-    private static bool SameItem(GameResourceDefinition? resource, IGameItem item) =>
+    private static bool SameItem(GameResourceDefinition? resource, GameItemBase item) =>
         resource is not null && resource.Id == item.Id;
 }

@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Fixtures;
@@ -159,5 +160,31 @@ public sealed class PassiveTests
 
         var condition = fixture.Get<SkillPassiveDefinition>("passive").Blocks[0].Condition.Conditions.Single();
         Assert.Equal(className, condition.GetType().Name);
+    }
+
+    [Fact]
+    public void Asset_collection_ends_when_a_passive_summons_its_own_hero()
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(HealTagDefinition), "tag_heal", "_graph: graph-heal")
+            .Item(nameof(CharacterDefinition), "ember", "_passives: [passive_call]")
+            .Add(
+                "passive_call",
+                """
+                class: SkillPassiveDefinition
+                _graph: graph-call
+                _characters: [{ _characterDefinition: ember }]
+                _blocks: [{ _actions: { _actions: [{ class: ApplyOneTagBattleActionData, _tags: [{ _tag: tag_heal }] }] } }]
+                """
+            )
+            .Load();
+        var passive = fixture.Get<SkillPassiveDefinition>("passive_call");
+
+        // Its own graph, then the summoned hero's assets (the passive again, without a second visit of the hero),
+        // then its blocks.
+        Assert.Equal(
+            ["graph-call", "graph-call", "graph-heal", "graph-heal"],
+            passive.GetAssetRefs(AssetTypeFilter.AnimationGraph).Select(r => r.RuntimeKey)
+        );
     }
 }

@@ -15,6 +15,14 @@ public abstract class LabyrinthFloorQuestTargetDefinition : CoreQuestTargetDefin
 
     public LabyrinthFloorDefinition? Floor => _floor;
 
+    public int FloorIndex => _floor is null || Labyrinth is not { } regime ? 0 : regime.GetFloorNumber(_floor);
+
+    public override ILocString Name =>
+        _floor is null || Labyrinth is not { } regime ? ILocString.Empty : regime.GetFloorLocName(_floor);
+
+    private static LabyrinthRegimeDefinition? Labyrinth =>
+        GameData.Once<RegimesDefinition>(throwOnNotFound: false)?.Labyrinth;
+
     public override string ToString() => Text(_floor);
 }
 

@@ -20,8 +20,9 @@ public abstract class LabyrinthFloorQuestTargetDefinition : CoreQuestTargetDefin
     public override ILocString Name =>
         _floor is null || Labyrinth is not { } regime ? ILocString.Empty : regime.GetFloorLocName(_floor);
 
-    private static LabyrinthRegimeDefinition? Labyrinth =>
-        GameData.Once<RegimesDefinition>(throwOnNotFound: false)?.Labyrinth;
+    // The floor's own database, so that a target never reads the regimes of another loaded database.
+    private LabyrinthRegimeDefinition? Labyrinth =>
+        (_floor?.GameDatabase ?? GameData.InstanceUnsafe)?.Once<RegimesDefinition>(throwOnNotFound: false)?.Labyrinth;
 
     public override string ToString() => Text(_floor);
 }

@@ -1,6 +1,8 @@
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Shop;
 
 namespace Shared.Definitions.Meta.Finance;
 
@@ -23,4 +25,21 @@ public sealed class GotoActionHelperDefinition
 
     /// <summary>The button text's key, which follows the type.</summary>
     public LocKey<HelperActionLocParams> Key => FinanceKeys.HelperActions[_type];
+
+    /// <summary>
+    /// The button text: a mission action names the mission, a shop action names the tab, others fill nothing in.
+    /// A type outside the known actions has no text.
+    /// </summary>
+    public ILocString LocDesc =>
+        _type switch
+        {
+            < GotoHelperActionType.CampaignScreen or > GotoHelperActionType.DungeonWithResource => ILocString.Empty,
+            GotoHelperActionType.CampaignMission or GotoHelperActionType.TowerFloor => Key[
+                new HelperActionLocParams { Name = (_definition as MissionDefinition)?.GetMissionLoc(out _, out _) }
+            ],
+            GotoHelperActionType.Shop => Key[
+                new HelperActionLocParams { Name = (_definition as ShopItemListDefinition)?.Name }
+            ],
+            _ => Key[HelperActionLocParams.Empty],
+        };
 }

@@ -1,4 +1,5 @@
 using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
 
@@ -12,7 +13,7 @@ public sealed class LabyrinthFloorCompletedData : IMetaConditionData
 
     public LabyrinthFloorDefinition? Floor => _floor;
 
-    public ILocString? ToLocalize() => ConditionKeys.FloorCompleted[ILocString.Empty];
+    public ILocString? ToLocalize() => ConditionKeys.FloorCompleted[(_floor?.GetFloorNumber() ?? 0).AsLocInteger()];
 }
 
 /// <summary>Met while the player's team stands on one hex of one floor.</summary>
@@ -21,10 +22,13 @@ public sealed class ConditionLabyrinthFloorHexData : IMetaConditionData
 {
     private LabyrinthFloorDefinition? _floor;
     private HexPosition _hexPos;
+    private LabyrinthRegimeDefinition? _regime;
 
     public LabyrinthFloorDefinition? Floor => _floor;
 
     public HexPosition HexPos => _hexPos;
+
+    public LabyrinthRegimeDefinition? Regime => _regime;
 
     /// <summary>The hex index the position stands for on the floor's grid.</summary>
     public int HexIndex => _hexPos.ToIndex(_floor?.Size ?? 0);
@@ -36,6 +40,10 @@ public sealed class ConditionLabyrinthFloorHexData : IMetaConditionData
 [Serializable]
 public sealed class ConditionLabyrinthIsOnBossHexData : IMetaConditionData
 {
+    private LabyrinthRegimeDefinition? _regime;
+
+    public LabyrinthRegimeDefinition? Regime => _regime;
+
     public ILocString? ToLocalize() => ILocString.Empty;
 }
 
@@ -43,7 +51,10 @@ public sealed class ConditionLabyrinthIsOnBossHexData : IMetaConditionData
 [Serializable]
 public sealed class ConditionLabyrinthWasAttemptsCount : IMetaConditionData
 {
+    private LabyrinthRegimeDefinition? _regime;
     private int _attempts = 1;
+
+    public LabyrinthRegimeDefinition? Regime => _regime;
 
     public int Attempts => _attempts;
 

@@ -8,7 +8,10 @@ namespace Shared.Definitions.Meta.Conditions;
 [Serializable]
 public sealed class ConditionPvpLeagueIsInside : IMetaConditionData
 {
+    private LeaguesRegimeDefinition? _regime;
     private LeagueDefinition? _leagueDefinition;
+
+    public LeaguesRegimeDefinition? Regime => _regime;
 
     public LeagueDefinition? LeagueDefinition => _leagueDefinition;
 
@@ -19,7 +22,10 @@ public sealed class ConditionPvpLeagueIsInside : IMetaConditionData
 [Serializable]
 public sealed class ConditionPvpLeagueOnceWasReached : IMetaConditionData
 {
+    private LeaguesRegimeDefinition? _regime;
     private LeagueDefinition? _leagueDefinition;
+
+    public LeaguesRegimeDefinition? Regime => _regime;
 
     public LeagueDefinition? LeagueDefinition => _leagueDefinition;
 

@@ -81,6 +81,13 @@ public sealed class LabyrinthFloorDefinition : GameItem
         return candidates.Where(target => CanMoveFromTo(index, target));
     }
 
+    /// <summary>The floor's number in the labyrinth regime, from 1; 0 without the regime.</summary>
+    public int GetFloorNumber() =>
+        (GameDatabase ?? GameData.InstanceUnsafe)?.Once<RegimesDefinition>(throwOnNotFound: false)?.Labyrinth
+            is { } regime
+            ? regime.GetFloorNumber(this)
+            : 0;
+
     public override void Init(IGameDatabase database)
     {
         base.Init(database);

@@ -28,7 +28,9 @@ public sealed class SkillPassiveOverrideDefinition : IEquatable<SkillPassiveOver
     public IReadOnlyList<PassiveSkillOverrideBlockData> Blocks => _blocks ?? [];
 
     public bool HasRaritySprite =>
-        _overrideRarity && GameData.InstanceUnsafe?.Globals().GetPassiveRarityBackground(_rarity) is not null;
+        _overrideRarity
+        && (_passive?.GameDatabase ?? GameData.InstanceUnsafe)?.Globals().GetPassiveRarityBackground(_rarity)
+            is not null;
 
     /// <summary>True when the overrides no longer match the passive's blocks and can be rebuilt.</summary>
     public bool CanOverride =>

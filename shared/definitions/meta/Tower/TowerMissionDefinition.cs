@@ -8,6 +8,8 @@ namespace Shared.Definitions.Meta.Tower;
 /// <summary>A floor of a tower or a dungeon: a mission with a first-clear reward, titled by its floor number.</summary>
 public sealed class TowerMissionDefinition : MissionDefinition
 {
+    private static readonly LogCat Log = new("Tower");
+
     private bool _isMilestone;
     private RegimeType _missionRegime = RegimeType.Tower;
     private bool _isNotAvailable;
@@ -25,4 +27,26 @@ public sealed class TowerMissionDefinition : MissionDefinition
 
     /// <summary>Tower for tower floors, Dungeons for dungeon floors.</summary>
     public RegimeType Regime => _missionRegime;
+
+    public override ILocString GetMissionLocTitle(out int missionIndex, out int containerIndex)
+    {
+        missionIndex = -1;
+        containerIndex = -1;
+        var regimes = (GameDatabase ?? GameData.Instance).Once<RegimesDefinition>(throwOnNotFound: false);
+        IReadOnlyList<TowerBaseDefinition>? ladders = _missionRegime switch
+        {
+            RegimeType.Dungeons => regimes?.Dungeons?.Dungeons,
+            RegimeType.Tower => regimes?.Tower?.Towers,
+            _ => throw new ArgumentOutOfRangeException(nameof(Regime), _missionRegime, null),
+        };
+        var ladder = ladders?.FirstOrDefault(l => l is not null && l.Missions.Contains(this));
+        if (ladder is null)
+        {
+            Log.LogError($"{FileName}: Cannot find tower or dungeon for mission {this}");
+            return ILocString.Empty;
+        }
+        containerIndex = ladders!.ToList().IndexOf(ladder);
+        missionIndex = ladder.Missions.ToList().IndexOf(this) + 1;
+        return NumberKeys.RelativelyNoSlashWithSpace[((ILocString)TowerKeys.Floor, missionIndex.AsLocPretty())];
+    }
 }

@@ -139,4 +139,20 @@ public abstract partial class CharacterCoreDefinition : GameItem
 
     private IReadOnlyList<SkillCardDefinition?>? ChainOf(SkillCardDefinition card) =>
         CardVariants.FirstOrDefault(chain => chain?.Variants.Any(c => ReferenceEquals(c, card)) == true)?.Variants;
+
+    /// <summary>The star range of the hero's rarity; a rarity the globals do not list is a lookup failure.</summary>
+    public CharacterRarityLimit StarsLimit => Database.Once<GlobalsDefinition>()!.CharacterRarityLimits[_rarity];
+
+    private IGameDatabase Database =>
+        GameDatabase ?? throw new InvalidOperationException($"{this} belongs to no loaded game database.");
+
+    public SpriteGuidHolder? BigIcon => _bigIcon is { IsSet: true } ? _bigIcon : MetaGlobals?.CharacterDefaultIconBig;
+
+    public SpriteGuidHolder? MiddleIcon =>
+        _middleIcon is { IsSet: true } ? _middleIcon : MetaGlobals?.CharacterDefaultIconMiddle;
+
+    public SpriteReference UltIcon =>
+        _ultIcon.Asset.IsSet ? _ultIcon : MetaGlobals?.CharacterDefaultIconUlt?.Reference ?? default;
+
+    private MetaGlobalsDefinition? MetaGlobals => GameDatabase?.Once<MetaGlobalsDefinition>(throwOnNotFound: false);
 }

@@ -1,14 +1,24 @@
 using Orlune.Configs.Core;
+using Orlune.Configs.Sheets.Serialize;
 
 namespace Shared.Definitions.Core;
 
 /// <summary>The assist rules: which stats an assisting hero lends, and how much, by its rarity and ult level.</summary>
 public sealed class CharacterAssistConfigDefinition : GameItemSingleton<CharacterAssistConfigDefinition>
 {
+    [ShtInline("Rarity")]
     private AssistAtRarity? _common;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _rare;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _superRare;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _superSuperRare;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _ultraRare;
     private CharacterStatType[]? _stats;
     private MetaConditionContainer? _startCondition;

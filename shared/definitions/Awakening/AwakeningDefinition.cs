@@ -1,6 +1,7 @@
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
+using Orlune.Configs.Sheets.Serialize;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Collections = Orlune.Core.Collections;
@@ -10,14 +11,18 @@ namespace Shared.Definitions.Core;
 /// <summary>An awakening kind: the catalysts its awakening costs, by catalyst rarity.</summary>
 public sealed class AwakeningDefinition : GameItemComponent
 {
-    [FormerName("_name")]
+    // Earlier assets stored the name key as "_name".
+    [FormerName("_name"), ShtPriority(-10)]
     private LocKey _locName;
     private Collections.OrderedDictionary<RarityType, GameResourceDefinition> _catalysts = new();
 
+    [ShtIgnore]
     public new string Name => _locName.ToString();
 
+    [ShtIgnore]
     public string PlaceholderName => _locName.Placeholder.Length > 0 ? _locName.Placeholder : AssetName;
 
+    [ShtIgnore]
     public ILocString LocName => _locName;
 
     public Collections.OrderedDictionary<RarityType, GameResourceDefinition> Catalysts => _catalysts ??= new();

@@ -130,6 +130,8 @@ public static class SoundRecipeReader
                 frequency =
                     NoteFrequency(noteNode.Value ?? "") ?? throw Fail(noteNode, $"'{noteNode.Value}' is not a note");
             }
+            if (Node(layer, "glide") is { } glide && Node(layer, "notes") is not null)
+                throw Fail(glide, "a layer of notes takes no 'glide'; each note holds its pitch");
             var envelope = Node(layer, "envelope") is { } envelopeNode
                 ? Envelope(envelopeNode)
                 : new Envelope(0.005f, 0.2f, 0f, 0.05f);

@@ -70,7 +70,7 @@ public static class Synthesizer
         {
             var gate = note.Beats * recipe.BeatSeconds;
             foreach (var frequency in note.Frequencies)
-                Tone(output, recipe.Loop, layer, start, gate, frequency, layer.Glide, ref noise);
+                Tone(output, recipe.Loop, layer, start, gate, frequency, null, ref noise);
             start += gate;
         }
     }

@@ -102,6 +102,10 @@ public sealed class SynthesizerTests
     [InlineData("peak: 3\nlayers: [{ wave: sine }]", "test:1: 'peak' must lie from -60 to -0.1, not 3")]
     [InlineData("loop: true\nlayers: [{ wave: sine }]", "test:1: a looping recipe states its length in beats")]
     [InlineData("layers:\n  - wave: sine\n    notes: \"A4, B4 1\"", "test:3: 'A4' is not a step")]
+    [InlineData(
+        "layers:\n  - wave: sine\n    glide: 200\n    notes: \"A4 1\"",
+        "test:3: a layer of notes takes no 'glide'"
+    )]
     [InlineData("layers:\n  - wave: sine\n    volume: -80", "test: the recipe renders to silence")]
     [InlineData("layers: [ wave", "test:2: While parsing a flow sequence")]
     public void Faulty_recipes_name_the_file_line_and_problem(string yaml, string message)

@@ -39,6 +39,26 @@ public sealed class AudioMixerTests
         Assert.Equal(expectedPeak / MathF.Sqrt(2f), Signal.Rms(Steady(left)), 0.002f);
     }
 
+    [Fact]
+    public void Levels_add_up_in_decibels_down_the_tree_of_groups()
+    {
+        var mixer = new AudioMixer();
+        var sounds = mixer.AddGroup("Sounds");
+        var hits = mixer.AddGroup("Hits", sounds);
+        mixer.Master.Volume = -6f;
+        sounds.Volume = -6f;
+        hits.Volume = -8f;
+        var voice = mixer.CreateVoice();
+        voice.Clip = Signal.Sine(1000f, 1f);
+        voice.Group = hits;
+        voice.Play();
+
+        var left = Signal.Render(mixer, 0.5f);
+
+        // -20 dB in all: a tenth of the clip's 0.5.
+        Assert.Equal(0.05f, Signal.Peak(Steady(left)), 0.001f);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f)]
     [InlineData(0.5f, 0.25f)]

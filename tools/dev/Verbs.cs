@@ -8,6 +8,7 @@ public static class Verbs
     public static IEnumerable<Command> All()
     {
         yield return Info();
+        yield return Bench.BenchVerb.Create();
     }
 
     private static Command Info()

@@ -1,0 +1,22 @@
+namespace Pellar.Raylib;
+
+/// <summary>The few OpenGL enumeration values the renderer passes through the window library's GL layer.</summary>
+internal static class GlConstants
+{
+    public const int Zero = 0;
+    public const int One = 1;
+    public const int OneMinusSrcAlpha = 0x0303;
+    public const int DstColor = 0x0306;
+    public const int FuncAdd = 0x8006;
+    public const int UnsignedByte = 0x1401;
+    public const int Float = 0x1406;
+    public const int FragmentShader = 0x8B30;
+    public const int VertexShader = 0x8B31;
+    public const int TextureMagFilter = 0x2800;
+    public const int TextureMinFilter = 0x2801;
+    public const int TextureWrapS = 0x2802;
+    public const int TextureWrapT = 0x2803;
+    public const int Nearest = 0x2600;
+    public const int Linear = 0x2601;
+    public const int ClampToEdge = 0x812F;
+}

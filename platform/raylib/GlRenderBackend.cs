@@ -1,0 +1,438 @@
+using System.Drawing;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pellar.Rendering;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Pellar.Raylib;
+
+/// <summary>
+/// Draws frames with OpenGL 3.3 through the window library's GL layer. Each draw list is expanded into one vertex
+/// stream and uploaded once; each of its commands is then one draw call. Textures are uploaded when their version
+/// changes, shader variants are compiled on first use.
+/// </summary>
+internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
+{
+    private const int MainSlot = 0;
+    private const int MaskSlot = 1;
+    private const int FirstMaterialSlot = 2;
+
+    private readonly Dictionary<int, GlTexture> _textures = [];
+    private readonly Dictionary<(Shader Shader, string Keywords), GlProgram> _programs = [];
+    private readonly Dictionary<Material, (int Stamp, int Global, GlProgram Program)> _materialPrograms = [];
+    private readonly List<TextureHandle> _released = [];
+    private readonly DrawList _blitList = new();
+    private readonly GlProgram _sprite;
+    private readonly Func<Size> _screenSize;
+    private Vertex[] _stream = new Vertex[4096];
+    private uint _vao;
+    private uint _vbo;
+    private int _vboCapacity;
+    private int _drawCalls;
+    private int _triangles;
+    private int _uploads;
+    private Size _targetSize;
+    private bool _targetIsTexture;
+
+    public GlRenderBackend(TextureStore textures, ShaderLibrary shaders, Func<Size> screenSize)
+    {
+        Textures = textures;
+        _screenSize = screenSize;
+        Shaders = shaders;
+        _sprite = ProgramFor(shaders.Get("sprite"), []);
+        CreateStream(_stream.Length);
+    }
+
+    public TextureStore Textures { get; }
+
+    public ShaderLibrary Shaders { get; }
+
+    public Size ScreenSize => _screenSize();
+
+    public FrameStats LastFrame { get; private set; }
+
+    public void Prepare(Shader shader, IEnumerable<string> keywords) => ProgramFor(shader, keywords);
+
+    public void Render(RenderFrame frame)
+    {
+        _drawCalls = 0;
+        _triangles = 0;
+        _uploads = 0;
+        Rlgl.DrawRenderBatchActive();
+        FreeReleased();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        // By index: walking the list through its interface would allocate an enumerator every frame.
+        for (var i = 0; i < frame.Steps.Count; i++)
+        {
+            var step = frame.Steps[i];
+            Bind(step.Target);
+            var viewport = ViewportOf(step);
+            switch (step.Kind)
+            {
+                case RenderStepKind.Clear:
+                    Clear(step.ClearColor, viewport);
+                    break;
+                case RenderStepKind.ClearDepth:
+                    ClearDepth(viewport);
+                    break;
+                case RenderStepKind.Draw:
+                    Draw(step.List!, step.Transform, viewport, step.Depth);
+                    break;
+                case RenderStepKind.Blit:
+                    Blit(step, viewport);
+                    break;
+            }
+        }
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.DisableShader();
+        LastFrame = new FrameStats(_drawCalls, _triangles, _uploads);
+    }
+
+    public SKBitmap Capture(TextureHandle? target = null)
+    {
+        Size size;
+        byte* pixels;
+        if (target is { } handle)
+        {
+            var texture = Textures.Get(handle);
+            size = new Size(texture.Width, texture.Height);
+            pixels = (byte*)
+                Rlgl.ReadTexturePixels(
+                    GlTextureOf(handle).Id,
+                    size.Width,
+                    size.Height,
+                    PixelFormat.UncompressedR8G8B8A8
+                );
+        }
+        else
+        {
+            size = ScreenSize;
+            pixels = Rlgl.ReadScreenPixels(size.Width, size.Height);
+        }
+        using var premultiplied = new SKBitmap(
+            new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        new ReadOnlySpan<byte>(pixels, size.Width * size.Height * 4).CopyTo(premultiplied.GetPixelSpan());
+        Raylib_cs.Raylib.MemFree(pixels);
+        // Targets hold premultiplied colour; readers of a capture want it straight.
+        var straight = new SKBitmap(
+            new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul)
+        );
+        using var image = SKImage.FromBitmap(premultiplied);
+        if (!image.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes, 0, 0))
+            throw new InvalidOperationException("the captured pixels could not be converted");
+        return straight;
+    }
+
+    private void Draw(DrawList list, Matrix4x4 transform, Rectangle viewport, DepthMode depth)
+    {
+        if (list.IsEmpty)
+            return;
+        Stream(list);
+        SetDepth(depth);
+        var mvp = Matrix4x4.Transpose(transform * TargetFlip());
+        foreach (var command in list.Commands)
+        {
+            var state = command.State;
+            var program = state.Material is { } material ? ProgramFor(material) : _sprite;
+            // A change of blending makes the window library flush its own batch, which unbinds the program and
+            // textures; so blending is set first.
+            SetBlend(state.Material?.Blend ?? state.Blend);
+            Rlgl.EnableShader(program.Id);
+            Rlgl.SetUniformMatrix(program.Mvp, mvp);
+            BindTexture(MainSlot, program.Texture0, state.Texture);
+            SetClipAndMask(program, state);
+            var slot = FirstMaterialSlot;
+            SetValues(program, ShaderGlobals.Values, ref slot);
+            if (state.Material is { } m)
+                SetValues(program, m, ref slot);
+            if (state.Properties is { } block)
+                SetValues(program, block, ref slot);
+            Rlgl.EnableVertexArray(_vao);
+            Rlgl.DrawVertexArray(command.IndexStart, command.IndexCount);
+            _drawCalls++;
+            _triangles += command.IndexCount / 3;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void Blit(in RenderStep step, Rectangle viewport)
+    {
+        _blitList.Clear();
+        var blend = step.Material?.Blend ?? BlendMode.Opaque;
+        var state = new DrawState(step.Source, step.Material, step.Properties, blend);
+        _blitList.AddQuad(
+            step.Source,
+            new Vector2(0, 0),
+            new Vector2(1, 0),
+            new Vector2(1, 1),
+            new Vector2(0, 1),
+            UvRect.Full,
+            PremultipliedColor.White,
+            state
+        );
+        Draw(_blitList, Matrix4x4.CreateOrthographicOffCenter(0f, 1f, 1f, 0f, -1f, 1f), viewport, DepthMode.None);
+    }
+
+    // Render targets are kept with their first row at the top, as uploaded pictures are, so that one set of texture
+    // coordinates serves both; GL would put the bottom first, hence the flip when drawing into a target.
+    private Matrix4x4 TargetFlip() => _targetIsTexture ? Matrix4x4.CreateScale(1f, -1f, 1f) : Matrix4x4.Identity;
+
+    private void Stream(DrawList list)
+    {
+        var indices = list.Indices;
+        var vertices = list.Vertices;
+        if (_stream.Length < indices.Length)
+            Array.Resize(ref _stream, Math.Max(indices.Length, _stream.Length * 2));
+        for (var i = 0; i < indices.Length; i++)
+            _stream[i] = vertices[(int)indices[i]];
+        var bytes = indices.Length * Vertex.SizeInBytes;
+        if (indices.Length > _vboCapacity)
+        {
+            Rlgl.UnloadVertexBuffer(_vbo);
+            Rlgl.UnloadVertexArray(_vao);
+            CreateStream(_stream.Length);
+        }
+        fixed (Vertex* data = _stream)
+            Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
+    }
+
+    private void CreateStream(int capacity)
+    {
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        fixed (Vertex* data = _stream)
+            _vbo = Rlgl.LoadVertexBuffer(data, capacity * Vertex.SizeInBytes, true);
+        Rlgl.SetVertexAttribute(0, 3, GlConstants.Float, false, Vertex.SizeInBytes, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(1, 2, GlConstants.Float, false, Vertex.SizeInBytes, 12);
+        Rlgl.EnableVertexAttribute(1);
+        Rlgl.SetVertexAttribute(3, 4, GlConstants.UnsignedByte, true, Vertex.SizeInBytes, 20);
+        Rlgl.EnableVertexAttribute(3);
+        Rlgl.DisableVertexArray();
+        _vboCapacity = capacity;
+    }
+
+    private void SetClipAndMask(GlProgram program, in DrawState state)
+    {
+        var rect = state.Clip is { } clip
+            ? new Vector4(clip.Rect.Left, clip.Rect.Top, clip.Rect.Right, clip.Rect.Bottom)
+            : new Vector4(-1e30f, -1e30f, 1e30f, 1e30f);
+        var softness = state.Clip?.Softness ?? Vector2.Zero;
+        SetVec4(program.ClipRect, rect);
+        SetVec2(program.ClipSoftness, softness);
+        if (state.Mask is { } mask)
+        {
+            BindTexture(MaskSlot, program.MaskTexture, mask.Mask.Texture);
+            SetVec4(program.MaskRect, new Vector4(mask.Rect.Left, mask.Rect.Top, mask.Rect.Right, mask.Rect.Bottom));
+            var uv = mask.Mask.Uv;
+            SetVec4(program.MaskUv, new Vector4(uv.U0, uv.V0, uv.U1, uv.V1));
+            SetFloat(program.MaskEnabled, 1f);
+        }
+        else
+        {
+            BindTexture(MaskSlot, program.MaskTexture, TextureHandle.White);
+            SetFloat(program.MaskEnabled, 0f);
+        }
+    }
+
+    private void SetValues(GlProgram program, ShaderValues values, ref int slot)
+    {
+        foreach (var (id, value) in values.Table)
+        {
+            var location = program.LocationOf(id);
+            if (location < 0)
+                continue;
+            switch (value.Kind)
+            {
+                case ShaderValueKind.Float:
+                    SetFloat(location, value.Float);
+                    break;
+                case ShaderValueKind.Vector:
+                case ShaderValueKind.Color:
+                    SetVec4(location, value.Vector);
+                    break;
+                case ShaderValueKind.Matrix:
+                    Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(value.Matrix));
+                    break;
+                case ShaderValueKind.Texture:
+                    BindTexture(slot++, location, value.Texture);
+                    break;
+            }
+        }
+    }
+
+    private void BindTexture(int slot, int location, TextureHandle handle)
+    {
+        var texture = GlTextureOf(handle);
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture.Id);
+        if (location >= 0)
+        {
+            var unit = slot;
+            Rlgl.SetUniform(location, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+    }
+
+    private static void SetFloat(int location, float value)
+    {
+        if (location >= 0)
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    private static void SetVec2(int location, Vector2 value)
+    {
+        if (location >= 0)
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
+    private static void SetVec4(int location, Vector4 value)
+    {
+        if (location >= 0)
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    private static void SetBlend(BlendMode mode)
+    {
+        var (source, destination) = mode switch
+        {
+            BlendMode.Additive => (GlConstants.One, GlConstants.One),
+            BlendMode.Multiply => (GlConstants.DstColor, GlConstants.OneMinusSrcAlpha),
+            BlendMode.Opaque => (GlConstants.One, GlConstants.Zero),
+            _ => (GlConstants.One, GlConstants.OneMinusSrcAlpha),
+        };
+        Rlgl.SetBlendFactors(source, destination, GlConstants.FuncAdd);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+    }
+
+    private static void SetDepth(DepthMode depth)
+    {
+        if (depth == DepthMode.None)
+        {
+            Rlgl.DisableDepthTest();
+            return;
+        }
+        Rlgl.EnableDepthTest();
+        if (depth == DepthMode.TestAndWrite)
+            Rlgl.EnableDepthMask();
+        else
+            Rlgl.DisableDepthMask();
+    }
+
+    private void Clear(PremultipliedColor color, Rectangle viewport)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, ScissorY(viewport), viewport.Width, viewport.Height);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+    }
+
+    private void ClearDepth(Rectangle viewport)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, ScissorY(viewport), viewport.Width, viewport.Height);
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    // GL counts scissor rows from the bottom of the window, but from the top of a target kept top row first.
+    private int ScissorY(Rectangle viewport) => _targetIsTexture ? viewport.Y : _targetSize.Height - viewport.Bottom;
+
+    private void Bind(TextureHandle? target)
+    {
+        if (target is { } handle)
+        {
+            var texture = Textures.Get(handle);
+            if (!texture.IsRenderTarget)
+                throw new InvalidOperationException($"{texture} is not a render target");
+            Rlgl.EnableFramebuffer(GlTextureOf(handle).Framebuffer);
+            _targetSize = new Size(texture.Width, texture.Height);
+            _targetIsTexture = true;
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            _targetSize = ScreenSize;
+            _targetIsTexture = false;
+        }
+    }
+
+    private Rectangle ViewportOf(in RenderStep step)
+    {
+        var viewport = step.Viewport.IsEmpty ? new Rectangle(Point.Empty, _targetSize) : step.Viewport;
+        Rlgl.Viewport(viewport.X, ScissorY(viewport), viewport.Width, viewport.Height);
+        return viewport;
+    }
+
+    private GlTexture GlTextureOf(TextureHandle handle)
+    {
+        var texture = Textures.Get(handle);
+        if (_textures.TryGetValue(handle.Id, out var known))
+        {
+            if (known.Version == texture.Version)
+                return known;
+            known.Dispose();
+        }
+        var uploaded = GlTexture.Upload(texture);
+        _textures[handle.Id] = uploaded;
+        _uploads++;
+        return uploaded;
+    }
+
+    private GlProgram ProgramFor(Material material)
+    {
+        if (
+            _materialPrograms.TryGetValue(material, out var known)
+            && known.Stamp == material.KeywordVersion
+            && known.Global == ShaderGlobals.KeywordVersion
+        )
+            return known.Program;
+        var keywords = new HashSet<string>(material.Keywords, StringComparer.Ordinal);
+        keywords.UnionWith(ShaderGlobals.Keywords);
+        var program = ProgramFor(material.Shader, keywords);
+        _materialPrograms[material] = (material.KeywordVersion, ShaderGlobals.KeywordVersion, program);
+        return program;
+    }
+
+    private GlProgram ProgramFor(Shader shader, IEnumerable<string> keywords)
+    {
+        var used = keywords.Where(shader.DeclaredKeywords.Contains).Order(StringComparer.Ordinal).ToArray();
+        var key = (shader, string.Join(' ', used));
+        if (_programs.TryGetValue(key, out var program))
+            return program;
+        program = GlProgram.Compile(shader, used);
+        _programs[key] = program;
+        return program;
+    }
+
+    private void FreeReleased()
+    {
+        Textures.DrainReleased(_released);
+        foreach (var handle in _released)
+            if (_textures.Remove(handle.Id, out var texture))
+                texture.Dispose();
+        _released.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+            texture.Dispose();
+        foreach (var program in _programs.Values)
+            program.Dispose();
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexArray(_vao);
+    }
+}

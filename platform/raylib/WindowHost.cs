@@ -1,0 +1,195 @@
+using System.Drawing;
+using System.Numerics;
+using Pellar.Input;
+using Pellar.Rendering;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Pellar.Raylib;
+
+/// <summary>
+/// The game's window: it opens it, keeps its shape within the allowed aspect ratios, turns the window library's input
+/// into <see cref="WindowInputEvent"/>s and draws frames through the GPU backend. There is one per process.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private static WindowHost? _open;
+
+    private readonly WindowOptions _options;
+    private readonly GlRenderBackend _backend;
+    private readonly List<WindowInputEvent> _events = [];
+    private Vector2 _pointer = new(float.NaN, float.NaN);
+    private bool _disposed;
+
+    private WindowHost(WindowOptions options, TextureStore textures, ShaderLibrary shaders)
+    {
+        _options = options;
+        GlLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (options.VerticalSync)
+            flags |= ConfigFlags.VSyncHint;
+        if (!options.Visible)
+            flags |= ConfigFlags.HiddenWindow;
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(options.Size.Width, options.Size.Height, options.Title);
+        if (!RaylibApi.IsWindowReady())
+            throw new InvalidOperationException("the window did not open; see the log for why");
+        RaylibApi.SetWindowMinSize(options.MinimumSize.Width, options.MinimumSize.Height);
+        // Escape is the game's back key, not a way to quit.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            _backend = new GlRenderBackend(textures, shaders, () => Size);
+        }
+        catch
+        {
+            RaylibApi.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the window; without a display it throws <see cref="NoDisplayException"/> before trying.</summary>
+    public static WindowHost Open(WindowOptions options, TextureStore textures, ShaderLibrary shaders)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+            throw new NoDisplayException(problem);
+        if (_open is not null)
+            throw new InvalidOperationException("the window is already open; there is one per process");
+        _open = new WindowHost(options, textures, shaders);
+        return _open;
+    }
+
+    public IRenderBackend Renderer => _backend;
+
+    /// <summary>The drawable size in pixels.</summary>
+    public Size Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+
+    /// <summary>True once the user has asked the window to close.</summary>
+    public bool CloseRequested => RaylibApi.WindowShouldClose();
+
+    /// <summary>True for the frame in which the window's size changed.</summary>
+    public bool Resized { get; private set; }
+
+    public string Clipboard
+    {
+        get => RaylibApi.GetClipboardText_() ?? "";
+        set => RaylibApi.SetClipboardText(value);
+    }
+
+    /// <summary>The input since the last call, in order; the list is reused on the next call.</summary>
+    public IReadOnlyList<WindowInputEvent> TakeInput()
+    {
+        _events.Clear();
+        Resized = RaylibApi.IsWindowResized();
+        if (Resized)
+            KeepAspect();
+        ReadPointer();
+        ReadKeys();
+        return _events;
+    }
+
+    /// <summary>
+    /// Draws a frame and shows it; the window library then collects the next input. <paramref name="beforeShowing"/>
+    /// runs while the picture is still in the back buffer, where captures read it.
+    /// </summary>
+    public void Present(RenderFrame frame, Action? beforeShowing = null)
+    {
+        RaylibApi.BeginDrawing();
+        _backend.Render(frame);
+        beforeShowing?.Invoke();
+        RaylibApi.EndDrawing();
+    }
+
+    /// <summary>Resizes the window as a user would drag it, within the allowed shapes.</summary>
+    public void Resize(Size size) => RaylibApi.SetWindowSize(size.Width, size.Height);
+
+    private void KeepAspect()
+    {
+        var size = new Size(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        var aspect = (float)size.Width / size.Height;
+        if (aspect < _options.NarrowestAspect)
+            RaylibApi.SetWindowSize(size.Width, (int)MathF.Round(size.Width / _options.NarrowestAspect));
+        else if (aspect > _options.WidestAspect)
+            RaylibApi.SetWindowSize((int)MathF.Round(size.Height * _options.WidestAspect), size.Height);
+    }
+
+    // The mouse is one finger: the left button presses it, and it only moves for the game while it is inside.
+    private void ReadPointer()
+    {
+        var position = RaylibApi.GetMousePosition();
+        var scale = RaylibApi.GetWindowScaleDPI();
+        position *= scale;
+        if (position != _pointer)
+        {
+            _pointer = position;
+            _events.Add(new WindowInputEvent(WindowInputKind.PointerMove, position));
+        }
+        if (RaylibApi.IsMouseButtonPressed(MouseButton.Left))
+            _events.Add(new WindowInputEvent(WindowInputKind.PointerDown, position));
+        if (RaylibApi.IsMouseButtonReleased(MouseButton.Left))
+            _events.Add(new WindowInputEvent(WindowInputKind.PointerUp, position));
+        var wheel = RaylibApi.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+            _events.Add(new WindowInputEvent(WindowInputKind.Scroll, position, wheel));
+    }
+
+    // Escape is reported as a key like any other: the game reads it as the back key.
+    private static readonly (Key Key, KeyboardKey Device)[] Keys =
+    [
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
+        (Key.A, KeyboardKey.A),
+        (Key.C, KeyboardKey.C),
+        (Key.V, KeyboardKey.V),
+        (Key.X, KeyboardKey.X),
+        (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.RightControl, KeyboardKey.RightControl),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+    ];
+
+    private void ReadKeys()
+    {
+        // The queue holds every press since the last poll, also one already let go again; the states do not.
+        for (var queued = RaylibApi.GetKeyPressed(); queued != 0; queued = RaylibApi.GetKeyPressed())
+        {
+            foreach (var (key, device) in Keys)
+            {
+                if ((int)device != queued)
+                    continue;
+                var kind = RaylibApi.IsKeyDown(device) ? WindowInputKind.KeyDown : WindowInputKind.KeyPressed;
+                _events.Add(new WindowInputEvent(kind, _pointer, Key: key));
+            }
+        }
+        foreach (var (key, device) in Keys)
+        {
+            if (RaylibApi.IsKeyPressedRepeat(device))
+                _events.Add(new WindowInputEvent(WindowInputKind.KeyPressed, _pointer, Key: key));
+            if (RaylibApi.IsKeyReleased(device))
+                _events.Add(new WindowInputEvent(WindowInputKind.KeyUp, _pointer, Key: key));
+        }
+        for (var c = RaylibApi.GetCharPressed(); c != 0; c = RaylibApi.GetCharPressed())
+            foreach (var unit in char.ConvertFromUtf32(c))
+                _events.Add(new WindowInputEvent(WindowInputKind.Character, _pointer, Character: unit));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _backend.Dispose();
+        RaylibApi.CloseWindow();
+        _open = null;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Pellar.Logging;
+
+namespace Pellar.Preferences;
+
+/// <summary>
+/// The device's key-value store of small settings: strings, whole numbers and floats by key, kept in one file.
+/// A save writes a temporary file, flushes it to the disk and renames it over the old one, and the file ends
+/// with a checksum, so a write cut short leaves the last complete save readable. A file that cannot be read
+/// is kept beside under another name before the store starts empty.
+/// </summary>
+public sealed class PreferencesStore
+{
+    private const string Header = "preferences 1";
+    private const string EndMark = "end ";
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    public PreferencesStore(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        Load();
+    }
+
+    public string Path { get; }
+
+    private string TemporaryPath => Path + ".tmp";
+
+    /// <summary>True when there are changes that <see cref="Save"/> has not written yet.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (_gate)
+                return _dirty;
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+            return _values.ContainsKey(key);
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, Kind.Text, out var value) ? value.Text : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, Kind.Int, out var value) ? int.Parse(value.Text, CultureInfo.InvariantCulture) : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, Kind.Float, out var value) ? float.Parse(value.Text, CultureInfo.InvariantCulture) : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, new Value(Kind.Text, value));
+
+    public void SetInt(string key, int value) =>
+        Set(key, new Value(Kind.Int, value.ToString(CultureInfo.InvariantCulture)));
+
+    public void SetFloat(string key, float value) =>
+        Set(key, new Value(Kind.Float, value.ToString("R", CultureInfo.InvariantCulture)));
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+            _dirty |= _values.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _dirty |= _values.Count > 0;
+            _values.Clear();
+        }
+    }
+
+    /// <summary>Writes the store to its file if anything changed since the last save.</summary>
+    public void Save()
+    {
+        string text;
+        lock (_gate)
+        {
+            if (!_dirty)
+                return;
+            text = Serialize();
+            _dirty = false;
+        }
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(TemporaryPath, Path, overwrite: true);
+        }
+        catch
+        {
+            lock (_gate)
+                _dirty = true;
+            throw;
+        }
+    }
+
+    private bool TryGet(string key, Kind kind, out Value value)
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void Set(string key, Value value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value.Text);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old == value)
+                return;
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    private void Load()
+    {
+        // A complete temporary file is a save that was flushed but not yet renamed: it is the newest one.
+        if (File.Exists(TemporaryPath))
+        {
+            var pending = TryParse(File.ReadAllText(TemporaryPath));
+            if (pending is not null)
+            {
+                File.Move(TemporaryPath, Path, overwrite: true);
+                Fill(pending);
+                return;
+            }
+            File.Delete(TemporaryPath);
+        }
+        if (!File.Exists(Path))
+            return;
+        var saved = TryParse(File.ReadAllText(Path));
+        if (saved is not null)
+        {
+            Fill(saved);
+            return;
+        }
+        var keptAs = $"{Path}.unreadable-{Pellar.Time.Clock.UtcNow.ToUnixTimeSeconds()}";
+        File.Copy(Path, keptAs, overwrite: true);
+        LogSink.Error(
+            $"The preferences file could not be read; it was kept as {System.IO.Path.GetFileName(keptAs)} and the settings start over."
+        );
+    }
+
+    private void Fill(Dictionary<string, Value> values)
+    {
+        foreach (var (key, value) in values)
+            _values[key] = value;
+    }
+
+    private string Serialize()
+    {
+        var body = new StringBuilder();
+        body.Append(Header).Append('\n');
+        foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            body.Append(KindCode(value.Kind))
+                .Append('\t')
+                .Append(Escape(key))
+                .Append('\t')
+                .Append(Escape(value.Text))
+                .Append('\n');
+        var text = body.ToString();
+        return text + EndMark + Checksum(text) + "\n";
+    }
+
+    private static Dictionary<string, Value>? TryParse(string text)
+    {
+        var end = text.LastIndexOf(EndMark, StringComparison.Ordinal);
+        if (end < 0 || !text.EndsWith('\n'))
+            return null;
+        var body = text[..end];
+        if (text[(end + EndMark.Length)..^1] != Checksum(body))
+            return null;
+        var lines = body.Split('\n');
+        if (lines[0] != Header)
+            return null;
+        var values = new Dictionary<string, Value>(StringComparer.Ordinal);
+        foreach (var line in lines.Skip(1).Where(l => l.Length > 0))
+        {
+            var parts = line.Split('\t');
+            if (parts.Length != 3 || parts[0].Length != 1)
+                return null;
+            values[Unescape(parts[1])] = new Value(KindOf(parts[0][0]), Unescape(parts[2]));
+        }
+        return values;
+    }
+
+    private static string Checksum(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    private static char KindCode(Kind kind) =>
+        kind switch
+        {
+            Kind.Int => 'i',
+            Kind.Float => 'f',
+            _ => 's',
+        };
+
+    private static Kind KindOf(char code) =>
+        code switch
+        {
+            'i' => Kind.Int,
+            'f' => Kind.Float,
+            _ => Kind.Text,
+        };
+
+    private static string Escape(string text) =>
+        text.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
+
+    private static string Unescape(string text)
+    {
+        if (!text.Contains('\\'))
+            return text;
+        var result = new StringBuilder(text.Length);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '\\' || i + 1 == text.Length)
+            {
+                result.Append(text[i]);
+                continue;
+            }
+            result.Append(
+                text[++i] switch
+                {
+                    't' => '\t',
+                    'n' => '\n',
+                    'r' => '\r',
+                    var other => other,
+                }
+            );
+        }
+        return result.ToString();
+    }
+
+    private enum Kind
+    {
+        Text,
+        Int,
+        Float,
+    }
+
+    private readonly record struct Value(Kind Kind, string Text);
+}

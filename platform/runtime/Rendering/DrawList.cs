@@ -1,0 +1,338 @@
+using System.Drawing;
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// Textured triangles in submission order, batched into as few draw commands as their states allow. Positions are in
+/// the list's own space; the step that draws the list says how that space maps onto the target. Clearing keeps the
+/// buffers, so a list refilled each frame allocates nothing once it has grown to its size.
+/// </summary>
+/// <remarks>
+/// With <see cref="BatchAcrossGaps"/> a piece joins an earlier command of its state when nothing drawn in between
+/// overlaps it, as a flat interface can be drawn: the picture is the same, and alternating images and labels cost
+/// two draw calls instead of one each.
+/// </remarks>
+public sealed class DrawList
+{
+    // How far back a piece looks for a command to join; farther than this, a frame of many states would cost more
+    // time to batch than the draw calls it saves.
+    private const int LookBack = 64;
+
+    private Vertex[] _vertices = new Vertex[256];
+    private uint[] _raw = new uint[384];
+    private uint[] _indices = new uint[384];
+    private int[] _owners = new int[64];
+    private readonly List<Run> _runs = [];
+    private readonly List<(DrawState State, RectangleF Bounds, int Indices)> _batches = [];
+    private readonly List<DrawCommand> _commands = [];
+    private readonly List<ClipRegion> _clips = [];
+    private readonly List<MaskRegion> _masks = [];
+    private readonly List<float> _alphas = [];
+    private int _vertexCount;
+    private int _indexCount;
+    private float _alpha = 1f;
+    private bool _laidOut = true;
+
+    public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    /// <summary>The indices, grouped by command: each command's run of them is contiguous.</summary>
+    public ReadOnlySpan<uint> Indices
+    {
+        get
+        {
+            LayOut();
+            return _indices.AsSpan(0, _indexCount);
+        }
+    }
+
+    public ReadOnlySpan<DrawCommand> Commands
+    {
+        get
+        {
+            LayOut();
+            return CollectionsMarshal.AsSpan(_commands);
+        }
+    }
+
+    public bool IsEmpty => _runs.Count == 0;
+
+    /// <summary>Whether pieces may join an earlier command across others that do not overlap them; for flat lists.</summary>
+    public bool BatchAcrossGaps { get; set; }
+
+    /// <summary>The alpha that the open groups multiply into every colour added now.</summary>
+    public float Alpha => _alpha;
+
+    /// <summary>The clip that applies to geometry added now, the intersection of every open clip.</summary>
+    public ClipRegion? Clip => _clips.Count > 0 ? _clips[^1] : null;
+
+    public MaskRegion? Mask => _masks.Count > 0 ? _masks[^1] : null;
+
+    /// <summary>Empties the list and its open clips, masks and groups, keeping the memory.</summary>
+    public void Clear()
+    {
+        _vertexCount = 0;
+        _indexCount = 0;
+        _runs.Clear();
+        _commands.Clear();
+        _laidOut = true;
+        _clips.Clear();
+        _masks.Clear();
+        _alphas.Clear();
+        _alpha = 1f;
+    }
+
+    /// <summary>Clips what follows to <paramref name="rect"/>, within any clip already open.</summary>
+    public void PushClip(RectangleF rect, Vector2 softness = default)
+    {
+        var clip = new ClipRegion(rect, softness);
+        _clips.Add(_clips.Count > 0 ? _clips[^1].Intersect(clip) : clip);
+    }
+
+    public void PopClip() => Pop(_clips, "clip");
+
+    /// <summary>Masks what follows with the alpha of a picture; an inner mask replaces the outer one while open.</summary>
+    public void PushMask(AtlasRegion mask, RectangleF rect) => _masks.Add(new MaskRegion(mask, rect));
+
+    public void PopMask() => Pop(_masks, "mask");
+
+    /// <summary>Fades what follows by <paramref name="alpha"/>, multiplied with the groups already open.</summary>
+    public void PushAlpha(float alpha)
+    {
+        _alphas.Add(_alpha);
+        _alpha *= Math.Clamp(alpha, 0f, 1f);
+    }
+
+    public void PopAlpha()
+    {
+        if (_alphas.Count == 0)
+            throw new InvalidOperationException("PopAlpha without a matching PushAlpha");
+        _alpha = _alphas[^1];
+        _alphas.RemoveAt(_alphas.Count - 1);
+    }
+
+    /// <summary>Adds an axis-aligned rectangle showing <paramref name="region"/>, tinted by <paramref name="color"/>.</summary>
+    public void AddQuad(
+        in AtlasRegion region,
+        RectangleF rect,
+        PremultipliedColor color,
+        Material? material = null,
+        BlendMode blend = BlendMode.Premultiplied
+    ) => AddQuad(region.Texture, rect, region.Uv, color, material, blend);
+
+    public void AddQuad(
+        TextureHandle texture,
+        RectangleF rect,
+        UvRect uv,
+        PremultipliedColor color,
+        Material? material = null,
+        BlendMode blend = BlendMode.Premultiplied
+    ) =>
+        AddQuad(
+            texture,
+            new Vector2(rect.Left, rect.Top),
+            new Vector2(rect.Right, rect.Top),
+            new Vector2(rect.Right, rect.Bottom),
+            new Vector2(rect.Left, rect.Bottom),
+            uv,
+            color,
+            new DrawState(texture, material, null, blend)
+        );
+
+    /// <summary>
+    /// Adds a quad with free corners in the order top-left, top-right, bottom-right, bottom-left, as a rotated or
+    /// skewed picture needs. The state's clip and mask are replaced by the list's open ones.
+    /// </summary>
+    public void AddQuad(
+        TextureHandle texture,
+        Vector2 topLeft,
+        Vector2 topRight,
+        Vector2 bottomRight,
+        Vector2 bottomLeft,
+        UvRect uv,
+        PremultipliedColor color,
+        DrawState state
+    )
+    {
+        var tint = color.Faded(_alpha);
+        var first = Reserve(state with { Texture = texture }, 4, 6, out var vertices, out var indices);
+        vertices[0] = new Vertex(new Vector3(topLeft, 0f), new Vector2(uv.U0, uv.V0), tint);
+        vertices[1] = new Vertex(new Vector3(topRight, 0f), new Vector2(uv.U1, uv.V0), tint);
+        vertices[2] = new Vertex(new Vector3(bottomRight, 0f), new Vector2(uv.U1, uv.V1), tint);
+        vertices[3] = new Vertex(new Vector3(bottomLeft, 0f), new Vector2(uv.U0, uv.V1), tint);
+        indices[0] = first;
+        indices[1] = first + 1;
+        indices[2] = first + 2;
+        indices[3] = first;
+        indices[4] = first + 2;
+        indices[5] = first + 3;
+    }
+
+    /// <summary>
+    /// Adds triangles whose indices count from the first of <paramref name="vertices"/>. Colours are faded by the open
+    /// groups; the state's clip and mask are replaced by the list's open ones.
+    /// </summary>
+    public void AddMesh(DrawState state, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var first = Reserve(state, vertices.Length, indices.Length, out var vertexSpan, out var indexSpan);
+        vertices.CopyTo(vertexSpan);
+        if (_alpha < 1f)
+            foreach (ref var vertex in vertexSpan)
+                vertex.Color = vertex.Color.Faded(_alpha);
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if ((uint)indices[i] >= (uint)vertices.Length)
+                throw new ArgumentOutOfRangeException(
+                    nameof(indices),
+                    $"index {indices[i]} lies outside the {vertices.Length} vertices"
+                );
+            indexSpan[i] = first + (uint)indices[i];
+        }
+    }
+
+    /// <summary>
+    /// Makes room for a mesh written in place, without copying: fill <paramref name="vertices"/> and put absolute indices
+    /// (the returned first index plus a local one) into <paramref name="indices"/>. Colours are written as given.
+    /// </summary>
+    public uint Reserve(
+        DrawState state,
+        int vertexCount,
+        int indexCount,
+        out Span<Vertex> vertices,
+        out Span<uint> indices
+    )
+    {
+        if (indexCount % 3 != 0)
+            throw new ArgumentException($"{indexCount} indices do not make whole triangles", nameof(indexCount));
+        var first = (uint)_vertexCount;
+        Grow(ref _vertices, _vertexCount + vertexCount);
+        Grow(ref _raw, _indexCount + indexCount);
+        vertices = _vertices.AsSpan(_vertexCount, vertexCount);
+        indices = _raw.AsSpan(_indexCount, indexCount);
+        AddRun(state with { Clip = Clip, Mask = Mask }, indexCount);
+        _vertexCount += vertexCount;
+        _indexCount += indexCount;
+        return first;
+    }
+
+    /// <summary>Appends everything of <paramref name="other"/> as it stands, as a cached canvas or layer does.</summary>
+    public void Append(DrawList other)
+    {
+        var firstVertex = (uint)_vertexCount;
+        Grow(ref _vertices, _vertexCount + other._vertexCount);
+        Grow(ref _raw, _indexCount + other._indexCount);
+        other.Vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+        var source = other.Indices;
+        foreach (var command in other.Commands)
+        {
+            var target = _raw.AsSpan(_indexCount, command.IndexCount);
+            for (var i = 0; i < target.Length; i++)
+                target[i] = source[command.IndexStart + i] + firstVertex;
+            AddRun(command.State, command.IndexCount);
+            _indexCount += command.IndexCount;
+        }
+        _vertexCount += other._vertexCount;
+    }
+
+    private readonly record struct Run(DrawState State, int IndexStart, int IndexCount);
+
+    private void AddRun(DrawState state, int indexCount)
+    {
+        if (indexCount == 0)
+            return;
+        _runs.Add(new Run(state, _indexCount, indexCount));
+        _laidOut = false;
+    }
+
+    // Groups the runs into commands and writes their indices command by command. A run joins the last command when
+    // the states match; across gaps, it may join an earlier one of its state if no command after that overlaps it.
+    private void LayOut()
+    {
+        if (_laidOut)
+            return;
+        _laidOut = true;
+        _batches.Clear();
+        _commands.Clear();
+        Grow(ref _owners, _runs.Count);
+        for (var r = 0; r < _runs.Count; r++)
+        {
+            var run = _runs[r];
+            var bounds = BatchAcrossGaps ? BoundsOf(run) : default;
+            var target = FindBatch(run.State, bounds);
+            if (target < 0)
+            {
+                _batches.Add((run.State, bounds, 0));
+                target = _batches.Count - 1;
+            }
+            var batch = _batches[target];
+            var grown = batch.Indices == 0 ? bounds : RectangleF.Union(batch.Bounds, bounds);
+            _batches[target] = (batch.State, grown, batch.Indices + run.IndexCount);
+            _owners[r] = target;
+        }
+        Grow(ref _indices, _indexCount);
+        var start = 0;
+        for (var b = 0; b < _batches.Count; b++)
+        {
+            var cursor = start;
+            for (var r = 0; r < _runs.Count; r++)
+            {
+                if (_owners[r] != b)
+                    continue;
+                var run = _runs[r];
+                _raw.AsSpan(run.IndexStart, run.IndexCount).CopyTo(_indices.AsSpan(cursor));
+                cursor += run.IndexCount;
+            }
+            _commands.Add(new DrawCommand(_batches[b].State, start, cursor - start));
+            start = cursor;
+        }
+    }
+
+    private int FindBatch(DrawState state, RectangleF bounds)
+    {
+        var last = _batches.Count - 1;
+        if (last < 0)
+            return -1;
+        if (_batches[last].State == state)
+            return last;
+        if (!BatchAcrossGaps)
+            return -1;
+        for (var b = last; b >= Math.Max(0, last - LookBack); b--)
+        {
+            if (_batches[b].State == state)
+                return b;
+            if (_batches[b].Bounds.IntersectsWith(bounds))
+                return -1;
+        }
+        return -1;
+    }
+
+    private RectangleF BoundsOf(in Run run)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var index in _raw.AsSpan(run.IndexStart, run.IndexCount))
+        {
+            var p = _vertices[index].Position;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        // Widened by half a unit, so that pieces that only touch, or share a soft edge, count as overlapping.
+        return RectangleF.FromLTRB(min.X - 0.5f, min.Y - 0.5f, max.X + 0.5f, max.Y + 0.5f);
+    }
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (needed > array.Length)
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+    }
+
+    private static void Pop<T>(List<T> stack, string what)
+    {
+        if (stack.Count == 0)
+            throw new InvalidOperationException(
+                $"Pop{char.ToUpperInvariant(what[0])}{what[1..]} without a matching push"
+            );
+        stack.RemoveAt(stack.Count - 1);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Pellar.Rendering;
+
+/// <summary>
+/// One effect in a camera's frame: it runs at its <see cref="Event"/> and records blits and draws through the context.
+/// A pass whose settings are neutral says so in <see cref="IsActive"/> and is skipped, costing nothing.
+/// </summary>
+public abstract class RenderPass(string name, RenderPassEvent passEvent)
+{
+    public string Name { get; } = name;
+
+    public RenderPassEvent Event { get; set; } = passEvent;
+
+    /// <summary>False when the pass would leave the picture as it is; the pipeline then does not run it.</summary>
+    public abstract bool IsActive { get; }
+
+    /// <summary>Whether the pass runs for this camera; every camera by default.</summary>
+    public virtual bool AppliesTo(Camera camera) => true;
+
+    /// <summary>Records the pass's work for the camera being drawn.</summary>
+    public abstract void Execute(RenderPassContext context);
+}

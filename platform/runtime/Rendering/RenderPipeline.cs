@@ -1,0 +1,284 @@
+using System.Drawing;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// Turns cameras, the world's renderers, render passes and screen layers into a frame. Each enabled base camera, in
+/// depth order, clears, draws the world, then draws its overlay cameras over it; passes run at their events. World
+/// cameras draw at <see cref="RenderScale"/> of the screen and are scaled up; screen layers always draw at full size.
+/// A camera draws straight to the screen when nothing (no active pass, no scaling) needs its picture as a texture.
+/// </summary>
+public sealed class RenderPipeline
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _ordered = [];
+    private readonly List<RenderPass> _passes = [];
+    private readonly List<RenderPass> _active = [];
+    private readonly List<ScreenLayer> _layers = [];
+    private readonly List<ScreenLayer> _layerOrder = [];
+    private readonly List<(DrawList Opaque, DrawList Transparent)> _cameraLists = [];
+    private readonly RenderPassContext _context = new();
+    private readonly List<TaskCompletionSource<SKBitmap>> _captures = [];
+    private readonly TextureStore _textures;
+    private float _renderScale = 1f;
+
+    public RenderPipeline(TextureStore textures)
+    {
+        _textures = textures;
+        Temporaries = new TemporaryTargets(textures);
+    }
+
+    public RenderWorld World { get; } = new();
+
+    public TemporaryTargets Temporaries { get; }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<RenderPass> Passes => _passes;
+
+    /// <summary>The share of the screen's resolution that world cameras draw at, from 0.25 to 2.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = Math.Clamp(value, 0.25f, 2f);
+    }
+
+    public void AddCamera(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+            _cameras.Add(camera);
+    }
+
+    public bool RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    public void AddPass(RenderPass pass) => _passes.Add(pass);
+
+    public bool RemovePass(RenderPass pass) => _passes.Remove(pass);
+
+    public void AddLayer(ScreenLayer layer)
+    {
+        if (!_layers.Contains(layer))
+            _layers.Add(layer);
+    }
+
+    public bool RemoveLayer(ScreenLayer layer) => _layers.Remove(layer);
+
+    /// <summary>A picture of the next frame drawn to the screen, taken once the backend has drawn it.</summary>
+    public Task<SKBitmap> CaptureNextFrame()
+    {
+        var capture = new TaskCompletionSource<SKBitmap>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _captures.Add(capture);
+        return capture.Task;
+    }
+
+    /// <summary>Builds the frame for a screen of the given size, then hands it to the backend and takes captures.</summary>
+    public void Render(IRenderBackend backend, RenderFrame frame)
+    {
+        Build(frame, backend.ScreenSize);
+        backend.Render(frame);
+        FinishFrame(backend);
+    }
+
+    /// <summary>After the backend has drawn a built frame: takes the temporaries back and fulfils captures.</summary>
+    public void FinishFrame(IRenderBackend backend)
+    {
+        Temporaries.EndFrame();
+        if (_captures.Count == 0)
+            return;
+        foreach (var capture in _captures)
+            capture.SetResult(backend.Capture());
+        _captures.Clear();
+    }
+
+    /// <summary>Fills <paramref name="frame"/> with the steps that draw everything once.</summary>
+    public void Build(RenderFrame frame, Size screen)
+    {
+        frame.Clear();
+        frame.ScreenSize = screen;
+        OrderCameras();
+        var listIndex = 0;
+        foreach (var camera in _ordered)
+            DrawStack(frame, screen, camera, ref listIndex);
+        DrawLayers(frame, screen);
+    }
+
+    private void DrawStack(RenderFrame frame, Size screen, Camera camera, ref int listIndex)
+    {
+        _active.Clear();
+        foreach (var pass in _passes)
+            if (pass.IsActive && pass.AppliesTo(camera))
+                _active.Add(pass);
+        var pixelRect = camera.PixelRect(screen);
+        var scaled = camera.TargetTexture is null && _renderScale != 1f;
+        var offscreen = camera.TargetTexture is null && (scaled || _active.Count > 0);
+        TextureHandle? target;
+        Rectangle viewport;
+        Size targetSize;
+        if (camera.TargetTexture is { } own)
+        {
+            var texture = _textures.Get(own);
+            target = own;
+            targetSize = new Size(texture.Width, texture.Height);
+            viewport = new Rectangle(Point.Empty, targetSize);
+        }
+        else if (offscreen)
+        {
+            targetSize = new Size(
+                Math.Max(1, (int)MathF.Round(pixelRect.Width * _renderScale)),
+                Math.Max(1, (int)MathF.Round(pixelRect.Height * _renderScale))
+            );
+            target = Temporaries.Get(targetSize.Width, targetSize.Height);
+            viewport = new Rectangle(Point.Empty, targetSize);
+        }
+        else
+        {
+            target = null;
+            targetSize = screen;
+            // Camera rectangles count from the bottom; steps count from the top.
+            viewport = Rectangle.Round(
+                new RectangleF(pixelRect.X, screen.Height - pixelRect.Bottom, pixelRect.Width, pixelRect.Height)
+            );
+        }
+
+        switch (camera.Clear)
+        {
+            case CameraClear.Background:
+                frame.Add(RenderStep.Clear(target, camera.Background, viewport));
+                break;
+            case CameraClear.DepthOnly:
+                frame.Add(RenderStep.ClearDepth(target, viewport));
+                break;
+        }
+        var colour = target ?? default;
+        RunPasses(
+            frame,
+            camera,
+            colour,
+            targetSize,
+            offscreen || camera.TargetTexture is not null,
+            RenderPassEvent.BeforeRendering,
+            RenderPassEvent.BeforeRenderingOpaques
+        );
+        var (opaque, transparent) = ListsFor(listIndex++);
+        World.Collect(camera, opaque, transparent);
+        var viewProjection = camera.ViewProjection(screen);
+        if (!opaque.IsEmpty)
+            frame.Add(RenderStep.Draw(target, opaque, viewProjection, viewport, DepthMode.TestAndWrite));
+        RunPasses(
+            frame,
+            camera,
+            colour,
+            targetSize,
+            offscreen || camera.TargetTexture is not null,
+            RenderPassEvent.AfterRenderingOpaques,
+            RenderPassEvent.AfterRenderingTransparents - 1
+        );
+        if (!transparent.IsEmpty)
+            frame.Add(RenderStep.Draw(target, transparent, viewProjection, viewport, DepthMode.TestOnly));
+        for (var o = 0; o < camera.Overlays.Count; o++)
+        {
+            var overlay = camera.Overlays[o];
+            if (!overlay.Enabled)
+                continue;
+            frame.Add(RenderStep.ClearDepth(target, viewport));
+            var (overlayOpaque, overlayTransparent) = ListsFor(listIndex++);
+            World.Collect(overlay, overlayOpaque, overlayTransparent);
+            var overlayProjection = overlay.ViewProjection(screen);
+            if (!overlayOpaque.IsEmpty)
+                frame.Add(RenderStep.Draw(target, overlayOpaque, overlayProjection, viewport, DepthMode.TestAndWrite));
+            if (!overlayTransparent.IsEmpty)
+                frame.Add(RenderStep.Draw(target, overlayTransparent, overlayProjection, viewport, DepthMode.TestOnly));
+        }
+        RunPasses(
+            frame,
+            camera,
+            colour,
+            targetSize,
+            offscreen || camera.TargetTexture is not null,
+            RenderPassEvent.AfterRenderingTransparents,
+            (RenderPassEvent)int.MaxValue
+        );
+        if (offscreen)
+        {
+            var onScreen = Rectangle.Round(
+                new RectangleF(pixelRect.X, screen.Height - pixelRect.Bottom, pixelRect.Width, pixelRect.Height)
+            );
+            frame.Add(RenderStep.Blit(colour, null, viewport: onScreen));
+        }
+    }
+
+    private void RunPasses(
+        RenderFrame frame,
+        Camera camera,
+        TextureHandle colour,
+        Size size,
+        bool hasTexture,
+        RenderPassEvent from,
+        RenderPassEvent to
+    )
+    {
+        foreach (var pass in _active)
+        {
+            if (pass.Event < from || pass.Event > to)
+                continue;
+            if (!hasTexture)
+                throw new InvalidOperationException($"{pass.Name} needs the camera's picture as a texture");
+            _context.Begin(frame, Temporaries, camera, colour, size);
+            pass.Execute(_context);
+        }
+    }
+
+    private void DrawLayers(RenderFrame frame, Size screen)
+    {
+        _layerOrder.Clear();
+        foreach (var layer in _layers)
+            if (layer.Visible && !layer.List.IsEmpty)
+                _layerOrder.Add(layer);
+        for (var i = 1; i < _layerOrder.Count; i++)
+        {
+            var item = _layerOrder[i];
+            var j = i - 1;
+            while (j >= 0 && _layerOrder[j].SortOrder > item.SortOrder)
+            {
+                _layerOrder[j + 1] = _layerOrder[j];
+                j--;
+            }
+            _layerOrder[j + 1] = item;
+        }
+        var pixels = RenderStep.PixelSpace(screen.Width, screen.Height);
+        foreach (var layer in _layerOrder)
+            frame.Add(RenderStep.Draw(null, layer.List, layer.Transform ?? pixels));
+    }
+
+    private void OrderCameras()
+    {
+        _ordered.Clear();
+        foreach (var camera in _cameras)
+            if (camera.Enabled && camera.Kind == CameraKind.Base)
+                _ordered.Add(camera);
+        // Stable: cameras of equal depth keep the order they were added in.
+        for (var i = 1; i < _ordered.Count; i++)
+        {
+            var item = _ordered[i];
+            var j = i - 1;
+            while (j >= 0 && _ordered[j].Depth > item.Depth)
+            {
+                _ordered[j + 1] = _ordered[j];
+                j--;
+            }
+            _ordered[j + 1] = item;
+        }
+    }
+
+    private (DrawList Opaque, DrawList Transparent) ListsFor(int index)
+    {
+        while (_cameraLists.Count <= index)
+            _cameraLists.Add((new DrawList(), new DrawList()));
+        var lists = _cameraLists[index];
+        lists.Opaque.Clear();
+        lists.Transparent.Clear();
+        return lists;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// One step of a frame. <see cref="Target"/> is a render target, or null for the window. A viewport, where given, is
+/// the part of the target in its pixels (origin top-left) that the step covers; empty means all of it.
+/// </summary>
+public readonly record struct RenderStep(
+    RenderStepKind Kind,
+    TextureHandle? Target,
+    Rectangle Viewport,
+    DrawList? List,
+    Matrix4x4 Transform,
+    PremultipliedColor ClearColor,
+    TextureHandle Source,
+    Material? Material,
+    PropertyBlock? Properties,
+    DepthMode Depth
+)
+{
+    public static RenderStep Clear(TextureHandle? target, PremultipliedColor color, Rectangle viewport = default) =>
+        new(
+            RenderStepKind.Clear,
+            target,
+            viewport,
+            null,
+            Matrix4x4.Identity,
+            color,
+            default,
+            null,
+            null,
+            DepthMode.None
+        );
+
+    public static RenderStep ClearDepth(TextureHandle? target, Rectangle viewport = default) =>
+        new(
+            RenderStepKind.ClearDepth,
+            target,
+            viewport,
+            null,
+            Matrix4x4.Identity,
+            default,
+            default,
+            null,
+            null,
+            DepthMode.None
+        );
+
+    /// <summary>Draws a list; world geometry uses depth so that nearer things hide farther ones.</summary>
+    public static RenderStep Draw(
+        TextureHandle? target,
+        DrawList list,
+        Matrix4x4 transform,
+        Rectangle viewport = default,
+        DepthMode depth = DepthMode.None
+    ) => new(RenderStepKind.Draw, target, viewport, list, transform, default, default, null, null, depth);
+
+    public static RenderStep Blit(
+        TextureHandle source,
+        TextureHandle? target,
+        Material? material = null,
+        PropertyBlock? properties = null,
+        Rectangle viewport = default
+    ) =>
+        new(
+            RenderStepKind.Blit,
+            target,
+            viewport,
+            null,
+            Matrix4x4.Identity,
+            default,
+            source,
+            material,
+            properties,
+            DepthMode.None
+        );
+
+    /// <summary>
+    /// The transform for a list laid out in pixels of a target of the given size, x to the right and y downwards.
+    /// </summary>
+    public static Matrix4x4 PixelSpace(float width, float height) =>
+        Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f);
+
+    /// <summary>The same with y upwards from the bottom edge, as screen positions of cameras and input are measured.</summary>
+    public static Matrix4x4 PixelSpaceUp(float width, float height) =>
+        Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f);
+}

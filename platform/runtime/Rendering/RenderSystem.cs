@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using Pellar.Application;
+using Pellar.Frames;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// The drawing state of one frame loop: its textures, shaders, render pipeline and picture rasteriser. Cameras and
+/// renderers in scenes register here; the host's backend draws the pipeline after the render phase.
+/// </summary>
+public sealed class RenderSystem
+{
+    private static readonly ConditionalWeakTable<FrameLoop, RenderSystem> ByLoop = [];
+
+    private RenderSystem()
+    {
+        Pipeline = new RenderPipeline(Textures);
+        Shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        Pictures = new SvgRasterizer(Path.Combine(AppFacts.CachePath, "rasters"));
+    }
+
+    public TextureStore Textures { get; } = new();
+
+    public RenderPipeline Pipeline { get; }
+
+    public ShaderLibrary Shaders { get; }
+
+    public SvgRasterizer Pictures { get; }
+
+    /// <summary>The frame that the pipeline fills and the backend draws, reused every frame.</summary>
+    public RenderFrame Frame { get; } = new();
+
+    /// <summary>The graphics of <paramref name="loop"/>, made on first use.</summary>
+    public static RenderSystem For(FrameLoop loop) => ByLoop.GetValue(loop, _ => new RenderSystem());
+}

@@ -1,0 +1,60 @@
+namespace Pellar.Rendering;
+
+/// <summary>
+/// The renderers in the world. For each camera it gathers those on the camera's layers and writes them in drawing
+/// order: opaque queues first, then transparent ones back to front, sorting order breaking ties within a queue.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<WorldRenderer> _renderers = [];
+    private readonly List<(WorldRenderer Renderer, float Distance)> _visible = [];
+
+    private static readonly Comparison<(WorldRenderer Renderer, float Distance)> DrawOrder = (a, b) =>
+    {
+        var queue = a.Renderer.RenderQueue.CompareTo(b.Renderer.RenderQueue);
+        if (queue != 0)
+            return queue;
+        var order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        if (order != 0)
+            return order;
+        // Farther first, so nearer transparent things blend over them.
+        return a.Renderer.RenderQueue >= Material.TransparentQueue
+            ? b.Distance.CompareTo(a.Distance)
+            : a.Distance.CompareTo(b.Distance);
+    };
+
+    public IReadOnlyList<WorldRenderer> Renderers => _renderers;
+
+    public void Add(WorldRenderer renderer)
+    {
+        if (!_renderers.Contains(renderer))
+            _renderers.Add(renderer);
+    }
+
+    public bool Remove(WorldRenderer renderer) => _renderers.Remove(renderer);
+
+    /// <summary>Writes what <paramref name="camera"/> sees: opaque geometry into one list, the rest into the other.</summary>
+    public void Collect(Camera camera, DrawList opaque, DrawList transparent)
+    {
+        _visible.Clear();
+        var eye = camera.Position;
+        var forward = camera.Forward;
+        foreach (var renderer in _renderers)
+            if (renderer.Enabled && camera.DrawsLayer(renderer.Layer))
+                _visible.Add((renderer, System.Numerics.Vector3.Dot(renderer.SortPoint - eye, forward)));
+        // A stable order: equal keys keep the order renderers were added in.
+        for (var i = 1; i < _visible.Count; i++)
+        {
+            var item = _visible[i];
+            var j = i - 1;
+            while (j >= 0 && DrawOrder(_visible[j], item) > 0)
+            {
+                _visible[j + 1] = _visible[j];
+                j--;
+            }
+            _visible[j + 1] = item;
+        }
+        foreach (var (renderer, _) in _visible)
+            renderer.Emit(renderer.RenderQueue < Material.TransparentQueue ? opaque : transparent, camera);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Pellar.Rendering;
+
+/// <summary>The kinds of value a shader property can hold.</summary>
+public enum ShaderValueKind
+{
+    Float,
+    Vector,
+    Color,
+    Matrix,
+    Texture,
+}
+
+/// <summary>
+/// One property value. Floats, vectors and colours share <see cref="Vector"/> (a float in X); colours are straight
+/// RGBA from 0 to 1, as shaders expect their uniforms.
+/// </summary>
+public readonly record struct ShaderValue(ShaderValueKind Kind, Vector4 Vector, Matrix4x4 Matrix, TextureHandle Texture)
+{
+    public static ShaderValue Of(float value) =>
+        new(ShaderValueKind.Float, new Vector4(value, 0, 0, 0), default, default);
+
+    public static ShaderValue Of(Vector4 value) => new(ShaderValueKind.Vector, value, default, default);
+
+    public static ShaderValue OfColor(Vector4 rgba) => new(ShaderValueKind.Color, rgba, default, default);
+
+    public static ShaderValue Of(Matrix4x4 value) => new(ShaderValueKind.Matrix, default, value, default);
+
+    public static ShaderValue Of(TextureHandle value) => new(ShaderValueKind.Texture, default, default, value);
+
+    public float Float => Vector.X;
+}

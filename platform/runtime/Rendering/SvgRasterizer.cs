@@ -1,0 +1,151 @@
+using System.Security.Cryptography;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// Draws SVG pictures into bitmaps. Drawing one is slow (the first costs hundreds of milliseconds), so every raster is
+/// kept in a cache folder under the hash of the picture's bytes and the size, and is read back from there next time;
+/// <see cref="RasterizeAsync"/> does the work off the frame thread.
+/// </summary>
+public sealed class SvgRasterizer(string cacheFolder)
+{
+    // Raised when the way rasters are drawn changes, so that old ones in the cache are not reused.
+    private const int RasterFormat = 1;
+
+    public string CacheFolder { get; } = cacheFolder;
+
+    /// <summary>The picture in <paramref name="file"/> at <paramref name="scale"/> times its own size.</summary>
+    public SKBitmap Rasterize(string file, float scale = 1f) => Rasterize(file, RasterSize.Scaled(scale));
+
+    /// <summary>The picture in <paramref name="file"/> stretched to exactly the given size.</summary>
+    public SKBitmap Rasterize(string file, int width, int height) => Rasterize(file, RasterSize.Exact(width, height));
+
+    public Task<SKBitmap> RasterizeAsync(string file, float scale = 1f, CancellationToken cancellation = default) =>
+        Task.Run(() => Rasterize(file, scale), cancellation);
+
+    public Task<SKBitmap> RasterizeAsync(
+        string file,
+        int width,
+        int height,
+        CancellationToken cancellation = default
+    ) => Task.Run(() => Rasterize(file, width, height), cancellation);
+
+    private SKBitmap Rasterize(string file, RasterSize size)
+    {
+        var bytes = ReadSource(file);
+        var cached = Path.Combine(CacheFolder, Key(bytes, size) + ".png");
+        if (TryReadCached(cached) is { } hit)
+            return hit;
+        var raster = Draw(file, bytes, size);
+        WriteCached(cached, raster);
+        return raster;
+    }
+
+    private static byte[] ReadSource(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SvgException(
+                file,
+                e is FileNotFoundException or DirectoryNotFoundException ? "no such picture" : e.Message,
+                e
+            );
+        }
+    }
+
+    private static SKBitmap Draw(string file, byte[] bytes, RasterSize size)
+    {
+        using var svg = new SKSvg();
+        SKPicture? picture;
+        try
+        {
+            using var stream = new MemoryStream(bytes);
+            picture = svg.Load(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new SvgException(file, $"is not a valid SVG picture: {e.Message}", e);
+        }
+        if (picture is null)
+            throw new SvgException(file, "is not a valid SVG picture");
+        var bounds = picture.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            throw new SvgException(file, "has no size; give the svg element a width and height or a viewBox");
+        var (width, height) = size.For(bounds.Width, bounds.Height);
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    private static string Key(byte[] bytes, RasterSize size)
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        sha.AppendData(bytes);
+        sha.AppendData(System.Text.Encoding.UTF8.GetBytes($"{RasterFormat}:{size}"));
+        return Convert.ToHexStringLower(sha.GetHashAndReset());
+    }
+
+    private static SKBitmap? TryReadCached(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        // A damaged entry (a cut write, a disk error) is drawn again and replaced, as nothing else depends on it.
+        var decoded = SKBitmap.Decode(path);
+        if (decoded is null)
+            return null;
+        var converted = TextureStore.ToPremultipliedRgba(decoded);
+        if (!ReferenceEquals(converted, decoded))
+            decoded.Dispose();
+        return converted;
+    }
+
+    private void WriteCached(string path, SKBitmap raster)
+    {
+        Directory.CreateDirectory(CacheFolder);
+        var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        using (var image = SKImage.FromBitmap(raster))
+        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+        {
+            data.SaveTo(stream);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>The size a raster is asked for: a scale of the picture's own size, or exact pixels.</summary>
+    private readonly record struct RasterSize(float Scale, int Width, int Height)
+    {
+        public static RasterSize Scaled(float scale) =>
+            scale > 0f
+                ? new(scale, 0, 0)
+                : throw new ArgumentOutOfRangeException(nameof(scale), scale, "must be above 0");
+
+        public static RasterSize Exact(int width, int height) =>
+            width > 0 && height > 0
+                ? new(0f, width, height)
+                : throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is not a size");
+
+        public (int Width, int Height) For(float naturalWidth, float naturalHeight) =>
+            Scale > 0f
+                ? (
+                    Math.Max(1, (int)MathF.Ceiling(naturalWidth * Scale)),
+                    Math.Max(1, (int)MathF.Ceiling(naturalHeight * Scale))
+                )
+                : (Width, Height);
+
+        public override string ToString() =>
+            Scale > 0f ? $"x{Scale.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : $"{Width}x{Height}";
+    }
+}

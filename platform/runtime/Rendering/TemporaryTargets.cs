@@ -1,0 +1,62 @@
+namespace Pellar.Rendering;
+
+/// <summary>
+/// Render targets lent out for the length of a frame. A target of a size and filter asked for again next frame is the
+/// same texture, so a steady frame makes none; one left unused for a few frames is released.
+/// </summary>
+public sealed class TemporaryTargets(TextureStore textures)
+{
+    private const int FramesKept = 3;
+
+    private readonly List<Entry> _entries = [];
+    private int _frame;
+
+    private sealed class Entry(Texture texture)
+    {
+        public Texture Texture { get; } = texture;
+        public bool Lent { get; set; }
+        public int LastUsed { get; set; }
+    }
+
+    /// <summary>A target of at least one pixel each way, free for the rest of this frame.</summary>
+    public TextureHandle Get(int width, int height, TextureFilter filter = TextureFilter.Linear)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        foreach (var entry in _entries)
+        {
+            var texture = entry.Texture;
+            if (!entry.Lent && texture.Width == width && texture.Height == height && texture.Filter == filter)
+            {
+                entry.Lent = true;
+                entry.LastUsed = _frame;
+                return texture.Handle;
+            }
+        }
+        var made = new Entry(textures.AddTarget($"temporary {width}x{height}", width, height, filter))
+        {
+            Lent = true,
+            LastUsed = _frame,
+        };
+        _entries.Add(made);
+        return made.Texture.Handle;
+    }
+
+    /// <summary>Takes every target back at the end of a frame and releases those that have rested too long.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var entry = _entries[i];
+            entry.Lent = false;
+            if (_frame - entry.LastUsed > FramesKept)
+            {
+                textures.Release(entry.Texture.Handle);
+                _entries.RemoveAt(i);
+            }
+        }
+    }
+
+    public int Count => _entries.Count;
+}

@@ -1,0 +1,73 @@
+using SkiaSharp;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// A texture as the CPU side knows it: its size, sampling and, unless it is a render target, its pixels as a
+/// premultiplied RGBA bitmap. Each change of the pixels raises <see cref="Version"/>, which tells a host to upload again.
+/// </summary>
+public sealed class Texture
+{
+    internal Texture(TextureHandle handle, string name, SKBitmap? pixels, int width, int height, TextureFilter filter)
+    {
+        Handle = handle;
+        Name = name;
+        Pixels = pixels;
+        Width = width;
+        Height = height;
+        Filter = filter;
+    }
+
+    public TextureHandle Handle { get; }
+
+    /// <summary>What the texture holds, for logs and captures ("atlas 2", "glyphs", a file name).</summary>
+    public string Name { get; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public TextureFilter Filter { get; set; }
+
+    /// <summary>The pixels in premultiplied RGBA order; null for a render target, whose pixels live on the host.</summary>
+    public SKBitmap? Pixels { get; private set; }
+
+    public bool IsRenderTarget => Pixels is null;
+
+    /// <summary>Raised by every change of the pixels or the size; a host keeps the version it uploaded.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>Records that the pixels were written, so that hosts upload them again before the next draw.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Gives the texture new pixels of any size, as an atlas page does when it grows.</summary>
+    public void Replace(SKBitmap pixels)
+    {
+        if (!ReferenceEquals(Pixels, pixels))
+            Pixels?.Dispose();
+        Pixels = TextureStore.ToPremultipliedRgba(pixels);
+        Width = Pixels.Width;
+        Height = Pixels.Height;
+        Version++;
+    }
+
+    /// <summary>Resizes a render target; its contents are undefined afterwards.</summary>
+    public void ResizeTarget(int width, int height)
+    {
+        if (!IsRenderTarget)
+            throw new InvalidOperationException($"{Name} holds pixels; use Replace to change its size");
+        if (width == Width && height == Height)
+            return;
+        Width = width;
+        Height = height;
+        Version++;
+    }
+
+    internal void DisposePixels()
+    {
+        Pixels?.Dispose();
+        Pixels = null;
+    }
+
+    public override string ToString() => $"{Name} ({Width}x{Height}, {Handle})";
+}

@@ -1,0 +1,88 @@
+using System.Drawing;
+using SkiaSharp;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// Many small pictures packed onto a few large textures ("pages"), so that the images drawn from them batch into few
+/// draw calls. Pictures are found again by key; a picture too large for a page gets a texture of its own.
+/// </summary>
+public sealed class TextureAtlas(TextureStore textures, string name, int pageSize = 2048, int padding = 1)
+{
+    private readonly List<(Texture Texture, ShelfPacker Packer)> _pages = [];
+    private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+
+    public string Name { get; } = name;
+
+    public int PageCount
+    {
+        get
+        {
+            lock (_gate)
+                return _pages.Count;
+        }
+    }
+
+    public bool TryGet(string key, out AtlasRegion region)
+    {
+        lock (_gate)
+            return _regions.TryGetValue(key, out region);
+    }
+
+    /// <summary>Packs a picture under a key, or returns the one already packed under it.</summary>
+    public AtlasRegion Add(string key, SKBitmap picture)
+    {
+        lock (_gate)
+        {
+            if (_regions.TryGetValue(key, out var known))
+                return known;
+            var region = Place(key, picture);
+            _regions[key] = region;
+            return region;
+        }
+    }
+
+    private AtlasRegion Place(string key, SKBitmap picture)
+    {
+        if (picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
+        {
+            var own = textures.Add($"{Name}: {key}", picture);
+            return new AtlasRegion(own.Handle, new Rectangle(0, 0, own.Width, own.Height), UvRect.Full);
+        }
+        foreach (var (texture, packer) in _pages)
+            if (packer.TryPlace(picture.Width, picture.Height, out var spot))
+                return Blit(texture, spot, picture);
+        var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize);
+        var pagePacker = new ShelfPacker(pageSize, pageSize, padding);
+        _pages.Add((page, pagePacker));
+        pagePacker.TryPlace(picture.Width, picture.Height, out var first);
+        return Blit(page, first, picture);
+    }
+
+    // A plain copy, not a draw: the spot takes the picture's texels exactly, whatever was there before.
+    private static void CopyRows(SKBitmap source, SKBitmap page, int x, int y)
+    {
+        var rowBytes = source.Width * 4;
+        var from = source.GetPixelSpan();
+        var to = page.GetPixelSpan();
+        for (var row = 0; row < source.Height; row++)
+            from.Slice(row * source.RowBytes, rowBytes).CopyTo(to[((y + row) * page.RowBytes + x * 4)..]);
+    }
+
+    private static AtlasRegion Blit(Texture page, Rectangle spot, SKBitmap picture)
+    {
+        var source = TextureStore.ToPremultipliedRgba(picture);
+        CopyRows(source, page.Pixels!, spot.X, spot.Y);
+        if (!ReferenceEquals(source, picture))
+            source.Dispose();
+        page.MarkChanged();
+        var uv = new UvRect(
+            (float)spot.Left / page.Width,
+            (float)spot.Top / page.Height,
+            (float)spot.Right / page.Width,
+            (float)spot.Bottom / page.Height
+        );
+        return new AtlasRegion(page.Handle, spot, uv);
+    }
+}

@@ -1,0 +1,98 @@
+using SkiaSharp;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// The textures of one runtime. It hands out handles for bitmaps and render targets and works without a window; a
+/// backend looks textures up by handle at draw time and uploads those whose version it has not seen.
+/// </summary>
+public sealed class TextureStore
+{
+    private readonly Lock _gate = new();
+    private readonly List<Texture?> _textures = [];
+    private readonly List<TextureHandle> _released = [];
+
+    public TextureStore()
+    {
+        using var white = new SKBitmap(new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
+        white.SetPixel(0, 0, SKColors.White);
+        Add("white", white, TextureFilter.Point);
+    }
+
+    /// <summary>Adds a copy of <paramref name="bitmap"/>, converted to premultiplied RGBA.</summary>
+    public Texture Add(string name, SKBitmap bitmap, TextureFilter filter = TextureFilter.Linear)
+    {
+        var pixels = ToPremultipliedRgba(bitmap);
+        if (ReferenceEquals(pixels, bitmap))
+            pixels = bitmap.Copy();
+        return Register(handle => new Texture(handle, name, pixels, pixels.Width, pixels.Height, filter));
+    }
+
+    /// <summary>Adds a transparent texture of the given size whose pixels the caller draws into.</summary>
+    public Texture AddBlank(string name, int width, int height, TextureFilter filter = TextureFilter.Linear)
+    {
+        var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        pixels.Erase(SKColors.Transparent);
+        return Register(handle => new Texture(handle, name, pixels, width, height, filter));
+    }
+
+    /// <summary>Adds a render target: a texture the GPU draws into and the renderer samples afterwards.</summary>
+    public Texture AddTarget(string name, int width, int height, TextureFilter filter = TextureFilter.Linear) =>
+        Register(handle => new Texture(handle, name, null, width, height, filter));
+
+    public Texture Get(TextureHandle handle) =>
+        TryGet(handle) ?? throw new KeyNotFoundException($"{handle} is not a live texture");
+
+    public Texture? TryGet(TextureHandle handle)
+    {
+        lock (_gate)
+            return handle.Id >= 0 && handle.Id < _textures.Count ? _textures[handle.Id] : null;
+    }
+
+    /// <summary>Frees a texture; its handle is never given out again, so a stale handle fails loudly.</summary>
+    public void Release(TextureHandle handle)
+    {
+        if (handle.IsWhite)
+            throw new InvalidOperationException("the white texture belongs to the store");
+        lock (_gate)
+        {
+            var texture = _textures[handle.Id] ?? throw new KeyNotFoundException($"{handle} was already released");
+            texture.DisposePixels();
+            _textures[handle.Id] = null;
+            _released.Add(handle);
+        }
+    }
+
+    /// <summary>Hands a backend the handles released since it last asked, so that it frees their GPU copies.</summary>
+    public void DrainReleased(List<TextureHandle> into)
+    {
+        lock (_gate)
+        {
+            into.AddRange(_released);
+            _released.Clear();
+        }
+    }
+
+    private Texture Register(Func<TextureHandle, Texture> make)
+    {
+        lock (_gate)
+        {
+            var texture = make(new TextureHandle(_textures.Count));
+            _textures.Add(texture);
+            return texture;
+        }
+    }
+
+    /// <summary>The bitmap itself when it is premultiplied RGBA already, otherwise a converted copy.</summary>
+    internal static SKBitmap ToPremultipliedRgba(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType == SKColorType.Rgba8888 && bitmap.AlphaType == SKAlphaType.Premul)
+            return bitmap;
+        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var converted = new SKBitmap(info);
+        using var image = SKImage.FromBitmap(bitmap);
+        if (!image.ReadPixels(info, converted.GetPixels(), converted.RowBytes, 0, 0))
+            throw new InvalidOperationException($"cannot convert a {bitmap.ColorType} bitmap to RGBA");
+        return converted;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// Something drawn in the world: a sprite, a mesh, a line or a trail. It writes its triangles in world space into
+/// a camera's draw list; the layer decides which cameras see it, the queue and sorting order when it draws.
+/// </summary>
+public abstract class WorldRenderer
+{
+    private int _layer;
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The layer (0 to 31) that cameras' culling masks select.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set =>
+            _layer = value is >= 0 and < 32
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "layers run from 0 to 31");
+    }
+
+    /// <summary>Within one render queue, a higher order draws later, on top.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The material to draw with; none draws with the default sprite shader.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Values laid over the material's for this renderer alone.</summary>
+    public PropertyBlock? Properties { get; set; }
+
+    public BlendMode Blend { get; set; } = BlendMode.Premultiplied;
+
+    /// <summary>Where the renderer stands in the world, as its scene object's world transform says.</summary>
+    public Matrix4x4 WorldMatrix { get; set; } = Matrix4x4.Identity;
+
+    public int RenderQueue => Material?.RenderQueue ?? Material.TransparentQueue;
+
+    /// <summary>The point that transparent geometry is sorted by, back to front.</summary>
+    public virtual Vector3 SortPoint => WorldMatrix.Translation;
+
+    /// <summary>Writes this renderer's triangles in world space, as <paramref name="camera"/> sees them.</summary>
+    public abstract void Emit(DrawList list, Camera camera);
+
+    protected DrawState StateFor(TextureHandle texture) => new(texture, Material, Properties, Blend);
+}

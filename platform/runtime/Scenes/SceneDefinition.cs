@@ -1,0 +1,25 @@
+using Pellar.Injection;
+using Pellar.Templates;
+
+namespace Pellar.Scenes;
+
+/// <summary>
+/// A scene written in code: its name and one builder per root object. Loading runs one builder a frame, so that a
+/// large scene shows progress and does not stall the frame.
+/// </summary>
+public sealed class SceneDefinition
+{
+    public SceneDefinition(string name, params Func<Node>[] roots)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        Name = name;
+        Roots = roots;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<Func<Node>> Roots { get; }
+
+    /// <summary>Binds the scene's own services into its child container, before its objects are injected.</summary>
+    public Action<Container>? Install { get; init; }
+}

@@ -1,0 +1,10 @@
+namespace Pellar.Text;
+
+/// <summary>What a laid-out character is.</summary>
+public enum CharacterKind
+{
+    Glyph,
+    Space,
+    LineBreak,
+    Sprite,
+}

@@ -1,0 +1,174 @@
+using System.Drawing;
+using System.Numerics;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowDrawingTests(WindowFixture window)
+{
+    private static readonly PremultipliedColor Red = PremultipliedColor.FromStraight(1, 0, 0);
+    private static readonly PremultipliedColor Blue = PremultipliedColor.FromStraight(0, 0, 1);
+
+    [Fact]
+    public void Quads_draw_in_order_clipped_and_faded()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        window.Run(host => host.RunFrame()); // let the window settle at its size
+        var list = new DrawList();
+        list.AddQuad(TextureHandle.White, new RectangleF(100, 100, 200, 200), UvRect.Full, Red);
+        list.AddQuad(TextureHandle.White, new RectangleF(200, 200, 200, 200), UvRect.Full, Blue); // over the red
+        list.PushClip(new RectangleF(600, 100, 50, 50));
+        list.AddQuad(TextureHandle.White, new RectangleF(500, 50, 300, 300), UvRect.Full, Red);
+        list.PopClip();
+        list.PushAlpha(0.5f);
+        list.AddQuad(TextureHandle.White, new RectangleF(900, 100, 100, 100), UvRect.Full, PremultipliedColor.White);
+        list.PopAlpha();
+
+        using var picture = Draw(list);
+
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(150, 150));
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(250, 250)); // later wins
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(625, 125)); // inside the clip
+        Assert.Equal(new SKColor(0, 0, 0), picture.GetPixel(550, 75)); // the quad, but outside the clip
+        AssertNear(new SKColor(128, 128, 128), picture.GetPixel(950, 150));
+    }
+
+    [Fact]
+    public void Presenting_an_unchanged_frame_allocates_nothing()
+    {
+        var list = new DrawList();
+        for (var i = 0; i < 200; i++)
+            list.AddQuad(TextureHandle.White, new RectangleF(i * 5, 10, 4, 4), UvRect.Full, Red);
+
+        var allocated = window.Run(_ =>
+        {
+            var host = window.Window;
+            var frame = new RenderFrame { ScreenSize = host.Size };
+            frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(0, 0, 0)));
+            frame.Add(RenderStep.Draw(null, list, RenderStep.PixelSpace(host.Size.Width, host.Size.Height)));
+            for (var i = 0; i < 3; i++)
+                host.Present(frame);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+                host.Present(frame);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, window.Window.Renderer.LastFrame.DrawCalls);
+    }
+
+    [Fact]
+    public void A_shader_that_does_not_compile_is_an_error_naming_its_file_and_the_compiler_message()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-shaders-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder, "broken.glsl"),
+                "#pragma vertex\nvoid main() { gl_Position = vec4(0.0); }\n#pragma fragment\nout vec4 c;\nvoid main() { c = vec4(undefinedThing); }\n"
+            );
+            var shader = new ShaderLibrary(folder).Get("broken");
+
+            var error = window.Run(_ => Record.Exception(() => window.Window.Renderer.Prepare(shader, [])));
+
+            var problem = Assert.IsType<ShaderException>(error);
+            Assert.EndsWith("broken.glsl", problem.File);
+            Assert.Contains("fragment stage does not compile", problem.Message);
+            Assert.Contains("undefinedThing", problem.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(2000, 600, 1400, 600)] // wider than 21:9 loses width
+    [InlineData(900, 900, 900, 675)] // narrower than 4:3 loses height
+    public void The_window_keeps_its_shape_between_4_3_and_21_9(int width, int height, int keptWidth, int keptHeight)
+    {
+        var sizes = window.Run(host =>
+        {
+            var seen = new List<Size>();
+            window.Window.Resize(new Size(width, height));
+            for (var i = 0; i < 60; i++)
+            {
+                host.RunFrame();
+                seen.Add(window.Window.Size);
+            }
+            return seen;
+        });
+        window.ResizeTo(new Size(1280, 720));
+
+        Assert.Equal(new Size(keptWidth, keptHeight), sizes[^1]);
+    }
+
+    [Fact]
+    public void A_scaled_camera_and_a_camera_with_its_own_target_draw_the_world_the_right_way_up()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        var (screen, target) = window.Run(_ =>
+        {
+            var backend = window.Window.Renderer;
+            var pipeline = new RenderPipeline(backend.Textures) { RenderScale = 0.5f };
+            var own = backend.Textures.AddTarget("minimap", 160, 90);
+            var main = new Camera("main") { Background = PremultipliedColor.FromStraight(0, 0, 0) };
+            var minimap = new Camera("minimap")
+            {
+                TargetTexture = own.Handle,
+                Background = PremultipliedColor.FromStraight(0, 0, 0),
+            };
+            pipeline.AddCamera(main);
+            pipeline.AddCamera(minimap);
+            // Red in the top half of the view, blue in the bottom half: a flipped picture would swap them.
+            pipeline.World.Add(Half(Red, top: true));
+            pipeline.World.Add(Half(Blue, top: false));
+            var frame = new RenderFrame();
+            pipeline.Build(frame, backend.ScreenSize);
+            (SKBitmap, SKBitmap)? pictures = null;
+            window.Window.Present(frame, () => pictures = (backend.Capture(), backend.Capture(own.Handle)));
+            pipeline.FinishFrame(backend);
+            backend.Textures.Release(own.Handle);
+            return pictures!.Value;
+        });
+        using (screen)
+        using (target)
+        {
+            Assert.Equal(new SKColor(255, 0, 0), screen.GetPixel(640, 100));
+            Assert.Equal(new SKColor(0, 0, 255), screen.GetPixel(640, 620));
+            Assert.Equal(new SKColor(255, 0, 0), target.GetPixel(80, 10));
+            Assert.Equal(new SKColor(0, 0, 255), target.GetPixel(80, 80));
+        }
+
+        static SpriteRenderer Half(PremultipliedColor color, bool top) =>
+            new()
+            {
+                Color = color,
+                PixelsPerUnit = 1f / 20f,
+                Pivot = new System.Numerics.Vector2(0.5f, top ? 0f : 1f),
+            };
+    }
+
+    private SKBitmap Draw(DrawList list) =>
+        window.Run(_ =>
+        {
+            var host = window.Window;
+            var frame = new RenderFrame { ScreenSize = host.Size };
+            frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(0, 0, 0)));
+            frame.Add(RenderStep.Draw(null, list, RenderStep.PixelSpace(host.Size.Width, host.Size.Height)));
+            SKBitmap? picture = null;
+            host.Present(frame, () => picture = host.Renderer.Capture());
+            return picture!;
+        });
+
+    private static void AssertNear(SKColor expected, SKColor actual, int tolerance = 2) =>
+        Assert.True(
+            Math.Abs(expected.Red - actual.Red) <= tolerance
+                && Math.Abs(expected.Green - actual.Green) <= tolerance
+                && Math.Abs(expected.Blue - actual.Blue) <= tolerance,
+            $"expected {expected}, got {actual}"
+        );
+}

@@ -1,0 +1,124 @@
+using Pellar.Frames;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Scenes;
+
+namespace Pellar.Tests.Hosting;
+
+public sealed class HeadlessHostTests
+{
+    private sealed class Spinner : SceneComponent
+    {
+        public int Turns { get; private set; }
+
+        protected internal override void OnUpdate() => Turns++;
+
+        protected internal override void OnLateUpdate() => Turns++;
+    }
+
+    private sealed class CountingSystem : IFrameSystem
+    {
+        public int Runs { get; private set; }
+
+        public void Run(FramePhase phase) => Runs++;
+    }
+
+    [Fact]
+    public void An_idle_frame_of_a_busy_scene_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Scenes.CreateScene("Main");
+        var root = new SceneObject("Root");
+        for (var i = 0; i < 200; i++)
+            new SceneObject($"Item {i}", root).AddComponent<Spinner>();
+        root.MoveToScene(scene);
+        var system = new CountingSystem();
+        host.Loop.AddSystem(system, FramePhase.Render);
+        host.Step(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(1000);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2 * 1003, root.Children[0].GetComponent<Spinner>()!.Turns);
+        Assert.Equal(1003, system.Runs);
+    }
+
+    [Fact]
+    public void Systems_run_in_their_phases_by_order_around_the_hooks_and_the_frame_is_presented()
+    {
+        using var host = new HeadlessHost(frameStep: TimeSpan.FromMilliseconds(20));
+        var calls = new List<string>();
+        foreach (
+            var (phase, order) in new[]
+            {
+                (FramePhase.Update, 5),
+                (FramePhase.Update, -5),
+                (FramePhase.Input, 0),
+                (FramePhase.EndOfFrame, 0),
+            }
+        )
+            host.Loop.AddSystem(new Recorder(calls, $"{phase}{order}"), phase, order);
+        var scene = host.Scenes.CreateScene("Main");
+        var hooked = new SceneObject("Hooked");
+        hooked.AddComponent<Recording>().Calls = calls;
+        hooked.MoveToScene(scene);
+
+        host.Step();
+
+        Assert.Equal(["Input0", "Update-5", "update", "Update5", "EndOfFrame0"], calls);
+        Assert.Equal(1, host.Backend.FramesPresented);
+        Assert.Equal(HeadlessHost.TimeOrigin + 0.02, host.Loop.Time.Time, 9);
+    }
+
+    [Fact]
+    public void Delays_on_the_one_clock_fire_as_the_headless_frames_move_it()
+    {
+        using var host = new HeadlessHost(frameStep: TimeSpan.FromMilliseconds(50));
+        var delay = Task.Delay(TimeSpan.FromMilliseconds(120), Pellar.Time.Clock.Provider);
+        host.Step(2);
+        Assert.False(delay.IsCompleted);
+        host.Step();
+        Assert.True(delay.IsCompletedSuccessfully);
+    }
+
+    private sealed class Ticker : ITickable
+    {
+        public int Ticks { get; private set; }
+
+        public void Tick() => Ticks++;
+    }
+
+    [Fact]
+    public void A_scene_container_ticks_each_frame_while_its_scene_is_loaded()
+    {
+        using var root = new Container();
+        using var host = new HeadlessHost(container: root);
+        var ticker = new Ticker();
+        host.Scenes.Define(new SceneDefinition("Battle") { Install = c => c.BindInterfacesOf(ticker) });
+        root.Initialize();
+        var scene = host.Await(host.Scenes.LoadAsync("Battle"));
+        var before = ticker.Ticks;
+
+        host.Step(3);
+        Assert.Equal(before + 3, ticker.Ticks);
+
+        host.Await(host.Scenes.UnloadAsync(scene));
+        var afterUnload = ticker.Ticks;
+        host.Step(3);
+        Assert.Equal(afterUnload, ticker.Ticks);
+    }
+
+    private sealed class Recorder(List<string> calls, string name) : IFrameSystem
+    {
+        public void Run(FramePhase phase) => calls.Add(name);
+    }
+
+    private sealed class Recording : SceneComponent
+    {
+        public List<string> Calls { get; set; } = [];
+
+        protected internal override void OnUpdate() => Calls.Add("update");
+    }
+}

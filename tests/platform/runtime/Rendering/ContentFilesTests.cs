@@ -1,0 +1,141 @@
+using System.Drawing;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Tests.Rendering;
+
+/// <summary>Shaders and pictures read from files: what they give, and errors that name the file.</summary>
+public sealed class ContentFilesTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("quellmark-content-").FullName;
+
+    [Theory]
+    [InlineData("void main() {}\n", "has no vertex stage")]
+    [InlineData("#pragma vertex\nvoid main() {}\n", "has no fragment stage")]
+    [InlineData(
+        "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n#pragma vertex\n",
+        "line 5: a second vertex stage"
+    )]
+    [InlineData("#version 330\n#pragma vertex\n#pragma fragment\n", "line 1: the version is set by the host")]
+    [InlineData("#include \"nowhere.glsl\"\n#pragma vertex\n#pragma fragment\n", "nowhere.glsl: no such shader file")]
+    public void A_malformed_shader_is_an_error_naming_its_file(string source, string problem)
+    {
+        File.WriteAllText(Path.Combine(_folder, "broken.glsl"), source);
+        var library = new ShaderLibrary(_folder);
+
+        var error = Assert.Throws<ShaderException>(() => library.Get("broken"));
+
+        Assert.Contains(problem, error.Message);
+        Assert.Contains(problem.Contains("nowhere") ? "nowhere.glsl" : "broken.glsl", error.File);
+    }
+
+    [Fact]
+    public void A_missing_shader_and_one_outside_the_folder_are_refused_by_name()
+    {
+        var library = new ShaderLibrary(_folder);
+
+        Assert.EndsWith(
+            "absent.glsl: no such shader file",
+            Assert.Throws<ShaderException>(() => library.Get("absent")).Message
+        );
+        Assert.Contains(
+            "outside the shader folder",
+            Assert.Throws<ShaderException>(() => library.Get("../secret")).Message
+        );
+    }
+
+    [Fact]
+    public void Stages_share_what_comes_before_them_and_keywords_become_defines()
+    {
+        File.WriteAllText(Path.Combine(_folder, "common.glsl"), "uniform float shared;\n");
+        File.WriteAllText(
+            Path.Combine(_folder, "tinted.glsl"),
+            "#include \"common.glsl\"\n#pragma keywords GREY WIDE\n#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n"
+        );
+        var shader = new ShaderLibrary(_folder).Get("tinted");
+
+        var (vertex, fragment) = shader.Variant(["WIDE", "UNKNOWN"]);
+
+        Assert.StartsWith("#version 330\n#define WIDE\n", vertex);
+        Assert.DoesNotContain("UNKNOWN", fragment);
+        Assert.Contains("uniform float shared;", vertex);
+        Assert.Contains("uniform float shared;", fragment);
+        Assert.Throws<ShaderException>(() => new Material(shader).EnableKeyword("BLUR"));
+    }
+
+    [Fact]
+    public void The_shipped_shaders_parse_and_pass_the_headless_check()
+    {
+        var library = new ShaderLibrary(Path.Combine(Pellar.Application.AppFacts.ContentPath, "shaders"));
+        var backend = new HeadlessRenderBackend(new TextureStore(), new Size(1, 1));
+
+        foreach (var name in new[] { "sprite", "blur" })
+            backend.Prepare(library.Get(name), []);
+    }
+
+    [Theory]
+    [InlineData(null, "no such picture")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect", "is not a valid SVG picture")]
+    [InlineData("not a picture at all", "is not a valid SVG picture")]
+    public void A_missing_or_malformed_picture_is_an_error_naming_its_file(string? content, string problem)
+    {
+        var file = Path.Combine(_folder, "icon.svg");
+        if (content is not null)
+            File.WriteAllText(file, content);
+        var rasterizer = new SvgRasterizer(Path.Combine(_folder, "cache"));
+
+        var error = Assert.Throws<SvgException>(() => rasterizer.Rasterize(file));
+
+        Assert.Equal(file, error.File);
+        Assert.StartsWith($"{file}: {problem}", error.Message);
+    }
+
+    [Fact]
+    public void A_picture_is_drawn_at_its_scale_and_kept_in_the_cache_under_its_content()
+    {
+        var file = Path.Combine(_folder, "flag.svg");
+        File.WriteAllText(
+            file,
+            "<svg xmlns='http://www.w3.org/2000/svg' width='20' height='10'><rect width='10' height='10' fill='#ff0000'/></svg>"
+        );
+        var cache = Path.Combine(_folder, "cache");
+        var rasterizer = new SvgRasterizer(cache);
+
+        using (var raster = rasterizer.Rasterize(file, scale: 2f))
+        {
+            Assert.Equal((40, 20), (raster.Width, raster.Height));
+            Assert.Equal(new SKColor(255, 0, 0), raster.GetPixel(5, 5));
+            Assert.Equal(0, raster.GetPixel(30, 5).Alpha);
+        }
+        Assert.Single(Directory.GetFiles(cache, "*.png"));
+
+        // The cached raster is used; a changed picture is a new entry.
+        using (var again = rasterizer.Rasterize(file, scale: 2f))
+            Assert.Equal(new SKColor(255, 0, 0), again.GetPixel(5, 5));
+        Assert.Single(Directory.GetFiles(cache, "*.png"));
+        File.WriteAllText(file, File.ReadAllText(file).Replace("#ff0000", "#0000ff"));
+        using (var changed = rasterizer.Rasterize(file, scale: 2f))
+            Assert.Equal(new SKColor(0, 0, 255), changed.GetPixel(5, 5));
+        Assert.Equal(2, Directory.GetFiles(cache, "*.png").Length);
+    }
+
+    [Fact]
+    public void A_damaged_cache_entry_is_drawn_again()
+    {
+        var file = Path.Combine(_folder, "dot.svg");
+        File.WriteAllText(
+            file,
+            "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#00ff00'/></svg>"
+        );
+        var cache = Path.Combine(_folder, "cache");
+        var rasterizer = new SvgRasterizer(cache);
+        rasterizer.Rasterize(file).Dispose();
+        File.WriteAllBytes(Directory.GetFiles(cache, "*.png")[0], [1, 2, 3]);
+
+        using var raster = rasterizer.Rasterize(file);
+
+        Assert.Equal(new SKColor(0, 255, 0), raster.GetPixel(1, 1));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

@@ -1,0 +1,134 @@
+using System.Drawing;
+using System.Numerics;
+using Pellar.Rendering;
+
+namespace Pellar.Tests.Rendering;
+
+public class DrawListTests
+{
+    private static readonly TextureHandle Atlas = new(7);
+    private static readonly TextureHandle Other = new(8);
+
+    [Fact]
+    public void Neighbours_with_one_state_share_a_command_and_a_change_starts_another()
+    {
+        var list = new DrawList();
+        list.AddQuad(Atlas, new RectangleF(0, 0, 10, 10), UvRect.Full, PremultipliedColor.White);
+        list.AddQuad(Atlas, new RectangleF(10, 0, 10, 10), UvRect.Full, PremultipliedColor.White);
+        list.AddQuad(Other, new RectangleF(20, 0, 10, 10), UvRect.Full, PremultipliedColor.White);
+        list.AddQuad(Atlas, new RectangleF(30, 0, 10, 10), UvRect.Full, PremultipliedColor.White);
+
+        // Batching never reorders: the third quad separates the first two from the last.
+        Assert.Equal([(Atlas, 0, 12), (Other, 12, 6), (Atlas, 18, 6)], Summary(list));
+        Assert.Equal(16, list.Vertices.Length);
+        Assert.Equal([12u, 13u, 14u, 12u, 14u, 15u], list.Indices[18..].ToArray());
+    }
+
+    [Fact]
+    public void Across_gaps_a_piece_joins_an_earlier_command_only_when_nothing_between_overlaps_it()
+    {
+        var list = new DrawList { BatchAcrossGaps = true };
+        list.AddQuad(Atlas, new RectangleF(0, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // icon
+        list.AddQuad(Other, new RectangleF(0, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // its label
+        list.AddQuad(Atlas, new RectangleF(20, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // next icon, clear of the label
+        list.AddQuad(Other, new RectangleF(20, 0, 10, 10), UvRect.Full, PremultipliedColor.White); // next label
+        list.AddQuad(Atlas, new RectangleF(5, 5, 10, 10), UvRect.Full, PremultipliedColor.White); // over the first label
+
+        // The last icon must stay above the first label, so it cannot join the first command.
+        Assert.Equal([(Atlas, 0, 12), (Other, 12, 12), (Atlas, 24, 6)], Summary(list));
+        Assert.Equal([0u, 1u, 2u, 0u, 2u, 3u, 8u, 9u, 10u, 8u, 10u, 11u], list.Indices[..12].ToArray());
+    }
+
+    [Fact]
+    public void Clips_intersect_while_open_and_split_batches()
+    {
+        var list = new DrawList();
+        list.PushClip(new RectangleF(0, 0, 100, 100));
+        list.PushClip(new RectangleF(50, 50, 100, 100), new Vector2(4, 4));
+        list.AddQuad(Atlas, new RectangleF(0, 0, 10, 10), UvRect.Full, PremultipliedColor.White);
+        list.PopClip();
+        list.AddQuad(Atlas, new RectangleF(0, 0, 10, 10), UvRect.Full, PremultipliedColor.White);
+        list.PopClip();
+
+        var inner = list.Commands[0].State.Clip!.Value;
+        Assert.Equal(new RectangleF(50, 50, 50, 50), inner.Rect);
+        Assert.Equal(new Vector2(4, 4), inner.Softness);
+        Assert.Equal(new RectangleF(0, 0, 100, 100), list.Commands[1].State.Clip!.Value.Rect);
+        Assert.Throws<InvalidOperationException>(list.PopClip);
+    }
+
+    [Fact]
+    public void Group_alpha_multiplies_into_premultiplied_colours()
+    {
+        var list = new DrawList();
+        list.PushAlpha(0.5f);
+        list.PushAlpha(0.5f);
+        list.AddQuad(Atlas, new RectangleF(0, 0, 1, 1), UvRect.Full, PremultipliedColor.FromStraight(1, 0, 0, 1));
+        list.PopAlpha();
+        list.PopAlpha();
+        list.AddQuad(Atlas, new RectangleF(0, 0, 1, 1), UvRect.Full, PremultipliedColor.FromStraight(1, 0, 0, 1));
+
+        // A quarter of red: every channel scales, not only alpha.
+        Assert.Equal(new PremultipliedColor(64, 0, 0, 64), list.Vertices[0].Color);
+        Assert.Equal(new PremultipliedColor(255, 0, 0, 255), list.Vertices[4].Color);
+    }
+
+    [Fact]
+    public void Appending_a_cached_list_rebases_its_indices_and_merges_at_the_seam()
+    {
+        var cached = new DrawList();
+        cached.AddQuad(Atlas, new RectangleF(0, 0, 1, 1), UvRect.Full, PremultipliedColor.White);
+        cached.AddQuad(Other, new RectangleF(0, 0, 1, 1), UvRect.Full, PremultipliedColor.White);
+        var frame = new DrawList();
+        frame.AddQuad(Atlas, new RectangleF(0, 0, 1, 1), UvRect.Full, PremultipliedColor.White);
+
+        frame.Append(cached);
+
+        Assert.Equal([(Atlas, 0, 12), (Other, 12, 6)], Summary(frame));
+        Assert.Equal(8u, frame.Indices[12]);
+    }
+
+    [Fact]
+    public void A_mesh_index_outside_its_vertices_is_refused()
+    {
+        var list = new DrawList();
+        Vertex[] vertices = [default, default, default];
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+            list.AddMesh(new DrawState(Atlas), vertices, [0, 1, 3])
+        );
+        Assert.Contains("index 3", error.Message);
+    }
+
+    [Fact]
+    public void Clearing_keeps_the_memory_so_a_steady_frame_allocates_nothing()
+    {
+        var list = new DrawList();
+        Fill(list);
+        list.Clear();
+        Fill(list);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        list.Clear();
+        Fill(list);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        static void Fill(DrawList list)
+        {
+            for (var i = 0; i < 500; i++)
+            {
+                list.PushClip(new RectangleF(0, 0, 100, 100));
+                list.AddQuad(
+                    i % 2 == 0 ? Atlas : Other,
+                    new RectangleF(i, 0, 1, 1),
+                    UvRect.Full,
+                    PremultipliedColor.White
+                );
+                list.PopClip();
+            }
+        }
+    }
+
+    private static (TextureHandle, int, int)[] Summary(DrawList list) =>
+        list.Commands.ToArray().Select(c => (c.State.Texture, c.IndexStart, c.IndexCount)).ToArray();
+}

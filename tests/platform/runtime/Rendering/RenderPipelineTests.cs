@@ -1,0 +1,286 @@
+using System.Drawing;
+using System.Numerics;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Tests.Rendering;
+
+public class RenderPipelineTests
+{
+    private static readonly Size Screen = new(64, 36);
+    private static readonly PremultipliedColor Red = PremultipliedColor.FromStraight(1, 0, 0);
+    private static readonly PremultipliedColor Green = PremultipliedColor.FromStraight(0, 1, 0);
+    private static readonly PremultipliedColor Blue = PremultipliedColor.FromStraight(0, 0, 1);
+
+    [Fact]
+    public void An_overlay_camera_draws_over_its_base_without_clearing_it()
+    {
+        var (pipeline, backend) = Make();
+        var main = Orthographic("main", mask: 1 << 0);
+        var overlay = Orthographic("overlay", mask: 1 << 5);
+        overlay.Kind = CameraKind.Overlay;
+        main.AddOverlay(overlay);
+        pipeline.AddCamera(main);
+        pipeline.AddCamera(overlay);
+        // The overlay's sprite stands behind the base's (farther away), yet the overlay draws on top of it.
+        pipeline.World.Add(Sprite(Red, layer: 0, size: 4f, z: 0f));
+        pipeline.World.Add(Sprite(Blue, layer: 5, size: 2f, z: 5f));
+
+        using var picture = Render(pipeline, backend);
+
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(32, 18)); // the overlay's small sprite in the middle
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(32, 12)); // the base's larger one around it
+        Assert.Equal(Background, picture.GetPixel(2, 2)); // the base's clear, kept by the overlay
+    }
+
+    [Fact]
+    public void Culling_masks_pick_layers_and_base_cameras_draw_in_depth_order()
+    {
+        var (pipeline, backend) = Make();
+        var late = Orthographic("late", mask: 1 << 2, depth: 1);
+        late.Clear = CameraClear.DepthOnly;
+        var early = Orthographic("early", mask: 1 << 1, depth: 0);
+        pipeline.AddCamera(late);
+        pipeline.AddCamera(early);
+        pipeline.World.Add(Sprite(Red, layer: 1, size: 4f, z: 0f));
+        pipeline.World.Add(Sprite(Green, layer: 2, size: 2f, z: 0f));
+        pipeline.World.Add(Sprite(Blue, layer: 3, size: 8f, z: 0f)); // on a layer no camera draws
+
+        using var picture = Render(pipeline, backend);
+
+        Assert.Equal(new SKColor(0, 255, 0), picture.GetPixel(32, 18));
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(32, 12));
+        Assert.Equal(Background, picture.GetPixel(4, 4));
+    }
+
+    [Fact]
+    public void Transparent_sprites_sort_back_to_front_and_sorting_order_wins_over_distance()
+    {
+        var (pipeline, backend) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        var near = Sprite(Red, layer: 0, size: 4f, z: -1f);
+        var far = Sprite(Blue, layer: 0, size: 4f, z: 1f);
+        pipeline.World.Add(near);
+        pipeline.World.Add(far);
+
+        using (var picture = Render(pipeline, backend))
+            Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(32, 18));
+        far.SortingOrder = 1;
+        // Transparent geometry writes no depth, so the far one, drawn later, covers the near one.
+        using (var picture = Render(pipeline, backend))
+            Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(32, 18));
+    }
+
+    [Fact]
+    public void A_neutral_pass_costs_nothing_and_an_active_one_works_on_a_texture_of_the_camera()
+    {
+        var (pipeline, backend) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        pipeline.World.Add(Sprite(Red, layer: 0, size: 4f, z: 0f));
+        var tint = new TintPass();
+        pipeline.AddPass(tint);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+        Assert.All(frame.Steps, step => Assert.Null(step.Target)); // straight to the screen
+
+        tint.Active = true;
+        using var picture = Render(pipeline, backend);
+        Assert.Equal(1, tint.Runs);
+        // The pass drew green over the camera's picture in its target, which then went to the screen.
+        Assert.Equal(new SKColor(0, 255, 0), picture.GetPixel(32, 18));
+        Assert.Equal(new Size(64, 36), tint.TargetSize);
+    }
+
+    [Fact]
+    public void Passes_run_at_their_events_between_the_opaque_and_the_transparent_geometry()
+    {
+        var (pipeline, _) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        var solid = new Material(ShaderForTests()) { RenderQueue = Material.OpaqueQueue };
+        var wall = Sprite(Red, layer: 0, size: 4f, z: 0f);
+        wall.Material = solid;
+        pipeline.World.Add(wall);
+        pipeline.World.Add(Sprite(Blue, layer: 0, size: 2f, z: -1f));
+        var late = new MarkerPass("late", RenderPassEvent.AfterRenderingPostProcessing);
+        var early = new MarkerPass("early", RenderPassEvent.AfterRenderingOpaques);
+        pipeline.AddPass(late);
+        pipeline.AddPass(early);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        var kinds = frame.Steps.Select(Describe).ToArray();
+        Assert.Equal(["clear", "opaque", "early", "transparent", "late", "to screen"], kinds);
+
+        string Describe(RenderStep step) =>
+            step.Kind switch
+            {
+                RenderStepKind.Clear => "clear",
+                RenderStepKind.Draw when step.Depth == DepthMode.TestAndWrite => "opaque",
+                RenderStepKind.Draw when step.Depth == DepthMode.TestOnly => "transparent",
+                RenderStepKind.ClearDepth => "clear depth",
+                _ when step.Target is null => "to screen",
+                _ => step.Material!.Name,
+            };
+    }
+
+    [Fact]
+    public void Render_scale_draws_the_world_smaller_and_scales_it_up_while_screen_layers_stay_sharp()
+    {
+        var (pipeline, backend) = Make();
+        pipeline.RenderScale = 0.5f;
+        pipeline.AddCamera(Orthographic("main"));
+        pipeline.World.Add(Sprite(Red, layer: 0, size: 4f, z: 0f));
+        var layer = new ScreenLayer("hud");
+        layer.List.AddQuad(TextureHandle.White, new RectangleF(0, 0, 1, 1), UvRect.Full, Blue);
+        pipeline.AddLayer(layer);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+        using var picture = Render(pipeline, backend);
+
+        var target = frame.Steps[0].Target!.Value;
+        Assert.Equal(
+            new Size(32, 18),
+            new Size(backend.Textures.Get(target).Width, backend.Textures.Get(target).Height)
+        );
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(32, 18));
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(0, 0)); // one screen pixel, at full resolution
+        Assert.Equal(Background, picture.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public void A_frame_at_rest_allocates_nothing()
+    {
+        var textures = new TextureStore();
+        var pipeline = new RenderPipeline(textures);
+        var backend = new HeadlessRenderBackend(textures, Screen);
+        var main = Orthographic("main");
+        var overlay = Orthographic("overlay");
+        overlay.Kind = CameraKind.Overlay;
+        main.AddOverlay(overlay);
+        pipeline.AddCamera(main);
+        pipeline.AddCamera(overlay);
+        for (var i = 0; i < 50; i++)
+            pipeline.World.Add(Sprite(Red, layer: 0, size: 0.5f, z: i * 0.1f));
+        var layer = new ScreenLayer("hud");
+        layer.List.AddQuad(TextureHandle.White, new RectangleF(0, 0, 4, 4), UvRect.Full, Blue);
+        pipeline.AddLayer(layer);
+        var frame = new RenderFrame();
+        for (var i = 0; i < 3; i++)
+            pipeline.Render(backend, frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            pipeline.Render(backend, frame);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void Temporary_targets_are_reused_from_frame_to_frame_and_released_when_left_unused()
+    {
+        var textures = new TextureStore();
+        var temporaries = new TemporaryTargets(textures);
+
+        var first = temporaries.Get(16, 16);
+        var second = temporaries.Get(16, 16); // still lent: a second one
+        temporaries.EndFrame();
+        var again = temporaries.Get(16, 16);
+        temporaries.EndFrame();
+        for (var i = 0; i < 4; i++)
+            temporaries.EndFrame();
+
+        Assert.NotEqual(first, second);
+        Assert.Equal(first, again);
+        Assert.Equal(0, temporaries.Count);
+        Assert.Null(textures.TryGet(first));
+    }
+
+    [Fact]
+    public async Task A_capture_returns_the_next_frame_as_drawn()
+    {
+        var (pipeline, backend) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        var capture = pipeline.CaptureNextFrame();
+        Assert.False(capture.IsCompleted);
+
+        pipeline.Render(backend, new RenderFrame());
+
+        using var picture = await capture;
+        Assert.Equal(Background, picture.GetPixel(10, 10));
+    }
+
+    private static readonly SKColor Background = new(26, 26, 31);
+
+    private static (RenderPipeline, HeadlessRenderBackend) Make()
+    {
+        var textures = new TextureStore();
+        return (new RenderPipeline(textures), new HeadlessRenderBackend(textures, Screen, rasterise: true));
+    }
+
+    private static SKBitmap Render(RenderPipeline pipeline, HeadlessRenderBackend backend)
+    {
+        pipeline.Render(backend, new RenderFrame());
+        return backend.Capture();
+    }
+
+    // Ten units in 36 pixels: a sprite of size 4 covers rows 10.8 to 25.2, one of size 2 rows 14.4 to 21.6.
+    private static Camera Orthographic(string name, int mask = -1, float depth = 0) =>
+        new(name)
+        {
+            OrthographicSize = 5f,
+            CullingMask = mask,
+            Depth = depth,
+            Background = PremultipliedColor.FromStraight(0.1f, 0.1f, 0.12f),
+            WorldMatrix = Matrix4x4.CreateTranslation(0, 0, -10),
+        };
+
+    private static SpriteRenderer Sprite(PremultipliedColor color, int layer, float size, float z) =>
+        new()
+        {
+            Color = color,
+            Layer = layer,
+            PixelsPerUnit = 1f / size,
+            WorldMatrix = Matrix4x4.CreateTranslation(0, 0, z),
+        };
+
+    private static Shader ShaderForTests() =>
+        Shader.Parse("plain", "plain.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n");
+
+    // Records one blit through a material named after the pass, so that the frame shows where it ran.
+    private sealed class MarkerPass(string name, RenderPassEvent at) : RenderPass(name, at)
+    {
+        private readonly Material _marker = new(ShaderForTests(), name);
+
+        public override bool IsActive => true;
+
+        public override void Execute(RenderPassContext context) =>
+            context.Blit(context.ColorTarget, context.ColorTarget, _marker);
+    }
+
+    private sealed class TintPass() : RenderPass("tint", RenderPassEvent.AfterRenderingTransparents)
+    {
+        private readonly DrawList _list = new();
+
+        public bool Active { get; set; }
+
+        public int Runs { get; private set; }
+
+        public Size TargetSize { get; private set; }
+
+        public override bool IsActive => Active;
+
+        public override void Execute(RenderPassContext context)
+        {
+            Runs++;
+            TargetSize = context.TargetSize;
+            var scratch = context.Temporary(context.TargetSize.Width / 4, context.TargetSize.Height / 4);
+            context.Blit(context.ColorTarget, scratch);
+            _list.Clear();
+            _list.AddQuad(TextureHandle.White, new RectangleF(0.25f, 0.25f, 0.5f, 0.5f), UvRect.Full, Green);
+            context.Draw(context.ColorTarget, _list, Matrix4x4.CreateOrthographicOffCenter(0, 1, 1, 0, -1, 1));
+        }
+    }
+}

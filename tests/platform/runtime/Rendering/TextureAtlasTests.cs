@@ -1,0 +1,72 @@
+using System.Drawing;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Tests.Rendering;
+
+public class TextureAtlasTests
+{
+    [Fact]
+    public void Pictures_pack_on_one_page_without_overlap_and_keep_their_texels()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "icons", pageSize: 64, padding: 1);
+        var regions = new List<AtlasRegion>();
+        for (var i = 0; i < 12; i++)
+        {
+            using var picture = Solid(10 + i % 3, 12, new SKColor((byte)(i * 20), 0, 0));
+            regions.Add(atlas.Add($"icon{i}", picture));
+        }
+
+        Assert.Equal(1, atlas.PageCount);
+        for (var i = 0; i < regions.Count; i++)
+        for (var j = i + 1; j < regions.Count; j++)
+            Assert.False(regions[i].Pixels.IntersectsWith(regions[j].Pixels), $"icon{i} overlaps icon{j}");
+        var page = textures.Get(regions[5].Texture);
+        var spot = regions[5].Pixels;
+        Assert.Equal(new SKColor(100, 0, 0), page.Pixels!.GetPixel(spot.X, spot.Y));
+        Assert.Equal((float)spot.Left / 64, regions[5].Uv.U0);
+    }
+
+    [Fact]
+    public void A_full_page_opens_another_and_an_oversized_picture_gets_its_own_texture()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "big", pageSize: 32, padding: 0);
+        using var quarter = Solid(16, 16, SKColors.White);
+
+        var placed = Enumerable.Range(0, 5).Select(i => atlas.Add($"q{i}", quarter)).ToList();
+        using var huge = Solid(40, 8, SKColors.White);
+        var own = atlas.Add("huge", huge);
+
+        Assert.Equal(2, atlas.PageCount);
+        Assert.NotEqual(placed[0].Texture, placed[4].Texture);
+        Assert.Equal(new Rectangle(0, 0, 40, 8), own.Pixels);
+        Assert.Equal(UvRect.Full, own.Uv);
+        Assert.Equal(placed[1], atlas.Add("q1", quarter)); // found again by key
+    }
+
+    [Fact]
+    public void A_sub_region_maps_pixels_to_texture_coordinates_inside_its_parent()
+    {
+        var region = new AtlasRegion(
+            new TextureHandle(3),
+            new Rectangle(100, 200, 40, 20),
+            new UvRect(0.25f, 0.5f, 0.35f, 0.55f)
+        );
+
+        var corner = region.Sub(new Rectangle(0, 0, 10, 10));
+
+        Assert.Equal(new Rectangle(100, 200, 10, 10), corner.Pixels);
+        Assert.Equal(0.25f, corner.Uv.U0, 0.0001f);
+        Assert.Equal(0.275f, corner.Uv.U1, 0.0001f);
+        Assert.Equal(0.525f, corner.Uv.V1, 0.0001f);
+    }
+
+    private static SKBitmap Solid(int width, int height, SKColor color)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(color);
+        return bitmap;
+    }
+}

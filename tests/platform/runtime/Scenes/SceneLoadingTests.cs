@@ -1,0 +1,143 @@
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.Templates;
+
+namespace Pellar.Tests.Scenes;
+
+public sealed class SceneLoadingTests : IDisposable
+{
+    private readonly Container _root = new();
+    private readonly HeadlessHost _host = new();
+
+    public SceneLoadingTests()
+    {
+        _host.Scenes.RootContainer = _root;
+        _root.BindInstance("project-wide greeting");
+        _host.Scenes.Define(
+            new SceneDefinition(
+                "Battle",
+                () => Node.Of<Greeter>("Arena"),
+                () => new Node("Lights"),
+                () => new Node("Camera")
+            )
+            {
+                Install = c => c.BindInstance(42),
+            }
+        );
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _root.Dispose();
+    }
+
+    private sealed class Greeter : SceneComponent
+    {
+        public string? Greeting { get; private set; }
+
+        public int Number { get; private set; }
+
+        public string? SeenWhenCreated { get; private set; }
+
+        [Inject]
+        public void Construct(string greeting, int number)
+        {
+            Greeting = greeting;
+            Number = number;
+        }
+
+        protected internal override void OnCreated() => SeenWhenCreated = Greeting;
+    }
+
+    private sealed class Progress : IProgress<float>
+    {
+        public List<float> Values { get; } = [];
+
+        public void Report(float value) => Values.Add(value);
+    }
+
+    [Fact]
+    public void A_scene_loads_over_frames_with_rising_progress_and_its_objects_wake_injected_by_its_own_container()
+    {
+        var progress = new Progress();
+        var loading = _host.Scenes.LoadAsync("Battle", new SceneLoadOptions { Progress = progress });
+        Assert.False(loading.IsCompleted);
+
+        var scene = _host.Await(loading);
+
+        // One root a frame, then the whole scene at once: 0, 1/4, 2/4, 3/4 and 1.
+        Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f], progress.Values);
+        Assert.Equal(["Arena", "Lights", "Camera"], scene.RootObjects.Select(r => r.Name));
+        var greeter = scene.Find("Arena")!.GetComponent<Greeter>()!;
+        Assert.Equal("project-wide greeting", greeter.SeenWhenCreated);
+        Assert.Equal(42, greeter.Number);
+        Assert.Same(_root, scene.Container!.Parent);
+        Assert.False(_root.HasBinding<int>());
+    }
+
+    [Fact]
+    public void Without_duplicates_a_loaded_scene_is_returned_and_with_them_a_second_instance_is_made()
+    {
+        var first = _host.Await(_host.Scenes.LoadAsync("Battle"));
+        var again = _host.Await(_host.Scenes.LoadAsync("Battle"));
+        var second = _host.Await(_host.Scenes.LoadAsync("Battle", new SceneLoadOptions { AllowDuplicates = true }));
+
+        Assert.Same(first, again);
+        Assert.NotSame(first, second);
+        Assert.Equal(2, _host.Scenes.LoadedScenes.Count(s => s.Name == "Battle"));
+    }
+
+    [Fact]
+    public void Unloading_destroys_the_scene_and_its_container_and_leaves_the_others()
+    {
+        var first = _host.Await(_host.Scenes.LoadAsync("Battle"));
+        var second = _host.Await(_host.Scenes.LoadAsync("Battle", new SceneLoadOptions { AllowDuplicates = true }));
+        var arena = first.Find("Arena")!;
+        var token = arena.DestroyToken;
+        var progress = new Progress();
+
+        _host.Await(_host.Scenes.UnloadAsync(first, progress));
+
+        Assert.True(arena.IsDestroyed);
+        Assert.False(arena.Exists());
+        Assert.True(token.IsCancellationRequested);
+        Assert.True(first.Container!.IsDisposed);
+        Assert.Equal(1f, progress.Values[^1]);
+        Assert.Equal([second], _host.Scenes.LoadedScenes);
+        Assert.True(second.Find("Arena")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_scene_loaded_without_a_container_is_not_injected()
+    {
+        var scene = _host.Await(
+            _host.Scenes.LoadAsync("Battle", new SceneLoadOptions { Container = SceneContainerMode.None })
+        );
+
+        Assert.Null(scene.Container);
+        Assert.Null(scene.Find("Arena")!.GetComponent<Greeter>()!.Greeting);
+    }
+
+    [Fact]
+    public void An_unknown_name_fails_the_load_and_letter_case_counts()
+    {
+        var loading = _host.Scenes.LoadAsync("battle");
+        Assert.True(loading.IsFaulted);
+        Assert.IsType<KeyNotFoundException>(loading.Exception!.InnerException);
+    }
+
+    [Fact]
+    public void A_cancelled_load_leaves_nothing_behind()
+    {
+        using var source = new CancellationTokenSource();
+        var loading = _host.Scenes.LoadAsync("Battle", cancellation: source.Token);
+        _host.Step(2);
+        source.Cancel();
+        _host.Step();
+
+        Assert.True(loading.IsCanceled);
+        Assert.Empty(_host.Scenes.LoadedScenes);
+    }
+}

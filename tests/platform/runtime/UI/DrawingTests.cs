@@ -1,0 +1,66 @@
+using System.Drawing;
+using System.Numerics;
+using Pellar.Scenes;
+using Pellar.UI;
+
+namespace Pellar.Tests.UI;
+
+public sealed class DrawingTests
+{
+    [Theory]
+    [InlineData(1f, 0.5f, false, 128)]
+    [InlineData(0.5f, 0.5f, false, 64)]
+    [InlineData(0.5f, 0.5f, true, 128)]
+    [InlineData(0f, 1f, true, 255)]
+    public void Groups_fade_what_lies_below_them_unless_one_ignores_its_parents(
+        float outerAlpha,
+        float innerAlpha,
+        bool ignoreParents,
+        int expectedAlpha
+    )
+    {
+        using var stage = new UiStage();
+        var outer = UiStage.Centered(stage.Root, "Outer", 200, 200);
+        outer.SceneObject.AddComponent<CanvasGroup>().Alpha = outerAlpha;
+        var inner = UiStage.Centered(outer.SceneObject, "Inner", 100, 100);
+        var group = inner.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = innerAlpha;
+        group.IgnoreParentGroups = ignoreParents;
+        inner.SceneObject.AddComponent<Image>();
+        stage.Frame();
+
+        var vertices = stage.Canvas.DrawList.Vertices;
+        Assert.Equal(4, vertices.Length);
+        Assert.All(vertices.ToArray(), v => Assert.Equal(expectedAlpha, v.Color.A));
+    }
+
+    [Fact]
+    public void A_rectangle_mask_clips_its_subtree_in_screen_pixels_and_a_later_canvas_draws_on_top()
+    {
+        using var stage = new UiStage(1280, 720);
+        var mask = UiStage.Rect(stage.Root, "Mask", new(0.5f), new(0.5f), new(0.5f), new(300, 0), new(600, 300));
+        mask.SceneObject.AddComponent<RectMask>().Softness = new Vector2(30, 0);
+        UiStage.Centered(mask.SceneObject, "Inside", 900, 100).SceneObject.AddComponent<Image>();
+        UiStage.Centered(stage.Root, "Outside", 50, 50).SceneObject.AddComponent<Image>();
+        var top = stage.MakeCanvas("Top", sortingOrder: 1);
+        UiStage.Centered(top.SceneObject, "Over", 50, 50).SceneObject.AddComponent<Image>();
+        stage.Frame();
+
+        // At 1280x720 one canvas unit is 2/3 of a pixel: the 600x300 mask 200 units right of centre.
+        var commands = stage.Canvas.DrawList.Commands.ToArray();
+        Assert.Equal(2, commands.Length);
+        var clip = commands[0].State.Clip!.Value;
+        var expected = new RectangleF(640, 260, 400, 200);
+        Assert.True(
+            MathF.Abs(clip.Rect.X - expected.X) < 0.01f
+                && MathF.Abs(clip.Rect.Y - expected.Y) < 0.01f
+                && MathF.Abs(clip.Rect.Width - expected.Width) < 0.01f
+                && MathF.Abs(clip.Rect.Height - expected.Height) < 0.01f,
+            $"clip {clip.Rect}"
+        );
+        Assert.Equal(new Vector2(20, 0), clip.Softness);
+        Assert.Null(commands[1].State.Clip);
+        Assert.Equal([stage.Canvas, top], stage.World.Canvases);
+        Assert.Equal(["Inside", "Outside"], stage.Canvas.DrawnGraphics.Select(g => g.Name));
+    }
+}

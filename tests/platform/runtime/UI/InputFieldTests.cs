@@ -1,0 +1,123 @@
+using Pellar.Input;
+using Pellar.Scenes;
+using Pellar.Testing;
+using Pellar.UI;
+
+namespace Pellar.Tests.UI;
+
+public sealed class InputFieldTests
+{
+    private static (InputField Field, TextLabel Label, UiDriver Driver) MakeField(UiStage stage)
+    {
+        var rect = UiStage.Centered(stage.Root, "Name", 400, 60);
+        rect.SceneObject.AddComponent<Image>();
+        var field = rect.SceneObject.AddComponent<InputField>();
+        var text = new SceneObject("Text", rect.SceneObject);
+        text.AddComponent<RectTransform>().Stretch();
+        var label = text.AddComponent<TextLabel>();
+        label.RaycastTarget = false;
+        field.TextComponent = label;
+        stage.Frame();
+        var driver = new UiDriver(stage.Headless.Host);
+        driver.Tap(field.SceneObject);
+        return (field, label, driver);
+    }
+
+    private static void Type(UiStage stage, string text, params Key[] keys)
+    {
+        stage.World.Input.Type(text);
+        foreach (var key in keys)
+            stage.World.Input.KeyPressed(key);
+        stage.Frame();
+    }
+
+    /// <summary>Holds control while pressing the keys, as the editing shortcuts are typed.</summary>
+    private static void Chord(UiStage stage, params Key[] keys)
+    {
+        stage.World.Input.KeyDown(Key.LeftControl);
+        Type(stage, "", keys);
+        stage.World.Input.KeyUp(Key.LeftControl);
+    }
+
+    [Theory]
+    [InlineData(ContentType.Standard, 0, "ab<b>1", "ab<b>1")]
+    [InlineData(ContentType.Standard, 4, "abcdef", "abcd")]
+    [InlineData(ContentType.IntegerNumber, 0, "-12a-3", "-123")]
+    [InlineData(ContentType.DecimalNumber, 0, "1.5.2", "1.52")]
+    [InlineData(ContentType.Alphanumeric, 0, "a b_c9", "abc9")]
+    public void Typing_keeps_what_the_content_type_and_limit_accept(
+        ContentType type,
+        int limit,
+        string typed,
+        string kept
+    )
+    {
+        using var stage = new UiStage();
+        var (field, label, _) = MakeField(stage);
+        field.ContentType = type;
+        field.CharacterLimit = limit;
+
+        Type(stage, typed);
+
+        Assert.Equal(kept, field.Text);
+        Assert.Equal(kept, label.Text);
+        Assert.False(label.RichText);
+    }
+
+    [Fact]
+    public void Editing_keys_and_the_clipboard_work_at_the_caret()
+    {
+        using var stage = new UiStage();
+        var (field, _, _) = MakeField(stage);
+        stage.World.Input.Clipboard.SetText("XY");
+
+        Type(stage, "hello");
+        Type(stage, "", Key.Left);
+        Type(stage, "", Key.Left);
+        Chord(stage, Key.V);
+        Type(stage, "", Key.Backspace);
+        Assert.Equal("helXlo", field.Text);
+
+        Chord(stage, Key.A, Key.C);
+        Assert.Equal("helXlo", stage.World.Input.Clipboard.GetText());
+        Chord(stage, Key.A, Key.X);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
+    public void Escape_puts_back_the_text_the_edit_began_with_and_enter_submits()
+    {
+        using var stage = new UiStage();
+        var (field, _, driver) = MakeField(stage);
+        var submitted = new List<string>();
+        var ended = new List<string>();
+        field.Submitted += submitted.Add;
+        field.EndEdit += ended.Add;
+
+        Type(stage, "first", Key.Enter);
+        driver.Tap(field.SceneObject);
+        Type(stage, " more");
+        Type(stage, "", Key.Escape);
+
+        Assert.Equal("first", field.Text);
+        Assert.Equal(["first"], submitted);
+        Assert.Equal(["first", "first"], ended);
+        Assert.False(field.IsEditing);
+    }
+
+    [Fact]
+    public void A_password_shows_dots_and_is_never_copied()
+    {
+        using var stage = new UiStage();
+        var (field, label, _) = MakeField(stage);
+        field.ContentType = ContentType.Password;
+        stage.World.Input.Clipboard.SetText("before");
+
+        Type(stage, "secret");
+        Chord(stage, Key.A, Key.C);
+
+        Assert.Equal("secret", field.Text);
+        Assert.Equal("\u2022\u2022\u2022\u2022\u2022\u2022", label.Text);
+        Assert.Equal("before", stage.World.Input.Clipboard.GetText());
+    }
+}

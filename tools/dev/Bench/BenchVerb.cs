@@ -1,0 +1,63 @@
+using System.CommandLine;
+using System.Globalization;
+using Pellar.Hosting;
+using Pellar.Raylib;
+using Pellar.Rendering;
+
+namespace Quellmark.Dev.Bench;
+
+/// <summary>
+/// The "bench" verb: in a real window at 1280x720, the time of a scene of 1,000 interface elements at rest, its draw
+/// calls and what it allocates per frame, and beside them the time of the reference frame drawn straight through the
+/// window library.
+/// </summary>
+public static class BenchVerb
+{
+    private const int Frames = 120;
+
+    public static Command Create()
+    {
+        var command = new Command("bench", "Measures frames in a real window; prints reference_ms last.");
+        command.SetAction(_ => Run(Console.Out, Console.Error));
+        return command;
+    }
+
+    private static int Run(TextWriter output, TextWriter error)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            error.WriteLine($"bench: {problem}");
+            return 2;
+        }
+        using var host = new Host(
+            new WindowBackend(new WindowOptions { VerticalSync = false, Title = "Quellmark bench" })
+        );
+        var window = ((WindowBackend)host.Backend).Window;
+        var scene = InterfaceScene.Build(host, elements: 1000);
+        var ui = MeasureAtRest(host, window);
+        scene.Clear();
+        host.RunFrame();
+        var reference = ReferenceFrame.MeasureMilliseconds(window, Frames);
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"ui_elements=1000 ui_ms={ui.Milliseconds:0.00} ui_draw_calls={ui.DrawCalls} ui_bytes_per_frame={ui.BytesPerFrame} reference_ms={reference:0.00}"
+            )
+        );
+        return 0;
+    }
+
+    private static (double Milliseconds, int DrawCalls, long BytesPerFrame) MeasureAtRest(Host host, WindowHost window)
+    {
+        // Layout, glyphs and the first uploads happen in the first frames; at rest nothing is rebuilt.
+        for (var i = 0; i < 30; i++)
+            host.RunFrame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = TimeProvider.System.GetTimestamp();
+        for (var i = 0; i < Frames; i++)
+            host.RunFrame();
+        var elapsed = TimeProvider.System.GetElapsedTime(start).TotalMilliseconds / Frames;
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames;
+        return (elapsed, window.Renderer.LastFrame.DrawCalls, allocated);
+    }
+}

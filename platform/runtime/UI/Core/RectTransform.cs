@@ -17,7 +17,7 @@ public sealed class RectTransform : SceneComponent
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _written;
-    private Vector2 _lastSize = new(float.NaN);
+    private SceneObject? _placedUnder;
 
     /// <summary>The lower-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin
@@ -98,9 +98,6 @@ public sealed class RectTransform : SceneComponent
 
     /// <summary>The rectangle of the parent object, or null for the top of an interface tree.</summary>
     public RectTransform? ParentRect => SceneObject.Parent?.GetComponent<RectTransform>();
-
-    /// <summary>Raised after the size of the rectangle changed, when the owning canvas applies geometry.</summary>
-    public event Action<RectTransform>? SizeChanged;
 
     /// <summary>Moves both anchors, the pivot and the offsets in one go and keeps nothing of the old placement.</summary>
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
@@ -184,15 +181,11 @@ public sealed class RectTransform : SceneComponent
         if (position.X != local.X || position.Y != local.Y)
             Transform.LocalPosition = new Vector3(local, position.Z);
         _written = local;
-        var size = ComputeSize(parent);
-        if (size != _lastSize)
-        {
-            var first = float.IsNaN(_lastSize.X);
-            _lastSize = size;
-            if (!first)
-                SizeChanged?.Invoke(this);
-        }
+        _placedUnder = SceneObject.Parent;
     }
+
+    /// <summary>True when the object moved to another parent since it was last placed.</summary>
+    internal bool NeedsPlacing => !ReferenceEquals(SceneObject.Parent, _placedUnder);
 
     protected internal override void OnEnabled()
     {

@@ -40,6 +40,10 @@ internal readonly ref struct CanvasEmitter
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
             alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
 
+        // An object moved under another parent keeps its old local position until it is placed again.
+        if (node.GetComponent<RectTransform>() is { NeedsPlacing: true })
+            CanvasTree.ApplyPositions(node);
+
         var pushedClip = false;
         var pushedMask = false;
         var toScreen = node.Transform.LocalToWorld * _worldToScreen;

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
+using Pellar.Testing;
 using SkiaSharp;
 
 namespace Pellar.Raylib.Tests.UI;
@@ -41,22 +42,9 @@ public sealed class WidgetGalleryTests(WindowFixture window) : IDisposable
         Assert.True(edge.Red > edge.Blue, $"the edge under the panel keeps some orange: {edge}");
     }
 
-    private SKBitmap Capture(string file)
-    {
-        var picture = window.Run(host =>
-        {
-            host.RunFrame();
-            var capture = RenderSystem.For(host.Loop).Pipeline.CaptureNextFrame();
-            for (var i = 0; i < 10 && !capture.IsCompleted; i++)
-                host.RunFrame();
-            return capture.GetAwaiter().GetResult();
-        });
-        using var image = SKImage.FromBitmap(picture);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using (var stream = File.Create(Path.Combine(Path.GetTempPath(), file)))
-            data.SaveTo(stream);
-        return picture;
-    }
+    /// <summary>Saves the next frame through the test driver, as tests of screens do.</summary>
+    private SKBitmap Capture(string file) =>
+        window.Run(host => new UiDriver(host).SavePicture(Path.Combine(Path.GetTempPath(), file)));
 
     private static SKColor At(SKBitmap picture, Vector2 canvasPoint)
     {

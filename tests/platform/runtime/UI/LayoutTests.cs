@@ -161,6 +161,46 @@ public sealed class LayoutTests
         Assert.Equal(new Rect(0, -50, 150, 100), LocalRect(b));
     }
 
+    [Fact]
+    public void A_rectangle_moved_to_another_parent_is_placed_by_its_new_parent()
+    {
+        using var stage = new UiStage();
+        var left = UiStage.Rect(
+            stage.Root,
+            "left",
+            Vector2.Zero,
+            Vector2.Zero,
+            Vector2.Zero,
+            Vector2.Zero,
+            new(400, 400)
+        );
+        var right = UiStage.Rect(
+            stage.Root,
+            "right",
+            Vector2.One,
+            Vector2.One,
+            Vector2.One,
+            Vector2.Zero,
+            new(400, 400)
+        );
+        var item = UiStage.Rect(
+            left.SceneObject,
+            "item",
+            Vector2.One,
+            Vector2.One,
+            Vector2.One,
+            Vector2.Zero,
+            new(50, 50)
+        );
+        stage.Frame();
+        AssertRect(new Rect(350, 350, 50, 50), ScreenGeometry.ScreenRect(item));
+
+        item.SceneObject.SetParent(right.SceneObject);
+        stage.Frame();
+
+        AssertRect(new Rect(1870, 1030, 50, 50), ScreenGeometry.ScreenRect(item));
+    }
+
     private static Rect LocalRect(RectTransform rect)
     {
         var r = rect.Rect;

@@ -39,9 +39,22 @@ public sealed class Skeleton
     /// <summary>A tint multiplied into every slot's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
-    public Bone? FindBone(string name) => Array.Find(_bones, b => b.Name == name);
+    // Hooks look bones up every frame, so the lookups walk the arrays without making a closure.
+    public Bone? FindBone(string name)
+    {
+        foreach (var bone in _bones)
+            if (bone.Name == name)
+                return bone;
+        return null;
+    }
 
-    public Slot? FindSlot(string name) => Array.Find(_slots, s => s.Name == name);
+    public Slot? FindSlot(string name)
+    {
+        foreach (var slot in _slots)
+            if (slot.Name == name)
+                return slot;
+        return null;
+    }
 
     /// <summary>Wears the skin <paramref name="name"/>, or only the default skin for null; the slots show their rest pictures again.</summary>
     public void SetSkin(string? name)

@@ -46,7 +46,7 @@ public sealed class UpdateAllocationTests : IDisposable
             var system = sparks.System;
             system.MaxParticles = 500;
             system.StartLifetime = 1f;
-            system.Emission.RateOverTime = 500f;
+            system.Emission.RateOverTime = 600f; // more than the store holds, so it stays full
             system.Emission.Bursts.Add(new ParticleBurst(0.5f, 20));
             system.Duration = 1f;
             system.Space = i % 2 == 0 ? SimulationSpace.World : SimulationSpace.Local;

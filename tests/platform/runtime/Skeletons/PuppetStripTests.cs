@@ -49,9 +49,9 @@ public sealed class PuppetStripTests : IDisposable
         graphics.Pipeline.AddCamera(
             new Camera("strip")
             {
-                OrthographicSize = 1.25f,
+                OrthographicSize = 1.35f,
                 Background = PremultipliedColor.FromStraight(0.16f, 0.14f, 0.24f),
-                WorldMatrix = Matrix4x4.CreateTranslation(0.3f, 1.05f, -10f),
+                WorldMatrix = Matrix4x4.CreateTranslation(0.3f, 1.12f, -10f),
             }
         );
         var backend = new HeadlessRenderBackend(

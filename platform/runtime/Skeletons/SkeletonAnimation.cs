@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellar.Graphics;
 using Pellar.Rendering;
 
@@ -57,6 +58,17 @@ public sealed class SkeletonAnimation : RendererComponent<SkeletonRenderer>
     }
 
     public bool HasClip(string name) => Data?.FindClip(name) is not null;
+
+    /// <summary>A point of the skeleton's space (rig units, as bones report them) in the world.</summary>
+    public Vector3 SkeletonToWorld(Vector2 point) =>
+        Transform.TransformPoint(new Vector3(point * Skeleton.Data.Units, 0f));
+
+    /// <summary>A point of the world in the skeleton's space, on its plane.</summary>
+    public Vector2 WorldToSkeleton(Vector3 point)
+    {
+        var local = Transform.InverseTransformPoint(point);
+        return new Vector2(local.X, local.Y) / Skeleton.Data.Units;
+    }
 
     /// <summary>Advances, poses and places the skeleton by <paramref name="delta"/> seconds, as a frame does.</summary>
     public void Advance(float delta)

@@ -41,7 +41,11 @@ public sealed class SkeletonAnimationTests : IDisposable
     [Fact]
     public void The_hook_after_the_pose_can_move_a_bone_onto_a_point()
     {
-        var target = new Vector2(12f, 7f);
+        // The fixture's rig units are a hundredth of the world's; the figure stands mirrored at x = 1.
+        _figure.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        _figure.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var target = _animation.WorldToSkeleton(new Vector3(0.88f, 0.07f, 0f));
+        Assert.Equal(new Vector2(12f, 7f), target, new Vector2Near());
         _animation.WorldUpdated += figure =>
         {
             var hand = figure.Skeleton.FindBone("hand")!;
@@ -53,8 +57,17 @@ public sealed class SkeletonAnimationTests : IDisposable
         _host.Step(20);
 
         var placed = _animation.Skeleton.FindBone("hand")!.WorldPosition;
-        Assert.Equal(target.X, placed.X, 0.001f);
-        Assert.Equal(target.Y, placed.Y, 0.001f);
+        Assert.Equal(target, placed, new Vector2Near());
+        var inWorld = _animation.SkeletonToWorld(placed);
+        Assert.Equal(0.88f, inWorld.X, 0.0001f);
+        Assert.Equal(0.07f, inWorld.Y, 0.0001f);
+    }
+
+    private sealed class Vector2Near : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.001f;
+
+        public int GetHashCode(Vector2 v) => 0;
     }
 
     [Fact]

@@ -33,7 +33,8 @@ public sealed class TrackEntry
     /// <summary>For a queued entry: the time of the entry before it at which this one starts.</summary>
     public float Delay { get; internal set; }
 
-    public float MixDuration { get; set; }
+    /// <summary>How long this entry mixes in over the one before it, from the state's mix times.</summary>
+    public float MixDuration { get; }
 
     public float MixTime { get; internal set; }
 

@@ -131,7 +131,7 @@ public sealed class EventSystem : SceneComponent
         data.Position = position;
         Raycast(data);
         var over = data.PointerCurrentRaycast.Object;
-        if (!ReferenceEquals(over, data.PointerEnter) || data.Hovered.Count == 0 && over is not null)
+        if (!ReferenceEquals(over, data.PointerEnter))
             HandleEnterAndExit(data, over);
         if (data.IsPointerMoving)
             foreach (var hovered in data.Hovered)
@@ -206,7 +206,7 @@ public sealed class EventSystem : SceneComponent
         data.Dragging = false;
         data.PointerDrag = null;
 
-        // The finger has lifted: what it was over is no longer hovered.
+        // The mouse stays where it was released, so hovering follows whatever lies under it now.
         if (!ReferenceEquals(over, data.PointerEnter))
             HandleEnterAndExit(data, over);
     }
@@ -302,8 +302,6 @@ public sealed class EventSystem : SceneComponent
                 return;
             }
         }
-        if (ReferenceEquals(data.PointerEnter, target) && data.Hovered.Count > 0)
-            return;
         var common = CommonRoot(data.PointerEnter, target);
         for (var node = data.PointerEnter; node is not null && !ReferenceEquals(node, common); node = node.Parent)
         {

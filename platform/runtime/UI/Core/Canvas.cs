@@ -14,6 +14,7 @@ public sealed class Canvas : SceneComponent
     private readonly HashSet<RectTransform> _pendingLayout = [];
     private readonly List<RectTransform> _layoutQueue = [];
     private readonly List<Graphic> _drawn = [];
+    private readonly CanvasBatcher _batcher = new();
     private CanvasWorldRenderer? _worldRenderer;
 
     public CanvasRenderMode RenderMode
@@ -33,7 +34,22 @@ public sealed class Canvas : SceneComponent
     public Camera? WorldCamera { get; set; }
 
     /// <summary>For a canvas inside another: draw it on its own, by its own sorting order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            // Whether the canvas draws on its own changes which list it belongs to, so it registers afresh.
+            var live = IsActiveAndEnabled;
+            if (live)
+                OnDisabled();
+            field = value;
+            if (live)
+                OnEnabled();
+        }
+    }
 
     /// <summary>How many screen pixels one canvas unit covers; set by the scaler on a screen canvas.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -136,8 +152,8 @@ public sealed class Canvas : SceneComponent
         WorldRenderer.WorldMatrix = Transform.LocalToWorld;
         _drawn.Clear();
         DrawList.Clear();
-        var emitter = new CanvasEmitter(this, DrawList, _drawn, screen);
-        emitter.Emit(SceneObject);
+        var emitter = new CanvasEmitter(this, _batcher, _drawn, screen);
+        emitter.Emit(SceneObject, DrawList);
     }
 
     private void FitToScreen(Vector2 screen)

@@ -120,7 +120,7 @@ public sealed class RectTransform : SceneComponent
         var i = (int)axis;
         var parentSize = ParentRect?.Rect.Size ?? Vector2.Zero;
         var delta = _sizeDelta;
-        Set(ref delta, i, size - Get(parentSize, i) * (Get(_anchorMax, i) - Get(_anchorMin, i)));
+        SetAxis(ref delta, i, size - GetAxis(parentSize, i) * (GetAxis(_anchorMax, i) - GetAxis(_anchorMin, i)));
         SizeDelta = delta;
     }
 
@@ -137,11 +137,11 @@ public sealed class RectTransform : SceneComponent
         var anchorMax = _anchorMax;
         var sizeDelta = _sizeDelta;
         var position = AnchoredPosition;
-        Set(ref anchorMin, axis, anchor);
-        Set(ref anchorMax, axis, anchor);
-        Set(ref sizeDelta, axis, size);
-        var pivot = Get(_pivot, axis);
-        Set(ref position, axis, end ? -inset - size * (1f - pivot) : inset + size * pivot);
+        SetAxis(ref anchorMin, axis, anchor);
+        SetAxis(ref anchorMax, axis, anchor);
+        SetAxis(ref sizeDelta, axis, size);
+        var pivot = GetAxis(_pivot, axis);
+        SetAxis(ref position, axis, end ? -inset - size * (1f - pivot) : inset + size * pivot);
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _sizeDelta = sizeDelta;
@@ -241,9 +241,9 @@ public sealed class RectTransform : SceneComponent
         LayoutRebuilder.MarkForRebuild(this);
     }
 
-    private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+    private static float GetAxis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
-    private static void Set(ref Vector2 v, int axis, float value)
+    private static void SetAxis(ref Vector2 v, int axis, float value)
     {
         if (axis == 0)
             v.X = value;

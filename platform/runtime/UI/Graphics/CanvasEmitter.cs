@@ -12,16 +12,16 @@ namespace Pellar.UI;
 internal readonly ref struct CanvasEmitter
 {
     private readonly Canvas _canvas;
-    private readonly DrawList _list;
+    private readonly CanvasBatcher _batcher;
     private readonly List<Graphic> _drawn;
     private readonly Matrix4x4 _worldToScreen;
     private readonly float _screenHeight;
     private readonly bool _flip;
 
-    public CanvasEmitter(Canvas canvas, DrawList list, List<Graphic> drawn, Vector2 screen)
+    public CanvasEmitter(Canvas canvas, CanvasBatcher batcher, List<Graphic> drawn, Vector2 screen)
     {
         _canvas = canvas;
-        _list = list;
+        _batcher = batcher;
         _drawn = drawn;
         _screenHeight = screen.Y;
         _flip = canvas.RenderMode == CanvasRenderMode.Screen;
@@ -29,9 +29,16 @@ internal readonly ref struct CanvasEmitter
         _worldToScreen = _flip ? root.WorldToScreen : Matrix4x4.Identity;
     }
 
-    public void Emit(SceneObject node) => Emit(node, 1f);
+    /// <summary>Walks the canvas's tree and writes everything it draws into <paramref name="list"/>.</summary>
+    public void Emit(SceneObject node, DrawList list)
+    {
+        _batcher.Clear();
+        Emit(node, 1f, null, null);
+        _batcher.Flush(list);
+        _batcher.Clear();
+    }
 
-    private void Emit(SceneObject node, float alpha)
+    private void Emit(SceneObject node, float alpha, ClipRegion? clip, MaskRegion? mask)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -44,41 +51,31 @@ internal readonly ref struct CanvasEmitter
         if (node.GetComponent<RectTransform>() is { NeedsPlacing: true })
             CanvasTree.ApplyPositions(node);
 
-        var pushedClip = false;
-        var pushedMask = false;
         var toScreen = node.Transform.LocalToWorld * _worldToScreen;
         var graphic = node.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g ? g : null;
-        var mask = node.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
+        var shape = node.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
 
-        if (graphic is not null && (mask is null || mask.ShowMaskGraphic))
-            Draw(graphic, toScreen, alpha);
-        if (graphic is not null && mask is not null && graphic is Image { Sprite: { } shape })
-        {
-            _list.PushMask(shape, ToList(graphic.RectTransform.Rect, toScreen));
-            pushedMask = true;
-        }
+        if (graphic is not null && (shape is null || shape.ShowMaskGraphic))
+            Draw(graphic, toScreen, alpha, clip, mask);
+        if (graphic is not null && shape is not null && graphic is Image { Sprite: { } picture })
+            mask = new MaskRegion(picture, ToList(graphic.RectTransform.Rect, toScreen));
         if (
             node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask
             && node.GetComponent<RectTransform>() is { } rect
         )
         {
             var scale = new Vector2(toScreen.M11, toScreen.M22);
-            _list.PushClip(ToList(rect.Rect, toScreen), rectMask.Softness * Vector2.Abs(scale));
-            pushedClip = true;
+            var own = new ClipRegion(ToList(rect.Rect, toScreen), rectMask.Softness * Vector2.Abs(scale));
+            clip = clip is { } outer ? outer.Intersect(own) : own;
         }
 
         // Indexed loops: the walk runs every frame and must not allocate enumerators.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            Emit(children[i], alpha);
-
-        if (pushedClip)
-            _list.PopClip();
-        if (pushedMask)
-            _list.PopMask();
+            Emit(children[i], alpha, clip, mask);
     }
 
-    private void Draw(Graphic graphic, Matrix4x4 toScreen, float alpha)
+    private void Draw(Graphic graphic, Matrix4x4 toScreen, float alpha, ClipRegion? clip, MaskRegion? mask)
     {
         graphic.Depth = _drawn.Count;
         _drawn.Add(graphic);
@@ -88,26 +85,31 @@ internal readonly ref struct CanvasEmitter
         var mesh = graphic.GetMesh();
         if (mesh.IndexCount == 0)
             return;
+        if (_flip && graphic.SnapsToPixels)
+            toScreen = SnappedToPixels(graphic.RectTransform.Rect, toScreen);
         if (mesh.Ranges.Count == 0)
         {
-            Write(
-                mesh,
-                new MeshRange(graphic.MainTexture, 0, mesh.VertexCount, 0, mesh.IndexCount),
-                graphic,
-                toScreen,
-                tint
-            );
+            var whole = new MeshRange(graphic.MainTexture, 0, mesh.VertexCount, 0, mesh.IndexCount);
+            Write(mesh, whole, graphic, toScreen, tint, clip, mask);
             return;
         }
         var ranges = mesh.Ranges;
         for (var i = 0; i < ranges.Count; i++)
-            Write(mesh, ranges[i], graphic, toScreen, tint);
+            Write(mesh, ranges[i], graphic, toScreen, tint, clip, mask);
     }
 
-    private void Write(MeshBuilder mesh, MeshRange range, Graphic graphic, Matrix4x4 toScreen, PremultipliedColor tint)
+    private void Write(
+        MeshBuilder mesh,
+        MeshRange range,
+        Graphic graphic,
+        Matrix4x4 toScreen,
+        PremultipliedColor tint,
+        ClipRegion? clip,
+        MaskRegion? mask
+    )
     {
-        var state = new DrawState(range.Texture, graphic.Material);
-        var first = _list.Reserve(state, range.VertexCount, range.IndexCount, out var vertices, out var indices);
+        var state = new DrawState(range.Texture, graphic.Material, Clip: clip, Mask: mask);
+        var vertices = _batcher.Scratch(range.VertexCount);
         var source = mesh.Vertices.Slice(range.VertexStart, range.VertexCount);
         for (var i = 0; i < source.Length; i++)
         {
@@ -116,9 +118,15 @@ internal readonly ref struct CanvasEmitter
                 position = new Vector3(position.X, _screenHeight - position.Y, 0f);
             vertices[i] = new Vertex(position, source[i].Uv, source[i].Color.Modulate(tint));
         }
-        var sourceIndices = mesh.Indices.Slice(range.IndexStart, range.IndexCount);
-        for (var i = 0; i < sourceIndices.Length; i++)
-            indices[i] = first + (uint)(sourceIndices[i] - range.VertexStart);
+        _batcher.Add(state, vertices, mesh.Indices.Slice(range.IndexStart, range.IndexCount), range.VertexStart);
+    }
+
+    /// <summary>Moves a transform by less than a pixel so that the rectangle's top-left corner lands on a whole pixel.</summary>
+    private static Matrix4x4 SnappedToPixels(Rect rect, Matrix4x4 toScreen)
+    {
+        var corner = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), toScreen);
+        var shift = new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)) - corner;
+        return toScreen * Matrix4x4.CreateTranslation(shift.X, shift.Y, 0f);
     }
 
     /// <summary>A rectangle of a node's space as the list's axis-aligned rectangle (y downwards on screen).</summary>

@@ -87,6 +87,12 @@ public abstract class Graphic : SceneComponent
         return _mesh;
     }
 
+    /// <summary>
+    /// Whether a screen canvas moves the graphic onto whole pixels, as glyphs rasterised for the screen need to stay
+    /// sharp.
+    /// </summary>
+    protected internal virtual bool SnapsToPixels => false;
+
     /// <summary>Whether something outside the graphic, such as its glyph pages, asks for a new mesh.</summary>
     protected virtual bool NeedsRebuild => false;
 

@@ -117,6 +117,12 @@ public sealed class TextLabel : Graphic, ILayoutElement
 
     public int LineCount => Layout.LineCount;
 
+    /// <summary>
+    /// The glyph quads of the last mesh, by character (<c>CharacterQuads</c>), for effects that move single letters:
+    /// quad q owns vertices 4q to 4q + 3 of the mesh that mesh effects see.
+    /// </summary>
+    public TextMesh? GlyphMesh => _textMesh;
+
     /// <summary>The size at which the text was set (best fit picks it).</summary>
     public float SetFontSize => Layout.FontSize;
 
@@ -172,6 +178,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
         }
         return new Vector2(rect.XMin + pen.X, rect.YMax - pen.Y);
     }
+
+    protected internal override bool SnapsToPixels => true;
 
     protected override bool NeedsRebuild => Atlas is { } atlas && atlas.Generation != _atlasGeneration;
 

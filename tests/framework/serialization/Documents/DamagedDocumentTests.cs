@@ -22,7 +22,8 @@ public sealed class DamagedDocumentTests
             null
         );
 
-    private static bool IsPath(string line) => line.StartsWith("@IXSerializable") || line.StartsWith("@Everything");
+    // A damaged type id may name another known class, so the path can start at any class.
+    private static bool IsPath(string line) => line.StartsWith('@');
 
     [Theory]
     [InlineData("string")]

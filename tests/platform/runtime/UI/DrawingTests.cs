@@ -63,4 +63,59 @@ public sealed class DrawingTests
         Assert.Equal([stage.Canvas, top], stage.World.Canvases);
         Assert.Equal(["Inside", "Outside"], stage.Canvas.DrawnGraphics.Select(g => g.Name));
     }
+
+    [Fact]
+    public void Side_by_side_panels_and_labels_share_two_batches_and_an_overlap_keeps_its_order()
+    {
+        using var stage = new UiStage();
+        for (var row = 0; row < 10; row++)
+        {
+            var panel = UiStage.Rect(
+                stage.Root,
+                $"Row{row}",
+                new(0.5f),
+                new(0.5f),
+                new(0.5f),
+                new(0, 450 - row * 100),
+                new(600, 80)
+            );
+            panel.SceneObject.AddComponent<Image>();
+            var text = new SceneObject("Label", panel.SceneObject);
+            text.AddComponent<RectTransform>().Stretch();
+            text.AddComponent<TextLabel>().Text = $"Row {row}";
+        }
+        stage.Frame();
+        Assert.Equal(2, stage.Canvas.DrawList.Commands.Length);
+
+        // A badge over the first row's label must stay above it, so it cannot join the panels' batch.
+        var badge = UiStage.Rect(stage.Root, "Badge", new(0.5f), new(0.5f), new(0.5f), new(-250, 450), new(150, 80));
+        badge.SceneObject.AddComponent<Image>();
+        stage.Frame();
+
+        var commands = stage.Canvas.DrawList.Commands.ToArray();
+        Assert.Equal(3, commands.Length);
+        Assert.Equal(commands[0].State.Texture, commands[2].State.Texture);
+        Assert.NotEqual(commands[0].State.Texture, commands[1].State.Texture);
+    }
+
+    [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_on_its_own_by_its_order()
+    {
+        using var stage = new UiStage();
+        var popup = UiStage.Centered(stage.Root, "Popup", 200, 200);
+        popup.SceneObject.AddComponent<Image>();
+        var nested = popup.SceneObject.AddComponent<Canvas>();
+        var later = stage.MakeCanvas("Later", sortingOrder: 5);
+        UiStage.Centered(later.SceneObject, "Cover", 100, 100).SceneObject.AddComponent<Image>();
+        stage.Frame();
+        Assert.Equal(["Popup"], stage.Canvas.DrawnGraphics.Select(g => g.Name));
+
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 10;
+        stage.Frame();
+
+        Assert.Empty(stage.Canvas.DrawnGraphics);
+        Assert.Equal([stage.Canvas, later, nested], stage.World.Canvases);
+        Assert.Equal(["Popup"], nested.DrawnGraphics.Select(g => g.Name));
+    }
 }

@@ -201,6 +201,36 @@ public sealed class LayoutTests
         AssertRect(new Rect(1870, 1030, 50, 50), ScreenGeometry.ScreenRect(item));
     }
 
+    [Fact]
+    public void A_layout_at_rest_is_not_laid_out_again_until_something_changes()
+    {
+        using var stage = new UiStage();
+        var row = UiStage.Centered(stage.Root, "row", 600, 100);
+        UiStage.With<HorizontalLayoutGroup>(row);
+        var counter = UiStage.With<PassCounter>(row);
+        Child(row, "a", 100, 50);
+        Child(row, "b", 100, 50);
+        stage.Frame(2);
+        var settled = counter.Passes;
+
+        stage.Frame(5);
+        Assert.Equal(settled, counter.Passes);
+
+        Child(row, "c", 100, 50);
+        stage.Frame(2);
+        Assert.Equal(settled + 1, counter.Passes);
+    }
+
+    private sealed class PassCounter : SceneComponent, ILayoutController
+    {
+        public int Passes { get; private set; }
+
+        public void SetLayoutHorizontal() => Passes++;
+
+        // Counting one pass is enough; the vertical half of it follows the horizontal one.
+        public void SetLayoutVertical() { }
+    }
+
     private static Rect LocalRect(RectTransform rect)
     {
         var r = rect.Rect;

@@ -12,10 +12,14 @@ public static class LayoutRebuilder
     [ThreadStatic]
     private static List<SceneComponent>? _buffer;
 
+    [ThreadStatic]
+    private static int _rebuilding;
+
     /// <summary>Queues the layout root of <paramref name="rect"/> with its canvas.</summary>
     public static void MarkForRebuild(RectTransform rect, bool includeSelf = false)
     {
-        if (rect.SceneObject is null)
+        // What a pass sets is its own outcome; marking it again would lay the tree out every frame.
+        if (rect.SceneObject is null || _rebuilding > 0)
             return;
         var root = rect;
         while (root.SceneObject.Parent?.GetComponent<RectTransform>() is { } parent && HasLiveGroup(parent.SceneObject))
@@ -44,10 +48,18 @@ public static class LayoutRebuilder
     internal static void Rebuild(RectTransform root)
     {
         var node = root.SceneObject;
-        Calculate(node, horizontal: true);
-        Control(node, horizontal: true);
-        Calculate(node, horizontal: false);
-        Control(node, horizontal: false);
+        _rebuilding++;
+        try
+        {
+            Calculate(node, horizontal: true);
+            Control(node, horizontal: true);
+            Calculate(node, horizontal: false);
+            Control(node, horizontal: false);
+        }
+        finally
+        {
+            _rebuilding--;
+        }
     }
 
     private static void Calculate(SceneObject node, bool horizontal)

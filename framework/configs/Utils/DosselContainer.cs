@@ -1,0 +1,29 @@
+using Orlune.Configs.Core;
+using Pellar.Assets;
+
+namespace Orlune.Configs.Utils;
+
+/// <summary>A plain data asset that holds an array of elements; it is no config item and never enters the database.</summary>
+public abstract class DosselContainer : DataAsset, IGameItemContainer
+{
+    public abstract Type ItemType { get; }
+
+    public virtual object? RawItem(object key) =>
+        throw new NotImplementedException($"{GetType().Name} does not look elements up by key");
+
+    public abstract IEnumerable<object?> RawElements { get; }
+}
+
+/// <summary>A plain data asset holding an array of T, looked up by array index.</summary>
+public abstract class DosselContainer<T> : DosselContainer
+{
+    private T[]? _elements;
+
+    public T[]? Elements => _elements;
+
+    public override Type ItemType => typeof(T);
+
+    public override object? RawItem(object key) => _elements![(int)key];
+
+    public override IEnumerable<object?> RawElements => _elements?.Cast<object?>() ?? [];
+}

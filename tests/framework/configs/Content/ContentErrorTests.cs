@@ -1,0 +1,134 @@
+using Orlune.Configs.Content;
+
+namespace Orlune.Configs.Tests.Content;
+
+public sealed class ContentErrorTests
+{
+    public static TheoryData<string, string, string, string> Faults =>
+        new()
+        {
+            { "bad YAML", "class: FixtureHero\n_health: [1, 2\n", "hero.yaml:3", "While parsing a flow sequence" },
+            { "unknown field", "class: FixtureHero\n_health: 1\n_mana: 3\n", "hero.yaml:3:1", "Unknown field '_mana'" },
+            { "unknown class", "class: FixtureWizard\n", "hero.yaml:1:8", "Unknown class 'FixtureWizard'" },
+            {
+                "unknown reference",
+                "class: FixtureHero\n_rival: nobody\n",
+                "hero.yaml:2:9",
+                "Unknown reference 'nobody'"
+            },
+            {
+                "unknown component",
+                "class: FixtureHero\n_labels: [hero/none]\n",
+                "hero.yaml:2:11",
+                "Unknown component 'hero/none'"
+            },
+            {
+                "unknown record class",
+                "class: FixtureSkill\n_effect: { class: FixtureHeal }\n",
+                "hero.yaml:2:19",
+                "Unknown class 'FixtureHeal'"
+            },
+            {
+                "abstract record without class",
+                "class: FixtureSkill\n_effect: { _amount: 1 }\n",
+                "hero.yaml:2:10",
+                "FixtureEffect is abstract"
+            },
+            {
+                "record of the wrong class",
+                "class: FixtureSkill\n_effect: { class: FixtureHero }\n",
+                "hero.yaml:2:19",
+                "FixtureHero is no FixtureEffect"
+            },
+            {
+                "reference of the wrong class",
+                "class: FixtureHero\n_skill: hero\n",
+                "hero.yaml:2:9",
+                "'hero' is a FixtureHero, not a FixtureSkill"
+            },
+            { "no class at all", "_health: 1\n", "hero.yaml:1:1", "'hero' names no class" },
+            {
+                "runtime field",
+                "class: FixtureHero\n_gameDatabase: x\n",
+                "hero.yaml:2:1",
+                "Unknown field '_gameDatabase'"
+            },
+            {
+                "number out of range",
+                "class: FixtureHero\n_health: 3000000000\n",
+                "hero.yaml:2:10",
+                "does not fit in Int32"
+            },
+            {
+                "unknown enumeration value",
+                "class: FixtureHero\n_element: Air\n",
+                "hero.yaml:2:11",
+                "'Air' is no FixtureElement"
+            },
+            { "inheriting from nothing", "inherits: ghost\n", "hero.yaml:1:1", "Unknown document 'ghost'" },
+            {
+                "inheriting from itself",
+                "inherits: hero\nclass: FixtureHero\n",
+                "hero.yaml:1:1",
+                "inherits from itself"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_is_reported_with_its_file_and_line(string fault, string text, string location, string message)
+    {
+        using var folder = new ContentFolder(("heroes/hero.yaml", text));
+
+        var error = Assert.Single(Assert.Throws<ContentLoadException>(() => Loading.Loader.Load(folder.Root)).Errors);
+
+        Assert.True(error.Path.StartsWith("heroes/" + location, StringComparison.Ordinal), $"{fault}: {error.Path}");
+        Assert.Contains(message, error.BaseMessage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Two_documents_with_one_name_are_refused_at_the_second()
+    {
+        using var folder = new ContentFolder(
+            ("a.yaml", "class: FixtureSkill\nname: strike\n"),
+            ("b.yaml", "# the same again\nclass: FixtureSkill\nname: strike\n")
+        );
+
+        var error = Assert.Single(Assert.Throws<ContentLoadException>(() => Loading.Loader.Load(folder.Root)).Errors);
+
+        Assert.StartsWith("b.yaml:2:1", error.Path, StringComparison.Ordinal);
+        Assert.Contains("taken by a.yaml:1:1", error.BaseMessage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Two_documents_with_one_id_are_refused_at_the_second()
+    {
+        using var folder = new ContentFolder(
+            ("a.yaml", "class: FixtureSkill\nid: 5\n"),
+            ("b.yaml", "class: FixtureSkill\nid: 0x5\n")
+        );
+
+        var error = Assert.Single(Assert.Throws<ContentLoadException>(() => Loading.Loader.Load(folder.Root)).Errors);
+
+        Assert.StartsWith("b.yaml:2:5", error.Path, StringComparison.Ordinal);
+        Assert.Contains("00000005 of 'b' is taken by 'a'", error.BaseMessage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_fault_of_a_load_is_reported_at_once()
+    {
+        using var folder = new ContentFolder(
+            ("a.yaml", "class: FixtureHero\n_mana: 1\n_rival: nobody\n"),
+            ("b.yaml", "class: [\n")
+        );
+
+        var errors = Assert.Throws<ContentLoadException>(() => Loading.Loader.Load(folder.Root)).Errors;
+
+        Assert.Collection(
+            errors.Select(e => e.Path).Order(StringComparer.Ordinal),
+            path => Assert.StartsWith("a.yaml:2:1", path, StringComparison.Ordinal),
+            path => Assert.StartsWith("a.yaml:3:9", path, StringComparison.Ordinal),
+            path => Assert.StartsWith("b.yaml:", path, StringComparison.Ordinal)
+        );
+    }
+}

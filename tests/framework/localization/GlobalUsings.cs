@@ -1,0 +1,4 @@
+global using Range = Orlune.Core.CommonTypes.Range;
+
+// The localization store, its tracker and the static keys are shared by the whole process.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

@@ -52,8 +52,9 @@ public sealed class AnimationState(AnimationStateData data)
 
     /// <summary>
     /// Queues <paramref name="clip"/> behind the last entry of <paramref name="track"/>. A positive delay is the
-    /// time of that entry at which it starts; zero or less starts it that much before the entry's end, less the
-    /// mix. On an empty track it starts at once.
+    /// time of that entry at which it starts; zero or less starts it that much before the entry next reaches an
+    /// end (the end of its loop; now, when it is already past its end), less the mix. On an empty track it starts
+    /// at once.
     /// </summary>
     public TrackEntry AddAnimation(int track, SkeletonClip clip, bool loop, float delay = 0f)
     {
@@ -65,10 +66,19 @@ public sealed class AnimationState(AnimationStateData data)
         var mix = Data.GetMix(last.Clip, clip);
         var entry = new TrackEntry(track, clip, loop, mix)
         {
-            Delay = delay > 0f ? delay : Math.Max(0f, last.Clip.Duration - mix + delay),
+            Delay = delay > 0f ? delay : Math.Max(0f, CompletionTime(last) - mix + delay),
         };
         last.Next = entry;
         return entry;
+    }
+
+    // When the entry next reaches an end: the end of its current loop, its end, or now for one already past it.
+    private static float CompletionTime(TrackEntry entry)
+    {
+        var duration = entry.Clip.Duration;
+        if (duration > 0f && entry.Loop)
+            return duration * (1f + MathF.Floor(entry.TrackTime / duration));
+        return duration > 0f && entry.TrackTime < duration ? duration : entry.TrackTime;
     }
 
     public void ClearTrack(int track)

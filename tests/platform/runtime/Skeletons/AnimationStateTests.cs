@@ -59,6 +59,26 @@ public class AnimationStateTests
         Assert.Equal("wave", _state.GetCurrent(0)!.Name);
     }
 
+    [Theory]
+    // Behind a clip already past its end the queued one starts from its own start; behind a loop, at that loop's end.
+    [InlineData(false, 5f, 0.3f, -13.5f)]
+    [InlineData(true, 2.5f, 0.3f, 72f)]
+    [InlineData(true, 2.5f, 0.7f, -9f)]
+    public void A_clip_queued_late_starts_at_the_next_end_of_the_one_before(
+        bool loop,
+        float played,
+        float step,
+        float rotation
+    )
+    {
+        _state.SetAnimation(0, "swing", loop);
+        _state.Update(played);
+        _state.AddAnimation(0, "wave", false);
+        _state.Update(step);
+
+        Assert.Equal(rotation, ArmRotation(), 0.01f);
+    }
+
     [Fact]
     public void A_chain_of_queued_clips_plays_through_in_one_long_step()
     {

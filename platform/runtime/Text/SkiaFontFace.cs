@@ -42,7 +42,7 @@ public sealed class SkiaFontFace : FontFace, IDisposable
         _typeface =
             SKTypeface.FromData(data) ?? throw new InvalidDataException($"The font '{name}' is not a readable face.");
         _unitsPerEm = _typeface.UnitsPerEm;
-        _shapingBlob = Blob.FromStream(new MemoryStream(fontFile, writable: false));
+        _shapingBlob = UnmovableBlob(fontFile);
         _shapingFace = new Face(_shapingBlob, 0);
         _shapingFont = new HarfBuzzSharp.Font(_shapingFace);
         // Measuring at one em in font units keeps every metric exact before it is scaled.
@@ -157,6 +157,20 @@ public sealed class SkiaFontFace : FontFace, IDisposable
         _shapingFont.Dispose();
         _shapingFace.Dispose();
         _shapingBlob.Dispose();
+    }
+
+    // The shaper reads the file in place for as long as the face lives, so it gets a copy that the garbage
+    // collector cannot move; a blob over a managed array read moved memory once a collection compacted it.
+    private static unsafe Blob UnmovableBlob(byte[] file)
+    {
+        var copy = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)file.Length);
+        file.CopyTo(new Span<byte>(copy, file.Length));
+        return new Blob(
+            (IntPtr)copy,
+            file.Length,
+            MemoryMode.ReadOnly,
+            () => System.Runtime.InteropServices.NativeMemory.Free(copy)
+        );
     }
 
     private SKFont CreateFont(float size) =>

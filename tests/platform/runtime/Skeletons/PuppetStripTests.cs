@@ -75,7 +75,10 @@ public sealed class PuppetStripTests : IDisposable
         using var strip = new SKBitmap(Cell * frames.Count, Cell);
         using (var canvas = new SKCanvas(strip))
             for (var i = 0; i < frames.Count; i++)
-                canvas.DrawImage(SKImage.FromBitmap(frames[i]), i * Cell, 0, SKSamplingOptions.Default);
+            {
+                using var image = SKImage.FromBitmap(frames[i]);
+                canvas.DrawImage(image, i * Cell, 0, SKSamplingOptions.Default);
+            }
         var path = Path.Combine(AppContext.BaseDirectory, "puppet-strip.png");
         using (var file = File.Create(path))
             strip.Encode(file, SKEncodedImageFormat.Png, 100);
@@ -133,7 +136,8 @@ public sealed class PuppetStripTests : IDisposable
         using (var canvas = new SKCanvas(dot))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.DrawCircle(8, 8, 7, new SKPaint { Color = SKColors.White, IsAntialias = true });
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.DrawCircle(8, 8, 7, paint);
         }
         sparks.Renderer.Sprite = new TextureAtlas(graphics.Textures, "sparks").Add("dot", dot);
         holder.MoveToScene(scene);

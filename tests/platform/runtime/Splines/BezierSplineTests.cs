@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellar.Hosting;
+using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Splines;
 
@@ -82,6 +83,33 @@ public class BezierSplineTests
         AssertNear(Vector3.UnitY, spline.GetNormal(0.5f));
         AssertNear(new Vector3(11f, 1.5f, 0f), spline.FindNearest(new Vector3(11f, 5f, 0f), out var t));
         Assert.Equal(0.5f, t, 0.001f);
+    }
+
+    [Fact]
+    public void Particles_following_a_spline_sit_at_the_point_of_their_age()
+    {
+        using var host = new HeadlessHost();
+        var path = new SceneObject("Path");
+        var spline = path.AddComponent<SplineComponent>();
+        spline.Spline = Hump;
+        var holder = new SceneObject("Stream");
+        holder.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        var particles = holder.AddComponent<ParticleComponent>();
+        particles.PlayOnEnable = false;
+        particles.System.StartLifetime = 2f;
+        holder.AddComponent<SplineParticleFollower>().Spline = spline;
+        var scene = host.Scenes.CreateScene("Stage");
+        path.MoveToScene(scene);
+        holder.MoveToScene(scene);
+        particles.System.Emit(1);
+
+        host.StepFor(TimeSpan.FromSeconds(1));
+
+        // Halfway through its life, at the top of the hump, kept in the emitter's space four units to the right.
+        var p = particles.System.Particles[0];
+        var expected = Hump.GetPoint(p.Age) - new Vector3(4f, 0f, 0f);
+        AssertNear(expected, p.Position);
+        Assert.InRange(p.Age, 0.45f, 0.55f);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

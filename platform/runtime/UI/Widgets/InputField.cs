@@ -390,7 +390,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
         var min = ToParent(new Vector2(box.XMin, box.YMin));
         var max = ToParent(new Vector2(box.XMax, box.YMax));
         var centre = target.ParentRect?.Rect.Center ?? Vector2.Zero;
-        target.Set(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, min - centre, max - min);
+        var (middle, position, size) = (new Vector2(0.5f), min - centre, max - min);
+        // Editing places these every frame; an unchanged place must not mark the canvas for a rebuild.
+        if (
+            target.AnchorMin == middle
+            && target.AnchorMax == middle
+            && target.Pivot == Vector2.Zero
+            && target.AnchoredPosition == position
+            && target.SizeDelta == size
+        )
+            return;
+        target.Set(middle, middle, Vector2.Zero, position, size);
 
         Vector2 ToParent(Vector2 local)
         {

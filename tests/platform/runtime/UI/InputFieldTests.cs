@@ -157,7 +157,7 @@ public sealed class InputFieldTests
     public void The_caret_blinks_while_editing_and_lights_again_when_typed_at()
     {
         using var stage = new UiStage();
-        var (field, _, _) = MakeField(stage);
+        var (field, label, _) = MakeField(stage);
         var caret = field.Caret!;
         Assert.Equal(Color.White, caret.StateTint);
 
@@ -169,6 +169,12 @@ public sealed class InputFieldTests
         Assert.Equal(Color.Clear, caret.StateTint);
         Type(stage, "a");
         Assert.Equal(Color.White, caret.StateTint);
+        // It stands just after the letter typed, as tall as the line.
+        var bar = caret.RectTransform.Rect;
+        var centre = caret.Transform.TransformPoint(new System.Numerics.Vector3(bar.Center, 0f));
+        var end = label.Transform.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(1), 0f));
+        Assert.Equal(end.X, centre.X, 0.01f);
+        Assert.Equal(label.Layout.Lines[0].Height, bar.Height, 0.01f);
 
         field.SceneObject.GetComponent<InputField>()!.Text = "";
         EventSystem.Of(field.SceneObject)!.SetSelectedObject(null);

@@ -181,4 +181,17 @@ public sealed class InputFieldTests
         stage.Frame();
         Assert.Equal(Color.Clear, caret.StateTint);
     }
+
+    [Fact]
+    public void A_shortcut_typed_within_one_frame_still_counts_as_a_chord()
+    {
+        using var stage = new UiStage();
+        var (field, _, _) = MakeField(stage);
+        stage.World.Input.Clipboard.SetText("gate");
+
+        // Control went down and up again before the frame, beside the V: the host reports both as pressed.
+        Type(stage, "", Key.LeftControl, Key.V);
+
+        Assert.Equal("gate", field.Text);
+    }
 }

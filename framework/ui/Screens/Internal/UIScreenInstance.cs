@@ -132,7 +132,12 @@ public sealed class UIScreenInstance : ICameraLayer
         if (_view.IsDestroyed)
             return;
         if (visible)
+        {
+            // Screen canvases draw over the cameras in sorting order, so the camera priority orders them too.
+            if (_view.Canvas is { RenderMode: CanvasRenderMode.Screen } canvas)
+                canvas.SortingOrder = Priority;
             _view.SceneObject.SetActive(true);
+        }
         await _view.CamerasVisibleChanged(visible);
         if (!visible)
             _view.SceneObject.SetActive(false);

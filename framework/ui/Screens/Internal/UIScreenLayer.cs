@@ -1,5 +1,6 @@
 using Orlune.Pellar.Cameras;
 using Orlune.UI.Controls;
+using Pellar;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -14,6 +15,8 @@ public sealed class UIScreenLayer : SceneComponent
 {
     /// <summary>The depth gap between the near plane of one layer and the far plane of the next.</summary>
     public const float ScreensSpacing = 50f;
+
+    static UIScreenLayer() => ProcessReset.Register(() => HideScreensCheat = false);
 
     /// <summary>A developer switch that leaves the screens' main cameras out of the stack.</summary>
     public static bool HideScreensCheat { get; set; }

@@ -83,8 +83,8 @@ public sealed class ScreenLocker : IScreenLocker, IDisposable
         LockScreen(tag);
         if (_view.Redirect is not { IsDestroyed: false } redirect)
             return;
-        if (target.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) is { } canvas)
-            FocusOverCanvas(target, canvas);
+        if (target.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) is not null)
+            FocusOverCanvas(target);
         else
             FocusOverWorld(target);
         redirect.SceneObject.SetActive(true);
@@ -172,7 +172,7 @@ public sealed class ScreenLocker : IScreenLocker, IDisposable
     }
 
     // The target's rectangle on screen, carried into the space of the redirect area's parent.
-    private void FocusOverCanvas(SceneComponent target, Canvas canvas)
+    private void FocusOverCanvas(SceneComponent target)
     {
         var screenRect = ScreenGeometry.ScreenRect(target.SceneObject.GetOrAddComponent<RectTransform>());
         Place(

@@ -24,7 +24,7 @@ public static class ProcessReset
 
     /// <summary>
     /// Runs every registered reset in registration order, then the platform's own: application facts, the clock,
-    /// and last the log sink, so that a reset that logs is still heard. Every reset runs even when one fails.
+    /// the game-time delays, and last the log sink, so that a reset that logs is still heard. Every reset runs even when one fails.
     /// </summary>
     public static void Run()
     {
@@ -32,7 +32,7 @@ public static class ProcessReset
         lock (Gate)
             resets = [.. Resets];
         List<Exception>? failures = null;
-        foreach (var reset in resets.Concat([AppFacts.Reset, Clock.Reset, LogSink.Reset]))
+        foreach (var reset in resets.Concat([AppFacts.Reset, Clock.Reset, GameDelay.Reset, LogSink.Reset]))
         {
             try
             {

@@ -72,7 +72,6 @@ public sealed class ClientSpriteManager : DataAsset
         if (provider is null)
             throw new InvalidOperationException("The sprite manager has no asset provider yet.");
         var config = await provider.LoadAsync<ClientSpritesConfig>(entry.Config, AddressableCategory.Persistent);
-        config?.Awake();
         entry.SetLoaded(config);
     }
 }

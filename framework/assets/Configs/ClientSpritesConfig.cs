@@ -22,10 +22,7 @@ public sealed class ClientSpritesConfig : DataAsset
     /// <summary>The sprite of the GUID, or none when this config has no such GUID.</summary>
     public AtlasRegion? GetSpriteByGuid(string guid) => LookUp().GetValueOrDefault(guid);
 
-    /// <summary>Builds the look-up table now, as a config does when it has just been loaded.</summary>
-    public void Awake() => LookUp();
-
-    // Built once; two sprites under one GUID fail it, and the manager reports that.
+    // Built once, at the first lookup; two sprites under one GUID fail it, and the manager reports that.
     private Dictionary<string, AtlasRegion?> LookUp() =>
         _spriteByGuid ??= _sprites.ToDictionary(s => s.Guid, s => s.Sprite, StringComparer.Ordinal);
 

@@ -1,5 +1,6 @@
 using Orlune.Core.RandGen;
 using Orlune.Core.Utils;
+using Pellar;
 
 /// <summary>
 /// Draws derived from an <see cref="IRandom"/>: a unit value, a percentage and inclusive ranges. Each makes the
@@ -95,6 +96,22 @@ public static class RandomExtensions
         var span = (float)range.max - (float)range.min;
         var scaled = span * k;
         return MathEx.RoundToInt(scaled + (float)range.min);
+    }
+
+    /// <summary>
+    /// From the start to the end (start + length) of the engine's range, both inclusive. No swap: a negative length
+    /// draws from the end to the start. An empty range draws nothing.
+    /// </summary>
+    public static int NextInclusive(this IRandom rand, IntRange range)
+    {
+        var start = range.Start;
+        var end = range.End;
+        if (end == start)
+            return start;
+        var k = rand.RandomK();
+        var span = (float)end - (float)start;
+        var scaled = k * span;
+        return MathEx.RoundToInt(scaled + (float)start);
     }
 
     public static T? RandomItem<T>(this IRandom rand, IReadOnlyList<T>? list) => list.RandomItem(rand);

@@ -9,7 +9,7 @@ using Pellar.UI;
 /// without redundant changes, paths for log lines, copying and resetting placements, finding by name path and
 /// destroying children.
 /// </summary>
-public static class KestrumExtensions
+public static partial class KestrumExtensions
 {
     public static void SetLayer(this Transform transform, int layer) => SetLayer(transform.SceneObject, layer);
 

@@ -1,3 +1,5 @@
+using Pellar.Time;
+
 namespace Pellar.Frames;
 
 /// <summary>
@@ -52,14 +54,24 @@ public static class Frame
         var previous = _current;
         _current = loop;
         var primary = Interlocked.CompareExchange(ref _primary, loop, null) is null;
-        return new Restore(loop, previous, primary);
+        // The first host's loop is the one whose scaled time game code waits on.
+        var gameDelays = primary ? GameDelay.Use(new ScaledDelays(loop)) : null;
+        return new Restore(loop, previous, primary, gameDelays);
     }
 
-    private sealed class Restore(FrameLoop loop, FrameLoop? previous, bool primary) : IDisposable
+    private sealed class ScaledDelays(FrameLoop loop) : IGameDelaySource
+    {
+        public Task Delay(TimeSpan delay, CancellationToken cancellation) =>
+            loop.Delay(delay, TimeKind.Scaled, cancellation);
+    }
+
+    private sealed class Restore(FrameLoop loop, FrameLoop? previous, bool primary, IDisposable? gameDelays)
+        : IDisposable
     {
         public void Dispose()
         {
             _current = previous;
+            gameDelays?.Dispose();
             if (primary)
                 Interlocked.CompareExchange(ref _primary, null, loop);
         }

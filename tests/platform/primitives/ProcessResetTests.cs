@@ -28,6 +28,7 @@ public class ProcessResetTests
         ProcessReset.Register(third);
         using var restore = Clock.Use(new FakeTimeProvider());
         AppFacts.IsPlaying = true;
+        GameDelay.Use(new Frames());
         LogSink.Threshold = LogSeverity.Error;
 
         var failure = Assert.Throws<AggregateException>(ProcessReset.Run);
@@ -36,6 +37,12 @@ public class ProcessResetTests
         Assert.Equal(["first", "failing", "third"], order);
         Assert.Same(TimeProvider.System, Clock.Provider);
         Assert.False(AppFacts.IsPlaying);
+        Assert.Null(GameDelay.Source);
         Assert.Equal(LogSeverity.Info, LogSink.Threshold);
+    }
+
+    private sealed class Frames : IGameDelaySource
+    {
+        public Task Delay(TimeSpan delay, CancellationToken cancellation) => Task.CompletedTask;
     }
 }

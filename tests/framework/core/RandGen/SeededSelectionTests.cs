@@ -1,6 +1,7 @@
 using Orlune.Core.CommonTypes;
 using Orlune.Core.RandGen;
 using Orlune.Core.Utils;
+using Pellar;
 
 namespace Orlune.Core.Tests.RandGen;
 
@@ -144,6 +145,7 @@ public class SeededSelectionTests
         Assert.Equal(5L, none.NextInclusive(5L, 5L));
         Assert.Equal(3, new Range(3, 3).GetRandom(none));
         Assert.Equal(4, none.NextInclusive(new Range(4)));
+        Assert.Equal(-6, none.NextInclusive(new IntRange(-6, 0)));
         Assert.Empty(none.Calls);
     }
 
@@ -159,6 +161,20 @@ public class SeededSelectionTests
         Assert.Equal(1.5f, new RangeF { min = 2f, max = 1f }.GetRandom(new RecordingRandom(0.5)));
         // 0.55 of a 10 s spread is 5.5 s, truncated to 5.
         Assert.Equal(new Duration(15), new DurationRange(10, 20).GetRandom(new RecordingRandom(0.55)));
+    }
+
+    [Theory]
+    // Start and length: 0 + 10 ends at 10, and 2.5 rounds to the even 2.
+    [InlineData(0, 10, 0.25, 2)]
+    [InlineData(0, 10, 1.0, 10)]
+    [InlineData(3, 4, 0.5, 5)]
+    // A negative length is not turned round: 10 back to 0, a fifth of the way is 8.
+    [InlineData(10, -10, 0.2, 8)]
+    public void Engine_range_draws_once_from_start_to_end(int start, int length, double answer, int expected)
+    {
+        var random = new RecordingRandom(answer);
+        Assert.Equal(expected, random.NextInclusive(new IntRange(start, length)));
+        Assert.Equal(["NextDouble()"], random.Calls);
     }
 
     [Theory]

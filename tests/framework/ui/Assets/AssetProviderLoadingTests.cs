@@ -103,17 +103,22 @@ public sealed class AssetProviderLoadingTests
     public void A_reference_loading_now_is_waited_for_instead_of_loaded_twice()
     {
         using var rig = new AssetRig();
-        rig.Catalog.Add("slow", () => new Note("slow"));
+        // A file is read off the frame thread, so its load is still running when the second call comes.
+        var folder = Directory.CreateTempSubdirectory("notes").FullName;
+        File.WriteAllText(Path.Combine(folder, "slow.txt"), "slow");
+        rig.Catalog.AddContentFolder(folder);
         var reference = new AssetReference(AssetCatalog.GuidOf("slow"));
         var started = 0;
         rig.Provider.StartLoading += _ => started++;
 
-        var first = rig.Provider.LoadAsync<Note>(reference, "a");
-        var second = rig.Provider.LoadAsync<Note>(reference, "a");
-        var notes = rig.Await(Task.WhenAll(first, second));
+        var first = rig.Provider.LoadAsync<string>(reference, "a");
+        var second = rig.Provider.LoadAsync<string>(reference, "a");
+        Assert.False(second.IsCompleted);
+        var texts = rig.Await(Task.WhenAll(first, second));
 
-        Assert.Same(notes[0], notes[1]);
+        Assert.Equal(["slow", "slow"], texts);
         Assert.Equal(1, started);
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]

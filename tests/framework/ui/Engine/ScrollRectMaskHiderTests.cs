@@ -90,4 +90,17 @@ public sealed class ScrollRectMaskHiderTests
         stage.Frame();
         Assert.True(mask.Enabled);
     }
+
+    [Fact]
+    public void Padding_moves_the_clipping_edges_inwards_for_hits()
+    {
+        using var stage = new Stage();
+        var (_, mask, _) = MakeList(stage, vertical: true);
+        var inside = new Vector2(110, 250);
+        Assert.True(RectMask.ContainsScreenPoint(mask.SceneObject, inside));
+
+        mask.SetPaddingLeft(20);
+        Assert.False(RectMask.ContainsScreenPoint(mask.SceneObject, inside), "10 px in from the left edge is cut off");
+        Assert.True(RectMask.ContainsScreenPoint(mask.SceneObject, new Vector2(130, 250)));
+    }
 }

@@ -145,6 +145,30 @@ public sealed class ScreenHistoryTests : IDisposable
     }
 
     [Fact]
+    public void An_instant_batch_hides_its_screens_at_once_and_uncovers_the_screens_below()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        _stage.Await(manager.Screen<TeamScreen>().Open());
+        _stage.Await(manager.Screen<MapScreen>().Open());
+        var info = _stage.Await(manager.Show(typeof(InfoScreen), ScreenAnimFlag.Default))!;
+        Assert.False(_stage.Screen<TeamScreen>().SceneObject.ActiveSelf); // under the map
+
+        Assert.True(_stage.Await(manager.CloseAllAboveLast(typeof(TeamScreen), instant: true)));
+        _stage.StepFor(0.2);
+
+        Assert.True(info.IsCompleted);
+        Assert.Equal([typeof(HomeScreen), typeof(TeamScreen)], manager.HistoryStack.Select(s => s.GetType()));
+        Assert.Equal(ScreenState.Hidden, _stage.Screen<MapScreen>().State);
+        Assert.True(_stage.Screen<TeamScreen>().IsVisible);
+        Assert.True(_stage.Screen<HomeScreen>().IsVisible);
+        Assert.False(_stage.Screen<InfoScreen>().SceneObject.ActiveSelf);
+        Assert.False(_stage.Transition.IsVisible); // the long transition is over
+        Assert.False(manager.TransitionLocked);
+        Assert.False(_stage.Locker.IsLocked);
+    }
+
+    [Fact]
     public void Closing_all_screens_drops_an_entry_whose_screen_is_gone()
     {
         var manager = _stage.Manager;

@@ -40,6 +40,8 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.True(map.IsVisible);
         Assert.True(dialog.IsVisible);
         Assert.Same(dialog, manager.TopVisibleScreen);
+        Assert.All(_stage.Loader.GetOrDefault(typeof(HomeScreen))!.Camera, c => Assert.False(c.Enabled));
+        Assert.All(_stage.Loader.GetOrDefault(typeof(MapScreen))!.Camera, c => Assert.True(c.Enabled));
 
         dialog.CloseWithResult(42);
         Assert.Equal(42, _stage.Await(answer));

@@ -72,6 +72,8 @@ public sealed class ScreenWindowTests
     {
         private readonly BlockingCollection<Action> _work = [];
         private readonly Thread _thread;
+        private readonly global::Pellar.Raylib.Tests.DisplayLock _display =
+            global::Pellar.Raylib.Tests.DisplayLock.Take();
         private Host? _host;
 
         public WindowThread()
@@ -114,6 +116,7 @@ public sealed class ScreenWindowTests
             Run(host => host.Dispose());
             _work.CompleteAdding();
             _thread.Join();
+            _display.Dispose();
         }
     }
 }

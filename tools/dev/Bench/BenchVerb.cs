@@ -28,18 +28,16 @@ public static class BenchVerb
 
     private static int Run(TextWriter output, TextWriter error)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            error.WriteLine($"bench: {problem}");
+            return 2;
+        }
         var motion = MotionScene.Measure();
         var motionFigures = string.Create(
             CultureInfo.InvariantCulture,
             $"motion_figures={MotionScene.Figures} motion_particles={motion.LiveParticles} motion_tweens={motion.LiveTweens} motion_ms={motion.Milliseconds:0.000} motion_bytes_per_frame={motion.BytesPerFrame}"
         );
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            // The motion figures need no window, so they are worth printing even when the rest cannot run.
-            output.WriteLine(motionFigures);
-            error.WriteLine($"bench: {problem}");
-            return 2;
-        }
         using var host = new Host(
             new WindowBackend(new WindowOptions { VerticalSync = false, Title = "Quellmark bench" })
         );

@@ -130,7 +130,19 @@ public sealed class AudioMixer
 
     internal void Attach(AudioVoice voice) => _voices.Add(voice);
 
-    internal void Detach(AudioVoice voice) => _voices.Remove(voice);
+    internal void Detach(AudioVoice voice)
+    {
+        // By reference and by swapping with the last: the order of voices means nothing, and a list's own removal
+        // would build an equality comparer on the first stop, an allocation in the middle of play.
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (!ReferenceEquals(_voices[i], voice))
+                continue;
+            _voices[i] = _voices[^1];
+            _voices.RemoveAt(_voices.Count - 1);
+            return;
+        }
+    }
 
     /// <summary>Keeps a stopped sound fading out; when every slot fades already, the oldest ends at once.</summary>
     internal void AddTail(in Playback state)

@@ -47,7 +47,7 @@ public sealed class ObjectPool
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         var free = FreeOf(template);
-        var copy = free.Count > 0 ? free.Pop() : Make(template);
+        var copy = TakeStored(free) ?? Make(template);
         if (parent is null)
             copy.MoveToScene(Root.Scene);
         else
@@ -97,6 +97,18 @@ public sealed class ObjectPool
                 _owned.Remove(copy);
                 copy.Destroy();
             }
+    }
+
+    /// <summary>The last stored copy that still exists; one destroyed by someone else while it waited is dropped.</summary>
+    private SceneObject? TakeStored(Stack<SceneObject> free)
+    {
+        while (free.TryPop(out var copy))
+        {
+            if (!copy.IsDestroyed)
+                return copy;
+            _owned.Remove(copy);
+        }
+        return null;
     }
 
     private Stack<SceneObject> FreeOf(Template template)

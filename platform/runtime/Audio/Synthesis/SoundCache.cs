@@ -69,7 +69,9 @@ public sealed class SoundCache(string folder)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogSink.Warning($"The render of sound '{clip.Name}' could not be cached: {e.Message}");
-            File.Delete(temporary);
+            // The half-written file goes too, unless its folder never came to be.
+            if (File.Exists(temporary))
+                File.Delete(temporary);
         }
     }
 }

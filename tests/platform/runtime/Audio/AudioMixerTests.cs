@@ -107,7 +107,7 @@ public sealed class AudioMixerTests
 
         var steady = Steady(Signal.Render(mixer, 1f)).ToArray();
 
-        // Two poles: a tenth of the corner passes almost whole, ten times the corner loses about 40 dB.
+        // Two poles: well below the corner passes almost whole, ten times the corner loses about 40 dB.
         Assert.InRange(Signal.ToDecibels(Signal.Amplitude(steady, 200f) / 0.25f), -1f, 0.5f);
         Assert.InRange(Signal.ToDecibels(Signal.Amplitude(steady, 5000f) / 0.25f), -45f, -35f);
     }

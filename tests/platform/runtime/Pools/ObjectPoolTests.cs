@@ -64,7 +64,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_pool_refuses_what_it_did_not_make_and_forgets_what_was_destroyed_while_out()
+    public void A_pool_refuses_what_it_did_not_make_and_forgets_copies_destroyed_while_out_or_stored()
     {
         var pool = new ObjectPool("VfxPool", _scene);
         var stranger = new SceneObject("Stranger");
@@ -75,6 +75,14 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => pool.Despawn(lost));
         Assert.Equal(0, pool.ActiveCount);
         Assert.Throws<ArgumentException>(() => pool.Despawn(lost));
+
+        // A stored copy destroyed while it waits is never handed out again.
+        var parked = pool.Spawn(_spark, Vector3.Zero, Quaternion.Identity);
+        pool.Despawn(parked);
+        parked.DestroyImmediate();
+        var fresh = pool.Spawn(_spark, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(parked, fresh);
+        Assert.False(fresh.IsDestroyed);
     }
 
     [Fact]

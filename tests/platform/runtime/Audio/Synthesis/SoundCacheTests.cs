@@ -47,4 +47,19 @@ public sealed class SoundCacheTests
         Assert.Equal(rendered.Samples, new SoundCache(folder.Path).GetOrRender(Recipe, "chime").Samples);
         Assert.Contains(log.Warnings, w => w.Contains("chime") && w.Contains("damaged"));
     }
+
+    [Fact]
+    public void A_cache_folder_that_cannot_be_made_costs_the_cache_and_not_the_sound()
+    {
+        using var folder = new TempFolder();
+        using var log = new CapturedLog();
+        // A file where the folder should be: the folder can never be made.
+        var blocked = folder.File("blocked");
+        File.WriteAllText(blocked, "");
+
+        var clip = new SoundCache(Path.Combine(blocked, "sounds")).GetOrRender(Recipe, "chime");
+
+        Assert.True(clip.Frames > 0);
+        Assert.Contains(log.Warnings, w => w.Contains("chime") && w.Contains("could not be cached"));
+    }
 }

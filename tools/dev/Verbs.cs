@@ -9,6 +9,7 @@ public static class Verbs
     {
         yield return Info();
         yield return Bench.BenchVerb.Create();
+        yield return Check.CheckVerb.Create();
     }
 
     private static Command Info()

@@ -1,0 +1,31 @@
+using Orlune.Configs.Core;
+
+namespace Shared.Definitions.Core;
+
+/// <summary>The assist rules: which stats an assisting hero lends, and how much, by its rarity and ult level.</summary>
+public sealed partial class CharacterAssistConfigDefinition : GameItemSingleton<CharacterAssistConfigDefinition>
+{
+    private AssistAtRarity? _common;
+    private AssistAtRarity? _rare;
+    private AssistAtRarity? _superRare;
+    private AssistAtRarity? _superSuperRare;
+    private AssistAtRarity? _ultraRare;
+    private CharacterStatType[]? _stats;
+
+    public CharacterStatType[] Stats => _stats is { Length: > 0 } ? _stats : [];
+
+    /// <summary>The lent fraction at an ult level, read with clamping; 0 when the rarity has no table.</summary>
+    public float PercentAtUltLvl(int level, RarityType rarity)
+    {
+        var table = rarity switch
+        {
+            RarityType.Common => _common,
+            RarityType.Rare => _rare,
+            RarityType.SuperRare => _superRare,
+            RarityType.SuperSuperRare => _superSuperRare,
+            RarityType.UltraRare => _ultraRare,
+            _ => throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "No such rarity."),
+        };
+        return table is null ? 0f : StatTables.Clamped(table.PercentAtUltLvl, level - 1);
+    }
+}

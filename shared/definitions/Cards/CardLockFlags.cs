@@ -1,0 +1,16 @@
+namespace Shared.Definitions.Core;
+
+/// <summary>Marks the battle puts on a card in hand: one to be skipped, one that cannot be played.</summary>
+[Flags]
+public enum CardLockFlags
+{
+    None = 0,
+    Skip = 1,
+    CantUse = 2,
+}
+
+/// <summary>Reads card lock marks.</summary>
+public static class CardLockExtensions
+{
+    public static bool IsLock(this CardLockFlags flags) => flags != CardLockFlags.None;
+}

@@ -1,0 +1,34 @@
+using Orlune.Configs.Core;
+using Orlune.Localization.Contracts;
+using Shared.Definitions.Meta.Shop;
+
+namespace Shared.Definitions.Meta.Conditions;
+
+/// <summary>Met while the shop has at least one offer available.</summary>
+[Serializable]
+public sealed class ConditionOfferActiveData : IMetaConditionData
+{
+    public ILocString? ToLocalize() => null;
+}
+
+/// <summary>Met when the offer has ended and its items were bought as <see cref="BoughtState"/> asks.</summary>
+[Serializable]
+public sealed class ConditionOfferCompletedData : IMetaConditionData
+{
+    // Any item may be named here; the checker refuses one that is not an offer.
+    private GameItemBase? _offer;
+    private ShopItemBoughtState _boughtState;
+
+    public GameItemBase? Offer => _offer;
+
+    public ShopItemBoughtState BoughtState => _boughtState;
+
+    public ILocString? ToLocalize() => ILocString.Empty;
+}
+
+/// <summary>Met once the player has changed the name a new profile starts with.</summary>
+[Serializable]
+public sealed class ConditionPlayerNameWasChangedData : IMetaConditionData
+{
+    public ILocString? ToLocalize() => ILocString.Empty;
+}

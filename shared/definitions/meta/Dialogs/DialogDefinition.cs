@@ -1,0 +1,36 @@
+using Orlune.Configs.Core;
+using Pellar.Assets;
+
+namespace Shared.Definitions.Meta.Dialogs;
+
+/// <summary>A story dialog: its frames in playing order, with the defaults new frames are filled from.</summary>
+public sealed class DialogDefinition : GameItemBase
+{
+    private FrameBgData? _defaultBgData;
+    private bool _isEffects;
+    private AssetReference _effectsCasteln;
+    private bool _fadeBefore = true;
+    private bool _fadeAfter = true;
+    private bool _hideTxtAtBeginning;
+    private FrameSpeakerData[]? _defaultSpeakers;
+    private List<DialogFrameDefinition>? _frames;
+
+    public IReadOnlyList<FrameSpeakerData>? DefaultSpeakers => _defaultSpeakers;
+
+    public IReadOnlyList<DialogFrameDefinition>? Frames => _frames;
+
+    public FrameBgData? DefaultBgData => _defaultBgData;
+
+    public bool IsEffects => _isEffects;
+
+    public AssetReference EffectsCasteln => _effectsCasteln;
+
+    public bool FadeBefore => _fadeBefore;
+
+    public bool FadeAfter => _fadeAfter;
+
+    public bool HideTxtAtBeginning => _hideTxtAtBeginning;
+
+    /// <summary>The player always offers its skip button.</summary>
+    public bool ShowSkipDialog => true;
+}

@@ -1,0 +1,80 @@
+using Orlune.Localization.Public;
+using Pellar.Assets;
+
+namespace Shared.Definitions.Meta.Dialogs;
+
+/// <summary>
+/// One line of a story dialog with its staging: the speakers, the background, fades, animation triggers, music
+/// and sounds. The two "default" flags record how the frame was filled; the player reads the frame's own values.
+/// </summary>
+[Serializable]
+public sealed class DialogFrameDefinition
+{
+    private LocKey _key;
+    private bool _useDefaultSpeakers = true;
+    private FrameSpeakerData[]? _speakers;
+    private CutSceneAnimInfo[]? _animsBefore;
+    private CutSceneAnimInfo[]? _animsAfter;
+    private bool _fadeBefore;
+    private bool _fadeAfter;
+    private bool _fadeInTxtAfterAnim;
+    private bool _fadeOutTxtAfter;
+    private string _enterEffectTrigger = "None";
+    private string _exitEffectTrigger = "Exit";
+    private bool _useDefaultBg = true;
+    private FrameBgData? _bgData;
+    private string? _music;
+    private string? _ambience;
+    private SoundReference? _animationBeforeSound;
+    private SoundReference? _animationAfterSound;
+    private SoundReference? _sound;
+    private bool _useCustomName;
+    private LocKey _customName;
+
+    public LocKey Label
+    {
+        get => _key;
+        set => _key = value;
+    }
+
+    public bool UseDefaultSpeakers => _useDefaultSpeakers;
+
+    public IReadOnlyList<FrameSpeakerData>? Speakers => _speakers;
+
+    public bool UseDefaultBg => _useDefaultBg;
+
+    public FrameBgData? BgData => _bgData;
+
+    public string? Music => _music;
+
+    public string? Ambience => _ambience;
+
+    public SoundReference? AnimationBeforeSound => _animationBeforeSound;
+
+    public SoundReference? AnimationAfterSound => _animationAfterSound;
+
+    public SoundReference? Sound => _sound;
+
+    public bool UseCustomName => _useCustomName;
+
+    public LocKey CustomName => _customName;
+
+    public string EnterEffectTrigger => _enterEffectTrigger;
+
+    public string ExitEffectTrigger => _exitEffectTrigger;
+
+    public IReadOnlyList<CutSceneAnimInfo>? AnimsBefore => _animsBefore;
+
+    public IReadOnlyList<CutSceneAnimInfo>? AnimsAfter => _animsAfter;
+
+    public bool FadeBefore => _fadeBefore;
+
+    public bool FadeAfter => _fadeAfter;
+
+    public bool FadeInTxtAfterAnim => _fadeInTxtAfterAnim;
+
+    public bool FadeOutTxtAfter => _fadeOutTxtAfter;
+
+    /// <summary>The first speaker present and talking in this frame, or null.</summary>
+    public FrameSpeakerData? Speaker => _speakers?.FirstOrDefault(s => s is { IsActive: true });
+}

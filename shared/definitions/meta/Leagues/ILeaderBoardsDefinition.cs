@@ -1,0 +1,11 @@
+using Orlune.Core.CommonTypes;
+
+namespace Shared.Definitions.Meta.Leagues;
+
+/// <summary>A leaderboard shown as a banner, with the time range in which it is shown.</summary>
+public interface ILeaderBoardsDefinition
+{
+    LeaderBoardsTabs Type { get; }
+
+    TimeRange? VisibleTime { get; set; }
+}

@@ -1,0 +1,35 @@
+using Orlune.Configs.Core;
+using Pellar.Assets;
+
+namespace Shared.Definitions.Meta.Missions;
+
+/// <summary>The resources that resource counters of the client show by kind, and the league cap animation.</summary>
+public sealed class UIGameItems : GameItemSingleton<UIGameItems>
+{
+    private Orlune.Core.Collections.OrderedDictionary<UIGameResourcesType, GameResourceDefinition> _gameResources =
+        new();
+    private AssetReference _capLeagueAnimationView;
+
+    public Orlune.Core.Collections.OrderedDictionary<UIGameResourcesType, GameResourceDefinition> GameResources =>
+        _gameResources;
+
+    public AssetReference CapLeagueAnimationView => _capLeagueAnimationView;
+
+    /// <summary>The resource shown for the kind, or none.</summary>
+    public GameResourceDefinition? GetResource(UIGameResourcesType type) =>
+        _gameResources.TryGetValue(type, out var resource) ? resource : null;
+}
+
+/// <summary>The kinds of resource counter of the client.</summary>
+public enum UIGameResourcesType
+{
+    None = 0,
+    Soft = 1,
+    Hard = 2,
+    PvpTickets = 3,
+    LeaguePoints = 4,
+    Energy = 5,
+    Gacha = 6,
+    LabyrinthEnergy = 7,
+    DungeonTickets = 8,
+}

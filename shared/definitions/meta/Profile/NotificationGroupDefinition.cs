@@ -1,0 +1,34 @@
+using Orlune.Configs.Assets;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
+using Shared.Definitions.Meta.Quests;
+
+namespace Shared.Definitions.Meta.Profile;
+
+/// <summary>How the notices of one group look and queue.</summary>
+[Serializable]
+public sealed class NotificationGroupDefinition
+{
+    private QuestNotificationGroup _group = QuestNotificationGroup.None;
+    private bool _enabled = true;
+    private SpriteGuidHolder? _icon;
+    private LocKey _name;
+    private LocKey _desc;
+    private int _priority;
+    private NotificationStyle _notificationStyle = NotificationStyle.None;
+
+    public QuestNotificationGroup Group => _group;
+
+    public bool Enabled => _enabled;
+
+    public SpriteGuidHolder? Icon => _icon;
+
+    public ILocString Name => _name;
+
+    public ILocString Desc => _desc;
+
+    /// <summary>Lower values are shown first.</summary>
+    public int Priority => _priority;
+
+    public NotificationStyle Style => _notificationStyle;
+}

@@ -1,0 +1,101 @@
+using Orlune.Configs;
+using Orlune.Configs.Core;
+using Orlune.Localization.Contracts;
+using Shared.Definitions.Meta.Finance;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Shop;
+using Shared.Definitions.Meta.Summon;
+
+namespace Shared.Definitions.Meta.Quests;
+
+/// <summary>Earn soft currency.</summary>
+[Serializable]
+public sealed class GainSoftCurrencyQuestTargetDefinition : SimpleQuestTargetDefinition
+{
+    public override QuestTargetType Type => QuestTargetType.GainSoftCurrency;
+}
+
+/// <summary>Gain an amount of one resource.</summary>
+[Serializable]
+public sealed class GainResourceQuestTargetDefinition : CoreQuestTargetDefinition
+{
+    private InventoryItemStack _item;
+
+    public InventoryItemStack Item => _item;
+
+    public override QuestTargetType Type => QuestTargetType.GainResource;
+
+    public override int Target => _item.Amount;
+
+    public override ILocString Name => QuestTargetNames.Of(_item.Item);
+
+    public override string ToString() => _item.ToString();
+}
+
+/// <summary>Gain an amount of any of several resources together.</summary>
+[Serializable]
+public sealed class GainAnyResourcesQuestTargetDefinition : CoreQuestTargetDefinition
+{
+    private int _amount;
+    private GameItemBase[]? _items;
+
+    public IReadOnlyList<GameItemBase> Items => _items ?? [];
+
+    public override QuestTargetType Type => QuestTargetType.GainAnyResources;
+
+    public override int Target => _amount;
+
+    public override ILocString Name =>
+        Items.OfType<GameItem>().FirstOrDefault() is { } named ? named.LocName
+        : Items.FirstOrDefault(i => i is not null) is { } first ? first.FileName.AsLocString()
+        : ILocString.Empty;
+
+    public override string ToString() => string.Join(",", Items);
+}
+
+/// <summary>Buy with hero coins.</summary>
+[Serializable]
+public sealed class BuyUsingHeroCoinsQuestTargetDefinition : SimpleQuestTargetDefinition
+{
+    public override QuestTargetType Type => QuestTargetType.BuyUsingHeroCoins;
+}
+
+/// <summary>Buy goods in some tabs of the shop.</summary>
+[Serializable]
+public sealed class BuyShopItemsQuestTargetDefinition : SimpleQuestTargetDefinition
+{
+    public override QuestTargetType Type => QuestTargetType.BuyShopItems;
+}
+
+/// <summary>Buy out goods in some tabs of the shop.</summary>
+[Serializable]
+public sealed class BuyEntireProductInShopQuestTargetDefinition : SimpleQuestTargetDefinition
+{
+    public override QuestTargetType Type => QuestTargetType.BuyEntireProductInShop;
+}
+
+/// <summary>Start a free selective summon of a banner.</summary>
+[Serializable]
+public sealed class GachaStartSelectiveSummonQuestTargetDefinition : SimpleQuestTargetDefinition
+{
+    private GachaBannerDefinition? _gachaBanner;
+
+    public GachaBannerDefinition? GachaBanner => _gachaBanner;
+
+    public override QuestTargetType Type => QuestTargetType.GachaStartSelectiveSummon;
+
+    public override ILocString Name => QuestTargetNames.Of(_gachaBanner);
+}
+
+/// <summary>Finish a free selective summon of a banner.</summary>
+[Serializable]
+public sealed class GachaFinishSelectiveSummonQuestTargetDefinition : SimpleQuestTargetDefinition
+{
+    private GachaBannerDefinition? _gachaBanner;
+
+    public GachaBannerDefinition? GachaBanner => _gachaBanner;
+
+    public override QuestTargetType Type => QuestTargetType.GachaFinishSelectiveSummon;
+
+    public override ILocString Name => QuestTargetNames.Of(_gachaBanner);
+}

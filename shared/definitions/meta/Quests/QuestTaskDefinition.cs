@@ -1,0 +1,77 @@
+using Orlune.Configs.Core;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
+using Shared.Definitions.Meta.Items;
+
+namespace Shared.Definitions.Meta.Quests;
+
+/// <summary>
+/// One task of a quest: its target, the condition for it to start, the points and rewards it gives, and the keys of
+/// its text and notice, which come from the target's kind unless overridden.
+/// </summary>
+public sealed class QuestTaskDefinition : GameItemComponent
+{
+    private bool _overrideLoc;
+    private LocKey<IQuestLocParams> _overrideKey;
+    private string? _customName;
+    private int _questPoints = 1;
+    private QuestConditionDefinition _startingCondition;
+    private CoreQuestTargetDefinition? _targetData;
+    private InventoryItemStack[]? _rewards;
+    private InventoryItemStack[]? _additionalRewards;
+    private bool _notificationEnabled = true;
+    private bool _overrideNotificationLoc;
+    private LocKey<IQuestLocParams> _overrideNotificationKey;
+
+    /// <summary>The key of the task text. Writing it changes the override, and only while the override is on.</summary>
+    public LocKey<IQuestLocParams> Key
+    {
+        get => _overrideLoc ? _overrideKey : TargetKey;
+        set
+        {
+            if (_overrideLoc)
+                _overrideKey = value;
+        }
+    }
+
+    public LocKey<IQuestLocParams> NotificationKey => _overrideNotificationLoc ? _overrideNotificationKey : TargetKey;
+
+    public ILocString LocDesc => Describe(Key);
+
+    public ILocString LocNotificationDesc => Describe(NotificationKey);
+
+    public ILocString GetDescStr() => LocDesc;
+
+    public ILocString GetNotificationDescStr() => LocNotificationDesc;
+
+    public string? CustomName => _customName;
+
+    public QuestConditionDefinition StartingCondition => _startingCondition;
+
+    public CoreQuestTargetDefinition? Target => _targetData;
+
+    public IReadOnlyList<InventoryItemStack> Rewards => _rewards ?? InventoryItemStack.Empty;
+
+    public IReadOnlyList<InventoryItemStack> AdditionalRewards => _additionalRewards ?? InventoryItemStack.Empty;
+
+    public QuestDefinition? Owner => GetOwner<QuestDefinition>();
+
+    public int QuestPoints => _questPoints;
+
+    public bool NotificationEnabled => _notificationEnabled;
+
+    private LocKey<IQuestLocParams> TargetKey =>
+        _targetData is null ? default : QuestKeys.QuestTargets[_targetData.Type];
+
+    private ILocString Describe(LocKey<IQuestLocParams> key) =>
+        _targetData?.GetParams() is { } parameters ? key[parameters] : ILocString.Empty;
+
+    public override string ToString() =>
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0}{1} ({2})",
+            AssetName,
+            string.IsNullOrEmpty(_customName) ? string.Empty : "/" + _customName,
+            _targetData
+        );
+}

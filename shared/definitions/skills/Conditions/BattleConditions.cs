@@ -1,0 +1,29 @@
+using Orlune.Configs.Core;
+
+namespace Shared.Definitions.Skills;
+
+/// <summary>
+/// The owner's side has more combat power than the first other side, or than the mission's recommended power;
+/// without another side it holds.
+/// </summary>
+public sealed class IfTeamCpHigherConditionData : IBattleConditionData
+{
+    private bool _checkRecommended;
+
+    public int TypeId => BattleConditionTypeIds.IfTeamCpHigher;
+
+    public bool CheckRecommended => _checkRecommended;
+}
+
+/// <summary>The trigger event's tag has one of the labels or is one of the tags; an event without a tag does not hold.</summary>
+public sealed class IfTagHasLabelConditionData : IBattleConditionData
+{
+    private LabelItem[]? _labels;
+    private TagBlockDefinition[]? _tags;
+
+    public int TypeId => BattleConditionTypeIds.IfTagHasLabel;
+
+    public IReadOnlyCollection<LabelItem> Labels => _labels ?? [];
+
+    public IReadOnlyCollection<TagBlockDefinition> Tags => _tags ?? [];
+}

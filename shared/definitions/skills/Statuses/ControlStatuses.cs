@@ -1,0 +1,38 @@
+using Orlune.Configs.Content;
+using Orlune.Configs.Core;
+
+namespace Shared.Definitions.Skills;
+
+/// <summary>The base of the control statuses, which skills with certain labels remove.</summary>
+public abstract class ControlStatusDefinition : StatusTagDefinition, IStatusWithDispell
+{
+    [FormerName("_dispellTags")]
+    private LabelItem[]? _dispellSkill;
+    private bool _canUseBlockedCard = true;
+    private bool _isPlayStunAnimation;
+
+    /// <summary>The labels of the skills that remove this status.</summary>
+    public IReadOnlyCollection<LabelItem> DispellSkill => _dispellSkill ?? [];
+
+    public bool CanUseBlockedCard => _canUseBlockedCard;
+
+    public bool IsPlayStunAnimation => _isPlayStunAnimation;
+}
+
+/// <summary>The ordinary stun: every card of the hero is blocked.</summary>
+[ItemDescription("Ordinary stun, a full block of all cards")]
+public sealed class StunStatusDefinition : ControlStatusDefinition
+{
+    private bool _attackWithCrit;
+
+    public bool AttackWithCrit => _attackWithCrit;
+}
+
+/// <summary>Blocks the skills with the listed labels.</summary>
+[ItemDescription("Limits skills by labels")]
+public sealed class BlindStatusDefinition : ControlStatusDefinition
+{
+    private LabelItem[]? _blockSkills;
+
+    public IReadOnlyCollection<LabelItem> BlockSkills => _blockSkills ?? [];
+}

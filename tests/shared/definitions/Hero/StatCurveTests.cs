@@ -1,0 +1,67 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Core;
+using Shared.Fixtures;
+
+namespace Shared.Definitions.Tests.Hero;
+
+/// <summary>A config item that carries one curve of each kind, so curves can be read from content.</summary>
+public sealed class CurveHolder : GameItemBase
+{
+    private CharacterStat _stat = new();
+    private CharacterStatF _statF = new();
+    private CharacterStat _empty = new();
+
+    public CharacterStat Stat => _stat;
+    public CharacterStatF StatF => _statF;
+    public CharacterStat Empty => _empty;
+}
+
+public sealed class StatCurveTests
+{
+    private static CurveHolder Load()
+    {
+        using var fixture = FixtureDatabase.Load(
+            new ContentBuilder().Item(
+                nameof(CurveHolder),
+                "curves",
+                "_stat: { _base: 100, _lvl: [0, 120, 140], _star: [10, 20], _awakening: [5] }",
+                "_statF: { _base: 0.5, _lvl: [0, 0.25], _star: [0.125, 0.0625], _awakening: [] }",
+                "_empty: { _base: 70 }"
+            ),
+            typeof(CurveHolder).Assembly
+        );
+        return fixture.Get<CurveHolder>("curves");
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 110)] // level 1 reads the base, one star adds the first increment
+    [InlineData(3, 2, 1, 175)] // 140 + 10 + 20 + 5
+    [InlineData(9, 0, 0, 140)] // past the table reads its last entry
+    [InlineData(2, 5, 0, 150)] // more stars than the table has add every increment once
+    [InlineData(0, -1, -3, 100)] // below level 2 the base, and negative counts add nothing
+    public void An_integer_curve_reads_its_level_star_and_awakening_tables(
+        int level,
+        int stars,
+        int awakening,
+        int expected
+    ) => Assert.Equal(expected, Load().Stat.GetValue(level, stars, awakening));
+
+    [Fact]
+    public void A_float_curve_adds_in_single_precision()
+    {
+        var curve = Load().StatF;
+
+        Assert.Equal(0.25f + 0.125f + 0.0625f, curve.GetValue(2, 2, 4));
+        Assert.Equal(0.5f, curve.GetValue(1, 0, 0));
+        Assert.Equal((2, 2, 0), (curve.TotalLevels, curve.TotalStars, curve.TotalAwakening));
+    }
+
+    [Fact]
+    public void An_empty_level_table_reads_zero_above_level_one()
+    {
+        var curve = Load().Empty;
+
+        Assert.Equal(70, curve.GetValue(1, 0, 0));
+        Assert.Equal(0, curve.GetValue(2, 0, 0));
+    }
+}

@@ -1,0 +1,170 @@
+using Quellmark.Dev.Check;
+
+namespace Quellmark.Dev.Tests;
+
+public sealed class ContentCheckTests
+{
+    private const string Barrier = """
+        class: BarrierTagDefinition
+        _name: { key: tag.barrier.name, text: Barrier }
+        _barrierStatus: status_barrier
+        """;
+
+    [Fact]
+    public void Sound_content_has_no_findings()
+    {
+        using var content = SoundContent();
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(0, exit);
+        Assert.Matches(@"^items=\d+ errors=0$", lines[^1]);
+        Assert.Single(lines);
+    }
+
+    // fault, file, line, item, what the message says, what the remedy says
+    [Theory]
+    [InlineData(
+        "missing reference",
+        "configs/tag_barrier.yaml",
+        3,
+        "tag_barrier",
+        "Unknown reference 'status_shield'",
+        "add an item named 'status_shield'"
+    )]
+    [InlineData(
+        "unknown field",
+        "configs/tag_barrier.yaml",
+        4,
+        "tag_barrier",
+        "Unknown field '_barrierMultiplyer' of BarrierTagDefinition",
+        "write '_barrierMultiplier' in place of '_barrierMultiplyer'"
+    )]
+    [InlineData(
+        "missing singleton",
+        "configs/tag_merge_groups.yaml",
+        0,
+        "tag_merge_groups",
+        "There is no TagMergeGroupsDefinition",
+        "add a document 'class: TagMergeGroupsDefinition'"
+    )]
+    [InlineData(
+        "missing text",
+        "configs/tag_barrier.yaml",
+        1,
+        "tag_barrier",
+        "The text key 'tag.barrier.desc' of _desc has no English text",
+        "write { key: tag.barrier.desc, text: ... } in the document, or add 'tag.barrier.desc' under texts"
+    )]
+    [InlineData(
+        "status as a tag",
+        "configs/skill_guard.yaml",
+        1,
+        "skill_guard",
+        "The tag entry _groups[0]._tags[0] names a status that cannot be applied as a tag",
+        "name a tag, or a status that a skill can apply"
+    )]
+    [InlineData(
+        "group without target",
+        "configs/skill_guard.yaml",
+        1,
+        "skill_guard",
+        "The target group _groups[0] names no target strategy",
+        "set its _target to a target strategy"
+    )]
+    public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
+        string fault,
+        string file,
+        int line,
+        string item,
+        string message,
+        string remedy
+    )
+    {
+        using var content = SoundContent();
+        Break(content, fault);
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.Equal("items=", lines[^1][..6]);
+        Assert.EndsWith(" errors=1", lines[^1]);
+        var finding = Assert.Single(lines[..^1]);
+        Assert.StartsWith($"{file}:{line}: {item}: ", finding);
+        Assert.Contains(message, finding);
+        Assert.Contains($"; remedy: {remedy}", finding);
+    }
+
+    [Fact]
+    public void A_text_given_in_the_texts_folder_counts()
+    {
+        using var content = SoundContent();
+        Break(content, "missing text");
+        content.Write("texts/english.yaml", "locale: english\niso: en\ntexts:\n  tag.barrier.desc: Shields an ally\n");
+
+        Assert.Equal(0, Check(content).Exit);
+    }
+
+    [Fact]
+    public void Content_without_its_configs_folder_is_reported()
+    {
+        using var content = new ContentFolder();
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.Equal("items=0 errors=1", lines[^1]);
+    }
+
+    private static ContentFolder SoundContent()
+    {
+        var content = new ContentFolder();
+        foreach (var type in SingletonRule.SingletonClasses(ContentCheck.GameAssemblies))
+        {
+            var name = SingletonRule.SuggestedName(type);
+            content.Write($"configs/{name}.yaml", $"class: {type.Name}\n");
+        }
+        content.Write("configs/status_barrier.yaml", "class: BarrierStatusDefinition\n");
+        content.Write("configs/tag_barrier.yaml", Barrier);
+        return content;
+    }
+
+    private static void Break(ContentFolder content, string fault)
+    {
+        switch (fault)
+        {
+            case "missing reference":
+                content.Write("configs/tag_barrier.yaml", Barrier.Replace("status_barrier", "status_shield"));
+                break;
+            case "unknown field":
+                content.Write("configs/tag_barrier.yaml", Barrier + "\n_barrierMultiplyer: 2");
+                break;
+            case "missing singleton":
+                content.Delete("configs/tag_merge_groups.yaml");
+                break;
+            case "missing text":
+                content.Write("configs/tag_barrier.yaml", Barrier + "\n_desc: tag.barrier.desc");
+                break;
+            case "status as a tag":
+                content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");
+                content.Write(
+                    "configs/skill_guard.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: status_barrier }] }]\n"
+                );
+                break;
+            case "group without target":
+                content.Write(
+                    "configs/skill_guard.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _tags: [{ _tag: tag_barrier }] }]\n"
+                );
+                break;
+        }
+    }
+
+    private static (int Exit, string[] Lines) Check(ContentFolder content)
+    {
+        var output = new StringWriter();
+        var exit = CheckVerb.Run(content.Root, output);
+        return (exit, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+}

@@ -31,6 +31,9 @@ public sealed class ArenaDefinition : GameItemBase
 
     /// <summary>The scenes to load, in order: the main scene, the additional ones, then the logic scene.</summary>
     public string?[] GetScenes(string? logicSceneName) => [_mainScene, .. AdditionalScenes, logicSceneName];
+
+    /// <summary>The scenes to load for a battle of the regime, ending in the regime's logic scene.</summary>
+    public string?[] GetScenes(RegimeDefinition regime) => GetScenes(regime.Settings.LogicScene);
 }
 
 /// <summary>The kind of an environment scene.</summary>

@@ -60,6 +60,40 @@ public sealed class CharacterUpgrades : GameItemSingleton<CharacterUpgrades>
         return cost;
     }
 
+    /// <summary>The merged cost of the awakening steps from one level up to another; nothing without an awakening kind.</summary>
+    public ItemStackCollection UpdateByAwakeningLevelCost(int fromLevel, int toLevel, CharacterCoreDefinition hero)
+    {
+        var cost = new ItemStackCollection();
+        if (CharacterUpgradeAtRarity(hero.Rarity)?.AwakeningUpgrades is not { } steps)
+            return cost;
+        for (var level = fromLevel; level < toLevel; level++)
+        {
+            if (hero.AwakeningType is { } awakening)
+                cost.Add(awakening.ModifyItems(At(steps, level)?.Items ?? [], hero.Id));
+        }
+        return cost;
+    }
+
+    /// <summary>The cost of one star step, each generic rune replaced by the rune of the hero's element.</summary>
+    public IEnumerable<InventoryItemStack> UpgradeByStarsCost(CharacterCoreDefinition hero, int starIndex)
+    {
+        var database = GameDatabase ?? GameData.Instance;
+        if (At(CharacterUpgradeAtRarity(hero.Rarity)?.StarsUpgrade, starIndex) is not { } step)
+            return [];
+        var generic = database.Once<FinanceGlobalsDefinition>()?.KnownResources?.RunesGeneric ?? [];
+        var mappings = database.Once<RuneMappingsConfig>(throwOnNotFound: false);
+        return step
+            .Items.PreferTargetId(hero.Id)
+            .Select(stack =>
+                stack.Item is GameResourceDefinition rune
+                && generic.Contains(rune)
+                && mappings?.MapRune(hero.Element, rune) is { } mapped
+                    ? new InventoryItemStack(mapped, stack.Amount, stack.ExtraId)
+                    : stack
+            )
+            .ToArray();
+    }
+
     private static InventoryItemStacks? At(IReadOnlyList<InventoryItemStacks?>? steps, int index) =>
         steps is { Count: > 0 } ? steps[Math.Clamp(index, 0, steps.Count - 1)] : null;
 }

@@ -35,10 +35,15 @@ public sealed class TeamSettingsTests
         using var fixture = new ContentBuilder()
             .Item(nameof(ArenaDefinition), "arena_cave", "_mainScene: A", "_additionalScenes: [B, C]")
             .Item(nameof(ArenaDefinition), "arena_named", "_arenaName: Sunken Hall")
+            .Item("SingleMissionRegimeDefinition", "regime_single", "Settings: { LogicScene: BattleLogic }")
             .Load();
         var cave = fixture.Get<ArenaDefinition>("arena_cave");
 
         Assert.Equal(["A", "B", "C", "L"], cave.GetScenes("L"));
+        Assert.Equal(
+            ["A", "B", "C", "BattleLogic"],
+            cave.GetScenes(fixture.Get<Shared.Definitions.Regimes.RegimeDefinition>("regime_single"))
+        );
         Assert.Equal("arena_cave", cave.ArenaName);
         Assert.Equal("Sunken Hall", fixture.Get<ArenaDefinition>("arena_named").ArenaName);
         Assert.Empty(fixture.Get<ArenaDefinition>("arena_named").AdditionalScenes);

@@ -1,5 +1,6 @@
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Resources;
 using Shared.Fixtures;
 
@@ -84,5 +85,62 @@ public sealed class UpgradeTableTests
         var amounts = cost.ToDictionary(stack => stack.Item!.FileName, stack => stack.Amount);
         Assert.Equal(gold, amounts.GetValueOrDefault("gold"));
         Assert.Equal(dust, amounts.GetValueOrDefault("dust"));
+    }
+
+    [Theory]
+    [InlineData("Fire", "rune_fire_rare")]
+    [InlineData("Water", "rune_rare")]
+    public void A_star_step_pays_in_the_runes_of_the_hero_element_where_they_are_mapped(string element, string rune)
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(GameResourceDefinition), "gold")
+            .Item(nameof(GameResourceDefinition), "rune_rare", "_rarity: Rare")
+            .Item(nameof(GameResourceDefinition), "rune_fire_rare", "_rarity: Rare")
+            .Item(nameof(FinanceGlobalsDefinition), "finance", "_gameResources: { _runesGeneric: [rune_rare] }")
+            .Item(
+                nameof(RuneMappingsConfig),
+                "rune_mappings",
+                "_mappings: { Fire: { _runes: { Rare: rune_fire_rare } } }"
+            )
+            .Item(nameof(CharacterDefinition), "hero", "_rarity: Rare", $"_element: {element}")
+            .Item(
+                nameof(CharacterUpgrades),
+                "character_upgrades",
+                "_rare: { _starsUpgrade: [{ _items: [{ _item: gold, _amount: 3 }, { _item: rune_rare, _amount: 5 }] }] }"
+            )
+            .Load();
+
+        var cost = fixture
+            .Database.Once<CharacterUpgrades>()!
+            .UpgradeByStarsCost(fixture.Get<CharacterDefinition>("hero"), starIndex: 4);
+
+        Assert.Equal([("gold", 3), (rune, 5)], cost.Select(stack => (stack.Item!.FileName, stack.Amount)));
+    }
+
+    [Fact]
+    public void Awakening_steps_are_priced_by_the_hero_awakening_kind_and_merged()
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(GameResourceDefinition), "gold")
+            .Item(nameof(FinanceGlobalsDefinition), "finance")
+            .Add(
+                "awakening",
+                "class: AwakeningConfigDefinition\n_elements: [{ class: AwakeningDefinition, name: flame }]"
+            )
+            .Item(nameof(CharacterDefinition), "ember", "_rarity: Rare", "_awakeningType: awakening/flame")
+            .Item(nameof(CharacterDefinition), "plain", "_rarity: Rare")
+            .Item(
+                nameof(CharacterUpgrades),
+                "character_upgrades",
+                "_rare: { _awakeningUpgrades: [{ _items: [{ _item: gold, _amount: 10 }] }, { _items: [{ _item: gold, _amount: 15 }] }] }"
+            )
+            .Load();
+        var upgrades = fixture.Database.Once<CharacterUpgrades>()!;
+
+        var cost = upgrades.UpdateByAwakeningLevelCost(0, 3, fixture.Get<CharacterDefinition>("ember"));
+
+        // Levels 0, 1 and 2: the last step is read clamped to the last entry.
+        Assert.Equal([("gold", 40)], cost.Select(stack => (stack.Item!.FileName, stack.Amount)));
+        Assert.Empty(upgrades.UpdateByAwakeningLevelCost(0, 3, fixture.Get<CharacterDefinition>("plain")));
     }
 }

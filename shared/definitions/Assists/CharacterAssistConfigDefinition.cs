@@ -3,7 +3,7 @@ using Orlune.Configs.Core;
 namespace Shared.Definitions.Core;
 
 /// <summary>The assist rules: which stats an assisting hero lends, and how much, by its rarity and ult level.</summary>
-public sealed partial class CharacterAssistConfigDefinition : GameItemSingleton<CharacterAssistConfigDefinition>
+public sealed class CharacterAssistConfigDefinition : GameItemSingleton<CharacterAssistConfigDefinition>
 {
     private AssistAtRarity? _common;
     private AssistAtRarity? _rare;
@@ -11,6 +11,7 @@ public sealed partial class CharacterAssistConfigDefinition : GameItemSingleton<
     private AssistAtRarity? _superSuperRare;
     private AssistAtRarity? _ultraRare;
     private CharacterStatType[]? _stats;
+    private MetaConditionContainer? _startCondition;
 
     public CharacterStatType[] Stats => _stats is { Length: > 0 } ? _stats : [];
 
@@ -28,4 +29,7 @@ public sealed partial class CharacterAssistConfigDefinition : GameItemSingleton<
         };
         return table is null ? 0f : StatTables.Clamped(table.PercentAtUltLvl, level - 1);
     }
+
+    /// <summary>The meta condition that opens assists for the player.</summary>
+    public MetaConditionContainer? StartCondition => _startCondition;
 }

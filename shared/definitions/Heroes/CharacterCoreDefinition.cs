@@ -29,6 +29,7 @@ public abstract partial class CharacterCoreDefinition : GameItem
     private SpriteGuidHolder? _smallIcon;
     private SpriteGuidHolder? _coinIcon;
     private SkillCardDefinition[]? _ultCards;
+    private SkillPassiveDefinition[]? _passives;
     private string _characterGroup = string.Empty;
     private CharacterFaction _faction;
     private CharacterSize _size;
@@ -68,6 +69,10 @@ public abstract partial class CharacterCoreDefinition : GameItem
     private AwakeningDefinition? _awakeningType;
     private SkillCardVariants[]? _scards;
     private MasteryDefinition? _mastery;
+
+    // Guards the asset walk against a hero reached again through its own summons.
+    [NotStored]
+    private bool _assetLock;
 
     protected CharacterCoreDefinition() => _mainStat = CharacterStatType.Attack;
 

@@ -1,4 +1,6 @@
+using Pellar.Audio;
 using Pellar.Hosting;
+using Pellar.Raylib.Audio;
 using Pellar.Rendering;
 using Pellar.UI;
 
@@ -6,7 +8,8 @@ namespace Pellar.Raylib;
 
 /// <summary>
 /// Runs a host in the window: each frame it hands the window's input to the interface toolkit, and after the render
-/// phase it draws the loop's cameras, world and canvases. The window library waits for the display's refresh.
+/// phase it draws the loop's cameras, world and canvases. The loop's mix goes to the sound card. The window library
+/// waits for the display's refresh.
 /// </summary>
 public sealed class WindowBackend : IHostBackend
 {
@@ -14,6 +17,7 @@ public sealed class WindowBackend : IHostBackend
     private WindowHost? _window;
     private RenderSystem? _graphics;
     private UiWorld? _ui;
+    private AudioSystem? _audio;
     private readonly Action _finishFrame;
 
     public WindowBackend(WindowOptions? options = null)
@@ -41,6 +45,9 @@ public sealed class WindowBackend : IHostBackend
         _ui.Input.Clipboard = new WindowClipboard(_window);
         _ui.Textures = _graphics.Textures;
         _ui.Pipeline = _graphics.Pipeline;
+        // Before any group is set up, so that the mixer already runs at the device's rate.
+        _audio = AudioSystem.For(host.Loop);
+        _audio.UseOutput(RaylibAudioDevice.OpenOrSilent(_audio.Mixer.SampleRate));
     }
 
     public void BeginFrame()
@@ -93,6 +100,9 @@ public sealed class WindowBackend : IHostBackend
     {
         if (_ui is not null)
             _ui.Pipeline = null;
+        // Handing the mix to a silent output closes the device.
+        _audio?.UseOutput(new SilentAudioOutput(_audio.Output.SampleRate));
+        _audio = null;
         _window?.Dispose();
         _window = null;
     }

@@ -18,7 +18,9 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly GlRenderBackend _backend;
     private readonly List<WindowInputEvent> _events = [];
+    private readonly RawButtonListener? _buttons;
     private Vector2 _pointer = new(float.NaN, float.NaN);
+    private bool _pressed;
     private bool _disposed;
 
     private WindowHost(WindowOptions options, TextureStore textures, ShaderLibrary shaders)
@@ -40,6 +42,7 @@ public sealed class WindowHost : IDisposable
         try
         {
             _backend = new GlRenderBackend(textures, shaders, () => Size);
+            _buttons = RawButtonListener.Open();
         }
         catch
         {
@@ -124,13 +127,33 @@ public sealed class WindowHost : IDisposable
             _pointer = position;
             _events.Add(new WindowInputEvent(WindowInputKind.PointerMove, position));
         }
-        if (RaylibApi.IsMouseButtonPressed(MouseButton.Left))
-            _events.Add(new WindowInputEvent(WindowInputKind.PointerDown, position));
-        if (RaylibApi.IsMouseButtonReleased(MouseButton.Left))
-            _events.Add(new WindowInputEvent(WindowInputKind.PointerUp, position));
+        ReadButton(position);
         var wheel = RaylibApi.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             _events.Add(new WindowInputEvent(WindowInputKind.Scroll, position, wheel));
+    }
+
+    // The button's state since the last frame gives most presses and releases. A click let go again before the next
+    // frame leaves the state as it was, so the server's own count of button events fills in the two halves.
+    private void ReadButton(Vector2 position)
+    {
+        var (presses, releases) = _buttons?.Drain() ?? (0, 0);
+        var down = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        var ours = RaylibApi.IsWindowFocused() && RaylibApi.IsCursorOnScreen();
+        if (down == _pressed && ours && presses > 0 && releases > 0)
+        {
+            Button(!_pressed);
+            Button(_pressed);
+        }
+        else if (down != _pressed)
+            Button(down);
+
+        void Button(bool press)
+        {
+            var kind = press ? WindowInputKind.PointerDown : WindowInputKind.PointerUp;
+            _events.Add(new WindowInputEvent(kind, position));
+            _pressed = press;
+        }
     }
 
     // Escape is reported as a key like any other: the game reads it as the back key.
@@ -189,6 +212,7 @@ public sealed class WindowHost : IDisposable
             return;
         _disposed = true;
         _backend.Dispose();
+        _buttons?.Dispose();
         RaylibApi.CloseWindow();
         _open = null;
     }

@@ -164,14 +164,7 @@ public sealed class Container : IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
-            var lineage = new List<Container>();
-            for (var container = this; container is not null; container = container.Parent)
-                lineage.Add(container);
-            var result = new List<object>();
-            for (var i = lineage.Count - 1; i >= 0; i--)
-                foreach (var binding in lineage[i].Find(service))
-                    result.Add(lineage[i].Produce(binding, service));
-            return result;
+            return ResolveAllCore(service);
         }
     }
 
@@ -376,6 +369,50 @@ public sealed class Container : IDisposable
         return false;
     }
 
+    private List<object> ResolveAllCore(Type service)
+    {
+        var lineage = new List<Container>();
+        for (var container = this; container is not null; container = container.Parent)
+            lineage.Add(container);
+        var result = new List<object>();
+        for (var i = lineage.Count - 1; i >= 0; i--)
+            foreach (var binding in lineage[i].Find(service))
+                result.Add(lineage[i].Produce(binding, service));
+        return result;
+    }
+
+    /// <summary>
+    /// What a constructor parameter or marked member of the type receives: its own binding, or, for a sequence of a
+    /// service that has no binding of its own, the objects of every binding of that service (none is an empty one).
+    /// </summary>
+    private bool TryResolveMember(Type type, out object value)
+    {
+        if (TryResolveCore(type, out value))
+            return true;
+        if (SequenceElement(type) is not { } element)
+            return false;
+        var all = ResolveAllCore(element);
+        var sequence = Array.CreateInstance(element, all.Count);
+        for (var i = 0; i < all.Count; i++)
+            sequence.SetValue(all[i], i);
+        value = sequence;
+        return true;
+    }
+
+    // The read-only sequence shapes an array can stand in for.
+    private static Type? SequenceElement(Type type)
+    {
+        if (type.IsArray && type.GetArrayRank() == 1)
+            return type.GetElementType();
+        if (!type.IsConstructedGenericType)
+            return null;
+        var shape = type.GetGenericTypeDefinition();
+        return
+            shape == typeof(IEnumerable<>) || shape == typeof(IReadOnlyList<>) || shape == typeof(IReadOnlyCollection<>)
+            ? type.GetGenericArguments()[0]
+            : null;
+    }
+
     /// <summary>This container's bindings for a service, closed and open generic ones merged in registration order.</summary>
     private IReadOnlyList<Binding> Find(Type service)
     {
@@ -455,7 +492,7 @@ public sealed class Container : IDisposable
         {
             if (TakeArgument(field.FieldType, arguments, used: null, out var value))
                 field.SetValue(target, value);
-            else if (TryResolveCore(field.FieldType, out value))
+            else if (TryResolveMember(field.FieldType, out value))
                 field.SetValue(target, value);
             else if (!optional)
                 throw Missing(field.FieldType);
@@ -464,7 +501,10 @@ public sealed class Container : IDisposable
             method.Invoke(target, Unwrapped, binder: null, Fill(parameters, arguments), culture: null);
     }
 
-    /// <summary>Each parameter takes the first unused extra argument that fits, else the container's object, else its default.</summary>
+    /// <summary>
+    /// Each parameter takes the first unused extra argument that fits, else the container's object (or every bound
+    /// object, for a sequence), else its default.
+    /// </summary>
     private object?[] Fill(ParameterInfo[] parameters, object?[] arguments)
     {
         if (parameters.Length == 0)
@@ -476,7 +516,7 @@ public sealed class Container : IDisposable
             var parameter = parameters[i];
             if (TakeArgument(parameter.ParameterType, arguments, used, out var value))
                 values[i] = value;
-            else if (TryResolveCore(parameter.ParameterType, out value))
+            else if (TryResolveMember(parameter.ParameterType, out value))
                 values[i] = value;
             else if (parameter.HasDefaultValue)
                 values[i] = parameter.DefaultValue;

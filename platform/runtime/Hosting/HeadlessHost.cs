@@ -42,17 +42,30 @@ public sealed class HeadlessHost : IDisposable
             Host.RunFrame();
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/> frames, but
+    /// never before <see cref="RealTimeFloor"/> of wall time, since work on the pool (file reads, rasters) runs in
+    /// real time and a busy machine must not turn a slow read into a failure.
+    /// </summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 10_000)
     {
-        for (var frames = 0; frames <= maxFrames; frames++)
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var frames = 0; ; frames++)
         {
             if (condition())
                 return frames;
+            if (frames >= maxFrames)
+            {
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= RealTimeFloor)
+                    throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+                Thread.Yield();
+            }
             Host.RunFrame();
         }
-        throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
     }
+
+    /// <summary>The least wall time that <see cref="StepUntil"/> waits before it gives up.</summary>
+    public static TimeSpan RealTimeFloor { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>Runs frames until <paramref name="task"/> completes, then returns its result or throws its failure.</summary>
     public void Await(Task task, int maxFrames = 10_000)

@@ -51,9 +51,12 @@ public sealed class InputState
     /// <summary>True in the frame in which the key went down.</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
-    public bool ControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);
+    // A modifier pressed and let go again within one frame was still down when the key beside it went down.
+    public bool ControlHeld => IsHeldOrPressed(Key.LeftControl) || IsHeldOrPressed(Key.RightControl);
 
-    public bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
+    public bool ShiftHeld => IsHeldOrPressed(Key.LeftShift) || IsHeldOrPressed(Key.RightShift);
+
+    private bool IsHeldOrPressed(Key key) => IsHeld(key) || WasPressed(key);
 
     /// <summary>True in the frame in which <paramref name="key"/> went down while control was held.</summary>
     public bool WasChordPressed(Key key) => ControlHeld && WasPressed(key);

@@ -12,7 +12,7 @@ public sealed class Camera(string name)
 {
     private readonly List<Camera> _overlays = [];
 
-    public string Name { get; } = name;
+    public string Name { get; set; } = name;
 
     public bool Enabled { get; set; } = true;
 

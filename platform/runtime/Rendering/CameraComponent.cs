@@ -11,9 +11,10 @@ public sealed class CameraComponent : SceneComponent
     private RenderSystem? _graphics;
     private long _stamp = -1;
 
-    public Camera Camera { get; private set; } = new("camera");
+    /// <summary>One camera for the component's whole life, so that a layout can hand it to a canvas before it wakes.</summary>
+    public Camera Camera { get; } = new("camera");
 
-    protected internal override void OnCreated() => Camera = new Camera(Name);
+    protected internal override void OnCreated() => Camera.Name = Name;
 
     protected internal override void OnEnabled()
     {

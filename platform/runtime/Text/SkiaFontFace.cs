@@ -26,6 +26,10 @@ public sealed class SkiaFontFace : FontFace, IDisposable
     ];
 
     private readonly SKTypeface _typeface;
+
+    // The shaper reads the font file in place for as long as the face lives, so the bytes sit where the collector
+    // never moves them; a blob over an ordinary array would point at freed memory after the next compaction.
+    private readonly byte[] _shapingData;
     private readonly Blob _shapingBlob;
     private readonly Face _shapingFace;
     private readonly HarfBuzzSharp.Font _shapingFont;
@@ -42,7 +46,9 @@ public sealed class SkiaFontFace : FontFace, IDisposable
         _typeface =
             SKTypeface.FromData(data) ?? throw new InvalidDataException($"The font '{name}' is not a readable face.");
         _unitsPerEm = _typeface.UnitsPerEm;
-        _shapingBlob = Blob.FromStream(new MemoryStream(fontFile, writable: false));
+        _shapingData = GC.AllocateArray<byte>(fontFile.Length, pinned: true);
+        fontFile.CopyTo(_shapingData, 0);
+        _shapingBlob = CreatePinnedBlob(_shapingData);
         _shapingFace = new Face(_shapingBlob, 0);
         _shapingFont = new HarfBuzzSharp.Font(_shapingFace);
         // Measuring at one em in font units keeps every metric exact before it is scaled.
@@ -183,6 +189,12 @@ public sealed class SkiaFontFace : FontFace, IDisposable
             box.Right / _unitsPerEm,
             box.Bottom / _unitsPerEm
         );
+    }
+
+    private static unsafe Blob CreatePinnedBlob(byte[] pinned)
+    {
+        fixed (byte* start = pinned)
+            return new Blob((IntPtr)start, pinned.Length, MemoryMode.ReadOnly, releaseDelegate: null);
     }
 
     private GlyphMetrics FindFallbackGlyph()

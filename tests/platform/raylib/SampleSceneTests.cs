@@ -41,21 +41,29 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
         Assert.Equal(new SKColor(0, 0, 255), At(picture, SampleScene.Under + new Vector2(60, 0)));
     }
 
-    [Fact]
-    public void A_click_sent_to_the_window_from_outside_presses_the_button()
+    [Theory]
+    [InlineData(false)] // held for a few frames
+    [InlineData(true)] // pressed and let go between two frames, as a quick tap on a touchpad is
+    public void A_click_sent_to_the_window_from_outside_presses_the_button(bool quick)
     {
         window.ResizeTo(new Size(1280, 720));
         var (x, y) = SampleScene.WindowPixel(SampleScene.ButtonAt, 1280, 720);
         var id = Xdotool("search", "--name", "^Quellmark$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var before = _scene.Clicks;
 
         Xdotool("mousemove", "--window", id, $"{x}", $"{y}");
         RunFrames(5);
-        Xdotool("mousedown", "1");
-        RunFrames(3);
-        Xdotool("mouseup", "1");
+        if (quick)
+            Xdotool("click", "1");
+        else
+        {
+            Xdotool("mousedown", "1");
+            RunFrames(3);
+            Xdotool("mouseup", "1");
+        }
         RunFrames(5);
 
-        Assert.Equal(1, _scene.Clicks);
+        Assert.Equal(before + 1, _scene.Clicks);
     }
 
     [Fact]

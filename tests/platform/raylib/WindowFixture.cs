@@ -12,6 +12,7 @@ public sealed class WindowFixture : IDisposable
 {
     private readonly BlockingCollection<Action> _work = [];
     private readonly Thread _thread;
+    private readonly DisplayLock _display = DisplayLock.Take();
     private Host? _host;
 
     public WindowFixture()
@@ -78,5 +79,6 @@ public sealed class WindowFixture : IDisposable
             Run(() => _host.Dispose());
         _work.CompleteAdding();
         _thread.Join();
+        _display.Dispose();
     }
 }

@@ -7,9 +7,10 @@ using Pellar.Rendering;
 namespace Quellmark.Dev.Bench;
 
 /// <summary>
-/// The "bench" verb: in a real window at 1280x720, the time of a scene of 1,000 interface elements at rest, its draw
-/// calls and what it allocates per frame, and beside them the time of the reference frame drawn straight through the
-/// window library.
+/// The "bench" verb: first, without a window, the update of eight puppets, 2,000 particles and 200 tweens and what it
+/// allocates per frame; then, in a real window at 1280x720, the time of a scene of 1,000 interface elements at rest,
+/// its draw calls and what it allocates per frame, and beside them the time of the reference frame drawn straight
+/// through the window library.
 /// </summary>
 public static class BenchVerb
 {
@@ -17,7 +18,10 @@ public static class BenchVerb
 
     public static Command Create()
     {
-        var command = new Command("bench", "Measures frames in a real window; prints reference_ms last.");
+        var command = new Command(
+            "bench",
+            "Measures motion updates, then frames in a real window; prints reference_ms last."
+        );
         command.SetAction(_ => Run(Console.Out, Console.Error));
         return command;
     }
@@ -29,6 +33,11 @@ public static class BenchVerb
             error.WriteLine($"bench: {problem}");
             return 2;
         }
+        var motion = MotionScene.Measure();
+        var motionFigures = string.Create(
+            CultureInfo.InvariantCulture,
+            $"motion_figures={MotionScene.Figures} motion_particles={motion.LiveParticles} motion_tweens={motion.LiveTweens} motion_ms={motion.Milliseconds:0.000} motion_bytes_per_frame={motion.BytesPerFrame}"
+        );
         using var host = new Host(
             new WindowBackend(new WindowOptions { VerticalSync = false, Title = "Quellmark bench" })
         );
@@ -41,7 +50,7 @@ public static class BenchVerb
         output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"ui_elements=1000 ui_ms={ui.Milliseconds:0.00} ui_draw_calls={ui.DrawCalls} ui_bytes_per_frame={ui.BytesPerFrame} reference_ms={reference:0.00}"
+                $"{motionFigures} ui_elements=1000 ui_ms={ui.Milliseconds:0.00} ui_draw_calls={ui.DrawCalls} ui_bytes_per_frame={ui.BytesPerFrame} reference_ms={reference:0.00}"
             )
         );
         return 0;

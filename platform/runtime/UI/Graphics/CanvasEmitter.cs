@@ -65,7 +65,10 @@ internal readonly ref struct CanvasEmitter
         )
         {
             var scale = new Vector2(toScreen.M11, toScreen.M22);
-            var own = new ClipRegion(ToList(rect.Rect, toScreen), rectMask.Softness * Vector2.Abs(scale));
+            var own = new ClipRegion(
+                ToList(rectMask.ClipRect(rect.Rect), toScreen),
+                rectMask.Softness * Vector2.Abs(scale)
+            );
             clip = clip is { } outer ? outer.Intersect(own) : own;
         }
 

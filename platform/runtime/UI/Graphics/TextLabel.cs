@@ -179,6 +179,62 @@ public sealed class TextLabel : Graphic, ILayoutElement
         return new Vector2(rect.XMin + pen.X, rect.YMax - pen.Y);
     }
 
+    /// <summary>
+    /// The box a caret before character <paramref name="index"/> fills, as tall as its line and no wider than a
+    /// line, in this object's own space. Empty text puts it where the alignment would start the first line.
+    /// </summary>
+    public Rect CaretBox(int index)
+    {
+        var rect = RectTransform.Rect;
+        var layout = Layout;
+        if (layout.CharacterCount == 0 || layout.LineCount == 0)
+        {
+            var height = layout.LineCount > 0 ? layout.Lines[0].Height : FontSize * 1.2f;
+            var x = Alignment switch
+            {
+                TextAlign.Center => rect.Center.X,
+                TextAlign.Right => rect.XMax,
+                _ => rect.XMin,
+            };
+            var bottom = VerticalAlignment switch
+            {
+                TextVerticalAlign.Top => rect.YMax - height,
+                TextVerticalAlign.Bottom => rect.YMin,
+                _ => rect.Center.Y - height / 2f,
+            };
+            return new Rect(x, bottom, 0f, height);
+        }
+        var origin = CharacterOrigin(index);
+        var character = Math.Clamp(index, 0, layout.CharacterCount - 1);
+        var line = layout.Lines[Math.Clamp(layout.Characters[character].Line, 0, layout.LineCount - 1)];
+        return new Rect(origin.X, rect.YMax - line.Bottom, 0f, line.Height);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="boxes"/> with one box a line covering characters <paramref name="start"/> up to
+    /// <paramref name="start"/> + <paramref name="length"/>, in this object's own space, as a selection shows.
+    /// </summary>
+    public void SelectionBoxes(int start, int length, List<Rect> boxes)
+    {
+        boxes.Clear();
+        var rect = RectTransform.Rect;
+        var layout = Layout;
+        var end = Math.Min(start + length, layout.CharacterCount);
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            var line = layout.Lines[i];
+            var from = Math.Max(start, line.FirstCharacter);
+            var to = Math.Min(end, line.FirstCharacter + line.CharacterCount);
+            if (from >= to || !line.IsShown)
+                continue;
+            var first = layout.Characters[from];
+            var last = layout.Characters[to - 1];
+            var left = rect.XMin + first.Origin.X;
+            var right = rect.XMin + last.Origin.X + last.Advance;
+            boxes.Add(new Rect(left, rect.YMax - line.Bottom, right - left, line.Height));
+        }
+    }
+
     protected internal override bool SnapsToPixels => true;
 
     protected override bool NeedsRebuild => Atlas is { } atlas && atlas.Generation != _atlasGeneration;

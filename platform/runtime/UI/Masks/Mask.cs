@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar.Rendering;
 using Pellar.Scenes;
 
 namespace Pellar.UI;
@@ -28,7 +29,27 @@ public sealed class Mask : SceneComponent
                 return false;
             if (!graphic.RectTransform.Rect.Contains(local) || !graphic.IsRaycastLocationValid(local))
                 return false;
+            if (
+                graphic is Image { Sprite: { } picture }
+                && IsClearAt(canvas, picture, graphic.RectTransform.Rect, local)
+            )
+                return false;
         }
         return true;
+    }
+
+    // The picture is stretched over the rectangle as it is drawn, its first row at the top.
+    private static bool IsClearAt(Canvas canvas, AtlasRegion picture, Rect rect, Vector2 local)
+    {
+        if (
+            canvas.World?.Textures.TryGet(picture.Texture)?.Pixels is not { } pixels
+            || rect.Width <= 0f
+            || rect.Height <= 0f
+        )
+            return false;
+        var (u, v) = picture.Uv.Lerp((local.X - rect.XMin) / rect.Width, (rect.YMax - local.Y) / rect.Height);
+        var x = Math.Clamp((int)MathF.Floor(u * pixels.Width), 0, pixels.Width - 1);
+        var y = Math.Clamp((int)MathF.Floor(v * pixels.Height), 0, pixels.Height - 1);
+        return pixels.GetPixel(x, y).Alpha == 0;
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Pellar.Graphics;
 using Pellar.Input;
+using Pellar.Scenes;
 
 namespace Pellar.UI;
 
@@ -15,6 +17,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     private int _caret;
     private int _anchor;
     private bool _editing;
+    private readonly List<Image> _highlights = [];
+    private readonly List<Rect> _boxes = [];
+    private (int Caret, int Anchor, string Text) _shown = (-1, -1, "");
+    private double _blinkFrom;
+
+    /// <summary>How long the caret stays lit and then dark, in seconds of real time.</summary>
+    public const float BlinkHalfPeriod = 0.53f;
 
     /// <summary>The label that shows the text.</summary>
     public TextLabel? TextComponent
@@ -38,8 +47,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
         }
     }
 
-    /// <summary>The thin bar at the caret, shown while editing.</summary>
+    /// <summary>
+    /// The thin bar at the caret, blinking while editing with nothing selected. The field makes one in the text's
+    /// colour when none is given.
+    /// </summary>
     public Image? Caret { get; set; }
+
+    /// <summary>The colour behind selected characters.</summary>
+    public Color SelectionColor { get; set; } = new(0.66f, 0.81f, 1f, 0.35f);
 
     public ContentType ContentType { get; set; }
 
@@ -148,15 +163,44 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
         }
         if (input.WasChordPressed(Key.C) && Selection.Length > 0 && ContentType != ContentType.Password)
             input.Clipboard.SetText(SelectedText());
+        // With shift held the caret moves and the other end of the selection stays; without, the selection closes.
+        var (start, length) = Selection;
         if (input.WasPressed(Key.Left))
-            _caret = _anchor = Math.Max(0, _caret - 1);
+            MoveCaret(input.ShiftHeld || length == 0 ? Math.Max(0, _caret - 1) : start, input.ShiftHeld);
         if (input.WasPressed(Key.Right))
-            _caret = _anchor = Math.Min(_text.Length, _caret + 1);
+            MoveCaret(
+                input.ShiftHeld || length == 0 ? Math.Min(_text.Length, _caret + 1) : start + length,
+                input.ShiftHeld
+            );
         if (input.WasPressed(Key.Home))
-            _caret = _anchor = 0;
+            MoveCaret(0, input.ShiftHeld);
         if (input.WasPressed(Key.End))
-            _caret = _anchor = _text.Length;
+            MoveCaret(_text.Length, input.ShiftHeld);
         Show();
+    }
+
+    private void MoveCaret(int to, bool extend)
+    {
+        _caret = to;
+        if (!extend)
+            _anchor = to;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Caret is { } caret)
+            Light(caret);
+    }
+
+    // The caret is lit again whenever it moves or the text changes, so it never hides just as the user looks for it.
+    private void Light(Image caret)
+    {
+        var now = SceneObject.Scene?.Manager.Loop.Time.UnscaledTime ?? 0d;
+        var lit = _editing && Selection.Length == 0 && (now - _blinkFrom) % (2 * BlinkHalfPeriod) < BlinkHalfPeriod;
+        var tint = lit ? Color.White : Color.Clear;
+        if (caret.StateTint != tint)
+            caret.StateTint = tint;
     }
 
     protected internal override void OnEnabled()
@@ -278,23 +322,91 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
         }
         if (Placeholder is { } placeholder)
             placeholder.StateTint = _text.Length == 0 && !_editing ? Color.White : Color.Clear;
-        if (Caret is { } caret)
+        if (!_editing || TextComponent is not { } text)
         {
-            caret.StateTint = _editing ? Color.White : Color.Clear;
-            if (_editing && TextComponent is { } text)
+            if (Caret is { } idle)
+                idle.StateTint = Color.Clear;
+            for (var i = 0; i < _highlights.Count; i++)
+                _highlights[i].StateTint = Color.Clear;
+            return;
+        }
+        var caret = Caret ??= MakeCaret(text);
+        if ((_caret, _anchor, _text) != _shown)
+        {
+            _shown = (_caret, _anchor, _text);
+            _blinkFrom = SceneObject.Scene?.Manager.Loop.Time.UnscaledTime ?? 0d;
+        }
+        var box = text.CaretBox(_caret);
+        Place(caret.RectTransform, text, new Rect(box.X - 1f, box.Y, 2f, box.Height));
+        Light(caret);
+        ShowSelection(text);
+    }
+
+    private static Image MakeCaret(TextLabel text)
+    {
+        var node = new SceneObject("Caret", text.SceneObject);
+        var caret = node.AddComponent<Image>();
+        caret.Color = text.Color;
+        caret.RaycastTarget = false;
+        return caret;
+    }
+
+    // One box a line, drawn just behind the text so the characters stay readable over it.
+    private void ShowSelection(TextLabel text)
+    {
+        var (start, length) = Selection;
+        if (length > 0)
+            text.SelectionBoxes(start, length, _boxes);
+        else
+            _boxes.Clear();
+        var parent = text.SceneObject.Parent ?? text.SceneObject;
+        for (var i = _highlights.Count; i < _boxes.Count; i++)
+        {
+            var node = new SceneObject("Selection", parent);
+            if (parent != text.SceneObject)
+                node.SiblingIndex = text.SceneObject.SiblingIndex;
+            var highlight = node.AddComponent<Image>();
+            highlight.RaycastTarget = false;
+            _highlights.Add(highlight);
+        }
+        for (var i = 0; i < _highlights.Count; i++)
+        {
+            var highlight = _highlights[i];
+            if (i >= _boxes.Count)
             {
-                var origin = text.CharacterOrigin(_caret);
-                var local = text.Transform.TransformPoint(new System.Numerics.Vector3(origin, 0f));
-                var inCaretParent = caret.SceneObject.Parent?.Transform.InverseTransformPoint(local) ?? local;
-                var rect = caret.RectTransform;
-                rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f);
-                rect.Pivot = new System.Numerics.Vector2(0f, 0.8f);
-                var centre = rect.ParentRect?.Rect.Center ?? System.Numerics.Vector2.Zero;
-                rect.AnchoredPosition = new System.Numerics.Vector2(
-                    inCaretParent.X - centre.X,
-                    inCaretParent.Y - centre.Y
-                );
+                highlight.StateTint = Color.Clear;
+                continue;
             }
+            highlight.Color = SelectionColor;
+            highlight.StateTint = Color.White;
+            Place(highlight.RectTransform, text, _boxes[i]);
+        }
+    }
+
+    /// <summary>Places <paramref name="target"/> over a box given in the text's own space.</summary>
+    private static void Place(RectTransform target, TextLabel text, Rect box)
+    {
+        var parent = target.SceneObject.Parent?.Transform;
+        var min = ToParent(new Vector2(box.XMin, box.YMin));
+        var max = ToParent(new Vector2(box.XMax, box.YMax));
+        var centre = target.ParentRect?.Rect.Center ?? Vector2.Zero;
+        var (middle, position, size) = (new Vector2(0.5f), min - centre, max - min);
+        // Editing places these every frame; an unchanged place must not mark the canvas for a rebuild.
+        if (
+            target.AnchorMin == middle
+            && target.AnchorMax == middle
+            && target.Pivot == Vector2.Zero
+            && target.AnchoredPosition == position
+            && target.SizeDelta == size
+        )
+            return;
+        target.Set(middle, middle, Vector2.Zero, position, size);
+
+        Vector2 ToParent(Vector2 local)
+        {
+            var world = text.Transform.TransformPoint(new Vector3(local, 0f));
+            var inParent = parent?.InverseTransformPoint(world) ?? world;
+            return new Vector2(inParent.X, inParent.Y);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;

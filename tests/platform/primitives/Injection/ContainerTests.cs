@@ -185,6 +185,27 @@ public class ContainerTests
     }
 
     [Fact]
+    public void A_sequence_parameter_or_member_receives_every_binding_of_its_service()
+    {
+        var parent = new Container();
+        var first = new Clock();
+        parent.BindInstance<IClock>(first);
+        var child = parent.CreateChild();
+        child.Bind<IClock, OtherClock>();
+        child.Bind<ClockTower>(Lifetime.Transient);
+
+        var tower = child.Resolve<ClockTower>();
+
+        Assert.Collection(tower.Clocks, c => Assert.Same(first, c), c => Assert.IsType<OtherClock>(c));
+        Assert.Equal(tower.Clocks, tower.Spares);
+        Assert.Empty(tower.Radios);
+        // A sequence bound as itself is given as bound.
+        IRadio[] own = [new Clock()];
+        child.BindInstance<IReadOnlyList<IRadio>>(own);
+        Assert.Same(own, child.Resolve<ClockTower>().Radios);
+    }
+
+    [Fact]
     public void Factories_know_what_they_are_injected_into_and_cached_ones_run_once()
     {
         var container = new Container();

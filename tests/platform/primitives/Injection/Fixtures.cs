@@ -173,3 +173,12 @@ public sealed class SlowToBuild
 
     public static int Built => Volatile.Read(ref _built);
 }
+
+public sealed class ClockTower(IEnumerable<IClock> clocks, IReadOnlyList<IRadio> radios)
+{
+    public IEnumerable<IClock> Clocks { get; } = clocks;
+    public IReadOnlyList<IRadio> Radios { get; } = radios;
+
+    [Inject]
+    public IClock[] Spares = null!;
+}

@@ -19,6 +19,7 @@ public sealed class WidgetGalleryTests(WindowFixture window) : IDisposable
     {
         window.Run(WidgetGallery.Build);
         window.ResizeTo(new Size(width, height));
+        var selection = window.Run(SelectEndOfName);
         using var picture = Capture($"quellmark-widgets-{width}x{height}.png");
 
         // A horizontal fill of one half: its left quarter shows, its right quarter does not.
@@ -40,6 +41,39 @@ public sealed class WidgetGalleryTests(WindowFixture window) : IDisposable
         var edge = At(picture, WidgetGallery.BlurredEdge);
         Assert.InRange(edge.Red, 60, 200);
         Assert.True(edge.Red > edge.Blue, $"the edge under the panel keeps some orange: {edge}");
+        // The last three letters of the name are selected: a pale box lies behind them, just above its bottom.
+        var highlight = picture.GetPixel((int)selection.X, picture.Height - (int)selection.Y - 3);
+        Assert.True(
+            highlight.Blue > 120 && highlight.Blue > highlight.Red + 30,
+            $"the selection shows over the field: {highlight}"
+        );
+    }
+
+    /// <summary>
+    /// Taps the name field and selects its last three letters with shift and the left arrow; answers the middle of
+    /// the selection's bottom edge on screen (y upwards).
+    /// </summary>
+    private static Vector2 SelectEndOfName(Pellar.Hosting.Host host)
+    {
+        var driver = new UiDriver(host);
+        // The window has one pointer, the real one included: put it where the tap goes, so that its first report
+        // from the window cannot land between the press and the release.
+        var target = driver.ScreenPointOf(driver.Find("Warden"));
+        Raylib_cs.Raylib.SetMousePosition((int)target.X, (int)(driver.World.ScreenSize.Y - target.Y));
+        host.RunFrame();
+        driver.Tap("Warden");
+        var input = driver.World.Input;
+        input.KeyDown(Pellar.Input.Key.LeftShift);
+        for (var i = 0; i < 3; i++)
+        {
+            input.KeyPressed(Pellar.Input.Key.Left);
+            host.RunFrame();
+        }
+        input.KeyUp(Pellar.Input.Key.LeftShift);
+        host.RunFrame();
+        var box = driver.Find("Selection").GetComponent<Pellar.UI.RectTransform>()!;
+        var rect = Pellar.UI.ScreenGeometry.ScreenRect(box);
+        return new Vector2(rect.Center.X, rect.YMin);
     }
 
     /// <summary>Saves the next frame through the test driver, as tests of screens do.</summary>

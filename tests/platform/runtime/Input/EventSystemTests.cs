@@ -1,10 +1,13 @@
 using System.Numerics;
 using Pellar.Graphics;
 using Pellar.Input;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Testing;
 using Pellar.Tests.UI;
 using Pellar.UI;
+using SkiaSharp;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Pellar.Tests.Input;
 
@@ -175,6 +178,36 @@ public sealed class EventSystemTests
 
         Assert.Equal(2, clicks);
         Assert.Null(stage.Events.SelectedObject);
+    }
+
+    [Theory]
+    [InlineData(910f, 590f, true)] // the opaque top-left quarter
+    [InlineData(1010f, 590f, false)] // clear, top right
+    [InlineData(910f, 490f, false)] // clear, bottom left
+    [InlineData(1100f, 590f, false)] // outside the mask altogether
+    public void A_shape_mask_lets_taps_through_only_where_its_picture_is_opaque(float x, float y, bool pressed)
+    {
+        using var stage = new UiStage();
+        using var corner = new SKBitmap(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        corner.Erase(SKColors.Transparent);
+        corner.SetPixel(0, 0, SKColors.White);
+        var texture = stage.World.Textures.Add("corner", corner, TextureFilter.Point);
+        var shape = UiStage.Centered(stage.Root, "Shape", 200, 200);
+        shape.SceneObject.AddComponent<Image>().Sprite = new AtlasRegion(
+            texture.Handle,
+            new Rectangle(0, 0, 2, 2),
+            UvRect.Full
+        );
+        shape.SceneObject.AddComponent<Mask>();
+        var (button, image) = MakeButton(shape.SceneObject, "Inside", Vector2.Zero);
+        image.RectTransform.Stretch();
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        stage.Frame();
+
+        new UiDriver(stage.Headless.Host).TapAt(new Vector2(x, y));
+
+        Assert.Equal(pressed ? 1 : 0, clicks);
     }
 
     internal static (Button Button, Image Image) MakeButton(SceneObject parent, string text, Vector2 position)

@@ -1,3 +1,4 @@
+using Pellar.Graphics;
 using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Testing;
@@ -119,5 +120,78 @@ public sealed class InputFieldTests
         Assert.Equal("secret", field.Text);
         Assert.Equal("\u2022\u2022\u2022\u2022\u2022\u2022", label.Text);
         Assert.Equal("before", stage.World.Input.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void Shift_and_the_arrows_select_and_the_selection_shows_behind_its_characters()
+    {
+        using var stage = new UiStage();
+        var (field, label, _) = MakeField(stage);
+        Type(stage, "Warden");
+        stage.World.Input.KeyDown(Key.LeftShift);
+        Type(stage, "", Key.Left);
+        Type(stage, "", Key.Left);
+        stage.World.Input.KeyUp(Key.LeftShift);
+
+        Assert.Equal((4, 2), field.Selection);
+        var highlight = Assert.Single(
+            field.SceneObject.GetComponentsInChildren<Image>(),
+            i => i.SceneObject.Name == "Selection"
+        );
+        // It covers "en" and no more: from the pen of the fifth character to the end of the text.
+        var box = highlight.RectTransform.Rect;
+        var left = highlight.Transform.TransformPoint(new System.Numerics.Vector3(box.XMin, 0f, 0f)).X;
+        var right = highlight.Transform.TransformPoint(new System.Numerics.Vector3(box.XMax, 0f, 0f)).X;
+        var inText = label.Transform;
+        Assert.Equal(inText.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(4), 0f)).X, left, 0.01f);
+        Assert.Equal(inText.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(6), 0f)).X, right, 0.01f);
+        Assert.True(highlight.SceneObject.SiblingIndex < label.SceneObject.SiblingIndex, "drawn behind the text");
+
+        Type(stage, "", Key.Left);
+
+        Assert.Equal((4, 0), field.Selection);
+        Assert.Equal(Color.Clear, highlight.StateTint);
+    }
+
+    [Fact]
+    public void The_caret_blinks_while_editing_and_lights_again_when_typed_at()
+    {
+        using var stage = new UiStage();
+        var (field, label, _) = MakeField(stage);
+        var caret = field.Caret!;
+        Assert.Equal(Color.White, caret.StateTint);
+
+        stage.Headless.StepFor(TimeSpan.FromSeconds(0.7));
+        Assert.Equal(Color.Clear, caret.StateTint);
+        stage.Headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(Color.White, caret.StateTint);
+        stage.Headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(Color.Clear, caret.StateTint);
+        Type(stage, "a");
+        Assert.Equal(Color.White, caret.StateTint);
+        // It stands just after the letter typed, as tall as the line.
+        var bar = caret.RectTransform.Rect;
+        var centre = caret.Transform.TransformPoint(new System.Numerics.Vector3(bar.Center, 0f));
+        var end = label.Transform.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(1), 0f));
+        Assert.Equal(end.X, centre.X, 0.01f);
+        Assert.Equal(label.Layout.Lines[0].Height, bar.Height, 0.01f);
+
+        field.SceneObject.GetComponent<InputField>()!.Text = "";
+        EventSystem.Of(field.SceneObject)!.SetSelectedObject(null);
+        stage.Frame();
+        Assert.Equal(Color.Clear, caret.StateTint);
+    }
+
+    [Fact]
+    public void A_shortcut_typed_within_one_frame_still_counts_as_a_chord()
+    {
+        using var stage = new UiStage();
+        var (field, _, _) = MakeField(stage);
+        stage.World.Input.Clipboard.SetText("gate");
+
+        // Control went down and up again before the frame, beside the V: the host reports both as pressed.
+        Type(stage, "", Key.LeftControl, Key.V);
+
+        Assert.Equal("gate", field.Text);
     }
 }

@@ -1,0 +1,22 @@
+namespace Orlune.UI.Screens;
+
+/// <summary>A screen that saves its state while covered and gets it back when its entry returns to the top.</summary>
+public interface IUiScreenWithState
+{
+    Task<ScreenStateBase?> SaveState();
+
+    Task RecoverState(ScreenStateBase? state);
+}
+
+/// <summary>The typed form of a state-keeping screen; the untyped pair forwards to it.</summary>
+public interface IUiScreenWithState<T> : IUiScreenWithState
+    where T : ScreenStateBase
+{
+    async Task<ScreenStateBase?> IUiScreenWithState.SaveState() => await SaveState();
+
+    Task IUiScreenWithState.RecoverState(ScreenStateBase? state) => RecoverState(state as T);
+
+    new Task<T?> SaveState();
+
+    Task RecoverState(T? state);
+}

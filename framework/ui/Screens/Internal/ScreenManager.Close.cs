@@ -1,0 +1,203 @@
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+
+namespace Orlune.UI.Internal;
+
+public sealed partial class ScreenManager
+{
+    public async Task CloseLast(Type screenType, ScreenAnimFlag animFlags)
+    {
+        var tag = new ScreenLockTag(string.Format(SwitchScreenTag, screenType.Name));
+        try
+        {
+            Lock(tag);
+            await ScreenIsInCloseQueue(screenType);
+            if (await GetScreenInstance(screenType) is not { } instance)
+            {
+                UILogger.LogError("Cannot find screen of type '" + screenType.Name + "'");
+                return;
+            }
+            TransitionRequested =
+                instance.Screen.Style.HasFlag(ScreenStyle.EnableTransitions)
+                && animFlags.HasFlag(ScreenAnimFlag.OnHideTransition);
+            if (_screenStack.GetLastScreens(instance) is [var entry, ..])
+            {
+                _screenStack.RemoveFromHistory(entry);
+                await CloseScreenInstance(entry, updateVisualStack: true);
+            }
+        }
+        finally
+        {
+            Unlock(tag);
+        }
+    }
+
+    public async Task<bool> CloseAllAboveLast(Type screenType, bool instant)
+    {
+        if (await GetScreenInstance(screenType) is not { } instance)
+        {
+            UILogger.LogError("Cannot find screen of type '" + screenType.Name + "'");
+            return false;
+        }
+        if (_screenStack.GetLastScreens(instance) is not [var entry, ..])
+            return false;
+        var above = _screenStack.PopAllScreensAboveLast(entry).ToArray();
+        if (above.Length > 0)
+            await CloseScreens(above, instant);
+        return true;
+    }
+
+    public async Task CloseAllScreens(ScreenAnimFlag animFlags)
+    {
+        while (_screenStack.HistoryStack.Count > 0)
+        {
+            var newest = _screenStack.HistoryStack[^1];
+            await CloseLast(newest.ScreenInstance.Screen.GetType(), animFlags);
+            // A newest entry whose screen is gone cannot be closed by its type; drop it so that the loop ends.
+            if (_screenStack.HistoryStack.Count > 0 && ReferenceEquals(_screenStack.HistoryStack[^1], newest))
+            {
+                _screenStack.RemoveFromHistory(newest);
+                newest.Close();
+            }
+        }
+        _transitionLocked = false;
+        TransitionRequested = false;
+    }
+
+    public async Task TryUnloadScreen<T>()
+        where T : IUIScreen
+    {
+        if (this.IsInStack(typeof(T)))
+            await CloseLast(typeof(T), ScreenAnimFlag.DisableAll);
+        if (!_screenStack.HistoryStack.Any(e => e.ScreenType == typeof(T)))
+            await _screenLoader.Unload(typeof(T));
+    }
+
+    public async Task UnloadAllScreens(IList<Type> exceptList)
+    {
+        await CloseAllScreens(ScreenAnimFlag.DisableAll);
+        await _screenLoader.UnloadAll(exceptList);
+    }
+
+    /// <summary>Closes a batch of entries, topmost first; only one batch closes at a time.</summary>
+    private async Task CloseScreens(UIScreenEntry[] entries, bool instant)
+    {
+        if (entries.Length == 0)
+            return;
+        if (_screensClosing.Count > 0)
+        {
+            UILogger.LogError(
+                "Trying to close screens while another screens are not ended closing '"
+                    + string.Join(",", entries.Select(e => e.ScreenType.FullName))
+                    + "'"
+            );
+            await Frame.Until(() => _screensClosing.Count == 0);
+        }
+        var tag = new ScreenLockTag(string.Format(SwitchScreenTag, entries[^1].ScreenType.FullName));
+        var locked = false;
+        try
+        {
+            var longTransition = entries.Length > 1;
+            if (longTransition)
+            {
+                TransitionRequested = true;
+                _transitionLocked = true;
+                foreach (var entry in entries)
+                    entry.ScreenInstance.Screen.SetFlag(ScreenAnimFlag.OnHideTransition, false);
+            }
+            _screensClosing.AddRange(entries);
+            if (instant)
+                await HideAtOnce(entries, longTransition);
+            if (longTransition)
+            {
+                foreach (var entry in entries)
+                    entry.ScreenInstance.Screen.SetFlag(ScreenAnimFlag.Default, true);
+                if (_transitionScreen.IsVisible)
+                    await _transitionScreen.HideAsync(0f, false, CancellationToken.None);
+            }
+            Lock(tag);
+            locked = true;
+            foreach (var entry in entries)
+            {
+                if (!instant)
+                    _screenStack.RemoveFromHistory(entries);
+                if (_screenStack.IsTopOfType(entry))
+                    await CloseScreenInstance(entry, updateVisualStack: !instant);
+                else
+                    entry.Close();
+            }
+        }
+        finally
+        {
+            // Whatever failed, the batch's types must not stay queued and the transition must not stay locked.
+            foreach (var entry in entries)
+                _screensClosing.Remove(entry);
+            if (locked)
+                Unlock(tag);
+            _transitionLocked = false;
+        }
+    }
+
+    private async Task HideAtOnce(UIScreenEntry[] entries, bool longTransition)
+    {
+        if (longTransition)
+        {
+            var first = true;
+            foreach (var entry in entries.Where(_screenStack.IsTopOfType))
+            {
+                entry.ScreenInstance.Screen.SetFlag(ScreenAnimFlag.EnableAnimations, first);
+                first = false;
+            }
+        }
+        foreach (var entry in entries)
+        {
+            if (_screenStack.IsTopOfType(entry))
+                await SetObjectsVisible(entry.ScreenInstance, false);
+            _screenStack.RemoveFromHistory(entries);
+        }
+        await UpdateVisualStack();
+    }
+
+    private async Task CloseScreenInstance(UIScreenEntry entry, bool updateVisualStack)
+    {
+        var type = entry.ScreenType;
+        var screen = entry.ScreenInstance.Screen;
+        SafeInvoke(BeforeScreenHidden, type);
+        if (screen.State is ScreenState.Showing or ScreenState.Hiding)
+        {
+            UILogger.LogWarning($"Trying to Close screen {type.Name} which state is {screen.State}");
+            await Frame.Until(() => screen.State is ScreenState.Hidden or ScreenState.Visible);
+            if (screen.State == ScreenState.Hidden)
+                return;
+        }
+        await screen.CloseInternal(() => SetObjectsVisible(entry.ScreenInstance, false));
+        entry.Close();
+        if (screen is IBeforeScreenDynamicCameraProvider provider)
+            provider.CameraChanged -= FireStackChanged;
+        await TryRecoverStates();
+        if (updateVisualStack)
+            await UpdateVisualStack();
+        SafeInvoke(AfterScreenHidden, type);
+        // The caller may have opened the screen again the moment its entry completed; it must keep its scene.
+        if (
+            screen.Style.HasFlag(ScreenStyle.UnloadOnClose)
+            && !IsOpeningRunning(type)
+            && !_screenStack.HistoryStack.Any(e => e.ScreenType == type)
+        )
+            await _screenLoader.Unload(type);
+    }
+
+    /// <summary>Gives saved states back from the top down, stopping under the first full-screen screen.</summary>
+    private async Task TryRecoverStates()
+    {
+        foreach (var entry in UIScreenStack.OrderHistoryStack(_screenStack.HistoryStack).Reverse().ToArray())
+        {
+            if (await entry.RecoverState())
+                await entry.ScreenInstance.Screen.OpenInternal(() => SetObjectsVisible(entry.ScreenInstance, true));
+            if (entry.ScreenInstance.Screen.Style.HasFlag(ScreenStyle.FullScreen))
+                return;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using Orlune.UI.Controls;
+using Pellar.Scenes;
+
+namespace Orlune.UI.Views;
+
+/// <summary>The full-screen input catcher over all screens, with the redirect area that a targeted lock places.</summary>
+public sealed class UIScreenLockView : SceneComponent
+{
+    public SceneObject? Locker { get; set; }
+
+    public UIRaycastRedirect? Redirect { get; set; }
+
+    public void SetLockerVisible(bool visible)
+    {
+        if (Locker is { IsDestroyed: false } locker)
+            locker.SetActive(visible);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Pellar.Application;
+using Pellar.Rendering;
+
+namespace Pellar.Skeletons;
+
+/// <summary>
+/// The SVG parts of rigs drawn into one atlas: each part once, at <see cref="PixelsPerUnit"/> pixels per rig unit,
+/// found again by attachment.
+/// </summary>
+public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, float pixelsPerUnit = 2f)
+{
+    private readonly Dictionary<Attachment, PartPicture> _pictures = [];
+
+    public TextureAtlas Atlas { get; } = atlas;
+
+    public float PixelsPerUnit { get; } = pixelsPerUnit;
+
+    /// <summary>The atlas named "rigs" of the loop's graphics, drawn with its rasteriser and cache.</summary>
+    public static RigPictures For(RenderSystem graphics, float pixelsPerUnit = 2f) =>
+        new(new TextureAtlas(graphics.Textures, "rigs"), graphics.Pictures, pixelsPerUnit);
+
+    /// <summary>Draws every part that the skins of <paramref name="rig"/> name, from the content folder of its parts.</summary>
+    public void Load(SkeletonData rig, string? contentRoot = null)
+    {
+        var folder = Path.Combine(contentRoot ?? AppFacts.ContentPath, rig.Parts);
+        foreach (var skin in rig.Skins)
+        foreach (var (_, attachment) in skin.Attachments)
+        {
+            if (_pictures.ContainsKey(attachment))
+                continue;
+            var key = $"{rig.Parts}/{attachment.Part}";
+            if (!Atlas.TryGet(key, out var region))
+            {
+                using var bitmap = rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit);
+                region = Atlas.Add(key, bitmap);
+            }
+            _pictures[attachment] = new PartPicture(
+                region,
+                new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit)
+            );
+        }
+    }
+
+    public bool TryGet(Attachment attachment, out PartPicture picture) =>
+        _pictures.TryGetValue(attachment, out picture);
+}
+
+/// <summary>A drawn part: where it is in the atlas and its size in rig units.</summary>
+public readonly record struct PartPicture(AtlasRegion Region, Vector2 Size);

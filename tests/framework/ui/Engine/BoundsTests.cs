@@ -1,0 +1,73 @@
+using System.Drawing;
+using System.Numerics;
+using Orlune.Pellar.Core;
+using Pellar.Rendering;
+using Pellar.Scenes;
+
+namespace Orlune.UI.Tests.Engine;
+
+public sealed class BoundsTests
+{
+    private sealed class Extent : SceneComponent, IBoundsProvider
+    {
+        public Bounds GetBounds(bool local) =>
+            local
+                ? new Bounds(Vector3.Zero, new Vector3(2, 2, 2))
+                : new Bounds(Transform.Position, new Vector3(2, 2, 2));
+    }
+
+    [Fact]
+    public void An_object_without_renderers_measures_a_point_at_its_position_or_at_the_origin_when_local()
+    {
+        using var stage = new Stage();
+        var obj = new SceneObject("Empty");
+        obj.Transform.Position = new Vector3(3, 4, 5);
+        obj.MoveToScene(stage.Scene);
+
+        Assert.Equal(new Bounds(new Vector3(3, 4, 5), Vector3.Zero), obj.CalculateBounds());
+        Assert.Equal(new Bounds(Vector3.Zero, Vector3.Zero), obj.CalculateBounds(local: true));
+        Assert.Equal(default, ((SceneObject?)null).CalculateBounds());
+    }
+
+    [Fact]
+    public void A_local_measure_ignores_the_turn_and_a_provider_grows_the_world_box()
+    {
+        using var stage = new Stage();
+        var obj = new SceneObject("Hero");
+        obj.Transform.Position = new Vector3(10, 0, 0);
+        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
+        var sprite = new SceneObject("Body", obj).AddComponent<SpriteComponent>();
+        // A 200x100 picture at 100 pixels a unit: 2 by 1 around its centre.
+        sprite.Renderer.Sprite = new AtlasRegion(TextureHandle.White, new Rectangle(0, 0, 200, 100), UvRect.Full);
+        obj.MoveToScene(stage.Scene);
+
+        var local = obj.CalculateBounds(spriteVertices: true, local: true);
+        Assert.True(local.Center.SameAs(Vector3.Zero));
+        Assert.True(local.Extents.SameAs(new Vector3(1f, 0.5f, 0f)));
+        Assert.Equal(MathF.PI / 4, 2 * MathF.Asin(obj.Transform.Rotation.Z), 4);
+
+        new SceneObject("Shadow", obj).AddComponent<Extent>();
+        // The turned 2x1 sprite reaches 1.0607 out on both axes; the provider adds a 2x2x2 box at the hero.
+        var world = obj.CalculateBounds();
+        Assert.True(world.Min.SameAs(new Vector3(8.93934f, -1.0606601f, -1)), world.ToString());
+        Assert.True(world.Max.SameAs(new Vector3(11.06066f, 1.0606601f, 1)), world.ToString());
+    }
+
+    [Fact]
+    public void The_screen_rectangle_spans_the_projected_corners_of_the_box()
+    {
+        using var stage = new Stage();
+        var obj = new SceneObject("Target");
+        new SceneObject("Mark", obj).AddComponent<Extent>();
+        obj.MoveToScene(stage.Scene);
+        var camera = new Camera("main") { OrthographicSize = 5f };
+
+        var rect = obj.BoundsToScreen(camera, new Size(1000, 1000));
+
+        // Ten units of height on 1000 pixels: the 2x2 box is 200 pixels square around the centre.
+        Assert.Equal(400f, rect.X, 2);
+        Assert.Equal(400f, rect.Y, 2);
+        Assert.Equal(200f, rect.Width, 2);
+        Assert.Equal(200f, rect.Height, 2);
+    }
+}

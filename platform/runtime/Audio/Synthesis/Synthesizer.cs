@@ -194,7 +194,9 @@ public static class Synthesizer
         }
     }
 
-    // A layer's low-pass corner, moving exponentially from where it starts to where it ends over the layer's sound.
+    /// <summary>
+    /// A layer's low-pass corner, moving exponentially from where it starts to where it ends over the layer's sound.
+    /// </summary>
     private readonly record struct Sweep(float From, float To, float Start, float End)
     {
         // Coefficients are worked out once per block of this many samples: often enough that the move is smooth.

@@ -10,6 +10,7 @@ public sealed record SoundLayer(
     float Start = 0f,
     float? Length = null,
     float? Lowpass = null,
+    float? Sweep = null,
     float? Highpass = null,
     FrequencyModulation? Fm = null,
     IReadOnlyList<SequenceNote>? Notes = null

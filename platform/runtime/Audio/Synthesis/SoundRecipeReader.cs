@@ -32,6 +32,7 @@ public static class SoundRecipeReader
         "length",
         "envelope",
         "lowpass",
+        "sweep",
         "highpass",
         "fm",
         "notes",
@@ -132,6 +133,8 @@ public static class SoundRecipeReader
             }
             if (Node(layer, "glide") is { } glide && Node(layer, "notes") is not null)
                 throw Fail(glide, "a layer of notes takes no 'glide'; each note holds its pitch");
+            if (Node(layer, "sweep") is { } sweep && Node(layer, "lowpass") is null)
+                throw Fail(sweep, "a 'sweep' moves the 'lowpass' corner, so the layer needs one");
             var envelope = Node(layer, "envelope") is { } envelopeNode
                 ? Envelope(envelopeNode)
                 : new Envelope(0.005f, 0.2f, 0f, 0.05f);
@@ -144,6 +147,7 @@ public static class SoundRecipeReader
                 Start: Number(layer, "start", 0f, 60f) ?? 0f,
                 Length: Number(layer, "length", 0f, 60f),
                 Lowpass: Number(layer, "lowpass", 10f, 22_000f),
+                Sweep: Number(layer, "sweep", 10f, 22_000f),
                 Highpass: Number(layer, "highpass", 10f, 22_000f),
                 Fm: Node(layer, "fm") is { } fm ? Modulation(fm) : null,
                 Notes: Node(layer, "notes") is { } notes ? Sequence(notes) : null

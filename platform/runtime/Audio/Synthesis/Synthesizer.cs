@@ -25,7 +25,7 @@ public static class Synthesizer
             Array.Clear(layer);
             var noise = new NoiseSource(unchecked(recipe.Seed * 7919 + i + 1));
             RenderLayer(recipe, recipe.Layers[i], layer, ref noise);
-            Filter(recipe.Layers[i], layer, loop);
+            Filter(recipe, recipe.Layers[i], layer);
             var gain = Decibels.ToGain(recipe.Layers[i].Volume);
             for (var s = 0; s < frames; s++)
                 mix[s] += layer[s] * gain;
@@ -47,15 +47,19 @@ public static class Synthesizer
             return length;
         var end = 0f;
         foreach (var layer in recipe.Layers)
-        {
-            var gate = layer.Notes is { } notes ? notes.Sum(n => n.Beats) * recipe.BeatSeconds : layer.Gate;
-            end = MathF.Max(end, layer.Start + gate + MathF.Max(layer.Envelope.Release, MinimumRelease));
-        }
+            end = MathF.Max(end, End(recipe, layer));
         if (recipe.Echo is { } echo && echo.Feedback > 0f)
             end += MathF.Min(2f, echo.Delay * MathF.Log(0.001f) / MathF.Log(echo.Feedback));
         else if (recipe.Echo is { } single)
             end += single.Delay;
         return end;
+    }
+
+    // Where a layer falls silent: its start, the gate of its note or of all its steps, and its release.
+    private static float End(SoundRecipe recipe, SoundLayer layer)
+    {
+        var gate = layer.Notes is { } notes ? notes.Sum(n => n.Beats) * recipe.BeatSeconds : layer.Gate;
+        return layer.Start + gate + MathF.Max(layer.Envelope.Release, MinimumRelease);
     }
 
     private static void RenderLayer(SoundRecipe recipe, SoundLayer layer, float[] output, ref NoiseSource noise)
@@ -174,19 +178,57 @@ public static class Synthesizer
         return 0f;
     }
 
-    private static void Filter(SoundLayer layer, float[] samples, bool loop)
+    private static void Filter(SoundRecipe recipe, SoundLayer layer, float[] samples)
     {
         if (layer.Lowpass is { } lowpass)
         {
             var filter = Biquad.Through;
-            filter.SetLowPass(lowpass, SampleRate);
-            Run(ref filter, samples, loop);
+            var sweep = new Sweep(lowpass, layer.Sweep ?? lowpass, layer.Start, End(recipe, layer));
+            Run(ref filter, samples, recipe.Loop, sweep);
         }
         if (layer.Highpass is { } highpass)
         {
             var filter = Biquad.Through;
             filter.SetHighPass(highpass, SampleRate);
+            Run(ref filter, samples, recipe.Loop);
+        }
+    }
+
+    /// <summary>
+    /// A layer's low-pass corner, moving exponentially from where it starts to where it ends over the layer's sound.
+    /// </summary>
+    private readonly record struct Sweep(float From, float To, float Start, float End)
+    {
+        // Coefficients are worked out once per block of this many samples: often enough that the move is smooth.
+        public const int Block = 32;
+
+        public bool Moves => From != To;
+
+        public float At(int frame)
+        {
+            var share = Math.Clamp(((float)frame / SampleRate - Start) / (End - Start), 0f, 1f);
+            return From * MathF.Pow(To / From, share);
+        }
+    }
+
+    private static void Run(ref Biquad filter, float[] samples, bool loop, Sweep sweep)
+    {
+        filter.SetLowPass(sweep.From, SampleRate);
+        if (!sweep.Moves)
+        {
             Run(ref filter, samples, loop);
+            return;
+        }
+        for (var pass = loop ? 0 : 1; pass < 2; pass++)
+        {
+            for (var i = 0; i < samples.Length; i++)
+            {
+                if (i % Sweep.Block == 0)
+                    filter.SetLowPass(sweep.At(i), SampleRate);
+                var filtered = filter.Process(samples[i]);
+                if (pass == 1)
+                    samples[i] = filtered;
+            }
         }
     }
 

@@ -83,6 +83,25 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
+    public void A_sweep_opens_the_low_pass_over_the_layer()
+    {
+        // Noise for one second whose corner moves from 300 Hz to 8 kHz: dark at first, bright at the end.
+        var clip = Render(
+            """
+            layers:
+              - wave: noise
+                length: 1
+                lowpass: 300
+                sweep: 8000
+                envelope: { attack: 0.01, decay: 0.01, sustain: 1, release: 0.01 }
+            """
+        );
+
+        float Brightness(int from) => Signal.Amplitude(clip.Samples.AsSpan(from, 9600), 6000f);
+        Assert.True(Brightness(38_000) > Brightness(2400) * 20f);
+    }
+
+    [Fact]
     public void Rendering_is_the_same_every_time()
     {
         const string recipe = """
@@ -105,6 +124,10 @@ public sealed class SynthesizerTests
     [InlineData(
         "layers:\n  - wave: sine\n    glide: 200\n    notes: \"A4 1\"",
         "test:3: a layer of notes takes no 'glide'"
+    )]
+    [InlineData(
+        "layers:\n  - wave: noise\n    sweep: 4000",
+        "test:3: a 'sweep' moves the 'lowpass' corner, so the layer needs one"
     )]
     [InlineData("layers:\n  - wave: sine\n    volume: -80", "test: the recipe renders to silence")]
     [InlineData("layers: [ wave", "test:2: While parsing a flow sequence")]

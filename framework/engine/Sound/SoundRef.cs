@@ -1,17 +1,28 @@
+using System.Globalization;
+
 namespace Orlune.Pellar.Sound;
 
-/// <summary>A configured sound by its sound list's id and its own id within that list.</summary>
-public sealed class SoundRef(int list, int sound)
+/// <summary>A configured sound by its sound list's id and its own id within that list, as configs store it.</summary>
+public sealed class SoundRef
 {
-    public SoundRef()
-        : this(0, 0) { }
+    private int _list;
+    private int _sound;
 
-    public int List { get; } = list;
+    public SoundRef() { }
 
-    public int Sound { get; } = sound;
+    public SoundRef(int list, int sound)
+    {
+        _list = list;
+        _sound = sound;
+    }
+
+    public int List => _list;
+
+    public int Sound => _sound;
 
     /// <summary>Both ids set.</summary>
-    public bool IsExist => List != 0 && Sound != 0;
+    public bool IsExist => _list != 0 && _sound != 0;
 
-    public override string ToString() => $"SoundRef (List id: {List} Sound id: {Sound})";
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"SoundRef (List id: {_list} Sound id: {_sound})");
 }

@@ -58,6 +58,25 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_state_button_reports_each_change_of_state_once()
+    {
+        var node = new SceneObject("Tab", _stage.Canvas);
+        node.AddComponent<RectTransform>();
+        node.SetActive(false);
+        var button = node.AddComponent<UIStateButton>();
+        var seen = new List<SelectionState>();
+        button.StateChanged += b => seen.Add(b.CurrentState);
+
+        node.SetActive(true);
+        _stage.Frame(2);
+        button.Interactable = false;
+        _stage.Frame(2);
+
+        // Switching on reports the state it shows, then the enable itself; a frame without a change reports nothing.
+        Assert.Equal([SelectionState.Normal, SelectionState.Normal, SelectionState.Disabled], seen);
+    }
+
     private UITapHandler Taps(List<string> journal)
     {
         var node = new SceneObject("Card", _stage.Canvas);

@@ -40,9 +40,7 @@ internal sealed class ScreenStage : IDisposable, ILogOutput
         World = UiWorld.For(Host);
         UiScene = Host.Scenes.CreateScene("UiScene");
         Place(new Node("Events").With<EventSystem>());
-        Cameras = Place(new Node("Cameras").With<CameraLayerManager>(out var cameras))
-            .GetComponent<CameraLayerManager>()!;
-        _ = cameras;
+        Cameras = Place(new Node("Cameras").With<CameraLayerManager>()).GetComponent<CameraLayerManager>()!;
         LockView = BuildLockView();
         Blocker = BuildBlocker();
         TransitionView = BuildTransition();

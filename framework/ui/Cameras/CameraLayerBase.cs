@@ -44,11 +44,17 @@ public abstract class CameraLayerBase : SceneComponent, ICameraLayer
     public override string ToString() => GetType().Name + " '" + Name + "'";
 
     // The manager must be in the scene before any layer is enabled; without it the layer's cameras stay off.
-    protected override void OnEnabled() =>
-        _ = (
-            CameraLayerManager.Instance
-            ?? throw new InvalidOperationException(this + " was enabled before the camera layer manager exists")
-        ).RegisterLayer(this);
+    protected override void OnEnabled()
+    {
+        if (CameraLayerManager.Instance is { } manager)
+        {
+            _ = manager.RegisterLayer(this);
+            return;
+        }
+        foreach (var camera in Camera)
+            camera.Enabled = false;
+        global::Pellar.Logging.LogSink.Error(this + " was enabled before the camera layer manager exists");
+    }
 
     protected override void OnDisabled() => _ = CameraLayerManager.Instance?.UnregisterLayer(this);
 }

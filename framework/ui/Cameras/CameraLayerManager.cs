@@ -82,8 +82,8 @@ public sealed class CameraLayerManager : SceneComponent
             foreach (var list in _layers.Values)
                 Sort(list);
             await Build([.. GetLayers()]);
+            LayersChanged?.Invoke();
         }
-        LayersChanged?.Invoke();
     }
 
     protected override void OnCreated() => Instance = this;

@@ -18,7 +18,9 @@ public sealed class UIButton
 {
     private Button? _button;
     private bool _interactable = true;
-    private double _lastClickTime;
+
+    // No click yet: the first click is accepted however soon after start-up it comes.
+    private double _lastClickTime = double.NegativeInfinity;
     private bool _wasPressed;
 
     public event Action? Click;

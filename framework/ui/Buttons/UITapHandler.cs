@@ -20,7 +20,9 @@ public sealed class UITapHandler
     private CancellationTokenSource? _timer;
     private bool _tapWaiting;
     private bool _tapHappened;
-    private double _lastTapTime;
+
+    // No tap yet, so a first tap soon after start-up is not taken for the second of a pair.
+    private double _lastTapTime = double.NegativeInfinity;
 
     /// <summary>True while a press is being timed for a long tap.</summary>
     public bool IsWaitingForLongTap => _tapWaiting;
@@ -101,7 +103,7 @@ public sealed class UITapHandler
         if (HasDoubleTap && now - _lastTapTime < DoubleTapTime)
         {
             DoubleTap?.Invoke();
-            _lastTapTime = 0;
+            _lastTapTime = double.NegativeInfinity;
         }
         else
         {

@@ -1,5 +1,6 @@
 using Client.Meta.UI.Common;
 using Orlune.UI.Buttons;
+using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -75,6 +76,34 @@ public sealed class ButtonTests : IDisposable
 
         // Switching on reports the state it shows, then the enable itself; a frame without a change reports nothing.
         Assert.Equal([SelectionState.Normal, SelectionState.Normal, SelectionState.Disabled], seen);
+    }
+
+    [Fact]
+    public void The_first_click_and_tap_right_after_start_up_count()
+    {
+        // A loop whose clock starts at zero, as a freshly started game's does.
+        var clock = new ManualClock();
+        using var installed = global::Pellar.Time.Clock.Use(clock);
+        using var host = new Host(
+            new HeadlessBackend(clock, new PixelSize(640, 360), TimeSpan.FromSeconds(1.0 / 60)),
+            new HostOptions { TimeOrigin = 0 }
+        );
+        var scene = host.Scenes.CreateScene("start");
+        var node = new SceneObject("Play");
+        node.MoveToScene(scene);
+        var engine = node.AddComponent<Button>();
+        var button = node.AddComponent<UIButton>();
+        var taps = node.AddComponent<UITapHandler>();
+        host.RunFrame();
+        var journal = new List<string>();
+        button.Click += () => journal.Add("click");
+        taps.ShortTap = () => journal.Add("short");
+        taps.DoubleTap = () => journal.Add("double");
+
+        engine.OnPointerClick(null!);
+        taps.OnPointerClick(null!);
+
+        Assert.Equal(["click", "short"], journal);
     }
 
     private UITapHandler Taps(List<string> journal)

@@ -94,9 +94,10 @@ public static partial class Kit
         var fill = Framed(KitFrame.BarFill, KitTheme.Gold);
         fill.Object.Name = "Fill";
         fill.Component.RaycastTarget = false;
+        fill.Rect().Stretch();
         var handle = Ui.Image(Color.White, Art.Picture("art/kit/knob"));
         handle.Object.Name = "Handle";
-        handle.Rect().SizeDelta = new Vector2(48f, 24f);
+        handle.Rect().Set(Vector2.Zero, Vector2.UnitY, new Vector2(0.5f), Vector2.Zero, new Vector2(48f, 24f));
         track.Add(fill, handle);
         node.Add(hit, track);
         var slider = node.Component;
@@ -171,7 +172,7 @@ public static partial class Kit
         var line = Ui.Row(
             KitTheme.Space(2),
             Icon(icon, 48f),
-            Label(text, KitTheme.BodySize, true, KitTheme.Text).Grow()
+            Label(text, KitTheme.BodySize, true, KitTheme.Text).Wide()
         );
         line.Component.ChildAlignment = TextAnchor.MiddleLeft;
         line.Component.Padding = new Padding(KitTheme.Space(2), KitTheme.Space(2), 0f, 0f);

@@ -19,10 +19,10 @@ public static partial class Kit
         var tile = Framed(KitFrame.Tile);
         tile.Object.Name = name + " Tile";
         tile.Rect().SizeDelta = new Vector2(size);
-        var picture = Icon(icon, size * 0.5f);
+        var picture = Icon(icon, size * 0.4f);
         picture
             .Rect()
-            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -20f), new(size * 0.5f));
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -24f), new(size * 0.4f));
         var caption = Label(name, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Name")
             .Dock(RectEdge.Bottom, 14f, 32f);
         tile.Add(picture, caption);
@@ -31,7 +31,7 @@ public static partial class Kit
             var amount = Label(count, KitTheme.SmallSize, true, KitTheme.GoldLight, TextAlign.Right, "Count");
             amount
                 .Rect()
-                .Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new(-14f, -10f), new(80f, 32f));
+                .Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new(-14f, 44f), new(96f, 32f));
             tile.Add(amount);
         }
         return tile.Preferred(size, size);
@@ -156,7 +156,7 @@ public static partial class Kit
         var line = Ui.Row(
             KitTheme.Space(1),
             Icon(icon, 48f),
-            Label(amount, KitTheme.BodySize, true, KitTheme.Text, name: "Amount").Grow()
+            Label(amount, KitTheme.BodySize, true, KitTheme.Text, name: "Amount").Wide()
         );
         line.Component.ChildAlignment = TextAnchor.MiddleLeft;
         line.Component.Padding = new Padding(KitTheme.Space(1), KitTheme.Space(1), 0f, 0f);

@@ -53,6 +53,7 @@ public static partial class Kit
         label.OutlineWidth = KitTheme.TextOutline;
         label.OutlineColor = KitTheme.Ink;
         label.Styles = KitTheme.Styles;
+        label.Wrap = false;
         if (bold)
             label.Font = BoldFace.Value;
         return node;

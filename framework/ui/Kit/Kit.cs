@@ -66,6 +66,14 @@ public static partial class Kit
         return column;
     }
 
+    /// <summary>Asks the parent's row for a share of its spare width, keeping the node's own height.</summary>
+    public static TNode Wide<TNode>(this TNode node, float share = 1f)
+        where TNode : Node
+    {
+        node.Object.GetOrAddComponent<LayoutElement>().FlexibleWidth = share;
+        return node;
+    }
+
     /// <summary>An icon of the kit at its natural size, which a layout may resize.</summary>
     public static Node<Image> Icon(Icons icon, float size = KitTheme.IconSize)
     {

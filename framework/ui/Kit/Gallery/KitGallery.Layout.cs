@@ -37,7 +37,7 @@ public sealed partial class KitGallery
     /// <summary>A panel with its heading and, below it, the parts it shows.</summary>
     private static Node Section(string title, params Node[] parts)
     {
-        var column = Kit.Stack(3, [Kit.Heading(title), .. parts]).Fill();
+        var column = Kit.Stack(2, [Kit.Heading(title), .. parts]).Fill();
         column.Component.Padding = Padding.All(KitTheme.Space(4));
         return Kit.Panel(column).Grow();
     }
@@ -46,13 +46,12 @@ public sealed partial class KitGallery
         [
             Kit.MainButton("Battle"),
             Kit.PlainButton("Heroes"),
-            Kit.Caption("At rest, hover, pressed, unavailable"),
             Ui.Row(
                 KitTheme.Space(1),
-                StateSample(KitTheme.ButtonStates.Normal),
-                StateSample(KitTheme.ButtonStates.Highlighted),
-                StateSample(KitTheme.ButtonStates.Pressed),
-                Kit.PlainButton("Go", 80f).Disabled()
+                StateSample("Rest", KitTheme.ButtonStates.Normal),
+                StateSample("Hover", KitTheme.ButtonStates.Highlighted),
+                StateSample("Press", KitTheme.ButtonStates.Pressed),
+                Kit.PlainButton("Off", 88f).Disabled()
             ),
             Ui.Row(
                 KitTheme.Space(2),
@@ -61,14 +60,54 @@ public sealed partial class KitGallery
                 Kit.IconButton(Icons.Info),
                 Kit.IconButton(Icons.Close)
             ),
-            Kit.Caption("Tabs"),
             Kit.Tabs(Kit.Tab(Icons.Star, "Heroes", 180f), Kit.Tab(Icons.Gems, "Relics", 180f)),
+            IconSet(),
+            Elements(),
         ];
 
-    /// <summary>A plain button shown as it looks in one state, for comparing the states side by side.</summary>
-    private static Node<Button> StateSample(global::Pellar.Graphics.Color tint)
+    /// <summary>Every icon of the kit in a grid.</summary>
+    private static Node IconSet()
     {
-        var button = Kit.PlainButton("Go", 80f);
+        Icons[] icons =
+        [
+            Icons.Back,
+            Icons.Close,
+            Icons.Settings,
+            Icons.Info,
+            Icons.Plus,
+            Icons.Gold,
+            Icons.Gems,
+            Icons.Energy,
+            Icons.Star,
+            Icons.Lock,
+        ];
+        var grid = Ui.Grid(new Vector2(56f), new Vector2(KitTheme.Space(2)), [.. icons.Select(i => Kit.Icon(i, 56f))]);
+        return grid.Preferred(height: 56f * 2 + KitTheme.Space(2));
+    }
+
+    /// <summary>The three elements, each with its glyph and named in its colour.</summary>
+    private static Node Elements() =>
+        Ui.Row(
+            KitTheme.Space(3),
+            [
+                .. Enum.GetValues<Element>()
+                    .Select(e =>
+                    {
+                        var pair = Ui.Row(
+                            KitTheme.Space(1),
+                            Kit.ElementGlyph(e, 36f),
+                            Kit.Label(e.ToString(), KitTheme.BodySize, true, KitTheme.Of(e))
+                        );
+                        pair.Component.ChildAlignment = TextAnchor.MiddleLeft;
+                        return pair;
+                    }),
+            ]
+        );
+
+    /// <summary>A plain button shown as it looks in one state, for comparing the states side by side.</summary>
+    private static Node<Button> StateSample(string state, global::Pellar.Graphics.Color tint)
+    {
+        var button = Kit.PlainButton(state, 88f);
         button.Component.Colors = KitTheme.ButtonStates with { Normal = tint, Highlighted = tint, Pressed = tint };
         return button;
     }
@@ -83,6 +122,9 @@ public sealed partial class KitGallery
             Kit.Caption("Sound"),
             Kit.Slider(0.65f).Preferred(height: 48f),
             Kit.Input("Name your warden"),
+            Kit.Heading("Type"),
+            Kit.Title("Dusk Ruins"),
+            Kit.Label("Chapter heading", KitTheme.HeadingSize, true, KitTheme.GoldLight),
             Kit.Body(
                 "Seals hold <style=White Bold>three</style> wardens. <style=Link>Read more</style> "
                     + "<style=Half Alpha>(later)</style>"
@@ -92,7 +134,7 @@ public sealed partial class KitGallery
     /// <summary>A bar beside the glyph of the element it belongs to.</summary>
     private static Node BarLine(Element element, float value, global::Pellar.Graphics.Color color)
     {
-        var row = Ui.Row(KitTheme.Space(2), Kit.ElementGlyph(element, 40f), Kit.ProgressBar(value, color).Grow());
+        var row = Ui.Row(KitTheme.Space(2), Kit.ElementGlyph(element, 40f), Kit.ProgressBar(value, color).Wide());
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;
         return row;
     }
@@ -100,7 +142,7 @@ public sealed partial class KitGallery
     /// <summary>A named setting with its switch at the right.</summary>
     private static Node Setting(string name, Node control)
     {
-        var row = Ui.Row(KitTheme.Space(2), Kit.Label(name, KitTheme.BodySize, false, KitTheme.Text).Grow(), control);
+        var row = Ui.Row(KitTheme.Space(2), Kit.Label(name, KitTheme.BodySize, false, KitTheme.Text).Wide(), control);
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;
         return row;
     }
@@ -125,7 +167,9 @@ public sealed partial class KitGallery
                     Kit.ListRow(Icons.Water, "Tide Seal", Kit.Price(Icons.Gold, "300")),
                     Kit.ListRow(Icons.Fire, "Ember Seal", Kit.Price(Icons.Gold, "450")),
                     Kit.ListRow(Icons.Earth, "Root Seal", Kit.Price(Icons.Gems, "25")),
-                    Kit.ListRow(Icons.Lock, "Storm Seal", Kit.Caption("Chapter 5"))
+                    Kit.ListRow(Icons.Star, "Dawn Seal", Kit.Price(Icons.Gems, "60")),
+                    Kit.ListRow(Icons.Energy, "Storm Seal", Kit.Price(Icons.Gold, "800")),
+                    Kit.ListRow(Icons.Lock, "Deep Seal", Kit.Caption("Chapter 5"))
                 )
                 .Grow(),
         ];
@@ -137,11 +181,25 @@ public sealed partial class KitGallery
         tooltip.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new(0f, 176f));
         var dialog = Kit.Dialog(
             "Renew the seal?",
-            Kit.Body("The Tide Seal fades. Renew it for <style=White Bold>300</style> gold?", TextAlign.Center),
+            DialogContent(),
             Kit.PlainButton("Later", 160f),
             Kit.MainButton("Renew", 180f)
         );
-        dialog.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new(0f, 520f));
+        dialog.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        dialog.Rect().OffsetMax = new Vector2(0f, -(176f + KitTheme.Space(4)));
         return Ui.Box("Samples", tooltip, dialog).Fill();
+    }
+
+    private static Node DialogContent()
+    {
+        var column = Kit.Stack(
+            3,
+            Kit.Body("The Tide Seal fades. Renew it to keep the coast safe.", TextAlign.Center),
+            Kit.Tile(Icons.Water, "Tide Seal"),
+            Kit.Price(Icons.Gold, "300")
+        );
+        column.Component.ChildForceExpandWidth = false;
+        column.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        return column;
     }
 }

@@ -145,7 +145,8 @@ public static partial class Kit
         node.Object.GetOrAddComponent<RectTransform>();
         var frame = Framed(KitFrame.Input).Fill();
         var viewport = Ui.Box("Viewport").Fill(KitTheme.Step);
-        viewport.Object.AddComponent<RectMask>();
+        // Rows fade out at the edges rather than being cut, so a half-shown row reads as "scroll for more".
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, KitTheme.Space(3));
         viewport.Object.AddComponent<Image>().Color = Color.Clear;
         var content = Ui.Column(KitTheme.Space(1), rows);
         content.Object.Name = "Content";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar;
 using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
@@ -14,6 +15,8 @@ namespace Orlune.UI.Look;
 public static partial class Kit
 {
     private static KitArt? _art;
+
+    static Kit() => ProcessReset.Register(Reset);
 
     /// <summary>The pictures the parts draw with; screens of one window share them.</summary>
     public static KitArt Art =>

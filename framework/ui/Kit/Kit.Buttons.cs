@@ -30,10 +30,12 @@ public static partial class Kit
         return node.Preferred(size, size);
     }
 
-    /// <summary>Makes a button look unavailable and refuse taps, or available again.</summary>
+    /// <summary>Makes a button look unavailable and refuse taps, or available again; its label dims with it.</summary>
     public static Node<Button> Disabled(this Node<Button> node, bool disabled = true)
     {
         node.Component.Interactable = !disabled;
+        if (node.Object.GetComponentInChildren<TextLabel>() is { } label)
+            label.Color = disabled ? KitTheme.MutedText : KitTheme.Text;
         return node;
     }
 

@@ -40,8 +40,8 @@ public static partial class Kit
     /// <summary>Dims a tile under a lock.</summary>
     public static Node<Image> Locked(this Node<Image> tile)
     {
-        tile.Component.Color = new Color(0.55f, 0.52f, 0.62f);
-        var veil = Ui.Image(new Color(0.06f, 0.05f, 0.12f, 0.55f)).Fill(6f);
+        tile.Component.Color = KitTheme.LockedTint;
+        var veil = Ui.Image(KitTheme.LockedVeil).Fill(6f);
         veil.Object.Name = "Veil";
         veil.Component.RaycastTarget = false;
         var size = tile.Rect().SizeDelta.X * 0.36f;
@@ -100,7 +100,7 @@ public static partial class Kit
     }
 
     /// <summary>
-    /// A dialog over a veiled screen: an ornate frame with its title, a close button at its corner, its content, and
+    /// A dialog: an ornate frame with its title, a close button at its corner, its content, and
     /// its buttons along the bottom.
     /// </summary>
     public static Node<Image> Dialog(string title, Node content, params Node<Button>[] buttons)

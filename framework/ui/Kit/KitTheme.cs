@@ -25,11 +25,10 @@ public static class KitTheme
     public static readonly Color Fire = Hex(0xff8a4c);
     public static readonly Color Earth = Hex(0x9be06a);
 
-    /// <summary>The dim violet of empty slots and quiet edges.</summary>
-    public static readonly Color Quiet = Hex(0x5b5388);
+    /// <summary>The tint of a locked tile's frame, and the veil laid over its picture.</summary>
+    public static readonly Color LockedTint = new(0.55f, 0.52f, 0.62f);
 
-    /// <summary>The veil laid over the screen behind a dialog.</summary>
-    public static readonly Color Veil = new(0.04f, 0.03f, 0.09f, 0.72f);
+    public static readonly Color LockedVeil = new(0.06f, 0.05f, 0.12f, 0.55f);
 
     public const float TitleSize = 48f;
     public const float HeadingSize = 32f;

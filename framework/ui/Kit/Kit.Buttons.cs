@@ -34,7 +34,7 @@ public static partial class Kit
     public static Node<Button> Disabled(this Node<Button> node, bool disabled = true)
     {
         node.Component.Interactable = !disabled;
-        if (node.Object.GetComponentInChildren<TextLabel>() is { } label)
+        if (node.Object.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
             label.Color = disabled ? KitTheme.MutedText : KitTheme.Text;
         return node;
     }

@@ -89,6 +89,32 @@ public sealed class KitTests : IDisposable
         Assert.Empty(_stage.Errors);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)] // 4:3 gains height
+    [InlineData(2520, 1080)] // 21:9 gains width
+    public void The_gallery_keeps_every_label_inside_its_box_at_every_window_shape(int width, int height)
+    {
+        using var stage = new ScreenStage(new HeadlessHost(new PixelSize(width, height)));
+        Look.Kit.Use(KitArt.For(stage.Host));
+        stage.Host.Scenes.Define(KitGallery.Scene());
+        stage.Await(stage.Manager.Screen<KitGallery>().Open());
+        stage.Step(2);
+
+        Assert.Equal([], TextFit.Problems(stage.Screen<KitGallery>().SceneObject));
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
+    public void An_unavailable_button_refuses_taps_and_dims_its_label()
+    {
+        var button = Look.Kit.PlainButton("Off").Disabled();
+
+        Assert.False(button.Component.Interactable);
+        Assert.Equal(KitTheme.MutedText, button.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!.Color);
+    }
+
     [Fact]
     public void Text_that_needs_more_room_than_its_box_is_reported()
     {

@@ -13,8 +13,14 @@ internal sealed class RowView : UIListItem<string, string>
 
     protected override void SetData(string data) => Log.Add($"data {data}");
 
-    protected override void OnSelect(bool select, int selectElementIndex) =>
+    /// <summary>What the last selection report said, as a highlight would show it.</summary>
+    public bool Highlighted { get; private set; }
+
+    protected override void OnSelect(bool select, int selectElementIndex)
+    {
+        Highlighted = select;
         Log.Add($"select {select} {selectElementIndex}");
+    }
 
     public override void Setup(string args)
     {

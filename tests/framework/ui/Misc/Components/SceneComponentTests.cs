@@ -113,6 +113,30 @@ public sealed class SceneComponentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 1f)]
+    [InlineData(1f, 2f, 0f, 1f, 2f, 0f)]
+    public void A_camera_sorts_transparent_objects_along_the_given_axis_or_z_when_none(
+        float x,
+        float y,
+        float z,
+        float ex,
+        float ey,
+        float ez
+    )
+    {
+        var obj = new SceneObject("Camera");
+        var camera = obj.AddComponent<CameraComponent>();
+        var sort = obj.AddComponent<TransparencySortMode>();
+        sort.SortMode = CameraTransparencySort.CustomAxis;
+        sort.SortAxis = new Vector3(x, y, z);
+
+        obj.MoveToScene(_stage.Scene);
+
+        Assert.Equal(new Vector3(ex, ey, ez), camera.Camera.TransparencySortAxis);
+        Assert.Equal(CameraTransparencySort.CustomAxis, camera.Camera.TransparencySortMode);
+    }
+
     private static Mesh Cube()
     {
         var vertices = new List<Vertex>();

@@ -15,6 +15,7 @@ public sealed class ObjectPool
     private readonly Dictionary<Template, Stack<SceneObject>> _free = [];
     private readonly Dictionary<SceneObject, Template> _owned = [];
     private readonly Container? _container;
+    private readonly Func<Template, SceneObject, SceneObject>? _create;
 
     public ObjectPool(string name, Scene scene, Container? container = null)
     {
@@ -23,6 +24,13 @@ public sealed class ObjectPool
         Root = new SceneObject(name);
         Root.SetActive(false);
         Root.MoveToScene(scene);
+    }
+
+    /// <summary>A pool whose new copies come from <paramref name="create"/> (template, parent) instead of a plain copy.</summary>
+    public ObjectPool(string name, Scene scene, Func<Template, SceneObject, SceneObject> create)
+        : this(name, scene)
+    {
+        _create = create;
     }
 
     public string Name { get; }
@@ -120,7 +128,7 @@ public sealed class ObjectPool
 
     private SceneObject Make(Template template)
     {
-        var copy = template.Instantiate(Root, _container);
+        var copy = _create?.Invoke(template, Root) ?? template.Instantiate(Root, _container);
         copy.SetActive(false);
         _owned[copy] = template;
         return copy;

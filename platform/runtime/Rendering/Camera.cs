@@ -50,6 +50,12 @@ public sealed class Camera(string name)
     public Matrix4x4 WorldMatrix { get; set; } = Matrix4x4.CreateTranslation(0f, 0f, -10f);
 
     /// <summary>The overlay cameras drawn over this base camera's picture, in this order.</summary>
+    /// <summary>How the distance that orders transparent renderers is measured.</summary>
+    public CameraTransparencySort TransparencySortMode { get; set; }
+
+    /// <summary>The world axis of <see cref="CameraTransparencySort.CustomAxis"/>.</summary>
+    public Vector3 TransparencySortAxis { get; set; } = Vector3.UnitZ;
+
     public IReadOnlyList<Camera> Overlays => _overlays;
 
     public Vector3 Position => WorldMatrix.Translation;

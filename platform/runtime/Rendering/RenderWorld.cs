@@ -41,7 +41,7 @@ public sealed class RenderWorld
         var forward = camera.Forward;
         foreach (var renderer in _renderers)
             if (renderer.Enabled && camera.DrawsLayer(renderer.Layer))
-                _visible.Add((renderer, System.Numerics.Vector3.Dot(renderer.SortPoint - eye, forward)));
+                _visible.Add((renderer, SortDistance(camera, renderer.SortPoint - eye, forward)));
         // A stable order: equal keys keep the order renderers were added in.
         for (var i = 1; i < _visible.Count; i++)
         {
@@ -57,4 +57,12 @@ public sealed class RenderWorld
         foreach (var (renderer, _) in _visible)
             renderer.Emit(renderer.RenderQueue < Material.TransparentQueue ? opaque : transparent, camera);
     }
+
+    private static float SortDistance(Camera camera, System.Numerics.Vector3 offset, System.Numerics.Vector3 forward) =>
+        camera.TransparencySortMode switch
+        {
+            CameraTransparencySort.Perspective => offset.Length(),
+            CameraTransparencySort.CustomAxis => System.Numerics.Vector3.Dot(offset, camera.TransparencySortAxis),
+            _ => System.Numerics.Vector3.Dot(offset, forward),
+        };
 }

@@ -116,6 +116,8 @@ public class ScrollRect
         SetContentPosition(position);
         Velocity = axis == 0 ? Velocity with { X = 0f } : Velocity with { Y = 0f };
         UpdateBounds();
+        // Tell the subclass now: a move back to where the last frame saw the content would go unseen at frame end.
+        OnContentMoved();
     }
 
     /// <summary>Stops a flick.</summary>

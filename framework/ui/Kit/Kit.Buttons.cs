@@ -1,0 +1,65 @@
+using System.Numerics;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Button = Pellar.UI.Button;
+using Image = Pellar.UI.Image;
+
+namespace Orlune.UI.Look;
+
+public static partial class Kit
+{
+    /// <summary>The screen's one main action: warm gold, large, in the dark outlined bold face.</summary>
+    public static Node<Button> MainButton(string text, float width = 320f) =>
+        FramedButton("Main Button", KitFrame.MainButton, text, width, KitTheme.HeadingSize);
+
+    /// <summary>Any other action: a dark button with a gold edge.</summary>
+    public static Node<Button> PlainButton(string text, float width = 280f) =>
+        FramedButton("Plain Button", KitFrame.PlainButton, text, width, KitTheme.BodySize);
+
+    /// <summary>A round gold-ringed button that shows only an icon, such as back, close or settings.</summary>
+    public static Node<Button> IconButton(Icons icon, float size = KitTheme.IconButtonSize)
+    {
+        var node = Ui.Button(icon + " Button", global::Pellar.Graphics.Color.White);
+        var frame = node.Object.GetComponent<Image>()!;
+        frame.Sprite = Art.Picture("art/kit/button-round");
+        frame.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        StyleStates(node.Component, frame);
+        node.Add(Icon(icon, size * 0.56f).Place(Vector2.Zero, new Vector2(size * 0.56f)));
+        node.Rect().SizeDelta = new Vector2(size);
+        return node.Preferred(size, size);
+    }
+
+    /// <summary>Makes a button look unavailable and refuse taps, or available again; its label dims with it.</summary>
+    public static Node<Button> Disabled(this Node<Button> node, bool disabled = true)
+    {
+        node.Component.Interactable = !disabled;
+        if (node.Object.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
+            label.Color = disabled ? KitTheme.MutedText : KitTheme.Text;
+        return node;
+    }
+
+    private static Node<Button> FramedButton(string name, KitFrame frame, string text, float width, float textSize)
+    {
+        var node = Ui.Button(name, global::Pellar.Graphics.Color.White);
+        var image = node.Object.GetComponent<Image>()!;
+        image.Sprite = Art.Frame(frame);
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = frame.SliceBorder;
+        image.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        StyleStates(node.Component, image);
+        var label = Label(text, textSize, bold: true, KitTheme.Text, TextAlign.Center, "Label").Fill(KitTheme.Step);
+        label.Component.BestFit = true;
+        label.Component.MinSize = KitTheme.SmallSize;
+        label.Component.MaxSize = textSize;
+        node.Add(label);
+        node.Rect().SizeDelta = new Vector2(width, KitTheme.ButtonHeight);
+        return node.Preferred(width, KitTheme.ButtonHeight);
+    }
+
+    private static void StyleStates(Selectable control, Image frame)
+    {
+        control.TargetGraphic = frame;
+        control.Colors = KitTheme.ButtonStates;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Button = Pellar.UI.Button;
+using Image = Pellar.UI.Image;
+
+namespace Orlune.UI.Look;
+
+public static partial class Kit
+{
+    /// <summary>
+    /// A square tile for an item or reward: its icon large in the middle, its name below, an optional count at the
+    /// lower right. A locked tile is dimmed under a lock, and says why beneath.
+    /// </summary>
+    public static Node<Image> Tile(Icons icon, string name, string? count = null, float size = 160f)
+    {
+        var tile = Framed(KitFrame.Tile);
+        tile.Object.Name = name + " Tile";
+        tile.Rect().SizeDelta = new Vector2(size);
+        var picture = Icon(icon, size * 0.4f);
+        picture
+            .Rect()
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -24f), new(size * 0.4f));
+        var caption = Label(name, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Name")
+            .Dock(RectEdge.Bottom, 14f, 32f);
+        tile.Add(picture, caption);
+        if (count is not null)
+        {
+            var amount = Label(count, KitTheme.SmallSize, true, KitTheme.GoldLight, TextAlign.Right, "Count");
+            amount
+                .Rect()
+                .Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new(-14f, 44f), new(96f, 32f));
+            tile.Add(amount);
+        }
+        return tile.Preferred(size, size);
+    }
+
+    /// <summary>Dims a tile under a lock.</summary>
+    public static Node<Image> Locked(this Node<Image> tile)
+    {
+        tile.Component.Color = KitTheme.LockedTint;
+        var veil = Ui.Image(KitTheme.LockedVeil).Fill(6f);
+        veil.Object.Name = "Veil";
+        veil.Component.RaycastTarget = false;
+        var size = tile.Rect().SizeDelta.X * 0.36f;
+        var padlock = Icon(Icons.Lock, size).Place(new Vector2(0f, 10f), new Vector2(size));
+        tile.Add(veil, padlock);
+        return tile;
+    }
+
+    /// <summary>A cost: the currency's icon and the amount, red when the player cannot pay it.</summary>
+    public static Node<HorizontalLayoutGroup> Price(Icons currency, string amount, bool affordable = true)
+    {
+        var row = Ui.Row(
+            KitTheme.Space(1),
+            Icon(currency, 40f),
+            Label(amount, KitTheme.BodySize, true, affordable ? KitTheme.Text : KitTheme.Bad, name: "Amount")
+        );
+        row.Object.Name = "Price";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        return row;
+    }
+
+    /// <summary>A small red marker with a count or a word, pinned to the upper right of <paramref name="owner"/>.</summary>
+    public static TNode WithBadge<TNode>(this TNode owner, string text)
+        where TNode : Node
+    {
+        var badge = Badge(text);
+        badge.Rect().Set(Vector2.One, Vector2.One, new Vector2(0.5f), new(-12f, -12f), badge.Rect().SizeDelta);
+        badge.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
+        owner.Add(badge);
+        return owner;
+    }
+
+    /// <summary>A small red marker with a count or a short word.</summary>
+    public static Node<Image> Badge(string text)
+    {
+        var badge = Framed(KitFrame.Badge);
+        badge.Object.Name = "Badge";
+        badge.Component.RaycastTarget = false;
+        var width = Math.Max(48f, 28f + text.Length * 14f);
+        badge.Rect().SizeDelta = new Vector2(width, 48f);
+        badge.Add(Label(text, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Text").Fill());
+        return badge.Preferred(width, 48f);
+    }
+
+    /// <summary>A floating note: a name over a few lines of explanation.</summary>
+    public static Node<Image> Tooltip(string title, string text, float width = 420f)
+    {
+        var frame = Framed(KitFrame.Tooltip);
+        frame.Object.Name = "Tooltip";
+        frame.Component.RaycastTarget = false;
+        var column = Stack(1, Heading(title), Body(text)).Fill();
+        column.Component.Padding = Padding.All(KitTheme.Space(3));
+        frame.Add(column);
+        frame.Rect().SizeDelta = new Vector2(width, 200f);
+        return frame.Preferred(width);
+    }
+
+    /// <summary>
+    /// A dialog: an ornate frame with its title, a close button at its corner, its content, and
+    /// its buttons along the bottom.
+    /// </summary>
+    public static Node<Image> Dialog(string title, Node content, params Node<Button>[] buttons)
+    {
+        var frame = Framed(KitFrame.Dialog);
+        frame.Object.Name = "Dialog";
+        var heading = Heading(title, TextAlign.Center).Dock(RectEdge.Top, KitTheme.Space(4), 48f);
+        var close = IconButton(Icons.Close, 72f);
+        close.Rect().Set(Vector2.One, Vector2.One, new Vector2(0.5f), new(-24f, -24f), new(72f));
+        var body = Ui.Box("Content", content.Fill()).Fill();
+        body.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(16));
+        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -KitTheme.Space(12));
+        var footer = Ui.Row(KitTheme.Space(3), buttons).Dock(RectEdge.Bottom, KitTheme.Space(4), KitTheme.ButtonHeight);
+        footer.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        frame.Add(heading, body, footer, close);
+        return frame;
+    }
+
+    /// <summary>
+    /// The band across the top of a screen: a back button, where the player is, and the resources that the screen
+    /// spends, each with a button to get more.
+    /// </summary>
+    public static Node<Image> TopBar(string title, params Node[] resources)
+    {
+        var band = Framed(KitFrame.TopBar).Dock(RectEdge.Top, 0f, KitTheme.TopBarHeight);
+        band.Object.Name = "Top Bar";
+        var back = IconButton(Icons.Back, 88f);
+        back.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new(KitTheme.Space(3), 4f),
+                new(88f)
+            );
+        var heading = Title(title).Dock(RectEdge.Left, 136f, 640f);
+        heading.Rect().OffsetMin = heading.Rect().OffsetMin with { Y = 8f };
+        var purse = Ui.Row(KitTheme.Space(3), resources);
+        purse.Object.Name = "Resources";
+        purse.Component.ChildAlignment = TextAnchor.MiddleRight;
+        purse
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), Vector2.One, new Vector2(1f, 0.5f), new(-KitTheme.Space(3), 4f), Vector2.Zero);
+        band.Add(back, heading, purse);
+        return band;
+    }
+
+    /// <summary>A resource in the top bar: its icon, the amount, and a plus to get more when it can be bought.</summary>
+    public static Node<Image> Resource(Icons icon, string amount, bool canAdd = true)
+    {
+        var pill = Framed(KitFrame.Resource);
+        pill.Object.Name = icon + " Resource";
+        var line = Ui.Row(
+            KitTheme.Space(1),
+            Icon(icon, 48f),
+            Label(amount, KitTheme.BodySize, true, KitTheme.Text, name: "Amount").Wide()
+        );
+        line.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        line.Component.Padding = new Padding(KitTheme.Space(1), KitTheme.Space(1), 0f, 0f);
+        if (canAdd)
+            line.Add(IconButton(Icons.Plus, 44f));
+        pill.Add(line.Fill());
+        return pill.Preferred(232f, 64f);
+    }
+}

@@ -1,0 +1,59 @@
+using Pellar.Scenes;
+using Pellar.Text;
+
+namespace Orlune.Localization;
+
+/// <summary>Shows an overflow canvas while the localized text above it does not fit its box.</summary>
+public sealed class LocTextOverlapDetector : SceneComponent
+{
+    private LocTextBase? _textArea;
+    private bool _textDoesNotFit;
+    private bool _lastTextDoesNotFit;
+
+    /// <summary>The overflow canvas, hidden at start-up.</summary>
+    public SceneObject? OverflowCanvas { get; set; }
+
+    public bool TextDoesNotFit => _textDoesNotFit;
+
+    protected override void OnCreated()
+    {
+        _textArea = SceneObject.GetComponentInParent<LocTextBase>(includeInactive: true);
+        OverflowCanvas?.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_textArea == null)
+            return;
+        _textArea.Localize.OnTextUpdate += Check;
+        Check();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_textArea != null)
+            _textArea.Localize.OnTextUpdate -= Check;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_textDoesNotFit == _lastTextDoesNotFit)
+            return;
+        _lastTextDoesNotFit = _textDoesNotFit;
+        OverflowCanvas?.SetActive(_textDoesNotFit);
+    }
+
+    private void Check()
+    {
+        if (_textArea == null)
+            return;
+        var label = _textArea.Label;
+        if (label.Text.Length == 0 || label.Overflow == TextOverflow.Overflow)
+        {
+            _textDoesNotFit = false;
+            return;
+        }
+        // Best fit shrinks the text until it fits when it can; the preferred height is measured at the set size.
+        _textDoesNotFit = label.RectTransform.Rect.Height < label.PreferredHeight;
+    }
+}

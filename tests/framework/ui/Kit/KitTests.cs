@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Reflection;
+using Orlune.UI.Look;
+using Orlune.UI.Look.Gallery;
+using Orlune.UI.Tests.Screens;
+using Orlune.UI.Types;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Testing;
+using Pellar.UI;
+
+namespace Orlune.UI.Tests.Kit;
+
+/// <summary>The kit's parts on the headless host: their art, their states, and the gallery that shows them all.</summary>
+[Collection(ScreenCollection.Name)]
+public sealed class KitTests : IDisposable
+{
+    private readonly ScreenStage _stage = new(new HeadlessHost(new PixelSize(1280, 720)));
+
+    public KitTests() => Look.Kit.Use(KitArt.For(_stage.Host));
+
+    public static TheoryData<string> Pictures()
+    {
+        var frames = typeof(KitFrame)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => "art/kit/" + ((KitFrame)field.GetValue(null)!).Picture);
+        var icons = Enum.GetValues<Icons>().Select(icon => "art/icons/" + icon.ToString().ToLowerInvariant());
+        return [.. frames, .. icons, "art/kit/backdrop", "art/kit/knob", "art/kit/button-round"];
+    }
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Every_frame_and_icon_has_its_picture(string key)
+    {
+        var region = Look.Kit.Art.Picture(key);
+
+        Assert.True(region.Width > 0 && region.Height > 0);
+    }
+
+    [Fact]
+    public void A_missing_picture_fails_and_names_its_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            var art = new KitArt(new TextureStore(), new SvgRasterizer(folder), folder);
+
+            var error = Assert.Throws<SvgException>(() => art.Picture("art/kit/nowhere"));
+
+            Assert.Contains("nowhere.svg", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f, true)]
+    [InlineData(1.5f, 1f, true)] // a bar never reaches past its track
+    [InlineData(-1f, 0f, false)]
+    [InlineData(0f, 0f, false)] // an empty bar shows no sliver of fill
+    public void A_bar_fills_its_share_of_the_track(float value, float reach, bool shown)
+    {
+        var bar = Look.Kit.ProgressBar(value).Component;
+
+        Assert.Equal(reach, bar.Fill!.AnchorMax.X);
+        Assert.Equal(shown, bar.Fill.SceneObject.GetComponent<Graphic>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_gallery_opens_whole_and_its_switch_slides_when_tapped()
+    {
+        _stage.Host.Scenes.Define(KitGallery.Scene());
+        var driver = new UiDriver(_stage.Host);
+        _stage.Await(_stage.Manager.Screen<KitGallery>().Open());
+        var gallery = _stage.Screen<KitGallery>();
+        driver.WaitUntil(() => gallery.State == ScreenState.Visible && !_stage.CatcherShown);
+        Assert.Empty(TextFit.Problems(gallery.SceneObject));
+
+        var hints = driver.Find("Battle hints").Parent!.Children.Single(c => c.Name == "Switch");
+        var knob = hints.Children.Single(c => c.Name == "Knob").GetComponent<RectTransform>()!;
+        Assert.Equal(0f, knob.AnchorMin.X);
+        driver.Tap(hints);
+        driver.Step();
+
+        Assert.True(hints.GetComponent<Toggle>()!.IsOn);
+        Assert.Equal(new Vector2(1f, 0.5f), knob.AnchorMin);
+        Assert.Empty(_stage.Errors);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)] // 4:3 gains height
+    [InlineData(2520, 1080)] // 21:9 gains width
+    public void The_gallery_keeps_every_label_inside_its_box_at_every_window_shape(int width, int height)
+    {
+        using var stage = new ScreenStage(new HeadlessHost(new PixelSize(width, height)));
+        Look.Kit.Use(KitArt.For(stage.Host));
+        stage.Host.Scenes.Define(KitGallery.Scene());
+        stage.Await(stage.Manager.Screen<KitGallery>().Open());
+        stage.Step(2);
+
+        Assert.Equal([], TextFit.Problems(stage.Screen<KitGallery>().SceneObject));
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
+    public void An_unavailable_button_refuses_taps_and_dims_its_label()
+    {
+        var button = Look.Kit.PlainButton("Off").Disabled();
+
+        Assert.False(button.Component.Interactable);
+        Assert.Equal(KitTheme.MutedText, button.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!.Color);
+    }
+
+    [Fact]
+    public void Text_that_needs_more_room_than_its_box_is_reported()
+    {
+        _stage.Host.Scenes.Define(KitGallery.Scene());
+        _stage.Await(_stage.Manager.Screen<KitGallery>().Open());
+        var gallery = _stage.Screen<KitGallery>();
+        var label = Look.Kit.Title("A title far too long for a small box");
+        label.Object.SetParent(gallery.SceneObject);
+        label.Rect().SizeDelta = new Vector2(120f, 60f);
+
+        var problem = Assert.Single(TextFit.Problems(gallery.SceneObject));
+
+        Assert.Contains("overflows", problem);
+    }
+
+    public void Dispose()
+    {
+        Look.Kit.Reset();
+        _stage.Dispose();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Orlune.UI.Controls;
+using Pellar.Application;
+using Pellar.UI;
+
+namespace Orlune.UI.Tests.Misc.Components;
+
+/// <summary>Flip-book timing and frame placement, and characters drawn as sprites.</summary>
+public sealed class SpriteSheetTests : IDisposable
+{
+    private readonly Stage _stage = new();
+    private readonly UISpriteSheetAnimation _sheet;
+
+    public SpriteSheetTests()
+    {
+        AppFacts.IsPlaying = true;
+        var rect = Stage.Rect(_stage.Canvas, "Sheet", Vector2.Zero, new Vector2(100, 100));
+        rect.SceneObject.AddComponent<Image>();
+        _sheet = rect.SceneObject.AddComponent<UISpriteSheetAnimation>();
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 1, 2, 3, 0 })]
+    [InlineData(false, new[] { 1, 2, 3, -1 })]
+    public void A_two_by_two_sheet_shows_each_frame_for_a_quarter_second(bool repeat, int[] frames)
+    {
+        _sheet.Repeat = repeat;
+        _sheet.Play();
+        Assert.Equal(0, _sheet.CurrentFrame);
+
+        var seen = frames
+            .Select(_ =>
+            {
+                _sheet.Step(0.25f);
+                return _sheet.CurrentFrame;
+            })
+            .ToArray();
+
+        Assert.Equal(frames, seen);
+    }
+
+    [Fact]
+    public void A_long_step_skips_frames_and_keeps_the_remainder()
+    {
+        _sheet.Play();
+        _sheet.Step(0.6f);
+        Assert.Equal(2, _sheet.CurrentFrame);
+
+        _sheet.Step(0.14f);
+        Assert.Equal(2, _sheet.CurrentFrame);
+        _sheet.Step(0.02f);
+        Assert.Equal(3, _sheet.CurrentFrame);
+    }
+
+    [Fact]
+    public void A_pass_with_a_pause_hides_the_image_and_starts_again_from_the_first_frame()
+    {
+        _sheet.RepeatPause = true;
+        _sheet.Play();
+        _sheet.Step(1f);
+        Assert.Equal(UISpriteSheetAnimation.State.Pause, _sheet.CurrentState);
+        Assert.Equal(-1, _sheet.CurrentFrame);
+
+        _sheet.Step(0.49f);
+        Assert.Equal(UISpriteSheetAnimation.State.Pause, _sheet.CurrentState);
+        _sheet.Step(0.51f);
+        Assert.Equal(0, _sheet.CurrentFrame);
+    }
+
+    [Fact]
+    public void Frames_run_left_to_right_from_the_top_row()
+    {
+        _sheet.Dimensions = (4, 2);
+
+        Assert.Equal((new Vector2(0.25f, 0f), new Vector2(0.5f, 0.5f)), _sheet.FrameUv(5));
+    }
+
+    [Fact]
+    public void A_stopped_sheet_draws_nothing_and_a_playing_one_draws_one_quad()
+    {
+        var image = _sheet.SceneObject.GetComponent<Image>()!;
+        _sheet.Stop();
+        Assert.Equal(0, image.GetMesh().VertexCount);
+
+        _sheet.Play();
+        var mesh = image.GetMesh();
+        Assert.Equal(6, mesh.VertexCount);
+        Assert.Equal(new Vector3(-50, -50, 0), mesh.Vertices[0].Position);
+        Assert.Equal(new Vector2(0f, 0.5f), mesh.Vertices[0].Uv);
+    }
+
+    [Fact]
+    public void Sprite_text_draws_mapped_characters_as_inline_sprites()
+    {
+        var label = _stage.Canvas.AddComponent<TextLabel>();
+        var text = _stage.Canvas.AddComponent<UISpriteText>();
+        text.Symbols = [new UISpriteText.CharMap('1', "coin")];
+
+        text.Text = "x1";
+
+        Assert.Equal("x<sprite name=\"coin\">", label.Text);
+    }
+
+    public void Dispose()
+    {
+        AppFacts.IsPlaying = false;
+        _stage.Dispose();
+    }
+}

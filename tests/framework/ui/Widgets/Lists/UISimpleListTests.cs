@@ -1,0 +1,231 @@
+using System.Numerics;
+using Orlune.UI.Lists;
+using Pellar.Scenes;
+using Pellar.UI;
+
+namespace Orlune.UI.Tests.Widgets.Lists;
+
+public sealed class UISimpleListTests
+{
+    private sealed class Fixture : IDisposable
+    {
+        public Fixture(bool alpha = false, bool before = true, bool after = true)
+        {
+            Container = Stage.Rect(Stage.Canvas, "Content", Vector2.Zero, new Vector2(300, 1000)).SceneObject;
+            RowView.Template.Instantiate(Container);
+            var separator = RowView.Separator.Instantiate(Container);
+            Empty = new SceneObject("Empty", Stage.Canvas);
+            List = new UISimpleList<RowView, string>(
+                Container.GetComponentInChildren<RowView>(includeInactive: true)!,
+                separator
+            )
+            {
+                EmptyView = Empty,
+                SwitchOnlyCanvasGroupAlpha = alpha,
+                ShowSeparatorBeforeSelected = before,
+                ShowSeparatorAfterSelected = after,
+            };
+        }
+
+        public Stage Stage { get; } = new();
+
+        public SceneObject Container { get; }
+
+        public SceneObject Empty { get; }
+
+        public UISimpleList<RowView, string> List { get; }
+
+        public RowView[] Views => Container.GetComponentsInChildren<RowView>(includeInactive: true).Skip(1).ToArray();
+
+        public SceneObject[] Lines =>
+            Container.Children.Where(c => c.Name == "Line" && c != Container.Children[1]).ToArray();
+
+        public bool[] LinesShown =>
+            Lines.Select(l => l.ActiveSelf && l.GetComponent<CanvasGroup>()!.Alpha > 0).ToArray();
+
+        public void Dispose() => Stage.Dispose();
+    }
+
+    private static string[] Items(int n) => Enumerable.Range(0, n).Select(i => $"item{i}").ToArray();
+
+    [Fact]
+    public void A_shorter_fill_keeps_the_views_and_hides_the_surplus_with_their_separators()
+    {
+        using var f = new Fixture();
+        f.List.SetData(Items(5));
+        Assert.Equal(["Row #0", "Row #1", "Row #2", "Row #3", "Row #4"], f.Views.Select(v => v.Name));
+        Assert.Equal([true, true, true, true], f.LinesShown);
+
+        f.List.SetData(Items(3));
+
+        Assert.Equal(3, f.List.Count);
+        Assert.Equal([true, true, true, false, false], f.Views.Select(v => v.SceneObject.ActiveSelf));
+        Assert.Equal([true, true, false, false], f.LinesShown);
+        Assert.False(f.Empty.ActiveSelf);
+
+        f.List.SetData(null);
+        Assert.All(f.Views, v => Assert.False(v.SceneObject.ActiveSelf));
+        Assert.All(f.LinesShown, Assert.False);
+        Assert.True(f.Empty.ActiveSelf);
+    }
+
+    [Theory]
+    // Selection 2 of 5: the separator just before the selected view is number 2, the one after it number 3.
+    [InlineData(false, true, false, new[] { true, false, true, true })]
+    [InlineData(true, false, false, new[] { true, true, false, true })]
+    [InlineData(false, true, true, new[] { true, false, true, true })]
+    public void The_selection_can_hide_its_neighbouring_separators(bool before, bool after, bool alpha, bool[] expected)
+    {
+        using var f = new Fixture(alpha, before, after);
+        f.List.SetData(Items(5));
+
+        f.List.SetSelect(2);
+
+        Assert.Equal(expected, f.LinesShown);
+        // In alpha mode a hidden separator keeps its place in the layout.
+        Assert.Equal(alpha, f.Lines.All(l => l.ActiveSelf));
+    }
+
+    [Fact]
+    public void Clear_hides_the_separators_so_a_later_shorter_fill_shows_only_its_own()
+    {
+        using var f = new Fixture();
+        f.List.SetData(Items(5));
+        f.List.SetSelect(2);
+
+        f.List.Clear();
+
+        Assert.Equal(-1, f.List.SelectIndex);
+        Assert.True(f.Empty.ActiveSelf);
+        Assert.All(f.LinesShown, Assert.False);
+
+        f.List.SetData(Items(2));
+        Assert.Equal([true, false, false, false], f.LinesShown);
+    }
+
+    [Fact]
+    public void A_view_hears_of_its_highlight_whenever_it_changes_and_only_then()
+    {
+        using var f = new Fixture();
+        f.List.SetSelect(0);
+        f.List.SetData(Items(2));
+        var first = f.Views[0];
+        var second = f.Views[1];
+
+        // A new view is told the selection before its index is known, and again once it is.
+        Assert.Equal(["select True 0", "data item0"], first.Log);
+        Assert.Equal(["select True 0", "data item1", "select False 0"], second.Log);
+
+        f.List.SetSelect(1);
+        f.List.SetSelect(1);
+        Assert.Equal(["select True 0", "data item1", "select False 0", "select True 1"], second.Log);
+
+        // Refilling moves nothing here, so nothing more is reported.
+        f.List.SetData(["a", "b"]);
+        Assert.Equal("data b", second.Log[^1]);
+    }
+
+    [Fact]
+    public void Setup_arguments_reach_shown_views_and_only_the_latest_reaches_new_ones()
+    {
+        using var f = new Fixture();
+        f.List.SetData(Items(2));
+        f.List.Setup("a");
+        f.List.Setup("b");
+        f.List.SetData(Items(3));
+
+        Assert.Equal(["setup a", "setup b"], f.Views[0].Log.Where(l => l.StartsWith("setup")));
+        Assert.Equal(["setup b"], f.Views[2].Log.Where(l => l.StartsWith("setup")));
+    }
+
+    [Fact]
+    public void A_listener_of_the_wrong_view_type_fails_with_a_named_cast()
+    {
+        using var f = new Fixture();
+        f.List.SetData(Items(1));
+
+        var error = Assert.Throws<InvalidCastException>(() => f.List.Setup(3));
+
+        Assert.Equal($"Type RowView not implement {typeof(IDataInit<int>).FullName}", error.Message);
+    }
+
+    [Fact]
+    public void An_empty_list_answers_with_its_template_only_through_the_contract()
+    {
+        using var f = new Fixture();
+        IUIList asList = f.List;
+
+        Assert.Same(f.List.GetCasteln(), asList.GetElement(7));
+        Assert.Null(f.List.GetElement(7));
+    }
+
+    [Theory]
+    [InlineData(7, 5, 5, 5)]
+    [InlineData(-1, 3, 3, 0)]
+    public void Counter_lists_clamp_the_active_count(int active, int total, int views, int each)
+    {
+        using var f = new Fixture();
+        var counts = new UICountList<CountView>(MakeCountTemplate(f.Container), null);
+
+        counts.SetCount(active, total);
+
+        Assert.Equal(views, counts.Count);
+        Assert.All(counts.Elements(), v => Assert.Equal(each, v.Data));
+    }
+
+    [Fact]
+    public void Scrolling_to_the_last_row_brings_it_fully_into_view()
+    {
+        using var stage = new Stage();
+        var viewport = Stage.Rect(stage.Canvas, "List", new Vector2(0, 0), new Vector2(300, 450));
+        var content = Stage.Rect(viewport.SceneObject, "Content", Vector2.Zero, new Vector2(300, 0));
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        RowView.Template.Instantiate(content.SceneObject);
+        var list = new UISimpleList<RowView, string>(content.SceneObject.GetComponentInChildren<RowView>(true)!, null);
+        list.SetData(Items(40));
+        stage.Frame();
+
+        foreach (var centred in new[] { false, true })
+        {
+            scroll.VerticalNormalizedPosition = 1f;
+            stage.Frame();
+            list.ScrollTo(39, centred);
+            stage.Frame();
+
+            var row = list.GetElement(39)!.SceneObject.GetRectTransform().GetWorldRect();
+            var port = viewport.GetWorldRect();
+            Assert.InRange(row.Y, port.Y - 0.5f, port.Y + port.Height);
+            Assert.InRange(row.Y + row.Height, port.Y, port.Y + port.Height + 0.5f);
+        }
+    }
+
+    internal sealed class CountView : UIListItem<int>
+    {
+        protected override void SetData(int data) { }
+    }
+
+    private static CountView MakeCountTemplate(SceneObject parent)
+    {
+        var template = new global::Pellar.Templates.Template(
+            "Pip",
+            () =>
+            {
+                var obj = new SceneObject("Pip");
+                obj.AddComponent<RectTransform>();
+                obj.AddComponent<CountView>();
+                return new global::Pellar.Templates.Node(obj);
+            }
+        );
+        return template.Instantiate<CountView>(parent);
+    }
+}

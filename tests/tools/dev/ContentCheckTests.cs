@@ -95,6 +95,25 @@ public sealed class ContentCheckTests
         Assert.Contains($"; remedy: {remedy}", finding);
     }
 
+    // Faults the loader finds before any rule runs: each is still one finding that names the file and a remedy.
+    [Theory]
+    [InlineData("class: BarrierTagDefinition\n_name: [unclosed\n")]
+    [InlineData("class: NoSuchTagDefinition\n")]
+    [InlineData("class: BarrierTagDefinition\n_barrierStatus: 12\n")]
+    public void A_document_the_loader_refuses_is_reported_in_its_file(string document)
+    {
+        using var content = SoundContent();
+        content.Write("configs/tag_barrier.yaml", document);
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.EndsWith(" errors=1", lines[^1]);
+        var finding = Assert.Single(lines[..^1]);
+        Assert.StartsWith("configs/tag_barrier.yaml:", finding);
+        Assert.Contains("; remedy: ", finding);
+    }
+
     [Fact]
     public void A_text_given_in_the_texts_folder_counts()
     {

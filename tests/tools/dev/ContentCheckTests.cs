@@ -49,6 +49,14 @@ public sealed class ContentCheckTests
         "add a document 'class: TagMergeGroupsDefinition'"
     )]
     [InlineData(
+        "second singleton",
+        "configs/tag_merge_groups_copy.yaml",
+        1,
+        "tag_merge_groups_copy",
+        "A second TagMergeGroupsDefinition, beside 'tag_merge_groups'",
+        "keep one TagMergeGroupsDefinition and remove the others"
+    )]
+    [InlineData(
         "missing text",
         "configs/tag_barrier.yaml",
         1,
@@ -160,6 +168,9 @@ public sealed class ContentCheckTests
                 break;
             case "missing singleton":
                 content.Delete("configs/tag_merge_groups.yaml");
+                break;
+            case "second singleton":
+                content.Write("configs/tag_merge_groups_copy.yaml", "class: TagMergeGroupsDefinition\n");
                 break;
             case "missing text":
                 content.Write("configs/tag_barrier.yaml", Barrier + "\n_desc: tag.barrier.desc");

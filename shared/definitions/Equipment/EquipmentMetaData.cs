@@ -2,6 +2,7 @@ using Orlune.Configs.Contracts;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.Utils;
 using Orlune.Serialization;
+using Shared.Core;
 
 namespace Shared.Definitions.Core;
 
@@ -42,7 +43,11 @@ public sealed partial class EquipmentMetaData : IXSerializable, ICloneableOfType
     /// <summary>The level reached with the summed experience, and what is left above that level's threshold.</summary>
     public int GetAdditionalExpLevel(int currentExp, int additionalExp, out int remainExp)
     {
-        var total = checked(currentExp + additionalExp);
+        // Fodder counts come from requests: a total past 32 bits fails the request like an overflowing price.
+        var sum = (long)currentExp + additionalExp;
+        if (sum is > int.MaxValue or < int.MinValue)
+            throw new SharedLogicException($"The experience of {this} plus {additionalExp} does not fit in 32 bits.");
+        var total = (int)sum;
         var info = EquipmentData.GetLevelInfo()!;
         var level = info.ExperienceToLevel(total);
         remainExp = total - info.GetExperienceAtLevel(level);

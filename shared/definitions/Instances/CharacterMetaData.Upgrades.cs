@@ -1,3 +1,5 @@
+using Shared.Core;
+
 namespace Shared.Definitions.Core;
 
 public sealed partial class CharacterMetaData
@@ -20,7 +22,7 @@ public sealed partial class CharacterMetaData
         var maxLevel = MaxLevel;
         if (level >= maxLevel)
         {
-            remainExp = currentExp + additionalExp;
+            remainExp = Sum(currentExp, additionalExp);
             return level;
         }
         while (additionalExp > 0)
@@ -37,8 +39,17 @@ public sealed partial class CharacterMetaData
                 return level;
             }
         }
-        remainExp = currentExp + additionalExp;
+        remainExp = Sum(currentExp, additionalExp);
         return level;
+    }
+
+    // Experience items come in counts from requests: a total past 32 bits fails the request instead of wrapping.
+    private int Sum(int currentExp, int additionalExp)
+    {
+        var sum = (long)currentExp + additionalExp;
+        return sum is >= int.MinValue and <= int.MaxValue
+            ? (int)sum
+            : throw new SharedLogicException($"The experience of {this} plus {additionalExp} does not fit in 32 bits.");
     }
 
     public IEnumerable<InventoryItemStack> UltLevelUpgradeCost(int levels) =>

@@ -49,6 +49,14 @@ public sealed class ContentCheckTests
         "add a document 'class: TagMergeGroupsDefinition'"
     )]
     [InlineData(
+        "second singleton",
+        "configs/tag_merge_groups_copy.yaml",
+        1,
+        "tag_merge_groups_copy",
+        "A second TagMergeGroupsDefinition, beside 'tag_merge_groups'",
+        "keep one TagMergeGroupsDefinition and remove the others"
+    )]
+    [InlineData(
         "missing text",
         "configs/tag_barrier.yaml",
         1,
@@ -93,6 +101,25 @@ public sealed class ContentCheckTests
         Assert.StartsWith($"{file}:{line}: {item}: ", finding);
         Assert.Contains(message, finding);
         Assert.Contains($"; remedy: {remedy}", finding);
+    }
+
+    // Faults the loader finds before any rule runs: each is still one finding that names the file and a remedy.
+    [Theory]
+    [InlineData("class: BarrierTagDefinition\n_name: [unclosed\n")]
+    [InlineData("class: NoSuchTagDefinition\n")]
+    [InlineData("class: BarrierTagDefinition\n_barrierStatus: 12\n")]
+    public void A_document_the_loader_refuses_is_reported_in_its_file(string document)
+    {
+        using var content = SoundContent();
+        content.Write("configs/tag_barrier.yaml", document);
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.EndsWith(" errors=1", lines[^1]);
+        var finding = Assert.Single(lines[..^1]);
+        Assert.StartsWith("configs/tag_barrier.yaml:", finding);
+        Assert.Contains("; remedy: ", finding);
     }
 
     [Fact]
@@ -141,6 +168,9 @@ public sealed class ContentCheckTests
                 break;
             case "missing singleton":
                 content.Delete("configs/tag_merge_groups.yaml");
+                break;
+            case "second singleton":
+                content.Write("configs/tag_merge_groups_copy.yaml", "class: TagMergeGroupsDefinition\n");
                 break;
             case "missing text":
                 content.Write("configs/tag_barrier.yaml", Barrier + "\n_desc: tag.barrier.desc");

@@ -108,4 +108,30 @@ public sealed class EquipmentControllerTests
         Assert.Equal(15f, piece.EquipmentData.GetStatValueOrDefault(EquipmentStatType.Defense));
         Assert.Equal(fractionDraws, random.FractionDraws);
     }
+
+    [Theory]
+    // A preferred stat the piece allows is taken without a draw, even when it is the main stat.
+    [InlineData(EquipmentStatType.Attack, EquipmentStatType.Attack, 0, 1)]
+    // One it does not allow spends a draw over all allowed stats (Health) before the real draw over the stats the
+    // piece lacks besides its main stat, [Health, Defense], lands on Defense.
+    [InlineData(EquipmentStatType.CritChance, EquipmentStatType.Defense, 2, 0)]
+    public void A_preferred_additional_stat_is_taken_first_and_otherwise_costs_a_spare_draw(
+        EquipmentStatType wanted,
+        EquipmentStatType expected,
+        int integerDraws,
+        int wantedUsages
+    )
+    {
+        using var fixture = EquipmentFixture.Load();
+        var piece = EquipmentFixture.Piece(fixture, EquipmentStatType.Attack);
+        var coef = fixture.Get<EquipmentsUpgradesDefinition>("upgrades").GetCoefForRarity(RarityType.Common);
+        var random = new ScriptedRandom(integers: [0, 1]);
+        var preference = new PreferredStatData(wanted, 0.5f);
+
+        _controller.AddAdditionalStat(piece, coef, random, new PreferredStatsData([preference]));
+
+        Assert.Equal([expected], piece.EquipmentData.AdditionalStatsTypes);
+        Assert.Equal((integerDraws, 1), (random.IntegerDraws, random.FractionDraws));
+        Assert.Equal(wantedUsages, preference.CurrUsages);
+    }
 }

@@ -1,3 +1,4 @@
+using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Fixtures;
@@ -61,6 +62,15 @@ public sealed class EquipmentRecordTests
 
         Assert.Equal(level, piece.GetAdditionalExpLevel(current, added, out var left));
         Assert.Equal(remain, left);
+    }
+
+    [Fact]
+    public void Experience_past_32_bits_fails_the_request()
+    {
+        using var fixture = EquipmentFixture.Load();
+        var piece = EquipmentFixture.Piece(fixture, EquipmentStatType.Attack);
+
+        Assert.Throws<SharedLogicException>(() => piece.GetAdditionalExpLevel(int.MaxValue, 1, out _));
     }
 
     [Fact]

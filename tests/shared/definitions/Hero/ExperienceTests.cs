@@ -1,3 +1,4 @@
+using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Fixtures;
 
@@ -33,5 +34,18 @@ public sealed class ExperienceTests
 
         Assert.Equal(expectedLevel, hero.GetAdditionalExpLevel(currentExp, additionalExp, out var remain));
         Assert.Equal(expectedRemain, remain);
+    }
+
+    [Fact]
+    public void Experience_past_32_bits_fails_instead_of_wrapping_the_remainder()
+    {
+        using var fixture = new ContentBuilder()
+            .Globals("_characterLevelLimits: { 0: { _maxCharacterLevel: 3 } }")
+            .Upgrades("_common: { _experience: [0, 0, 100, 200] }")
+            .Hero("ember")
+            .Load();
+        var hero = new CharacterMetaData { CharacterDefinition = fixture.Get<CharacterDefinition>("ember"), Level = 3 };
+
+        Assert.Throws<SharedLogicException>(() => hero.GetAdditionalExpLevel(int.MaxValue, 1, out _));
     }
 }

@@ -1,3 +1,4 @@
+using Shared.Core;
 using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Tests.Meta.Items;
@@ -53,6 +54,26 @@ public sealed class ItemStackCollectionTests
         Assert.Equal(left, collection[Items.GoldOf(1)]);
         Assert.Equal(left > 0 ? 2 : 1, collection.Count);
         Assert.Equal(2, collection[Items.CoinFor(hero: 1, 0)]);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1)] // one past the largest amount
+    [InlineData(int.MinValue, -1)] // one below the smallest
+    public void A_sum_past_32_bits_fails_and_keeps_what_was_held(int held, int added)
+    {
+        var collection = new ItemStackCollection([Items.GoldOf(held)]);
+
+        Assert.Throws<SharedLogicException>(() => collection.Add(Items.GoldOf(added)));
+        Assert.Equal(held, collection[Items.GoldOf(1)]);
+    }
+
+    [Fact]
+    public void Removing_a_negative_amount_past_32_bits_fails_instead_of_dropping_the_key()
+    {
+        var collection = new ItemStackCollection([Items.GoldOf(int.MaxValue)]);
+
+        Assert.Throws<SharedLogicException>(() => collection.Remove(Items.GoldOf(-1)));
+        Assert.Equal(int.MaxValue, collection[Items.GoldOf(1)]);
     }
 
     [Fact]

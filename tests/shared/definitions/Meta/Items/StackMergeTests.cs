@@ -1,4 +1,5 @@
 using Orlune.Core.CommonTypes;
+using Shared.Core;
 using Shared.Definitions.Meta.Items;
 using Range = Orlune.Core.CommonTypes.Range;
 
@@ -23,6 +24,18 @@ public sealed class StackMergeTests
         ]);
 
         Assert.Equal([(1, 9), (2, 3)], list.Select(stack => (stack.ExtraId, stack.Amount)));
+    }
+
+    [Fact]
+    public void A_merge_past_32_bits_fails_and_keeps_the_entry_as_it_was()
+    {
+        var list = new List<InventoryItemStack> { Items.GoldOf(int.MaxValue) };
+        var pairs = new List<(InventoryItemStack Stack, string? Data)> { (Items.GoldOf(int.MaxValue), null) };
+
+        Assert.Throws<SharedLogicException>(() => list.AddWithMerge(Items.GoldOf(1)));
+        Assert.Throws<SharedLogicException>(() => pairs.AddWithMerge((Items.GoldOf(1), null)));
+        Assert.Equal(int.MaxValue, Assert.Single(list).Amount);
+        Assert.Equal(int.MaxValue, Assert.Single(pairs).Stack.Amount);
     }
 
     [Fact]

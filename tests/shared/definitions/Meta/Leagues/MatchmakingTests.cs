@@ -32,7 +32,7 @@ public sealed class MatchmakingTests
     {
         using var fixture = Matchmaking(snapshotWeight: 0);
 
-        var basket = fixture.Get<MatchmakingDefinition>("matchmaking").GetRatingBasket(new ScriptedRandom(0), rating)!;
+        var basket = fixture.Get<MatchmakingDefinition>("matchmaking").GetRatingBasket(new ScriptedRandom(), rating)!;
 
         Assert.Equal((lower, upper), (basket.LowerBound, basket.UpperBound));
     }
@@ -44,26 +44,26 @@ public sealed class MatchmakingTests
     public void Without_a_snapshot_share_a_generator_is_drawn_by_weight(double k, string expected)
     {
         using var fixture = Matchmaking(snapshotWeight: 0);
-        var random = new ScriptedRandom(k);
+        var random = new ScriptedRandom(fractions: [k]);
 
         var generator = fixture.Get<MatchmakingBasketDefinition>("basket").GetBotGenerator(random, out var useSnapshot);
 
         Assert.Equal(expected, generator!.FileName);
         Assert.False(useSnapshot);
-        Assert.Equal(1, random.Draws);
+        Assert.Equal((0, 1), (random.IntegerDraws, random.FractionDraws));
     }
 
     [Fact]
     public void A_snapshot_draw_still_draws_a_fallback_generator()
     {
         using var fixture = Matchmaking(snapshotWeight: 4);
-        var random = new ScriptedRandom(1.0, 0.0); // roll 8 of 8, then roll 1 of 4
+        var random = new ScriptedRandom(fractions: [1.0, 0.0]); // roll 8 of 8, then roll 1 of 4
 
         var generator = fixture.Get<MatchmakingBasketDefinition>("basket").GetBotGenerator(random, out var useSnapshot);
 
         Assert.True(useSnapshot);
         Assert.Equal("weak", generator!.FileName);
-        Assert.Equal(2, random.Draws);
+        Assert.Equal((0, 2), (random.IntegerDraws, random.FractionDraws));
     }
 
     [Fact]

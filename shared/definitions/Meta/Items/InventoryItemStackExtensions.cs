@@ -1,4 +1,5 @@
 using Orlune.Configs.Contracts;
+using Shared.Core;
 
 namespace Shared.Definitions.Meta.Items;
 
@@ -27,7 +28,16 @@ public static class InventoryItemStackExtensions
         if (index < 0)
             list.Add(stack);
         else
-            list[index] = list[index].WithAmount(list[index].Amount + stack.Amount);
+            list[index] = Merged(list[index], stack);
+    }
+
+    // Merged rewards grow with counts from requests: a sum past 32 bits fails rather than wrap into a negative amount.
+    private static InventoryItemStack Merged(InventoryItemStack held, InventoryItemStack added)
+    {
+        var sum = (long)held.Amount + added.Amount;
+        return sum <= int.MaxValue
+            ? held.WithAmount((int)sum)
+            : throw new SharedLogicException($"The merged amount of {held.Item} does not fit in 32 bits.");
     }
 
     public static void AddWithMerge(this IList<InventoryItemStack> list, IEnumerable<InventoryItemStack> stacks)
@@ -54,7 +64,7 @@ public static class InventoryItemStackExtensions
                 var entry = list[i];
                 if (!IsSameTarget(entry.Stack, pair.Stack))
                     continue;
-                list[i] = (entry.Stack.WithAmount(entry.Stack.Amount + pair.Stack.Amount), entry.Data);
+                list[i] = (Merged(entry.Stack, pair.Stack), entry.Data);
                 return;
             }
         }

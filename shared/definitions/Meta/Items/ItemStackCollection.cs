@@ -1,4 +1,5 @@
 using System.Collections;
+using Shared.Core;
 using StackAmounts = Orlune.Core.Collections.OrderedDictionary<Shared.Definitions.Meta.Items.InventoryItemStack, int>;
 
 namespace Shared.Definitions.Meta.Items;
@@ -29,11 +30,15 @@ public sealed class ItemStackCollection : IEnumerable<InventoryItemStack>
 
     private StackAmounts Amounts => _amounts ??= new StackAmounts(InitialCapacity, ItemStackEqualityComparer.Default);
 
-    /// <summary>Adds the amount as it is: zero and negative amounts count, and a key stays even when its sum is not positive.</summary>
+    /// <summary>
+    /// Adds the amount as it is: zero and negative amounts count, and a key stays even when its sum is not positive.
+    /// Sums of prices grow with counts from requests, so a sum that does not fit in 32 bits fails instead of
+    /// wrapping into a zero or negative price.
+    /// </summary>
     public void Add(InventoryItemStack stack)
     {
         var amounts = Amounts;
-        amounts[stack] = (amounts.TryGetValue(stack, out var held) ? held : 0) + stack.Amount;
+        amounts[stack] = Fit(stack, (long)(amounts.TryGetValue(stack, out var held) ? held : 0) + stack.Amount);
     }
 
     public void Add(IEnumerable<InventoryItemStack>? stacks)
@@ -49,12 +54,17 @@ public sealed class ItemStackCollection : IEnumerable<InventoryItemStack>
     {
         if (_amounts is null || !_amounts.TryGetValue(stack, out var held))
             return;
-        var left = held - stack.Amount;
+        var left = (long)held - stack.Amount;
         if (left < 1)
             _amounts.Remove(stack);
         else
-            _amounts[stack] = left;
+            _amounts[stack] = Fit(stack, left);
     }
+
+    private static int Fit(InventoryItemStack stack, long sum) =>
+        sum is >= int.MinValue and <= int.MaxValue
+            ? (int)sum
+            : throw new SharedLogicException($"The summed amount of {stack.Item} does not fit in 32 bits.");
 
     public void Remove(IEnumerable<InventoryItemStack>? stacks)
     {

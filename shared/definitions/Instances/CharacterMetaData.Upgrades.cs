@@ -43,4 +43,8 @@ public sealed partial class CharacterMetaData
 
     public IEnumerable<InventoryItemStack> UltLevelUpgradeCost(int levels) =>
         Upgrades.GetUltUpgradeCostByLevels(UltLevel, levels, MaxUltLevel, Definition);
+
+    public IEnumerable<InventoryItemStack> StarsUpgradeCost => Definition.UpgradeByStarsCost(Stars + 1);
+
+    public IEnumerable<InventoryItemStack> AwakeningUpgradeCost => Definition.UpgradeByAwakeningCost(Awakening + 1);
 }

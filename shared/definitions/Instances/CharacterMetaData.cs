@@ -187,9 +187,9 @@ public sealed partial class CharacterMetaData
     public int GetHeroPower(
         RegimeType type,
         SkillDefinition[]? globalPassiveCards,
-        bool withAssist = true,
-        CharacterAssistSuit? assistSuitOverride = null,
-        MasteryProgressData? masteryProgress = null
+        bool withAssist,
+        CharacterAssistSuit? assistSuitOverride,
+        MasteryProgressData? masteryProgress
     ) =>
         GetHeroPower(
             type,
@@ -202,9 +202,9 @@ public sealed partial class CharacterMetaData
     public int GetHeroPower(
         RegimeType type,
         ICardPowerProvider[]? globalPassiveCards,
-        bool withAssist = true,
-        CharacterAssistSuit? assistSuitOverride = null,
-        MasteryProgressData? masteryProgress = null
+        bool withAssist,
+        CharacterAssistSuit? assistSuitOverride,
+        MasteryProgressData? masteryProgress
     )
     {
         var assist = withAssist ? assistSuitOverride ?? AssistSuit : null;

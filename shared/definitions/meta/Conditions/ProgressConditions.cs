@@ -1,11 +1,9 @@
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Quests;
-using Shared.Definitions.Meta.Summon;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Meta.Tutorial;
 
@@ -15,7 +13,10 @@ namespace Shared.Definitions.Meta.Conditions;
 [Serializable]
 public sealed class ConditionCalendarCompletedData : IMetaConditionData
 {
+    private CalendarDefinition? _calendar;
     private CalendarCompleteType _completeType = CalendarCompleteType.AllRewardsClaimed;
+
+    public CalendarDefinition? Calendar => _calendar;
 
     public CalendarCompleteType CompleteType => _completeType;
 

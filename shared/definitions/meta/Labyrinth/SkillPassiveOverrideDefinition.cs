@@ -29,7 +29,9 @@ public sealed class SkillPassiveOverrideDefinition : IEquatable<SkillPassiveOver
 
     public bool HasRaritySprite =>
         _overrideRarity
-        && (_passive?.GameDatabase ?? GameData.InstanceUnsafe)?.Globals().GetPassiveRarityBackground(_rarity)
+        && (_passive?.GameDatabase ?? GameData.InstanceUnsafe)
+            ?.Once<GlobalsDefinition>(throwOnNotFound: false)
+            ?.GetPassiveRarityBackground(_rarity)
             is not null;
 
     /// <summary>True when the overrides no longer match the passive's blocks and can be rebuilt.</summary>

@@ -3,7 +3,7 @@ using Orlune.Core.CommonTypes;
 namespace Shared.Definitions.Meta.Leagues;
 
 /// <summary>A leaderboard shown as a banner, with the time range in which it is shown.</summary>
-public interface ILeaderBoardsDefinition
+public interface ILeaderBoardsDefinition : IBannerDefinition
 {
     LeaderBoardsTabs Type { get; }
 

@@ -38,7 +38,7 @@ public sealed class LeaderBoardsDefinition : GameItemBase, ILeaderBoardsDefiniti
 
     public SpriteReference Icon => _icon;
 
-    public string? AdminId => Misuse<string?>(null);
+    public string AdminId => Misuse(string.Empty);
 
     public MetaConditionContainer? StartCondition => Misuse<MetaConditionContainer?>(null);
 

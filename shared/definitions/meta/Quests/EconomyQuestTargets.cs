@@ -3,8 +3,6 @@ using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Shop;
-using Shared.Definitions.Meta.Summon;
 
 namespace Shared.Definitions.Meta.Quests;
 
@@ -13,6 +11,13 @@ namespace Shared.Definitions.Meta.Quests;
 public sealed class GainSoftCurrencyQuestTargetDefinition : SimpleQuestTargetDefinition
 {
     public override QuestTargetType Type => QuestTargetType.GainSoftCurrency;
+
+    public override ILocString Name =>
+        QuestTargetNames.Of(
+            GameData
+                .InstanceUnsafe?.Once<FinanceGlobalsDefinition>(throwOnNotFound: false)
+                ?.KnownResources?.SoftCurrency
+        );
 }
 
 /// <summary>Gain an amount of one resource.</summary>
@@ -64,14 +69,28 @@ public sealed class BuyUsingHeroCoinsQuestTargetDefinition : SimpleQuestTargetDe
 [Serializable]
 public sealed class BuyShopItemsQuestTargetDefinition : SimpleQuestTargetDefinition
 {
+    private ShopItemListDefinition[]? _shopList;
+
+    public IReadOnlyList<ShopItemListDefinition> ShopList => _shopList ?? [];
+
     public override QuestTargetType Type => QuestTargetType.BuyShopItems;
+
+    public override ILocString Name => ShopList.FirstOrDefault()?.Name ?? ILocString.Empty;
+
+    public override string ToString() => string.Join(",", ShopList.Select(list => list?.Name.ToString()));
 }
 
 /// <summary>Buy out goods in some tabs of the shop.</summary>
 [Serializable]
 public sealed class BuyEntireProductInShopQuestTargetDefinition : SimpleQuestTargetDefinition
 {
+    private ShopItemListDefinition[]? _shopList;
+
+    public IReadOnlyList<ShopItemListDefinition> ShopList => _shopList ?? [];
+
     public override QuestTargetType Type => QuestTargetType.BuyEntireProductInShop;
+
+    public override ILocString Name => ShopList.FirstOrDefault()?.Name ?? ILocString.Empty;
 }
 
 /// <summary>Start a free selective summon of a banner.</summary>

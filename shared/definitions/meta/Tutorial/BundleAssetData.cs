@@ -1,7 +1,6 @@
 using Pellar.Assets;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
-using Shared.Definitions.Meta.Summon;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

@@ -12,7 +12,9 @@ public class OffsetInt
     public bool IsCustom => _type < 0;
 
     public virtual TutorialOffsetData? OffsetFromTable =>
-        IsCustom ? null : GameData.Once<TutorialGlobalDefinition>(throwOnNotFound: false)?.GetOffsetById(_type);
+        IsCustom
+            ? null
+            : GameData.InstanceUnsafe?.Once<TutorialGlobalDefinition>(throwOnNotFound: false)?.GetOffsetById(_type);
 
     /// <summary>The same entry, for editing views.</summary>
     public TutorialOffsetData? OffsetFromTablePreview => OffsetFromTable;

@@ -1,6 +1,5 @@
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
-using Shared.Definitions.Meta.Summon;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

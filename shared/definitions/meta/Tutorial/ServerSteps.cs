@@ -1,7 +1,6 @@
 using Orlune.Localization.Public;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Summon;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 

@@ -38,7 +38,7 @@ public class TutorialPivot
     public float Angle => IsCustom ? _angle : PivotFromTable?.Angle ?? 0f;
 
     protected static TutorialGlobalDefinition? Globals =>
-        GameData.Once<TutorialGlobalDefinition>(throwOnNotFound: false);
+        GameData.InstanceUnsafe?.Once<TutorialGlobalDefinition>(throwOnNotFound: false);
 
     /// <summary>Combines the stored values, not the table's, so that editing views see a change of the pivot itself.</summary>
     public int ToHash() => HashCode.Combine(_type, _pos, _angle);

@@ -27,6 +27,12 @@ public sealed class HeroPriceTests
                 "_runeMappings: runes",
                 "_rare: [{ _lvlPrices: [{ _items: [{ _item: rune_rare, _amount: 20 }, { _item: soft, _amount: 1000 }] }] }]"
             )
+            .Upgrades(
+                "_rare: { "
+                    + "_starsUpgrade: [{ _items: [] }, { _items: [{ _item: coin_any, _amount: 5 }, { _item: rune_rare, _amount: 7 }] }], "
+                    + "_awakeningUpgrades: [{ _items: [{ _item: coin_any, _amount: 10 }, { _item: catalyst_rare, _amount: 3 }] }], "
+                    + "_ultUpgrades: [{ _items: [{ _item: coin_any, _amount: 2 }, { _item: soft, _amount: 300 }] }] }"
+            )
             .Hero("ember", "_rarity: Rare", "_element: Fire", "_awakeningType: awakening_config/flame")
             .Load();
 
@@ -95,5 +101,24 @@ public sealed class HeroPriceTests
         var ember = fixture.Get<CharacterDefinition>("ember");
 
         Assert.Equal(("coin_rare", 4, (int)ember.Id), Line(ember.ToHeroCoin(4)));
+    }
+
+    [Fact]
+    public void A_hero_instance_pays_star_ult_and_awakening_steps_in_its_own_coins_runes_and_catalysts()
+    {
+        using var fixture = Content();
+        var ember = fixture.Get<CharacterDefinition>("ember");
+        var hero = new CharacterMetaData
+        {
+            CharacterDefinition = ember,
+            Stars = 2,
+            UltLevel = 1,
+            Awakening = 0,
+        };
+        var own = (int)ember.Id;
+
+        Assert.Equal([("coin_any", 5, own), ("rune_fire_rare", 7, 0)], hero.StarsUpgradeCost.Select(Line));
+        Assert.Equal([("coin_any", 10, own), ("catalyst_fire_rare", 3, 0)], hero.AwakeningUpgradeCost.Select(Line));
+        Assert.Equal([("coin_any", 2, own), ("soft", 300, 0)], hero.UltLevelUpgradeCost(1).Select(Line));
     }
 }

@@ -1,6 +1,7 @@
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Meta.Quests;
+using Shared.Definitions.Meta.Shop;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Tests.Meta.Conditions;
 using Shared.Fixtures;
@@ -122,5 +123,18 @@ public sealed class QuestTargetTests
         );
 
         Assert.Equal(expected, target.Target);
+    }
+
+    [Fact]
+    public void A_shop_target_is_named_after_its_first_shop_tab()
+    {
+        var target = Target(
+            "{ class: BuyShopItemsQuestTargetDefinition, _amount: 2, _shopList: [daily, weekly] }",
+            (nameof(ShopItemListDefinition), "daily", "_name: { key: shop.daily, text: Daily }"),
+            (nameof(ShopItemListDefinition), "weekly", "_name: { key: shop.weekly, text: Weekly }")
+        );
+
+        Assert.Equal("shop.daily", target.Name.Source!.Key);
+        Assert.Equal(2, target.Target);
     }
 }

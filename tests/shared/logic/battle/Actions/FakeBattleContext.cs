@@ -1,0 +1,36 @@
+namespace Shared.Logic.Battle.Tests.Actions;
+
+/// <summary>A battle context over a few heroes and cards, recording the log lines and condition flags it is given.</summary>
+internal sealed class FakeBattleContext(params CharacterData[] heroes) : IBattleActionContext
+{
+    public List<SkillCardData> Cards { get; } = [];
+
+    public List<BattleLogData> Logs { get; } = [];
+
+    public List<(InstanceId Hero, SkillConditionFlag Flag)> Flags { get; } = [];
+
+    public List<SkillConditionFlag> GlobalFlags { get; } = [];
+
+    public bool CollectLogs { get; init; }
+
+    public int TurnId { get; init; }
+
+    public CharacterData? CharacterAt(InstanceId id) => heroes.FirstOrDefault(hero => hero.Id == id);
+
+    public SkillCardData? SkillCardAt(InstanceId id) => Cards.FirstOrDefault(card => card.Id == id);
+
+    public void AddLog(BattleLogData line) => Logs.Add(line);
+
+    public void SetConditionFlag(InstanceId heroId, SkillConditionFlag flag) => Flags.Add((heroId, flag));
+
+    public void ApplyGlobalCondition(SkillConditionFlag flag) => GlobalFlags.Add(flag);
+
+    /// <summary>A hero without a definition, standing at the given health.</summary>
+    public static CharacterData Hero(int id, int health, FractionId side = FractionId.Player1)
+    {
+        var hero = CharacterData.CreatePassiveCaster(side);
+        hero.Id = (InstanceId)id;
+        hero.Health = health;
+        return hero;
+    }
+}

@@ -99,7 +99,21 @@ public abstract class ActionData : IActionData
         IXSerializationContext? context
     );
 
-    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context)
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
+
+    /// <summary>
+    /// The whole stored record. A family that lists a value interface implements the document interface anew, and
+    /// names these two again for it.
+    /// </summary>
+    protected void WriteRecord(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context)
     {
         Write(writer, serializer, context);
         writer.WriteField(serializer, nameof(Childs), Childs, context);
@@ -115,7 +129,7 @@ public abstract class ActionData : IActionData
         writer.WriteField(serializer, nameof(Blocked), Blocked, context);
     }
 
-    bool IXSerializable.ReadField(
+    protected bool ReadRecordField(
         string fieldName,
         IXReader reader,
         IXBsonSerializer serializer,

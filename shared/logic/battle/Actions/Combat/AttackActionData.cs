@@ -56,4 +56,14 @@ public sealed partial class AttackActionData : ActionData, IActionDataWithDamage
             Damage,
             (float)Math.Max(0L, (long)Health - Damage)
         );
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

@@ -34,4 +34,14 @@ public sealed partial class ChangeUltActionData : ActionData, IActionDataWithUlt
 
     public override string ToString(IBattleActionContext context) =>
         string.Format(CultureInfo.InvariantCulture, "{0}: change ult points {1}", base.ToString(context), UltPoints);
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

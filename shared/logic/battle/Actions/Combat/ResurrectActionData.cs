@@ -27,4 +27,14 @@ public sealed partial class ResurrectActionData : ActionData, IActionDataWithHea
 
     public override string ToString(IBattleActionContext context) =>
         HealActionData.HealLine(this, context, base.ToString(context));
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

@@ -1,7 +1,7 @@
 namespace Shared.Logic.Battle.State;
 
 /// <summary>A skill as it acts in battle: whose it is and which definition it runs, card or passive alike.</summary>
-public interface ISkillData
+public interface ISkillData : IXSerializable
 {
     InstanceId CharacterId { get; }
 

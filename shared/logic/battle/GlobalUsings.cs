@@ -7,3 +7,4 @@ global using Shared.Definitions.Core;
 global using Shared.Definitions.Meta.Items;
 global using Shared.Definitions.Regimes;
 global using Shared.Definitions.Skills;
+global using Shared.Logic.Battle.State;

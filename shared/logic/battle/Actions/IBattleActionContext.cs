@@ -14,6 +14,12 @@ public interface IBattleActionContext
     /// <summary>The current turn id, counting the turns of both sides.</summary>
     int TurnId { get; }
 
+    /// <summary>The side whose request is being applied.</summary>
+    ArenaFractionData Fraction { get; }
+
+    /// <summary>The battle's side of that id; a side the battle does not have fails the record.</summary>
+    ArenaFractionData GetAtFraction(FractionId fractionId);
+
     CharacterData? CharacterAt(InstanceId id);
 
     SkillCardData? SkillCardAt(InstanceId id);

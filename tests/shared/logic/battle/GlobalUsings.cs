@@ -1,4 +1,5 @@
 global using Orlune.Configs.Contracts;
+global using Shared.Core;
 global using Shared.Definitions.Battle;
 global using Shared.Definitions.Core;
 global using Shared.Definitions.Skills;

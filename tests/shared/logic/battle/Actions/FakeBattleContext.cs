@@ -3,7 +3,8 @@ namespace Shared.Logic.Battle.Tests.Actions;
 /// <summary>A battle context over a few heroes and cards, recording the log lines and condition flags it is given.</summary>
 internal sealed class FakeBattleContext(params CharacterData[] heroes) : IBattleActionContext
 {
-    public List<SkillCardData> Cards { get; } = [];
+    /// <summary>The acting side, holding the heroes; its hand is where the context finds cards.</summary>
+    public ArenaFractionData Fraction { get; } = new() { FractionId = FractionId.Player1, Characters = [.. heroes] };
 
     public List<BattleLogData> Logs { get; } = [];
 
@@ -15,9 +16,14 @@ internal sealed class FakeBattleContext(params CharacterData[] heroes) : IBattle
 
     public int TurnId { get; init; }
 
+    public ArenaFractionData GetAtFraction(FractionId fractionId) =>
+        fractionId == Fraction.FractionId
+            ? Fraction
+            : throw new SharedLogicException($"No information about the {fractionId} fraction");
+
     public CharacterData? CharacterAt(InstanceId id) => heroes.FirstOrDefault(hero => hero.Id == id);
 
-    public SkillCardData? SkillCardAt(InstanceId id) => Cards.FirstOrDefault(card => card.Id == id);
+    public SkillCardData? SkillCardAt(InstanceId id) => Fraction.HandCards.FirstOrDefault(card => card.Id == id);
 
     public void AddLog(BattleLogData line) => Logs.Add(line);
 

@@ -41,6 +41,43 @@ public sealed class ResponseFormatTests : IDisposable
                 WastedUltPoints = 2,
             },
             new NothingActionData(),
+            new CardAppendActionData
+            {
+                FractionId = FractionId.Player2,
+                AppendCard = new() { Id = (InstanceId)4 },
+            },
+            new CardMoveToHandActionData { FractionId = FractionId.Player1, MoveCard = (InstanceId)4 },
+            new CardRankChangedActionData { CardId = (InstanceId)4, CasterId = (InstanceId)7 },
+            new CardRemoveActionData { FractionId = FractionId.Player1, RemoveCard = (InstanceId)4 },
+            new CardReplaceActionData
+            {
+                ReplacedCard = (InstanceId)4,
+                NewCard = new() { Id = (InstanceId)6 },
+            },
+            new CardsDropActionData { DropCards = [new() { Id = (InstanceId)4 }, new() { Id = (InstanceId)5 }] },
+            new CardsEndSortActionData { CardsOrder = [new() { Id = (InstanceId)4 }] },
+            new CardsMergeActionData
+            {
+                TargetId = (InstanceId)5,
+                UltPoints = 3,
+                UltPointsDelta = 1,
+                CardsToMerge = [(InstanceId)4, (InstanceId)5],
+                NewCard = new() { Id = (InstanceId)6 },
+            },
+            new CardsMoveActionData
+            {
+                MovedCardId = (InstanceId)4,
+                UltPoints = 2,
+                UltPointsDelta = 1,
+            },
+            new CardsSortActionData { FractionId = FractionId.Player2 },
+            new CardsStartSortActionData { CardsToSort = [new() { Id = (InstanceId)4 }] },
+            new CardsToTableActionData
+            {
+                ToTableCardId = (InstanceId)4,
+                UltPoints = 2,
+                UltPointsDelta = 2,
+            },
             new StatisticActionData
             {
                 ChainTotalBonus = 1.5f,
@@ -60,7 +97,9 @@ public sealed class ResponseFormatTests : IDisposable
 
         var read = Serializer.Read<BattleActionData>(bytes);
 
-        Assert.IsType(record.GetType(), Assert.Single(read.Actions));
+        var back = Assert.Single(read.Actions);
+        Assert.IsType(record.GetType(), back);
+        Assert.Equal((record.TargetId, record.CasterId), (back.TargetId, back.CasterId));
         Assert.Equal(bytes, Serializer.Write(read));
     }
 

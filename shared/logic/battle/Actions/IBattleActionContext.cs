@@ -26,6 +26,9 @@ public interface IBattleActionContext
 
     void AddLog(BattleLogData line);
 
+    /// <summary>Places heroes on a side's grid and fires their spawn events.</summary>
+    void CharacterDataSpawn(ArenaFractionData side, IReadOnlyList<CharacterData> heroes, bool generateCards);
+
     /// <summary>Adds a condition flag to the hero's flags of the current action and of the current turn.</summary>
     void SetConditionFlag(InstanceId heroId, SkillConditionFlag flag);
 

@@ -138,6 +138,45 @@ public sealed class CombatActionTests
         Assert.Equal(40, hero.Health);
     }
 
+    [Fact]
+    public void A_summon_replaces_a_hero_of_the_same_id_with_a_clone_and_a_blocked_one_places_nobody()
+    {
+        var old = FakeBattleContext.Hero(8, 3);
+        var context = new FakeBattleContext(FakeBattleContext.Hero(5, 40), old);
+        var summoned = FakeBattleContext.Hero(8, 60);
+        var summon = new SummonActionData { CharacterData = summoned };
+
+        summon.Perform(context);
+        new SummonActionData { Blocked = true }.Perform(context);
+
+        var placed = Assert.Single(context.Fraction.Characters, hero => hero.Id == (InstanceId)8);
+        Assert.NotSame(summoned, placed);
+        Assert.Equal(60, placed.Health);
+        Assert.Equal(2, context.Fraction.Characters.Count);
+    }
+
+    [Theory]
+    [InlineData(3, 7, 7, 2)]
+    [InlineData(6, 7, 7, 1)]
+    [InlineData(3, 4, 4, 0)]
+    public void An_ult_change_counts_as_wasted_only_what_exceeds_the_bar_and_the_points_held(
+        int held,
+        int total,
+        int after,
+        int wasted
+    )
+    {
+        using var fixture = Shared.Logic.Battle.Tests.State.BattleContent.Load();
+        var hero = FakeBattleContext.Hero(5, 40);
+        hero.Character = Shared.Logic.Battle.Tests.State.BattleContent.Instance(fixture);
+        hero.UltPoints = held;
+        var change = new ChangeUltActionData { TargetId = hero.Id, UltPoints = total };
+
+        change.Perform(new FakeBattleContext(hero));
+
+        Assert.Equal((after, wasted), (hero.UltPoints, change.WastedUltPoints));
+    }
+
     private static AttackActionData Attack(uint damage) =>
         new()
         {

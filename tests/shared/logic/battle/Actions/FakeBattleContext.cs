@@ -21,11 +21,14 @@ internal sealed class FakeBattleContext(params CharacterData[] heroes) : IBattle
             ? Fraction
             : throw new SharedLogicException($"No information about the {fractionId} fraction");
 
-    public CharacterData? CharacterAt(InstanceId id) => heroes.FirstOrDefault(hero => hero.Id == id);
+    public CharacterData? CharacterAt(InstanceId id) => Fraction.Characters.FirstOrDefault(hero => hero.Id == id);
 
     public SkillCardData? SkillCardAt(InstanceId id) => Fraction.HandCards.FirstOrDefault(card => card.Id == id);
 
     public void AddLog(BattleLogData line) => Logs.Add(line);
+
+    public void CharacterDataSpawn(ArenaFractionData side, IReadOnlyList<CharacterData> heroes, bool generateCards) =>
+        side.Characters.AddRange(heroes);
 
     public void SetConditionFlag(InstanceId heroId, SkillConditionFlag flag) => Flags.Add((heroId, flag));
 

@@ -41,6 +41,16 @@ public sealed class ResponseFormatTests : IDisposable
                 WastedUltPoints = 2,
             },
             new NothingActionData(),
+            new SummonActionData
+            {
+                TargetId = (InstanceId)5,
+                CharacterData = new()
+                {
+                    Id = (InstanceId)8,
+                    Health = 30,
+                    OwnerId = (InstanceId)5,
+                },
+            },
             new CardAppendActionData
             {
                 FractionId = FractionId.Player2,

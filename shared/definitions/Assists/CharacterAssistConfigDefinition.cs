@@ -1,16 +1,27 @@
 using Orlune.Configs.Core;
+using Orlune.Configs.Sheets.Serialize;
 
 namespace Shared.Definitions.Core;
 
 /// <summary>The assist rules: which stats an assisting hero lends, and how much, by its rarity and ult level.</summary>
-public sealed partial class CharacterAssistConfigDefinition : GameItemSingleton<CharacterAssistConfigDefinition>
+public sealed class CharacterAssistConfigDefinition : GameItemSingleton<CharacterAssistConfigDefinition>
 {
+    [ShtInline("Rarity")]
     private AssistAtRarity? _common;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _rare;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _superRare;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _superSuperRare;
+
+    [ShtInline("Rarity")]
     private AssistAtRarity? _ultraRare;
     private CharacterStatType[]? _stats;
+    private MetaConditionContainer? _startCondition;
 
     public CharacterStatType[] Stats => _stats is { Length: > 0 } ? _stats : [];
 
@@ -28,4 +39,7 @@ public sealed partial class CharacterAssistConfigDefinition : GameItemSingleton<
         };
         return table is null ? 0f : StatTables.Clamped(table.PercentAtUltLvl, level - 1);
     }
+
+    /// <summary>The meta condition that opens assists for the player.</summary>
+    public MetaConditionContainer? StartCondition => _startCondition;
 }

@@ -9,7 +9,7 @@ namespace Shared.Definitions.Core;
 /// A playable card: a step of an upgrade chain or a hero's ult card, whose effect is a list of target groups, each
 /// with the tags it applies to its targets.
 /// </summary>
-public sealed partial class SkillCardDefinition : SkillDefinition
+public sealed class SkillCardDefinition : SkillDefinition
 {
     // Kept in assets but never read: a card's colour follows from its level.
     private SkillCardColor _color;
@@ -93,4 +93,7 @@ public sealed partial class SkillCardDefinition : SkillDefinition
                 yield return asset;
         }
     }
+
+    /// <summary>The editor's check of a card against its hero; no card rule fails it today.</summary>
+    public bool CheckSkillMistakes(CharacterCoreDefinition character) => false;
 }

@@ -10,7 +10,7 @@ namespace Shared.Definitions.Core;
 /// The base of every card a hero plays and every passive it owns: art, an animation graph, the card power that
 /// feeds combat power, and the heroes it may summon.
 /// </summary>
-public abstract partial class SkillDefinition
+public abstract class SkillDefinition
     : GameItem,
         IConfigAssetRefsCollector,
         ILocIndexedObjectGetter,
@@ -22,6 +22,7 @@ public abstract partial class SkillDefinition
     [LocParam(LocalizationParam.CardPower)]
     private float _cardPower;
     private AssetReference _graph;
+    private CharacterDataDefinition[]? _characters;
 
     public SpriteGuidHolder? Art => _art;
 
@@ -64,4 +65,22 @@ public abstract partial class SkillDefinition
     public abstract int LocIndexCount { get; }
 
     public abstract object? LocIndexGetter(int index);
+
+    /// <summary>The heroes the skill summons, with their levels and slots; never null.</summary>
+    public CharacterDataDefinition[] Characters => _characters ??= [];
+
+    /// <summary>Null when the summons fit on one grid, else the reason they do not (an editor check).</summary>
+    public string? IsSlotInvalid =>
+        Characters.Length == 0 || Characters.ValidateSlotIndex(out var error) ? null : error;
+
+    // Each summoned hero once, in first-seen order; a hero already being walked yields nothing, which ends cycles.
+    private IEnumerable<AssetReference> SummonAssetRefs(AssetTypeFilter filter)
+    {
+        var heroes = Characters.Select(c => c?.CharacterDefinition).OfType<CharacterCoreDefinition>().Distinct();
+        foreach (var hero in heroes)
+        {
+            foreach (var asset in hero.GetAssetRefs(filter))
+                yield return asset;
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Pellar.Assets;
 
@@ -6,12 +5,6 @@ namespace Shared.Definitions.Core;
 
 public abstract partial class CharacterCoreDefinition : IConfigAssetRefsCollector
 {
-    private SkillPassiveDefinition[]? _passives;
-
-    // Guards the asset walk against a hero reached again through its own summons.
-    [NotStored]
-    private bool _assetLock;
-
     public IEnumerable<SkillPassiveDefinition> AllPassives => _passives ?? [];
 
     public IEnumerable<SkillPassiveDefinition> AllPassivesNotHidden => AllPassives.Where(p => p is { Hidden: false });

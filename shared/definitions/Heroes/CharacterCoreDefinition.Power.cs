@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Sheets.Serialize;
 using Shared.Definitions.Mastery;
 using Shared.Definitions.Regimes;
@@ -9,12 +10,12 @@ public abstract partial class CharacterCoreDefinition
     private const int Max = int.MaxValue;
 
     /// <summary>The power of a fresh hero: base values, the first ult card.</summary>
-    [ShtOnlyWrite]
+    [ShtSerialize, ShtOnlyWrite]
     public int CharacterPower =>
         CalculateCharacterPower(false, 0, 0, 0, 0, null, null, null, RegimeType.Campaign, true, null, false);
 
     /// <summary>The power with every table at its last entry, the last ult card and the whole mastery tree.</summary>
-    [ShtOnlyWrite]
+    [ShtSerialize, ShtOnlyWrite]
     public int CharacterPowerMax =>
         CalculateCharacterPower(
             false,
@@ -31,7 +32,7 @@ public abstract partial class CharacterCoreDefinition
             false
         );
 
-    [ShtOnlyWrite, ShtPriority(-50)]
+    [ShtSerialize, ShtOnlyWrite, ShtPriority(-50)]
     public string Info => $"CP base: {CharacterPower};\tCP max: {CharacterPowerMax};\tRarity: {_rarity}";
 
     /// <summary>

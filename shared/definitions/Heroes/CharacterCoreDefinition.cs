@@ -29,6 +29,7 @@ public abstract partial class CharacterCoreDefinition : GameItem
     private SpriteGuidHolder? _smallIcon;
     private SpriteGuidHolder? _coinIcon;
     private SkillCardDefinition[]? _ultCards;
+    private SkillPassiveDefinition[]? _passives;
     private string _characterGroup = string.Empty;
     private CharacterFaction _faction;
     private CharacterSize _size;
@@ -68,6 +69,10 @@ public abstract partial class CharacterCoreDefinition : GameItem
     private AwakeningDefinition? _awakeningType;
     private SkillCardVariants[]? _scards;
     private MasteryDefinition? _mastery;
+
+    // Guards the asset walk against a hero reached again through its own summons.
+    [NotStored]
+    private bool _assetLock;
 
     protected CharacterCoreDefinition() => _mainStat = CharacterStatType.Attack;
 
@@ -139,4 +144,20 @@ public abstract partial class CharacterCoreDefinition : GameItem
 
     private IReadOnlyList<SkillCardDefinition?>? ChainOf(SkillCardDefinition card) =>
         CardVariants.FirstOrDefault(chain => chain?.Variants.Any(c => ReferenceEquals(c, card)) == true)?.Variants;
+
+    /// <summary>The star range of the hero's rarity; a rarity the globals do not list is a lookup failure.</summary>
+    public CharacterRarityLimit StarsLimit => Database.Once<GlobalsDefinition>()!.CharacterRarityLimits[_rarity];
+
+    private IGameDatabase Database =>
+        GameDatabase ?? throw new InvalidOperationException($"{this} belongs to no loaded game database.");
+
+    public SpriteGuidHolder? BigIcon => _bigIcon is { IsSet: true } ? _bigIcon : MetaGlobals?.CharacterDefaultIconBig;
+
+    public SpriteGuidHolder? MiddleIcon =>
+        _middleIcon is { IsSet: true } ? _middleIcon : MetaGlobals?.CharacterDefaultIconMiddle;
+
+    public SpriteReference UltIcon =>
+        _ultIcon.Asset.IsSet ? _ultIcon : MetaGlobals?.CharacterDefaultIconUlt?.Reference ?? default;
+
+    private MetaGlobalsDefinition? MetaGlobals => GameDatabase?.Once<MetaGlobalsDefinition>(throwOnNotFound: false);
 }

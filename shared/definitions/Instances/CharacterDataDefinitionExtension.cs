@@ -1,7 +1,7 @@
 namespace Shared.Definitions.Core;
 
 /// <summary>Places authored hero entries on one side's 2x2 grid and follows their summons.</summary>
-public static partial class CharacterDataDefinitionExtension
+public static class CharacterDataDefinitionExtension
 {
     /// <summary>Whether the entries fit on one grid; the error says which entry does not.</summary>
     public static bool ValidateSlotIndex(this CharacterDataDefinition?[] characters, out string error)
@@ -75,5 +75,31 @@ public static partial class CharacterDataDefinitionExtension
         }
         slot = SceneSlotIndexType.Any;
         return false;
+    }
+
+    /// <summary>
+    /// Adds every skill the hero may use and, through their summons, every skill of every hero it may summon;
+    /// a skill already collected is not followed again, which ends summon cycles.
+    /// </summary>
+    public static void GetCharacterAllPossibleSummons(
+        this CharacterDataDefinition characterData,
+        RegimeDefinition regime,
+        ISet<SkillDefinition> result
+    )
+    {
+        if (characterData.CharacterDefinition is not { } hero)
+            return;
+        var skills = hero.PassivesByRegime(regime.RegimeType, characterData.Awakening, characterData.UseAllPassives)
+            .Cast<SkillDefinition>()
+            .Concat(hero.GetAllCards(characterData.UltLevel) ?? [])
+            .Distinct()
+            .ToList();
+        foreach (var skill in skills)
+        {
+            if (!result.Add(skill))
+                continue;
+            foreach (var summon in skill.Characters)
+                summon?.GetCharacterAllPossibleSummons(regime, result);
+        }
     }
 }

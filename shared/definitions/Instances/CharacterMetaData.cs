@@ -343,4 +343,15 @@ public sealed partial class CharacterMetaData
 
     public string GetFullInfo() =>
         ToString() + " equip:" + string.Join(",", EquipmentSuite?.GetStats().Select(s => $"[{s.Key}]={s.Value}") ?? []);
+
+    /// <summary>
+    /// The passives the hero takes into a battle of the regime: none unless the override or the instance asks for
+    /// passives; all the regime allows with <see cref="UseAllPassives"/>, else those its awakening unlocks.
+    /// </summary>
+    public IEnumerable<SkillPassiveDefinition> InitPassives(RegimeDefinition regime, bool? overrideUsePassive)
+    {
+        if (!(overrideUsePassive ?? UseAllPassives))
+            return [];
+        return Definition.PassivesByRegime(regime.RegimeType, Awakening, UseAllPassives);
+    }
 }

@@ -1,4 +1,5 @@
 using Orlune.Configs.Core;
+using Orlune.Configs.Sheets.Serialize;
 
 namespace Shared.Definitions.Mastery;
 
@@ -10,10 +11,20 @@ public sealed class MasteryPriceDefinition : GameItemBase
 {
     private FinanceGlobalsDefinition? _finance;
     private RuneMappingsConfig? _runeMappings;
+
+    [ShtInline("Rarity")]
     private List<MasteryPriceData> _common = [];
+
+    [ShtInline("Rarity")]
     private List<MasteryPriceData> _rare = [];
+
+    [ShtInline("Rarity")]
     private List<MasteryPriceData> _superRare = [];
+
+    [ShtInline("Rarity")]
     private List<MasteryPriceData> _superSuperRare = [];
+
+    [ShtInline("Rarity")]
     private List<MasteryPriceData> _ultraRare = [];
 
     /// <summary>The price of raising node <paramref name="masteryNodeIndex"/> from <paramref name="lvlToUpgrade"/> by one.</summary>

@@ -8,7 +8,7 @@ namespace Shared.Definitions.Regimes;
 /// A game mode: its battle settings, card generator, team rules, unlock condition, promotion texts, main currency
 /// and the enemy's card-play strategy. Each mode adds its own content.
 /// </summary>
-public abstract partial class RegimeDefinition : GameItemBase
+public abstract class RegimeDefinition : GameItemBase
 {
     public GameResourceDefinition? MainCurrency;
     public BattleCardsGeneratorDefinition? Generator;
@@ -16,17 +16,32 @@ public abstract partial class RegimeDefinition : GameItemBase
     public bool PlayRemotely;
     public bool CheckRemoteConnection;
     public TeamSettingsDefinition? TeamSettings;
+
+    /// <summary>Tips shown after a lost battle.</summary>
+    public LooseTipsDefinition? LooseTips;
+
+    /// <summary>The condition that unlocks the mode.</summary>
+    public MetaConditionContainer? ActivateCondition;
+
+    /// <summary>Heroes' passives are used in this mode's battles.</summary>
     public bool Passives;
+
+    /// <summary>Heroes placed in this mode's squads count for the hero-upgrade badges.</summary>
     public bool NeedCharactersUpgrade;
     public LocKey PromoteDialogHeader;
     public LocKey PromoteDialogDescription;
     public SpriteGuidHolder? PromoteDialogImage;
+
+    /// <summary>The card-play strategy of the computer-controlled side.</summary>
+    public BattleAIStrategyDefinition? EnemyAIStrategy;
 
     // Stored under the name of the rating view that first offered it.
     private GotoActionHelperDefinition? _ratingHelperAction;
 
     /// <summary>The navigation offered from the rating view.</summary>
     public GotoActionHelperDefinition? HelperAction => _ratingHelperAction;
+
+    public BattleStrategyType? AiBattleStrategy => EnemyAIStrategy?.Strategy;
 
     public abstract RegimeType RegimeType { get; }
 }

@@ -7,7 +7,8 @@ namespace Shared.Definitions.Meta.Finance;
 [LocalizationPrefix("UI.Finance")]
 public static class FinanceKeys
 {
-    // The keys are left empty: the naming pass makes each one from the field name and the action's name.
+    // The keys are left empty: the naming pass makes each one from the field name and the action's name, so the
+    // weekly key keeps the stored member's spelling while its text is spelt right.
     public static readonly LocKeyCollection<GotoHelperActionType, HelperActionLocParams> HelperActions = new()
     {
         { GotoHelperActionType.None, new LocKey<HelperActionLocParams>(string.Empty, string.Empty) },
@@ -18,7 +19,7 @@ public static class FinanceKeys
         { GotoHelperActionType.TowerFloor, "Tower - [Name]" },
         { GotoHelperActionType.Briefing, "Briefing" },
         { GotoHelperActionType.DailyQuests, "Daily quests" },
-        { GotoHelperActionType.WeaklyQuests, "Weakly quests" },
+        { GotoHelperActionType.WeaklyQuests, "Weekly quests" },
         { GotoHelperActionType.Shop, "Shop - [Name]" },
         { GotoHelperActionType.Gacha, "Summon hero" },
         { GotoHelperActionType.Labyrinth, "Labyrinth - [Name]" },

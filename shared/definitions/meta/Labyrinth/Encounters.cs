@@ -79,7 +79,7 @@ public abstract class MissionEncounterBase : LabyrinthFloorHexDefinition, IMissi
 
     protected string Describe(string heading) =>
         _mission is null
-            ? $"{heading}: <null>"
+            ? heading + ": <null>"
             : string.Format(
                 CultureInfo.InvariantCulture,
                 "{0}: \n{1} | {2} ({3})\n{4}",
@@ -103,7 +103,7 @@ public sealed class BattleEncounter : MissionEncounterBase
 
     public override bool IsValid => AuthoredMission is { Boss: null } && HasEnemies;
 
-    public override string ToDebugString() => Describe("Battle");
+    public override string ToDebugString() => AuthoredMission is null ? "Battle: <null>" : Describe("Battle");
 
     public override string ToString() =>
         string.IsNullOrEmpty(Name) ? $"{Type}:{_viewType}" : $"{Type}:{_viewType}:{Name}";

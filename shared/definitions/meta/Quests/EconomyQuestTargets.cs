@@ -30,7 +30,7 @@ public sealed class GainResourceQuestTargetDefinition : CoreQuestTargetDefinitio
 
     public override QuestTargetType Type => QuestTargetType.GainResource;
 
-    public override int Target => _item.Amount;
+    public override int Amount => _item.Amount;
 
     public override ILocString Name => QuestTargetNames.Of(_item.Item);
 
@@ -48,7 +48,7 @@ public sealed class GainAnyResourcesQuestTargetDefinition : CoreQuestTargetDefin
 
     public override QuestTargetType Type => QuestTargetType.GainAnyResources;
 
-    public override int Target => _amount;
+    public override int Amount => _amount;
 
     public override ILocString Name =>
         Items.OfType<GameItem>().FirstOrDefault() is { } named ? named.LocName

@@ -47,10 +47,3 @@ public enum QuestConditionType
     PlayerRankRange = 1,
     QuestCompleted = 2,
 }
-
-/// <summary>The direction of a line of battle targets.</summary>
-public enum LineDirectionType
-{
-    Vertical = 0,
-    Horizontal = 1,
-}

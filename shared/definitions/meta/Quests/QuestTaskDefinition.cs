@@ -50,6 +50,9 @@ public sealed class QuestTaskDefinition : GameItemComponent
 
     public CoreQuestTargetDefinition? Target => _targetData;
 
+    /// <summary>The same target, under the name the quest rules read it by.</summary>
+    public CoreQuestTargetDefinition? TargetData => _targetData;
+
     public IReadOnlyList<InventoryItemStack> Rewards => _rewards ?? InventoryItemStack.Empty;
 
     public IReadOnlyList<InventoryItemStack> AdditionalRewards => _additionalRewards ?? InventoryItemStack.Empty;

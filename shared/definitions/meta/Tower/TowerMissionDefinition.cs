@@ -39,6 +39,14 @@ public sealed class TowerMissionDefinition : MissionDefinition
             RegimeType.Tower => regimes?.Tower?.Towers,
             _ => throw new ArgumentOutOfRangeException(nameof(Regime), _missionRegime, null),
         };
+        if (ladders is null)
+        {
+            Log.LogError(
+                _missionRegime == RegimeType.Dungeons
+                    ? $"{FileName}: DungeonRegime or Dungeons array is null."
+                    : $"{FileName}: TowersRegime or Towers array is null."
+            );
+        }
         var ladder = ladders?.FirstOrDefault(l => l is not null && l.Missions.Contains(this));
         if (ladder is null)
         {

@@ -58,7 +58,7 @@ public sealed class TutorialStepSetAIAutoBattleDefinition : TutorialStepBaseDefi
 {
     private bool _aiAutoBattle;
 
-    public bool AiAutoBattle => _aiAutoBattle;
+    public bool AIAutoBattle => _aiAutoBattle;
 
     public override List<BundleAssetData>? GetBundleAssetsData() => null;
 }

@@ -30,7 +30,7 @@ public sealed class TutorialStepSimpleActionDefinition : TutorialStepBaseDefinit
 
     public TutorialTargetDefinition? Target => _target;
 
-    public TutorialArrowDefinition? Arrow => _tutorialArrow;
+    public TutorialArrowDefinition? TutorialArrow => _tutorialArrow;
 
     public TutorialFocusDefinition? Focus => _focus;
 

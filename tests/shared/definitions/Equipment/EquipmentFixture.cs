@@ -9,9 +9,10 @@ internal static class EquipmentFixture
 {
     public static FixtureDatabase Load(
         string additionalStats = "[Health, Attack, Defense]",
-        string increments = "[2, 1, 1]"
+        string increments = "[2, 1, 1]",
+        bool withSets = false
     ) =>
-        new ContentBuilder()
+        Sets(new ContentBuilder(), withSets)
             .Add(
                 "upgrades",
                 $$"""
@@ -34,8 +35,23 @@ internal static class EquipmentFixture
                 "_mainStats: [Attack, CritChance]",
                 $"_additionalStats: {additionalStats}"
             )
+            .Item(
+                nameof(EquipmentDefinition),
+                "helmet",
+                "_type: Helmet",
+                "_mainStats: [Defense]",
+                "_additionalStats: [Health]"
+            )
             .Item(nameof(EquipmentSetDefinition), "wolf", "_itemsType: [Ring]")
             .Load();
+
+    // Sets that cover a ring too, for the tests of worn sets; the generator's tests keep a single fitting set.
+    private static ContentBuilder Sets(ContentBuilder builder, bool withSets) =>
+        withSets
+            ? builder
+                .Item(nameof(EquipmentSetDefinition), "pair", "_itemsType: [Ring, Helmet]", "_requirementCount: 2")
+                .Item(nameof(EquipmentSetDefinition), "trio", "_itemsType: [Ring, Helmet]", "_requirementCount: 3")
+            : builder;
 
     public static EquipmentMetaData Piece(FixtureDatabase fixture, EquipmentStatType main, int level = 0)
     {

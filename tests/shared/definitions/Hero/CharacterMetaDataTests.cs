@@ -36,6 +36,11 @@ public sealed class CharacterMetaDataTests
             Health = 0,
             JoinedId = 3,
             MasteryProgress = new MasteryProgressData([2, 0]),
+            AssistSuit = new CharacterAssistSuit(
+                fixture.Get<CharacterDefinition>("boulder"),
+                5,
+                new() { [CharacterStatType.Attack] = 12.5f }
+            ),
         };
 
         var document = serializer.Write(hero);
@@ -47,6 +52,11 @@ public sealed class CharacterMetaDataTests
             (back.Stars, back.Level, back.UltLevel, back.Slot, back.Health, back.JoinedId)
         );
         Assert.Equal([2, 0], back.MasteryProgress!.UnlockedLvls!);
+        Assert.Same(fixture.Get<CharacterDefinition>("boulder"), back.AssistSuit!.CharacterDefinition);
+        Assert.Equal(
+            (5, 12.5f),
+            (back.AssistSuit.JoinedId, back.AssistSuit.GetAssistSuitAddition(CharacterStatType.Attack))
+        );
         Assert.Equal(0, back.StartedHealth);
         // Values that start away from zero are written even when they equal their start.
         Assert.Equal(
@@ -57,6 +67,7 @@ public sealed class CharacterMetaDataTests
                 "Stars",
                 "Level",
                 "UltLevel",
+                "AssistSuit",
                 "Slot",
                 "Health",
                 "JoinedId",

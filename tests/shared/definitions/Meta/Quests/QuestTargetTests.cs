@@ -90,7 +90,7 @@ public sealed class QuestTargetTests
     {
         var target = Target("{ class: GainAnyResourcesQuestTargetDefinition, _amount: 7 }");
 
-        Assert.Equal(7, target.Target);
+        Assert.Equal((7, 7), (target.Amount, target.Target));
         Assert.Equal(string.Empty, target.Name.ToString());
         Assert.Equal(string.Empty, target.ToString());
     }
@@ -103,7 +103,7 @@ public sealed class QuestTargetTests
             (nameof(ProfileAvatarDefinition), "dust_pile", "_icon: 0f0e")
         );
 
-        Assert.Equal(40, target.Target);
+        Assert.Equal((40, 40), (target.Amount, target.Target));
         Assert.Equal("dust_pile", target.Name.ToString());
     }
 

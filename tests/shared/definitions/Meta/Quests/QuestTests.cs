@@ -87,4 +87,20 @@ public sealed class QuestTests
         Assert.True(hints.CheckInvalidSettings());
         Assert.False(fixture.Get<GotoScenarioGlobalDefinition>("clean").CheckInvalidSettings());
     }
+
+    [Fact]
+    public void A_start_condition_names_the_quest_it_waits_for()
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(QuestDefinition), "second", "_condition: { _type: QuestCompleted, _quest: first }")
+            .Item(nameof(QuestDefinition), "first", "_condition: { _type: PlayerRankRange, _range: [3, 9] }")
+            .Load();
+        var second = fixture.Get<QuestDefinition>("second").Condition;
+        var first = fixture.Get<QuestDefinition>("first").Condition;
+
+        Assert.Same(fixture.Get<QuestDefinition>("first"), second.Quest);
+        Assert.Equal(("first", true, false), (second.Name, second.ShowQuest, second.ShowRange));
+        Assert.Equal((3, true), (first.Value, first.ShowRange));
+        Assert.Equal("QuestCompleted", second.ToString());
+    }
 }

@@ -1,4 +1,5 @@
 using Orlune.Core.Utils;
+using Shared.Logic.Battle.Actions;
 
 namespace Shared.Logic.Battle.State;
 
@@ -97,8 +98,10 @@ public sealed partial class PassiveData
     }
 
     /// <summary>Whether a record's source was produced by this passive: same owner, same skill definition.</summary>
-    public bool IsMySource(InstanceId sourceOwnerId, SkillDefinition? sourceSkill) =>
-        sourceOwnerId == CharacterId && sourceSkill is not null && ReferenceEquals(sourceSkill, PassiveDefinition);
+    public bool IsMySource(BattleActionSourceData source) =>
+        source.OwnerId == CharacterId
+        && source.SkillCard?.SkillDefinition is { } skill
+        && ReferenceEquals(skill, PassiveDefinition);
 
     /// <summary>
     /// The tags that the action at <paramref name="actionIndex"/> of <paramref name="block"/> applies. With overrides,

@@ -6,7 +6,8 @@ internal static class BattleContent
     public static FixtureDatabase Load() =>
         new ContentBuilder()
             .Globals()
-            .Hero("ember", "_ultPoints: 5")
+            .Hero("ember", "_ultPoints: 5", "_health: { _base: 1000 }")
+            .Hero("stone", "_health: { _base: 400 }")
             .Item(nameof(SkillCardDefinition), "strike", "_level: Level1")
             .Item(nameof(SkillCardDefinition), "guard", "_level: Level0")
             .Item(nameof(SkillCardDefinition), "finale", "_level: Ult")

@@ -155,16 +155,13 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
             CharacterStatType.UltPointsPercent => UltPointsPercent(),
             CharacterStatType.WastedHealth => Math.Max(0, MaxHealth - (long)Health),
             CharacterStatType.UltPointsRemain => GetValue(CharacterStatType.MaxUltPoints) - UltPoints,
-            _ => Character!.GetBase(type, withSuite: true, withAssist: true) * GetCoefficient(type),
+            _ => Character!.GetBase(type, withSuite: true, withAssist: true) * ClampCoefficient(type, 1f),
         };
 
-    /// <summary>
-    /// The stat's coefficient, 1 plus the modifiers, kept inside the stat's configured range, or else between 0 and
-    /// <see cref="MaxModifierValue"/>.
-    /// </summary>
-    public float GetCoefficient(CharacterStatType type)
+    // The coefficient is 1 plus the stat modifiers of the hero's statuses, kept inside the stat's configured range
+    // or else between 0 and MaxModifierValue.
+    private float ClampCoefficient(CharacterStatType type, float coefficient)
     {
-        var coefficient = 1f;
         if (Globals?.CharacterCoefRange is { } ranges && ranges.HasKey(type))
         {
             var range = ranges.GetValue(type);

@@ -128,6 +128,7 @@ public sealed class ResponseFormatTests : IDisposable
                 Event = TriggerEvents.SkillApplied,
                 StackIndex = 1,
                 CardModifier = 1.25f,
+                SkillCard = new SkillCardData { Id = (InstanceId)3, SpecialId = 2 },
             },
             Actions = [attack],
             GroupIds = [(GroupId)3, (GroupId)4],
@@ -148,6 +149,7 @@ public sealed class ResponseFormatTests : IDisposable
         Assert.Equal("a line", Assert.Single(read.Logs).Message);
         Assert.Equal(TriggerEvents.SkillApplied, read.Source!.Event);
         Assert.Equal(1.25f, read.Source.CardModifier);
+        Assert.Equal((InstanceId)3, Assert.IsType<SkillCardData>(read.Source.SkillCard).Id);
         Assert.Equal(ActionFlags.Crit, read.Flags);
     }
 

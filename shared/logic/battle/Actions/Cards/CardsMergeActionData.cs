@@ -42,7 +42,7 @@ public sealed partial class CardsMergeActionData : ActionData, IActionDataWithUl
         if (hero is null)
             throw new SharedLogicException($"No hero {(int)TargetId} is on the battlefield");
         UltPointsDelta = UltPoints - hero.UltPoints;
-        hero.SetUltPoints(UltPoints);
+        hero.Modify(this);
     }
 
     public override string ToString(IBattleActionContext context)

@@ -30,25 +30,18 @@ public sealed partial class CardsMoveActionData : ActionData, IActionDataWithUlt
 
     protected override void SetupApply(IBattleActionContext context) { }
 
-    protected override void PerformApply(IBattleActionContext context) => SetUltPoints(this, context);
+    protected override void PerformApply(IBattleActionContext context) => UltPointsDelta = SetUltPoints(this, context);
 
     public override string ToString(IBattleActionContext context) =>
         string.Format(CultureInfo.InvariantCulture, "=> {0} set ult points {1}", Green("[move cards]"), UltPoints);
 
-    internal static void SetUltPoints(ActionData record, IBattleActionContext context)
+    // Moving a card and putting one on the table credit their hero the same way, and record the gain.
+    internal static int SetUltPoints(IActionDataWithUltPoint record, IBattleActionContext context)
     {
         var hero = context.RequireCharacter(record.TargetId);
-        var points = ((IActionDataWithUltPoint)record).UltPoints;
-        switch (record)
-        {
-            case CardsMoveActionData move:
-                move.UltPointsDelta = points - hero.UltPoints;
-                break;
-            case CardsToTableActionData toTable:
-                toTable.UltPointsDelta = points - hero.UltPoints;
-                break;
-        }
-        hero.SetUltPoints(points);
+        var gain = record.UltPoints - hero.UltPoints;
+        hero.Modify(record);
+        return gain;
     }
 
     void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>

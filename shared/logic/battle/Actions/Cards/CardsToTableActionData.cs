@@ -31,7 +31,7 @@ public sealed partial class CardsToTableActionData : ActionData, IActionDataWith
     protected override void SetupApply(IBattleActionContext context) { }
 
     protected override void PerformApply(IBattleActionContext context) =>
-        CardsMoveActionData.SetUltPoints(this, context);
+        UltPointsDelta = CardsMoveActionData.SetUltPoints(this, context);
 
     public override string ToString(IBattleActionContext context) =>
         string.Format(

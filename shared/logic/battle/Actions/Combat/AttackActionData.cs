@@ -32,8 +32,8 @@ public sealed partial class AttackActionData : ActionData, IActionDataWithDamage
 
     protected override void PerformApply(IBattleActionContext context)
     {
-        context.RequireCharacter(TargetId).ModifyDamage(CasterId, Damage);
-        context.RequireCharacter(CasterId).ModifyGivenDamage(Damage);
+        context.RequireCharacter(TargetId).Modify(context, this);
+        context.RequireCharacter(CasterId).ModifyGivenDamage(this);
         if (Damage != 0)
         {
             context.SetConditionFlag(TargetId, SkillConditionFlag.WhenTargetHasTakenDamage);

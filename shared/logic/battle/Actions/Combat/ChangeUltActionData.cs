@@ -29,7 +29,7 @@ public sealed partial class ChangeUltActionData : ActionData, IActionDataWithUlt
         var excess = UltPoints - Math.Max(hero.CharacterDefinition?.UltPoints ?? 0, hero.UltPoints);
         if (excess >= 1)
             WastedUltPoints = excess;
-        hero.SetUltPoints(UltPoints);
+        hero.Modify(this);
     }
 
     public override string ToString(IBattleActionContext context) =>

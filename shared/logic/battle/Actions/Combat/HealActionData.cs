@@ -23,8 +23,7 @@ public sealed partial class HealActionData : ActionData, IActionDataWithHeal
     protected override void SetupApply(IBattleActionContext context) { }
 
     // A heal for a hero that has left the battlefield is simply spent.
-    protected override void PerformApply(IBattleActionContext context) =>
-        context.CharacterAt(TargetId)?.ModifyHealth(Health);
+    protected override void PerformApply(IBattleActionContext context) => context.CharacterAt(TargetId)?.Modify(this);
 
     public override string ToString(IBattleActionContext context) => HealLine(this, context, base.ToString(context));
 

@@ -23,7 +23,7 @@ public sealed partial class ResurrectActionData : ActionData, IActionDataWithHea
     protected override void SetupApply(IBattleActionContext context) { }
 
     protected override void PerformApply(IBattleActionContext context) =>
-        context.RequireCharacter(TargetId).ModifyHealth(Health);
+        context.RequireCharacter(TargetId).Modify(this);
 
     public override string ToString(IBattleActionContext context) =>
         HealActionData.HealLine(this, context, base.ToString(context));

@@ -1,4 +1,5 @@
 using Orlune.Core.Utils;
+using Shared.Logic.Battle.Actions;
 
 namespace Shared.Logic.Battle.State;
 
@@ -173,22 +174,23 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
     }
 
     /// <summary>Applies a hit: the whole amount counts as taken, and a hit that empties the health names the killer.</summary>
-    public void ModifyDamage(InstanceId casterId, uint damage)
+    public void Modify(IBattleActionContext context, IActionDataWithDamage damageAction)
     {
-        DamageTakenAtSkillApply += (int)damage;
+        var damage = (int)damageAction.Damage;
+        DamageTakenAtSkillApply += damage;
         var before = Health;
-        Health -= (int)damage;
+        Health -= damage;
         // A hit that takes the hero from some health to none names its killer, exactly at 0 included.
         if (before > 0 && Health <= 0)
-            KillerId = casterId;
+            KillerId = damageAction.CasterId;
         if (Health < 0)
             Health = 0;
     }
 
-    public void ModifyGivenDamage(uint damage)
+    public void ModifyGivenDamage(IActionDataWithDamage damageAction)
     {
-        DamageGivenAtSkillApply += (int)damage;
-        TotalDamage += (int)damage;
+        DamageGivenAtSkillApply += (int)damageAction.Damage;
+        TotalDamage += (int)damageAction.Damage;
     }
 
     public void ClearDamageAtSkillApply()
@@ -198,9 +200,9 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
     }
 
     /// <summary>Sets the health a heal or resurrection left; a dead hero given health lives again, not yet active.</summary>
-    public void ModifyHealth(int health)
+    public void Modify(IActionDataWithHeal healAction)
     {
-        Health = health;
+        Health = healAction.Health;
         if (!IsAlive && Health >= 1)
             Flags = (Flags & ~CharacterFlags.Active) | CharacterFlags.Alive;
     }
@@ -218,6 +220,10 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
     /// <summary>The ult points a side that does not play first starts with.</summary>
     public void Handicap(GlobalsDefinition globals) => UltPoints = globals.UltPointsHandicap;
 
+    /// <summary>Sets the ult point total a card or ult change left.</summary>
+    public void Modify(IActionDataWithUltPoint ultAction) => UltPoints = ultAction.UltPoints;
+
+    /// <summary>Sets the ult points back, as when a turn's cards are reverted.</summary>
     public void SetUltPoints(int points) => UltPoints = points;
 
     public void UseUltForCard()

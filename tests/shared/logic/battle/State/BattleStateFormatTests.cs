@@ -120,7 +120,7 @@ public sealed class BattleStateFormatTests : IDisposable
             Passives = PassivesCollectionData.CreateFromCollection([aura], (InstanceId)1, FractionId.Player1),
         };
         first.Passives.List[0].UsePassive(3);
-        first.ModifyGivenDamage(25);
+        first.ModifyGivenDamage(new AttackActionData { Damage = 25 });
         var second = first.Clone();
         second.Id = (InstanceId)2;
         second.SlotIndex = SceneSlotIndexType.BackTop;

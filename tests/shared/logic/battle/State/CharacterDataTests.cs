@@ -56,8 +56,11 @@ public sealed class CharacterDataTests : IDisposable
         var hero = Hero(700);
         hero.Activate();
         hero.UltPoints = 4;
-        hero.ModifyGivenDamage(90);
-        hero.ModifyDamage((InstanceId)9, 800);
+        hero.ModifyGivenDamage(new AttackActionData { Damage = 90 });
+        hero.Modify(
+            new Shared.Logic.Battle.Tests.Actions.FakeBattleContext(),
+            new AttackActionData { CasterId = (InstanceId)9, Damage = 800 }
+        );
         hero.Death();
 
         hero.Reset();

@@ -30,6 +30,7 @@ public sealed partial class HealActionData : ActionData, IActionDataWithHeal
     /// <summary>The line of a heal or a resurrection: health before, the amount, the maximum, health after.</summary>
     internal static string HealLine(IActionDataWithHeal record, IBattleActionContext context, string baseLine)
     {
+        // Built even when logs are off, so a hero that has gone or has no instance must not fail it.
         var hero = context.CharacterAt(record.TargetId);
         return string.Format(
             CultureInfo.InvariantCulture,
@@ -37,7 +38,7 @@ public sealed partial class HealActionData : ActionData, IActionDataWithHeal
             baseLine,
             hero?.Health ?? 0,
             record.Heal,
-            hero?.MaxHealth ?? 0u,
+            hero?.Character is null ? 0u : hero.MaxHealth,
             record.Health
         );
     }

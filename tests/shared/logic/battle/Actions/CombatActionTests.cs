@@ -116,6 +116,25 @@ public sealed class CombatActionTests
     }
 
     [Fact]
+    public void The_heal_line_shows_the_health_before_the_amount_the_maximum_and_the_health_after()
+    {
+        using var fixture = Shared.Logic.Battle.Tests.State.BattleContent.Load();
+        var hero = FakeBattleContext.Hero(5, 40);
+        hero.Character = Shared.Logic.Battle.Tests.State.BattleContent.Instance(fixture);
+        var heal = new HealActionData
+        {
+            TargetId = hero.Id,
+            Health = 52,
+            Heal = 12,
+        };
+
+        var line = heal.ToString(new FakeBattleContext(hero));
+
+        Assert.EndsWith(": HP(40.00) + HL(12.00) | MAXHP(1000.00) => 52", line);
+        Assert.Equal("=> : HP(0.00) + HL(12.00) | MAXHP(0.00) => 52", heal.ToString(new FakeBattleContext()));
+    }
+
+    [Fact]
     public void A_death_empties_the_hero()
     {
         var hero = FakeBattleContext.Hero(5, 40);

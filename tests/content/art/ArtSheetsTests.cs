@@ -1,3 +1,4 @@
+using Pellar.Application;
 using Pellar.Rendering;
 using Quellmark.Dev.Art;
 using SkiaSharp;
@@ -14,14 +15,10 @@ public sealed class ArtSheetsTests : IDisposable
     private readonly string cache = Path.Combine(Path.GetTempPath(), "art-tests-" + Guid.NewGuid().ToString("N"));
     private readonly ArtSheets sheets;
 
-    public ArtSheetsTests() => sheets = new ArtSheets(ShippedContent, new SvgRasterizer(cache));
-
-    // The shipped content folder of the checkout; the engine's own search would stop at this test folder's parent,
-    // which is also named content.
-    private static readonly string ShippedContent = FindShippedContent();
+    public ArtSheetsTests() => sheets = new ArtSheets(AppFacts.ContentPath, new SvgRasterizer(cache));
 
     public static TheoryData<string> Backgrounds() =>
-        [.. new ArtSheets(ShippedContent, new SvgRasterizer(Path.GetTempPath())).Backgrounds()];
+        [.. new ArtSheets(AppFacts.ContentPath, new SvgRasterizer(Path.GetTempPath())).Backgrounds()];
 
     [Fact]
     public void There_are_the_four_battle_grounds_and_two_lobbies()
@@ -89,14 +86,6 @@ public sealed class ArtSheetsTests : IDisposable
     {
         if (Directory.Exists(cache))
             Directory.Delete(cache, recursive: true);
-    }
-
-    private static string FindShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quellmark.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("the tests run outside a checkout");
     }
 
     private static int CountBelowOpaque(SKBitmap bitmap)

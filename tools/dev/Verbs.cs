@@ -10,6 +10,7 @@ public static class Verbs
         yield return Info();
         yield return Bench.BenchVerb.Create();
         yield return Check.CheckVerb.Create();
+        yield return Art.ArtVerb.Create();
     }
 
     private static Command Info()

@@ -43,12 +43,15 @@ public static class AppFacts
         );
 
     /// <summary>The content folder is copied beside the build output, or found by walking up to the checkout.</summary>
+    /// <remarks>
+    /// The shipped folder is told by its version file, as the tests of the content live in a folder of the same name.
+    /// </remarks>
     private static string FindContent(string start)
     {
         for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate))
+            if (File.Exists(Path.Combine(candidate, "version.json")))
                 return candidate;
         }
         return Path.Combine(start, "content");

@@ -26,7 +26,13 @@ public sealed class CameraLayerManager : SceneComponent
     /// <summary>The camera that draws first; the shown layers' cameras are stacked over it.</summary>
     public Camera? BaseCamera { get; set; }
 
+    /// <summary>The template of the material that blurred images draw with; each layer gets a copy named after its source.</summary>
+    public Material? BlurMaterial { get; set; }
+
     public event Action? LayersChanged;
+
+    /// <summary>Writes a line about the camera stack to the log.</summary>
+    public static void DebugLog(string s) => global::Pellar.Logging.LogSink.Info("[CameraLayerManager] " + s);
 
     public IEnumerable<ICameraLayer> GetLayers() => _layers.Values.SelectMany(list => list.Select(d => d.Layer));
 
@@ -76,8 +82,8 @@ public sealed class CameraLayerManager : SceneComponent
             foreach (var list in _layers.Values)
                 Sort(list);
             await Build([.. GetLayers()]);
+            LayersChanged?.Invoke();
         }
-        LayersChanged?.Invoke();
     }
 
     protected override void OnCreated() => Instance = this;
@@ -136,8 +142,14 @@ public sealed class CameraLayerManager : SceneComponent
             }
             camera.Enabled = true;
         }
+        Material? layerMaterial = null;
         foreach (var image in layer.BlurTarget)
+        {
             image.Source = blur;
+            // An image already drawing with this source's material keeps it; the others share one copy per layer.
+            if (blur is not null && BlurMaterial is { } template && image.Material?.Name != blur.Name)
+                image.Material = layerMaterial ??= Copy(template, blur.Name);
+        }
         foreach (var image in layer.TransitionTarget)
             image.SetSource(transition);
         return layer.VisibleChanged(true);
@@ -151,6 +163,13 @@ public sealed class CameraLayerManager : SceneComponent
             BaseCamera?.RemoveOverlay(camera);
             camera.Enabled = false;
         }
+    }
+
+    private static Material Copy(Material template, string name)
+    {
+        var copy = new Material(template.Shader, name) { Blend = template.Blend, RenderQueue = template.RenderQueue };
+        copy.CopyFrom(template);
+        return copy;
     }
 
     private static void Sort(List<LayerData> list) =>

@@ -24,6 +24,7 @@ public sealed class Container : IDisposable
     private ITickable[] _tickables = [];
     private Container[] _tickedChildren = [];
     private bool _disposed;
+    private bool _disposing;
 
     public Container()
         : this(null) { }
@@ -261,27 +262,20 @@ public sealed class Container : IDisposable
             throw new AggregateException("Several services failed to dispose", failures);
     }
 
-    /// <summary>Every object gets its dispose even when an earlier one fails; the failures are collected.</summary>
+    /// <summary>
+    /// Every object gets its dispose even when an earlier one fails; the failures are collected. The held objects
+    /// are disposed while the bindings still stand, so a dispose may still resolve what it needs to let go of.
+    /// </summary>
     private void DisposeInto(List<Exception> failures)
     {
         lock (_gate)
         {
-            if (_disposed)
+            if (_disposed || _disposing)
                 return;
+            _disposing = true;
             foreach (var child in _children.ToArray().Reverse())
                 child.DisposeInto(failures);
-            _disposed = true;
-            var doomed = HeldDisposables();
-            _bindings.Clear();
-            _byService.Clear();
-            _singles.Clear();
-            _tickables = [];
-            if (Parent is not null)
-            {
-                Parent._children.Remove(this);
-                Parent._tickedChildren = [.. Parent._children];
-            }
-            foreach (var disposable in doomed)
+            foreach (var disposable in HeldDisposables())
             {
                 try
                 {
@@ -291,6 +285,16 @@ public sealed class Container : IDisposable
                 {
                     failures.Add(failure);
                 }
+            }
+            _disposed = true;
+            _bindings.Clear();
+            _byService.Clear();
+            _singles.Clear();
+            _tickables = [];
+            if (Parent is not null)
+            {
+                Parent._children.Remove(this);
+                Parent._tickedChildren = [.. Parent._children];
             }
         }
     }

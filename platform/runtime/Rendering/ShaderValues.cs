@@ -57,6 +57,13 @@ public class ShaderValues
         Version++;
     }
 
+    /// <summary>Takes every value the other set holds, as when a material is made from a template.</summary>
+    public void CopyFrom(ShaderValues other)
+    {
+        foreach (var (id, value) in other._values)
+            Set(id, value);
+    }
+
     private void Set(int id, ShaderValue value)
     {
         if (_values.TryGetValue(id, out var old) && old == value)

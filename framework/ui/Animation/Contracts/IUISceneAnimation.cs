@@ -6,4 +6,8 @@ public interface IUISceneAnimation
     Task Show(CancellationToken ct = default, float delay = 0f, bool instant = false);
 
     Task Hide(CancellationToken ct = default, float delay = 0f, bool instant = false);
+
+    Task Play(string? animationName, CancellationToken ct, float delay = 0f);
+
+    Task Play(int animationHash, CancellationToken ct, float delay = 0f);
 }

@@ -132,6 +132,12 @@ public abstract class Selectable
         if (state == _shown)
             return;
         _shown = state;
+        DoStateTransition(state, instant);
+    }
+
+    /// <summary>Shows a new state on the target graphic; widgets that react to their state hook in here.</summary>
+    protected virtual void DoStateTransition(SelectionState state, bool instant)
+    {
         if (TargetGraphic is not { } graphic)
             return;
         var target = Colors.For(state);

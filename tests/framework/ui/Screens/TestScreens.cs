@@ -83,6 +83,11 @@ public sealed class FadeAnimation : SceneComponent, IUISceneAnimation
     public Task Hide(CancellationToken ct = default, float delay = 0f, bool instant = false) =>
         Fade(0.2f, delay, instant, ct);
 
+    // This screen has no named animations; a name finds nothing, as it would in authored data.
+    public Task Play(string? animationName, CancellationToken ct, float delay = 0f) => Task.CompletedTask;
+
+    public Task Play(int animationHash, CancellationToken ct, float delay = 0f) => Task.CompletedTask;
+
     private async Task Fade(float to, float delay, bool instant, CancellationToken ct)
     {
         var group = SceneObject.GetComponent<CanvasGroup>()!;

@@ -365,6 +365,28 @@ public class ContainerTests
         Assert.Equal(4, journal.Count);
     }
 
+    private sealed class Releaser(Container container) : IDisposable
+    {
+        public string? Released { get; private set; }
+
+        public void Dispose() => Released = container.Resolve<string>();
+    }
+
+    [Fact]
+    public void A_dispose_can_still_resolve_from_its_container_and_the_parent()
+    {
+        var parent = new Container();
+        parent.BindInstance("slot");
+        var child = parent.CreateChild();
+        var releaser = new Releaser(child);
+        child.BindInterfacesOf(releaser);
+
+        parent.Dispose();
+
+        Assert.Equal("slot", releaser.Released);
+        Assert.Throws<ObjectDisposedException>(() => child.Resolve<string>());
+    }
+
     [Fact]
     public void A_failing_constructor_surfaces_its_own_error()
     {

@@ -1,0 +1,124 @@
+using Orlune.Pellar.Sound;
+using Orlune.UI.Config;
+using Pellar.Frames;
+using Pellar.Input;
+using Pellar.Scenes;
+
+namespace Orlune.UI.Buttons;
+
+/// <summary>
+/// Tells short taps, double taps and long taps on its object apart. A long tap fires while the pointer is still down;
+/// the first tap of a double tap has already been reported as a short tap.
+/// </summary>
+public sealed class UITapHandler
+    : SceneComponent,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerClickHandler,
+        IPointerExitHandler
+{
+    private CancellationTokenSource? _timer;
+    private bool _tapWaiting;
+    private bool _tapHappened;
+
+    // No tap yet, so a first tap soon after start-up is not taken for the second of a pair.
+    private double _lastTapTime = double.NegativeInfinity;
+
+    /// <summary>True while a press is being timed for a long tap.</summary>
+    public bool IsWaitingForLongTap => _tapWaiting;
+
+    public bool HasLongTap { get; set; } = true;
+
+    public float LongTapTime { get; set; } = 0.5f;
+
+    public bool HasDoubleTap { get; set; } = true;
+
+    public float DoubleTapTime { get; set; } = 0.5f;
+
+    public SoundRef ShortTapSound { get; set; } = new();
+
+    public SoundRef LongTapStartSound { get; set; } = new();
+
+    public SoundRef LongTapEndSound { get; set; } = new();
+
+    public Action? ShortTap { get; set; }
+
+    public Action? LongTap { get; set; }
+
+    public Action? DoubleTap { get; set; }
+
+    /// <summary>Called when a drag begins: the press is no longer a tap.</summary>
+    public void ResetLongTap() => Reset();
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        if (HasLongTap)
+            _ = WaitForLongTap();
+    }
+
+    public void OnPointerUp(PointerEventData data)
+    {
+        if (HasLongTap && _tapHappened)
+            _ = UIGlobals.PlaySound(LongTapEndSound, skipEmpty: true);
+    }
+
+    public void OnPointerClick(PointerEventData data)
+    {
+        if (!_tapHappened)
+            OnShortTap();
+        Reset();
+    }
+
+    public void OnPointerExit(PointerEventData data)
+    {
+        if (HasLongTap)
+            Reset();
+    }
+
+    protected override void OnDisabled() => Reset();
+
+    private async Task WaitForLongTap()
+    {
+        Reset();
+        var timer = _timer = new CancellationTokenSource();
+        _tapWaiting = true;
+        _tapHappened = false;
+        try
+        {
+            await Frame.Delay(LongTapTime, TimeKind.Scaled, timer.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        _tapWaiting = false;
+        _tapHappened = true;
+        LongTap?.Invoke();
+        _ = UIGlobals.PlaySound(LongTapStartSound, skipEmpty: true);
+    }
+
+    private void OnShortTap()
+    {
+        var now = Frame.Time.UnscaledTime;
+        if (HasDoubleTap && now - _lastTapTime < DoubleTapTime)
+        {
+            DoubleTap?.Invoke();
+            _lastTapTime = double.NegativeInfinity;
+        }
+        else
+        {
+            ShortTap?.Invoke();
+            _lastTapTime = now;
+        }
+        _ = UIGlobals.PlaySound(ShortTapSound, skipEmpty: true);
+    }
+
+    private void Reset()
+    {
+        _timer?.Cancel();
+        _timer?.Dispose();
+        _timer = null;
+        _tapWaiting = false;
+        _tapHappened = false;
+    }
+}

@@ -1,0 +1,177 @@
+using Client.Meta.UI.Common;
+using Orlune.UI.Buttons;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.UI;
+
+namespace Orlune.UI.Tests.Buttons;
+
+public sealed class ButtonTests : IDisposable
+{
+    private readonly Stage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    private (Button Engine, UIButton Button) MakeButton()
+    {
+        var node = new SceneObject("Play", _stage.Canvas);
+        node.AddComponent<RectTransform>();
+        var engine = node.AddComponent<Button>();
+        var button = node.AddComponent<UIButton>();
+        _stage.Frame();
+        return (engine, button);
+    }
+
+    private void Wait(double seconds) => _stage.Headless.StepFor(TimeSpan.FromSeconds(seconds));
+
+    [Fact]
+    public void Clicks_inside_the_time_out_are_dropped_without_moving_it()
+    {
+        var (engine, button) = MakeButton();
+        var clicks = 0;
+        button.Click += () => clicks++;
+
+        engine.OnPointerClick(null!);
+        Wait(0.05);
+        engine.OnPointerClick(null!);
+        Wait(0.1);
+        engine.OnPointerClick(null!);
+
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_force_clickable_button_looks_disabled_and_still_clicks()
+    {
+        var (engine, button) = MakeButton();
+        button.ForceClickable = true;
+        var told = new List<bool>();
+        button.InteractableChanged += told.Add;
+        var clicks = 0;
+        button.Click += () => clicks++;
+
+        button.Interactable = false;
+        button.Interactable = false;
+        engine.OnPointerClick(null!);
+
+        Assert.Equal([false, false], told);
+        Assert.True(engine.Interactable);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_state_button_reports_each_change_of_state_once()
+    {
+        var node = new SceneObject("Tab", _stage.Canvas);
+        node.AddComponent<RectTransform>();
+        node.SetActive(false);
+        var button = node.AddComponent<UIStateButton>();
+        var seen = new List<SelectionState>();
+        button.StateChanged += b => seen.Add(b.CurrentState);
+
+        node.SetActive(true);
+        _stage.Frame(2);
+        button.Interactable = false;
+        _stage.Frame(2);
+
+        // Switching on reports the state it shows, then the enable itself; a frame without a change reports nothing.
+        Assert.Equal([SelectionState.Normal, SelectionState.Normal, SelectionState.Disabled], seen);
+    }
+
+    [Fact]
+    public void The_first_click_and_tap_right_after_start_up_count()
+    {
+        // A loop whose clock starts at zero, as a freshly started game's does.
+        var clock = new ManualClock();
+        using var installed = global::Pellar.Time.Clock.Use(clock);
+        using var host = new Host(
+            new HeadlessBackend(clock, new PixelSize(640, 360), TimeSpan.FromSeconds(1.0 / 60)),
+            new HostOptions { TimeOrigin = 0 }
+        );
+        var scene = host.Scenes.CreateScene("start");
+        var node = new SceneObject("Play");
+        node.MoveToScene(scene);
+        var engine = node.AddComponent<Button>();
+        var button = node.AddComponent<UIButton>();
+        var taps = node.AddComponent<UITapHandler>();
+        host.RunFrame();
+        var journal = new List<string>();
+        button.Click += () => journal.Add("click");
+        taps.ShortTap = () => journal.Add("short");
+        taps.DoubleTap = () => journal.Add("double");
+
+        engine.OnPointerClick(null!);
+        taps.OnPointerClick(null!);
+
+        Assert.Equal(["click", "short"], journal);
+    }
+
+    private UITapHandler Taps(List<string> journal)
+    {
+        var node = new SceneObject("Card", _stage.Canvas);
+        var taps = node.AddComponent<UITapHandler>();
+        taps.ShortTap = () => journal.Add("short");
+        taps.DoubleTap = () => journal.Add("double");
+        taps.LongTap = () => journal.Add("long");
+        _stage.Frame();
+        return taps;
+    }
+
+    [Fact]
+    public void A_held_press_is_one_long_tap_and_no_short_tap()
+    {
+        var journal = new List<string>();
+        var taps = Taps(journal);
+
+        taps.OnPointerDown(null!);
+        Wait(0.6);
+        taps.OnPointerUp(null!);
+        taps.OnPointerClick(null!);
+
+        Assert.Equal(["long"], journal);
+    }
+
+    [Fact]
+    public void Quick_taps_pair_into_a_double_tap_and_a_third_starts_again()
+    {
+        var journal = new List<string>();
+        var taps = Taps(journal);
+        for (var i = 0; i < 3; i++)
+        {
+            taps.OnPointerDown(null!);
+            taps.OnPointerClick(null!);
+            Wait(0.3);
+        }
+        Assert.Equal(["short", "double", "short"], journal);
+    }
+
+    [Fact]
+    public void Leaving_the_object_cancels_a_pending_long_tap()
+    {
+        var journal = new List<string>();
+        var taps = Taps(journal);
+        taps.OnPointerDown(null!);
+        Wait(0.2);
+        taps.OnPointerExit(null!);
+        Wait(0.6);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void The_automatic_mode_spins_up_and_comes_to_rest_within_the_fade_time()
+    {
+        var node = new SceneObject("Auto", _stage.Canvas);
+        var animated = node.AddComponent<UIAnimatedButton>();
+        _stage.Frame();
+
+        animated.RunAnimation(true);
+        Wait(0.15);
+        Assert.Equal(1f, animated.AnimPower);
+        Assert.Equal(1f, animated.AnimDirection);
+
+        animated.RunAnimation(false);
+        Wait(0.15);
+        Assert.Equal(0f, animated.AnimPower);
+        Assert.Equal(0f, animated.AnimDirection);
+    }
+}

@@ -68,7 +68,7 @@ public sealed class ScreenWindowTests
     /// A window with its host on a thread of its own: the window library and the frame loop want every call on the
     /// thread that made them.
     /// </summary>
-    private sealed class WindowThread : IDisposable
+    internal sealed class WindowThread : IDisposable
     {
         private readonly BlockingCollection<Action> _work = [];
         private readonly Thread _thread;

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Orlune.UI.Interactable;
+using Orlune.UI.Interactable.Contracts;
+using Pellar.Input;
+using Pellar.Scenes;
+using Pellar.Testing;
+using Pellar.UI;
+
+namespace Orlune.UI.Tests.Widgets.Pointer;
+
+[Collection(Objects.SingletonCollection.Name)]
+public sealed class InteractionControllerTests
+{
+    /// <summary>A card that follows the pointer while dragged and records every gesture it hears.</summary>
+    private sealed class Card : InteractableView
+    {
+        public List<string> Log { get; } = [];
+
+        public override bool IsDragBeginAvailable() => true;
+
+        public override bool IsDragMoveAvailable() => true;
+
+        public override bool IsDragEndAvailable() => true;
+
+        public override bool CanDropToTarget(IInteractableTargetView target) => true;
+
+        protected override void OnTap() => Log.Add("tap");
+
+        protected override void OnLongTapBegin() => Log.Add("long tap");
+
+        protected override void OnLongTapEnd() => Log.Add("long tap end");
+
+        protected override void OnDragBegin(float dragScale) => Log.Add("drag");
+
+        protected override void OnDragMove(Vector2 dragPosition, float dragSpeed) =>
+            RectTransform.AnchoredPosition = dragPosition - RectTransform.SizeDelta / 2;
+
+        protected override void OnDragEnd(IInteractableTargetView? target) =>
+            Log.Add(target is null ? "drop nowhere" : $"drop on {((SceneComponent)target).Name}");
+    }
+
+    private sealed class Fixture : IDisposable
+    {
+        public Fixture()
+        {
+            Stage.Canvas.AddComponent<GraphicRaycaster>();
+            var events = new SceneObject("Events");
+            events.AddComponent<EventSystem>();
+            events.MoveToScene(Stage.Scene);
+            var area = Stage.Rect(Stage.Canvas, "Table", Vector2.Zero, new Vector2(1920, 1080));
+            area.SceneObject.AddComponent<Image>().Color = global::Pellar.Graphics.Color.Clear;
+            Controller = area.SceneObject.AddComponent<InteractionController>();
+            Target = Stage.Rect(Stage.Canvas, "Slot", new Vector2(600, 100), new Vector2(200, 300)).SceneObject;
+            Target.AddComponent<CanvasGroup>();
+            var target = Target.AddComponent<InteractableTargetView>();
+            target.HighlightCanvasGroup = Target.GetComponent<CanvasGroup>();
+            Card = Stage
+                .Rect(Stage.Canvas, "Card", new Vector2(100, 100), new Vector2(200, 300))
+                .SceneObject.AddComponent<Card>();
+            Driver = new UiDriver(Stage.Headless.Host);
+            Stage.Frame();
+        }
+
+        public Stage Stage { get; } = new();
+
+        public InteractionController Controller { get; }
+
+        public SceneObject Target { get; }
+
+        public Card Card { get; }
+
+        public UiDriver Driver { get; }
+
+        public void Dispose()
+        {
+            Controller.UpdateVisible(false);
+            Stage.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_card_dragged_past_the_dead_zone_lights_the_target_it_mostly_covers_and_drops_there()
+    {
+        using var f = new Fixture();
+        var input = f.Driver.World.Input;
+        input.MoveToScreen(new Vector2(200, 250));
+        f.Stage.Frame();
+        input.Press();
+        f.Stage.Frame();
+        // 32 pixels exactly is still inside the dead zone.
+        input.MoveToScreen(new Vector2(232, 250));
+        f.Stage.Frame();
+        Assert.Empty(f.Card.Log);
+
+        // Over the slot by 150 of 200 units: three quarters overlap.
+        input.MoveToScreen(new Vector2(650, 250));
+        f.Stage.Frame(20);
+        Assert.Equal(["drag"], f.Card.Log);
+        Assert.Equal(1f, f.Target.GetComponent<CanvasGroup>()!.Alpha, 2);
+
+        input.Release();
+        f.Stage.Frame(20);
+        Assert.Equal(["drag", "drop on Slot"], f.Card.Log);
+        Assert.Equal(0f, f.Target.GetComponent<CanvasGroup>()!.Alpha, 2);
+    }
+
+    [Fact]
+    public void A_card_half_over_the_target_is_not_dropped_on_it()
+    {
+        using var f = new Fixture();
+        // The card's left edge moves to 500: it covers 100 of the slot's 200 units, exactly half.
+        f.Driver.Drag(new Vector2(200, 250), new Vector2(600, 250));
+        Assert.Equal(["drag", "drop nowhere"], f.Card.Log);
+    }
+
+    [Fact]
+    public void A_half_second_hold_gives_a_long_tap_and_no_tap_and_a_short_press_a_tap()
+    {
+        using var f = new Fixture();
+        var input = f.Driver.World.Input;
+        input.MoveToScreen(new Vector2(200, 250));
+        f.Stage.Frame();
+        input.Press();
+        f.Stage.Frame(40);
+        input.Release();
+        f.Stage.Frame();
+        Assert.Equal(["long tap", "long tap end"], f.Card.Log);
+
+        f.Card.Log.Clear();
+        f.Driver.TapAt(new Vector2(200, 250));
+        Assert.Equal(["tap"], f.Card.Log);
+    }
+}

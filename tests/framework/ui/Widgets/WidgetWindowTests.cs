@@ -36,7 +36,13 @@ public sealed class WidgetWindowTests
             bar.SetProgress(0f, 1f, AnimDirection.Both, progress: 0.9f);
             bar.SetProgress(0f, 1f, AnimDirection.Both, progress: 0.5f);
             var driver = new UiDriver(host);
-            driver.Step(40);
+            // The window runs on the real clock, so wait out the bar's tween in time rather than in frames.
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            driver.WaitUntil(
+                () => System.Diagnostics.Stopwatch.GetElapsedTime(started) > TimeSpan.FromSeconds(0.8),
+                maxFrames: 100_000
+            );
+            driver.Step(2);
             using var picture = driver.SavePicture(Path.Combine(Path.GetTempPath(), "quellmark-widgets-shapes.png"));
             SKColor At(Vector2 p)
             {

@@ -1,6 +1,6 @@
 public static partial class RichLog
 {
-    /// <summary>The fourteen log colours. Their lower-case names are the format specs that select them.</summary>
+    /// <summary>The fourteen log colours. Their lower-case names are the format strings that select them.</summary>
     public enum Color
     {
         green = 0,

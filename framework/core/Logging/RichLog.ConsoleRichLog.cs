@@ -25,9 +25,9 @@ public static partial class RichLog
             ["gray"] = "\u001b[37m",
         }.ToFrozenDictionary(StringComparer.Ordinal);
 
-        protected override bool TryColor(string spec, string text, out string result)
+        protected override bool TryColor(string format, string text, out string result)
         {
-            if (!Codes.TryGetValue(spec, out var code))
+            if (!Codes.TryGetValue(format, out var code))
             {
                 result = string.Empty;
                 return false;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 public static partial class RichLog
 {
     /// <summary>
-    /// Builds an interpolated log message through <see cref="Default"/>, so that colour specs reach the rich
+    /// Builds an interpolated log message through <see cref="Default"/>, so that colour formats reach the rich
     /// formatter for numbers and enumerations as well as for text.
     /// </summary>
     [InterpolatedStringHandler]

@@ -23,9 +23,9 @@ public static partial class RichLog
             ["gray"] = 0xC0C0C0,
         }.ToFrozenDictionary(StringComparer.Ordinal);
 
-        protected override bool TryColor(string spec, string text, out string result)
+        protected override bool TryColor(string format, string text, out string result)
         {
-            if (!Rgb.TryGetValue(spec, out var rgb))
+            if (!Rgb.TryGetValue(format, out var rgb))
             {
                 result = string.Empty;
                 return false;

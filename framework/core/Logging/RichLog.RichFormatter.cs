@@ -3,8 +3,8 @@ using System.Globalization;
 public static partial class RichLog
 {
     /// <summary>
-    /// The rules the three formatters share: a colour spec colours the argument's text, any other spec formats
-    /// the argument as standard formatting in the current culture would, and no spec gives its default text.
+    /// The rules the three formatters share: a colour format colours the argument's text, any other format formats
+    /// the argument as standard formatting in the current culture would, and no format gives its default text.
     /// </summary>
     public abstract class RichFormatter : IRichFormatter
     {
@@ -17,8 +17,8 @@ public static partial class RichLog
             return Text(arg, format);
         }
 
-        /// <summary>Renders <paramref name="text"/> in the colour named by the spec, when it names one exactly.</summary>
-        protected abstract bool TryColor(string spec, string text, out string result);
+        /// <summary>Renders <paramref name="text"/> in the colour named by the format, when it names one exactly.</summary>
+        protected abstract bool TryColor(string format, string text, out string result);
 
         private static string Text(object? arg, string? format) =>
             arg switch

@@ -6,8 +6,9 @@ public sealed class ArenaHost(SharedRawData raw, ILogicActivator activator, stri
 {
     public override IConfigRemapper? Remapper => GameDatabase?.AllAsInterface<IConfigRemapper>().FirstOrDefault();
 
+    // The test host serves game requests only; an admin request reaching it is a fault of the test.
     public override Task<AdminLogicResponse> HandleRequest(AdminLogicRequest message, CancellationToken ct) =>
-        throw new NotImplementedException();
+        throw new NotSupportedException("The test host takes no admin requests.");
 
     public new bool IsActive(Type type) => base.IsActive(type);
 }

@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Battle.Actions;
@@ -13,6 +14,9 @@ public interface IBattleActionContext
 
     /// <summary>The current turn id, counting the turns of both sides.</summary>
     int TurnId { get; }
+
+    /// <summary>The host's clock, which stamps statuses when they are added or refreshed.</summary>
+    ITimeProvider TimeProvider { get; }
 
     /// <summary>The side whose request is being applied.</summary>
     ArenaFractionData Fraction { get; }

@@ -20,7 +20,11 @@ public sealed partial class BattleArena : BattleHost.Module<BattleArena, BattleA
         var database = GameDatabase ?? throw new SharedLogicException("A battle needs the game database.");
         _global = database.Globals();
         _battleGlobal = database.Once<BattleGlobalsDefinition>()!;
+        Hub = activator.Container.Resolve<IBattleHub>();
     }
+
+    /// <summary>The handler hub of the logic container, which every battle context of this battle talks to.</summary>
+    public IBattleHub Hub { get; }
 
     public BattleState State => _model.State;
 

@@ -1,0 +1,29 @@
+namespace Shared.Logic.Battle.Engine;
+
+/// <summary>One target query of a skill's target group.</summary>
+public sealed class GetTargetsArgument
+{
+    public ISkillUsingContext CardExtData = null!;
+
+    public TargetGroupSkillTags TagsTargetGroup = null!;
+
+    public TargetStrategyCore Data = null!;
+
+    public CharacterData Caster = null!;
+
+    /// <summary>The candidates, as the strategy is given them.</summary>
+    public IReadOnlyCollection<CharacterData> Targets = [];
+
+    /// <summary>The hero the player aimed the card at.</summary>
+    public CharacterData? DefaultTarget;
+}
+
+/// <summary>Which heroes a card may be aimed at, which one it is aimed at, and the heroes each aim would reach.</summary>
+public sealed class GetAvailableTargetsResult
+{
+    public List<InstanceId> Available = [];
+
+    public List<InstanceId> Selected = [];
+
+    public List<InstanceId> Selections = [];
+}

@@ -1,0 +1,58 @@
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
+
+namespace Shared.Definitions.Tests.Fixtures;
+
+public sealed class SkillContentTests
+{
+    [Fact]
+    public void A_fighter_built_from_cards_tags_and_a_target_loads_with_every_reference_resolved()
+    {
+        using var fixture = new ContentBuilder()
+            .BattleBasics("_ultSlotPoints: 12")
+            .Target("enemy")
+            .Attack("hit")
+            .Status("burn", nameof(BleedTagDefinition))
+            .Card("strike_0", SkillLevel.Level0, [SkillContent.Group("enemy", SkillContent.Entry("hit", 1.5f))])
+            .Card("strike_1", SkillLevel.Level1, [SkillContent.Group("enemy", SkillContent.Entry("burn", turn: 2))])
+            .Card("finale", SkillLevel.Ult, [])
+            .Fighter("ember", ["strike_0, strike_1"], ["finale"], "_health: { _base: 500 }")
+            .Load();
+
+        var ember = fixture.Instance("ember", slot: SceneSlotIndexType.FrontTop);
+        var strike = fixture.Get<SkillCardDefinition>("strike_0");
+
+        Assert.Equal(500, ember.MaxHealth);
+        Assert.Same(fixture.Get<SkillCardDefinition>("finale"), ember.UltCard);
+        Assert.Equal(
+            [strike, fixture.Get<SkillCardDefinition>("strike_1")],
+            ember.CharacterDefinition!.CardVariants[0].Variants
+        );
+        var group = Assert.Single(strike.Groups);
+        Assert.Same(fixture.Get<TargetStrategySingleDefinition>("enemy"), group.Target);
+        var entry = Assert.Single(group.Tags);
+        Assert.Same(fixture.Get<AttackPowerStrike>("hit"), entry!.Tag);
+        Assert.Equal(1.5f, entry.Power);
+        Assert.Equal(2, fixture.Get<SkillCardDefinition>("strike_1").Groups[0].Tags[0]!.Turn);
+        Assert.Equal(12, fixture.Get<GlobalsDefinition>("globals").UltSlotPoints);
+    }
+
+    [Fact]
+    public void Basic_elements_are_neutral_unless_a_test_names_their_coefficients()
+    {
+        using var fixture = new ContentBuilder().BattleBasics().Load();
+
+        Assert.All(
+            Enum.GetValues<ElementType>(),
+            element =>
+                Assert.Equal(
+                    [1f, 1f, 1f],
+                    fixture.Get<ElementDefinition>($"element_{element.ToString().ToLowerInvariant()}").Coeff
+                )
+        );
+        using var bent = new ContentBuilder().Element(ElementType.Fire, 1f, 0.5f, 2f).Load();
+        Assert.Equal([1f, 0.5f, 2f], bent.Get<ElementDefinition>("element_fire").Coeff);
+    }
+}

@@ -45,8 +45,12 @@ public sealed class TutorialStepShowMessageAction
 {
     private bool _enabled = true;
     private LocKey _buttonText;
+    private NavigationScreen _navigation;
 
     public bool Enabled => _enabled;
 
     public LocKey ButtonText => _buttonText;
+
+    /// <summary>The screen the button leads to; the lobby unless content names another.</summary>
+    public NavigationScreen Navigation => _navigation;
 }

@@ -8,6 +8,15 @@ public sealed class ContentCheckTests
         class: BarrierTagDefinition
         _name: { key: tag.barrier.name, text: Barrier }
         _barrierStatus: status_barrier
+        _tagActivateText: { key: tags.tag_barrier_activate_text, text: Shielded }
+        """;
+
+    // Keys of components are named by the component; case is not part of a key.
+    private const string Awakenings = """
+        class: AwakeningConfigDefinition
+        _elements:
+          - { name: flame, _locName: { key: awakening.FLAME, text: Flame } }
+          - { name: ember, _locName: { key: Awakening.ember, text: Ember } }
         """;
 
     [Fact]
@@ -35,7 +44,7 @@ public sealed class ContentCheckTests
     [InlineData(
         "unknown field",
         "configs/tag_barrier.yaml",
-        4,
+        5,
         "tag_barrier",
         "Unknown field '_barrierMultiplyer' of BarrierTagDefinition",
         "write '_barrierMultiplier' in place of '_barrierMultiplyer'"
@@ -63,6 +72,22 @@ public sealed class ContentCheckTests
         "tag_barrier",
         "The text key 'tag.barrier.desc' of _desc has no English text",
         "write { key: tag.barrier.desc, text: ... } in the document, or add 'tag.barrier.desc' under texts"
+    )]
+    [InlineData(
+        "copied key",
+        "configs/tag_barrier.yaml",
+        1,
+        "tag_barrier",
+        "The text key 'tags.tag_guard_activate_text' of _tagActivateText does not follow its naming '[Folder].[AssetName]_activate_text'",
+        "name the key '[Folder].tag_barrier_activate_text'"
+    )]
+    [InlineData(
+        "copied component key",
+        "configs/AwakeningConfigDefinition.yaml",
+        1,
+        "AwakeningConfigDefinition",
+        "The text key 'Awakening.flame' of _elements[1]._locName does not follow its naming '[AssetType].[AssetName]'",
+        "name the key 'Awakening.ember'"
     )]
     [InlineData(
         "status as a tag",
@@ -151,6 +176,7 @@ public sealed class ContentCheckTests
             var name = SingletonRule.SuggestedName(type);
             content.Write($"configs/{name}.yaml", $"class: {type.Name}\n");
         }
+        content.Write("configs/AwakeningConfigDefinition.yaml", Awakenings);
         content.Write("configs/status_barrier.yaml", "class: BarrierStatusDefinition\n");
         content.Write("configs/tag_barrier.yaml", Barrier);
         return content;
@@ -174,6 +200,18 @@ public sealed class ContentCheckTests
                 break;
             case "missing text":
                 content.Write("configs/tag_barrier.yaml", Barrier + "\n_desc: tag.barrier.desc");
+                break;
+            case "copied key":
+                content.Write(
+                    "configs/tag_barrier.yaml",
+                    Barrier.Replace("tags.tag_barrier_activate_text", "tags.tag_guard_activate_text")
+                );
+                break;
+            case "copied component key":
+                content.Write(
+                    "configs/AwakeningConfigDefinition.yaml",
+                    Awakenings.Replace("Awakening.ember", "Awakening.flame")
+                );
                 break;
             case "status as a tag":
                 content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");

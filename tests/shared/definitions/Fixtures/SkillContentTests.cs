@@ -1,5 +1,7 @@
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Fixtures;
 
@@ -54,5 +56,37 @@ public sealed class SkillContentTests
         );
         using var bent = new ContentBuilder().Element(ElementType.Fire, 1f, 0.5f, 2f).Load();
         Assert.Equal([1f, 0.5f, 2f], bent.Get<ElementDefinition>("element_fire").Coeff);
+    }
+
+    [Fact]
+    public void A_mission_keeps_its_waves_in_order_and_the_regimes_name_their_modes()
+    {
+        using var fixture = new ContentBuilder()
+            .BattleBasics()
+            .Hero("brute")
+            .Hero("boss")
+            .Mission(
+                "mission_gate",
+                [
+                    SkillContent.Wave("first", SkillContent.Enemy("brute", 3, 2, SceneSlotIndexType.BackTop)),
+                    SkillContent.Wave("second", SkillContent.Enemy("boss", 5)),
+                ],
+                "_bossIdx: 1"
+            )
+            .Regime("campaign", nameof(CampaignRegimeDefinition), "Passives: true")
+            .Regimes("Campaign: campaign")
+            .Load();
+
+        var mission = fixture.Get<MissionDefinition>("mission_gate");
+        var waves = mission.Steps.Cast<StepWaveDefinition>().ToArray();
+
+        Assert.Equal(2, waves.Length);
+        var first = Assert.Single(waves[0].Enemies);
+        Assert.Same(fixture.Get<CharacterDefinition>("brute"), first.CharacterDefinition);
+        Assert.Equal((3, SceneSlotIndexType.BackTop), (first.Level, first.Slot));
+        Assert.Same(fixture.Get<CharacterDefinition>("boss"), waves[1].Enemies[0].CharacterDefinition);
+        var regimes = fixture.Get<RegimesDefinition>("regimes");
+        Assert.Same(fixture.Get<CampaignRegimeDefinition>("campaign"), regimes.Campaign);
+        Assert.True(regimes.Campaign!.Passives);
     }
 }

@@ -89,4 +89,42 @@ public sealed class SkillContentTests
         Assert.Same(fixture.Get<CampaignRegimeDefinition>("campaign"), regimes.Campaign);
         Assert.True(regimes.Campaign!.Passives);
     }
+
+    [Fact]
+    public void A_passive_built_from_blocks_keeps_its_triggers_conditions_and_actions()
+    {
+        using var fixture = new ContentBuilder()
+            .Target("enemies", nameof(TargetStrategyAllDefinition))
+            .Heal("mend")
+            .Attack("hit")
+            .Passive(
+                "aura",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn | TriggerEvents.AfterTurn,
+                        [
+                            SkillContent.ApplyToWho(WhoCharacterList.Allies, SkillContent.Entry("mend", 0.5f)),
+                            SkillContent.ApplyToGroups(SkillContent.Group("enemies", SkillContent.Entry("hit"))),
+                        ],
+                        $"{{ class: {nameof(AndBattleConditionData)} }}"
+                    ),
+                ],
+                "_battleLimit: 2"
+            )
+            .Load();
+
+        var aura = fixture.Get<SkillPassiveDefinition>("aura");
+        var block = Assert.Single(aura.Blocks);
+
+        Assert.Equal(TriggerEvents.BeforeTurn | TriggerEvents.AfterTurn, block.TriggerEvents);
+        Assert.IsType<AndBattleConditionData>(Assert.Single(block.Condition.Conditions));
+        Assert.Equal(
+            [typeof(ApplyOneTagBattleActionData), typeof(ApplyTagsBattleActionData)],
+            block.Actions.Actions.Select(action => action.GetType())
+        );
+        var allies = (ApplyOneTagBattleActionData)block.Actions.Actions[0];
+        Assert.Equal(WhoCharacterList.Allies, allies.Target);
+        Assert.Equal(0.5f, Assert.Single(allies.Tags).Power);
+        Assert.Equal(2, aura.BattleLimit);
+    }
 }

@@ -26,6 +26,9 @@ public interface IBattleActionContext
 
     CharacterData? CharacterAt(InstanceId id);
 
+    /// <summary>A fresh id from the battle's instance id sequence, for a status a record puts on a hero.</summary>
+    InstanceId NextInstanceId();
+
     SkillCardData? SkillCardAt(InstanceId id);
 
     void AddLog(BattleLogData line);

@@ -1,3 +1,5 @@
+using Shared.Logic.Battle.Effects.Conditions;
+
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>
@@ -22,6 +24,13 @@ public abstract partial class TriggerEventData(BattleArenaContext context) : ITr
 
     /// <summary>The living heroes of every side, side by side.</summary>
     protected IEnumerable<CharacterData> AliveCharacters => Context.Characters;
+
+    /// <summary>
+    /// The heroes that <paramref name="who"/> names for the owner of a reacting passive or status, from this event's
+    /// caster and targets as they read now.
+    /// </summary>
+    public IEnumerable<CharacterData> GetCharacters(WhoCharacterList who, InstanceId ownerId, FractionId ownerFractionId) =>
+        CharacterConditionHelpers.GetCharacters(Context, who, this, ownerId, ownerFractionId);
 
     public override string ToString() => EventType.ToString();
 }

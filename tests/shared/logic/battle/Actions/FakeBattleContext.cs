@@ -25,6 +25,11 @@ internal sealed class FakeBattleContext(params CharacterData[] heroes) : IBattle
             ? Fraction
             : throw new SharedLogicException($"No information about the {fractionId} fraction");
 
+    public InstanceId NextInstanceId() => (InstanceId)(++LastInstanceId);
+
+    /// <summary>The last id handed out; statuses set up here take ids from 1 on.</summary>
+    public int LastInstanceId { get; set; }
+
     public CharacterData? CharacterAt(InstanceId id) => Fraction.Characters.FirstOrDefault(hero => hero.Id == id);
 
     public SkillCardData? SkillCardAt(InstanceId id) => Fraction.HandCards.FirstOrDefault(card => card.Id == id);

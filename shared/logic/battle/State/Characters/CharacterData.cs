@@ -327,6 +327,36 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
         where TDef : StatusCoreDefinition =>
         Statuses.List.OfType<T>().Where(status => status.IsActive && status.StatusDefinition is TDef);
 
+    /// <summary>
+    /// The record that puts <paramref name="statusData"/> on this hero: an append when the stacking rule lets it
+    /// stack, otherwise an update of the active copy the rule names.
+    /// </summary>
+    public ActionData ActionDataForAddOrModifyStatus(StatusData statusData, IBattleActionContext context)
+    {
+        if (Statuses.CanAddStatusToStack(statusData, context, out var same) || same is null)
+        {
+            return new StatusAppendActionData
+            {
+                StatusData = statusData,
+                CasterId = statusData.CasterId,
+                TargetId = Id,
+                GroupId = statusData.GroupId,
+                TagIndex = statusData.TagIndex,
+                TargetIndex = statusData.TargetIndex,
+            };
+        }
+        return new StatusUpdateActionData
+        {
+            StatusData = statusData,
+            OriginStatusId = same.Id,
+            CasterId = statusData.CasterId,
+            TargetId = Id,
+            GroupId = statusData.GroupId,
+            TagIndex = statusData.TagIndex,
+            TargetIndex = statusData.TargetIndex,
+        };
+    }
+
     /// <summary>Applies a status-append record: a stat change keeps a wounded hero's health and a full hero full.</summary>
     public void AddStatus(StatusData statusData, IBattleActionContext context)
     {

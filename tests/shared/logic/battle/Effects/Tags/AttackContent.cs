@@ -19,6 +19,15 @@ internal static class AttackContent
                 "_critAttack: { _base: 0.5 }",
                 "_ultPoints: 10"
             )
+            .Hero(
+                "sharp",
+                "_health: { _base: 500 }",
+                "_attack: { _base: 100 }",
+                "_critAttack: { _base: 0.5 }",
+                "_critChance: { _base: 0.25 }"
+            )
+            .Hero("steady", "_health: { _base: 1000 }", "_defense: { _base: 20 }", "_critResistance: { _base: 0.05 }")
+            .Item(nameof(BarrierStatusDefinition), "status_shield")
             .Hero("defender", "_health: { _base: 1000 }", "_defense: { _base: 20 }", "_ultPoints: 10")
             .Hero("wall", "_health: { _base: 1000 }", "_defense: { _base: 200 }")
             .Hero("dodger", "_health: { _base: 1000 }", "_defense: { _base: 20 }", "_resistance: { _base: 0.5 }")

@@ -1,5 +1,6 @@
 using Orlune.Core.RandGen;
 using Shared.Logic.Battle.Effects.Targets;
+using MissionTargetStrategy = Shared.Definitions.Meta.Missions.TargetStrategyType;
 
 namespace Shared.Logic.Battle.Engine;
 
@@ -21,6 +22,8 @@ public sealed partial class BattleHub
         CharacterData[] ordered = [.. candidates.OrderBy(hero => (int)hero.Id)];
         // A side's own passive has no caster to estimate a kill from or to match elements with.
         var hasCaster = card.Caster?.CharacterDefinition is not null;
+        if (hasCaster && context.Mission is { TargetStrategyType: MissionTargetStrategy.KnbOnly })
+            return BestTargetExtensions.GetBestKnbTarget(card, ordered);
         if (hasCaster && KillableTarget(card, group, ordered, context) is { } killable)
             return [killable];
         IReadOnlyCollection<CharacterData> result = StackableTargets(card, group, ordered, context);
@@ -48,7 +51,8 @@ public sealed partial class BattleHub
     {
         if (!group.Tags.Any(tag => tag?.Tag is AttackCoreDefinition))
             return null;
-        var dryRun = context.UseDryRun();
+        // Damage rules may draw from the context's source, so the estimate's copy takes the fixed one.
+        var dryRun = context.UseDryRun(LockedRandom.Default);
         var caster = card.Caster;
         var database = card.GameDatabase;
         CharacterData? best = null;

@@ -174,6 +174,8 @@ public interface ITriggerHandler : ITriggerHubHandler
 
     void OnSkillApplied(TriggerSkillAppliedEventData eventData) { }
 
+    void OnMissionStep(TriggerMissionStepEventData eventData) { }
+
     void OnCharactersSpawn(TriggerCharactersSpawnEventData eventData) { }
 
     void OnCharacterSpawn(TriggerSelfCharacterSpawnEventData eventData) { }
@@ -208,6 +210,9 @@ public interface ITriggerHandler : ITriggerHubHandler
                 break;
             case TriggerSkillAppliedEventData e:
                 OnSkillApplied(e);
+                break;
+            case TriggerMissionStepEventData e:
+                OnMissionStep(e);
                 break;
             case TriggerCharactersSpawnEventData e:
                 OnCharactersSpawn(e);

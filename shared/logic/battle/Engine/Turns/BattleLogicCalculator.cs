@@ -120,7 +120,12 @@ public sealed partial class BattleLogicCalculator(
         var card = cardContext.CardData;
         var caster = cardContext.Caster;
         if (context.IsFinish)
+        {
+            // Between waves the cards stay in play; those left of an ended turn leave with the next validation.
+            if (context.HasNextWave && !card.IsUlt)
+                card.RemoveOnValidate();
             return;
+        }
         if (!caster.IsAlive)
             return;
         var usable = _hub.CanUseSkill(caster, card, context);

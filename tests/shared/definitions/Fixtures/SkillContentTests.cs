@@ -38,7 +38,9 @@ public sealed class SkillContentTests
         Assert.Same(fixture.Get<AttackPowerStrike>("hit"), entry!.Tag);
         Assert.Equal(1.5f, entry.Power);
         Assert.Equal(2, fixture.Get<SkillCardDefinition>("strike_1").Groups[0].Tags[0]!.Turn);
-        Assert.Equal(12, fixture.Get<GlobalsDefinition>("globals").UltSlotPoints);
+        var globals = fixture.Get<GlobalsDefinition>("globals");
+        Assert.Equal(12, globals.UltSlotPoints);
+        Assert.Equal(5, globals.DefaultTeamSettings!.CardsSlotsAtCharacters(4).CardsCount);
     }
 
     [Fact]

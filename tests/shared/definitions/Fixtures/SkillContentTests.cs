@@ -44,7 +44,7 @@ public sealed class SkillContentTests
     }
 
     [Fact]
-    public void Basic_elements_are_neutral_unless_a_test_names_their_coefficients()
+    public void Basic_elements_are_neutral_until_a_test_writes_an_element_of_its_own()
     {
         using var fixture = new ContentBuilder().BattleBasics().Load();
 
@@ -56,8 +56,9 @@ public sealed class SkillContentTests
                     fixture.Get<ElementDefinition>($"element_{element.ToString().ToLowerInvariant()}").Coeff
                 )
         );
-        using var bent = new ContentBuilder().Element(ElementType.Fire, 1f, 0.5f, 2f).Load();
+        using var bent = new ContentBuilder().BattleBasics().Element(ElementType.Fire, 1f, 0.5f, 2f).Load();
         Assert.Equal([1f, 0.5f, 2f], bent.Get<ElementDefinition>("element_fire").Coeff);
+        Assert.Single(bent.Database.All<ElementDefinition>(), element => element.ElementId == ElementType.Fire);
     }
 
     [Fact]

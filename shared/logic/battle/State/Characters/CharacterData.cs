@@ -329,11 +329,11 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
 
     /// <summary>
     /// The record that puts <paramref name="statusData"/> on this hero: an append when the stacking rule lets it
-    /// join the list, else an update of the status it refreshes.
+    /// stack, otherwise an update of the active copy the rule names.
     /// </summary>
     public ActionData ActionDataForAddOrModifyStatus(StatusData statusData, IBattleActionContext context)
     {
-        if (Statuses.CanAddStatusToStack(statusData, context, out var same))
+        if (Statuses.CanAddStatusToStack(statusData, context, out var same) || same is null)
         {
             return new StatusAppendActionData
             {
@@ -348,7 +348,7 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
         return new StatusUpdateActionData
         {
             StatusData = statusData,
-            OriginStatusId = same!.Id,
+            OriginStatusId = same.Id,
             CasterId = statusData.CasterId,
             TargetId = Id,
             GroupId = statusData.GroupId,

@@ -174,10 +174,20 @@ public sealed partial class BotsGenerator
         hero.EquipUpgradeLvl = 0;
         hero.PreferredStatsData?.Reset();
         var level = hero.LvlAtGenerationStart;
-        hero.CharMetaData = Rebuilt(hero.CharMetaData, level, globals.GetStarForLvl(level), hero.CharMetaData.EquipmentSuite);
+        hero.CharMetaData = Rebuilt(
+            hero.CharMetaData,
+            level,
+            globals.GetStarForLvl(level),
+            hero.CharMetaData.EquipmentSuite
+        );
     }
 
-    private static CharacterMetaData Rebuilt(CharacterMetaData old, int level, int stars, CharacterEquipmentSuite? suite) =>
+    private static CharacterMetaData Rebuilt(
+        CharacterMetaData old,
+        int level,
+        int stars,
+        CharacterEquipmentSuite? suite
+    ) =>
         new(
             old.CharacterDefinition!,
             level,

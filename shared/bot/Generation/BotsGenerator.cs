@@ -148,7 +148,13 @@ public sealed partial class BotsGenerator(IEquipmentController equipmentControll
         foreach (var hero in team)
         {
             if (hero is not null)
-                power += hero.CharMetaData.GetHeroPower(RegimeType.Campaign, (ICardPowerProvider[]?)null, true, null, null);
+                power += hero.CharMetaData.GetHeroPower(
+                    RegimeType.Campaign,
+                    (ICardPowerProvider[]?)null,
+                    true,
+                    null,
+                    null
+                );
         }
         return Clamp32(power);
     }

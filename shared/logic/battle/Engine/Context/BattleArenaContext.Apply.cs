@@ -132,7 +132,7 @@ public partial class BattleArenaContext
             _actions.Add(new ActionContext(action, blocked));
             if (lockData.WithActivateAction)
             {
-                if (CreateStatusActivateAction(status, action.TargetId) is not { } activate)
+                if (StatusActionExtensions.TryCreateStatusActivateAction(status, action.TargetId) is not { } activate)
                     return;
                 action.AddChild(activate);
                 _actions.Add(new ActionContext(action, activate));
@@ -156,7 +156,4 @@ public partial class BattleArenaContext
         if (action is AttackActionData { Blocked: false, SplitIndex: 0 } attack)
             _hub.Dispatch(new TriggerDamageTakenEventData(attack, this));
     }
-
-    // The blocking status shows itself on the blocked record's target.
-    private static IActionData? CreateStatusActivateAction(StatusData? status, InstanceId targetId) => null;
 }

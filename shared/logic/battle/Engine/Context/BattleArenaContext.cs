@@ -155,7 +155,10 @@ public partial class BattleArenaContext
     object ICloneable.Clone() => Clone();
 
     /// <summary>A copy that ignores every record, for running handlers without touching the battle.</summary>
-    public BattleArenaContext UseDryRun() => new(_fractionId, _host, _rnd, IsPredict, isDryRun: true);
+    public BattleArenaContext UseDryRun() => UseDryRun(_rnd);
+
+    /// <summary>A dry-run copy that draws from <paramref name="random"/>, so an estimate leaves the battle's draws alone.</summary>
+    public BattleArenaContext UseDryRun(IRandom random) => new(_fractionId, _host, random, IsPredict, isDryRun: true);
 
     public InstanceId NextInstanceId() => _arena.LastInstanceId();
 

@@ -48,7 +48,8 @@ public sealed partial class BattleHub
     {
         if (!group.Tags.Any(tag => tag?.Tag is AttackCoreDefinition))
             return null;
-        var dryRun = context.UseDryRun();
+        // Damage rules may draw from the context's source, so the estimate's copy takes the fixed one.
+        var dryRun = context.UseDryRun(LockedRandom.Default);
         var caster = card.Caster;
         var database = card.GameDatabase;
         CharacterData? best = null;

@@ -29,8 +29,11 @@ public abstract partial class TriggerEventData(BattleArenaContext context) : ITr
     /// The heroes that <paramref name="who"/> names for the owner of a reacting passive or status, from this event's
     /// caster and targets as they read now.
     /// </summary>
-    public IEnumerable<CharacterData> GetCharacters(WhoCharacterList who, InstanceId ownerId, FractionId ownerFractionId) =>
-        CharacterConditionHelpers.GetCharacters(Context, who, this, ownerId, ownerFractionId);
+    public IEnumerable<CharacterData> GetCharacters(
+        WhoCharacterList who,
+        InstanceId ownerId,
+        FractionId ownerFractionId
+    ) => CharacterConditionHelpers.GetCharacters(Context, who, this, ownerId, ownerFractionId);
 
     public override string ToString() => EventType.ToString();
 }

@@ -428,8 +428,10 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
         Character!.GetHeroPower(type, globalPassiveCards, withAssist: true, null, null);
 
     /// <summary>This hero's active passives that any of <paramref name="triggers"/> wakes, in list order.</summary>
-    public IEnumerable<PassiveData> GetPassives(TriggerEvents triggers) =>
-        Passives.List.Where(passive => passive.IsActive && (passive.PassiveDefinition?.HasTrigger(triggers) ?? false));
+    public IEnumerable<PassiveData> GetPassives(TriggerEvents triggerFlags) =>
+        Passives.List.Where(passive =>
+            passive.IsActive && (passive.PassiveDefinition?.HasTrigger(triggerFlags) ?? false)
+        );
 
     public override string ToString() => $"{CharacterDefinition?.FileName}#{(int)Id}";
 

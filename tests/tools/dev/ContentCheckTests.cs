@@ -11,6 +11,11 @@ public sealed class ContentCheckTests
         _tagActivateText: { key: tags.tag_barrier_activate_text, text: Shielded }
         """;
 
+    private const string Globals = """
+        class: GlobalsDefinition
+        _characterLevelLimits: { 1: { _maxCharacterLevel: 10 }, 3: { _maxCharacterLevel: 20 } }
+        """;
+
     // Keys of components are named by the component; case is not part of a key.
     private const string Awakenings = """
         class: AwakeningConfigDefinition
@@ -138,6 +143,38 @@ public sealed class ContentCheckTests
         "give _period at least one second, or make the schedule not periodic"
     )]
     [InlineData(
+        "no level limit at one star",
+        "configs/globals.yaml",
+        1,
+        "globals",
+        "The item has no maximum hero level at 1 star or below",
+        "add an entry for 1 star to _characterLevelLimits"
+    )]
+    [InlineData(
+        "grind shorter at most than at least",
+        "configs/parallel_grind.yaml",
+        1,
+        "parallel_grind",
+        "The item: its shortest grind time is longer than its longest",
+        "make _minGrindTime at most _maxGrindTime"
+    )]
+    [InlineData(
+        "team settings without rows",
+        "configs/team_default.yaml",
+        1,
+        "team_default",
+        "The item has no rows of card slots, and every battle asks for its first",
+        "add a row to _cardsSlots"
+    )]
+    [InlineData(
+        "empty ult cost list",
+        "configs/character_upgrades.yaml",
+        1,
+        "character_upgrades",
+        "The _rare lists no ult level costs, although it has the list",
+        "give the cost of each ult level in _ultUpgrades, or leave the list out"
+    )]
+    [InlineData(
         "status as a tag",
         "configs/skill_guard.yaml",
         1,
@@ -224,6 +261,7 @@ public sealed class ContentCheckTests
             var name = SingletonRule.SuggestedName(type);
             content.Write($"configs/{name}.yaml", $"class: {type.Name}\n");
         }
+        content.Write("configs/globals.yaml", Globals);
         content.Write("configs/AwakeningConfigDefinition.yaml", Awakenings);
         content.Write("configs/status_barrier.yaml", "class: BarrierStatusDefinition\n");
         content.Write("configs/tag_barrier.yaml", Barrier);
@@ -297,6 +335,24 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/quest_daily.yaml",
                     "class: RestartableQuestDefinition\n_timeSettings: { _periodic: true, _period: 0 }\n"
+                );
+                break;
+            case "no level limit at one star":
+                content.Write("configs/globals.yaml", Globals.Replace("1: { _maxCharacterLevel: 10 }, ", ""));
+                break;
+            case "grind shorter at most than at least":
+                content.Write(
+                    "configs/parallel_grind.yaml",
+                    "class: ParallelGrindDefinition\n_minGrindTime: 2h\n_maxGrindTime: 1h\n"
+                );
+                break;
+            case "team settings without rows":
+                content.Write("configs/team_default.yaml", "class: TeamSettingsDefinition\n");
+                break;
+            case "empty ult cost list":
+                content.Write(
+                    "configs/character_upgrades.yaml",
+                    "class: CharacterUpgrades\n_rare: { _ultUpgrades: [] }\n"
                 );
                 break;
             case "status as a tag":

@@ -1,4 +1,5 @@
 using Orlune.Configs.Core;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Quests;
@@ -11,7 +12,9 @@ namespace Quellmark.Dev.Check;
 /// <summary>
 /// The definitions' own checks of what they hold: summons that do not fit on a grid, a card or action whose first
 /// tag waits for a condition, an encounter without what its kind needs, a tutorial step nobody can finish, a
-/// target kind set twice and a periodic schedule without a period.
+/// target kind set twice, a periodic schedule without a period, and tables the rules cannot read: hero level
+/// limits without an entry at the lowest stars, a grind whose shortest time is longer than its longest, team
+/// settings without rows and an empty ult cost list.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {
@@ -69,7 +72,36 @@ public sealed class DefinitionChecksRule : IContentRule
                 $"{at} repeats with a period below one second",
                 "give _period at least one second, or make the schedule not periodic"
             ),
+            GlobalsDefinition globals when !HasLowestLevelLimit(globals) => (
+                $"{at} has no maximum hero level at 1 star or below, so heroes below its first star count have none",
+                "add an entry for 1 star to _characterLevelLimits"
+            ),
+            ParallelGrindDefinition grind when grind.MinGrindTime.Value > grind.MaxGrindTime.Value => (
+                $"{at}: its shortest grind time is longer than its longest",
+                "make _minGrindTime at most _maxGrindTime"
+            ),
+            TeamSettingsDefinition { CardsSlots.Count: 0 } => (
+                $"{at} has no rows of card slots, and every battle asks for its first",
+                "add a row to _cardsSlots"
+            ),
+            CharacterUpgradeAtRarity { UltUpgrades.Count: 0 } => (
+                $"{at} lists no ult level costs, although it has the list",
+                "give the cost of each ult level in _ultUpgrades, or leave the list out"
+            ),
             _ => null,
         };
+    }
+
+    private static bool HasLowestLevelLimit(GlobalsDefinition globals)
+    {
+        try
+        {
+            globals.GetCharacterLevelLimitAtStars(0);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

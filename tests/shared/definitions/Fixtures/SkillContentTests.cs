@@ -38,11 +38,13 @@ public sealed class SkillContentTests
         Assert.Same(fixture.Get<AttackPowerStrike>("hit"), entry!.Tag);
         Assert.Equal(1.5f, entry.Power);
         Assert.Equal(2, fixture.Get<SkillCardDefinition>("strike_1").Groups[0].Tags[0]!.Turn);
-        Assert.Equal(12, fixture.Get<GlobalsDefinition>("globals").UltSlotPoints);
+        var globals = fixture.Get<GlobalsDefinition>("globals");
+        Assert.Equal(12, globals.UltSlotPoints);
+        Assert.Equal(5, globals.DefaultTeamSettings!.CardsSlotsAtCharacters(4).CardsCount);
     }
 
     [Fact]
-    public void Basic_elements_are_neutral_unless_a_test_names_their_coefficients()
+    public void Basic_elements_are_neutral_until_a_test_writes_an_element_of_its_own()
     {
         using var fixture = new ContentBuilder().BattleBasics().Load();
 
@@ -54,8 +56,9 @@ public sealed class SkillContentTests
                     fixture.Get<ElementDefinition>($"element_{element.ToString().ToLowerInvariant()}").Coeff
                 )
         );
-        using var bent = new ContentBuilder().Element(ElementType.Fire, 1f, 0.5f, 2f).Load();
+        using var bent = new ContentBuilder().BattleBasics().Element(ElementType.Fire, 1f, 0.5f, 2f).Load();
         Assert.Equal([1f, 0.5f, 2f], bent.Get<ElementDefinition>("element_fire").Coeff);
+        Assert.Single(bent.Database.All<ElementDefinition>(), element => element.ElementId == ElementType.Fire);
     }
 
     [Fact]

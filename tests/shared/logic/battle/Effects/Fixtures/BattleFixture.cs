@@ -123,6 +123,15 @@ internal sealed class BattleFixture : IDisposable
         }
     }
 
+    /// <summary>Plays one hand card of the acting side at an aim, as a turn does.</summary>
+    public void PlayCard(SkillCardData card, CharacterData aim) =>
+        _application
+            .Container!.Resolve<IBattleLogicCalculator>()
+            .ApplyCards(
+                [new StackData { Operation = SlotOperationType.Put, Cards = [new CardData(card.Id, aim.Id)] }],
+                Context
+            );
+
     /// <summary>The heroes a card's first group hits, asked of the hub as turn application asks it.</summary>
     public List<TargetData>? Targets(SkillCardUsingContext card, CharacterData? aim = null)
     {
@@ -150,6 +159,9 @@ internal sealed class BattleFixture : IDisposable
             builder.RegisterAllInterfacesSingle<ScopeProvider>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
+            builder.RegisterAllInterfacesSingle<BattleLogicCalculator>();
+            builder.RegisterAllInterfacesSingle<ComboCalculator>();
+            builder.RegisterAllInterfacesSingle<UltCalculator>();
             TargetHandlers.Register(builder);
             TagHandlers.RegisterBeforeStatusBlock(builder);
             TagHandlers.RegisterAfterStatusBlock(builder);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Orlune.Core.CommonTypes;
+using Orlune.Core.RandGen;
 using Shared.Contract;
 using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Arena;
 
@@ -11,20 +13,37 @@ namespace Shared.Logic.Battle.Arena;
 /// </summary>
 public sealed partial class BattleArena : BattleHost.Module<BattleArena, BattleArenaModel>, IIdGenerator
 {
+    private readonly IBattleLogicCalculator _calculator;
+    private readonly IBattleHub _hub;
+    private readonly IMissionService _missionService;
     private readonly GlobalsDefinition _global;
     private readonly BattleGlobalsDefinition _battleGlobal;
+    private readonly ICardsMerger _cardsMerger;
 
-    public BattleArena(BattleHost owner, ILogicActivator activator)
+    public BattleArena(
+        BattleHost owner,
+        ILogicActivator activator,
+        IBattleLogicCalculator calculator,
+        IBattleHub hub,
+        IMissionService missionService,
+        ICardsMerger cardsMerger
+    )
         : base(owner, activator)
     {
+        _calculator = calculator;
+        _hub = hub;
+        _missionService = missionService;
+        _cardsMerger = cardsMerger;
         var database = GameDatabase ?? throw new SharedLogicException("A battle needs the game database.");
         _global = database.Globals();
         _battleGlobal = database.Once<BattleGlobalsDefinition>()!;
-        Hub = activator.Container.Resolve<IBattleHub>();
     }
 
     /// <summary>The handler hub of the logic container, which every battle context of this battle talks to.</summary>
-    public IBattleHub Hub { get; }
+    public IBattleHub Hub => _hub;
+
+    /// <summary>The hub the arena was built with.</summary>
+    public IBattleHub BattleHub => _hub;
 
     public BattleState State => _model.State;
 
@@ -102,6 +121,23 @@ public sealed partial class BattleArena : BattleHost.Module<BattleArena, BattleA
         AllFractions
             .SelectMany(side => side.HandCards)
             .Any(card => card.CharacterId == heroId && card.IsUlt && !card.IsRemoveOnValidate);
+
+    public bool CanMergeCards(BattleArenaContext context) => _cardsMerger.CanPotentialMerge(context);
+
+    public bool CanMergeAnyCard(SkillCardData card, ArenaFractionData side) => _cardsMerger.CanMergeAnyCard(card, side);
+
+    /// <summary>Whether the room's mission deals a scripted deck.</summary>
+    public bool HasCustomDeck => Room.Mission?.GeneratedCards is not null;
+
+    /// <summary>
+    /// The random source of a battle context: the fixed lowest-value source for a scripted deck, otherwise the
+    /// battle's own generator, taken writable so that its state is saved with the request.
+    /// </summary>
+    public IRandom GetRandom() => HasCustomDeck ? LockedRandom.Default : GetModule<BattleRandom>();
+
+    private BattleRoom Room => GetModuleReadonly<BattleRoom>();
+
+    private RegimeDefinition? RoomRegime => Room.Regime;
 
     public Timestamp GetTurnEndTime(FractionId fraction) =>
         _model.Fractions.TryGetValue(fraction, out var side) ? side.TurnEndTime : Timestamp.Null;

@@ -170,7 +170,7 @@ public partial class BattleArenaContext
     }
 
     public void CharacterDataSpawn(ArenaFractionData side, IReadOnlyList<CharacterData> heroes, bool generateCards) =>
-        throw new NotSupportedException("Spawning heroes waits for the arena's spawn rule.");
+        _arena.CharacterDataSpawn(side, heroes, generateCards, this);
 
     public override string ToString() => $"{nameof(BattleArenaContext)} {_fractionId}";
 

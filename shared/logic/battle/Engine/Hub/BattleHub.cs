@@ -8,7 +8,7 @@ namespace Shared.Logic.Battle.Engine;
 /// The handler hub: answers each handler operation by asking every registered handler of that interface, lowest
 /// priority first and in registration order among equals, and delivers the queued trigger events of a context.
 /// </summary>
-public sealed partial class BattleHub : IBattleHub, IRelationDataProvider
+public sealed partial class BattleHub : IBattleHub
 {
     private static readonly LogCat Log = new(nameof(BattleHub));
 
@@ -177,6 +177,21 @@ public sealed partial class BattleHub : IBattleHub, IRelationDataProvider
     {
         foreach (var handler in All<IDeathCheckHandler>())
             handler.CheckDeath(context);
+    }
+
+    /// <summary>The first generator that serves the component answers; its cards come back as an array.</summary>
+    public IEnumerable<SkillCardData>? GenerateCards(
+        int count,
+        BattleCardsGeneratorComponentDefinition component,
+        GeneratorCardContext context
+    )
+    {
+        foreach (var handler in All<ICardsGenerator>())
+        {
+            if (handler.GenerateCards(count, component, context) is { } cards)
+                return cards.ToArray();
+        }
+        return null;
     }
 
     public void Dispatch(TriggerEventData eventData) => eventData.Context.AddTriggerEvent(eventData);

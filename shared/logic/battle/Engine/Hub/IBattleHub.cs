@@ -13,7 +13,9 @@ public interface IBattleHub
         IDamageInfoProvider,
         IPassivesHandler,
         IStatusRefreshHandler,
-        IDeathCheckHandler
+        IDeathCheckHandler,
+        ICardsGenerator,
+        IRelationDataProvider
 {
     int IPriorityHandler.Priority => throw new NotSupportedException("The hub is never ordered among handlers.");
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Shared.Logic.Battle.Effects.Passives;
 
 namespace Shared.Logic.Battle.Engine;
 
@@ -11,7 +12,8 @@ namespace Shared.Logic.Battle.Engine;
 public sealed partial class BattleLogicCalculator(
     IComboCalculator comboCalculator,
     IUltCalculator ultCalculator,
-    IBattleHub hub
+    IBattleHub hub,
+    IPassiveExecuteController passiveExecutor
 ) : IBattleLogicCalculator
 {
     private static readonly LogCat Log = new(nameof(BattleLogicCalculator));
@@ -19,6 +21,7 @@ public sealed partial class BattleLogicCalculator(
     private readonly IComboCalculator _comboCalculator = comboCalculator;
     private readonly IUltCalculator _ultCalculator = ultCalculator;
     private readonly IBattleHub _hub = hub;
+    private readonly IPassiveExecuteController _passiveExecutor = passiveExecutor;
 
     /// <summary>
     /// Applies one side's turn: one step per card in stack order, led by the turn's opening step unless the turn
@@ -97,6 +100,27 @@ public sealed partial class BattleLogicCalculator(
         }
         DispatchSkillEvent(card, usable, context);
         PackCard(card, usable, context);
+    }
+
+    /// <summary>
+    /// Runs one block of a passive and packs what it did as its own step; the passive spends a use only when it
+    /// applied something.
+    /// </summary>
+    public void ApplyPassiveSkill(PassiveExecuteData data)
+    {
+        var context = data.Context;
+        using (context.LogPrefix(RichLog.WithColor($"[{data.PassiveData}]", RichLog.Color.green)))
+            _passiveExecutor.Execute(data);
+        if (context.HasPayloadActionData)
+            data.PassiveData.UsePassive(context.TurnId);
+        context.PackActionData(
+            new BattleActionSourceData
+            {
+                Event = TriggerEvents.SkillApplied,
+                OwnerId = data.Caster?.Id ?? InstanceId.None,
+                SkillCard = data.PassiveData,
+            }
+        );
     }
 
     /// <summary>Every alive hero without health dies, naming its killer, and the death is announced.</summary>

@@ -1,3 +1,5 @@
+using Shared.Logic.Battle.Effects.Passives;
+
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>Turns cards and passives into battle records: a side's turn, one card, one passive, and the death check.</summary>
@@ -17,6 +19,8 @@ public interface IBattleLogicCalculator : IDeathCheckHandler
     );
 
     void ApplyInstantSkill(SkillCardUsingContext card, BattleArenaContext context);
+
+    void ApplyPassiveSkill(PassiveExecuteData data);
 
     void ApplyCardsAllVariant(IReadOnlyList<StackData> stacks, BattleArenaContext context);
 }

@@ -3,8 +3,7 @@ using Shared.Contract;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Damage;
-using Shared.Logic.Battle.Effects.Tags;
-using Shared.Logic.Battle.Effects.Targets;
+using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Effects.Fixtures;
@@ -41,6 +40,7 @@ internal sealed class BattleFixture : IDisposable
                 .GetResult();
         Arena = Host.GetModule<BattleArena>(readOnly: false);
         Arena.Model.AutoCrit = autoCrit;
+        Arena.Model.NextTurn = FractionId.Player1;
         foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
             Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
         Arena.SetLastInstanceId((InstanceId)1000);
@@ -123,6 +123,15 @@ internal sealed class BattleFixture : IDisposable
         }
     }
 
+    /// <summary>Plays one hand card of the acting side at an aim, as a turn does.</summary>
+    public void PlayCard(SkillCardData card, CharacterData aim) =>
+        _application
+            .Container!.Resolve<IBattleLogicCalculator>()
+            .ApplyCards(
+                [new StackData { Operation = SlotOperationType.Put, Cards = [new CardData(card.Id, aim.Id)] }],
+                Context
+            );
+
     /// <summary>The heroes a card's first group hits, asked of the hub as turn application asks it.</summary>
     public List<TargetData>? Targets(SkillCardUsingContext card, CharacterData? aim = null)
     {
@@ -150,10 +159,9 @@ internal sealed class BattleFixture : IDisposable
             builder.RegisterAllInterfacesSingle<ScopeProvider>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
-            TargetHandlers.Register(builder);
-            TagHandlers.RegisterBeforeStatusBlock(builder);
-            TagHandlers.RegisterAfterStatusBlock(builder);
-            builder.RegisterAllInterfacesSingle<BattleHub>();
+            // The passives run no action in these battles; the turn only needs their controller to exist.
+            builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+            new SharedBattleLogicInstaller().Install(builder);
         }
 
         protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>

@@ -150,6 +150,24 @@ internal sealed class BattleFixture : IDisposable
         );
     }
 
+    /// <summary>What a card's first group lets the player aim at, as the client's preview asks it.</summary>
+    public GetAvailableTargetsResult? Available(SkillCardUsingContext card, CharacterData? aim = null)
+    {
+        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
+        return Hub.GetAvailableTargets(
+            new GetTargetsArgument
+            {
+                CardExtData = card,
+                TagsTargetGroup = group,
+                Data = group.Target!,
+                Caster = card.Caster,
+                Targets = [.. Arena.Characters.Reverse()],
+                DefaultTarget = aim,
+            },
+            Context
+        );
+    }
+
     public void Dispose() => _application.Dispose();
 
     private sealed class Application() : CoreGameApplication(new VaskelContainerBuilder(new VaskelContainer()))

@@ -175,10 +175,10 @@ internal sealed class BattleFixture : IDisposable
         protected override void InstallBindings(IContainerBuilder builder)
         {
             builder.RegisterAllInterfacesSingle<ScopeProvider>();
+            builder.RegisterAllInterfacesSingle<IdleWorker>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
-            // The passives run no action in these battles; the turn only needs their controller to exist.
-            builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+            new SharedPassiveSystemInstaller().Install(builder);
             new SharedBattleLogicInstaller().Install(builder);
         }
 
@@ -187,6 +187,18 @@ internal sealed class BattleFixture : IDisposable
 
         protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
             throw new NotSupportedException("A battle fixture logs nobody in");
+    }
+
+    // A battle host needs an AI worker; no side of these battles is played by the AI.
+    private sealed class IdleWorker : IAIWorker
+    {
+        public bool NeedExecute(SharedMessage requestMessage) => false;
+
+        public async IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host)
+        {
+            await Task.CompletedTask;
+            yield break;
+        }
     }
 
     private sealed class ScopeProvider : IRequestUpdatingScopeProvider

@@ -150,6 +150,24 @@ internal sealed class BattleFixture : IDisposable
         );
     }
 
+    /// <summary>What a card's first group lets the player aim at, as the client's preview asks it.</summary>
+    public GetAvailableTargetsResult? Available(SkillCardUsingContext card, CharacterData? aim = null)
+    {
+        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
+        return Hub.GetAvailableTargets(
+            new GetTargetsArgument
+            {
+                CardExtData = card,
+                TagsTargetGroup = group,
+                Data = group.Target!,
+                Caster = card.Caster,
+                Targets = [.. Arena.Characters.Reverse()],
+                DefaultTarget = aim,
+            },
+            Context
+        );
+    }
+
     public void Dispose() => _application.Dispose();
 
     private sealed class Application() : CoreGameApplication(new VaskelContainerBuilder(new VaskelContainer()))
@@ -157,10 +175,10 @@ internal sealed class BattleFixture : IDisposable
         protected override void InstallBindings(IContainerBuilder builder)
         {
             builder.RegisterAllInterfacesSingle<ScopeProvider>();
+            builder.RegisterAllInterfacesSingle<IdleWorker>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
-            // The passives run no action in these battles; the turn only needs their controller to exist.
-            builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+            new SharedPassiveSystemInstaller().Install(builder);
             new SharedBattleLogicInstaller().Install(builder);
         }
 
@@ -169,6 +187,18 @@ internal sealed class BattleFixture : IDisposable
 
         protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
             throw new NotSupportedException("A battle fixture logs nobody in");
+    }
+
+    // A battle host needs an AI worker; no side of these battles is played by the AI.
+    private sealed class IdleWorker : IAIWorker
+    {
+        public bool NeedExecute(SharedMessage requestMessage) => false;
+
+        public async IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host)
+        {
+            await Task.CompletedTask;
+            yield break;
+        }
     }
 
     private sealed class ScopeProvider : IRequestUpdatingScopeProvider

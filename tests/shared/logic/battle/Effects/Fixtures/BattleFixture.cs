@@ -3,6 +3,7 @@ using Shared.Contract;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Damage;
+using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Effects.Tags;
 using Shared.Logic.Battle.Effects.Targets;
 using Shared.Logic.Battle.Engine;
@@ -148,12 +149,12 @@ internal sealed class BattleFixture : IDisposable
         protected override void InstallBindings(IContainerBuilder builder)
         {
             builder.RegisterAllInterfacesSingle<ScopeProvider>();
+            builder.RegisterAllInterfacesSingle<IdleWorker>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
-            TargetHandlers.Register(builder);
-            TagHandlers.RegisterBeforeStatusBlock(builder);
-            TagHandlers.RegisterAfterStatusBlock(builder);
-            builder.RegisterAllInterfacesSingle<BattleHub>();
+            // The arena is made with the battle's services, so the fixture registers them all.
+            builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+            new SharedBattleLogicInstaller().Install(builder);
         }
 
         protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>
@@ -161,6 +162,18 @@ internal sealed class BattleFixture : IDisposable
 
         protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
             throw new NotSupportedException("A battle fixture logs nobody in");
+    }
+
+    // A battle host needs an AI worker; no side of these battles is played by the AI.
+    private sealed class IdleWorker : IAIWorker
+    {
+        public bool NeedExecute(SharedMessage requestMessage) => false;
+
+        public async IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host)
+        {
+            await Task.CompletedTask;
+            yield break;
+        }
     }
 
     private sealed class ScopeProvider : IRequestUpdatingScopeProvider

@@ -41,10 +41,44 @@ internal static class StatusBattleContent
             .Card("shelter", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("guard", 0.3f))])
             .Card("split", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("sever", 0.4f))])
             .Card("cleanse", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("purge"))])
+            .Status("gash", nameof(BleedTagDefinition), "_power: 0.5", "_triggerEvents: DamageTaken")
+            .Card(
+                "gash_cut",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("hit"), SkillContent.Entry("gash", turn: 2))]
+            )
+            .Passive(
+                "vigor",
+                [SkillContent.Block(TriggerEvents.BeforeTurn, [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)])],
+                "_battleLimit: 2",
+                "_turnCooldown: 2"
+            )
+            .Passive(
+                "rally",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Allies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "thorns",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.DamageTaken,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Enemies, SkillContent.Entry("hit", 0.01f))]
+                    ),
+                ],
+                "_battleLimit: 0"
+            )
             .Hero("ember", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("stone", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("frost", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("moss", "_health: { _base: 1000 }", "_attack: { _base: 100 }");
 
     private const string Magic = "_tags: [labels/magic]";
+
+    private static readonly string Rage = SkillContent.Entry("rage", 0.1f, 1);
 }

@@ -46,6 +46,13 @@ internal static class TagContent
             .Card("card_demolish", "tag_demolish", 1f)
             .Card("card_raise", "tag_raise", 0.5f)
             .Card("card_splint", "tag_splint", 1f)
+            .Item(nameof(SummonTagDefinition), "tag_summon")
+            .Item(
+                nameof(SkillCardDefinition),
+                "card_summon",
+                "_characters: [{ _characterDefinition: patient }]",
+                "_groups: [{ _target: target_single, _tags: [{ _tag: tag_summon, _power: 1 }] }]"
+            )
             .Card("card_release", "tag_release", 0.5f)
             .Card("card_overload", "tag_overload", 2f)
             .Card("card_rank_up", "tag_rank_up", 1f)

@@ -198,6 +198,33 @@ public sealed class TagProcessorTests : IDisposable
         Assert.Equal(expected, record.NewCardDefinition!.FileName);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)] // a full grid has no room: the summon is reported blocked, without a hero
+    public void A_summon_places_the_listed_hero_where_the_grid_has_room(int heroes, bool spawned)
+    {
+        using var battle = new BattleFixture(_database);
+        SceneSlotIndexType[] slots =
+        [
+            SceneSlotIndexType.FrontTop,
+            SceneSlotIndexType.FrontBottom,
+            SceneSlotIndexType.BackTop,
+            SceneSlotIndexType.BackBottom,
+        ];
+        var caster = battle.Hero("healer", FractionId.Player1);
+        for (var i = 1; i < heroes; i++)
+            battle.Hero("patient", FractionId.Player1, slots[i]);
+
+        battle.PerformGroup(battle.Playing(caster, "card_summon"), caster);
+
+        var record = Assert.Single(battle.Context.Actions.OfType<SummonActionData>());
+        Assert.Equal(!spawned, record.Blocked);
+        Assert.Equal(spawned, record.CharacterData is not null);
+        Assert.Equal(heroes + (spawned ? 1 : 0), battle.Arena.CharactersAtFraction(FractionId.Player1).Count);
+        if (spawned)
+            Assert.Equal(caster.Id, battle.Arena.CharactersAtFraction(FractionId.Player1)[^1].OwnerId);
+    }
+
     private BleedStatusData Venom(int id, int untilTurn) =>
         new()
         {

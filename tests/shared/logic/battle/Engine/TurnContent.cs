@@ -17,6 +17,7 @@ internal static class TurnContent
             .Item(nameof(AttackStatAddictedDefinition), "hit")
             .Item(nameof(StunStatusDefinition), "daze")
             .Card("slash", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
+            .Card("jab", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("quake", SkillLevel.Level0, [SkillContent.Group("everyone", SkillContent.Entry("hit"))])
             .Load();
 }

@@ -94,7 +94,7 @@ public sealed class TriggerBeforeTurnEventData(
     public override TriggerEvents EventType => TriggerEvents.BeforeTurn;
 
     public override IEnumerable<CharacterData> EventTargets =>
-        AliveCharacters.Where(hero => hero.FractionId == FractionId);
+        [.. AliveCharacters.Where(hero => hero.FractionId == FractionId)];
 
     public override IEnumerable<CharacterData> NotifiedCharacters => EventTargets;
 
@@ -111,7 +111,7 @@ public sealed class TriggerAfterTurnEventData(
     public override TriggerEvents EventType => TriggerEvents.AfterTurn;
 
     public override IEnumerable<CharacterData> EventTargets =>
-        AliveCharacters.Where(hero => hero.FractionId == FractionId);
+        [.. AliveCharacters.Where(hero => hero.FractionId == FractionId)];
 
     public override IEnumerable<CharacterData> NotifiedCharacters => EventTargets;
 

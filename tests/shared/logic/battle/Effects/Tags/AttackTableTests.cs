@@ -161,4 +161,28 @@ public sealed class AttackTableTests : IDisposable
         var hits = battle.Context.Actions.OfType<AttackActionData>().ToArray();
         Assert.Equal([10u, 5u, 7u], hits.Select(hit => hit.Damage));
     }
+
+    [Theory]
+    [InlineData("card_plain", 80u)]
+    [InlineData("card_detonate", 136u)]
+    public void A_played_card_strikes_its_aim_with_the_damage_of_its_kind(string card, uint expected)
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+        battle.Hero("defender", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        target.UltPoints = 7;
+
+        battle.PlayCard(battle.HandCard(caster, card), target);
+
+        var hit = Assert.Single(
+            battle.Context.BattleActions.SelectMany(step => Flatten(step.Actions)).OfType<AttackActionData>()
+        );
+        Assert.Equal(target.Id, hit.TargetId);
+        Assert.Equal(expected, hit.Damage);
+        Assert.Equal(1000 - (int)expected, target.Health);
+    }
+
+    private static IEnumerable<IActionData> Flatten(IEnumerable<IActionData> actions) =>
+        actions.SelectMany(action => Flatten(action.Childs ?? []).Prepend(action));
 }

@@ -1,3 +1,4 @@
+using Shared.Logic.Battle.Effects.Damage;
 using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.Tests.Effects.Fixtures;
 
@@ -181,6 +182,48 @@ public sealed class AttackTableTests : IDisposable
         Assert.Equal(target.Id, hit.TargetId);
         Assert.Equal(expected, hit.Damage);
         Assert.Equal(1000 - (int)expected, target.Health);
+    }
+
+    [Theory]
+    // 37.5 rounds to the even 38: a draw above 62 crits.
+    [InlineData("keen", 62, false)]
+    [InlineData("keen", 63, true)]
+    // 12.5 rounds to the even 12: a draw above 88 crits.
+    [InlineData("dull", 88, false)]
+    [InlineData("dull", 89, true)]
+    public void A_crit_percentage_rounds_half_to_even(string attacker, int draw, bool crit)
+    {
+        using var battle = new BattleFixture(_database, new ScriptedRandom([draw]));
+        var caster = battle.Hero(attacker, FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
+
+        Assert.Equal(crit, Assert.Single(battle.Context.Actions.OfType<AttackActionData>()).IsCrit);
+    }
+
+    [Fact]
+    public void A_redirected_copy_keeps_the_roll_and_takes_its_share_of_the_power()
+    {
+        using var battle = new BattleFixture(_database, autoCrit: true);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+        var protector = battle.Hero("wall", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        var info = DamageInfo.Create(battle.Context, caster, target, 1f, 0f, battle.Random, ActionSource.Direct, 5);
+
+        var copy = info.RedirectDamage(battle.Context, new TargetData(protector, 0.5f));
+
+        Assert.Equal(
+            (ActionSource.Redirect, 0.5f, true, 5u),
+            (copy.Source, copy.Power, copy.IsCrit, copy.AdditionalDamage)
+        );
+        Assert.Same(protector, copy.Target);
+        Assert.Same(info.Defence, copy.Defence);
+        // The wall's reduction: 200 / (500 + 200) = 0.2857143 of the hit is stopped.
+        Assert.Equal(1f - 200f / 700f, copy.ReductionCoef.Coef);
+        // The defender's: 20 / (500 + 20).
+        Assert.Equal(1f - 20f / 520f, info.ReductionCoef.Coef);
+        Assert.Equal(ActionSource.Direct, info.Source);
     }
 
     private static IEnumerable<IActionData> Flatten(IEnumerable<IActionData> actions) =>

@@ -43,7 +43,7 @@ internal sealed class ArenaFixture : IDisposable
     /// The content of the battles: <paramref name="battleGlobals"/> and <paramref name="globals"/> lines over the
     /// defaults, and any further items a test adds.
     /// </summary>
-    public static ContentBuilder Content(string[]? globals = null, string[]? battleGlobals = null)
+    public static ContentBuilder Content(string[]? globals = null, string[]? battleGlobals = null, int health = 1000)
     {
         var builder = new ContentBuilder()
             .Globals(["_defaultTeamSettings: team", .. globals ?? []])
@@ -93,7 +93,7 @@ internal sealed class ArenaFixture : IDisposable
                 [$"{hero}_a0, {hero}_a1, {hero}_a2", $"{hero}_b0, {hero}_b1, {hero}_b2"],
                 [$"{hero}_ult"],
                 "_ultPoints: 3",
-                "_health: { _base: 1000 }",
+                $"_health: {{ _base: {health} }}",
                 "_attack: { _base: 10 }"
             );
         }

@@ -100,6 +100,16 @@ internal static class StatusBattleContent
                 "_battleLimit: 1"
             )
             .Passive(
+                "curse",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToGroups(SkillContent.Group("one_enemy", Rage))]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
                 "thorns",
                 [
                     SkillContent.Block(

@@ -175,6 +175,14 @@ public sealed class ContentCheckTests
         "give the cost of each ult level in _ultUpgrades, or leave the list out"
     )]
     [InlineData(
+        "no combo modifiers",
+        "configs/globals.yaml",
+        1,
+        "globals",
+        "The item has no combo modifiers, and every stack on the table reads one",
+        "give _cardModifier at least one value, or leave it out for the default table"
+    )]
+    [InlineData(
         "status as a tag",
         "configs/skill_guard.yaml",
         1,
@@ -354,6 +362,9 @@ public sealed class ContentCheckTests
                     "configs/character_upgrades.yaml",
                     "class: CharacterUpgrades\n_rare: { _ultUpgrades: [] }\n"
                 );
+                break;
+            case "no combo modifiers":
+                content.Write("configs/globals.yaml", Globals + "\n_cardModifier: []");
                 break;
             case "status as a tag":
                 content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");

@@ -13,7 +13,7 @@ namespace Quellmark.Dev.Check;
 /// The definitions' own checks of what they hold: summons that do not fit on a grid, a card or action whose first
 /// tag waits for a condition, an encounter without what its kind needs, a tutorial step nobody can finish, a
 /// target kind set twice, a periodic schedule without a period, and tables the rules cannot read: hero level
-/// limits without an entry at the lowest stars, a grind whose shortest time is longer than its longest, team
+/// limits without an entry at the lowest stars, an empty combo modifier table, a grind whose shortest time is longer than its longest, team
 /// settings without rows and an empty ult cost list.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
@@ -24,8 +24,18 @@ public sealed class DefinitionChecksRule : IContentRule
         {
             foreach (var entry in StoredValues.Walk(item))
             {
-                if (IsOwn(entry.Value, item) && Fault(entry.Value, entry.Path) is { } fault)
+                if (!IsOwn(entry.Value, item))
+                    continue;
+                if (Fault(entry.Value, entry.Path) is { } fault)
                     yield return context.At(item, fault.Message, fault.Remedy);
+                if (entry.Value is GlobalsDefinition { CardModifier.Count: 0 })
+                {
+                    yield return context.At(
+                        item,
+                        "The item has no combo modifiers, and every stack on the table reads one",
+                        "give _cardModifier at least one value, or leave it out for the default table"
+                    );
+                }
             }
         }
     }

@@ -241,6 +241,26 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void An_item_with_two_faults_is_reported_for_each()
+    {
+        using var content = SoundContent();
+        Break(content, "conditional first tag");
+        content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+        content.Write(
+            "configs/skill_call.yaml",
+            "class: SkillCardDefinition\n_characters: [{ _characterDefinition: hero_ember, _slot: TopCenter }]\n"
+                + "_groups: [{ _target: target_one, _tags: [{ _tag: tag_barrier, _condition: WhenThisTargetReceivedCrit }] }]\n"
+        );
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.EndsWith(" errors=2", lines[^1]);
+        Assert.Contains("summons do not fit", lines[0]);
+        Assert.Contains("waits for a condition", lines[1]);
+    }
+
+    [Fact]
     public void A_text_given_in_the_texts_folder_counts()
     {
         using var content = SoundContent();

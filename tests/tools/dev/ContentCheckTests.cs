@@ -87,6 +87,14 @@ public sealed class ContentCheckTests
         "name the key '[Folder].tag_barrier_activate_text'"
     )]
     [InlineData(
+        "copied key in a folder",
+        "configs/tags/tag_guard.yaml",
+        1,
+        "tag_guard",
+        "The text key 'tags.tag_barrier_activate_text' of _tagActivateText does not follow its naming",
+        "name the key 'tags.tag_guard_activate_text'"
+    )]
+    [InlineData(
         "copied component key",
         "configs/AwakeningConfigDefinition.yaml",
         1,
@@ -320,6 +328,9 @@ public sealed class ContentCheckTests
                     "configs/tag_barrier.yaml",
                     Barrier.Replace("tags.tag_barrier_activate_text", "tags.tag_guard_activate_text")
                 );
+                break;
+            case "copied key in a folder":
+                content.Write("configs/tags/tag_guard.yaml", Barrier);
                 break;
             case "copied component key":
                 content.Write(

@@ -111,6 +111,14 @@ public sealed class ContentCheckTests
         "give each summon a slot its size can take"
     )]
     [InlineData(
+        "wave off the grid",
+        "configs/mission_gate.yaml",
+        1,
+        "mission_gate",
+        "The _elements[0]: its enemies do not fit on one grid: Failed to place hero #1",
+        "give each enemy a slot its size can take, free of the others, or Any"
+    )]
+    [InlineData(
         "conditional first tag",
         "configs/skill_call.yaml",
         1,
@@ -343,6 +351,14 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/skill_call.yaml",
                     "class: SkillCardDefinition\n_characters: [{ _characterDefinition: hero_ember, _slot: TopCenter }]\n"
+                );
+                break;
+            case "wave off the grid":
+                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+                content.Write(
+                    "configs/mission_gate.yaml",
+                    "class: MissionDefinition\n_elements: [{ class: StepWaveDefinition, name: first, _enemies: "
+                        + "[{ _characterDefinition: hero_ember, _slot: FrontTop }, { _characterDefinition: hero_ember, _slot: FrontTop }] }]\n"
                 );
                 break;
             case "conditional first tag":

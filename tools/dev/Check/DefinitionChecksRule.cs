@@ -2,6 +2,7 @@ using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
@@ -10,11 +11,11 @@ using Shared.Definitions.Skills;
 namespace Quellmark.Dev.Check;
 
 /// <summary>
-/// The definitions' own checks of what they hold: summons that do not fit on a grid, a card or action whose first
-/// tag waits for a condition, an encounter without what its kind needs, a tutorial step nobody can finish, a
-/// target kind set twice, a periodic schedule without a period, and tables the rules cannot read: hero level
-/// limits without an entry at the lowest stars, an empty combo modifier table, a grind whose shortest time is
-/// longer than its longest, team settings without rows and an empty ult cost list.
+/// The definitions' own checks of what they hold: summons or a wave's enemies that do not fit on a grid, a card
+/// or action whose first tag waits for a condition, an encounter without what its kind needs, a tutorial step
+/// nobody can finish, a target kind set twice, a periodic schedule without a period, and tables the rules cannot
+/// read: hero level limits without an entry at the lowest stars, an empty combo modifier table, a grind whose
+/// shortest time is longer than its longest, team settings without rows and an empty ult cost list.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {
@@ -54,15 +55,24 @@ public sealed class DefinitionChecksRule : IContentRule
                 "give each summon a slot its size can take, free of the others, or Any"
             );
         }
+        if (value is StepWaveDefinition wave && !wave.Enemies.ToArray().ValidateSlotIndex(out var placing))
+        {
+            yield return (
+                $"{at}: its enemies do not fit on one grid: {placing}",
+                "give each enemy a slot its size can take, free of the others, or Any"
+            );
+        }
         if (
             value
             is SkillCardDefinition { IsInvalidCondition: true }
                 or ApplyTagsBattleActionData { IsInvalidCondition: true }
         )
+        {
             yield return (
                 $"{at}: the first tag of its first group is missing or waits for a condition",
                 UnconditionalRemedy
             );
+        }
         if (value is LabyrinthFloorHexDefinition { IsValid: false } hex)
         {
             yield return (

@@ -124,7 +124,11 @@ public sealed class SpriteSheetTests : IDisposable
 
         Assert.All(
             multi.Texts,
-            t => Assert.Equal("<sprite name=\"seven\"><sprite name=\"seven\">", t.SceneObject.GetComponent<TextLabel>()!.Text)
+            t =>
+                Assert.Equal(
+                    "<sprite name=\"seven\"><sprite name=\"seven\">",
+                    t.SceneObject.GetComponent<TextLabel>()!.Text
+                )
         );
         Assert.Equal(TextAlign.Right, plain.Alignment);
     }

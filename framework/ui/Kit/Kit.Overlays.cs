@@ -73,26 +73,12 @@ public static partial class Kit
     private static Node BlockerLayout()
     {
         SceneObject overlay = null!;
-        var ring = Ui.Image(Color.White)
-            .Place(default, new System.Numerics.Vector2(96f))
-            .With<UICircle>(circle =>
-            {
-                circle.FilledSector = true;
-                circle.FillAmount = 0.3f;
-                circle.Fill = false;
-                circle.Border = true;
-                circle.BorderSize = 10f;
-                circle.BorderColor = new UIProceduralBrush
-                {
-                    Type = UIProceduralBrush.BrushType.GradientCorners,
-                    LeftTop = KitTheme.GoldLight,
-                    RightTop = KitTheme.Gold,
-                    LeftBottom = KitTheme.Gold,
-                    RightBottom = KitTheme.GoldDark,
-                };
-            })
-            .With<UIRotateIt>(rotate => rotate.DegPerSec = -240f);
-        ring.Object.Name = "Ring";
+        var ring = Ui.Box(
+                "Ring",
+                Ring("Track", 1f, new Color(KitTheme.GoldDark.R, KitTheme.GoldDark.G, KitTheme.GoldDark.B, 0.45f)),
+                Ring("Arc", 0.28f, KitTheme.GoldLight).With<UIRotateIt>(rotate => rotate.DegPerSec = -300f)
+            )
+            .Place(default, new System.Numerics.Vector2(BlockerRingSize));
         return Ui.Canvas(
                 "Blocker",
                 Ui.Image(new Color(KitTheme.Ink.R, KitTheme.Ink.G, KitTheme.Ink.B, 0.6f), null)
@@ -103,5 +89,27 @@ public static partial class Kit
             )
             .Set(canvas => canvas.SortingOrder = BlockerOrder)
             .With<BlockerView>(blocker => blocker.View = overlay);
+    }
+
+    private const float BlockerRingSize = 136f;
+
+    /// <summary>A ring of the blocker: a share of a circle's rim, feathered, filling its holder.</summary>
+    private static Node Ring(string name, float share, Color color)
+    {
+        var ring = Ui.Image(Color.White)
+            .Fill()
+            .With<UICircle>(circle =>
+            {
+                circle.FilledSector = share < 1f;
+                circle.FillAmount = share;
+                circle.Fill = false;
+                circle.Border = true;
+                circle.BorderSize = 14f;
+                circle.Softness = 1.5f;
+                circle.BorderColor = new UIProceduralBrush { Color = color };
+            });
+        ring.Object.Name = name;
+        ring.Object.GetComponent<Image>()!.RaycastTarget = false;
+        return ring;
     }
 }

@@ -43,17 +43,16 @@ public sealed class PreviewStage : IDisposable
         TransitionView = Place(Kit.Transition()).GetComponent<TransitionView>()!;
 
         Container = new Container();
-        var loader = _loader = new UIScreenLoader(host.Scenes);
-        var locker = new ScreenLocker(LockView);
-        Locker = locker;
+        _loader = new UIScreenLoader(host.Scenes);
+        Locker = new ScreenLocker(LockView);
         var transition = new TransitionOverlay(TransitionView);
-        Container.BindInstance<IScreenLocker>(locker);
+        Container.BindInstance(Locker);
         Container.BindInstance<ITransitionScreen>(transition);
         var lockerSlot = new LazyBinding<IScreenLocker>();
         lockerSlot.Resolve(Container);
-        _manager = new ScreenManager(lockerSlot, loader, blocker, transition);
+        _manager = new ScreenManager(lockerSlot, _loader, blocker, transition);
         Container.BindInstance<IScreenManager>(_manager);
-        loader.OnInstall(Container);
+        _loader.OnInstall(Container);
     }
 
     public Host Host { get; }

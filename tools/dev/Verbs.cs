@@ -11,6 +11,7 @@ public static class Verbs
         yield return Bench.BenchVerb.Create();
         yield return Check.CheckVerb.Create();
         yield return Art.ArtVerb.Create();
+        yield return Battle.BattleVerb.Create();
     }
 
     private static Command Info()

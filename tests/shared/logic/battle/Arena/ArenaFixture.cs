@@ -1,5 +1,6 @@
 using Orlune.Core.CommonTypes;
 using Shared.Contract;
+using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
@@ -105,7 +106,8 @@ internal sealed class ArenaFixture : IDisposable
         ContentBuilder? content = null,
         string? fallen = null,
         string? mission = null,
-        bool developer = false
+        bool developer = false,
+        InventoryItemStack[]? drop = null
     )
     {
         var database = FixtureDatabase.Load(content ?? Content());
@@ -116,7 +118,7 @@ internal sealed class ArenaFixture : IDisposable
             new BattleStatus.Auth
             {
                 Data = host.Activator.Serialize(
-                    fixture.Argument(mission is null ? null : database.Get<MissionDefinition>(mission), fallen)
+                    fixture.Argument(mission is null ? null : database.Get<MissionDefinition>(mission), fallen, drop)
                 ),
                 PlayRemotely = false,
                 CheckRemoteConnection = false,
@@ -132,7 +134,11 @@ internal sealed class ArenaFixture : IDisposable
         await Send(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
     }
 
-    public BattleRoom.PlayerBattleArgumentData Argument(MissionDefinition? mission, string? fallen)
+    public BattleRoom.PlayerBattleArgumentData Argument(
+        MissionDefinition? mission,
+        string? fallen,
+        InventoryItemStack[]? drop = null
+    )
     {
         var regime = Database.Get<RegimeDefinition>("single");
         return new BattleRoom.PlayerBattleArgumentData(
@@ -145,7 +151,7 @@ internal sealed class ArenaFixture : IDisposable
                 Player(FractionPlayerData.AiId),
                 mission is null ? Team(null, "frost", "moss") : null
             ),
-            [],
+            drop ?? [],
             []
         );
     }

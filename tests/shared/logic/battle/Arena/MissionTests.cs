@@ -1,3 +1,5 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Logic.Battle.Arena;
 
@@ -24,6 +26,52 @@ public sealed class MissionTests
             new BattleArena.MissionStep { PlayerFraction = FractionId.Player1, StepId = step.Id }
         );
         return fixture.Response<BattleArenaMissionStepResponse>(results[0]);
+    }
+
+    [Theory]
+    [InlineData(4, new[] { 0, 0, 1, 1, 1, 1 })] // one stack each while stacks last; two enemies carry nothing
+    [InlineData(8, new[] { 1, 1, 1, 1, 2, 2 })] // six enemies each take one, the last two go onto chosen enemies
+    public async Task The_drop_is_dealt_over_every_enemy_of_the_mission_as_each_spawns(int stacks, int[] counts)
+    {
+        var content = ArenaFixture
+            .Content()
+            .Item("GameResourceDefinition", "gold")
+            .Mission(
+                "mission",
+                [
+                    SkillContent.Wave(
+                        "first",
+                        SkillContent.Enemy("frost"),
+                        SkillContent.Enemy("moss"),
+                        SkillContent.Enemy("frost")
+                    ),
+                    SkillContent.Wave(
+                        "second",
+                        SkillContent.Enemy("moss"),
+                        SkillContent.Enemy("frost"),
+                        SkillContent.Enemy("moss")
+                    ),
+                ]
+            );
+        using var database = content.Load();
+        var gold = database.Get<GameItemBase>("gold");
+        InventoryItemStack[] drop =
+        [
+            .. Enumerable.Range(1, stacks).Select(amount => new InventoryItemStack(gold, amount)),
+        ];
+        using var fixture = await ArenaFixture.Start(content, mission: "mission", developer: true, drop: drop);
+        await fixture.Ready();
+
+        await Step(fixture, 0);
+        await fixture.Send(new BattleArena.KillAll { KillFraction = FractionId.Player2 });
+        await Step(fixture, 1);
+
+        var carried = fixture.Arena.AllCharactersAtFraction(FractionId.Player2).Select(hero => hero.Drop).ToList();
+        Assert.Equal(counts, carried.Select(items => items.Length).Order());
+        Assert.Equal(
+            Enumerable.Range(1, stacks),
+            carried.SelectMany(items => items).Select(item => item.Amount).Order()
+        );
     }
 
     [Fact]

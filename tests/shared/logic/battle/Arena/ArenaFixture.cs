@@ -107,7 +107,8 @@ internal sealed class ArenaFixture : IDisposable
         string? fallen = null,
         string? mission = null,
         bool developer = false,
-        InventoryItemStack[]? drop = null
+        InventoryItemStack[]? drop = null,
+        string? ability = null
     )
     {
         var database = FixtureDatabase.Load(content ?? Content());
@@ -118,7 +119,12 @@ internal sealed class ArenaFixture : IDisposable
             new BattleStatus.Auth
             {
                 Data = host.Activator.Serialize(
-                    fixture.Argument(mission is null ? null : database.Get<MissionDefinition>(mission), fallen, drop)
+                    fixture.Argument(
+                        mission is null ? null : database.Get<MissionDefinition>(mission),
+                        fallen,
+                        drop,
+                        ability is null ? null : database.Get<AbilityCoreDefinition>(ability)
+                    )
                 ),
                 PlayRemotely = false,
                 CheckRemoteConnection = false,
@@ -137,15 +143,18 @@ internal sealed class ArenaFixture : IDisposable
     public BattleRoom.PlayerBattleArgumentData Argument(
         MissionDefinition? mission,
         string? fallen,
-        InventoryItemStack[]? drop = null
+        InventoryItemStack[]? drop = null,
+        AbilityCoreDefinition? ability = null
     )
     {
         var regime = Database.Get<RegimeDefinition>("single");
+        var team = Team(fallen, "ember", "stone");
+        team.Ability = ability;
         return new BattleRoom.PlayerBattleArgumentData(
             regime,
             Database.Get<ArenaDefinition>("arena"),
             Player("player"),
-            Team(fallen, "ember", "stone"),
+            team,
             new BattleRoom.OpponentBattleArgumentData(
                 mission,
                 Player(FractionPlayerData.AiId),

@@ -36,6 +36,7 @@ public static class TagHandlers
         typeof(OverloadTagProcessor),
         typeof(DepleteTagProcessor),
         typeof(DispellTagProcessor),
+        typeof(SummonTagProcessor),
         typeof(ChangeSkillRankTagProcessor),
         typeof(DemolishTagProcessor),
     ];

@@ -1,5 +1,6 @@
 using Orlune.Core.CommonTypes;
 using Shared.Contract;
+using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
@@ -43,7 +44,7 @@ internal sealed class ArenaFixture : IDisposable
     /// The content of the battles: <paramref name="battleGlobals"/> and <paramref name="globals"/> lines over the
     /// defaults, and any further items a test adds.
     /// </summary>
-    public static ContentBuilder Content(string[]? globals = null, string[]? battleGlobals = null)
+    public static ContentBuilder Content(string[]? globals = null, string[]? battleGlobals = null, int health = 1000)
     {
         var builder = new ContentBuilder()
             .Globals(["_defaultTeamSettings: team", .. globals ?? []])
@@ -93,7 +94,7 @@ internal sealed class ArenaFixture : IDisposable
                 [$"{hero}_a0, {hero}_a1, {hero}_a2", $"{hero}_b0, {hero}_b1, {hero}_b2"],
                 [$"{hero}_ult"],
                 "_ultPoints: 3",
-                "_health: { _base: 1000 }",
+                $"_health: {{ _base: {health} }}",
                 "_attack: { _base: 10 }"
             );
         }
@@ -105,7 +106,9 @@ internal sealed class ArenaFixture : IDisposable
         ContentBuilder? content = null,
         string? fallen = null,
         string? mission = null,
-        bool developer = false
+        bool developer = false,
+        InventoryItemStack[]? drop = null,
+        string? ability = null
     )
     {
         var database = FixtureDatabase.Load(content ?? Content());
@@ -116,7 +119,12 @@ internal sealed class ArenaFixture : IDisposable
             new BattleStatus.Auth
             {
                 Data = host.Activator.Serialize(
-                    fixture.Argument(mission is null ? null : database.Get<MissionDefinition>(mission), fallen)
+                    fixture.Argument(
+                        mission is null ? null : database.Get<MissionDefinition>(mission),
+                        fallen,
+                        drop,
+                        ability is null ? null : database.Get<AbilityCoreDefinition>(ability)
+                    )
                 ),
                 PlayRemotely = false,
                 CheckRemoteConnection = false,
@@ -132,20 +140,27 @@ internal sealed class ArenaFixture : IDisposable
         await Send(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
     }
 
-    public BattleRoom.PlayerBattleArgumentData Argument(MissionDefinition? mission, string? fallen)
+    public BattleRoom.PlayerBattleArgumentData Argument(
+        MissionDefinition? mission,
+        string? fallen,
+        InventoryItemStack[]? drop = null,
+        AbilityCoreDefinition? ability = null
+    )
     {
         var regime = Database.Get<RegimeDefinition>("single");
+        var team = Team(fallen, "ember", "stone");
+        team.Ability = ability;
         return new BattleRoom.PlayerBattleArgumentData(
             regime,
             Database.Get<ArenaDefinition>("arena"),
             Player("player"),
-            Team(fallen, "ember", "stone"),
+            team,
             new BattleRoom.OpponentBattleArgumentData(
                 mission,
                 Player(FractionPlayerData.AiId),
                 mission is null ? Team(null, "frost", "moss") : null
             ),
-            [],
+            drop ?? [],
             []
         );
     }

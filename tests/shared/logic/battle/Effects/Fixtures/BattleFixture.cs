@@ -4,8 +4,6 @@ using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Damage;
 using Shared.Logic.Battle.Effects.Passives;
-using Shared.Logic.Battle.Effects.Tags;
-using Shared.Logic.Battle.Effects.Targets;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Effects.Fixtures;
@@ -19,7 +17,12 @@ internal sealed class BattleFixture : IDisposable
     private readonly Application _application;
     private int _lastId;
 
-    public BattleFixture(FixtureDatabase database, IRandom? random = null, bool autoCrit = false)
+    public BattleFixture(
+        FixtureDatabase database,
+        IRandom? random = null,
+        bool autoCrit = false,
+        string hostId = "battle"
+    )
     {
         Database = database;
         _application = new Application();
@@ -31,7 +34,7 @@ internal sealed class BattleFixture : IDisposable
                     nameof(BattleHost),
                     new SharedRawData
                     {
-                        Id = "battle",
+                        Id = hostId,
                         Hash = string.Empty,
                         Version = string.Empty,
                         Data = [],
@@ -42,6 +45,7 @@ internal sealed class BattleFixture : IDisposable
                 .GetResult();
         Arena = Host.GetModule<BattleArena>(readOnly: false);
         Arena.Model.AutoCrit = autoCrit;
+        Arena.Model.NextTurn = FractionId.Player1;
         foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
             Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
         Arena.SetLastInstanceId((InstanceId)1000);
@@ -124,11 +128,38 @@ internal sealed class BattleFixture : IDisposable
         }
     }
 
+    /// <summary>Plays one hand card of the acting side at an aim, as a turn does.</summary>
+    public void PlayCard(SkillCardData card, CharacterData aim) =>
+        _application
+            .Container!.Resolve<IBattleLogicCalculator>()
+            .ApplyCards(
+                [new StackData { Operation = SlotOperationType.Put, Cards = [new CardData(card.Id, aim.Id)] }],
+                Context
+            );
+
     /// <summary>The heroes a card's first group hits, asked of the hub as turn application asks it.</summary>
     public List<TargetData>? Targets(SkillCardUsingContext card, CharacterData? aim = null)
     {
         var group = ((SkillCardDefinition)card.Skill!).Groups[0];
         return Hub.GetTargets(
+            new GetTargetsArgument
+            {
+                CardExtData = card,
+                TagsTargetGroup = group,
+                Data = group.Target!,
+                Caster = card.Caster,
+                Targets = [.. Arena.Characters.Reverse()],
+                DefaultTarget = aim,
+            },
+            Context
+        );
+    }
+
+    /// <summary>What a card's first group lets the player aim at, as the client's preview asks it.</summary>
+    public GetAvailableTargetsResult? Available(SkillCardUsingContext card, CharacterData? aim = null)
+    {
+        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
+        return Hub.GetAvailableTargets(
             new GetTargetsArgument
             {
                 CardExtData = card,
@@ -152,8 +183,7 @@ internal sealed class BattleFixture : IDisposable
             builder.RegisterAllInterfacesSingle<IdleWorker>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
-            // The arena is made with the battle's services, so the fixture registers them all.
-            builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+            new SharedPassiveSystemInstaller().Install(builder);
             new SharedBattleLogicInstaller().Install(builder);
         }
 

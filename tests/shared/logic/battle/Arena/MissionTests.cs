@@ -29,9 +29,9 @@ public sealed class MissionTests
     }
 
     [Theory]
-    [InlineData(4, new[] { 0, 0, 1, 1, 1, 1 })] // one stack each while stacks last; two enemies carry nothing
-    [InlineData(8, new[] { 1, 1, 1, 1, 2, 2 })] // six enemies each take one, the last two go onto chosen enemies
-    public async Task The_drop_is_dealt_over_every_enemy_of_the_mission_as_each_spawns(int stacks, int[] counts)
+    [InlineData(4, 2)] // one stack each while stacks last; two enemies carry nothing
+    [InlineData(8, 0)] // six enemies each take one, the last two go onto enemies the battle's random chooses
+    public async Task The_drop_is_dealt_over_every_enemy_of_the_mission_as_each_spawns(int stacks, int emptyHanded)
     {
         var content = ArenaFixture
             .Content()
@@ -67,7 +67,8 @@ public sealed class MissionTests
         await Step(fixture, 1);
 
         var carried = fixture.Arena.AllCharactersAtFraction(FractionId.Player2).Select(hero => hero.Drop).ToList();
-        Assert.Equal(counts, carried.Select(items => items.Length).Order());
+        Assert.Equal(6, carried.Count);
+        Assert.Equal(emptyHanded, carried.Count(items => items.Length == 0));
         Assert.Equal(
             Enumerable.Range(1, stacks),
             carried.SelectMany(items => items).Select(item => item.Amount).Order()

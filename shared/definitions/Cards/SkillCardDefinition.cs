@@ -31,7 +31,10 @@ public sealed class SkillCardDefinition : SkillDefinition
 
     public IReadOnlyList<TargetGroupSkillTags> Groups => _groups ?? [];
 
-    private IEnumerable<SkillTagDefinition?> AllTags => Groups.Where(g => g is not null).SelectMany(g => g.Tags);
+    // Content may leave a group empty (the editor check below reports it); every walk over the groups skips it.
+    private IEnumerable<TargetGroupSkillTags> PresentGroups => Groups.Where(g => g is not null);
+
+    private IEnumerable<SkillTagDefinition?> AllTags => PresentGroups.SelectMany(g => g.Tags);
 
     public override bool HasSummon => AllTags.Any(tag => tag?.Tag is SummonTagDefinition);
 
@@ -52,7 +55,7 @@ public sealed class SkillCardDefinition : SkillDefinition
     public override ISet<ITagDefinition> GetNotHiddenUniqueTags(ISet<ITagDefinition>? outHash)
     {
         var tags = outHash ?? new HashSet<ITagDefinition>();
-        foreach (var group in Groups)
+        foreach (var group in PresentGroups)
         {
             foreach (var tag in group.TagsNotAlwaysHidden)
             {
@@ -87,7 +90,7 @@ public sealed class SkillCardDefinition : SkillDefinition
     {
         foreach (var asset in base.GetAssetRefs(filter))
             yield return asset;
-        foreach (var group in Groups)
+        foreach (var group in PresentGroups)
         {
             foreach (var asset in group.GetAssetRefs(filter))
                 yield return asset;

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Orlune.Configs.Contracts;
 using Shared.Definitions.Core;
 using Shared.Definitions.Mastery;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Skills;
 using Shared.Fixtures;
 
@@ -157,5 +159,32 @@ public sealed class CharacterMetaDataTests
 
         Assert.NotNull(suit.Stats);
         Assert.Empty(suit.Stats);
+    }
+
+    [Fact]
+    public void The_full_text_of_a_hero_reads_alike_in_every_culture()
+    {
+        using var fixture = Content();
+        var values = new float[CharacterEquipmentSuite.SlotCount];
+        values[(int)EquipmentStatType.Attack] = 12.5f;
+        var hero = new CharacterMetaData
+        {
+            CharacterDefinition = fixture.Get<CharacterDefinition>("ember"),
+            Level = -2,
+            EquipmentSuite = new CharacterEquipmentSuite(values, copy: false),
+        };
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+            var text = hero.GetFullInfo();
+
+            Assert.Contains(" lv:-2 st:1 aw:0 ult:1 equip:[Health]=0,", text);
+            Assert.Contains(",[Attack]=12.5,", text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

@@ -18,6 +18,9 @@ public sealed class ElementDefinition : GameItem
 
     public IReadOnlyList<float> Coeff => _coeff;
 
+    /// <summary>The damage-number colour kind against each element, by element; absent when the content sets none.</summary>
+    public IReadOnlyList<ElementDamageColor>? ElementDamageColors => _elementDamageColors;
+
     public Color Color => _color;
 
     /// <summary>The largest coefficient of the row.</summary>

@@ -9,6 +9,7 @@ namespace Shared.Definitions.Core;
 /// A playable card: a step of an upgrade chain or a hero's ult card, whose effect is a list of target groups, each
 /// with the tags it applies to its targets.
 /// </summary>
+[ValidateAssetName("skill_{fraction}_{name}_({xxx}|ult)")]
 public sealed class SkillCardDefinition : SkillDefinition
 {
     // Kept in assets but never read: a card's colour follows from its level.

@@ -244,7 +244,7 @@ public sealed class ContentCheckTests
         "configs/remap_heroes.yaml",
         1,
         "remap_heroes",
-        "The item maps id: 7 fileId: None isComp: False twice, and loading stops at the second",
+        "The item maps id: 7 fileId: None isComp: False twice, and only the first of the two counts",
         "keep one mapping per source in _mappings"
     )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(

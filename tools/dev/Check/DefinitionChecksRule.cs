@@ -147,8 +147,8 @@ public sealed class DefinitionChecksRule : IContentRule
     }
 
     // A hero of a rarity without a star range cannot be created, and an empty ult card or passive entry breaks the
-    // preload of its assets; an element row shorter than the elements, and two remappings of one source, leave
-    // damage or old saves to chance.
+    // preload of its assets; an element row shorter than the elements fails the damage of the missing element, and
+    // of two remappings of one source the second is never applied.
     private static IEnumerable<(string Message, string Remedy)> HeroFaults(
         object value,
         string at,
@@ -196,7 +196,7 @@ public sealed class DefinitionChecksRule : IContentRule
             foreach (var source in twice)
             {
                 yield return (
-                    $"{at} maps {source} twice, and loading stops at the second: it and every mapping after it are lost",
+                    $"{at} maps {source} twice, and only the first of the two counts",
                     "keep one mapping per source in _mappings"
                 );
             }

@@ -122,14 +122,16 @@ public sealed class HeroPriceTests
         Assert.Equal([("coin_any", 2, own), ("soft", 300, 0)], hero.UltLevelUpgradeCost(1).Select(Line));
     }
 
-    [Fact]
-    public void An_awakening_kind_gives_its_name_to_descriptions()
+    [Theory]
+    [InlineData("_locName")]
+    [InlineData("_name")] // the field's former name still loads
+    public void An_awakening_kind_gives_its_name_to_descriptions(string field)
     {
         using var fixture = new ContentBuilder()
             .Item(
                 nameof(AwakeningConfigDefinition),
                 "awakening_config",
-                "_elements: [{ name: flame, _locName: { key: awakening.flame, text: Flame } }]"
+                $"_elements: [{{ name: flame, {field}: {{ key: awakening.flame, text: Flame }} }}]"
             )
             .Load();
         var flame = fixture.Get<AwakeningConfigDefinition>("awakening_config").AsEnumerable().Single();

@@ -11,6 +11,9 @@ public static class Verbs
         yield return Bench.BenchVerb.Create();
         yield return Check.CheckVerb.Create();
         yield return Art.ArtVerb.Create();
+        yield return Tour.ScreenVerb.Create();
+        yield return Tour.TourVerb.Create();
+        yield return Battle.BattleVerb.Create();
     }
 
     private static Command Info()

@@ -1,4 +1,7 @@
 using System.Drawing;
+using Pellar.Rendering;
+using SkiaSharp;
+using Color = Pellar.Graphics.Color;
 
 namespace Orlune.Pellar.Utils;
 
@@ -36,5 +39,19 @@ public static class GfxUtils
         if (aspect1 == aspect2 || a == b)
             return 0f;
         return Math.Clamp((current - a) / (b - a), 0f, 1f);
+    }
+
+    /// <summary>
+    /// A new texture of the given size, every pixel of it the colour, in the textures of the frame loop's interface,
+    /// for plain swatches such as the developer panels draw.
+    /// </summary>
+    public static Texture MakeTex(int width, int height, Color color)
+    {
+        var c = color.ToColor32();
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        bitmap.Erase(new SKColor(c.R, c.G, c.B, c.A));
+        return global::Pellar
+            .UI.UiWorld.For(global::Pellar.Frames.Frame.Loop)
+            .Textures.Add($"Solid {c.ToHtmlRgb()} {width}x{height}", bitmap);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Pellar.Utils;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -11,6 +12,7 @@ public sealed class UIAnimatedButton : SceneComponent
     private float _animPower;
     private float _animDirection;
 
+    [FromLayout]
     public Button? Button { get; set; }
 
     public Transform?[] Rotate { get; set; } = [];

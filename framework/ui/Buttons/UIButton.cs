@@ -1,3 +1,4 @@
+using Orlune.UI.Controls;
 using Pellar.Frames;
 using Pellar.Input;
 using Pellar.Scenes;
@@ -33,6 +34,9 @@ public sealed class UIButton
 
     public SceneObject? Badge { get; set; }
 
+    /// <summary>Greys the button out while it is not interactable; optional.</summary>
+    public UIMaterialReplace? MatReplace { get; set; }
+
     public string? TitleTerm { get; set; }
 
     /// <summary>The shortest time between two accepted clicks, in seconds of real time.</summary>
@@ -50,6 +54,7 @@ public sealed class UIButton
             _interactable = value;
             UpdateButton();
             InteractableChanged?.Invoke(value);
+            MatReplace?.SetReplaced(!value);
         }
     }
 

@@ -1,5 +1,6 @@
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
+using Orlune.UI.DragDrop.Internal;
 using Pellar.Frames;
 using Pellar.Input;
 using Pellar.Scenes;
@@ -93,6 +94,8 @@ public sealed class UITapHandler
         }
         _tapWaiting = false;
         _tapHappened = true;
+        // A held press is a long tap, not the start of a drag; without a drag root no drag can be running.
+        DragDropRoot.S?.CancelDrag();
         LongTap?.Invoke();
         _ = UIGlobals.PlaySound(LongTapStartSound, skipEmpty: true);
     }

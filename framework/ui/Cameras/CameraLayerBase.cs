@@ -36,9 +36,7 @@ public abstract class CameraLayerBase : SceneComponent, ICameraLayer
         if (fullscreen == _fullscreen)
             return Task.CompletedTask;
         _fullscreen = fullscreen;
-        return CameraLayerManager.Instance is { } manager && IsActiveAndEnabled
-            ? manager.UpdateStack()
-            : Task.CompletedTask;
+        return CameraLayerManager.S is { } manager && IsActiveAndEnabled ? manager.UpdateStack() : Task.CompletedTask;
     }
 
     public override string ToString() => GetType().Name + " '" + Name + "'";
@@ -46,7 +44,7 @@ public abstract class CameraLayerBase : SceneComponent, ICameraLayer
     // The manager must be in the scene before any layer is enabled; without it the layer's cameras stay off.
     protected override void OnEnabled()
     {
-        if (CameraLayerManager.Instance is { } manager)
+        if (CameraLayerManager.S is { } manager)
         {
             _ = manager.RegisterLayer(this);
             return;
@@ -56,5 +54,5 @@ public abstract class CameraLayerBase : SceneComponent, ICameraLayer
         global::Pellar.Logging.LogSink.Error(this + " was enabled before the camera layer manager exists");
     }
 
-    protected override void OnDisabled() => _ = CameraLayerManager.Instance?.UnregisterLayer(this);
+    protected override void OnDisabled() => _ = CameraLayerManager.S?.UnregisterLayer(this);
 }

@@ -1,3 +1,4 @@
+using Orlune.Pellar.Scene;
 using Orlune.UI.Controls;
 using Pellar;
 using Pellar.Frames;
@@ -11,23 +12,24 @@ namespace Orlune.Pellar.Cameras;
 /// Decides which cameras draw and in which order: layers are stacked by priority, then group, then registration,
 /// and everything below the topmost full-screen layer is switched off.
 /// </summary>
-public sealed class CameraLayerManager : SceneComponent
+public sealed class CameraLayerManager : Singleton<CameraLayerManager>
 {
     private readonly SortedDictionary<CameraLayerName, List<LayerData>> _layers = [];
     private readonly AsyncLock _locker = new();
     private int _addedOrderIndex;
     private bool _updating;
 
-    static CameraLayerManager() => ProcessReset.Register(() => Instance = null);
-
-    /// <summary>The manager of the running scene; it must exist before any layer registers.</summary>
-    public static CameraLayerManager? Instance { get; private set; }
-
     /// <summary>The camera that draws first; the shown layers' cameras are stacked over it.</summary>
     public Camera? BaseCamera { get; set; }
 
     /// <summary>The template of the material that blurred images draw with; each layer gets a copy named after its source.</summary>
     public Material? BlurMaterial { get; set; }
+
+    /// <summary>
+    /// The template of the material that transition images dissolve with; each layer gets a copy named after its
+    /// source, so that two layers' images never share one captured picture.
+    /// </summary>
+    public Material? TransitionMaterial { get; set; }
 
     public event Action? LayersChanged;
 
@@ -86,14 +88,6 @@ public sealed class CameraLayerManager : SceneComponent
         }
     }
 
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
-
     private async Task Build(ICameraLayer[] layers)
     {
         var ordered = layers.OrderBy(l => l.Priority).ToArray(); // stable: equal priorities keep group order
@@ -150,8 +144,18 @@ public sealed class CameraLayerManager : SceneComponent
             if (blur is not null && BlurMaterial is { } template && image.Material?.Name != blur.Name)
                 image.Material = layerMaterial ??= Copy(template, blur.Name);
         }
+        Material? transitionMaterial = null;
         foreach (var image in layer.TransitionTarget)
+        {
             image.SetSource(transition);
+            if (
+                transition is not null
+                && TransitionMaterial is { } template
+                && image.SceneObject.GetComponent<Graphic>() is { } graphic
+                && graphic.Material?.Name != transition.SceneObject.Name
+            )
+                graphic.Material = transitionMaterial ??= Copy(template, transition.SceneObject.Name);
+        }
         return layer.VisibleChanged(true);
     }
 

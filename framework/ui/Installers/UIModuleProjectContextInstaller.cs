@@ -6,6 +6,8 @@ using Orlune.UI.Animation.Configs;
 using Orlune.UI.Config;
 using Orlune.UI.ConnectionBlocker;
 using Orlune.UI.Contracts;
+using Orlune.UI.DragDrop.Contracts;
+using Orlune.UI.DragDrop.Internal;
 using Orlune.UI.Internal;
 using Orlune.UI.Views;
 using Pellar.Injection;
@@ -14,8 +16,8 @@ using Pellar.Templates;
 namespace Orlune.UI;
 
 /// <summary>
-/// Puts the screen system into the project-wide container: the screen locker and its lock view, the screen manager
-/// and loader and the connection blocker; then loads the interface's shared settings and animations.
+/// Puts the screen system into the project-wide container: the screen locker and its lock view, the drag-and-drop
+/// root of the loaded scene, the screen manager and loader and the connection blocker; then loads the interface's shared settings and animations.
 /// </summary>
 public sealed class UIModuleProjectContextInstaller(UIScreenLockView screenLockView, Template screenBlockerTemplate)
     : ProjectContextInstaller<UIModuleProjectContextInstaller>,
@@ -28,6 +30,9 @@ public sealed class UIModuleProjectContextInstaller(UIScreenLockView screenLockV
     {
         // The lock view is handed to the locker alone; nothing else in the container can ask for it.
         Container.BindInterfacesOf(Container.Instantiate<ScreenLocker>(_screenLockView));
+        // Asked anew at every resolve: the root lives in a scene, and until that scene is loaded there is none, which
+        // the container reports as a failed resolve rather than handing out nothing.
+        Container.BindFactory<IDragDropRoot>(_ => DragDropRoot.S!, Lifetime.Transient);
         Container.BindInterfaces<ScreenManager>();
         Container.BindInterfaces<UIScreenLoader>(andSelf: true);
         Container.BindFactory<IBlockerView>(

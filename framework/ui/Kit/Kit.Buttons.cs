@@ -1,4 +1,7 @@
 using System.Numerics;
+using Orlune.UI.Buttons;
+using Orlune.UI.Controls;
+using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
@@ -30,10 +33,15 @@ public static partial class Kit
         return node.Preferred(size, size);
     }
 
-    /// <summary>Makes a button look unavailable and refuse taps, or available again; its label dims with it.</summary>
+    /// <summary>
+    /// Makes a button unavailable, drained to grey and refusing taps, or available again; its label dims with it.
+    /// </summary>
     public static Node<Button> Disabled(this Node<Button> node, bool disabled = true)
     {
+        // The wrapper greys the pictures; the engine button is set too, as the wrapper takes it only when it wakes.
         node.Component.Interactable = !disabled;
+        if (node.Object.GetComponent<UIButton>() is { } button)
+            button.Interactable = !disabled;
         if (node.Object.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
             label.Color = disabled ? KitTheme.MutedText : KitTheme.Text;
         return node;
@@ -61,5 +69,18 @@ public static partial class Kit
     {
         control.TargetGraphic = frame;
         control.Colors = KitTheme.ButtonStates;
+        Greyable(control.SceneObject);
+    }
+
+    /// <summary>
+    /// Gives a button the framework's wrapper and the replacer that greys its pictures while it is unavailable. The
+    /// label keeps its material: the kit dims it instead, so that it stays readable.
+    /// </summary>
+    private static void Greyable(SceneObject owner)
+    {
+        var grey = owner.AddComponent<UIMaterialReplace>();
+        grey.Objects = [new UIMaterialReplace.ReplaceData(owner, includeChildren: true)];
+        grey.Material = Art.Grey;
+        owner.AddComponent<UIButton>().MatReplace = grey;
     }
 }

@@ -15,15 +15,26 @@ public sealed class KitArt
     private readonly SvgRasterizer _rasterizer;
     private readonly string _contentRoot;
 
-    public KitArt(TextureStore textures, SvgRasterizer rasterizer, string? contentRoot = null)
+    public KitArt(TextureStore textures, SvgRasterizer rasterizer, string? contentRoot = null, Material? grey = null)
     {
         _atlas = new TextureAtlas(textures, "kit");
         _rasterizer = rasterizer;
         _contentRoot = contentRoot ?? AppFacts.ContentPath;
+        Grey = grey;
     }
 
-    /// <summary>The art of a host's interface: its textures, and the rasteriser and raster cache of its graphics.</summary>
-    public static KitArt For(Host host) => new(UiWorld.For(host).Textures, RenderSystem.For(host.Loop).Pictures);
+    /// <summary>
+    /// The art of a host's interface: its textures, the rasteriser and raster cache of its graphics, and the grey
+    /// material made from its shaders.
+    /// </summary>
+    public static KitArt For(Host host)
+    {
+        var render = RenderSystem.For(host.Loop);
+        return new(UiWorld.For(host).Textures, render.Pictures, grey: UiMaterials.Grey(render.Shaders));
+    }
+
+    /// <summary>The material that drains an unavailable part to grey; none leaves such parts only dimmed.</summary>
+    public Material? Grey { get; }
 
     public AtlasRegion Frame(KitFrame frame) => Picture("art/kit/" + frame.Picture);
 

@@ -1,3 +1,4 @@
+using Orlune.Pellar.Utils;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -11,6 +12,7 @@ public sealed class KitBar : SceneComponent
 {
     private float _value;
 
+    [FromLayout]
     public RectTransform? Fill { get; set; }
 
     /// <summary>How full the bar is, from 0 to 1.</summary>

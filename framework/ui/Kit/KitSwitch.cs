@@ -1,3 +1,4 @@
+using Orlune.Pellar.Utils;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -6,8 +7,10 @@ namespace Orlune.UI.Look;
 /// <summary>Slides the knob of a kit toggle to the end that matches its state.</summary>
 public sealed class KitSwitch : SceneComponent
 {
+    [FromLayout]
     public Toggle? Toggle { get; set; }
 
+    [FromLayout]
     public RectTransform? Knob { get; set; }
 
     protected override void OnEnabled()

@@ -1,3 +1,4 @@
+using Orlune.Pellar.Utils;
 using Pellar.Input;
 using Pellar.UI;
 
@@ -10,6 +11,7 @@ public sealed class UITooltipMessage : UITooltipBase, IPointerClickHandler
 
     public TextLabel? Header { get; set; }
 
+    [FromLayout]
     public TextLabel? Description { get; set; }
 
     public float MaxWidth { get; set; } = 800f;

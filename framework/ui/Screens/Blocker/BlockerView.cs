@@ -1,3 +1,4 @@
+using Orlune.Pellar.Utils;
 using Orlune.UI.Types;
 using Pellar.Scenes;
 
@@ -10,6 +11,7 @@ public sealed class BlockerView : SceneComponent, IBlockerView
     private readonly HashSet<ScreenLockTag> _unlockers = [];
 
     /// <summary>The visible overlay.</summary>
+    [FromLayout]
     public SceneObject? View { get; set; }
 
     public bool IsBlocked => _lockers.Count > 0;

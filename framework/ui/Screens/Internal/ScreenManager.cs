@@ -219,12 +219,11 @@ public sealed partial class ScreenManager : IScreenManager, IDisposable
     }
 
     /// <summary>Rebuilds the camera stack when a screen's own cameras change.</summary>
-    private static void FireStackChanged() => CameraLayerManager.Instance?.UpdateStack().Forget();
+    private static void FireStackChanged() => CameraLayerManager.S?.UpdateStack().Forget();
 
     private static async Task SetObjectsVisible(UIScreenInstance instance, bool visible)
     {
-        var cameras =
-            CameraLayerManager.Instance ?? throw new InvalidOperationException("No camera layer manager is running");
+        var cameras = CameraLayerManager.S ?? throw new InvalidOperationException("No camera layer manager is running");
         if (visible)
         {
             foreach (var layer in instance.ScreenLayers)

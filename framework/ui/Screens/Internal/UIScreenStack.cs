@@ -55,7 +55,7 @@ public sealed class UIScreenStack
     /// <summary>Rebuilds the drawing order and the camera priorities, with one camera-stack rebuild for all of it.</summary>
     public async Task UpdateVisualStack()
     {
-        var cameras = CameraLayerManager.Instance;
+        var cameras = CameraLayerManager.S;
         cameras?.BeginUpdate();
         try
         {

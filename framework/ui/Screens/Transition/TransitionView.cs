@@ -1,3 +1,4 @@
+using Orlune.Pellar.Utils;
 using Orlune.UI.Controls;
 using Pellar.Frames;
 using Pellar.Scenes;
@@ -8,10 +9,13 @@ namespace Orlune.UI.TransitionScreen;
 /// <summary>The objects of the transition overlay and its dissolve, played on unscaled time.</summary>
 public sealed class TransitionView : SceneComponent
 {
+    [FromLayout]
     public SceneObject? ViewRoot { get; set; }
 
+    [FromLayout]
     public SceneObject? Content { get; set; }
 
+    [FromLayout]
     public ScreenTransitionImage? TransitionImage { get; set; }
 
     public float TransitionDuration { get; set; } = 0.5f;

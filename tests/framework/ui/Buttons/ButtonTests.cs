@@ -1,6 +1,9 @@
 using Client.Meta.UI.Common;
 using Orlune.UI.Buttons;
+using Orlune.UI.Controls;
+using Pellar.Application;
 using Pellar.Hosting;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -57,6 +60,28 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal([false, false], told);
         Assert.True(engine.Interactable);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void An_unavailable_button_greys_its_pictures_and_keeps_its_label_until_available_again()
+    {
+        var (_, button) = MakeButton();
+        var frame = button.SceneObject.AddComponent<Image>();
+        var label = new SceneObject("Label", button.SceneObject).AddComponent<TextLabel>();
+        var grey = new Material(new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders")).Get("ui-grey"));
+        var replace = button.SceneObject.AddComponent<UIMaterialReplace>();
+        replace.Objects = [new UIMaterialReplace.ReplaceData(button.SceneObject, includeChildren: true)];
+        replace.Material = grey;
+        button.MatReplace = replace;
+
+        button.Interactable = false;
+        var greyed = (frame.Material, label.Material);
+        button.Interactable = false; // setting the same value applies the materials again, without stacking
+        button.Interactable = true;
+
+        Assert.Equal((grey, null), greyed);
+        Assert.Null(frame.Material);
+        Assert.Null(label.Material);
     }
 
     [Fact]

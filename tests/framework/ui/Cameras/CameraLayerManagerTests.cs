@@ -1,6 +1,7 @@
 using Orlune.Pellar.Cameras;
 using Orlune.UI.Controls;
 using Orlune.UI.Tests.Screens;
+using Pellar.Application;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -27,6 +28,10 @@ public sealed class CameraLayerManagerTests : IDisposable
     private sealed class FakeLayer(string name, CameraLayerName layer, int priority, bool fullscreen = false)
         : ICameraLayer
     {
+        public ScreenTransitionSource? Source { get; init; }
+
+        public ScreenTransitionImage[] Images { get; init; } = [];
+
         public Camera Lens { get; } = new(name);
 
         public List<bool> Told { get; } = [];
@@ -43,9 +48,9 @@ public sealed class CameraLayerManagerTests : IDisposable
 
         public IEnumerable<BlurredImage> BlurTarget => [];
 
-        public ScreenTransitionSource? TransitionSource => null;
+        public ScreenTransitionSource? TransitionSource => Source;
 
-        public IEnumerable<ScreenTransitionImage> TransitionTarget => [];
+        public IEnumerable<ScreenTransitionImage> TransitionTarget => Images;
 
         public Task VisibleChanged(bool visible)
         {
@@ -90,6 +95,46 @@ public sealed class CameraLayerManagerTests : IDisposable
         Assert.False(world.Lens.Enabled);
         Assert.False(world.Told[^1]);
         Assert.True(dialog.Lens.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)] // the source's layer is hidden under a fullscreen one, so it is never used
+    public void Transition_images_share_a_copy_of_the_material_named_after_the_source_below(
+        bool coveredBelow,
+        bool takesSource
+    )
+    {
+        var template = new Material(new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders")).Get("ui-grey"));
+        _manager.TransitionMaterial = template;
+        var capture = new SceneObject("Lobby Camera", _stage.Canvas);
+        capture.AddComponent<CameraComponent>();
+        var source = capture.AddComponent<ScreenTransitionSource>();
+        ScreenTransitionImage Veil(string name)
+        {
+            var image = new SceneObject(name, _stage.Canvas);
+            image.AddComponent<RectTransform>();
+            image.AddComponent<Image>();
+            return image.AddComponent<ScreenTransitionImage>();
+        }
+        var veils = new[] { Veil("Veil A"), Veil("Veil B") };
+        _stage.Frame();
+        Register(
+            new FakeLayer("lobby", CameraLayerName.World, 0) { Source = source },
+            new FakeLayer("map", CameraLayerName.UI, 1, fullscreen: coveredBelow),
+            new FakeLayer("veil", CameraLayerName.Overlay, 2) { Images = veils }
+        );
+
+        var materials = veils.Select(v => v.SceneObject.GetComponent<Image>()!.Material).ToArray();
+        Assert.All(veils, v => Assert.Same(takesSource ? source : null, v.Source));
+        if (takesSource)
+        {
+            Assert.Same(materials[0], materials[1]);
+            Assert.NotSame(template, materials[0]);
+            Assert.Equal("Lobby Camera", materials[0]!.Name);
+        }
+        else
+            Assert.All(materials, Assert.Null);
     }
 
     [Fact]

@@ -74,4 +74,19 @@ public sealed class ValueHelperTests
         Assert.True(new SoundRef(3, 4).IsExist);
         Assert.Equal("SoundRef (List id: 3 Sound id: 0)", new SoundRef(3, 0).ToString());
     }
+
+    [Fact]
+    public void A_made_texture_is_the_size_asked_for_and_the_colour_all_over()
+    {
+        using var stage = new Stage();
+
+        var texture = MakeTex(3, 2, new global::Pellar.Graphics.Color(1f, 0.5f, 0f));
+
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.Same(texture, UiWorld.For(stage.Headless.Host).Textures.Get(texture.Handle));
+        var pixels = texture.Pixels!;
+        for (var y = 0; y < 2; y++)
+        for (var x = 0; x < 3; x++)
+            Assert.Equal(new SkiaSharp.SKColor(255, 128, 0, 255), pixels.GetPixel(x, y));
+    }
 }

@@ -1,6 +1,8 @@
 using Orlune.Pellar.Installers;
 using Orlune.UI.ConnectionBlocker;
 using Orlune.UI.Contracts;
+using Orlune.UI.DragDrop.Contracts;
+using Orlune.UI.DragDrop.Internal;
 using Orlune.UI.Internal;
 using Orlune.UI.Tests.Screens;
 using Orlune.UI.Views;
@@ -49,6 +51,11 @@ public sealed class UIModuleProjectContextInstallerTests : IDisposable
         Assert.IsType<BlockerView>(project.Resolve<IBlockerView>());
         Assert.IsType<ScreenManager>(project.Resolve<IScreenManager>());
         Assert.False(project.TryResolve(typeof(UIScreenLockView), out _));
+        // The container answers no service with nothing: before the root's scene is loaded, asking for it fails.
+        Assert.Throws<InjectionException>(() => project.Resolve<IDragDropRoot>());
+        var root = new Node("Drag Root").With<DragDropRoot>().Object;
+        root.MoveToScene(_stage.UiScene);
+        Assert.Same(root.GetComponent<DragDropRoot>(), project.Resolve<IDragDropRoot>());
 
         project.Dispose();
         Assert.False(locker.HasValue);

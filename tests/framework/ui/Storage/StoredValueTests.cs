@@ -1,4 +1,5 @@
 using Orlune.Pellar.LocalStorage;
+using Orlune.Pellar.Utils;
 
 namespace Orlune.UI.Tests.Storage;
 
@@ -161,5 +162,22 @@ public sealed class StoredValueTests : IDisposable
             new Sorting("level", true),
             new StoredValue<Sorting>("sorting", new Sorting("power", false)).Value
         );
+    }
+
+    [Fact]
+    public void A_log_category_keeps_its_level_across_a_restart_over_the_one_it_is_made_with()
+    {
+        new StoredLogCat("Tutorial").SetLevel(LogCat.LogLevel.Error);
+        _device.Restart();
+
+        var category = new StoredLogCat("Tutorial", level: LogCat.LogLevel.Info);
+        category.Log("step shown");
+        category.LogWarning("step skipped");
+        category.LogError("step failed");
+
+        Assert.Equal(LogCat.LogLevel.Error, category.Level);
+        Assert.DoesNotContain(_log.Infos, line => line.Contains("step shown"));
+        Assert.DoesNotContain(_log.Warnings, line => line.Contains("step skipped"));
+        Assert.Contains(_log.Errors, line => line.Contains("step failed"));
     }
 }

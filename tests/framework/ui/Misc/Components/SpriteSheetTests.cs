@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orlune.UI.Controls;
 using Pellar.Application;
+using Pellar.Scenes;
+using Pellar.Text;
 using Pellar.UI;
 
 namespace Orlune.UI.Tests.Misc.Components;
@@ -99,6 +101,36 @@ public sealed class SpriteSheetTests : IDisposable
         text.Text = "x1";
 
         Assert.Equal("x<sprite name=\"coin\">", label.Text);
+    }
+
+    [Fact]
+    public void One_value_goes_to_every_sprite_text_and_one_alignment_to_every_plain_text()
+    {
+        UISpriteText Digits(string name)
+        {
+            var node = new SceneObject(name, _stage.Canvas);
+            node.AddComponent<TextLabel>();
+            var digits = node.AddComponent<UISpriteText>();
+            digits.Symbols = [new UISpriteText.CharMap('7', "seven")];
+            return digits;
+        }
+        var plain = new SceneObject("Caption", _stage.Canvas).AddComponent<TextLabel>();
+        var multi = _stage.Canvas.AddComponent<UIMultiSpriteText>();
+        multi.Texts = [Digits("Glow"), Digits("Face")];
+        multi.TextsQvr = [plain];
+
+        multi.Text = "77";
+        multi.Alignment = TextAlign.Right;
+
+        Assert.All(
+            multi.Texts,
+            t =>
+                Assert.Equal(
+                    "<sprite name=\"seven\"><sprite name=\"seven\">",
+                    t.SceneObject.GetComponent<TextLabel>()!.Text
+                )
+        );
+        Assert.Equal(TextAlign.Right, plain.Alignment);
     }
 
     public void Dispose()

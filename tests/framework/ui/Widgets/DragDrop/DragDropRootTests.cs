@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Buttons;
 using Orlune.UI.DragDrop.Contracts;
 using Orlune.UI.DragDrop.Internal;
 using Orlune.UI.DragDrop.Scene;
@@ -76,5 +77,29 @@ public sealed class DragDropRootTests
 
         Assert.Equal(report == "" ? [] : [report], reports);
         Assert.Equal(draggable ? ["copy", "started", "copy gone", "completed"] : [], gem.Log);
+    }
+
+    [Fact]
+    public void A_long_tap_cancels_the_drag_in_progress()
+    {
+        using var stage = new Stage();
+        var root = Stage
+            .Rect(stage.Canvas, "Drag Root", Vector2.Zero, new Vector2(1920, 1080))
+            .SceneObject.AddComponent<DragDropRoot>();
+        var gem = Stage
+            .Rect(stage.Canvas, "Gem", new Vector2(100, 100), new Vector2(100, 100))
+            .SceneObject.AddComponent<Gem>();
+        var hero = Stage.Rect(stage.Canvas, "Hero", new Vector2(600, 100), new Vector2(100, 100)).SceneObject;
+        var taps = hero.AddComponent<UITapHandler>();
+        var longTaps = 0;
+        taps.LongTap = () => longTaps++;
+        stage.Frame();
+        Assert.True(root.BeginDrag(gem, new PointerEventData(null) { Position = new Vector2(150, 150) }));
+
+        taps.OnPointerDown(null!);
+        stage.Headless.StepFor(TimeSpan.FromSeconds(0.6));
+
+        Assert.Equal(1, longTaps);
+        Assert.Equal(["copy", "started", "copy gone", "completed"], gem.Log);
     }
 }

@@ -48,7 +48,7 @@ internal sealed class BattleApplication : CoreGameApplication
         builder.RegisterAllInterfacesSingle<MemoryBattleStorage>();
         new GameRootInstaller().Install(builder);
         new SharedBattleConditionInstaller().Install(builder);
-        builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+        new SharedPassiveSystemInstaller().Install(builder);
         new SharedBattleLogicInstaller().Install(builder);
     }
 

@@ -17,7 +17,12 @@ internal sealed class BattleFixture : IDisposable
     private readonly Application _application;
     private int _lastId;
 
-    public BattleFixture(FixtureDatabase database, IRandom? random = null, bool autoCrit = false)
+    public BattleFixture(
+        FixtureDatabase database,
+        IRandom? random = null,
+        bool autoCrit = false,
+        string hostId = "battle"
+    )
     {
         Database = database;
         _application = new Application();
@@ -29,7 +34,7 @@ internal sealed class BattleFixture : IDisposable
                     nameof(BattleHost),
                     new SharedRawData
                     {
-                        Id = "battle",
+                        Id = hostId,
                         Hash = string.Empty,
                         Version = string.Empty,
                         Data = [],

@@ -226,6 +226,28 @@ public sealed class AttackTableTests : IDisposable
         Assert.Equal(ActionSource.Direct, info.Source);
     }
 
+    [Fact]
+    public void A_simulated_battle_logs_the_whole_formula_of_a_hit()
+    {
+        using var battle = new BattleFixture(
+            _database,
+            autoCrit: true,
+            hostId: Shared.Logic.Battle.Engine.BattleArenaContext.SimulationHostId
+        );
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("wall", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
+        battle.Context.PackActionData(new BattleActionSourceData());
+
+        // A crit against 200 defence is held at the floor: 150 x 0.1 = 15, so the minimum line follows.
+        var lines = battle.Context.BattleActions[0].Logs.Select(line => line.Message ?? "").ToArray();
+        Assert.Contains(lines, line => line.Contains("HP(1000) - DMG(15) => 985"));
+        Assert.Contains(lines, line => line.Contains("ATK(100) => ( +BASE(100) x BUFFMOD(1) )"));
+        Assert.Contains(lines, line => line.Contains("[CRIT(1 + CritATK(0.5") && line.Contains("| 1.5; CHANCE("));
+        Assert.Contains(lines, line => line.Contains("MINDMG(15) => [[ ATK(100)"));
+    }
+
     private static IEnumerable<IActionData> Flatten(IEnumerable<IActionData> actions) =>
         actions.SelectMany(action => Flatten(action.Childs ?? []).Prepend(action));
 }

@@ -198,6 +198,62 @@ public sealed class TagProcessorTests : IDisposable
         Assert.Equal(expected, record.NewCardDefinition!.FileName);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)] // a full grid has no room: the summon is reported blocked, without a hero
+    public void A_summon_places_the_listed_hero_where_the_grid_has_room(int heroes, bool spawned)
+    {
+        using var battle = new BattleFixture(_database);
+        SceneSlotIndexType[] slots =
+        [
+            SceneSlotIndexType.FrontTop,
+            SceneSlotIndexType.FrontBottom,
+            SceneSlotIndexType.BackTop,
+            SceneSlotIndexType.BackBottom,
+        ];
+        var caster = battle.Hero("healer", FractionId.Player1);
+        for (var i = 1; i < heroes; i++)
+            battle.Hero("patient", FractionId.Player1, slots[i]);
+
+        battle.PerformGroup(battle.Playing(caster, "card_summon"), caster);
+
+        var record = Assert.Single(battle.Context.Actions.OfType<SummonActionData>());
+        Assert.Equal(!spawned, record.Blocked);
+        Assert.Equal(spawned, record.CharacterData is not null);
+        Assert.Equal(heroes + (spawned ? 1 : 0), battle.Arena.CharactersAtFraction(FractionId.Player1).Count);
+        if (spawned)
+            Assert.Equal(caster.Id, battle.Arena.CharactersAtFraction(FractionId.Player1)[^1].OwnerId);
+    }
+
+    [Fact]
+    public void An_instant_heal_restores_a_share_of_the_casters_stat()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player1, SceneSlotIndexType.FrontBottom, 500);
+
+        battle.PerformGroup(battle.Playing(caster, "card_mend"), target);
+
+        // 200 Attack x 0.5
+        Assert.Equal(100u, Assert.Single(battle.Context.Actions.OfType<HealActionData>()).Heal);
+        Assert.Equal(600, target.Health);
+    }
+
+    [Fact]
+    public void A_stat_change_puts_each_of_its_statuses_on_the_target_with_the_tags_power()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+
+        battle.PerformGroup(battle.Playing(caster, "card_rally"), target);
+
+        var statuses = target.StatusesOfType<StatModifyStatusData>().ToArray();
+        Assert.Equal(["status_haste", "status_guard"], statuses.Select(status => status.StatusDefinition!.FileName));
+        Assert.All(statuses, status => Assert.Equal(0.4f, status.Power));
+        Assert.Equal(2, battle.Context.Actions.OfType<StatusAppendActionData>().Count());
+    }
+
     private BleedStatusData Venom(int id, int untilTurn) =>
         new()
         {

@@ -1,4 +1,5 @@
 using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Tests.Effects.Fixtures;
 
 namespace Shared.Logic.Battle.Tests.Effects.Targets;
@@ -161,5 +162,31 @@ public sealed class TargetStrategyTests : IDisposable
         Assert.Equal([enemy.Id], result.Available);
         Assert.Null(result.Selected);
         Assert.Equal([enemy.Id], result.Selections);
+    }
+
+    [Fact]
+    public void A_sides_own_passive_picks_its_target_without_a_hero_behind_it()
+    {
+        using var battle = new BattleFixture(_database);
+        battle.Hero("knight", FractionId.Player1);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop, 900);
+        var wounded = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom, 200);
+        var side = CharacterData.CreatePassiveCaster(FractionId.Player1);
+        var group = _database.Get<SkillCardDefinition>("card_single").Groups[0];
+
+        var targets = battle.Hub.GetTargets(
+            new GetTargetsArgument
+            {
+                CardExtData = new SkillPassiveUsingContext(side, new PassiveData(), null, _database.Database),
+                TagsTargetGroup = group,
+                Data = group.Target!,
+                Caster = side,
+                Targets = [.. battle.Arena.Characters.Reverse()],
+            },
+            battle.Context
+        );
+
+        // No element to match and no kill to estimate: the lowest health ratio decides.
+        Assert.Same(wounded, Assert.Single(targets!).CharacterData);
     }
 }

@@ -63,6 +63,32 @@ public sealed class BattleHubTests
         battle.Database.Dispose();
     }
 
+    [Fact]
+    public void A_side_s_own_passive_without_a_hero_to_cast_it_still_picks_among_several_targets()
+    {
+        using var battle = Battle();
+        var first = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 5);
+        var second = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.BackTop, health: 400);
+        var passive = PassiveData.CreateFromDefinition(
+            battle.Database.Get<SkillPassiveDefinition>("banner"),
+            InstanceId.None,
+            FractionId.Player1
+        );
+        var card = new SkillPassiveUsingContext(
+            CharacterData.CreatePassiveCaster(FractionId.Player1),
+            passive,
+            null,
+            battle.Database.Database
+        );
+        var group = battle.Database.Get<SkillCardDefinition>("slash").Groups[0];
+
+        var picked = battle.Arena.Hub.FilterBestTargets(card, group, [second, first], battle.Context);
+
+        Assert.NotEmpty(picked);
+        Assert.All(picked, hero => Assert.Contains(hero, new[] { first, second }));
+        battle.Database.Dispose();
+    }
+
     /// <summary>A skill handler that answers as told and counts the questions.</summary>
     private sealed class Gate(string name, int priority, bool allow = true) : IPerformSkillHandler
     {

@@ -1,0 +1,35 @@
+using Pellar.Scenes;
+using Pellar.Text;
+using Pellar.UI;
+
+namespace Orlune.UI.Controls;
+
+/// <summary>
+/// One value shown in several sprite-digit texts at once, such as a number drawn over its own glow, and one
+/// alignment for the plain texts beside them.
+/// </summary>
+public sealed class UIMultiSpriteText : SceneComponent
+{
+    public UISpriteText[] Texts { get; set; } = [];
+
+    public TextLabel[] TextsQvr { get; set; } = [];
+
+    /// <summary>Sets the text of every sprite text; each draws again only when its text changes.</summary>
+    public string? Text
+    {
+        set
+        {
+            foreach (var text in Texts)
+                text.Text = value;
+        }
+    }
+
+    public TextAlign Alignment
+    {
+        set
+        {
+            foreach (var text in TextsQvr)
+                text.Alignment = value;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.RegularExpressions;
+using Orlune.Assets.Configs;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Look;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.UI;
+
+namespace Orlune.UI.Preview;
+
+/// <summary>
+/// What a player would see as broken on a shown screen: text that leaves its box, a key or parameter shown in
+/// place of its text, a placeholder where a sprite should be, and a part that the layout forgot to wire.
+/// </summary>
+public static partial class ScreenFaults
+{
+    /// <summary>A line for each fault below <paramref name="root"/>.</summary>
+    public static IReadOnlyList<string> Of(SceneObject root)
+    {
+        var faults = new List<string>(TextFit.Problems(root));
+        faults.AddRange(LayoutFields.Empty(root));
+        Visit(root, faults, ClientSpriteManager.Instance?.DefaultIcon);
+        return faults;
+    }
+
+    /// <summary>
+    /// True for a text that is a key or a template rather than words: a key without a translation (lower-case
+    /// words joined by dots), a marked key ("!key", "!placeholder!") or a parameter left in braces.
+    /// </summary>
+    public static bool IsRawKey(string shown) =>
+        MarkedKey().IsMatch(shown)
+        || Unfilled().IsMatch(shown)
+        // A version or a decimal has dotted parts too, but a key names at least two things in words.
+        || KeyShape().IsMatch(shown) && shown.Split('.').Count(part => char.IsAsciiLetterLower(part[0])) >= 2;
+
+    private static void Visit(SceneObject node, List<string> faults, AtlasRegion? placeholder)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.GetComponent<TextLabel>() is { Enabled: true, Text.Length: > 0 } label)
+        {
+            var shown = label.RichText ? Markup().Replace(label.Text, "") : label.Text;
+            if (IsRawKey(shown.Trim()))
+                faults.Add($"'{node.GetPath()}' shows a raw key: \"{shown}\"");
+        }
+        if (
+            placeholder is { } missing
+            && node.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite }
+            && sprite.Equals(missing)
+        )
+            faults.Add($"'{node.GetPath()}' shows the placeholder of a missing sprite");
+        foreach (var child in node.Children)
+            Visit(child, faults, placeholder);
+    }
+
+    [GeneratedRegex(@"^![^\s]+!?$")]
+    private static partial Regex MarkedKey();
+
+    [GeneratedRegex(@"^[a-z][a-z0-9_]*(\.[a-z0-9_*\[\]]+)+$")]
+    private static partial Regex KeyShape();
+
+    [GeneratedRegex(@"\{[^{}]*\}")]
+    private static partial Regex Unfilled();
+
+    [GeneratedRegex("<[^<>]*>")]
+    private static partial Regex Markup();
+}

@@ -1,0 +1,89 @@
+using Orlune.UI.Look;
+using Orlune.UI.Look.Gallery;
+using Orlune.UI.Preview;
+using Orlune.UI.Tests.Screens;
+using Orlune.UI.Types;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+
+namespace Orlune.UI.Tests.Preview;
+
+/// <summary>Screens opened alone through their previews, and the faults a tour of them reports.</summary>
+[Collection(ScreenCollection.Name)]
+public sealed class ScreenPreviewTests
+{
+    [Fact]
+    public void Screens_without_a_preview_are_listed_as_unprepared_and_the_gallery_has_one()
+    {
+        var found = ScreenPreviews.Find([typeof(KitGallery).Assembly, typeof(ScreenPreviewTests).Assembly]);
+
+        Assert.Contains(found.Previews, p => p.Screen == typeof(KitGallery));
+        Assert.Contains(typeof(HomeScreen), found.Unprepared);
+        Assert.DoesNotContain(typeof(KitGallery), found.Unprepared);
+        Assert.Equal(
+            "KitGallery.png",
+            found.Previews.Single(p => p.Screen == typeof(KitGallery)).PictureName(new("", _ => Task.CompletedTask))
+        );
+    }
+
+    [Fact]
+    public void The_gallery_opens_alone_on_a_stage_and_shows_no_fault()
+    {
+        using var headless = new HeadlessHost(new PixelSize(1920, 1080));
+        using var stage = new PreviewStage(headless.Host);
+        var preview = new KitGalleryPreview();
+        foreach (var scene in preview.Scenes())
+            headless.Scenes.Define(scene);
+
+        var opening = preview.States[0].Open(stage);
+        for (var i = 0; i < 600 && !(opening.IsCompleted && stage.IsSettled); i++)
+            headless.Step();
+
+        var screen = stage.ScreenOf(typeof(KitGallery));
+        Assert.Equal(ScreenState.Visible, screen?.State);
+        Assert.Equal([], screen!.SceneObject.Scene!.RootObjects.SelectMany(ScreenFaults.Of));
+    }
+
+    [Theory]
+    [InlineData("battle.title", true)] // a key with no text anywhere shows as itself
+    [InlineData("hero.skill_name.2", true)]
+    [InlineData("!battle.title", true)] // a developer locale marks it
+    [InlineData("!Renew!", true)] // a localized text with no key
+    [InlineData("Deals {0} damage", true)]
+    [InlineData("Hello, {[Player]}", true)]
+    [InlineData("Renew the seal?", false)]
+    [InlineData("12,480", false)]
+    [InlineData("x50", false)]
+    [InlineData("42/60", false)]
+    [InlineData("v1.2.3", false)]
+    public void Raw_keys_and_unfilled_parameters_are_told_from_words(string shown, bool raw)
+    {
+        Assert.Equal(raw, ScreenFaults.IsRawKey(shown));
+    }
+
+    [Fact]
+    public void A_label_that_shows_a_raw_key_is_named()
+    {
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        UiWorld.For(headless.Host);
+        Look.Kit.Use(KitArt.For(headless.Host));
+        try
+        {
+            var scene = headless.Scenes.CreateScene("faults");
+            var canvas = Ui.Canvas("Canvas", Look.Kit.Heading("shop.offer_title").Fill()).Object;
+            canvas.MoveToScene(scene);
+            headless.Step();
+
+            var fault = Assert.Single(ScreenFaults.Of(canvas));
+
+            Assert.Contains("raw key", fault);
+            Assert.Contains("shop.offer_title", fault);
+        }
+        finally
+        {
+            Look.Kit.Reset();
+        }
+    }
+}

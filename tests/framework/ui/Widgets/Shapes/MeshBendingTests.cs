@@ -1,0 +1,122 @@
+using System.Numerics;
+using Orlune.UI.Controls;
+using Pellar.Scenes;
+using Pellar.Splines;
+using Pellar.Text;
+using Pellar.UI;
+
+namespace Orlune.UI.Tests.Widgets.Shapes;
+
+/// <summary>Meshes reworked after they are built: an image cut along a line, and a text bent along a curve.</summary>
+public sealed class MeshBendingTests : IDisposable
+{
+    private readonly Stage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    /// <summary>The area the mesh's triangles cover, and the least and greatest x of its vertices.</summary>
+    private static (float Area, float MinX, float MaxX) Measure(MeshBuilder mesh)
+    {
+        var area = 0f;
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (
+                vertices[indices[i]].Position,
+                vertices[indices[i + 1]].Position,
+                vertices[indices[i + 2]].Position
+            );
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+        }
+        var xs = vertices.ToArray().Select(v => v.Position.X).ToArray();
+        return (area, xs.Min(), xs.Max());
+    }
+
+    [Theory]
+    [InlineData(false, 90f, 0f, 5000f, 0f, 50f)] // a vertical line through the middle keeps the right half
+    [InlineData(true, 90f, 0f, 5000f, -50f, 0f)] // inverted, the left half
+    [InlineData(false, 90f, 50f, 0f, float.NaN, float.NaN)] // on the right edge: only the edge itself, no area
+    [InlineData(false, 45f, 0f, 5000f, -50f, 50f)] // a diagonal keeps the lower right triangle half
+    public void A_slicer_keeps_the_side_of_the_line_it_faces(
+        bool invert,
+        float angle,
+        float x,
+        float area,
+        float minX,
+        float maxX
+    )
+    {
+        var rect = Stage.Rect(_stage.Canvas, "Gauge", new Vector2(500, 500), new Vector2(100, 100));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SceneObject.AddComponent<Image>();
+        var slicer = rect.SceneObject.AddComponent<UIMeshSlicer>();
+        slicer.Invert = invert;
+        slicer.SetSliceLocal(new Vector2(x, 0f), angle);
+        _stage.Frame();
+
+        var measured = Measure(rect.SceneObject.GetComponent<Image>()!.GetMesh());
+
+        Assert.Equal(area, measured.Area, 0.01f);
+        if (!float.IsNaN(minX))
+        {
+            Assert.Equal(minX, measured.MinX, 0.01f);
+            Assert.Equal(maxX, measured.MaxX, 0.01f);
+        }
+    }
+
+    private (TextLabel Label, UICurvedLabel Curve) CurvedWord(params Vector3[] spline)
+    {
+        var rect = Stage.Rect(_stage.Canvas, "Ribbon", new Vector2(400, 400), new Vector2(600, 100));
+        var label = rect.SceneObject.AddComponent<TextLabel>();
+        label.Text = "Dusk";
+        label.FontSize = 40f;
+        var curve = new SceneObject("Curve", rect.SceneObject).AddComponent<SplineComponent>();
+        curve.Spline = new BezierSpline(spline);
+        var bend = rect.SceneObject.AddComponent<UICurvedLabel>();
+        bend.Spline = curve;
+        _stage.Frame();
+        return (label, bend);
+    }
+
+    private static Vector3[] Corners(TextLabel label) =>
+        label.GetMesh().Vertices.ToArray().Select(v => v.Position).ToArray();
+
+    [Fact]
+    public void A_level_curve_lifts_the_characters_upright_to_its_height()
+    {
+        var (label, bend) = CurvedWord(
+            new(-400f, 30f, 0f),
+            new(-100f, 30f, 0f),
+            new(100f, 30f, 0f),
+            new(400f, 30f, 0f)
+        );
+        var bent = Corners(label);
+        bend.Enabled = false;
+        _stage.Frame();
+        var flat = Corners(label);
+
+        Assert.NotEmpty(flat);
+        Assert.Equal(flat.Length, bent.Length);
+        for (var i = 0; i < flat.Length; i++)
+        {
+            Assert.Equal(flat[i].X, bent[i].X, 0.05f);
+            Assert.Equal(flat[i].Y + 30f, bent[i].Y, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void A_curve_falling_to_the_right_turns_the_characters_clockwise()
+    {
+        var (label, _) = CurvedWord(
+            new(-400f, 200f, 0f),
+            new(-100f, 50f, 0f),
+            new(100f, -50f, 0f),
+            new(400f, -200f, 0f)
+        );
+        var corners = Corners(label);
+
+        // Bottom-left and top-left of the first glyph: turned clockwise, its left edge leans to the right.
+        Assert.True(corners[1].X > corners[0].X + 1f, $"{corners[0]} to {corners[1]}");
+    }
+}

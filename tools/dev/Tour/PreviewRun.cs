@@ -1,0 +1,40 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Hosting;
+
+namespace Quellmark.Dev.Tour;
+
+/// <summary>Opens one prepared state of a screen on a fresh stage and waits until it has come to rest.</summary>
+internal static class PreviewRun
+{
+    private const int MaxFrames = 3_000;
+
+    /// <summary>Show and fade animations run for about 0.2 s and bars count for 0.3 s; this covers them all.</summary>
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(0.8);
+
+    public static UIScreen Open(PreviewStage stage, ScreenPreview preview, PreparedState state)
+    {
+        foreach (var scene in preview.Scenes())
+            stage.Host.Scenes.Define(scene);
+        var opening = state.Open(stage);
+        RunUntil(stage.Host, () => opening.IsCompleted, "the opening");
+        opening.GetAwaiter().GetResult();
+        var screen =
+            stage.ScreenOf(preview.Screen)
+            ?? throw new InvalidOperationException($"the state did not open {preview.Screen.Name}");
+        RunUntil(stage.Host, () => screen.State == ScreenState.Visible && stage.IsSettled, "the screen to show");
+        var start = TimeProvider.System.GetTimestamp();
+        while (TimeProvider.System.GetElapsedTime(start) < Settling)
+            stage.Host.RunFrame();
+        return screen;
+    }
+
+    private static void RunUntil(Host host, Func<bool> condition, string what)
+    {
+        for (var i = 0; i < MaxFrames && !condition(); i++)
+            host.RunFrame();
+        if (!condition())
+            throw new TimeoutException($"{what} did not finish within {MaxFrames} frames");
+    }
+}

@@ -62,6 +62,19 @@ public sealed class PassiveBattleTests : IDisposable
     }
 
     [Fact]
+    public void A_side_passive_picks_its_targets_by_strategy_as_a_stand_in_hero_of_its_side()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.SidePassive(FractionId.Player1, "curse");
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Empty(ember.Statuses.List);
+        Assert.Single(frost.Statuses.List);
+    }
+
+    [Fact]
     public void Two_passives_that_wake_each_other_stop()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, passives: "thorns");

@@ -19,6 +19,13 @@ internal static class StatusBattleContent
             .Status("ward_tag", nameof(StatusBlockStatusDefinition), "_blockFilter: [labels/magic]", "_mode: Tag")
             .Status("bond", nameof(VictimStatusDefinition))
             .Status(
+                "surge",
+                nameof(AddictStatModifyStatusDefinition),
+                "_stats: [{ _stat: Defense, _type: Increase }]",
+                "_formulaType: Addition",
+                "_autoRecalculate: false"
+            )
+            .Status(
                 "tally",
                 nameof(AddictStatByCharacterCountStatusDefinition),
                 "_stats: [{ _stat: Attack, _type: Increase }]",
@@ -55,6 +62,7 @@ internal static class StatusBattleContent
             .Card("jolt", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("shock", turn: 1))])
             .Card("shield", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("ward", turn: 2))])
             .Card("scrub", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("ward_tag"))])
+            .Card("brace", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("surge", 0.5f, 2))])
             .Card("bind", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("bond"))])
             .Card("count", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("tally", 2f, 2))])
             .Card(
@@ -87,6 +95,16 @@ internal static class StatusBattleContent
                     SkillContent.Block(
                         TriggerEvents.BeforeTurn,
                         [SkillContent.ApplyToWho(WhoCharacterList.Allies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "curse",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToGroups(SkillContent.Group("one_enemy", Rage))]
                     ),
                 ],
                 "_battleLimit: 1"

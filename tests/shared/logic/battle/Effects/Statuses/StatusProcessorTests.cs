@@ -129,4 +129,20 @@ public sealed class StatusProcessorTests : IDisposable
         Assert.Equal(power, status.Power, 5);
         Assert.Equal(100f * (1 + power), ember.GetValue(CharacterStatType.Attack), 3);
     }
+
+    [Fact]
+    public void A_stat_addicted_change_adds_a_share_of_the_stat_and_keeps_it_when_it_does_not_follow_the_battle()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "brace"), ember);
+        var status = Assert.IsType<StatModifyStatusData>(Assert.Single(ember.Statuses.List));
+        Assert.Equal((0f, 50f), (status.Power, status.Additional));
+
+        // A later rise of the attack is not followed: the definition computes once.
+        _battle.Play(_battle.Playing(ember, "fury"), ember);
+        new StatusRefresher(_battle.Hub).RefreshAllStatuses(_battle.Context);
+
+        Assert.Equal(50f, status.Additional);
+    }
 }

@@ -11,7 +11,11 @@ public static class EconomyContent
     public const string Starting =
         "_playerStartingParameters: { _startingItems: [{ _item: gold, _amount: 500 }, { _item: energy, _amount: 5 }] }";
 
-    public static ContentBuilder Economy(this ContentBuilder builder, string starting = Starting, bool relic = true) =>
+    public static ContentBuilder PlayerEconomy(
+        this ContentBuilder builder,
+        string starting = Starting,
+        bool relic = true
+    ) =>
         (relic ? builder.Item("GameResourceDefinition", "relic") : builder)
             .Item("GameResourceDefinition", "gold")
             .Item("GameResourceDefinition", "gems")
@@ -46,5 +50,5 @@ public static class EconomyContent
             );
 
     public static FixtureDatabase Load(string starting = Starting, bool relic = true) =>
-        new ContentBuilder().Profile().Economy(starting, relic).Load();
+        new ContentBuilder().Profile().PlayerEconomy(starting, relic).Load();
 }

@@ -50,7 +50,7 @@ public sealed class InventoryTests : IDisposable
     {
         using var older = new ContentBuilder()
             .Profile()
-            .Economy("_playerStartingParameters: { _startingItems: [{ _item: gold, _amount: 500 }] }")
+            .PlayerEconomy("_playerStartingParameters: { _startingItems: [{ _item: gold, _amount: 500 }] }")
             .Load();
         var dump = MetaTestApp.Start(older.Database).Host(Server.NewProfile("profile-1")).Dump();
 

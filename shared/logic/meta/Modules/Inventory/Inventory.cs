@@ -16,8 +16,6 @@ namespace Shared.Logic.Meta.Modules;
 public sealed partial class Inventory(MetaHost owner, ILogicActivator activator, IContainerProcessor containerProcessor)
     : MetaHost.Module<Inventory, InventoryModel>(owner, activator)
 {
-    private const string HeroesModuleName = "Heroes";
-
     // Game data without finance globals has no starting items and names no known resources.
     private FinanceGlobalsDefinition? Finance => Owner.Database.Once<FinanceGlobalsDefinition>(throwOnNotFound: false);
 
@@ -256,8 +254,8 @@ public sealed partial class Inventory(MetaHost owner, ILogicActivator activator,
     private IHeroCoinReceiver HeroesForWriting => HeroesModule(readOnly: false);
 
     private IHeroCoinReceiver HeroesModule(bool readOnly) =>
-        Owner.GetModule(HeroesModuleName, readOnly) as IHeroCoinReceiver
-        ?? throw new SharedLogicException("The hero collection cannot receive hero coins");
+        SiblingModules.Find<IHeroCoinReceiver>(Owner, readOnly)
+        ?? throw new SharedLogicException("No hero collection receives hero coins");
 
     private bool IsAnyHeroCoin(GameItemBase? item) =>
         item is not null && KnownResources?.AnyCharacterCoin is { } coin && coin.Id == item.Id;

@@ -261,7 +261,7 @@ public sealed partial class Inventory(MetaHost owner, ILogicActivator activator,
         item is not null && KnownResources?.AnyCharacterCoin is { } coin && coin.Id == item.Id;
 
     // Only a stack naming one stored entry can be taken: a plain item, or a target item with its target.
-    private bool IsSpendable(InventoryItemStack stack) =>
+    public bool IsSpendable(InventoryItemStack stack) =>
         stack.Item is GameItem item && !IsAnyHeroCoin(item) && !(item.WithTargetItem && stack.TargetId == ItemId.None);
 
     /// <summary>The stored count alone: the any-hero coin and a target item without target sum every target.</summary>

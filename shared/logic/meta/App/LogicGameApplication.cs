@@ -17,6 +17,7 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
         [
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),
+            new SharedConditionsInstaller(),
             new GameRootInstaller(),
             new AdminInstaller(),
         ];

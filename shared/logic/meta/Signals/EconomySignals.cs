@@ -10,3 +10,13 @@ public readonly record struct ResourcesChangeSignal(
 {
     public int Delta => AmountTo - AmountFrom;
 }
+
+/// <summary>Raised when items are bought, or banners opened, for a rewarded-ad view of the ad place given.</summary>
+public readonly record struct AdsItemsBoughtSignal(Shared.Definitions.Meta.Calendars.AdsDefinition? AdsPrice) : ISignal;
+
+/// <summary>Raised after a purchase for in-game currency: the item, its purchase record and how many were bought.</summary>
+public readonly record struct BuyShopItemSignal(
+    Shared.Definitions.Meta.Shop.IShopItem ItemDef,
+    Shared.Logic.Meta.Modules.ItemData ItemData,
+    int Delta
+) : ISignal;

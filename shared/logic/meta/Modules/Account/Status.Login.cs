@@ -101,6 +101,7 @@ public sealed partial class Status
         Model.Session++;
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
+        GetModuleReadonly<AdsModule>().Start();
     }
 
     /// <summary>The first request of every session; the authorization provider has found the profile before it runs.</summary>

@@ -1,7 +1,7 @@
 namespace Shared.Logic.Meta.Modules;
 
 /// <summary>
-/// What the inventory asks of the hero collection (the module named "Heroes") when an any-hero coin names a hero:
+/// What the inventory asks of the hero collection when an any-hero coin names a hero:
 /// whether the player owns the hero, and to summon it when not.
 /// </summary>
 public interface IHeroCoinReceiver

@@ -16,8 +16,6 @@ namespace Shared.Logic.Meta.Modules;
 public sealed partial class Inventory(MetaHost owner, ILogicActivator activator, IContainerProcessor containerProcessor)
     : MetaHost.Module<Inventory, InventoryModel>(owner, activator)
 {
-    private const string HeroesModuleName = "Heroes";
-
     // Game data without finance globals has no starting items and names no known resources.
     private FinanceGlobalsDefinition? Finance => Owner.Database.Once<FinanceGlobalsDefinition>(throwOnNotFound: false);
 
@@ -256,14 +254,14 @@ public sealed partial class Inventory(MetaHost owner, ILogicActivator activator,
     private IHeroCoinReceiver HeroesForWriting => HeroesModule(readOnly: false);
 
     private IHeroCoinReceiver HeroesModule(bool readOnly) =>
-        Owner.GetModule(HeroesModuleName, readOnly) as IHeroCoinReceiver
-        ?? throw new SharedLogicException("The hero collection cannot receive hero coins");
+        SiblingModules.Find<IHeroCoinReceiver>(Owner, readOnly)
+        ?? throw new SharedLogicException("No hero collection receives hero coins");
 
     private bool IsAnyHeroCoin(GameItemBase? item) =>
         item is not null && KnownResources?.AnyCharacterCoin is { } coin && coin.Id == item.Id;
 
     // Only a stack naming one stored entry can be taken: a plain item, or a target item with its target.
-    private bool IsSpendable(InventoryItemStack stack) =>
+    public bool IsSpendable(InventoryItemStack stack) =>
         stack.Item is GameItem item && !IsAnyHeroCoin(item) && !(item.WithTargetItem && stack.TargetId == ItemId.None);
 
     /// <summary>The stored count alone: the any-hero coin and a target item without target sum every target.</summary>

@@ -3,13 +3,11 @@ namespace Shared.Logic.Meta.Modules;
 /// <summary>How the equipment generators reach the player's equipment module, and the stack that names a stored piece.</summary>
 internal static class EquipmentStore
 {
-    private const string ModuleName = "Equipments";
-
     /// <summary>The equipment module taken for writing; none without a host, as for a drop rolled outside a profile.</summary>
     public static IEquipmentReceiver? Of(IMetaHost? host) =>
         host is MetaHost meta
-            ? meta.GetModule(ModuleName, readOnly: false) as IEquipmentReceiver
-                ?? throw new SharedLogicException("The equipment module cannot receive equipment")
+            ? SiblingModules.Find<IEquipmentReceiver>(meta, readOnly: false)
+                ?? throw new SharedLogicException("No equipment module receives equipment")
             : null;
 
     /// <summary>The piece's definition, amount 1, and its instance id as the extra id.</summary>

@@ -1,7 +1,7 @@
 namespace Shared.Logic.Meta.Modules;
 
 /// <summary>
-/// What the equipment generators ask of the equipment module (the module named "Equipments"): to store a piece
+/// What the equipment generators ask of the equipment module: to store a piece
 /// they rolled, giving it its instance id.
 /// </summary>
 public interface IEquipmentReceiver

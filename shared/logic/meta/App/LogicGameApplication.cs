@@ -13,7 +13,14 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
     private static readonly string[] HostTypes = ["MetaHost", "BattleHost"];
 
     /// <summary>The installers of the logic, run in this order on the same builder.</summary>
-    private static IEnumerable<IContainerInstaller> Installers() => [new GameRootInstaller(), new AdminInstaller()];
+    private static IEnumerable<IContainerInstaller> Installers() =>
+        [
+            new SharedFinanceSystemInstaller(),
+            new SharedEquipmentSystemInstaller(),
+            new SharedConditionsInstaller(),
+            new GameRootInstaller(),
+            new AdminInstaller(),
+        ];
 
     protected override void InstallBindings(IContainerBuilder builder)
     {

@@ -59,7 +59,24 @@ public sealed partial class Status
             ClearProfile(reset);
             Logger.Log("Reset profile data " + reset.Id + " " + reset.Version);
         }
+        // After a full reset the host holds a new inventory, and the compensation is paid into it.
+        Owner
+            .GetModule<Inventory>(readOnly: false)
+            .Award(
+                selected.SelectMany(entry => entry.AwardItems).Group(),
+                new TransactionInfoData(TransactionSource.MigrationCompensation)
+            );
         Logger.Log("Compensations awarded " + Owner.Id + " " + string.Join(",", selected));
+        var scope = Owner.CurrentScope;
+        if (scope.HasStash<Inventory.InventoryStash>())
+            response.CompensationAwards =
+            [
+                .. scope
+                    .GetStash<Inventory.InventoryStash>()
+                    .GetItems()
+                    .Where(pair => pair.Key == TransactionSource.MigrationCompensation)
+                    .SelectMany(pair => pair.Value),
+            ];
         response.Compensations = [.. selected.Select(entry => entry.Id)];
     }
 
@@ -84,6 +101,7 @@ public sealed partial class Status
         Model.Session++;
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
+        GetModuleReadonly<AdsModule>().Start();
     }
 
     /// <summary>The first request of every session; the authorization provider has found the profile before it runs.</summary>

@@ -27,6 +27,13 @@ public abstract class AdminHandler<TRequest, TResponse> : IAdminHandler
     /// <summary>The host's changed modules under its current hash; the changed marks stay for the next save.</summary>
     protected static AdminPlayerResponse GetUpdatedPlayerProfile(MetaHost host) =>
         new() { UpdatedProfileInfo = host.SaveChanged(host.GetHash(), resetDirty: false) };
+
+    /// <summary>The player's description as the description handler answers it; a failed description fails here.</summary>
+    protected static async Task<string> GetPlayerProfileJson(MetaHost host, CancellationToken ct) =>
+        await host.GetModule<Admin>(readOnly: true).Process(new GetPlayerDescriptionRequest(), ct)
+            is AdminLogicJsonResponse { Json: { } json }
+            ? json
+            : throw new SharedLogicException("The player's description failed");
 }
 
 /// <summary>The base of an admin handler whose success carries nothing.</summary>

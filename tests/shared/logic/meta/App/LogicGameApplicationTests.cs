@@ -34,7 +34,15 @@ public sealed class LogicGameApplicationTests : IDisposable
 
         // Status and Time first by priority; the profile's constructor makes the random it draws its avatar from.
         Assert.Equal(
-            [nameof(Status), "Time", nameof(MetaRandom), nameof(PlayerProfile), nameof(Till)],
+            [
+                nameof(Status),
+                "Time",
+                nameof(Inventory),
+                nameof(MetaRandom),
+                nameof(PlayerProfile),
+                nameof(Shop),
+                nameof(Till),
+            ],
             host.Dump().Data!.Keys
         );
         Assert.Equal(_data.Database.ShortVersion, host.RawData.MigrationVersion);

@@ -1,0 +1,206 @@
+using Orlune.Configs.Core;
+using Orlune.Core.RandGen;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Rewards;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Tests.Modules.Inventory;
+
+namespace Shared.Logic.Meta.Tests.Modules.Rewards;
+
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
+
+[Collection(ProcessClock.Name)]
+public sealed class RewardGeneratorTests : IDisposable
+{
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+
+    public void Dispose() => _clock.Dispose();
+
+    private static FixtureDatabase Containers(params (string Name, string[] Fields)[] containers)
+    {
+        var builder = new ContentBuilder().Profile().PlayerEconomy();
+        foreach (var (name, fields) in containers)
+            builder.Item(nameof(RewardContainerDefinition), name, fields);
+        return builder.Load();
+    }
+
+    private static RewardGenerator Generator() =>
+        new(new EquipmentContainerGenerator(null!), new FixedEquipmentContainerGenerator(null!));
+
+    private static List<(InventoryItemStack Item, EquipmentMetaData? Equipment)> Open(
+        FixtureDatabase data,
+        string name,
+        ScriptedRandom random,
+        int amount = 1
+    ) =>
+        [
+            .. Generator()
+                .Generate(new InventoryItemStack(data.Get<GameItemBase>(name), amount), random, data.Database, null),
+        ];
+
+    private static InventoryItemStack Stack(FixtureDatabase data, string name, int amount) =>
+        new(data.Get<GameItemBase>(name), amount);
+
+    [Fact]
+    public void A_container_that_is_always_empty_gives_its_fixed_entries_and_draws_nothing_for_rolls()
+    {
+        using var data = Containers(
+            (
+                "box",
+                [
+                    "_fixedRewards: [{ _item: gold, _amount: 7 }]",
+                    "_emptyItemProbability: 1",
+                    "_randomRewards: [{ _reward: { _item: gems, _amount: 1 } }]",
+                ]
+            )
+        );
+        var random = new ScriptedRandom();
+
+        var results = Open(data, "box", random);
+
+        Assert.Equal([Stack(data, "gold", 7)], results.Select(pair => pair.Item));
+        Assert.Empty(random.Calls);
+    }
+
+    [Fact]
+    public void With_one_random_entry_each_roll_makes_only_its_empty_draw()
+    {
+        using var data = Containers(
+            (
+                "box",
+                [
+                    "_numRolls: [3, 3]",
+                    "_emptyItemProbability: 0.5",
+                    "_randomRewards: [{ _reward: { _item: gems, _amount: 2 } }]",
+                ]
+            )
+        );
+        var random = new ScriptedRandom(doubles: [0.9, 0.2, 0.7]);
+
+        var results = Open(data, "box", random);
+
+        // The second roll comes up empty; the other two give the entry and merge into one stack.
+        Assert.Equal(["double", "double", "double"], random.Calls);
+        Assert.Equal([Stack(data, "gems", 4)], results.Select(pair => pair.Item));
+    }
+
+    [Fact]
+    public void Weights_count_up_to_a_thousand_and_a_weight_of_zero_never_wins()
+    {
+        using var data = Containers(
+            (
+                "box",
+                [
+                    "_randomRewards: [{ _weight: 5000, _reward: { _item: gold, _amount: 1 } }, { _weight: 0, _reward: { _item: relic, _amount: 1 } }, { _weight: 1, _reward: { _item: gems, _amount: 1 } }]",
+                ]
+            )
+        );
+        var random = new ScriptedRandom(doubles: [0.5], ints: [1000]);
+
+        var results = Open(data, "box", random);
+
+        Assert.Equal(["double", "next 1001"], random.Calls);
+        Assert.Equal([Stack(data, "gems", 1)], results.Select(pair => pair.Item));
+    }
+
+    [Fact]
+    public void Opening_three_gives_the_merged_results_of_three_openings_and_nested_containers_open_into_the_same_results()
+    {
+        using var data = Containers(
+            ("inner", ["_fixedRewards: [{ _item: gold, _amount: 5 }, { _item: gems, _amount: 1 }]"]),
+            ("outer", ["_fixedRewards: [{ _item: gold, _amount: 1 }, { _item: inner, _amount: 2 }]"])
+        );
+
+        var results = Open(data, "outer", new ScriptedRandom(), amount: 3);
+
+        Assert.Equal([Stack(data, "gold", 33), Stack(data, "gems", 6)], results.Select(pair => pair.Item));
+    }
+
+    [Theory]
+    [InlineData("_numRolls: [1, 1001]", " has too many rolls [1, 1001] of max 1000!")]
+    [InlineData(
+        "_fixedRewards: [{ _item: inner, _amount: [1, 1001] }]",
+        " has too many child containers iterations 1 of max 1000!"
+    )]
+    public void Containers_that_would_roll_without_bound_are_refused(string field, string message)
+    {
+        using var data = Containers(
+            ("inner", ["_fixedRewards: [{ _item: gold, _amount: 1 }]"]),
+            ("box", [field, "_randomRewards: [{ _reward: { _item: gems, _amount: 1 } }]"])
+        );
+
+        var failure = Assert.Throws<SharedLogicException>(() => Open(data, "box", new ScriptedRandom(doubles: [0])));
+
+        Assert.Contains(message, failure.Message);
+    }
+
+    [Fact]
+    public async Task Two_hosts_loaded_from_one_dump_open_the_same_nested_chest_alike()
+    {
+        using var data = new ContentBuilder()
+            .Profile()
+            .PlayerEconomy()
+            .Item(
+                nameof(RewardContainerDefinition),
+                "inner",
+                "_numRolls: [1, 4]",
+                "_randomRewards: [{ _reward: { _item: gold, _amount: [1, 100] } }, { _reward: { _item: gems, _amount: [1, 9] } }]"
+            )
+            .Item(
+                nameof(RewardContainerDefinition),
+                "outer",
+                "_fixedRewards: [{ _item: inner, _amount: [1, 3] }]",
+                "_numRolls: [0, 2]",
+                "_randomRewards: [{ _reward: { _item: crest, _amount: 1 } }]"
+            )
+            .Item(nameof(ChestDefinition), "big_chest", "_rewards: outer")
+            .Load();
+        var server = new Server(MetaTestApp.Start(data.Database, developer: true));
+        var original = server.HostOf("profile-1");
+        await server.Send(original, new Inventory.SetItems { Items = [Stack(data, "big_chest", 5)] });
+        var dump = original.Dump();
+
+        var answers = new List<InventoryItemStack[]>();
+        foreach (
+            var host in new[]
+            {
+                MetaTestApp.Start(data.Database).Host(dump),
+                MetaTestApp.Start(data.Database).Host(dump),
+            }
+        )
+        {
+            var again = new Server(MetaTestApp.Start(data.Database));
+            again.Adopt(host);
+            var answer = (Inventory.OpenChestsResponse)
+                (await again.Send(host, new Inventory.OpenChests { Chests = [Stack(data, "big_chest", 5)] }))!;
+            answers.Add(answer.GetItemsBySource(TransactionSource.OpenChest));
+        }
+
+        Assert.NotEmpty(answers[0]);
+        Assert.Equal(answers[0], answers[1]);
+    }
+
+    /// <summary>A random source that answers from scripts and records each call.</summary>
+    private sealed class ScriptedRandom(double[]? doubles = null, int[]? ints = null) : IRandom
+    {
+        private readonly Queue<double> _doubles = new(doubles ?? []);
+        private readonly Queue<int> _ints = new(ints ?? []);
+
+        public List<string> Calls { get; } = [];
+
+        public int Next(int min, int maxExclusive) => min + Next(maxExclusive - min);
+
+        public int Next(int maxExclusive)
+        {
+            Calls.Add("next " + maxExclusive);
+            return _ints.Dequeue();
+        }
+
+        public double NextDouble()
+        {
+            Calls.Add("double");
+            return _doubles.Dequeue();
+        }
+    }
+}

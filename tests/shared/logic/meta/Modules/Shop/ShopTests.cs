@@ -1,0 +1,202 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Shop;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Tests.Modules.Inventory;
+
+namespace Shared.Logic.Meta.Tests.Modules.Shop;
+
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
+using Shop = Shared.Logic.Meta.Modules.Shop;
+
+/// <summary>A daily tab selling crests for gold; the profile starts with 500 gold an hour before the day boundary.</summary>
+[Collection(ProcessClock.Name)]
+public sealed class ShopTests : IDisposable
+{
+    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .PlayerEconomy()
+        .Item("AdsDefinition", "shop_ad", "_analyticsId: shop_video", "_hasLimit: true", "_limit: 1")
+        .Add(
+            "daily_tab",
+            """
+            class: ShopItemListDefinition
+            _resetCountPeriod: 1d
+            _elements:
+              - { name: crest_pack, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: crest, _amount: 1 }] }, _price: { _items: [{ _item: gold, _amount: 100 }] }, _hasLimit: true, _limitCount: 3, _firstBuy: true, _firstBuyReward: { _items: [{ _item: gems, _amount: 5 }] } }
+              - { name: gem_pack, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 1 }] }, _price: { _items: [{ _item: gold, _amount: 1000 }] } }
+              - { name: ad_gems, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 10 }] }, _useAdsPrice: true, _adsPrice: shop_ad }
+            """
+        )
+        .Load();
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private ShopItemBaseDefinition Row(string name) =>
+        _data
+            .Get<ShopItemListDefinition>("daily_tab")
+            .Items.OfType<ShopItemBaseDefinition>()
+            .Single(row => row.Name == name);
+
+    private InventoryItemStack Stack(string name, int amount) => new(_data.Get<GameItemBase>(name), amount);
+
+    private async Task<(Server Server, MetaHost Host)> LoggedIn(bool adsOn = false)
+    {
+        var toggles = new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", adsOn ? "true" : "false");
+        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
+        var (host, _) = await server.Login([Device]);
+        return (server, host);
+    }
+
+    private static int Count(MetaHost host, InventoryItemStack stack) =>
+        host.GetModule<Inventory>(readOnly: true).GetCount(stack);
+
+    [Fact]
+    public async Task A_daily_limited_row_sells_out_pays_its_bonus_once_and_reopens_at_the_server_day_start()
+    {
+        var (server, host) = await LoggedIn();
+
+        var first = (Shop.BuyResponse)(await server.Send(host, new Shop.Buy { Item = Row("crest_pack"), Count = 2 }))!;
+        await server.Send(host, new Shop.Buy { Item = Row("crest_pack"), Count = 1 });
+        await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Shop.Buy { Item = Row("crest_pack"), Count = 1 })
+        );
+
+        // The first purchase of two gives the bonus once per unit; the second purchase gives none.
+        Assert.Equal(
+            [Stack("crest", 2), Stack("gems", 10)],
+            first.GetItemsBySource(TransactionSource.Shop).Where(s => s.Amount > 0)
+        );
+        Assert.Equal(
+            (3, 10, 200),
+            (Count(host, Stack("crest", 0)), Count(host, Stack("gems", 0)), Count(host, Stack("gold", 0)))
+        );
+        var shop = host.GetModule<Shop>(readOnly: true);
+        Assert.False(shop.MakeShopListing(_data.Get<ShopItemListDefinition>("daily_tab")).First().CanBuy);
+
+        _clock.Advance(TimeSpan.FromHours(1));
+        var reloaded = server.Rebuild(host);
+
+        Assert.True(reloaded.GetModule<Shop>(readOnly: true).CanBuyItemCount(Row("crest_pack"), out var remaining, 1));
+        Assert.Equal(3, remaining);
+        await server.Send(reloaded, new Shop.Buy { Item = Row("crest_pack"), Count = 1 });
+        Assert.Equal(4, Count(reloaded, Stack("crest", 0)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 150, 150 }, true)]
+    [InlineData(new[] { 300 }, true)]
+    [InlineData(new[] { 299 }, false)]
+    [InlineData(new int[0], false)]
+    public async Task A_price_the_client_splits_must_add_up_to_the_price(int[] amounts, bool accepted)
+    {
+        var (server, host) = await LoggedIn();
+        var buy = new Shop.Buy
+        {
+            Item = Row("crest_pack"),
+            Count = 3,
+            ToPay = [.. amounts.Select(amount => Stack("gold", amount))],
+        };
+
+        if (accepted)
+            await server.Send(host, buy);
+        else
+        {
+            var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+            Assert.Contains("received invalid price from client", failure.Message);
+        }
+
+        Assert.Equal(accepted ? 200 : 500, Count(host, Stack("gold", 0)));
+    }
+
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(1, -100)]
+    [InlineData(int.MaxValue, null)]
+    public async Task Hostile_counts_and_prices_fail_and_change_nothing(int count, int? paid)
+    {
+        var (server, host) = await LoggedIn();
+        var before = Server.Stored(host);
+        var buy = new Shop.Buy
+        {
+            Item = Row("gem_pack"),
+            Count = count,
+            ToPay = paid is { } amount ? [Stack("gold", amount)] : null,
+        };
+
+        await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+    }
+
+    [Fact]
+    public async Task Too_little_gold_answers_normally_with_no_change()
+    {
+        var (server, host) = await LoggedIn();
+        var before = Server.Stored(host).Data[nameof(Inventory)];
+
+        var answer = (Shop.BuyResponse)(await server.Send(host, new Shop.Buy { Item = Row("gem_pack"), Count = 1 }))!;
+
+        Assert.Empty(answer.AddedItems);
+        Assert.Equal(before, Server.Stored(host).Data[nameof(Inventory)]);
+        Assert.False(host.GetModule<Shop>(readOnly: true).WasBought(Row("gem_pack")));
+    }
+
+    [Fact]
+    public async Task An_ad_paid_row_counts_a_view_and_its_place_limits_it()
+    {
+        var (server, host) = await LoggedIn(adsOn: true);
+
+        var answer = (Shop.BuyForAdsResponse)
+            (
+                await server.Send(
+                    host,
+                    new Shop.GetForAd
+                    {
+                        Item = Row("ad_gems"),
+                        AdsPrice = Row("ad_gems").AdsPrice,
+                        Count = 1,
+                    }
+                )
+            )!;
+        await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(
+                host,
+                new Shop.GetForAd
+                {
+                    Item = Row("ad_gems"),
+                    AdsPrice = Row("ad_gems").AdsPrice,
+                    Count = 1,
+                }
+            )
+        );
+
+        Assert.Equal(("shop_video", ShopItemBuySource.Ads), (answer.AdsPlaceId, answer.Source));
+        Assert.Equal(10, Count(host, Stack("gems", 0)));
+    }
+
+    [Fact]
+    public async Task A_price_in_any_hero_coins_is_not_held_and_the_purchase_does_not_happen()
+    {
+        var (server, host) = await LoggedIn();
+        var heroCoin = new InventoryItemStack(
+            _data.Get<GameItemBase>("coin_common"),
+            3,
+            (int)_data.Get<GameItemBase>("hero_a").Id
+        );
+        host.GetModule<Inventory>(readOnly: false).Award([heroCoin], null);
+        var shop = host.GetModule<Shop>(readOnly: false);
+
+        shop.BuyInternal(Row("gem_pack"), 1, [Stack("coin_any", 1)], TransactionSource.Shop);
+
+        Assert.Equal(3, Count(host, heroCoin));
+        Assert.Equal(0, Count(host, Stack("gems", 0)));
+    }
+}

@@ -102,6 +102,7 @@ public sealed partial class Status
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
         GetModuleReadonly<AdsModule>().Start();
+        GetModuleReadonly<Squad>().Start();
     }
 
     /// <summary>The first request of every session; the authorization provider has found the profile before it runs.</summary>

@@ -19,6 +19,12 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public IGameDatabase Database { get; private set; } = null!;
 
+    public FakeBattleStorage BattleStorage { get; } = new();
+
+    public FakeHostHub HostHub { get; } = new();
+
+    public FakeBattleService Battles { get; } = new();
+
     /// <summary>
     /// A constructed and initialised application. Social sign-ins are confirmed by <see cref="FakeSignIn"/>
     /// unless <paramref name="signIn"/> is false, and developer requests run only when <paramref name="developer"/>.
@@ -45,6 +51,9 @@ public sealed class MetaTestApp : LogicGameApplication
             (typeof(IIdMapperService), app.Accounts),
             (typeof(IToggleService), app.Toggles),
             (typeof(IPresetProfileService), app.Presets),
+            (typeof(IBattleStorageService), app.BattleStorage),
+            (typeof(IHostHub), app.HostHub),
+            (typeof(IBattleService), app.Battles),
         ];
         if (signIn)
             services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));

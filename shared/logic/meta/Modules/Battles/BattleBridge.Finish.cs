@@ -1,0 +1,155 @@
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Modules;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Modules.GameStatistics;
+
+namespace Shared.Logic.Meta.Modules;
+
+public sealed partial class BattleBridge
+{
+    /// <summary>Settles the battle's result and then leaves the battle on the battle service.</summary>
+    public async Task ProcessFinishBattle(
+        string? battleId,
+        int turnsCount,
+        BattlePayloadData? updatedPayload,
+        BattleFinishResponse response
+    )
+    {
+        await RequestRewardInternal(battleId, turnsCount, updatedPayload, response);
+        await battleService.LeaveBattle(new LeaveBattleQuery(battleId ?? string.Empty, Player));
+    }
+
+    /// <summary>
+    /// The end of a battle: the stored battle is checked, the result announced to the modes in a fixed order of
+    /// signals, the battle stored as passed and the active battle forgotten. A battle that is unknown or already
+    /// passed ends here without rewards.
+    /// </summary>
+    public async Task RequestRewardInternal(
+        string? battleId,
+        int turnsCount,
+        BattlePayloadData? updatedPayload,
+        BattleFinishResponse? response
+    )
+    {
+        var stored = await battleStorage.GetInfo(battleId ?? string.Empty);
+        if (stored is null)
+            return;
+        if (stored.Passed && !Model.IsMultiplayer)
+        {
+            Logger.LogWarning("Battle " + battleId + " is already done");
+            return;
+        }
+        var result =
+            updatedPayload
+            ?? stored.Payload?.FromPayload<BattlePayloadData>(application, _activator)
+            ?? throw new SharedLogicException("Battle " + battleId + " not specified");
+        var regime =
+            Owner.Database.Get<RegimeDefinition>(result.RegimeId, throwOnNotFound: false)
+            ?? throw new SharedLogicException(
+                "Battle " + battleId + " regime " + result.RegimeId.ToKeyString() + " not found"
+            );
+        ValidateEndBattle(battleId, turnsCount, stored);
+        var mission =
+            result.MissionId == ItemId.None
+                ? null
+                : Owner.Database.Get<MissionDefinition>(result.MissionId, throwOnNotFound: false);
+        var winner = FindWinner(result);
+        if (updatedPayload is null && winner is null && regime.RegimeType == RegimeType.Labyrinth)
+        {
+            result = await AskBattleForPayload(battleId, result);
+            winner = FindWinner(result);
+        }
+        var isWin = winner is not null && winner.ProfileId == Owner.Id;
+        if (isWin && mission is not null)
+        {
+            foreach (var hero in winner!.Characters ?? [])
+                if (hero?.CharacterDefinition is { } definition)
+                    Signal(new HeroAwardExpSignal(definition.Id, mission.CharacterExperienceAward));
+        }
+        if (response is not null)
+            response.BattleData = result;
+        Signal(new BattleRewardSignal(isWin, regime, mission, result));
+        if (regime.RegimeType == RegimeType.Pvp)
+            Signal(
+                new GameStatisticsSignal(isWin ? GameStatisticsField.PvPWinCount : GameStatisticsField.PvPLoseCount, 1f)
+            );
+        if (regime.RegimeType != RegimeType.Dungeons)
+            Signal(
+                new GameStatisticsMaxSignal(
+                    regime.RegimeType == RegimeType.Labyrinth
+                        ? GameStatisticsField.MaxCpLabyrinth
+                        : GameStatisticsField.MaxCp,
+                    SidePower(result, isWin, regime.RegimeType)
+                )
+            );
+        var ownSide = result.Fractions?.FirstOrDefault(side => side.ProfileId == Owner.Id);
+        Signal(new BattleCompletedSignal(isWin, regime, mission, ownSide, 1));
+        if (!Model.IsMultiplayer)
+            await battleStorage.CreateOrUpdateData(
+                new BattleStorageData(stored.BattleId, stored.StartAtTimestamp, null, true)
+            );
+        ClearActiveBattle();
+    }
+
+    /// <summary>A battle may not end faster than one second per reported turn since its stored start.</summary>
+    public void ValidateEndBattle(string? battleId, int turnsCount, BattleStorageData stored)
+    {
+        var passed = Owner.CurrentTime - new Timestamp(stored.StartAtTimestamp);
+        var expected = Duration.Seconds(turnsCount);
+        if (expected > passed)
+            throw new SharedLogicException(
+                string.Format(
+                    "Battle {0} ended too quickly. Passed time {1}sec, expected {2}sec. Request processed {3}",
+                    battleId,
+                    passed,
+                    expected,
+                    turnsCount
+                )
+            );
+    }
+
+    private static BattleFractionData? FindWinner(BattlePayloadData result) =>
+        result.Fractions?.FirstOrDefault(side => side.FractionId == result.WinFraction);
+
+    // The combat power of the player's side: the winners on a win, the first other side on a loss.
+    private static float SidePower(BattlePayloadData result, bool isWin, RegimeType regimeType)
+    {
+        var side = result.Fractions?.FirstOrDefault(fraction => (fraction.FractionId == result.WinFraction) == isWin);
+        var power = 0;
+        foreach (var hero in side?.Characters ?? [])
+            if (hero is not null)
+                power += hero.GetHeroPower(regimeType, (ICardPowerProvider[]?)null, true, null, null);
+        return power;
+    }
+
+    // A labyrinth battle whose stored result names no winner is asked for its own. A failure here is only logged:
+    // the battle is settled with what is known.
+    private async Task<BattlePayloadData> AskBattleForPayload(string? battleId, BattlePayloadData result)
+    {
+        try
+        {
+            var request = new BattleStatus.GetPayload();
+            var messages = await Send(request, battleId, _activator, true, CancellationToken.None);
+            if (messages.FirstOrDefault() is not { } message)
+                return result;
+            if (message.Error is { } error)
+                request.Failure(new SharedLogicException(error));
+            else
+            {
+                var answer = _activator.InstantiateWithDeserialize<ResponseData>(message.Data);
+                request.SetResponse(answer.Response, _activator);
+                request.Success(message, _activator);
+            }
+            // An answer without a payload, or one without sides, keeps the stored result.
+            var outcome = request.GetResult();
+            if (outcome.IsSuccess && outcome.AsResult.Payload is { Fractions.Length: > 0 } payload)
+                return payload;
+        }
+        catch (Exception exception)
+        {
+            Logger.LogError(exception.ToLog());
+        }
+        return result;
+    }
+}

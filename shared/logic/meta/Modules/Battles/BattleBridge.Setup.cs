@@ -1,0 +1,225 @@
+using System.Globalization;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
+
+namespace Shared.Logic.Meta.Modules;
+
+public sealed partial class BattleBridge
+{
+    // The hard tutorial's scripted deck is applied by the battle; without a tutorial in this build none is active.
+    private const bool IsHardTutorialActive = false;
+
+    /// <summary>The set-up of a battle of the regime, by the rules of the regime's class.</summary>
+    private Task<BattleRoom.PlayerBattleArgumentData> CreateArgumentData(
+        RegimeDefinition? regime,
+        BattleRegimeArgumentData argument
+    ) =>
+        Task.FromResult(
+            regime switch
+            {
+                CampaignRegimeDefinition campaign => CreateArgumentDataForCampaign(campaign, argument),
+                GraphPreviewRegimeDefinition preview => CreateArgumentDataForGraphPreview(preview, argument),
+                SingleMissionRegimeDefinition single => CreateArgumentDataForSingle(single, argument),
+                TowerRegimeDefinition tower => CreateArgumentDataForTower(tower, argument),
+                DungeonsRegimeDefinition dungeons => CreateArgumentDataForDungeons(dungeons, argument),
+                _ => throw new ArgumentOutOfRangeException(nameof(argument), regime, "Unknown battle regime"),
+            }
+        );
+
+    public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForCampaign(
+        CampaignRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.Campaign, nameof(RegimeType));
+        var mission = argument.Mission.ThrowIfNull("Mission");
+        var team = GetPlayerFractionTeam(regime, argument.OptionalPlayerTeam, null, mission);
+        return Record(regime, argument, argument.Arena ?? mission.Arena, team, MissionOpponent(mission, null));
+    }
+
+    public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForTower(
+        TowerRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.Tower, nameof(RegimeType));
+        return MissionBattle(regime, argument);
+    }
+
+    public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForDungeons(
+        DungeonsRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.Dungeons, nameof(RegimeType));
+        return MissionBattle(regime, argument);
+    }
+
+    public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForSingle(
+        SingleMissionRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.SingleMission, nameof(RegimeType));
+        var mission = argument.Mission;
+        var opponentTeam = argument.OptionalOpponentTeam is { } enemies
+            ? new FractionTeamData { Characters = enemies, Passives = argument.OptionalOpponentPassives }
+            : null;
+        return Record(
+            regime,
+            argument,
+            argument.Arena ?? mission?.Arena,
+            FixedOrSquadTeam(regime, argument, mission),
+            MissionOpponent(mission, opponentTeam)
+        );
+    }
+
+    public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForMultiplayer(
+        MultiplayerMissionRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.Multiplayer, nameof(RegimeType));
+        var mission = argument.Mission;
+        return Record(
+            regime,
+            argument,
+            argument.Arena ?? mission?.Arena,
+            FixedOrSquadTeam(regime, argument, null),
+            null
+        );
+    }
+
+    public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForGraphPreview(
+        GraphPreviewRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.GraphPreview, nameof(RegimeType));
+        var arena = argument.Arena.ThrowIfNull("Arena");
+        argument.Mission.ThrowIfNotNull("Mission");
+        var player = argument.OptionalPlayerTeam.ThrowIfNull("OptionalPlayerTeam");
+        var opponent = argument.OptionalOpponentTeam.ThrowIfNull("OptionalOpponentTeam");
+        return Record(
+            regime,
+            argument,
+            arena,
+            new FractionTeamData { Characters = player },
+            MissionOpponent(null, new FractionTeamData { Characters = opponent })
+        );
+    }
+
+    /// <summary>The player's own identity in a battle.</summary>
+    public FractionPlayerData GetPlayerFractionData(BattleRegimeArgumentData argument)
+    {
+        var profile = GetModuleReadonly<PlayerProfile>();
+        return new FractionPlayerData
+        {
+            OwnerId = Owner.Id,
+            ProfileId = Owner.Id,
+            InnerId = GetModuleReadonly<Status>().InnerId.ToString(CultureInfo.InvariantCulture),
+            Nick = profile.PlayerName,
+            Avatar = profile.PlayerAvatar,
+            Points = 0,
+        };
+    }
+
+    /// <summary>The identity of a mission's enemies: the game's own side, named after the mission.</summary>
+    public static FractionPlayerData GetMissionFractionData(MissionDefinition? mission) =>
+        new()
+        {
+            OwnerId = FractionPlayerData.AiId,
+            ProfileId = FractionPlayerData.AiId,
+            InnerId = FractionPlayerData.AiId,
+            Nick = mission?.FileName,
+            Points = 0,
+        };
+
+    /// <summary>
+    /// The player's team: the given characters, or else the regime's squad slots with their assists, each from the
+    /// owned hero. A slot whose hero is not owned keeps its place as an empty entry.
+    /// </summary>
+    public FractionTeamData GetPlayerFractionTeam(
+        RegimeDefinition regime,
+        CharacterMetaData[]? optionalPlayerTeam,
+        AbilityCoreDefinition? ability,
+        MissionDefinition? mission
+    )
+    {
+        var team = new FractionTeamData { Characters = optionalPlayerTeam, Ability = ability };
+        if (mission is not null)
+            team.MissionPassives = [.. mission.GlobalPlayerPassives.Select(SkillPassiveMetaData.CreateFromDefinition)];
+        if (optionalPlayerTeam is { Length: > 0 })
+            return team;
+        var heroes = GetModuleReadonly<Heroes>();
+        var characters = new List<CharacterMetaData?>();
+        var assists = new List<CharacterMetaData?>();
+        foreach (var slot in GetModuleReadonly<Squad>().GetSquadList(regime))
+        {
+            CharacterMetaData? assist = null;
+            if (slot.AssistHero is { } assistHero)
+            {
+                assist = heroes.GetHero(assistHero.Id)?.WithSlot(slot.Slot);
+                assists.Add(assist);
+            }
+            if (slot.Hero is { } hero)
+                characters.Add(
+                    heroes
+                        .GetHero(hero.Id, regime)
+                        ?.WithSlot(slot.Slot)
+                        .WithAssist(assist?.ToCharacterAssistData(slot.AssistJoinedId))
+                );
+        }
+        team.Characters = [.. characters];
+        team.Assists = [.. assists];
+        return team;
+    }
+
+    private BattleRoom.PlayerBattleArgumentData MissionBattle(
+        RegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        var mission = argument.Mission.ThrowIfNull("Mission");
+        var team = GetPlayerFractionTeam(regime, null, null, mission);
+        return Record(regime, argument, argument.Arena ?? mission.Arena, team, MissionOpponent(mission, null));
+    }
+
+    // A given team plays exactly as given, even when empty; only a missing one falls back to the squad.
+    private FractionTeamData FixedOrSquadTeam(
+        RegimeDefinition regime,
+        BattleRegimeArgumentData argument,
+        MissionDefinition? mission
+    ) =>
+        argument.OptionalPlayerTeam is { } fixedTeam
+            ? new FractionTeamData { Characters = fixedTeam, Passives = argument.OptionalPlayerPassives }
+            : GetPlayerFractionTeam(regime, null, null, mission);
+
+    private static BattleRoom.OpponentBattleArgumentData MissionOpponent(
+        MissionDefinition? mission,
+        FractionTeamData? team
+    ) => new(mission, GetMissionFractionData(mission), team);
+
+    private BattleRoom.PlayerBattleArgumentData Record(
+        RegimeDefinition regime,
+        BattleRegimeArgumentData argument,
+        ArenaDefinition? arena,
+        FractionTeamData team,
+        BattleRoom.OpponentBattleArgumentData? opponent
+    )
+    {
+        var (drop, equipmentDrop) = MissionExtensions.GenerateMissionDrop(argument.Mission, Owner, rewardGenerator, 0);
+        return new BattleRoom.PlayerBattleArgumentData(
+            regime,
+            arena,
+            GetPlayerFractionData(argument),
+            team,
+            opponent,
+            drop,
+            equipmentDrop
+        );
+    }
+}

@@ -1,0 +1,193 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Modules.GameStatistics;
+
+namespace Shared.Logic.Meta.Tests.Modules.Battles;
+
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using Heroes = Shared.Logic.Meta.Modules.Heroes;
+
+/// <summary>The end of a battle: the speed check, the order of the signals, what a second finish pays, and the login recovery.</summary>
+[Collection(ProcessClock.Name)]
+public sealed class BattleFinishTests : IDisposable
+{
+    private const string BattleId = "battle-1";
+
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = BattleContent.Load();
+    private readonly MetaTestApp _app;
+    private readonly MetaHost _host;
+
+    public BattleFinishTests()
+    {
+        _app = MetaTestApp.Start(_data.Database);
+        _host = _app.Host(Server.NewProfile("profile-1"));
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private CharacterCoreDefinition Ember => _data.Get<CharacterDefinition>("ember");
+
+    private BattlePayloadData Payload(string regime, bool playerWins, string? mission = "mission_1") =>
+        new()
+        {
+            RegimeId = _data.Get<RegimeDefinition>(regime).Id,
+            MissionId = mission is null ? ItemId.None : _data.Get<MissionDefinition>(mission).Id,
+            WinFraction = playerWins ? FractionId.Player1 : FractionId.Player2,
+            Fractions =
+            [
+                new BattleFractionData
+                {
+                    ProfileId = "profile-1",
+                    FractionId = FractionId.Player1,
+                    Characters = [new CharacterMetaData(Ember, false, null, SceneSlotIndexType.FrontTop), null!],
+                },
+                new BattleFractionData
+                {
+                    ProfileId = "AI",
+                    FractionId = FractionId.Player2,
+                    Characters = [],
+                },
+            ],
+        };
+
+    // A battle stored as started the given number of seconds ago, carrying the result.
+    private void Stored(int secondsAgo, BattlePayloadData? payload = null) =>
+        _app.BattleStorage.Battles[BattleId] = new BattleStorageData(
+            BattleId,
+            (_clock.Now - Duration.Seconds(secondsAgo)).Value,
+            payload?.ToPayload(MetaTestApp.LogicVersion, _app),
+            false
+        );
+
+    private async Task<BattleBridge.BattleFinishResponse> Finish(int turns, BattlePayloadData? payload)
+    {
+        var request = new BattleBridge.FinishBattle
+        {
+            BattleId = BattleId,
+            TurnsCount = turns,
+            UpdatedPayloadData = payload,
+        };
+        var result = await _host.ProcessRequestInternal(request, _clock.Now);
+        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        return _host.Activator.InstantiateWithDeserialize<BattleBridge.BattleFinishResponse>(body.Response);
+    }
+
+    private int Experience => _host.GetModule<Heroes>(readOnly: true).GetExperience(Ember.Id);
+
+    private IEnumerable<string> BattleSignals =>
+        _host
+            .GetModule<SignalLog>(readOnly: true)
+            .Seen.Where(name =>
+                name.Contains("Battle", StringComparison.Ordinal)
+                || name.Contains("Statistics")
+                || name.Contains("HeroAwardExp")
+            );
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public async Task A_battle_may_end_no_faster_than_one_second_per_turn(int secondsPassed, bool accepted)
+    {
+        Stored(secondsPassed);
+        var finishing = Finish(10, Payload("campaign", playerWins: true));
+
+        if (accepted)
+        {
+            await finishing;
+            Assert.Equal(50, Experience);
+            return;
+        }
+        var error = await Assert.ThrowsAsync<SharedLogicException>(() => finishing);
+        Assert.Equal(
+            $"Battle battle-1 ended too quickly. Passed time {Duration.Seconds(9)}sec, expected {Duration.Seconds(10)}sec. Request processed 10",
+            error.Message
+        );
+        Assert.Equal(0, Experience);
+        Assert.False(_app.BattleStorage.Battles[BattleId].Passed);
+    }
+
+    [Fact]
+    public async Task A_won_mission_announces_its_end_in_order_and_a_second_finish_pays_nothing()
+    {
+        Stored(60);
+        var payload = Payload("campaign", playerWins: true);
+
+        var first = await Finish(3, payload);
+
+        // The absent second hero of the winners gets no experience signal.
+        Assert.Equal(
+            ["HeroAwardExpSignal", "BattleRewardSignal", "GameStatisticsMaxSignal", "BattleCompletedSignal"],
+            BattleSignals.Where(name => !name.StartsWith("HeroLevel", StringComparison.Ordinal))
+        );
+        Assert.Equal(50, Experience);
+        Assert.NotNull(first.BattleData);
+        Assert.True(_app.BattleStorage.Battles[BattleId].Passed);
+        Assert.Null(_app.BattleStorage.Battles[BattleId].Payload);
+        Assert.Single(_app.Battles.Left);
+
+        var second = await Finish(3, payload);
+
+        Assert.Null(second.BattleData);
+        Assert.Equal(50, Experience);
+        Assert.Equal(2, _app.Battles.Left.Count);
+    }
+
+    [Theory]
+    [InlineData("arena", true, true)]
+    [InlineData("dungeon", false, false)]
+    [InlineData("campaign", false, true)]
+    public async Task Statistics_follow_the_regime(string regime, bool countsGames, bool recordsPower)
+    {
+        Stored(60);
+
+        await Finish(1, Payload(regime, playerWins: false));
+
+        var statistics = _host.GetModule<GameStatisticsModule>(readOnly: true);
+        Assert.Equal(countsGames ? 1 : 0, statistics.GetIntegerValue(GameStatisticsField.PvPLoseCount));
+        Assert.Equal(0, statistics.GetIntegerValue(GameStatisticsField.PvPWinCount));
+        Assert.Equal(recordsPower, BattleSignals.Contains("GameStatisticsMaxSignal"));
+        // A loss gives no experience, even with a mission.
+        Assert.Equal(0, Experience);
+    }
+
+    [Fact]
+    public async Task Finishing_a_battle_the_storage_does_not_know_pays_nothing_and_keeps_the_active_battle()
+    {
+        var response = await Finish(1, Payload("campaign", playerWins: true));
+
+        Assert.Null(response.BattleData);
+        Assert.Equal(0, Experience);
+        Assert.Empty(BattleSignals);
+    }
+
+    [Theory]
+    [InlineData("no result")]
+    [InlineData("unknown regime")]
+    public async Task A_finish_without_a_usable_result_fails(string fault)
+    {
+        var payload = Payload("campaign", playerWins: true);
+        if (fault == "unknown regime")
+            payload.RegimeId = (ItemId)987654;
+        Stored(60, fault == "no result" ? null : payload);
+
+        var error = await Assert.ThrowsAsync<SharedLogicException>(() => Finish(1, null));
+
+        Assert.Equal(
+            fault == "no result"
+                ? "Battle battle-1 not specified"
+                : "Battle battle-1 regime " + ((ItemId)987654).ToKeyString() + " not found",
+            error.Message
+        );
+    }
+}

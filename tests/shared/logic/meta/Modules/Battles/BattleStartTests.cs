@@ -1,0 +1,172 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
+using Shared.Logic.Battle.State;
+
+namespace Shared.Logic.Meta.Tests.Modules.Battles;
+
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentData;
+
+/// <summary>The start of a battle on a remote battle host: the answer's state, the active battle and the multiplayer mark.</summary>
+[Collection(ProcessClock.Name)]
+public sealed class BattleStartTests : IDisposable
+{
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = BattleContent.Load();
+    private readonly MetaTestApp _app;
+    private readonly MetaHost _host;
+
+    public BattleStartTests()
+    {
+        _app = MetaTestApp.Start(_data.Database);
+        _host = _app.Host(Server.NewProfile("profile-1"));
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private BattleBridge Bridge => _host.GetModule<BattleBridge>(readOnly: true);
+
+    private BattleRegimeArgumentData Argument(string regime) =>
+        new(_data.Get<RegimeDefinition>(regime), null, null)
+        {
+            OptionalPlayerTeam =
+            [
+                new CharacterMetaData(
+                    _data.Get<CharacterDefinition>("ember"),
+                    false,
+                    null,
+                    SceneSlotIndexType.FrontTop
+                ),
+            ],
+        };
+
+    private static SharedMessage Answer(string? target, Dictionary<string, byte[]?>? state) =>
+        new()
+        {
+            Route = new SharedMessageRoute(MetaTestApp.LogicVersion, "BattleHost", "BattleStatus.Auth", target),
+            SharedRaw = state is null ? null : new SharedRawData { Data = state },
+        };
+
+    private async Task<BattleBridge.StartBattleResponse> Start(BattleRegimeArgumentData? argument)
+    {
+        var result = await _host.ProcessRequestInternal(new BattleBridge.StartBattle { Data = argument }, _clock.Now);
+        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        return _host.Activator.InstantiateWithDeserialize<BattleBridge.StartBattleResponse>(body.Response);
+    }
+
+    private async Task Finish(string battleId)
+    {
+        _app.BattleStorage.Battles[battleId] = new BattleStorageData(battleId, _clock.Now.Value, null, false);
+        var payload = new BattlePayloadData
+        {
+            RegimeId = _data.Get<RegimeDefinition>("single").Id,
+            WinFraction = FractionId.Player2,
+            Fractions = [],
+        };
+        await _host.ProcessRequestInternal(
+            new BattleBridge.FinishBattle { BattleId = battleId, UpdatedPayloadData = payload },
+            _clock.Now
+        );
+    }
+
+    [Fact]
+    public async Task The_answers_state_is_merged_key_by_key_and_the_first_target_names_the_active_battle()
+    {
+        _app.HostHub.Answers.Enqueue([
+            Answer(null, new Dictionary<string, byte[]?> { ["BattleRoom"] = [1], ["BattleStatus"] = [2] }),
+            Answer("battle-7", null),
+            Answer("battle-8", new Dictionary<string, byte[]?> { ["BattleStatus"] = [3], ["BattleArena"] = [4] }),
+        ]);
+
+        var response = await Start(Argument("single"));
+
+        var state = response.BattleHostData!.Data!;
+        Assert.Equal([1], state["BattleRoom"]!);
+        Assert.Equal([3], state["BattleStatus"]!);
+        Assert.Equal([4], state["BattleArena"]!);
+        Assert.True(response.PlayRemotely);
+        Assert.Equal("battle-7", Bridge.ActiveBattleId);
+        Assert.Contains("BattleStartedSignal", _host.GetModule<SignalLog>(readOnly: true).Seen);
+    }
+
+    [Theory]
+    [InlineData("no regime")]
+    [InlineData("no answer")]
+    [InlineData("no battle id")]
+    public async Task A_start_that_cannot_open_a_battle_fails_and_records_none(string fault)
+    {
+        if (fault == "no battle id")
+            _app.HostHub.Answers.Enqueue([Answer(null, [])]);
+        var argument = fault == "no regime" ? new BattleRegimeArgumentData() : Argument("single");
+
+        var error = await Assert.ThrowsAnyAsync<Exception>(() => Start(argument));
+
+        switch (fault)
+        {
+            case "no regime":
+                Assert.IsType<ArgumentOutOfRangeException>(error);
+                Assert.Empty(_app.HostHub.Sent);
+                break;
+            case "no answer":
+                Assert.Equal("No responses from battle hub", error.Message);
+                break;
+            default:
+                Assert.Equal("ActiveBattleId of String is not specify!", error.Message);
+                break;
+        }
+        Assert.Null(Bridge.ActiveBattleId);
+    }
+
+    [Fact]
+    public async Task A_single_battle_after_a_multiplayer_one_is_stored_as_passed_and_pays_once()
+    {
+        _app.HostHub.Answers.Enqueue([Answer("room-1", [])]);
+        await Start(Argument("multi"));
+        Assert.True(Bridge.IsMultiplayer);
+
+        _app.HostHub.Answers.Enqueue([Answer("battle-2", [])]);
+        await Start(Argument("single"));
+        Assert.False(Bridge.IsMultiplayer);
+
+        await Finish("battle-2");
+
+        Assert.True(_app.BattleStorage.Battles["battle-2"].Passed);
+        Assert.Null(Bridge.ActiveBattleId);
+    }
+
+    [Fact]
+    public async Task A_battle_left_unfinished_is_settled_as_a_loss_at_the_next_login()
+    {
+        var server = new Server(_app);
+        var (host, _) = await server.Login([AuthToken.DeviceId("device-1")]);
+        _app.HostHub.Answers.Enqueue([Answer("battle-3", [])]);
+        await server.Send(host, new BattleBridge.StartBattle { Data = Argument("single") });
+        var loss = new BattlePayloadData
+        {
+            RegimeId = _data.Get<RegimeDefinition>("single").Id,
+            WinFraction = FractionId.Player2,
+            Fractions = [new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 }],
+        };
+        _app.BattleStorage.Battles["battle-3"] = new BattleStorageData(
+            "battle-3",
+            _clock.Now.Value,
+            loss.ToPayload(MetaTestApp.LogicVersion, _app),
+            false
+        );
+
+        var (again, _) = await server.Login([AuthToken.DeviceId("device-1")]);
+
+        Assert.Same(host, again);
+        Assert.Null(host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        Assert.True(_app.BattleStorage.Battles["battle-3"].Passed);
+        Assert.Contains("BattleCompletedSignal", host.GetModule<SignalLog>(readOnly: true).Seen);
+    }
+}

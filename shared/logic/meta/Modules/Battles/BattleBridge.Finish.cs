@@ -1,3 +1,4 @@
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Modules;
@@ -70,6 +71,11 @@ public sealed partial class BattleBridge
         if (response is not null)
             response.BattleData = result;
         Signal(new BattleRewardSignal(isWin, regime, mission, result));
+        // The next mission is read once the campaign has taken the win in, so that a first clear opens it.
+        if (isWin && winner is not null && regime.RegimeType == RegimeType.Campaign && response is not null)
+            response.NextMissionId = mission is CampaignMissionDefinition campaignMission
+                ? GetModuleReadonly<CampaignModule>().GetNextAvailableMission(campaignMission)?.Id ?? ItemId.None
+                : ItemId.None;
         if (regime.RegimeType == RegimeType.Pvp)
             Signal(
                 new GameStatisticsSignal(isWin ? GameStatisticsField.PvPWinCount : GameStatisticsField.PvPLoseCount, 1f)

@@ -1,0 +1,151 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Tests.Modules.Heroes;
+
+namespace Shared.Logic.Meta.Tests.Modules.Campaign;
+
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using CampaignMissionState = Shared.Logic.Meta.Modules.CampaignMissionState;
+using CampaignModule = Shared.Logic.Meta.Modules.CampaignModule;
+using Heroes = Shared.Logic.Meta.Modules.Heroes;
+using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
+
+/// <summary>
+/// A won campaign battle, finished through the battle bridge: experience, the first-clear and per-win rewards in one
+/// response, and the next mission opened.
+/// </summary>
+[Collection(ProcessClock.Name)]
+public sealed class CampaignTests : IDisposable
+{
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .HeroWorld()
+        .Item("RegimesDefinition", "regimes", "Campaign: campaign")
+        .Item("CampaignRegimeDefinition", "campaign", "Chapters: [chapter_1, chapter_2]")
+        .Item("ChapterDefinition", "chapter_1", "_missions: [c1, c2]")
+        .Item("ChapterDefinition", "chapter_2", "_missions: [c3]")
+        .Item(
+            "CampaignMissionDefinition",
+            "c1",
+            "_characterExperienceAward: 50",
+            "_clearRewards: [{ _item: gold, _amount: 100 }]",
+            "_visualReward: [{ _item: gold, _amount: 10 }]"
+        )
+        .Item("CampaignMissionDefinition", "c2", "_missionType: Minor")
+        .Item("CampaignMissionDefinition", "c3")
+        .Load();
+    private readonly MetaTestApp _app;
+    private readonly MetaHost _host;
+
+    public CampaignTests()
+    {
+        _app = MetaTestApp.Start(_data.Database);
+        _host = _app.Host(Server.NewProfile("profile-1"));
+    }
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private CampaignMissionDefinition Mission(string name) => _data.Get<CampaignMissionDefinition>(name);
+
+    private CampaignModule Campaign => _host.GetModule<CampaignModule>(readOnly: true);
+
+    private async Task<BattleBridge.BattleFinishResponse> Finish(string battleId, string mission, bool playerWins)
+    {
+        _app.BattleStorage.Battles.TryAdd(battleId, new BattleStorageData(battleId, _clock.Now.Value, null, false));
+        var payload = new BattlePayloadData
+        {
+            RegimeId = _data.Get<RegimeDefinition>("campaign").Id,
+            MissionId = Mission(mission).Id,
+            WinFraction = playerWins ? FractionId.Player1 : FractionId.Player2,
+            Fractions =
+            [
+                new BattleFractionData
+                {
+                    ProfileId = "profile-1",
+                    FractionId = FractionId.Player1,
+                    Characters =
+                    [
+                        new CharacterMetaData(
+                            _data.Get<CharacterDefinition>("ember"),
+                            false,
+                            null,
+                            SceneSlotIndexType.FrontTop
+                        ),
+                    ],
+                },
+                new BattleFractionData { ProfileId = "AI", FractionId = FractionId.Player2 },
+            ],
+        };
+        var result = await _host.ProcessRequestInternal(
+            new BattleBridge.FinishBattle { BattleId = battleId, UpdatedPayloadData = payload },
+            _clock.Now
+        );
+        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        return _host.Activator.InstantiateWithDeserialize<BattleBridge.BattleFinishResponse>(body.Response);
+    }
+
+    private static int[] Paid(BattleBridge.BattleFinishResponse response) =>
+        [.. response.GetItemsBySource(TransactionSource.CampaignRewards).Select(stack => stack.Amount)];
+
+    [Fact]
+    public async Task A_first_win_pays_everything_in_one_response_and_a_repeated_finish_pays_nothing()
+    {
+        var ember = _data.Get<CharacterDefinition>("ember").Id;
+
+        var first = await Finish("battle-1", "c1", playerWins: true);
+
+        Assert.Equal([100, 10], Paid(first));
+        Assert.Equal(50, _host.GetModule<Heroes>(readOnly: true).GetExperience(ember));
+        Assert.Equal(CampaignMissionState.Rewarded, Campaign.GetMissionState(Mission("c1")));
+        // The minor mission after it is current, so the walk stops there.
+        Assert.Equal(Mission("c2").Id, first.NextMissionId);
+
+        var repeated = await Finish("battle-1", "c1", playerWins: true);
+
+        Assert.Empty(Paid(repeated));
+        Assert.Equal(ItemId.None, repeated.NextMissionId);
+        Assert.Equal(50, _host.GetModule<Heroes>(readOnly: true).GetExperience(ember));
+        Assert.Equal(1, Campaign.GetMissionDataReadonly(Mission("c1"))!.WonCount);
+    }
+
+    [Fact]
+    public async Task A_later_win_pays_only_the_win_reward_and_a_loss_is_counted_without_pay()
+    {
+        await Finish("battle-1", "c1", playerWins: true);
+
+        var again = await Finish("battle-2", "c1", playerWins: true);
+        var lost = await Finish("battle-3", "c1", playerWins: false);
+
+        Assert.Equal([10], Paid(again));
+        Assert.Empty(Paid(lost));
+        Assert.Equal(ItemId.None, lost.NextMissionId);
+        var record = Campaign.GetMissionDataReadonly(Mission("c1"))!;
+        Assert.Equal((2, 1), (record.WonCount, record.LooseCount));
+    }
+
+    [Fact]
+    public async Task The_next_chapter_opens_when_the_last_mission_of_the_one_before_is_completed()
+    {
+        Assert.Equal([Mission("c1")], Campaign.AvailableMissions);
+        Assert.False(Campaign.MissionIsCurrent(Mission("c3")));
+
+        await Finish("battle-1", "c1", playerWins: true);
+        await Finish("battle-2", "c2", playerWins: true);
+
+        Assert.True(Campaign.MissionIsCurrent(Mission("c3")));
+        Assert.Equal(_data.Get<ChapterDefinition>("chapter_2"), Campaign.GetCurrentChapter());
+        Assert.Equal(2, Campaign.GetCompletedMissionsCount());
+    }
+}

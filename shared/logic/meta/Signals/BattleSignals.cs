@@ -2,6 +2,7 @@ using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Modules;
 
 namespace Shared.Logic.Meta.Signals;
 
@@ -32,3 +33,6 @@ public readonly record struct BattleCompletedSignal(
 /// <summary>Raised, and awaited, when the player stores a regime's hero team.</summary>
 public readonly record struct SquadChangeSignal(RegimeDefinition Regime, CharacterCoreDefinition?[] Characters)
     : IAsyncSignal;
+
+/// <summary>Raised whenever a game mode's state is set, also when it stays the same.</summary>
+public readonly record struct RegimeStateChangedSignal(RegimeState State, RegimeDefinition RegimeDefinition) : ISignal;

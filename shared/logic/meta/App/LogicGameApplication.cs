@@ -18,6 +18,7 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),
             new SharedConditionsInstaller(),
+            new SharedMissionTasksInstaller(),
             new GameRootInstaller(),
             new AdminInstaller(),
         ];

@@ -39,7 +39,13 @@ public sealed class CampaignTests : IDisposable
             "_clearRewards: [{ _item: gold, _amount: 100 }]",
             "_visualReward: [{ _item: gold, _amount: 10 }]"
         )
-        .Item("CampaignMissionDefinition", "c2", "_missionType: Minor")
+        .Item(
+            "CampaignMissionDefinition",
+            "c2",
+            "_missionType: Minor",
+            "_tasks: [{ _type: BattleComplete, _rewards: [{ _item: gold, _amount: 5 }] }, "
+                + "{ _type: AliveHeroes, _value: 3, _rewards: [{ _item: gold, _amount: 7 }] }]"
+        )
         .Item("CampaignMissionDefinition", "c3")
         .Load();
     private readonly MetaTestApp _app;
@@ -61,7 +67,12 @@ public sealed class CampaignTests : IDisposable
 
     private CampaignModule Campaign => _host.GetModule<CampaignModule>(readOnly: true);
 
-    private async Task<BattleBridge.BattleFinishResponse> Finish(string battleId, string mission, bool playerWins)
+    private async Task<BattleBridge.BattleFinishResponse> Finish(
+        string battleId,
+        string mission,
+        bool playerWins,
+        int alive = 1
+    )
     {
         _app.BattleStorage.Battles.TryAdd(battleId, new BattleStorageData(battleId, _clock.Now.Value, null, false));
         var payload = new BattlePayloadData
@@ -75,6 +86,7 @@ public sealed class CampaignTests : IDisposable
                 {
                     ProfileId = "profile-1",
                     FractionId = FractionId.Player1,
+                    AliveCharacters = alive,
                     Characters =
                     [
                         new CharacterMetaData(
@@ -148,4 +160,21 @@ public sealed class CampaignTests : IDisposable
         Assert.Equal(_data.Get<ChapterDefinition>("chapter_2"), Campaign.GetCurrentChapter());
         Assert.Equal(2, Campaign.GetCompletedMissionsCount());
     }
+
+    [Fact]
+    public async Task A_won_mission_pays_the_tasks_it_met_in_the_same_answer_and_the_rest_on_a_later_win()
+    {
+        await Finish("battle-1", "c1", playerWins: true);
+
+        var first = await Finish("battle-2", "c2", playerWins: true, alive: 2);
+        var lost = await Finish("battle-3", "c2", playerWins: false, alive: 3);
+        var later = await Finish("battle-4", "c2", playerWins: true, alive: 3);
+
+        Assert.Equal([5], Tasks(first));
+        Assert.Empty(Tasks(lost));
+        Assert.Equal([7], Tasks(later));
+    }
+
+    private static int[] Tasks(BattleBridge.BattleFinishResponse response) =>
+        [.. response.GetItemsBySource(TransactionSource.MissionTaskRewards).Select(stack => stack.Amount)];
 }

@@ -30,7 +30,13 @@ public sealed class CampaignTests : IDisposable
         .HeroWorld()
         .Item("RegimesDefinition", "regimes", "Campaign: campaign")
         .Item("CampaignRegimeDefinition", "campaign", "Chapters: [chapter_1, chapter_2]")
-        .Item("ChapterDefinition", "chapter_1", "_missions: [c1, c2]")
+        .Item(
+            "ChapterDefinition",
+            "chapter_1",
+            "_missions: [c1, c2]",
+            "_progressRewards: [{ _progress: 1, _reward: [{ _item: gold, _amount: 30 }] }, "
+                + "{ _progress: 2, _reward: [{ _item: gold, _amount: 40 }] }]"
+        )
         .Item("ChapterDefinition", "chapter_2", "_missions: [c3]")
         .Item(
             "CampaignMissionDefinition",
@@ -177,4 +183,33 @@ public sealed class CampaignTests : IDisposable
 
     private static int[] Tasks(BattleBridge.BattleFinishResponse response) =>
         [.. response.GetItemsBySource(TransactionSource.MissionTaskRewards).Select(stack => stack.Amount)];
+
+    [Fact]
+    public async Task Chapter_rewards_are_paid_once_each_as_their_thresholds_are_reached()
+    {
+        var chapter = _data.Get<ChapterDefinition>("chapter_1");
+        await Finish("battle-1", "c1", playerWins: true);
+        await Finish("battle-2", "c2", playerWins: true, alive: 2);
+
+        var first = await Collect(chapter);
+        var again = await Collect(chapter);
+        await Finish("battle-3", "c2", playerWins: true, alive: 3);
+        var second = await Collect(chapter);
+
+        Assert.Equal([30], first);
+        Assert.Empty(again);
+        Assert.Equal([40], second);
+        Assert.Equal(3, _host.GetModule<SignalLog>(readOnly: true).Seen.Count(n => n == "CollectChapterRewardSignal"));
+    }
+
+    private async Task<int[]> Collect(ChapterDefinition chapter)
+    {
+        var result = await _host.ProcessRequestInternal(
+            new CampaignModule.GetReward { ChapterDefinition = chapter },
+            _clock.Now
+        );
+        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        var response = _host.Activator.InstantiateWithDeserialize<CampaignModule.GetRewardResponse>(body.Response);
+        return [.. response.GetItemsBySource(TransactionSource.CampaignRewards).Select(stack => stack.Amount)];
+    }
 }

@@ -101,6 +101,7 @@ public sealed partial class Status
         Model.Session++;
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
+        GetModuleReadonly<Shop>().Start();
         GetModuleReadonly<CalendarModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
     }

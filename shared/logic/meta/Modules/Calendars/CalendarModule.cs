@@ -46,8 +46,8 @@ public sealed partial class CalendarModule(
             GetModule<CalendarModule>();
     }
 
-    public bool Signal<T>(T data)
-        where T : ISignal
+    // Explicit, so that the module's own Signal calls still raise their signals through the host.
+    bool IAllSignalObserver.Signal<T>(T data)
     {
         if (!Toggles.IsInitialized)
             return false;

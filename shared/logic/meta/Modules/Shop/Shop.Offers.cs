@@ -68,8 +68,8 @@ public sealed partial class Shop : IAllSignalObserver
             GetModule<Shop>();
     }
 
-    public bool Signal<T>(T data)
-        where T : ISignal
+    // Explicit, so that the module's own Signal calls still raise their signals through the host.
+    bool IAllSignalObserver.Signal<T>(T data)
     {
         if (!GetModule<DynamicDatabase>().IsInitialized)
             return false;

@@ -14,6 +14,7 @@ public sealed class ContentCheckTests
     private const string Globals = """
         class: GlobalsDefinition
         _characterLevelLimits: { 1: { _maxCharacterLevel: 10 }, 3: { _maxCharacterLevel: 20 } }
+        _characterRarityLimits: { Common: { _minStars: 1, _maxStars: 6 } }
         """;
 
     // Keys of components are named by the component; case is not part of a key.
@@ -254,6 +255,38 @@ public sealed class ContentCheckTests
         "The target group _groups[0] names no target strategy",
         "set its _target to a target strategy"
     )]
+    [InlineData(
+        "rarity without star range",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "The item is Rare, and the globals give that rarity no star range",
+        "add Rare to _characterRarityLimits of the globals"
+    )]
+    [InlineData(
+        "empty ult card",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "The item has an empty entry among its ult cards or passives",
+        "remove the empty entries of _ultCards and _passives"
+    )]
+    [InlineData(
+        "short element row",
+        "configs/element_fire.yaml",
+        1,
+        "element_fire",
+        "The item lacks a coefficient or a damage colour against some element",
+        "give _coeff and _elementDamageColors one entry per element"
+    )]
+    [InlineData(
+        "remapped twice",
+        "configs/remap_heroes.yaml",
+        1,
+        "remap_heroes",
+        "The item maps id: 7 fileId: None isComp: False twice, and only the first of the two counts",
+        "keep one mapping per source in _mappings"
+    )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
         string fault,
         string file,
@@ -493,6 +526,25 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/skill_guard.yaml",
                     "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: status_barrier }] }]\n"
+                );
+                break;
+            case "rarity without star range":
+                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n_rarity: Rare\n");
+                break;
+            case "empty ult card":
+                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n_ultCards: [~]\n");
+                break;
+            case "short element row":
+                content.Write(
+                    "configs/element_fire.yaml",
+                    "class: ElementDefinition\n_elementId: Fire\n_coeff: [1, 1, 1]\n_elementDamageColors: [DamageNormal, DamageNormal]\n"
+                );
+                break;
+            case "remapped twice":
+                content.Write(
+                    "configs/remap_heroes.yaml",
+                    "class: RemapConfigsDefinition\n_migrationVersion: 2\n_mappings: [{ _from: { _itemId: 7 }, _to: { _itemId: 8 } }, "
+                        + "{ _from: { _itemId: 7 }, _to: { _itemId: 9 } }]\n"
                 );
                 break;
             case "group without target":

@@ -20,7 +20,9 @@ namespace Quellmark.Dev.Check;
 /// slots and sets do not meet, a shortage sold through a limited shop item, a periodic schedule without a period,
 /// and tables the rules cannot
 /// read: hero level limits without an entry at the lowest stars, an empty combo modifier table, a grind whose
-/// shortest time is longer than its longest, team settings without rows and an empty ult cost list.
+/// shortest time is longer than its longest, team settings without rows and an empty ult cost list. Heroes need a
+/// star range for their rarity and no empty ult card or passive entries, element rows one entry per element, and
+/// remap tables one mapping per source.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {
@@ -29,6 +31,7 @@ public sealed class DefinitionChecksRule : IContentRule
 
     public IEnumerable<ContentFinding> Check(CheckContext context)
     {
+        var starRanges = context.Items.OfType<GlobalsDefinition>().FirstOrDefault()?.CharacterRarityLimits;
         foreach (var item in context.Items)
         {
             foreach (var entry in StoredValues.Walk(item))
@@ -36,7 +39,7 @@ public sealed class DefinitionChecksRule : IContentRule
                 if (!IsOwn(entry.Value, item))
                     continue;
                 var at = entry.Path.Length == 0 ? "The item" : $"The {entry.Path}";
-                foreach (var (message, remedy) in Faults(entry.Value, at))
+                foreach (var (message, remedy) in Faults(entry.Value, at, starRanges))
                     yield return context.At(item, message, remedy);
             }
         }
@@ -51,8 +54,14 @@ public sealed class DefinitionChecksRule : IContentRule
             _ => true,
         };
 
-    private static IEnumerable<(string Message, string Remedy)> Faults(object value, string at)
+    private static IEnumerable<(string Message, string Remedy)> Faults(
+        object value,
+        string at,
+        IReadOnlyDictionary<RarityType, CharacterRarityLimit>? starRanges
+    )
     {
+        foreach (var fault in HeroFaults(value, at, starRanges))
+            yield return fault;
         if (value is SkillDefinition { IsSlotInvalid: { } error })
         {
             yield return (
@@ -168,6 +177,69 @@ public sealed class DefinitionChecksRule : IContentRule
                 "give the cost of each ult level in _ultUpgrades, or leave the list out"
             );
         }
+    }
+
+    // A hero of a rarity without a star range cannot be created, and an empty ult card or passive entry breaks the
+    // preload of its assets; an element row shorter than the elements fails the damage of the missing element, and
+    // of two remappings of one source the second is never applied.
+    private static IEnumerable<(string Message, string Remedy)> HeroFaults(
+        object value,
+        string at,
+        IReadOnlyDictionary<RarityType, CharacterRarityLimit>? starRanges
+    )
+    {
+        if (value is CharacterCoreDefinition hero)
+        {
+            if (starRanges is not null && !starRanges.ContainsKey(hero.Rarity))
+            {
+                yield return (
+                    $"{at} is {hero.Rarity}, and the globals give that rarity no star range",
+                    $"add {hero.Rarity} to _characterRarityLimits of the globals"
+                );
+            }
+            if (hero.UltCards.Any(card => card is null) || hero.AllPassives.Any(passive => passive is null))
+            {
+                yield return (
+                    $"{at} has an empty entry among its ult cards or passives",
+                    "remove the empty entries of _ultCards and _passives"
+                );
+            }
+        }
+        if (value is ElementDefinition element && !CoversEveryElement(element))
+        {
+            yield return (
+                $"{at} lacks a coefficient or a damage colour against some element",
+                "give _coeff and _elementDamageColors one entry per element, in the order Water, Fire, Earth"
+            );
+        }
+        if (value is RemapConfigsDefinition remapper)
+        {
+            if (remapper.Mappings.Any(mapping => mapping?.From is null || mapping.To is null))
+            {
+                yield return (
+                    $"{at} has a mapping without its source or its target",
+                    "give every entry of _mappings both _from and _to"
+                );
+            }
+            var twice = remapper
+                .Mappings.Where(mapping => mapping?.From is not null)
+                .GroupBy(mapping => mapping.From!.LongKey)
+                .Where(group => group.Count() > 1)
+                .Select(group => group.First().From!);
+            foreach (var source in twice)
+            {
+                yield return (
+                    $"{at} maps {source} twice, and only the first of the two counts",
+                    "keep one mapping per source in _mappings"
+                );
+            }
+        }
+    }
+
+    private static bool CoversEveryElement(ElementDefinition element)
+    {
+        var elements = Enum.GetValues<ElementType>().Length;
+        return element.Coeff.Count >= elements && element.ElementDamageColors?.Count >= elements;
     }
 
     private static bool HasLowestLevelLimit(GlobalsDefinition globals)

@@ -18,11 +18,10 @@ namespace Quellmark.Dev.Check;
 /// or action whose first tag waits for a condition, an encounter without what its kind needs, a tutorial step
 /// nobody can finish, a target kind set twice, a calendar without one reward per day, equipment containers whose
 /// slots and sets do not meet, a shortage sold through a limited shop item, a periodic schedule without a period,
-/// and tables the rules cannot
-/// read: hero level limits without an entry at the lowest stars, an empty combo modifier table, a grind whose
-/// shortest time is longer than its longest, team settings without rows and an empty ult cost list. Heroes need a
-/// star range for their rarity and no empty ult card or passive entries, element rows one entry per element, and
-/// remap tables one mapping per source.
+/// and tables the rules cannot read: hero level limits without an entry at the lowest stars, an empty combo
+/// modifier table, a grind whose shortest time is longer than its longest, team settings without rows and an empty
+/// ult cost list. Heroes need a star range for their rarity and no empty ult card or passive entries, element rows
+/// one entry per element, and remap tables one mapping per source.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {

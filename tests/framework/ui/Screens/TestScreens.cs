@@ -133,3 +133,9 @@ public sealed class InfoScreen : UIScreen
 
     public override ScreenStateType ScreenHierarchyType => ScreenStateType.Child;
 }
+
+/// <summary>A screen whose main layer is drawn in the overlay group at a fixed priority.</summary>
+public sealed class HudOverlay : UIScreen
+{
+    public override ScreenStyle Style => ScreenStyle.Default;
+}

@@ -77,6 +77,9 @@ public sealed class FadeAnimation : SceneComponent, IUISceneAnimation
 {
     public int Played { get; private set; }
 
+    /// <summary>The delay of the last animated show or hide.</summary>
+    public float LastDelay { get; private set; }
+
     public Task Show(CancellationToken ct = default, float delay = 0f, bool instant = false) =>
         Fade(1f, delay, instant, ct);
 
@@ -94,6 +97,7 @@ public sealed class FadeAnimation : SceneComponent, IUISceneAnimation
         if (instant)
             return;
         Played++;
+        LastDelay = delay;
         await group.TweenAlpha(to, 0.3f).SetDelay(delay).SetUnscaled().AsTask(ct);
     }
 }

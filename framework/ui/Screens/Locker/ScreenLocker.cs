@@ -207,7 +207,7 @@ public sealed class ScreenLocker : IScreenLocker, IDisposable
             .FirstOrDefault(b => b.SceneObject.ActiveInHierarchy);
         if (box is null || target.SceneObject.Scene is not { } scene)
         {
-            UILogger.LogError("Cannot find BoxCollider in object /" + target.SceneObject.GetPath());
+            UILogger.LogError("Cannot find BoxCollider in object " + target.SceneObject.GetFullPath());
             return;
         }
         var loop = scene.Manager.Loop;

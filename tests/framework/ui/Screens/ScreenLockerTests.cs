@@ -80,6 +80,18 @@ public sealed class ScreenLockerTests : IDisposable
     }
 
     [Fact]
+    public void A_targeted_lock_over_an_element_without_buttons_is_reported_and_stays_locked()
+    {
+        _stage.Await(_stage.Manager.Screen<HomeScreen>().Open());
+
+        _stage.Locker.LockScreen(Tutorial, _stage.Screen<HomeScreen>());
+
+        Assert.True(_stage.Locker.IsLocked);
+        Assert.True(_stage.LockView.Redirect!.SceneObject.ActiveSelf);
+        Assert.Single(_stage.Errors, e => e.EndsWith(" Cannot find redirect buttons for /HomeScreen!"));
+    }
+
+    [Fact]
     public void Lock_reasons_are_sets_and_unlock_reasons_lift_the_lock()
     {
         var locker = _stage.Locker;

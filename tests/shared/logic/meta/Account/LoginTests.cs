@@ -32,7 +32,7 @@ public sealed class LoginTests : IDisposable
         Assert.True(host.GetModule<DynamicDatabase>(readOnly: true).AdsOn);
         Assert.Equal(Till.StartingCoins, host.GetModule<Till>(readOnly: true).Model.Coins);
         Assert.Equal([Device], response.Tokens!);
-        Assert.Equal("Wanderer", response.ProfilePayload!.ProfileName);
+        Assert.Equal(_clock.Now, response.ProfilePayload!.Created);
         Assert.Null(response.Compensations);
         Assert.Null(response.CompensationAwards);
     }

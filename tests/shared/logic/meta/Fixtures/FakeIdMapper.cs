@@ -22,6 +22,11 @@ public sealed class FakeIdMapper : IIdMapperService
         return Copy(account);
     }
 
+    /// <summary>Links one more token behind the logic's back, as another device's request would.</summary>
+    public void Link(long innerId, TokenInfo token) => _accounts[innerId].Tokens.Add(token);
+
+    public void SetData(long innerId, byte[]? data) => _accounts[innerId].Data = data;
+
     public ProfileInfo Account(long innerId) => Copy(_accounts[innerId]);
 
     public IEnumerable<ProfileInfo> All => _accounts.Values.Select(Copy);

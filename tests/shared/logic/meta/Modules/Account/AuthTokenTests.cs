@@ -1,4 +1,4 @@
-namespace Shared.Logic.Meta.Tests.Account;
+namespace Shared.Logic.Meta.Tests.Modules.Account;
 
 public sealed class AuthTokenTests
 {

@@ -1,4 +1,4 @@
-namespace Shared.Logic.Meta.Tests.Hosting;
+namespace Shared.Logic.Meta.Tests.Core;
 
 [Collection(ProcessClock.Name)]
 public sealed class DeveloperRequestTests : IDisposable
@@ -13,7 +13,7 @@ public sealed class DeveloperRequestTests : IDisposable
     }
 
     public static TheoryData<string> Cheats =>
-        [nameof(Modules.Time.SetOffset), nameof(Modules.Time.AddSetOffset), nameof(Status.Reset)];
+        [nameof(TimeModule.SetOffset), nameof(TimeModule.AddSetOffset), nameof(Status.Reset)];
 
     [Theory]
     [MemberData(nameof(Cheats))]
@@ -56,8 +56,8 @@ public sealed class DeveloperRequestTests : IDisposable
     private static RequestBase Make(string cheat, MetaHost host) =>
         cheat switch
         {
-            nameof(Modules.Time.SetOffset) => new Modules.Time.SetOffset { Offset = Duration.Days(2) },
-            nameof(Modules.Time.AddSetOffset) => new Modules.Time.AddSetOffset { Offset = Duration.Days(2) },
+            nameof(TimeModule.SetOffset) => new TimeModule.SetOffset { Offset = Duration.Days(2) },
+            nameof(TimeModule.AddSetOffset) => new TimeModule.AddSetOffset { Offset = Duration.Days(2) },
             _ => new Status.Reset { Data = host.Dump() },
         };
 }

@@ -1,7 +1,7 @@
 using System.Security.Authentication;
 using Shared.Logic.Meta.Auth;
 
-namespace Shared.Logic.Meta.Tests.Account;
+namespace Shared.Logic.Meta.Tests.Auth;
 
 [Collection(ProcessClock.Name)]
 public sealed class AuthProviderTests : IDisposable

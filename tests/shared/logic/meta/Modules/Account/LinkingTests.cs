@@ -1,6 +1,6 @@
 using System.Security.Authentication;
 
-namespace Shared.Logic.Meta.Tests.Account;
+namespace Shared.Logic.Meta.Tests.Modules.Account;
 
 [Collection(ProcessClock.Name)]
 public sealed class LinkingTests : IDisposable

@@ -1,6 +1,6 @@
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Shared.Logic.Meta.Tests.Account;
+namespace Shared.Logic.Meta.Tests.Modules.Account;
 
 [Collection(ProcessClock.Name)]
 public sealed class LoginTests : IDisposable

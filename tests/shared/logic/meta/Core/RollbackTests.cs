@@ -1,4 +1,4 @@
-namespace Shared.Logic.Meta.Tests.Hosting;
+namespace Shared.Logic.Meta.Tests.Core;
 
 [Collection(ProcessClock.Name)]
 public sealed class RollbackTests : IDisposable

@@ -51,6 +51,9 @@ public sealed class Server(MetaTestApp app)
         return rebuilt;
     }
 
+    /// <summary>Serves a profile from the given host from now on, such as one loaded from an older stored state.</summary>
+    public void Adopt(MetaHost host) => _hosts[host.Id] = host;
+
     /// <summary>Runs a request as a message on the host and answers its response, or throws its failure.</summary>
     public async Task<IResponse?> Send(MetaHost host, RequestBase request)
     {

@@ -1,4 +1,4 @@
-// The game's own range and collection types win over the .NET types of the same names wherever this project names them.
+// The game's own range type wins over System.Range wherever this project names it.
 global using Orlune.Configs.Contracts;
 global using Orlune.Configs.Core;
 global using Orlune.Core.CommonTypes;

@@ -6,6 +6,7 @@ public sealed partial class Status
     [XSerializable("C29F6CC9-C459-4025-ACB1-21F4FC69073E")]
     public sealed partial class Reconnect : Request, IXSerializable
     {
+        // The exchange itself is the answer: the session goes on as it was.
         protected override void Process(Status module, MetaHost logic) { }
     }
 
@@ -24,6 +25,7 @@ public sealed partial class Status
     [XSerializable("39A61335-2CB7-49C2-BBC6-E4E5B6248863")]
     public sealed partial class Wait : Request, IXSerializable
     {
+        // The exchange itself is the answer: it lets the client wait for the server's time and state.
         protected override void Process(Status module, MetaHost logic) { }
     }
 

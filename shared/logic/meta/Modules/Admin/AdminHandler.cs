@@ -1,0 +1,52 @@
+namespace Shared.Logic.Meta.Modules;
+
+/// <summary>
+/// The base of an admin handler that answers with its own response. Any failure of the typed operation, a request of
+/// the wrong class included, is answered as an error; the operator's tool sees the message, nothing is thrown.
+/// </summary>
+public abstract class AdminHandler<TRequest, TResponse> : IAdminHandler
+    where TRequest : AdminLogicRequest
+    where TResponse : AdminLogicResponse
+{
+    public Type RequestType => typeof(TRequest);
+
+    public async Task<AdminLogicResponse> Process(AdminLogicRequest request, MetaHost host, CancellationToken ct)
+    {
+        try
+        {
+            return await Process((TRequest)request, host, ct);
+        }
+        catch (Exception exception)
+        {
+            return AdminLogicResponse.Error(exception.Message);
+        }
+    }
+
+    protected abstract Task<TResponse> Process(TRequest request, MetaHost host, CancellationToken ct);
+
+    /// <summary>The host's changed modules under its current hash; the changed marks stay for the next save.</summary>
+    protected static AdminPlayerResponse GetUpdatedPlayerProfile(MetaHost host) =>
+        new() { UpdatedProfileInfo = host.SaveChanged(host.GetHash(), resetDirty: false) };
+}
+
+/// <summary>The base of an admin handler whose success carries nothing.</summary>
+public abstract class AdminHandler<TRequest> : IAdminHandler
+    where TRequest : AdminLogicRequest
+{
+    public Type RequestType => typeof(TRequest);
+
+    public async Task<AdminLogicResponse> Process(AdminLogicRequest request, MetaHost host, CancellationToken ct)
+    {
+        try
+        {
+            await Process((TRequest)request, host, ct);
+            return new AdminEmptyLogicResponse();
+        }
+        catch (Exception exception)
+        {
+            return AdminLogicResponse.Error(exception.Message);
+        }
+    }
+
+    protected abstract Task Process(TRequest request, MetaHost host, CancellationToken ct);
+}

@@ -1,0 +1,70 @@
+using Shared.Logic.App;
+using Shared.Logic.Meta.Auth;
+
+namespace Shared.Logic.Meta.Tests.Fixtures;
+
+/// <summary>The logic application as a server runs it, over fake account, preset and toggle services.</summary>
+public sealed class MetaTestApp : LogicGameApplication
+{
+    public static readonly SharedVersion LogicVersion = new(1, 0, 0);
+
+    private MetaTestApp()
+        : base(new VaskelContainerBuilder(new VaskelContainer())) { }
+
+    public FakeIdMapper Accounts { get; private set; } = null!;
+
+    public FakeToggles Toggles { get; private set; } = null!;
+
+    public FakePresets Presets { get; private set; } = null!;
+
+    public IGameDatabase Database { get; private set; } = null!;
+
+    /// <summary>
+    /// A constructed and initialised application. Social sign-ins are confirmed by <see cref="FakeSignIn"/>
+    /// unless <paramref name="signIn"/> is false, and developer requests run only when <paramref name="developer"/>.
+    /// </summary>
+    public static MetaTestApp Start(
+        IGameDatabase database,
+        bool developer = false,
+        bool signIn = true,
+        FakeIdMapper? accounts = null,
+        FakeToggles? toggles = null
+    )
+    {
+        var app = new MetaTestApp
+        {
+            Accounts = accounts ?? new FakeIdMapper(),
+            Toggles = toggles ?? new FakeToggles(),
+            Presets = new FakePresets(),
+            Database = database,
+        };
+        app.Settings.AllowDeveloperRequests = developer;
+        List<(Type, object)> services =
+        [
+            (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+            (typeof(IIdMapperService), app.Accounts),
+            (typeof(IToggleService), app.Toggles),
+            (typeof(IPresetProfileService), app.Presets),
+        ];
+        if (signIn)
+            services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));
+        app.Construct(new Locator(services));
+        app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
+        return app;
+    }
+
+    public MetaHost Host(SharedRawData raw) =>
+        (MetaHost)CreateHost("MetaHost", raw, string.Empty).GetAwaiter().GetResult();
+
+    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
+    {
+        public IGameDatabase Get() => database;
+    }
+
+    private sealed class Locator(List<(Type, object)> services) : ILogicServiceLocator
+    {
+        public T Get<T>() => (T)services.First(s => s.Item1 == typeof(T)).Item2;
+
+        public IEnumerable<(Type, object)> EnumerateAll() => services;
+    }
+}

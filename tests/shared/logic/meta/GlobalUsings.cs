@@ -1,0 +1,11 @@
+global using Orlune.Configs.Contracts;
+global using Orlune.Core.CommonTypes;
+global using Orlune.Serialization;
+global using Shared.Contract;
+global using Shared.Core;
+global using Shared.Logic.Meta.Core;
+global using Shared.Logic.Meta.Modules;
+global using Shared.Logic.Meta.Signals;
+global using Shared.Logic.Meta.Tests.Fixtures;
+global using Range = Orlune.Core.CommonTypes.Range;
+global using TimeModule = Shared.Logic.Meta.Modules.Time;

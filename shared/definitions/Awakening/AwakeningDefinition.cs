@@ -13,6 +13,7 @@ public sealed class AwakeningDefinition : GameItemComponent
 {
     // Earlier assets stored the name key as "_name".
     [FormerName("_name"), ShtPriority(-10)]
+    [KeyGeneration("[AssetType].[AssetName]", "Data", "Definition")]
     private LocKey _locName;
     private Collections.OrderedDictionary<RarityType, GameResourceDefinition> _catalysts = new();
 

@@ -8,7 +8,10 @@ namespace Shared.Definitions.Core;
 
 /// <summary>One equipment piece the player owns: its instance id, its experience, when it came, and what was rolled.</summary>
 [XSerializable("1FCB34A3-8667-46E8-A48F-C36032411B90")]
-public sealed partial class EquipmentMetaData : IXSerializable, ICloneableOfType<EquipmentMetaData>
+public sealed partial class EquipmentMetaData
+    : IObjectWithInstanceId,
+        IXSerializable,
+        ICloneableOfType<EquipmentMetaData>
 {
     [XData]
     public InstanceId Id { get; set; }

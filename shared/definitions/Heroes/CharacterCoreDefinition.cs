@@ -20,6 +20,7 @@ public abstract partial class CharacterCoreDefinition : GameItem
 {
     [LocParam(LocalizationParam.Title)]
     [ShtPriority(-10)]
+    [KeyGeneration("[Folder].[AssetName]_title", "Data", "Definition")]
     private LocKey _title;
     private AssetReference _casteln;
     private AssetReference _metaCasteln;

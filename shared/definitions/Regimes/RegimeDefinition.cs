@@ -1,5 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 
 namespace Shared.Definitions.Regimes;
@@ -28,7 +29,11 @@ public abstract class RegimeDefinition : GameItemBase
 
     /// <summary>Heroes placed in this mode's squads count for the hero-upgrade badges.</summary>
     public bool NeedCharactersUpgrade;
+
+    [KeyGeneration("[Folder].[AssetName]_promote")]
     public LocKey PromoteDialogHeader;
+
+    [KeyGeneration("[Folder].[AssetName]_promote_desc")]
     public LocKey PromoteDialogDescription;
     public SpriteGuidHolder? PromoteDialogImage;
 

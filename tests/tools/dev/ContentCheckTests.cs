@@ -8,6 +8,20 @@ public sealed class ContentCheckTests
         class: BarrierTagDefinition
         _name: { key: tag.barrier.name, text: Barrier }
         _barrierStatus: status_barrier
+        _tagActivateText: { key: tags.tag_barrier_activate_text, text: Shielded }
+        """;
+
+    private const string Globals = """
+        class: GlobalsDefinition
+        _characterLevelLimits: { 1: { _maxCharacterLevel: 10 }, 3: { _maxCharacterLevel: 20 } }
+        """;
+
+    // Keys of components are named by the component; case is not part of a key.
+    private const string Awakenings = """
+        class: AwakeningConfigDefinition
+        _elements:
+          - { name: flame, _locName: { key: awakening.FLAME, text: Flame } }
+          - { name: ember, _locName: { key: Awakening.ember, text: Ember } }
         """;
 
     [Fact]
@@ -35,7 +49,7 @@ public sealed class ContentCheckTests
     [InlineData(
         "unknown field",
         "configs/tag_barrier.yaml",
-        4,
+        5,
         "tag_barrier",
         "Unknown field '_barrierMultiplyer' of BarrierTagDefinition",
         "write '_barrierMultiplier' in place of '_barrierMultiplyer'"
@@ -63,6 +77,102 @@ public sealed class ContentCheckTests
         "tag_barrier",
         "The text key 'tag.barrier.desc' of _desc has no English text",
         "write { key: tag.barrier.desc, text: ... } in the document, or add 'tag.barrier.desc' under texts"
+    )]
+    [InlineData(
+        "copied key",
+        "configs/tag_barrier.yaml",
+        1,
+        "tag_barrier",
+        "The text key 'tags.tag_guard_activate_text' of _tagActivateText does not follow its naming '[Folder].[AssetName]_activate_text'",
+        "name the key '[Folder].tag_barrier_activate_text'"
+    )]
+    [InlineData(
+        "copied component key",
+        "configs/AwakeningConfigDefinition.yaml",
+        1,
+        "AwakeningConfigDefinition",
+        "The text key 'Awakening.flame' of _elements[1]._locName does not follow its naming '[AssetType].[AssetName]'",
+        "name the key 'Awakening.ember'"
+    )]
+    [InlineData(
+        "summons off the grid",
+        "configs/skill_call.yaml",
+        1,
+        "skill_call",
+        "The item: its summons do not fit on one grid: The size and slot of the hero #0",
+        "give each summon a slot its size can take"
+    )]
+    [InlineData(
+        "conditional first tag",
+        "configs/skill_call.yaml",
+        1,
+        "skill_call",
+        "The item: the first tag of its first group is missing or waits for a condition",
+        "make the first tag of the first group apply always (_condition: Always)"
+    )]
+    [InlineData(
+        "encounter without rewards",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The _hexes[0] lacks what a Rewards encounter needs",
+        "give the encounter its mission"
+    )]
+    [InlineData(
+        "step nobody can finish",
+        "configs/stage_intro.yaml",
+        1,
+        "stage_intro",
+        "cannot be finished: it shows no arrow and no tap finishes it",
+        "give it an arrow at a target, or add FinishByAnyTap to its _focusFlag"
+    )]
+    [InlineData(
+        "target kind set twice",
+        "configs/GotoScenarioGlobalDefinition.yaml",
+        1,
+        "GotoScenarioGlobalDefinition",
+        "The item: a quest target kind has two settings, and the second is never reached",
+        "keep one setting per target kind"
+    )]
+    [InlineData(
+        "schedule without period",
+        "configs/quest_daily.yaml",
+        1,
+        "quest_daily",
+        "The _timeSettings repeats with a period below one second",
+        "give _period at least one second, or make the schedule not periodic"
+    )]
+    [InlineData(
+        "no level limit at one star",
+        "configs/globals.yaml",
+        1,
+        "globals",
+        "The item has no maximum hero level at 1 star or below",
+        "add an entry for 1 star to _characterLevelLimits"
+    )]
+    [InlineData(
+        "grind shorter at most than at least",
+        "configs/parallel_grind.yaml",
+        1,
+        "parallel_grind",
+        "The item: its shortest grind time is longer than its longest",
+        "make _minGrindTime at most _maxGrindTime"
+    )]
+    [InlineData(
+        "team settings without rows",
+        "configs/team_default.yaml",
+        1,
+        "team_default",
+        "The item has no rows of card slots, and every battle asks for its first",
+        "add a row to _cardsSlots"
+    )]
+    [InlineData(
+        "empty ult cost list",
+        "configs/character_upgrades.yaml",
+        1,
+        "character_upgrades",
+        "The _rare lists no ult level costs, although it has the list",
+        "give the cost of each ult level in _ultUpgrades, or leave the list out"
     )]
     [InlineData(
         "status as a tag",
@@ -151,6 +261,8 @@ public sealed class ContentCheckTests
             var name = SingletonRule.SuggestedName(type);
             content.Write($"configs/{name}.yaml", $"class: {type.Name}\n");
         }
+        content.Write("configs/globals.yaml", Globals);
+        content.Write("configs/AwakeningConfigDefinition.yaml", Awakenings);
         content.Write("configs/status_barrier.yaml", "class: BarrierStatusDefinition\n");
         content.Write("configs/tag_barrier.yaml", Barrier);
         return content;
@@ -174,6 +286,74 @@ public sealed class ContentCheckTests
                 break;
             case "missing text":
                 content.Write("configs/tag_barrier.yaml", Barrier + "\n_desc: tag.barrier.desc");
+                break;
+            case "copied key":
+                content.Write(
+                    "configs/tag_barrier.yaml",
+                    Barrier.Replace("tags.tag_barrier_activate_text", "tags.tag_guard_activate_text")
+                );
+                break;
+            case "copied component key":
+                content.Write(
+                    "configs/AwakeningConfigDefinition.yaml",
+                    Awakenings.Replace("Awakening.ember", "Awakening.flame")
+                );
+                break;
+            case "summons off the grid":
+                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+                content.Write(
+                    "configs/skill_call.yaml",
+                    "class: SkillCardDefinition\n_characters: [{ _characterDefinition: hero_ember, _slot: TopCenter }]\n"
+                );
+                break;
+            case "conditional first tag":
+                content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");
+                content.Write(
+                    "configs/skill_call.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: tag_barrier, _condition: WhenThisTargetReceivedCrit }] }]\n"
+                );
+                break;
+            case "encounter without rewards":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_hexes: [{ class: RewardsEncounter }]\n"
+                );
+                break;
+            case "step nobody can finish":
+                content.Write(
+                    "configs/stage_intro.yaml",
+                    "class: TutorialStageDefinition\n_elements: [{ class: TutorialStepSimpleActionDefinition, name: tap }]\n"
+                );
+                break;
+            case "target kind set twice":
+                content.Write(
+                    "configs/GotoScenarioGlobalDefinition.yaml",
+                    "class: GotoScenarioGlobalDefinition\n_settings: [{ _type: CompleteBattles }, { _type: CompleteBattles }]\n"
+                );
+                break;
+            case "schedule without period":
+                content.Write(
+                    "configs/quest_daily.yaml",
+                    "class: RestartableQuestDefinition\n_timeSettings: { _periodic: true, _period: 0 }\n"
+                );
+                break;
+            case "no level limit at one star":
+                content.Write("configs/globals.yaml", Globals.Replace("1: { _maxCharacterLevel: 10 }, ", ""));
+                break;
+            case "grind shorter at most than at least":
+                content.Write(
+                    "configs/parallel_grind.yaml",
+                    "class: ParallelGrindDefinition\n_minGrindTime: 2h\n_maxGrindTime: 1h\n"
+                );
+                break;
+            case "team settings without rows":
+                content.Write("configs/team_default.yaml", "class: TeamSettingsDefinition\n");
+                break;
+            case "empty ult cost list":
+                content.Write(
+                    "configs/character_upgrades.yaml",
+                    "class: CharacterUpgrades\n_rare: { _ultUpgrades: [] }\n"
+                );
                 break;
             case "status as a tag":
                 content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");

@@ -18,21 +18,30 @@ public static class StoredValues
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
     /// <summary>Every stored value below the item, with the path of fields that reaches it.</summary>
-    public static IEnumerable<(string Path, object Value)> Of(GameItemBase item)
+    public static IEnumerable<(string Path, object Value)> Of(GameItemBase item) =>
+        Walk(item).Select(value => (value.Path, value.Value));
+
+    /// <summary>
+    /// Every stored value below the item with where it is stored: the field that holds it (for an element of a
+    /// list or map, the field of the collection), its place in that collection, and the nearest item or
+    /// component that contains it.
+    /// </summary>
+    public static IEnumerable<StoredValue> Walk(GameItemBase item)
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance) { item };
-        var pending = new Stack<(string Path, object Value)>();
-        Push(pending, string.Empty, item);
+        var pending = new Stack<StoredValue>();
+        Push(pending, new StoredValue(string.Empty, item, null, null, item), item);
         while (pending.Count > 0)
         {
-            var (path, value) = pending.Pop();
-            yield return (path, value);
+            var entry = pending.Pop();
+            yield return entry;
+            var value = entry.Value;
             if (
                 !IsEntered(value, item)
                 || (!value.GetType().IsValueType && !ReferenceEquals(value, item) && !seen.Add(value))
             )
                 continue;
-            Expand(pending, path, value);
+            Expand(pending, entry);
         }
     }
 
@@ -48,29 +57,41 @@ public static class StoredValues
             _ => !value.GetType().IsPrimitive && !value.GetType().IsEnum,
         };
 
-    private static void Expand(Stack<(string Path, object Value)> pending, string path, object value)
+    private static void Expand(Stack<StoredValue> pending, StoredValue entry)
     {
+        var (path, value) = (entry.Path, entry.Value);
+        var asset = value is GameItemCore or GameItemComponent ? value : entry.Asset;
         if (value is IDictionary map)
         {
-            foreach (DictionaryEntry entry in map)
-                Push(pending, $"{path}[{entry.Key}]", entry.Value);
+            var i = 0;
+            foreach (DictionaryEntry element in map)
+                Push(pending, entry with { Path = $"{path}[{element.Key}]", Index = i++ }, element.Value);
             return;
         }
         if (value is IEnumerable list)
         {
             var i = 0;
             foreach (var element in list)
-                Push(pending, $"{path}[{i++}]", element);
+            {
+                Push(pending, entry with { Path = $"{path}[{i}]", Index = i }, element);
+                i++;
+            }
             return;
         }
         foreach (var field in FieldsOf(value.GetType()))
-            Push(pending, path.Length == 0 ? field.Name : $"{path}.{field.Name}", field.GetValue(value));
+        {
+            Push(
+                pending,
+                new StoredValue(path.Length == 0 ? field.Name : $"{path}.{field.Name}", value, field, null, asset),
+                field.GetValue(value)
+            );
+        }
     }
 
-    private static void Push(Stack<(string Path, object Value)> pending, string path, object? value)
+    private static void Push(Stack<StoredValue> pending, StoredValue entry, object? value)
     {
         if (value is not null)
-            pending.Push((path, value));
+            pending.Push(entry with { Value = value });
     }
 
     private static FieldInfo[] FieldsOf(Type type) =>
@@ -101,3 +122,9 @@ public static class StoredValues
             }
         );
 }
+
+/// <summary>
+/// One stored value of a config item: its path, the value, the field that holds it, its place in that field's
+/// collection when it is an element of one, and the nearest item or component that contains it.
+/// </summary>
+public sealed record StoredValue(string Path, object Value, FieldInfo? Field, int? Index, object Asset);

@@ -11,7 +11,10 @@ namespace Shared.Definitions.Meta.Calendars;
 /// <summary>A login calendar of 7 to 28 days with one reward per day, shown as a banner once its condition holds.</summary>
 public class CalendarDefinition : GameItemBase, ICalendarDefinition
 {
+    [KeyGeneration("[Folder].[AssetName]")]
     private LocKey _name;
+
+    [KeyGeneration("[Folder].[AssetName]_desc")]
     private LocKey _desc;
     private string _adminId = string.Empty;
     private SpriteReference _icon;

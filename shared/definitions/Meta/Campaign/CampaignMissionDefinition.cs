@@ -15,7 +15,10 @@ public sealed class CampaignMissionDefinition : MissionDefinition
 {
     private static readonly LogCat Log = new("Campaign");
 
+    [KeyGeneration("[Folder].[AssetName]")]
     private LocKey _name;
+
+    [KeyGeneration("[Folder].[AssetName]_desc")]
     private LocKey _desc;
     private CampaignMissionType _missionType;
     private InventoryItemStack[]? _clearRewards;

@@ -1,3 +1,4 @@
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
 
@@ -10,6 +11,7 @@ namespace Shared.Definitions.Meta.Dialogs;
 [Serializable]
 public sealed class DialogFrameDefinition
 {
+    [KeyGeneration("dialog.[RootName].[Index]")]
     private LocKey _key;
     private bool _useDefaultSpeakers = true;
     private FrameSpeakerData[]? _speakers;

@@ -1,4 +1,5 @@
 using Orlune.Configs.Assets;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 
 namespace Shared.Definitions.Meta.Equipment;
@@ -6,6 +7,7 @@ namespace Shared.Definitions.Meta.Equipment;
 /// <summary>The name and icon of one slot's piece within an equipment set.</summary>
 public sealed class EquipmentDescription
 {
+    [KeyGeneration("[RootName].item_[Index].name")]
     private LocKey _name;
     private SpriteGuidHolder? _icon;
 

@@ -18,7 +18,11 @@ public sealed class ResourceNotEnoughSettings
     // Ascending.
     private int[] _countRounds = [];
     private AdsDefinition? _adsDefinition;
+
+    [KeyGeneration("resources.fastbuy_[Index]")]
     private LocKey<ResourceNotEnoughLocParams> _message;
+
+    [KeyGeneration("resources.getforad_[Index]")]
     private LocKey<ResourceNotEnoughLocParams> _adMessage;
 
     public ShopItemBaseDefinition? ShopItem => _shopItem;

@@ -20,7 +20,11 @@ public sealed class LeaderBoardsDefinition : GameItemBase, ILeaderBoardsDefiniti
     private static readonly LogCat Log = new("Leagues");
 
     private LeaderBoardsTabs _leaderBoardsTab;
+
+    [KeyGeneration("[Folder].[AssetName]")]
     private LocKey _name;
+
+    [KeyGeneration("[Folder].[AssetName]_desc")]
     private LocKey _desc;
     private SpriteReference _icon;
 

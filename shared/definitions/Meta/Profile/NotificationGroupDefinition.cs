@@ -12,7 +12,11 @@ public sealed class NotificationGroupDefinition
     private QuestNotificationGroup _group = QuestNotificationGroup.None;
     private bool _enabled = true;
     private SpriteGuidHolder? _icon;
+
+    [KeyGeneration("[Folder].[AssetName].[Index]_group_name")]
     private LocKey _name;
+
+    [KeyGeneration("[Folder].[AssetName].[Index]_group_description")]
     private LocKey _desc;
     private int _priority;
     private NotificationStyle _notificationStyle = NotificationStyle.None;

@@ -10,7 +10,10 @@ namespace Shared.Definitions.Meta.Shop;
 /// <summary>The presentation and timing that simple and waterfall offers share.</summary>
 public sealed class OfferDefinitionData
 {
+    [KeyGeneration("[Folder].[AssetName]")]
     private LocKey _name;
+
+    [KeyGeneration("[Folder].[AssetName]_desc")]
     private LocKey _desc;
     private SpriteReference _icon;
     private SpriteReference _characterBg;

@@ -38,6 +38,7 @@ public abstract class ShopItemBaseDefinition : GameItemComponent, IShopItem
 
     // Filled with the first reward's amount.
     [ShtIgnore]
+    [KeyGeneration("[RootName].[FileId].[Name]")]
     private LocKey<int> _locName;
 
     [ShtIgnore]

@@ -11,6 +11,7 @@ namespace Shared.Definitions.Meta.Shop;
 /// <summary>A tab of the shop: its items, whose limited purchase counts reset together each period.</summary>
 public class ShopItemListDefinition : GameItemBaseContainer<ShopItemBaseDefinition>, IShopItemList
 {
+    [KeyGeneration("[Folder].[AssetName]")]
     private LocKey _name;
     private int _orderIndex;
     private Duration _resetCountPeriod = Duration.OneHour;

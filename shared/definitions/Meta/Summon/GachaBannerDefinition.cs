@@ -1,5 +1,6 @@
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
 using Shared.Definitions.Meta.Calendars;
@@ -17,6 +18,8 @@ public class GachaBannerDefinition : GameItemContainer<GachaRarityGroupDefinitio
     private SpriteReference _characterBg;
     private GachaBannerType _bannerType = GachaBannerType.Standard;
     private string _eventName = string.Empty;
+
+    [KeyGeneration("[Folder].[AssetName]_[Name]_[Index]")]
     private LocKey[] _miscDesc = [];
     private InventoryItemStack[] _price = [];
     private bool _hasRewardForAds;

@@ -1,4 +1,5 @@
 using Orlune.Configs.Assets;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 
 namespace Shared.Definitions.Meta.Tutorial;
@@ -16,7 +17,11 @@ public sealed class TutorialStepShowMessageDefinition : TutorialStepBaseDefiniti
 
     private bool _waitForClose = true;
     private DialogType _type;
+
+    [KeyGeneration("tutorial.[RootName].[FileId].title")]
     private LocKey _title;
+
+    [KeyGeneration("tutorial.[RootName].[FileId].message")]
     private LocKey _message;
     private TutorialStepShowMessageAction? _action1;
     private TutorialStepShowMessageAction? _action2;
@@ -44,9 +49,15 @@ public sealed class TutorialStepShowMessageDefinition : TutorialStepBaseDefiniti
 public sealed class TutorialStepShowMessageAction
 {
     private bool _enabled = true;
+
+    [KeyGeneration("tutorial.[RootName].[FileId].action_[Index]")]
     private LocKey _buttonText;
+    private NavigationScreen _navigation;
 
     public bool Enabled => _enabled;
 
     public LocKey ButtonText => _buttonText;
+
+    /// <summary>The screen the button leads to; the lobby unless content names another.</summary>
+    public NavigationScreen Navigation => _navigation;
 }

@@ -1,4 +1,5 @@
 using Orlune.Configs.Assets;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
 using Shared.Definitions.Meta.Dialogs;
@@ -9,6 +10,7 @@ namespace Shared.Definitions.Meta.Tutorial;
 [Serializable]
 public sealed class TutorialTextDefinition
 {
+    [KeyGeneration("tutorial.[RootName].[FileId]")]
     private LocKey _message;
     private DialogSpeakerDefinition? _speaker;
     private TutorialPivotBubble _pivot = new();

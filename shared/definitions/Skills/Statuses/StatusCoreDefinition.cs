@@ -1,5 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 
 namespace Shared.Definitions.Skills;
@@ -14,6 +15,8 @@ public abstract class StatusCoreDefinition : TagBlockDefinition
 {
     private SpriteGuidHolder? _icon;
     private TagColor _applyColor = TagColor.Blue;
+
+    [KeyGeneration("[Folder].[AssetName]_statusDataDesc")]
     private LocKey<StatusMergedDataLocParams> _statusDataDesc;
     private TagHideType _hiddenType = TagHideType.None;
     private LabelItem[]? _tags;

@@ -18,6 +18,8 @@ public abstract class StatusTagDefinition
     private SpriteGuidHolder? _tagIcon;
     private SpriteGuidHolder? _tagColoredIcon;
     private TagColor _tagColor = TagColor.Blue;
+
+    [KeyGeneration("[Folder].[AssetName]_activate_text")]
     private LocKey _tagActivateText;
     private bool _activatable;
 

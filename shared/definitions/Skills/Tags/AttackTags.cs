@@ -82,6 +82,7 @@ public sealed class AttackPowerStrike : AttackCoreDefinition;
 /// </summary>
 public sealed class AttackReleaseTagDefinition : TagCoreDefinition, IHasDispell
 {
+    [KeyGeneration("[Folder].[AssetName]_dispelltxt")]
     private LocKey _tagDispellText;
     private LabelItem[]? _filter;
     private bool _dispellUsed;

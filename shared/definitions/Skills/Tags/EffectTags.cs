@@ -12,6 +12,8 @@ public sealed class BarrierTagDefinition : TagCoreDefinition, ILongTag, ITagActi
     private float _barrierMultiplier;
     private BarrierStatusDefinition? _barrierStatus;
     private CharacterStatType _statAddict = CharacterStatType.MaxHealth;
+
+    [KeyGeneration("[Folder].[AssetName]_activate_text")]
     private LocKey _tagActivateText;
     private bool _activatable = true;
 
@@ -46,6 +48,7 @@ public sealed class ChangeSkillRankTagDefinition : TagCoreDefinition, ITagActiva
         IncreaseMax = 2,
     }
 
+    [KeyGeneration("[Folder].[AssetName]_activate_text")]
     private LocKey _tagActivateText;
     private bool _activatable;
     private ModifyType _rankChange = ModifyType.IncreaseOne;

@@ -1,3 +1,4 @@
+using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
@@ -116,5 +117,31 @@ public sealed class GlobalsTests
         Assert.Equal(0.65f, battle.GetAITiming(RegimeType.Tower)!.BattleAIDelaySec.max);
         Assert.Equal(BattleFeatures.Ability, battle.BattleFeatures);
         Assert.Equal(RegimeFlagsType.Any, battle.AbilityRegimes);
+    }
+
+    // features switched on, feature asked for, whether it is on
+    [Theory]
+    [InlineData("Ability, MoveCard", BattleFeatures.MoveCard, true)]
+    [InlineData("Ability, MoveCard", BattleFeatures.Ability | BattleFeatures.MoveCard, true)]
+    [InlineData("Ability, MoveCard", BattleFeatures.MoveCard | BattleFeatures.MergeCards, false)]
+    [InlineData("Ability", BattleFeatures.RevertTurn, false)]
+    [InlineData("Ability", (BattleFeatures)0, true)] // asking for no feature never fails
+    public void A_feature_guard_passes_only_when_every_bit_asked_for_is_on(
+        string enabled,
+        BattleFeatures feature,
+        bool on
+    )
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(BattleGlobalsDefinition), "battle_globals", $"_battleFeatures: {enabled}")
+            .Load();
+        var battle = fixture.Database.Once<BattleGlobalsDefinition>()!;
+
+        Assert.Equal(on, battle.IsFeature(feature));
+        var failure = Record.Exception(() => battle.ThrowIfNotFeature(feature));
+        if (on)
+            Assert.Null(failure);
+        else
+            Assert.Equal($"Feature {feature} is disabled", Assert.IsType<SharedLogicException>(failure).Message);
     }
 }

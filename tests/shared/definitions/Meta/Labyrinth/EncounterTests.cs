@@ -31,6 +31,17 @@ public sealed class EncounterTests
     private static T Hex<T>(FixtureDatabase fixture, int index = 0)
         where T : LabyrinthFloorHexDefinition => (T)fixture.Get<LabyrinthFloorDefinition>("floor").Hexes[index];
 
+    [Fact]
+    public void Every_encounter_class_loads_as_itself()
+    {
+        var classes = Conditions.RecordClasses.Of<LabyrinthFloorHexDefinition>();
+
+        using var fixture = Floor(Conditions.RecordClasses.List(classes));
+
+        Assert.Equal(classes, fixture.Get<LabyrinthFloorDefinition>("floor").Hexes.Select(hex => hex.GetType()));
+        Assert.True(classes.Length >= 8, $"only {classes.Length} encounter classes");
+    }
+
     [Theory]
     [InlineData("{ class: BattleEncounter, _mission: fight }", true)]
     [InlineData("{ class: BattleEncounter, _mission: boss_fight }", false)] // a battle hex has no boss

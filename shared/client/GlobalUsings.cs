@@ -7,4 +7,5 @@ global using Orlune.Core.Utils;
 global using Pellar.Time;
 global using Shared.Contract;
 global using Shared.Core;
+global using Shared.Logic.Meta.Core;
 global using Range = Orlune.Core.CommonTypes.Range;

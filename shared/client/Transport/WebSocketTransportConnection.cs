@@ -237,7 +237,9 @@ public sealed class WebSocketTransportConnection : ITransportConnection
                     continue;
                 var bytes = message.ToArray();
                 message.Clear();
-                Receive?.Invoke(NetSerializer.DeserializeMessages(bytes));
+                // Decoded even without a listener: a malformed batch is a fault of the link either way.
+                var batch = NetSerializer.DeserializeMessages(bytes);
+                Receive?.Invoke(batch);
             }
         }
         catch (OperationCanceledException) { }

@@ -139,7 +139,9 @@ public sealed class ConnectionChannelTests
     }
 
     internal static Task<ErrorOrSuccess> SendAsync(RequestBase request) =>
-        RequestExtensions.NetworkSender!.SendAsync(request, CancellationToken.None).WaitAsync(Patience);
+        RequestExtensions
+            .NetworkSender!.SendAsync(request, CancellationToken.None)
+            .WaitAsync(Patience, TestContext.Current.CancellationToken);
 
     internal static void AssertSameState(CoreLogicHost server, CoreLogicHost client)
     {

@@ -61,6 +61,15 @@ public sealed class Network : IAsyncDisposable
         return network;
     }
 
+    /// <summary>A client logged in over a socket to a loopback server that hands its frames to the test server.</summary>
+    public static async Task<Network> LoggedInRemote(TestServer server, string url)
+    {
+        var network = new Network(server, new TestLocalServer(server), TestApp.Start());
+        network.Controller.Init(NetworkInfo.Develop, Options());
+        await network.Controller.Start(new TransportEndpoint(TransportType.WebSocket, url), CancellationToken.None);
+        return network;
+    }
+
     public MetaHost ClientHost => (MetaHost)Registry.GetHost<IMetaHost>();
 
     public MetaHost ServerHost => Server.Host(ClientHost.Id);

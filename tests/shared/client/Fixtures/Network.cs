@@ -51,6 +51,13 @@ public sealed class Network : IAsyncDisposable
     public static ConnectOptions Options(string device = "device-1") =>
         new(TestApp.LogicVersion, [AuthToken.DeviceId(device)]) { RealDeviceId = device };
 
+    /// <summary>A client whose network has not been started.</summary>
+    public static Network Unstarted()
+    {
+        var server = new TestServer(TestApp.Start());
+        return new Network(server, new TestLocalServer(server), TestApp.Start());
+    }
+
     /// <summary>A client logged in to the built-in server.</summary>
     public static async Task<Network> LoggedIn(TestServer? server = null, string device = "device-1")
     {

@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Battle.Actions;
@@ -14,6 +15,9 @@ public interface IBattleActionContext
     /// <summary>The current turn id, counting the turns of both sides.</summary>
     int TurnId { get; }
 
+    /// <summary>The host's clock, which stamps statuses when they are added or refreshed.</summary>
+    ITimeProvider TimeProvider { get; }
+
     /// <summary>The side whose request is being applied.</summary>
     ArenaFractionData Fraction { get; }
 
@@ -21,6 +25,9 @@ public interface IBattleActionContext
     ArenaFractionData GetAtFraction(FractionId fractionId);
 
     CharacterData? CharacterAt(InstanceId id);
+
+    /// <summary>A fresh id from the battle's instance id sequence, for a status a record puts on a hero.</summary>
+    InstanceId NextInstanceId();
 
     SkillCardData? SkillCardAt(InstanceId id);
 

@@ -17,9 +17,20 @@ public sealed partial class AttackActionData : ActionData, IActionDataWithDamage
     [XData]
     public int Health { get; set; }
 
+    /// <summary>
+    /// The target's active barriers when the hit was made, shared with its status list, so they are written as they
+    /// stand when the record is written.
+    /// </summary>
+    [XData]
+    public BarrierStatusData[]? Barriers { get; set; }
+
     /// <summary>The damage of this hit before barriers.</summary>
     [XData]
     public uint Damage { get; set; }
+
+    /// <summary>The damage calculation of the hit; attached only while turn statistics are gathered.</summary>
+    [XData]
+    public DamageInfo? DamageInfo { get; set; }
 
     [XData]
     public bool IsCrit { get; set; }

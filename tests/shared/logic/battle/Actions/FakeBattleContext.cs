@@ -1,3 +1,5 @@
+using Orlune.Core.CommonTypes;
+
 namespace Shared.Logic.Battle.Tests.Actions;
 
 /// <summary>A battle context over a few heroes and cards, recording the log lines and condition flags it is given.</summary>
@@ -16,10 +18,17 @@ internal sealed class FakeBattleContext(params CharacterData[] heroes) : IBattle
 
     public int TurnId { get; init; }
 
+    public ITimeProvider TimeProvider { get; init; } = new FixedClock();
+
     public ArenaFractionData GetAtFraction(FractionId fractionId) =>
         fractionId == Fraction.FractionId
             ? Fraction
             : throw new SharedLogicException($"No information about the {fractionId} fraction");
+
+    public InstanceId NextInstanceId() => (InstanceId)(++LastInstanceId);
+
+    /// <summary>The last id handed out; statuses set up here take ids from 1 on.</summary>
+    public int LastInstanceId { get; set; }
 
     public CharacterData? CharacterAt(InstanceId id) => Fraction.Characters.FirstOrDefault(hero => hero.Id == id);
 
@@ -33,6 +42,12 @@ internal sealed class FakeBattleContext(params CharacterData[] heroes) : IBattle
     public void SetConditionFlag(InstanceId heroId, SkillConditionFlag flag) => Flags.Add((heroId, flag));
 
     public void ApplyGlobalCondition(SkillConditionFlag flag) => GlobalFlags.Add(flag);
+
+    /// <summary>A clock that stands still at the start of the epoch.</summary>
+    private sealed class FixedClock : ITimeProvider
+    {
+        public Timestamp CurrentTime => default;
+    }
 
     /// <summary>A hero without a definition, standing at the given health.</summary>
     public static CharacterData Hero(int id, int health, FractionId side = FractionId.Player1)

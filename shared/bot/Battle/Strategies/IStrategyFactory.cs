@@ -1,0 +1,7 @@
+namespace Shared.Bot.Battle.Strategies;
+
+/// <summary>Makes a new card-play strategy of the named kind.</summary>
+public interface IStrategyFactory
+{
+    IBattleAIStrategy GetStrategy(BattleStrategyType strategyType);
+}

@@ -1,0 +1,14 @@
+global using Orlune.Configs.Contracts;
+global using Orlune.Configs.Core;
+global using Orlune.Core.CommonTypes;
+global using Orlune.Core.RandGen;
+global using Orlune.Core.Utils;
+global using Shared.Core;
+global using Shared.Definitions.Battle;
+global using Shared.Definitions.Core;
+global using Shared.Definitions.Meta.Bots;
+global using Shared.Definitions.Regimes;
+global using Shared.Definitions.Skills;
+global using Shared.Logic.Battle.Arena;
+global using Shared.Logic.Battle.Modules;
+global using Shared.Logic.Battle.State;

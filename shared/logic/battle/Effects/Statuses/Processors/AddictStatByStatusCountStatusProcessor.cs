@@ -1,0 +1,54 @@
+using Shared.Logic.Battle.Effects.Conditions;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.State;
+
+namespace Shared.Logic.Battle.Effects.Statuses;
+
+/// <summary>
+/// A stat change proportional to how many statuses with the filter's labels the selected heroes carry, dispelled
+/// ones included: min(bonus × count, cap) × the total power.
+/// </summary>
+public sealed class AddictStatByStatusCountStatusProcessor
+    : IPerformTagHandler<AddictStatByStatusCountStatusDefinition>,
+        IStatusRefreshHandler<StatModifyStatusData>,
+        ITriggerHandler
+{
+    public void PerformTag(
+        AddictStatByStatusCountStatusDefinition definition,
+        PerformTagArguments arguments,
+        BattleArenaContext context
+    )
+    {
+        var status = StatModifyApply.Create(arguments, context);
+        RefreshStatus(status, arguments.Target, context);
+        StatModifyApply.Apply(arguments, status, context);
+    }
+
+    public void RefreshStatus(StatModifyStatusData status, CharacterData hero, BattleArenaContext context)
+    {
+        if (!StatusRefreshGate.Pass<AddictStatByStatusCountStatusDefinition>(status, out var definition))
+            return;
+        if (context.CharacterAt(status.CasterId) is not { } caster)
+            return;
+        var count = CountSelection
+            .Of(context, definition.Who, caster, hero)
+            .Sum(selected => selected.Statuses.List.Count(listed => listed.HasAnyLabel(definition.LabelFilter)));
+        status.Power =
+            MathF.Min(definition.BonusMultiplier * count, CountSelection.Cap(definition)) * status.TotalPowerMax;
+    }
+}
+
+/// <summary>The heroes a count-based stat change counts over, and its cap.</summary>
+internal static class CountSelection
+{
+    // The caster stands for the owner as well, and the refreshed hero alone for the targets.
+    public static IEnumerable<CharacterData> Of(
+        BattleArenaContext context,
+        WhoCharacterList who,
+        CharacterData caster,
+        CharacterData hero
+    ) => CharacterConditionHelpers.GetCharacters(context, who, caster.FractionId, caster, caster, [hero]);
+
+    public static float Cap(AddictStatByCountStatusDefinition definition) =>
+        definition.MaxBonusMultiplier > 0 ? definition.MaxBonusMultiplier : float.MaxValue;
+}

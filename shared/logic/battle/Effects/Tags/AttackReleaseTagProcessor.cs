@@ -1,0 +1,120 @@
+using Orlune.Core.RandGen;
+using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.Effects.Damage;
+using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Engine;
+
+namespace Shared.Logic.Battle.Effects.Tags;
+
+/// <summary>
+/// Performs a release: flat damage worth what the target's matching damage-over-time statuses would still deal,
+/// optionally removing those statuses. A release is never split and never a crit.
+/// </summary>
+public sealed class AttackReleaseTagProcessor(IBattleHub hub)
+    : IPerformTagHandler<AttackReleaseTagDefinition>,
+        IDamageInfoProvider<AttackReleaseTagDefinition>,
+        IRelationDataProvider
+{
+    public void PerformTag(
+        AttackReleaseTagDefinition definition,
+        PerformTagArguments arguments,
+        BattleArenaContext context
+    )
+    {
+        var caster = arguments.Caster;
+        var target = arguments.Target;
+        var info = hub.GetDamageInfo(
+            definition,
+            context,
+            caster,
+            target,
+            arguments.TargetData,
+            arguments.SkillTag,
+            0f,
+            context.Random,
+            ActionSource.Direct
+        );
+        if (info is null)
+            return;
+        if (definition.DispellUsed)
+            DispelReleased(definition, arguments, context);
+        // No attack definition is handed on: the rules of the attack kinds do not act on a release.
+        var damage = new DamageArguments
+        {
+            TargetData = arguments.TargetData,
+            SkillData = arguments.Card.SkillData,
+            DamageInfo = info,
+            Caster = caster,
+            GroupId = arguments.GroupId,
+            TagIndex = arguments.TagIndex,
+            TargetIndex = arguments.TargetIndex,
+        };
+        hub.CalculateDamage(damage, context);
+        damage.DamageInfo.Log(context, context.GameDatabase);
+        var hit = AttackTagProcessor.Hit(arguments, damage, damage.DamageInfo.CalculateDamage(context.GameDatabase), 0);
+        hit.IsCrit = false;
+        hit.DamageInfo = context.GatherStatistics ? damage.DamageInfo : null;
+        context.ApplyActionWithChild(hit, damage.ChildActions, string.Empty);
+    }
+
+    public IEnumerable<RelationData> GetRelations(
+        RelationTagData own,
+        CharacterCoreDefinition character,
+        SkillCardDefinition card
+    )
+    {
+        if (own.TagDef is not AttackReleaseTagDefinition release)
+            return [];
+        return own.GetRelationsFromStatusIntersectLabels(character, card, RelationType.Bonus, release.Filter)
+            .Concat(own.GetRelationsToStatusIntersectLabels(character, card, RelationType.CanDisp, release.Filter));
+    }
+
+    public DamageInfo? GetDamageInfo(
+        AttackReleaseTagDefinition definition,
+        BattleArenaContext context,
+        CharacterData caster,
+        CharacterData target,
+        TargetData targetData,
+        SkillTagDefinition skillTag,
+        float cardModifier,
+        IRandom random,
+        ActionSource source
+    )
+    {
+        long sum = 0;
+        foreach (var status in target.Statuses.List)
+            if (status is IStatusDataWithDamage withDamage && Matches(status, definition))
+                sum += (long)withDamage.Damage * status.TurnRemain(context.TurnId);
+        var additional = DamageInfo.ToUInt(skillTag.Power * sum);
+        // The record still makes its crit draw: the battle's random sequence counts it.
+        return DamageInfo.Create(context, caster, target, 0f, 0f, random, ActionSource.Direct, additional);
+    }
+
+    private static void DispelReleased(
+        AttackReleaseTagDefinition definition,
+        PerformTagArguments arguments,
+        BattleArenaContext context
+    )
+    {
+        var released = arguments
+            .Target.Statuses.List.Where(status =>
+                status is IStatusDataWithDamage && Matches(status, definition) && !status.IsUndispellable
+            )
+            .ToArray();
+        foreach (var status in released)
+        {
+            var remove = new StatusRemoveActionData
+            {
+                CasterId = arguments.Caster.Id,
+                TargetId = arguments.Target.Id,
+                TagDefinition = definition,
+                StatusDispelledId = status.Id,
+            }.WithTagFrame(arguments);
+            context.ApplyAction(remove);
+            context.TryApplyStatusDispellAsChild(remove, status, arguments);
+        }
+    }
+
+    private static bool Matches(StatusData status, AttackReleaseTagDefinition definition) =>
+        status.HasAnyLabel(definition.Filter);
+}

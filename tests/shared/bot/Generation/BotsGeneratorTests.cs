@@ -1,0 +1,197 @@
+using Shared.Bot.Generation;
+using Shared.Definitions.Meta.Bots;
+using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Regimes;
+
+namespace Shared.Bot.Tests.Generation;
+
+public sealed class BotsGeneratorTests
+{
+    private static readonly string[] HeroNames = ["ember", "frost", "stone", "gale", "dusk"];
+
+    // Every hero has the same curves, so a team's power depends only on its heroes' levels.
+    private static readonly string[] HeroFields =
+    [
+        "_rarity: Rare",
+        "_health: { _base: 1000, _lvl: [1000, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900] }",
+        "_attack: { _base: 100, _lvl: [100, 110, 120, 130, 140, 150, 160, 170, 180, 190] }",
+        "_defense: { _base: 50 }",
+        "_critAttack: { _base: 1 }",
+        "_critChance: { _base: 0.5 }",
+        "_powerBonus: 1",
+        "_ultCards: [finale, encore]",
+    ];
+
+    private static FixtureDatabase Content(params string[] configFields) => ContentWith(_ => { }, configFields);
+
+    private static FixtureDatabase ContentWith(Action<ContentBuilder> extra, params string[] configFields)
+    {
+        var builder = new ContentBuilder()
+            .Globals("_characterPowerCoef: { _map: { Attack: 2 } }")
+            .AwakeningConfig(1)
+            .Item("SkillCardDefinition", "finale", "_level: Ult")
+            .Item("SkillCardDefinition", "encore", "_level: Ult")
+            .Item("ProfileAvatarDefinition", "fox")
+            .Item("ProfileAvatarDefinition", "owl")
+            .Add(
+                "standard",
+                $"""
+                class: GachaBannerDefinition
+                _elements: [{"{"} name: rare, _rarity: Rare, _items: [{string.Join(
+                    ", ",
+                    HeroNames.Select(name => $"{{ _character: {name}, _weight: 1 }}")
+                )}] {"}"}]
+                """
+            )
+            .Item(
+                nameof(BotGenerationConfigDefinition),
+                "pvp",
+                [
+                    "_heroesRarityConfigs: [{ _rarityType: Rare, _weight: 1, _minUltLvl: 1, _maxUltLvl: 2 }]",
+                    .. configFields,
+                    .. configFields.Any(field => field.StartsWith("_heroLvl", StringComparison.Ordinal))
+                        ? Array.Empty<string>()
+                        : ["_heroLvl: { _min: 1, _max: 10, _eps: 1 }"],
+                ]
+            );
+        foreach (var name in HeroNames)
+            builder.Hero(name, HeroFields);
+        extra(builder);
+        return builder.Load();
+    }
+
+    private static int PowerAtLevel(FixtureDatabase fixture, int level) =>
+        new CharacterMetaData(
+            fixture.Get<CharacterDefinition>("ember"),
+            level,
+            0,
+            0,
+            1,
+            null,
+            false,
+            SceneSlotIndexType.Any,
+            null,
+            null
+        ).GetHeroPower(RegimeType.Campaign, (ICardPowerProvider[]?)null, true, null, null);
+
+    private static BotsGenerator Generator() => new(new EquipmentController());
+
+    private static string Describe(BotInfo bot) =>
+        string.Join(
+            " ",
+            bot.Characters.Select(hero => $"{hero.CharacterDefinition!.FileName}:{hero.Level}/{hero.UltLevel}")
+        ) + $" rating={bot.Rating} avatar={bot.Avatar?.FileName}";
+
+    [Fact]
+    public void The_same_random_state_generates_the_same_bot()
+    {
+        using var fixture = Content(
+            "_cp: { _min: 1000, _max: 90000, _eps: 50 }",
+            "_rating: { _min: 1000, _max: 2000, _eps: 20 }"
+        );
+        var basket = new BasketData(2000, 1000, fixture.Get<BotGenerationConfigDefinition>("pvp"), false);
+
+        var first = Generator().GenerateBot(new SystemRandom(42), basket, null, 4);
+        var second = Generator().GenerateBot(new SystemRandom(42), basket, null, 4);
+
+        Assert.Equal(Describe(first), Describe(second));
+        Assert.Equal(4, first.Characters.Select(hero => hero.CharacterDefinition).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_basket_gives_four_heroes_just_above_the_power_its_rating_asks_for()
+    {
+        using var fixture = Content();
+        var low = 4 * PowerAtLevel(fixture, 1);
+        var high = 4 * PowerAtLevel(fixture, 10);
+        using var tuned = Content(
+            $"_cp: {{ _min: {low}, _max: {high}, _eps: 0 }}",
+            "_rating: { _min: 1000, _max: 2000, _eps: 0 }"
+        );
+        var basket = new BasketData(2000, 1000, tuned.Get<BotGenerationConfigDefinition>("pvp"), false);
+
+        var bot = Generator().GenerateBot(new SystemRandom(7), basket, 1500, 4);
+
+        // Half way through the rating range asks for half way through the power range.
+        var target = low + (high - low) / 2;
+        var power = bot.Characters.Sum(hero =>
+            hero.GetHeroPower(RegimeType.Campaign, (ICardPowerProvider[]?)null, true, null, null)
+        );
+        Assert.Equal(4, bot.Characters.Count);
+        Assert.InRange(power, target, target + (PowerAtLevel(tuned, 10) - PowerAtLevel(tuned, 9)));
+        // The reported rating mirrors the power back onto the rating range.
+        Assert.Equal(1000 + 1000L * (power - low) / (high - low), bot.Rating);
+    }
+
+    [Fact]
+    public void Level_tables_that_stop_a_hero_short_of_its_maximum_do_not_hang_the_upgrade()
+    {
+        // The level limit is 10 at every star count, while the config lets heroes go to 50.
+        using var fixture = Content("_heroLvl: { _min: 1, _max: 50, _eps: 1 }");
+
+        var team = Generator()
+            .GeneratePlayerTeam(
+                new SystemRandom(3),
+                fixture.Get<BotGenerationConfigDefinition>("pvp"),
+                [fixture.Get<CharacterDefinition>("ember"), fixture.Get<CharacterDefinition>("frost")],
+                targetCp: int.MaxValue
+            );
+
+        Assert.All(team, hero => Assert.Equal(10, hero!.CharMetaData.Level));
+    }
+
+    [Fact]
+    public void An_equipment_set_without_slots_is_never_picked()
+    {
+        using var sets = ContentWith(
+            builder => builder.Item("EquipmentSetDefinition", "hollow", "_stat: [{ _type: Attack, _value: 5 }]"),
+            "_equipRarityConfigs: [{ _rarityType: Common, _weight: 1 }]"
+        );
+
+        var team = Generator()
+            .GeneratePlayerTeam(
+                new SystemRandom(5),
+                sets.Get<BotGenerationConfigDefinition>("pvp"),
+                [sets.Get<CharacterDefinition>("ember")]
+            );
+
+        Assert.Empty(team[0]!.Equipments);
+        Assert.Null(team[0]!.CharMetaData.EquipmentSuite);
+    }
+
+    [Fact]
+    public void Wide_power_and_rating_spans_are_multiplied_without_wrapping()
+    {
+        // 3,000,000 rating points over 1,000 power: 32-bit products wrap once the power passes 715.
+        using var fixture = Content(
+            "_cp: { _min: 0, _max: 1000, _eps: 0 }",
+            "_rating: { _min: 0, _max: 3000000, _eps: 0 }"
+        );
+        var config = fixture.Get<BotGenerationConfigDefinition>("pvp");
+        var args = new TeamGenArgs(new SystemRandom(1), config, 4, null, null, null, targetCp: 0, null, null);
+
+        var team = Generator().GenerateTeamInternal(args, out var rating);
+
+        var power = BotsGenerator.TeamPower(team);
+        Assert.True(power > 715);
+        Assert.Equal(3000 * power, rating);
+    }
+
+    [Fact]
+    public void A_pool_of_one_hero_gives_that_hero_to_every_pick()
+    {
+        using var fixture = Content();
+        var config = fixture.Get<BotGenerationConfigDefinition>("pvp");
+        var pool = new Dictionary<RarityType, List<CharacterCoreDefinition>>
+        {
+            [RarityType.Rare] = [fixture.Get<CharacterDefinition>("ember")],
+        };
+
+        var picks = Generator().GetBaseChars(new SystemRandom(9), config, 3, pool, false, null);
+
+        Assert.Equal(
+            ["ember", "ember", "ember"],
+            picks.Select(hero => hero!.CharMetaData.CharacterDefinition!.FileName)
+        );
+    }
+}

@@ -1,0 +1,196 @@
+using Orlune.Core.RandGen;
+using Shared.Contract;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Conditions;
+using Shared.Logic.Battle.Effects.Damage;
+using Shared.Logic.Battle.Effects.Tags;
+using Shared.Logic.Battle.Effects.Targets;
+using Shared.Logic.Battle.Engine;
+
+namespace Shared.Logic.Battle.Tests.Effects.Fixtures;
+
+/// <summary>
+/// A battle host over a fixture database with the effect handlers and the hub registered, two empty sides and a
+/// context for the first side. Tests place heroes and cards on the sides and apply tags through the real hub.
+/// </summary>
+internal sealed class BattleFixture : IDisposable
+{
+    private readonly Application _application;
+    private int _lastId;
+
+    public BattleFixture(FixtureDatabase database, IRandom? random = null, bool autoCrit = false)
+    {
+        Database = database;
+        _application = new Application();
+        _application.Construct(new Locator(database.Database));
+        _application.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)).GetAwaiter().GetResult();
+        Host = (BattleHost)
+            _application
+                .CreateHost(
+                    nameof(BattleHost),
+                    new SharedRawData
+                    {
+                        Id = "battle",
+                        Hash = string.Empty,
+                        Version = string.Empty,
+                        Data = [],
+                    },
+                    null
+                )
+                .GetAwaiter()
+                .GetResult();
+        Arena = Host.GetModule<BattleArena>(readOnly: false);
+        Arena.Model.AutoCrit = autoCrit;
+        foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
+            Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
+        Arena.SetLastInstanceId((InstanceId)1000);
+        Random = random ?? new ScriptedRandom();
+        Context = new BattleArenaContext(FractionId.Player1, Host, Random);
+    }
+
+    public FixtureDatabase Database { get; }
+
+    public BattleHost Host { get; }
+
+    public BattleArena Arena { get; }
+
+    public IRandom Random { get; }
+
+    public BattleArenaContext Context { get; }
+
+    public IBattleHub Hub => Arena.Hub;
+
+    /// <summary>A living hero of the named definition on a side, in a slot, at full health unless given.</summary>
+    public CharacterData Hero(
+        string name,
+        FractionId side,
+        SceneSlotIndexType slot = SceneSlotIndexType.FrontTop,
+        int? health = null
+    )
+    {
+        var instance = new CharacterMetaData(Database.Get<CharacterDefinition>(name), false, null, slot);
+        var hero = new CharacterData
+        {
+            Id = (InstanceId)(++_lastId),
+            FractionId = side,
+            SlotIndex = slot,
+            Character = instance,
+            Flags = CharacterFlags.Alive | CharacterFlags.Active,
+        };
+        hero.Health = health ?? (int)hero.MaxHealth;
+        Arena.GetAtFraction(side).Characters.Add(hero);
+        return hero;
+    }
+
+    /// <summary>A card of a hero in its side's hand.</summary>
+    public SkillCardData HandCard(CharacterData hero, string card)
+    {
+        var data = new SkillCardData((InstanceId)(++_lastId), Database.Get<SkillCardDefinition>(card), hero.Id, 0);
+        Arena.GetAtFraction(hero.FractionId).HandCards.Add(data);
+        return data;
+    }
+
+    /// <summary>A card being applied by its caster, as turn application hands it to the tags.</summary>
+    public SkillCardUsingContext Playing(CharacterData caster, string card, CharacterData? aim = null) =>
+        new(
+            caster,
+            new SkillCardData((InstanceId)(++_lastId), Database.Get<SkillCardDefinition>(card), caster.Id, 0),
+            aim,
+            Database.Database
+        );
+
+    /// <summary>Applies every tag of a card's first target group to one target, as the hub does for a turn.</summary>
+    public void PerformGroup(SkillCardUsingContext card, CharacterData target, float targetPower = 1f)
+    {
+        var definition = (SkillCardDefinition)card.Skill!;
+        var group = definition.Groups[0];
+        var groupId = Context.NextGroupId();
+        for (var i = 0; i < group.Tags.Count; i++)
+        {
+            var tag = group.Tags[i]!;
+            Hub.PerformTag(
+                new PerformTagArguments
+                {
+                    Data = tag.Tag!,
+                    TargetData = new TargetData(target, targetPower),
+                    Card = card,
+                    SkillTag = tag,
+                    GroupId = groupId,
+                    TagIndex = i,
+                },
+                Context
+            );
+        }
+    }
+
+    /// <summary>Plays one hand card of the acting side at an aim, as a turn does.</summary>
+    public void PlayCard(SkillCardData card, CharacterData aim) =>
+        _application
+            .Container!.Resolve<IBattleLogicCalculator>()
+            .ApplyCards(
+                [new StackData { Operation = SlotOperationType.Put, Cards = [new CardData(card.Id, aim.Id)] }],
+                Context
+            );
+
+    /// <summary>The heroes a card's first group hits, asked of the hub as turn application asks it.</summary>
+    public List<TargetData>? Targets(SkillCardUsingContext card, CharacterData? aim = null)
+    {
+        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
+        return Hub.GetTargets(
+            new GetTargetsArgument
+            {
+                CardExtData = card,
+                TagsTargetGroup = group,
+                Data = group.Target!,
+                Caster = card.Caster,
+                Targets = [.. Arena.Characters.Reverse()],
+                DefaultTarget = aim,
+            },
+            Context
+        );
+    }
+
+    public void Dispose() => _application.Dispose();
+
+    private sealed class Application() : CoreGameApplication(new VaskelContainerBuilder(new VaskelContainer()))
+    {
+        protected override void InstallBindings(IContainerBuilder builder)
+        {
+            builder.RegisterAllInterfacesSingle<ScopeProvider>();
+            new GameRootInstaller().Install(builder);
+            new SharedBattleConditionInstaller().Install(builder);
+            builder.RegisterAllInterfacesSingle<BattleLogicCalculator>();
+            builder.RegisterAllInterfacesSingle<ComboCalculator>();
+            builder.RegisterAllInterfacesSingle<UltCalculator>();
+            TargetHandlers.Register(builder);
+            TagHandlers.RegisterBeforeStatusBlock(builder);
+            TagHandlers.RegisterAfterStatusBlock(builder);
+            builder.RegisterAllInterfacesSingle<BattleHub>();
+        }
+
+        protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>
+            Task.FromResult<IHost>(Instantiate<BattleHost>(raw, debugData ?? string.Empty));
+
+        protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
+            throw new NotSupportedException("A battle fixture logs nobody in");
+    }
+
+    private sealed class ScopeProvider : IRequestUpdatingScopeProvider
+    {
+        public IRequestUpdatingScope CreateScope(IRequest? request, CoreLogicHost logic, ILogicActivator activator) =>
+            new RequestUpdatingScope(request, logic, activator);
+    }
+
+    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
+    {
+        public IGameDatabase Get() => database;
+    }
+
+    private sealed class Locator(IGameDatabase database) : ILogicServiceLocator
+    {
+        public T Get<T>() => (T)(object)new DatabaseProvider(database);
+
+        public IEnumerable<(Type, object)> EnumerateAll() =>
+            [(typeof(IGameDatabaseProvider), new DatabaseProvider(database))];
+    }
+}

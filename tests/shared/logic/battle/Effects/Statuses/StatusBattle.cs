@@ -1,0 +1,206 @@
+using Orlune.Core.RandGen;
+using Shared.Contract;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Conditions;
+using Shared.Logic.Battle.Effects.Damage;
+using Shared.Logic.Battle.Effects.Passives;
+using Shared.Logic.Battle.Engine;
+
+namespace Shared.Logic.Battle.Tests.Effects.Statuses;
+
+/// <summary>
+/// A battle host with every battle handler registered as the logic application registers them, two sides for the
+/// test to fill and a context for the first side. Tags go through the real hub; steps are packed as turn
+/// application packs them, so trigger events and passives run as in a battle.
+/// </summary>
+internal sealed class StatusBattle : IDisposable
+{
+    private readonly Application _application;
+    private int _lastId;
+
+    public StatusBattle(FixtureDatabase database, IRandom? random = null)
+    {
+        Database = database;
+        _application = new Application();
+        _application.Construct(new Locator(database.Database));
+        _application.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)).GetAwaiter().GetResult();
+        Host = (BattleHost)
+            _application
+                .CreateHost(
+                    nameof(BattleHost),
+                    new SharedRawData
+                    {
+                        Id = "battle",
+                        Hash = string.Empty,
+                        Version = string.Empty,
+                        Data = [],
+                    },
+                    null
+                )
+                .GetAwaiter()
+                .GetResult();
+        Arena = Host.GetModule<BattleArena>(readOnly: false);
+        foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
+            Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
+        Arena.Model.NextTurn = FractionId.Player1;
+        Arena.SetLastInstanceId((InstanceId)1000);
+        Random = random ?? new ScriptedRandom();
+        Context = new BattleArenaContext(FractionId.Player1, Host, Random);
+    }
+
+    public FixtureDatabase Database { get; }
+
+    public BattleHost Host { get; }
+
+    public BattleArena Arena { get; }
+
+    public IRandom Random { get; }
+
+    public BattleArenaContext Context { get; private set; }
+
+    public IBattleHub Hub => Arena.Hub;
+
+    /// <summary>A living hero of the named definition on a side, at full health unless given.</summary>
+    public CharacterData Hero(string name, FractionId side, int? health = null, params string[] passives)
+    {
+        var instance = new CharacterMetaData(
+            Database.Get<CharacterDefinition>(name),
+            false,
+            null,
+            SceneSlotIndexType.FrontTop
+        );
+        var hero = new CharacterData
+        {
+            Id = (InstanceId)(++_lastId),
+            FractionId = side,
+            SlotIndex = SceneSlotIndexType.FrontTop,
+            Character = instance,
+            Flags = CharacterFlags.Alive | CharacterFlags.Active,
+        };
+        hero.Health = health ?? (int)hero.MaxHealth;
+        foreach (var passive in passives)
+        {
+            var definition = Database.Get<SkillPassiveDefinition>(passive);
+            hero.Passives.List.Add(PassiveData.CreateFromDefinition(definition, hero.Id, side));
+        }
+        Arena.GetAtFraction(side).Characters.Add(hero);
+        return hero;
+    }
+
+    /// <summary>Gives a side a passive of its own.</summary>
+    public PassiveData SidePassive(FractionId side, string passive)
+    {
+        var data = PassiveData.CreateFromDefinition(Database.Get<SkillPassiveDefinition>(passive), default, side);
+        Arena.GetAtFraction(side).Passives.List.Add(data);
+        return data;
+    }
+
+    /// <summary>A card being applied by its caster, as turn application hands it to the tags.</summary>
+    public SkillCardUsingContext Playing(CharacterData caster, string card) =>
+        new(
+            caster,
+            new SkillCardData((InstanceId)(++_lastId), Database.Get<SkillCardDefinition>(card), caster.Id, 0),
+            null,
+            Database.Database
+        );
+
+    /// <summary>Applies every tag of a card's first target group to one target, then packs the card's step.</summary>
+    public BattleActionData Play(SkillCardUsingContext card, CharacterData target, float targetPower = 1f)
+    {
+        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
+        var groupId = Context.NextGroupId();
+        for (var i = 0; i < group.Tags.Count; i++)
+        {
+            var tag = group.Tags[i]!;
+            Hub.PerformTag(
+                new PerformTagArguments
+                {
+                    Data = tag.Tag!,
+                    TargetData = new TargetData(target, targetPower),
+                    Card = card,
+                    SkillTag = tag,
+                    GroupId = groupId,
+                    TagIndex = i,
+                },
+                Context
+            );
+        }
+        return Pack(TriggerEvents.SkillApplied, card.SkillData, card.Caster.Id);
+    }
+
+    /// <summary>Raises an event of a side's turn (before or after it) and packs its step.</summary>
+    public BattleActionData Turn(TriggerEvents kind, FractionId side)
+    {
+        var heroes = Arena.CharactersAtFraction(side);
+        Hub.Dispatch(
+            kind == TriggerEvents.BeforeTurn
+                ? new TriggerBeforeTurnEventData(side, heroes, Context)
+                : new TriggerAfterTurnEventData(side, heroes, Context)
+        );
+        return Pack(kind);
+    }
+
+    /// <summary>Ends the acting side's turn: the next side plays, and statuses that ran out leave.</summary>
+    public void NextTurn()
+    {
+        Arena.Model.TurnId++;
+        Arena.Model.NextTurn = Arena.Model.NextTurn == FractionId.Player1 ? FractionId.Player2 : FractionId.Player1;
+        foreach (var hero in Arena.Characters.ToArray())
+            hero.TryRemoveStatuses(Arena.TurnId);
+        Context = new BattleArenaContext(Arena.TurnFraction, Host, Random);
+    }
+
+    /// <summary>Packs the step and answers it, followed by the steps of the passives it woke.</summary>
+    public BattleActionData Pack(TriggerEvents kind, ISkillData? skill = null, InstanceId owner = default)
+    {
+        var before = Context.BattleActions.Count;
+        Context.PackActionData(
+            new BattleActionSourceData
+            {
+                Event = kind,
+                SkillCard = skill,
+                OwnerId = owner,
+            }
+        );
+        return Context.BattleActions[before];
+    }
+
+    public void Dispose() => _application.Dispose();
+
+    private sealed class Application() : CoreGameApplication(new VaskelContainerBuilder(new VaskelContainer()))
+    {
+        protected override void InstallBindings(IContainerBuilder builder)
+        {
+            builder.RegisterAllInterfacesSingle<ScopeProvider>();
+            new GameRootInstaller().Install(builder);
+            new SharedBattleConditionInstaller().Install(builder);
+            new SharedPassiveSystemInstaller().Install(builder);
+            new SharedBattleLogicInstaller().Install(builder);
+        }
+
+        protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>
+            Task.FromResult<IHost>(Instantiate<BattleHost>(raw, debugData ?? string.Empty));
+
+        protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
+            throw new NotSupportedException("A battle fixture logs nobody in");
+    }
+
+    private sealed class ScopeProvider : IRequestUpdatingScopeProvider
+    {
+        public IRequestUpdatingScope CreateScope(IRequest? request, CoreLogicHost logic, ILogicActivator activator) =>
+            new RequestUpdatingScope(request, logic, activator);
+    }
+
+    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
+    {
+        public IGameDatabase Get() => database;
+    }
+
+    private sealed class Locator(IGameDatabase database) : ILogicServiceLocator
+    {
+        public T Get<T>() => (T)(object)new DatabaseProvider(database);
+
+        public IEnumerable<(Type, object)> EnumerateAll() =>
+            [(typeof(IGameDatabaseProvider), new DatabaseProvider(database))];
+    }
+}

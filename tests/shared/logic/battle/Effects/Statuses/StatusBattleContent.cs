@@ -1,0 +1,50 @@
+namespace Shared.Logic.Battle.Tests.Effects.Statuses;
+
+/// <summary>
+/// Four heroes of 1000 health and 100 attack, a plain hit, and one card for each status the battle tests put on:
+/// stun, silence, a bleed after a hit, a rejuvenation, an attack buff, a redirect, a severance and a dispel of every
+/// "magic" status.
+/// </summary>
+internal static class StatusBattleContent
+{
+    public static ContentBuilder Content() =>
+        new ContentBuilder()
+            .BattleBasics()
+            .Add("labels", "class: LabelContainer\n_elements:\n  - { class: LabelItem, name: magic }")
+            .Target("one_enemy")
+            .Attack("hit")
+            .Status("stun", nameof(StunStatusDefinition))
+            .Status("silence", nameof(SilenceStatusDefinition))
+            .Status("bleed", nameof(BleedTagDefinition), "_power: 0.5", "_triggerEvents: BeforeTurn", Magic)
+            .Status(
+                "bloom",
+                nameof(RejuvinateTagDefinition),
+                "_triggerEvents: BeforeTurn",
+                "_withCardModifierBonus: false",
+                Magic
+            )
+            .Status("rage", nameof(StatModifyStatusDefinition), "_stats: [{ _stat: Attack, _type: Increase }]", Magic)
+            .Status("guard", nameof(RedirectStatusDefinition))
+            .Status("sever", nameof(SeveranceStatusDefinition))
+            .Tag("purge", nameof(DispellTagDefinition), "_dispellSkill: [labels/magic]")
+            .Card("strike", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
+            .Card("finale", SkillLevel.Ult, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
+            .Card("daze", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("stun", turn: 1))])
+            .Card("hush", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("silence", turn: 1))])
+            .Card(
+                "cut",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("hit"), SkillContent.Entry("bleed", turn: 2))]
+            )
+            .Card("mend", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("bloom", 0.5f, 2))])
+            .Card("fury", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("rage", 0.3f, 2))])
+            .Card("shelter", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("guard", 0.3f))])
+            .Card("split", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("sever", 0.4f))])
+            .Card("cleanse", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("purge"))])
+            .Hero("ember", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
+            .Hero("stone", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
+            .Hero("frost", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
+            .Hero("moss", "_health: { _base: 1000 }", "_attack: { _base: 100 }");
+
+    private const string Magic = "_tags: [labels/magic]";
+}

@@ -1,0 +1,178 @@
+using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Engine;
+
+namespace Shared.Logic.Battle.Tests.Effects.Statuses;
+
+public sealed class StatusBattleTests : IDisposable
+{
+    private readonly FixtureDatabase _database = StatusBattleContent.Content().Load();
+    private readonly StatusBattle _battle;
+
+    public StatusBattleTests() => _battle = new StatusBattle(_database);
+
+    public void Dispose()
+    {
+        _battle.Dispose();
+        _database.Dispose();
+    }
+
+    [Fact]
+    public void A_stunned_caster_may_use_no_card_and_its_hits_come_out_blocked_without_damage()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "daze"), frost);
+        _battle.NextTurn();
+
+        var strike = _battle.Playing(frost, "strike");
+        Assert.False(_battle.Hub.CanUseSkill(frost, strike.SkillData, _battle.Context));
+        var step = _battle.Play(strike, ember);
+
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!, action => action is AttackActionData));
+        Assert.True(hit.Blocked);
+        Assert.Equal(1000, ember.Health);
+        // The stun shows on the caster's turn already, so the blocked hit carries no activation.
+        Assert.DoesNotContain(hit.Childs ?? [], child => child is StatusActivateActionData);
+    }
+
+    [Fact]
+    public void A_silenced_hero_keeps_its_cards_but_not_its_ult()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "hush"), frost);
+        _battle.NextTurn();
+
+        Assert.True(_battle.Hub.CanUseSkill(frost, _battle.Playing(frost, "strike").SkillData, _battle.Context));
+        var finale = _battle.Playing(frost, "finale");
+        Assert.False(_battle.Hub.CanUseSkill(frost, finale.SkillData, _battle.Context));
+        _battle.Play(finale, ember);
+        Assert.Equal(1000, ember.Health);
+    }
+
+    [Fact]
+    public void A_two_round_bleed_fires_on_each_of_its_bearer_s_turns_and_then_leaves()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "cut"), frost);
+        var bleed = Assert.IsType<BleedStatusData>(Assert.Single(frost.Statuses.List));
+        var hit = 1000 - frost.Health;
+        Assert.Equal((uint)(hit * 0.5f), bleed.Damage);
+
+        var healths = new List<int>();
+        for (var turn = 1; turn <= 5; turn++)
+        {
+            _battle.NextTurn();
+            _battle.Turn(TriggerEvents.BeforeTurn, _battle.Arena.TurnFraction);
+            healths.Add(frost.Health);
+        }
+
+        var afterHit = 1000 - hit;
+        var tick = (int)bleed.Damage;
+        // Frost's side plays on turns 1, 3 and 5; the bleed lasts until turn 4.
+        Assert.Equal(
+            [afterHit - tick, afterHit - tick, afterHit - 2 * tick, afterHit - 2 * tick, afterHit - 2 * tick],
+            healths
+        );
+        Assert.Empty(frost.Statuses.List);
+    }
+
+    [Fact]
+    public void A_two_round_buff_and_rejuvenation_act_until_they_run_out()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, health: 500);
+        _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "fury"), ember);
+        _battle.Play(_battle.Playing(ember, "mend"), ember);
+        Assert.Equal(130f, ember.GetValue(CharacterStatType.Attack), 3);
+        var heal = Assert.IsType<RejuvinateStatusData>(ember.Statuses.List[1]).Heal;
+        // Half of the buffed attack, fixed when the rejuvenation is applied.
+        Assert.Equal(65u, heal);
+
+        var healths = new List<int>();
+        var attacks = new List<float>();
+        for (var turn = 1; turn <= 4; turn++)
+        {
+            _battle.NextTurn();
+            _battle.Turn(TriggerEvents.BeforeTurn, _battle.Arena.TurnFraction);
+            healths.Add(ember.Health);
+            attacks.Add(ember.GetValue(CharacterStatType.Attack));
+        }
+
+        Assert.Equal([500, 565, 565, 565], healths);
+        Assert.Equal([130f, 130f, 130f, 100f], attacks);
+        Assert.Empty(ember.Statuses.List);
+    }
+
+    [Fact]
+    public void A_dispel_ends_a_buff_a_bleed_and_a_rejuvenation_at_once()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "cut"), frost);
+        _battle.Play(_battle.Playing(ember, "fury"), frost);
+        _battle.Play(_battle.Playing(ember, "mend"), frost);
+        var health = frost.Health;
+
+        _battle.Play(_battle.Playing(ember, "cleanse"), frost);
+
+        Assert.All(frost.Statuses.List, status => Assert.False(status.IsActive));
+        Assert.Equal(100f, frost.GetValue(CharacterStatType.Attack), 3);
+        _battle.NextTurn();
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player2);
+        Assert.Equal(health, frost.Health);
+    }
+
+    [Fact]
+    public void A_redirected_share_hits_the_protector_before_the_main_hit_lands()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        var moss = _battle.Hero("moss", FractionId.Player2);
+        // Moss protects frost.
+        _battle.Play(_battle.Playing(moss, "shelter"), frost);
+        var alone = _battle.Play(_battle.Playing(ember, "strike"), moss);
+        var full = ((AttackActionData)alone.Actions![0]).Damage;
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        var hits = step.Actions!.OfType<AttackActionData>().ToArray();
+        Assert.Equal([moss.Id, frost.Id], hits.Select(hit => hit.TargetId));
+        Assert.Equal(ActionSource.Redirect, hits[0].Source);
+        Assert.Equal(frost.Id, hits[0].SourceId);
+        Assert.InRange(hits[1].Damage, (uint)(full * 0.7f) - 1, (uint)(full * 0.7f) + 1);
+        Assert.InRange(hits[0].Damage, (uint)(full * 0.3f) - 1, (uint)(full * 0.3f) + 1);
+    }
+
+    [Fact]
+    public void A_severed_share_is_spread_over_the_bearer_s_allies_before_the_main_hit()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        var moss = _battle.Hero("moss", FractionId.Player2);
+        var stone = _battle.Hero("stone", FractionId.Player2);
+        _battle.Play(_battle.Playing(frost, "split"), frost);
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        var hits = step.Actions!.OfType<AttackActionData>().ToArray();
+        Assert.Equal([moss.Id, stone.Id, frost.Id], hits.Select(hit => hit.TargetId));
+        Assert.All(hits[..2], hit => Assert.Equal(ActionSource.Redirect, hit.Source));
+    }
+
+    [Fact]
+    public void A_dispelled_redirect_protects_no_more()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        var moss = _battle.Hero("moss", FractionId.Player2);
+        _battle.Play(_battle.Playing(moss, "shelter"), frost);
+        frost.Statuses.List[0].Disabled = true;
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        Assert.Equal([frost.Id], step.Actions!.OfType<AttackActionData>().Select(hit => hit.TargetId));
+        Assert.Equal(1000, moss.Health);
+    }
+}

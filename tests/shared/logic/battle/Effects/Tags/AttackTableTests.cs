@@ -1,0 +1,188 @@
+using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Tests.Effects.Fixtures;
+
+namespace Shared.Logic.Battle.Tests.Effects.Tags;
+
+/// <summary>
+/// Attacks applied through the hub with every damage rule registered, each damage worked out by hand in single
+/// precision from the content's numbers.
+/// </summary>
+public sealed class AttackTableTests : IDisposable
+{
+    private readonly FixtureDatabase _database = AttackContent.Load();
+
+    public void Dispose() => _database.Dispose();
+
+    [Theory]
+    [InlineData("card_plain", "defender", 80u)] // 100 - 20
+    [InlineData("card_plain", "wall", 10u)] // the floor: 100 x 0.1
+    [InlineData("card_plain", "dodger", 70u)] // 100 - 20 x (1 + 0.5)
+    [InlineData("card_strike", "dodger", 80u)] // a power strike ignores the resistance
+    [InlineData("card_stat", "defender", 500u)] // the caster's 500 health, defence and element ignored
+    [InlineData("card_charge", "wall", 99u)] // the charge's 1 stands in for the wall's 200 defence
+    [InlineData("card_detonate", "defender", 136u)] // 7 of 10 ult points: 80 x (1 + 0.1 x 7)
+    [InlineData("card_flood", "defender", 120u)] // at half health: 80 x (1 + 0.01 x 50)
+    [InlineData("card_allies", "defender", 120u)] // two allies beside the caster: 80 x (1 + 0.25 x 2)
+    [InlineData("card_weak", "defender", 120u)] // two marks: 80 x (1 + 0.25 x 2)
+    public void An_attack_deals_the_damage_of_its_kind(string card, string defender, uint expected)
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        battle.Hero("attacker", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        battle.Hero("attacker", FractionId.Player1, SceneSlotIndexType.BackTop);
+        var target = battle.Hero(defender, FractionId.Player2, health: card == "card_flood" ? 500 : null);
+        target.UltPoints = 7;
+        for (var i = 0; i < 2; i++)
+            target.Statuses.List.Add(
+                new StatusData
+                {
+                    Id = (InstanceId)(900 + i),
+                    StatusDefinition = _database.Get<StatusCoreDefinition>("status_mark"),
+                }
+            );
+
+        battle.PerformGroup(battle.Playing(caster, card), target);
+
+        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        Assert.Equal(expected, hit.Damage);
+        Assert.Equal(target.Id, hit.TargetId);
+        Assert.False(hit.IsCrit);
+    }
+
+    [Theory]
+    [InlineData("card_plain", 130u)] // 100 x (1 + 0.5) - 20
+    [InlineData("card_spike", 180u)] // crit attack 0.5 x (1 + 1): 100 x 2 - 20
+    [InlineData("card_stat", 500u)] // a stat attack that ignores the formula never crits
+    public void Auto_crit_crits_every_attack_without_a_draw(string card, uint expected)
+    {
+        var random = new ScriptedRandom();
+        using var battle = new BattleFixture(_database, random, autoCrit: true);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, card), target);
+
+        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        Assert.Equal(expected, hit.Damage);
+        Assert.Equal(card != "card_stat", hit.IsCrit);
+        Assert.Equal(0, random.IntegerDraws);
+    }
+
+    [Theory]
+    // Crit chance 0.25 against resistance 0.05 is 20 %: a draw above 80 crits.
+    [InlineData(80, false, 80u)]
+    [InlineData(81, true, 130u)]
+    public void The_crit_roll_draws_once_against_the_percentage(int draw, bool crit, uint expected)
+    {
+        var random = new ScriptedRandom([draw]);
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("sharp", FractionId.Player1);
+        var target = battle.Hero("steady", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
+
+        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        Assert.Equal(crit, hit.IsCrit);
+        Assert.Equal(expected, hit.Damage);
+        Assert.Equal(1, random.IntegerDraws);
+    }
+
+    [Theory]
+    // The first roll (25 %, above 75) misses; the sever rolls again at 0.25 + 0.25 x 1 = 50 %, above 50.
+    [InlineData(50, false, 80u)]
+    [InlineData(51, true, 130u)]
+    public void A_sever_rolls_its_crit_a_second_time(int secondDraw, bool crit, uint expected)
+    {
+        var random = new ScriptedRandom([75, secondDraw]);
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("sharp", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_sever"), target);
+
+        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        Assert.Equal(crit, hit.IsCrit);
+        Assert.Equal(expected, hit.Damage);
+        Assert.Equal(2, random.IntegerDraws);
+    }
+
+    [Fact]
+    public void A_split_attack_shares_its_damage_and_the_last_hit_takes_the_rest()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_split"), target);
+
+        // 80 in three: 26, 26 and the rest 28, each record holding the health before it.
+        var hits = battle.Context.Actions.OfType<AttackActionData>().ToArray();
+        Assert.Equal([26u, 26u, 28u], hits.Select(hit => hit.Damage));
+        Assert.Equal([0, 1, 2], hits.Select(hit => (int)hit.SplitIndex));
+        Assert.Equal([1000, 974, 948], hits.Select(hit => hit.Health));
+        Assert.Equal(920, target.Health);
+        Assert.All(hits, hit => Assert.Null(hit.DamageInfo));
+    }
+
+    [Fact]
+    public void A_barrier_takes_the_hit_before_health_does()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+        var shield = new BarrierStatusData
+        {
+            Id = (InstanceId)900,
+            StatusDefinition = _database.Get<StatusCoreDefinition>("status_shield"),
+            BarrierMax = 50,
+            BarrierCurrent = 50,
+        };
+        target.Statuses.List.Add(shield);
+
+        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
+
+        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        Assert.Equal(80u, hit.Damage);
+        Assert.Same(shield, Assert.Single(hit.Barriers!));
+        Assert.Equal(970, target.Health);
+    }
+
+    [Fact]
+    public void A_skill_damage_attack_repeats_a_share_of_what_the_card_dealt_before_it()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("wall", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_echo"), target);
+
+        // Against 200 defence both earlier hits are floors: 100 x 0.1 = 10 and 50 x 0.1 = 5. The share is
+        // 0.5 x 15 = 7, flat, whatever the defence.
+        var hits = battle.Context.Actions.OfType<AttackActionData>().ToArray();
+        Assert.Equal([10u, 5u, 7u], hits.Select(hit => hit.Damage));
+    }
+
+    [Theory]
+    [InlineData("card_plain", 80u)]
+    [InlineData("card_detonate", 136u)]
+    public void A_played_card_strikes_its_aim_with_the_damage_of_its_kind(string card, uint expected)
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+        battle.Hero("defender", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        target.UltPoints = 7;
+
+        battle.PlayCard(battle.HandCard(caster, card), target);
+
+        var hit = Assert.Single(
+            battle.Context.BattleActions.SelectMany(step => Flatten(step.Actions)).OfType<AttackActionData>()
+        );
+        Assert.Equal(target.Id, hit.TargetId);
+        Assert.Equal(expected, hit.Damage);
+        Assert.Equal(1000 - (int)expected, target.Health);
+    }
+
+    private static IEnumerable<IActionData> Flatten(IEnumerable<IActionData> actions) =>
+        actions.SelectMany(action => Flatten(action.Childs ?? []).Prepend(action));
+}

@@ -1,0 +1,119 @@
+using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Tests.Effects.Fixtures;
+
+namespace Shared.Logic.Battle.Tests.Effects.Targets;
+
+/// <summary>Target strategies answered through the hub, on candidates as turn application passes them.</summary>
+public sealed class TargetStrategyTests : IDisposable
+{
+    private readonly FixtureDatabase _database = StrategyContent.Load();
+
+    public void Dispose() => _database.Dispose();
+
+    [Theory]
+    [InlineData("card_single", new[] { "taunter" })] // the player aimed at the other enemy
+    [InlineData("card_all", new[] { "other", "taunter" })] // taunt does not narrow an all-targets strategy
+    [InlineData("card_single_heal", new[] { "other" })] // nor a group without an attack
+    public void Taunt_overrides_the_players_aim_for_a_selectable_attack(string card, string[] expected)
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var taunter = battle.Hero("knight", FractionId.Player2);
+        var other = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        taunter.Statuses.List.Add(
+            new StatusData
+            {
+                Id = (InstanceId)900,
+                StatusDefinition = _database.Get<StatusCoreDefinition>("status_taunt"),
+            }
+        );
+        var names = new Dictionary<CharacterData, string> { [taunter] = "taunter", [other] = "other" };
+        var targets = battle.Targets(battle.Playing(caster, card, other), other);
+
+        Assert.Equal(expected, targets!.Select(target => names[target.CharacterData]).Order());
+    }
+
+    [Fact]
+    public void A_dispelled_taunt_no_longer_draws_the_attack()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var taunter = battle.Hero("knight", FractionId.Player2);
+        var other = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        taunter.Statuses.List.Add(
+            new StatusData
+            {
+                Id = (InstanceId)900,
+                StatusDefinition = _database.Get<StatusCoreDefinition>("status_taunt"),
+                Disabled = true,
+            }
+        );
+
+        var targets = battle.Targets(battle.Playing(caster, "card_single", other), other);
+
+        Assert.Same(other, Assert.Single(targets!).CharacterData);
+    }
+
+    [Fact]
+    public void Dead_heroes_and_the_caster_are_never_enemy_candidates()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        battle.Hero("knight", FractionId.Player2).Death();
+
+        Assert.Null(battle.Targets(battle.Playing(caster, "card_all")));
+    }
+
+    [Fact]
+    public void An_empty_line_falls_back_to_every_candidate()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+
+        var targets = battle.Targets(battle.Playing(caster, "card_back"));
+
+        Assert.Equal(2, targets!.Count);
+        Assert.All(targets, target => Assert.Equal(1f, target.Power));
+    }
+
+    [Fact]
+    public void A_random_lowest_stat_pick_draws_only_among_the_heroes_tied_with_the_lowest()
+    {
+        var random = new ScriptedRandom([0]);
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        // Candidates come in reverse arena order: 8, 3, 3, 5.
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop, 5);
+        var lateLow = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom, 3);
+        var firstLow = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.BackTop, 3);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.BackBottom, 8);
+
+        var target = Assert.Single(battle.Targets(battle.Playing(caster, "card_lowest"))!);
+
+        // The pool is the later tie, then the best: one draw of two, and 0 picks the later tie.
+        Assert.Same(lateLow, target.CharacterData);
+        Assert.NotSame(firstLow, target.CharacterData);
+        Assert.Equal(1, random.IntegerDraws);
+    }
+
+    [Fact]
+    public void Faded_hits_lose_strength_one_after_another()
+    {
+        var random = new ScriptedRandom([0, 0]);
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var aimed = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.BackTop);
+
+        var targets = battle.Targets(battle.Playing(caster, "card_faded", aimed), aimed)!;
+
+        // 1, then (1 - 0.3) and (1 - 0.3) squared in single precision: 0.7 is 0.699999988, and its square rounds to
+        // 0.48999998. Each hero is hit once, the first hit on the aimed hero.
+        Assert.Equal([1f, 0.699999988f, 0.48999998f], targets.Select(target => target.Power));
+        Assert.Same(aimed, targets[0].CharacterData);
+        Assert.Equal(3, targets.Select(target => target.CharacterData).Distinct().Count());
+    }
+}

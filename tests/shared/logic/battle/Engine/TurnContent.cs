@@ -1,0 +1,22 @@
+namespace Shared.Logic.Battle.Tests.Engine;
+
+/// <summary>
+/// Heroes of 100 Attack against heroes of 1000 health and 20 defence, a single-enemy attack, an attack on every
+/// hero of both sides, and a stun that refuses every card of its bearer.
+/// </summary>
+internal static class TurnContent
+{
+    public static FixtureDatabase Load() =>
+        new ContentBuilder()
+            .BattleBasics()
+            .Hero("blade", "_health: { _base: 500 }", "_attack: { _base: 100 }")
+            .Hero("frail", "_health: { _base: 500 }", "_attack: { _base: 100 }")
+            .Hero("stone", "_health: { _base: 1000 }", "_defense: { _base: 20 }")
+            .Target("one_enemy")
+            .Target("everyone", nameof(TargetStrategyAllDefinition), "_flags: [Ally, Enemy]")
+            .Item(nameof(AttackStatAddictedDefinition), "hit")
+            .Item(nameof(StunStatusDefinition), "daze")
+            .Card("slash", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
+            .Card("quake", SkillLevel.Level0, [SkillContent.Group("everyone", SkillContent.Entry("hit"))])
+            .Load();
+}

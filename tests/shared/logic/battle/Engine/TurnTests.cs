@@ -1,0 +1,152 @@
+using Shared.Logic.Battle.Effects.Statuses;
+
+namespace Shared.Logic.Battle.Tests.Engine;
+
+public sealed class TurnTests : IDisposable
+{
+    private readonly EngineFixture _battle = new(TurnContent.Load());
+
+    public void Dispose()
+    {
+        _battle.Dispose();
+        _battle.Database.Dispose();
+    }
+
+    private static uint Damage(BattleActionData step) =>
+        (uint)step.Actions.OfType<AttackActionData>().Where(hit => !hit.Blocked).Sum(hit => hit.Damage);
+
+    [Fact]
+    public void A_three_card_turn_opens_with_its_before_turn_step_and_then_packs_one_step_per_card_in_stack_order()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        SkillCardData[] cards =
+        [
+            _battle.HandCard(blade, "slash"),
+            _battle.HandCard(blade, "slash"),
+            _battle.HandCard(blade, "slash"),
+        ];
+
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, cards), _battle.Context);
+
+        var steps = _battle.Context.BattleActions;
+        Assert.Equal(
+            [
+                TriggerEvents.BeforeTurn,
+                TriggerEvents.SkillApplied,
+                TriggerEvents.SkillApplied,
+                TriggerEvents.SkillApplied,
+            ],
+            steps.Select(step => step.Source!.Event)
+        );
+        Assert.Equal([0, 1, 2], steps.Skip(1).Select(step => step.Source!.StackIndex));
+        Assert.Equal(cards, steps.Skip(1).Select(step => (SkillCardData)step.Source!.SkillCard!));
+        Assert.All(steps.Skip(1), step => Assert.Equal(foe.Id, Assert.Single(step.TargetIds)));
+        Assert.IsType<NothingActionData>(Assert.Single(steps[0].Actions));
+        Assert.All(cards, card => Assert.True(card.IsRemoveOnValidate));
+        Assert.Equal(1000 - (int)steps.Skip(1).Sum(step => Damage(step)), foe.Health);
+    }
+
+    [Fact]
+    public void A_hero_killed_by_the_first_card_plays_no_later_card_and_keeps_it()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var frail = _battle.Hero("frail", FractionId.Player1, SceneSlotIndexType.BackTop, health: 1);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var quake = _battle.HandCard(blade, "quake");
+        var late = _battle.HandCard(frail, "slash");
+
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, quake, late), _battle.Context);
+
+        var steps = _battle.Context.BattleActions;
+        Assert.Equal([TriggerEvents.BeforeTurn, TriggerEvents.SkillApplied], steps.Select(step => step.Source!.Event));
+        var death = Assert.Single(steps[1].Actions.OfType<DeathActionData>());
+        Assert.Equal((frail.Id, blade.Id), (death.TargetId, death.CasterId));
+        Assert.True(frail.IsDead);
+        Assert.False(late.IsRemoveOnValidate);
+        Assert.True(foe.IsAlive);
+    }
+
+    [Fact]
+    public void A_turn_that_ends_the_battle_drops_its_opening_step_and_applies_no_later_card()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 1);
+        var first = _battle.HandCard(blade, "slash");
+        var second = _battle.HandCard(blade, "slash");
+
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, first, second), _battle.Context);
+
+        var step = Assert.Single(_battle.Context.BattleActions);
+        Assert.Equal(TriggerEvents.SkillApplied, step.Source!.Event);
+        Assert.True(first.IsRemoveOnValidate);
+        Assert.False(second.IsRemoveOnValidate);
+    }
+
+    [Theory]
+    [InlineData(true, false, "Card already in use")]
+    [InlineData(false, true, "You are trying to use a card that does not exist")]
+    public void A_repeated_or_foreign_card_fails_before_anything_changes(bool repeat, bool foreign, string message)
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var card = _battle.HandCard(blade, "slash");
+        var other = foreign ? _battle.HandCard(foe, "slash") : card;
+        StackData[] stacks = repeat
+            ? EngineFixture.Stacks(foe.Id, card, card)
+            : EngineFixture.Stacks(foe.Id, card, other);
+
+        var error = Assert.Throws<SharedLogicException>(() => _battle.Calculator.ApplyCards(stacks, _battle.Context));
+
+        Assert.Equal(message, error.Message);
+        Assert.Empty(_battle.Context.BattleActions);
+        Assert.Equal(1000, foe.Health);
+        Assert.False(card.IsRemoveOnValidate);
+    }
+
+    [Fact]
+    public void A_stunned_caster_s_card_is_a_skipped_step_whose_records_are_blocked()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        blade.Statuses.List.Add(
+            new StatusData
+            {
+                Id = (InstanceId)900,
+                StatusDefinition = _battle.Database.Get<StatusCoreDefinition>("daze"),
+                CasterId = foe.Id,
+            }
+        );
+        var card = _battle.HandCard(blade, "slash");
+
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, card), _battle.Context);
+
+        var step = _battle.Context.BattleActions[^1];
+        Assert.Equal(TriggerEvents.SkillSkipped, step.Source!.Event);
+        Assert.All(step.Actions.OfType<AttackActionData>(), hit => Assert.True(hit.Blocked));
+        Assert.Equal(1000, foe.Health);
+        Assert.True(card.IsRemoveOnValidate);
+    }
+
+    [Fact]
+    public void A_side_keeps_its_highest_damage_of_one_turn()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var side = _battle.Side(FractionId.Player1);
+
+        _battle.Calculator.ApplyCards(
+            EngineFixture.Stacks(foe.Id, _battle.HandCard(blade, "slash"), _battle.HandCard(blade, "slash")),
+            _battle.Context
+        );
+        var twoHits = (uint)_battle.Context.BattleActions.Sum(step => Damage(step));
+
+        _battle.NewContext();
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, _battle.HandCard(blade, "slash")), _battle.Context);
+        var oneHit = (uint)_battle.Context.BattleActions.Sum(step => Damage(step));
+
+        Assert.True(oneHit > 0 && twoHits > oneHit);
+        Assert.Equal(twoHits, side.MaxTurnDamage);
+        Assert.Equal(0u, _battle.Side(FractionId.Player2).MaxTurnDamage);
+    }
+}

@@ -87,6 +87,14 @@ public sealed class ContentCheckTests
         "name the key '[Folder].tag_barrier_activate_text'"
     )]
     [InlineData(
+        "copied key in a folder",
+        "configs/tags/tag_guard.yaml",
+        1,
+        "tag_guard",
+        "The text key 'tags.tag_barrier_activate_text' of _tagActivateText does not follow its naming",
+        "name the key 'tags.tag_guard_activate_text'"
+    )]
+    [InlineData(
         "copied component key",
         "configs/AwakeningConfigDefinition.yaml",
         1,
@@ -101,6 +109,14 @@ public sealed class ContentCheckTests
         "skill_call",
         "The item: its summons do not fit on one grid: The size and slot of the hero #0",
         "give each summon a slot its size can take"
+    )]
+    [InlineData(
+        "wave off the grid",
+        "configs/mission_gate.yaml",
+        1,
+        "mission_gate",
+        "The _elements[0]: its enemies do not fit on one grid: Failed to place hero #1",
+        "give each enemy a slot its size can take, free of the others, or Any"
     )]
     [InlineData(
         "conditional first tag",
@@ -175,6 +191,14 @@ public sealed class ContentCheckTests
         "give the cost of each ult level in _ultUpgrades, or leave the list out"
     )]
     [InlineData(
+        "no combo modifiers",
+        "configs/globals.yaml",
+        1,
+        "globals",
+        "The item has no combo modifiers, and every stack on the table reads one",
+        "give _cardModifier at least one value, or leave it out for the default table"
+    )]
+    [InlineData(
         "status as a tag",
         "configs/skill_guard.yaml",
         1,
@@ -230,6 +254,26 @@ public sealed class ContentCheckTests
         var finding = Assert.Single(lines[..^1]);
         Assert.StartsWith("configs/tag_barrier.yaml:", finding);
         Assert.Contains("; remedy: ", finding);
+    }
+
+    [Fact]
+    public void An_item_with_two_faults_is_reported_for_each()
+    {
+        using var content = SoundContent();
+        Break(content, "conditional first tag");
+        content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+        content.Write(
+            "configs/skill_call.yaml",
+            "class: SkillCardDefinition\n_characters: [{ _characterDefinition: hero_ember, _slot: TopCenter }]\n"
+                + "_groups: [{ _target: target_one, _tags: [{ _tag: tag_barrier, _condition: WhenThisTargetReceivedCrit }] }]\n"
+        );
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.EndsWith(" errors=2", lines[^1]);
+        Assert.Contains("summons do not fit", lines[0]);
+        Assert.Contains("waits for a condition", lines[1]);
     }
 
     [Fact]
@@ -293,6 +337,9 @@ public sealed class ContentCheckTests
                     Barrier.Replace("tags.tag_barrier_activate_text", "tags.tag_guard_activate_text")
                 );
                 break;
+            case "copied key in a folder":
+                content.Write("configs/tags/tag_guard.yaml", Barrier);
+                break;
             case "copied component key":
                 content.Write(
                     "configs/AwakeningConfigDefinition.yaml",
@@ -304,6 +351,14 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/skill_call.yaml",
                     "class: SkillCardDefinition\n_characters: [{ _characterDefinition: hero_ember, _slot: TopCenter }]\n"
+                );
+                break;
+            case "wave off the grid":
+                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+                content.Write(
+                    "configs/mission_gate.yaml",
+                    "class: MissionDefinition\n_elements: [{ class: StepWaveDefinition, name: first, _enemies: "
+                        + "[{ _characterDefinition: hero_ember, _slot: FrontTop }, { _characterDefinition: hero_ember, _slot: FrontTop }] }]\n"
                 );
                 break;
             case "conditional first tag":
@@ -354,6 +409,9 @@ public sealed class ContentCheckTests
                     "configs/character_upgrades.yaml",
                     "class: CharacterUpgrades\n_rare: { _ultUpgrades: [] }\n"
                 );
+                break;
+            case "no combo modifiers":
+                content.Write("configs/globals.yaml", Globals + "\n_cardModifier: []");
                 break;
             case "status as a tag":
                 content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");

@@ -2,6 +2,7 @@ using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
@@ -10,22 +11,28 @@ using Shared.Definitions.Skills;
 namespace Quellmark.Dev.Check;
 
 /// <summary>
-/// The definitions' own checks of what they hold: summons that do not fit on a grid, a card or action whose first
-/// tag waits for a condition, an encounter without what its kind needs, a tutorial step nobody can finish, a
-/// target kind set twice, a periodic schedule without a period, and tables the rules cannot read: hero level
-/// limits without an entry at the lowest stars, a grind whose shortest time is longer than its longest, team
-/// settings without rows and an empty ult cost list.
+/// The definitions' own checks of what they hold: summons or a wave's enemies that do not fit on a grid, a card
+/// or action whose first tag waits for a condition, an encounter without what its kind needs, a tutorial step
+/// nobody can finish, a target kind set twice, a periodic schedule without a period, and tables the rules cannot
+/// read: hero level limits without an entry at the lowest stars, an empty combo modifier table, a grind whose
+/// shortest time is longer than its longest, team settings without rows and an empty ult cost list.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {
+    private const string UnconditionalRemedy =
+        "make the first tag of the first group apply always (_condition: Always)";
+
     public IEnumerable<ContentFinding> Check(CheckContext context)
     {
         foreach (var item in context.Items)
         {
             foreach (var entry in StoredValues.Walk(item))
             {
-                if (IsOwn(entry.Value, item) && Fault(entry.Value, entry.Path) is { } fault)
-                    yield return context.At(item, fault.Message, fault.Remedy);
+                if (!IsOwn(entry.Value, item))
+                    continue;
+                var at = entry.Path.Length == 0 ? "The item" : $"The {entry.Path}";
+                foreach (var (message, remedy) in Faults(entry.Value, at))
+                    yield return context.At(item, message, remedy);
             }
         }
     }
@@ -39,57 +46,95 @@ public sealed class DefinitionChecksRule : IContentRule
             _ => true,
         };
 
-    private static (string Message, string Remedy)? Fault(object value, string path)
+    private static IEnumerable<(string Message, string Remedy)> Faults(object value, string at)
     {
-        var at = path.Length == 0 ? "The item" : $"The {path}";
-        return value switch
+        if (value is SkillDefinition { IsSlotInvalid: { } error })
         {
-            SkillDefinition { IsSlotInvalid: { } error } => (
+            yield return (
                 $"{at}: its summons do not fit on one grid: {error}",
                 "give each summon a slot its size can take, free of the others, or Any"
-            ),
-            SkillCardDefinition { IsInvalidCondition: true } => (
+            );
+        }
+        if (value is StepWaveDefinition wave && !wave.Enemies.ToArray().ValidateSlotIndex(out var placing))
+        {
+            yield return (
+                $"{at}: its enemies do not fit on one grid: {placing}",
+                "give each enemy a slot its size can take, free of the others, or Any"
+            );
+        }
+        if (
+            value
+            is SkillCardDefinition { IsInvalidCondition: true }
+                or ApplyTagsBattleActionData { IsInvalidCondition: true }
+        )
+        {
+            yield return (
                 $"{at}: the first tag of its first group is missing or waits for a condition",
-                "make the first tag of the first group apply always (_condition: Always)"
-            ),
-            ApplyTagsBattleActionData { IsInvalidCondition: true } => (
-                $"{at}: the first tag of its first group is missing or waits for a condition",
-                "make the first tag of the first group apply always (_condition: Always)"
-            ),
-            LabyrinthFloorHexDefinition { IsValid: false } hex => (
+                UnconditionalRemedy
+            );
+        }
+        if (value is LabyrinthFloorHexDefinition { IsValid: false } hex)
+        {
+            yield return (
                 $"{at} lacks what a {hex.Type} encounter needs ({hex.ToDebugString()})",
                 "give the encounter its mission, its boss or no boss, its rewards, its hero, its heroes or its passives"
-            ),
-            TutorialStepSimpleActionDefinition { IsInvalidSettings: true } => (
+            );
+        }
+        if (value is TutorialStepSimpleActionDefinition { IsInvalidSettings: true })
+        {
+            yield return (
                 $"{at} cannot be finished: it shows no arrow and no tap finishes it",
                 "give it an arrow at a target, or add FinishByAnyTap to its _focusFlag"
-            ),
-            GotoScenarioGlobalDefinition goTo when goTo.CheckInvalidSettings() => (
+            );
+        }
+        if (value is GotoScenarioGlobalDefinition goTo && goTo.CheckInvalidSettings())
+        {
+            yield return (
                 $"{at}: a quest target kind has two settings, and the second is never reached",
                 "keep one setting per target kind"
-            ),
-            ScheduleSettings { IsInvalidPeriod: true } => (
+            );
+        }
+        if (value is ScheduleSettings { IsInvalidPeriod: true })
+        {
+            yield return (
                 $"{at} repeats with a period below one second",
                 "give _period at least one second, or make the schedule not periodic"
-            ),
-            GlobalsDefinition globals when !HasLowestLevelLimit(globals) => (
-                $"{at} has no maximum hero level at 1 star or below, so heroes below its first star count have none",
-                "add an entry for 1 star to _characterLevelLimits"
-            ),
-            ParallelGrindDefinition grind when grind.MinGrindTime.Value > grind.MaxGrindTime.Value => (
+            );
+        }
+        if (value is GlobalsDefinition globals)
+        {
+            if (!HasLowestLevelLimit(globals))
+            {
+                yield return (
+                    $"{at} has no maximum hero level at 1 star or below, so heroes below its first star count have none",
+                    "add an entry for 1 star to _characterLevelLimits"
+                );
+            }
+            if (globals.CardModifier.Count == 0)
+            {
+                yield return (
+                    $"{at} has no combo modifiers, and every stack on the table reads one",
+                    "give _cardModifier at least one value, or leave it out for the default table"
+                );
+            }
+        }
+        if (value is ParallelGrindDefinition grind && grind.MinGrindTime.Value > grind.MaxGrindTime.Value)
+            yield return (
                 $"{at}: its shortest grind time is longer than its longest",
                 "make _minGrindTime at most _maxGrindTime"
-            ),
-            TeamSettingsDefinition { CardsSlots.Count: 0 } => (
+            );
+        if (value is TeamSettingsDefinition { CardsSlots.Count: 0 })
+            yield return (
                 $"{at} has no rows of card slots, and every battle asks for its first",
                 "add a row to _cardsSlots"
-            ),
-            CharacterUpgradeAtRarity { UltUpgrades.Count: 0 } => (
+            );
+        if (value is CharacterUpgradeAtRarity { UltUpgrades.Count: 0 })
+        {
+            yield return (
                 $"{at} lists no ult level costs, although it has the list",
                 "give the cost of each ult level in _ultUpgrades, or leave the list out"
-            ),
-            _ => null,
-        };
+            );
+        }
     }
 
     private static bool HasLowestLevelLimit(GlobalsDefinition globals)

@@ -30,7 +30,7 @@ public sealed class KeyTemplateRule : IContentRule
                     yield return context.At(
                         item,
                         $"The text key '{key.Key}' of {entry.Path} does not follow its naming '{naming.Template}'",
-                        $"name the key {Example(naming, item, entry)}, as the other items of its kind are named"
+                        $"name the key {Example(naming, item, entry, Folder(context, item))}, as the other items of its kind are named"
                     );
                 }
             }
@@ -46,16 +46,29 @@ public sealed class KeyTemplateRule : IContentRule
     }
 
     // The key the template gives, with the parts that the item does not fix shown as their placeholder.
-    private static string Example(KeyGenerationAttribute naming, GameItemBase root, StoredValue entry)
+    private static string Example(KeyGenerationAttribute naming, GameItemBase root, StoredValue entry, string? folder)
     {
         var example = naming.Template;
         foreach (var (placeholder, value) in Values(naming, root, entry.Asset))
         {
-            var shown = value ?? (placeholder == "[Index]" && entry.Index is { } index ? $"{index}" : placeholder);
+            var shown =
+                value
+                ?? placeholder switch
+                {
+                    "[Index]" when entry.Index is { } index => $"{index}",
+                    "[Folder]" when folder is not null => folder,
+                    _ => placeholder,
+                };
             example = example.Replace(placeholder, shown, StringComparison.Ordinal);
         }
         return $"'{example}'";
     }
+
+    // The folder that holds the item's document below the configs folder; none for a document at its top.
+    private static string? Folder(CheckContext context, GameItemBase item) =>
+        context.Documents.Locate(item.Name) is var (file, _) && Path.GetDirectoryName(file) is { Length: > 0 } folder
+            ? Path.GetFileName(folder)
+            : null;
 
     private static IEnumerable<(string Placeholder, string? Value)> Values(
         KeyGenerationAttribute naming,

@@ -30,7 +30,7 @@ public static class StoredValues
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance) { item };
         var pending = new Stack<StoredValue>();
-        Push(pending, new StoredValue(string.Empty, item, null, null, item), item);
+        pending.Push(new StoredValue(string.Empty, item, null, null, item));
         while (pending.Count > 0)
         {
             var entry = pending.Pop();
@@ -65,7 +65,7 @@ public static class StoredValues
         {
             var i = 0;
             foreach (DictionaryEntry element in map)
-                Push(pending, entry with { Path = $"{path}[{element.Key}]", Index = i++ }, element.Value);
+                Push(pending, $"{path}[{element.Key}]", element.Value, entry.Field, i++, asset);
             return;
         }
         if (value is IEnumerable list)
@@ -73,25 +73,29 @@ public static class StoredValues
             var i = 0;
             foreach (var element in list)
             {
-                Push(pending, entry with { Path = $"{path}[{i}]", Index = i }, element);
+                Push(pending, $"{path}[{i}]", element, entry.Field, i, asset);
                 i++;
             }
             return;
         }
         foreach (var field in FieldsOf(value.GetType()))
         {
-            Push(
-                pending,
-                new StoredValue(path.Length == 0 ? field.Name : $"{path}.{field.Name}", value, field, null, asset),
-                field.GetValue(value)
-            );
+            var at = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
+            Push(pending, at, field.GetValue(value), field, null, asset);
         }
     }
 
-    private static void Push(Stack<StoredValue> pending, StoredValue entry, object? value)
+    private static void Push(
+        Stack<StoredValue> pending,
+        string path,
+        object? value,
+        FieldInfo? field,
+        int? index,
+        object asset
+    )
     {
         if (value is not null)
-            pending.Push(entry with { Value = value });
+            pending.Push(new StoredValue(path, value, field, index, asset));
     }
 
     private static FieldInfo[] FieldsOf(Type type) =>
@@ -122,9 +126,3 @@ public static class StoredValues
             }
         );
 }
-
-/// <summary>
-/// One stored value of a config item: its path, the value, the field that holds it, its place in that field's
-/// collection when it is an element of one, and the nearest item or component that contains it.
-/// </summary>
-public sealed record StoredValue(string Path, object Value, FieldInfo? Field, int? Index, object Asset);

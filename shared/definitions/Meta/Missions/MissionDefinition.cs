@@ -156,18 +156,18 @@ public class MissionDefinition : GameItemBaseContainer<StepBaseDefinition>, ICon
     {
         get
         {
-            if (_narrativeCharactersMeta is { Count: > 0 })
-                return _narrativeCharactersMeta;
-            _narrativeCharactersMeta =
+            if (_narrativeCharactersMeta is { Count: > 0 } cached)
+                return cached;
+            // Built whole before it is kept: definitions are shared by every host, and a reader on another thread
+            // must never see heroes whose slots are not yet assigned.
+            List<CharacterMetaData> heroes =
             [
                 .. (_narrativeCharacters ?? []).Select(entry => entry.ToCharacterMetaData(isBoss: false)),
             ];
-            if (_narrativeCharactersMeta.Count > 0)
-                AssignFreeSlots(
-                    _narrativeCharactersMeta,
-                    (GameDatabase ?? GameData.Instance).Globals().TeamSlotSettings
-                );
-            return _narrativeCharactersMeta;
+            if (heroes.Count > 0)
+                AssignFreeSlots(heroes, (GameDatabase ?? GameData.Instance).Globals().TeamSlotSettings);
+            _narrativeCharactersMeta = heroes;
+            return heroes;
         }
     }
 

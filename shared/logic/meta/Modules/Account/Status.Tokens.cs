@@ -147,11 +147,15 @@ public sealed partial class Status
             Tokens = record.Tokens is null ? null : [.. record.Tokens.Select(AuthToken.FromTokenInfo)],
         };
 
-    // Every token request names one token, whose social sign-in is confirmed before any account is looked up.
+    // Every token request names one token, checked before any account is looked up: a social sign-in must be
+    // confirmed, and a profile id, which anyone may learn, reaches another account only in a developer build, as at
+    // login; otherwise naming it would list that account's tokens or move this device onto it.
     private static async Task<AuthToken> CheckedToken(IContainer container, AuthToken? token, string? signature)
     {
         var checkedToken = token.ThrowIfNull(nameof(AuthToken));
         checkedToken.Token.ThrowIfNullOrEmpty(nameof(AuthToken.Token));
+        if (checkedToken.Type == TokenType.ProfileId && !LogicSettings.Of(container).AllowDeveloperRequests)
+            throw new SharedLogicException("Authorization via ProfileId only in dev build");
         await SocialSignIn.ConfirmAll(container, [checkedToken], signature);
         return checkedToken;
     }

@@ -91,6 +91,19 @@ public sealed class TutorialStepTests
     }
 
     [Fact]
+    public void A_message_button_leads_to_the_screen_it_names_and_to_the_lobby_by_default()
+    {
+        var message = Step<TutorialStepShowMessageDefinition>(
+            "_action1: { _navigation: Shop, _buttonText: { key: tutorial.stage.1.action_1, text: Buy } }, _action2: { _enabled: false }"
+        );
+
+        Assert.Equal(NavigationScreen.Shop, message.Action1!.Navigation);
+        Assert.True(message.Action1.Enabled);
+        Assert.Equal(NavigationScreen.Lobby, message.Action2!.Navigation);
+        Assert.False(message.Action2.Enabled);
+    }
+
+    [Fact]
     public void A_tip_naming_its_cards_counts_them_whatever_its_count_says()
     {
         var named = Step<TutorialStepTipCardDefinition>(

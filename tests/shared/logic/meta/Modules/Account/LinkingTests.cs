@@ -199,6 +199,44 @@ public sealed class LinkingTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(SocialRequests))]
+    public async Task Another_accounts_profile_id_opens_nothing_outside_a_developer_build(string request)
+    {
+        var victim = Accounts.Add(null, D2.ToTokenInfo(), new TokenInfo("profile-1", (int)TokenType.ProfileId));
+        var host = await LoggedIn(D1);
+        var profileId = AuthToken.ProfileId(victim.ProfileId!);
+        RequestBase sent = request switch
+        {
+            "Link" => new Status.LinkToken { AuthToken = profileId },
+            "Select" => new Status.LinkTokenToSelected { AuthToken = profileId, Current = false },
+            _ => new Status.GetLinkedProfile { AuthToken = profileId },
+        };
+
+        var refused = await Assert.ThrowsAsync<SharedLogicException>(() => _server.Send(host, sent));
+
+        Assert.Equal("Authorization via ProfileId only in dev build", refused.Message);
+        AssertHolds(Tokens(host), D1);
+        Assert.Equal(2, Accounts.Account(victim.InnerId).Tokens.Count);
+    }
+
+    [Fact]
+    public async Task A_developer_build_may_look_accounts_up_by_profile_id()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
+        var (host, _) = await server.Login([D1]);
+        var profileId = host.Id;
+        server.Accounts.Link(
+            host.GetModule<Status>(readOnly: true).InnerId,
+            AuthToken.ProfileId(profileId).ToTokenInfo()
+        );
+
+        var answer = (Status.GetProfilesResponse)
+            (await server.Send(host, new Status.GetLinkedProfile { AuthToken = AuthToken.ProfileId(profileId) }))!;
+
+        Assert.Equal(profileId, Assert.Single(answer.Profiles!).ProfileId);
+    }
+
+    [Theory]
     [InlineData(null, "AuthToken of AuthToken is not specify!")]
     [InlineData("", "Token collection from Char is empty or not specify!")]
     public async Task A_link_needs_a_token_with_text(string? text, string message)

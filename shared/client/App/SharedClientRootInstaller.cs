@@ -13,6 +13,9 @@ public sealed class SharedClientRootInstaller : IContainerInstaller
         builder.RegisterAllInterfacesSingle<WebSocketTransportConnection.Factory>();
         builder.RegisterAllInterfacesSingle<NetworkController>();
         builder.RegisterAllInterfacesSingle<TransportConnectionFactory>();
+        builder.RegisterSingle<BattleLocalServer, ILocalServerBattle>();
+        // All of its interfaces, so that the in-process server of the profile is also the one ILocalServer.
+        builder.RegisterAllInterfacesSingle<MetaLocalServer>();
         builder.RegisterSingle<ServerCheats, IServerCheats>();
         builder.RegisterSingle<ServerSender, IServerSender>();
         builder.RegisterAllInterfacesSingle<AnnounceService>();

@@ -17,11 +17,7 @@ public sealed class TestApp : LogicGameApplication
 
     public static TestApp Start()
     {
-        var database = new ContentBuilder()
-            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-            .Item("ProfileAvatarDefinition", "avatar_fox")
-            .Load()
-            .Database;
+        var database = Database();
         var app = new TestApp();
         List<(Type, object)> services =
         [
@@ -34,6 +30,48 @@ public sealed class TestApp : LogicGameApplication
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
+    }
+
+    /// <summary>
+    /// The application as the game runs it on the device: its server services are the local ones, keeping their files
+    /// in the data folder. The client's hosts and both in-process servers share it.
+    /// </summary>
+    public static TestApp StartLocal(Func<IMetaHost> metaHost)
+    {
+        var database = Database();
+        var app = new TestApp();
+        app.Construct(
+            new StubServiceLocator(
+                () => database,
+                metaHost,
+                new ClosedProfileValues(),
+                (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+                (typeof(IModuleDispatcher), app.Dispatcher)
+            )
+        );
+        app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
+        return app;
+    }
+
+    private static IGameDatabase Database() =>
+        new ContentBuilder()
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+            .Item("ProfileAvatarDefinition", "avatar_fox")
+            .Load()
+            .Database;
+
+    /// <summary>A per-profile store that is never opened, as before the application opens the player's.</summary>
+    private sealed class ClosedProfileValues : ILocalProfileValues
+    {
+        public bool IsOpen => false;
+
+        public string? ProfileKey => null;
+
+        public string GetText(string key) => throw new InvalidOperationException("No profile loaded");
+
+        public void SetText(string key, string value) => throw new InvalidOperationException("No profile loaded");
+
+        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
     }
 
     /// <summary>The database as the client application hands it out.</summary>

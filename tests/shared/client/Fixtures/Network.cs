@@ -6,7 +6,7 @@ namespace Shared.Client.Tests.Fixtures;
 /// </summary>
 public sealed class Network : IAsyncDisposable
 {
-    private Network(TestServer server, TestLocalServer local, TestApp client)
+    private Network(TestServer server, TestLocalServer local, TestApp client, IAppEventsListener? events = null)
     {
         Server = server;
         Local = local;
@@ -19,7 +19,7 @@ public sealed class Network : IAsyncDisposable
         Controller = new NetworkController(
             Factory,
             client,
-            new StubAppEventsListener(),
+            events ?? new StubAppEventsListener(),
             new TestApp.DatabaseProvider(client.Container!.Resolve<IGameDatabaseProvider>().Get()),
             client.Container.Resolve<ISerializationService>(),
             Registry,
@@ -59,10 +59,15 @@ public sealed class Network : IAsyncDisposable
     }
 
     /// <summary>A client logged in to the built-in server.</summary>
-    public static async Task<Network> LoggedIn(TestServer? server = null, string device = "device-1")
+    public static async Task<Network> LoggedIn(
+        TestServer? server = null,
+        string device = "device-1",
+        IAppEventsListener? events = null
+    )
     {
         server ??= new TestServer(TestApp.Start());
-        var network = new Network(server, new TestLocalServer(server), TestApp.Start());
+        var network = new Network(server, new TestLocalServer(server), TestApp.Start(), events);
+        network.Controller.Initialize();
         network.Controller.Init(NetworkInfo.BuiltIn, Options(device));
         await network.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
         return network;
@@ -82,6 +87,20 @@ public sealed class Network : IAsyncDisposable
     public MetaHost ServerHost => Server.Host(ClientHost.Id);
 
     public async ValueTask DisposeAsync() => await Controller.Stop(CancellationToken.None);
+}
+
+/// <summary>An application whose trips to the background a test decides.</summary>
+public sealed class TestAppEvents : IAppEventsListener
+{
+    public event Action<bool>? ApplicationPause;
+
+    public event Action? ApplicationQuit
+    {
+        add { }
+        remove { }
+    }
+
+    public void Pause(bool paused) => ApplicationPause?.Invoke(paused);
 }
 
 /// <summary>What the network asked of the player's screens, in order.</summary>

@@ -127,6 +127,26 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_cut_link_reconnects_and_the_request_reaches_the_server_once()
+    {
+        await using var network = await Network.LoggedIn();
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Paid" });
+        await Task.Delay(TimeSpan.FromMilliseconds(1500), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.False(pending.IsCompleted);
+        network.Controller.DebugSetMode(NetDebugMode.None);
+        var result = await pending;
+
+        Assert.True(result.IsSuccess);
+        Assert.Equal(
+            ["Status.Auth", "Status.Reconnect", "PlayerProfile.SetName"],
+            network.Server.Received.Select(message => message.Route.Method)
+        );
+        AssertSameState(network.ServerHost, network.ClientHost);
+    }
+
+    [Fact]
     public async Task A_request_after_the_network_stopped_fails_at_once()
     {
         var network = await Network.LoggedIn();

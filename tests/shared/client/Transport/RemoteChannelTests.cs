@@ -40,4 +40,21 @@ public sealed class RemoteChannelTests
         );
         Channels.ConnectionChannelTests.AssertSameState(network.ServerHost, network.ClientHost);
     }
+
+    [Fact]
+    public async Task Garbage_from_the_server_fails_the_waiting_caller_and_ends_the_channel()
+    {
+        var server = new TestServer(TestApp.Start());
+        await using var socket = new LoopbackSocketServer(server);
+        await using var network = await Network.LoggedInRemote(server, socket.Url);
+        socket.Mute = true;
+
+        var pending = Channels.ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Never" });
+        await socket.SendFrame(2, [0x00, 0x07]);
+        var result = await pending;
+
+        Assert.Equal("Network.Transport.InvalidProtocolVersion", ((NetworkException)result.AsError).Code.ToString());
+        await Channels.ConnectionChannelTests.Till(() => network.Actions.Errors.Count == 1);
+        Assert.Equal(1, socket.Connections);
+    }
 }

@@ -39,6 +39,39 @@ public sealed class LocalServerRoundTripTests
         }
     }
 
+    [Fact]
+    public async Task A_cut_link_to_the_device_s_server_resumes_the_session()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quellmark-net-" + Guid.NewGuid());
+        Directory.CreateDirectory(folder);
+        var previous = PellarAppConstants.persistentDataPath;
+        PellarAppConstants.persistentDataPath = folder;
+        try
+        {
+            await using var device = Device.Start();
+            await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+            device.Controller.DebugSetMode(NetDebugMode.NoInternet);
+
+            var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Resumed" });
+            await Task.Delay(
+                TimeSpan.FromMilliseconds(1200),
+                TimeProvider.System,
+                TestContext.Current.CancellationToken
+            );
+            device.Controller.DebugSetMode(NetDebugMode.None);
+            var result = await pending;
+
+            Assert.True(result.IsSuccess);
+            Assert.Equal("Resumed", device.ServerHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+            ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
+        }
+        finally
+        {
+            PellarAppConstants.persistentDataPath = previous;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The network of one run of the game on the device, with the real in-process servers.</summary>
     private sealed class Device : IAsyncDisposable
     {

@@ -147,6 +147,19 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_request_that_cannot_be_written_fails_and_the_next_one_goes_on()
+    {
+        await using var network = await Network.LoggedIn();
+
+        var unwritable = await SendAsync(new Unwritable());
+        var next = await SendAsync(new Status.EnableNotifications());
+
+        Assert.IsType<InvalidCastException>(unwritable.AsError);
+        Assert.True(next.IsSuccess);
+        Assert.DoesNotContain(network.Server.Received, message => message.Route.Method == "Nowhere.Unwritable");
+    }
+
+    [Fact]
     public async Task A_request_after_the_network_stopped_fails_at_once()
     {
         var network = await Network.LoggedIn();
@@ -191,5 +204,15 @@ public sealed class ConnectionChannelTests
             clock.Advance(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
             await Task.Delay(TimeSpan.FromMilliseconds(5), TimeProvider.System);
         }
+    }
+
+    /// <summary>A request the game's serializer knows nothing of.</summary>
+    private sealed class Unwritable : RequestBase
+    {
+        public override string Service => "MetaHost";
+
+        public override string MethodName => "Nowhere.Unwritable";
+
+        protected override Task PerformInternal(IRequestUpdatingScope scope) => Task.CompletedTask;
     }
 }

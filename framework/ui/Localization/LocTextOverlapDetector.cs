@@ -53,7 +53,9 @@ public sealed class LocTextOverlapDetector : SceneComponent
             _textDoesNotFit = false;
             return;
         }
-        // Best fit shrinks the text until it fits when it can; the preferred height is measured at the set size.
-        _textDoesNotFit = label.RectTransform.Rect.Height < label.PreferredHeight;
+        // A best-fit label is measured at the size it chose, so only a text that overflows even at its smallest
+        // size counts; any other label is measured at its own size, wrapped at the box's width.
+        var needed = label.BestFit ? label.Layout.Height : label.PreferredHeight;
+        _textDoesNotFit = label.RectTransform.Rect.Height < needed;
     }
 }

@@ -148,6 +148,32 @@ public sealed class LocTextTests : IDisposable
         Assert.False(overflow.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(30, true)]
+    public void The_overlap_detector_measures_a_best_fit_text_at_the_size_it_chose(int minSize, bool overflows)
+    {
+        // Twelve words need several lines at 40 in a 300x60 box but fit on one or two at 8; at 30 they cannot fit.
+        var text = Text("Fitted", localized: false);
+        text.Label.Overflow = TextOverflow.Truncate;
+        text.Label.Wrap = true;
+        text.Label.FontSize = 40;
+        text.Label.BestFit = true;
+        text.Label.MinSize = minSize;
+        text.Label.MaxSize = 40;
+        var overflow = new SceneObject("Overflow", text.SceneObject);
+        var detectorObject = new SceneObject("Detector", text.SceneObject);
+        detectorObject.SetActive(false);
+        var detector = detectorObject.AddComponent<LocTextOverlapDetector>();
+        detector.OverflowCanvas = overflow;
+        detectorObject.SetActive(true);
+
+        text.PlainText = string.Join(' ', Enumerable.Repeat("word", 12));
+        _stage.Frame();
+
+        Assert.Equal(overflows, overflow.ActiveSelf);
+    }
+
     private QvrLocText Text(string name, string? key = null, string placeholder = "", bool localized = true)
     {
         var rect = Stage.Rect(_stage.Canvas, name, Vector2.Zero, new Vector2(300, 60));

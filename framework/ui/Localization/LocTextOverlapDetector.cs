@@ -1,10 +1,14 @@
+using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Text;
 
 namespace Orlune.Localization;
 
-/// <summary>Shows an overflow canvas while the localized text above it does not fit its box.</summary>
-public sealed class LocTextOverlapDetector : SceneComponent
+/// <summary>
+/// Shows an overflow canvas while the localized text above it does not fit its box. Taps on the canvas end here, so
+/// that reading the whole text never presses the control the text belongs to.
+/// </summary>
+public sealed class LocTextOverlapDetector : SceneComponent, IPointerClickHandler
 {
     private LocTextBase? _textArea;
     private bool _textDoesNotFit;
@@ -42,6 +46,9 @@ public sealed class LocTextOverlapDetector : SceneComponent
         _lastTextDoesNotFit = _textDoesNotFit;
         OverflowCanvas?.SetActive(_textDoesNotFit);
     }
+
+    // Taking the click is all it does: the event stops here instead of reaching a control further up.
+    public void OnPointerClick(PointerEventData data) { }
 
     private void Check()
     {

@@ -4,6 +4,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
+using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Text;
 using Pellar.UI;
@@ -172,6 +173,37 @@ public sealed class LocTextTests : IDisposable
         _stage.Frame();
 
         Assert.Equal(overflows, overflow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_overflow_canvas_stays_there_and_does_not_press_the_button_around_the_text()
+    {
+        _stage.Canvas.AddComponent<GraphicRaycaster>();
+        var events = new SceneObject("Events");
+        events.AddComponent<EventSystem>();
+        events.MoveToScene(_stage.Scene);
+        var pressed = 0;
+        var button = Stage.Rect(_stage.Canvas, "Claim", Vector2.Zero, new Vector2(400, 200));
+        button.SceneObject.AddComponent<Image>();
+        button.SceneObject.AddComponent<Button>().Clicked += () => pressed++;
+        var text = Text("Caption", localized: false);
+        text.SceneObject.SetParent(button.SceneObject);
+        text.Label.Overflow = TextOverflow.Truncate;
+        text.Label.Wrap = true;
+        text.Label.FontSize = 40;
+        var detectorObject = Stage.Rect(text.SceneObject, "Detector", Vector2.Zero, new Vector2(300, 60)).SceneObject;
+        detectorObject.SetActive(false);
+        var overflow = Stage.Rect(detectorObject, "Overflow", Vector2.Zero, new Vector2(300, 60)).SceneObject;
+        overflow.AddComponent<Image>();
+        detectorObject.AddComponent<LocTextOverlapDetector>().OverflowCanvas = overflow;
+        detectorObject.SetActive(true);
+        text.PlainText = string.Join(' ', Enumerable.Repeat("word", 40));
+        _stage.Frame();
+        Assert.True(overflow.ActiveSelf);
+
+        new global::Pellar.Testing.UiDriver(_stage.Headless.Host).Tap(overflow);
+
+        Assert.Equal(0, pressed);
     }
 
     private QvrLocText Text(string name, string? key = null, string placeholder = "", bool localized = true)

@@ -101,7 +101,9 @@ public sealed partial class Status
         Model.Session++;
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
+        GetModuleReadonly<AbilityModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
+        GetModuleReadonly<Heroes>().Start();
     }
 
     /// <summary>The first request of every session; the authorization provider has found the profile before it runs.</summary>

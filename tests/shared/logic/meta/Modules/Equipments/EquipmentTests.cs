@@ -43,6 +43,7 @@ public sealed class EquipmentTests : IDisposable
             "_requirementCount: 2",
             "_stat: [{ _type: Attack, _value: 40 }]"
         )
+        .Item("EquipmentSetDefinition", "lone", "_itemsType: [Ring]", "_requirementCount: 5")
         .Item(
             "EquipmentExperienceContainerDefinition",
             "dust",
@@ -59,16 +60,19 @@ public sealed class EquipmentTests : IDisposable
 
     private CharacterCoreDefinition Ember => _data.Get<CharacterDefinition>("ember");
 
-    private EquipmentMetaData Piece(string definition) =>
-        new()
-        {
-            EquipmentData = EquipmentData.Create(
-                _data.Get<EquipmentDefinition>(definition),
-                RarityType.Common,
-                _data.Get<EquipmentSetDefinition>("pair"),
-                new EquipmentStatData(EquipmentStatType.Attack, 0)
-            ),
-        };
+    // A name "ring+" is a ring of the set "lone" at level 1, worth 100 attack against the 50 of the others.
+    private EquipmentMetaData Piece(string name)
+    {
+        var strong = name.EndsWith('+');
+        var data = EquipmentData.Create(
+            _data.Get<EquipmentDefinition>(name.TrimEnd('+')),
+            RarityType.Common,
+            _data.Get<EquipmentSetDefinition>(strong ? "lone" : "pair"),
+            new EquipmentStatData(EquipmentStatType.Attack, strong ? 1 : 0)
+        );
+        data.Level = strong ? 1 : 0;
+        return new EquipmentMetaData { EquipmentData = data };
+    }
 
     private async Task<(Server, MetaHost, EquipmentMetaData[])> Stored(params string[] definitions)
     {
@@ -179,5 +183,18 @@ public sealed class EquipmentTests : IDisposable
 
         Assert.Equal(hash, host.GetHash());
         Assert.Equal(2, host.GetModule<Equipments>(readOnly: true).AllEquipments.Count);
+    }
+
+    [Fact]
+    public async Task The_best_pieces_are_the_strongest_per_slot_unless_a_complete_set_gives_more()
+    {
+        var (_, host, pieces) = await Stored("ring", "helmet", "ring+");
+        var ember = host.GetModule<Heroes>(readOnly: true).GetHero(Ember.Id);
+
+        var best = ember.GetBestEquips(host, null);
+
+        // The strong ring and the helmet give 150 attack; the complete pair only 50 + 50 + 40.
+        Assert.Equal([pieces[1].Id, pieces[2].Id], best.Select(piece => piece.Id).Order());
+        Assert.Empty(((CharacterMetaData?)null).GetBestEquips(host, null));
     }
 }

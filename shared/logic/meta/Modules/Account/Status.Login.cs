@@ -101,7 +101,9 @@ public sealed partial class Status
         Model.Session++;
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
+        GetModuleReadonly<Shop>().Start();
         GetModuleReadonly<AbilityModule>().Start();
+        GetModuleReadonly<CalendarModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
         GetModuleReadonly<Heroes>().Start();
     }

@@ -196,4 +196,22 @@ public sealed class SummonTests : IDisposable
             GachaModule.IsActive(host.GetModule<GachaModule>(readOnly: true).GetBannerData(starter), host.CurrentTime)
         );
     }
+
+    [Fact]
+    public void A_draw_at_the_top_of_the_range_takes_the_last_entry_of_positive_weight()
+    {
+        // This state's next output is the largest there is, so the draw is 1 and passes every running sum.
+        var top = new RandomData
+        {
+            x = 0,
+            y = 0,
+            z = 0,
+            c = uint.MaxValue - 12345,
+        };
+        GachaCharacter[] entries = [new(Hero("ember"), 1f), new(Hero("frost"), 1f), new(Hero("spark"), 0f)];
+
+        var picked = GachaModule.GetRandomWeight(entries, top);
+
+        Assert.Equal("frost", picked.Character!.FileName);
+    }
 }

@@ -37,6 +37,7 @@ public sealed class LogicGameApplicationTests : IDisposable
             [
                 nameof(Status),
                 "Time",
+                "Heroes",
                 nameof(Inventory),
                 nameof(MetaRandom),
                 nameof(PlayerProfile),

@@ -13,6 +13,7 @@ public static class Verbs
         yield return Art.ArtVerb.Create();
         yield return Tour.ScreenVerb.Create();
         yield return Tour.TourVerb.Create();
+        yield return Battle.BattleVerb.Create();
     }
 
     private static Command Info()

@@ -4,6 +4,7 @@ using Orlune.Configs.Sheets.Serialize;
 namespace Shared.Definitions.Core;
 
 /// <summary>The assist rules: which stats an assisting hero lends, and how much, by its rarity and ult level.</summary>
+[ValidateAssetName("assist_config")]
 public sealed class CharacterAssistConfigDefinition : GameItemSingleton<CharacterAssistConfigDefinition>
 {
     [ShtInline("Rarity")]

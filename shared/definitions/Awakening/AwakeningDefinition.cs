@@ -1,3 +1,4 @@
+using Orlune.Configs.Attributes;
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
@@ -12,7 +13,7 @@ namespace Shared.Definitions.Core;
 public sealed class AwakeningDefinition : GameItemComponent
 {
     // Earlier assets stored the name key as "_name".
-    [FormerName("_name"), ShtPriority(-10)]
+    [FormerName("_name"), ShtPriority(-10), LocParam(LocalizationParam.Name)]
     [KeyGeneration("[AssetType].[AssetName]", "Data", "Definition")]
     private LocKey _locName;
     private Collections.OrderedDictionary<RarityType, GameResourceDefinition> _catalysts = new();

@@ -9,6 +9,7 @@ namespace Shared.Definitions.Core;
 /// A playable card: a step of an upgrade chain or a hero's ult card, whose effect is a list of target groups, each
 /// with the tags it applies to its targets.
 /// </summary>
+[ValidateAssetName("skill_{fraction}_{name}_({xxx}|ult)")]
 public sealed class SkillCardDefinition : SkillDefinition
 {
     // Kept in assets but never read: a card's colour follows from its level.
@@ -31,7 +32,10 @@ public sealed class SkillCardDefinition : SkillDefinition
 
     public IReadOnlyList<TargetGroupSkillTags> Groups => _groups ?? [];
 
-    private IEnumerable<SkillTagDefinition?> AllTags => Groups.Where(g => g is not null).SelectMany(g => g.Tags);
+    // Content may leave a group empty (the editor check below reports it); every walk over the groups skips it.
+    private IEnumerable<TargetGroupSkillTags> PresentGroups => Groups.Where(g => g is not null);
+
+    private IEnumerable<SkillTagDefinition?> AllTags => PresentGroups.SelectMany(g => g.Tags);
 
     public override bool HasSummon => AllTags.Any(tag => tag?.Tag is SummonTagDefinition);
 
@@ -52,7 +56,7 @@ public sealed class SkillCardDefinition : SkillDefinition
     public override ISet<ITagDefinition> GetNotHiddenUniqueTags(ISet<ITagDefinition>? outHash)
     {
         var tags = outHash ?? new HashSet<ITagDefinition>();
-        foreach (var group in Groups)
+        foreach (var group in PresentGroups)
         {
             foreach (var tag in group.TagsNotAlwaysHidden)
             {
@@ -87,7 +91,7 @@ public sealed class SkillCardDefinition : SkillDefinition
     {
         foreach (var asset in base.GetAssetRefs(filter))
             yield return asset;
-        foreach (var group in Groups)
+        foreach (var group in PresentGroups)
         {
             foreach (var asset in group.GetAssetRefs(filter))
                 yield return asset;

@@ -26,8 +26,7 @@ public sealed class CharacterStat
     public int GetValue(int level, int stars, int awakening)
     {
         var value = level >= 2 ? StatTables.Clamped(_lvl, level - 1) : _base;
-        value += StatTables.SumFirst(_star, stars);
-        value += StatTables.SumFirst(_awakening, awakening);
-        return value;
+        value = StatTables.AddFirst(value, _star, stars);
+        return StatTables.AddFirst(value, _awakening, awakening);
     }
 }

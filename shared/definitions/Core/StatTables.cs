@@ -15,17 +15,16 @@ public static class StatTables
     }
 
     /// <summary>
-    /// The sum of the first <paramref name="count"/> entries, added from the last counted entry down to the first,
-    /// the order in which client and server add float increments.
+    /// <paramref name="value"/> with the first <paramref name="count"/> entries added to it one at a time, from the
+    /// last counted entry down to the first: client and server round each float addition alike.
     /// </summary>
-    public static T SumFirst<T>(IReadOnlyList<T>? table, int count)
+    public static T AddFirst<T>(T value, IReadOnlyList<T>? table, int count)
         where T : struct, INumber<T>
     {
-        var sum = T.Zero;
         if (table is null)
-            return sum;
+            return value;
         for (var i = Math.Min(count, table.Count) - 1; i >= 0; i--)
-            sum += table[i];
-        return sum;
+            value += table[i];
+        return value;
     }
 }

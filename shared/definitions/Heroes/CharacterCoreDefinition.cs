@@ -16,6 +16,7 @@ namespace Shared.Definitions.Core;
 /// A hero as defined once in the game database: its views, cards, passives, stat curves and upgrade kinds, with
 /// the stat and combat-power formulas that client and server compute alike.
 /// </summary>
+[ValidateAssetName("ch_{fraction}_{name}(_{color})?")]
 public abstract partial class CharacterCoreDefinition : GameItem
 {
     [LocParam(LocalizationParam.Title)]

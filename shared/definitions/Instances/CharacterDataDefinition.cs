@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Shared.Definitions.Core;
 
 /// <summary>
@@ -57,7 +59,10 @@ public sealed class CharacterDataDefinition : ICharacterMetaEditor
     public IEnumerable<SkillDefinition> GetInitCards() => _characterDefinition?.GetInitCards(_ultLevel) ?? [];
 
     public override string ToString() =>
-        $"{_characterDefinition} lv={_level} ★={_stars} ✩={_awakening} ult={_ultLevel} equip={(_equip is null ? "no" : "yes")} forcepassive={_withPassive}";
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{_characterDefinition} lv={_level} ★={_stars} ✩={_awakening} ult={_ultLevel} equip={(_equip is null ? "no" : "yes")} forcepassive={_withPassive}"
+        );
 
     public void SetLevel(int level) => _level = level;
 

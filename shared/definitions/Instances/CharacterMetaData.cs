@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orlune.Configs.Content;
 using Orlune.Core.Utils;
 using Orlune.Serialization;
@@ -339,10 +340,21 @@ public sealed partial class CharacterMetaData
 
     public override int GetHashCode() => CharacterDefinition?.GetHashCode() ?? 0;
 
-    public override string ToString() => $"{CharacterDefinition} lv:{Level} st:{Stars} aw:{Awakening} ult:{UltLevel}";
+    // Log and debug texts read the same on every machine, whatever its culture.
+    public override string ToString() =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{CharacterDefinition} lv:{Level} st:{Stars} aw:{Awakening} ult:{UltLevel}"
+        );
 
     public string GetFullInfo() =>
-        ToString() + " equip:" + string.Join(",", EquipmentSuite?.GetStats().Select(s => $"[{s.Key}]={s.Value}") ?? []);
+        ToString()
+        + " equip:"
+        + string.Join(
+            ",",
+            EquipmentSuite?.GetStats().Select(s => string.Create(CultureInfo.InvariantCulture, $"[{s.Key}]={s.Value}"))
+                ?? []
+        );
 
     /// <summary>
     /// The passives the hero takes into a battle of the regime: none unless the override or the instance asks for

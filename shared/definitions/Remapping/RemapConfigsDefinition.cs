@@ -22,13 +22,24 @@ public sealed class RemapConfigsDefinition : GameItemBase, IConfigRemapper
 
     public IReadOnlyList<SameTypes> SameTypes => _sameTypes ?? [];
 
-    /// <summary>Indexes the mappings by source; a source listed twice fails here, at the second one.</summary>
+    /// <summary>
+    /// Indexes the mappings by source. A source listed twice keeps its first mapping and the error is logged; the
+    /// mappings after it still count, so that one slip in the table does not leave old saves unmapped.
+    /// </summary>
     public override void Init(IGameDatabase database)
     {
         base.Init(database);
         _cache = new Dictionary<long, RemapElement>(Mappings.Count);
         foreach (var mapping in Mappings)
-            _cache.Add(mapping.From!.LongKey, mapping);
+        {
+            if (mapping?.From is not { } from || mapping.To is null)
+            {
+                DefinitionsLog.Log.LogError($"{this} has a mapping without its source or its target; it is left out.");
+                continue;
+            }
+            if (!_cache.TryAdd(from.LongKey, mapping))
+                DefinitionsLog.Log.LogError($"{this} maps {from} twice; the first mapping is kept.");
+        }
     }
 
     public bool TryGetReMappedId(int storedVersion, ref ItemId id)

@@ -14,6 +14,7 @@ public sealed class ContentCheckTests
     private const string Globals = """
         class: GlobalsDefinition
         _characterLevelLimits: { 1: { _maxCharacterLevel: 10 }, 3: { _maxCharacterLevel: 20 } }
+        _characterRarityLimits: { Common: { _minStars: 1, _maxStars: 6 } }
         """;
 
     // Keys of components are named by the component; case is not part of a key.
@@ -151,6 +152,46 @@ public sealed class ContentCheckTests
         "keep one setting per target kind"
     )]
     [InlineData(
+        "calendar short of rewards",
+        "configs/calendar_week.yaml",
+        1,
+        "calendar_week",
+        "Rewards count must be equals days count. Rewards count: 6 Days count: 7",
+        "give the calendar one reward per day of its _daysCount"
+    )]
+    [InlineData(
+        "random piece without slots",
+        "configs/chest_gear.yaml",
+        1,
+        "chest_gear",
+        "The Settings allows no equipment slot",
+        "name in EquipmentTypes the slots the piece may have"
+    )]
+    [InlineData(
+        "fixed piece off its set",
+        "configs/gear_fixed.yaml",
+        1,
+        "gear_fixed",
+        "The item: its set has no piece of the slot its equipment kind is worn in",
+        "choose a set whose _itemsType holds the kind's _type"
+    )]
+    [InlineData(
+        "fixed piece without a set",
+        "configs/gear_fixed.yaml",
+        1,
+        "gear_fixed",
+        "The item names no equipment kind or no set",
+        "set both Definition and SetDefinition"
+    )]
+    [InlineData(
+        "shortage through a limited item",
+        "configs/FinanceGlobalsDefinition.yaml",
+        1,
+        "FinanceGlobalsDefinition",
+        "The _notEnoughSettings[0] sells the missing resource through fast_buy:gold_pack, whose purchases are limited",
+        "name a shop item without a purchase limit in _shopItem"
+    )]
+    [InlineData(
         "schedule without period",
         "configs/quest_daily.yaml",
         1,
@@ -213,6 +254,38 @@ public sealed class ContentCheckTests
         "skill_guard",
         "The target group _groups[0] names no target strategy",
         "set its _target to a target strategy"
+    )]
+    [InlineData(
+        "rarity without star range",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "The item is Rare, and the globals give that rarity no star range",
+        "add Rare to _characterRarityLimits of the globals"
+    )]
+    [InlineData(
+        "empty ult card",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "The item has an empty entry among its ult cards or passives",
+        "remove the empty entries of _ultCards and _passives"
+    )]
+    [InlineData(
+        "short element row",
+        "configs/element_fire.yaml",
+        1,
+        "element_fire",
+        "The item lacks a coefficient or a damage colour against some element",
+        "give _coeff and _elementDamageColors one entry per element"
+    )]
+    [InlineData(
+        "remapped twice",
+        "configs/remap_heroes.yaml",
+        1,
+        "remap_heroes",
+        "The item maps id: 7 fileId: None isComp: False twice, and only the first of the two counts",
+        "keep one mapping per source in _mappings"
     )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
         string fault,
@@ -386,6 +459,41 @@ public sealed class ContentCheckTests
                     "class: GotoScenarioGlobalDefinition\n_settings: [{ _type: CompleteBattles }, { _type: CompleteBattles }]\n"
                 );
                 break;
+            case "calendar short of rewards":
+                content.Write(
+                    "configs/calendar_week.yaml",
+                    "class: CalendarDefinition\n_rewardsList: { _items: [{}, {}, {}, {}, {}, {}] }\n"
+                );
+                break;
+            case "random piece without slots":
+                content.Write("configs/chest_gear.yaml", "class: EquipmentContainerDefinition\n");
+                break;
+            case "fixed piece off its set":
+                content.Write("configs/helmet_kind.yaml", "class: EquipmentDefinition\n_type: Helmet\n");
+                content.Write("configs/set_rings.yaml", "class: EquipmentSetDefinition\n_itemsType: [Ring]\n");
+                content.Write(
+                    "configs/gear_fixed.yaml",
+                    "class: FixedEquipmentContainerDefinition\nDefinition: helmet_kind\nSetDefinition: set_rings\n"
+                );
+                break;
+            case "fixed piece without a set":
+                content.Write("configs/helmet_kind.yaml", "class: EquipmentDefinition\n_type: Helmet\n");
+                content.Write(
+                    "configs/gear_fixed.yaml",
+                    "class: FixedEquipmentContainerDefinition\nDefinition: helmet_kind\n"
+                );
+                break;
+            case "shortage through a limited item":
+                content.Write(
+                    "configs/fast_buy.yaml",
+                    "class: ShopItemListDefinition\n_elements: [{ class: ShopItemSimpleDefinition, name: gold_pack, "
+                        + "_hasLimit: true, _limitCount: 3 }]\n"
+                );
+                content.Write(
+                    "configs/FinanceGlobalsDefinition.yaml",
+                    "class: FinanceGlobalsDefinition\n_notEnoughSettings: [{ _shopItem: fast_buy/gold_pack }]\n"
+                );
+                break;
             case "schedule without period":
                 content.Write(
                     "configs/quest_daily.yaml",
@@ -418,6 +526,25 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/skill_guard.yaml",
                     "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: status_barrier }] }]\n"
+                );
+                break;
+            case "rarity without star range":
+                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n_rarity: Rare\n");
+                break;
+            case "empty ult card":
+                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n_ultCards: [~]\n");
+                break;
+            case "short element row":
+                content.Write(
+                    "configs/element_fire.yaml",
+                    "class: ElementDefinition\n_elementId: Fire\n_coeff: [1, 1, 1]\n_elementDamageColors: [DamageNormal, DamageNormal]\n"
+                );
+                break;
+            case "remapped twice":
+                content.Write(
+                    "configs/remap_heroes.yaml",
+                    "class: RemapConfigsDefinition\n_migrationVersion: 2\n_mappings: [{ _from: { _itemId: 7 }, _to: { _itemId: 8 } }, "
+                        + "{ _from: { _itemId: 7 }, _to: { _itemId: 9 } }]\n"
                 );
                 break;
             case "group without target":

@@ -1,6 +1,9 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Quests;
@@ -13,9 +16,12 @@ namespace Quellmark.Dev.Check;
 /// <summary>
 /// The definitions' own checks of what they hold: summons or a wave's enemies that do not fit on a grid, a card
 /// or action whose first tag waits for a condition, an encounter without what its kind needs, a tutorial step
-/// nobody can finish, a target kind set twice, a periodic schedule without a period, and tables the rules cannot
-/// read: hero level limits without an entry at the lowest stars, an empty combo modifier table, a grind whose
-/// shortest time is longer than its longest, team settings without rows and an empty ult cost list.
+/// nobody can finish, a target kind set twice, a calendar without one reward per day, equipment containers whose
+/// slots and sets do not meet, a shortage sold through a limited shop item, a periodic schedule without a period,
+/// and tables the rules cannot read: hero level limits without an entry at the lowest stars, an empty combo
+/// modifier table, a grind whose shortest time is longer than its longest, team settings without rows and an empty
+/// ult cost list. Heroes need a star range for their rarity and no empty ult card or passive entries, element rows
+/// one entry per element, and remap tables one mapping per source.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {
@@ -24,6 +30,7 @@ public sealed class DefinitionChecksRule : IContentRule
 
     public IEnumerable<ContentFinding> Check(CheckContext context)
     {
+        var starRanges = context.Items.OfType<GlobalsDefinition>().FirstOrDefault()?.CharacterRarityLimits;
         foreach (var item in context.Items)
         {
             foreach (var entry in StoredValues.Walk(item))
@@ -31,7 +38,7 @@ public sealed class DefinitionChecksRule : IContentRule
                 if (!IsOwn(entry.Value, item))
                     continue;
                 var at = entry.Path.Length == 0 ? "The item" : $"The {entry.Path}";
-                foreach (var (message, remedy) in Faults(entry.Value, at))
+                foreach (var (message, remedy) in Faults(entry.Value, at, starRanges))
                     yield return context.At(item, message, remedy);
             }
         }
@@ -46,8 +53,14 @@ public sealed class DefinitionChecksRule : IContentRule
             _ => true,
         };
 
-    private static IEnumerable<(string Message, string Remedy)> Faults(object value, string at)
+    private static IEnumerable<(string Message, string Remedy)> Faults(
+        object value,
+        string at,
+        IReadOnlyDictionary<RarityType, CharacterRarityLimit>? starRanges
+    )
     {
+        foreach (var fault in HeroFaults(value, at, starRanges))
+            yield return fault;
         if (value is SkillDefinition { IsSlotInvalid: { } error })
         {
             yield return (
@@ -94,6 +107,34 @@ public sealed class DefinitionChecksRule : IContentRule
                 "keep one setting per target kind"
             );
         }
+        if (value is CalendarDefinition calendar && !calendar.ValidateRewardList())
+            yield return (
+                $"{at}: {calendar.RewardListValidationMessage}",
+                "give the calendar one reward per day of its _daysCount"
+            );
+        if (value is EquipmentGeneratorSettings settings && settings.IsInvalidEquipmentTypes())
+            yield return (
+                $"{at} allows no equipment slot, or lists a set that has none of its slots",
+                "name in EquipmentTypes the slots the piece may have, each found in every listed set"
+            );
+        if (value is FixedEquipmentContainerDefinition fixedPiece)
+        {
+            if (fixedPiece.Definition is null || fixedPiece.SetDefinition is null)
+                yield return (
+                    $"{at} names no equipment kind or no set, so the piece cannot be shown or made",
+                    "set both Definition and SetDefinition"
+                );
+            else if (fixedPiece.IsInvalidEquipmentTypes())
+                yield return (
+                    $"{at}: its set has no piece of the slot its equipment kind is worn in",
+                    "choose a set whose _itemsType holds the kind's _type, or another kind"
+                );
+        }
+        if (value is ResourceNotEnoughSettings { ShopItem: { } limited } shortage && shortage.IsInvalidItem())
+            yield return (
+                $"{at} sells the missing resource through {limited.FileName}, whose purchases are limited",
+                "name a shop item without a purchase limit in _shopItem"
+            );
         if (value is ScheduleSettings { IsInvalidPeriod: true })
         {
             yield return (
@@ -135,6 +176,69 @@ public sealed class DefinitionChecksRule : IContentRule
                 "give the cost of each ult level in _ultUpgrades, or leave the list out"
             );
         }
+    }
+
+    // A hero of a rarity without a star range cannot be created, and an empty ult card or passive entry breaks the
+    // preload of its assets; an element row shorter than the elements fails the damage of the missing element, and
+    // of two remappings of one source the second is never applied.
+    private static IEnumerable<(string Message, string Remedy)> HeroFaults(
+        object value,
+        string at,
+        IReadOnlyDictionary<RarityType, CharacterRarityLimit>? starRanges
+    )
+    {
+        if (value is CharacterCoreDefinition hero)
+        {
+            if (starRanges is not null && !starRanges.ContainsKey(hero.Rarity))
+            {
+                yield return (
+                    $"{at} is {hero.Rarity}, and the globals give that rarity no star range",
+                    $"add {hero.Rarity} to _characterRarityLimits of the globals"
+                );
+            }
+            if (hero.UltCards.Any(card => card is null) || hero.AllPassives.Any(passive => passive is null))
+            {
+                yield return (
+                    $"{at} has an empty entry among its ult cards or passives",
+                    "remove the empty entries of _ultCards and _passives"
+                );
+            }
+        }
+        if (value is ElementDefinition element && !CoversEveryElement(element))
+        {
+            yield return (
+                $"{at} lacks a coefficient or a damage colour against some element",
+                "give _coeff and _elementDamageColors one entry per element, in the order Water, Fire, Earth"
+            );
+        }
+        if (value is RemapConfigsDefinition remapper)
+        {
+            if (remapper.Mappings.Any(mapping => mapping?.From is null || mapping.To is null))
+            {
+                yield return (
+                    $"{at} has a mapping without its source or its target",
+                    "give every entry of _mappings both _from and _to"
+                );
+            }
+            var twice = remapper
+                .Mappings.Where(mapping => mapping?.From is not null)
+                .GroupBy(mapping => mapping.From!.LongKey)
+                .Where(group => group.Count() > 1)
+                .Select(group => group.First().From!);
+            foreach (var source in twice)
+            {
+                yield return (
+                    $"{at} maps {source} twice, and only the first of the two counts",
+                    "keep one mapping per source in _mappings"
+                );
+            }
+        }
+    }
+
+    private static bool CoversEveryElement(ElementDefinition element)
+    {
+        var elements = Enum.GetValues<ElementType>().Length;
+        return element.Coeff.Count >= elements && element.ElementDamageColors?.Count >= elements;
     }
 
     private static bool HasLowestLevelLimit(GlobalsDefinition globals)

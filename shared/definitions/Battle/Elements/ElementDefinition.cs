@@ -1,4 +1,6 @@
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
+using Orlune.Configs.Sheets.Serialize;
 using Pellar.Graphics;
 
 namespace Shared.Definitions.Battle;
@@ -10,6 +12,9 @@ namespace Shared.Definitions.Battle;
 public sealed class ElementDefinition : GameItem
 {
     private ElementType _elementId = ElementType.Water;
+
+    // The sheet edits the row as the three element columns below rather than as one list.
+    [ShtIgnore]
     private float[] _coeff = new float[3];
     private ElementDamageColor[]? _elementDamageColors;
     private Color _color;
@@ -18,24 +23,29 @@ public sealed class ElementDefinition : GameItem
 
     public IReadOnlyList<float> Coeff => _coeff;
 
+    /// <summary>The damage-number colour kind against each element, by element; absent when the content sets none.</summary>
+    public IReadOnlyList<ElementDamageColor>? ElementDamageColors => _elementDamageColors;
+
     public Color Color => _color;
 
     /// <summary>The largest coefficient of the row.</summary>
     public float MaxCoeff => _coeff.Length == 0 ? 0f : _coeff.Max();
 
-    // The spreadsheet edits the row as three columns.
+    [ShtBackground(0.8f, 0.8f, 1f)]
     public float Water
     {
         get => _coeff[(int)ElementType.Water];
         set => _coeff[(int)ElementType.Water] = value;
     }
 
+    [ShtBackground(1f, 0.8f, 0.8f)]
     public float Fire
     {
         get => _coeff[(int)ElementType.Fire];
         set => _coeff[(int)ElementType.Fire] = value;
     }
 
+    [ShtBackground(0.8f, 1f, 0.8f)]
     public float Earth
     {
         get => _coeff[(int)ElementType.Earth];

@@ -1,4 +1,5 @@
 using Orlune.Configs.Core;
+using Orlune.Configs.Sheets.Serialize;
 
 namespace Shared.Definitions.Battle;
 
@@ -9,10 +10,19 @@ namespace Shared.Definitions.Battle;
 [ValidateAssetName("character_upgrades")]
 public sealed class CharacterUpgrades : GameItemSingleton<CharacterUpgrades>
 {
+    [ShtInline("Rarity")]
     private CharacterUpgradeAtRarity? _common;
+
+    [ShtInline("Rarity")]
     private CharacterUpgradeAtRarity? _rare;
+
+    [ShtInline("Rarity")]
     private CharacterUpgradeAtRarity? _superRare;
+
+    [ShtInline("Rarity")]
     private CharacterUpgradeAtRarity? _superSuperRare;
+
+    [ShtInline("Rarity")]
     private CharacterUpgradeAtRarity? _ultraRare;
 
     /// <summary>The table of the rarity; a value outside the five rarities fails.</summary>

@@ -36,14 +36,8 @@ public sealed partial class BattleArena
         var first = Room.GetFirstTurnPriority();
         _model.NextTurn = first;
         _model.FirstTurnPriority = first;
-        foreach (var side in AllFractions.Where(side => side.Ability is not null))
-        {
-            side.Ability!.IsFirstTeam = side.FractionId == first;
-            side.Ability.Reset();
-        }
-        foreach (var side in AllFractions.Where(side => side.FractionId != first))
-        foreach (var hero in side.AliveCharacters)
-            hero.Handicap(_global);
+        InitializeFractionAbility(first);
+        AddAdditionalUltPointsToCharacters(first);
         TryTeamStart(first, context);
         GenerateBattleDrops(Room.Mission);
         context.PackActionData(Source(TriggerEvents.Init));
@@ -133,6 +127,24 @@ public sealed partial class BattleArena
 
     /// <summary>The side that moved first moves next, as each mission wave begins.</summary>
     public void SetNextToFirstPriority() => _model.NextTurn = _model.FirstTurnPriority;
+
+    // The first and the second side wait different numbers of turns before their first ability use.
+    private void InitializeFractionAbility(FractionId first)
+    {
+        foreach (var side in AllFractions.Where(side => side.Ability is not null))
+        {
+            side.Ability!.IsFirstTeam = side.FractionId == first;
+            side.Ability.Reset();
+        }
+    }
+
+    // The side that moves second starts with the globals' handicap of ult points, set rather than added.
+    private void AddAdditionalUltPointsToCharacters(FractionId first)
+    {
+        foreach (var side in AllFractions.Where(side => side.FractionId != first))
+        foreach (var hero in side.AliveCharacters)
+            hero.Handicap(_global);
+    }
 
     private void ApplyBeforeTurn(BattleArenaContext context)
     {

@@ -96,7 +96,8 @@ public sealed partial class BattleArena : BattleHost.Module<BattleArena, BattleA
     public FractionId GetEnemyFraction(FractionId fraction) =>
         AllFractions.FirstOrDefault(side => side.FractionId != fraction)?.FractionId ?? FractionId.None;
 
-    public List<CharacterData> CharactersAtFraction(FractionId fraction) => _model.Fractions[fraction].AliveCharacters;
+    public List<CharacterData> CharactersAtFraction(FractionId fraction) =>
+        fraction == FractionId.None ? [] : _model.Fractions[fraction].AliveCharacters;
 
     public IEnumerable<CharacterData> AllCharactersAtFraction(FractionId fraction) =>
         fraction == FractionId.None ? [] : _model.Fractions[fraction].Characters;

@@ -1,4 +1,5 @@
 using Shared.Contract;
+using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Arena;
 
@@ -8,8 +9,10 @@ namespace Shared.Logic.Battle.Arena;
 /// </summary>
 public sealed partial class BattleHost : LogicHost<BattleHost>, IBattleHost, IXSerializable
 {
+    private readonly IAIWorker _aiWorker;
+
     public BattleHost(SharedRawData raw, ILogicActivator activator, string debugContext)
-        : base(raw, activator, debugContext) { }
+        : base(raw, activator, debugContext) => _aiWorker = activator.Container.Resolve<IAIWorker>();
 
     public override IConfigRemapper? Remapper => null;
 
@@ -19,6 +22,57 @@ public sealed partial class BattleHost : LogicHost<BattleHost>, IBattleHost, IXS
     // The client loads its local battle host with a state of its own choosing and predicts on a second, empty one,
     // so a battle never refuses a message for a state hash that differs from its own.
     public override bool CheckHostHashSync(string? requestPreHash, string? hostHash) => true;
+
+    /// <summary>The battle id that the status module keeps.</summary>
+    public string? RoomId => GetModule<BattleStatus>(readOnly: false).BattleId;
+
+    /// <summary>
+    /// Every result of one message: the request's own, the hand validations it leaves pending, and then the moves of
+    /// an AI-played side, each followed by its own validations.
+    /// </summary>
+    public override async IAsyncEnumerable<SharedLogicResult> ProcessSharedMessageResult(SharedMessage requestMessage)
+    {
+        await foreach (var result in base.ProcessSharedMessageResult(requestMessage))
+        {
+            yield return result;
+            await foreach (var validation in TryAutoResponse())
+                yield return validation;
+        }
+        if (!_aiWorker.NeedExecute(requestMessage))
+            yield break;
+        await foreach (var result in _aiWorker.Execute(this))
+        {
+            yield return result;
+            await foreach (var validation in TryAutoResponse())
+                yield return validation;
+        }
+    }
+
+    /// <summary>
+    /// Validates both hands after a request that left work pending. Each side starts from the whole saved set of
+    /// flags, except that after a move, a revert or an ability use only the side on turn has anything to do.
+    /// </summary>
+    private async IAsyncEnumerable<SharedLogicResult> TryAutoResponse()
+    {
+        var arena = GetModule<BattleArena>(readOnly: false);
+        if (arena.IsFinish || !arena.NeedValidations)
+            yield break;
+        var validations = arena.Validations;
+        const BattleValidationFlags onTurnOnly =
+            BattleValidationFlags.Revert | BattleValidationFlags.AbilityUsed | BattleValidationFlags.Move;
+        foreach (var fraction in Enum.GetValues<FractionId>().Where(fraction => fraction != FractionId.None))
+        {
+            arena = GetModule<BattleArena>(readOnly: false);
+            arena.SetValidation(validations);
+            if (fraction != arena.TurnFraction && (validations & onTurnOnly) != 0)
+                arena.RemoveValidation(validations);
+            yield return await ProcessRequestInternal(
+                new BattleArena.CardsValidation { FractionId = fraction },
+                CurrentTime
+            );
+        }
+        yield return await ProcessRequestInternal(new BattleArena.CardsValidationEnd { Force = false }, CurrentTime);
+    }
 
     void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) { }
 

@@ -35,7 +35,7 @@ public sealed partial class BattleStatus(
         _model.PlayRemotely = playRemotely;
         _model.CheckRemoteConnection = checkRemoteConnection;
         var setup = _activator.InstantiateWithDeserialize<BattleRoom.PlayerBattleArgumentData>(data);
-        await RaiseWrapped(new InitializeBattle(setup), battleId, "OnAuth");
+        await RaiseWrapped(new InitializeBattle(setup), battleId, " OnAuth failed");
     }
 
     /// <summary>Joins one human side of a multiplayer battle, which always runs on the server.</summary>
@@ -49,7 +49,7 @@ public sealed partial class BattleStatus(
         _model.PlayRemotely = true;
         _model.CheckRemoteConnection = true;
         var setup = _activator.InstantiateWithDeserialize<BattleRoom.PlayerBattleArgumentData>(data);
-        await RaiseWrapped(new JoinBattle(setup), battleId, "OnMultiplayerAuth");
+        await RaiseWrapped(new JoinBattle(setup), battleId, " OnMultiplayerAuth failed");
     }
 
     /// <summary>Replaces the whole host state by a snapshot; every module of it counts as changed.</summary>
@@ -67,7 +67,7 @@ public sealed partial class BattleStatus(
         return true;
     }
 
-    private async Task RaiseWrapped(IAsyncSignal signal, string battleId, string operation)
+    private async Task RaiseWrapped(IAsyncSignal signal, string battleId, string failure)
     {
         try
         {
@@ -76,7 +76,7 @@ public sealed partial class BattleStatus(
         catch (Exception error)
         {
             Logger.LogError(error.ToLog());
-            throw new SharedLogicException("BattleStatus: " + battleId + " " + operation + " failed", error);
+            throw new SharedLogicException("BattleStatus: " + battleId + failure, error);
         }
     }
 }

@@ -134,4 +134,40 @@ public sealed class EquipmentControllerTests
         Assert.Equal((integerDraws, 1), (random.IntegerDraws, random.FractionDraws));
         Assert.Equal(wantedUsages, preference.CurrUsages);
     }
+
+    [Fact]
+    public void A_piece_at_its_most_additional_stats_rolls_again_on_one_it_has()
+    {
+        using var fixture = EquipmentFixture.Load(maxAdditionalStats: 1);
+        var random = new ScriptedRandom(integers: [0]);
+
+        var piece = _controller.Create(random, Settings(), fixture.Database)!;
+
+        // The first roll picks Health out of [Health, Defense]; the second would add Defense, a second type, and
+        // goes onto Health instead, the only type there is, without a draw.
+        var stat = Assert.Single(piece.EquipmentData.AdditionalStats!);
+        Assert.Equal((EquipmentStatType.Health, 2), (stat.Stat, stat.Values!.Count));
+        Assert.Equal((1, 2), (random.IntegerDraws, random.FractionDraws));
+    }
+
+    [Fact]
+    public void A_piece_without_a_set_for_its_slot_is_not_made_and_the_sets_are_named()
+    {
+        using var fixture = EquipmentFixture.Load();
+        using var log = new LogRecorder();
+        var settings = new EquipmentGeneratorSettings
+        {
+            EquipmentTypes = EquipmentType.Helmet.ToFlag(),
+            PreferredMainStat = EquipmentStatType.Defense.ToFlag(),
+        };
+
+        var piece = _controller.Create(new ScriptedRandom(), settings, fixture.Database);
+
+        Assert.Null(piece);
+        var wolf = fixture.Get<EquipmentSetDefinition>("wolf");
+        Assert.Contains(
+            log.Errors,
+            text => text.Contains($"No equipment sets found for equipment type 'Helmet'. sets={wolf}")
+        );
+    }
 }

@@ -10,7 +10,8 @@ internal static class EquipmentFixture
     public static FixtureDatabase Load(
         string additionalStats = "[Health, Attack, Defense]",
         string increments = "[2, 1, 1]",
-        bool withSets = false
+        bool withSets = false,
+        int maxAdditionalStats = 4
     ) =>
         Sets(new ContentBuilder(), withSets)
             .Add(
@@ -25,6 +26,7 @@ internal static class EquipmentFixture
                   _levelFlatMultiplier: [1.1, 1.2]
                   _levelPercentMultiplier: [0.01, 0.02]
                   _levelAdditionalStatsIncrement: {{increments}}
+                  _maxNumberOfAdditionalStat: {{maxAdditionalStats}}
                   _info: { Ring: { _experience: [100, 300, 600], _prices: [{ _prices: [] }] } }
                 """
             )

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Orlune.Configs.Contracts;
 using Shared.Definitions.Core;
 using Shared.Definitions.Mastery;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Skills;
 using Shared.Fixtures;
 
@@ -110,6 +112,79 @@ public sealed class CharacterMetaDataTests
     }
 
     [Fact]
+    public void Snapshot_records_write_their_fields_in_their_stored_order_and_read_them_back()
+    {
+        using var fixture = Content();
+        var serializer = new FixtureSerializer(fixture.Database);
+        var ember = fixture.Get<CharacterDefinition>("ember");
+        CharacterMetaData[] squad = [new() { CharacterDefinition = ember }];
+        var bot = new PlayerSnapshotData
+        {
+            IsBot = true,
+            BotItemId = ember.Id,
+            InnerId = 7,
+            Nick = "Bot",
+            AvatarId = ember.Id,
+            Characters = squad,
+            Points = 900,
+            GenerationConfigDefinitionFilename = "bots_arena",
+        };
+        var row = new PvpPlayerRatingSnapshotData
+        {
+            Rating = ulong.MaxValue,
+            Nick = "Mira",
+            InnerId = 42,
+            AvatarId = ember.Id,
+            Squad = squad,
+        };
+        var stored = new PvpPlayerRatingSnapshotStored
+        {
+            AvatarId = ember.Id,
+            InnerId = 42,
+            Squad = squad,
+        };
+
+        string[] fullOrder =
+        [
+            "IsBot",
+            "BotItemId",
+            "InnerId",
+            "Nick",
+            "AvatarId",
+            "Characters",
+            "Points",
+            "GenerationConfigDefinitionFilename",
+        ];
+        string[] recordOrder =
+        [
+            "IsBot",
+            "BotItemId",
+            "AvatarId",
+            "Characters",
+            "Points",
+            "GenerationConfigDefinitionFilename",
+            "InnerId",
+        ];
+        // The names after the document's own type and version elements.
+        string[] Fields(object value) => [.. FixtureSerializer.ElementNames(serializer.Write(value)).Skip(2)];
+
+        Assert.Equal(fullOrder, Fields(bot));
+        Assert.Equal(recordOrder, Fields(bot.ToRecord()));
+        Assert.Equal(["Rating", "Nick", "InnerId", "AvatarId", "Squad"], Fields(row));
+        Assert.Equal(["AvatarId", "InnerId", "Squad"], Fields(stored));
+
+        var backRow = serializer.RoundTrip(row);
+        var backStored = serializer.RoundTrip(stored);
+        Assert.Equal(
+            (ulong.MaxValue, "Mira", 42L, ember.Id),
+            (backRow.Rating, backRow.Nick, backRow.InnerId, backRow.AvatarId)
+        );
+        Assert.Same(ember, Assert.Single(backRow.Squad!).CharacterDefinition);
+        Assert.Equal((42L, ember.Id), (backStored.InnerId, backStored.AvatarId));
+        Assert.Same(ember, Assert.Single(backStored.Squad!).CharacterDefinition);
+    }
+
+    [Fact]
     public void Instances_are_the_same_hero_by_definition_and_the_same_instance_by_joined_id()
     {
         using var fixture = Content();
@@ -157,5 +232,32 @@ public sealed class CharacterMetaDataTests
 
         Assert.NotNull(suit.Stats);
         Assert.Empty(suit.Stats);
+    }
+
+    [Fact]
+    public void The_full_text_of_a_hero_reads_alike_in_every_culture()
+    {
+        using var fixture = Content();
+        var values = new float[CharacterEquipmentSuite.SlotCount];
+        values[(int)EquipmentStatType.Attack] = 12.5f;
+        var hero = new CharacterMetaData
+        {
+            CharacterDefinition = fixture.Get<CharacterDefinition>("ember"),
+            Level = -2,
+            EquipmentSuite = new CharacterEquipmentSuite(values, copy: false),
+        };
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+            var text = hero.GetFullInfo();
+
+            Assert.Contains(" lv:-2 st:1 aw:0 ult:1 equip:[Health]=0,", text);
+            Assert.Contains(",[Attack]=12.5,", text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

@@ -79,7 +79,7 @@ public sealed class CombatPowerTests
         var ember = fixture.Get<CharacterDefinition>("ember");
         var assist = new CharacterAssistSuit(null, 0, new StatMap { [CharacterStatType.MaxHealth] = 50 });
 
-        // Health term 2 × (1000 + 50) in durability; the power adds the lent 50 once more.
+        // Health term 2 × (1000 + 50): in durability the lent 50 is not added once more. Defence adds 50 × (0 + 1).
         var durability = ember.CalculateDurabilityRate(
             false,
             1,

@@ -121,4 +121,25 @@ public sealed class HeroPriceTests
         Assert.Equal([("coin_any", 10, own), ("catalyst_fire_rare", 3, 0)], hero.AwakeningUpgradeCost.Select(Line));
         Assert.Equal([("coin_any", 2, own), ("soft", 300, 0)], hero.UltLevelUpgradeCost(1).Select(Line));
     }
+
+    [Theory]
+    [InlineData("_locName")]
+    [InlineData("_name")] // the field's former name still loads
+    public void An_awakening_kind_gives_its_name_to_descriptions(string field)
+    {
+        using var fixture = new ContentBuilder()
+            .Item(
+                nameof(AwakeningConfigDefinition),
+                "awakening_config",
+                $"_elements: [{{ name: flame, {field}: {{ key: awakening.flame, text: Flame }} }}]"
+            )
+            .Load();
+        var flame = fixture.Get<AwakeningConfigDefinition>("awakening_config").AsEnumerable().Single();
+
+        var name = new GameItemLocParams(flame, null).GetValue("Name").OutValue;
+
+        Assert.Equal(flame.Name, name);
+        Assert.Equal("awakening.flame", name);
+        Assert.Equal("Flame", flame.PlaceholderName);
+    }
 }

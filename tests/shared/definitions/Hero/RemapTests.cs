@@ -32,6 +32,22 @@ public sealed class RemapTests
     }
 
     [Fact]
+    public void A_source_mapped_twice_keeps_its_first_mapping_and_every_later_one()
+    {
+        using var log = new LogRecorder();
+        var remapper = Remapper(
+            "[{ _from: { _itemId: 10 }, _to: { _itemId: 20 } }, { _from: { _itemId: 10 }, _to: { _itemId: 30 } }, "
+                + "{ _from: { _itemId: 11 }, _to: { _itemId: 21 } }]"
+        );
+        var (first, later) = ((ItemId)10, (ItemId)11);
+
+        Assert.True(remapper.TryGetReMappedId(1, ref first));
+        Assert.True(remapper.TryGetReMappedId(1, ref later));
+        Assert.Equal(((ItemId)20, (ItemId)21), (first, later));
+        Assert.Contains(log.Errors, text => text.Contains("maps id: 10 fileId: None isComp: False twice"));
+    }
+
+    [Fact]
     public void A_component_mapping_is_found_only_by_the_two_id_lookup()
     {
         var remapper = Remapper("[{ _from: { _itemId: 10, _fileId: 4 }, _to: { _itemId: 20, _fileId: 5 } }]");

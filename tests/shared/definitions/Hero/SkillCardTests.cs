@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
@@ -58,5 +59,22 @@ public sealed class SkillCardTests
         Assert.False(strike.IsInvalidCondition);
         Assert.Empty(strike.GetAllLabels());
         Assert.All(Enum.GetValues<ElementType>(), element => Assert.Equal(2.5f, strike.GetCardPower(element)));
+    }
+
+    [Fact]
+    public void An_empty_group_is_skipped_by_every_walk_over_the_groups()
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(HealTagDefinition), "heal", "_graph: graph-heal")
+            .Item(nameof(SkillCardDefinition), "gap", "_level: Level0", "_groups: [~, { _tags: [{ _tag: heal }] }]")
+            .Load();
+        var gap = fixture.Get<SkillCardDefinition>("gap");
+        var heal = fixture.Get<HealTagDefinition>("heal");
+
+        Assert.Null(gap.Groups[0]);
+        Assert.Equal([heal], gap.GetNotHiddenUniqueTags(null));
+        Assert.Equal("graph-heal", Assert.Single(gap.GetAssetRefs(AssetTypeFilter.AnimationGraph)).RuntimeKey);
+        Assert.Same(heal, ((SkillTagDefinition)gap.LocIndexGetter(0)!).Tag);
+        Assert.True(gap.IsInvalidCondition);
     }
 }

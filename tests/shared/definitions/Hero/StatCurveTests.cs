@@ -10,10 +10,12 @@ public sealed class CurveHolder : GameItemBase
     private CharacterStat _stat = new();
     private CharacterStatF _statF = new();
     private CharacterStat _empty = new();
+    private CharacterStatF _fine = new();
 
     public CharacterStat Stat => _stat;
     public CharacterStatF StatF => _statF;
     public CharacterStat Empty => _empty;
+    public CharacterStatF Fine => _fine;
 }
 
 public sealed class StatCurveTests
@@ -26,7 +28,9 @@ public sealed class StatCurveTests
                 "curves",
                 "_stat: { _base: 100, _lvl: [0, 120, 140], _star: [10, 20], _awakening: [5] }",
                 "_statF: { _base: 0.5, _lvl: [0, 0.25], _star: [0.125, 0.0625], _awakening: [] }",
-                "_empty: { _base: 70 }"
+                "_empty: { _base: 70 }",
+                // Each increment is half a unit in the last place of 1, so the order of the additions shows.
+                "_fine: { _base: 1, _star: [5.9604644775390625e-08, 5.9604644775390625e-08], _awakening: [5.9604644775390625e-08] }"
             ),
             typeof(CurveHolder).Assembly
         );
@@ -54,6 +58,16 @@ public sealed class StatCurveTests
         Assert.Equal(0.25f + 0.125f + 0.0625f, curve.GetValue(2, 2, 4));
         Assert.Equal(0.5f, curve.GetValue(1, 0, 0));
         Assert.Equal((2, 2, 0), (curve.TotalLevels, curve.TotalStars, curve.TotalAwakening));
+    }
+
+    [Fact]
+    public void Float_increments_are_added_to_the_value_one_at_a_time()
+    {
+        var curve = Load().Fine;
+
+        // 1 + 2^-24 rounds back to 1 each time; summing the increments first would give 1 + 2^-23.
+        Assert.Equal(1f, curve.GetValue(1, 2, 0));
+        Assert.Equal(1f, curve.GetValue(1, 2, 1));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pellar.Injection;
 using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Logic.Battle.Arena;
@@ -8,6 +9,8 @@ public sealed partial class BattleRoom
     [XSerializable("441F60C2-CA07-439E-9093-5B34D50B82B7")]
     public sealed partial class PlayerBattleArgumentData : IXSerializable
     {
+        // Documents are read into the empty record; the container must not pick the longer constructor.
+        [Inject]
         public PlayerBattleArgumentData() { }
 
         public PlayerBattleArgumentData(
@@ -61,6 +64,8 @@ public sealed partial class BattleRoom
     [XSerializable("209B4B28-BFCF-442D-8020-692A388FFDDF")]
     public sealed partial class OpponentBattleArgumentData : IXSerializable
     {
+        // Documents are read into the empty record; the container must not pick the longer constructor.
+        [Inject]
         public OpponentBattleArgumentData() { }
 
         public OpponentBattleArgumentData(

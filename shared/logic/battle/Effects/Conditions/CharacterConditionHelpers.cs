@@ -1,8 +1,24 @@
+using Shared.Logic.Battle.Effects.Passives;
+
 namespace Shared.Logic.Battle.Effects.Conditions;
 
 /// <summary>Selects heroes relative to an owner and a trigger event, as conditions, passives and statuses name them.</summary>
 public static class CharacterConditionHelpers
 {
+    /// <summary>The heroes a passive's execution names, its passive being the owner and its event the event.</summary>
+    public static IEnumerable<CharacterData> GetCharacters(
+        BattleArenaContext context,
+        WhoCharacterList who,
+        PassiveExecuteData passiveExecuteData
+    ) =>
+        GetCharacters(
+            context,
+            who,
+            passiveExecuteData.TriggerEvent,
+            passiveExecuteData.PassiveData.CharacterId,
+            passiveExecuteData.PassiveData.FractionId
+        );
+
     public static IEnumerable<CharacterData> GetCharacters(
         BattleArenaContext context,
         WhoCharacterList who,

@@ -25,18 +25,18 @@ public sealed class TargetStrategyPowerFadedHandler(IBattleHub battleHub)
         var result = new List<TargetData>();
         var fade = 1f - strategyDef.PowerFaded;
         var all = GetTargets(caster, targets, strategyDef.Flags, tagsTargetGroup, checkForTaunt: false).ToList();
-        var taunters = new List<CharacterData>();
+        var targetsWithTaunt = new List<CharacterData>();
         if (strategyDef.Flags.HasFlag(DiplomaticFlags.Enemy) && HasAttack(tagsTargetGroup))
-            taunters = [.. all.Where(IsTaunting)];
-        all.RemoveAll(taunters.Contains);
+            targetsWithTaunt = [.. all.Where(IsTaunting)];
+        all.RemoveAll(targetsWithTaunt.Contains);
         var random = context.Random;
         if (strategyDef.Selectable)
         {
-            var pool = taunters.Count > 0 ? taunters : all;
-            if (taunters.Count == 0 && (firstTarget is null || !all.Contains(firstTarget)))
+            var pool = targetsWithTaunt.Count > 0 ? targetsWithTaunt : all;
+            if (targetsWithTaunt.Count == 0 && (firstTarget is null || !all.Contains(firstTarget)))
                 firstTarget = _battleHub.FilterBestTargets(cardExtData, tagsTargetGroup, all, context).FirstOrDefault();
-            else if (taunters.Count > 0 && (firstTarget is null || !taunters.Contains(firstTarget)))
-                firstTarget = taunters.RandomItem(random);
+            else if (targetsWithTaunt.Count > 0 && (firstTarget is null || !targetsWithTaunt.Contains(firstTarget)))
+                firstTarget = targetsWithTaunt.RandomItem(random);
             if (firstTarget is not null && pool.Contains(firstTarget))
             {
                 result.Add(new TargetData(firstTarget, 1f));
@@ -46,7 +46,7 @@ public sealed class TargetStrategyPowerFadedHandler(IBattleHub battleHub)
         }
         while (result.Count < strategyDef.Count)
         {
-            var pool = taunters.Count > 0 ? taunters : all;
+            var pool = targetsWithTaunt.Count > 0 ? targetsWithTaunt : all;
             if (pool.Count == 0)
                 break;
             var hero = pool.RandomItem(random)!;

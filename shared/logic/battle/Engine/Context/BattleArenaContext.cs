@@ -42,7 +42,7 @@ public partial class BattleArenaContext
     private readonly Dictionary<InstanceId, SkillConditionFlag> _actionConditionsTurn = [];
     private readonly List<LogGroup> _prefixList = [];
     private readonly List<TriggerEventData> _eventsData = new(16);
-    private readonly List<KeyValuePair<int, TriggerEvents>> _triggerDepthLimit = [];
+    private readonly List<KeyValuePair<int, TriggerEvents>> _triggerDepthLimit;
     private SkillConditionFlag _skillConditions;
     private StackExtensionData[] _stacksExtensionData = [];
     private PerformTagArguments? _performTagArgs;
@@ -69,11 +69,27 @@ public partial class BattleArenaContext
         _hub = _arena.Hub;
         IsPredict = isPredict;
         IsDryRun = isDryRun;
+        _triggerDepthLimit = [];
         foreach (var (depth, events) in GameDatabase.Globals().TriggerDepthLimit)
         {
             var limited = events.Has(TriggerEvents.TagApplied) ? events | TriggerEvents.TagApplying : events;
             _triggerDepthLimit.Add(new KeyValuePair<int, TriggerEvents>(depth, limited));
         }
+    }
+
+    // Copies share what never changes during a request, so the many dry runs of target choice stay cheap.
+    private BattleArenaContext(BattleArenaContext source, IRandom random, bool isDryRun)
+    {
+        _host = source._host;
+        _fractionId = source._fractionId;
+        _arena = source._arena;
+        _rnd = random;
+        _logCollector =
+            source._logCollector is StatisticsLogCollector ? new StatisticsLogCollector() : new BattleLogCollector();
+        _hub = source._hub;
+        IsPredict = source.IsPredict;
+        IsDryRun = isDryRun;
+        _triggerDepthLimit = source._triggerDepthLimit;
     }
 
     /// <summary>Client damage prediction.</summary>
@@ -150,7 +166,7 @@ public partial class BattleArenaContext
         where T : IActionData =>
         _actions.Select(entry => entry.Action).OfType<T>().Where(action => action.TargetId == targetId);
 
-    public BattleArenaContext Clone() => new(_fractionId, _host, _rnd, IsPredict, isDryRun: false);
+    public BattleArenaContext Clone() => new(this, _rnd, isDryRun: false);
 
     object ICloneable.Clone() => Clone();
 
@@ -158,7 +174,7 @@ public partial class BattleArenaContext
     public BattleArenaContext UseDryRun() => UseDryRun(_rnd);
 
     /// <summary>A dry-run copy that draws from <paramref name="random"/>, so an estimate leaves the battle's draws alone.</summary>
-    public BattleArenaContext UseDryRun(IRandom random) => new(_fractionId, _host, random, IsPredict, isDryRun: true);
+    public BattleArenaContext UseDryRun(IRandom random) => new(this, random, isDryRun: true);
 
     public InstanceId NextInstanceId() => _arena.LastInstanceId();
 

@@ -22,8 +22,11 @@ public abstract partial class TriggerEventData(BattleArenaContext context) : ITr
 
     public virtual ITagDefinition? EventTag => null;
 
-    /// <summary>The living heroes of every side, side by side.</summary>
-    protected IEnumerable<CharacterData> AliveCharacters => Context.Characters;
+    /// <summary>
+    /// The living heroes of every side, side by side, as they stand at this read; a copy, because reactions to the
+    /// event may summon or kill while the caller walks it.
+    /// </summary>
+    protected IEnumerable<CharacterData> AliveCharacters => [.. Context.Characters];
 
     /// <summary>
     /// The heroes that <paramref name="who"/> names for the owner of a reacting passive or status, from this event's

@@ -37,7 +37,22 @@ public sealed class TriggerCharactersSpawnEventData : CharactersTriggerEventData
     public TriggerCharactersSpawnEventData(IReadOnlyCollection<CharacterData> characters, BattleArenaContext context)
         : base(context, characters)
     {
-        context.Log(() => SpawnLog(characters));
+        if (!context.CollectLogs)
+            return;
+        foreach (var hero in characters)
+        {
+            context.Log(() =>
+                string.Format(
+                    RichLog.Default,
+                    "{0:yellow} {1:cyan} [passives={2:green}]",
+                    "[spawn]",
+                    hero,
+                    hero.Passives.HasPassives ? "yes" : "no"
+                )
+            );
+            foreach (var passive in hero.Passives.List)
+                context.Log(() => "   " + RichLog.WithColor(passive.ToString(), RichLog.Color.green));
+        }
     }
 
     public override TriggerEvents EventType => TriggerEvents.TeamCharactersSpawn;
@@ -48,27 +63,6 @@ public sealed class TriggerCharactersSpawnEventData : CharactersTriggerEventData
 
     /// <summary>The side of the first spawned hero; a spawn always fills one side.</summary>
     public override FractionId FractionId => Characters.FirstOrDefault()?.FractionId ?? FractionId.None;
-
-    private static string SpawnLog(IEnumerable<CharacterData> characters)
-    {
-        var lines = new List<string>();
-        foreach (var hero in characters)
-        {
-            lines.Add(
-                string.Format(
-                    RichLog.Default,
-                    "{0:yellow} {1:cyan} [passives={2:green}]",
-                    "[spawn]",
-                    hero,
-                    hero.Passives.HasPassives ? "yes" : "no"
-                )
-            );
-            lines.AddRange(
-                hero.Passives.List.Select(passive => "   " + RichLog.WithColor(passive.ToString(), RichLog.Color.green))
-            );
-        }
-        return string.Join("\n", lines);
-    }
 }
 
 /// <summary>One hero was placed on the grid.</summary>
@@ -94,7 +88,7 @@ public sealed class TriggerBeforeTurnEventData(
     public override TriggerEvents EventType => TriggerEvents.BeforeTurn;
 
     public override IEnumerable<CharacterData> EventTargets =>
-        AliveCharacters.Where(hero => hero.FractionId == FractionId);
+        [.. AliveCharacters.Where(hero => hero.FractionId == FractionId)];
 
     public override IEnumerable<CharacterData> NotifiedCharacters => EventTargets;
 
@@ -111,7 +105,7 @@ public sealed class TriggerAfterTurnEventData(
     public override TriggerEvents EventType => TriggerEvents.AfterTurn;
 
     public override IEnumerable<CharacterData> EventTargets =>
-        AliveCharacters.Where(hero => hero.FractionId == FractionId);
+        [.. AliveCharacters.Where(hero => hero.FractionId == FractionId)];
 
     public override IEnumerable<CharacterData> NotifiedCharacters => EventTargets;
 

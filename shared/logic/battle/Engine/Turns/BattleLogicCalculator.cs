@@ -99,6 +99,8 @@ public sealed partial class BattleLogicCalculator(
             ApplySkill(context, card.CardData, card);
         }
         DispatchSkillEvent(card, usable, context);
+        if (!usable)
+            LogSkipped(context);
         PackCard(card, usable, context);
     }
 
@@ -166,10 +168,7 @@ public sealed partial class BattleLogicCalculator(
             card.RemoveOnValidate();
         DispatchSkillEvent(cardContext, usable, context);
         if (!usable)
-        {
-            foreach (var line in context.TakeAll())
-                Log.Log("SKIP: " + line.Message);
-        }
+            LogSkipped(context);
         PackCard(cardContext, usable, context);
     }
 
@@ -301,6 +300,12 @@ public sealed partial class BattleLogicCalculator(
                 CardModifier = card.CardModifier,
             }
         );
+
+    private static void LogSkipped(BattleArenaContext context)
+    {
+        foreach (var line in context.TakeAll())
+            Log.Log("SKIP: " + line.Message);
+    }
 
     private static void LogBlocked(SkillCardUsingContext card, BattleArenaContext context) =>
         context.LogFormat(() =>

@@ -1,5 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Localization.Contracts;
+using Pellar.Injection;
 using Shared.Definitions.Meta.Labyrinth;
 
 namespace Shared.Logic.Battle.State;
@@ -15,6 +16,8 @@ public sealed partial class SkillPassiveMetaData
         ISkillDefinition,
         ICardPowerProvider
 {
+    // Documents are read into the empty record; the container must not pick the longer constructor.
+    [Inject]
     public SkillPassiveMetaData() { }
 
     public SkillPassiveMetaData(

@@ -17,14 +17,17 @@ internal sealed class EngineFixture : IDisposable
     private readonly Application _application;
     private int _lastId;
 
-    public EngineFixture(FixtureDatabase database, Action<IContainerBuilder>? extra = null)
+    public EngineFixture(FixtureDatabase database, Action<IContainerBuilder>? extra = null, string? hostId = null)
     {
         Database = database;
         _application = new Application(extra);
         _application.Construct(new Locator(database.Database));
         _application.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)).GetAwaiter().GetResult();
         Host = (BattleHost)
-            _application.CreateHost(nameof(BattleHost), new SharedRawData(), string.Empty).GetAwaiter().GetResult();
+            _application
+                .CreateHost(nameof(BattleHost), new SharedRawData { Id = hostId }, string.Empty)
+                .GetAwaiter()
+                .GetResult();
         Arena = Host.GetModule<BattleArena>(readOnly: false);
         foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
             Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });

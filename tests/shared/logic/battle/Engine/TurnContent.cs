@@ -16,7 +16,9 @@ internal static class TurnContent
             .Target("everyone", nameof(TargetStrategyAllDefinition), "_flags: [Ally, Enemy]")
             .Item(nameof(AttackStatAddictedDefinition), "hit")
             .Item(nameof(StunStatusDefinition), "daze")
+            .Passive("banner")
             .Card("slash", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
+            .Card("jab", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("quake", SkillLevel.Level0, [SkillContent.Group("everyone", SkillContent.Entry("hit"))])
             .Load();
 }

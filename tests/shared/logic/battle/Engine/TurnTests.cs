@@ -84,17 +84,26 @@ public sealed class TurnTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, false, "Card already in use")]
-    [InlineData(false, true, "You are trying to use a card that does not exist")]
-    public void A_repeated_or_foreign_card_fails_before_anything_changes(bool repeat, bool foreign, string message)
+    [InlineData("repeat", "Card already in use")]
+    [InlineData("foreign", "You are trying to use a card that does not exist")]
+    [InlineData("mixed", "Cards from the same stack must have the same color")]
+    public void A_repeated_foreign_or_mixed_colour_card_fails_before_anything_changes(string fault, string message)
     {
         var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
         var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
         var card = _battle.HandCard(blade, "slash");
-        var other = foreign ? _battle.HandCard(foe, "slash") : card;
-        StackData[] stacks = repeat
-            ? EngineFixture.Stacks(foe.Id, card, card)
-            : EngineFixture.Stacks(foe.Id, card, other);
+        StackData[] stacks = fault switch
+        {
+            "repeat" => EngineFixture.Stacks(foe.Id, card, card),
+            "foreign" => EngineFixture.Stacks(foe.Id, card, _battle.HandCard(foe, "slash")),
+            _ =>
+            [
+                new StackData
+                {
+                    Cards = [new CardData(card.Id, foe.Id), new CardData(_battle.HandCard(blade, "jab").Id, foe.Id)],
+                },
+            ],
+        };
 
         var error = Assert.Throws<SharedLogicException>(() => _battle.Calculator.ApplyCards(stacks, _battle.Context));
 

@@ -1,5 +1,7 @@
 using Shared.Contract;
 using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Conditions;
+using Shared.Logic.Battle.Effects.Passives;
 
 namespace Shared.Logic.Battle.Tests.Room;
 
@@ -32,6 +34,10 @@ internal sealed class RoomApplication : CoreGameApplication
         builder.RegisterAllInterfacesSingle(Storage);
         builder.RegisterAllInterfacesSingle<IdleWorker>();
         new GameRootInstaller().Install(builder);
+        // The arena is made with the battle's services, so the room's battles need them too.
+        new SharedBattleConditionInstaller().Install(builder);
+        builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+        new SharedBattleLogicInstaller().Install(builder);
     }
 
     protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>

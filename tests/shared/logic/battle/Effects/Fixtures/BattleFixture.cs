@@ -3,8 +3,7 @@ using Shared.Contract;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Damage;
-using Shared.Logic.Battle.Effects.Tags;
-using Shared.Logic.Battle.Effects.Targets;
+using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Effects.Fixtures;
@@ -18,7 +17,12 @@ internal sealed class BattleFixture : IDisposable
     private readonly Application _application;
     private int _lastId;
 
-    public BattleFixture(FixtureDatabase database, IRandom? random = null, bool autoCrit = false)
+    public BattleFixture(
+        FixtureDatabase database,
+        IRandom? random = null,
+        bool autoCrit = false,
+        string hostId = "battle"
+    )
     {
         Database = database;
         _application = new Application();
@@ -30,7 +34,7 @@ internal sealed class BattleFixture : IDisposable
                     nameof(BattleHost),
                     new SharedRawData
                     {
-                        Id = "battle",
+                        Id = hostId,
                         Hash = string.Empty,
                         Version = string.Empty,
                         Data = [],
@@ -41,6 +45,7 @@ internal sealed class BattleFixture : IDisposable
                 .GetResult();
         Arena = Host.GetModule<BattleArena>(readOnly: false);
         Arena.Model.AutoCrit = autoCrit;
+        Arena.Model.NextTurn = FractionId.Player1;
         foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
             Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
         Arena.SetLastInstanceId((InstanceId)1000);
@@ -150,6 +155,24 @@ internal sealed class BattleFixture : IDisposable
         );
     }
 
+    /// <summary>What a card's first group lets the player aim at, as the client's preview asks it.</summary>
+    public GetAvailableTargetsResult? Available(SkillCardUsingContext card, CharacterData? aim = null)
+    {
+        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
+        return Hub.GetAvailableTargets(
+            new GetTargetsArgument
+            {
+                CardExtData = card,
+                TagsTargetGroup = group,
+                Data = group.Target!,
+                Caster = card.Caster,
+                Targets = [.. Arena.Characters.Reverse()],
+                DefaultTarget = aim,
+            },
+            Context
+        );
+    }
+
     public void Dispose() => _application.Dispose();
 
     private sealed class Application() : CoreGameApplication(new VaskelContainerBuilder(new VaskelContainer()))
@@ -157,15 +180,11 @@ internal sealed class BattleFixture : IDisposable
         protected override void InstallBindings(IContainerBuilder builder)
         {
             builder.RegisterAllInterfacesSingle<ScopeProvider>();
+            builder.RegisterAllInterfacesSingle<IdleWorker>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
-            builder.RegisterAllInterfacesSingle<BattleLogicCalculator>();
-            builder.RegisterAllInterfacesSingle<ComboCalculator>();
-            builder.RegisterAllInterfacesSingle<UltCalculator>();
-            TargetHandlers.Register(builder);
-            TagHandlers.RegisterBeforeStatusBlock(builder);
-            TagHandlers.RegisterAfterStatusBlock(builder);
-            builder.RegisterAllInterfacesSingle<BattleHub>();
+            new SharedPassiveSystemInstaller().Install(builder);
+            new SharedBattleLogicInstaller().Install(builder);
         }
 
         protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>
@@ -173,6 +192,18 @@ internal sealed class BattleFixture : IDisposable
 
         protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
             throw new NotSupportedException("A battle fixture logs nobody in");
+    }
+
+    // A battle host needs an AI worker; no side of these battles is played by the AI.
+    private sealed class IdleWorker : IAIWorker
+    {
+        public bool NeedExecute(SharedMessage requestMessage) => false;
+
+        public async IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host)
+        {
+            await Task.CompletedTask;
+            yield break;
+        }
     }
 
     private sealed class ScopeProvider : IRequestUpdatingScopeProvider

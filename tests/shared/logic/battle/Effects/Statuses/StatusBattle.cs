@@ -172,6 +172,7 @@ internal sealed class StatusBattle : IDisposable
         protected override void InstallBindings(IContainerBuilder builder)
         {
             builder.RegisterAllInterfacesSingle<ScopeProvider>();
+            builder.RegisterAllInterfacesSingle<IdleWorker>();
             new GameRootInstaller().Install(builder);
             new SharedBattleConditionInstaller().Install(builder);
             new SharedPassiveSystemInstaller().Install(builder);
@@ -202,5 +203,17 @@ internal sealed class StatusBattle : IDisposable
 
         public IEnumerable<(Type, object)> EnumerateAll() =>
             [(typeof(IGameDatabaseProvider), new DatabaseProvider(database))];
+    }
+
+    // The battle host asks for an AI worker; these battles have no AI side.
+    private sealed class IdleWorker : IAIWorker
+    {
+        public bool NeedExecute(SharedMessage requestMessage) => false;
+
+        public async IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host)
+        {
+            await Task.CompletedTask;
+            yield break;
+        }
     }
 }

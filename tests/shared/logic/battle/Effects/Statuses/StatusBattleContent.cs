@@ -13,7 +13,26 @@ internal static class StatusBattleContent
             .Add("labels", "class: LabelContainer\n_elements:\n  - { class: LabelItem, name: magic }")
             .Target("one_enemy")
             .Attack("hit")
-            .Status("stun", nameof(StunStatusDefinition))
+            .Status("stun", nameof(StunStatusDefinition), "_dispellSkill: [labels/magic]")
+            .Status("shock", nameof(StunStatusDefinition), "_attackWithCrit: true", "_activatable: true")
+            .Status("ward", nameof(StatusBlockStatusDefinition), "_blockFilter: [labels/magic]")
+            .Status("ward_tag", nameof(StatusBlockStatusDefinition), "_blockFilter: [labels/magic]", "_mode: Tag")
+            .Status("bond", nameof(VictimStatusDefinition))
+            .Status(
+                "surge",
+                nameof(AddictStatModifyStatusDefinition),
+                "_stats: [{ _stat: Defense, _type: Increase }]",
+                "_formulaType: Addition",
+                "_autoRecalculate: false"
+            )
+            .Status(
+                "tally",
+                nameof(AddictStatByCharacterCountStatusDefinition),
+                "_stats: [{ _stat: Attack, _type: Increase }]",
+                "_who: Allies",
+                "_bonusMultiplier: 0.1",
+                "_maxBonusMultiplier: 0.25"
+            )
             .Status("silence", nameof(SilenceStatusDefinition))
             .Status("bleed", nameof(BleedTagDefinition), "_power: 0.5", "_triggerEvents: BeforeTurn", Magic)
             .Status(
@@ -40,11 +59,72 @@ internal static class StatusBattleContent
             .Card("fury", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("rage", 0.3f, 2))])
             .Card("shelter", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("guard", 0.3f))])
             .Card("split", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("sever", 0.4f))])
+            .Card("jolt", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("shock", turn: 1))])
+            .Card("shield", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("ward", turn: 2))])
+            .Card("scrub", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("ward_tag"))])
+            .Card("brace", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("surge", 0.5f, 2))])
+            .Card("bind", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("bond"))])
+            .Card("count", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("tally", 2f, 2))])
+            .Card(
+                "daze_fury",
+                SkillLevel.Level0,
+                [
+                    SkillContent.Group(
+                        "one_enemy",
+                        SkillContent.Entry("stun", turn: 1),
+                        SkillContent.Entry("rage", 0.3f, 1)
+                    ),
+                ]
+            )
             .Card("cleanse", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("purge"))])
+            .Status("gash", nameof(BleedTagDefinition), "_power: 0.5", "_triggerEvents: DamageTaken")
+            .Card(
+                "gash_cut",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("hit"), SkillContent.Entry("gash", turn: 2))]
+            )
+            .Passive(
+                "vigor",
+                [SkillContent.Block(TriggerEvents.BeforeTurn, [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)])],
+                "_battleLimit: 2",
+                "_turnCooldown: 2"
+            )
+            .Passive(
+                "rally",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Allies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "curse",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToGroups(SkillContent.Group("one_enemy", Rage))]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "thorns",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.DamageTaken,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Enemies, SkillContent.Entry("hit", 0.01f))]
+                    ),
+                ],
+                "_battleLimit: 0"
+            )
             .Hero("ember", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("stone", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("frost", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("moss", "_health: { _base: 1000 }", "_attack: { _base: 100 }");
 
     private const string Magic = "_tags: [labels/magic]";
+
+    private static readonly string Rage = SkillContent.Entry("rage", 0.1f, 1);
 }

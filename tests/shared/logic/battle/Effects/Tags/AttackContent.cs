@@ -26,6 +26,8 @@ internal static class AttackContent
                 "_critAttack: { _base: 0.5 }",
                 "_critChance: { _base: 0.25 }"
             )
+            .Hero("keen", "_attack: { _base: 100 }", "_critChance: { _base: 0.375 }")
+            .Hero("dull", "_attack: { _base: 100 }", "_critChance: { _base: 0.125 }")
             .Hero("steady", "_health: { _base: 1000 }", "_defense: { _base: 20 }", "_critResistance: { _base: 0.05 }")
             .Item(nameof(BarrierStatusDefinition), "status_shield")
             .Hero("defender", "_health: { _base: 1000 }", "_defense: { _base: 20 }", "_ultPoints: 10")

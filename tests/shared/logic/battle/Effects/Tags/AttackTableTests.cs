@@ -1,3 +1,4 @@
+using Shared.Logic.Battle.Effects.Damage;
 using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.Tests.Effects.Fixtures;
 
@@ -181,6 +182,70 @@ public sealed class AttackTableTests : IDisposable
         Assert.Equal(target.Id, hit.TargetId);
         Assert.Equal(expected, hit.Damage);
         Assert.Equal(1000 - (int)expected, target.Health);
+    }
+
+    [Theory]
+    // 37.5 rounds to the even 38: a draw above 62 crits.
+    [InlineData("keen", 62, false)]
+    [InlineData("keen", 63, true)]
+    // 12.5 rounds to the even 12: a draw above 88 crits.
+    [InlineData("dull", 88, false)]
+    [InlineData("dull", 89, true)]
+    public void A_crit_percentage_rounds_half_to_even(string attacker, int draw, bool crit)
+    {
+        using var battle = new BattleFixture(_database, new ScriptedRandom([draw]));
+        var caster = battle.Hero(attacker, FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
+
+        Assert.Equal(crit, Assert.Single(battle.Context.Actions.OfType<AttackActionData>()).IsCrit);
+    }
+
+    [Fact]
+    public void A_redirected_copy_keeps_the_roll_and_takes_its_share_of_the_power()
+    {
+        using var battle = new BattleFixture(_database, autoCrit: true);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+        var protector = battle.Hero("wall", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        var info = DamageInfo.Create(battle.Context, caster, target, 1f, 0f, battle.Random, ActionSource.Direct, 5);
+
+        var copy = info.RedirectDamage(battle.Context, new TargetData(protector, 0.5f));
+
+        Assert.Equal(
+            (ActionSource.Redirect, 0.5f, true, 5u),
+            (copy.Source, copy.Power, copy.IsCrit, copy.AdditionalDamage)
+        );
+        Assert.Same(protector, copy.Target);
+        Assert.Same(info.Defence, copy.Defence);
+        // The wall's reduction: 200 / (500 + 200) = 0.2857143 of the hit is stopped.
+        Assert.Equal(1f - 200f / 700f, copy.ReductionCoef.Coef);
+        // The defender's: 20 / (500 + 20).
+        Assert.Equal(1f - 20f / 520f, info.ReductionCoef.Coef);
+        Assert.Equal(ActionSource.Direct, info.Source);
+    }
+
+    [Fact]
+    public void A_simulated_battle_logs_the_whole_formula_of_a_hit()
+    {
+        using var battle = new BattleFixture(
+            _database,
+            autoCrit: true,
+            hostId: Shared.Logic.Battle.Engine.BattleArenaContext.SimulationHostId
+        );
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("wall", FractionId.Player2);
+
+        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
+        battle.Context.PackActionData(new BattleActionSourceData());
+
+        // A crit against 200 defence is held at the floor: 150 x 0.1 = 15, so the minimum line follows.
+        var lines = battle.Context.BattleActions[0].Logs.Select(line => line.Message ?? "").ToArray();
+        Assert.Contains(lines, line => line.Contains("HP(1000) - DMG(15) => 985"));
+        Assert.Contains(lines, line => line.Contains("ATK(100) => ( +BASE(100) x BUFFMOD(1) )"));
+        Assert.Contains(lines, line => line.Contains("[CRIT(1 + CritATK(0.5") && line.Contains("| 1.5; CHANCE("));
+        Assert.Contains(lines, line => line.Contains("MINDMG(15) => [[ ATK(100)"));
     }
 
     private static IEnumerable<IActionData> Flatten(IEnumerable<IActionData> actions) =>

@@ -9,13 +9,25 @@ internal static class TagContent
             .Item(nameof(BattleGlobalsDefinition), "battle_globals")
             .Add("labels", "class: LabelContainer\n_elements:\n  - { class: LabelItem, name: poison }")
             .Item(nameof(ElementDefinition), "element_water", "_elementId: Water", "_coeff: [1, 1, 1]")
-            .Hero("healer", "_health: { _base: 500 }", "_ultPoints: 5")
-            .Hero("patient", "_health: { _base: 1000 }", "_ultPoints: 5")
+            .Hero("healer", "_health: { _base: 500 }", "_attack: { _base: 200 }", "_ultPoints: 5")
+            .Hero(
+                "patient",
+                "_health: { _base: 1000 }",
+                "_ultPoints: 5",
+                "_scards: [{ _variants: [card_jab, card_bolt_1, card_bolt_2] }]"
+            )
             .Item(nameof(SkillCardDefinition), "card_jab", "_level: Level0")
             .Item(nameof(SkillCardDefinition), "card_finale", "_level: Ult")
             .Item(nameof(BarrierStatusDefinition), "status_shield")
             .Item(nameof(StunStatusDefinition), "status_stun")
             .Item(nameof(StatModifyStatusDefinition), "status_poison", "_tags: [labels/poison]")
+            .Item(nameof(BleedTagDefinition), "status_venom", "_tags: [labels/poison]")
+            .Item(nameof(AttackReleaseTagDefinition), "tag_release", "_filter: [labels/poison]", "_dispellUsed: true")
+            .Item(nameof(OverloadTagDefinition), "tag_overload")
+            .Item(nameof(ChangeSkillRankTagDefinition), "tag_rank_up", "_rankChange: IncreaseMax")
+            .Item(nameof(ChangeSkillRankTagDefinition), "tag_rank_down", "_rankChange: DecreaseOne")
+            .Item(nameof(SkillCardDefinition), "card_bolt_1", "_level: Level1")
+            .Item(nameof(SkillCardDefinition), "card_bolt_2", "_level: Level2")
             .Item(nameof(TargetStrategySingleDefinition), "target_single")
             .Item(nameof(HealTagDefinition), "tag_heal")
             .Item(
@@ -34,6 +46,23 @@ internal static class TagContent
             .Card("card_demolish", "tag_demolish", 1f)
             .Card("card_raise", "tag_raise", 0.5f)
             .Card("card_splint", "tag_splint", 1f)
+            .Item(nameof(SummonTagDefinition), "tag_summon")
+            .Item(nameof(InstantHealTagDefinition), "tag_mend", "_stat: Attack", "_targetOrCaster: Caster")
+            .Item(nameof(StatModifyStatusDefinition), "status_haste", "_stats: [{ _stat: Attack, _type: Increase }]")
+            .Item(nameof(StatModifyStatusDefinition), "status_guard", "_stats: [{ _stat: Defense, _type: Increase }]")
+            .Item(nameof(StatsModifyTagDefinition), "tag_rally", "_statuses: [status_haste, status_guard]")
+            .Card("card_mend", "tag_mend", 0.5f)
+            .Card("card_rally", "tag_rally", 0.4f)
+            .Item(
+                nameof(SkillCardDefinition),
+                "card_summon",
+                "_characters: [{ _characterDefinition: patient }]",
+                "_groups: [{ _target: target_single, _tags: [{ _tag: tag_summon, _power: 1 }] }]"
+            )
+            .Card("card_release", "tag_release", 0.5f)
+            .Card("card_overload", "tag_overload", 2f)
+            .Card("card_rank_up", "tag_rank_up", 1f)
+            .Card("card_rank_down", "tag_rank_down", 1f)
             .Load();
 
     private static ContentBuilder Card(this ContentBuilder builder, string name, string tag, float power) =>

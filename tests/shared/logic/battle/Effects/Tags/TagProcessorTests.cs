@@ -140,6 +140,129 @@ public sealed class TagProcessorTests : IDisposable
         Assert.Equal(0, random.IntegerDraws);
     }
 
+    [Fact]
+    public void A_release_deals_what_the_matching_statuses_would_still_deal_and_removes_them()
+    {
+        using var battle = new BattleFixture(_database, autoCrit: true);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        // 30 damage for 2 more rounds and 30 for 1 more round, at turn 0.
+        BleedStatusData[] venoms = [Venom(900, untilTurn: 4), Venom(901, untilTurn: 2)];
+        target.Statuses.List.AddRange(venoms);
+
+        battle.PerformGroup(battle.Playing(caster, "card_release"), target);
+
+        // 0.5 x (30 x 2 + 30 x 1), never a crit, even with every attack critting.
+        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        Assert.Equal(45u, hit.Damage);
+        Assert.False(hit.IsCrit);
+        Assert.Equal(
+            venoms.Select(venom => venom.Id),
+            battle.Context.Actions.OfType<StatusRemoveActionData>().Select(remove => remove.StatusDispelledId)
+        );
+        Assert.All(venoms, venom => Assert.False(venom.IsActive));
+    }
+
+    [Theory]
+    [InlineData(false, 0, 2)] // 0 + 2, below the bar of 5
+    [InlineData(true, 4, 0)] // the target's ult card waits and the card is another hero's: the points are lost
+    public void An_overload_adds_ult_points_unless_an_ult_card_already_waits(bool ultInHand, int before, int after)
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        target.UltPoints = before;
+        if (ultInHand)
+            battle.HandCard(target, "card_finale");
+
+        battle.PerformGroup(battle.Playing(caster, "card_overload"), target);
+
+        Assert.Equal(after, Assert.Single(battle.Context.Actions.OfType<ChangeUltActionData>()).UltPoints);
+        Assert.Equal(after, target.UltPoints);
+    }
+
+    [Theory]
+    [InlineData("card_rank_up", "card_bolt_1", "card_bolt_2")] // up by the most there is
+    [InlineData("card_rank_down", "card_jab", "card_jab")] // already the lowest: the record is still applied
+    public void A_rank_change_moves_a_card_within_its_variants(string card, string held, string expected)
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        var hand = battle.HandCard(target, held);
+
+        battle.PerformGroup(battle.Playing(caster, card), target);
+
+        var record = Assert.Single(battle.Context.Actions.OfType<CardRankChangedActionData>());
+        Assert.Equal(hand.Id, record.CardId);
+        Assert.Equal(expected, record.NewCardDefinition!.FileName);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)] // a full grid has no room: the summon is reported blocked, without a hero
+    public void A_summon_places_the_listed_hero_where_the_grid_has_room(int heroes, bool spawned)
+    {
+        using var battle = new BattleFixture(_database);
+        SceneSlotIndexType[] slots =
+        [
+            SceneSlotIndexType.FrontTop,
+            SceneSlotIndexType.FrontBottom,
+            SceneSlotIndexType.BackTop,
+            SceneSlotIndexType.BackBottom,
+        ];
+        var caster = battle.Hero("healer", FractionId.Player1);
+        for (var i = 1; i < heroes; i++)
+            battle.Hero("patient", FractionId.Player1, slots[i]);
+
+        battle.PerformGroup(battle.Playing(caster, "card_summon"), caster);
+
+        var record = Assert.Single(battle.Context.Actions.OfType<SummonActionData>());
+        Assert.Equal(!spawned, record.Blocked);
+        Assert.Equal(spawned, record.CharacterData is not null);
+        Assert.Equal(heroes + (spawned ? 1 : 0), battle.Arena.CharactersAtFraction(FractionId.Player1).Count);
+        if (spawned)
+            Assert.Equal(caster.Id, battle.Arena.CharactersAtFraction(FractionId.Player1)[^1].OwnerId);
+    }
+
+    [Fact]
+    public void An_instant_heal_restores_a_share_of_the_casters_stat()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player1, SceneSlotIndexType.FrontBottom, 500);
+
+        battle.PerformGroup(battle.Playing(caster, "card_mend"), target);
+
+        // 200 Attack x 0.5
+        Assert.Equal(100u, Assert.Single(battle.Context.Actions.OfType<HealActionData>()).Heal);
+        Assert.Equal(600, target.Health);
+    }
+
+    [Fact]
+    public void A_stat_change_puts_each_of_its_statuses_on_the_target_with_the_tags_power()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+
+        battle.PerformGroup(battle.Playing(caster, "card_rally"), target);
+
+        var statuses = target.StatusesOfType<StatModifyStatusData>().ToArray();
+        Assert.Equal(["status_haste", "status_guard"], statuses.Select(status => status.StatusDefinition!.FileName));
+        Assert.All(statuses, status => Assert.Equal(0.4f, status.Power));
+        Assert.Equal(2, battle.Context.Actions.OfType<StatusAppendActionData>().Count());
+    }
+
+    private BleedStatusData Venom(int id, int untilTurn) =>
+        new()
+        {
+            Id = (InstanceId)id,
+            StatusDefinition = _database.Get<StatusCoreDefinition>("status_venom"),
+            Damage = 30,
+            UntilTurn = untilTurn,
+        };
+
     private TagLockerData Stun(BattleFixture battle) =>
         new(
             new StatusData

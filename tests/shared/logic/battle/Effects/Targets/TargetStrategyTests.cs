@@ -1,4 +1,5 @@
 using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Tests.Effects.Fixtures;
 
 namespace Shared.Logic.Battle.Tests.Effects.Targets;
@@ -115,5 +116,77 @@ public sealed class TargetStrategyTests : IDisposable
         Assert.Equal([1f, 0.699999988f, 0.48999998f], targets.Select(target => target.Power));
         Assert.Same(aimed, targets[0].CharacterData);
         Assert.Equal(3, targets.Select(target => target.CharacterData).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_pair_aimed_at_the_caster_shows_the_caster_and_its_best_ally_as_chosen()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var healthy = battle.Hero("knight", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        var wounded = battle.Hero("knight", FractionId.Player1, SceneSlotIndexType.BackTop, 300);
+
+        var result = battle.Available(battle.Playing(caster, "card_pair", caster), caster)!;
+
+        // The caster may not be aimed at as an ally; the lowest health ratio is the best ally.
+        Assert.Equal([healthy.Id, wounded.Id], result.Available!.Order());
+        Assert.Equal([caster.Id, wounded.Id], result.Selected);
+        Assert.Equal([caster.Id, wounded.Id], result.Selections);
+    }
+
+    [Fact]
+    public void A_chosen_line_shows_its_whole_column_as_chosen()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var front = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var frontLow = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        var back = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.BackTop);
+
+        var result = battle.Available(battle.Playing(caster, "card_column", front), front)!;
+
+        Assert.Equal([front.Id, frontLow.Id, back.Id], result.Available!.Order());
+        Assert.Equal([front.Id, frontLow.Id], result.Selected!.Order());
+        Assert.Equal([front.Id, frontLow.Id], result.Selections!.Order());
+    }
+
+    [Fact]
+    public void Without_an_aim_nothing_is_shown_as_chosen()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var enemy = battle.Hero("knight", FractionId.Player2);
+
+        var result = battle.Available(battle.Playing(caster, "card_single"))!;
+
+        Assert.Equal([enemy.Id], result.Available);
+        Assert.Null(result.Selected);
+        Assert.Equal([enemy.Id], result.Selections);
+    }
+
+    [Fact]
+    public void A_sides_own_passive_picks_its_target_without_a_hero_behind_it()
+    {
+        using var battle = new BattleFixture(_database);
+        battle.Hero("knight", FractionId.Player1);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop, 900);
+        var wounded = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom, 200);
+        var side = CharacterData.CreatePassiveCaster(FractionId.Player1);
+        var group = _database.Get<SkillCardDefinition>("card_single").Groups[0];
+
+        var targets = battle.Hub.GetTargets(
+            new GetTargetsArgument
+            {
+                CardExtData = new SkillPassiveUsingContext(side, new PassiveData(), null, _database.Database),
+                TagsTargetGroup = group,
+                Data = group.Target!,
+                Caster = side,
+                Targets = [.. battle.Arena.Characters.Reverse()],
+            },
+            battle.Context
+        );
+
+        // No element to match and no kill to estimate: the lowest health ratio decides.
+        Assert.Same(wounded, Assert.Single(targets!).CharacterData);
     }
 }

@@ -1,0 +1,82 @@
+using Shared.Logic.Battle.Arena;
+
+namespace Shared.Logic.Battle.Tests.Arena;
+
+public sealed class AbilityTests
+{
+    // The player moves first, so its ability waits no turns and may be used at once.
+    private static ContentBuilder Content() =>
+        ArenaFixture
+            .Content()
+            .Regime(
+                "single",
+                nameof(Shared.Definitions.Regimes.SingleMissionRegimeDefinition),
+                "TeamSettings: team",
+                "Settings: { PriorityMode: PlayerIsAlwaysFirst }"
+            )
+            .Item(
+                nameof(AbilityCoreDefinition),
+                "purge",
+                "_abilityLogic: DropCard",
+                "_dropCardMode: All",
+                "_dropCardRarity: [Bronze]",
+                "_cooldownTurns: 2",
+                "_generateCardsAfterAbilityUse: false"
+            )
+            .Item(
+                nameof(AbilityCoreDefinition),
+                "order",
+                "_abilityLogic: SortCards",
+                "_generateCardsAfterAbilityUse: false"
+            );
+
+    [Fact]
+    public async Task A_drop_ability_takes_the_cards_of_its_rarity_and_then_cools_down()
+    {
+        using var fixture = await ArenaFixture.Start(Content(), ability: "purge");
+        await fixture.Ready();
+        var hand = fixture.SetHand(FractionId.Player1, "ember_a0", "stone_a1", "ember_b0", "stone_b1");
+
+        var results = await fixture.Send(
+            new BattleArena.AbilityUse { FractionId = FractionId.Player1, CardId = hand[1].Id }
+        );
+        var again = await Assert.ThrowsAnyAsync<Exception>(() =>
+            fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1, CardId = hand[1].Id })
+        );
+
+        Assert.True(fixture.Response<BattleArenaAbilityUseResponse>(results[0]).Processed);
+        // The level-0 cards are gone and, with no refill after this ability, the hand stays short.
+        Assert.Equal(["stone_a1", "stone_b1"], fixture.Side(FractionId.Player1).Hand);
+        Assert.Contains("Cooldown on ability use is still in progress. Remain 2 turns", again.Message);
+    }
+
+    [Fact]
+    public async Task A_sort_ability_orders_the_hand_by_level_and_merges_what_comes_together()
+    {
+        using var fixture = await ArenaFixture.Start(Content(), ability: "order");
+        await fixture.Ready();
+        fixture.SetHand(FractionId.Player1, "ember_a0", "stone_a1", "ember_a0");
+
+        var results = await fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1 });
+
+        // The two level-0 cards sort together after the level-1 card and merge; the next pass has nothing to merge.
+        Assert.Equal(["stone_a1", "ember_a1"], fixture.Side(FractionId.Player1).Hand);
+        var validation = fixture.Response<BattleArena.CardsValidationResponse>(results[1]);
+        var records = validation.Actions!.SelectMany(step => step.Actions).Select(record => record.GetType()).ToList();
+        Assert.Equal(typeof(CardsStartSortActionData), records[0]);
+        Assert.Equal(typeof(CardsEndSortActionData), records.Last(type => type.Name.Contains("Sort")));
+    }
+
+    [Fact]
+    public async Task A_side_without_an_ability_is_refused_by_name()
+    {
+        using var fixture = await ArenaFixture.Start(Content());
+        await fixture.Ready();
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player2 })
+        );
+
+        Assert.Contains("There is no active ability for fractionId Player2", failure.Message);
+    }
+}

@@ -1,0 +1,150 @@
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Modules;
+
+namespace Shared.Logic.Battle.Tests.Arena;
+
+public sealed class CardOperationTests
+{
+    private static async Task<(ArenaFixture Fixture, FractionId Side, InstanceId Enemy)> Playing()
+    {
+        var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var side = fixture.Arena.TurnFraction;
+        return (fixture, side, fixture.Arena.EnemyCharacterAtFraction(side)[0].Id);
+    }
+
+    private static int[] UltPoints(ArenaFixture fixture, FractionId side) =>
+        [.. fixture.Arena.GetAtFraction(side).Characters.Select(hero => hero.UltPoints)];
+
+    [Fact]
+    public async Task Putting_a_card_raises_its_heros_ult_points_once_even_when_the_card_comes_again()
+    {
+        var (fixture, side, enemy) = await Playing();
+        using var _ = fixture;
+        var card = fixture.Arena.GetAtFraction(side).HandCards[0];
+        var hero = fixture.Host.GetModule<BattleArena>(readOnly: false).CharacterAt(card.CharacterId)!;
+        // Below a full bar, so that the point is not lost to the cap.
+        hero.UltPoints = 0;
+
+        await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = side,
+                CardId = card.Id,
+                TargetId = enemy,
+            }
+        );
+        var repeat = await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = side,
+                CardId = card.Id,
+                TargetId = enemy,
+            }
+        );
+
+        Assert.Single(fixture.Arena.GetAtFraction(side).TableStacks);
+        Assert.Equal(1, fixture.Arena.CharacterAt(card.CharacterId)!.UltPoints);
+        // The repeat succeeds and leaves no work for a validation.
+        Assert.Single(repeat);
+    }
+
+    [Fact]
+    public async Task Put_move_and_revert_bring_back_the_hand_and_the_ult_points_of_the_turns_start()
+    {
+        var (fixture, side, enemy) = await Playing();
+        using var _ = fixture;
+        var hand = fixture.Side(side).Hand;
+        var points = UltPoints(fixture, side);
+        var cards = fixture.Arena.GetAtFraction(side).HandCards;
+
+        await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = side,
+                CardId = cards[0].Id,
+                TargetId = enemy,
+            }
+        );
+        await fixture.Send(
+            new BattleArena.MoveCard
+            {
+                FractionId = side,
+                CardId = cards[^1].Id,
+                ToIndex = 0,
+            }
+        );
+        Assert.Equal(2, fixture.Arena.GetAtFraction(side).TableStacks.Count);
+        await fixture.Send(new BattleArena.RevertCard { FractionId = side });
+
+        Assert.Equal(hand, fixture.Side(side).Hand);
+        Assert.Equal(points, UltPoints(fixture, side));
+        Assert.Empty(fixture.Arena.GetAtFraction(side).TableStacks);
+    }
+
+    [Theory]
+    [InlineData(new[] { "A", "B", "C", "D" }, "A", 2, new[] { "B", "C", "A", "D" })]
+    [InlineData(new[] { "A", "B", "C", "D" }, "D", 1, new[] { "A", "D", "B", "C" })]
+    public async Task A_moved_card_takes_the_place_of_the_card_at_its_target_position(
+        string[] order,
+        string moved,
+        int position,
+        string[] expected
+    )
+    {
+        var (fixture, side, _) = await Playing();
+        using var __ = fixture;
+        // Four cards that no move can set next to their equal, so no merge renames them.
+        var hand = fixture.SetHand(side, "ember_a0", "stone_a0", "ember_b0", "stone_b0");
+        var names = order.Zip(hand).ToDictionary(pair => pair.Second.Id, pair => pair.First);
+
+        await fixture.Send(
+            new BattleArena.MoveCard
+            {
+                FractionId = side,
+                CardId = hand[Array.IndexOf(order, moved)].Id,
+                ToIndex = position,
+            }
+        );
+
+        Assert.Equal(expected, fixture.Arena.GetAtFraction(side).HandCards.Select(card => names[card.Id]));
+    }
+
+    [Fact]
+    public async Task Cards_of_another_side_and_moves_out_of_turn_are_refused_with_their_messages()
+    {
+        var (fixture, side, enemy) = await Playing();
+        using var _ = fixture;
+        var other = fixture.Arena.GetEnemyFraction(side);
+        var foreign = fixture.Arena.GetAtFraction(other).HandCards[0].Id;
+
+        var notHeld = await Assert.ThrowsAnyAsync<Exception>(() =>
+            fixture.Send(
+                new BattleArena.CardToTable
+                {
+                    FractionId = side,
+                    CardId = foreign,
+                    TargetId = enemy,
+                }
+            )
+        );
+        var outOfTurn = await Assert.ThrowsAnyAsync<Exception>(() =>
+            fixture.Send(
+                new BattleArena.CardToTable
+                {
+                    FractionId = other,
+                    CardId = foreign,
+                    TargetId = enemy,
+                }
+            )
+        );
+
+        Assert.Contains($"Fraction {side} does not have a card with id {(int)foreign}", notHeld.Message);
+        Assert.Contains(
+            $"The current turn is made by the {(int)side} fraction. (fractionId = {(int)other})",
+            outOfTurn.Message
+        );
+    }
+}

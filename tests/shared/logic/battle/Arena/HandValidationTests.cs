@@ -1,0 +1,109 @@
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Modules;
+
+namespace Shared.Logic.Battle.Tests.Arena;
+
+public sealed class HandValidationTests
+{
+    [Fact]
+    public async Task Both_hands_fill_to_their_size_with_no_mergeable_neighbours_left()
+    {
+        using var fixture = await ArenaFixture.Start();
+
+        var results = await fixture.Send(new BattleArena.PlayerReady { FractionId = FractionId.Player1 });
+        results.AddRange(await fixture.Send(new BattleArena.PlayerReady { FractionId = FractionId.Player2 }));
+
+        foreach (var side in fixture.Arena.AllFractions)
+        {
+            Assert.Equal(4, side.HandCards.Count);
+            foreach (var (left, right) in side.HandCards.Zip(side.HandCards.Skip(1)))
+                Assert.False(
+                    left.CharacterId == right.CharacterId
+                        && left.CardDefinition == right.CardDefinition
+                        && left.CardDefinition!.Level != SkillLevel.Level2,
+                    $"{left} and {right} should have merged"
+                );
+        }
+        // The first report answers alone; the second starts the battle and is followed by both validations.
+        Assert.Equal(
+            [
+                "BattleArena.PlayerReady",
+                "BattleArena.PlayerReady",
+                "BattleArena.CardsValidation",
+                "BattleArena.CardsValidation",
+                "BattleArena.CardsValidationEnd",
+            ],
+            results.Select(result => result.Message.Route.Method)
+        );
+    }
+
+    [Theory]
+    // Two equal cards of one hero side by side become the next level in the first card's place.
+    [InlineData(new[] { "ember_a0", "ember_a0", "stone_a0" }, new[] { "ember_a1", "stone_a0" })]
+    // A card of another hero between them keeps them apart.
+    [InlineData(new[] { "ember_a0", "stone_a0", "ember_a0" }, new[] { "ember_a0", "stone_a0", "ember_a0" })]
+    // Merges repeat from the left until no pair is left; the top level never merges.
+    [InlineData(new[] { "ember_a0", "ember_a0", "ember_a0", "ember_a0" }, new[] { "ember_a2" })]
+    [InlineData(new[] { "ember_a2", "ember_a2" }, new[] { "ember_a2", "ember_a2" })]
+    public async Task A_validation_merges_equal_neighbours_of_one_hero(string[] hand, string[] expected)
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var side = fixture.Arena.GetAtFraction(fixture.Arena.TurnFraction);
+        fixture.SetHand(side.FractionId, hand);
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        arena.SetValidation(BattleValidationFlags.Merge);
+
+        await fixture.Send(new BattleArena.CardsValidation { FractionId = side.FractionId });
+
+        Assert.Equal(expected, fixture.Side(side.FractionId).Hand);
+    }
+
+    [Fact]
+    public async Task A_card_on_the_table_between_two_equal_cards_lets_them_merge()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var fraction = fixture.Arena.TurnFraction;
+        var side = fixture.Arena.GetAtFraction(fraction);
+        fixture.SetHand(fraction, "ember_a0", "stone_b1", "ember_a0");
+        var enemy = fixture.Arena.EnemyCharacterAtFraction(fraction)[0].Id;
+
+        await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = fraction,
+                CardId = side.HandCards[1].Id,
+                TargetId = enemy,
+            }
+        );
+
+        Assert.Equal(["ember_a1", "stone_b1"], fixture.Side(fraction).Hand);
+    }
+
+    [Fact]
+    public async Task A_full_ult_bar_gives_its_hero_one_ult_card_in_place_of_the_weakest_card()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var fraction = fixture.Arena.TurnFraction;
+        var other = fixture.Arena.GetEnemyFraction(fraction);
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var heroes = arena.GetAtFraction(other).Characters;
+        var names = heroes.Select(hero => hero.CharacterDefinition!.FileName).ToArray();
+        // Four cards of one level that cannot merge; the weakest is the one nearest the end.
+        fixture.SetHand(other, $"{names[0]}_a0", $"{names[1]}_a0", $"{names[0]}_b0", $"{names[1]}_b0");
+        heroes[0].UltPoints = 3;
+
+        // The turn passes to the other side, whose hand is validated with the ult cards allowed.
+        await fixture.Send(new BattleArena.Turn { FractionId = fraction, Stacks = [] });
+
+        Assert.Equal(
+            [$"{names[0]}_a0", $"{names[1]}_a0", $"{names[0]}_b0", $"{names[0]}_ult"],
+            fixture.Side(other).Hand
+        );
+        Assert.Equal(0, fixture.Arena.CharacterAt(heroes[0].Id)!.UltPoints);
+    }
+}

@@ -1,0 +1,103 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Missions;
+using Shared.Logic.Battle.Arena;
+
+namespace Shared.Logic.Battle.Tests.Arena;
+
+public sealed class MissionTests
+{
+    private static ContentBuilder TwoWaves() =>
+        ArenaFixture
+            .Content()
+            .Mission(
+                "mission",
+                [
+                    SkillContent.Wave("first", SkillContent.Enemy("frost")),
+                    "{ class: StepDialogDefinition, name: talk }",
+                    SkillContent.Wave("second", SkillContent.Enemy("moss"), SkillContent.Enemy("frost")),
+                ]
+            );
+
+    private static async Task<BattleArenaMissionStepResponse> Step(ArenaFixture fixture, int index)
+    {
+        var step = fixture.Database.Get<MissionDefinition>("mission").Steps[index];
+        var results = await fixture.Send(
+            new BattleArena.MissionStep { PlayerFraction = FractionId.Player1, StepId = step.Id }
+        );
+        return fixture.Response<BattleArenaMissionStepResponse>(results[0]);
+    }
+
+    [Theory]
+    [InlineData(4, 2)] // one stack each while stacks last; two enemies carry nothing
+    [InlineData(8, 0)] // six enemies each take one, the last two go onto enemies the battle's random chooses
+    public async Task The_drop_is_dealt_over_every_enemy_of_the_mission_as_each_spawns(int stacks, int emptyHanded)
+    {
+        var content = ArenaFixture
+            .Content()
+            .Item("GameResourceDefinition", "gold")
+            .Mission(
+                "mission",
+                [
+                    SkillContent.Wave(
+                        "first",
+                        SkillContent.Enemy("frost"),
+                        SkillContent.Enemy("moss"),
+                        SkillContent.Enemy("frost")
+                    ),
+                    SkillContent.Wave(
+                        "second",
+                        SkillContent.Enemy("moss"),
+                        SkillContent.Enemy("frost"),
+                        SkillContent.Enemy("moss")
+                    ),
+                ]
+            );
+        using var database = content.Load();
+        var gold = database.Get<GameItemBase>("gold");
+        InventoryItemStack[] drop =
+        [
+            .. Enumerable.Range(1, stacks).Select(amount => new InventoryItemStack(gold, amount)),
+        ];
+        using var fixture = await ArenaFixture.Start(content, mission: "mission", developer: true, drop: drop);
+        await fixture.Ready();
+
+        await Step(fixture, 0);
+        await fixture.Send(new BattleArena.KillAll { KillFraction = FractionId.Player2 });
+        await Step(fixture, 1);
+
+        var carried = fixture.Arena.AllCharactersAtFraction(FractionId.Player2).Select(hero => hero.Drop).ToList();
+        Assert.Equal(6, carried.Count);
+        Assert.Equal(emptyHanded, carried.Count(items => items.Length == 0));
+        Assert.Equal(
+            Enumerable.Range(1, stacks),
+            carried.SelectMany(items => items).Select(item => item.Amount).Order()
+        );
+    }
+
+    [Fact]
+    public async Task Waves_spawn_into_the_enemy_side_and_only_the_last_one_wiped_out_ends_the_mission()
+    {
+        using var fixture = await ArenaFixture.Start(TwoWaves(), mission: "mission", developer: true);
+        await fixture.Ready();
+
+        var first = await Step(fixture, 0);
+        Assert.True(first.Processed);
+        Assert.Single(fixture.Arena.CharactersAtFraction(FractionId.Player2));
+        await fixture.Send(new BattleArena.KillAll { KillFraction = FractionId.Player2 });
+        Assert.Equal(BattleState.Playing, fixture.Arena.State);
+
+        var talk = await Step(fixture, 1);
+        Assert.True(talk.Processed);
+        Assert.Empty(fixture.Arena.CharactersAtFraction(FractionId.Player2));
+
+        await Step(fixture, 2);
+        var wave = fixture.Arena.CharactersAtFraction(FractionId.Player2);
+        // Joined ids number the enemies across the waves: the second wave's come after the first wave's one.
+        Assert.Equal([1, 2], wave.Select(hero => hero.Character!.JoinedId));
+        await fixture.Send(new BattleArena.KillAll { KillFraction = FractionId.Player2 });
+
+        Assert.Equal((BattleState.Result, FractionId.Player1), (fixture.Arena.State, fixture.Arena.WinFraction));
+        Assert.False((await Step(fixture, 2)).Processed);
+    }
+}

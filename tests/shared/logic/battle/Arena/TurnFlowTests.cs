@@ -1,0 +1,103 @@
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Arena;
+
+namespace Shared.Logic.Battle.Tests.Arena;
+
+public sealed class TurnFlowTests
+{
+    // The enemy moves first, so the player's heroes take the handicap.
+    private static ContentBuilder EnemyFirst(string settings = "") =>
+        ArenaFixture
+            .Content(globals: ["_ultPointsHandicap: 2"])
+            .Regime(
+                "single",
+                nameof(SingleMissionRegimeDefinition),
+                "TeamSettings: team",
+                $"Settings: {{ PriorityMode: EnemyIsAlwaysFirst{settings} }}"
+            );
+
+    [Fact]
+    public async Task The_side_that_moves_second_starts_with_the_handicap_and_turns_alternate()
+    {
+        using var fixture = await ArenaFixture.Start(EnemyFirst());
+        await fixture.Ready();
+        Assert.Equal(FractionId.Player2, fixture.Arena.TurnFraction);
+        Assert.All(fixture.Arena.CharactersAtFraction(FractionId.Player1), hero => Assert.True(hero.UltPoints >= 2));
+
+        await fixture.Send(new BattleArena.Turn { FractionId = FractionId.Player2, Stacks = [] });
+        Assert.Equal((FractionId.Player1, 1), (fixture.Arena.TurnFraction, fixture.Arena.TurnId));
+        await fixture.Send(new BattleArena.Turn { FractionId = FractionId.Player1, Stacks = [] });
+        Assert.Equal((FractionId.Player2, 2), (fixture.Arena.TurnFraction, fixture.Arena.TurnId));
+    }
+
+    [Fact]
+    public async Task A_ready_report_after_the_start_is_refused_with_the_state_and_the_side()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            fixture.Send(new BattleArena.PlayerReady { FractionId = FractionId.Player1 })
+        );
+
+        Assert.Contains("You cannot report ready in the Playing state (player #Player1)", failure.Message);
+    }
+
+    [Fact]
+    public async Task A_turn_answers_with_the_side_now_on_turn_and_its_deadline()
+    {
+        var content = EnemyFirst(", TurnTimeLimit: true, TurnTime: 20");
+        using var fixture = await ArenaFixture.Start(content);
+        await fixture.Ready();
+
+        var results = await fixture.Send(new BattleArena.Turn { FractionId = FractionId.Player2, Stacks = [] });
+
+        var response = fixture.Response<BattleArenaTurnResponse>(results[0]);
+        Assert.Equal(
+            (FractionId.Player2, FractionId.Player1, BattleState.Playing, FractionId.None),
+            (response.FractionId, response.TurnEndTimeFraction, response.State, response.WinFraction)
+        );
+        Assert.Equal(fixture.Arena.GetTurnEndTime(FractionId.Player1), response.TurnEndTime);
+        Assert.False(response.TurnEndTime.IsNull);
+        Assert.Equal(
+            [
+                "BattleArena.Turn",
+                "BattleArena.CardsValidation",
+                "BattleArena.CardsValidation",
+                "BattleArena.CardsValidationEnd",
+            ],
+            results.Select(result => result.Message.Route.Method)
+        );
+    }
+
+    [Fact]
+    public async Task Killing_every_hero_of_a_side_ends_the_battle_with_the_other_side_winning()
+    {
+        using var fixture = await ArenaFixture.Start(developer: true);
+        await fixture.Ready();
+        var loser = fixture.Arena.GetEnemyFraction(fixture.Arena.TurnFraction);
+
+        var results = await fixture.Send(new BattleArena.KillAll { KillFraction = loser });
+
+        var response = fixture.Response<BattleArenaTurnResponse>(results[0]);
+        Assert.Empty(response.Actions!);
+        Assert.Equal(BattleState.Result, response.State);
+        Assert.Equal(fixture.Arena.GetEnemyFraction(loser), response.WinFraction);
+        // A finished battle has no hands to validate.
+        Assert.Single(results);
+        Assert.All(fixture.Arena.AllFractions, side => Assert.Empty(side.HandCards));
+    }
+
+    [Fact]
+    public async Task A_restart_plays_again_from_the_start_with_fresh_hands()
+    {
+        using var fixture = await ArenaFixture.Start(developer: true);
+        await fixture.Ready();
+        await fixture.Send(new BattleArena.Turn { FractionId = fixture.Arena.TurnFraction, Stacks = [] });
+
+        await fixture.Send(new BattleArena.Restart());
+
+        Assert.Equal((BattleState.Playing, 0), (fixture.Arena.State, fixture.Arena.TurnId));
+        Assert.All(fixture.Arena.AllFractions, side => Assert.Equal(4, side.HandCards.Count));
+    }
+}

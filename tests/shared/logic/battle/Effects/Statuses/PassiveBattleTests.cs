@@ -1,0 +1,123 @@
+using Shared.Logic.Battle.Effects.Statuses;
+
+namespace Shared.Logic.Battle.Tests.Effects.Statuses;
+
+public sealed class PassiveBattleTests : IDisposable
+{
+    private readonly FixtureDatabase _database = StatusBattleContent.Content().Load();
+    private readonly StatusBattle _battle;
+
+    public PassiveBattleTests() => _battle = new StatusBattle(_database);
+
+    public void Dispose()
+    {
+        _battle.Dispose();
+        _database.Dispose();
+    }
+
+    [Fact]
+    public void A_hero_passive_fires_within_its_cooldown_and_its_battle_limit()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: "vigor");
+        _battle.Hero("frost", FractionId.Player2);
+        var fired = new List<int>();
+
+        for (var turn = 0; turn <= 8; turn++)
+        {
+            if (_battle.Arena.TurnFraction == FractionId.Player1)
+            {
+                var before = _battle.Context.BattleActions.Count;
+                _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+                if (_battle.Context.BattleActions.Skip(before).Any(step => step.Source!.SkillCard is PassiveData))
+                    fired.Add(turn);
+            }
+            _battle.NextTurn();
+        }
+
+        // A cooldown of two rounds is four turn ids; the second use spends the limit.
+        Assert.Equal([0, 4], fired);
+        Assert.Equal(0, ember.Passives.List[0].Limit);
+    }
+
+    [Fact]
+    public void A_side_passive_speaks_for_the_living_heroes_of_its_side_once()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var stone = _battle.Hero("stone", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.SidePassive(FractionId.Player1, "rally");
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Single(ember.Statuses.List);
+        Assert.Single(stone.Statuses.List);
+        Assert.Empty(frost.Statuses.List);
+
+        // Its one use is spent: the side's next turn brings no new status once the first has run out.
+        _battle.NextTurn();
+        _battle.NextTurn();
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+        Assert.Empty(ember.Statuses.List);
+        Assert.Empty(stone.Statuses.List);
+    }
+
+    [Fact]
+    public void A_side_passive_picks_its_targets_by_strategy_as_a_stand_in_hero_of_its_side()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.SidePassive(FractionId.Player1, "curse");
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Empty(ember.Statuses.List);
+        Assert.Single(frost.Statuses.List);
+    }
+
+    [Fact]
+    public void Two_passives_that_wake_each_other_stop()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: "thorns");
+        var frost = _battle.Hero("frost", FractionId.Player2, passives: "thorns");
+
+        _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        var passiveSteps = _battle.Context.BattleActions.Count(step => step.Source!.SkillCard is PassiveData);
+        Assert.InRange(passiveSteps, 2, 8);
+        Assert.True(ember.IsAlive && frost.IsAlive);
+    }
+
+    [Fact]
+    public void A_damage_taken_bleed_does_not_wake_itself_with_its_own_tick()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var stone = _battle.Hero("stone", FractionId.Player1);
+        _battle.Play(_battle.Playing(ember, "gash_cut"), stone);
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), stone);
+
+        // The tick answers the strike's damage, so it sits under the strike's record.
+        var ticks = All(step.Actions!).OfType<AttackActionData>().Where(hit => hit.TagDefinition is BleedTagDefinition);
+        Assert.Single(ticks);
+    }
+
+    [Fact]
+    public void A_rejuvenation_at_full_health_skips_only_that_heal()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var stone = _battle.Hero("stone", FractionId.Player1, health: 400);
+        _battle.Play(_battle.Playing(ember, "mend"), ember);
+        _battle.Play(_battle.Playing(ember, "mend"), stone);
+        _battle.NextTurn();
+        _battle.NextTurn();
+
+        var step = _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Equal(1000, ember.Health);
+        Assert.Equal(450, stone.Health);
+        Assert.Equal([stone.Id], step.Actions!.OfType<HealActionData>().Select(heal => heal.TargetId));
+    }
+
+    private static IEnumerable<IActionData> All(IEnumerable<IActionData> records) =>
+        records.SelectMany(record => (IEnumerable<IActionData>)[record, .. All(record.Childs ?? [])]);
+}

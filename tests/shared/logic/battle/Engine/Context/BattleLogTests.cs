@@ -1,0 +1,52 @@
+using Shared.Logic.Battle.Engine;
+
+namespace Shared.Logic.Battle.Tests.Engine.Context;
+
+public sealed class BattleLogTests
+{
+    [Fact]
+    public void Open_prefixes_read_each_text_once_at_its_newest_place_older_first()
+    {
+        using var battle = new EngineFixture(TurnContent.Load(), hostId: BattleArenaContext.SimulationHostId);
+        var context = battle.Context;
+
+        var a = context.LogPrefix("A");
+        context.LogPrefix("B");
+        var newest = context.LogPrefix("A");
+        context.Track(new BattleLogData(BattleLogData.LogType.Main, "one"));
+        newest.Dispose();
+        context.Track(new BattleLogData(BattleLogData.LogType.Detailed, "two"));
+        context.PackActionData(new BattleActionSourceData());
+
+        var side = RichLog.WithColor("#Player1", RichLog.Color.yellow);
+        Assert.Equal(
+            [side + ": B A one", side + ": A B two"],
+            context.BattleActions[0].Logs.Select(line => line.Message)
+        );
+        Assert.Equal(BattleLogData.LogType.Detailed, context.BattleActions[0].Logs[1].Type);
+        Assert.Empty(context.TakeAll());
+        a.Dispose();
+        battle.Database.Dispose();
+    }
+
+    [Fact]
+    public void An_ordinary_battle_builds_no_explanation_and_packs_no_lines()
+    {
+        using var battle = new EngineFixture(TurnContent.Load());
+        var context = battle.Context;
+        var called = false;
+
+        context.Log(() =>
+        {
+            called = true;
+            return "never";
+        });
+        var value = context.CreateValue(2f, 0f, () => "why", InstanceId.None, null);
+        context.PackActionData(new BattleActionSourceData());
+
+        Assert.False(called);
+        Assert.Equal("", value.Text);
+        Assert.Empty(context.BattleActions[0].Logs);
+        battle.Database.Dispose();
+    }
+}

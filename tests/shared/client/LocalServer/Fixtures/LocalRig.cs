@@ -19,16 +19,18 @@ public sealed class LocalRig : IAsyncDisposable
     private readonly Channel<SharedMessage> _answers = Channel.CreateUnbounded<SharedMessage>();
     private LocalTransportConnection _transport = null!;
 
-    public LocalRig(LocalApp? app = null)
+    public LocalRig(LocalApp? app = null, bool battle = false)
     {
         App = app ?? LocalApp.Start();
-        Server = new MetaLocalServer(App) { AnswerDelay = TimeSpan.Zero };
-        App.MetaServer = Server;
+        Server = battle ? new BattleLocalServer(App) : new MetaLocalServer(App);
+        Server.AnswerDelay = TimeSpan.Zero;
+        if (!battle)
+            App.MetaServer = Server;
     }
 
     public LocalApp App { get; }
 
-    public MetaLocalServer Server { get; }
+    public Client.LocalServer Server { get; }
 
     /// <summary>The profile the requests are addressed to, taken from the login answer as a channel does.</summary>
     public string TargetId { get; private set; } = string.Empty;

@@ -1,9 +1,13 @@
 using Orlune.Configs.Contracts;
 using Orlune.Core.Utils;
+using Shared.Bot;
 using Shared.Contract;
 using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.App;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Conditions;
+using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Meta.Core;
 using Xunit;
 
@@ -95,6 +99,16 @@ public sealed class LocalApp : LogicGameApplication
 
     /// <summary>The server whose meta host the rating services read; set once it exists.</summary>
     public ILocalServer? MetaServer { get; set; }
+
+    // The battle's own installers, as the client's application adds them to the shared logic's.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new SharedBattleConditionInstaller().Install(builder);
+        builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+        new SharedBattleLogicInstaller().Install(builder);
+        new SharedBotInstaller().Install(builder);
+    }
 
     public static IGameDatabase Database(ContentBuilder? content = null) =>
         (content ?? new ContentBuilder())

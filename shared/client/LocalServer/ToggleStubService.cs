@@ -46,7 +46,7 @@ public sealed class ToggleStubService(Func<IGameDatabase> getDatabase) : IToggle
         var calendars = SwitchedOn(
             database.AllAsInterface<ICalendarDefinition>(),
             ToggleCategory.Calendars,
-            "Calendar"
+            "Calendar definition {0} {1} have empty admin id!"
         );
         var globals = NewMap();
         foreach (var key in ToggleConstants.Globals.Keys.AllKeys)

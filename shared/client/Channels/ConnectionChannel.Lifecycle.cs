@@ -17,7 +17,7 @@ public sealed partial class ConnectionChannel
         SetState(ChannelState.Starting);
         _transport = transport;
         transport.Receive += TransportOnReceive;
-        transport.Error += ReportError;
+        transport.Error += TransportOnError;
         transport.ApplicationPaused = _applicationPaused;
         _receivedResponsesCache = new Cache<string, SharedMessage>(NetConstants.ReceivedResponsesCacheTimeToLive);
         ResetError();
@@ -151,6 +151,8 @@ public sealed partial class ConnectionChannel
             ClearPendingRequests(error);
         _evError.FireEvent();
     }
+
+    private void TransportOnError(NetworkException error) => ReportError(error);
 
     private async Task KeepConnectionThread(CancellationToken ct)
     {
@@ -359,7 +361,7 @@ public sealed partial class ConnectionChannel
         if (_transport is { } transport)
         {
             transport.Receive -= TransportOnReceive;
-            transport.Error -= ReportError;
+            transport.Error -= TransportOnError;
         }
         _transport = null;
         _receivedResponsesCache?.Dispose();

@@ -220,7 +220,7 @@ public sealed partial class ConnectionChannel
         SessionId = message.SessionId ?? string.Empty;
         NetLogger.LogSession(message.SessionId, _transport);
         if (_debugMode == NetDebugMode.NetworkError)
-            throw new NetworkException(_debugErrorCode ?? NetworkException.ServerUnknownError);
+            HandleDebugError();
         if (message.Route.IsServerError)
             throw message.Error is { } serverError
                 ? new NetworkException(serverError)
@@ -256,6 +256,10 @@ public sealed partial class ConnectionChannel
         if (expected)
             _expectedResponseReceived.FireEvent();
     }
+
+    // A developer's simulated server failure, with the code they chose.
+    private void HandleDebugError() =>
+        throw new NetworkException(_debugErrorCode ?? NetworkException.ServerUnknownError);
 
     private async Task SendHealthCheckThread(CancellationToken token)
     {

@@ -7,6 +7,10 @@ namespace Shared.Client;
 public sealed class RequestHandlers(ConnectionChannel connectionChannel)
 {
     private readonly ConnectionChannel _connectionChannel = connectionChannel;
+
+    // The hosts belong to the thread that made the channel (the frame thread in the game): answers are applied there,
+    // so that module subscribers and resumed callers run where they would for any other change.
+    private readonly SynchronizationContext? _context = SynchronizationContext.Current;
     private readonly Lock _lock = new();
     private readonly List<IRequestHandler> _handlers = [];
     private readonly Queue<RequestData> _requests = new();
@@ -99,7 +103,10 @@ public sealed class RequestHandlers(ConnectionChannel connectionChannel)
             _processing = true;
             token = _cancellation.Token;
         }
-        ProcessRequestsQueue(token).Forget(callingMethodName: label);
+        if (_context is null)
+            ProcessRequestsQueue(token).Forget(callingMethodName: label);
+        else
+            _context.Post(_ => ProcessRequestsQueue(token).Forget(callingMethodName: label), null);
     }
 
     private async Task ProcessRequestsQueue(CancellationToken token)

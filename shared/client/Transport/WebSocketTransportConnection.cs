@@ -24,7 +24,7 @@ public sealed class WebSocketTransportConnection : ITransportConnection
     private ClientWebSocket? _webSocket;
     private volatile NetDebugMode _debugMode;
     private readonly SemaphoreSlim _sendLock = new(1, 1);
-    private long _lastInteractionTicks = Clock.UtcNow.UtcTicks;
+    private long _lastInteractionTime = Clock.UtcNow.UtcTicks;
 
     public WebSocketTransportConnection(WebSocketTransportCreationArgs args) => Endpoint = args.Endpoint;
 
@@ -202,10 +202,10 @@ public sealed class WebSocketTransportConnection : ITransportConnection
         }
     }
 
-    private void Touch() => Interlocked.Exchange(ref _lastInteractionTicks, Clock.UtcNow.UtcTicks);
+    private void Touch() => Interlocked.Exchange(ref _lastInteractionTime, Clock.UtcNow.UtcTicks);
 
     private TimeSpan SinceLastInteraction =>
-        TimeSpan.FromTicks(Clock.UtcNow.UtcTicks - Interlocked.Read(ref _lastInteractionTicks));
+        TimeSpan.FromTicks(Clock.UtcNow.UtcTicks - Interlocked.Read(ref _lastInteractionTime));
 
     private async Task ReceiveThread(CancellationToken token)
     {
@@ -237,7 +237,9 @@ public sealed class WebSocketTransportConnection : ITransportConnection
                     continue;
                 var bytes = message.ToArray();
                 message.Clear();
-                Receive?.Invoke(NetSerializer.DeserializeMessages(bytes));
+                // Decoded even without a listener: a malformed batch is a fault of the link either way.
+                var batch = NetSerializer.DeserializeMessages(bytes);
+                Receive?.Invoke(batch);
             }
         }
         catch (OperationCanceledException) { }

@@ -21,19 +21,21 @@ public sealed class RatingStubService(
     private static readonly Duration StartOffset = Duration.OneHour;
     private static readonly LogCat Logger = new("stub");
 
+    private readonly Func<IGameDatabase> _getDatabase = getDatabase;
+    private readonly Func<IMetaHost> _metaHost = metaHost;
     private readonly JsonSerializerSettings _settings = RatingJson.NewSettings();
     private readonly Lock _lock = new();
     private RatingTable? _table;
     private bool _loaded;
     private string? _cachedFor;
 
-    private CoreLogicHost Host => (CoreLogicHost)metaHost();
+    private CoreLogicHost Host => (CoreLogicHost)_metaHost();
 
     private Timestamp CurrentTime => Host.CurrentTime;
 
     public Task<RatingTable> GetRatingTable(string eventId, string profileId)
     {
-        var database = getDatabase();
+        var database = _getDatabase();
         var league = database.All<LeagueDefinition>().FirstOrDefault(definition => definition.HasSeason);
         if (league?.Season is not { } season)
             return Task.FromResult<RatingTable>(null!);
@@ -72,7 +74,7 @@ public sealed class RatingStubService(
     /// <summary>Replaces the board by one with the given rows, keeping the stored season; for developer data.</summary>
     public void GenerateTestData(IReadOnlyCollection<RatingTableRow> rows)
     {
-        var regime = getDatabase().Once<RegimesDefinition>()!.Leagues!;
+        var regime = _getDatabase().Once<RegimesDefinition>()!.Leagues!;
         var now = CurrentTime;
         lock (_lock)
         {
@@ -172,7 +174,7 @@ public sealed class RatingStubService(
         request.Rating = result.PlayerRow?.Rating ?? 0;
         request.Place = result.PlayerPlace ?? 1;
         request.Distribution = result.RatingDistribution;
-        ((IAdminLogicHandler)metaHost())
+        ((IAdminLogicHandler)_metaHost())
             .HandleRequest(request, CancellationToken.None)
             .Forget(error => Logger.LogError("GetRatingTable: " + error));
     }

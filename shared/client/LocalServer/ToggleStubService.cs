@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Shop;
 
@@ -10,6 +11,8 @@ namespace Shared.Client;
 public sealed class ToggleStubService(Func<IGameDatabase> getDatabase) : IToggleService
 {
     private static readonly LogCat Logger = new("stub");
+
+    private readonly Func<IGameDatabase> _getDatabase = getDatabase;
 
     private readonly Lock _lock = new();
     private IReadOnlyDictionary<ToggleCategory, IReadOnlyDictionary<string, ToggleInfo>>? _toggles;
@@ -28,18 +31,22 @@ public sealed class ToggleStubService(Func<IGameDatabase> getDatabase) : IToggle
     private IReadOnlyDictionary<ToggleCategory, IReadOnlyDictionary<string, ToggleInfo>> TryLoadToggles()
     {
         lock (_lock)
-            return _toggles ??= LoadToggles(getDatabase());
+            return _toggles ??= LoadToggles(_getDatabase());
     }
 
     private static IReadOnlyDictionary<ToggleCategory, IReadOnlyDictionary<string, ToggleInfo>> LoadToggles(
         IGameDatabase database
     )
     {
-        var offers = SwitchedOn(database.AllAsInterface<IOfferDefinition>(), ToggleCategory.Offers, "Offer");
+        var offers = SwitchedOn(
+            database.AllAsInterface<IOfferDefinition>(),
+            ToggleCategory.Offers,
+            "Offer definition {0} {1} have empty admin id!"
+        );
         var calendars = SwitchedOn(
             database.AllAsInterface<ICalendarDefinition>(),
             ToggleCategory.Calendars,
-            "Calendar"
+            "Calendar definition {0} {1} have empty admin id!"
         );
         var globals = NewMap();
         foreach (var key in ToggleConstants.Globals.Keys.AllKeys)
@@ -61,7 +68,7 @@ public sealed class ToggleStubService(Func<IGameDatabase> getDatabase) : IToggle
     private static Dictionary<string, ToggleInfo> SwitchedOn(
         IEnumerable<IBannerDefinition> definitions,
         ToggleCategory category,
-        string kind
+        string emptyAdminIdError
     )
     {
         var toggles = NewMap();
@@ -70,12 +77,12 @@ public sealed class ToggleStubService(Func<IGameDatabase> getDatabase) : IToggle
             if (string.IsNullOrEmpty(definition.AdminId))
             {
                 Logger.LogError(
-                    kind
-                        + " definition "
-                        + definition.Id.ToKeyString()
-                        + " "
-                        + definition.Name
-                        + " have empty admin id!"
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        emptyAdminIdError,
+                        definition.Id.ToKeyString(),
+                        definition.Name
+                    )
                 );
                 continue;
             }

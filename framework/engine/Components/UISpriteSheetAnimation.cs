@@ -198,21 +198,23 @@ public sealed class UISpriteSheetAnimation : SceneComponent, IMeshModifier
         var column = _currentFrame % columns;
         var row = _currentFrame / columns;
         var uvScale = new Vector2(1f / columns, 1f / rows);
-        // Rows count from the top of the texture, whose v grows upwards.
-        var uvOrigin = new Vector2(column, rows - 1 - row) * uvScale;
+        // Texture v grows downwards from the top row while the quad's y grows upwards, so the corner factors turn
+        // over in v: the quad's top edge samples the top of its cell and the picture stays upright.
+        var uvOrigin = new Vector2(column, row) * uvScale;
         for (var i = 0; i < 6; i++)
         {
             var position = new Vector3(rect.Width / 2f * Pos[i].X, rect.Height / 2f * Pos[i].Y, 0f);
-            _vertices.Add(new Vertex(position, uvOrigin + uvScale * UV[i], color));
+            var uv = uvOrigin + uvScale * new Vector2(UV[i].X, 1f - UV[i].Y);
+            _vertices.Add(new Vertex(position, uv, color));
             _indices.Add(i);
         }
     }
 
-    /// <summary>The texture rectangle (minimum and maximum) of a frame.</summary>
+    /// <summary>The texture rectangle of a frame, from its cell's top-left corner to its bottom-right one.</summary>
     public (Vector2 Min, Vector2 Max) FrameUv(int frame)
     {
         var uvScale = new Vector2(1f / Dimensions.X, 1f / Dimensions.Y);
-        var origin = new Vector2(frame % Dimensions.X, Dimensions.Y - 1 - frame / Dimensions.X) * uvScale;
+        var origin = new Vector2(frame % Dimensions.X, frame / Dimensions.X) * uvScale;
         return (origin, origin + uvScale);
     }
 }

@@ -10,16 +10,27 @@ public static class AsyncDelegateExtensions
             await WaitInternalAsync(handler.DynamicInvoke(args));
     }
 
-    /// <summary>Invokes every handler first, then awaits them all; the failures come together at the end.</summary>
-    public static async Task WaitWhenAllAsync(this Delegate? call, params object?[] args)
+    /// <summary>
+    /// Invokes every handler first, then awaits them all; the task fails once all have ended, holding every failure.
+    /// </summary>
+    public static Task WaitWhenAllAsync(this Delegate? call, params object?[] args)
     {
         if (call is null)
-            return;
+            return Task.CompletedTask;
         var handlers = call.GetInvocationList();
         var tasks = new List<Task>(handlers.Length);
-        foreach (var handler in handlers)
-            tasks.Add(WaitInternalAsync(handler.DynamicInvoke(args)));
-        await Task.WhenAll(tasks);
+        try
+        {
+            foreach (var handler in handlers)
+                tasks.Add(WaitInternalAsync(handler.DynamicInvoke(args)));
+        }
+        catch (Exception exception)
+        {
+            // A handler that throws before returning its task fails the wait, as an awaited failure would.
+            return Task.FromException(exception);
+        }
+        // Returned, not awaited: awaiting would keep only the first failure.
+        return Task.WhenAll(tasks);
     }
 
     public static Task WaitInternalAsync(object? value) =>

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Orlune.Core.RandGen;
 using Pellar.Rendering;
 using Pellar.UI;
 using Color = Pellar.Graphics.Color;
@@ -9,6 +10,9 @@ using Rect = Pellar.UI.Rect;
 public static class MathExtensions
 {
     private const float DegreesToRadians = 0.017453292f;
+
+    // The unseeded source of effects and layouts that want variety, not a repeatable sequence.
+    private static readonly SystemRandom Variety = new();
 
     public static Vector2 ToXY(this Vector3 v) => new(v.X, v.Y);
 
@@ -66,6 +70,14 @@ public static class MathExtensions
         new(c.R * multiplier.R, c.G * multiplier.G, c.B * multiplier.B, c.A);
 
     public static Vector4 ToVector4(this Color c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>A uniform draw between the range's two ends, both included.</summary>
+    public static float GetRandom(this Vector2 range, IRandom? random = null) =>
+        (random ?? Variety).NextInclusive(range.X, range.Y);
+
+    /// <summary>A uniform draw from the range's start, included, to its end, excluded; an empty range gives its start.</summary>
+    public static int GetRandom(this (int X, int Y) range, IRandom? random = null) =>
+        range.Y <= range.X ? range.X : (random ?? Variety).Next(range.X, range.Y);
 
     /// <summary>Both corners of the other inside; the far edges are exclusive, so a rectangle does not contain itself.</summary>
     public static bool Contains(this Rect rect, Rect other) => Inside(rect, other.Min) && Inside(rect, other.Max);

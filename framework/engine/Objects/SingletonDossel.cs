@@ -13,6 +13,9 @@ public abstract class SingletonDossel<T> : IInitializable, IDisposable
 
     public static T Instance => _instance ?? TryGetInstance();
 
+    /// <summary>Whether an asset is registered, for users that may run before start-up has loaded it.</summary>
+    public static bool IsRegistered => _instance is not null;
+
     public void SetAsSingleton() => _instance = (T)this;
 
     public void Initialize() => SetAsSingleton();

@@ -1,3 +1,4 @@
+using System.Collections;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
 using Orlune.UI.DragDrop.Internal;
@@ -18,7 +19,6 @@ public sealed class UITapHandler
         IPointerClickHandler,
         IPointerExitHandler
 {
-    private CancellationTokenSource? _timer;
     private bool _tapWaiting;
     private bool _tapHappened;
 
@@ -53,14 +53,16 @@ public sealed class UITapHandler
 
     public void OnPointerDown(PointerEventData data)
     {
-        if (HasLongTap)
-            _ = WaitForLongTap();
+        if (!HasLongTap)
+            return;
+        Reset();
+        this.StartThrowingPilgrane(WaitForLongTap());
     }
 
     public void OnPointerUp(PointerEventData data)
     {
         if (HasLongTap && _tapHappened)
-            _ = UIGlobals.PlaySound(LongTapEndSound, skipEmpty: true);
+            UIGlobals.PlaySound(LongTapEndSound, skipEmpty: true).Forget();
     }
 
     public void OnPointerClick(PointerEventData data)
@@ -78,26 +80,18 @@ public sealed class UITapHandler
 
     protected override void OnDisabled() => Reset();
 
-    private async Task WaitForLongTap()
+    // A frame routine of this component: a failing long-tap handler is logged, and stopping the routines cancels it.
+    private IEnumerator WaitForLongTap()
     {
-        Reset();
-        var timer = _timer = new CancellationTokenSource();
         _tapWaiting = true;
         _tapHappened = false;
-        try
-        {
-            await Frame.Delay(LongTapTime, TimeKind.Scaled, timer.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
+        yield return Wait.Seconds(LongTapTime);
         _tapWaiting = false;
         _tapHappened = true;
         // A held press is a long tap, not the start of a drag; without a drag root no drag can be running.
         DragDropRoot.S?.CancelDrag();
         LongTap?.Invoke();
-        _ = UIGlobals.PlaySound(LongTapStartSound, skipEmpty: true);
+        UIGlobals.PlaySound(LongTapStartSound, skipEmpty: true).Forget();
     }
 
     private void OnShortTap()
@@ -113,14 +107,12 @@ public sealed class UITapHandler
             ShortTap?.Invoke();
             _lastTapTime = now;
         }
-        _ = UIGlobals.PlaySound(ShortTapSound, skipEmpty: true);
+        UIGlobals.PlaySound(ShortTapSound, skipEmpty: true).Forget();
     }
 
     private void Reset()
     {
-        _timer?.Cancel();
-        _timer?.Dispose();
-        _timer = null;
+        StopAllRoutines();
         _tapWaiting = false;
         _tapHappened = false;
     }

@@ -17,6 +17,9 @@ public sealed class LazyBinding<T> : ILazyBinding
 
     public T Value => _value ?? throw new NullReferenceException(typeof(T).Name);
 
+    /// <summary>Binds <paramref name="value"/>; null empties the slot.</summary>
+    public void Set(T? value) => _value = value;
+
     /// <summary>Takes the container's <typeparamref name="T"/>, or empties the slot without a container.</summary>
     public void Resolve(Container? container) => _value = container?.Resolve<T>();
 }

@@ -1,10 +1,14 @@
+using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Text;
 
 namespace Orlune.Localization;
 
-/// <summary>Shows an overflow canvas while the localized text above it does not fit its box.</summary>
-public sealed class LocTextOverlapDetector : SceneComponent
+/// <summary>
+/// Shows an overflow canvas while the localized text above it does not fit its box. Taps on the canvas end here, so
+/// that reading the whole text never presses the control the text belongs to.
+/// </summary>
+public sealed class LocTextOverlapDetector : SceneComponent, IPointerClickHandler
 {
     private LocTextBase? _textArea;
     private bool _textDoesNotFit;
@@ -43,6 +47,9 @@ public sealed class LocTextOverlapDetector : SceneComponent
         OverflowCanvas?.SetActive(_textDoesNotFit);
     }
 
+    // Taking the click is all it does: the event stops here instead of reaching a control further up.
+    public void OnPointerClick(PointerEventData data) { }
+
     private void Check()
     {
         if (_textArea == null)
@@ -53,7 +60,9 @@ public sealed class LocTextOverlapDetector : SceneComponent
             _textDoesNotFit = false;
             return;
         }
-        // Best fit shrinks the text until it fits when it can; the preferred height is measured at the set size.
-        _textDoesNotFit = label.RectTransform.Rect.Height < label.PreferredHeight;
+        // A best-fit label is measured at the size it chose, so only a text that overflows even at its smallest
+        // size counts; any other label is measured at its own size, wrapped at the box's width.
+        var needed = label.BestFit ? label.Layout.Height : label.PreferredHeight;
+        _textDoesNotFit = label.RectTransform.Rect.Height < needed;
     }
 }

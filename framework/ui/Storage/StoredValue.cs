@@ -123,38 +123,24 @@ public sealed class StoredValue<T>
         return json == NullText ? default! : JsonConvert.DeserializeObject<T>(json)!;
     }
 
+    // The kind comes from T, as when reading: a nullable number is JSON, whatever value it holds now.
     private void Write(T value)
     {
         var store = DevicePreferences.Store;
-        switch (value)
-        {
-            case int number:
-                store.SetInt(_keyName, number);
-                break;
-            case Enum:
-                store.SetString(_keyName, value.ToString()!);
-                break;
-            case bool flag:
-                store.SetInt(_keyName, flag ? 1 : 0);
-                break;
-            case float number:
-                store.SetFloat(_keyName, number);
-                break;
-            case long number:
-                store.SetString(_keyName, number.ToString(CultureInfo.InvariantCulture));
-                break;
-            case string text:
-                store.SetString(_keyName, text);
-                break;
-            case null when typeof(T) == typeof(string):
-                store.SetString(_keyName, string.Empty);
-                break;
-            case null:
-                store.SetString(_keyName, NullText);
-                break;
-            default:
-                store.SetString(_keyName, JsonConvert.SerializeObject(value));
-                break;
-        }
+        var type = typeof(T);
+        if (type == typeof(int))
+            store.SetInt(_keyName, (int)(object)value!);
+        else if (type.IsEnum)
+            store.SetString(_keyName, value!.ToString()!);
+        else if (type == typeof(bool))
+            store.SetInt(_keyName, (bool)(object)value! ? 1 : 0);
+        else if (type == typeof(float))
+            store.SetFloat(_keyName, (float)(object)value!);
+        else if (type == typeof(long))
+            store.SetString(_keyName, ((long)(object)value!).ToString(CultureInfo.InvariantCulture));
+        else if (type == typeof(string))
+            store.SetString(_keyName, (string?)(object?)value ?? string.Empty);
+        else
+            store.SetString(_keyName, value is null ? NullText : JsonConvert.SerializeObject(value));
     }
 }

@@ -1,4 +1,5 @@
 using Orlune.Pellar.Utils;
+using Orlune.UI.Utils;
 using Pellar.Input;
 using Pellar.UI;
 
@@ -22,7 +23,7 @@ public sealed class UITooltipMessage : UITooltipBase, IPointerClickHandler
         if (Header is not null)
         {
             Header.SceneObject.SetActive(true);
-            SetTextWithResize(Header, header, float.PositiveInfinity);
+            Header.SetTextWithResize(header);
         }
         Fill(message, onClickAction);
     }
@@ -39,18 +40,8 @@ public sealed class UITooltipMessage : UITooltipBase, IPointerClickHandler
     private void Fill(string message, Action? onClickAction)
     {
         if (Description is not null)
-            SetTextWithResize(Description, message, MaxWidth);
+            Description.SetTextWithResize(message, MaxWidth);
         _onClick = onClickAction;
         UpdateTooltipPosition();
-    }
-
-    // The label takes the size of its rendered text, no wider than the limit.
-    private static void SetTextWithResize(TextLabel label, string text, float maxWidth)
-    {
-        label.Text = text;
-        if (label.SceneObject.GetComponent<RectTransform>() is not { } rect)
-            return;
-        rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, Math.Min(label.PreferredWidth, maxWidth));
-        rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, label.PreferredHeight);
     }
 }

@@ -152,6 +152,46 @@ public sealed class ContentCheckTests
         "keep one setting per target kind"
     )]
     [InlineData(
+        "calendar short of rewards",
+        "configs/calendar_week.yaml",
+        1,
+        "calendar_week",
+        "Rewards count must be equals days count. Rewards count: 6 Days count: 7",
+        "give the calendar one reward per day of its _daysCount"
+    )]
+    [InlineData(
+        "random piece without slots",
+        "configs/chest_gear.yaml",
+        1,
+        "chest_gear",
+        "The Settings allows no equipment slot",
+        "name in EquipmentTypes the slots the piece may have"
+    )]
+    [InlineData(
+        "fixed piece off its set",
+        "configs/gear_fixed.yaml",
+        1,
+        "gear_fixed",
+        "The item: its set has no piece of the slot its equipment kind is worn in",
+        "choose a set whose _itemsType holds the kind's _type"
+    )]
+    [InlineData(
+        "fixed piece without a set",
+        "configs/gear_fixed.yaml",
+        1,
+        "gear_fixed",
+        "The item names no equipment kind or no set",
+        "set both Definition and SetDefinition"
+    )]
+    [InlineData(
+        "shortage through a limited item",
+        "configs/FinanceGlobalsDefinition.yaml",
+        1,
+        "FinanceGlobalsDefinition",
+        "The _notEnoughSettings[0] sells the missing resource through fast_buy:gold_pack, whose purchases are limited",
+        "name a shop item without a purchase limit in _shopItem"
+    )]
+    [InlineData(
         "schedule without period",
         "configs/quest_daily.yaml",
         1,
@@ -417,6 +457,41 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/GotoScenarioGlobalDefinition.yaml",
                     "class: GotoScenarioGlobalDefinition\n_settings: [{ _type: CompleteBattles }, { _type: CompleteBattles }]\n"
+                );
+                break;
+            case "calendar short of rewards":
+                content.Write(
+                    "configs/calendar_week.yaml",
+                    "class: CalendarDefinition\n_rewardsList: { _items: [{}, {}, {}, {}, {}, {}] }\n"
+                );
+                break;
+            case "random piece without slots":
+                content.Write("configs/chest_gear.yaml", "class: EquipmentContainerDefinition\n");
+                break;
+            case "fixed piece off its set":
+                content.Write("configs/helmet_kind.yaml", "class: EquipmentDefinition\n_type: Helmet\n");
+                content.Write("configs/set_rings.yaml", "class: EquipmentSetDefinition\n_itemsType: [Ring]\n");
+                content.Write(
+                    "configs/gear_fixed.yaml",
+                    "class: FixedEquipmentContainerDefinition\nDefinition: helmet_kind\nSetDefinition: set_rings\n"
+                );
+                break;
+            case "fixed piece without a set":
+                content.Write("configs/helmet_kind.yaml", "class: EquipmentDefinition\n_type: Helmet\n");
+                content.Write(
+                    "configs/gear_fixed.yaml",
+                    "class: FixedEquipmentContainerDefinition\nDefinition: helmet_kind\n"
+                );
+                break;
+            case "shortage through a limited item":
+                content.Write(
+                    "configs/fast_buy.yaml",
+                    "class: ShopItemListDefinition\n_elements: [{ class: ShopItemSimpleDefinition, name: gold_pack, "
+                        + "_hasLimit: true, _limitCount: 3 }]\n"
+                );
+                content.Write(
+                    "configs/FinanceGlobalsDefinition.yaml",
+                    "class: FinanceGlobalsDefinition\n_notEnoughSettings: [{ _shopItem: fast_buy/gold_pack }]\n"
                 );
                 break;
             case "schedule without period":

@@ -1,6 +1,9 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Quests;
@@ -13,11 +16,12 @@ namespace Quellmark.Dev.Check;
 /// <summary>
 /// The definitions' own checks of what they hold: summons or a wave's enemies that do not fit on a grid, a card
 /// or action whose first tag waits for a condition, an encounter without what its kind needs, a tutorial step
-/// nobody can finish, a target kind set twice, a periodic schedule without a period, and tables the rules cannot
-/// read: hero level limits without an entry at the lowest stars, an empty combo modifier table, a grind whose
-/// shortest time is longer than its longest, team settings without rows and an empty ult cost list. Heroes need a
-/// star range for their rarity and no empty ult card or passive entries, element rows one entry per element, and
-/// remap tables one mapping per source.
+/// nobody can finish, a target kind set twice, a calendar without one reward per day, equipment containers whose
+/// slots and sets do not meet, a shortage sold through a limited shop item, a periodic schedule without a period,
+/// and tables the rules cannot read: hero level limits without an entry at the lowest stars, an empty combo
+/// modifier table, a grind whose shortest time is longer than its longest, team settings without rows and an empty
+/// ult cost list. Heroes need a star range for their rarity and no empty ult card or passive entries, element rows
+/// one entry per element, and remap tables one mapping per source.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {
@@ -103,6 +107,34 @@ public sealed class DefinitionChecksRule : IContentRule
                 "keep one setting per target kind"
             );
         }
+        if (value is CalendarDefinition calendar && !calendar.ValidateRewardList())
+            yield return (
+                $"{at}: {calendar.RewardListValidationMessage}",
+                "give the calendar one reward per day of its _daysCount"
+            );
+        if (value is EquipmentGeneratorSettings settings && settings.IsInvalidEquipmentTypes())
+            yield return (
+                $"{at} allows no equipment slot, or lists a set that has none of its slots",
+                "name in EquipmentTypes the slots the piece may have, each found in every listed set"
+            );
+        if (value is FixedEquipmentContainerDefinition fixedPiece)
+        {
+            if (fixedPiece.Definition is null || fixedPiece.SetDefinition is null)
+                yield return (
+                    $"{at} names no equipment kind or no set, so the piece cannot be shown or made",
+                    "set both Definition and SetDefinition"
+                );
+            else if (fixedPiece.IsInvalidEquipmentTypes())
+                yield return (
+                    $"{at}: its set has no piece of the slot its equipment kind is worn in",
+                    "choose a set whose _itemsType holds the kind's _type, or another kind"
+                );
+        }
+        if (value is ResourceNotEnoughSettings { ShopItem: { } limited } shortage && shortage.IsInvalidItem())
+            yield return (
+                $"{at} sells the missing resource through {limited.FileName}, whose purchases are limited",
+                "name a shop item without a purchase limit in _shopItem"
+            );
         if (value is ScheduleSettings { IsInvalidPeriod: true })
         {
             yield return (

@@ -1,21 +1,16 @@
-using Pellar;
+using Orlune.Pellar.Utils;
 
 namespace Orlune.UI.Animation.Configs;
 
-/// <summary>The shared animations of the whole interface, loaded at start-up and then reached through <see cref="S"/>.</summary>
-public sealed class UIGlobalAnimations
+/// <summary>The shared animations of the whole interface, loaded and registered at start-up.</summary>
+public sealed class UIGlobalAnimations : SingletonDossel<UIGlobalAnimations>
 {
     public const string AssetName = "UIGlobalAnimations";
 
-    static UIGlobalAnimations() => ProcessReset.Register(() => S = null);
-
-    /// <summary>The loaded config; none until start-up has loaded it.</summary>
-    public static UIGlobalAnimations? S { get; private set; }
+    /// <summary>The registered config; none until start-up has loaded it.</summary>
+    public static UIGlobalAnimations? S => IsRegistered ? Instance : null;
 
     public UIGlobalAnimation[] Animations { get; init; } = [];
-
-    /// <summary>Makes this config the shared one.</summary>
-    public void Initialize() => S = this;
 
     public UIGlobalAnimation? GetAnimation(string? animationName) =>
         Array.Find(Animations, animation => animation.Name == animationName);

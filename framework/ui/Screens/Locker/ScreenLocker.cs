@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Buttons;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
@@ -145,10 +146,11 @@ public sealed class ScreenLocker : IScreenLocker, IDisposable
         var redirect = _view.Redirect!;
         var searched = target.SceneObject.GetComponent<ITutorialRedirect>()?.GetTutorialButton() ?? target.SceneObject;
         var manual = searched.GetComponent<IManualClick>();
+        var uiButton = searched.GetComponent<UIButton>();
         var button = searched.GetComponent<Button>();
-        if (manual is null && button is null)
+        if (manual is null && uiButton is null && button is null)
         {
-            UILogger.LogError(" Cannot find redirect buttons for /" + target.SceneObject.GetPath() + "!");
+            UILogger.LogError(" Cannot find redirect buttons for " + target.SceneObject.GetFullPath() + "!");
             return;
         }
         if (manual is not null)
@@ -160,13 +162,30 @@ public sealed class ScreenLocker : IScreenLocker, IDisposable
             };
             return;
         }
-        redirect.PointerDown = data => button!.OnPointerDown(data);
-        redirect.PointerUp = data => button!.OnPointerUp(data);
-        redirect.PointerEnter = data => button!.OnPointerEnter(data);
-        redirect.PointerExit = data => button!.OnPointerExit(data);
+        // The framework button keeps its pressed look from these events; the engine button does the clicking.
+        redirect.PointerDown = data =>
+        {
+            uiButton?.OnPointerDown(data);
+            button?.OnPointerDown(data);
+        };
+        redirect.PointerUp = data =>
+        {
+            uiButton?.OnPointerUp(data);
+            button?.OnPointerUp(data);
+        };
+        redirect.PointerEnter = data =>
+        {
+            uiButton?.OnPointerEnter(data);
+            button?.OnPointerEnter(data);
+        };
+        redirect.PointerExit = data =>
+        {
+            uiButton?.OnPointerExit(data);
+            button?.OnPointerExit(data);
+        };
         redirect.PointerClick = data =>
         {
-            button!.OnPointerClick(data);
+            button?.OnPointerClick(data);
             LockAreaClick?.Invoke();
         };
     }
@@ -188,7 +207,7 @@ public sealed class ScreenLocker : IScreenLocker, IDisposable
             .FirstOrDefault(b => b.SceneObject.ActiveInHierarchy);
         if (box is null || target.SceneObject.Scene is not { } scene)
         {
-            UILogger.LogError("Cannot find BoxCollider in object /" + target.SceneObject.GetPath());
+            UILogger.LogError("Cannot find BoxCollider in object " + target.SceneObject.GetFullPath());
             return;
         }
         var loop = scene.Manager.Loop;

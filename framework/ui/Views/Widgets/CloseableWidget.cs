@@ -33,7 +33,7 @@ public sealed class CloseableWidget : SceneComponent
             if (button is not null)
                 button.Clicked += DoCloseClick;
             else
-                UILogger.LogError("null button in CloseableView/_closeButtons " + "/" + SceneObject.GetPath());
+                UILogger.LogError("null button in CloseableView/_closeButtons " + SceneObject.GetFullPath());
         }
         UpdateState();
     }
@@ -47,7 +47,7 @@ public sealed class CloseableWidget : SceneComponent
             if (target is not null && !target.IsDestroyed)
                 target.SetActive(_closeEnabled);
             else
-                UILogger.LogError("null button in CloseableView/_closeButtonsToHide " + "/" + SceneObject.GetPath());
+                UILogger.LogError("null button in CloseableView/_closeButtonsToHide " + SceneObject.GetFullPath());
         }
     }
 

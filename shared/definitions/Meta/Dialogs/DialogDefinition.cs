@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Pellar.Assets;
 
@@ -6,12 +7,26 @@ namespace Shared.Definitions.Meta.Dialogs;
 /// <summary>A story dialog: its frames in playing order, with the defaults new frames are filled from.</summary>
 public sealed class DialogDefinition : GameItemBase
 {
+    // The sheets exchange the frames alone; the staging of the dialog is set where it is authored.
+    [ShtIgnore]
     private FrameBgData? _defaultBgData;
+
+    [ShtIgnore]
     private bool _isEffects;
+
+    [ShtIgnore]
     private AssetReference _effectsCasteln;
+
+    [ShtIgnore]
     private bool _fadeBefore = true;
+
+    [ShtIgnore]
     private bool _fadeAfter = true;
+
+    [ShtIgnore]
     private bool _hideTxtAtBeginning;
+
+    [ShtIgnore]
     private FrameSpeakerData[]? _defaultSpeakers;
     private List<DialogFrameDefinition>? _frames;
 

@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
@@ -15,24 +16,60 @@ public sealed class DialogFrameDefinition
     private LocKey _key;
     private bool _useDefaultSpeakers = true;
     private FrameSpeakerData[]? _speakers;
+
+    // The sheets exchange a frame's line and speakers alone; its staging is set where it is authored.
+    [ShtIgnore]
     private CutSceneAnimInfo[]? _animsBefore;
+
+    [ShtIgnore]
     private CutSceneAnimInfo[]? _animsAfter;
+
+    [ShtIgnore]
     private bool _fadeBefore;
+
+    [ShtIgnore]
     private bool _fadeAfter;
+
+    [ShtIgnore]
     private bool _fadeInTxtAfterAnim;
+
+    [ShtIgnore]
     private bool _fadeOutTxtAfter;
+
+    [ShtIgnore]
     private string _enterEffectTrigger = "None";
+
+    [ShtIgnore]
     private string _exitEffectTrigger = "Exit";
+
+    [ShtIgnore]
     private bool _useDefaultBg = true;
+
+    [ShtIgnore]
     private FrameBgData? _bgData;
+
+    [ShtIgnore]
     private string? _music;
+
+    [ShtIgnore]
     private string? _ambience;
+
+    [ShtIgnore]
     private SoundReference? _animationBeforeSound;
+
+    [ShtIgnore]
     private SoundReference? _animationAfterSound;
+
+    [ShtIgnore]
     private SoundReference? _sound;
+
+    [ShtIgnore]
     private bool _useCustomName;
+
+    [ShtIgnore]
     private LocKey _customName;
 
+    [ShtIgnore]
     public LocKey Label
     {
         get => _key;

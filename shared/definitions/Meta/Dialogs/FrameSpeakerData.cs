@@ -1,3 +1,5 @@
+using Orlune.Configs.Contracts;
+
 namespace Shared.Definitions.Meta.Dialogs;
 
 /// <summary>One speaker on the stage of a dialog frame: who, where, in which pose, and whether it is the one talking.</summary>
@@ -8,9 +10,18 @@ public sealed class FrameSpeakerData
     private DialogSpeakerDefinition? _speaker;
     private string? _emotion;
     private DialogSpeakerPosition _side = DialogSpeakerPosition.L1;
+
+    // The sheets exchange who stands where and in which pose; the rest of the staging is set where it is authored.
+    [ShtIgnore]
     private DialogSpeakerTweenType _tween = DialogSpeakerTweenType.None;
+
+    [ShtIgnore]
     private bool _isMirror;
+
+    [ShtIgnore]
     private bool _showIcon;
+
+    [ShtIgnore]
     private bool _showSkeleton = true;
 
     public DialogSpeakerDefinition? Speaker => _speaker;

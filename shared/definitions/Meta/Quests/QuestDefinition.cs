@@ -1,4 +1,5 @@
 using Orlune.Configs.Assets;
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
@@ -11,7 +12,11 @@ namespace Shared.Definitions.Meta.Quests;
 /// </summary>
 public class QuestDefinition : GameItemBaseContainer<QuestTaskDefinition>
 {
+    // The texts are written by hand, not exchanged through the sheets.
+    [ShtIgnore]
     private LocKey _name;
+
+    [ShtIgnore]
     private LocKey _desc;
     private bool _enabled = true;
     private QuestExecutionType _executionType = QuestExecutionType.Sequential;

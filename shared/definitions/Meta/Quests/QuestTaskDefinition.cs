@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
@@ -11,19 +12,32 @@ namespace Shared.Definitions.Meta.Quests;
 /// </summary>
 public sealed class QuestTaskDefinition : GameItemComponent
 {
+    // Texts, designer names and notice switches are authored by hand; the sheets leave them alone.
+    [ShtIgnore]
     private bool _overrideLoc;
+
+    [ShtIgnore]
     private LocKey<IQuestLocParams> _overrideKey;
+
+    [ShtIgnore]
     private string? _customName;
     private int _questPoints = 1;
     private QuestConditionDefinition _startingCondition;
     private CoreQuestTargetDefinition? _targetData;
     private InventoryItemStack[]? _rewards;
     private InventoryItemStack[]? _additionalRewards;
+
+    [ShtIgnore]
     private bool _notificationEnabled = true;
+
+    [ShtIgnore]
     private bool _overrideNotificationLoc;
+
+    [ShtIgnore]
     private LocKey<IQuestLocParams> _overrideNotificationKey;
 
     /// <summary>The key of the task text. Writing it changes the override, and only while the override is on.</summary>
+    [ShtIgnore]
     public LocKey<IQuestLocParams> Key
     {
         get => _overrideLoc ? _overrideKey : TargetKey;

@@ -22,6 +22,7 @@ public abstract class ShopItemBaseDefinition : GameItemComponent, IShopItem
 
     // Filled with the first reward's amount.
     [ShtIgnore]
+    [KeyGeneration("[RootName].[FileId].[Name]")]
     private LocKey<int> _locBonusDiscount;
 
     [ShtIgnore]
@@ -31,6 +32,7 @@ public abstract class ShopItemBaseDefinition : GameItemComponent, IShopItem
     private bool _showBestPriceText;
 
     [ShtIgnore]
+    [KeyGeneration("[RootName].[FileId].[Name]")]
     private LocKey _locBestPrice;
 
     [ShtIgnore]
@@ -42,6 +44,7 @@ public abstract class ShopItemBaseDefinition : GameItemComponent, IShopItem
     private LocKey<int> _locName;
 
     [ShtIgnore]
+    [KeyGeneration("[RootName].[FileId].[Name]")]
     private LocKey _locDesc;
 
     [ShtIgnore]

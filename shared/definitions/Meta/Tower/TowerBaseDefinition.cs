@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Pellar.Assets;
 
@@ -7,6 +8,9 @@ namespace Shared.Definitions.Meta.Tower;
 public abstract class TowerBaseDefinition : GameItem
 {
     private string? _towerScene;
+
+    // The floors are missions of their own; a ladder's sheet row does not list them.
+    [ShtIgnore]
     private TowerMissionDefinition[]? _missions;
     private AssetReference _towerViewAsset;
 

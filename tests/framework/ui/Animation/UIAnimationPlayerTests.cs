@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Animation;
+using Orlune.UI.Animation.Configs;
 using Pellar.Animation;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -89,6 +90,40 @@ public sealed class UIAnimationPlayerTests : IDisposable
             ],
         };
         Assert.True(Play(animation, Panel()).IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_global_part_plays_the_shared_animation_of_its_name_on_its_target()
+    {
+        using var config = new UIGlobalAnimations
+        {
+            Animations =
+            [
+                new UIGlobalAnimation("Nudge", [new UIAnimationPart { TweenSettings = MoveX(5f, 0.2f) }]),
+                new UIGlobalAnimation("Bounce", [new UIAnimationPart { TweenSettings = MoveX(9f, 0.2f) }]),
+            ],
+        };
+        config.Initialize();
+        var panel = Panel();
+        panel.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        var animation = new UIAnimation
+        {
+            Parts =
+            [
+                new UIAnimationPart
+                {
+                    Type = UIAnimationType.Global,
+                    GlobalSettings = new UIAnimationGlobalSettings("Bounce"),
+                },
+            ],
+        };
+
+        var play = Play(animation, panel);
+        Assert.Equal(0f, panel.Transform.LocalPosition.X); // prepared to the start of the shared part
+        _stage.Headless.StepFor(TimeSpan.FromSeconds(0.3));
+
+        Assert.True(play.IsCompletedSuccessfully);
+        Assert.Equal(9f, panel.Transform.LocalPosition.X);
     }
 
     [Fact]

@@ -157,6 +157,22 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_long_tap_handler_is_logged_and_the_press_gives_no_short_tap()
+    {
+        using var log = new CapturedLog();
+        var journal = new List<string>();
+        var taps = Taps(journal);
+        taps.LongTap = () => throw new InvalidOperationException("the hero card is gone");
+
+        taps.OnPointerDown(null!);
+        Wait(0.6);
+        taps.OnPointerClick(null!);
+
+        Assert.Contains(log.Errors, e => e.Contains("the hero card is gone"));
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void Quick_taps_pair_into_a_double_tap_and_a_third_starts_again()
     {
         var journal = new List<string>();

@@ -63,6 +63,11 @@ public sealed class AsyncHelperTests
         await Assert.ThrowsAsync<InvalidOperationException>(() => call.WaitWhenAllAsync());
         Assert.Equal([1, 2, 3], invoked);
 
+        call += () => Task.FromException(new InvalidOperationException("fourth"));
+        var together = call.WaitWhenAllAsync();
+        await Assert.ThrowsAnyAsync<Exception>(() => together);
+        Assert.Equal(["second", "fourth"], together.Exception!.InnerExceptions.Select(e => e.Message));
+
         Func<object> notAwaitable = () => 5;
         var failure = await Assert.ThrowsAsync<InvalidOperationException>(() => notAwaitable.WaitSequenceAsync());
         Assert.Equal("Dont know how await System.Int32", failure.Message);

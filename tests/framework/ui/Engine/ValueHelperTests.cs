@@ -22,6 +22,19 @@ public sealed class ValueHelperTests
     ) => Assert.Equal(expected, AspectRatioK(from, to, current), 3);
 
     [Fact]
+    public void Random_picks_stay_inside_their_range_and_an_integer_range_never_gives_its_end()
+    {
+        var random = new Orlune.Core.RandGen.SystemRandom(7);
+        var floats = Enumerable.Range(0, 500).Select(_ => new Vector2(2f, 3f).GetRandom(random)).ToList();
+        var ints = Enumerable.Range(0, 500).Select(_ => (4, 7).GetRandom(random)).ToHashSet();
+
+        Assert.All(floats, f => Assert.InRange(f, 2f, 3f));
+        Assert.Equal([4, 5, 6], ints.Order());
+        Assert.Equal(5, (5, 5).GetRandom(random));
+        Assert.Equal(1.5f, new Vector2(1.5f, 1.5f).GetRandom());
+    }
+
+    [Fact]
     public void A_ray_hits_a_plane_only_in_front_of_its_origin()
     {
         var ground = new Plane(Vector3.UnitY, 0f);

@@ -201,6 +201,20 @@ public sealed class InstallerTests : IDisposable
         Assert.False(slot.HasValue);
     }
 
+    [Fact]
+    public void A_lazy_binding_keeps_its_value_when_a_container_cannot_resolve_the_type()
+    {
+        var slot = new LazyBinding<Listener>();
+        var listener = new Listener();
+        slot.Set(listener);
+
+        Assert.Throws<InjectionException>(() => slot.Resolve(new Container()));
+        Assert.Same(listener, slot.Value);
+
+        slot.Set(null);
+        Assert.False(slot.HasValue);
+    }
+
     [Theory]
     [InlineData("Initialize", GameLoadingMode.GameFromStart)]
     [InlineData("UiScene", GameLoadingMode.PlayFromScene)]

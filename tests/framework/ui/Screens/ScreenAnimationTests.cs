@@ -42,6 +42,22 @@ public sealed class ScreenAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_shown_under_the_overlay_animates_late_once_and_takes_the_overlay_away()
+    {
+        _stage.Await(_stage.Manager.TryPreloadScreen<AnimatedScreen>());
+        var screen = _stage.Screen<AnimatedScreen>();
+        var fade = screen.SceneObject.GetComponent<FadeAnimation>()!;
+        _stage.Await(_stage.Transition.ShowAsync(instant: true));
+        screen.SceneObject.SetActive(true);
+
+        _stage.Await(screen.CamerasVisibleChanged(true));
+        _stage.Await(screen.CamerasVisibleChanged(true));
+
+        Assert.Equal((1, 0.25f), (fade.Played, fade.LastDelay));
+        Assert.False(_stage.Transition.IsVisible);
+    }
+
+    [Fact]
     public void A_screen_whose_flags_are_cleared_shows_instantly_and_gets_its_show_flags_back()
     {
         _stage.Await(_stage.Manager.TryPreloadScreen<AnimatedScreen>());

@@ -1,7 +1,12 @@
+using Orlune.Pellar.Cameras;
 using Orlune.UI.Internal;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
 
 namespace Orlune.UI.Tests.Screens;
 
@@ -198,6 +203,85 @@ public sealed class ScreenHistoryTests : IDisposable
 
         Assert.True(first.IsCompleted);
         Assert.Equal(9, first.GetResult());
+    }
+
+    [Fact]
+    public void A_main_layer_that_overrides_sorting_fixes_the_group_and_priority_and_the_cheat_hides_main_cameras()
+    {
+        CameraComponent? camera = null;
+        _stage.Host.Scenes.Define(
+            new SceneDefinition(
+                nameof(HudOverlay),
+                () =>
+                    new Node("Hud Camera")
+                        .With<CameraComponent>(out camera)
+                        .With<UIScreenLayer>(layer =>
+                        {
+                            layer.Camera = camera;
+                            layer.OverrideSorting = true;
+                            layer.Layer = CameraLayerName.Overlay;
+                            layer.Priority = 5;
+                        }),
+                () =>
+                    Ui.Canvas(nameof(HudOverlay))
+                        .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                        .With<CanvasGroup>()
+                        .With<HudOverlay>()
+            )
+        );
+        var stack = new UIScreenStack();
+        var home = Instance<HomeScreen>();
+        var hud = Instance<HudOverlay>();
+        stack.AddToHistoryStack(hud);
+        stack.AddToHistoryStack(home);
+
+        _stage.Await(stack.UpdateVisualStack());
+
+        Assert.Equal((CameraLayerName.UI, 1), (home.Layer, home.Priority));
+        Assert.Equal((CameraLayerName.Overlay, 5, 0), (hud.Layer, hud.Priority, hud.VisualOrder));
+        Assert.Equal([home.ScreenLayers[0].Camera!.Camera], home.Camera);
+        UIScreenLayer.HideScreensCheat = true;
+        Assert.Empty(home.Camera);
+    }
+
+    [Fact]
+    public void An_entry_gives_back_only_the_first_state_saved_and_only_once()
+    {
+        var team = Instance<TeamScreen>();
+        var screen = (TeamScreen)team.Screen;
+        var entry = new UIScreenEntry(team);
+        screen.Selected = 3;
+
+        Assert.False(_stage.Await(entry.RecoverState()));
+        Assert.Equal(3, screen.Selected); // nothing saved: the screen is not called
+        _stage.Await(entry.SaveState());
+        screen.Selected = 4;
+        _stage.Await(entry.SaveState());
+        screen.Selected = 9;
+
+        Assert.True(_stage.Await(entry.RecoverState()));
+        Assert.Equal(3, screen.Selected);
+        Assert.False(_stage.Await(entry.RecoverState()));
+    }
+
+    [Fact]
+    public void A_throwing_close_listener_is_logged_and_the_entry_still_completes()
+    {
+        var entry = new UIScreenEntry(Instance<HomeScreen>());
+        var heard = new List<string>();
+        entry.OnCompleted(() =>
+        {
+            heard.Add("first");
+            throw new InvalidOperationException("the listener failed");
+        });
+        entry.OnCompleted(() => heard.Add("second"));
+
+        entry.Close();
+        entry.Close();
+
+        Assert.Equal(["first"], heard);
+        Assert.True(entry.IsCompleted);
+        Assert.Single(_stage.Errors, e => e.Contains("the listener failed"));
     }
 
     private UIScreenInstance Instance<T>()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Buttons;
 using Orlune.UI.Types;
 using Pellar.Graphics;
 using Pellar.Hosting;
@@ -19,6 +20,9 @@ public sealed class ScreenLockerTests : IDisposable
             [
                 Ui.Button("Play", new Color(0.2f, 0.6f, 0.3f)).Place(new Vector2(-300, 0), new Vector2(200, 100)),
                 Ui.Button("Shop", new Color(0.6f, 0.3f, 0.2f)).Place(new Vector2(300, 0), new Vector2(200, 100)),
+                Ui.Button("Claim", new Color(0.3f, 0.2f, 0.6f))
+                    .Place(new Vector2(0, -200), new Vector2(200, 100))
+                    .With<UIButton>(),
             ]
         );
 
@@ -52,6 +56,39 @@ public sealed class ScreenLockerTests : IDisposable
         driver.TapAt(driver.ScreenPointOf(shop.SceneObject));
         driver.Step(2);
         Assert.Equal(["Play", "Shop"], clicks);
+    }
+
+    [Fact]
+    public void A_framework_button_under_a_targeted_lock_is_pressed_and_clicked_through_the_redirect_area()
+    {
+        _stage.Await(_stage.Manager.Screen<HomeScreen>().Open());
+        var driver = new UiDriver(_stage.Host);
+        var claim = driver.Find("Claim");
+        var presses = new List<bool>();
+        claim.GetComponent<UIButton>()!.WasPressedChanged += presses.Add;
+        var clicks = 0;
+        claim.GetComponent<Button>()!.Clicked += () => clicks++;
+
+        _stage.Locker.LockScreen(Tutorial, claim.GetComponent<UIButton>()!);
+        driver.Step(2);
+        driver.TapAt(driver.ScreenPointOf(claim));
+        driver.Step(2);
+
+        Assert.Equal([true, false], presses);
+        Assert.Equal(1, clicks);
+        Assert.DoesNotContain(_stage.Errors, e => e.Contains("Cannot find redirect buttons"));
+    }
+
+    [Fact]
+    public void A_targeted_lock_over_an_element_without_buttons_is_reported_and_stays_locked()
+    {
+        _stage.Await(_stage.Manager.Screen<HomeScreen>().Open());
+
+        _stage.Locker.LockScreen(Tutorial, _stage.Screen<HomeScreen>());
+
+        Assert.True(_stage.Locker.IsLocked);
+        Assert.True(_stage.LockView.Redirect!.SceneObject.ActiveSelf);
+        Assert.Single(_stage.Errors, e => e.EndsWith(" Cannot find redirect buttons for /HomeScreen!"));
     }
 
     [Fact]

@@ -77,6 +77,9 @@ public sealed class FadeAnimation : SceneComponent, IUISceneAnimation
 {
     public int Played { get; private set; }
 
+    /// <summary>The delay of the last animated show or hide.</summary>
+    public float LastDelay { get; private set; }
+
     public Task Show(CancellationToken ct = default, float delay = 0f, bool instant = false) =>
         Fade(1f, delay, instant, ct);
 
@@ -94,6 +97,7 @@ public sealed class FadeAnimation : SceneComponent, IUISceneAnimation
         if (instant)
             return;
         Played++;
+        LastDelay = delay;
         await group.TweenAlpha(to, 0.3f).SetDelay(delay).SetUnscaled().AsTask(ct);
     }
 }
@@ -132,4 +136,10 @@ public sealed class InfoScreen : UIScreen
     public override ScreenStyle Style => ScreenStyle.Default;
 
     public override ScreenStateType ScreenHierarchyType => ScreenStateType.Child;
+}
+
+/// <summary>A screen whose main layer is drawn in the overlay group at a fixed priority.</summary>
+public sealed class HudOverlay : UIScreen
+{
+    public override ScreenStyle Style => ScreenStyle.Default;
 }

@@ -75,6 +75,49 @@ public sealed class UIScreenLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_holds_another_screen_class_yields_no_screen_and_stays_loaded_once()
+    {
+        // The scene named after the map screen holds the home screen, its base class.
+        _stage.Host.Scenes.Define(new SceneDefinition(nameof(MapScreen), ScreenStage.Roots<HomeScreen>(null, null)));
+        var loader = _stage.Loader;
+
+        Assert.Null(_stage.Await(loader.GetOrLoadScreenView(typeof(MapScreen))));
+        Assert.Null(_stage.Await(loader.GetOrLoadScreenView(typeof(MapScreen))));
+
+        Assert.Empty(loader.LoadedScreens);
+        Assert.Single(_stage.Host.Scenes.LoadedScenes, s => s.Name == nameof(MapScreen));
+        Assert.Equal(
+            [
+                "There is no screen of type:MapScreen in scene:MapScreen",
+                "There is no screen of type:MapScreen in scene:MapScreen",
+            ],
+            _stage
+                .Errors.Where(e => e.Contains("There is no screen"))
+                .Select(e => e[e.IndexOf("There", StringComparison.Ordinal)..])
+        );
+    }
+
+    [Fact]
+    public void Unloading_all_but_a_list_leaves_the_listed_classes_loaded()
+    {
+        _stage.Define<HomeScreen>();
+        _stage.Define<InfoScreen>();
+        _stage.Define<TopBanner>();
+        var loader = _stage.Loader;
+        foreach (var type in new[] { typeof(HomeScreen), typeof(InfoScreen), typeof(TopBanner) })
+            _stage.Await(loader.GetOrLoadScreenView(type));
+
+        _stage.Await(loader.Unload(typeof(SystemDialog))); // never loaded: nothing happens
+        _stage.Await(loader.UnloadAll([typeof(InfoScreen)]));
+
+        Assert.Equal([typeof(InfoScreen)], loader.LoadedScreens.Keys);
+        Assert.Equal(
+            [nameof(InfoScreen)],
+            _stage.Host.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "UiScene")
+        );
+    }
+
+    [Fact]
     public void A_close_button_on_a_screen_closes_it()
     {
         _stage.Define<HomeScreen>(() =>

@@ -15,6 +15,7 @@ public sealed class UIViewTests : IDisposable
     {
         _stage.Define<HomeScreen>();
         _stage.Define<MapScreen>();
+        _stage.Define<AnswerDialog>();
     }
 
     public void Dispose() => _stage.Dispose();
@@ -93,6 +94,46 @@ public sealed class UIViewTests : IDisposable
         _stage.Await(home.OpenInternal(CountVisible, forceRefresh: true));
         Assert.Equal((2, 1), (home.Openings, visibleCalls));
         Assert.Equal(1f, home.CanvasGroup.Alpha);
+    }
+
+    [Fact]
+    public void A_failing_open_leaves_the_screen_hidden_and_a_failing_close_leaves_it_visible()
+    {
+        var home = Preload<HomeScreen>();
+        Task Fail() => throw new InvalidOperationException("no cameras");
+
+        Assert.Throws<InvalidOperationException>(() => _stage.Await(home.OpenInternal(Fail)));
+        Assert.Equal(ScreenState.Hidden, home.State);
+
+        _stage.Await(home.OpenInternal(() => Task.CompletedTask));
+        Assert.Throws<InvalidOperationException>(() => _stage.Await(home.CloseInternal(Fail)));
+        Assert.Equal(ScreenState.Visible, home.State);
+    }
+
+    [Fact]
+    public void Closing_a_hidden_screen_does_nothing_and_keeps_its_flags()
+    {
+        var home = Preload<HomeScreen>();
+        home.AnimFlags = ScreenAnimFlag.DisableAll;
+        var hidden = 0;
+
+        _stage.Await(home.CloseInternal(() => Task.FromResult(hidden++)));
+
+        Assert.Equal((ScreenState.Hidden, 0, ScreenAnimFlag.DisableAll), (home.State, hidden, home.AnimFlags));
+    }
+
+    [Fact]
+    public void A_result_screen_keeps_its_answer_when_given_a_saved_value_of_another_type()
+    {
+        var dialog = Preload<AnswerDialog>();
+        dialog.SetResult(7);
+
+        dialog.RecoverState("seven");
+        Assert.Equal(7, dialog.Result);
+        Assert.Single(_stage.Errors, e => e.Contains("Error while recovering state in screen"));
+
+        dialog.RecoverState(null);
+        Assert.Equal(0, dialog.Result);
     }
 
     [Fact]

@@ -101,6 +101,17 @@ public sealed class StoredValueTests : IDisposable
     }
 
     [Fact]
+    public void A_nullable_number_is_stored_as_json_and_reads_back()
+    {
+        new StoredValue<int?>("division", null).Value = 7;
+        Assert.Equal("7", _device.Store.GetString("division"));
+        Assert.Equal(7, new StoredValue<int?>("division", null).Value);
+
+        new StoredValue<Quality?>("preset", Quality.Low).Value = null;
+        Assert.Null(new StoredValue<Quality?>("preset", Quality.Low).Value);
+    }
+
+    [Fact]
     public void A_malformed_record_reads_the_default_and_stays_stored()
     {
         _device.Store.SetString("sorting", "{not json");

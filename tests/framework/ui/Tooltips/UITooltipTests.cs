@@ -122,4 +122,22 @@ public sealed class UITooltipTests : IDisposable
         change.Raise();
         Assert.Equal(1, tooltip.Refreshes);
     }
+
+    [Fact]
+    public void A_long_message_wraps_at_the_width_limit_and_grows_downwards()
+    {
+        var tooltip = Tooltip<UITooltipMessage>(Position.Top, new Vector2(50f, 50f));
+        var description = Stage.Rect(tooltip.SceneObject, "Description", Vector2.Zero, Vector2.Zero);
+        tooltip.Description = description.SceneObject.AddComponent<TextLabel>();
+        tooltip.MaxWidth = 200f;
+        var message = string.Join(" ", Enumerable.Repeat("The ward holds while the ember burns.", 6));
+
+        tooltip.Show(Button(100f, 100f).Target.GetComponent<RectTransform>()!, message);
+
+        var line = new SceneObject("Line", _area.SceneObject).AddComponent<TextLabel>();
+        line.Text = "The ward holds";
+        var oneLine = line.PreferredHeight;
+        Assert.InRange(description.Rect.Width, 1f, 200f);
+        Assert.True(description.Rect.Height > 3f * oneLine, $"{description.Rect.Height} against a line of {oneLine}");
+    }
 }

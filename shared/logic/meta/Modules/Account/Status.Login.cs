@@ -101,8 +101,12 @@ public sealed partial class Status
         Model.Session++;
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
+        GetModuleReadonly<Shop>().Start();
+        GetModuleReadonly<AbilityModule>().Start();
+        GetModuleReadonly<CalendarModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
         GetModuleReadonly<Squad>().Start();
+        GetModuleReadonly<Heroes>().Start();
     }
 
     /// <summary>The first request of every session; the authorization provider has found the profile before it runs.</summary>

@@ -11,5 +11,12 @@ public sealed class SharedConditionsInstaller : IContainerInstaller
         containerBuilder.RegisterAllInterfacesSingle<ConditionOrChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionAndChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionNotChecker>();
+        // The game-state checkers, in the order the game data's conditions name them.
+        containerBuilder.RegisterAllInterfacesSingle<ConditionExistResourceChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionConditionDaysAfterFirstLoginChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionOfferActiveChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionOfferCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionPlayerNameWasChangedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionCalendarCompletedChecker>();
     }
 }

@@ -13,7 +13,7 @@ namespace Shared.Logic.Meta.Modules;
 /// screens, and adds the experience won battles award.
 /// </summary>
 [ModulePriority(1)]
-public sealed partial class Heroes(MetaHost owner, ILogicActivator activator)
+public sealed partial class Heroes(MetaHost owner, ILogicActivator activator, ISharedConditionsController conditions)
     : MetaHost.Module<Heroes, HeroesModel>(owner, activator),
         IHeroCoinReceiver,
         ISignalObserver<HeroAwardExpSignal>
@@ -118,6 +118,23 @@ public sealed partial class Heroes(MetaHost owner, ILogicActivator activator)
             return false;
         AddHeroExperience(hero, data.AwardExp);
         return true;
+    }
+
+    /// <summary>Opens hero mastery once its condition is met; the flag only informs the screens.</summary>
+    public bool TryUnlockMastery()
+    {
+        if (Model.MasteryUnlocked)
+            return false;
+        var condition = Owner.Database.Once<MasteryUnlockDefinition>(throwOnNotFound: false)?.UnlockCondition;
+        Model.MasteryUnlocked = conditions.Check(Owner, condition);
+        return Model.MasteryUnlocked;
+    }
+
+    /// <summary>The login's look at the mastery condition; a change is saved with the login.</summary>
+    public void Start()
+    {
+        if (TryUnlockMastery())
+            Owner.SetModuleDirty<Heroes>();
     }
 
     protected override void OnCreate()

@@ -1,10 +1,12 @@
 namespace Shared.Logic.Meta.Modules;
 
 /// <summary>
-/// What the equipment generators ask of the equipment module: to store a piece
-/// they rolled, giving it its instance id.
+/// What the economy asks of the equipment module: to store a piece the generators rolled, giving it its instance
+/// id, and which pieces no hero wears, as upgrade fodder.
 /// </summary>
 public interface IEquipmentReceiver
 {
     void AddEquipment(EquipmentMetaData piece);
+
+    IEnumerable<EquipmentMetaData> GetFreeEquipments();
 }

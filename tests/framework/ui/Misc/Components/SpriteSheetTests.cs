@@ -74,7 +74,30 @@ public sealed class SpriteSheetTests : IDisposable
     {
         _sheet.Dimensions = (4, 2);
 
-        Assert.Equal((new Vector2(0.25f, 0f), new Vector2(0.5f, 0.5f)), _sheet.FrameUv(5));
+        // Frame 5 is column 1 of the lower row; texture v runs from 0 at the top row to 1 at the bottom one.
+        Assert.Equal((new Vector2(0.25f, 0.5f), new Vector2(0.5f, 1f)), _sheet.FrameUv(5));
+    }
+
+    [Fact]
+    public void A_single_frame_sheet_samples_its_texture_at_every_corner_as_a_raw_image_does()
+    {
+        // The raw image draws a texture upright; a one-cell sheet must put the same texture point on each corner.
+        var plain = Stage.Rect(_stage.Canvas, "Plain", Vector2.Zero, new Vector2(100, 100));
+        plain.Pivot = new Vector2(0.5f, 0.5f);
+        var raw = plain.SceneObject.AddComponent<RawImage>();
+        _sheet.Dimensions = (1, 1);
+        _sheet.Play();
+
+        var sheet = _sheet.SceneObject.GetComponent<Image>()!.GetMesh().Vertices.ToArray();
+        var reference = raw.GetMesh().Vertices.ToArray();
+        foreach (var corner in sheet)
+        {
+            var same = reference.Single(v =>
+                MathF.Sign(v.Position.X) == MathF.Sign(corner.Position.X)
+                && MathF.Sign(v.Position.Y) == MathF.Sign(corner.Position.Y)
+            );
+            Assert.Equal(same.Uv, corner.Uv);
+        }
     }
 
     [Fact]
@@ -88,6 +111,7 @@ public sealed class SpriteSheetTests : IDisposable
         var mesh = image.GetMesh();
         Assert.Equal(6, mesh.VertexCount);
         Assert.Equal(new Vector3(-50, -50, 0), mesh.Vertices[0].Position);
+        // The bottom-left corner of frame 0 (top-left cell of the 2 x 2 sheet) samples the middle of the left edge.
         Assert.Equal(new Vector2(0f, 0.5f), mesh.Vertices[0].Uv);
     }
 

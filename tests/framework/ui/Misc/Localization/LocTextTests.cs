@@ -4,6 +4,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
+using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Text;
 using Pellar.UI;
@@ -146,6 +147,63 @@ public sealed class LocTextTests : IDisposable
         text.PlainText = "short";
         _stage.Frame();
         Assert.False(overflow.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(30, true)]
+    public void The_overlap_detector_measures_a_best_fit_text_at_the_size_it_chose(int minSize, bool overflows)
+    {
+        // Twelve words need several lines at 40 in a 300x60 box but fit on one or two at 8; at 30 they cannot fit.
+        var text = Text("Fitted", localized: false);
+        text.Label.Overflow = TextOverflow.Truncate;
+        text.Label.Wrap = true;
+        text.Label.FontSize = 40;
+        text.Label.BestFit = true;
+        text.Label.MinSize = minSize;
+        text.Label.MaxSize = 40;
+        var overflow = new SceneObject("Overflow", text.SceneObject);
+        var detectorObject = new SceneObject("Detector", text.SceneObject);
+        detectorObject.SetActive(false);
+        var detector = detectorObject.AddComponent<LocTextOverlapDetector>();
+        detector.OverflowCanvas = overflow;
+        detectorObject.SetActive(true);
+
+        text.PlainText = string.Join(' ', Enumerable.Repeat("word", 12));
+        _stage.Frame();
+
+        Assert.Equal(overflows, overflow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_overflow_canvas_stays_there_and_does_not_press_the_button_around_the_text()
+    {
+        _stage.Canvas.AddComponent<GraphicRaycaster>();
+        var events = new SceneObject("Events");
+        events.AddComponent<EventSystem>();
+        events.MoveToScene(_stage.Scene);
+        var pressed = 0;
+        var button = Stage.Rect(_stage.Canvas, "Claim", Vector2.Zero, new Vector2(400, 200));
+        button.SceneObject.AddComponent<Image>();
+        button.SceneObject.AddComponent<Button>().Clicked += () => pressed++;
+        var text = Text("Caption", localized: false);
+        text.SceneObject.SetParent(button.SceneObject);
+        text.Label.Overflow = TextOverflow.Truncate;
+        text.Label.Wrap = true;
+        text.Label.FontSize = 40;
+        var detectorObject = Stage.Rect(text.SceneObject, "Detector", Vector2.Zero, new Vector2(300, 60)).SceneObject;
+        detectorObject.SetActive(false);
+        var overflow = Stage.Rect(detectorObject, "Overflow", Vector2.Zero, new Vector2(300, 60)).SceneObject;
+        overflow.AddComponent<Image>();
+        detectorObject.AddComponent<LocTextOverlapDetector>().OverflowCanvas = overflow;
+        detectorObject.SetActive(true);
+        text.PlainText = string.Join(' ', Enumerable.Repeat("word", 40));
+        _stage.Frame();
+        Assert.True(overflow.ActiveSelf);
+
+        new global::Pellar.Testing.UiDriver(_stage.Headless.Host).Tap(overflow);
+
+        Assert.Equal(0, pressed);
     }
 
     private QvrLocText Text(string name, string? key = null, string placeholder = "", bool localized = true)

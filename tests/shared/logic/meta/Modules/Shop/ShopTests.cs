@@ -166,6 +166,7 @@ public sealed class ShopTests : IDisposable
                     }
                 )
             )!;
+        Assert.Equal(1, host.GetModule<AdsModule>(readOnly: true).Get(Row("ad_gems").AdsPrice)?.NumberOfShows);
         await Assert.ThrowsAnyAsync<Exception>(() =>
             server.Send(
                 host,

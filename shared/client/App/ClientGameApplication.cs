@@ -1,0 +1,13 @@
+using Shared.Logic.App;
+
+namespace Shared.Client;
+
+/// <summary>The client's logic application: the shared logic, and the network services that carry it to a server.</summary>
+public sealed class ClientGameApplication(IContainerBuilder builder) : LogicGameApplication(builder)
+{
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new SharedClientRootInstaller().Install(builder);
+    }
+}

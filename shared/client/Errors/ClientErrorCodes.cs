@@ -1,0 +1,12 @@
+namespace Shared.Client;
+
+/// <summary>The error codes the client raises of its own; server codes pass through unchanged.</summary>
+public static class ClientErrorCodes
+{
+    public static readonly ErrorCode ClientError = new("Network.ClientError");
+    public static readonly ErrorCode ConnectionFailed = new("Network.ConnectionFailed");
+    public static readonly ErrorCode GatewayInfoNotFound = new("Network.GatewayInfoNotFound");
+    public static readonly ErrorCode BundleLibraryNotFound = new("Network.BundleLibraryNotFound");
+    public static readonly ErrorCode InactiveTimeout = new("Network.InactiveTimeout");
+    public static readonly ErrorCode RequestTimeout = new("Network.RequestTimeout");
+}

@@ -1,0 +1,11 @@
+namespace Shared.Client;
+
+/// <summary>The listeners of one module's changes, as the static dispatcher drives them.</summary>
+public interface ISubscribe : IDisposable
+{
+    bool IsMatch(string module);
+
+    void Change(string module, IHost host);
+
+    void MarkInitialize();
+}

@@ -1,0 +1,51 @@
+namespace Shared.Client;
+
+/// <summary>
+/// The module dispatcher behind every <see cref="Subscribe{T}"/>: it remembers which modules have been reported,
+/// so that a listener joining later can be called at once.
+/// </summary>
+public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
+{
+    private static readonly Lock SetsLock = new();
+    private static readonly HashSet<ISubscribe> Subscribes = new(16);
+    private static readonly HashSet<string> Initialized = new(16, StringComparer.Ordinal);
+
+    public static void Register(ISubscribe subscribe)
+    {
+        lock (SetsLock)
+        {
+            Subscribes.Add(subscribe);
+            foreach (var module in Initialized)
+                if (subscribe.IsMatch(module))
+                    subscribe.MarkInitialize();
+        }
+    }
+
+    public void NotifyChangeModule(string module, IHost host)
+    {
+        ISubscribe[] matching;
+        lock (SetsLock)
+        {
+            Initialized.Add(module);
+            matching = [.. Subscribes.Where(subscribe => subscribe.IsMatch(module))];
+        }
+        foreach (var subscribe in matching)
+            subscribe.Change(module, host);
+    }
+
+    // A batch's end means nothing more to per-module listeners.
+    public void NotifyChangesHost() { }
+
+    /// <summary>Forgets every report and drops every listener; the subscriptions stay registered for reuse.</summary>
+    public void Dispose()
+    {
+        ISubscribe[] subscribes;
+        lock (SetsLock)
+        {
+            Initialized.Clear();
+            subscribes = [.. Subscribes];
+        }
+        foreach (var subscribe in subscribes)
+            subscribe.Dispose();
+    }
+}

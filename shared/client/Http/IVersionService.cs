@@ -1,0 +1,17 @@
+namespace Shared.Client;
+
+/// <summary>Where the build's bundles come from.</summary>
+public enum BundleProfile
+{
+    BuiltIn = 0,
+    Remote = 1,
+}
+
+/// <summary>What the bundle library needs of the build's version information.</summary>
+public interface IVersionService
+{
+    BundleProfile BundleProfile { get; }
+
+    /// <summary>The address of the build's bundle library document; empty when the build names none.</summary>
+    string BundleLibraryFileUrl { get; }
+}

@@ -1,0 +1,43 @@
+namespace Shared.Client;
+
+/// <summary>
+/// The file rules of the local services: names made from stored or received texts must stay inside their folder,
+/// and a file is replaced only once its new content is complete on disk, so a process killed mid-write leaves
+/// either the old file or the new one.
+/// </summary>
+public static class LocalFiles
+{
+    private const string TempSuffix = ".tmp";
+
+    /// <summary>The folder combined with the name, after checking that the name cannot lead out of the folder.</summary>
+    public static string InFolder(string folder, string fileName) => Path.Combine(folder, CheckFileName(fileName));
+
+    /// <summary>The name unchanged; fails when it holds a folder separator or is rooted.</summary>
+    public static string CheckFileName(string fileName)
+    {
+        if (
+            string.IsNullOrEmpty(fileName)
+            || fileName.Contains('/', StringComparison.Ordinal)
+            || fileName.Contains('\\', StringComparison.Ordinal)
+            || Path.IsPathRooted(fileName)
+            || fileName is "." or ".."
+        )
+            throw new InvalidOperationException("Invalid local file name '" + fileName + "'");
+        return fileName;
+    }
+
+    /// <summary>
+    /// Writes the bytes next to the file, flushes them to the disk and then renames them over the file. It takes no
+    /// cancellation on purpose: a write stopped half-way would be the very fault it exists to prevent.
+    /// </summary>
+    public static void ReplaceAtomically(string path, ReadOnlySpan<byte> content)
+    {
+        var temp = path + TempSuffix;
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

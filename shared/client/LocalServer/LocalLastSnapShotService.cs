@@ -1,0 +1,98 @@
+using System.Globalization;
+using Shared.Definitions.Meta.Tutorial;
+
+namespace Shared.Client;
+
+/// <summary>
+/// The one "last snapshot" of a player's profile that the tutorial takes when a stage starts and restores at the
+/// next login if the stage was left unfinished. It lives in one file for all profiles, and a copy is filed among the
+/// host snapshots under the stage's name.
+/// </summary>
+public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : ILastHostSnapShotService
+{
+    public const string FileNamePrefix = "LastProfile";
+    private const string Separator = LocalHostSnapshotService.Separator;
+    private const string Extension = ".profile";
+
+    private static readonly LogCat Logger = new("stub");
+
+    private readonly LocalHostSnapshotService _snapshotService = new();
+
+    public static string LastSnapshotFolder =>
+        Path.Combine(PellarAppConstants.persistentDataPath, "localdb", "lastsnapshot");
+
+    public Task Save(LastSnapshotData data)
+    {
+        var folder = LastSnapshotFolder;
+        var fileName =
+            FileNamePrefix
+            + Separator
+            + data.ProfileId
+            + Separator
+            + data.SnapshotId
+            + Separator
+            + data.ItemId
+            + Separator
+            + Timestamp.DeviceTime.Value.ToString(CultureInfo.InvariantCulture)
+            + Extension;
+        var path = LocalFiles.InFolder(folder, fileName);
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.EnumerateFiles(folder))
+            File.Delete(file);
+        LocalFiles.ReplaceAtomically(path, NetHelpers.SerializeSharedRawData(data.HostData));
+
+        var stage = getDatabase().Get<TutorialStageDefinition>(data.ItemId.ToItemId(), throwOnNotFound: false);
+        var name = "last_" + stage?.FileName;
+        foreach (var snapshot in _snapshotService.GetAll().Where(snapshot => snapshot.Name == name))
+            _snapshotService.Remove(snapshot);
+        if (data.HostData is not null)
+            _snapshotService.Save(data.HostData, name);
+        return Task.CompletedTask;
+    }
+
+    public Task<LastSnapshotData?> Load(string profileId)
+    {
+        if (FindFile(profileId) is not { } path)
+            return Task.FromResult<LastSnapshotData?>(null);
+        LastSnapshotData data;
+        try
+        {
+            var parts = Path.GetFileNameWithoutExtension(path).Split(Separator);
+            data = new LastSnapshotData(
+                parts[2],
+                parts[1],
+                parts[3],
+                long.Parse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture),
+                null
+            );
+        }
+        catch (Exception error) when (error is IndexOutOfRangeException or FormatException or OverflowException)
+        {
+            Logger.LogException(error);
+            return Task.FromResult<LastSnapshotData?>(null);
+        }
+        data.HostData = NetHelpers.DeserializeSharedRawData(File.ReadAllBytes(path));
+        return Task.FromResult<LastSnapshotData?>(data);
+    }
+
+    public Task<bool> Remove(string profileId)
+    {
+        if (FindFile(profileId) is not { } path || !File.Exists(path))
+            return Task.FromResult(false);
+        File.Delete(path);
+        return Task.FromResult(true);
+    }
+
+    private static string? FindFile(string profileId)
+    {
+        var folder = LastSnapshotFolder;
+        if (!Directory.Exists(folder))
+            return null;
+        return Directory
+            .EnumerateFiles(folder)
+            .FirstOrDefault(file =>
+                file.Contains(FileNamePrefix, StringComparison.Ordinal)
+                && file.Contains(profileId, StringComparison.Ordinal)
+            );
+    }
+}

@@ -1,0 +1,210 @@
+using Shared.Definitions.Battle;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+
+namespace Shared.Logic.Meta.Modules;
+
+/// <summary>
+/// Conversions between hero definitions and hero instances, and the automatic team builder: distinct hero groups
+/// by power, placed on the grid by durability and the regime's slot priorities, each given its best assist.
+/// Nothing here changes the stored profile; the instances handed in are adjusted in place.
+/// </summary>
+public static class HeroesExtensions
+{
+    private const string SquadModuleName = "Squad";
+
+    /// <summary>The owned hero with its equipment, or a bare level-1 hero; none for an unowned one when only summoned heroes count.</summary>
+    public static CharacterMetaData? AsMetaCharacter(
+        this CharacterCoreDefinition? definition,
+        RegimeDefinition? regime,
+        MetaHost host,
+        bool onlySummoned
+    )
+    {
+        if (definition is null)
+            return null;
+        var heroes = host.GetModule<Heroes>(readOnly: true);
+        return heroes.IsExist(definition.Id) || onlySummoned
+            ? heroes.GetHero(definition.Id, regime)
+            : new CharacterMetaData(definition, false, null, SceneSlotIndexType.Any);
+    }
+
+    public static CharacterMetaData?[] AsMetaCharacters(
+        this IEnumerable<CharacterCoreDefinition?> definitions,
+        RegimeDefinition? regime,
+        MetaHost host,
+        bool onlySummoned
+    ) => [.. definitions.Select(definition => definition.AsMetaCharacter(regime, host, onlySummoned))];
+
+    public static IEnumerable<CharacterCoreDefinition?> AsDefinitions(this IEnumerable<CharacterMetaData?> heroes) =>
+        heroes.Select(hero => hero?.CharacterDefinition);
+
+    /// <summary>The assist suit an owned hero lends, or none.</summary>
+    public static CharacterAssistSuit? ToCharacterAssistSuit(
+        this Heroes heroes,
+        CharacterCoreDefinition? definition,
+        int assistJoinedId
+    ) =>
+        definition is not null && heroes.GetHero(definition.Id) is { } hero
+            ? hero.ToCharacterAssistData(assistJoinedId)
+            : null;
+
+    /// <summary>
+    /// The team and its assists: the strongest heroes of distinct groups, the most durable on the slots the enemy
+    /// strikes first, listed in the grid's slot order. A grid of other than four slots gives no team.
+    /// </summary>
+    public static (List<CharacterMetaData?>? Team, List<CharacterMetaData?>? Assists) GetOptimizedTeam(
+        this MetaHost host,
+        IReadOnlyList<CharacterMetaData> candidates,
+        RegimeDefinition regime,
+        int teamSize
+    )
+    {
+        var slots = regime.GameDatabase!.Once<GlobalsDefinition>()!.TeamSlotSettings;
+        if (slots.Count != 4)
+            return (null, null);
+        var team = OptimizeTeam(candidates, regime, host, teamSize);
+
+        var priority =
+            regime.EnemyAIStrategy!.SlotPriority
+            ?? new Orlune.Core.Collections.OrderedDictionary<SceneSlotIndexType, float>();
+        var order = priority
+            .Select((pair, index) => (pair, index))
+            .OrderByDescending(entry => entry.pair.Value)
+            .ThenBy(entry => entry.index)
+            .Select(entry => entry.pair.Key)
+            .ToList();
+        if (order.Count != 4 || order.Distinct().Count() != 4)
+            order = [.. slots.Reverse()];
+
+        var byDurability = team.Select((hero, index) => (hero, index))
+            .OrderBy(entry => entry.hero is null ? 1 : 0)
+            .ThenByDescending(entry => entry.hero?.GetHeroDurability(regime.RegimeType, null) ?? 0)
+            .ThenBy(entry => entry.index)
+            .Select(entry => entry.hero);
+        var counter = 0;
+        foreach (var hero in byDurability)
+        {
+            if (hero is null)
+                continue;
+            if (counter >= order.Count)
+                break;
+            hero.WithSlot(order[counter++]);
+        }
+
+        int Position(CharacterMetaData? hero) => hero is null ? int.MinValue : IndexOf(slots, hero.Slot);
+        var placed = team.Select((hero, index) => (hero, index))
+            .OrderBy(entry => Position(entry.hero))
+            .ThenBy(entry => entry.index)
+            .Select(entry => entry.hero)
+            .ToList();
+        return (placed, GetOptimizedAssists(host, placed, teamSize));
+    }
+
+    /// <summary>The strongest heroes of distinct groups, strongest first, padded with none to the team size.</summary>
+    public static List<CharacterMetaData?> OptimizeTeam(
+        IEnumerable<CharacterMetaData> candidates,
+        RegimeDefinition? regime,
+        MetaHost host,
+        int teamSize
+    )
+    {
+        var type = regime?.RegimeType ?? RegimeType.Campaign;
+        var sorted = candidates
+            .OrderByDescending(hero =>
+                (long)hero.GetHeroPower(type, (SkillDefinition[]?)null, true, null, hero.MasteryProgress) * 10
+                + (int)hero.CharacterDefinition!.Rarity
+            )
+            .ToList();
+        var team = new List<CharacterMetaData?>();
+        foreach (var hero in sorted)
+        {
+            if (team.Count >= teamSize)
+                break;
+            if (
+                team.Any(taken =>
+                    taken!.CharacterDefinition!.CharacterGroup == hero.CharacterDefinition!.CharacterGroup
+                )
+            )
+                continue;
+            team.Add(hero);
+        }
+        while (team.Count < teamSize)
+            team.Add(null);
+        return team;
+    }
+
+    /// <summary>
+    /// For each team member, the owned hero not yet in use whose assist raises its campaign power most; none when
+    /// assists are not open or no hero is left.
+    /// </summary>
+    public static List<CharacterMetaData?> GetOptimizedAssists(
+        MetaHost host,
+        IReadOnlyList<CharacterMetaData?> team,
+        int teamSize
+    )
+    {
+        var result = new List<CharacterMetaData?>();
+        if (!AssistsAvailable(host))
+        {
+            for (var i = 0; i < teamSize; i++)
+                result.Add(null);
+            return result;
+        }
+        var campaign = host.Database.Once<RegimesDefinition>()!.Campaign!;
+        var all = host.GetModule<Heroes>(readOnly: true).GetAllHeroes(campaign);
+        var suits = all.Select(hero => hero.ToCharacterAssistData(hero.JoinedId)).ToList();
+        var used = team.Where(hero => hero is not null).Select(hero => hero!.CharacterDefinition).ToHashSet();
+        foreach (var member in team)
+        {
+            if (member is null)
+            {
+                result.Add(null);
+                continue;
+            }
+            var bestPower = int.MinValue;
+            var best = -1;
+            for (var i = 0; i < all.Count; i++)
+            {
+                if (used.Contains(all[i].CharacterDefinition))
+                    continue;
+                member.WithAssist(suits[i]);
+                var power = member.GetHeroPower(
+                    RegimeType.Campaign,
+                    (SkillDefinition[]?)null,
+                    true,
+                    null,
+                    member.MasteryProgress
+                );
+                if (power > bestPower)
+                {
+                    bestPower = power;
+                    best = i;
+                }
+            }
+            if (best < 0)
+            {
+                result.Add(null);
+                continue;
+            }
+            all[best].WithSlot(member.Slot);
+            member.WithAssist(suits[best]);
+            result.Add(all[best]);
+            used.Add(all[best].CharacterDefinition);
+        }
+        return result;
+    }
+
+    // Without a squad module in the host there is no stored permission, so assists stay closed.
+    private static bool AssistsAvailable(MetaHost host) =>
+        LogicHostMetaData.Get<MetaHost>().Names.Contains(SquadModuleName)
+        && host.GetModule(SquadModuleName, readOnly: true) is IAssistsAvailability { AssistsAvailable: true };
+
+    private static int IndexOf(IReadOnlyList<SceneSlotIndexType> slots, SceneSlotIndexType slot)
+    {
+        for (var i = 0; i < slots.Count; i++)
+            if (slots[i] == slot)
+                return i;
+        return -1;
+    }
+}

@@ -1,0 +1,218 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Shared.Client.Tests.Channels;
+
+public sealed class ConnectionChannelTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    [Fact]
+    public async Task Login_gives_the_client_the_server_s_profile()
+    {
+        await using var network = await Network.LoggedIn();
+
+        var client = network.ClientHost;
+        Assert.Equal(network.Server.Profiles.Single(), client.Id);
+        AssertSameState(network.ServerHost, client);
+    }
+
+    [Fact]
+    public async Task A_caller_resumes_on_the_new_state_after_its_subscribers_fired()
+    {
+        await using var network = await Network.LoggedIn();
+        string? seenBySubscriber = null;
+        using var subscription = network
+            .Client.Dispatcher.On(() =>
+                seenBySubscriber = network.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName
+            )
+            .To<PlayerProfile>();
+
+        var result = await new PlayerProfile.SetName { PlayerName = "Ysolde" }.Sent();
+
+        Assert.True(result.IsSuccess);
+        Assert.Equal("Ysolde", network.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        Assert.Equal("Ysolde", seenBySubscriber);
+        AssertSameState(network.ServerHost, network.ClientHost);
+    }
+
+    [Fact]
+    public async Task Requests_sent_back_to_back_reach_the_server_one_after_the_other_and_all_complete()
+    {
+        await using var network = await Network.LoggedIn();
+
+        var names = Enumerable.Range(1, 12).Select(i => "Name" + i).ToArray();
+        var requests = names.Select(name => new PlayerProfile.SetName { PlayerName = name }).ToArray();
+        var results = await Task.WhenAll(requests.Select(request => SendAsync(request)));
+
+        Assert.All(results, result => Assert.True(result.IsSuccess));
+        var sent = network.Server.Received.Skip(1).Select(message => message.Route.Method).ToArray();
+        Assert.Equal(Enumerable.Repeat("PlayerProfile.SetName", names.Length), sent);
+        Assert.Equal(names[^1], network.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        AssertSameState(network.ServerHost, network.ClientHost);
+    }
+
+    [Fact]
+    public async Task An_answer_delivered_twice_is_applied_once()
+    {
+        await using var network = await Network.LoggedIn();
+        network.Server.Duplicate = true;
+        var calls = 0;
+        using var subscription = network.Client.Dispatcher.On(() => calls++).To<PlayerProfile>();
+
+        var result = await SendAsync(new PlayerProfile.SetName { PlayerName = "Once" });
+        // A later request completes only after every earlier delivery has passed through the channel.
+        await SendAsync(new Status.EnableNotifications());
+
+        Assert.True(result.IsSuccess);
+        Assert.Equal(1, calls);
+        AssertSameState(network.ServerHost, network.ClientHost);
+    }
+
+    [Fact]
+    public async Task An_error_answer_fails_its_caller_and_ends_the_channel()
+    {
+        await using var network = await Network.LoggedIn();
+
+        var result = await SendAsync(new PlayerProfile.SetName { PlayerName = null });
+
+        Assert.True(result.IsError);
+        Assert.Equal("Logic.Internal", ((NetworkException)result.AsError).Code.ToString());
+        await Till(() => network.Actions.Errors.Count == 1);
+        Assert.False(((NetworkException)network.Actions.Errors[0]).CanReconnect);
+    }
+
+    [Fact]
+    public async Task A_pushed_login_answer_ends_the_channel_as_an_authorization_error()
+    {
+        await using var network = await Network.LoggedIn();
+        var login = network.Server.Received[0];
+        var answers = await network.Server.Handle(
+            new SharedMessage
+            {
+                Id = "pushed",
+                Route = login.Route,
+                SessionId = login.SessionId,
+                Data = login.Data,
+                Timestamp = login.Timestamp,
+            }
+        );
+
+        network.Local.Push(answers.Single());
+
+        await Till(() => network.Actions.Errors.Count == 1);
+        Assert.Equal("Network.Transport.AuthorizationError", network.Actions.Errors[0].Code.ToString());
+    }
+
+    [Fact]
+    public async Task Without_answers_the_wait_screen_shows_at_two_seconds_and_the_caller_fails_at_ten()
+    {
+        await using var network = await Network.LoggedIn();
+        network.Server.Silent = true;
+        var clock = new FakeTimeProvider(TimeProvider.System.GetUtcNow());
+        using var fake = Pellar.Time.Clock.Use(clock);
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Lost" });
+        await Till(() => network.Server.Received.Count == 2);
+        await Advance(clock, TimeSpan.FromSeconds(1.8));
+        Assert.DoesNotContain("wait Meta True", network.Actions.Events);
+        await Advance(clock, TimeSpan.FromSeconds(0.4));
+        await Till(() => network.Actions.Events.Contains("wait Meta True"));
+        await Advance(clock, TimeSpan.FromSeconds(7.6));
+        Assert.False(pending.IsCompleted);
+        await Advance(clock, TimeSpan.FromSeconds(0.4));
+        var result = await pending;
+
+        Assert.Equal("Network.RequestTimeout", ((NetworkException)result.AsError).Code.ToString());
+        await Till(() => network.Actions.Events.Contains("error Network.RequestTimeout"));
+    }
+
+    [Fact]
+    public async Task A_cut_link_reconnects_and_the_request_reaches_the_server_once()
+    {
+        await using var network = await Network.LoggedIn();
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Paid" });
+        await Task.Delay(TimeSpan.FromMilliseconds(1500), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.False(pending.IsCompleted);
+        network.Controller.DebugSetMode(NetDebugMode.None);
+        var result = await pending;
+
+        Assert.True(result.IsSuccess);
+        Assert.Equal(
+            ["Status.Auth", "Status.Reconnect", "PlayerProfile.SetName"],
+            network.Server.Received.Select(message => message.Route.Method)
+        );
+        AssertSameState(network.ServerHost, network.ClientHost);
+    }
+
+    [Fact]
+    public async Task A_request_that_cannot_be_written_fails_and_the_next_one_goes_on()
+    {
+        await using var network = await Network.LoggedIn();
+
+        var unwritable = await SendAsync(new Unwritable());
+        var next = await SendAsync(new Status.EnableNotifications());
+
+        Assert.IsType<InvalidCastException>(unwritable.AsError);
+        Assert.True(next.IsSuccess);
+        Assert.DoesNotContain(network.Server.Received, message => message.Route.Method == "Nowhere.Unwritable");
+    }
+
+    [Fact]
+    public async Task A_request_after_the_network_stopped_fails_at_once()
+    {
+        var network = await Network.LoggedIn();
+        await network.Controller.Stop(CancellationToken.None);
+
+        var request = new PlayerProfile.SetName { PlayerName = "Late" };
+        var result = await request.Sent();
+
+        Assert.Equal("NetworkSender does not initialized", result.AsError.Message);
+    }
+
+    internal static Task<ErrorOrSuccess> SendAsync(RequestBase request) =>
+        RequestExtensions
+            .NetworkSender!.SendAsync(request, CancellationToken.None)
+            .WaitAsync(Patience, TestContext.Current.CancellationToken);
+
+    internal static void AssertSameState(CoreLogicHost server, CoreLogicHost client)
+    {
+        Assert.Equal(server.RawData.Id, client.RawData.Id);
+        var serverData = server.RawData.Data ?? [];
+        var clientData = client.RawData.Data ?? [];
+        Assert.Equal(serverData.Keys.Order(), clientData.Keys.Order());
+        foreach (var (module, bytes) in serverData)
+            Assert.True(bytes.AsSpan().SequenceEqual(clientData[module]), module + " differs");
+    }
+
+    internal static async Task Till(Func<bool> condition)
+    {
+        var deadline = TimeProvider.System.GetUtcNow() + Patience;
+        while (!condition())
+        {
+            Assert.True(TimeProvider.System.GetUtcNow() < deadline, "The condition was not met in time");
+            await Task.Delay(TimeSpan.FromMilliseconds(20), TimeProvider.System);
+        }
+    }
+
+    // The channel's loops wait in 100 ms steps; each step is given a moment of real time to run its continuation.
+    internal static async Task Advance(FakeTimeProvider clock, TimeSpan span)
+    {
+        for (var left = span; left > TimeSpan.Zero; left -= TimeSpan.FromMilliseconds(50))
+        {
+            clock.Advance(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
+            await Task.Delay(TimeSpan.FromMilliseconds(5), TimeProvider.System);
+        }
+    }
+
+    /// <summary>A request the game's serializer knows nothing of.</summary>
+    private sealed class Unwritable : RequestBase
+    {
+        public override string Service => "MetaHost";
+
+        public override string MethodName => "Nowhere.Unwritable";
+
+        protected override Task PerformInternal(IRequestUpdatingScope scope) => Task.CompletedTask;
+    }
+}

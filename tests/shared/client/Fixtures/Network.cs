@@ -1,0 +1,152 @@
+namespace Shared.Client.Tests.Fixtures;
+
+/// <summary>
+/// The client's network as the application wires it, over a test server on the real meta host: the controller, the
+/// host registry and the transport factory, with the action handler recording what the player would see.
+/// </summary>
+public sealed class Network : IAsyncDisposable
+{
+    private Network(TestServer server, TestLocalServer local, TestApp client, IAppEventsListener? events = null)
+    {
+        Server = server;
+        Local = local;
+        Client = client;
+        Registry = new SharedLogicService(client);
+        Factory = new TransportConnectionFactory([
+            new LocalTransportConnection.Factory(),
+            new WebSocketTransportConnection.Factory(),
+        ]);
+        Controller = new NetworkController(
+            Factory,
+            client,
+            events ?? new StubAppEventsListener(),
+            new TestApp.DatabaseProvider(client.Container!.Resolve<IGameDatabaseProvider>().Get()),
+            client.Container.Resolve<ISerializationService>(),
+            Registry,
+            local,
+            Battle
+        )
+        {
+            ActionHandler = Actions,
+        };
+    }
+
+    public TestServer Server { get; }
+
+    public TestLocalServer Local { get; }
+
+    /// <summary>The battle channel's server: a server of its own, as on the device.</summary>
+    public TestLocalServer Battle { get; } = new(new TestServer(TestApp.Start()));
+
+    public TestApp Client { get; }
+
+    public SharedLogicService Registry { get; }
+
+    public TransportConnectionFactory Factory { get; }
+
+    public NetworkController Controller { get; }
+
+    public RecordingActions Actions { get; } = new();
+
+    public static ConnectOptions Options(string device = "device-1") =>
+        new(TestApp.LogicVersion, [AuthToken.DeviceId(device)]) { RealDeviceId = device };
+
+    /// <summary>A client whose network has not been started.</summary>
+    public static Network Unstarted()
+    {
+        var server = new TestServer(TestApp.Start());
+        return new Network(server, new TestLocalServer(server), TestApp.Start());
+    }
+
+    /// <summary>A client logged in to the built-in server.</summary>
+    public static async Task<Network> LoggedIn(
+        TestServer? server = null,
+        string device = "device-1",
+        IAppEventsListener? events = null
+    )
+    {
+        server ??= new TestServer(TestApp.Start());
+        var network = new Network(server, new TestLocalServer(server), TestApp.Start(), events);
+        network.Controller.Initialize();
+        network.Controller.Init(NetworkInfo.BuiltIn, Options(device));
+        await network.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        return network;
+    }
+
+    /// <summary>A client logged in over a socket to a loopback server that hands its frames to the test server.</summary>
+    public static async Task<Network> LoggedInRemote(TestServer server, string url)
+    {
+        var network = new Network(server, new TestLocalServer(server), TestApp.Start());
+        network.Controller.Init(NetworkInfo.Develop, Options());
+        await network.Controller.Start(new TransportEndpoint(TransportType.WebSocket, url), CancellationToken.None);
+        return network;
+    }
+
+    public MetaHost ClientHost => (MetaHost)Registry.GetHost<IMetaHost>();
+
+    public MetaHost ServerHost => Server.Host(ClientHost.Id);
+
+    public async ValueTask DisposeAsync() => await Controller.Stop(CancellationToken.None);
+}
+
+/// <summary>An application whose trips to the background a test decides.</summary>
+public sealed class TestAppEvents : IAppEventsListener
+{
+    public event Action<bool>? ApplicationPause;
+
+    public event Action? ApplicationQuit
+    {
+        add { }
+        remove { }
+    }
+
+    public void Pause(bool paused) => ApplicationPause?.Invoke(paused);
+}
+
+/// <summary>What the network asked of the player's screens, in order.</summary>
+public sealed class RecordingActions : INetworkActionHandler
+{
+    private readonly Lock _lock = new();
+    private readonly List<string> _events = [];
+
+    public IReadOnlyList<string> Events
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _events];
+        }
+    }
+
+    public List<NetworkException> Errors { get; } = [];
+
+    public Task HandleResetProfile(
+        SharedVersion fromVersion,
+        IEnumerable<Shared.Definitions.Meta.Items.InventoryItemStack> rewards,
+        CancellationToken ct
+    )
+    {
+        Add("reset " + fromVersion);
+        return Task.CompletedTask;
+    }
+
+    public Task HandleWaitConnection(ChannelKind from, bool isWaiting, CancellationToken ct)
+    {
+        Add($"wait {from} {isWaiting}");
+        return Task.CompletedTask;
+    }
+
+    public Task HandleNetworkError(NetworkException exception, CancellationToken ct)
+    {
+        lock (_lock)
+            Errors.Add(exception);
+        Add("error " + exception.Code);
+        return Task.CompletedTask;
+    }
+
+    private void Add(string entry)
+    {
+        lock (_lock)
+            _events.Add(entry);
+    }
+}

@@ -1,0 +1,89 @@
+using Shared.Fixtures;
+using Shared.Logic.App;
+
+namespace Shared.Client.Tests.Fixtures;
+
+/// <summary>The logic application over account, toggle and preset services in memory, as client and server share it.</summary>
+public sealed class TestApp : LogicGameApplication
+{
+    public static readonly SharedVersion LogicVersion = new(1, 0, 0);
+
+    private TestApp()
+        : base(new VaskelContainerBuilder(new VaskelContainer())) { }
+
+    public FakeIdMapper Accounts { get; } = new();
+
+    public ClientModuleDispatcher Dispatcher { get; } = new();
+
+    public static TestApp Start()
+    {
+        var database = Database();
+        var app = new TestApp();
+        List<(Type, object)> services =
+        [
+            (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+            (typeof(IIdMapperService), app.Accounts),
+            (typeof(IToggleService), new FakeToggles()),
+            (typeof(IPresetProfileService), new FakePresets()),
+            (typeof(IModuleDispatcher), app.Dispatcher),
+        ];
+        app.Construct(new Locator(services));
+        app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
+        return app;
+    }
+
+    /// <summary>
+    /// The application as the game runs it on the device: its server services are the local ones, keeping their files
+    /// in the data folder. The client's hosts and both in-process servers share it.
+    /// </summary>
+    public static TestApp StartLocal(Func<IMetaHost> metaHost)
+    {
+        var database = Database();
+        var app = new TestApp();
+        app.Construct(
+            new StubServiceLocator(
+                () => database,
+                metaHost,
+                new ClosedProfileValues(),
+                (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+                (typeof(IModuleDispatcher), app.Dispatcher)
+            )
+        );
+        app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
+        return app;
+    }
+
+    private static IGameDatabase Database() =>
+        new ContentBuilder()
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+            .Item("ProfileAvatarDefinition", "avatar_fox")
+            .Load()
+            .Database;
+
+    /// <summary>A per-profile store that is never opened, as before the application opens the player's.</summary>
+    private sealed class ClosedProfileValues : ILocalProfileValues
+    {
+        public bool IsOpen => false;
+
+        public string? ProfileKey => null;
+
+        public string GetText(string key) => throw new InvalidOperationException("No profile loaded");
+
+        public void SetText(string key, string value) => throw new InvalidOperationException("No profile loaded");
+
+        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
+    }
+
+    /// <summary>The database as the client application hands it out.</summary>
+    public sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider
+    {
+        public IGameDatabase Get() => database;
+    }
+
+    private sealed class Locator(List<(Type, object)> services) : ILogicServiceLocator
+    {
+        public T Get<T>() => (T)services.First(s => s.Item1 == typeof(T)).Item2;
+
+        public IEnumerable<(Type, object)> EnumerateAll() => services;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Threading.Channels;
+
+namespace Shared.Client.Tests.Fixtures;
+
+/// <summary>
+/// A game server in small on the real meta host: it authorises a login through the logic's provider, keeps one
+/// host per profile, runs each request as a framed message and answers through whatever carries its frames.
+/// </summary>
+public sealed class TestServer(TestApp app)
+{
+    private readonly Dictionary<string, MetaHost> _hosts = [];
+    private readonly Lock _lock = new();
+    private int _sessions;
+
+    public TestApp App => app;
+
+    /// <summary>Every request message the server has run, in order.</summary>
+    public List<SharedMessage> Received { get; } = [];
+
+    /// <summary>Answers are held back while this is set; they are sent when it is cleared.</summary>
+    public bool Silent { get; set; }
+
+    /// <summary>When set, every answer is delivered twice.</summary>
+    public bool Duplicate { get; set; }
+
+    public MetaHost Host(string profileId)
+    {
+        lock (_lock)
+            return _hosts[profileId];
+    }
+
+    public IReadOnlyList<string> Profiles
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _hosts.Keys];
+        }
+    }
+
+    /// <summary>Runs one request message and gives its answers, errors answered as the server's error messages.</summary>
+    public async Task<SharedMessage[]> Handle(SharedMessage message)
+    {
+        lock (_lock)
+            Received.Add(message);
+        try
+        {
+            var host = await HostFor(message);
+            // As the device's own server does: the client cannot know the hash of a profile it has not loaded yet.
+            message.PreHash = host.GetHash();
+            var (answers, _) = await host.Handle(message);
+            return answers;
+        }
+        catch (Exception error)
+        {
+            return [error.ToSharedMessage(message, isDebug: true)];
+        }
+    }
+
+    private async Task<MetaHost> HostFor(SharedMessage message)
+    {
+        if (message.Route.Method != "Status.Auth")
+            lock (_lock)
+                return _hosts[message.Route.TargetId ?? string.Empty];
+        var provider = await app.CreateAuthProvider();
+        var account = await provider.GetAuthorizationData(message, CancellationToken.None);
+        message.SessionId = "session-" + Interlocked.Increment(ref _sessions);
+        lock (_lock)
+        {
+            if (_hosts.TryGetValue(account.ProfileId!, out var known))
+                return known;
+        }
+        var host = (MetaHost)
+            await app.CreateHost(
+                "MetaHost",
+                new SharedRawData
+                {
+                    Id = account.ProfileId,
+                    Hash = string.Empty,
+                    Version = string.Empty,
+                    Data = [],
+                },
+                string.Empty
+            );
+        lock (_lock)
+            _hosts[account.ProfileId!] = host;
+        return host;
+    }
+}
+
+/// <summary>The test server behind the in-process transport, answering on its own loop as the device's server does.</summary>
+public sealed class TestLocalServer(TestServer server) : ILocalServerMeta, ILocalServerBattle
+{
+    private readonly Channel<SharedMessage?[]> _queue = Channel.CreateUnbounded<SharedMessage?[]>();
+    private readonly List<SharedMessage> _held = [];
+    private LocalTransportConnection? _transport;
+    private CancellationTokenSource? _cts;
+
+    public TestServer Server => server;
+
+    public List<NetworkException> TransportErrors { get; } = [];
+
+    public Task Start(LocalTransportConnection transport, string? profileDirectory, CancellationToken ct)
+    {
+        _transport = transport;
+        _cts = new CancellationTokenSource();
+        _ = Loop(_cts.Token);
+        return Task.CompletedTask;
+    }
+
+    public Task Stop()
+    {
+        _cts?.Cancel();
+        return Task.CompletedTask;
+    }
+
+    public T? GetHost<T>()
+        where T : class => null;
+
+    public void DestroyHost<T>()
+        where T : class { }
+
+    public Task LocalReceive(SharedMessage?[] messages, CancellationToken ct) =>
+        _queue.Writer.WriteAsync(messages, ct).AsTask();
+
+    public void LocalTransportOnError(NetworkException error) => TransportErrors.Add(error);
+
+    /// <summary>Sends the answers held back while the server was silent.</summary>
+    public void Release()
+    {
+        server.Silent = false;
+        SharedMessage[] held;
+        lock (_held)
+        {
+            held = [.. _held];
+            _held.Clear();
+        }
+        foreach (var answer in held)
+            _transport!.LocalReceive(answer);
+    }
+
+    /// <summary>Delivers a message the server sends of its own accord.</summary>
+    public void Push(SharedMessage message) => _transport!.LocalReceive(message);
+
+    private async Task Loop(CancellationToken ct)
+    {
+        await foreach (var batch in _queue.Reader.ReadAllAsync(ct))
+        foreach (var message in batch)
+        {
+            if (message is null)
+                continue;
+            foreach (var answer in await server.Handle(message))
+                Deliver(answer);
+        }
+    }
+
+    private void Deliver(SharedMessage answer)
+    {
+        if (server.Silent)
+        {
+            lock (_held)
+                _held.Add(answer);
+            return;
+        }
+        _transport!.LocalReceive(answer);
+        if (server.Duplicate)
+            _transport.LocalReceive(answer);
+    }
+}

@@ -1,0 +1,70 @@
+using Shared.Logic.Battle.Arena;
+
+namespace Shared.Client.Tests.Hosts;
+
+public sealed class SharedLogicServiceTests
+{
+    [Fact]
+    public async Task A_host_kind_is_made_once_until_it_is_destroyed()
+    {
+        await using var network = await Network.LoggedIn();
+        var registry = network.Registry;
+        var first = registry.GetHost<IMetaHost>();
+
+        var twice = await Assert.ThrowsAsync<SharedLogicException>(() =>
+            registry.CreateHost<IMetaHost>("MetaHost", new SharedRawData { Id = string.Empty })
+        );
+
+        Assert.Equal("Host with name 'IMetaHost' already exists!", twice.Message);
+        Assert.Same(first, registry.GetHost<IMetaHost>());
+        registry.DestroyHost<IBattleHost>();
+        registry.DestroyHost<IMetaHost>();
+        Assert.Null(registry.TryGetHost<IMetaHost>());
+        Assert.True(((IHost)first).Disposed);
+    }
+
+    [Fact]
+    public void Lookups_want_an_interface_and_name_what_is_missing()
+    {
+        var registry = new SharedLogicService(TestApp.Start());
+
+        Assert.Null(registry.TryGetHost<IMetaHost>());
+        Assert.Equal(
+            "Host not found 'IMetaHost'",
+            Assert.Throws<InvalidOperationException>(() => registry.GetHost<IMetaHost>()).Message
+        );
+        Assert.Equal(
+            "Expected interface type, but found 'MetaHost'",
+            Assert.Throws<InvalidOperationException>(() => registry.TryGetHost<MetaHost>()).Message
+        );
+        Assert.Throws<InvalidOperationException>(() => registry.SuspendHandlers(true));
+    }
+
+    [Fact]
+    public async Task A_late_listener_is_called_at_once_only_when_its_module_was_reported()
+    {
+        var dispatcher = new StaticModuleDispatcher();
+        dispatcher.Dispose();
+        var early = 0;
+        var late = 0;
+        Action earlyListener = () => early++;
+        Action lateListener = () => late++;
+        Subscribe<PlayerProfile>.AddOnChanged(earlyListener, immediateCall: true);
+        Assert.Equal(0, early);
+
+        await using var network = await Network.LoggedIn();
+        dispatcher.NotifyChangeModule(nameof(PlayerProfile), network.ClientHost);
+        Subscribe<PlayerProfile>.AddOnChanged(lateListener, immediateCall: true);
+        Subscribe<PlayerProfile>.AddOnChanged(earlyListener, immediateCall: false);
+        dispatcher.NotifyChangeModule(nameof(PlayerProfile), network.ClientHost);
+
+        Assert.Equal(2, early);
+        Assert.Equal(2, late);
+        dispatcher.Dispose();
+        var afterDispose = 0;
+        Subscribe<PlayerProfile>.AddOnChanged(() => afterDispose++, immediateCall: true);
+        dispatcher.NotifyChangeModule(nameof(Status), network.ClientHost);
+        Assert.Equal((2, 2, 0), (early, late, afterDispose));
+        dispatcher.Dispose();
+    }
+}

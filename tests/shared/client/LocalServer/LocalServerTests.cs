@@ -1,0 +1,240 @@
+using Shared.Client.Tests.LocalServer.Fixtures;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Logic.Meta.Modules;
+using Xunit;
+
+namespace Shared.Client.Tests.LocalServer;
+
+[Collection(LocalWorldCollection.Name)]
+public sealed class LocalServerTests : IDisposable
+{
+    private readonly DataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string ProfilePath(string profileId) => Path.Combine(_folder.LocalDb, profileId + ".MetaHost.profile");
+
+    [Fact]
+    public async Task A_profile_made_in_an_empty_folder_comes_back_the_same_after_a_restart()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+
+        var login = await rig.Ask(LocalRig.Login());
+        Assert.Null(login.Error);
+        var profileId = rig.Host.Id;
+        Assert.True(File.Exists(ProfilePath(profileId)));
+        // The login answer carries the whole profile, as stored.
+        Assert.Equal(rig.Host.Dump().Data!.Keys.Order(), login.SharedRaw!.Data!.Keys.Order());
+
+        var rename = await rig.Ask(new PlayerProfile.SetName { PlayerName = "Ysolde" });
+        Assert.Null(rename.Error);
+        var before = rig.Host.Dump();
+        Assert.Equal(NetHelpers.SerializeSharedRawData(before), File.ReadAllBytes(ProfilePath(profileId)));
+
+        await rig.Restart(_folder.ProfileDirectory);
+        var again = await rig.Ask(LocalRig.Login());
+
+        Assert.Null(again.Error);
+        Assert.Equal(profileId, rig.Host.Id);
+        Assert.Equal("Ysolde", rig.Host.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        var after = rig.Host.Dump();
+        // A login moves its own counters and clock; every other module comes back byte for byte.
+        Assert.Equal(before.Data!.Keys.Order(), after.Data!.Keys.Order());
+        Assert.Equal(before.Data[nameof(PlayerProfile)], after.Data[nameof(PlayerProfile)]);
+        Assert.Empty(Directory.EnumerateFiles(_folder.LocalDb, "*.tmp"));
+    }
+
+    [Fact]
+    public async Task A_resent_request_is_answered_from_the_cache_and_not_run_again()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        await rig.Ask(LocalRig.Login());
+
+        var first = await rig.Ask(rig.Message(new PlayerProfile.SetName { PlayerName = "First" }, id: "req-7"));
+        var resent = await rig.Ask(rig.Message(new PlayerProfile.SetName { PlayerName = "Second" }, id: "req-7"));
+
+        Assert.Equal(first.Id, resent.Id);
+        Assert.Equal(first.PostHash, resent.PostHash);
+        Assert.Equal("First", rig.Host.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+    }
+
+    [Fact]
+    public async Task Requests_before_the_login_stay_unanswered_and_the_login_still_works()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+
+        await rig.Send(rig.Message(new PlayerProfile.SetName { PlayerName = "Early" }));
+        Assert.True(await rig.StaysSilent());
+
+        Assert.Null((await rig.Ask(LocalRig.Login())).Error);
+    }
+
+    [Fact]
+    public async Task A_login_on_a_server_without_profile_folder_is_not_answered()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(profileDirectory: null);
+
+        await rig.Send(rig.Message(LocalRig.Login()));
+
+        Assert.True(await rig.StaysSilent());
+        Assert.False(Directory.Exists(_folder.LocalDb));
+    }
+
+    [Fact]
+    public async Task A_second_login_is_refused_and_ends_the_run()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        await rig.Ask(LocalRig.Login());
+
+        var second = await rig.Ask(LocalRig.Login());
+
+        Assert.StartsWith("Already authorized (", second.Error!.Message);
+        await rig.Send(rig.Message(new PlayerProfile.SetName { PlayerName = "Late" }));
+        Assert.True(await rig.StaysSilent());
+    }
+
+    [Theory]
+    [InlineData("someone-else", "Can't find session with id someone-else")]
+    [InlineData(null, "Can't find session with id ")]
+    public async Task A_resume_of_an_unknown_session_is_refused(string? session, string error)
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        await rig.Ask(LocalRig.Login());
+
+        var message = rig.Message(new Status.Reconnect());
+        message.SessionId = session;
+        var answer = await rig.Ask(message);
+
+        Assert.Equal(error, answer.Error!.Message);
+        Assert.Equal(ErrorCodes.ServerInternalError, answer.Error.Code);
+    }
+
+    [Fact]
+    public async Task A_resume_of_the_current_session_is_answered_under_a_new_session()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        await rig.Ask(LocalRig.Login());
+        var session = rig.SessionId;
+
+        var answer = await rig.Ask(new Status.Reconnect());
+
+        Assert.Null(answer.Error);
+        Assert.NotEqual(session, answer.SessionId);
+    }
+
+    [Fact]
+    public async Task A_batch_of_two_messages_ends_the_loop()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+
+        await rig.Server.LocalReceive(
+            [rig.Message(LocalRig.Login()), rig.Message(LocalRig.Login())],
+            TestContext.Current.CancellationToken
+        );
+        await rig.Send(rig.Message(LocalRig.Login()));
+
+        Assert.True(await rig.StaysSilent());
+    }
+
+    [Theory]
+    [InlineData("../MetaHost")]
+    [InlineData("x/../../MetaHost")]
+    [InlineData("..\\MetaHost")]
+    public async Task A_login_route_that_leads_out_of_the_profile_folder_touches_no_file(string service)
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+
+        var answer = await rig.Ask(rig.Message(LocalRig.Login(), service: service));
+
+        Assert.NotNull(answer.Error);
+        Assert.Empty(Directory.EnumerateFiles(_folder.Root, "*.profile", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task A_damaged_profile_fails_the_login_with_its_path_and_is_left_as_it_is()
+    {
+        await using (var first = new LocalRig())
+        {
+            await first.Start(_folder.ProfileDirectory);
+            await first.Ask(LocalRig.Login());
+        }
+        var path = Directory.EnumerateFiles(_folder.LocalDb, "*.profile").Single();
+        var damaged = File.ReadAllBytes(path)[..20];
+        File.WriteAllBytes(path, damaged);
+
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        var answer = await rig.Ask(LocalRig.Login());
+
+        Assert.Contains(path, answer.Error!.Message);
+        Assert.Equal(damaged, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public async Task A_write_cut_short_by_a_crash_leaves_the_last_whole_profile_loadable()
+    {
+        await using (var first = new LocalRig())
+        {
+            await first.Start(_folder.ProfileDirectory);
+            await first.Ask(LocalRig.Login());
+            await first.Ask(new PlayerProfile.SetName { PlayerName = "Kept" });
+        }
+        var path = Directory.EnumerateFiles(_folder.LocalDb, "*.profile").Single();
+        // What a process killed in the middle of the next write leaves behind.
+        File.WriteAllBytes(path + ".tmp", File.ReadAllBytes(path)[..10]);
+
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        var answer = await rig.Ask(LocalRig.Login());
+
+        Assert.Null(answer.Error);
+        Assert.Equal("Kept", rig.Host.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+    }
+
+    [Fact]
+    public async Task A_read_only_server_plays_but_writes_no_profile()
+    {
+        LocalServerSettings.IsReadonly = true;
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+
+        Assert.Null((await rig.Ask(LocalRig.Login())).Error);
+        Assert.Null((await rig.Ask(new PlayerProfile.SetName { PlayerName = "Ghost" })).Error);
+
+        Assert.Empty(Directory.EnumerateFiles(_folder.LocalDb, "*.profile"));
+    }
+
+    [Fact]
+    public async Task Host_lookups_need_an_interface_and_a_live_host()
+    {
+        await using var rig = new LocalRig();
+
+        Assert.Throws<InvalidOperationException>(() => rig.Server.GetHost<Logic.Meta.Core.MetaHost>());
+        Assert.Equal(
+            "Host not found 'IMetaHost'",
+            Assert.Throws<InvalidOperationException>(() => rig.Server.GetHost<Logic.Meta.Core.IMetaHost>()).Message
+        );
+    }
+
+    [Fact]
+    public async Task A_second_start_fails_until_the_server_is_stopped()
+    {
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+
+        await Assert.ThrowsAsync<SharedLogicException>(() => rig.Start(_folder.ProfileDirectory));
+
+        await rig.Restart(_folder.ProfileDirectory);
+        Assert.Null((await rig.Ask(LocalRig.Login())).Error);
+    }
+}

@@ -1,0 +1,80 @@
+using Shared.Definitions.Battle;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures;
+
+namespace Shared.Logic.Meta.Tests.Modules.Abilities;
+
+using AbilityModule = Shared.Logic.Meta.Modules.AbilityModule;
+
+/// <summary>
+/// Abilities unlock at login when their condition holds; no checker judges campaign progress here, so every
+/// condition holds. The first unlocked becomes every regime type's choice.
+/// </summary>
+[Collection(ProcessClock.Name)]
+public sealed class AbilityTests : IDisposable
+{
+    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .Item("CampaignMissionDefinition", "mission_1")
+        .Item("AbilityCoreDefinition", "storm", "_unlockCondition: { _campaignMission: mission_1 }")
+        .Item("AbilityCoreDefinition", "always_locked")
+        .Item("AbilityCoreDefinition", "quake", "_unlockCondition: { _campaignMission: mission_1 }")
+        .Load();
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    [Fact]
+    public async Task The_first_unlocked_ability_is_chosen_for_every_regime_and_one_without_condition_never_unlocks()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var (host, _) = await server.Login([Device]);
+
+        var abilities = host.GetModule<AbilityModule>(readOnly: true);
+
+        Assert.Equal(["storm", "quake"], abilities.GetUnlockedAbilities().Select(ability => ability.FileName));
+        Assert.All(
+            Enum.GetValues<RegimeType>(),
+            regime => Assert.Equal("storm", abilities.GetChosenAbility(regime)!.FileName)
+        );
+    }
+
+    [Fact]
+    public async Task A_choice_is_stored_per_regime_type_and_a_locked_one_answers_none()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var (host, _) = await server.Login([Device]);
+
+        await server.Send(
+            host,
+            new AbilityModule.SetChosenAbility
+            {
+                ChosenAbility = _data.Get<AbilityCoreDefinition>("quake"),
+                Regime = RegimeType.Pvp,
+            }
+        );
+        await server.Send(
+            host,
+            new AbilityModule.SetChosenAbility
+            {
+                ChosenAbility = _data.Get<AbilityCoreDefinition>("always_locked"),
+                Regime = RegimeType.Tower,
+            }
+        );
+        await server.Send(
+            host,
+            new AbilityModule.SetChosenAbility { ChosenAbility = null, Regime = RegimeType.Campaign }
+        );
+        var abilities = server.Rebuild(host).GetModule<AbilityModule>(readOnly: true);
+
+        Assert.Equal("quake", abilities.GetChosenAbility(RegimeType.Pvp)!.FileName);
+        Assert.Null(abilities.GetChosenAbility(RegimeType.Tower));
+        Assert.Equal("storm", abilities.GetChosenAbility(RegimeType.Campaign)!.FileName);
+    }
+}

@@ -1,0 +1,121 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Items;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Tests.Modules.Inventory;
+
+namespace Shared.Logic.Meta.Tests.Modules.Calendars;
+
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
+
+/// <summary>
+/// Seven-day calendars paying 1 to 7 gems on their days; the clock starts an hour before the 08:00 UTC boundary.
+/// </summary>
+[Collection(ProcessClock.Name)]
+public sealed class CalendarTests : IDisposable
+{
+    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
+    private static readonly string Week =
+        "_rewardsList: { _items: ["
+        + string.Join(", ", Enumerable.Range(1, 7).Select(day => $"{{ _item: {{ _item: gems, _amount: {day} }} }}"))
+        + "] }";
+
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .PlayerEconomy()
+        .Item(nameof(CalendarDefinition), "week", "_adminId: week", Week)
+        .Item(nameof(CalendarDefinition), "again", "_adminId: again", "_repeatable: true", Week)
+        .Item(nameof(CalendarDefinition), "closed", "_adminId: closed", Week)
+        .Load();
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private ItemId Calendar(string name) => _data.Get<CalendarDefinition>(name).Id;
+
+    private async Task<(Server Server, MetaHost Host)> LoggedIn()
+    {
+        var toggles = new FakeToggles()
+            .Set(ToggleCategory.Calendars, "week", "On")
+            .Set(ToggleCategory.Calendars, "again", "On")
+            .Set(ToggleCategory.Calendars, "closed", "Off");
+        var server = new Server(MetaTestApp.Start(_data.Database, developer: true, toggles: toggles));
+        var (host, _) = await server.Login([Device]);
+        return (server, host);
+    }
+
+    private static async Task<CalendarModule.CalendarRewardResponse> Collect(Server server, MetaHost host, ItemId id) =>
+        (CalendarModule.CalendarRewardResponse)
+            (await server.Send(host, new CalendarModule.CollectCalendar { CalendarId = id }))!;
+
+    private int Gems(MetaHost host) =>
+        host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(_data.Get<GameItemBase>("gems"), 0));
+
+    [Fact]
+    public async Task A_seven_day_calendar_pays_once_per_server_day_in_day_order_and_then_is_complete()
+    {
+        var (server, host) = await LoggedIn();
+        var week = Calendar("week");
+
+        var first = await Collect(server, host, week);
+        var again = await Collect(server, host, week);
+        Assert.Equal((1, 1, 1), (first.Day, again.Day, Gems(host)));
+        Assert.Empty(again.AddedItems);
+
+        // The next reward waits for the server day to change at 08:00 UTC, not for 24 hours.
+        _clock.Advance(TimeSpan.FromHours(1));
+        var responses = new List<CalendarModule.CalendarRewardResponse>();
+        for (var day = 2; day <= 7; day++)
+        {
+            responses.Add(await Collect(server, host, week));
+            _clock.Advance(TimeSpan.FromDays(1));
+        }
+
+        Assert.Equal(28, Gems(host));
+        Assert.Equal([2, 3, 4, 5, 6, 7], responses.Select(response => response.Day));
+        Assert.True(responses[^1].IsCompleted);
+        var calendars = host.GetModule<CalendarModule>(readOnly: true);
+        Assert.True(calendars.IsCalendarCompletedEarly(week));
+        Assert.Contains(calendars.CompletedCalendars, calendar => calendar.Id == week);
+        await Assert.ThrowsAnyAsync<Exception>(() => Collect(server, host, week));
+    }
+
+    [Fact]
+    public async Task A_repeatable_calendar_starts_again_on_the_day_after_completion()
+    {
+        var (server, host) = await LoggedIn();
+        var again = Calendar("again");
+        await server.Send(
+            host,
+            new CalendarModule.CompleteCalendarCheat { Calendar = _data.Get<CalendarDefinition>("again") }
+        );
+        var last = await Collect(server, host, again);
+        Assert.True(last.IsCompleted);
+        Assert.Equal(7, Gems(host));
+
+        _clock.Advance(TimeSpan.FromHours(1));
+        var restarted = await Collect(server, host, again);
+
+        Assert.Equal((1, false), (restarted.Day, restarted.IsCompleted));
+        Assert.Equal(8, Gems(host));
+    }
+
+    [Fact]
+    public async Task A_calendar_whose_toggle_is_off_never_starts()
+    {
+        var (server, host) = await LoggedIn();
+
+        var answer = await Collect(server, host, Calendar("closed"));
+
+        Assert.Empty(answer.AddedItems);
+        Assert.DoesNotContain(
+            host.GetModule<CalendarModule>(readOnly: true).AvailableCalendars,
+            calendar => calendar.Id == Calendar("closed")
+        );
+    }
+}

@@ -1,0 +1,200 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Tests.Modules.Heroes;
+
+namespace Shared.Logic.Meta.Tests.Modules.Equipments;
+
+using Equipments = Shared.Logic.Meta.Modules.Equipments;
+using Heroes = Shared.Logic.Meta.Modules.Heroes;
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
+
+/// <summary>Pieces stored with fresh ids, worn by heroes with their set bonus, and fed to each other.</summary>
+[Collection(ProcessClock.Name)]
+public sealed class EquipmentTests : IDisposable
+{
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .HeroWorld()
+        .Add(
+            "upgrades",
+            """
+            class: EquipmentsUpgradesDefinition
+            _common:
+              _attack: { _base: 50, _additional: [2, 6] }
+              _health: { _base: 100, _additional: [10, 20] }
+              _levelFlatMultiplier: [2, 3]
+              _levelAdditionalStatsIncrement: [0, 0, 0]
+              _info:
+                Ring: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
+                Helmet: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
+            """
+        )
+        .Item("EquipmentDefinition", "ring", "_type: Ring", "_mainStats: [Attack]", "_additionalStats: [Health]")
+        .Item("EquipmentDefinition", "helmet", "_type: Helmet", "_mainStats: [Attack]", "_additionalStats: [Health]")
+        .Item(
+            "EquipmentSetDefinition",
+            "pair",
+            "_itemsType: [Ring, Helmet]",
+            "_requirementCount: 2",
+            "_stat: [{ _type: Attack, _value: 40 }]"
+        )
+        .Item("EquipmentSetDefinition", "lone", "_itemsType: [Ring]", "_requirementCount: 5")
+        .Item(
+            "EquipmentExperienceContainerDefinition",
+            "dust",
+            "_equipmentExperience: 100",
+            "_cost: [{ _item: gold, _amount: 3 }]"
+        )
+        .Load();
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private CharacterCoreDefinition Ember => _data.Get<CharacterDefinition>("ember");
+
+    // A name "ring+" is a ring of the set "lone" at level 1, worth 100 attack against the 50 of the others.
+    private EquipmentMetaData Piece(string name)
+    {
+        var strong = name.EndsWith('+');
+        var data = EquipmentData.Create(
+            _data.Get<EquipmentDefinition>(name.TrimEnd('+')),
+            RarityType.Common,
+            _data.Get<EquipmentSetDefinition>(strong ? "lone" : "pair"),
+            new EquipmentStatData(EquipmentStatType.Attack, strong ? 1 : 0)
+        );
+        data.Level = strong ? 1 : 0;
+        return new EquipmentMetaData { EquipmentData = data };
+    }
+
+    private async Task<(Server, MetaHost, EquipmentMetaData[])> Stored(params string[] definitions)
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
+        var host = server.HostOf("profile-1");
+        var response = (Equipments.CheatAddEquipmentsResponse)
+            (await server.Send(host, new Equipments.CheatAddEquipments { Equips = [.. definitions.Select(Piece)] }))!;
+        return (server, host, response.Equips!);
+    }
+
+    private static int Power(MetaHost host, CharacterCoreDefinition hero) =>
+        host.GetModule<Heroes>(readOnly: true)
+            .GetHero(hero.Id)!
+            .GetHeroPower(RegimeType.Campaign, (SkillDefinition[]?)null, false, null, null);
+
+    [Fact]
+    public async Task Pieces_get_ids_that_are_never_handed_out_again()
+    {
+        var (server, host, pieces) = await Stored("ring", "helmet");
+        await server.Send(host, new Equipments.CheatRemoveEquipment { EquipId = pieces[1].Id });
+
+        var more = (Equipments.CheatAddEquipmentsResponse)
+            (await server.Send(host, new Equipments.CheatAddEquipments { Equips = [Piece("ring")] }))!;
+
+        Assert.Equal([(InstanceId)1, (InstanceId)2], pieces.Select(piece => piece.Id));
+        Assert.Equal((InstanceId)3, more.Equips!.Single().Id);
+    }
+
+    [Fact]
+    public async Task A_full_set_raises_power_by_more_than_its_pieces_alone()
+    {
+        var (server, host, pieces) = await Stored("ring", "helmet");
+        var bare = Power(host, Ember);
+
+        await server.Send(host, new Equipments.EquipHero { Hero = Ember, EquipmentIds = [pieces[0].Id] });
+        var ring = Power(host, Ember);
+        await server.Send(host, new Equipments.EquipHero { Hero = Ember, EquipmentIds = [pieces[1].Id] });
+        var full = Power(host, Ember);
+        var rebuilt = server.Rebuild(host);
+
+        // Each piece adds 50 attack, the complete pair 40 more: power is twice the attack.
+        Assert.Equal((bare + 100, bare + 280), (ring, full));
+        Assert.Equal(full, Power(rebuilt, Ember));
+        Assert.Equal(
+            [pieces[0].Id, pieces[1].Id],
+            rebuilt.GetModule<Equipments>(readOnly: true).GetEquipmentsAtCharacter(Ember.Id).Select(p => p.Id)
+        );
+    }
+
+    [Fact]
+    public async Task Equipping_a_slot_frees_the_piece_worn_there()
+    {
+        var (server, host, pieces) = await Stored("ring", "ring");
+
+        await server.Send(host, new Equipments.EquipHero { Hero = Ember, EquipmentIds = [pieces[0].Id, pieces[1].Id] });
+
+        var worn = host.GetModule<Equipments>(readOnly: true).GetEquipmentsAtCharacter(Ember.Id).Single();
+        Assert.Equal(pieces[1].Id, worn.Id);
+    }
+
+    [Fact]
+    public async Task Feeding_a_piece_levels_the_target_and_removes_the_fodder()
+    {
+        var (server, host, pieces) = await Stored("ring", "helmet");
+        var fodder = new InventoryItemStack(_data.Get<EquipmentDefinition>("helmet"), 1, (int)pieces[1].Id);
+        var dust = new InventoryItemStack(_data.Get<GameItemBase>("dust"), 1);
+        await server.Send(host, new Inventory.AddItemsCheat { Items = [dust] });
+
+        var response = (Equipments.UpgradeEquipDeltaItemsResponse)
+            (
+                await server.Send(
+                    host,
+                    new Equipments.UpgradeEquip { EquipmentId = pieces[0].Id, Items = [fodder, dust] }
+                )
+            )!;
+
+        // The helmet is worth 50 + ceil(0.5 x 0) and costs 5 gold; the dust 100 for 3 gold: 150 reaches level 1.
+        var equipments = host.GetModule<Equipments>(readOnly: true);
+        var target = equipments.GetEquipment(pieces[0].Id)!;
+        Assert.Equal((1, 150), (response.LevelDelta, target.TotalExperience));
+        Assert.Null(equipments.GetEquipment(pieces[1].Id));
+        Assert.Equal(1000 - 8, host.GetModule<Inventory>(readOnly: true).Soft);
+        Assert.Single(response.EquipmentSpent![TransactionSource.UpgradeEquipLevel]);
+    }
+
+    public static TheoryData<string> ForgedFodder() => ["itself", "twice", "amount 2", "amount 0", "unknown"];
+
+    [Theory]
+    [MemberData(nameof(ForgedFodder))]
+    public async Task Fodder_that_is_the_target_repeated_unknown_or_not_one_is_refused(string forgery)
+    {
+        var (server, host, pieces) = await Stored("ring", "helmet");
+        var helmet = _data.Get<EquipmentDefinition>("helmet");
+        InventoryItemStack Fodder(InstanceId id, int amount) => new(helmet, amount, (int)id);
+        InventoryItemStack[] items = forgery switch
+        {
+            "itself" => [Fodder(pieces[0].Id, 1)],
+            "twice" => [Fodder(pieces[1].Id, 1), Fodder(pieces[1].Id, 1)],
+            "amount 2" => [Fodder(pieces[1].Id, 2)],
+            "amount 0" => [Fodder(pieces[1].Id, 0)],
+            _ => [Fodder((InstanceId)99, 1)],
+        };
+        var hash = host.GetHash();
+
+        await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Equipments.UpgradeEquip { EquipmentId = pieces[0].Id, Items = items })
+        );
+
+        Assert.Equal(hash, host.GetHash());
+        Assert.Equal(2, host.GetModule<Equipments>(readOnly: true).AllEquipments.Count);
+    }
+
+    [Fact]
+    public async Task The_best_pieces_are_the_strongest_per_slot_unless_a_complete_set_gives_more()
+    {
+        var (_, host, pieces) = await Stored("ring", "helmet", "ring+");
+        var ember = host.GetModule<Heroes>(readOnly: true).GetHero(Ember.Id);
+
+        var best = ember.GetBestEquips(host, null);
+
+        // The strong ring and the helmet give 150 attack; the complete pair only 50 + 50 + 40.
+        Assert.Equal([pieces[1].Id, pieces[2].Id], best.Select(piece => piece.Id).Order());
+        Assert.Empty(((CharacterMetaData?)null).GetBestEquips(host, null));
+    }
+}

@@ -1,0 +1,123 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Shop;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Tests.Modules.Inventory;
+
+namespace Shared.Logic.Meta.Tests.Modules.Shop;
+
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
+using Shop = Shared.Logic.Meta.Modules.Shop;
+
+/// <summary>A repeatable two-step waterfall offer with a one-day cooldown, and one whose toggle is off.</summary>
+[Collection(ProcessClock.Name)]
+public sealed class OfferTests : IDisposable
+{
+    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .PlayerEconomy()
+        .Add(
+            "ladder",
+            """
+            class: OfferWaterfallDefinition
+            _offerData: { _adminId: ladder, _isRepeatable: true, _cooldown: 1d }
+            _elements:
+              - { name: step1, _price: { _items: [{ _item: gold, _amount: 10 }] }, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 1 } }] } }
+              - { name: step2, _price: { _items: [{ _item: gold, _amount: 20 }] }, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 2 } }] } }
+            """
+        )
+        .Add(
+            "hidden",
+            """
+            class: OfferWaterfallDefinition
+            _offerData: { _adminId: hidden }
+            _elements:
+              - { name: only, _price: { _items: [{ _item: gold, _amount: 10 }] }, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 1 } }] } }
+            """
+        )
+        .Load();
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private OfferWaterfallDefinition Ladder => _data.Get<OfferWaterfallDefinition>("ladder");
+
+    private OfferWaterfallItemDefinition Step(int index) =>
+        Ladder.Items.Cast<OfferWaterfallItemDefinition>().ElementAt(index);
+
+    private async Task<(Server Server, MetaHost Host)> LoggedIn()
+    {
+        var toggles = new FakeToggles()
+            .Set(ToggleCategory.Offers, "ladder", "On")
+            .Set(ToggleCategory.Offers, "hidden", "Off");
+        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
+        var (host, _) = await server.Login([Device]);
+        return (server, host);
+    }
+
+    private static Shop ShopOf(MetaHost host) => host.GetModule<Shop>(readOnly: true);
+
+    private static IEnumerable<string> Available(MetaHost host) =>
+        ShopOf(host).AvailableOffers.Select(offer => ((GameItemBase)offer).Name);
+
+    [Fact]
+    public async Task A_repeatable_offer_bought_out_restarts_after_its_cooldown_with_its_purchases_forgotten()
+    {
+        var (server, host) = await LoggedIn();
+        Assert.Equal(["ladder"], Available(host));
+        Assert.True(ShopOf(host).CanPurchase(Ladder, Step(0)));
+        Assert.False(ShopOf(host).CanPurchase(Ladder, Step(1)));
+
+        await server.Send(host, new Shop.BuyOfferItem { Item = Step(0), Count = 1 });
+        await server.Send(host, new Shop.BuyOfferItem { Item = Step(1), Count = 1 });
+        Assert.Empty(Available(host));
+        Assert.Contains(ShopOf(host).CompletedOffers, offer => offer.Id == Ladder.Id);
+
+        // A request that raises a signal runs the passes; a second before the cooldown ends nothing restarts.
+        _clock.Advance(TimeSpan.FromDays(1) - TimeSpan.FromSeconds(1));
+        await server.Send(host, new Inventory.RemoveItems { Items = [new(_data.Get<GameItemBase>("gold"), 1)] });
+        Assert.Empty(Available(host));
+
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        var (again, _) = await server.Login([Device]);
+
+        Assert.Equal(["ladder"], Available(again));
+        Assert.False(ShopOf(again).WasBought(Step(0)));
+        Assert.Equal(_clock.Now, ShopOf(again).OfferTimeStart(Ladder));
+    }
+
+    [Fact]
+    public async Task An_offer_whose_toggle_is_off_never_starts()
+    {
+        var (_, host) = await LoggedIn();
+
+        Assert.False(ShopOf(host).WasStarted(_data.Get<OfferWaterfallDefinition>("hidden")));
+    }
+
+    [Fact]
+    public async Task A_step_priced_other_than_the_client_says_is_refused()
+    {
+        var (server, host) = await LoggedIn();
+        var gold = new InventoryItemStack(_data.Get<GameItemBase>("gold"), 5);
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(
+                host,
+                new Shop.BuyOfferItem
+                {
+                    Item = Step(0),
+                    Count = 1,
+                    ToPay = [gold],
+                }
+            )
+        );
+
+        Assert.Contains("received invalid price from client", failure.Message);
+    }
+}

@@ -149,7 +149,11 @@ public sealed partial class BattleBridge
         MissionDefinition? mission
     )
     {
-        var team = new FractionTeamData { Characters = optionalPlayerTeam, Ability = ability };
+        var team = new FractionTeamData
+        {
+            Characters = optionalPlayerTeam,
+            Ability = ability ?? GetModuleReadonly<AbilityModule>().GetChosenAbility(regime.RegimeType),
+        };
         if (mission is not null)
             team.MissionPassives = [.. mission.GlobalPlayerPassives.Select(SkillPassiveMetaData.CreateFromDefinition)];
         if (optionalPlayerTeam is { Length: > 0 })

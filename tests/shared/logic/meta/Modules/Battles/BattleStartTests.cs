@@ -169,4 +169,28 @@ public sealed class BattleStartTests : IDisposable
         Assert.True(_app.BattleStorage.Battles["battle-3"].Passed);
         Assert.Contains("BattleCompletedSignal", host.GetModule<SignalLog>(readOnly: true).Seen);
     }
+
+    [Fact]
+    public async Task A_full_room_is_left_and_retried_and_the_sixth_full_answer_fails_with_that_error()
+    {
+        var full = new SharedError(
+            new ErrorCode("Logic.BattleFull"),
+            [new SharedError.ErrorEntry("BattleFullException", "Battle is full", null)]
+        );
+        for (var i = 0; i < 6; i++)
+            _app.HostHub.Answers.Enqueue([new SharedMessage { Error = full }]);
+
+        var starting = Start(Argument("multi"));
+        // Each retry waits 50 ms on the game clock.
+        for (var i = 0; i < 10_000 && !starting.IsCompleted; i++)
+        {
+            await Task.Yield();
+            _clock.Advance(TimeSpan.FromMilliseconds(50));
+        }
+        var error = await Assert.ThrowsAnyAsync<Exception>(() => starting);
+
+        Assert.Equal("Battle is full", error.Message);
+        Assert.Equal(6, _app.Battles.Joins);
+        Assert.Equal(6, _app.Battles.Left.Count);
+    }
 }

@@ -22,6 +22,12 @@ public sealed class AbilityTests
                 "_dropCardRarity: [Bronze]",
                 "_cooldownTurns: 2",
                 "_generateCardsAfterAbilityUse: false"
+            )
+            .Item(
+                nameof(AbilityCoreDefinition),
+                "order",
+                "_abilityLogic: SortCards",
+                "_generateCardsAfterAbilityUse: false"
             );
 
     [Fact]
@@ -42,6 +48,23 @@ public sealed class AbilityTests
         // The level-0 cards are gone and, with no refill after this ability, the hand stays short.
         Assert.Equal(["stone_a1", "stone_b1"], fixture.Side(FractionId.Player1).Hand);
         Assert.Contains("Cooldown on ability use is still in progress. Remain 2 turns", again.Message);
+    }
+
+    [Fact]
+    public async Task A_sort_ability_orders_the_hand_by_level_and_merges_what_comes_together()
+    {
+        using var fixture = await ArenaFixture.Start(Content(), ability: "order");
+        await fixture.Ready();
+        fixture.SetHand(FractionId.Player1, "ember_a0", "stone_a1", "ember_a0");
+
+        var results = await fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1 });
+
+        // The two level-0 cards sort together after the level-1 card and merge; the next pass has nothing to merge.
+        Assert.Equal(["stone_a1", "ember_a1"], fixture.Side(FractionId.Player1).Hand);
+        var validation = fixture.Response<BattleArena.CardsValidationResponse>(results[1]);
+        var records = validation.Actions!.SelectMany(step => step.Actions).Select(record => record.GetType()).ToList();
+        Assert.Equal(typeof(CardsStartSortActionData), records[0]);
+        Assert.Equal(typeof(CardsEndSortActionData), records.Last(type => type.Name.Contains("Sort")));
     }
 
     [Fact]

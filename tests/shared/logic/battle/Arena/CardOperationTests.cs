@@ -76,7 +76,7 @@ public sealed class CardOperationTests
                 ToIndex = 0,
             }
         );
-        Assert.NotEqual(points, UltPoints(fixture, side));
+        Assert.Equal(2, fixture.Arena.GetAtFraction(side).TableStacks.Count);
         await fixture.Send(new BattleArena.RevertCard { FractionId = side });
 
         Assert.Equal(hand, fixture.Side(side).Hand);

@@ -90,16 +90,20 @@ public sealed class HandValidationTests
         await fixture.Ready();
         var fraction = fixture.Arena.TurnFraction;
         var other = fixture.Arena.GetEnemyFraction(fraction);
-        var hero = fixture.Host.GetModule<BattleArena>(readOnly: false).GetAtFraction(other).Characters[0];
-        hero.UltPoints = 3;
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var heroes = arena.GetAtFraction(other).Characters;
+        var names = heroes.Select(hero => hero.CharacterDefinition!.FileName).ToArray();
+        // Four cards of one level that cannot merge; the weakest is the one nearest the end.
+        fixture.SetHand(other, $"{names[0]}_a0", $"{names[1]}_a0", $"{names[0]}_b0", $"{names[1]}_b0");
+        heroes[0].UltPoints = 3;
 
         // The turn passes to the other side, whose hand is validated with the ult cards allowed.
         await fixture.Send(new BattleArena.Turn { FractionId = fraction, Stacks = [] });
 
-        var hand = fixture.Arena.GetAtFraction(other).HandCards;
-        Assert.Single(hand, card => card.IsUlt);
-        Assert.Equal(hero.Id, hand.Single(card => card.IsUlt).CharacterId);
-        Assert.Equal(4, hand.Count);
-        Assert.Equal(0, hero.UltPoints);
+        Assert.Equal(
+            [$"{names[0]}_a0", $"{names[1]}_a0", $"{names[0]}_b0", $"{names[0]}_ult"],
+            fixture.Side(other).Hand
+        );
+        Assert.Equal(0, fixture.Arena.CharacterAt(heroes[0].Id)!.UltPoints);
     }
 }

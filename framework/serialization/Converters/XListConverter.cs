@@ -1,10 +1,14 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Orlune.Serialization.Converters;
 
 /// <summary>Growable lists as arrays of their elements, each by the element type.</summary>
 public sealed class XListConverter : XTypeConverter<IList>
 {
+    // Asking a list type for its type arguments builds a new array each time; lists are written very often.
+    private static readonly ConcurrentDictionary<Type, Type> ItemTypes = new();
+
     public override bool CanHandle(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
@@ -13,7 +17,7 @@ public sealed class XListConverter : XTypeConverter<IList>
         IXBsonSerializer serializer,
         Type type,
         IXSerializationContext? context
-    ) => reader.ReadList(serializer, type.GetGenericArguments()[0], context);
+    ) => reader.ReadList(serializer, ItemType(type), context);
 
     public override void WriteValue(
         IXWriter writer,
@@ -21,5 +25,7 @@ public sealed class XListConverter : XTypeConverter<IList>
         Type type,
         IList value,
         IXSerializationContext? context
-    ) => writer.Write(serializer, value, type.GetGenericArguments()[0], context);
+    ) => writer.Write(serializer, value, ItemType(type), context);
+
+    private static Type ItemType(Type type) => ItemTypes.GetOrAdd(type, static list => list.GetGenericArguments()[0]);
 }

@@ -25,6 +25,8 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     private readonly LogStack _path = new();
 
+    private readonly Dictionary<Type, IXTypeConverter?> _converters = [];
+
     public XSerializerOptions Options { get; } = options;
 
     /// <summary>The path joined by dots, for diagnostics.</summary>
@@ -152,12 +154,23 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         throw new XSerializationException($"Dont know how to read type '{type.FullName}'");
     }
 
+    // A model repeats the same few declared types many times over, and asking every converter about each of them
+    // was most of the cost of a save; the answer is kept for the rest of this call.
     private IXTypeConverter? FindConverter(Type type)
     {
+        if (_converters.TryGetValue(type, out var known))
+            return known;
+        IXTypeConverter? found = null;
         foreach (var converter in Options.Converters)
+        {
             if (converter.CanHandle(type))
-                return converter;
-        return null;
+            {
+                found = converter;
+                break;
+            }
+        }
+        _converters[type] = found;
+        return found;
     }
 
     private void WriteDocument(IXWriter writer, IXSerializable? obj, IXSerializationContext? context)

@@ -92,7 +92,8 @@ public sealed partial class ArenaFractionData : IXSerializable
 
     public bool CanUseAbility => Ability is { CurrentCooldown: < 1 };
 
-    public CharactersCardsSlots CardsSlots => TeamSettings!.CardsSlotsAtCharacters(AliveCharacters.Count);
+    public CharactersCardsSlots CardsSlots =>
+        TeamSettings!.CardsSlotsAtCharacters(Characters.Count(hero => hero.IsAlive));
 
     public int AvailableSlotsCount => CardsSlots.SlotsCount;
 

@@ -21,6 +21,12 @@ public sealed class ControlTurnTests
         Put(fixture, hero, "stun");
         var card = fixture.SetHand(side, $"{Name(hero)}_a0")[0];
         var enemySide = fixture.Arena.GetAtFraction(enemy.FractionId);
+        // An enemy whose ult bar is already full gets its ult card in the validation after the turn, whatever the
+        // stunned card did; empty bars keep that rule out of this check.
+        foreach (
+            var other in fixture.Host.GetModule<BattleArena>(readOnly: false).CharactersAtFraction(enemy.FractionId)
+        )
+            other.UltPoints = 0;
         var enemyHand = enemySide.HandCards.Select(hand => hand.Id).ToArray();
         var health = enemySide.Characters.Select(other => other.Health).ToArray();
 

@@ -26,6 +26,9 @@ public sealed class TestApp : LogicGameApplication
             (typeof(IToggleService), new FakeToggles()),
             (typeof(IPresetProfileService), new FakePresets()),
             (typeof(IModuleDispatcher), app.Dispatcher),
+            (typeof(IBattleStorageService), new BattleStorageStubService()),
+            (typeof(IBattleService), new BattleService()),
+            (typeof(IHostHub), new ForwardingHostHub(() => null)),
         ];
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
@@ -46,7 +49,8 @@ public sealed class TestApp : LogicGameApplication
                 metaHost,
                 new ClosedProfileValues(),
                 (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
-                (typeof(IModuleDispatcher), app.Dispatcher)
+                (typeof(IModuleDispatcher), app.Dispatcher),
+                (typeof(IHostHub), new ForwardingHostHub(() => null))
             )
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();

@@ -125,7 +125,8 @@ public sealed class LocalApp : LogicGameApplication
             () => data,
             () => app.MetaServer!.GetHost<IMetaHost>()!,
             app.ProfileValues,
-            (typeof(IGameDatabaseProvider), new DatabaseProvider(data))
+            (typeof(IGameDatabaseProvider), new DatabaseProvider(data)),
+            (typeof(IHostHub), new ForwardingHostHub(() => app.MetaServer as IHostHub))
         );
         var accounts = (IdMapperStubService)app.Locator.Get<IIdMapperService>();
         accounts.TokenLookupDelay = TimeSpan.Zero;

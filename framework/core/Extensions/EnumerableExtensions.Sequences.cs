@@ -26,7 +26,7 @@ public static partial class EnumerableExtensions
 
         // Restarting is refused on purpose: each enumeration works on its own copy, so there is nothing to restart,
         // and callers that reset enumerators should learn that here rather than get a silent second pass.
-        public readonly void Reset() => throw new NotImplementedException();
+        public readonly void Reset() => throw new NotSupportedException();
 
         public readonly void Dispose() { }
 

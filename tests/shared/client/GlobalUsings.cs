@@ -3,6 +3,7 @@ global using Orlune.Core.CommonTypes;
 global using Shared.Client.Tests.Fixtures;
 global using Shared.Contract;
 global using Shared.Core;
+global using Shared.Fixtures;
 global using Shared.Logic.Meta.Core;
 global using Shared.Logic.Meta.Modules;
 global using Xunit;

@@ -3,6 +3,7 @@ global using Orlune.Core.CommonTypes;
 global using Orlune.Serialization;
 global using Shared.Contract;
 global using Shared.Core;
+global using Shared.Fixtures;
 global using Shared.Logic.Meta.Core;
 global using Shared.Logic.Meta.Modules;
 global using Shared.Logic.Meta.Signals;

@@ -19,8 +19,10 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
             new SharedEquipmentSystemInstaller(),
             new SharedConditionsInstaller(),
             new SharedMissionTasksInstaller(),
+            new SharedTutorialStepsInstaller(),
             new GameRootInstaller(),
             new AdminInstaller(),
+            new SharedQuestSystemInstaller(),
         ];
 
     protected override void InstallBindings(IContainerBuilder builder)

@@ -102,6 +102,7 @@ public sealed partial class Status
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
         GetModuleReadonly<Shop>().Start();
+        GetModuleReadonly<ParallelGrindModule>().Start();
         GetModuleReadonly<AbilityModule>().Start();
         GetModuleReadonly<CalendarModule>().Start();
         GetModuleReadonly<AdsModule>().Start();

@@ -16,7 +16,7 @@ namespace Shared.Logic.Meta.Modules;
 public sealed partial class Heroes(MetaHost owner, ILogicActivator activator, ISharedConditionsController conditions)
     : MetaHost.Module<Heroes, HeroesModel>(owner, activator),
         IHeroCoinReceiver,
-        ISignalObserver<HeroAwardExpSignal>
+        ISignalObserver<HeroAwardExpSignal, BattleStartedSignal, BattleCompletedSignal>
 {
     private Ordered.OrderedDictionary<ItemId, HeroData> Collection => Model.Heroes!;
 
@@ -49,7 +49,19 @@ public sealed partial class Heroes(MetaHost owner, ILogicActivator activator, IS
 
     /// <summary>An instance of every owned hero, in collection order.</summary>
     public IReadOnlyList<CharacterMetaData> GetAllHeroes(RegimeDefinition regime) =>
-        [.. Collection.Values.Select(hero => hero.ToCharacterMetaData(EquipmentsReadonly))];
+        [
+            .. GetSquadHeroes(
+                    Collection.Values.Select(hero => new CharacterSquadData(
+                        hero.Definition,
+                        0,
+                        SceneSlotIndexType.Any,
+                        null,
+                        0
+                    )),
+                    regime
+                )
+                .OfType<CharacterMetaData>(),
+        ];
 
     /// <summary>Adds a hero of this id as a new bare hero; an owned hero is left as it is.</summary>
     public void SummonHeroInternal(ItemId id)

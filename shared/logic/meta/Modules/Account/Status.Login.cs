@@ -106,6 +106,7 @@ public sealed partial class Status
         GetModuleReadonly<CalendarModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
         GetModuleReadonly<Squad>().Start();
+        await GetModuleReadonly<Leagues>().Start();
         GetModuleReadonly<Heroes>().Start();
     }
 

@@ -29,6 +29,7 @@ public sealed class TestApp : LogicGameApplication
             (typeof(IBattleStorageService), new BattleStorageStubService()),
             (typeof(IBattleService), new BattleService()),
             (typeof(IHostHub), new ForwardingHostHub(() => null)),
+            (typeof(IRatingService), new FakeRatings()),
         ];
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();

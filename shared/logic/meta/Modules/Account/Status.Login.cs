@@ -108,6 +108,7 @@ public sealed partial class Status
         GetModuleReadonly<AdsModule>().Start();
         GetModuleReadonly<Squad>().Start();
         GetModuleReadonly<TowerModule>().Start();
+        await GetModuleReadonly<Leagues>().Start();
         GetModuleReadonly<Heroes>().Start();
     }
 

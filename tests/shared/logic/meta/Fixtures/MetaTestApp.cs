@@ -25,6 +25,8 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public FakeBattleService Battles { get; } = new();
 
+    public FakeRatings Ratings { get; } = new();
+
     /// <summary>
     /// A constructed and initialised application. Social sign-ins are confirmed by <see cref="FakeSignIn"/>
     /// unless <paramref name="signIn"/> is false, and developer requests run only when <paramref name="developer"/>.
@@ -54,6 +56,7 @@ public sealed class MetaTestApp : LogicGameApplication
             (typeof(IBattleStorageService), app.BattleStorage),
             (typeof(IHostHub), app.HostHub),
             (typeof(IBattleService), app.Battles),
+            (typeof(IRatingService), app.Ratings),
         ];
         if (signIn)
             services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));

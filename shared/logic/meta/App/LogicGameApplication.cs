@@ -18,6 +18,7 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
             new SharedMetaLogicInstaller(),
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),
+            new LabyrinthInstaller(),
             new SharedConditionsInstaller(),
             new SharedMissionTasksInstaller(),
             new GameRootInstaller(),

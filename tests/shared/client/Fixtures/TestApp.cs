@@ -30,6 +30,8 @@ public sealed class TestApp : LogicGameApplication
             (typeof(IBattleService), new BattleService()),
             (typeof(IHostHub), new ForwardingHostHub(() => null)),
             (typeof(IRatingService), new FakeRatings()),
+            (typeof(ISnapshotService), new FakeSnapshots()),
+            (typeof(IRatingSnapshotService), new FakeRatingSnapshots()),
         ];
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
@@ -56,6 +58,13 @@ public sealed class TestApp : LogicGameApplication
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
+    }
+
+    // The bots' generator, as the game's client application adds it.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
     }
 
     private static IGameDatabase Database() =>

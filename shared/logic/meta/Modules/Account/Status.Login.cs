@@ -102,10 +102,12 @@ public sealed partial class Status
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
         GetModuleReadonly<Shop>().Start();
+        GetModuleReadonly<ParallelGrindModule>().Start();
         GetModuleReadonly<AbilityModule>().Start();
         GetModuleReadonly<CalendarModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
         GetModuleReadonly<Squad>().Start();
+        GetModuleReadonly<TowerModule>().Start();
         await GetModuleReadonly<Leagues>().Start();
         GetModuleReadonly<Heroes>().Start();
     }

@@ -27,6 +27,10 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public FakeRatings Ratings { get; } = new();
 
+    public FakeSnapshots Snapshots { get; } = new();
+
+    public FakeRatingSnapshots RatingSnapshots { get; } = new();
+
     /// <summary>
     /// A constructed and initialised application. Social sign-ins are confirmed by <see cref="FakeSignIn"/>
     /// unless <paramref name="signIn"/> is false, and developer requests run only when <paramref name="developer"/>.
@@ -57,12 +61,21 @@ public sealed class MetaTestApp : LogicGameApplication
             (typeof(IHostHub), app.HostHub),
             (typeof(IBattleService), app.Battles),
             (typeof(IRatingService), app.Ratings),
+            (typeof(ISnapshotService), app.Snapshots),
+            (typeof(IRatingSnapshotService), app.RatingSnapshots),
         ];
         if (signIn)
             services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
+    }
+
+    // The bots' generator, as the game's applications add it to the shared logic's installers.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
     }
 
     public MetaHost Host(SharedRawData raw) =>

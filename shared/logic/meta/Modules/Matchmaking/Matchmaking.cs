@@ -186,7 +186,11 @@ public sealed partial class Matchmaking(
     {
         var now = Now;
         var last = Model.LastUpdateSnapshotTime;
-        if (!force && last.Day(Duration.Zero) == now.Day(Duration.Zero) && last + Definition.SnapshotUpdateCooldown >= now)
+        if (
+            !force
+            && last.Day(Duration.Zero) == now.Day(Duration.Zero)
+            && last + Definition.SnapshotUpdateCooldown >= now
+        )
             return;
         try
         {

@@ -35,7 +35,8 @@ public sealed partial class Leagues
         if (!string.Equals(tableSeason, boundSeason, StringComparison.Ordinal))
         {
             controller.SeasonEnd(progress);
-            OnSeasonEnded();
+            // The next opponent purchase then saves a fresh season snapshot.
+            GetModule<Matchmaking>().ResetSeasonSnapshot();
             return true;
         }
         return false;

@@ -164,9 +164,6 @@ public sealed partial class Leagues(
             Owner.SetModuleDirty<Leagues>();
     }
 
-    // A season end also ends the season snapshot of matchmaking, so the next purchase saves a fresh one.
-    partial void OnSeasonEnded();
-
     protected override void OnCreate() => CreateMissing();
 
     protected override void OnDeserialize() => CreateMissing();

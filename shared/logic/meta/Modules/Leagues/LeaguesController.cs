@@ -33,7 +33,7 @@ public sealed class LeaguesController : ILeaguesController
         {
             case StageProgressType.Scoring:
                 var before = progress.DivisionDefinition;
-                SetRating(progress, progress.Rating + league.GetBattleRating(isWin), host);
+                SetRating(progress, Add(progress.Rating, league.GetBattleRating(isWin)), host);
                 TryUpdateMaxRatingStat(host, progress.Rating);
                 var after = progress.LeagueDefinition!.GetDivisionAtRating(progress.Rating);
                 if ((after?.Rating ?? int.MinValue) > (before?.Rating ?? int.MinValue))
@@ -62,7 +62,7 @@ public sealed class LeaguesController : ILeaguesController
                     progress.ChangeType(StageProgressType.Scoring, host);
                     signal = new CompletePvpCalibrateSignal();
                 }
-                progress.Rating += matchmaking.GetPlacementRatingStep(isWin);
+                progress.Rating = Add(progress.Rating, matchmaking.GetPlacementRatingStep(isWin));
                 progress.UpdateMaxRating();
                 TryUpdateMaxRatingStat(host, progress.Rating);
                 UpdateLeagueIndex(progress);
@@ -125,6 +125,10 @@ public sealed class LeaguesController : ILeaguesController
         progress.Rating = candidate;
         progress.UpdateMaxRating();
     }
+
+    // A rating change stops at the ends of the 32-bit range instead of wrapping round to the other end.
+    private static int Add(int rating, int change) =>
+        (int)Math.Clamp((long)rating + change, int.MinValue, int.MaxValue);
 
     /// <summary>Offers the rating to the lifetime statistics as a new best.</summary>
     public static void TryUpdateMaxRatingStat(MetaHost host, int rating) =>

@@ -19,11 +19,11 @@ public sealed class ArenaWorld : IDisposable
 {
     private int _battles;
 
-    public ArenaWorld(FixtureDatabase? data = null, bool developer = false)
+    public ArenaWorld(FixtureDatabase? data = null, bool developer = false, FakeIdMapper? accounts = null)
     {
         Clock = new TestClock(TestClock.WednesdayMorning);
         Data = data ?? LeagueContent.Load();
-        App = MetaTestApp.Start(Data.Database, developer);
+        App = MetaTestApp.Start(Data.Database, developer, accounts: accounts);
         Server = new Server(App);
         Host = Server.HostOf("profile-1");
     }
@@ -75,6 +75,11 @@ public sealed class ArenaWorld : IDisposable
         foreach (var win in results)
             await Play(win);
     }
+
+    public static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
+    /// <summary>Logs in with the device token and plays on from the profile's host.</summary>
+    public async Task Login() => Host = (await Server.Login([Device])).Host;
 
     /// <summary>The host rebuilt from its own dump, as after a server restart.</summary>
     public void Restart() => Host = Server.Rebuild(Host);

@@ -16,7 +16,11 @@ public static class LeagueContent
 
     public const int Week = 7 * 24 * 3600;
 
-    public static ContentBuilder Arena(this ContentBuilder builder, string bronzeReset = "League") =>
+    public static ContentBuilder Arena(
+        this ContentBuilder builder,
+        string bronzeReset = "League",
+        int silverCap = 1200
+    ) =>
         builder
             .Item("GameResourceDefinition", "gems")
             .Item("GameResourceDefinition", "ticket")
@@ -52,7 +56,7 @@ public static class LeagueContent
             .Item(
                 "LeagueDefinition",
                 "silver",
-                "_elements: [{ name: silver_1, _rating: 1200 }, { name: silver_2, _rating: 1300 }]",
+                $"_elements: [{{ name: silver_1, _rating: {silverCap} }}, {{ name: silver_2, _rating: 1300 }}]",
                 "_winRating: 60",
                 "_loseRating: -30",
                 "_winRewards: [{ _item: gold, _amount: 5 }]",
@@ -78,6 +82,6 @@ public static class LeagueContent
             )
             .Item("RegimesDefinition", "regimes", "Leagues: arena");
 
-    public static FixtureDatabase Load(string bronzeReset = "League") =>
-        new ContentBuilder().Profile().HeroWorld().Arena(bronzeReset).Load();
+    public static FixtureDatabase Load(string bronzeReset = "League", int silverCap = 1200) =>
+        new ContentBuilder().Profile().HeroWorld().Arena(bronzeReset, silverCap).Load();
 }

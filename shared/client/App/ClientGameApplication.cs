@@ -2,12 +2,16 @@ using Shared.Logic.App;
 
 namespace Shared.Client;
 
-/// <summary>The client's logic application: the shared logic, and the network services that carry it to a server.</summary>
+/// <summary>
+/// The client's logic application: the shared logic, the bots that play and generate opponents on the device, and
+/// the network services that carry it to a server.
+/// </summary>
 public sealed class ClientGameApplication(IContainerBuilder builder) : LogicGameApplication(builder)
 {
     protected override void InstallBindings(IContainerBuilder builder)
     {
         base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
         new SharedClientRootInstaller().Install(builder);
     }
 }

@@ -104,11 +104,14 @@ public sealed partial class Status
         await AsyncSignal(new PlayerAuthorized());
         GetModuleReadonly<Quests>().Start();
         GetModuleReadonly<Shop>().Start();
+        GetModuleReadonly<ParallelGrindModule>().Start();
         GetModuleReadonly<AbilityModule>().Start();
         GetModuleReadonly<CalendarModule>().Start();
         GetModuleReadonly<HeroPathModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
         GetModuleReadonly<Squad>().Start();
+        GetModuleReadonly<TowerModule>().Start();
+        await GetModuleReadonly<Leagues>().Start();
         GetModuleReadonly<Heroes>().Start();
     }
 

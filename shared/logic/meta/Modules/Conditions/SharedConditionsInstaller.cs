@@ -26,5 +26,9 @@ public sealed class SharedConditionsInstaller : IContainerInstaller
         containerBuilder.RegisterAllInterfacesSingle<ConditionPlayerNameWasChangedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionTowerMissionCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionCalendarCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorHexChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthIsOnBossHexChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthWasAttemptsCountChecker>();
     }
 }

@@ -25,7 +25,13 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public FakeBattleService Battles { get; } = new();
 
+    public FakeRatings Ratings { get; } = new();
+
     public FakeSnapshots Snapshots { get; } = new();
+
+    public FakeRatingSnapshots RatingSnapshots { get; } = new();
+
+    public FakeHostSnapshots HostSnapshots { get; } = new();
 
     /// <summary>
     /// A constructed and initialised application. Social sign-ins are confirmed by <see cref="FakeSignIn"/>
@@ -56,13 +62,23 @@ public sealed class MetaTestApp : LogicGameApplication
             (typeof(IBattleStorageService), app.BattleStorage),
             (typeof(IHostHub), app.HostHub),
             (typeof(IBattleService), app.Battles),
-            (typeof(ILastHostSnapShotService), app.Snapshots),
+            (typeof(IRatingService), app.Ratings),
+            (typeof(ISnapshotService), app.Snapshots),
+            (typeof(IRatingSnapshotService), app.RatingSnapshots),
+            (typeof(ILastHostSnapShotService), app.HostSnapshots),
         ];
         if (signIn)
             services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
+    }
+
+    // The bots' generator, as the game's applications add it to the shared logic's installers.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
     }
 
     public MetaHost Host(SharedRawData raw) =>

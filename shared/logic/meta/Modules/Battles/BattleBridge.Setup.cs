@@ -9,8 +9,8 @@ namespace Shared.Logic.Meta.Modules;
 
 public sealed partial class BattleBridge
 {
-    // The hard tutorial's scripted deck is applied by the battle; without a tutorial in this build none is active.
-    private const bool IsHardTutorialActive = false;
+    // The hard tutorial's scripted deck is applied by the battle while the main tutorial is still ahead.
+    private bool IsHardTutorialActive => GetModuleReadonly<TutorialModule>().IsHardTutorialActive;
 
     private const string LabyrinthFloorMissing = "Labyrinth floor is not initialized";
 

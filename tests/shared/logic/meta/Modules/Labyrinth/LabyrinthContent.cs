@@ -8,7 +8,8 @@ namespace Shared.Logic.Meta.Tests.Modules.Labyrinth;
 /// health at every level, level 5 and 2 stars at most), 1000 gold and 10 energy; a move costs 1 energy. The hexes:
 /// 0 entry, 1 a chest of 30 gold, 2 frost joins, 3 a battle, 4 two of three passives offered, 5 a free healing
 /// spring, 6 a wall, 7 a chest of 40 gold, 8 the boss (50 gold, final); 9 lies off the grid and costs 100 energy.
-/// Clearing pays 500 gold, restarting after a lost boss battle 7; paid heals start at 2 gold.
+/// Clearing pays 500 gold, restarting after a lost boss battle 7; paid heals start at 2 gold. The hero moss, not
+/// owned, has 15 health.
 /// </summary>
 public static class LabyrinthContent
 {
@@ -38,6 +39,7 @@ public static class LabyrinthContent
             )
             .Hero("frost", "_ultCards: [u1, u2]", "_awakeningType: awakening_config/plain", "_mastery: mastery", Health)
             .Hero("brute")
+            .Hero("moss", "_health: { _base: 15, _lvl: [15] }")
             .Item("GameResourceDefinition", "energy")
             .Item(
                 "FinanceGlobalsDefinition",

@@ -1,6 +1,8 @@
+using System.Reflection;
 using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
@@ -18,7 +20,13 @@ using HealingEncounterArguments = Shared.Logic.Meta.Modules.HealingEncounterArgu
 using IEncounterArguments = Shared.Logic.Meta.Modules.IEncounterArguments;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using InventoryDeltaResponse = Shared.Logic.Meta.Modules.InventoryDeltaResponse;
+using CharHealthData = Shared.Logic.Meta.Modules.CharHealthData;
+using ISharedConditionsController = Shared.Logic.Meta.Modules.ISharedConditionsController;
+using LabyrinthData = Shared.Logic.Meta.Modules.LabyrinthData;
 using LabyrinthFloorData = Shared.Logic.Meta.Modules.LabyrinthFloorData;
+using LabyrinthFloorProgressData = Shared.Logic.Meta.Modules.LabyrinthFloorProgressData;
+using LabyrinthMissionData = Shared.Logic.Meta.Modules.LabyrinthMissionData;
+using LabyrinthModel = Shared.Logic.Meta.Modules.LabyrinthModel;
 using LabyrinthModule = Shared.Logic.Meta.Modules.LabyrinthModule;
 using PassiveEncounterArguments = Shared.Logic.Meta.Modules.PassiveEncounterArguments;
 using Squad = Shared.Logic.Meta.Modules.Squad;
@@ -58,7 +66,7 @@ public sealed class LabyrinthTests : IDisposable
 
     private LabyrinthFloorData Run => (LabyrinthFloorData)Labyrinth.GetCurrentFloorData(Regime);
 
-    private Shared.Logic.Meta.Modules.LabyrinthFloorProgressData Progress =>
+    private LabyrinthFloorProgressData Progress =>
         Labyrinth.GetFloorProgressData(Regime, Floor)!;
 
     private int Count(string item) =>
@@ -500,5 +508,111 @@ public sealed class LabyrinthTests : IDisposable
                 Health = 1,
                 JoinedCharacterIndex = joinedIndex,
             };
+    }
+
+    private bool Check(IMetaConditionData condition) =>
+        _app.Container!.Resolve<ISharedConditionsController>().Check(_host, condition);
+
+    private static T Condition<T>(params (string Field, object Value)[] fields)
+        where T : IMetaConditionData, new()
+    {
+        var condition = new T();
+        foreach (var (field, value) in fields)
+            typeof(T).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(condition, value);
+        return condition;
+    }
+
+    [Fact]
+    public async Task The_labyrinth_conditions_read_the_run_and_fail_without_one()
+    {
+        var onHex4 = Condition<ConditionLabyrinthFloorHexData>(
+            ("_regime", Regime),
+            ("_floor", Floor),
+            ("_hexPos", new HexPosition(1, 1))
+        );
+        var onBoss = Condition<ConditionLabyrinthIsOnBossHexData>(("_regime", Regime));
+        var foughtOnce = Condition<ConditionLabyrinthWasAttemptsCount>(("_regime", Regime), ("_attempts", 1));
+        var cleared = Condition<LabyrinthFloorCompletedData>(("_floor", Floor));
+        Assert.All(new IMetaConditionData[] { onHex4, onBoss, foughtOnce, cleared }, c => Assert.False(Check(c)));
+
+        await Team("ember");
+        await StartFloor();
+        await Move(4);
+        var onHex4There = (Check(onHex4), Check(onBoss));
+        await Move(8);
+        var onBossThere = (Check(onHex4), Check(onBoss), Check(foughtOnce));
+        await StartBattle("b1", "boss_fight");
+        await Finish("b1", Result("boss_fight", false, [Fighter("ember", 0)], 100, 100, 100));
+        var afterLoss = Check(foughtOnce);
+        await WinBattle("b2", "boss_fight");
+        var beforeClaim = Check(cleared);
+        await Claim();
+
+        Assert.Equal((true, false), onHex4There);
+        Assert.Equal((false, true, false), onBossThere);
+        Assert.True(afterLoss);
+        Assert.False(beforeClaim);
+        Assert.True(Check(cleared));
+    }
+
+    [Fact]
+    public void A_kept_share_of_health_is_applied_to_the_heros_present_maximum()
+    {
+        var run = new LabyrinthFloorData();
+        run.Prepare();
+        run.TeamHealth[Hero("moss")] = new CharHealthData(5, 10);
+        var kept = new CharacterMetaData(Hero("moss"), false, null, SceneSlotIndexType.Any);
+        var fresh = new CharacterMetaData(Hero("ember"), false, null, SceneSlotIndexType.Any);
+
+        run.SetRegimeData(kept);
+        run.SetRegimeData(fresh);
+
+        Assert.Equal((5, 2, 8), (kept.Level, kept.Stars, kept.Health));
+        Assert.Equal(100, fresh.Health);
+        Assert.Equal((100, 100), (run.GetHeroHp(fresh).CurHealth, run.GetHeroHp(fresh).MaxHealth));
+        Assert.Equal((0, 0), (run.GetHeroHp(null).CurHealth, run.GetHeroHp(null).MaxHealth));
+    }
+
+    [Fact]
+    public void A_stored_run_without_its_lists_loads_and_results_of_missions_that_left_the_game_are_dropped()
+    {
+        var fight = _data.Get<LabyrinthMissionDefinition>("fight");
+        var model = new LabyrinthModel { LabyrinthsData = new() };
+        model.LabyrinthsData[Regime.Id] = new LabyrinthData
+        {
+            Regime = Regime,
+            CurrentFloor = Floor,
+            CurrentData = new LabyrinthFloorData
+            {
+                CurrentHex = 3,
+                OpenedHexes = null,
+                JoinedCharacters = null,
+                ActivePassives = null,
+                TeamCharactersHealth = null,
+                JoinedCharactersHealth = null,
+            },
+            FloorProgress = new(),
+        };
+        var missions = new Orlune.Core.Collections.OrderedDictionary<ItemId, LabyrinthMissionData>
+        {
+            [(ItemId)424242] = new LabyrinthMissionData { WonCount = 1 },
+            [fight.Id] = new LabyrinthMissionData { LooseCount = 2 },
+        };
+        model.LabyrinthsData[Regime.Id].FloorProgress![Floor.Id] = new LabyrinthFloorProgressData
+        {
+            Attempt = 1,
+            MissionsData = missions,
+        };
+        var raw = Server.NewProfile("profile-2");
+        raw.Data!["LabyrinthModule"] = _host.Activator.Serialize(model);
+
+        _host = _app.Host(raw);
+
+        Assert.Equal(3, Run.CurrentHex);
+        Assert.Empty(Run.TeamHealth);
+        Assert.Empty(Run.JoinedHealth);
+        Assert.Empty(Run.Opened);
+        Assert.Equal([fight.Id], Progress.MissionsData!.Keys.ToArray());
+        Assert.Equal(1, Labyrinth.GetHistoricFloorsCount(Regime));
     }
 }

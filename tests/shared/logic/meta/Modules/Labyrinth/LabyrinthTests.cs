@@ -16,11 +16,11 @@ namespace Shared.Logic.Meta.Tests.Modules.Labyrinth;
 
 using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
 using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentData;
+using CharHealthData = Shared.Logic.Meta.Modules.CharHealthData;
 using HealingEncounterArguments = Shared.Logic.Meta.Modules.HealingEncounterArguments;
 using IEncounterArguments = Shared.Logic.Meta.Modules.IEncounterArguments;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using InventoryDeltaResponse = Shared.Logic.Meta.Modules.InventoryDeltaResponse;
-using CharHealthData = Shared.Logic.Meta.Modules.CharHealthData;
 using ISharedConditionsController = Shared.Logic.Meta.Modules.ISharedConditionsController;
 using LabyrinthData = Shared.Logic.Meta.Modules.LabyrinthData;
 using LabyrinthFloorData = Shared.Logic.Meta.Modules.LabyrinthFloorData;
@@ -66,8 +66,7 @@ public sealed class LabyrinthTests : IDisposable
 
     private LabyrinthFloorData Run => (LabyrinthFloorData)Labyrinth.GetCurrentFloorData(Regime);
 
-    private LabyrinthFloorProgressData Progress =>
-        Labyrinth.GetFloorProgressData(Regime, Floor)!;
+    private LabyrinthFloorProgressData Progress => Labyrinth.GetFloorProgressData(Regime, Floor)!;
 
     private int Count(string item) =>
         _host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(_data.Get<GameItemBase>(item), 0));
@@ -87,7 +86,9 @@ public sealed class LabyrinthTests : IDisposable
     {
         var result = await _host.ProcessRequestInternal(request, _clock.Now);
         var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
-        return body.Response is { Length: > 0 } bytes ? _host.Activator.InstantiateWithDeserialize<TResponse>(bytes) : null;
+        return body.Response is { Length: > 0 } bytes
+            ? _host.Activator.InstantiateWithDeserialize<TResponse>(bytes)
+            : null;
     }
 
     private Task<LabyrinthModule.StartFloorResponse?> StartFloor(bool restart = false, bool consolation = false) =>
@@ -113,7 +114,9 @@ public sealed class LabyrinthTests : IDisposable
         );
 
     private Task<LabyrinthModule.ClaimClearRewardsResponse?> Claim() =>
-        Send<LabyrinthModule.ClaimClearRewardsResponse>(new LabyrinthModule.ClaimClearRewardsRequest { Regime = Regime });
+        Send<LabyrinthModule.ClaimClearRewardsResponse>(
+            new LabyrinthModule.ClaimClearRewardsRequest { Regime = Regime }
+        );
 
     private Task Team(params string[] heroes) =>
         _host.ProcessRequestInternal(

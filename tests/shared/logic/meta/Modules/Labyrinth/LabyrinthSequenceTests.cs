@@ -50,12 +50,12 @@ public sealed class LabyrinthSequenceTests : IDisposable
                     var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
                     var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
                     foreach (var step in before)
-                        await Perform(server, host, step);
+                        await server.SendOrLeaveNoTrace(host, Make(step));
                     var twin = server.App.Host(host.Dump());
                     foreach (var step in after)
                     {
-                        await Perform(server, host, step);
-                        await Perform(server, twin, step);
+                        await server.SendOrLeaveNoTrace(host, Make(step));
+                        await server.SendOrLeaveNoTrace(twin, Make(step));
                     }
 
                     var mine = host.Dump().Data!;
@@ -76,20 +76,6 @@ public sealed class LabyrinthSequenceTests : IDisposable
                 iter: 20,
                 threads: 1
             );
-    }
-
-    private async Task Perform(Server server, MetaHost host, Step step)
-    {
-        var stored = Server.Stored(host);
-        try
-        {
-            await server.Send(host, Make(step));
-        }
-        catch (Exception)
-        {
-            Assert.Equal(stored.Hash, host.GetHash());
-            Assert.Equal(stored.Data, Server.Stored(host).Data);
-        }
     }
 
     private RequestBase Make(Step step) =>

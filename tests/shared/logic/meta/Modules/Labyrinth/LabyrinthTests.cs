@@ -387,7 +387,17 @@ public sealed class LabyrinthTests : IDisposable
         await StartFloor();
         var offers = Run.AvailablePassives![4];
 
-        await Move(4, new PassiveEncounterArguments { Index = index });
+        // Sent as a message, so that the choice travels as the client writes it.
+        await new Server(_app).Send(
+            _host,
+            new LabyrinthModule.MoveToHexRequest
+            {
+                Regime = Regime,
+                CurrentFloor = Floor,
+                HexId = 4,
+                Arguments = new PassiveEncounterArguments { Index = index },
+            }
+        );
 
         Assert.Equal(2, offers.Distinct().Count());
         Assert.Equal(offers[offered], Run.Chosen[4]);

@@ -280,6 +280,10 @@ public sealed class LabyrinthTests : IDisposable
         Assert.Equal([0, 2], Run.DeadEnemiesOfBattle!);
         Assert.Equal("fight", Run.CurrentBattle?.FileName);
         Assert.Equal(1, Progress.MissionsData!.Values.Single().LooseCount);
+        // Every hero record of the labyrinth is its labyrinth self, with its kept health.
+        var records = _host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).GetAllHeroes(Regime);
+        Assert.Equal([(5, 2), (5, 2)], records.Select(hero => (hero.Level, hero.Stars)));
+        Assert.Equal(40, records.Single(hero => hero.CharacterDefinition == Hero("ember")).Health);
 
         _host = _app.Host(_host.Dump());
         var retry = await StartBattle("b2", "fight");

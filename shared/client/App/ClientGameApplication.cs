@@ -1,3 +1,4 @@
+using Shared.Bot;
 using Shared.Logic.App;
 
 namespace Shared.Client;
@@ -11,7 +12,7 @@ public sealed class ClientGameApplication(IContainerBuilder builder) : LogicGame
     protected override void InstallBindings(IContainerBuilder builder)
     {
         base.InstallBindings(builder);
-        new Shared.Bot.SharedBotInstaller().Install(builder);
+        new SharedBotInstaller().Install(builder);
         new SharedClientRootInstaller().Install(builder);
     }
 }

@@ -146,8 +146,18 @@ public sealed class QuestTests : IDisposable
         using var data = new ContentBuilder()
             .Profile()
             .PlayerEconomy()
-            .Item(nameof(RestartableQuestDefinition), "first", Schedule("1d"), Tasks(Task("speed", SpeedUpTwice, GemsReward(4))))
-            .Item(nameof(RestartableQuestDefinition), "second", Schedule("1d"), Tasks(Task("speed", SpeedUpTwice, GemsReward(6))))
+            .Item(
+                nameof(RestartableQuestDefinition),
+                "first",
+                Schedule("1d"),
+                Tasks(Task("speed", SpeedUpTwice, GemsReward(4)))
+            )
+            .Item(
+                nameof(RestartableQuestDefinition),
+                "second",
+                Schedule("1d"),
+                Tasks(Task("speed", SpeedUpTwice, GemsReward(6)))
+            )
             .Load();
         var server = new Server(MetaTestApp.Start(data.Database));
         var (host, _) = await server.Login([Device]);
@@ -162,7 +172,9 @@ public sealed class QuestTests : IDisposable
             [("first", 4), ("second", 6)],
             QuestsOf(host)
                 .FinishedQuests.OrderBy(record => record.Definition!.FileName)
-                .SelectMany(record => record.NotCollectedRewards!.Select(stack => (record.Definition!.FileName, stack.Amount)))
+                .SelectMany(record =>
+                    record.NotCollectedRewards!.Select(stack => (record.Definition!.FileName, stack.Amount))
+                )
         );
         Assert.Equal(2, QuestsOf(host).ActiveQuests.Count);
     }

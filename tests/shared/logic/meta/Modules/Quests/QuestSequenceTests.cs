@@ -19,7 +19,7 @@ public sealed class QuestSequenceTests : IDisposable
 {
     private static readonly int[] Values = [-5, -1, 0, 1, 2, 1000, int.MaxValue, int.MinValue];
 
-    private static readonly Gen<Step> Steps = Gen.Select(Gen.Int[0, 13], Gen.Int[0, Values.Length - 1], Gen.Int[0, 30])
+    private static readonly Gen<Step> Steps = Gen.Select(Gen.Int[0, 18], Gen.Int[0, Values.Length - 1], Gen.Int[0, 30])
         .Select((kind, value, hours) => new Step(kind, Values[value], hours));
 
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
@@ -141,6 +141,11 @@ public sealed class QuestSequenceTests : IDisposable
             10 => new HeroPathModule.GetRewardRequest(),
             11 => new HeroPathModule.CompleteRequest(),
             12 => new Status.Auth { AuthData = [AuthToken.DeviceId("device-0123456789abcdef")] },
+            13 => new HeroPathModule.ForceStartRequestCheat(),
+            14 => new HeroPathModule.ResetProgressRequestCheat(),
+            15 => new TutorialModule.CheatResetRequest { Stage = some ? intro : null },
+            16 => new TutorialModule.CheatSetCompleteAll { Mode = (SkipTutorialMode)(step.Value & 3) },
+            17 => new TutorialModule.CompleteStageRequest { Stage = some ? intro : null },
             _ => new Quests.Refresh(),
         };
     }

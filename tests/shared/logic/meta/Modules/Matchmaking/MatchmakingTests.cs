@@ -137,16 +137,16 @@ public sealed class MatchmakingTests : IDisposable
         Assert.True(opponent.IsBot);
         Assert.Equal(4, opponent.Characters!.Length);
         Assert.Equal((generator, generator), (Module.LastOpponent, Module.LastBotGeneratorName));
-        Assert.Empty(_app.Snapshots.Searches);
+        Assert.Empty(_app.PlayerSnapshots.Searches);
     }
 
     [Fact]
     public async Task A_basket_opponent_is_a_new_stored_player_until_only_the_own_and_met_ones_are_left()
     {
-        _app.Snapshots.Found.AddRange([Stored("profile-1"), Stored("rival-1"), Stored("rival-2")]);
+        _app.PlayerSnapshots.Found.AddRange([Stored("profile-1"), Stored("rival-1"), Stored("rival-2")]);
 
         await Buy(Progress(StageProgressType.Scoring, 1040));
-        Assert.Empty(_app.Snapshots.Searches);
+        Assert.Empty(_app.PlayerSnapshots.Searches);
 
         var first = await Buy(Progress(StageProgressType.Scoring, 1500, league: 2));
         var second = await Buy(Progress(StageProgressType.Scoring, 1500, league: 2));
@@ -158,20 +158,20 @@ public sealed class MatchmakingTests : IDisposable
         Assert.True(third.IsBot);
         Assert.Equal("pvp", Module.LastOpponent);
         // The search widens by one per opponent met; a bot adds nobody.
-        Assert.Equal([3, 4, 5, 5], _app.Snapshots.Searches.Select(query => query.Limit));
-        Assert.All(_app.Snapshots.Searches, query => Assert.Equal((1100, 2000), (query.MinPoints, query.MaxPoints)));
+        Assert.Equal([3, 4, 5, 5], _app.PlayerSnapshots.Searches.Select(query => query.Limit));
+        Assert.All(_app.PlayerSnapshots.Searches, query => Assert.Equal((1100, 2000), (query.MinPoints, query.MaxPoints)));
     }
 
     [Fact]
     public async Task A_snapshot_opponent_leaves_no_generator_and_a_promotion_searches_at_the_next_leagues_cap()
     {
-        _app.Snapshots.Found.Add(Stored("rival-1"));
+        _app.PlayerSnapshots.Found.Add(Stored("rival-1"));
 
         // Silver's cap of 1200 picks the basket, not the rating of 1040, which alone would ask for a bot.
         await Buy(Progress(StageProgressType.Promoting, 1040));
 
         Assert.Equal(("rival-1", null), (Module.LastOpponent, Module.LastBotGeneratorName));
-        Assert.Equal((1100, 2000), (_app.Snapshots.Searches[0].MinPoints, _app.Snapshots.Searches[0].MaxPoints));
+        Assert.Equal((1100, 2000), (_app.PlayerSnapshots.Searches[0].MinPoints, _app.PlayerSnapshots.Searches[0].MaxPoints));
     }
 
     [Fact]
@@ -179,20 +179,20 @@ public sealed class MatchmakingTests : IDisposable
     {
         await Team("frost", "spark", "stone");
         await Buy(Progress(StageProgressType.Scoring, 1040));
-        Assert.Empty(_app.Snapshots.Saved);
+        Assert.Empty(_app.PlayerSnapshots.Saved);
 
         await Team("ember", "frost", "spark", "stone");
         await Buy(Progress(StageProgressType.Scoring, 1040));
         _clock.Advance(TimeSpan.FromMinutes(10));
         await Buy(Progress(StageProgressType.Scoring, 1040));
-        Assert.Single(_app.Snapshots.Saved);
+        Assert.Single(_app.PlayerSnapshots.Saved);
 
         // Wednesday 07:10 to Thursday 00:01 UTC: a new day, although the cooldown would also allow it by then.
         _clock.Advance(TimeSpan.FromMinutes(16 * 60 + 51));
         await Buy(Progress(StageProgressType.Scoring, 1040));
 
-        Assert.Equal(2, _app.Snapshots.Saved.Count);
-        var saved = _app.Snapshots.Saved[0];
+        Assert.Equal(2, _app.PlayerSnapshots.Saved.Count);
+        var saved = _app.PlayerSnapshots.Saved[0];
         Assert.Equal(("profile-1", 1040, EventId), (saved.ProfileId, saved.Points, saved.EventId));
         var record = saved.Payload!.FromPayload<PlayerSnapshotRecord>(_app, _host.Activator)!;
         Assert.Equal(4, record.Characters!.Length);
@@ -242,6 +242,6 @@ public sealed class MatchmakingTests : IDisposable
 
         // The cheat publishes at the league's stored rating, the new league at the rating it was reached with.
         var stored = _host.GetModule<Shared.Logic.Meta.Modules.Leagues>(readOnly: true).GetRating(Arena.Id);
-        Assert.Equal([stored, 1200], _app.Snapshots.Saved.Select(snapshot => snapshot.Points));
+        Assert.Equal([stored, 1200], _app.PlayerSnapshots.Saved.Select(snapshot => snapshot.Points));
     }
 }

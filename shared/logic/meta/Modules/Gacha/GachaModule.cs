@@ -1,7 +1,7 @@
-using Ordered = Orlune.Core.Collections;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Summon;
+using Ordered = Orlune.Core.Collections;
 
 namespace Shared.Logic.Meta.Modules;
 
@@ -68,8 +68,8 @@ public sealed partial class GachaModule(MetaHost owner, ILogicActivator activato
         Owner.Database.Once<GachaDefinition>(throwOnNotFound: false) is null
             ? []
             : GetActiveBanners()
-            .Where(data => data.Banner.HasRewardForAds)
-            .Select(data => (data.Banner.Id, data.Banner.AdsDefinition));
+                .Where(data => data.Banner.HasRewardForAds)
+                .Select(data => (data.Banner.Id, data.Banner.AdsDefinition));
 
     public GachaRarityConditionData GetRarityConditionData(GachaRarityConditionDefinition definition)
     {

@@ -46,10 +46,7 @@ public sealed partial class HeroPathModule(
     public int CurrentDayIndex =>
         Math.Max(
             0,
-            Math.Min(
-                Now.Day(Time.ServerTimeZone) - Model.StartTime.Day(Time.ServerTimeZone),
-                DayQuests.Count - 1
-            )
+            Math.Min(Now.Day(Time.ServerTimeZone) - Model.StartTime.Day(Time.ServerTimeZone), DayQuests.Count - 1)
         );
 
     public int CurrentDay => CurrentDayIndex + 1;
@@ -69,8 +66,7 @@ public sealed partial class HeroPathModule(
     /// <summary>The day the screen opens on: the first with a reward to take, else the first running; never ahead.</summary>
     public int GetSelectedDay()
     {
-        var selected =
-            FirstDayWith(QuestTaskState.WaitForReward) ?? FirstDayWith(QuestTaskState.Active) ?? 0;
+        var selected = FirstDayWith(QuestTaskState.WaitForReward) ?? FirstDayWith(QuestTaskState.Active) ?? 0;
         return Math.Min(selected, CurrentDayIndex);
     }
 
@@ -82,7 +78,12 @@ public sealed partial class HeroPathModule(
     public QuestTaskData? GetActiveTask()
     {
         for (var day = 0; day <= CurrentDayIndex && day < DayQuests.Count; day++)
-            if (QuestsReadonly.Get(DayQuests[day])?.Tasks?.FirstOrDefault(task => task.State == QuestTaskState.Active) is { } task)
+            if (
+                QuestsReadonly
+                    .Get(DayQuests[day])
+                    ?.Tasks?.FirstOrDefault(task => task.State == QuestTaskState.Active) is
+                { } task
+            )
                 return task;
         return null;
     }
@@ -190,7 +191,10 @@ public sealed partial class HeroPathModule(
                 amount--;
             }
             if (amount >= 1)
-                inventory.Award([new InventoryItemStack(resources.GetCoin(hero.Rarity), amount).PreferTargetId(hero.Id)], info);
+                inventory.Award(
+                    [new InventoryItemStack(resources.GetCoin(hero.Rarity), amount).PreferTargetId(hero.Id)],
+                    info
+                );
         }
     }
 

@@ -19,8 +19,6 @@ public sealed class ConditionHasHeroWithLvlChecker : ISharedConditionChecker<Con
         var heroes = ((MetaHost)host).GetModule<Heroes>(readOnly: true);
         if (condition.Character is { } hero)
             return heroes.GetHeroData(hero.Id) is { } record && record.Level >= condition.Lvl;
-        return heroes
-            .GetAllHeroesData()
-            .Any(record => record.SummonedTime.IsValid && record.Level >= condition.Lvl);
+        return heroes.GetAllHeroesData().Any(record => record.SummonedTime.IsValid && record.Level >= condition.Lvl);
     }
 }

@@ -13,5 +13,6 @@ public sealed class ConditionQuestCompletedOrFinishedChecker
     ) =>
         condition.Quest is { } quest
         && ((MetaHost)host).GetModule<Quests>(readOnly: true).GetState(quest)
-            is QuestState.Completed or QuestState.Finished;
+            is QuestState.Completed
+                or QuestState.Finished;
 }

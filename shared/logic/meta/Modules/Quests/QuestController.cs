@@ -288,7 +288,10 @@ public sealed class QuestController : IQuestController
         switch (quest.Definition!.ExecutionType)
         {
             case QuestExecutionType.Sequential:
-                if (index > 0 && tasks[index - 1].State is not (QuestTaskState.WaitForReward or QuestTaskState.Rewarded))
+                if (
+                    index > 0
+                    && tasks[index - 1].State is not (QuestTaskState.WaitForReward or QuestTaskState.Rewarded)
+                )
                     return false;
                 break;
             case QuestExecutionType.Parallel:

@@ -49,9 +49,7 @@ public sealed partial class QuestData : IXSerializable
 
     /// <summary>The end of the schedule window the quest started in; never for a quest without a schedule.</summary>
     public Timestamp FinishTime =>
-        Definition is ITimeLimited { TimeSettings: { } schedule }
-            ? schedule.GetRange(StartTime).End
-            : Timestamp.Never;
+        Definition is ITimeLimited { TimeSettings: { } schedule } ? schedule.GetRange(StartTime).End : Timestamp.Never;
 
     /// <summary>The completion rule: enough points for the last reward step, or every task collected.</summary>
     public bool IsCompleted
@@ -104,7 +102,13 @@ public sealed partial class QuestTaskData : IXSerializable
     public int? SecondTarget;
 
     public override string ToString() =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}; state={2}", Definition, Value, State);
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0}: {1}; state={2}",
+            Definition,
+            Value,
+            State
+        );
 }
 
 /// <summary>

@@ -73,7 +73,11 @@ public sealed partial class Quests
         public int NewValue;
 
         protected override void Process(Quests module, MetaHost logic) =>
-            module.SetQuestTaskValue(QuestDef.ThrowIfNull(nameof(QuestDef)), TaskDef.ThrowIfNull(nameof(TaskDef)), NewValue);
+            module.SetQuestTaskValue(
+                QuestDef.ThrowIfNull(nameof(QuestDef)),
+                TaskDef.ThrowIfNull(nameof(TaskDef)),
+                NewValue
+            );
     }
 
     /// <summary>A developer's request: sets the progress of every task of a quest.</summary>

@@ -3,7 +3,8 @@ using Shared.Definitions.Meta.Conditions;
 namespace Shared.Logic.Meta.Modules;
 
 /// <summary>Passes once the stage is completed, also automatically; with the flag set an aborted stage passes too.</summary>
-public sealed class ConditionTutorialStageCompletedChecker : ISharedConditionChecker<ConditionTutorialStageCompletedData>
+public sealed class ConditionTutorialStageCompletedChecker
+    : ISharedConditionChecker<ConditionTutorialStageCompletedData>
 {
     public bool Check(
         ISharedConditionsController controller,

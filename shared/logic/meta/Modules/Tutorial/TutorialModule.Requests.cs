@@ -22,11 +22,8 @@ public sealed partial class TutorialModule
         [XData]
         public TutorialStageDefinition? Stage;
 
-        protected override async Task Process(
-            TutorialModule module,
-            CompleteStageResponse response,
-            MetaHost logic
-        ) => response.Stopped = await module.CompleteStage(Stage.ThrowIfNull(nameof(Stage)));
+        protected override async Task Process(TutorialModule module, CompleteStageResponse response, MetaHost logic) =>
+            response.Stopped = await module.CompleteStage(Stage.ThrowIfNull(nameof(Stage)));
     }
 
     /// <summary>Skips a stage: completes it, paying its skip reward when it was under way.</summary>
@@ -36,11 +33,8 @@ public sealed partial class TutorialModule
         [XData]
         public TutorialStageDefinition? Stage;
 
-        protected override async Task Process(
-            TutorialModule module,
-            CompleteStageResponse response,
-            MetaHost logic
-        ) => response.Stopped = await module.SkipStage(Stage.ThrowIfNull(nameof(Stage)));
+        protected override async Task Process(TutorialModule module, CompleteStageResponse response, MetaHost logic) =>
+            response.Stopped = await module.SkipStage(Stage.ThrowIfNull(nameof(Stage)));
     }
 
     /// <summary>Aborts a stage, whatever its state, so that it can start again.</summary>
@@ -50,11 +44,8 @@ public sealed partial class TutorialModule
         [XData]
         public TutorialStageDefinition? Stage;
 
-        protected override async Task Process(
-            TutorialModule module,
-            CompleteStageResponse response,
-            MetaHost logic
-        ) => response.Stopped = await module.AbortStage(Stage.ThrowIfNull(nameof(Stage)));
+        protected override async Task Process(TutorialModule module, CompleteStageResponse response, MetaHost logic) =>
+            response.Stopped = await module.AbortStage(Stage.ThrowIfNull(nameof(Stage)));
     }
 
     /// <summary>Runs a server step of a stage; each step runs once.</summary>

@@ -116,9 +116,7 @@ public sealed partial class TutorialModule(
     {
         if (
             GetStageData(stage) is
-            {
-                State: TutorialStageState.InProgress or TutorialStageState.Aborted or TutorialStageState.AutoCompleted,
-            }
+            { State: TutorialStageState.InProgress or TutorialStageState.Aborted or TutorialStageState.AutoCompleted }
         )
             GetModule<Inventory>().Award(stage.SkipRewards, new TransactionInfoData(TransactionSource.Tutorial));
         return await CompleteStage(stage);
@@ -173,7 +171,10 @@ public sealed partial class TutorialModule(
                 Logger.LogError(
                     "The current snapshot " + id + " is different from the last snapshot " + record.SnapshotId + "."
                 );
-            else if (Owner.Database.Get<TutorialStageDefinition>(record.ItemId.ToItemId(), throwOnNotFound: false) is not { } stage)
+            else if (
+                Owner.Database.Get<TutorialStageDefinition>(record.ItemId.ToItemId(), throwOnNotFound: false)
+                is not { } stage
+            )
                 Logger.LogError(
                     "The tutorial stage " + record.ItemId + " config cannot be found. Snapshot rollback skipped."
                 );

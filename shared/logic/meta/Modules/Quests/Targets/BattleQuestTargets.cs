@@ -126,8 +126,7 @@ public sealed class StartBattlesQuestTarget : IntQuestTarget<BattleStartedSignal
         BattleStartedSignal signal,
         QuestTaskDefinition task,
         StartBattlesQuestTargetDefinition target
-    ) =>
-        signal.BattleArgument.Regime is { } regime && RegimeFlags.Has(target.Regimes, regime.RegimeType) ? 1 : 0;
+    ) => signal.BattleArgument.Regime is { } regime && RegimeFlags.Has(target.Regimes, regime.RegimeType) ? 1 : 0;
 }
 
 /// <summary>Counts the client's reports of a battle sped up.</summary>

@@ -14,8 +14,7 @@ public sealed class GainSoftCurrencyQuestTarget
         GainSoftCurrencyQuestTargetDefinition target
     ) =>
         signal.Item is { } item
-        && host.Database.Once<FinanceGlobalsDefinition>(throwOnNotFound: false)?.KnownResources.SoftCurrency
-            is { } soft
+        && host.Database.Once<FinanceGlobalsDefinition>(throwOnNotFound: false)?.KnownResources.SoftCurrency is { } soft
         && soft.Id == item.Id
             ? signal.Delta
             : 0;
@@ -119,7 +118,9 @@ public sealed class GachaStartSelectiveSummonQuestTarget
         QuestTaskDefinition task,
         GachaStartSelectiveSummonQuestTargetDefinition target
     ) =>
-        signal.State == GachaBannerState.Opened && target.GachaBanner is { } banner && signal.Banner.Definition?.Id == banner.Id
+        signal.State == GachaBannerState.Opened
+        && target.GachaBanner is { } banner
+        && signal.Banner.Definition?.Id == banner.Id
             ? 1
             : 0;
 }

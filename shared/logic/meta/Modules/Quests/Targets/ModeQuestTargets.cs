@@ -66,9 +66,7 @@ public sealed class FinishQuestRestartableQuestTarget
         QuestTaskDefinition task,
         FinishQuestRestartableQuestTargetDefinition target
     ) =>
-        target.Quest is { } quest
-        && signal.QuestData.Definition?.Id == quest.Id
-        && signal.QuestData.IsCompleted
+        target.Quest is { } quest && signal.QuestData.Definition?.Id == quest.Id && signal.QuestData.IsCompleted
             ? 1
             : 0;
 }

@@ -1,5 +1,5 @@
-using Shared.Definitions.Regimes;
 using Shared.Definitions.Meta.Quests;
+using Shared.Definitions.Regimes;
 
 namespace Shared.Logic.Meta.Modules;
 

@@ -122,8 +122,7 @@ public sealed class NextDaySignInTarget : IntQuestTarget<NextDaySignal, NextDayS
 }
 
 /// <summary>Counts the server days since the profile was created, the creation day being the first.</summary>
-public sealed class SignInSeveralDaysQuestTarget
-    : IntQuestTarget<NextDaySignal, SignInSeveralDaysQuestTargetDefinition>
+public sealed class SignInSeveralDaysQuestTarget : IntQuestTarget<NextDaySignal, SignInSeveralDaysQuestTargetDefinition>
 {
     protected override int GetAdvanceDelta(
         MetaHost host,
@@ -141,8 +140,11 @@ public sealed class SignInSeveralDaysQuestTarget
         NextDaySignal signal
     ) => Check(task, host, signal.NewDay);
 
-    protected override bool Advance(QuestTaskData task, SignInSeveralDaysQuestTargetDefinition? target, MetaHost host) =>
-        Check(task, host, Today(host));
+    protected override bool Advance(
+        QuestTaskData task,
+        SignInSeveralDaysQuestTargetDefinition? target,
+        MetaHost host
+    ) => Check(task, host, Today(host));
 
     private static int Today(MetaHost host) => host.GetModule<Time>(readOnly: true).CurrentDay;
 
@@ -196,7 +198,10 @@ public sealed class FinishTutorialStageQuestTarget
     {
         if (task.State is QuestTaskState.WaitForReward or QuestTaskState.Rewarded || target?.Tutorial is not { } stage)
             return false;
-        if (host.GetModule<TutorialModule>(readOnly: true).GetStageData(stage) is not { State: TutorialStageState.Completed })
+        if (
+            host.GetModule<TutorialModule>(readOnly: true).GetStageData(stage)
+            is not { State: TutorialStageState.Completed }
+        )
             return false;
         task.State = QuestTaskState.WaitForReward;
         return true;
@@ -277,11 +282,8 @@ public sealed class AwakeHeroesCountQuestTarget
         HeroAwakeningUpSignal signal
     ) => Check(task, target, host);
 
-    protected override bool Advance(
-        QuestTaskData task,
-        AwakeHeroesCountQuestTargetDefinition? target,
-        MetaHost host
-    ) => Check(task, target, host);
+    protected override bool Advance(QuestTaskData task, AwakeHeroesCountQuestTargetDefinition? target, MetaHost host) =>
+        Check(task, target, host);
 
     // Progress below the amount is stored without a change being reported; the next save takes it along.
     private static bool Check(QuestTaskData task, AwakeHeroesCountQuestTargetDefinition? target, MetaHost host)

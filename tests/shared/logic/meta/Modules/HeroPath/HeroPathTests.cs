@@ -114,7 +114,8 @@ public sealed class HeroPathTests : IDisposable
         Assert.Equal(2, Count(host, "coin_common", "frost"));
         Assert.Equal(
             [("coin_common", 2)],
-            paid.GetItemsBySource(TransactionSource.HeroPathRewards).Select(stack => (stack.Item!.FileName, stack.Amount))
+            paid.GetItemsBySource(TransactionSource.HeroPathRewards)
+                .Select(stack => (stack.Item!.FileName, stack.Amount))
         );
         Assert.Equal(120, Path(host).GetCurrentPoints());
         Assert.Equal([true, false], Path(host).Rewards.Select(reward => reward.Rewarded));
@@ -152,8 +153,7 @@ public sealed class HeroPathTests : IDisposable
         _clock.Advance(TimeSpan.FromDays(7));
         Assert.Equal(1, Path(host).CurrentDayIndex);
         Assert.False(Path(host).Active);
-        var closed = (HeroPathModule.GetRewardResponse)
-            (await server.Send(host, new HeroPathModule.CompleteRequest()))!;
+        var closed = (HeroPathModule.GetRewardResponse)(await server.Send(host, new HeroPathModule.CompleteRequest()))!;
 
         Assert.Equal(HeroPathState.Ended, Path(host).State);
         Assert.Equal(180, Path(host).GetCurrentPoints());

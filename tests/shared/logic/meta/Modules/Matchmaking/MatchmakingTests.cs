@@ -1,12 +1,19 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Modules;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 using Shared.Logic.Meta.Tests.Modules.Leagues;
 
 namespace Shared.Logic.Meta.Tests.Modules.Matchmaking;
 
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentData;
 using Heroes = Shared.Logic.Meta.Modules.Heroes;
 using LeaguesProgress = Shared.Logic.Meta.Modules.LeaguesProgress;
 using MatchmakingModule = Shared.Logic.Meta.Modules.Matchmaking;
@@ -66,6 +73,17 @@ public sealed class MatchmakingTests : IDisposable
             "class: GachaBannerDefinition\n"
                 + "_elements: [{ name: common, _rarity: Common, _items: [{ _character: ember, _weight: 1 }, { _character: frost, _weight: 1 }] }]"
         )
+        .Item(
+            "LeaguesRegimeDefinition",
+            "arena",
+            "Leagues: [bronze, silver, crown]",
+            "BattleCost: [{ _item: ticket, _amount: 1 }]",
+            "PlayRemotely: true",
+            $"TimeSettings: {{ _startTime: {LeagueContent.FirstWeek}, _endTime: {LeagueContent.FirstWeek + 400 * 24 * 3600}, "
+                + $"_periodic: true, _period: {LeagueContent.Week}, _cooldown: 0 }}"
+        )
+        .Item("ArenaDefinition", "pit")
+        .Item("MissionDefinition", "m1")
         .Load();
     private readonly MetaTestApp _app;
     private readonly Server _server;
@@ -122,6 +140,70 @@ public sealed class MatchmakingTests : IDisposable
             86400
         );
 
+    private Task<IResponse?> StartArena(bool mission = false, bool arena = true) =>
+        _server.Send(
+            _host,
+            new BattleBridge.StartBattle
+            {
+                Data = new BattleRegimeArgumentData(
+                    Arena,
+                    arena ? _data.Get<ArenaDefinition>("pit") : null,
+                    mission ? _data.Get<MissionDefinition>("m1") : null
+                ),
+            }
+        );
+
+    [Fact]
+    public async Task An_arena_start_buys_its_opponent_who_plays_exactly_the_bought_heroes()
+    {
+        _app.HostHub.Answers.Enqueue([
+            new SharedMessage
+            {
+                Route = new SharedMessageRoute(MetaTestApp.LogicVersion, "BattleHost", "BattleStatus.Auth", "b-1"),
+                SharedRaw = new SharedRawData { Data = [] },
+            },
+        ]);
+
+        await StartArena();
+
+        var auth = _host.Activator.InstantiateWithDeserialize<BattleStatus.Auth>(
+            _app.HostHub.Sent.Single().Message.Data
+        );
+        var record = _host.Activator.InstantiateWithDeserialize<BattleRoom.PlayerBattleArgumentData>(auth.Data!);
+        var opponent = record.Opponent!;
+        Assert.Null(opponent.Mission);
+        Assert.Equal(("AI", "AI"), (opponent.OpponentData!.OwnerId, opponent.OpponentData.ProfileId));
+        Assert.InRange(
+            int.Parse(opponent.OpponentData.InnerId!, System.Globalization.CultureInfo.InvariantCulture),
+            2000,
+            9999
+        );
+        Assert.Equal(4, opponent.OpponentTeam!.Characters!.Length);
+        Assert.Null(opponent.OpponentTeam.Assists);
+        var rating = _host.GetModule<Shared.Logic.Meta.Modules.Leagues>(readOnly: true).GetRating(Arena.Id);
+        Assert.Equal(rating, record.PlayerData!.Points);
+        Assert.Empty(record.Drop!);
+        Assert.False(record.IsTutorial);
+        // A new arena player is in placement: the opponent is the first placement bot.
+        Assert.Equal("late", Module.LastOpponent);
+    }
+
+    [Theory]
+    [InlineData(true, true, "Mission of MissionDefinition must be null!")]
+    [InlineData(false, false, "Arena of ArenaDefinition is not specify!")]
+    public async Task An_arena_start_with_a_mission_or_without_a_scene_buys_nothing(
+        bool mission,
+        bool arena,
+        string message
+    )
+    {
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => StartArena(mission, arena));
+
+        Assert.Contains(message, failure.Message);
+        Assert.Null(Module.LastOpponent);
+        Assert.Empty(_app.HostHub.Sent);
+    }
+
     [Theory]
     [InlineData(2, 3, "exact")]
     [InlineData(1, 3, "three")]
@@ -159,7 +241,10 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Equal("pvp", Module.LastOpponent);
         // The search widens by one per opponent met; a bot adds nobody.
         Assert.Equal([3, 4, 5, 5], _app.PlayerSnapshots.Searches.Select(query => query.Limit));
-        Assert.All(_app.PlayerSnapshots.Searches, query => Assert.Equal((1100, 2000), (query.MinPoints, query.MaxPoints)));
+        Assert.All(
+            _app.PlayerSnapshots.Searches,
+            query => Assert.Equal((1100, 2000), (query.MinPoints, query.MaxPoints))
+        );
     }
 
     [Fact]
@@ -171,7 +256,10 @@ public sealed class MatchmakingTests : IDisposable
         await Buy(Progress(StageProgressType.Promoting, 1040));
 
         Assert.Equal(("rival-1", null), (Module.LastOpponent, Module.LastBotGeneratorName));
-        Assert.Equal((1100, 2000), (_app.PlayerSnapshots.Searches[0].MinPoints, _app.PlayerSnapshots.Searches[0].MaxPoints));
+        Assert.Equal(
+            (1100, 2000),
+            (_app.PlayerSnapshots.Searches[0].MinPoints, _app.PlayerSnapshots.Searches[0].MaxPoints)
+        );
     }
 
     [Fact]

@@ -112,8 +112,7 @@ public sealed class QuestTests : IDisposable
         var ended = Assert.Single(QuestsOf(host).FinishedQuests);
         Assert.Equal(new Timestamp(TestClock.WednesdayMorning.AddHours(1).UtcDateTime), ended.LastFinishedTime);
 
-        var paid = (Quests.CollectFinishedQuestResponse)
-            (await server.Send(host, new Quests.CollectFinishedQuests()))!;
+        var paid = (Quests.CollectFinishedQuestResponse)(await server.Send(host, new Quests.CollectFinishedQuests()))!;
         var nothing = (Quests.CollectFinishedQuestResponse)
             (await server.Send(host, new Quests.CollectFinishedQuests()))!;
 
@@ -207,7 +206,10 @@ public sealed class QuestTests : IDisposable
         var stored = Server.Stored(host);
 
         var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
-            server.Send(host, request == nameof(Quests.CollectTask) ? new Quests.CollectTask() : new Quests.CollectQuest())
+            server.Send(
+                host,
+                request == nameof(Quests.CollectTask) ? new Quests.CollectTask() : new Quests.CollectQuest()
+            )
         );
 
         Assert.Contains(message, failure.Message, StringComparison.Ordinal);
@@ -237,7 +239,10 @@ public sealed class QuestTests : IDisposable
         var chain = reloaded.GetModule<Quests>(readOnly: true).ActiveQuests.Single();
         Assert.Equal(["chain:second", "chain:third"], chain.Tasks!.Select(task => task.Definition!.FileName));
         Assert.Equal(QuestTaskState.WaitForStart, chain.Tasks![1].State);
-        Assert.DoesNotContain(reloaded.GetModule<Quests>(readOnly: true).ActiveQuests, record => record.Definition is null);
+        Assert.DoesNotContain(
+            reloaded.GetModule<Quests>(readOnly: true).ActiveQuests,
+            record => record.Definition is null
+        );
     }
 
     // A grind stopped before its first run signals a battle standing for none; no battle target may count it.

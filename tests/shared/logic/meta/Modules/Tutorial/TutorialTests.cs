@@ -73,10 +73,17 @@ public sealed class TutorialTests : IDisposable
     }
 
     private static async Task<bool> Start(Server server, MetaHost host, TutorialStageDefinition stage) =>
-        ((TutorialModule.StartStageResponse)
-            (await server.Send(host, new TutorialModule.StartStageRequest { Stage = stage }))!).Started;
+        (
+            (TutorialModule.StartStageResponse)
+                (await server.Send(host, new TutorialModule.StartStageRequest { Stage = stage }))!
+        ).Started;
 
-    private async Task<TutorialModule.StartStepResponse> RunStep(Server server, MetaHost host, string stage, string step) =>
+    private async Task<TutorialModule.StartStepResponse> RunStep(
+        Server server,
+        MetaHost host,
+        string stage,
+        string step
+    ) =>
         (TutorialModule.StartStepResponse)
             (await server.Send(host, new TutorialModule.StartStepRequest { Step = Step(stage, step) }))!;
 
@@ -150,8 +157,10 @@ public sealed class TutorialTests : IDisposable
         var (server, host) = await LoggedIn();
 
         async Task<bool> Skip() =>
-            ((TutorialModule.CompleteStageResponse)
-                (await server.Send(host, new TutorialModule.SkipStageRequest { Stage = Stage("soft") }))!).Stopped;
+            (
+                (TutorialModule.CompleteStageResponse)
+                    (await server.Send(host, new TutorialModule.SkipStageRequest { Stage = Stage("soft") }))!
+            ).Stopped;
 
         var untouched = await Skip();
         await Start(server, host, Stage("soft"));

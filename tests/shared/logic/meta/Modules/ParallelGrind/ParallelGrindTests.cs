@@ -5,6 +5,7 @@ using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
+using Shared.Logic.Meta.Tests.Modules.Equipments;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.ParallelGrind;
@@ -29,19 +30,7 @@ public sealed class ParallelGrindTests : IDisposable
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
         .HeroWorld()
-        .Add(
-            "upgrades",
-            """
-            class: EquipmentsUpgradesDefinition
-            _common:
-              _attack: { _base: 50, _additional: [2, 6] }
-              _health: { _base: 100, _additional: [10, 20] }
-              _levelFlatMultiplier: [2, 3]
-              _levelAdditionalStatsIncrement: [0, 0, 0]
-              _info:
-                Ring: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
-            """
-        )
+        .EquipmentUpgrades()
         .Item("EquipmentDefinition", "ring", "_type: Ring", "_mainStats: [Attack]", "_additionalStats: [Health]")
         .Item("EquipmentSetDefinition", "pair", "_itemsType: [Ring]", "_requirementCount: 2")
         .Item("FixedEquipmentContainerDefinition", "ring_box", "Definition: ring", "SetDefinition: pair")

@@ -225,29 +225,8 @@ public sealed partial class BattleBridge
             return LabyrinthTeam(labyrinth, team);
         if (mission is not null)
             team.MissionPassives = [.. mission.GlobalPlayerPassives.Select(SkillPassiveMetaData.CreateFromDefinition)];
-        if (optionalPlayerTeam is { Length: > 0 })
-            return team;
-        var heroes = GetModuleReadonly<Heroes>();
-        var characters = new List<CharacterMetaData?>();
-        var assists = new List<CharacterMetaData?>();
-        foreach (var slot in GetModuleReadonly<Squad>().GetSquadList(regime))
-        {
-            CharacterMetaData? assist = null;
-            if (slot.AssistHero is { } assistHero)
-            {
-                assist = heroes.GetHero(assistHero.Id)?.WithSlot(slot.Slot);
-                assists.Add(assist);
-            }
-            if (slot.Hero is { } hero)
-                characters.Add(
-                    heroes
-                        .GetHero(hero.Id, regime)
-                        ?.WithSlot(slot.Slot)
-                        .WithAssist(assist?.ToCharacterAssistData(slot.AssistJoinedId))
-                );
-        }
-        team.Characters = [.. characters];
-        team.Assists = [.. assists];
+        if (optionalPlayerTeam is not { Length: > 0 })
+            FillFromSquad(regime, team, null);
         return team;
     }
 
@@ -259,35 +238,42 @@ public sealed partial class BattleBridge
         var floor = labyrinth.GetCurrentFloorData(regime).ThrowIfNull(LabyrinthFloorMissing);
         team.Passives = labyrinth.GetActivePassives(regime);
         if (team.Characters is not { Length: > 0 })
-        {
-            var heroes = GetModuleReadonly<Heroes>();
-            var characters = new List<CharacterMetaData?>();
-            var assists = new List<CharacterMetaData?>();
-            foreach (var slot in GetModuleReadonly<Squad>().GetSquadList(regime))
-            {
-                CharacterMetaData? assist = null;
-                if (slot.AssistHero is { } assistHero)
-                {
-                    assist =
-                        slot.AssistJoinedId != 0
-                            ? Joined(floor, slot.AssistJoinedId)?.WithSlot(slot.Slot)
-                            : heroes.GetHero(assistHero.Id)?.WithSlot(slot.Slot);
-                    assists.Add(assist);
-                }
-                if (slot.Hero is not { } hero)
-                    continue;
-                var member = slot.JoinedId != 0 ? Joined(floor, slot.JoinedId) : heroes.GetHero(hero.Id, regime);
-                characters.Add(
-                    member?.WithSlot(slot.Slot).WithAssist(assist?.ToCharacterAssistData(slot.AssistJoinedId))
-                );
-            }
-            team.Characters = [.. characters];
-            team.Assists = [.. assists];
-        }
-        foreach (var character in team.Characters)
+            FillFromSquad(regime, team, floor);
+        foreach (var character in team.Characters!)
             floor.SetRegimeData(character);
         labyrinth.SetCharacterDead(regime, team.Characters);
         return team;
+    }
+
+    // The team from the regime's squad slots, each hero with the assist of its slot. Only a labyrinth run gives
+    // joined characters to stand in for slots; elsewhere every slot takes the owned hero, or stays empty.
+    private void FillFromSquad(RegimeDefinition regime, FractionTeamData team, ILabyrinthFloorReadOnly? floor)
+    {
+        var heroes = GetModuleReadonly<Heroes>();
+        var characters = new List<CharacterMetaData?>();
+        var assists = new List<CharacterMetaData?>();
+        foreach (var slot in GetModuleReadonly<Squad>().GetSquadList(regime))
+        {
+            CharacterMetaData? assist = null;
+            if (slot.AssistHero is { } assistHero)
+            {
+                assist = (
+                    floor is not null && slot.AssistJoinedId != 0
+                        ? Joined(floor, slot.AssistJoinedId)
+                        : heroes.GetHero(assistHero.Id)
+                )?.WithSlot(slot.Slot);
+                assists.Add(assist);
+            }
+            if (slot.Hero is not { } hero)
+                continue;
+            var member =
+                floor is not null && slot.JoinedId != 0
+                    ? Joined(floor, slot.JoinedId)
+                    : heroes.GetHero(hero.Id, regime);
+            characters.Add(member?.WithSlot(slot.Slot).WithAssist(assist?.ToCharacterAssistData(slot.AssistJoinedId)));
+        }
+        team.Characters = [.. characters];
+        team.Assists = [.. assists];
     }
 
     private static CharacterMetaData? Joined(ILabyrinthFloorReadOnly floor, int joinedId) =>

@@ -4,8 +4,8 @@ using Shared.Logic.App;
 namespace Shared.Client;
 
 /// <summary>
-/// The client's logic application: the shared logic, the bots that play and generate opponents on the device, and
-/// the network services that carry it to a server.
+/// The client's logic application: the shared logic, the bots that play for the player or an opponent, and the network
+/// services that carry it to a server.
 /// </summary>
 public sealed class ClientGameApplication(IContainerBuilder builder) : LogicGameApplication(builder)
 {

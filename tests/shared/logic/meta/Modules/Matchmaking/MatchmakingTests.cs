@@ -1,12 +1,19 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Modules;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 using Shared.Logic.Meta.Tests.Modules.Leagues;
 
 namespace Shared.Logic.Meta.Tests.Modules.Matchmaking;
 
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentData;
 using Heroes = Shared.Logic.Meta.Modules.Heroes;
 using LeaguesProgress = Shared.Logic.Meta.Modules.LeaguesProgress;
 using MatchmakingModule = Shared.Logic.Meta.Modules.Matchmaking;
@@ -66,6 +73,17 @@ public sealed class MatchmakingTests : IDisposable
             "class: GachaBannerDefinition\n"
                 + "_elements: [{ name: common, _rarity: Common, _items: [{ _character: ember, _weight: 1 }, { _character: frost, _weight: 1 }] }]"
         )
+        .Item(
+            "LeaguesRegimeDefinition",
+            "arena",
+            "Leagues: [bronze, silver, crown]",
+            "BattleCost: [{ _item: ticket, _amount: 1 }]",
+            "PlayRemotely: true",
+            $"TimeSettings: {{ _startTime: {LeagueContent.FirstWeek}, _endTime: {LeagueContent.FirstWeek + 400 * 24 * 3600}, "
+                + $"_periodic: true, _period: {LeagueContent.Week}, _cooldown: 0 }}"
+        )
+        .Item("ArenaDefinition", "pit")
+        .Item("MissionDefinition", "m1")
         .Load();
     private readonly MetaTestApp _app;
     private readonly Server _server;
@@ -122,6 +140,70 @@ public sealed class MatchmakingTests : IDisposable
             86400
         );
 
+    private Task<IResponse?> StartArena(bool mission = false, bool arena = true) =>
+        _server.Send(
+            _host,
+            new BattleBridge.StartBattle
+            {
+                Data = new BattleRegimeArgumentData(
+                    Arena,
+                    arena ? _data.Get<ArenaDefinition>("pit") : null,
+                    mission ? _data.Get<MissionDefinition>("m1") : null
+                ),
+            }
+        );
+
+    [Fact]
+    public async Task An_arena_start_buys_its_opponent_who_plays_exactly_the_bought_heroes()
+    {
+        _app.HostHub.Answers.Enqueue([
+            new SharedMessage
+            {
+                Route = new SharedMessageRoute(MetaTestApp.LogicVersion, "BattleHost", "BattleStatus.Auth", "b-1"),
+                SharedRaw = new SharedRawData { Data = [] },
+            },
+        ]);
+
+        await StartArena();
+
+        var auth = _host.Activator.InstantiateWithDeserialize<BattleStatus.Auth>(
+            _app.HostHub.Sent.Single().Message.Data
+        );
+        var record = _host.Activator.InstantiateWithDeserialize<BattleRoom.PlayerBattleArgumentData>(auth.Data!);
+        var opponent = record.Opponent!;
+        Assert.Null(opponent.Mission);
+        Assert.Equal(("AI", "AI"), (opponent.OpponentData!.OwnerId, opponent.OpponentData.ProfileId));
+        Assert.InRange(
+            int.Parse(opponent.OpponentData.InnerId!, System.Globalization.CultureInfo.InvariantCulture),
+            2000,
+            9999
+        );
+        Assert.Equal(4, opponent.OpponentTeam!.Characters!.Length);
+        Assert.Null(opponent.OpponentTeam.Assists);
+        var rating = _host.GetModule<Shared.Logic.Meta.Modules.Leagues>(readOnly: true).GetRating(Arena.Id);
+        Assert.Equal(rating, record.PlayerData!.Points);
+        Assert.Empty(record.Drop!);
+        Assert.False(record.IsTutorial);
+        // A new arena player is in placement: the opponent is the first placement bot.
+        Assert.Equal("late", Module.LastOpponent);
+    }
+
+    [Theory]
+    [InlineData(true, true, "Mission of MissionDefinition must be null!")]
+    [InlineData(false, false, "Arena of ArenaDefinition is not specify!")]
+    public async Task An_arena_start_with_a_mission_or_without_a_scene_buys_nothing(
+        bool mission,
+        bool arena,
+        string message
+    )
+    {
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => StartArena(mission, arena));
+
+        Assert.Contains(message, failure.Message);
+        Assert.Null(Module.LastOpponent);
+        Assert.Empty(_app.HostHub.Sent);
+    }
+
     [Theory]
     [InlineData(2, 3, "exact")]
     [InlineData(1, 3, "three")]
@@ -137,16 +219,16 @@ public sealed class MatchmakingTests : IDisposable
         Assert.True(opponent.IsBot);
         Assert.Equal(4, opponent.Characters!.Length);
         Assert.Equal((generator, generator), (Module.LastOpponent, Module.LastBotGeneratorName));
-        Assert.Empty(_app.Snapshots.Searches);
+        Assert.Empty(_app.PlayerSnapshots.Searches);
     }
 
     [Fact]
     public async Task A_basket_opponent_is_a_new_stored_player_until_only_the_own_and_met_ones_are_left()
     {
-        _app.Snapshots.Found.AddRange([Stored("profile-1"), Stored("rival-1"), Stored("rival-2")]);
+        _app.PlayerSnapshots.Found.AddRange([Stored("profile-1"), Stored("rival-1"), Stored("rival-2")]);
 
         await Buy(Progress(StageProgressType.Scoring, 1040));
-        Assert.Empty(_app.Snapshots.Searches);
+        Assert.Empty(_app.PlayerSnapshots.Searches);
 
         var first = await Buy(Progress(StageProgressType.Scoring, 1500, league: 2));
         var second = await Buy(Progress(StageProgressType.Scoring, 1500, league: 2));
@@ -158,20 +240,26 @@ public sealed class MatchmakingTests : IDisposable
         Assert.True(third.IsBot);
         Assert.Equal("pvp", Module.LastOpponent);
         // The search widens by one per opponent met; a bot adds nobody.
-        Assert.Equal([3, 4, 5, 5], _app.Snapshots.Searches.Select(query => query.Limit));
-        Assert.All(_app.Snapshots.Searches, query => Assert.Equal((1100, 2000), (query.MinPoints, query.MaxPoints)));
+        Assert.Equal([3, 4, 5, 5], _app.PlayerSnapshots.Searches.Select(query => query.Limit));
+        Assert.All(
+            _app.PlayerSnapshots.Searches,
+            query => Assert.Equal((1100, 2000), (query.MinPoints, query.MaxPoints))
+        );
     }
 
     [Fact]
     public async Task A_snapshot_opponent_leaves_no_generator_and_a_promotion_searches_at_the_next_leagues_cap()
     {
-        _app.Snapshots.Found.Add(Stored("rival-1"));
+        _app.PlayerSnapshots.Found.Add(Stored("rival-1"));
 
         // Silver's cap of 1200 picks the basket, not the rating of 1040, which alone would ask for a bot.
         await Buy(Progress(StageProgressType.Promoting, 1040));
 
         Assert.Equal(("rival-1", null), (Module.LastOpponent, Module.LastBotGeneratorName));
-        Assert.Equal((1100, 2000), (_app.Snapshots.Searches[0].MinPoints, _app.Snapshots.Searches[0].MaxPoints));
+        Assert.Equal(
+            (1100, 2000),
+            (_app.PlayerSnapshots.Searches[0].MinPoints, _app.PlayerSnapshots.Searches[0].MaxPoints)
+        );
     }
 
     [Fact]
@@ -179,20 +267,20 @@ public sealed class MatchmakingTests : IDisposable
     {
         await Team("frost", "spark", "stone");
         await Buy(Progress(StageProgressType.Scoring, 1040));
-        Assert.Empty(_app.Snapshots.Saved);
+        Assert.Empty(_app.PlayerSnapshots.Saved);
 
         await Team("ember", "frost", "spark", "stone");
         await Buy(Progress(StageProgressType.Scoring, 1040));
         _clock.Advance(TimeSpan.FromMinutes(10));
         await Buy(Progress(StageProgressType.Scoring, 1040));
-        Assert.Single(_app.Snapshots.Saved);
+        Assert.Single(_app.PlayerSnapshots.Saved);
 
         // Wednesday 07:10 to Thursday 00:01 UTC: a new day, although the cooldown would also allow it by then.
         _clock.Advance(TimeSpan.FromMinutes(16 * 60 + 51));
         await Buy(Progress(StageProgressType.Scoring, 1040));
 
-        Assert.Equal(2, _app.Snapshots.Saved.Count);
-        var saved = _app.Snapshots.Saved[0];
+        Assert.Equal(2, _app.PlayerSnapshots.Saved.Count);
+        var saved = _app.PlayerSnapshots.Saved[0];
         Assert.Equal(("profile-1", 1040, EventId), (saved.ProfileId, saved.Points, saved.EventId));
         var record = saved.Payload!.FromPayload<PlayerSnapshotRecord>(_app, _host.Activator)!;
         Assert.Equal(4, record.Characters!.Length);
@@ -242,6 +330,6 @@ public sealed class MatchmakingTests : IDisposable
 
         // The cheat publishes at the league's stored rating, the new league at the rating it was reached with.
         var stored = _host.GetModule<Shared.Logic.Meta.Modules.Leagues>(readOnly: true).GetRating(Arena.Id);
-        Assert.Equal([stored, 1200], _app.Snapshots.Saved.Select(snapshot => snapshot.Points));
+        Assert.Equal([stored, 1200], _app.PlayerSnapshots.Saved.Select(snapshot => snapshot.Points));
     }
 }

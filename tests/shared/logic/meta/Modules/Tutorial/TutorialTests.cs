@@ -230,8 +230,8 @@ public sealed class TutorialTests : IDisposable
         var (server, host) = await LoggedIn();
         await Start(server, host, Stage("intro"));
         await RunStep(server, host, "intro", "grant");
-        var own = (await server.App.HostSnapshots.Load(host.Id))!;
-        server.App.HostSnapshots.Put(new LastSnapshotData("another", host.Id, own.ItemId, own.HostData));
+        var own = (await server.App.Snapshots.Load(host.Id))!;
+        server.App.Snapshots.Put(new LastSnapshotData("another", host.Id, own.ItemId, own.HostData));
 
         await server.Login([Device]);
 

@@ -21,8 +21,10 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
             new LabyrinthInstaller(),
             new SharedConditionsInstaller(),
             new SharedMissionTasksInstaller(),
+            new SharedTutorialStepsInstaller(),
             new GameRootInstaller(),
             new AdminInstaller(),
+            new SharedQuestSystemInstaller(),
         ];
 
     protected override void InstallBindings(IContainerBuilder builder)

@@ -339,8 +339,9 @@ public sealed partial class LabyrinthModule(
             throw new SharedLogicException("The battle reward signal can only be processed in battle encounters");
         var payload = data.Payload;
         var progress = GetOrCreateProgress(labyrinth, floor);
+        // A start time the client reports from the future counts as no time rather than taking time away.
         if (payload.WinFraction != FractionId.None)
-            progress.AccumBattleTime += (Owner.CurrentTime - payload.StartTime).Value;
+            progress.AccumBattleTime += (Owner.CurrentTime - payload.StartTime).Clamp0Max.Value;
         var missions = progress.MissionsData ??= new Ordered.OrderedDictionary<ItemId, LabyrinthMissionData>();
         if (!missions.TryGetValue(mission.Id, out var record))
             missions[mission.Id] = record = new LabyrinthMissionData();

@@ -27,9 +27,11 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public FakeRatings Ratings { get; } = new();
 
-    public FakeSnapshots Snapshots { get; } = new();
+    public FakePlayerSnapshots PlayerSnapshots { get; } = new();
 
     public FakeRatingSnapshots RatingSnapshots { get; } = new();
+
+    public FakeSnapshots Snapshots { get; } = new();
 
     /// <summary>
     /// A constructed and initialised application. Social sign-ins are confirmed by <see cref="FakeSignIn"/>
@@ -61,8 +63,9 @@ public sealed class MetaTestApp : LogicGameApplication
             (typeof(IHostHub), app.HostHub),
             (typeof(IBattleService), app.Battles),
             (typeof(IRatingService), app.Ratings),
-            (typeof(ISnapshotService), app.Snapshots),
+            (typeof(ISnapshotService), app.PlayerSnapshots),
             (typeof(IRatingSnapshotService), app.RatingSnapshots),
+            (typeof(ILastHostSnapShotService), app.Snapshots),
         ];
         if (signIn)
             services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));

@@ -5,6 +5,7 @@ using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
+using Shared.Logic.Meta.Tests.Modules.Equipments;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.ParallelGrind;
@@ -16,62 +17,14 @@ using ParallelGrindState = Shared.Logic.Meta.Modules.ParallelGrindState;
 using Squad = Shared.Logic.Meta.Modules.Squad;
 using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
 
-/// <summary>
-/// A mission costing 10 gold a run whose drop is 7 gold and one ring; recommended power 100 against ember's 200 makes
-/// a run 60 seconds. Grinding opens once the player holds a key.
-/// </summary>
+/// <summary>The grind of <see cref="GrindContent"/>, with ember alone in the campaign team.</summary>
 [Collection(ProcessClock.Name)]
 public sealed class ParallelGrindTests : IDisposable
 {
     private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
 
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
-    private readonly FixtureDatabase _data = new ContentBuilder()
-        .Profile()
-        .HeroWorld()
-        .Add(
-            "upgrades",
-            """
-            class: EquipmentsUpgradesDefinition
-            _common:
-              _attack: { _base: 50, _additional: [2, 6] }
-              _health: { _base: 100, _additional: [10, 20] }
-              _levelFlatMultiplier: [2, 3]
-              _levelAdditionalStatsIncrement: [0, 0, 0]
-              _info:
-                Ring: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
-            """
-        )
-        .Item("EquipmentDefinition", "ring", "_type: Ring", "_mainStats: [Attack]", "_additionalStats: [Health]")
-        .Item("EquipmentSetDefinition", "pair", "_itemsType: [Ring]", "_requirementCount: 2")
-        .Item("FixedEquipmentContainerDefinition", "ring_box", "Definition: ring", "SetDefinition: pair")
-        .Item("GameResourceDefinition", "key")
-        .Item(
-            "RewardContainerDefinition",
-            "loot",
-            "_fixedRewards: [{ _item: gold, _amount: 7 }, { _item: ring_box, _amount: 1 }]"
-        )
-        .Item(
-            "MissionDefinition",
-            "m1",
-            "_cost: [{ _item: gold, _amount: 10 }]",
-            "_drop: loot",
-            "_recommendedTeamPower: 100"
-        )
-        .Item("MissionDefinition", "no_drop", "_recommendedTeamPower: 100")
-        .Item("MissionDefinition", "dear", "_cost: [{ _item: gold, _amount: 1000000000 }]", "_drop: loot")
-        .Item("RegimesDefinition", "regimes", "Campaign: campaign")
-        .Item("CampaignRegimeDefinition", "campaign")
-        .Item(
-            "ParallelGrindDefinition",
-            "parallel_grind",
-            "_defaultGrindTime: 120",
-            "_minGrindTime: 1",
-            "_maxGrindTime: 3600",
-            "_maxTryCount: 10",
-            "_unlockCondition: { _conditions: [{ class: ConditionExistResourceData, _itemStack: { _item: key, _amount: 1 } }] }"
-        )
-        .Load();
+    private readonly FixtureDatabase _data = GrindContent.Load();
     private readonly Server _server;
     private MetaHost _host;
 

@@ -1,4 +1,5 @@
 using Orlune.Configs.Core;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
@@ -7,6 +8,7 @@ using Shared.Logic.Battle.State;
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;
 
 using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentData;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using LeaguesModule = Shared.Logic.Meta.Modules.Leagues;
 using LeaguesProgress = Shared.Logic.Meta.Modules.LeaguesProgress;
@@ -51,11 +53,38 @@ public sealed class ArenaWorld : IDisposable
 
     public Task<IResponse?> Send(RequestBase request) => Server.Send(Host, request);
 
+    /// <summary>
+    /// Starts an arena battle as the client does: the leagues buy the opponent, and the battle server answers with
+    /// a new battle, which is then finished as won or lost. Answers what the finish paid.
+    /// </summary>
+    public async Task<BattleBridge.BattleFinishResponse> Fight(bool win)
+    {
+        var id = "arena-" + ++_battles;
+        App.HostHub.Answers.Enqueue([
+            new SharedMessage
+            {
+                Route = new SharedMessageRoute(MetaTestApp.LogicVersion, "BattleHost", "BattleStatus.Auth", id),
+                SharedRaw = new SharedRawData { Data = [] },
+            },
+        ]);
+        var arena = Data.Get<ArenaDefinition>("pit");
+        await Send(new BattleBridge.StartBattle { Data = new BattleRegimeArgumentData(Arena, arena, null) });
+        // The battle server records the battle it opened; the client plays it and reports the result.
+        App.BattleStorage.Battles[id] = new BattleStorageData(id, Clock.Now.Value, null, false);
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        return await Finish(id, win);
+    }
+
     /// <summary>Plays out one arena battle that the player wins or loses, and answers what it paid.</summary>
-    public async Task<BattleBridge.BattleFinishResponse> Play(bool win)
+    public Task<BattleBridge.BattleFinishResponse> Play(bool win)
     {
         var id = "arena-" + ++_battles;
         App.BattleStorage.Battles[id] = new BattleStorageData(id, Clock.Now.Value - 60, null, false);
+        return Finish(id, win);
+    }
+
+    private async Task<BattleBridge.BattleFinishResponse> Finish(string id, bool win)
+    {
         var payload = new BattlePayloadData
         {
             RegimeId = Arena.Id,

@@ -8,7 +8,8 @@ namespace Shared.Logic.Meta.Tests.Modules.Leagues;
 /// a promotion series is 3 matches, 2 of them to be won. Bronze (1000, 1100) and silver (1200, 1300) are weekly
 /// leagues, +60 a win and -30 a loss; the top league "crown" (1500) is seasonal, +50 and -20. Entering a league
 /// pays 10, 20 and 30 gems; a scored win pays 5 gold and a scored loss 1, and a scored battle costs a ticket. Weeks
-/// run from Monday 08:00 UTC. Every opponent is a generated bot of four common heroes.
+/// run from Monday 08:00 UTC. Battles are fought on the
+/// server in the arena "pit", and every opponent is a generated bot of four common heroes.
 /// </summary>
 public static class LeagueContent
 {
@@ -102,8 +103,10 @@ public static class LeagueContent
                 "arena",
                 "Leagues: [bronze, silver, crown]",
                 "BattleCost: [{ _item: ticket, _amount: 1 }]",
+                "PlayRemotely: true",
                 $"TimeSettings: {{ _startTime: {FirstWeek}, _endTime: {FirstWeek + 400 * 24 * 3600}, _periodic: true, _period: {Week}, _cooldown: 0 }}"
             )
+            .Item("ArenaDefinition", "pit")
             .Item("RegimesDefinition", "regimes", "Leagues: arena");
 
     public static FixtureDatabase Load(string bronzeReset = "League", int silverCap = 1200) =>

@@ -78,10 +78,7 @@ public sealed class QuestSequenceTests : IDisposable
                         await Perform(server, twin, step, advance: false);
                     }
 
-                    var mine = host.Dump().Data!;
-                    var theirs = twin.Dump().Data!;
-                    Assert.Equal(mine.Keys.Order(), theirs.Keys.Order());
-                    Assert.Equal([], mine.Keys.Where(key => !mine[key]!.AsSpan().SequenceEqual(theirs[key])).ToArray());
+                    Server.AssertSameState(host, twin);
                     var inventory = host.GetModule<Inventory>(readOnly: true);
                     Assert.All(
                         ["gems", "gold"],

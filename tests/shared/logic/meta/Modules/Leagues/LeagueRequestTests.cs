@@ -1,5 +1,6 @@
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;
 
@@ -53,6 +54,22 @@ public sealed class LeagueRequestTests : IDisposable
         var progress = host.GetModule<LeaguesModule>(readOnly: true).GetProgress(_world.Arena.Id)!;
         Assert.Equal((2, 2000), (progress.LeagueIdx, progress.Rating));
         Assert.Equal(before, host.Dump().Data!["Leagues"]);
+    }
+
+    [Fact]
+    public async Task A_profile_whose_league_regime_left_the_game_data_still_logs_in()
+    {
+        await _world.Login();
+        await _world.Play(W, W, L);
+        using var data = new ContentBuilder().Profile().HeroWorld().Load();
+        var server = new Server(MetaTestApp.Start(data.Database, accounts: _world.App.Accounts));
+        server.Adopt(server.App.Host(_world.Host.Dump()));
+
+        var (host, _) = await server.Login([ArenaWorld.Device]);
+
+        // The progress is kept as it was, for the day the regime comes back.
+        var progress = host.GetModule<LeaguesModule>(readOnly: true).GetProgress(_world.Arena.Id)!;
+        Assert.Equal(((LeaguesRegimeDefinition?)null, 1160), (progress.Regime, progress.Rating));
     }
 
     public static TheoryData<RequestBase> WithoutRegime =>

@@ -125,7 +125,7 @@ public sealed class LeagueProgressTests : IDisposable
     [Fact]
     public async Task The_top_league_raises_the_rating_without_limit_and_opens_no_series()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         await _world.Play(W, W, W, W);
 
         Assert.Equal(
@@ -142,21 +142,11 @@ public sealed class LeagueProgressTests : IDisposable
     [Fact]
     public async Task The_thirty_third_match_of_a_stage_leaves_no_flag_but_is_counted()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         for (var i = 0; i < 33; i++)
             await _world.Play(i % 2 == 0);
 
         Assert.Equal((33, 17), (_world.Progress.StageMatchesTotal, _world.Progress.StageMatchesWon));
         Assert.Equal(0x55555555u, _world.Progress.PromoWinFlags);
-    }
-
-    // Placement to 1160, a series to silver, scored wins to crown's cap at 1500 and a series into crown.
-    private async Task ReachCrown()
-    {
-        await _world.Play(W, W, L, W, W, W, W, W, W, W, W, W, W);
-        Assert.Equal(
-            (StageProgressType.Scoring, 2, 1500),
-            (_world.Progress.Type, _world.Progress.LeagueIdx, _world.Progress.Rating)
-        );
     }
 }

@@ -45,7 +45,7 @@ public sealed class LeagueRequestTests : IDisposable
     public async Task A_login_leaves_a_rating_inside_its_league_and_the_top_league_untouched()
     {
         await _world.Login();
-        await _world.Play(W, W, L, W, W, W, W, W, W, W, W, W, W);
+        await _world.ReachCrown();
         await _world.Play(W, W, W, W, W, W, W, W, W, W);
         var before = _world.Host.Dump().Data!["Leagues"];
 
@@ -93,8 +93,7 @@ public sealed class LeagueRequestTests : IDisposable
         var error = await Assert.ThrowsAsync<SharedLogicException>(() => _world.Send(request));
 
         Assert.Equal("Leagues of LeaguesRegimeDefinition is not specify!", error.Message);
-        Assert.Equal(before.Hash, _world.Host.GetHash());
-        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
+        AssertUnchanged(before);
     }
 
     [Fact]
@@ -106,8 +105,7 @@ public sealed class LeagueRequestTests : IDisposable
             _world.Send(new LeaguesModule.GetLeagueReward { Leagues = _world.Arena })
         );
 
-        Assert.Equal(before.Hash, _world.Host.GetHash());
-        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
+        AssertUnchanged(before);
     }
 
     public static TheoryData<RequestBase> Cheats =>
@@ -127,8 +125,7 @@ public sealed class LeagueRequestTests : IDisposable
         var refused = await Assert.ThrowsAsync<SharedLogicException>(() => _world.Send(cheat));
 
         Assert.Contains("is refused: developer requests are switched off", refused.Message);
-        Assert.Equal(before.Hash, _world.Host.GetHash());
-        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
+        AssertUnchanged(before);
     }
 
     [Fact]
@@ -186,5 +183,11 @@ public sealed class LeagueRequestTests : IDisposable
         await world.Play(win);
 
         Assert.Equal(expected, world.Progress.Rating);
+    }
+
+    private void AssertUnchanged((string? Hash, Dictionary<string, byte[]?> Data) before)
+    {
+        Assert.Equal(before.Hash, _world.Host.GetHash());
+        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
     }
 }

@@ -64,10 +64,7 @@ public sealed class GrindSequenceTests : IDisposable
                         await server.SendOrLeaveNoTrace(twin, Make(step));
                     }
 
-                    var mine = host.Dump().Data!;
-                    var theirs = twin.Dump().Data!;
-                    Assert.Equal(mine.Keys.Order(), theirs.Keys.Order());
-                    Assert.Equal([], mine.Keys.Where(key => !mine[key]!.AsSpan().SequenceEqual(theirs[key])).ToArray());
+                    Server.AssertSameState(host, twin);
                     var gold = new InventoryItemStack(_data.Get<GameItemBase>("gold"), 1);
                     Assert.True(host.GetModule<Inventory>(readOnly: true).GetCount(gold) >= 0);
                     var grind = host.GetModule<Grind>(readOnly: true);

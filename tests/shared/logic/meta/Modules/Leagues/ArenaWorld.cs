@@ -1,6 +1,7 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 using Shared.Logic.Battle.State;
@@ -83,26 +84,38 @@ public sealed class ArenaWorld : IDisposable
         return Finish(id, win);
     }
 
-    private async Task<BattleBridge.BattleFinishResponse> Finish(string id, bool win)
-    {
-        var payload = new BattlePayloadData
+    private async Task<BattleBridge.BattleFinishResponse> Finish(string id, bool win) =>
+        (BattleBridge.BattleFinishResponse)
+            (
+                await Send(
+                    new BattleBridge.FinishBattle { BattleId = id, UpdatedPayloadData = Result(Arena, Host.Id, win) }
+                )
+            )!;
+
+    /// <summary>The result of an arena battle between the profile and a bot, as the client reports it.</summary>
+    public static BattlePayloadData Result(LeaguesRegimeDefinition arena, string profileId, bool win) =>
+        new()
         {
-            RegimeId = Arena.Id,
+            RegimeId = arena.Id,
             WinFraction = win ? FractionId.Player1 : FractionId.Player2,
             Fractions =
             [
-                new BattleFractionData { ProfileId = Host.Id, FractionId = FractionId.Player1 },
+                new BattleFractionData { ProfileId = profileId, FractionId = FractionId.Player1 },
                 new BattleFractionData { ProfileId = "AI", FractionId = FractionId.Player2 },
             ],
         };
-        return (BattleBridge.BattleFinishResponse)
-            (await Send(new BattleBridge.FinishBattle { BattleId = id, UpdatedPayloadData = payload }))!;
-    }
 
     public async Task Play(params bool[] results)
     {
         foreach (var win in results)
             await Play(win);
+    }
+
+    /// <summary>Placement to 1160, a series into silver, scored wins up to crown's cap at 1500 and a series into crown.</summary>
+    public async Task ReachCrown()
+    {
+        await Play(true, true, false, true, true, true, true, true, true, true, true, true, true);
+        Assert.Equal((StageProgressType.Scoring, 2, 1500), (Progress.Type, Progress.LeagueIdx, Progress.Rating));
     }
 
     public static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");

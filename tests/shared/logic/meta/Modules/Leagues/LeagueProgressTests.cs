@@ -1,4 +1,6 @@
+using System.Reflection;
 using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Leagues;
 
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;
@@ -125,7 +127,7 @@ public sealed class LeagueProgressTests : IDisposable
     [Fact]
     public async Task The_top_league_raises_the_rating_without_limit_and_opens_no_series()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         await _world.Play(W, W, W, W);
 
         Assert.Equal(
@@ -142,7 +144,7 @@ public sealed class LeagueProgressTests : IDisposable
     [Fact]
     public async Task The_thirty_third_match_of_a_stage_leaves_no_flag_but_is_counted()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         for (var i = 0; i < 33; i++)
             await _world.Play(i % 2 == 0);
 
@@ -150,13 +152,48 @@ public sealed class LeagueProgressTests : IDisposable
         Assert.Equal(0x55555555u, _world.Progress.PromoWinFlags);
     }
 
-    // Placement to 1160, a series to silver, scored wins to crown's cap at 1500 and a series into crown.
-    private async Task ReachCrown()
+    [Fact]
+    public async Task League_conditions_follow_the_current_league_and_the_best_one_reached()
     {
-        await _world.Play(W, W, L, W, W, W, W, W, W, W, W, W, W);
+        var conditions = _world.App.Container!.Resolve<ISharedConditionsController>();
+        bool Inside(string league) => conditions.Check(_world.Host, Condition<ConditionPvpLeagueIsInside>(league));
+        bool Reached(string league) =>
+            conditions.Check(_world.Host, Condition<ConditionPvpLeagueOnceWasReached>(league));
+
+        // Placement peaks at 1100, in bronze.
+        await _world.Play(W, L, L);
         Assert.Equal(
-            (StageProgressType.Scoring, 2, 1500),
-            (_world.Progress.Type, _world.Progress.LeagueIdx, _world.Progress.Rating)
+            (true, false, true, false),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
         );
+
+        // Scored wins reach silver's cap: reached, though the series still stands in bronze.
+        await _world.Play(W, W, W);
+        Assert.Equal(
+            (true, false, true, true),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
+        );
+
+        await _world.Play(W, W);
+        Assert.Equal(
+            (false, true, true, true),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
+        );
+        Assert.False(Reached("crown"));
+    }
+
+    private T Condition<T>(string league)
+        where T : IMetaConditionData, new()
+    {
+        var condition = new T();
+        foreach (
+            var (field, value) in new (string, object)[]
+            {
+                ("_regime", _world.Arena),
+                ("_leagueDefinition", _world.Data.Get<LeagueDefinition>(league)),
+            }
+        )
+            typeof(T).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(condition, value);
+        return condition;
     }
 }

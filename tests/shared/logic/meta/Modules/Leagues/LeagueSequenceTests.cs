@@ -3,7 +3,6 @@ using CsCheck;
 using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;
 
@@ -138,16 +137,7 @@ public sealed class LeagueSequenceTests : IDisposable
         return new BattleBridge.FinishBattle
         {
             BattleId = id,
-            UpdatedPayloadData = new BattlePayloadData
-            {
-                RegimeId = Arena.Id,
-                WinFraction = won ? FractionId.Player1 : FractionId.Player2,
-                Fractions =
-                [
-                    new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 },
-                    new BattleFractionData { ProfileId = "AI", FractionId = FractionId.Player2 },
-                ],
-            },
+            UpdatedPayloadData = ArenaWorld.Result(Arena, host.Id, won),
         };
     }
 

@@ -71,7 +71,10 @@ public static class ShippedBattles
 
     public static int Power(IEnumerable<CharacterMetaData> team, RegimeType regime) => team.TotalTeamPower(regime, null);
 
-    /// <summary>The lowest common level at which the heroes reach at least the power, or the highest level.</summary>
+    /// <summary>
+    /// The lowest common level at which the heroes reach at least the power, or the highest level. When the heroes
+    /// are already stronger at level 1, the fewest of them that reach it fight alone.
+    /// </summary>
     public static CharacterMetaData[] TeamAtPower(
         FixtureDatabase world,
         IReadOnlyList<CharacterCoreDefinition> heroes,
@@ -80,6 +83,12 @@ public static class ShippedBattles
     )
     {
         var top = world.Database.Once<GlobalsDefinition>()!.GetCharacterLevelLimitAtStars(6).MaxCharacterLevel;
+        for (var count = 1; count < heroes.Count; count++)
+        {
+            var fewer = Team(world, heroes.Take(count).ToArray(), 1);
+            if (Power(fewer, regime) >= power)
+                return fewer;
+        }
         for (var level = 1; level < top; level++)
         {
             var team = Team(world, heroes, level);

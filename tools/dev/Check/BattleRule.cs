@@ -112,7 +112,8 @@ public sealed class BattleRule : IContentRule
 
     private static IEnumerable<(string, string)> TeamFaults(TeamSettingsDefinition team)
     {
-        for (var alive = 1; alive <= TeamSize; alive++)
+        // Settings without any row are reported by their own check.
+        for (var alive = 1; alive <= TeamSize && team.CardsSlots.Count > 0; alive++)
         {
             if (!team.CardsSlots.Any(row => row.CharactersCount == alive))
                 yield return (
@@ -171,7 +172,7 @@ public sealed class BattleRule : IContentRule
     {
         foreach (var (group, index) in groups.Select((group, index) => (group, index)))
         {
-            var tags = group?.Tags.Select(entry => entry?.Tag).ToArray() ?? [];
+            var tags = group?.Tags.Select(Applied).ToArray() ?? [];
             if (tags.Length == 0)
                 yield return (
                     $"The target group {index} applies nothing",
@@ -190,6 +191,19 @@ public sealed class BattleRule : IContentRule
                         "list the summoned heroes in _characters"
                     );
             }
+        }
+    }
+
+    // An entry that names no tag, or a status that cannot be applied, is reported by the tag entry check.
+    private static ITagDefinition? Applied(SkillTagDefinition? entry)
+    {
+        try
+        {
+            return entry?.Tag;
+        }
+        catch (InvalidCastException)
+        {
+            return null;
         }
     }
 

@@ -17,7 +17,14 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
 
     /// <summary>The rules of the game's content.</summary>
     public static IReadOnlyList<IContentRule> GameRules { get; } =
-    [new SingletonRule(), new TextRule(), new KeyTemplateRule(), new TagEntryRule(), new DefinitionChecksRule()];
+    [
+        new SingletonRule(),
+        new TextRule(),
+        new KeyTemplateRule(),
+        new TagEntryRule(),
+        new DefinitionChecksRule(),
+        new LabyrinthFloorRule(),
+    ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);
 

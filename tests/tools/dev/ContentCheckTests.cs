@@ -373,14 +373,18 @@ public sealed class ContentCheckTests
         Assert.Contains("waits for a condition", lines[1]);
     }
 
-    [Fact]
-    public void A_text_given_in_the_texts_folder_counts()
+    // file of the texts folder, its locale, whether the text counts as the English one
+    [Theory]
+    [InlineData("english.yaml", "english", true)]
+    [InlineData("battle.yaml", "english", true)]
+    [InlineData("german.yaml", "german", false)]
+    public void A_text_given_in_the_texts_folder_counts_when_it_is_English(string file, string locale, bool counts)
     {
         using var content = SoundContent();
         Break(content, "missing text");
-        content.Write("texts/english.yaml", "locale: english\niso: en\ntexts:\n  tag.barrier.desc: Shields an ally\n");
+        content.Write($"texts/{file}", $"locale: {locale}\niso: xx\ntexts:\n  tag.barrier.desc: Shields an ally\n");
 
-        Assert.Equal(0, Check(content).Exit);
+        Assert.Equal(counts ? 0 : 1, Check(content).Exit);
     }
 
     [Fact]

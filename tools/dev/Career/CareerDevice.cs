@@ -13,8 +13,10 @@ namespace Quellmark.Dev.Career;
 /// </summary>
 public sealed class CareerDevice : IAsyncDisposable
 {
-    private CareerDevice(IGameDatabase database)
+    private CareerDevice(IGameDatabase database, int seed)
     {
+        // The device names the account, and with it the profile's random seeds.
+        var deviceId = $"career-device-{seed}";
         App = CareerApplication.Start(database, () => Registry!.GetHost<IMetaHost>(), () => Meta);
         Registry = new SharedLogicService(App);
         Meta = new MetaLocalServer(App);
@@ -34,14 +36,12 @@ public sealed class CareerDevice : IAsyncDisposable
         );
         Controller.Init(
             NetworkInfo.BuiltIn,
-            new ConnectOptions(CareerApplication.LogicVersion, [AuthToken.DeviceId(DeviceId)])
+            new ConnectOptions(CareerApplication.LogicVersion, [AuthToken.DeviceId(deviceId)])
             {
-                RealDeviceId = DeviceId,
+                RealDeviceId = deviceId,
             }
         );
     }
-
-    private const string DeviceId = "career-device";
 
     public CareerApplication App { get; }
 
@@ -56,9 +56,9 @@ public sealed class CareerDevice : IAsyncDisposable
     /// <summary>The client's copy of the player's profile.</summary>
     public MetaHost Host => (MetaHost)Registry.GetHost<IMetaHost>();
 
-    public static async Task<CareerDevice> LogIn(IGameDatabase database)
+    public static async Task<CareerDevice> LogIn(IGameDatabase database, int seed)
     {
-        var device = new CareerDevice(database);
+        var device = new CareerDevice(database, seed);
         await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
         return device;
     }

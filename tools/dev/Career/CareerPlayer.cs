@@ -18,6 +18,7 @@ using Shared.Definitions.Meta.Summon;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures.Battles;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
@@ -214,16 +215,22 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         if (!Send(start) || start.Response is not BattleBridge.StartBattleResponse { BattleHostData: { } raw })
             return false;
         var driver = new BattleDriver(sandbox, sandbox.Host(raw));
-        pump.Run(async () =>
+        try
         {
-            await driver.SendChecked(
-                new Shared.Logic.Battle.Arena.BattleArena.PlayerReady { FractionId = FractionId.Player1 }
-            );
-            await driver.SendChecked(
-                new Shared.Logic.Battle.Arena.BattleArena.PlayerReady { FractionId = FractionId.Player2 }
-            );
-            await driver.PlayToEnd(Bot);
-        });
+            pump.Run(async () =>
+            {
+                await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player1 });
+                await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
+                await driver.PlayToEnd(Bot);
+            });
+        }
+        catch (InvalidOperationException error)
+        {
+            // The battle is left open; the next login settles it as lost.
+            fault($"{((GameItemBase)mission).Name}: {error.Message}");
+            Battles++;
+            return false;
+        }
         var payload = driver.Room.GetPayload();
         var turns = driver.Arena.TurnId;
         // The player takes a few seconds a turn; the server refuses a battle won faster than it could be played.

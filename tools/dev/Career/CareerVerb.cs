@@ -26,7 +26,7 @@ public static class CareerVerb
     {
         var seed = new Option<int>("--seed")
         {
-            Description = "Seed of the battles' bot.",
+            Description = "Seed of the player's account, and with it of its random rolls.",
             DefaultValueFactory = _ => 1,
         };
         var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 14 };
@@ -67,7 +67,7 @@ public static class CareerVerb
             var player = new CareerPlayer(database, pump, sandbox, errors.Add);
             for (var day = 1; day <= days; day++)
             {
-                var device = pump.Run(() => CareerDevice.LogIn(database));
+                var device = pump.Run(() => CareerDevice.LogIn(database, seed));
                 try
                 {
                     player.PlaySession(device);

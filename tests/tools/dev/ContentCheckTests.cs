@@ -145,7 +145,7 @@ public sealed class ContentCheckTests
         "configs/floor_one.yaml",
         1,
         "floor_one",
-        "The _hexes[0] lacks what a Rewards encounter needs",
+        "The _hexes[1] lacks what a Rewards encounter needs",
         "give the encounter its mission"
     )]
     [InlineData(
@@ -388,6 +388,30 @@ public sealed class ContentCheckTests
         "The item maps id: 7 fileId: None isComp: False twice, and only the first of the two counts",
         "keep one mapping per source in _mappings"
     )]
+    [InlineData(
+        "labyrinth walled off",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The final hex _hexes[8] cannot be reached from the start",
+        "open a path of walkable hexes"
+    )]
+    [InlineData(
+        "labyrinth short of hexes",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The floor has 3 hexes, and a floor of size 2 needs 4",
+        "give _hexes one entry per hex of the square"
+    )]
+    [InlineData(
+        "labyrinth entered on a wall",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The floor starts on a Wall hex",
+        "make _hexes[0] an EmptyEncounter"
+    )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
         string fault,
         string file,
@@ -582,7 +606,8 @@ public sealed class ContentCheckTests
             case "encounter without rewards":
                 content.Write(
                     "configs/floor_one.yaml",
-                    "class: LabyrinthFloorDefinition\n_hexes: [{ class: RewardsEncounter }]\n"
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: [{ class: EmptyEncounter }, { class: RewardsEncounter }, "
+                        + "{ class: EmptyEncounter }, { class: EmptyEncounter }]\n"
                 );
                 break;
             case "step nobody can finish":
@@ -749,6 +774,30 @@ public sealed class ContentCheckTests
                         + "{ _from: { _itemId: 7 }, _to: { _itemId: 9 } }]\n"
                 );
                 break;
+            case "labyrinth walled off":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 3\n_hexes: ["
+                        + string.Join(", ", "EEEWWWEEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
+            case "labyrinth short of hexes":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
+                        + string.Join(", ", "EEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
+            case "labyrinth entered on a wall":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
+                        + string.Join(", ", "WEEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
             case "group without target":
                 content.Write(
                     "configs/skill_guard.yaml",
@@ -757,6 +806,9 @@ public sealed class ContentCheckTests
                 break;
         }
     }
+
+    // A labyrinth hex written as one letter: E an empty hex, W a wall.
+    private static string Hex(char kind) => kind == 'W' ? "{ class: WallEncounter }" : "{ class: EmptyEncounter }";
 
     private static (int Exit, string[] Lines) Check(ContentFolder content)
     {

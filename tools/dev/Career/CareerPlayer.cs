@@ -1,0 +1,294 @@
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
+using Orlune.Core.CommonTypes;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Bots;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Finance;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Resources;
+using Shared.Definitions.Meta.Shop;
+using Shared.Definitions.Meta.Summon;
+using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures.Battles;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Dev.Career;
+
+/// <summary>
+/// A simple player: each session it collects what is due, levels its heroes with what it holds, summons with its
+/// scrolls, buys what it can afford, picks its strongest four, and fights the campaign and the tower until its
+/// energy runs out or it loses twice in a row. It plays by the game's own requests and never by a cheat.
+/// </summary>
+public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSandbox sandbox, Action<string> fault)
+{
+    private const int LossesBeforeResting = 2;
+
+    private BattleAIStrategyDefinition Bot =>
+        database.All<BattleAIStrategyDefinition>().First(s => ((GameItemBase)s).Name == "bot_auto_battle");
+
+    public int Battles { get; private set; }
+
+    public int Wins { get; private set; }
+
+    /// <summary>Plays one session on a logged-in device.</summary>
+    public void PlaySession(CareerDevice device)
+    {
+        Collect(device);
+        Strengthen(device);
+        FightCampaign(device);
+        Strengthen(device);
+        FightTower(device);
+        Collect(device);
+        Strengthen(device);
+    }
+
+    private RegimesDefinition Regimes => database.Once<RegimesDefinition>()!;
+
+    private void Collect(CareerDevice device)
+    {
+        foreach (var calendar in database.All<CalendarDefinition>())
+        {
+            var module = device.Host.GetModule<CalendarModule>(readOnly: true);
+            if (module.CanCollectCalendar(calendar.Id))
+                Send(new CalendarModule.CollectCalendar { CalendarId = calendar.Id });
+        }
+        var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
+        foreach (var chapter in Regimes.Campaign!.Chapters)
+        {
+            if (HasDueReward(campaign, chapter))
+                Send(new CampaignModule.GetReward { ChapterDefinition = chapter });
+        }
+        if (IsOpen(device, Regimes.Tower))
+        {
+            foreach (var tower in Regimes.Tower!.Towers)
+            {
+                if (device.Host.GetModule<TowerModule>(readOnly: true).GetLastCompletedMission(tower) is not null)
+                    Send(new TowerModule.CollectAfkRewards { TowerDef = tower });
+            }
+        }
+    }
+
+    private void Strengthen(CareerDevice device)
+    {
+        Summon(device);
+        LevelUp(device);
+        Shop(device);
+        PickTeam(device);
+    }
+
+    private void Summon(CareerDevice device)
+    {
+        var gacha = database.Once<GachaDefinition>()!;
+        foreach (var banner in gacha.Banners.Where(b => b.BannerType != GachaBannerType.Starter))
+        {
+            while (banner.Price.Count > 0 && Holds(device, banner.Price))
+                Send(new GachaModule.OpenBannerRequest { Banner = banner, Count = 1 });
+        }
+    }
+
+    // Experience bottles go to the weakest hero of the team first, so that the team rises together.
+    private void LevelUp(CareerDevice device)
+    {
+        var bottles = database.All<Shared.Definitions.Meta.Rewards.HeroExperienceContainerDefinition>().ToArray();
+        foreach (var bottle in bottles)
+        {
+            var inventory = device.Host.GetModule<Inventory>(readOnly: true);
+            var held = inventory.GetCount(new InventoryItemStack(bottle, 1));
+            if (held <= 0 || Team(device).OrderBy(h => h.Level).FirstOrDefault() is not { } weakest)
+                continue;
+            if (weakest.Level >= weakest.MaxLevel)
+                continue;
+            Send(
+                new Heroes.UpgradeHeroLevel
+                {
+                    Hero = weakest.CharacterDefinition,
+                    Items = [new InventoryItemStack(bottle, held)],
+                }
+            );
+        }
+    }
+
+    private void Shop(CareerDevice device)
+    {
+        var tab = database.Once<ShopTabContainer>()!.DefaultTab;
+        if (tab is null)
+            return;
+        foreach (var item in tab.Items.OfType<ShopItemBaseDefinition>())
+        {
+            var shop = device.Host.GetModule<Shop>(readOnly: true);
+            if (
+                item.Price is not { IsEmpty: false } price
+                || !shop.IsAvailable(item)
+                || !shop.CanBuyItemCount(item, out _, 1)
+                || !Holds(device, price.Items)
+            )
+                continue;
+            Send(
+                new Shop.Buy
+                {
+                    Item = item,
+                    Count = 1,
+                    Source = TransactionSource.Shop,
+                }
+            );
+        }
+    }
+
+    private void PickTeam(CareerDevice device)
+    {
+        var regime = Regimes.Campaign!;
+        var heroes = device.Host.GetModule<Heroes>(readOnly: true);
+        var best = heroes
+            .GetAllHeroes(regime)
+            .OrderByDescending(h => h.GetHeroPower(RegimeType.Campaign, (ICardPowerProvider[]?)null, false, null, null))
+            .Take(4)
+            .Select(h => (CharacterCoreDefinition?)h.CharacterDefinition)
+            .ToArray();
+        foreach (var mode in new RegimeDefinition?[] { regime, Regimes.Tower })
+        {
+            if (mode is not null)
+                Send(new Squad.Change { Regime = mode, Squad = best });
+        }
+    }
+
+    private void FightCampaign(CareerDevice device)
+    {
+        var losses = 0;
+        while (losses < LossesBeforeResting)
+        {
+            var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
+            if (campaign.GetCurrentMission() is not { } mission || !Holds(device, mission.Cost))
+                return;
+            if (Fight(device, Regimes.Campaign!, mission))
+                losses = 0;
+            else
+            {
+                losses++;
+                Strengthen(device);
+            }
+        }
+    }
+
+    private void FightTower(CareerDevice device)
+    {
+        if (!IsOpen(device, Regimes.Tower))
+            return;
+        var tower = Regimes.Tower!.Towers.First();
+        var losses = 0;
+        while (losses < LossesBeforeResting)
+        {
+            if (device.Host.GetModule<TowerModule>(readOnly: true).GetCurrentMission(tower) is not { } floor)
+                return;
+            losses = Fight(device, Regimes.Tower!, floor) ? 0 : losses + 1;
+        }
+    }
+
+    private bool IsOpen(CareerDevice device, RegimeDefinition? regime)
+    {
+        if (regime is null)
+            return false;
+        var regimes = device.Host.GetModule<Shared.Logic.Meta.Modules.Regimes>(readOnly: true);
+        var conditions = device.App.Container!.Resolve<ISharedConditionsController>();
+        if (!regimes.IsUnlocked(regime) && conditions.Check(device.Host, regime.ActivateCondition))
+            Send(new Shared.Logic.Meta.Modules.Regimes.SetUnlock { Regime = regime });
+        return device.Host.GetModule<Shared.Logic.Meta.Modules.Regimes>(readOnly: true).IsUnlocked(regime);
+    }
+
+    /// <summary>Starts the battle on the meta server, plays it with the bot on this device, and reports the result.</summary>
+    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission)
+    {
+        var start = new BattleBridge.StartBattle
+        {
+            Data = new BattleRegimeArgumentData(regime, mission.Arena, mission),
+        };
+        if (!Send(start) || start.Response is not BattleBridge.StartBattleResponse { BattleHostData: { } raw })
+            return false;
+        var driver = new BattleDriver(sandbox, sandbox.Host(raw));
+        try
+        {
+            pump.Run(async () =>
+            {
+                await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player1 });
+                await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
+                await driver.PlayToEnd(Bot);
+            });
+        }
+        catch (InvalidOperationException error)
+        {
+            // The battle is left open; the next login settles it as lost.
+            fault($"{((GameItemBase)mission).Name}: {error.Message}");
+            Battles++;
+            return false;
+        }
+        var payload = driver.Room.GetPayload();
+        var turns = driver.Arena.TurnId;
+        // The player takes a few seconds a turn; the server refuses a battle won faster than it could be played.
+        pump.Pass(TimeSpan.FromSeconds(3 * (turns + 1)));
+        var finish = new BattleBridge.FinishBattle
+        {
+            BattleId = raw.Id,
+            TurnsCount = turns,
+            UpdatedPayloadData = payload,
+        };
+        Send(finish);
+        Battles++;
+        var won = payload?.WinFraction == FractionId.Player1;
+        if (won)
+            Wins++;
+        return won;
+    }
+
+    private IEnumerable<CharacterMetaData> Team(CareerDevice device)
+    {
+        var heroes = device.Host.GetModule<Heroes>(readOnly: true);
+        foreach (var slot in device.Host.GetModule<Squad>(readOnly: true).GetSquadList(Regimes.Campaign!))
+        {
+            if (slot.Hero is { } hero && heroes.GetHero(hero.Id) is { } owned)
+                yield return owned;
+        }
+    }
+
+    private static bool HasDueReward(CampaignModule campaign, ChapterDefinition chapter)
+    {
+        var record = campaign.GetOrCreateChapterData(chapter);
+        var progress = campaign.GetChapterProgress(chapter);
+        return chapter
+            .ProgressRewards.Where((reward, i) => progress >= reward.Progress && record.Rewards?[i].Rewarded != true)
+            .Any();
+    }
+
+    /// <summary>The figures of the player's day: the tower floor reached and the team's levels.</summary>
+    public string Report(CareerDevice device)
+    {
+        var tower = Regimes.Tower?.Towers.FirstOrDefault();
+        var floor = tower is null
+            ? null
+            : device.Host.GetModule<TowerModule>(readOnly: true).GetLastCompletedMission(tower);
+        var floorNumber = floor is null || tower is null ? 0 : Array.IndexOf(tower.Missions.ToArray(), floor) + 1;
+        var levels = string.Join("/", Team(device).Select(hero => hero.Level));
+        return $"tower={floorNumber} team_levels={levels}";
+    }
+
+    private static bool Holds(CareerDevice device, IEnumerable<InventoryItemStack> price) =>
+        device.Host.GetModule<Inventory>(readOnly: true).Enough(price);
+
+    /// <summary>Sends one request through the network and waits for it; a refusal is counted as a fault.</summary>
+    private bool Send(RequestBase request)
+    {
+        var result = pump.Run(() => RequestExtensions.NetworkSender!.SendAsync(request, CancellationToken.None));
+        if (!result.IsSuccess)
+            fault($"{request.MethodName} was refused: {result}");
+        return result.IsSuccess;
+    }
+}

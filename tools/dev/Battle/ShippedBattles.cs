@@ -96,9 +96,9 @@ public static class ShippedBattles
         var top = world.Database.Once<GlobalsDefinition>()!.GetCharacterLevelLimitAtStars(6).MaxCharacterLevel;
         for (var count = 1; fewer && count < heroes.Count; count++)
         {
-            var fewer = Team(world, heroes.Take(count).ToArray(), 1);
-            if (Power(fewer, regime) >= power)
-                return fewer;
+            var smaller = Team(world, heroes.Take(count).ToArray(), 1);
+            if (Power(smaller, regime) >= power)
+                return smaller;
         }
         for (var level = 1; level < top; level++)
         {

@@ -69,9 +69,15 @@ public static class BattleVerb
                     )
                     .GetAwaiter()
                     .GetResult()
-                : Run(parse.GetValue(seed), parse.GetValue(count), parse.GetValue(mission), parse.GetValue(log), Console.Out)
-                .GetAwaiter()
-                .GetResult()
+                : Run(
+                        parse.GetValue(seed),
+                        parse.GetValue(count),
+                        parse.GetValue(mission),
+                        parse.GetValue(log),
+                        Console.Out
+                    )
+                    .GetAwaiter()
+                    .GetResult()
         );
         return command;
     }

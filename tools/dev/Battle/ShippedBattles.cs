@@ -54,7 +54,11 @@ public static class ShippedBattles
         ];
 
     /// <summary>The heroes at one level, with the stars that level needs, in the team's slots.</summary>
-    public static CharacterMetaData[] Team(FixtureDatabase world, IReadOnlyList<CharacterCoreDefinition> heroes, int level)
+    public static CharacterMetaData[] Team(
+        FixtureDatabase world,
+        IReadOnlyList<CharacterCoreDefinition> heroes,
+        int level
+    )
     {
         var globals = world.Database.Once<GlobalsDefinition>()!;
         return
@@ -62,14 +66,19 @@ public static class ShippedBattles
             .. heroes.Select(
                 (hero, i) =>
                 {
-                    var stars = Math.Clamp(globals.GetStarForLvl(level), hero.StarsLimit.MinStars, hero.StarsLimit.MaxStars);
+                    var stars = Math.Clamp(
+                        globals.GetStarForLvl(level),
+                        hero.StarsLimit.MinStars,
+                        hero.StarsLimit.MaxStars
+                    );
                     return new CharacterMetaData(hero, level, stars, 0, 1, null, false, Slots[i], null, null);
                 }
             ),
         ];
     }
 
-    public static int Power(IEnumerable<CharacterMetaData> team, RegimeType regime) => team.TotalTeamPower(regime, null);
+    public static int Power(IEnumerable<CharacterMetaData> team, RegimeType regime) =>
+        team.TotalTeamPower(regime, null);
 
     /// <summary>
     /// The lowest common level at which the heroes reach at least the power, or the highest level. When the heroes

@@ -32,7 +32,9 @@ public static class ShippedRun
         var prologue = world.Database.Once<RegimesDefinition>()!.Campaign!.Chapters.First().Missions;
 
         var figures = new Figures();
-        foreach (var mission in world.Database.All<MissionDefinition>().OrderBy(m => m.FileName, StringComparer.Ordinal))
+        foreach (
+            var mission in world.Database.All<MissionDefinition>().OrderBy(m => m.FileName, StringComparer.Ordinal)
+        )
         {
             if (only is not null && mission.FileName != only)
                 continue;
@@ -97,9 +99,7 @@ public static class ShippedRun
         public int Errors { get; set; }
 
         public static string Share(List<BattleOutcome?> outcomes, bool won) =>
-            outcomes.Count == 0
-                ? "-"
-                : $"{outcomes.Count(o => o is not null && o.Won == won)}/{outcomes.Count}";
+            outcomes.Count == 0 ? "-" : $"{outcomes.Count(o => o is not null && o.Won == won)}/{outcomes.Count}";
 
         public override string ToString() =>
             string.Create(

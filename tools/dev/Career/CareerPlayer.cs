@@ -34,8 +34,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
 {
     private const int LossesBeforeResting = 2;
 
-    private BattleAIStrategyDefinition Bot =>
-        database.All<BattleAIStrategyDefinition>().First(s => ((GameItemBase)s).Name == "bot_auto_battle");
+    private BattleAIStrategyDefinition Bot => database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!;
 
     public int Battles { get; private set; }
 
@@ -60,7 +59,8 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         foreach (var calendar in database.All<CalendarDefinition>())
         {
             var module = device.Host.GetModule<CalendarModule>(readOnly: true);
-            if (module.CanCollectCalendar(calendar.Id))
+            // Collecting asks neither whether the calendar shows nor whether it is used up: the screen does.
+            if (module.CanCollectCalendar(calendar.Id) && !module.IsCompleted(calendar.Id))
                 Send(new CalendarModule.CollectCalendar { CalendarId = calendar.Id });
         }
         var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
@@ -82,6 +82,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
     private void Strengthen(CareerDevice device)
     {
         Summon(device);
+        StarUp(device);
         LevelUp(device);
         Shop(device);
         PickTeam(device);
@@ -94,6 +95,15 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         {
             while (banner.Price.Count > 0 && Holds(device, banner.Price))
                 Send(new GachaModule.OpenBannerRequest { Banner = banner, Count = 1 });
+        }
+    }
+
+    private void StarUp(CareerDevice device)
+    {
+        foreach (var hero in device.Host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().ToArray())
+        {
+            if (hero.CanUpgradeStars && Holds(device, hero.StarsUpgradeCost))
+                Send(new Heroes.UpgradeHeroStars { Hero = hero.Definition });
         }
     }
 

@@ -84,6 +84,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         Summon(device);
         StarUp(device);
         LevelUp(device);
+        Equip(device);
         Shop(device);
         PickTeam(device);
     }
@@ -95,6 +96,44 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         {
             while (banner.Price.Count > 0 && Holds(device, banner.Price))
                 Send(new GachaModule.OpenBannerRequest { Banner = banner, Count = 1 });
+        }
+    }
+
+    // Each hero of the team wears what raises its power most; whetstones go into the pieces it wears.
+    private void Equip(CareerDevice device)
+    {
+        foreach (var hero in Team(device).ToArray())
+        {
+            var best = hero.GetBestEquips(device.Host, Regimes.Campaign)
+                .Where(piece => piece.EquipmentData.CharacterOwner?.Id != hero.CharacterDefinition!.Id)
+                .Select(piece => piece.Id)
+                .ToArray();
+            if (best.Length > 0)
+                Send(new Equipments.EquipHero { Hero = hero.CharacterDefinition, EquipmentIds = best });
+        }
+        var stones = database.All<Shared.Definitions.Meta.Rewards.EquipmentExperienceContainerDefinition>().ToArray();
+        foreach (var hero in Team(device).ToArray())
+        {
+            var equipments = device.Host.GetModule<Equipments>(readOnly: true);
+            foreach (var piece in equipments.GetEquipmentsAtCharacter(hero.CharacterDefinition!.Id).ToArray())
+            {
+                foreach (var stone in stones)
+                {
+                    var held = device
+                        .Host.GetModule<Inventory>(readOnly: true)
+                        .GetCount(new InventoryItemStack(stone, 1));
+                    var current = device.Host.GetModule<Equipments>(readOnly: true).GetEquipment(piece.Id);
+                    if (held <= 0 || current is not { CanUpgradeLevel: true })
+                        continue;
+                    InventoryItemStack[] fodder = [new(stone, 1)];
+                    var cost = device
+                        .Host.GetModule<Equipments>(readOnly: true)
+                        .CalculateEquipmentCompensationCost(fodder);
+                    if (!Holds(device, cost))
+                        continue;
+                    Send(new Equipments.UpgradeEquip { EquipmentId = piece.Id, Items = fodder });
+                }
+            }
         }
     }
 

@@ -11,6 +11,7 @@ using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Shop;
@@ -36,7 +37,12 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
 
     private BattleAIStrategyDefinition Bot => database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!;
 
+    private readonly SortedSet<RegimeType> _played = [];
+
     public int Battles { get; private set; }
+
+    /// <summary>The modes the player has fought a battle in.</summary>
+    public IReadOnlyCollection<RegimeType> Played => _played;
 
     public int Wins { get; private set; }
 
@@ -48,6 +54,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         FightCampaign(device);
         Strengthen(device);
         FightTower(device);
+        WalkLabyrinth(device);
         Collect(device);
         Strengthen(device);
     }
@@ -204,7 +211,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             .Take(4)
             .Select(h => (CharacterCoreDefinition?)h.CharacterDefinition)
             .ToArray();
-        foreach (var mode in new RegimeDefinition?[] { regime, Regimes.Tower })
+        foreach (var mode in new RegimeDefinition?[] { regime, Regimes.Tower, Regimes.Labyrinth })
         {
             if (mode is not null)
                 Send(new Squad.Change { Regime = mode, Squad = best });
@@ -241,6 +248,95 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
                 return;
             losses = Fight(device, Regimes.Tower!, floor) ? 0 : losses + 1;
         }
+    }
+
+    /// <summary>
+    /// Walks the first floor not yet cleared along the shortest path to its final hex, fighting what waits on the
+    /// way, until the floor is cleared, a battle is lost or the lantern oil runs out.
+    /// </summary>
+    private void WalkLabyrinth(CareerDevice device)
+    {
+        if (!IsOpen(device, Regimes.Labyrinth))
+            return;
+        var regime = Regimes.Labyrinth!;
+        LabyrinthModule Module() => device.Host.GetModule<LabyrinthModule>(readOnly: true);
+        var floor = regime.Floors.FirstOrDefault(f => Module().GetFloorProgressData(regime, f) is not { Clear: true });
+        if (floor is null)
+            return;
+        if (
+            Module().GetCurrentFloor(regime)?.Id != floor.Id
+            || Module().GetFloorProgressData(regime, floor) is { Finish: true }
+        )
+        {
+            var restart = Module().GetCurrentFloor(regime)?.Id == floor.Id;
+            Send(
+                new LabyrinthModule.StartFloorRequest
+                {
+                    Regime = regime,
+                    CurrentFloor = floor,
+                    Restart = restart,
+                }
+            );
+        }
+        while (true)
+        {
+            if (Module().GetFloorProgressData(regime, floor) is { Finish: true })
+            {
+                Send(new LabyrinthModule.ClaimClearRewardsRequest { Regime = regime });
+                return;
+            }
+            var run = Module().GetCurrentFloorData(regime);
+            if (run.CurrentBattle is { } battle)
+            {
+                if (!Fight(device, regime, battle))
+                    return;
+                continue;
+            }
+            if (NextStep(floor, run.CurrentHex) is not { } next || !Holds(device, floor.GetMoveCost(next)))
+                return;
+            IEncounterArguments arguments = run.OpenedHexes.Contains(next)
+                ? NoneArguments.None
+                : floor.Hexes[next] switch
+                {
+                    PassiveEncounter => new PassiveEncounterArguments { Index = 0 },
+                    HealingEncounter => new HealingEncounterArguments { SelectedCharacters = [.. Team(device)] },
+                    _ => NoneArguments.None,
+                };
+            if (
+                !Send(
+                    new LabyrinthModule.MoveToHexRequest
+                    {
+                        Regime = regime,
+                        CurrentFloor = floor,
+                        HexId = next,
+                        Arguments = arguments,
+                    }
+                )
+            )
+                return;
+        }
+    }
+
+    // The first hex of a shortest walk from the hex to the floor's final hex, or none when it cannot be reached.
+    private static int? NextStep(LabyrinthFloorDefinition floor, int from)
+    {
+        var cameFrom = new Dictionary<int, int> { [from] = from };
+        var open = new Queue<int>([from]);
+        while (open.TryDequeue(out var hex))
+        {
+            if (floor.IsFinalHex(hex))
+            {
+                while (cameFrom[hex] != from)
+                    hex = cameFrom[hex];
+                return hex == from ? null : hex;
+            }
+            foreach (var next in floor.GetWalkableHexes(hex))
+            {
+                if (cameFrom.TryAdd(next, hex))
+                    open.Enqueue(next);
+            }
+        }
+        return null;
     }
 
     private bool IsOpen(CareerDevice device, RegimeDefinition? regime)
@@ -292,6 +388,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         };
         Send(finish);
         Battles++;
+        _played.Add(regime.RegimeType);
         var won = payload?.WinFraction == FractionId.Player1;
         if (won)
             Wins++;
@@ -326,7 +423,14 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             : device.Host.GetModule<TowerModule>(readOnly: true).GetLastCompletedMission(tower);
         var floorNumber = floor is null || tower is null ? 0 : Array.IndexOf(tower.Missions.ToArray(), floor) + 1;
         var levels = string.Join("/", Team(device).Select(hero => hero.Level));
-        return $"tower={floorNumber} team_levels={levels}";
+        var labyrinth = Regimes.Labyrinth is { } regime
+            ? regime.Floors.Count(f =>
+                device.Host.GetModule<LabyrinthModule>(readOnly: true).GetFloorProgressData(regime, f)
+                    is { Clear: true }
+            )
+            : 0;
+        var modes = string.Join(",", _played).ToLowerInvariant();
+        return $"tower={floorNumber} labyrinth={labyrinth} modes={(modes.Length > 0 ? modes : "none")} team_levels={levels}";
     }
 
     private static bool Holds(CareerDevice device, IEnumerable<InventoryItemStack> price) =>

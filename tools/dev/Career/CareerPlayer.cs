@@ -34,6 +34,7 @@ namespace Quellmark.Dev.Career;
 public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSandbox sandbox, Action<string> fault)
 {
     private const int LossesBeforeResting = 2;
+    private const int ArenaDuelsPerSession = 5;
 
     private BattleAIStrategyDefinition Bot => database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!;
 
@@ -54,6 +55,8 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         FightCampaign(device);
         Strengthen(device);
         FightTower(device);
+        FightDungeons(device);
+        FightArena(device);
         WalkLabyrinth(device);
         Collect(device);
         Strengthen(device);
@@ -76,6 +79,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             if (HasDueReward(campaign, chapter))
                 Send(new CampaignModule.GetReward { ChapterDefinition = chapter });
         }
+        Send(new Quests.CollectFinishedQuests());
         if (IsOpen(device, Regimes.Tower))
         {
             foreach (var tower in Regimes.Tower!.Towers)
@@ -211,7 +215,16 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             .Take(4)
             .Select(h => (CharacterCoreDefinition?)h.CharacterDefinition)
             .ToArray();
-        foreach (var mode in new RegimeDefinition?[] { regime, Regimes.Tower, Regimes.Labyrinth })
+        foreach (
+            var mode in new RegimeDefinition?[]
+            {
+                regime,
+                Regimes.Tower,
+                Regimes.Labyrinth,
+                Regimes.Dungeons,
+                Regimes.Leagues,
+            }
+        )
         {
             if (mode is not null)
                 Send(new Squad.Change { Regime = mode, Squad = best });
@@ -247,6 +260,42 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             if (device.Host.GetModule<TowerModule>(readOnly: true).GetCurrentMission(tower) is not { } floor)
                 return;
             losses = Fight(device, Regimes.Tower!, floor) ? 0 : losses + 1;
+        }
+    }
+
+    // Every vault open today is climbed while the keys last and the floors are won.
+    private void FightDungeons(CareerDevice device)
+    {
+        if (!IsOpen(device, Regimes.Dungeons))
+            return;
+        foreach (var dungeon in Regimes.Dungeons!.Dungeons)
+        {
+            var losses = 0;
+            while (losses < LossesBeforeResting)
+            {
+                var tower = device.Host.GetModule<TowerModule>(readOnly: true);
+                if (!tower.IsDungeonActive(dungeon, out _) || tower.GetCurrentMission(dungeon) is not { } floor)
+                    break;
+                if (!Holds(device, floor.Cost))
+                    return;
+                losses = Fight(device, Regimes.Dungeons!, floor) ? 0 : losses + 1;
+            }
+        }
+    }
+
+    // A few duels a day, as long as the tokens last.
+    private void FightArena(CareerDevice device)
+    {
+        if (!IsOpen(device, Regimes.Leagues))
+            return;
+        var regime = Regimes.Leagues!;
+        for (var duel = 0; duel < ArenaDuelsPerSession && Holds(device, regime.BattleCost); duel++)
+        {
+            var start = new BattleBridge.StartBattle
+            {
+                Data = new BattleRegimeArgumentData(regime, regime.Arenas.FirstOrDefault(), null),
+            };
+            FightStarted(device, regime, start, "arena");
         }
     }
 
@@ -351,12 +400,16 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
     }
 
     /// <summary>Starts the battle on the meta server, plays it with the bot on this device, and reports the result.</summary>
-    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission)
+    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission) =>
+        FightStarted(
+            device,
+            regime,
+            new BattleBridge.StartBattle { Data = new BattleRegimeArgumentData(regime, mission.Arena, mission) },
+            ((GameItemBase)mission).Name
+        );
+
+    private bool FightStarted(CareerDevice device, RegimeDefinition regime, BattleBridge.StartBattle start, string name)
     {
-        var start = new BattleBridge.StartBattle
-        {
-            Data = new BattleRegimeArgumentData(regime, mission.Arena, mission),
-        };
         if (!Send(start) || start.Response is not BattleBridge.StartBattleResponse { BattleHostData: { } raw })
             return false;
         var driver = new BattleDriver(sandbox, sandbox.Host(raw));
@@ -372,7 +425,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         catch (InvalidOperationException error)
         {
             // The battle is left open; the next login settles it as lost.
-            fault($"{((GameItemBase)mission).Name}: {error.Message}");
+            fault($"{name}: {error.Message}");
             Battles++;
             return false;
         }

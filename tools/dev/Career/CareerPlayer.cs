@@ -11,6 +11,7 @@ using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Shop;
@@ -33,11 +34,16 @@ namespace Quellmark.Dev.Career;
 public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSandbox sandbox, Action<string> fault)
 {
     private const int LossesBeforeResting = 2;
+    private const int ArenaDuelsPerSession = 5;
 
-    private BattleAIStrategyDefinition Bot =>
-        database.All<BattleAIStrategyDefinition>().First(s => ((GameItemBase)s).Name == "bot_auto_battle");
+    private BattleAIStrategyDefinition Bot => database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!;
+
+    private readonly SortedSet<RegimeType> _played = [];
 
     public int Battles { get; private set; }
+
+    /// <summary>The modes the player has fought a battle in.</summary>
+    public IReadOnlyCollection<RegimeType> Played => _played;
 
     public int Wins { get; private set; }
 
@@ -49,6 +55,9 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         FightCampaign(device);
         Strengthen(device);
         FightTower(device);
+        FightDungeons(device);
+        FightArena(device);
+        WalkLabyrinth(device);
         Collect(device);
         Strengthen(device);
     }
@@ -60,7 +69,8 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         foreach (var calendar in database.All<CalendarDefinition>())
         {
             var module = device.Host.GetModule<CalendarModule>(readOnly: true);
-            if (module.CanCollectCalendar(calendar.Id))
+            // Collecting asks neither whether the calendar shows nor whether it is used up: the screen does.
+            if (module.CanCollectCalendar(calendar.Id) && !module.IsCompleted(calendar.Id))
                 Send(new CalendarModule.CollectCalendar { CalendarId = calendar.Id });
         }
         var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
@@ -69,6 +79,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             if (HasDueReward(campaign, chapter))
                 Send(new CampaignModule.GetReward { ChapterDefinition = chapter });
         }
+        Send(new Quests.CollectFinishedQuests());
         if (IsOpen(device, Regimes.Tower))
         {
             foreach (var tower in Regimes.Tower!.Towers)
@@ -82,7 +93,9 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
     private void Strengthen(CareerDevice device)
     {
         Summon(device);
+        StarUp(device);
         LevelUp(device);
+        Equip(device);
         Shop(device);
         PickTeam(device);
     }
@@ -94,6 +107,53 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         {
             while (banner.Price.Count > 0 && Holds(device, banner.Price))
                 Send(new GachaModule.OpenBannerRequest { Banner = banner, Count = 1 });
+        }
+    }
+
+    // Each hero of the team wears what raises its power most; whetstones go into the pieces it wears.
+    private void Equip(CareerDevice device)
+    {
+        foreach (var hero in Team(device).ToArray())
+        {
+            var best = hero.GetBestEquips(device.Host, Regimes.Campaign)
+                .Where(piece => piece.EquipmentData.CharacterOwner?.Id != hero.CharacterDefinition!.Id)
+                .Select(piece => piece.Id)
+                .ToArray();
+            if (best.Length > 0)
+                Send(new Equipments.EquipHero { Hero = hero.CharacterDefinition, EquipmentIds = best });
+        }
+        var stones = database.All<Shared.Definitions.Meta.Rewards.EquipmentExperienceContainerDefinition>().ToArray();
+        foreach (var hero in Team(device).ToArray())
+        {
+            var equipments = device.Host.GetModule<Equipments>(readOnly: true);
+            foreach (var piece in equipments.GetEquipmentsAtCharacter(hero.CharacterDefinition!.Id).ToArray())
+            {
+                foreach (var stone in stones)
+                {
+                    var held = device
+                        .Host.GetModule<Inventory>(readOnly: true)
+                        .GetCount(new InventoryItemStack(stone, 1));
+                    var current = device.Host.GetModule<Equipments>(readOnly: true).GetEquipment(piece.Id);
+                    if (held <= 0 || current is not { CanUpgradeLevel: true })
+                        continue;
+                    InventoryItemStack[] fodder = [new(stone, 1)];
+                    var cost = device
+                        .Host.GetModule<Equipments>(readOnly: true)
+                        .CalculateEquipmentCompensationCost(fodder);
+                    if (!Holds(device, cost))
+                        continue;
+                    Send(new Equipments.UpgradeEquip { EquipmentId = piece.Id, Items = fodder });
+                }
+            }
+        }
+    }
+
+    private void StarUp(CareerDevice device)
+    {
+        foreach (var hero in device.Host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().ToArray())
+        {
+            if (hero.CanUpgradeStars && Holds(device, hero.StarsUpgradeCost))
+                Send(new Heroes.UpgradeHeroStars { Hero = hero.Definition });
         }
     }
 
@@ -155,7 +215,16 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             .Take(4)
             .Select(h => (CharacterCoreDefinition?)h.CharacterDefinition)
             .ToArray();
-        foreach (var mode in new RegimeDefinition?[] { regime, Regimes.Tower })
+        foreach (
+            var mode in new RegimeDefinition?[]
+            {
+                regime,
+                Regimes.Tower,
+                Regimes.Labyrinth,
+                Regimes.Dungeons,
+                Regimes.Leagues,
+            }
+        )
         {
             if (mode is not null)
                 Send(new Squad.Change { Regime = mode, Squad = best });
@@ -194,6 +263,131 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         }
     }
 
+    // Every vault open today is climbed while the keys last and the floors are won.
+    private void FightDungeons(CareerDevice device)
+    {
+        if (!IsOpen(device, Regimes.Dungeons))
+            return;
+        foreach (var dungeon in Regimes.Dungeons!.Dungeons)
+        {
+            var losses = 0;
+            while (losses < LossesBeforeResting)
+            {
+                var tower = device.Host.GetModule<TowerModule>(readOnly: true);
+                if (!tower.IsDungeonActive(dungeon, out _) || tower.GetCurrentMission(dungeon) is not { } floor)
+                    break;
+                if (!Holds(device, floor.Cost))
+                    return;
+                losses = Fight(device, Regimes.Dungeons!, floor) ? 0 : losses + 1;
+            }
+        }
+    }
+
+    // A few duels a day, as long as the tokens last.
+    private void FightArena(CareerDevice device)
+    {
+        if (!IsOpen(device, Regimes.Leagues))
+            return;
+        var regime = Regimes.Leagues!;
+        for (var duel = 0; duel < ArenaDuelsPerSession && Holds(device, regime.BattleCost); duel++)
+        {
+            var start = new BattleBridge.StartBattle
+            {
+                Data = new BattleRegimeArgumentData(regime, regime.Arenas.FirstOrDefault(), null),
+            };
+            FightStarted(device, regime, start, "arena");
+        }
+    }
+
+    /// <summary>
+    /// Walks the first floor not yet cleared along the shortest path to its final hex, fighting what waits on the
+    /// way, until the floor is cleared, a battle is lost or the lantern oil runs out.
+    /// </summary>
+    private void WalkLabyrinth(CareerDevice device)
+    {
+        if (!IsOpen(device, Regimes.Labyrinth))
+            return;
+        var regime = Regimes.Labyrinth!;
+        LabyrinthModule Module() => device.Host.GetModule<LabyrinthModule>(readOnly: true);
+        var floor = regime.Floors.FirstOrDefault(f => Module().GetFloorProgressData(regime, f) is not { Clear: true });
+        if (floor is null)
+            return;
+        if (
+            Module().GetCurrentFloor(regime)?.Id != floor.Id
+            || Module().GetFloorProgressData(regime, floor) is { Finish: true }
+        )
+        {
+            var restart = Module().GetCurrentFloor(regime)?.Id == floor.Id;
+            Send(
+                new LabyrinthModule.StartFloorRequest
+                {
+                    Regime = regime,
+                    CurrentFloor = floor,
+                    Restart = restart,
+                }
+            );
+        }
+        while (true)
+        {
+            if (Module().GetFloorProgressData(regime, floor) is { Finish: true })
+            {
+                Send(new LabyrinthModule.ClaimClearRewardsRequest { Regime = regime });
+                return;
+            }
+            var run = Module().GetCurrentFloorData(regime);
+            if (run.CurrentBattle is { } battle)
+            {
+                if (!Fight(device, regime, battle))
+                    return;
+                continue;
+            }
+            if (NextStep(floor, run.CurrentHex) is not { } next || !Holds(device, floor.GetMoveCost(next)))
+                return;
+            IEncounterArguments arguments = run.OpenedHexes.Contains(next)
+                ? NoneArguments.None
+                : floor.Hexes[next] switch
+                {
+                    PassiveEncounter => new PassiveEncounterArguments { Index = 0 },
+                    HealingEncounter => new HealingEncounterArguments { SelectedCharacters = [.. Team(device)] },
+                    _ => NoneArguments.None,
+                };
+            if (
+                !Send(
+                    new LabyrinthModule.MoveToHexRequest
+                    {
+                        Regime = regime,
+                        CurrentFloor = floor,
+                        HexId = next,
+                        Arguments = arguments,
+                    }
+                )
+            )
+                return;
+        }
+    }
+
+    // The first hex of a shortest walk from the hex to the floor's final hex, or none when it cannot be reached.
+    private static int? NextStep(LabyrinthFloorDefinition floor, int from)
+    {
+        var cameFrom = new Dictionary<int, int> { [from] = from };
+        var open = new Queue<int>([from]);
+        while (open.TryDequeue(out var hex))
+        {
+            if (floor.IsFinalHex(hex))
+            {
+                while (cameFrom[hex] != from)
+                    hex = cameFrom[hex];
+                return hex == from ? null : hex;
+            }
+            foreach (var next in floor.GetWalkableHexes(hex))
+            {
+                if (cameFrom.TryAdd(next, hex))
+                    open.Enqueue(next);
+            }
+        }
+        return null;
+    }
+
     private bool IsOpen(CareerDevice device, RegimeDefinition? regime)
     {
         if (regime is null)
@@ -206,12 +400,16 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
     }
 
     /// <summary>Starts the battle on the meta server, plays it with the bot on this device, and reports the result.</summary>
-    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission)
+    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission) =>
+        FightStarted(
+            device,
+            regime,
+            new BattleBridge.StartBattle { Data = new BattleRegimeArgumentData(regime, mission.Arena, mission) },
+            ((GameItemBase)mission).Name
+        );
+
+    private bool FightStarted(CareerDevice device, RegimeDefinition regime, BattleBridge.StartBattle start, string name)
     {
-        var start = new BattleBridge.StartBattle
-        {
-            Data = new BattleRegimeArgumentData(regime, mission.Arena, mission),
-        };
         if (!Send(start) || start.Response is not BattleBridge.StartBattleResponse { BattleHostData: { } raw })
             return false;
         var driver = new BattleDriver(sandbox, sandbox.Host(raw));
@@ -227,7 +425,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         catch (InvalidOperationException error)
         {
             // The battle is left open; the next login settles it as lost.
-            fault($"{((GameItemBase)mission).Name}: {error.Message}");
+            fault($"{name}: {error.Message}");
             Battles++;
             return false;
         }
@@ -243,6 +441,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         };
         Send(finish);
         Battles++;
+        _played.Add(regime.RegimeType);
         var won = payload?.WinFraction == FractionId.Player1;
         if (won)
             Wins++;
@@ -277,7 +476,14 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             : device.Host.GetModule<TowerModule>(readOnly: true).GetLastCompletedMission(tower);
         var floorNumber = floor is null || tower is null ? 0 : Array.IndexOf(tower.Missions.ToArray(), floor) + 1;
         var levels = string.Join("/", Team(device).Select(hero => hero.Level));
-        return $"tower={floorNumber} team_levels={levels}";
+        var labyrinth = Regimes.Labyrinth is { } regime
+            ? regime.Floors.Count(f =>
+                device.Host.GetModule<LabyrinthModule>(readOnly: true).GetFloorProgressData(regime, f)
+                    is { Clear: true }
+            )
+            : 0;
+        var modes = string.Join(",", _played).ToLowerInvariant();
+        return $"tower={floorNumber} labyrinth={labyrinth} modes={(modes.Length > 0 ? modes : "none")} team_levels={levels}";
     }
 
     private static bool Holds(CareerDevice device, IEnumerable<InventoryItemStack> price) =>

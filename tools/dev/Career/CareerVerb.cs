@@ -77,7 +77,7 @@ public static class CareerVerb
                     output.WriteLine(
                         string.Create(
                             CultureInfo.InvariantCulture,
-                            $"day={day} date={clock.GetUtcNow():yyyy-MM-dd} missions={missions} chapter={Chapter(campaign)} {player.Report(device)} battles={player.Battles} wins={player.Wins} heroes={heroes} errors={errors.Count}"
+                            $"day={day} date={clock.GetUtcNow():yyyy-MM-dd} missions={missions} chapter={Chapter(campaign, database.Once<RegimesDefinition>()!.Campaign!)} {player.Report(device)} battles={player.Battles} wins={player.Wins} heroes={heroes} errors={errors.Count}"
                         )
                     );
                 }
@@ -108,8 +108,11 @@ public static class CareerVerb
         return errors.Count == 0 && played == days ? 0 : 1;
     }
 
-    private static string Chapter(CampaignModule campaign) =>
-        campaign.GetCurrentChapter() is { } chapter ? ((Orlune.Configs.Core.GameItemBase)chapter).Name : "done";
+    // The chapter being played, or "done" once every mission of the campaign is won.
+    private static string Chapter(CampaignModule campaign, CampaignRegimeDefinition regime) =>
+        regime.Chapters.All(campaign.IsChapterCompleted) ? "done"
+        : campaign.GetCurrentChapter() is { } chapter ? ((Orlune.Configs.Core.GameItemBase)chapter).Name
+        : "none";
 
     private static DateTimeOffset NextMorning(string folder)
     {

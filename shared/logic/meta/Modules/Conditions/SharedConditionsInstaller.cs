@@ -30,5 +30,7 @@ public sealed class SharedConditionsInstaller : IContainerInstaller
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorHexChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthIsOnBossHexChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthWasAttemptsCountChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueOnceWasReachedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueIsInsideChecker>();
     }
 }

@@ -425,7 +425,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         catch (InvalidOperationException error)
         {
             // The battle is left open; the next login settles it as lost.
-            fault($"{name}: {error.Message}");
+            fault($"{name}: {error.Message} ({Standing(driver.Arena)})");
             Battles++;
             return false;
         }
@@ -446,6 +446,17 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         if (won)
             Wins++;
         return won;
+    }
+
+    // Who still stands on each side of a battle, for a report of one that would not end.
+    private static string Standing(BattleArena arena)
+    {
+        string Side(FractionId side) =>
+            string.Join(
+                ",",
+                arena.GetAtFraction(side).AliveCharacters.Select(hero => hero.CharacterDefinition?.FileName)
+            );
+        return $"turn {arena.TurnId}; player: {Side(FractionId.Player1)}; opponent: {Side(FractionId.Player2)}";
     }
 
     private IEnumerable<CharacterMetaData> Team(CareerDevice device)

@@ -33,7 +33,7 @@ namespace Quellmark.Dev.Career;
 /// </summary>
 public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSandbox sandbox, Action<string> fault)
 {
-    private const int LossesBeforeResting = 2;
+    private const int LossesBeforeResting = 3;
     private const int ArenaDuelsPerSession = 5;
 
     private BattleAIStrategyDefinition Bot => database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!;
@@ -205,13 +205,23 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         }
     }
 
-    private void PickTeam(CareerDevice device)
+    private void PickTeam(CareerDevice device) => PickTeamAgainst(device, null);
+
+    // The four strongest wardens; against a known element, those it beats count for less and those that beat it for more.
+    private void PickTeamAgainst(CareerDevice device, ElementType? enemy)
     {
         var regime = Regimes.Campaign!;
         var heroes = device.Host.GetModule<Heroes>(readOnly: true);
+        float Weight(CharacterMetaData hero) =>
+            hero.CharacterDefinition?.Element is not { } own || enemy is not { } against ? 1f
+            : Beats(own, against) ? 1.3f
+            : Beats(against, own) ? 0.7f
+            : 1f;
         var best = heroes
             .GetAllHeroes(regime)
-            .OrderByDescending(h => h.GetHeroPower(RegimeType.Campaign, (ICardPowerProvider[]?)null, false, null, null))
+            .OrderByDescending(h =>
+                h.GetHeroPower(RegimeType.Campaign, (ICardPowerProvider[]?)null, false, null, null) * Weight(h)
+            )
             .Take(4)
             .Select(h => (CharacterCoreDefinition?)h.CharacterDefinition)
             .ToArray();
@@ -239,6 +249,9 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
             if (campaign.GetCurrentMission() is not { } mission || !Holds(device, mission.Cost))
                 return;
+            // After a loss the player looks at the enemy's element and brings the wardens that stand up to it.
+            if (losses > 0)
+                PickTeamAgainst(device, mission.KeyElement);
             if (Fight(device, Regimes.Campaign!, mission))
                 losses = 0;
             else
@@ -425,7 +438,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         catch (InvalidOperationException error)
         {
             // The battle is left open; the next login settles it as lost.
-            fault($"{name}: {error.Message}");
+            fault($"{name}: {error.Message} ({Standing(driver.Arena)})");
             Battles++;
             return false;
         }
@@ -446,6 +459,26 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         if (won)
             Wins++;
         return won;
+    }
+
+    private static bool Beats(ElementType attacker, ElementType defender) =>
+        (attacker, defender)
+            is
+                (ElementType.Water, ElementType.Fire)
+                or
+                (ElementType.Fire, ElementType.Earth)
+                or
+                (ElementType.Earth, ElementType.Water);
+
+    // Who still stands on each side of a battle, for a report of one that would not end.
+    private static string Standing(BattleArena arena)
+    {
+        string Side(FractionId side) =>
+            string.Join(
+                ",",
+                arena.GetAtFraction(side).AliveCharacters.Select(hero => hero.CharacterDefinition?.FileName)
+            );
+        return $"turn {arena.TurnId}; player: {Side(FractionId.Player1)}; opponent: {Side(FractionId.Player2)}";
     }
 
     private IEnumerable<CharacterMetaData> Team(CareerDevice device)

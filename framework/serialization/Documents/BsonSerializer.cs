@@ -154,21 +154,12 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         throw new XSerializationException($"Dont know how to read type '{type.FullName}'");
     }
 
-    // A model repeats the same few declared types many times over, and asking every converter about each of them
-    // was most of the cost of a save; the answer is kept for the rest of this call.
+    // A model repeats the same few declared types many times over; the options keep the answer for each.
     private IXTypeConverter? FindConverter(Type type)
     {
         if (_converters.TryGetValue(type, out var known))
             return known;
-        IXTypeConverter? found = null;
-        foreach (var converter in Options.Converters)
-        {
-            if (converter.CanHandle(type))
-            {
-                found = converter;
-                break;
-            }
-        }
+        var found = Options.FindConverter(type);
         _converters[type] = found;
         return found;
     }

@@ -25,7 +25,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     private readonly LogStack _path = new();
 
-    private readonly Dictionary<Type, IXTypeConverter?> _converters = [];
+    private readonly Dictionary<Type, IXTypeConverter?> _converters = new(64);
 
     public XSerializerOptions Options { get; } = options;
 

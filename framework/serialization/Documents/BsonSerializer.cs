@@ -179,7 +179,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
                 break;
             case TypeHandling.Guid:
                 writer.WriteName(TypeElement);
-                XBuiltInTypes.Write(writer, Options.TypeTable.GetTypeId(type));
+                writer.WriteBinaryData(Options.TypeMark(type));
                 break;
             case TypeHandling.TypeName:
                 writer.WriteString(TypeElement, type.FullName!);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using MongoDB.Bson;
 using Orlune.Serialization.Converters;
 
 namespace Orlune.Serialization;
@@ -13,6 +14,9 @@ public abstract class XSerializerOptions
     // every declared type anew was most of the cost of a save; serializers on any thread share the answers.
     private readonly ConcurrentDictionary<Type, IXTypeConverter?> _converterOf = new();
     private int _convertersCounted = -1;
+
+    // The stored type mark of each class, made once per table instead of for every document written.
+    private readonly ConcurrentDictionary<Type, BsonBinaryData> _typeMarks = new();
 
     /// <summary>Earlier converters win.</summary>
     public List<IXTypeConverter> Converters { get; } = DefaultConverters();
@@ -30,7 +34,11 @@ public abstract class XSerializerOptions
     public TypesTable TypeTable
     {
         get => _typeTable ??= TypesTable.Default;
-        set => _typeTable = value;
+        set
+        {
+            _typeTable = value;
+            _typeMarks.Clear();
+        }
     }
 
     /// <summary>Puts the given converters ahead of the list, dropping those whose class is already there.</summary>
@@ -42,6 +50,16 @@ public abstract class XSerializerOptions
         _converterOf.Clear();
         return this;
     }
+
+    /// <summary>
+    /// The type GUID of a class as a document stores it: binary of the generic subtype, in the GUID's own byte order.
+    /// </summary>
+    public BsonBinaryData TypeMark(Type type) =>
+        _typeMarks.GetOrAdd(
+            type,
+            static (type, table) => new BsonBinaryData(table.GetTypeId(type).ToByteArray(), BsonBinarySubType.Binary),
+            TypeTable
+        );
 
     /// <summary>The first converter that takes <paramref name="type"/>, or null when none does.</summary>
     public IXTypeConverter? FindConverter(Type type)

@@ -17,6 +17,7 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
         [
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),
+            new LabyrinthInstaller(),
             new SharedConditionsInstaller(),
             new SharedMissionTasksInstaller(),
             new GameRootInstaller(),

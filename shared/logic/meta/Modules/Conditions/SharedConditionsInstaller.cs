@@ -18,5 +18,9 @@ public sealed class SharedConditionsInstaller : IContainerInstaller
         containerBuilder.RegisterAllInterfacesSingle<ConditionOfferCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionPlayerNameWasChangedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionCalendarCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorHexChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthIsOnBossHexChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthWasAttemptsCountChecker>();
     }
 }

@@ -63,16 +63,7 @@ public sealed class RequestSequenceTests : IDisposable
     {
         if (advance)
             _clock.Advance(TimeSpan.FromHours(step.Hours));
-        var stored = Server.Stored(host);
-        try
-        {
-            await server.Send(host, Make(step));
-        }
-        catch (Exception)
-        {
-            Assert.Equal(stored.Hash, host.GetHash());
-            Assert.Equal(stored.Data, Server.Stored(host).Data);
-        }
+        await server.SendOrLeaveNoTrace(host, Make(step));
     }
 
     private RequestBase Make(Step step) =>

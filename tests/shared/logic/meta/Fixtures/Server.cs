@@ -65,6 +65,21 @@ public sealed class Server(MetaTestApp app)
             : null;
     }
 
+    /// <summary>Runs a request as a message; a failure must leave the host's stored bytes and hash as they were.</summary>
+    public async Task SendOrLeaveNoTrace(MetaHost host, RequestBase request)
+    {
+        var stored = Stored(host);
+        try
+        {
+            await Send(host, request);
+        }
+        catch (Exception)
+        {
+            Assert.Equal(stored.Hash, host.GetHash());
+            Assert.Equal(stored.Data, Stored(host).Data);
+        }
+    }
+
     public static SharedRawData NewProfile(string profileId) =>
         new()
         {

@@ -25,8 +25,6 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     private readonly LogStack _path = new();
 
-    private readonly Dictionary<Type, IXTypeConverter?> _converters = new(64);
-
     public XSerializerOptions Options { get; } = options;
 
     /// <summary>The path joined by dots, for diagnostics.</summary>
@@ -155,14 +153,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
     }
 
     // A model repeats the same few declared types many times over; the options keep the answer for each.
-    private IXTypeConverter? FindConverter(Type type)
-    {
-        if (_converters.TryGetValue(type, out var known))
-            return known;
-        var found = Options.FindConverter(type);
-        _converters[type] = found;
-        return found;
-    }
+    private IXTypeConverter? FindConverter(Type type) => Options.FindConverter(type);
 
     private void WriteDocument(IXWriter writer, IXSerializable? obj, IXSerializationContext? context)
     {

@@ -34,7 +34,8 @@ public sealed class BleedStatusProcessor
             return;
         var context = eventData.Context;
         var type = eventData.EventType;
-        foreach (var hero in context.Arena.CharactersAtFraction(context.Arena.TurnFraction).ToArray())
+        // The list is a fresh one of its own, so the ticks may change the side meanwhile.
+        foreach (var hero in context.Arena.CharactersAtFraction(context.Arena.TurnFraction))
         {
             BleedStatusData? last = null;
             foreach (var status in hero.ActiveStatusesOfKind<BleedStatusData>())

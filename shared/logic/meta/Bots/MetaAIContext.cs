@@ -1,9 +1,10 @@
 using System.Reflection;
+using Orlune.Core.Utils;
 using Shared.Bot.Simulation;
-using Shared.Logic.Meta.Core;
+using Shared.Definitions.Meta.Bots;
 using Shared.Logic.Meta.Modules;
 
-namespace Shared.Bot.Meta;
+namespace Shared.Logic.Meta.Bots;
 
 /// <summary>
 /// What a bot of the meta game sees: the player's host, its configuration and how its requests are sent. Its rules

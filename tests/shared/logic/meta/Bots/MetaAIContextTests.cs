@@ -1,9 +1,8 @@
-using Shared.Bot.Meta;
 using Shared.Bot.Simulation;
-using Shared.Core;
 using Shared.Definitions.Meta.Bots;
+using Shared.Logic.Meta.Bots;
 
-namespace Shared.Bot.Tests.Meta;
+namespace Shared.Logic.Meta.Tests.Bots;
 
 public sealed class MetaAIContextTests
 {

@@ -32,6 +32,8 @@ public static class ArtVerb
         {
             var sheets = new ArtSheets(AppFacts.ContentPath, new SvgRasterizer(cache));
             var written = sheets.WriteAll(folder);
+            using (var figures = new FigureSheets(AppFacts.ContentPath, new SvgRasterizer(cache)))
+                written += figures.WriteAll(folder);
             output.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,

@@ -1,0 +1,241 @@
+using Pellar.Rendering;
+using Pellar.Skeletons;
+using SkiaSharp;
+
+namespace Quellmark.Dev.Art;
+
+/// <summary>
+/// Composes the contact sheets of the figures: every figure of every rig side by side, the same in black
+/// silhouette, a strip of frames for each clip of each figure, and head-and-shoulder portraits at three sizes.
+/// </summary>
+public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) : IDisposable
+{
+    /// <summary>The portrait sizes, largest first.</summary>
+    public static readonly IReadOnlyList<int> PortraitSizes = [256, 128, 64];
+
+    /// <summary>Frames in a clip strip.</summary>
+    public const int StripFrames = 6;
+
+    private static readonly SKColor Ink = new(0x17, 0x12, 0x26);
+    private static readonly SKColor Panel = new(0x2c, 0x27, 0x50);
+    private static readonly SKColor Light = new(0xe8, 0xe4, 0xee);
+    private static readonly SKColor Gold = new(0xe0, 0xa9, 0x3f);
+    private static readonly SKColor Muted = new(0xa9, 0xa2, 0xc8);
+
+    private readonly FigureRenderer _renderer = new(contentRoot, rasterizer);
+
+    /// <summary>Every rig of the content folder, by name.</summary>
+    public IReadOnlyList<SkeletonData> Rigs() =>
+        [
+            .. Directory
+                .GetFiles(Path.Combine(contentRoot, "rigs"), "*.yaml")
+                .Select(Path.GetFileNameWithoutExtension)
+                .Order(StringComparer.Ordinal)
+                .Select(name => RigReader.Load(name!, contentRoot)),
+        ];
+
+    /// <summary>The figures a rig dresses: each named skin, or the default one when it has none.</summary>
+    public static IReadOnlyList<(SkeletonData Rig, string? Skin)> Figures(IEnumerable<SkeletonData> rigs) =>
+        [
+            .. rigs.SelectMany(rig =>
+            {
+                var named = rig.Skins.Where(s => s.Name != "default").Select(s => s.Name).ToList();
+                return named.Count > 0
+                    ? named.Select(name => (rig, (string?)name))
+                    : [(rig, (string?)null)];
+            }),
+        ];
+
+    /// <summary>A skeleton of the figure posed by <paramref name="clip"/> at <paramref name="time"/>, or at rest.</summary>
+    public static Skeleton Pose(SkeletonData rig, string? skin, string? clip, float time)
+    {
+        var skeleton = new Skeleton(rig);
+        skeleton.SetSkin(skin);
+        skeleton.SetToSetupPose();
+        if (clip is not null)
+            (rig.FindClip(clip) ?? throw new ArgumentException($"rig \"{rig.Name}\" has no clip \"{clip}\"")).Apply(
+                skeleton,
+                time,
+                1f
+            );
+        skeleton.UpdateWorldTransform();
+        return skeleton;
+    }
+
+    /// <summary>All figures side by side at rest, named under their feet; in ink on a light ground for silhouettes.</summary>
+    public SKBitmap Lineup(IReadOnlyList<(SkeletonData Rig, string? Skin)> figures, bool silhouette)
+    {
+        const int cellWidth = 300,
+            cellHeight = 380,
+            columns = 8;
+        var rows = (figures.Count + columns - 1) / columns;
+        var result = Blank(cellWidth * Math.Min(columns, figures.Count), cellHeight * rows, silhouette ? Light : Panel);
+        using var canvas = new SKCanvas(result);
+        for (var i = 0; i < figures.Count; i++)
+        {
+            var (rig, skin) = figures[i];
+            var x = i % columns * cellWidth;
+            var y = i / columns * cellHeight;
+            var skeleton = Pose(rig, skin, rig.FindClip("Idle") is null ? null : "Idle", 0f);
+            _renderer.Draw(canvas, skeleton, new SKPoint(x + cellWidth / 2f, y + cellHeight - 50), 1.2f, silhouette);
+            Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, y + cellHeight - 18, silhouette ? Ink : Muted);
+        }
+        return result;
+    }
+
+    /// <summary>One row per clip of the figure, its frames spread over the clip; the frame at an event is framed in gold.</summary>
+    public SKBitmap ClipStrips(SkeletonData rig, string? skin)
+    {
+        const int cell = 230,
+            labelWidth = 200;
+        var clips = rig.Clips.OrderBy(c => ClipOrder(c.Name)).ThenBy(c => c.Name, StringComparer.Ordinal).ToList();
+        var result = Blank(labelWidth + cell * StripFrames, cell * Math.Max(1, clips.Count), Panel);
+        using var canvas = new SKCanvas(result);
+        using var frame = new SKPaint { Color = Gold, IsStroke = true, StrokeWidth = 3 };
+        for (var row = 0; row < clips.Count; row++)
+        {
+            var clip = clips[row];
+            var y = row * cell;
+            Label(canvas, clip.Name, labelWidth / 2f, y + cell / 2f, Muted);
+            var events = clip.Events.Events.Select(e => e.Time).ToList();
+            for (var i = 0; i < StripFrames; i++)
+            {
+                var time = clip.Duration * i / (StripFrames - 1);
+                var x = labelWidth + i * cell;
+                _renderer.Draw(canvas, Pose(rig, skin, clip.Name, time), new SKPoint(x + cell / 2f, y + cell - 16), 0.82f);
+                var step = clip.Duration / (StripFrames - 1);
+                if (events.Any(t => MathF.Abs(t - time) <= step / 2f))
+                    canvas.DrawRect(x + 3, y + 3, cell - 6, cell - 6, frame);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Each figure's head and shoulders in a round frame, at <paramref name="size"/> pixels.</summary>
+    public SKBitmap Portraits(IReadOnlyList<(SkeletonData Rig, string? Skin)> figures, int size)
+    {
+        const int columns = 8;
+        var gap = size / 8;
+        var rows = (figures.Count + columns - 1) / columns;
+        var result = Blank((size + gap) * columns + gap, (size + gap) * rows + gap, Ink);
+        using var canvas = new SKCanvas(result);
+        for (var i = 0; i < figures.Count; i++)
+        {
+            var x = gap + i % columns * (size + gap);
+            var y = gap + i / columns * (size + gap);
+            using var portrait = Portrait(figures[i].Rig, figures[i].Skin, size);
+            using var image = SKImage.FromBitmap(portrait);
+            canvas.DrawImage(image, x, y, SKSamplingOptions.Default);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// The figure's head and shoulders at <paramref name="size"/> pixels: the head bone sits a little above the
+    /// middle, and the frame holds about 1.4 heads across.
+    /// </summary>
+    public SKBitmap Portrait(SkeletonData rig, string? skin, int size)
+    {
+        var skeleton = Pose(rig, skin, null, 0f);
+        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
+        var across = (head.Data.Length > 0 ? head.Data.Length : 56f) * 2.3f;
+        var scale = size / across;
+        var result = Blank(size, size, SKColors.Transparent);
+        using var canvas = new SKCanvas(result);
+        using var ground = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0),
+                new SKPoint(0, size),
+                [new SKColor(0x3a, 0x33, 0x68), new SKColor(0x17, 0x14, 0x30)],
+                SKShaderTileMode.Clamp
+            ),
+        };
+        using var rim = new SKPaint
+        {
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeWidth = Math.Max(2, size / 32f),
+            Color = Gold,
+        };
+        var radius = size / 2f - rim.StrokeWidth / 2f;
+        using var builder = new SKPathBuilder();
+        builder.AddCircle(size / 2f, size / 2f, radius);
+        using var clip = builder.Detach();
+        canvas.DrawPath(clip, ground);
+        canvas.Save();
+        canvas.ClipPath(clip, antialias: true);
+        var centre = head.LocalToWorld(new System.Numerics.Vector2(head.Data.Length * 0.45f, 0f));
+        var feet = new SKPoint(size / 2f - centre.X * scale, size * 0.5f + centre.Y * scale);
+        _renderer.Draw(canvas, skeleton, feet, scale);
+        canvas.Restore();
+        canvas.DrawPath(clip, rim);
+        return result;
+    }
+
+    public int WriteAll(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var figures = Figures(Rigs());
+        var written = 0;
+        void Write(SKBitmap bitmap, string name)
+        {
+            using (bitmap)
+                ArtSheets.Save(bitmap, Path.Combine(folder, name));
+            written++;
+        }
+        Write(Lineup(figures, silhouette: false), "figures.png");
+        Write(Lineup(figures, silhouette: true), "figures-silhouettes.png");
+        foreach (var (rig, skin) in figures)
+            Write(ClipStrips(rig, skin), $"clips-{rig.Name}-{skin ?? "default"}.png");
+        foreach (var size in PortraitSizes)
+            Write(Portraits(figures, size), $"portraits-{size}.png");
+        return written;
+    }
+
+    public void Dispose() => _renderer.Dispose();
+
+    // Clips are listed in the order a battle plays them; others follow by name.
+    private static int ClipOrder(string name)
+    {
+        string[] order =
+        [
+            "Idle",
+            "Idle_Fight_In",
+            "Idle_Fight",
+            "Idle_Fight_Out",
+            "Move",
+            "Skill1",
+            "Skill2",
+            "Skill3",
+            "Skill4",
+            "Hit",
+            "Stun_In",
+            "Stun",
+            "Stun_Out",
+            "Death",
+            "Appear",
+            "Resurrect",
+            "Open",
+            "Tap",
+        ];
+        var index = Array.IndexOf(order, name);
+        return index < 0 ? order.Length : index;
+    }
+
+    private static SKBitmap Blank(int width, int height, SKColor color)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(color);
+        return bitmap;
+    }
+
+    private static void Label(SKCanvas canvas, string text, float x, float y, SKColor color)
+    {
+        using var font = new SKFont(SKTypeface.Default, 22);
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawText(text, x, y, SKTextAlign.Center, font, paint);
+    }
+}

@@ -34,6 +34,7 @@ public static class ArtVerb
             var written = sheets.WriteAll(folder);
             using (var figures = new FigureSheets(AppFacts.ContentPath, new SvgRasterizer(cache)))
                 written += figures.WriteAll(folder);
+            written += new IconSheets(AppFacts.ContentPath, new SvgRasterizer(cache)).WriteAll(folder);
             output.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,

@@ -232,11 +232,6 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         return bitmap;
     }
 
-    private static void Label(SKCanvas canvas, string text, float x, float y, SKColor color)
-    {
-        var face = Pellar.Text.FontSet.Default.TryGet("Inter-SemiBold", out var semiBold) ? semiBold : Pellar.Text.FontSet.Default.Regular;
-        using var font = new SKFont(face is Pellar.Text.SkiaFontFace skia ? skia.Typeface : SKTypeface.Default, 22);
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
-        canvas.DrawText(text, x, y, SKTextAlign.Center, font, paint);
-    }
+    private static void Label(SKCanvas canvas, string text, float x, float y, SKColor color) =>
+        SheetText.Label(canvas, text, x, y, color);
 }

@@ -1,0 +1,70 @@
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Quellmark.Dev.Art;
+
+/// <summary>
+/// Composes the sheets of the small pictures: every icon at the sizes the screens use, on a panel and on a light
+/// ground, and every effect sprite; each named under its picture.
+/// </summary>
+public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
+{
+    /// <summary>The icon sizes a sheet shows; 48 is the smallest an icon must read at.</summary>
+    public static readonly IReadOnlyList<int> IconSizes = [96, 48];
+
+    public IReadOnlyList<string> Pictures(string folder) =>
+        Directory.Exists(Path.Combine(contentRoot, folder))
+            ? [
+                .. Directory
+                    .GetFiles(Path.Combine(contentRoot, folder), "*.svg")
+                    .Select(f => Path.GetFileNameWithoutExtension(f)!)
+                    .Order(StringComparer.Ordinal),
+            ]
+            : [];
+
+    /// <summary>Each picture of <paramref name="folder"/> at every size, in a grid, named under the largest.</summary>
+    public SKBitmap Sheet(string folder, IReadOnlyList<int> sizes, SKColor ground, SKColor label)
+    {
+        var names = Pictures(folder);
+        const int columns = 10;
+        var cellWidth = Math.Max(150, sizes.Sum() + 16 * sizes.Count + 16);
+        var cellHeight = sizes.Max() + 56;
+        var rows = Math.Max(1, (names.Count + columns - 1) / columns);
+        var result = new SKBitmap(
+            new SKImageInfo(cellWidth * columns, cellHeight * rows, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        using var canvas = new SKCanvas(result);
+        canvas.Clear(ground);
+        for (var i = 0; i < names.Count; i++)
+        {
+            var x = i % columns * cellWidth + 16f;
+            var y = i / columns * cellHeight + 8f;
+            foreach (var size in sizes)
+            {
+                using var picture = rasterizer.Rasterize(Path.Combine(contentRoot, folder, names[i] + ".svg"), size, size);
+                using var image = SKImage.FromBitmap(picture);
+                canvas.DrawImage(image, x, y + (sizes.Max() - size) / 2f, SKSamplingOptions.Default);
+                x += size + 16;
+            }
+            SheetText.Label(canvas, names[i], i % columns * cellWidth + cellWidth / 2f, y + sizes.Max() + 34, label, 18);
+        }
+        return result;
+    }
+
+    public int WriteAll(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var written = 0;
+        void Write(SKBitmap bitmap, string name)
+        {
+            using (bitmap)
+                ArtSheets.Save(bitmap, Path.Combine(folder, name));
+            written++;
+        }
+        Write(Sheet("art/icons", IconSizes, new SKColor(0x2c, 0x27, 0x50), new SKColor(0xa9, 0xa2, 0xc8)), "icons.png");
+        Write(Sheet("art/icons", [48], new SKColor(0xe8, 0xe4, 0xee), new SKColor(0x17, 0x12, 0x26)), "icons-light-48.png");
+        if (Pictures("art/effects").Count > 0)
+            Write(Sheet("art/effects", [128, 64], new SKColor(0x21, 0x1c, 0x3a), new SKColor(0xa9, 0xa2, 0xc8)), "effects.png");
+        return written;
+    }
+}

@@ -39,11 +39,16 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
         {
             var x = i % columns * cellWidth + 16f;
             var y = i / columns * cellHeight + 8f;
+            var file = Path.Combine(contentRoot, folder, names[i] + ".svg");
+            float longest;
+            using (var own = rasterizer.Rasterize(file))
+                longest = Math.Max(own.Width, own.Height);
             foreach (var size in sizes)
             {
-                using var picture = rasterizer.Rasterize(Path.Combine(contentRoot, folder, names[i] + ".svg"), size, size);
+                // Drawn whole, its longer side at the size, so a long beam keeps its shape.
+                using var picture = rasterizer.Rasterize(file, size / longest);
                 using var image = SKImage.FromBitmap(picture);
-                canvas.DrawImage(image, x, y + (sizes.Max() - size) / 2f, SKSamplingOptions.Default);
+                canvas.DrawImage(image, x, y + (sizes.Max() - picture.Height) / 2f, SKSamplingOptions.Default);
                 x += size + 16;
             }
             SheetText.Label(canvas, names[i], i % columns * cellWidth + cellWidth / 2f, y + sizes.Max() + 34, label, 18);

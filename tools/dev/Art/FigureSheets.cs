@@ -66,7 +66,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
     public SKBitmap Lineup(IReadOnlyList<(SkeletonData Rig, string? Skin)> figures, bool silhouette)
     {
         const int cellWidth = 300,
-            cellHeight = 380,
+            cellHeight = 460,
             columns = 8;
         var rows = (figures.Count + columns - 1) / columns;
         var result = Blank(cellWidth * Math.Min(columns, figures.Count), cellHeight * rows, silhouette ? Light : Panel);
@@ -77,7 +77,9 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
             var x = i % columns * cellWidth;
             var y = i / columns * cellHeight;
             var skeleton = Pose(rig, skin, rig.FindClip("Idle") is null ? null : "Idle", 0f);
-            _renderer.Draw(canvas, skeleton, new SKPoint(x + cellWidth / 2f, y + cellHeight - 50), 1.2f, silhouette);
+            // Every figure at the same world scale, so the large ones stand large.
+            var scale = 1.05f * rig.Units / 0.01f;
+            _renderer.Draw(canvas, skeleton, new SKPoint(x + cellWidth / 2f, y + cellHeight - 50), scale, silhouette);
             Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, y + cellHeight - 18, silhouette ? Ink : Muted);
         }
         return result;
@@ -189,8 +191,6 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         Write(Lineup(figures, silhouette: true), "figures-silhouettes.png");
         foreach (var (rig, skin) in figures)
             Write(ClipStrips(rig, skin), $"clips-{rig.Name}-{skin ?? "default"}.png");
-        foreach (var size in PortraitSizes)
-            Write(Portraits(figures, size), $"portraits-{size}.png");
         return written;
     }
 

@@ -56,6 +56,55 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
         return result;
     }
 
+    /// <summary>
+    /// One row per sub-folder of <paramref name="folder"/> (a figure), its pictures side by side at
+    /// <paramref name="height"/> pixels high, named at the row's start.
+    /// </summary>
+    public SKBitmap Gallery(IReadOnlyList<string> rows, int height, IReadOnlyList<string>? order = null)
+    {
+        var pictures = rows.Select(row =>
+                Directory
+                    .GetFiles(row, "*.svg")
+                    .OrderBy(f => order is null ? 0 : IndexOr(order, Path.GetFileNameWithoutExtension(f)!))
+                    .ThenBy(f => f, StringComparer.Ordinal)
+                    .ToList()
+            )
+            .ToList();
+        const int labelWidth = 220;
+        var rowHeight = height + 24;
+        var width = labelWidth + pictures.Select(p => p.Count).DefaultIfEmpty(1).Max() * (height + 24);
+        var result = new SKBitmap(
+            new SKImageInfo(Math.Max(width, labelWidth + 1), Math.Max(1, rows.Count) * rowHeight, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        using var canvas = new SKCanvas(result);
+        canvas.Clear(new SKColor(0x17, 0x12, 0x26));
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var y = r * rowHeight + 12f;
+            SheetText.Label(canvas, Path.GetFileName(rows[r]), labelWidth / 2f, y + height / 2f, new SKColor(0xa9, 0xa2, 0xc8));
+            var x = (float)labelWidth;
+            foreach (var file in pictures[r])
+            {
+                float longest;
+                using (var own = rasterizer.Rasterize(file))
+                    longest = Math.Max(own.Width, own.Height);
+                using var picture = rasterizer.Rasterize(file, height / longest);
+                using var image = SKImage.FromBitmap(picture);
+                canvas.DrawImage(image, x, y + (height - picture.Height) / 2f, SKSamplingOptions.Default);
+                x += picture.Width + 24;
+            }
+        }
+        return result;
+    }
+
+    private static int IndexOr(IReadOnlyList<string> order, string name)
+    {
+        for (var i = 0; i < order.Count; i++)
+            if (order[i] == name)
+                return i;
+        return order.Count;
+    }
+
     public int WriteAll(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -68,6 +117,20 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
         }
         Write(Sheet("art/icons", IconSizes, new SKColor(0x2c, 0x27, 0x50), new SKColor(0xa9, 0xa2, 0xc8)), "icons.png");
         Write(Sheet("art/icons", [48], new SKColor(0xe8, 0xe4, 0xee), new SKColor(0x17, 0x12, 0x26)), "icons-light-48.png");
+        foreach (var kind in new[] { "statuses", "tags" })
+            if (Pictures("art/" + kind).Count > 0)
+                Write(Sheet("art/" + kind, IconSizes, new SKColor(0x2c, 0x27, 0x50), new SKColor(0xa9, 0xa2, 0xc8)), kind + ".png");
+        // Eight figures to a page, so that a page can be looked at whole.
+        foreach (var (kind, height) in new[] { ("heroes", 200), ("cards", 220), ("passives", 128) })
+        {
+            var root = Path.Combine(contentRoot, "art", kind);
+            var rows = Directory.Exists(root) ? Directory.GetDirectories(root).Order(StringComparer.Ordinal).ToList() : [];
+            for (var page = 0; page * 8 < rows.Count; page++)
+                Write(
+                    Gallery([.. rows.Skip(page * 8).Take(8)], height, ["portrait", "icon-middle", "icon-small", "coin"]),
+                    $"{kind}-{page + 1}.png"
+                );
+        }
         if (Pictures("art/effects").Count > 0)
             Write(Sheet("art/effects", [128, 64], new SKColor(0x21, 0x1c, 0x3a), new SKColor(0xa9, 0xa2, 0xc8)), "effects.png");
         return written;

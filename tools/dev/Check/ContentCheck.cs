@@ -24,6 +24,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new TagEntryRule(),
         new DefinitionChecksRule(),
         new BattleRule(),
+        new AssetRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);
@@ -59,7 +60,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
             var findings = e.Errors.Select(fault => LoadFaults.ToFinding(fault, documents, types)).ToArray();
             return new CheckReport(Count(documents), Prefixed(findings));
         }
-        var context = new CheckContext(content, documents, EnglishTexts(content, contentRoot), assemblies);
+        var context = new CheckContext(content, documents, EnglishTexts(content, contentRoot), assemblies, contentRoot);
         return new CheckReport(content.Items.Count, Prefixed(rules.SelectMany(rule => rule.Check(context)).ToArray()));
     }
 

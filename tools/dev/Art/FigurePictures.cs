@@ -9,7 +9,7 @@ namespace Quellmark.Dev.Art;
 /// Writes the pictures that are drawn from a figure's own parts: its portrait and two icons, its coin, the art of
 /// each of its cards and passives. Each is an SVG that places the posed parts, so a redrawn part redraws them all.
 /// </summary>
-public sealed partial class FigurePictures(string contentRoot)
+public sealed partial class FigurePictures(string contentRoot, string? outputRoot = null)
 {
     private const string Ink = "#171226";
 
@@ -77,13 +77,16 @@ public sealed partial class FigurePictures(string contentRoot)
         return (null, null);
     }
 
+    /// <summary>Where the pictures go: the content folder itself unless another is given.</summary>
+    public string OutputRoot { get; } = outputRoot ?? contentRoot;
+
     /// <summary>Writes every figure's pictures under <c>art/</c> and returns how many files were written.</summary>
     public int WriteAll(IReadOnlyList<SkeletonData> rigs)
     {
         var written = 0;
         foreach (var figure in Figures(rigs))
         {
-            var folder = Path.Combine(contentRoot, "art", "heroes", figure.Name);
+            var folder = Path.Combine(OutputRoot, "art", "heroes", figure.Name);
             Write(Path.Combine(folder, "portrait.svg"), Portrait(figure, 300, 400, 0.52f, 0.43f, "Idle", 0f));
             Write(Path.Combine(folder, "icon-middle.svg"), Portrait(figure, 160, 160, 0.36f, 0.55f, null, 0f));
             Write(Path.Combine(folder, "icon-small.svg"), Portrait(figure, 64, 64, 0.26f, 0.62f, null, 0f, bold: true));
@@ -93,12 +96,12 @@ public sealed partial class FigurePictures(string contentRoot)
             {
                 var card = figure.Cards[i];
                 var clip = card == "ult" ? "Skill4" : i % 2 == 0 ? "Skill1" : "Skill2";
-                Write(Path.Combine(contentRoot, "art", "cards", figure.Name, card + ".svg"), Card(figure, clip, card == "ult"));
+                Write(Path.Combine(OutputRoot, "art", "cards", figure.Name, card + ".svg"), Card(figure, clip, card == "ult"));
                 written++;
             }
             for (var i = 0; i < figure.Passives.Count; i++)
             {
-                Write(Path.Combine(contentRoot, "art", "passives", figure.Name, figure.Passives[i] + ".svg"), Passive(figure, i));
+                Write(Path.Combine(OutputRoot, "art", "passives", figure.Name, figure.Passives[i] + ".svg"), Passive(figure, i));
                 written++;
             }
         }

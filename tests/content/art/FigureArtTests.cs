@@ -121,7 +121,13 @@ public sealed class FigureArtTests : IDisposable
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            _renderer.Draw(canvas, skeleton, new SKPoint(size / 2f, size - 8), 0.55f * 0.01f / rig.Units, silhouette: true);
+            _renderer.Draw(
+                canvas,
+                skeleton,
+                new SKPoint(size / 2f, size - 8),
+                0.55f * 0.01f / rig.Units,
+                silhouette: true
+            );
         }
         var ink = new bool[size, size];
         for (var y = 0; y < size; y++)
@@ -160,7 +166,14 @@ public sealed class FigureArtTests : IDisposable
                 var (px, py) = stack.Pop();
                 piece++;
                 foreach (var (nx, ny) in new[] { (px + 1, py), (px - 1, py), (px, py + 1), (px, py - 1) })
-                    if (nx >= 0 && ny >= 0 && nx < ink.GetLength(0) && ny < ink.GetLength(1) && ink[nx, ny] && !seen[nx, ny])
+                    if (
+                        nx >= 0
+                        && ny >= 0
+                        && nx < ink.GetLength(0)
+                        && ny < ink.GetLength(1)
+                        && ink[nx, ny]
+                        && !seen[nx, ny]
+                    )
                     {
                         seen[nx, ny] = true;
                         stack.Push((nx, ny));

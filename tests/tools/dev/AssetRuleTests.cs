@@ -19,7 +19,8 @@ public sealed class AssetRuleTests
         var clips = File.ReadAllText(Path.Combine(content.Root, "animations", "beast.yaml"));
         content.Write(
             "animations/beast.yaml",
-            clips.Replace("  Tap:", "  Nod:", StringComparison.Ordinal)
+            clips
+                .Replace("  Tap:", "  Nod:", StringComparison.Ordinal)
                 .Replace("{ time: 0.4, name: hit }", "{ time: 0.4, name: cast }", StringComparison.Ordinal)
         );
         content.Delete("sounds/ambience/drips.yaml");
@@ -29,10 +30,22 @@ public sealed class AssetRuleTests
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(1, exit);
-        Assert.Contains(lines, l => l.Contains("hero_korvath: has no picture art/heroes/korvath/portrait", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("enemy_thornback: its rig \"beast\" has no clip \"Tap\"", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("the clip \"Skill1\" of rig \"beast\" never fires \"hit\"", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("names sounds/ambience/drips, which the content lacks", StringComparison.Ordinal));
+        Assert.Contains(
+            lines,
+            l => l.Contains("hero_korvath: has no picture art/heroes/korvath/portrait", StringComparison.Ordinal)
+        );
+        Assert.Contains(
+            lines,
+            l => l.Contains("enemy_thornback: its rig \"beast\" has no clip \"Tap\"", StringComparison.Ordinal)
+        );
+        Assert.Contains(
+            lines,
+            l => l.Contains("the clip \"Skill1\" of rig \"beast\" never fires \"hit\"", StringComparison.Ordinal)
+        );
+        Assert.Contains(
+            lines,
+            l => l.Contains("names sounds/ambience/drips, which the content lacks", StringComparison.Ordinal)
+        );
         // Only the beasts lost their clip: the other figures' rigs still check clean.
         Assert.DoesNotContain(lines, l => l.Contains("hero_quessa", StringComparison.Ordinal));
     }
@@ -45,7 +58,9 @@ public sealed class AssetRuleTests
 
         Assert.DoesNotContain(
             output.ToString().Split(Environment.NewLine),
-            l => l.Contains("has no ", StringComparison.Ordinal) || l.Contains("which the content lacks", StringComparison.Ordinal)
+            l =>
+                l.Contains("has no ", StringComparison.Ordinal)
+                || l.Contains("which the content lacks", StringComparison.Ordinal)
         );
     }
 

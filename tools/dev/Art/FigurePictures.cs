@@ -17,7 +17,12 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
     private static readonly Dictionary<string, (string Light, string Mid, string Dark, string Glyph)> Elements = new()
     {
         ["water"] = ("#e6f8ff", "#62c8ff", "#1f4f90", "M0 -13Q10 -2 10 4Q10 13 0 13Q-10 13 -10 4Q-10 -2 0 -13Z"),
-        ["fire"] = ("#fff2b8", "#ff8a4c", "#8a2418", "M0 13Q-11 12 -9 2Q-7 -6 -1 -13Q0 -5 4 -3Q6 -9 8 -8Q12 0 9 7Q6 13 0 13Z"),
+        ["fire"] = (
+            "#fff2b8",
+            "#ff8a4c",
+            "#8a2418",
+            "M0 13Q-11 12 -9 2Q-7 -6 -1 -13Q0 -5 4 -3Q6 -9 8 -8Q12 0 9 7Q6 13 0 13Z"
+        ),
         ["earth"] = ("#e8ffd0", "#9be06a", "#2f6a2a", "M-10 10Q-10 -8 10 -10Q10 8 -10 10ZM-10 10L3 -3"),
     };
 
@@ -36,13 +41,19 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
     public IReadOnlyList<Figure> Figures(IReadOnlyList<SkeletonData> rigs)
     {
         var figures = new List<Figure>();
-        foreach (var file in Directory.GetFiles(Path.Combine(contentRoot, "configs", "battle"), "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (
+            var file in Directory
+                .GetFiles(Path.Combine(contentRoot, "configs", "battle"), "*.yaml", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+        )
         foreach (var document in File.ReadAllText(file).Split("\n---"))
         {
             if (DocumentName().Match(document) is not { Success: true } match)
                 continue;
             var name = match.Groups[2].Value.Replace('_', '-');
-            var element = ElementField().Match(document) is { Success: true } e ? e.Groups[1].Value.ToLowerInvariant() : "earth";
+            var element = ElementField().Match(document) is { Success: true } e
+                ? e.Groups[1].Value.ToLowerInvariant()
+                : "earth";
             var (rig, skin) = FindFigure(rigs, name);
             if (rig is null)
                 continue;
@@ -95,13 +106,22 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
             for (var i = 0; i < figure.Cards.Count; i++)
             {
                 var card = figure.Cards[i];
-                var clip = card == "ult" ? "Skill4" : i % 2 == 0 ? "Skill1" : "Skill2";
-                Write(Path.Combine(OutputRoot, "art", "cards", figure.Name, card + ".svg"), Card(figure, clip, card == "ult"));
+                var clip =
+                    card == "ult" ? "Skill4"
+                    : i % 2 == 0 ? "Skill1"
+                    : "Skill2";
+                Write(
+                    Path.Combine(OutputRoot, "art", "cards", figure.Name, card + ".svg"),
+                    Card(figure, clip, card == "ult")
+                );
                 written++;
             }
             for (var i = 0; i < figure.Passives.Count; i++)
             {
-                Write(Path.Combine(OutputRoot, "art", "passives", figure.Name, figure.Passives[i] + ".svg"), Passive(figure, i));
+                Write(
+                    Path.Combine(OutputRoot, "art", "passives", figure.Name, figure.Passives[i] + ".svg"),
+                    Passive(figure, i)
+                );
                 written++;
             }
         }
@@ -115,15 +135,32 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
     }
 
     /// <summary>The figure's upper body or head in a frame of its element, the head bone placed by fractions of the frame.</summary>
-    private string Portrait(Figure figure, int width, int height, float across, float headY, string? clip, float time, bool bold = false)
+    private string Portrait(
+        Figure figure,
+        int width,
+        int height,
+        float across,
+        float headY,
+        string? clip,
+        float time,
+        bool bold = false
+    )
     {
         var (light, mid, dark, glyph) = Elements[figure.Element];
         var svg = Begin(width, height);
         svg.Append(Gradient("ground", mid, dark, vertical: true));
         svg.Append("</defs>");
         var corner = width / 10f;
-        svg.Append(F($"<path d=\"M{corner} 0H{width - corner}L{width} {corner}V{height - corner}L{width - corner} {height}H{corner}L0 {height - corner}V{corner}Z\" fill=\"url(#ground)\"/>"));
-        svg.Append(F($"<circle cx=\"{width * 0.5f}\" cy=\"{height * headY}\" r=\"{width * 0.42f}\" fill=\"{light}\" fill-opacity=\"0.22\"/>"));
+        svg.Append(
+            F(
+                $"<path d=\"M{corner} 0H{width - corner}L{width} {corner}V{height - corner}L{width - corner} {height}H{corner}L0 {height - corner}V{corner}Z\" fill=\"url(#ground)\"/>"
+            )
+        );
+        svg.Append(
+            F(
+                $"<circle cx=\"{width * 0.5f}\" cy=\"{height * headY}\" r=\"{width * 0.42f}\" fill=\"{light}\" fill-opacity=\"0.22\"/>"
+            )
+        );
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, clip, time);
         var head = skeleton.FindBone("head") ?? skeleton.RootBone;
         var length = head.Data.Length > 0 ? head.Data.Length : 40f;
@@ -131,7 +168,11 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.45f, 0f));
         AppendFigure(svg, skeleton, width * 0.5f - centre.X * scale, height * headY + centre.Y * scale, scale, "f");
         var edge = bold ? 5 : 3;
-        svg.Append(F($"<path d=\"M{corner} {edge / 2f}H{width - corner}L{width - edge / 2f} {corner}V{height - corner}L{width - corner} {height - edge / 2f}H{corner}L{edge / 2f} {height - corner}V{corner}Z\" fill=\"none\" stroke=\"#e0a93f\" stroke-width=\"{edge}\"/>"));
+        svg.Append(
+            F(
+                $"<path d=\"M{corner} {edge / 2f}H{width - corner}L{width - edge / 2f} {corner}V{height - corner}L{width - corner} {height - edge / 2f}H{corner}L{edge / 2f} {height - corner}V{corner}Z\" fill=\"none\" stroke=\"#e0a93f\" stroke-width=\"{edge}\"/>"
+            )
+        );
         return svg.Append("</svg>\n").ToString();
     }
 
@@ -152,8 +193,14 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         svg.Append("<g clip-path=\"url(#face)\">");
         AppendFigure(svg, skeleton, 64 - centre.X * scale, 66 + centre.Y * scale, scale, "c");
         svg.Append("</g>");
-        svg.Append(F($"<g transform=\"translate(64 110) scale(0.9)\"><circle r=\"15\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"));
-        svg.Append("<path d=\"M24 40Q34 18 58 12\" fill=\"none\" stroke=\"#fff6d8\" stroke-width=\"4\" stroke-linecap=\"round\" opacity=\"0.8\"/>");
+        svg.Append(
+            F(
+                $"<g transform=\"translate(64 110) scale(0.9)\"><circle r=\"15\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"
+            )
+        );
+        svg.Append(
+            "<path d=\"M24 40Q34 18 58 12\" fill=\"none\" stroke=\"#fff6d8\" stroke-width=\"4\" stroke-linecap=\"round\" opacity=\"0.8\"/>"
+        );
         return svg.Append("</svg>\n").ToString();
     }
 
@@ -165,7 +212,11 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
             height = 300;
         var svg = Begin(width, height);
         svg.Append(Gradient("ground", mid, dark, vertical: true));
-        svg.Append(F($"<radialGradient id=\"burst\"><stop offset=\"0\" stop-color=\"{light}\"/><stop offset=\"0.4\" stop-color=\"{mid}\" stop-opacity=\"0.7\"/><stop offset=\"1\" stop-color=\"{mid}\" stop-opacity=\"0\"/></radialGradient></defs>"));
+        svg.Append(
+            F(
+                $"<radialGradient id=\"burst\"><stop offset=\"0\" stop-color=\"{light}\"/><stop offset=\"0.4\" stop-color=\"{mid}\" stop-opacity=\"0.7\"/><stop offset=\"1\" stop-color=\"{mid}\" stop-opacity=\"0\"/></radialGradient></defs>"
+            )
+        );
         svg.Append(F($"<rect width=\"{width}\" height=\"{height}\" fill=\"url(#ground)\"/>"));
         var data = figure.Rig.FindClip(clip);
         var time = data?.Events.Events.FirstOrDefault(e => e.Name == "hit")?.Time ?? 0f;
@@ -184,11 +235,19 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
             for (var i = 0; i < 12; i++)
             {
                 var angle = i * MathF.PI / 6;
-                svg.Append(F($"<path d=\"M{width / 2f} {height * 0.4f}L{width / 2f + 260 * MathF.Cos(angle - 0.1f)} {height * 0.4f + 260 * MathF.Sin(angle - 0.1f)}L{width / 2f + 260 * MathF.Cos(angle + 0.1f)} {height * 0.4f + 260 * MathF.Sin(angle + 0.1f)}Z\" fill=\"{light}\" fill-opacity=\"0.16\"/>"));
+                svg.Append(
+                    F(
+                        $"<path d=\"M{width / 2f} {height * 0.4f}L{width / 2f + 260 * MathF.Cos(angle - 0.1f)} {height * 0.4f + 260 * MathF.Sin(angle - 0.1f)}L{width / 2f + 260 * MathF.Cos(angle + 0.1f)} {height * 0.4f + 260 * MathF.Sin(angle + 0.1f)}Z\" fill=\"{light}\" fill-opacity=\"0.16\"/>"
+                    )
+                );
             }
         svg.Append(F($"<circle cx=\"{burstX}\" cy=\"{burstY}\" r=\"{(ultimate ? 120 : 80)}\" fill=\"url(#burst)\"/>"));
         AppendFigure(svg, skeleton, left, top, scale, "k");
-        svg.Append(F($"<g transform=\"translate({burstX} {burstY}) scale({(ultimate ? 2.2f : 1.5f)})\"><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2\" stroke-linejoin=\"round\"/></g>"));
+        svg.Append(
+            F(
+                $"<g transform=\"translate({burstX} {burstY}) scale({(ultimate ? 2.2f : 1.5f)})\"><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2\" stroke-linejoin=\"round\"/></g>"
+            )
+        );
         return svg.Append("</svg>\n").ToString();
     }
 
@@ -203,7 +262,11 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         for (var i = 0; i < 12; i++)
         {
             var angle = i * MathF.PI / 6;
-            svg.Append(F($"<path d=\"M{64 + 48 * MathF.Cos(angle)} {64 + 48 * MathF.Sin(angle)}L{64 + 56 * MathF.Cos(angle)} {64 + 56 * MathF.Sin(angle)}\" stroke=\"#e0a93f\" stroke-width=\"4\" stroke-linecap=\"round\"/>"));
+            svg.Append(
+                F(
+                    $"<path d=\"M{64 + 48 * MathF.Cos(angle)} {64 + 48 * MathF.Sin(angle)}L{64 + 56 * MathF.Cos(angle)} {64 + 56 * MathF.Sin(angle)}\" stroke=\"#e0a93f\" stroke-width=\"4\" stroke-linecap=\"round\"/>"
+                )
+            );
         }
         svg.Append($"<circle cx=\"64\" cy=\"64\" r=\"44\" fill=\"url(#seal)\" stroke=\"{Ink}\" stroke-width=\"3\"/>");
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, null, 0f);
@@ -215,7 +278,11 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         AppendFigure(svg, skeleton, 58 - centre.X * scale, 70 + centre.Y * scale, scale, "p");
         svg.Append("</g>");
         var x = index % 2 == 0 ? 98 : 30;
-        svg.Append(F($"<g transform=\"translate({x} 98)\"><circle r=\"17\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"));
+        svg.Append(
+            F(
+                $"<g transform=\"translate({x} 98)\"><circle r=\"17\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"
+            )
+        );
         return svg.Append("</svg>\n").ToString();
     }
 
@@ -250,7 +317,9 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
                 bd = bone.C * pb + bone.D * pd,
                 bx = bone.A * px + bone.B * py + bone.WorldX,
                 by = bone.C * px + bone.D * py + bone.WorldY;
-            var matrix = F($"matrix({scale * ba} {-scale * bc} {scale * bb} {-scale * bd} {x + scale * bx} {y - scale * by})");
+            var matrix = F(
+                $"matrix({scale * ba} {-scale * bc} {scale * bb} {-scale * bd} {x + scale * bx} {y - scale * by})"
+            );
             svg.Append($"<g transform=\"{matrix}\">").Append(inner);
             var shade = 1f - (tint.R + tint.G + tint.B) / 3f;
             if (shade > 0.02f)
@@ -273,7 +342,9 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         FillOrStroke().Replace(DefsBlock().Replace(inner, ""), m => $"{m.Groups[1].Value}=\"{Ink}\"");
 
     private static StringBuilder Begin(int width, int height) =>
-        new($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\"><defs>");
+        new(
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\"><defs>"
+        );
 
     private static string Gradient(string id, string from, string to, bool vertical) =>
         $"<linearGradient id=\"{id}\" x1=\"0\" y1=\"0\" x2=\"{(vertical ? 0 : 1)}\" y2=\"1\"><stop offset=\"0\" stop-color=\"{from}\"/><stop offset=\"1\" stop-color=\"{to}\"/></linearGradient>";

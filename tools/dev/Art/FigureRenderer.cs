@@ -45,9 +45,28 @@ public sealed class FigureRenderer(string contentRoot, SvgRasterizer rasterizer)
             using var paint = new SKPaint { IsAntialias = true };
             paint.ColorFilter = silhouette
                 ? SKColorFilter.CreateBlendMode(new SKColor(0x17, 0x12, 0x26), SKBlendMode.SrcIn)
-                : SKColorFilter.CreateColorMatrix(
-                    [tint.R, 0, 0, 0, 0, 0, tint.G, 0, 0, 0, 0, 0, tint.B, 0, 0, 0, 0, 0, tint.A, 0]
-                );
+                : SKColorFilter.CreateColorMatrix([
+                    tint.R,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    tint.G,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    tint.B,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    tint.A,
+                    0,
+                ]);
             canvas.Save();
             canvas.Concat(matrix.ToSkia());
             using var image = SKImage.FromBitmap(picture);

@@ -6,13 +6,10 @@ namespace Quellmark.Dev.Art;
 
 /// <summary>
 /// Composes the contact sheets of the figures: every figure of every rig side by side, the same in black
-/// silhouette, a strip of frames for each clip of each figure, and head-and-shoulder portraits at three sizes.
+/// silhouette, and a strip of frames for each clip of each figure.
 /// </summary>
 public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) : IDisposable
 {
-    /// <summary>The portrait sizes, largest first.</summary>
-    public static readonly IReadOnlyList<int> PortraitSizes = [256, 128, 64];
-
     /// <summary>Frames in a clip strip.</summary>
     public const int StripFrames = 6;
 
@@ -40,9 +37,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
             .. rigs.SelectMany(rig =>
             {
                 var named = rig.Skins.Where(s => s.Name != "default").Select(s => s.Name).ToList();
-                return named.Count > 0
-                    ? named.Select(name => (rig, (string?)name))
-                    : [(rig, (string?)null)];
+                return named.Count > 0 ? named.Select(name => (rig, (string?)name)) : [(rig, (string?)null)];
             }),
         ];
 
@@ -93,7 +88,12 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         var clips = rig.Clips.OrderBy(c => ClipOrder(c.Name)).ThenBy(c => c.Name, StringComparer.Ordinal).ToList();
         var result = Blank(labelWidth + cell * StripFrames, cell * Math.Max(1, clips.Count), Panel);
         using var canvas = new SKCanvas(result);
-        using var frame = new SKPaint { Color = Gold, IsStroke = true, StrokeWidth = 3 };
+        using var frame = new SKPaint
+        {
+            Color = Gold,
+            IsStroke = true,
+            StrokeWidth = 3,
+        };
         for (var row = 0; row < clips.Count; row++)
         {
             var clip = clips[row];
@@ -104,75 +104,17 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
             {
                 var time = clip.Duration * i / (StripFrames - 1);
                 var x = labelWidth + i * cell;
-                _renderer.Draw(canvas, Pose(rig, skin, clip.Name, time), new SKPoint(x + cell / 2f, y + cell - 16), 0.82f);
+                _renderer.Draw(
+                    canvas,
+                    Pose(rig, skin, clip.Name, time),
+                    new SKPoint(x + cell / 2f, y + cell - 16),
+                    0.82f
+                );
                 var step = clip.Duration / (StripFrames - 1);
                 if (events.Any(t => MathF.Abs(t - time) <= step / 2f))
                     canvas.DrawRect(x + 3, y + 3, cell - 6, cell - 6, frame);
             }
         }
-        return result;
-    }
-
-    /// <summary>Each figure's head and shoulders in a round frame, at <paramref name="size"/> pixels.</summary>
-    public SKBitmap Portraits(IReadOnlyList<(SkeletonData Rig, string? Skin)> figures, int size)
-    {
-        const int columns = 8;
-        var gap = size / 8;
-        var rows = (figures.Count + columns - 1) / columns;
-        var result = Blank((size + gap) * columns + gap, (size + gap) * rows + gap, Ink);
-        using var canvas = new SKCanvas(result);
-        for (var i = 0; i < figures.Count; i++)
-        {
-            var x = gap + i % columns * (size + gap);
-            var y = gap + i / columns * (size + gap);
-            using var portrait = Portrait(figures[i].Rig, figures[i].Skin, size);
-            using var image = SKImage.FromBitmap(portrait);
-            canvas.DrawImage(image, x, y, SKSamplingOptions.Default);
-        }
-        return result;
-    }
-
-    /// <summary>
-    /// The figure's head and shoulders at <paramref name="size"/> pixels: the head bone sits a little above the
-    /// middle, and the frame holds about 1.4 heads across.
-    /// </summary>
-    public SKBitmap Portrait(SkeletonData rig, string? skin, int size)
-    {
-        var skeleton = Pose(rig, skin, null, 0f);
-        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
-        var across = (head.Data.Length > 0 ? head.Data.Length : 56f) * 2.3f;
-        var scale = size / across;
-        var result = Blank(size, size, SKColors.Transparent);
-        using var canvas = new SKCanvas(result);
-        using var ground = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(
-                new SKPoint(0, 0),
-                new SKPoint(0, size),
-                [new SKColor(0x3a, 0x33, 0x68), new SKColor(0x17, 0x14, 0x30)],
-                SKShaderTileMode.Clamp
-            ),
-        };
-        using var rim = new SKPaint
-        {
-            IsAntialias = true,
-            IsStroke = true,
-            StrokeWidth = Math.Max(2, size / 32f),
-            Color = Gold,
-        };
-        var radius = size / 2f - rim.StrokeWidth / 2f;
-        using var builder = new SKPathBuilder();
-        builder.AddCircle(size / 2f, size / 2f, radius);
-        using var clip = builder.Detach();
-        canvas.DrawPath(clip, ground);
-        canvas.Save();
-        canvas.ClipPath(clip, antialias: true);
-        var centre = head.LocalToWorld(new System.Numerics.Vector2(head.Data.Length * 0.45f, 0f));
-        var feet = new SKPoint(size / 2f - centre.X * scale, size * 0.5f + centre.Y * scale);
-        _renderer.Draw(canvas, skeleton, feet, scale);
-        canvas.Restore();
-        canvas.DrawPath(clip, rim);
         return result;
     }
 

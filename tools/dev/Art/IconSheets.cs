@@ -14,7 +14,8 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
 
     public IReadOnlyList<string> Pictures(string folder) =>
         Directory.Exists(Path.Combine(contentRoot, folder))
-            ? [
+            ?
+            [
                 .. Directory
                     .GetFiles(Path.Combine(contentRoot, folder), "*.svg")
                     .Select(f => Path.GetFileNameWithoutExtension(f)!)
@@ -51,7 +52,14 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
                 canvas.DrawImage(image, x, y + (sizes.Max() - picture.Height) / 2f, SKSamplingOptions.Default);
                 x += size + 16;
             }
-            SheetText.Label(canvas, names[i], i % columns * cellWidth + cellWidth / 2f, y + sizes.Max() + 34, label, 18);
+            SheetText.Label(
+                canvas,
+                names[i],
+                i % columns * cellWidth + cellWidth / 2f,
+                y + sizes.Max() + 34,
+                label,
+                18
+            );
         }
         return result;
     }
@@ -74,14 +82,25 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
         var rowHeight = height + 24;
         var width = labelWidth + pictures.Select(p => p.Count).DefaultIfEmpty(1).Max() * (height + 24);
         var result = new SKBitmap(
-            new SKImageInfo(Math.Max(width, labelWidth + 1), Math.Max(1, rows.Count) * rowHeight, SKColorType.Rgba8888, SKAlphaType.Premul)
+            new SKImageInfo(
+                Math.Max(width, labelWidth + 1),
+                Math.Max(1, rows.Count) * rowHeight,
+                SKColorType.Rgba8888,
+                SKAlphaType.Premul
+            )
         );
         using var canvas = new SKCanvas(result);
         canvas.Clear(new SKColor(0x17, 0x12, 0x26));
         for (var r = 0; r < rows.Count; r++)
         {
             var y = r * rowHeight + 12f;
-            SheetText.Label(canvas, Path.GetFileName(rows[r]), labelWidth / 2f, y + height / 2f, new SKColor(0xa9, 0xa2, 0xc8));
+            SheetText.Label(
+                canvas,
+                Path.GetFileName(rows[r]),
+                labelWidth / 2f,
+                y + height / 2f,
+                new SKColor(0xa9, 0xa2, 0xc8)
+            );
             var x = (float)labelWidth;
             foreach (var file in pictures[r])
             {
@@ -116,23 +135,38 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
             written++;
         }
         Write(Sheet("art/icons", IconSizes, new SKColor(0x2c, 0x27, 0x50), new SKColor(0xa9, 0xa2, 0xc8)), "icons.png");
-        Write(Sheet("art/icons", [48], new SKColor(0xe8, 0xe4, 0xee), new SKColor(0x17, 0x12, 0x26)), "icons-light-48.png");
+        Write(
+            Sheet("art/icons", [48], new SKColor(0xe8, 0xe4, 0xee), new SKColor(0x17, 0x12, 0x26)),
+            "icons-light-48.png"
+        );
         foreach (var kind in new[] { "statuses", "tags" })
             if (Pictures("art/" + kind).Count > 0)
-                Write(Sheet("art/" + kind, IconSizes, new SKColor(0x2c, 0x27, 0x50), new SKColor(0xa9, 0xa2, 0xc8)), kind + ".png");
+                Write(
+                    Sheet("art/" + kind, IconSizes, new SKColor(0x2c, 0x27, 0x50), new SKColor(0xa9, 0xa2, 0xc8)),
+                    kind + ".png"
+                );
         // Eight figures to a page, so that a page can be looked at whole.
         foreach (var (kind, height) in new[] { ("heroes", 200), ("cards", 220), ("passives", 128) })
         {
             var root = Path.Combine(contentRoot, "art", kind);
-            var rows = Directory.Exists(root) ? Directory.GetDirectories(root).Order(StringComparer.Ordinal).ToList() : [];
+            var rows = Directory.Exists(root)
+                ? Directory.GetDirectories(root).Order(StringComparer.Ordinal).ToList()
+                : [];
             for (var page = 0; page * 8 < rows.Count; page++)
                 Write(
-                    Gallery([.. rows.Skip(page * 8).Take(8)], height, ["portrait", "icon-middle", "icon-small", "coin"]),
+                    Gallery(
+                        [.. rows.Skip(page * 8).Take(8)],
+                        height,
+                        ["portrait", "icon-middle", "icon-small", "coin"]
+                    ),
                     $"{kind}-{page + 1}.png"
                 );
         }
         if (Pictures("art/effects").Count > 0)
-            Write(Sheet("art/effects", [128, 64], new SKColor(0x21, 0x1c, 0x3a), new SKColor(0xa9, 0xa2, 0xc8)), "effects.png");
+            Write(
+                Sheet("art/effects", [128, 64], new SKColor(0x21, 0x1c, 0x3a), new SKColor(0xa9, 0xa2, 0xc8)),
+                "effects.png"
+            );
         return written;
     }
 }

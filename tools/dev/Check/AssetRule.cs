@@ -64,7 +64,11 @@ public sealed partial class AssetRule : IContentRule
                 foreach (var picture in HeroPictures)
                     if (MissingPicture(root, $"art/heroes/{name}/{picture}") is { } missing)
                         yield return context.At(item, $"has no picture {missing}", $"draw it, or run ./dev art --draw");
-                foreach (var card in character.FullListOfCards.Select(c => Word(c.Name, "card_" + Key(item.Name) + "_")).Distinct())
+                foreach (
+                    var card in character
+                        .FullListOfCards.Select(c => Word(c.Name, "card_" + Key(item.Name) + "_"))
+                        .Distinct()
+                )
                     if (card is not null && MissingPicture(root, $"art/cards/{name}/{card}") is { } missing)
                         yield return context.At(item, $"has no card art {missing}", "draw it, or run ./dev art --draw");
                 foreach (var passive in character.AllPassives)
@@ -72,7 +76,11 @@ public sealed partial class AssetRule : IContentRule
                         Word(passive.Name, "passive_" + Key(item.Name) + "_") is { } word
                         && MissingPicture(root, $"art/passives/{name}/{word}") is { } missing
                     )
-                        yield return context.At(item, $"has no passive art {missing}", "draw it, or run ./dev art --draw");
+                        yield return context.At(
+                            item,
+                            $"has no passive art {missing}",
+                            "draw it, or run ./dev art --draw"
+                        );
                 foreach (var fault in FigureFaults(root, name, rigs))
                     yield return context.At(item, fault, $"dress the figure in content/rigs/ as docs/art.md describes");
             }
@@ -90,7 +98,9 @@ public sealed partial class AssetRule : IContentRule
     private static IEnumerable<ContentFinding> NamedPaths(CheckContext context)
     {
         var configs = Path.Combine(context.ContentRoot, "configs");
-        foreach (var file in Directory.GetFiles(configs, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (
+            var file in Directory.GetFiles(configs, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        )
         {
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)
@@ -153,7 +163,9 @@ public sealed partial class AssetRule : IContentRule
             var found = rig.FindClip(clip);
             if (found is null)
                 yield return $"its rig \"{rig.Name}\" has no clip \"{clip}\"";
-            else if (clip.StartsWith("Skill", StringComparison.Ordinal) && !found.Events.Events.Any(e => e.Name == "hit"))
+            else if (
+                clip.StartsWith("Skill", StringComparison.Ordinal) && !found.Events.Events.Any(e => e.Name == "hit")
+            )
                 yield return $"the clip \"{clip}\" of rig \"{rig.Name}\" never fires \"hit\"";
         }
         var skins = rig.Skins.Where(s => s.Name == "default" || s.Name == skin);
@@ -185,7 +197,9 @@ public sealed partial class AssetRule : IContentRule
 
     /// <summary>A card's or passive's own word: its name after the prefix, without a rank number.</summary>
     private static string? Word(string name, string prefix) =>
-        name.StartsWith(prefix, StringComparison.Ordinal) ? Kebab(RankSuffix().Replace(name[prefix.Length..], "")) : null;
+        name.StartsWith(prefix, StringComparison.Ordinal)
+            ? Kebab(RankSuffix().Replace(name[prefix.Length..], ""))
+            : null;
 
     private static string Kebab(string text) => text.Replace('_', '-');
 

@@ -5,14 +5,21 @@ namespace Orlune.Core.Utils;
 
 /// <summary>
 /// The concrete classes of the game's own assemblies that can stand where <typeparamref name="TBase"/> is expected,
-/// by short name and by type id. Filled on first use and kept for the life of the process.
+/// by short name and by type id. Filled on first use, once even when many threads ask at once, and kept for the
+/// life of the process.
 /// </summary>
 public static class TypeCache<TBase>
 {
-    // Each map is published before it is filled, so a lookup made while it fills sees it incomplete; first use is
-    // expected at start-up on one thread.
-    private static System.Collections.Generic.OrderedDictionary<string, Type>? _map;
-    private static Dictionary<Guid, Type>? _ids;
+    // Built whole before anyone sees them: containers of several hosts may start on many threads at once, and a
+    // half-filled map would leave one of them without the classes it registers.
+    private static readonly Lazy<System.Collections.Generic.OrderedDictionary<string, Type>> LazyMap = new(
+        FillMap,
+        LazyThreadSafetyMode.ExecutionAndPublication
+    );
+    private static readonly Lazy<Dictionary<Guid, Type>> LazyIds = new(
+        FillIds,
+        LazyThreadSafetyMode.ExecutionAndPublication
+    );
 
     public static IEnumerable<string> Names => Map.Keys;
 
@@ -26,14 +33,13 @@ public static class TypeCache<TBase>
     public static TBase? Instantiate(string shortTypeName, params object?[] args) =>
         Map.TryGetValue(shortTypeName, out var type) ? (TBase?)Activator.CreateInstance(type, args) : default;
 
-    private static System.Collections.Generic.OrderedDictionary<string, Type> Map => _map ?? FillMap();
+    private static System.Collections.Generic.OrderedDictionary<string, Type> Map => LazyMap.Value;
 
-    private static Dictionary<Guid, Type> Ids => _ids ?? FillIds();
+    private static Dictionary<Guid, Type> Ids => LazyIds.Value;
 
     private static System.Collections.Generic.OrderedDictionary<string, Type> FillMap()
     {
         var map = new System.Collections.Generic.OrderedDictionary<string, Type>(StringComparer.Ordinal);
-        _map = map;
         foreach (var type in TypeUtils.EnumerateAll(IsConcreteInheritor))
             map[type.Name] = type;
         return map;
@@ -41,10 +47,8 @@ public static class TypeCache<TBase>
 
     private static Dictionary<Guid, Type> FillIds()
     {
-        var map = Map;
         var ids = new Dictionary<Guid, Type>();
-        _ids = ids;
-        foreach (var type in map.Values)
+        foreach (var type in Map.Values)
             if (type.GetCustomAttribute<TypeIdAttribute>(inherit: true) is { } mark)
                 ids.Add(mark.Id, type);
         return ids;

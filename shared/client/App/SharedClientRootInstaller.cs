@@ -12,6 +12,7 @@ public sealed class SharedClientRootInstaller : IContainerInstaller
         builder.RegisterAllInterfacesSingle<LocalTransportConnection.Factory>();
         builder.RegisterAllInterfacesSingle<WebSocketTransportConnection.Factory>();
         builder.RegisterAllInterfacesSingle<NetworkController>();
+        builder.RegisterAllInterfacesSingle<BattleNetworkController>();
         builder.RegisterAllInterfacesSingle<TransportConnectionFactory>();
         builder.RegisterSingle<BattleLocalServer, ILocalServerBattle>();
         // All of its interfaces, so that the in-process server of the profile is also the one ILocalServer.

@@ -15,12 +15,16 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
     /// <summary>The installers of the logic, run in this order on the same builder.</summary>
     private static IEnumerable<IContainerInstaller> Installers() =>
         [
+            new SharedMetaLogicInstaller(),
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),
+            new LabyrinthInstaller(),
             new SharedConditionsInstaller(),
             new SharedMissionTasksInstaller(),
+            new SharedTutorialStepsInstaller(),
             new GameRootInstaller(),
             new AdminInstaller(),
+            new SharedQuestSystemInstaller(),
         ];
 
     protected override void InstallBindings(IContainerBuilder builder)

@@ -114,6 +114,40 @@ public class DiscoveryTests
         Assert.Empty(AssemblyUtils.GetAllTypes(domain, null, AssemblyUtils.OwnAssemblies));
     }
 
+    [Fact]
+    public async Task Threads_that_ask_at_once_on_first_use_each_get_the_whole_list()
+    {
+        // Hosts build their containers in parallel; one that saw a half-filled list would lack the classes it registers.
+        const int Threads = 8;
+        Type[] docked = [typeof(string), typeof(Uri), typeof(Version), typeof(Exception), typeof(EventArgs)];
+        foreach (var load in docked)
+        {
+            var cache = typeof(TypeCache<>).MakeGenericType(typeof(IDock<>).MakeGenericType(load));
+            var read = cache
+                .GetProperty(nameof(TypeCache<object>.CachedTypes))!
+                .GetMethod!.CreateDelegate<Func<IEnumerable<Type>>>();
+            using var start = new Barrier(Threads);
+            var readers = Enumerable
+                .Range(0, Threads)
+                .Select(_ =>
+                    Task.Factory.StartNew(
+                        () =>
+                        {
+                            start.SignalAndWait();
+                            return read().ToArray();
+                        },
+                        CancellationToken.None,
+                        TaskCreationOptions.LongRunning,
+                        TaskScheduler.Default
+                    )
+                )
+                .ToArray();
+
+            foreach (var answer in await Task.WhenAll(readers))
+                Assert.Equal([typeof(DockCrane)], answer);
+        }
+    }
+
     [Theory]
     [InlineData("A.B.C, Asm", "A.B.C", "C")]
     [InlineData("C", "C", "C")]

@@ -173,10 +173,7 @@ public sealed class AnimatorTests : IDisposable
         _stage.Frames(4);
         Assert.Equal("Walk", _animator.CurrentState.Name);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _stage.Frames(40);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => _stage.Frames(40)));
     }
 
     [Fact]

@@ -298,15 +298,17 @@ public sealed class AudioMixerTests
             voice.Play();
         mixer.Render(block);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = SteadyAllocation.Of(() =>
         {
-            // Restarts and stops leave fading tails; one-shots end and leave the mixer.
-            voices[i % voices.Length].Play();
-            voices[(i + 7) % voices.Length].Stop();
-            mixer.Render(block);
-        }
+            for (var i = 0; i < 200; i++)
+            {
+                // Restarts and stops leave fading tails; one-shots end and leave the mixer.
+                voices[i % voices.Length].Play();
+                voices[(i + 7) % voices.Length].Stop();
+                mixer.Render(block);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

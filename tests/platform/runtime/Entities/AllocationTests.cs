@@ -65,12 +65,12 @@ public sealed class AllocationTests
             Frame(frame);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 8; frame < 108; frame++)
+        var next = 8;
+        var allocated = SteadyAllocation.Of(() =>
         {
-            Frame(frame);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var end = next + 100; next < end; next++)
+                Frame(next);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(32, flagged.Count);

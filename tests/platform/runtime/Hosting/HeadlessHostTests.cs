@@ -36,13 +36,11 @@ public sealed class HeadlessHostTests
         host.Loop.AddSystem(system, FramePhase.Render);
         host.Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(1000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => host.Step(1000));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2 * 1003, root.Children[0].GetComponent<Spinner>()!.Turns);
-        Assert.Equal(1003, system.Runs);
+        Assert.True(system.Runs >= 2003);
+        Assert.Equal(2 * system.Runs, root.Children[0].GetComponent<Spinner>()!.Turns);
     }
 
     [Fact]

@@ -77,16 +77,15 @@ public sealed class UpdateAllocationTests : IDisposable
 
         for (var i = 0; i < 120; i++)
             Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 240; i++)
-            Frame();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() =>
+        {
+            for (var i = 0; i < 240; i++)
+                Frame();
+        });
 
         // The same again as the frame loop runs it.
         _host.Step(60);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(240);
-        var allocatedByFrames = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocatedByFrames = SteadyAllocation.Of(() => _host.Step(240));
         Assert.Equal(2000, systems.Sum(s => s.System.ParticleCount));
         Assert.True(events > 0);
         Assert.Equal((0L, 0L), (allocated, allocatedByFrames));

@@ -314,9 +314,7 @@ public sealed class TweenTests : IDisposable
         _stage.Frames(4);
         Assert.Equal(200, TweenRunner.Current.Count);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _stage.Frames(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Of(() => _stage.Frames(60));
 
         Assert.Equal(0, allocated);
         Assert.True(sum > 0f);

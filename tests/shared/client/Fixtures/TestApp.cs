@@ -29,6 +29,10 @@ public sealed class TestApp : LogicGameApplication
             (typeof(IBattleStorageService), new BattleStorageStubService()),
             (typeof(IBattleService), new BattleService()),
             (typeof(IHostHub), new ForwardingHostHub(() => null)),
+            (typeof(IRatingService), new FakeRatings()),
+            (typeof(ISnapshotService), new FakePlayerSnapshots()),
+            (typeof(IRatingSnapshotService), new FakeRatingSnapshots()),
+            (typeof(ILastHostSnapShotService), new FakeSnapshots()),
         ];
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
@@ -55,6 +59,13 @@ public sealed class TestApp : LogicGameApplication
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
+    }
+
+    // The bots' generator, as the game's client application adds it.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
     }
 
     private static IGameDatabase Database() =>

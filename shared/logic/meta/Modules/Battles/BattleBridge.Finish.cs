@@ -35,7 +35,11 @@ public sealed partial class BattleBridge
     {
         var stored = await battleStorage.GetInfo(battleId ?? string.Empty);
         if (stored is null)
+        {
+            // The battle's record is lost: heroes the labyrinth marked dead for it must not stay so.
+            GetModule<LabyrinthModule>().ValidateCharacterHealths(Model.ActiveBattleMission);
             return;
+        }
         if (stored.Passed && !Model.IsMultiplayer)
         {
             Logger.LogWarning("Battle " + battleId + " is already done");

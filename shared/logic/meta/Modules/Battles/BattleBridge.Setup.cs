@@ -1,6 +1,8 @@
 using System.Globalization;
 using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -9,25 +11,65 @@ namespace Shared.Logic.Meta.Modules;
 
 public sealed partial class BattleBridge
 {
-    // The hard tutorial's scripted deck is applied by the battle; without a tutorial in this build none is active.
-    private const bool IsHardTutorialActive = false;
+    private const string LabyrinthFloorMissing = "Labyrinth floor is not initialized";
 
     /// <summary>The set-up of a battle of the regime, by the rules of the regime's class.</summary>
-    private Task<BattleRoom.PlayerBattleArgumentData> CreateArgumentData(
+    private async Task<BattleRoom.PlayerBattleArgumentData> CreateArgumentData(
         RegimeDefinition? regime,
         BattleRegimeArgumentData argument
     ) =>
-        Task.FromResult(
-            regime switch
-            {
-                CampaignRegimeDefinition campaign => CreateArgumentDataForCampaign(campaign, argument),
-                GraphPreviewRegimeDefinition preview => CreateArgumentDataForGraphPreview(preview, argument),
-                SingleMissionRegimeDefinition single => CreateArgumentDataForSingle(single, argument),
-                TowerRegimeDefinition tower => CreateArgumentDataForTower(tower, argument),
-                DungeonsRegimeDefinition dungeons => CreateArgumentDataForDungeons(dungeons, argument),
-                _ => throw new ArgumentOutOfRangeException(nameof(argument), regime, "Unknown battle regime"),
-            }
+        regime switch
+        {
+            CampaignRegimeDefinition campaign => CreateArgumentDataForCampaign(campaign, argument),
+            GraphPreviewRegimeDefinition preview => CreateArgumentDataForGraphPreview(preview, argument),
+            LabyrinthRegimeDefinition labyrinth => CreateArgumentDataForLabyrinth(labyrinth, argument),
+            LeaguesRegimeDefinition leagues => await CreateArgumentDataForPvp(leagues, argument),
+            SingleMissionRegimeDefinition single => CreateArgumentDataForSingle(single, argument),
+            TowerRegimeDefinition tower => CreateArgumentDataForTower(tower, argument),
+            DungeonsRegimeDefinition dungeons => CreateArgumentDataForDungeons(dungeons, argument),
+            _ => throw new ArgumentOutOfRangeException(nameof(argument), regime, "Unknown battle regime"),
+        };
+
+    /// <summary>
+    /// An arena battle against the opponent bought from the leagues: another player's snapshot or a generated bot,
+    /// playing exactly its stored heroes. There is no mission, so nothing drops.
+    /// </summary>
+    public async Task<BattleRoom.PlayerBattleArgumentData> CreateArgumentDataForPvp(
+        LeaguesRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.Pvp, nameof(RegimeType));
+        argument.Mission.ThrowIfNotNull("Mission");
+        var arena = argument.Arena.ThrowIfNull("Arena");
+        var snapshot = await GetModule<Leagues>().BuyOpponent(regime);
+        var team = GetPlayerFractionTeam(regime, null, null, null);
+        var opponent = new BattleRoom.OpponentBattleArgumentData(
+            null,
+            GetOpponentFractionData(snapshot),
+            new FractionTeamData { Characters = snapshot.Characters }
         );
+        return Record(regime, argument, arena, team, opponent);
+    }
+
+    /// <summary>
+    /// The identity of a bought opponent: the game's side, with a made-up inner id from the player's random and
+    /// the snapshot's name, rating, avatar and bot preset.
+    /// </summary>
+    public FractionPlayerData GetOpponentFractionData(PlayerSnapshotData snapshot)
+    {
+        var innerId = GetModule<MetaRandom>().Next(2000, 10000);
+        return new FractionPlayerData
+        {
+            OwnerId = FractionPlayerData.AiId,
+            ProfileId = FractionPlayerData.AiId,
+            InnerId = innerId.ToString(CultureInfo.InvariantCulture),
+            Preset = Owner.Database.Get<BotDefinition>(snapshot.BotItemId, throwOnNotFound: false),
+            Avatar = Owner.Database.Get<ProfileAvatarDefinition>(snapshot.AvatarId, throwOnNotFound: false),
+            Nick = snapshot.Nick,
+            Points = snapshot.Points,
+        };
+    }
 
     public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForCampaign(
         CampaignRegimeDefinition regime,
@@ -93,6 +135,28 @@ public sealed partial class BattleBridge
         );
     }
 
+    /// <summary>
+    /// A labyrinth battle: the pending battle of the current floor, fought by the squad with the floor's joined
+    /// heroes and chosen passives, resumed where the last lost attempt ended.
+    /// </summary>
+    public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForLabyrinth(
+        LabyrinthRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.Labyrinth, nameof(RegimeType));
+        var mission = argument.Mission.ThrowIfNull("Mission");
+        var floor = GetModuleReadonly<LabyrinthModule>().GetCurrentFloorData(regime).ThrowIfNull(LabyrinthFloorMissing);
+        var team = GetPlayerFractionTeam(regime, null, null, null);
+        var opponent = MissionOpponent(mission, null);
+        opponent.MissionProgress = new BattleRoom.MissionBattleProgress
+        {
+            DeadEnemies = floor.DeadEnemiesOfCurrentBattle,
+            LastMissionStep = floor.LastMissionStep,
+        };
+        return Record(regime, argument, argument.Arena ?? mission.Arena, team, opponent);
+    }
+
     public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForGraphPreview(
         GraphPreviewRegimeDefinition regime,
         BattleRegimeArgumentData argument
@@ -123,7 +187,10 @@ public sealed partial class BattleBridge
             InnerId = GetModuleReadonly<Status>().InnerId.ToString(CultureInfo.InvariantCulture),
             Nick = profile.PlayerName,
             Avatar = profile.PlayerAvatar,
-            Points = 0,
+            Points =
+                argument.Regime?.RegimeType == RegimeType.Pvp
+                    ? GetModuleReadonly<Leagues>().GetRating(argument.Regime.Id)
+                    : 0,
         };
     }
 
@@ -154,10 +221,34 @@ public sealed partial class BattleBridge
             Characters = optionalPlayerTeam,
             Ability = ability ?? GetModuleReadonly<AbilityModule>().GetChosenAbility(regime.RegimeType),
         };
+        if (regime is LabyrinthRegimeDefinition labyrinth)
+            return LabyrinthTeam(labyrinth, team);
         if (mission is not null)
             team.MissionPassives = [.. mission.GlobalPlayerPassives.Select(SkillPassiveMetaData.CreateFromDefinition)];
-        if (optionalPlayerTeam is { Length: > 0 })
-            return team;
+        if (optionalPlayerTeam is not { Length: > 0 })
+            FillFromSquad(regime, team, null);
+        return team;
+    }
+
+    // The labyrinth team: joined heroes stand in for squad slots, everyone takes the floor's health and the
+    // party counts as dead until the battle's result arrives.
+    private FractionTeamData LabyrinthTeam(LabyrinthRegimeDefinition regime, FractionTeamData team)
+    {
+        var labyrinth = GetModule<LabyrinthModule>();
+        var floor = labyrinth.GetCurrentFloorData(regime).ThrowIfNull(LabyrinthFloorMissing);
+        team.Passives = labyrinth.GetActivePassives(regime);
+        if (team.Characters is not { Length: > 0 })
+            FillFromSquad(regime, team, floor);
+        foreach (var character in team.Characters!)
+            floor.SetRegimeData(character);
+        labyrinth.SetCharacterDead(regime, team.Characters);
+        return team;
+    }
+
+    // The team from the regime's squad slots, each hero with the assist of its slot. Only a labyrinth run gives
+    // joined characters to stand in for slots; elsewhere every slot takes the owned hero, or stays empty.
+    private void FillFromSquad(RegimeDefinition regime, FractionTeamData team, ILabyrinthFloorReadOnly? floor)
+    {
         var heroes = GetModuleReadonly<Heroes>();
         var characters = new List<CharacterMetaData?>();
         var assists = new List<CharacterMetaData?>();
@@ -166,21 +257,27 @@ public sealed partial class BattleBridge
             CharacterMetaData? assist = null;
             if (slot.AssistHero is { } assistHero)
             {
-                assist = heroes.GetHero(assistHero.Id)?.WithSlot(slot.Slot);
+                assist = (
+                    floor is not null && slot.AssistJoinedId != 0
+                        ? Joined(floor, slot.AssistJoinedId)
+                        : heroes.GetHero(assistHero.Id)
+                )?.WithSlot(slot.Slot);
                 assists.Add(assist);
             }
-            if (slot.Hero is { } hero)
-                characters.Add(
-                    heroes
-                        .GetHero(hero.Id, regime)
-                        ?.WithSlot(slot.Slot)
-                        .WithAssist(assist?.ToCharacterAssistData(slot.AssistJoinedId))
-                );
+            if (slot.Hero is not { } hero)
+                continue;
+            var member =
+                floor is not null && slot.JoinedId != 0
+                    ? Joined(floor, slot.JoinedId)
+                    : heroes.GetHero(hero.Id, regime);
+            characters.Add(member?.WithSlot(slot.Slot).WithAssist(assist?.ToCharacterAssistData(slot.AssistJoinedId)));
         }
         team.Characters = [.. characters];
         team.Assists = [.. assists];
-        return team;
     }
+
+    private static CharacterMetaData? Joined(ILabyrinthFloorReadOnly floor, int joinedId) =>
+        floor.JoinedCharacters.FirstOrDefault(hero => hero.JoinedId == joinedId)?.Clone();
 
     private BattleRoom.PlayerBattleArgumentData MissionBattle(
         RegimeDefinition regime,

@@ -16,7 +16,7 @@ namespace Shared.Logic.Meta.Modules;
 public sealed partial class Heroes(MetaHost owner, ILogicActivator activator, ISharedConditionsController conditions)
     : MetaHost.Module<Heroes, HeroesModel>(owner, activator),
         IHeroCoinReceiver,
-        ISignalObserver<HeroAwardExpSignal>
+        ISignalObserver<HeroAwardExpSignal, BattleStartedSignal, BattleCompletedSignal>
 {
     private Ordered.OrderedDictionary<ItemId, HeroData> Collection => Model.Heroes!;
 
@@ -43,13 +43,77 @@ public sealed partial class Heroes(MetaHost owner, ILogicActivator activator, IS
 
     private Equipments EquipmentsReadonly => GetModuleReadonly<Equipments>();
 
-    /// <summary>A new instance of the owned hero with its equipment, or none when the hero is not owned.</summary>
-    public CharacterMetaData? GetHero(ItemId id, RegimeDefinition? regime = null) =>
-        GetHeroData(id)?.ToCharacterMetaData(EquipmentsReadonly);
+    /// <summary>
+    /// A new instance of the owned hero with its equipment, or none when the hero is not owned. In a labyrinth the
+    /// current floor makes it its labyrinth self: highest level and stars, with its kept health.
+    /// </summary>
+    public CharacterMetaData? GetHero(ItemId id, RegimeDefinition? regime = null)
+    {
+        var hero = GetHeroData(id)?.ToCharacterMetaData(EquipmentsReadonly);
+        if (hero is not null)
+            LabyrinthFloorOf(regime)?.SetRegimeData(hero);
+        return hero;
+    }
 
     /// <summary>An instance of every owned hero, in collection order.</summary>
     public IReadOnlyList<CharacterMetaData> GetAllHeroes(RegimeDefinition regime) =>
-        [.. Collection.Values.Select(hero => hero.ToCharacterMetaData(EquipmentsReadonly))];
+        [
+            .. GetSquadHeroes(
+                    [
+                        .. Collection.Values.Select(hero => new CharacterSquadData(
+                            hero.Definition,
+                            0,
+                            SceneSlotIndexType.Any,
+                            null,
+                            0
+                        )),
+                    ],
+                    regime
+                )
+                .OfType<CharacterMetaData>(),
+        ];
+
+    /// <summary>
+    /// One instance or none per squad slot, in slot order: a joined character as a bare hero carrying its joined
+    /// id, an owned hero with its equipment, none for a hero not owned; each with the assist its slot lends. A
+    /// graph preview takes bare heroes only.
+    /// </summary>
+    public CharacterMetaData?[] GetSquadHeroes(IReadOnlyList<CharacterSquadData> entries, RegimeDefinition regime)
+    {
+        if (regime.RegimeType == RegimeType.GraphPreview)
+            return
+            [
+                .. entries.Select(entry =>
+                    entry.Hero is { } bare ? new CharacterMetaData(bare, false, null, entry.Slot) : null
+                ),
+            ];
+        var floor = LabyrinthFloorOf(regime);
+        var heroes = new CharacterMetaData?[entries.Count];
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (entry.Hero is not { } definition)
+                continue;
+            var assist = this.ToCharacterAssistSuit(entry.AssistHero, entry.AssistJoinedId);
+            CharacterMetaData? hero = null;
+            if (entry.JoinedId != 0)
+                hero = new CharacterMetaData(definition, false, null, SceneSlotIndexType.Any)
+                    .WithJoinedId(entry.JoinedId)
+                    .WithSlot(entry.Slot)
+                    .WithAssist(assist);
+            else if (GetHeroData(definition.Id) is { } owned)
+                hero = owned.ToCharacterMetaData(EquipmentsReadonly, assist).WithSlot(entry.Slot);
+            floor?.SetRegimeData(hero);
+            heroes[i] = hero;
+        }
+        return heroes;
+    }
+
+    // The run of a labyrinth regime, whose floor adjusts the regime's hero instances.
+    private ILabyrinthFloorReadOnly? LabyrinthFloorOf(RegimeDefinition? regime) =>
+        regime is LabyrinthRegimeDefinition labyrinth
+            ? GetModuleReadonly<LabyrinthModule>().GetCurrentFloorData(labyrinth)
+            : null;
 
     /// <summary>Adds a hero of this id as a new bare hero; an owned hero is left as it is.</summary>
     public void SummonHeroInternal(ItemId id)

@@ -65,6 +65,30 @@ public sealed class Server(MetaTestApp app)
             : null;
     }
 
+    /// <summary>Runs a request as a message; a failure must leave the host's stored bytes and hash as they were.</summary>
+    public async Task SendOrLeaveNoTrace(MetaHost host, RequestBase request)
+    {
+        var stored = Stored(host);
+        try
+        {
+            await Send(host, request);
+        }
+        catch (Exception)
+        {
+            Assert.Equal(stored.Hash, host.GetHash());
+            Assert.Equal(stored.Data, Stored(host).Data);
+        }
+    }
+
+    /// <summary>Two hosts hold the same modules with the same bytes, as a host and its rebuilt twin must.</summary>
+    public static void AssertSameState(CoreLogicHost host, CoreLogicHost twin)
+    {
+        var mine = host.Dump().Data!;
+        var theirs = twin.Dump().Data!;
+        Assert.Equal(mine.Keys.Order(), theirs.Keys.Order());
+        Assert.Equal([], mine.Keys.Where(key => !mine[key]!.AsSpan().SequenceEqual(theirs[key])).ToArray());
+    }
+
     public static SharedRawData NewProfile(string profileId) =>
         new()
         {

@@ -21,6 +21,12 @@ public sealed class ContentCheckTests
         _defaultTeamSettings: team
         """;
 
+    private const string Labels = """
+        class: LabelContainer
+        _elements: [{ name: buff }, { name: debuff }, { name: attack }, { name: control }]
+        _constants: { _buff: LabelContainer/buff, _debuff: LabelContainer/debuff, _attack: LabelContainer/attack, _controll: LabelContainer/control }
+        """;
+
     private const string Team = """
         class: TeamSettingsDefinition
         _cardsSlots:
@@ -45,7 +51,7 @@ public sealed class ContentCheckTests
 
         var (exit, lines) = Check(content);
 
-        Assert.Equal(0, exit);
+        Assert.True(exit == 0, string.Join("\n", lines));
         Assert.Matches(@"^items=\d+ errors=0$", lines[^1]);
         Assert.Single(lines);
     }
@@ -145,7 +151,7 @@ public sealed class ContentCheckTests
         "configs/floor_one.yaml",
         1,
         "floor_one",
-        "The _hexes[0] lacks what a Rewards encounter needs",
+        "The _hexes[1] lacks what a Rewards encounter needs",
         "give the encounter its mission"
     )]
     [InlineData(
@@ -333,6 +339,46 @@ public sealed class ContentCheckTests
         "set EnemyAIStrategy to a BattleAIStrategyDefinition"
     )]
     [InlineData(
+        "generator without a default",
+        "configs/generator.yaml",
+        1,
+        "generator",
+        "The hand generator has no default component",
+        "add a DefaultCardsGeneratorDefinition to _elements"
+    )]
+    [InlineData(
+        "generator without a weight for no match",
+        "configs/generator.yaml",
+        1,
+        "generator",
+        "gives the case of no matching card no weight",
+        "add a NoneCard pool setting with a weight above 0"
+    )]
+    [InlineData(
+        "raising through enemies",
+        "configs/skill_raise.yaml",
+        1,
+        "skill_raise",
+        "raises the dead through enemies",
+        "aim the group at the caster or an ally"
+    )]
+    [InlineData(
+        "two heroes of one group",
+        "configs/CharactersDefinition.yaml",
+        1,
+        "CharactersDefinition",
+        "share the hero group 'ember', and count as one hero",
+        "give each ownable hero a _characterGroup of its own"
+    )]
+    [InlineData(
+        "stars beyond six",
+        "configs/globals.yaml",
+        1,
+        "globals",
+        "The globals give Common heroes the stars 1 to 7",
+        "keep stars between 1 and 6"
+    )]
+    [InlineData(
         "no combo modifiers",
         "configs/globals.yaml",
         1,
@@ -387,6 +433,30 @@ public sealed class ContentCheckTests
         "remap_heroes",
         "The item maps id: 7 fileId: None isComp: False twice, and only the first of the two counts",
         "keep one mapping per source in _mappings"
+    )]
+    [InlineData(
+        "labyrinth walled off",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The final hex _hexes[8] cannot be reached from the start",
+        "open a path of walkable hexes"
+    )]
+    [InlineData(
+        "labyrinth short of hexes",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The floor has 3 hexes, and a floor of size 2 needs 4",
+        "give _hexes one entry per hex of the square"
+    )]
+    [InlineData(
+        "labyrinth entered on a wall",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The floor starts on a Wall hex",
+        "make _hexes[0] an EmptyEncounter"
     )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
         string fault,
@@ -492,6 +562,10 @@ public sealed class ContentCheckTests
         }
         content.Write("configs/globals.yaml", Globals);
         content.Write("configs/team.yaml", Team);
+        content.Write(
+            $"configs/{SingletonRule.SuggestedName(typeof(Orlune.Configs.Core.LabelContainer))}.yaml",
+            Labels
+        );
         content.Write("configs/meadow.yaml", "class: ArenaDefinition\n");
         content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");
         content.Write("configs/tag_strike.yaml", "class: AttackPowerStrike\n");
@@ -582,7 +656,8 @@ public sealed class ContentCheckTests
             case "encounter without rewards":
                 content.Write(
                     "configs/floor_one.yaml",
-                    "class: LabyrinthFloorDefinition\n_hexes: [{ class: RewardsEncounter }]\n"
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: [{ class: EmptyEncounter }, { class: RewardsEncounter }, "
+                        + "{ class: EmptyEncounter }, { class: EmptyEncounter }]\n"
                 );
                 break;
             case "step nobody can finish":
@@ -720,6 +795,34 @@ public sealed class ContentCheckTests
                 content.Write("configs/regime_one.yaml", "class: SingleMissionRegimeDefinition\n");
                 content.Write("configs/RegimesDefinition.yaml", "class: RegimesDefinition\nSingle: regime_one\n");
                 break;
+            case "generator without a default":
+                content.Write("configs/generator.yaml", "class: BattleCardsGeneratorDefinition\n");
+                break;
+            case "generator without a weight for no match":
+                content.Write(
+                    "configs/generator.yaml",
+                    "class: BattleCardsGeneratorDefinition\n_cardsGenerate: { _poolSettings: [{ _poolType: GoldCard }] }\n"
+                        + "_elements: [{ class: DefaultCardsGeneratorDefinition, name: default }]\n"
+                );
+                break;
+            case "raising through enemies":
+                content.Write("configs/tag_raise.yaml", "class: RessurectTagDefinition\n");
+                content.Write(
+                    "configs/skill_raise.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: tag_raise }] }]\n"
+                );
+                break;
+            case "two heroes of one group":
+                content.Write("configs/hero_ember.yaml", Hero("_characterGroup: ember\n"));
+                content.Write("configs/hero_cinder.yaml", Hero("_characterGroup: ember\n"));
+                content.Write(
+                    "configs/CharactersDefinition.yaml",
+                    "class: CharactersDefinition\n_playableCharacters: [hero_ember, hero_cinder]\n"
+                );
+                break;
+            case "stars beyond six":
+                content.Write("configs/globals.yaml", Globals.Replace("_maxStars: 6", "_maxStars: 7"));
+                break;
             case "no combo modifiers":
                 content.Write("configs/globals.yaml", Globals + "\n_cardModifier: []");
                 break;
@@ -749,6 +852,30 @@ public sealed class ContentCheckTests
                         + "{ _from: { _itemId: 7 }, _to: { _itemId: 9 } }]\n"
                 );
                 break;
+            case "labyrinth walled off":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 3\n_hexes: ["
+                        + string.Join(", ", "EEEWWWEEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
+            case "labyrinth short of hexes":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
+                        + string.Join(", ", "EEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
+            case "labyrinth entered on a wall":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
+                        + string.Join(", ", "WEEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
             case "group without target":
                 content.Write(
                     "configs/skill_guard.yaml",
@@ -757,6 +884,9 @@ public sealed class ContentCheckTests
                 break;
         }
     }
+
+    // A labyrinth hex written as one letter: E an empty hex, W a wall.
+    private static string Hex(char kind) => kind == 'W' ? "{ class: WallEncounter }" : "{ class: EmptyEncounter }";
 
     private static (int Exit, string[] Lines) Check(ContentFolder content)
     {

@@ -82,21 +82,23 @@ public static class ShippedBattles
 
     /// <summary>
     /// The lowest common level at which the heroes reach at least the power, or the highest level. When the heroes
-    /// are already stronger at level 1, the fewest of them that reach it fight alone.
+    /// are already stronger at level 1 and <paramref name="fewer"/> allows it, the fewest of them that reach it
+    /// fight alone.
     /// </summary>
     public static CharacterMetaData[] TeamAtPower(
         FixtureDatabase world,
         IReadOnlyList<CharacterCoreDefinition> heroes,
         int power,
-        RegimeType regime
+        RegimeType regime,
+        bool fewer = false
     )
     {
         var top = world.Database.Once<GlobalsDefinition>()!.GetCharacterLevelLimitAtStars(6).MaxCharacterLevel;
-        for (var count = 1; count < heroes.Count; count++)
+        for (var count = 1; fewer && count < heroes.Count; count++)
         {
-            var fewer = Team(world, heroes.Take(count).ToArray(), 1);
-            if (Power(fewer, regime) >= power)
-                return fewer;
+            var smaller = Team(world, heroes.Take(count).ToArray(), 1);
+            if (Power(smaller, regime) >= power)
+                return smaller;
         }
         for (var level = 1; level < top; level++)
         {

@@ -80,6 +80,9 @@ public sealed class BattleRule : IContentRule
             ],
             MissionDefinition mission => MissionFaults(mission),
             BattleAIStrategyDefinition strategy => StrategyFaults(strategy),
+            BattleCardsGeneratorDefinition generator => GeneratorFaults(generator),
+            LabelContainer labels => LabelFaults(labels),
+            CharactersDefinition characters => GroupFaults(characters),
             _ => [],
         };
 
@@ -103,10 +106,74 @@ public sealed class BattleRule : IContentRule
                 "The globals set no trigger depth limit, so passives that answer one another never stop",
                 "give _triggerDepthLimit a depth and its events"
             );
+        foreach (var (rarity, limit) in globals.CharacterRarityLimits)
+        {
+            if (limit.MaxStars is < 1 or > 6 || limit.MinStars > limit.MaxStars)
+                yield return (
+                    $"The globals give {rarity} heroes the stars {limit.MinStars} to {limit.MaxStars}",
+                    "keep stars between 1 and 6, the least first"
+                );
+        }
+        var levels = Enumerable.Range(0, 7).Select(stars => LevelAt(globals, stars)).ToArray();
+        if (levels.Zip(levels.Skip(1)).Any(pair => pair.Second < pair.First))
+            yield return (
+                "The globals' level limit falls with a star",
+                "let _characterLevelLimits rise with the stars"
+            );
         if (globals.DefaultTeamSettings is null)
             yield return (
                 "The globals name no default team settings, and waves without their own have no hand",
                 "set _defaultTeamSettings"
+            );
+    }
+
+    // A missing limit at the lowest stars is reported by its own check.
+    private static int LevelAt(GlobalsDefinition globals, int stars)
+    {
+        try
+        {
+            return globals.GetCharacterLevelLimitAtStars(stars).MaxCharacterLevel;
+        }
+        catch (InvalidOperationException)
+        {
+            return 0;
+        }
+    }
+
+    private static IEnumerable<(string, string)> GeneratorFaults(BattleCardsGeneratorDefinition generator)
+    {
+        if (!generator.Components.Any(component => component is DefaultCardsGeneratorDefinition))
+            yield return (
+                "The hand generator has no default component, so it deals no card after the first hand",
+                "add a DefaultCardsGeneratorDefinition to _elements, after any start-up one"
+            );
+        var pools = generator.CardsGenerate.PoolSettings;
+        if (pools.Count > 0 && !pools.Any(pool => pool.PoolType == CardsPoolConditionType.NoneCard && pool.Weight > 0f))
+            yield return (
+                "The hand generator gives the case of no matching card no weight, so such a card is never dealt",
+                "add a NoneCard pool setting with a weight above 0"
+            );
+    }
+
+    private static IEnumerable<(string, string)> LabelFaults(LabelContainer labels)
+    {
+        var constants = labels.Constants;
+        if (constants.Buff is null || constants.Debuff is null || constants.Attack is null || constants.Control is null)
+            yield return (
+                "The labels do not name the buff, debuff, attack and control labels, which the rules look up",
+                "set _buff, _debuff, _attack and _controll in _constants"
+            );
+    }
+
+    private static IEnumerable<(string, string)> GroupFaults(CharactersDefinition characters)
+    {
+        var twice = characters
+            .PlayableCharacters.GroupBy(hero => hero.CharacterGroup)
+            .Where(group => group.Key.Length == 0 || group.Count() > 1);
+        foreach (var group in twice)
+            yield return (
+                $"The ownable heroes {string.Join(", ", group.Select(hero => hero.FileName))} share the hero group '{group.Key}', and count as one hero",
+                "give each ownable hero a _characterGroup of its own"
             );
     }
 
@@ -184,6 +251,15 @@ public sealed class BattleRule : IContentRule
                     yield return (
                         $"The target group {index} burns with {((GameItemBase)tags[i]!).FileName} before any attack on the same target, so the burn never takes hold",
                         "put an attack tag before the burn in the same group"
+                    );
+                if (
+                    tags[i] is RessurectTagDefinition
+                    && group!.Target is { Flags: var flags }
+                    && (flags & (DiplomaticFlags.Self | DiplomaticFlags.Ally)) == 0
+                )
+                    yield return (
+                        $"The target group {index} raises the dead through enemies, but only a living ally or the caster can raise them",
+                        "aim the group at the caster or an ally"
                     );
                 if (tags[i] is SummonTagDefinition && !hasSummons)
                     yield return (

@@ -24,6 +24,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new TagEntryRule(),
         new DefinitionChecksRule(),
         new BattleRule(),
+        new LabyrinthFloorRule(),
         new AssetRule(),
     ];
 

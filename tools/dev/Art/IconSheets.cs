@@ -28,7 +28,7 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
     {
         var names = Pictures(folder);
         const int columns = 10;
-        var cellWidth = Math.Max(150, sizes.Sum() + 16 * sizes.Count + 16);
+        var cellWidth = Math.Max(190, sizes.Sum() + 16 * sizes.Count + 16);
         var cellHeight = sizes.Max() + 56;
         var rows = Math.Max(1, (names.Count + columns - 1) / columns);
         var result = new SKBitmap(

@@ -221,10 +221,13 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         var data = figure.Rig.FindClip(clip);
         var time = data?.Events.Events.FirstOrDefault(e => e.Name == "hit")?.Time ?? 0f;
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, data is null ? null : clip, time);
+        // The blow's trail would cross the face at this size; the burst stands for it.
+        if (skeleton.FindSlot("slash") is { } slash)
+            slash.Attachment = null;
         var head = skeleton.FindBone("head") ?? skeleton.RootBone;
         var hand = skeleton.FindBone("hand-front") ?? head;
         var length = head.Data.Length > 0 ? head.Data.Length : 40f;
-        var scale = width * (ultimate ? 0.4f : 0.46f) / length;
+        var scale = width * (ultimate ? 0.34f : 0.4f) / length;
         var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.3f, 0f));
         var left = width * 0.38f - centre.X * scale;
         var top = height * 0.3f + centre.Y * scale;

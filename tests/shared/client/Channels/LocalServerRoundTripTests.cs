@@ -71,48 +71,4 @@ public sealed class LocalServerRoundTripTests
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    /// <summary>The network of one run of the game on the device, with the real in-process servers.</summary>
-    private sealed class Device : IAsyncDisposable
-    {
-        private Device()
-        {
-            App = TestApp.StartLocal(() => Registry!.GetHost<IMetaHost>());
-            Registry = new SharedLogicService(App);
-            Meta = new MetaLocalServer(App);
-            Battle = new BattleLocalServer(App);
-            Controller = new NetworkController(
-                new TransportConnectionFactory([
-                    new LocalTransportConnection.Factory(),
-                    new WebSocketTransportConnection.Factory(),
-                ]),
-                App,
-                new StubAppEventsListener(),
-                new TestApp.DatabaseProvider(App.Container!.Resolve<IGameDatabaseProvider>().Get()),
-                App.Container.Resolve<ISerializationService>(),
-                Registry,
-                Meta,
-                Battle
-            );
-            Controller.Init(NetworkInfo.BuiltIn, Network.Options());
-        }
-
-        public TestApp App { get; }
-
-        public SharedLogicService Registry { get; }
-
-        public MetaLocalServer Meta { get; }
-
-        public BattleLocalServer Battle { get; }
-
-        public NetworkController Controller { get; }
-
-        public MetaHost ClientHost => (MetaHost)Registry.GetHost<IMetaHost>();
-
-        public MetaHost ServerHost => (MetaHost)Meta.GetHost<IMetaHost>()!;
-
-        public static Device Start() => new();
-
-        public async ValueTask DisposeAsync() => await Controller.Stop(CancellationToken.None);
-    }
 }

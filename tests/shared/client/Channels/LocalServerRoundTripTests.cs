@@ -71,4 +71,74 @@ public sealed class LocalServerRoundTripTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public async Task A_link_cut_after_the_server_ran_a_request_gets_the_kept_answer_and_runs_it_once()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quellmark-net-" + Guid.NewGuid());
+        Directory.CreateDirectory(folder);
+        var previous = PellarAppConstants.persistentDataPath;
+        PellarAppConstants.persistentDataPath = folder;
+        try
+        {
+            await using var device = Device.Start();
+            await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+            // Attached once the application has started, whose start resets the log's outputs.
+            using var log = new LogLines();
+            var hashBefore = device.ServerHost.GetHash();
+            // The answer is lost on its way back, and the link drops once the server has run the request.
+            device.Controller.DebugSetMode(NetDebugMode.NoResponseFromServer);
+
+            var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Paid" });
+            await ConnectionChannelTests.Till(() => device.ServerHost.GetHash() != hashBefore);
+            device.Controller.DebugSetMode(NetDebugMode.NoInternet);
+            await Task.Delay(
+                TimeSpan.FromMilliseconds(300),
+                TimeProvider.System,
+                TestContext.Current.CancellationToken
+            );
+            device.Controller.DebugSetMode(NetDebugMode.None);
+            var result = await pending;
+
+            Assert.True(result.IsSuccess);
+            Assert.Equal("Paid", device.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+            var replayed = log.Lines.Count(line =>
+                line.Contains("Sending cached response", StringComparison.Ordinal)
+                && line.Contains("PlayerProfile.SetName", StringComparison.Ordinal)
+            );
+            Assert.True(replayed == 1, string.Join("\n", log.Lines));
+            ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
+        }
+        finally
+        {
+            PellarAppConstants.persistentDataPath = previous;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The lines written to the log while it is attached.</summary>
+    private sealed class LogLines : Pellar.Logging.ILogOutput, IDisposable
+    {
+        private readonly List<string> _lines = [];
+        private readonly IDisposable _attachment;
+
+        public LogLines() => _attachment = Pellar.Logging.LogSink.Attach(this);
+
+        public IReadOnlyList<string> Lines
+        {
+            get
+            {
+                lock (_lines)
+                    return [.. _lines];
+            }
+        }
+
+        public void Write(in Pellar.Logging.LogEntry entry)
+        {
+            lock (_lines)
+                _lines.Add(entry.Text);
+        }
+
+        public void Dispose() => _attachment.Dispose();
+    }
 }

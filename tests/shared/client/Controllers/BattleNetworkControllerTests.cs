@@ -113,6 +113,23 @@ public sealed class BattleNetworkControllerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_start_the_server_refuses_fails_with_the_servers_error()
+    {
+        await using var network = await LoggedIn(_ => { });
+        var controller = Controller(network);
+        var argument = Mission();
+        argument.Regime = null;
+
+        var error = await Assert.ThrowsAnyAsync<Exception>(() =>
+            controller.CreateSinglePlayerBattle(argument, CancellationToken.None)
+        );
+
+        Assert.IsNotType<InvalidOperationException>(error);
+        Assert.Contains("Unknown battle regime", error.Message, StringComparison.Ordinal);
+        Assert.Null(network.Registry.TryGetHost<IBattleHost>());
+    }
+
+    [Fact]
     public async Task A_battle_that_waits_for_players_is_awaited_until_its_arena_moves_on()
     {
         SharedRawData? started = null;

@@ -39,7 +39,8 @@ public sealed class RatingStubService(
         var league = database.All<LeagueDefinition>().FirstOrDefault(definition => definition.HasSeason);
         if (league?.Season is not { } season)
             return Task.FromResult<RatingTable>(null!);
-        var regime = database.Get<LeaguesRegimeDefinition>(eventId.ToItemId())!;
+        // The event id is the regime's item id in decimal text, as the leagues name it.
+        var regime = database.Get<LeaguesRegimeDefinition>(Enum.Parse<ItemId>(eventId))!;
         // A login may ask before the profile's store is open; the leagues then go on without a board.
         if (!store.IsOpen)
             return Task.FromResult<RatingTable>(null!);

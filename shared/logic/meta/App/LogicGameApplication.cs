@@ -21,13 +21,16 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
             new SharedBattleConditionInstaller(),
             new SharedPassiveSystemInstaller(),
             new SharedBattleLogicInstaller(),
+            new SharedMetaLogicInstaller(),
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),
             new LabyrinthInstaller(),
             new SharedConditionsInstaller(),
             new SharedMissionTasksInstaller(),
+            new SharedTutorialStepsInstaller(),
             new GameRootInstaller(),
             new AdminInstaller(),
+            new SharedQuestSystemInstaller(),
         ];
 
     protected override void InstallBindings(IContainerBuilder builder)

@@ -39,3 +39,6 @@ public readonly record struct RegimeStateChangedSignal(RegimeState State, Regime
 
 /// <summary>Raised once per chapter reward collection, also when it paid nothing, with the chapter's stored record.</summary>
 public readonly record struct CollectChapterRewardSignal(CampaignChapterData ChapterData) : ISignal;
+
+/// <summary>Raised when a background grind of a mission starts, with the number of runs queued.</summary>
+public readonly record struct ParallelGrindStartedSignal(MissionDefinition MissionDefinition, int Count) : ISignal;

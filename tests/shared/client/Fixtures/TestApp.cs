@@ -37,6 +37,10 @@ public sealed class TestApp : LogicGameApplication
             (typeof(IBattleStorageService), new BattleStorageStubService()),
             (typeof(IBattleService), new BattleService()),
             (typeof(IHostHub), new ForwardingHostHub(() => null)),
+            (typeof(IRatingService), new FakeRatings()),
+            (typeof(ISnapshotService), new FakePlayerSnapshots()),
+            (typeof(IRatingSnapshotService), new FakeRatingSnapshots()),
+            (typeof(ILastHostSnapShotService), new FakeSnapshots()),
         ];
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using Orlune.Configs.Contracts;
@@ -41,7 +42,8 @@ public sealed class RatingStubServiceTests : IAsyncLifetime
     private RatingSnapshotStubService _snapshots = null!;
     private RatingStubService _ratings = null!;
 
-    private static string EventId => Database.All<LeaguesRegimeDefinition>().Single().Id.ToKeyString();
+    private static string EventId =>
+        ((int)Database.All<LeaguesRegimeDefinition>().Single().Id).ToString(CultureInfo.InvariantCulture);
 
     private static DateTime At(int seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime;
 

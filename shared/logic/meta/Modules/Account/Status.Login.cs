@@ -97,15 +97,21 @@ public sealed partial class Status
             )
         );
         await GetModule<DynamicDatabase>().Start();
+        await GetModule<TutorialModule>().TryRollback();
         Model.PrevAuth = Model.LastAuth;
         Model.Session++;
         Model.LastAuth = Timestamp.DeviceTime;
         await AsyncSignal(new PlayerAuthorized());
+        GetModuleReadonly<Quests>().Start();
         GetModuleReadonly<Shop>().Start();
+        GetModuleReadonly<ParallelGrindModule>().Start();
         GetModuleReadonly<AbilityModule>().Start();
         GetModuleReadonly<CalendarModule>().Start();
+        GetModuleReadonly<HeroPathModule>().Start();
         GetModuleReadonly<AdsModule>().Start();
         GetModuleReadonly<Squad>().Start();
+        GetModuleReadonly<TowerModule>().Start();
+        await GetModuleReadonly<Leagues>().Start();
         GetModuleReadonly<Heroes>().Start();
     }
 

@@ -43,11 +43,12 @@ public sealed partial class Status(
 
     public void SetNotificationsEnabled() => Model.NotificationsEnabled = true;
 
-    /// <summary>Applies a login's skip mode; one that skips the main tutorial also allows notifications.</summary>
+    /// <summary>Applies a login's skip mode: the stages it names are completed; skipping the main tutorial also allows notifications.</summary>
     public void SkipTutorial(SkipTutorialMode mode)
     {
         if (mode == SkipTutorialMode.None)
             return;
+        GetModule<TutorialModule>().CompleteAll(mode);
         if ((mode & SkipTutorialMode.Main) != 0)
             Model.NotificationsEnabled = true;
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -9,28 +11,65 @@ namespace Shared.Logic.Meta.Modules;
 
 public sealed partial class BattleBridge
 {
-    // The hard tutorial's scripted deck is applied by the battle; without a tutorial in this build none is active.
-    private const bool IsHardTutorialActive = false;
-
     private const string LabyrinthFloorMissing = "Labyrinth floor is not initialized";
 
     /// <summary>The set-up of a battle of the regime, by the rules of the regime's class.</summary>
-    private Task<BattleRoom.PlayerBattleArgumentData> CreateArgumentData(
+    private async Task<BattleRoom.PlayerBattleArgumentData> CreateArgumentData(
         RegimeDefinition? regime,
         BattleRegimeArgumentData argument
     ) =>
-        Task.FromResult(
-            regime switch
-            {
-                CampaignRegimeDefinition campaign => CreateArgumentDataForCampaign(campaign, argument),
-                GraphPreviewRegimeDefinition preview => CreateArgumentDataForGraphPreview(preview, argument),
-                LabyrinthRegimeDefinition labyrinth => CreateArgumentDataForLabyrinth(labyrinth, argument),
-                SingleMissionRegimeDefinition single => CreateArgumentDataForSingle(single, argument),
-                TowerRegimeDefinition tower => CreateArgumentDataForTower(tower, argument),
-                DungeonsRegimeDefinition dungeons => CreateArgumentDataForDungeons(dungeons, argument),
-                _ => throw new ArgumentOutOfRangeException(nameof(argument), regime, "Unknown battle regime"),
-            }
+        regime switch
+        {
+            CampaignRegimeDefinition campaign => CreateArgumentDataForCampaign(campaign, argument),
+            GraphPreviewRegimeDefinition preview => CreateArgumentDataForGraphPreview(preview, argument),
+            LabyrinthRegimeDefinition labyrinth => CreateArgumentDataForLabyrinth(labyrinth, argument),
+            LeaguesRegimeDefinition leagues => await CreateArgumentDataForPvp(leagues, argument),
+            SingleMissionRegimeDefinition single => CreateArgumentDataForSingle(single, argument),
+            TowerRegimeDefinition tower => CreateArgumentDataForTower(tower, argument),
+            DungeonsRegimeDefinition dungeons => CreateArgumentDataForDungeons(dungeons, argument),
+            _ => throw new ArgumentOutOfRangeException(nameof(argument), regime, "Unknown battle regime"),
+        };
+
+    /// <summary>
+    /// An arena battle against the opponent bought from the leagues: another player's snapshot or a generated bot,
+    /// playing exactly its stored heroes. There is no mission, so nothing drops.
+    /// </summary>
+    public async Task<BattleRoom.PlayerBattleArgumentData> CreateArgumentDataForPvp(
+        LeaguesRegimeDefinition regime,
+        BattleRegimeArgumentData argument
+    )
+    {
+        regime.RegimeType.ThrowIfNotEqual(RegimeType.Pvp, nameof(RegimeType));
+        argument.Mission.ThrowIfNotNull("Mission");
+        var arena = argument.Arena.ThrowIfNull("Arena");
+        var snapshot = await GetModule<Leagues>().BuyOpponent(regime);
+        var team = GetPlayerFractionTeam(regime, null, null, null);
+        var opponent = new BattleRoom.OpponentBattleArgumentData(
+            null,
+            GetOpponentFractionData(snapshot),
+            new FractionTeamData { Characters = snapshot.Characters }
         );
+        return Record(regime, argument, arena, team, opponent);
+    }
+
+    /// <summary>
+    /// The identity of a bought opponent: the game's side, with a made-up inner id from the player's random and
+    /// the snapshot's name, rating, avatar and bot preset.
+    /// </summary>
+    public FractionPlayerData GetOpponentFractionData(PlayerSnapshotData snapshot)
+    {
+        var innerId = GetModule<MetaRandom>().Next(2000, 10000);
+        return new FractionPlayerData
+        {
+            OwnerId = FractionPlayerData.AiId,
+            ProfileId = FractionPlayerData.AiId,
+            InnerId = innerId.ToString(CultureInfo.InvariantCulture),
+            Preset = Owner.Database.Get<BotDefinition>(snapshot.BotItemId, throwOnNotFound: false),
+            Avatar = Owner.Database.Get<ProfileAvatarDefinition>(snapshot.AvatarId, throwOnNotFound: false),
+            Nick = snapshot.Nick,
+            Points = snapshot.Points,
+        };
+    }
 
     public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForCampaign(
         CampaignRegimeDefinition regime,
@@ -148,7 +187,10 @@ public sealed partial class BattleBridge
             InnerId = GetModuleReadonly<Status>().InnerId.ToString(CultureInfo.InvariantCulture),
             Nick = profile.PlayerName,
             Avatar = profile.PlayerAvatar,
-            Points = 0,
+            Points =
+                argument.Regime?.RegimeType == RegimeType.Pvp
+                    ? GetModuleReadonly<Leagues>().GetRating(argument.Regime.Id)
+                    : 0,
         };
     }
 

@@ -53,7 +53,7 @@ public sealed partial class BattleBridge(
         var record = await CreateArgumentData(regime, argument);
         // A battle that is not multiplayer is finished and stored as passed again.
         Model.IsMultiplayer = false;
-        record.IsTutorial = IsHardTutorialActive;
+        record.IsTutorial = GetModuleReadonly<TutorialModule>().IsHardTutorialActive;
         var auth = new BattleStatus.Auth
         {
             Data = _activator.Serialize(record),

@@ -22,8 +22,9 @@ public static class MissionExtensions
         var items = new List<InventoryItemStack>();
         var equipment = new List<EquipmentMetaData>();
         var random = host.GetModule<MetaRandom>(readOnly: false);
+        // No host goes to the generator: a drop's equipment is stored only when it is paid.
         foreach (
-            var (stack, piece) in generator.Generate(new InventoryItemStack(container, 1), random, host.Database, host)
+            var (stack, piece) in generator.Generate(new InventoryItemStack(container, 1), random, host.Database, null)
         )
         {
             if (piece is null)

@@ -47,6 +47,9 @@ public sealed partial class CampaignChapterData : IXSerializable
     [XData]
     public List<CampaignChapterRewardData>? Rewards;
 
+    /// <summary>Whether every progress reward of the chapter has been paid.</summary>
+    public bool IsCollectAllRewards => Rewards is null || Rewards.All(reward => reward.Rewarded);
+
     public CampaignChapterData Clone() =>
         new() { ChapterDefinition = ChapterDefinition, Rewards = Rewards?.Select(reward => reward.Clone()).ToList() };
 

@@ -12,11 +12,19 @@ public sealed class SharedConditionsInstaller : IContainerInstaller
         containerBuilder.RegisterAllInterfacesSingle<ConditionAndChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionNotChecker>();
         // The game-state checkers, in the order the game data's conditions name them.
+        containerBuilder.RegisterAllInterfacesSingle<ConditionTutorialStageCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionCampaignMissionCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionHeroSummonedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionQuestCompletedOrFinishedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionExistResourceChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionGachaCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionConditionDaysAfterFirstLoginChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionHeroPathActiveChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionOfferActiveChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionHasHeroWithLvlChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionOfferCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionPlayerNameWasChangedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionTowerMissionCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionCalendarCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorHexChecker>();

@@ -1,6 +1,7 @@
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Summon;
+using Ordered = Orlune.Core.Collections;
 
 namespace Shared.Logic.Meta.Modules;
 
@@ -10,7 +11,8 @@ namespace Shared.Logic.Meta.Modules;
 /// one coin of that hero.
 /// </summary>
 public sealed partial class GachaModule(MetaHost owner, ILogicActivator activator)
-    : MetaHost.Module<GachaModule, GachaModel>(owner, activator)
+    : MetaHost.Module<GachaModule, GachaModel>(owner, activator),
+        IAdBanners
 {
     private GachaDefinition? _gacha;
     private FinanceGlobalsDefinition? _finance;
@@ -37,9 +39,37 @@ public sealed partial class GachaModule(MetaHost owner, ILogicActivator activato
     public GachaBannerData CreateBannerData(GachaBannerDefinition banner)
     {
         var data = new GachaBannerData(banner);
-        data.RandomData!.Init(unchecked((uint)Owner.CurrentTime.Value));
+        var seed = (object?)Owner is null ? Timestamp.DeviceTime : Owner.CurrentTime;
+        data.RandomData!.Init(unchecked((uint)seed.Value));
         return data;
     }
+
+    /// <summary>
+    /// Sets the module up to roll banners without a host, as a tester of banner odds does: a fresh model and the
+    /// summoning and finance settings of the given database.
+    /// </summary>
+    public void TesterInit(IGameDatabase database)
+    {
+        _model = new GachaModel
+        {
+            BannersDatas = new Ordered.OrderedDictionary<ItemId, GachaBannerData>(),
+            RarityConditionsData = new Ordered.OrderedDictionary<ItemId, GachaRarityConditionData>(),
+        };
+        _model.Prepare();
+        _gacha = database.Once<GachaDefinition>();
+        _finance = database.Once<FinanceGlobalsDefinition>();
+    }
+
+    /// <summary>
+    /// The banners open now that pay a pull for a rewarded ad, with the ad place each names; none in a game without
+    /// summoning settings.
+    /// </summary>
+    public IEnumerable<(ItemId BannerId, AdsDefinition? Ads)> ActiveAdBanners() =>
+        Owner.Database.Once<GachaDefinition>(throwOnNotFound: false) is null
+            ? []
+            : GetActiveBanners()
+                .Where(data => data.Banner.HasRewardForAds)
+                .Select(data => (data.Banner.Id, data.Banner.AdsDefinition));
 
     public GachaRarityConditionData GetRarityConditionData(GachaRarityConditionDefinition definition)
     {

@@ -74,6 +74,10 @@ public sealed partial class GameStatisticsModule(MetaHost owner, ILogicActivator
         return true;
     }
 
+    /// <summary>Keeps the larger of the stored value and a new candidate best, as the maximum signal does.</summary>
+    public bool TryApplyNewMaxValueInternal(GameStatisticsField field, float value) =>
+        TryApplyNewMaxValue(new GameStatisticsMaxSignal(field, value));
+
     public bool Signal(GameStatisticsSignal data) => TryApplyNewValue(data);
 
     public bool Signal(GameStatisticsMaxSignal data) => TryApplyNewMaxValue(data);

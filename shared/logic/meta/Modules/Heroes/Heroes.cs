@@ -16,7 +16,7 @@ namespace Shared.Logic.Meta.Modules;
 public sealed partial class Heroes(MetaHost owner, ILogicActivator activator, ISharedConditionsController conditions)
     : MetaHost.Module<Heroes, HeroesModel>(owner, activator),
         IHeroCoinReceiver,
-        ISignalObserver<HeroAwardExpSignal>
+        ISignalObserver<HeroAwardExpSignal, BattleStartedSignal, BattleCompletedSignal>
 {
     private Ordered.OrderedDictionary<ItemId, HeroData> Collection => Model.Heroes!;
 

@@ -30,7 +30,11 @@ public sealed partial class MissionDropModule(MetaHost owner, ILogicActivator ac
     /// Awards the stacks, first adding each dropped equipment piece to the player's equipment under a real id and
     /// paying it as that piece.
     /// </summary>
-    public void CollectRewards(List<InventoryItemStack> stacks, EquipmentMetaData[]? equipment)
+    public void CollectRewards(
+        List<InventoryItemStack> stacks,
+        EquipmentMetaData[]? equipment,
+        TransactionSource source = TransactionSource.CampaignRewards
+    )
     {
         for (var i = 0; i < stacks.Count; i++)
         {
@@ -44,6 +48,6 @@ public sealed partial class MissionDropModule(MetaHost owner, ILogicActivator ac
             GetModule<Equipments>().AddEquipment(piece);
             stacks[i] = piece.AsItemStack(stack.Amount);
         }
-        GetModule<Inventory>().Award(stacks.Group(), new TransactionInfoData(TransactionSource.CampaignRewards));
+        GetModule<Inventory>().Award(stacks.Group(), new TransactionInfoData(source));
     }
 }

@@ -12,7 +12,8 @@ namespace Shared.Logic.Meta.Modules;
 /// </summary>
 public sealed partial class Squad(MetaHost owner, ILogicActivator activator, ISharedConditionsController conditions)
     : MetaHost.Module<Squad, SquadModel>(owner, activator),
-        ISignalObserver<BattleCompletedSignal>
+        ISignalObserver<BattleCompletedSignal>,
+        IAssistsAvailability
 {
     /// <summary>A team has at most this many heroes, one per scene slot.</summary>
     public const int MaxSquadSize = 4;
@@ -41,6 +42,10 @@ public sealed partial class Squad(MetaHost owner, ILogicActivator activator, ISh
             return [.. slots];
         return [.. Enumerable.Repeat(default(CharacterSquadData), MaxSquadSize - slots.Count), .. slots];
     }
+
+    /// <summary>The battle-ready heroes of the regime's team, one per slot, none where a slot holds no owned hero.</summary>
+    public CharacterMetaData?[] GetSquad(RegimeDefinition regime) =>
+        GetModuleReadonly<Heroes>().GetSquadHeroes(GetSquadList(regime), regime);
 
     /// <summary>Whether the team of one of the regimes holds the hero.</summary>
     public bool IsCharacterUsedInRegimes(IEnumerable<RegimeDefinition> regimes, ItemId characterId)

@@ -21,10 +21,15 @@ public sealed partial class TowerModel : MetaHost.Model, IXSerializable
     [XData]
     public Ordered.OrderedDictionary<ItemId, TowerMissionData>? MissionsData;
 
+    /// <summary>The override state of each dungeon, keyed by the dungeon's id.</summary>
+    [XData]
+    public Ordered.OrderedDictionary<ItemId, DungeonsData>? DungeonsData;
+
     public override void Prepare()
     {
         TowersData ??= new Ordered.OrderedDictionary<ItemId, TowerData>();
         MissionsData ??= new Ordered.OrderedDictionary<ItemId, TowerMissionData>();
+        DungeonsData ??= new Ordered.OrderedDictionary<ItemId, DungeonsData>();
     }
 }
 
@@ -78,6 +83,21 @@ public sealed partial class TowerMissionData : IXSerializable
 
     [XData]
     public int LooseCount;
+}
+
+/// <summary>A dungeon's one-time override: whether it began, and when.</summary>
+[XSerializable("71BEA5B1-2A6A-458E-ADEA-6888A722B387")]
+public sealed partial class DungeonsData : IXSerializable
+{
+    [XData]
+    public DungeonDefinition? DungeonDefinition;
+
+    [XData]
+    public Timestamp StartOverrideTime = Timestamp.Never;
+
+    /// <summary>The override has begun; it never begins a second time.</summary>
+    [XData]
+    public bool WasOverridden;
 }
 
 /// <summary>What collecting one item would pay now, and where its accrual would restart.</summary>

@@ -8,15 +8,22 @@ namespace Shared.Logic.Meta.Modules;
 /// The floors of the towers and dungeons: each floor's rewards paid once when first won, and the idle rewards of a
 /// main tower, which pile up at speeds set by the floors completed until the accumulation window is full.
 /// </summary>
-public sealed partial class TowerModule(MetaHost owner, ILogicActivator activator)
+public sealed partial class TowerModule(
+    MetaHost owner,
+    ILogicActivator activator,
+    ISharedConditionsController conditions
+)
     : MetaHost.Module<TowerModule, TowerModel>(owner, activator),
-        ISignalObserver<BattleRewardSignal, RegimeStateChangedSignal>
+        ISignalObserver<BattleRewardSignal, RegimeStateChangedSignal>,
+        IAllSignalObserver
 {
     private Ordered.OrderedDictionary<ItemId, TowerData> Towers => Model.TowersData!;
 
     private Ordered.OrderedDictionary<ItemId, TowerMissionData> Floors => Model.MissionsData!;
 
     private Timestamp Now => Owner.CurrentTime;
+
+    public TowerMissionData? GetMissionData(TowerMissionDefinition floor) => Floors.GetValueOrDefault(floor.Id);
 
     public TowerMissionData? GetMissionDataReadonly(TowerMissionDefinition floor) => Floors.GetValueOrDefault(floor.Id);
 
@@ -43,6 +50,17 @@ public sealed partial class TowerModule(MetaHost owner, ILogicActivator activato
         Towers.Values.FirstOrDefault(record =>
             record.TowerDefinition?.Missions.Any(candidate => candidate.Id == floor.Id) == true
         ) ?? throw new SharedLogicException("Tower of floor " + floor.Id.ToKeyString() + " not found");
+
+    /// <summary>The main tower or, for a dungeon floor, the dungeon of the regimes' lists that holds the floor.</summary>
+    public TowerBaseDefinition? GetCurrentTower(TowerMissionDefinition floor)
+    {
+        var regimes = Owner.Database.Once<RegimesDefinition>(throwOnNotFound: false);
+        IEnumerable<TowerBaseDefinition> towers =
+            floor.Regime == RegimeType.Tower
+                ? regimes?.Tower?.Towers ?? Enumerable.Empty<TowerBaseDefinition>()
+                : regimes?.Dungeons?.Dungeons ?? Enumerable.Empty<TowerBaseDefinition>();
+        return towers.FirstOrDefault(tower => tower.Missions.Any(candidate => candidate.Id == floor.Id));
+    }
 
     /// <summary>How long the idle rewards of the tower have been piling up, at most the accumulation window.</summary>
     public Duration GetCollectTime(TowerBaseDefinition tower)
@@ -221,6 +239,7 @@ public sealed partial class TowerModule(MetaHost owner, ILogicActivator activato
         if (record.TowerDefinition is { } tower)
             ResetTowerMissionsProgress(tower);
         ResetTowerAfkRewards(record);
+        ResetDungeonData(record);
     }
 
     public void ResetAllProgress()

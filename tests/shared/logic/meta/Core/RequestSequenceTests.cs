@@ -48,10 +48,7 @@ public sealed class RequestSequenceTests : IDisposable
                         await Perform(server, twin, step, advance: false);
                     }
 
-                    var mine = host.Dump().Data!;
-                    var theirs = twin.Dump().Data!;
-                    Assert.Equal(mine.Keys.Order(), theirs.Keys.Order());
-                    Assert.Equal([], mine.Keys.Where(key => !mine[key]!.AsSpan().SequenceEqual(theirs[key])).ToArray());
+                    Server.AssertSameState(host, twin);
                     Assert.True(host.GetModule<Till>(readOnly: true).Model.Coins >= 0);
                 },
                 iter: 40,

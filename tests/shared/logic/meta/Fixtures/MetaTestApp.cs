@@ -25,6 +25,14 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public FakeBattleService Battles { get; } = new();
 
+    public FakeRatings Ratings { get; } = new();
+
+    public FakePlayerSnapshots PlayerSnapshots { get; } = new();
+
+    public FakeRatingSnapshots RatingSnapshots { get; } = new();
+
+    public FakeSnapshots Snapshots { get; } = new();
+
     /// <summary>
     /// A constructed and initialised application. Social sign-ins are confirmed by <see cref="FakeSignIn"/>
     /// unless <paramref name="signIn"/> is false, and developer requests run only when <paramref name="developer"/>.
@@ -54,12 +62,23 @@ public sealed class MetaTestApp : LogicGameApplication
             (typeof(IBattleStorageService), app.BattleStorage),
             (typeof(IHostHub), app.HostHub),
             (typeof(IBattleService), app.Battles),
+            (typeof(IRatingService), app.Ratings),
+            (typeof(ISnapshotService), app.PlayerSnapshots),
+            (typeof(IRatingSnapshotService), app.RatingSnapshots),
+            (typeof(ILastHostSnapShotService), app.Snapshots),
         ];
         if (signIn)
             services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));
         app.Construct(new Locator(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
+    }
+
+    // The bots' generator, as the game's applications add it to the shared logic's installers.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
     }
 
     public MetaHost Host(SharedRawData raw) =>

@@ -80,6 +80,15 @@ public sealed class Server(MetaTestApp app)
         }
     }
 
+    /// <summary>Two hosts hold the same modules with the same bytes, as a host and its rebuilt twin must.</summary>
+    public static void AssertSameState(CoreLogicHost host, CoreLogicHost twin)
+    {
+        var mine = host.Dump().Data!;
+        var theirs = twin.Dump().Data!;
+        Assert.Equal(mine.Keys.Order(), theirs.Keys.Order());
+        Assert.Equal([], mine.Keys.Where(key => !mine[key]!.AsSpan().SequenceEqual(theirs[key])).ToArray());
+    }
+
     public static SharedRawData NewProfile(string profileId) =>
         new()
         {

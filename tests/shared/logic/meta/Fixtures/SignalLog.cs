@@ -17,7 +17,14 @@ public sealed partial class SignalLog(MetaHost owner, ILogicActivator activator)
     public bool Signal<T>(T data)
         where T : ISignal
     {
-        Model.Seen!.Add(data is NextDaySignal day ? $"{nameof(NextDaySignal)}:{day.NewDay}" : data.GetType().Name);
+        Model.Seen!.Add(
+            data switch
+            {
+                NextDaySignal day => $"{nameof(NextDaySignal)}:{day.NewDay}",
+                BattleCompletedSignal battle => $"{nameof(BattleCompletedSignal)}:{battle.CompleteCount}",
+                _ => data.GetType().Name,
+            }
+        );
         return true;
     }
 }

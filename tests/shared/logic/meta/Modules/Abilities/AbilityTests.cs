@@ -1,4 +1,5 @@
 using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 
@@ -7,8 +8,8 @@ namespace Shared.Logic.Meta.Tests.Modules.Abilities;
 using AbilityModule = Shared.Logic.Meta.Modules.AbilityModule;
 
 /// <summary>
-/// Abilities unlock at login when their condition holds; no checker judges campaign progress here, so every
-/// condition holds. The first unlocked becomes every regime type's choice.
+/// Abilities unlock at login when their condition holds: here once the campaign's first mission is won. The first
+/// unlocked becomes every regime type's choice.
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class AbilityTests : IDisposable
@@ -30,11 +31,24 @@ public sealed class AbilityTests : IDisposable
         _clock.Dispose();
     }
 
+    // Logs in, wins the mission by a developer's request and logs in again, which unlocks what the win allows.
+    private async Task<(Server Server, MetaHost Host)> LoggedInWithMissionWon()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
+        var (host, _) = await server.Login([Device]);
+        Assert.Empty(host.GetModule<AbilityModule>(readOnly: true).GetUnlockedAbilities());
+        await server.Send(
+            host,
+            new CampaignModule.CompleteMissionCheat { Missions = [_data.Get<CampaignMissionDefinition>("mission_1")] }
+        );
+        await server.Login([Device]);
+        return (server, host);
+    }
+
     [Fact]
     public async Task The_first_unlocked_ability_is_chosen_for_every_regime_and_one_without_condition_never_unlocks()
     {
-        var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (_, host) = await LoggedInWithMissionWon();
 
         var abilities = host.GetModule<AbilityModule>(readOnly: true);
 
@@ -48,8 +62,7 @@ public sealed class AbilityTests : IDisposable
     [Fact]
     public async Task A_choice_is_stored_per_regime_type_and_a_locked_one_answers_none()
     {
-        var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (server, host) = await LoggedInWithMissionWon();
 
         await server.Send(
             host,

@@ -4,8 +4,8 @@ using Shared.Logic.Meta.Tests.Modules.Heroes;
 namespace Shared.Logic.Meta.Tests.Modules.Battles;
 
 /// <summary>
-/// The hero world with one regime of each battle-driven kind this bridge sets up, and a mission that awards 50
-/// experience to each winning hero.
+/// The hero world with one regime of each battle-driven kind this bridge sets up (the arena with one league), and a
+/// mission that awards 50 experience to each winning hero.
 /// </summary>
 public static class BattleContent
 {
@@ -14,7 +14,9 @@ public static class BattleContent
             .Profile()
             .HeroWorld()
             .Item("CampaignRegimeDefinition", "campaign")
-            .Item("LeaguesRegimeDefinition", "arena")
+            .Item("MatchmakingDefinition", "matchmaking")
+            .Item("LeagueDefinition", "bronze", "_elements: [{ name: bronze_1, _rating: 0 }]")
+            .Item("LeaguesRegimeDefinition", "arena", "Leagues: [bronze]")
             .Item("DungeonsRegimeDefinition", "dungeon")
             .Item("SingleMissionRegimeDefinition", "single", "PlayRemotely: true")
             .Item("MultiplayerMissionRegimeDefinition", "multi", "PlayRemotely: true")

@@ -127,7 +127,7 @@ public sealed class BattleFinishTests : IDisposable
 
         // The absent second hero of the winners gets no experience signal.
         Assert.Equal(
-            ["HeroAwardExpSignal", "BattleRewardSignal", "GameStatisticsMaxSignal", "BattleCompletedSignal"],
+            ["HeroAwardExpSignal", "BattleRewardSignal", "GameStatisticsMaxSignal", "BattleCompletedSignal:1"],
             BattleSignals.Where(name => !name.StartsWith("HeroLevel", StringComparison.Ordinal))
         );
         Assert.Equal(50, Experience);

@@ -167,7 +167,7 @@ public sealed class BattleStartTests : IDisposable
         Assert.Same(host, again);
         Assert.Null(host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
         Assert.True(_app.BattleStorage.Battles["battle-3"].Passed);
-        Assert.Contains("BattleCompletedSignal", host.GetModule<SignalLog>(readOnly: true).Seen);
+        Assert.Contains("BattleCompletedSignal:1", host.GetModule<SignalLog>(readOnly: true).Seen);
     }
 
     [Fact]

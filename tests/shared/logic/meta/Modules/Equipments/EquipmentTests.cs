@@ -20,20 +20,7 @@ public sealed class EquipmentTests : IDisposable
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
         .HeroWorld()
-        .Add(
-            "upgrades",
-            """
-            class: EquipmentsUpgradesDefinition
-            _common:
-              _attack: { _base: 50, _additional: [2, 6] }
-              _health: { _base: 100, _additional: [10, 20] }
-              _levelFlatMultiplier: [2, 3]
-              _levelAdditionalStatsIncrement: [0, 0, 0]
-              _info:
-                Ring: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
-                Helmet: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
-            """
-        )
+        .EquipmentUpgrades()
         .Item("EquipmentDefinition", "ring", "_type: Ring", "_mainStats: [Attack]", "_additionalStats: [Health]")
         .Item("EquipmentDefinition", "helmet", "_type: Helmet", "_mainStats: [Attack]", "_additionalStats: [Health]")
         .Item(

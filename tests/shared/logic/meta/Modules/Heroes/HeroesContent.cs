@@ -5,7 +5,7 @@ namespace Shared.Logic.Meta.Tests.Modules.Heroes;
 
 /// <summary>
 /// A small hero world: two common heroes with two ult cards and a two-node mastery tree, stars 1 to 2 with level
-/// caps 3 and 5, power twice the attack (ember's is 100), a rare hero "spark" with one ult card, 100 experience a level, an experience potion worth 100 for 10 gold, and prices in gold. A new
+/// caps 3 and 5, power twice the attack (ember's is 100), four team slots, a rare hero "spark" with one ult card, 100 experience a level, an experience potion worth 100 for 10 gold, and prices in gold. A new
 /// profile starts with 1000 gold and the hero "ember" at level 1.
 /// </summary>
 public static class HeroesContent
@@ -15,7 +15,8 @@ public static class HeroesContent
             .Globals(
                 "_characterRarityLimits: { Common: { _minStars: 1, _maxStars: 2 }, Rare: { _minStars: 1, _maxStars: 2 } }",
                 "_characterLevelLimits: { 1: { _maxCharacterLevel: 3 }, 2: { _maxCharacterLevel: 5 } }",
-                "_characterPowerCoef: { _map: { Attack: 2 } }"
+                "_characterPowerCoef: { _map: { Attack: 2 } }",
+                "_teamSlotSettings: [BackBottom, BackTop, FrontBottom, FrontTop]"
             )
             .Upgrades(
                 "_common: { _experience: [0, 0, 100, 100, 100, 100], "

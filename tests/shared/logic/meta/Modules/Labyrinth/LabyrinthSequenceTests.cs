@@ -58,10 +58,7 @@ public sealed class LabyrinthSequenceTests : IDisposable
                         await server.SendOrLeaveNoTrace(twin, Make(step));
                     }
 
-                    var mine = host.Dump().Data!;
-                    var theirs = twin.Dump().Data!;
-                    Assert.Equal(mine.Keys.Order(), theirs.Keys.Order());
-                    Assert.Equal([], mine.Keys.Where(key => !mine[key]!.AsSpan().SequenceEqual(theirs[key])).ToArray());
+                    Server.AssertSameState(host, twin);
                     var inventory = host.GetModule<Inventory>(readOnly: true);
                     foreach (var item in new[] { "gold", "energy" })
                         Assert.True(inventory.GetCount(new InventoryItemStack(_data.Get<GameItemBase>(item), 0)) >= 0);

@@ -1,0 +1,92 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures;
+using Shared.Logic.Battle.State;
+
+namespace Shared.Logic.Meta.Tests.Modules.Leagues;
+
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
+using LeaguesModule = Shared.Logic.Meta.Modules.Leagues;
+using LeaguesProgress = Shared.Logic.Meta.Modules.LeaguesProgress;
+
+/// <summary>
+/// A profile on a server with the arena of <see cref="LeagueContent"/>, its clock set to the Wednesday of the first
+/// week. Arena battles are finished the way a client reports a result it played on the device.
+/// </summary>
+public sealed class ArenaWorld : IDisposable
+{
+    private int _battles;
+
+    public ArenaWorld(FixtureDatabase? data = null, bool developer = false, FakeIdMapper? accounts = null)
+    {
+        Clock = new TestClock(TestClock.WednesdayMorning);
+        Data = data ?? LeagueContent.Load();
+        App = MetaTestApp.Start(Data.Database, developer, accounts: accounts);
+        Server = new Server(App);
+        Host = Server.HostOf("profile-1");
+    }
+
+    public TestClock Clock { get; }
+
+    public FixtureDatabase Data { get; }
+
+    public MetaTestApp App { get; }
+
+    public Server Server { get; }
+
+    public MetaHost Host { get; private set; }
+
+    public LeaguesRegimeDefinition Arena => Data.Get<LeaguesRegimeDefinition>("arena");
+
+    public LeaguesModule Leagues => Host.GetModule<LeaguesModule>(readOnly: true);
+
+    public LeaguesProgress Progress => Leagues.GetProgress(Arena.Id)!;
+
+    public int Count(string item) =>
+        Host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(Data.Get<GameItemBase>(item), 1));
+
+    public IEnumerable<string> Seen => Host.GetModule<SignalLog>(readOnly: true).Seen;
+
+    public Task<IResponse?> Send(RequestBase request) => Server.Send(Host, request);
+
+    /// <summary>Plays out one arena battle that the player wins or loses, and answers what it paid.</summary>
+    public async Task<BattleBridge.BattleFinishResponse> Play(bool win)
+    {
+        var id = "arena-" + ++_battles;
+        App.BattleStorage.Battles[id] = new BattleStorageData(id, Clock.Now.Value - 60, null, false);
+        var payload = new BattlePayloadData
+        {
+            RegimeId = Arena.Id,
+            WinFraction = win ? FractionId.Player1 : FractionId.Player2,
+            Fractions =
+            [
+                new BattleFractionData { ProfileId = Host.Id, FractionId = FractionId.Player1 },
+                new BattleFractionData { ProfileId = "AI", FractionId = FractionId.Player2 },
+            ],
+        };
+        return (BattleBridge.BattleFinishResponse)
+            (await Send(new BattleBridge.FinishBattle { BattleId = id, UpdatedPayloadData = payload }))!;
+    }
+
+    public async Task Play(params bool[] results)
+    {
+        foreach (var win in results)
+            await Play(win);
+    }
+
+    public static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
+    /// <summary>Logs in with the device token and plays on from the profile's host.</summary>
+    public async Task Login() => Host = (await Server.Login([Device])).Host;
+
+    /// <summary>The host rebuilt from its own dump, as after a server restart.</summary>
+    public void Restart() => Host = Server.Rebuild(Host);
+
+    public void Dispose()
+    {
+        Data.Dispose();
+        Clock.Dispose();
+    }
+}

@@ -1,0 +1,242 @@
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Tutorial;
+using Shared.Logic.Meta.Tests.Modules.Heroes;
+
+namespace Shared.Logic.Meta.Tests.Modules.Tutorial;
+
+using Heroes = Shared.Logic.Meta.Modules.Heroes;
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
+
+/// <summary>
+/// A hard stage that takes a snapshot and grants gems, summons "frost" and closes itself; a soft stage that sets the
+/// gold; both pay 5 gems when skipped. A new profile holds 1000 gold and "ember".
+/// </summary>
+[Collection(ProcessClock.Name)]
+public sealed class TutorialTests : IDisposable
+{
+    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .HeroWorld()
+        .Item("GameResourceDefinition", "gems")
+        .Add(
+            "intro",
+            """
+            class: TutorialStageDefinition
+            _makeSnapshot: true
+            _hardTutorial: true
+            _skipRewards: [{ _item: gems, _amount: 5 }]
+            _elements:
+              - { name: grant, class: TutorialStepAddResourceDefinition, _items: [{ _item: gems, _amount: 50 }] }
+              - { name: summon, class: TutorialStepSummonHeroDefinition, _character: { _characterDefinition: frost, _level: 3, _stars: 2, _ultLevel: 2 } }
+              - { name: again, class: TutorialStepSummonHeroDefinition, _character: { _characterDefinition: ember, _level: 2, _stars: 2, _ultLevel: 1 } }
+              - { name: done, class: TutorialStepStageCompleteDefinition }
+              - { name: unpause, class: TutorialStepBattleUnpauseDefinition }
+            """
+        )
+        .Add(
+            "soft",
+            """
+            class: TutorialStageDefinition
+            _hardTutorial: false
+            _skipRewards: [{ _item: gems, _amount: 5 }]
+            _elements:
+              - { name: set, class: TutorialStepSetResourceDefinition, _items: [{ _item: gold, _amount: 100 }] }
+            """
+        )
+        .Load();
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    private TutorialStageDefinition Stage(string name) => _data.Get<TutorialStageDefinition>(name);
+
+    private TutorialStepBaseDefinition Step(string stage, string step) =>
+        Stage(stage).Steps.Single(candidate => candidate.FileName == stage + ":" + step);
+
+    private int Count(MetaHost host, string item) =>
+        host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(_data.Get<GameItemBase>(item), 0));
+
+    private static TutorialModule Tutorial(MetaHost host) => host.GetModule<TutorialModule>(readOnly: true);
+
+    private async Task<(Server Server, MetaHost Host)> LoggedIn()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var (host, _) = await server.Login([Device]);
+        return (server, host);
+    }
+
+    private static async Task<bool> Start(Server server, MetaHost host, TutorialStageDefinition stage) =>
+        (
+            (TutorialModule.StartStageResponse)
+                (await server.Send(host, new TutorialModule.StartStageRequest { Stage = stage }))!
+        ).Started;
+
+    private async Task<TutorialModule.StartStepResponse> RunStep(
+        Server server,
+        MetaHost host,
+        string stage,
+        string step
+    ) =>
+        (TutorialModule.StartStepResponse)
+            (await server.Send(host, new TutorialModule.StartStepRequest { Step = Step(stage, step) }))!;
+
+    [Fact]
+    public async Task Quitting_in_a_snapshot_stage_restores_every_module_at_the_next_login()
+    {
+        var (server, host) = await LoggedIn();
+        var before = Server.Stored(host).Data;
+
+        Assert.True(await Start(server, host, Stage("intro")));
+        var granted = await RunStep(server, host, "intro", "grant");
+        await RunStep(server, host, "intro", "summon");
+        await server.Send(host, new PlayerProfile.SetName { PlayerName = "Rowan" });
+        Assert.Equal(50, Count(host, "gems"));
+        Assert.Equal(
+            [50],
+            Assert.IsType<TutorialStepAddResourcesResponse>(granted.Data).Awards.Select(stack => stack.Amount)
+        );
+        Assert.NotNull(Tutorial(host).SnapshotId);
+
+        await server.Login([Device]);
+
+        Assert.Equal(0, Count(host, "gems"));
+        Assert.False(host.GetModule<Heroes>(readOnly: true).IsExist(_data.Get<GameItemBase>("frost").Id));
+        Assert.Equal("Wanderer", host.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        foreach (var module in new[] { nameof(Inventory), nameof(Heroes), nameof(PlayerProfile) })
+            Assert.Equal(before[module], Server.Stored(host).Data[module]);
+        Assert.Null(Tutorial(host).SnapshotId);
+        Assert.Equal(TutorialStageState.Unseen, Tutorial(host).GetStageData(Stage("intro"))!.State);
+        // The stage can be played again, its steps too.
+        Assert.True(await Start(server, host, Stage("intro")));
+        await RunStep(server, host, "intro", "grant");
+        Assert.Equal(50, Count(host, "gems"));
+    }
+
+    [Fact]
+    public async Task Quitting_in_a_stage_without_a_snapshot_aborts_it_so_that_later_stages_can_start()
+    {
+        var (server, host) = await LoggedIn();
+        Assert.True(await Start(server, host, Stage("soft")));
+        await RunStep(server, host, "soft", "set");
+        Assert.False(await Start(server, host, Stage("intro")));
+
+        await server.Login([Device]);
+
+        Assert.Equal(TutorialStageState.Aborted, Tutorial(host).GetStageData(Stage("soft"))!.State);
+        Assert.Equal(100, Count(host, "gold"));
+        Assert.True(await Start(server, host, Stage("intro")));
+    }
+
+    [Fact]
+    public async Task A_stage_that_closes_itself_counts_as_running_until_the_next_login_completes_it()
+    {
+        var (server, host) = await LoggedIn();
+        await Start(server, host, Stage("intro"));
+        await RunStep(server, host, "intro", "done");
+
+        Assert.Equal(TutorialStageState.AutoCompleted, Tutorial(host).GetStageData(Stage("intro"))!.State);
+        Assert.Null(Tutorial(host).SnapshotId);
+        Assert.False(await Start(server, host, Stage("soft")));
+
+        await server.Login([Device]);
+
+        Assert.Equal(TutorialStageState.Completed, Tutorial(host).GetStageData(Stage("intro"))!.State);
+        Assert.True(await Start(server, host, Stage("soft")));
+    }
+
+    [Fact]
+    public async Task The_skip_reward_is_paid_only_for_a_stage_that_was_under_way()
+    {
+        var (server, host) = await LoggedIn();
+
+        async Task<bool> Skip() =>
+            (
+                (TutorialModule.CompleteStageResponse)
+                    (await server.Send(host, new TutorialModule.SkipStageRequest { Stage = Stage("soft") }))!
+            ).Stopped;
+
+        var untouched = await Skip();
+        await Start(server, host, Stage("soft"));
+        var running = await Skip();
+        var done = await Skip();
+
+        Assert.Equal((false, true, true), (untouched, running, done));
+        Assert.Equal(5, Count(host, "gems"));
+    }
+
+    [Fact]
+    public async Task The_summon_step_for_an_owned_hero_keeps_it_and_sets_its_scripted_upgrades()
+    {
+        var (server, host) = await LoggedIn();
+        await Start(server, host, Stage("intro"));
+
+        await RunStep(server, host, "intro", "summon");
+        await RunStep(server, host, "intro", "again");
+
+        var heroes = host.GetModule<Heroes>(readOnly: true);
+        var frost = heroes.GetHeroData(_data.Get<GameItemBase>("frost").Id)!;
+        var ember = heroes.GetHeroData(_data.Get<GameItemBase>("ember").Id)!;
+        Assert.Equal((3, 2, 2, 0), (frost.Level, frost.Stars, frost.UltLevel, frost.Experience));
+        Assert.Equal((2, 2, 1, 0), (ember.Level, ember.Stars, ember.UltLevel, ember.Experience));
+        Assert.Equal(2, heroes.HeroesCount);
+    }
+
+    [Theory]
+    [InlineData("intro", "unpause", true, "must be marked as server")]
+    [InlineData("intro", "grant", true, "has already been completed")]
+    [InlineData("soft", "set", false, "has not been started")]
+    public async Task A_step_that_may_not_run_fails_and_changes_nothing(
+        string stage,
+        string step,
+        bool startIntro,
+        string message
+    )
+    {
+        var (server, host) = await LoggedIn();
+        if (startIntro)
+        {
+            await Start(server, host, Stage("intro"));
+            await RunStep(server, host, "intro", "grant");
+        }
+        var stored = Server.Stored(host);
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => RunStep(server, host, stage, step));
+
+        Assert.Contains(message, failure.Message, StringComparison.Ordinal);
+        Assert.Equal(stored.Data, Server.Stored(host).Data);
+        Assert.Equal(stored.Hash, host.GetHash());
+    }
+
+    [Fact]
+    public async Task A_login_that_skips_the_soft_tutorial_completes_only_the_soft_stages()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var (host, _) = await server.Login([Device], skip: SkipTutorialMode.Soft);
+
+        Assert.Equal(TutorialStageState.Completed, Tutorial(host).GetStageData(Stage("soft"))!.State);
+        Assert.Null(Tutorial(host).GetStageData(Stage("intro")));
+    }
+
+    [Fact]
+    public async Task A_snapshot_that_is_not_the_stored_one_restores_nothing_and_is_forgotten()
+    {
+        var (server, host) = await LoggedIn();
+        await Start(server, host, Stage("intro"));
+        await RunStep(server, host, "intro", "grant");
+        var own = (await server.App.Snapshots.Load(host.Id))!;
+        server.App.Snapshots.Put(new LastSnapshotData("another", host.Id, own.ItemId, own.HostData));
+
+        await server.Login([Device]);
+
+        Assert.Equal(50, Count(host, "gems"));
+        Assert.Null(Tutorial(host).SnapshotId);
+        Assert.Equal(TutorialStageState.Aborted, Tutorial(host).GetStageData(Stage("intro"))!.State);
+    }
+}

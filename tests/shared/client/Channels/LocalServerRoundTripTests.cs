@@ -1,119 +1,77 @@
-using Orlune.Core.Utils;
+using Shared.Client.Tests.LocalServer.Fixtures;
 
 namespace Shared.Client.Tests.Channels;
 
-public sealed class LocalServerRoundTripTests
+public sealed class LocalServerRoundTripTests : IDisposable
 {
+    private readonly DataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
     [Fact]
     public async Task From_an_empty_folder_a_profile_survives_a_stop_and_a_new_start()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quellmark-net-" + Guid.NewGuid());
-        Directory.CreateDirectory(folder);
-        var previous = PellarAppConstants.persistentDataPath;
-        PellarAppConstants.persistentDataPath = folder;
-        try
+        string profileId;
+        await using (var first = Device.Start())
         {
-            string profileId;
-            await using (var first = Device.Start())
-            {
-                await first.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
-                var renamed = await ConnectionChannelTests.SendAsync(
-                    new PlayerProfile.SetName { PlayerName = "Ysolde" }
-                );
-                Assert.True(renamed.IsSuccess);
-                profileId = first.ClientHost.Id;
-                ConnectionChannelTests.AssertSameState(first.ServerHost, first.ClientHost);
-            }
-
-            await using var second = Device.Start();
-            await second.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
-
-            Assert.Equal(profileId, second.ClientHost.Id);
-            Assert.Equal("Ysolde", second.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
-            ConnectionChannelTests.AssertSameState(second.ServerHost, second.ClientHost);
+            await first.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+            var renamed = await ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Ysolde" });
+            Assert.True(renamed.IsSuccess);
+            profileId = first.ClientHost.Id;
+            ConnectionChannelTests.AssertSameState(first.ServerHost, first.ClientHost);
         }
-        finally
-        {
-            PellarAppConstants.persistentDataPath = previous;
-            Directory.Delete(folder, recursive: true);
-        }
+
+        await using var second = Device.Start();
+        await second.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+
+        Assert.Equal(profileId, second.ClientHost.Id);
+        Assert.Equal("Ysolde", second.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        ConnectionChannelTests.AssertSameState(second.ServerHost, second.ClientHost);
     }
 
     [Fact]
     public async Task A_cut_link_to_the_device_s_server_resumes_the_session()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quellmark-net-" + Guid.NewGuid());
-        Directory.CreateDirectory(folder);
-        var previous = PellarAppConstants.persistentDataPath;
-        PellarAppConstants.persistentDataPath = folder;
-        try
-        {
-            await using var device = Device.Start();
-            await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
-            device.Controller.DebugSetMode(NetDebugMode.NoInternet);
+        await using var device = Device.Start();
+        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        device.Controller.DebugSetMode(NetDebugMode.NoInternet);
 
-            var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Resumed" });
-            await Task.Delay(
-                TimeSpan.FromMilliseconds(1200),
-                TimeProvider.System,
-                TestContext.Current.CancellationToken
-            );
-            device.Controller.DebugSetMode(NetDebugMode.None);
-            var result = await pending;
+        var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Resumed" });
+        await Task.Delay(TimeSpan.FromMilliseconds(1200), TimeProvider.System, TestContext.Current.CancellationToken);
+        device.Controller.DebugSetMode(NetDebugMode.None);
+        var result = await pending;
 
-            Assert.True(result.IsSuccess);
-            Assert.Equal("Resumed", device.ServerHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
-            ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
-        }
-        finally
-        {
-            PellarAppConstants.persistentDataPath = previous;
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(result.IsSuccess);
+        Assert.Equal("Resumed", device.ServerHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
     }
 
     [Fact]
     public async Task A_link_cut_after_the_server_ran_a_request_gets_the_kept_answer_and_runs_it_once()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quellmark-net-" + Guid.NewGuid());
-        Directory.CreateDirectory(folder);
-        var previous = PellarAppConstants.persistentDataPath;
-        PellarAppConstants.persistentDataPath = folder;
-        try
-        {
-            await using var device = Device.Start();
-            await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
-            // Attached once the application has started, whose start resets the log's outputs.
-            using var log = new LogLines();
-            var hashBefore = device.ServerHost.GetHash();
-            // The answer is lost on its way back, and the link drops once the server has run the request.
-            device.Controller.DebugSetMode(NetDebugMode.NoResponseFromServer);
+        await using var device = Device.Start();
+        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        // Attached once the application has started, whose start resets the log's outputs.
+        using var log = new LogLines();
+        var hashBefore = device.ServerHost.GetHash();
+        // The answer is lost on its way back, and the link drops once the server has run the request.
+        device.Controller.DebugSetMode(NetDebugMode.NoResponseFromServer);
 
-            var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Paid" });
-            await ConnectionChannelTests.Till(() => device.ServerHost.GetHash() != hashBefore);
-            device.Controller.DebugSetMode(NetDebugMode.NoInternet);
-            await Task.Delay(
-                TimeSpan.FromMilliseconds(300),
-                TimeProvider.System,
-                TestContext.Current.CancellationToken
-            );
-            device.Controller.DebugSetMode(NetDebugMode.None);
-            var result = await pending;
+        var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Paid" });
+        await ConnectionChannelTests.Till(() => device.ServerHost.GetHash() != hashBefore);
+        device.Controller.DebugSetMode(NetDebugMode.NoInternet);
+        await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
+        device.Controller.DebugSetMode(NetDebugMode.None);
+        var result = await pending;
 
-            Assert.True(result.IsSuccess);
-            Assert.Equal("Paid", device.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
-            var replayed = log.Lines.Count(line =>
-                line.Contains("Sending cached response", StringComparison.Ordinal)
-                && line.Contains("PlayerProfile.SetName", StringComparison.Ordinal)
-            );
-            Assert.True(replayed == 1, string.Join("\n", log.Lines));
-            ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
-        }
-        finally
-        {
-            PellarAppConstants.persistentDataPath = previous;
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(result.IsSuccess);
+        Assert.Equal("Paid", device.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        var replayed = log.Lines.Count(line =>
+            line.Contains("Sending cached response", StringComparison.Ordinal)
+            && line.Contains("PlayerProfile.SetName", StringComparison.Ordinal)
+        );
+        Assert.True(replayed == 1, string.Join("\n", log.Lines));
+        ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
     }
 
     /// <summary>The lines written to the log while it is attached.</summary>

@@ -1,5 +1,5 @@
-using Orlune.Core.Utils;
 using Shared.Client.Tests.Channels;
+using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
@@ -14,19 +14,11 @@ namespace Shared.Client.Tests.Controllers;
 public sealed class BattleNetworkControllerTests : IDisposable
 {
     private readonly FixtureDatabase _world = TestApp.BattleContent();
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quellmark-battle-" + Guid.NewGuid());
-    private readonly string _previousFolder = PellarAppConstants.persistentDataPath;
-
-    public BattleNetworkControllerTests()
-    {
-        Directory.CreateDirectory(_folder);
-        PellarAppConstants.persistentDataPath = _folder;
-    }
+    private readonly DataFolder _folder = new();
 
     public void Dispose()
     {
-        PellarAppConstants.persistentDataPath = _previousFolder;
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
         _world.Dispose();
     }
 

@@ -1,113 +1,145 @@
 using System.CommandLine;
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using Orlune.Core.Utils;
 using Pellar.Logging;
-using Shared.Client;
-using Shared.Contract;
-using Shared.Core;
-using Shared.Fixtures;
-using Shared.Logic.Meta.Core;
+using Pellar.Time;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures.Battles;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Dev.Career;
 
 /// <summary>
-/// The "career" verb: one player's run of the game on the device's own server, keeping the profile in a data folder.
-/// Each step renames the player after its number and, once the answer is in, notes the number in a journal beside
-/// the profile. A run started after the last one was killed, however abruptly, first checks that the profile holds
-/// every step the journal says was answered, then carries on from there.
+/// The "career" verb: a simple player plays the shipped game day by day on a fake clock, logging in each morning
+/// through the in-process server, and prints what it reached each day. A data folder that already holds a
+/// profile is played on from where it stands.
 /// </summary>
 public static class CareerVerb
 {
-    private const string JournalName = "career.journal";
-    private const string NamePrefix = "Step ";
+    // The first morning of a new career; a career found in the data folder goes on from its own next morning.
+    private static readonly DateTimeOffset FirstMorning = new(2027, 1, 4, 8, 0, 0, TimeSpan.Zero);
+    private const string ClockFile = "career-clock.txt";
 
     public static Command Create()
     {
-        var dataDir = new Option<string>("--data-dir")
+        var seed = new Option<int>("--seed")
         {
-            Description = "Folder of the saved data; a run there continues the last one.",
-            Required = true,
+            Description = "Seed of the player's account, and with it of its random rolls.",
+            DefaultValueFactory = _ => 1,
         };
-        var steps = new Option<int>("--steps")
-        {
-            Description = "How many steps to play in this run.",
-            DefaultValueFactory = _ => 1000,
-        };
+        var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 14 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the profile in this folder." };
         var command = new Command(
             "career",
-            "Plays one player's steps on the device's server; prints steps, resumed_at and lost last."
+            "Plays the game as a simple player, day by day; prints each day and days, missions, heroes and errors last."
         )
         {
+            seed,
+            days,
             dataDir,
-            steps,
         };
         command.SetAction(parse =>
-            Run(parse.GetValue(dataDir)!, parse.GetValue(steps), Console.Out).GetAwaiter().GetResult()
+            Run(parse.GetValue(seed), parse.GetValue(days), parse.GetValue(dataDir), Console.Out)
         );
         return command;
     }
 
-    private static async Task<int> Run(string dataDir, int steps, TextWriter output)
+    public static int Run(int seed, int days, string? dataDir, TextWriter output)
     {
-        var folder = Path.GetFullPath(dataDir);
+        var folder = dataDir ?? Path.Combine(Path.GetTempPath(), "quellmark-career-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        LogSink.Threshold = LogSeverity.Error;
+        var errors = new ErrorLog(output);
+        using var attached = LogSink.Attach(errors);
+        var clock = new FakeTimeProvider(NextMorning(folder));
+        using var used = Clock.Use(clock);
+        var previous = PellarAppConstants.persistentDataPath;
         PellarAppConstants.persistentDataPath = folder;
-        using var world = new ContentBuilder()
-            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-            .Item("ProfileAvatarDefinition", "avatar_fox")
-            .Load();
-        var device = DeviceNetwork.Start(world.Database);
-        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
-
-        var journal = Path.Combine(folder, JournalName);
-        var answered = LastAnswered(journal);
-        var stored = StepOf(device.PlayerName);
-        // An answer is given only after the profile is written, so the profile can be ahead of the journal, never behind.
-        var lost = Math.Max(0, answered - stored);
-        var resumedAt = Math.Max(answered, stored);
-
-        using (var writer = new FileStream(journal, FileMode.Append, FileAccess.Write, FileShare.Read))
+        var pump = new TimePump(clock);
+        var missions = 0;
+        var heroes = 0;
+        var played = 0;
+        try
         {
-            for (var step = resumedAt + 1; step <= resumedAt + steps; step++)
+            var database = GameContent.Load(Pellar.Application.AppFacts.ContentPath);
+            var sandbox = BattleSandbox.Start(database);
+            var player = new CareerPlayer(database, pump, sandbox, errors.Add);
+            for (var day = 1; day <= days; day++)
             {
-                var result = await RequestExtensions.NetworkSender!.SendAsync(
-                    new PlayerProfile.SetName { PlayerName = NamePrefix + step.ToString(CultureInfo.InvariantCulture) },
-                    CancellationToken.None
+                var device = pump.Run(() => CareerDevice.LogIn(database, seed));
+                try
+                {
+                    player.PlaySession(device);
+                    var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
+                    missions = campaign.GetCompletedMissionsCount();
+                    heroes = device.Host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Count();
+                    output.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"day={day} date={clock.GetUtcNow():yyyy-MM-dd} missions={missions} chapter={Chapter(campaign, database.Once<RegimesDefinition>()!.Campaign!)} {player.Report(device)} battles={player.Battles} wins={player.Wins} heroes={heroes} errors={errors.Count}"
+                        )
+                    );
+                }
+                finally
+                {
+                    pump.Run(() => device.DisposeAsync().AsTask());
+                }
+                played++;
+                var next = clock.GetUtcNow().Date.AddDays(1).AddHours(8);
+                clock.SetUtcNow(new DateTimeOffset(next, TimeSpan.Zero));
+                File.WriteAllText(
+                    Path.Combine(folder, ClockFile),
+                    clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
                 );
-                result.ThrowOnError();
-                var line = System.Text.Encoding.ASCII.GetBytes(step.ToString(CultureInfo.InvariantCulture) + "\n");
-                writer.Write(line);
-                writer.Flush(flushToDisk: true);
             }
         }
-        await device.Controller.Stop(CancellationToken.None);
-
-        output.WriteLine(
-            string.Create(CultureInfo.InvariantCulture, $"steps={steps} resumed_at={resumedAt} lost={lost}")
-        );
-        return lost == 0 ? 0 : 1;
+        catch (Exception error)
+        {
+            errors.Add($"{error.GetType().Name}: {error.Message}");
+        }
+        finally
+        {
+            PellarAppConstants.persistentDataPath = previous;
+            if (dataDir is null)
+                Directory.Delete(folder, recursive: true);
+        }
+        output.WriteLine($"days={played} missions={missions} heroes={heroes} errors={errors.Count}");
+        return errors.Count == 0 && played == days ? 0 : 1;
     }
 
-    /// <summary>The last whole number in the journal; a line cut by a kill does not count.</summary>
-    private static int LastAnswered(string journal)
+    // The chapter being played, or "done" once every mission of the campaign is won.
+    private static string Chapter(CampaignModule campaign, CampaignRegimeDefinition regime) =>
+        regime.Chapters.All(campaign.IsChapterCompleted) ? "done"
+        : campaign.GetCurrentChapter() is { } chapter ? ((Orlune.Configs.Core.GameItemBase)chapter).Name
+        : "none";
+
+    private static DateTimeOffset NextMorning(string folder)
     {
-        if (!File.Exists(journal))
-            return 0;
-        var text = File.ReadAllText(journal);
-        var lines = text.Split('\n');
-        var whole = text.EndsWith('\n') ? lines : lines[..^1];
-        var last = 0;
-        foreach (var line in whole)
-            if (int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var step))
-                last = Math.Max(last, step);
-        return last;
+        var file = Path.Combine(folder, ClockFile);
+        return File.Exists(file) && long.TryParse(File.ReadAllText(file), CultureInfo.InvariantCulture, out var seconds)
+            ? DateTimeOffset.FromUnixTimeSeconds(seconds)
+            : FirstMorning;
     }
 
-    private static int StepOf(string name) =>
-        name.StartsWith(NamePrefix, StringComparison.Ordinal)
-        && int.TryParse(name.AsSpan(NamePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var step)
-            ? step
-            : 0;
+    /// <summary>Counts the error entries of the log and prints each one.</summary>
+    private sealed class ErrorLog(TextWriter output) : ILogOutput
+    {
+        private int _count;
+
+        public int Count => Volatile.Read(ref _count);
+
+        public void Add(string text)
+        {
+            Interlocked.Increment(ref _count);
+            lock (output)
+                output.WriteLine("error: " + text);
+        }
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Severity >= LogSeverity.Error)
+                Add(entry.Text);
+        }
+    }
 }

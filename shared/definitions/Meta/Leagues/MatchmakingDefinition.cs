@@ -18,7 +18,7 @@ public sealed class MatchmakingDefinition : GameItemSingleton<MatchmakingDefinit
     private int _onlyBotsUntilRating;
     private int _placementMatchCount;
 
-    // Carried in the data; no rule reads it.
+    // A new league progress starts at this rating; each placement match moves it by a step.
     private int _startRating;
     private int _placementRatingStepWin;
     private int _placementRatingStepLose;

@@ -128,13 +128,18 @@ public sealed class QuestController : IQuestController
         var rewards = new List<InventoryItemStack>(10);
         foreach (var ended in QuestsOf(host).FinishedQuests)
         {
-            if (ended.NotCollectedRewards is not { Length: > 0 } owed || ended.Definition is not { } definition)
+            if (ended.NotCollectedRewards is not { Length: > 0 } owed)
                 continue;
             MarkChanged(host);
-            quests.Add(definition);
+            // A quest that has left the game data still pays what it owes; only its name is gone.
+            var definition = ended.Definition;
             var endedTasks = ended.CompletedNotCollectedQuestTasks ?? [];
-            if (IsBriefingStage(host, definition))
-                AddBriefingTasks(host, endedTasks.Count);
+            if (definition is not null)
+            {
+                quests.Add(definition);
+                if (IsBriefingStage(host, definition))
+                    AddBriefingTasks(host, endedTasks.Count);
+            }
             tasks.AddRange(endedTasks.OfType<QuestTaskDefinition>());
             rewards.AddRange(owed);
             ended.CompletedNotCollectedQuestTasks = null;

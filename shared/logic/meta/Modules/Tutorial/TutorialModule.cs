@@ -214,9 +214,25 @@ public sealed partial class TutorialModule(
 
     private async Task MakeSnapshot(TutorialStageDefinition stage)
     {
-        var id = Guid.NewGuid().ToString();
+        var id = NewSnapshotId(stage);
         await snapshots.Save(new LastSnapshotData(id, Owner.Id, stage.Id.ToKeyString(), Owner.Dump()));
         Model.SnapshotId = id;
+    }
+
+    // A GUID made from the profile, the stage, the session and the time, so that a host rebuilt from a dump, or the
+    // client's copy, names the snapshot as the server does.
+    private string NewSnapshotId(TutorialStageDefinition stage)
+    {
+        var seed = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0}/{1}/{2}/{3}",
+            Owner.Id,
+            stage.Id.ToKeyString(),
+            GetModuleReadonly<Status>().Session,
+            Owner.CurrentTime.Value
+        );
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(seed));
+        return new Guid(hash.AsSpan(0, 16)).ToString();
     }
 
     private async Task RemoveSnapshot()

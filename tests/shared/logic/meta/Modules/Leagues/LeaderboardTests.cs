@@ -96,7 +96,7 @@ public sealed class LeaderboardTests : IDisposable
     )
     {
         if (fault != "not in the seasonal league")
-            await _world.Play(true, true, false, true, true, true, true, true, true, true, true, true, true);
+            await _world.ReachCrown();
         var own = Row(_world.Host.Id, 500, fault == "no own squad" ? null : Payload(1, new CharacterMetaData()));
         _world.App.Ratings.Table = new RatingTable
         {

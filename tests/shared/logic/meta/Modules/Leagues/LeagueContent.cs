@@ -7,7 +7,9 @@ namespace Shared.Logic.Meta.Tests.Modules.Leagues;
 /// An arena of three leagues over the hero world. Placement is 3 matches from 1000, +100 a win and -40 a loss;
 /// a promotion series is 3 matches, 2 of them to be won. Bronze (1000, 1100) and silver (1200, 1300) are weekly
 /// leagues, +60 a win and -30 a loss; the top league "crown" (1500) is seasonal, +50 and -20. Entering a league
-/// pays 10, 20 and 30 gems; a scored win pays 5 gold and a scored loss 1. Weeks run from Monday 08:00 UTC.
+/// pays 10, 20 and 30 gems; a scored win pays 5 gold and a scored loss 1, and a scored battle costs a ticket. Weeks
+/// run from Monday 08:00 UTC. Battles are fought on the
+/// server in the arena "pit", and every opponent is a generated bot of four common heroes.
 /// </summary>
 public static class LeagueContent
 {
@@ -32,8 +34,31 @@ public static class LeagueContent
                 "_placementRatingStepWin: 100",
                 "_placementRatingStepLose: -40",
                 "_promoteMatchCount: 3",
-                "_promoteMatchCondition: 2"
+                "_promoteMatchCondition: 2",
+                "_onlyBotsUntilRating: 100000",
+                "_baskets: [{ _upperBound: 5000, _basketDefinition: basket }]",
+                "_firstCalibrationBotGenData: [{ _winCount: 0, _looseCount: 0, _botGenerator: arena_bot }]"
             )
+            .Item(
+                "MatchmakingBasketDefinition",
+                "basket",
+                "_generators: [{ _weight: 1, _botGenerationConfig: arena_bot }]"
+            )
+            .Item(
+                "BotGenerationConfigDefinition",
+                "arena_bot",
+                "_heroesRarityConfigs: [{ _rarityType: Common, _weight: 1, _minUltLvl: 1, _maxUltLvl: 2 }]",
+                "_heroLvl: { _min: 1, _max: 3, _eps: 1 }",
+                "_cp: { _min: 1, _max: 100000, _eps: 50 }",
+                "_rating: { _min: 900, _max: 2000, _eps: 20 }"
+            )
+            .Item(
+                "GachaBannerDefinition",
+                "arena_heroes",
+                "_elements: [{ name: common, _rarity: Common, _items: [{ _character: ember, _weight: 1 }, { _character: frost, _weight: 1 }, { _character: stone, _weight: 1 }, { _character: gale, _weight: 1 }] }]"
+            )
+            .Hero("stone", "_ultCards: [u1, u2]")
+            .Hero("gale", "_ultCards: [u1, u2]")
             .Item(
                 "LeagueSeasonDefinition",
                 "crown_season",
@@ -78,8 +103,10 @@ public static class LeagueContent
                 "arena",
                 "Leagues: [bronze, silver, crown]",
                 "BattleCost: [{ _item: ticket, _amount: 1 }]",
+                "PlayRemotely: true",
                 $"TimeSettings: {{ _startTime: {FirstWeek}, _endTime: {FirstWeek + 400 * 24 * 3600}, _periodic: true, _period: {Week}, _cooldown: 0 }}"
             )
+            .Item("ArenaDefinition", "pit")
             .Item("RegimesDefinition", "regimes", "Leagues: arena");
 
     public static FixtureDatabase Load(string bronzeReset = "League", int silverCap = 1200) =>

@@ -1,8 +1,13 @@
+using System.Reflection;
+using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Leagues;
 
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;
 
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
 using LeaguesModule = Shared.Logic.Meta.Modules.Leagues;
+using Matchmaking = Shared.Logic.Meta.Modules.Matchmaking;
 using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
 
 /// <summary>Placement, scored play and promotion series as arena battles move them, and the league entry rewards.</summary>
@@ -16,37 +21,51 @@ public sealed class LeagueProgressTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    private async Task<BattleBridge.BattleFinishResponse> Fight(params bool[] results)
+    {
+        BattleBridge.BattleFinishResponse? response = null;
+        foreach (var win in results)
+            response = await _world.Fight(win);
+        return response!;
+    }
+
     private Task<IResponse?> TakeLeagueReward() =>
         _world.Send(new LeaguesModule.GetLeagueReward { Leagues = _world.Arena });
 
     [Fact]
-    public async Task Placement_scored_play_and_a_promotion_series_reach_the_next_league_whose_reward_pays_once()
+    public async Task Placement_scored_play_and_a_promotion_series_against_generated_bots_reach_the_next_league_whose_reward_pays_once()
     {
         Assert.Equal((StageProgressType.Calibrating, 1000), (_world.Progress.Type, _world.Progress.Rating));
+        await _world.Host.HandleRequest(
+            new AdminAddItemRequest { CountByItem = { [(int)_world.Data.Get<GameItemBase>("ticket").Id] = 1 } },
+            CancellationToken.None
+        );
 
-        // Placement: +100, +100, -40. It pays nothing and ends in scored play in bronze at 1160.
-        await _world.Play(W, W);
+        // Placement: +100, +100, -40. It is free, pays nothing and ends in scored play in bronze at 1160.
+        await Fight(W, W);
         Assert.DoesNotContain(nameof(CompletePvpCalibrateSignal), _world.Seen);
-        var last = await _world.Play(L);
+        var last = await Fight(L);
         Assert.Contains(nameof(CompletePvpCalibrateSignal), _world.Seen);
         Assert.Empty(last.GetItemsBySource(TransactionSource.LeagueMissionRewards));
         Assert.Equal(
             (StageProgressType.Scoring, 1160, 0),
             (_world.Progress.Type, _world.Progress.Rating, _world.Progress.LeagueIdx)
         );
+        Assert.Equal(1, _world.Count("ticket"));
 
-        // A scored win pays 5 gold; 1220 reaches silver's cap, so a series opens pinned at 1200.
-        var scored = await _world.Play(W);
+        // A scored battle costs the ticket and a win pays 5 gold; 1220 reaches silver's cap: a series pinned at 1200.
+        var scored = await Fight(W);
+        Assert.Equal(0, _world.Count("ticket"));
         Assert.Equal([5], scored.GetItemsBySource(TransactionSource.LeagueMissionRewards).Select(s => s.Amount));
         Assert.Equal(
             (StageProgressType.Promoting, 1200, 0),
             (_world.Progress.Type, _world.Progress.Rating, _world.Progress.LeagueIdx)
         );
 
-        // Win, loss, win: promoted. The series pays nothing and leaves bit 0 and 2 of the flags on the way.
-        await _world.Play(W, L);
+        // Win, loss, win: promoted. The series is free and pays nothing; bit 0 of the flags marks its first win.
+        await Fight(W, L);
         Assert.Equal(0b01u, _world.Progress.PromoWinFlags);
-        var promoted = await _world.Play(W);
+        var promoted = await Fight(W);
         Assert.Empty(promoted.GetItemsBySource(TransactionSource.LeagueMissionRewards));
         Assert.Equal(
             (StageProgressType.Scoring, 1200, 1),
@@ -57,6 +76,7 @@ public sealed class LeagueProgressTests : IDisposable
             (_world.Progress.StageMatchesTotal, _world.Progress.StageMatchesWon, _world.Progress.PromoWinFlags)
         );
         Assert.Equal(1200, _world.Progress.MaxRating);
+        Assert.Equal("arena_bot", _world.Host.GetModule<Matchmaking>(readOnly: true).LastBotGeneratorName);
 
         // Both leagues reached pay their entry reward once each, lowest first; a third request fails.
         var bronze = (LeaguesModule.RewardResponse)(await TakeLeagueReward())!;
@@ -107,7 +127,7 @@ public sealed class LeagueProgressTests : IDisposable
     [Fact]
     public async Task The_top_league_raises_the_rating_without_limit_and_opens_no_series()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         await _world.Play(W, W, W, W);
 
         Assert.Equal(
@@ -124,7 +144,7 @@ public sealed class LeagueProgressTests : IDisposable
     [Fact]
     public async Task The_thirty_third_match_of_a_stage_leaves_no_flag_but_is_counted()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         for (var i = 0; i < 33; i++)
             await _world.Play(i % 2 == 0);
 
@@ -132,13 +152,48 @@ public sealed class LeagueProgressTests : IDisposable
         Assert.Equal(0x55555555u, _world.Progress.PromoWinFlags);
     }
 
-    // Placement to 1160, a series to silver, scored wins to crown's cap at 1500 and a series into crown.
-    private async Task ReachCrown()
+    [Fact]
+    public async Task League_conditions_follow_the_current_league_and_the_best_one_reached()
     {
-        await _world.Play(W, W, L, W, W, W, W, W, W, W, W, W, W);
+        var conditions = _world.App.Container!.Resolve<ISharedConditionsController>();
+        bool Inside(string league) => conditions.Check(_world.Host, Condition<ConditionPvpLeagueIsInside>(league));
+        bool Reached(string league) =>
+            conditions.Check(_world.Host, Condition<ConditionPvpLeagueOnceWasReached>(league));
+
+        // Placement peaks at 1100, in bronze.
+        await _world.Play(W, L, L);
         Assert.Equal(
-            (StageProgressType.Scoring, 2, 1500),
-            (_world.Progress.Type, _world.Progress.LeagueIdx, _world.Progress.Rating)
+            (true, false, true, false),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
         );
+
+        // Scored wins reach silver's cap: reached, though the series still stands in bronze.
+        await _world.Play(W, W, W);
+        Assert.Equal(
+            (true, false, true, true),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
+        );
+
+        await _world.Play(W, W);
+        Assert.Equal(
+            (false, true, true, true),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
+        );
+        Assert.False(Reached("crown"));
+    }
+
+    private T Condition<T>(string league)
+        where T : IMetaConditionData, new()
+    {
+        var condition = new T();
+        foreach (
+            var (field, value) in new (string, object)[]
+            {
+                ("_regime", _world.Arena),
+                ("_leagueDefinition", _world.Data.Get<LeagueDefinition>(league)),
+            }
+        )
+            typeof(T).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(condition, value);
+        return condition;
     }
 }

@@ -1,5 +1,6 @@
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;
 
@@ -44,7 +45,7 @@ public sealed class LeagueRequestTests : IDisposable
     public async Task A_login_leaves_a_rating_inside_its_league_and_the_top_league_untouched()
     {
         await _world.Login();
-        await _world.Play(W, W, L, W, W, W, W, W, W, W, W, W, W);
+        await _world.ReachCrown();
         await _world.Play(W, W, W, W, W, W, W, W, W, W);
         var before = _world.Host.Dump().Data!["Leagues"];
 
@@ -53,6 +54,22 @@ public sealed class LeagueRequestTests : IDisposable
         var progress = host.GetModule<LeaguesModule>(readOnly: true).GetProgress(_world.Arena.Id)!;
         Assert.Equal((2, 2000), (progress.LeagueIdx, progress.Rating));
         Assert.Equal(before, host.Dump().Data!["Leagues"]);
+    }
+
+    [Fact]
+    public async Task A_profile_whose_league_regime_left_the_game_data_still_logs_in()
+    {
+        await _world.Login();
+        await _world.Play(W, W, L);
+        using var data = new ContentBuilder().Profile().HeroWorld().Load();
+        var server = new Server(MetaTestApp.Start(data.Database, accounts: _world.App.Accounts));
+        server.Adopt(server.App.Host(_world.Host.Dump()));
+
+        var (host, _) = await server.Login([ArenaWorld.Device]);
+
+        // The progress is kept as it was, for the day the regime comes back.
+        var progress = host.GetModule<LeaguesModule>(readOnly: true).GetProgress(_world.Arena.Id)!;
+        Assert.Equal(((LeaguesRegimeDefinition?)null, 1160), (progress.Regime, progress.Rating));
     }
 
     public static TheoryData<RequestBase> WithoutRegime =>
@@ -76,8 +93,7 @@ public sealed class LeagueRequestTests : IDisposable
         var error = await Assert.ThrowsAsync<SharedLogicException>(() => _world.Send(request));
 
         Assert.Equal("Leagues of LeaguesRegimeDefinition is not specify!", error.Message);
-        Assert.Equal(before.Hash, _world.Host.GetHash());
-        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
+        AssertUnchanged(before);
     }
 
     [Fact]
@@ -89,8 +105,7 @@ public sealed class LeagueRequestTests : IDisposable
             _world.Send(new LeaguesModule.GetLeagueReward { Leagues = _world.Arena })
         );
 
-        Assert.Equal(before.Hash, _world.Host.GetHash());
-        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
+        AssertUnchanged(before);
     }
 
     public static TheoryData<RequestBase> Cheats =>
@@ -110,8 +125,7 @@ public sealed class LeagueRequestTests : IDisposable
         var refused = await Assert.ThrowsAsync<SharedLogicException>(() => _world.Send(cheat));
 
         Assert.Contains("is refused: developer requests are switched off", refused.Message);
-        Assert.Equal(before.Hash, _world.Host.GetHash());
-        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
+        AssertUnchanged(before);
     }
 
     [Fact]
@@ -169,5 +183,11 @@ public sealed class LeagueRequestTests : IDisposable
         await world.Play(win);
 
         Assert.Equal(expected, world.Progress.Rating);
+    }
+
+    private void AssertUnchanged((string? Hash, Dictionary<string, byte[]?> Data) before)
+    {
+        Assert.Equal(before.Hash, _world.Host.GetHash());
+        Assert.Equal(before.Data, Server.Stored(_world.Host).Data);
     }
 }

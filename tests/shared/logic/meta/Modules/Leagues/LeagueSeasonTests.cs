@@ -38,12 +38,6 @@ public sealed class LeagueSeasonTests : IDisposable
         (LeaguesModule.SeasonRewardsResponse)
             (await _world.Send(new LeaguesModule.GetSeasonRewardsRequest { Leagues = _world.Arena }))!;
 
-    private async Task ReachCrown()
-    {
-        await _world.Play(W, W, L, W, W, W, W, W, W, W, W, W, W);
-        Assert.Equal((StageProgressType.Scoring, 2), (_world.Progress.Type, _world.Progress.LeagueIdx));
-    }
-
     [Fact]
     public async Task A_weekly_league_enters_its_first_week_then_pays_the_division_once_the_next_week_began()
     {
@@ -105,7 +99,7 @@ public sealed class LeagueSeasonTests : IDisposable
     [Fact]
     public async Task A_seasonal_league_binds_the_rating_season_and_falls_back_once_the_service_names_another()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         await _world.Play(W, W);
         _world.App.Ratings.Table = new RatingTable { SeasonId = "season-1" };
 
@@ -126,7 +120,7 @@ public sealed class LeagueSeasonTests : IDisposable
     [Fact]
     public async Task Between_seasons_an_empty_season_id_ends_nothing_again()
     {
-        await ReachCrown();
+        await _world.ReachCrown();
         await _world.Play(W, W);
         _world.App.Ratings.Table = new RatingTable { SeasonId = string.Empty };
         var before = Server.Stored(_world.Host);

@@ -141,6 +141,45 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public async Task Two_quests_that_end_at_the_same_boundary_each_owe_their_run_once()
+    {
+        using var data = new ContentBuilder()
+            .Profile()
+            .PlayerEconomy()
+            .Item(
+                nameof(RestartableQuestDefinition),
+                "first",
+                Schedule("1d"),
+                Tasks(Task("speed", SpeedUpTwice, GemsReward(4)))
+            )
+            .Item(
+                nameof(RestartableQuestDefinition),
+                "second",
+                Schedule("1d"),
+                Tasks(Task("speed", SpeedUpTwice, GemsReward(6)))
+            )
+            .Load();
+        var server = new Server(MetaTestApp.Start(data.Database));
+        var (host, _) = await server.Login([Device]);
+        await server.Send(host, new Quests.Refresh());
+        await SpeedUp(server, host);
+
+        // Ending the first restarts it inside the same pass, which ends the second before the pass reaches it.
+        _clock.Advance(TimeSpan.FromHours(1));
+        await server.Send(host, new Quests.Refresh());
+
+        Assert.Equal(
+            [("first", 4), ("second", 6)],
+            QuestsOf(host)
+                .FinishedQuests.OrderBy(record => record.Definition!.FileName)
+                .SelectMany(record =>
+                    record.NotCollectedRewards!.Select(stack => (record.Definition!.FileName, stack.Amount))
+                )
+        );
+        Assert.Equal(2, QuestsOf(host).ActiveQuests.Count);
+    }
+
+    [Fact]
     public async Task A_schedule_with_a_pause_starts_nothing_in_the_pause_and_ends_a_run_at_its_last_second()
     {
         var (server, host) = await LoggedIn();

@@ -47,18 +47,22 @@ public sealed class LocalServerRoundTripTests : IDisposable
     }
 
     [Fact]
-    public async Task A_link_cut_after_the_server_ran_a_request_gets_the_kept_answer_and_runs_it_once()
+    public async Task A_link_cut_after_the_server_ran_a_request_is_answered_without_running_it_again()
     {
         await using var device = Device.Start();
         await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
-        // Attached once the application has started, whose start resets the log's outputs.
+        // Attached after the login, so that only the lines of the request below are looked at.
         using var log = new LogLines();
-        var hashBefore = device.ServerHost.GetHash();
-        // The answer is lost on its way back, and the link drops once the server has run the request.
+        // The answer is lost on its way back, and the link drops once the server has sent it.
         device.Controller.DebugSetMode(NetDebugMode.NoResponseFromServer);
 
         var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Paid" });
-        await ConnectionChannelTests.Till(() => device.ServerHost.GetHash() != hashBefore);
+        await ConnectionChannelTests.Till(() =>
+            log.Lines.Any(line =>
+                line.Contains("SendToClient", StringComparison.Ordinal)
+                && line.Contains("PlayerProfile.SetName", StringComparison.Ordinal)
+            )
+        );
         device.Controller.DebugSetMode(NetDebugMode.NoInternet);
         await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
         device.Controller.DebugSetMode(NetDebugMode.None);
@@ -66,11 +70,12 @@ public sealed class LocalServerRoundTripTests : IDisposable
 
         Assert.True(result.IsSuccess);
         Assert.Equal("Paid", device.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
-        var replayed = log.Lines.Count(line =>
-            line.Contains("Sending cached response", StringComparison.Ordinal)
+        // Each run of a request on the server starts with this line; a resend answered from the cache has none.
+        var runs = log.Lines.Count(line =>
+            line.Contains("] Received ", StringComparison.Ordinal)
             && line.Contains("PlayerProfile.SetName", StringComparison.Ordinal)
         );
-        Assert.True(replayed == 1, string.Join("\n", log.Lines));
+        Assert.True(runs == 1, string.Join("\n", log.Lines));
         ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
     }
 

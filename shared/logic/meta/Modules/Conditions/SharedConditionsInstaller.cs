@@ -26,11 +26,11 @@ public sealed class SharedConditionsInstaller : IContainerInstaller
         containerBuilder.RegisterAllInterfacesSingle<ConditionPlayerNameWasChangedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionTowerMissionCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionCalendarCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueOnceWasReachedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueIsInsideChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorHexChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthIsOnBossHexChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthWasAttemptsCountChecker>();
-        containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueOnceWasReachedChecker>();
-        containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueIsInsideChecker>();
     }
 }

@@ -2,26 +2,34 @@ using Shared.Definitions.Meta.Conditions;
 
 namespace Shared.Logic.Meta.Modules;
 
-/// <summary>Passes once the best rating the player ever had falls in the condition's league or a higher one.</summary>
+/// <summary>Passes once the best rating the player ever held in the regime lies in the league or a higher one.</summary>
 public sealed class ConditionPvpLeagueOnceWasReachedChecker : ISharedConditionChecker<ConditionPvpLeagueOnceWasReached>
 {
     public bool Check(
         ISharedConditionsController controller,
         IMetaHost host,
         ConditionPvpLeagueOnceWasReached condition
-    ) =>
-        condition is { Regime: { } regime, LeagueDefinition: { } wanted }
-        && ((MetaHost)host).GetModule<Leagues>(readOnly: true).GetProgress(regime.Id) is { } progress
-        && regime.Leagues.Any()
-        && regime.GetLeague(progress.MaxRating) is { } reached
-        && reached.RatingCap >= wanted.RatingCap;
+    )
+    {
+        if (
+            condition.Regime is not { } regime
+            || condition.LeagueDefinition is not { } wanted
+            || ((MetaHost)host).GetModule<Leagues>(readOnly: true).GetProgress(regime.Id) is not { } progress
+            || regime.Leagues.Count == 0
+        )
+            return false;
+        var reached = regime.GetLeague(progress.MaxRating);
+        // A league without divisions has no cap to compare.
+        return reached.Divisions.Count > 0 && wanted.Divisions.Count > 0 && reached.RatingCap >= wanted.RatingCap;
+    }
 }
 
-/// <summary>Passes while the player's current league is the condition's league.</summary>
+/// <summary>Passes while the player's current league in the regime is the league.</summary>
 public sealed class ConditionPvpLeagueIsInsideChecker : ISharedConditionChecker<ConditionPvpLeagueIsInside>
 {
     public bool Check(ISharedConditionsController controller, IMetaHost host, ConditionPvpLeagueIsInside condition) =>
-        condition is { Regime: { } regime, LeagueDefinition: { } wanted }
+        condition.Regime is { } regime
+        && condition.LeagueDefinition is { } wanted
         && ((MetaHost)host).GetModule<Leagues>(readOnly: true).GetProgress(regime.Id)?.LeagueDefinition is { } current
         && current.Id == wanted.Id;
 }

@@ -1,4 +1,6 @@
+using System.Reflection;
 using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Leagues;
 
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;
@@ -148,5 +150,50 @@ public sealed class LeagueProgressTests : IDisposable
 
         Assert.Equal((33, 17), (_world.Progress.StageMatchesTotal, _world.Progress.StageMatchesWon));
         Assert.Equal(0x55555555u, _world.Progress.PromoWinFlags);
+    }
+
+    [Fact]
+    public async Task League_conditions_follow_the_current_league_and_the_best_one_reached()
+    {
+        var conditions = _world.App.Container!.Resolve<ISharedConditionsController>();
+        bool Inside(string league) => conditions.Check(_world.Host, Condition<ConditionPvpLeagueIsInside>(league));
+        bool Reached(string league) =>
+            conditions.Check(_world.Host, Condition<ConditionPvpLeagueOnceWasReached>(league));
+
+        // Placement peaks at 1100, in bronze.
+        await _world.Play(W, L, L);
+        Assert.Equal(
+            (true, false, true, false),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
+        );
+
+        // Scored wins reach silver's cap: reached, though the series still stands in bronze.
+        await _world.Play(W, W, W);
+        Assert.Equal(
+            (true, false, true, true),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
+        );
+
+        await _world.Play(W, W);
+        Assert.Equal(
+            (false, true, true, true),
+            (Inside("bronze"), Inside("silver"), Reached("bronze"), Reached("silver"))
+        );
+        Assert.False(Reached("crown"));
+    }
+
+    private T Condition<T>(string league)
+        where T : IMetaConditionData, new()
+    {
+        var condition = new T();
+        foreach (
+            var (field, value) in new (string, object)[]
+            {
+                ("_regime", _world.Arena),
+                ("_leagueDefinition", _world.Data.Get<LeagueDefinition>(league)),
+            }
+        )
+            typeof(T).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(condition, value);
+        return condition;
     }
 }

@@ -10,7 +10,8 @@ using Inventory = Shared.Logic.Meta.Modules.Inventory;
 
 /// <summary>
 /// A hard stage that takes a snapshot and grants gems, summons "frost" and closes itself; a soft stage that sets the
-/// gold; both pay 5 gems when skipped. A new profile holds 1000 gold and "ember".
+/// gold; both pay 5 gems when skipped; a quest with a task for each stage's completion. A new profile holds 1000 gold
+/// and "ember".
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class TutorialTests : IDisposable
@@ -45,6 +46,16 @@ public sealed class TutorialTests : IDisposable
             _skipRewards: [{ _item: gems, _amount: 5 }]
             _elements:
               - { name: set, class: TutorialStepSetResourceDefinition, _items: [{ _item: gold, _amount: 100 }] }
+            """
+        )
+        .Add(
+            "learn",
+            """
+            class: QuestDefinition
+            _executionType: Parallel
+            _elements:
+              - { name: soft, _targetData: { class: FinishTutorialStageQuestTargetDefinition, _tutorial: soft } }
+              - { name: intro, _targetData: { class: FinishTutorialStageQuestTargetDefinition, _tutorial: intro } }
             """
         )
         .Load();
@@ -149,6 +160,30 @@ public sealed class TutorialTests : IDisposable
 
         Assert.Equal(TutorialStageState.Completed, Tutorial(host).GetStageData(Stage("intro"))!.State);
         Assert.True(await Start(server, host, Stage("soft")));
+    }
+
+    [Fact]
+    public async Task A_completed_stage_finishes_its_quest_task_and_one_that_closed_itself_counts_from_the_next_login()
+    {
+        var (server, host) = await LoggedIn();
+        await server.Send(host, new Shared.Logic.Meta.Modules.Quests.Refresh());
+        QuestTaskState[] States() =>
+            [
+                .. host.GetModule<Shared.Logic.Meta.Modules.Quests>(readOnly: true)
+                    .ActiveQuests.Single()
+                    .Tasks!.Select(task => task.State),
+            ];
+
+        await Start(server, host, Stage("soft"));
+        await server.Send(host, new TutorialModule.CompleteStageRequest { Stage = Stage("soft") });
+        await Start(server, host, Stage("intro"));
+        await RunStep(server, host, "intro", "done");
+        await server.Send(host, new Shared.Logic.Meta.Modules.Quests.Refresh());
+        Assert.Equal([QuestTaskState.WaitForReward, QuestTaskState.Active], States());
+
+        await server.Login([Device]);
+
+        Assert.Equal([QuestTaskState.WaitForReward, QuestTaskState.WaitForReward], States());
     }
 
     [Fact]

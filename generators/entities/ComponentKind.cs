@@ -34,9 +34,10 @@ internal sealed record ComponentKind(
     private const string FlagPrefixMark = "Pellar.Entities.FlagPrefixAttribute";
     private const string PrimaryBase = "PrimaryValueComponent";
 
-    private static readonly SymbolDisplayFormat TypeFormat = SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(
-        SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier
-    );
+    private static readonly SymbolDisplayFormat TypeFormat =
+        SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(
+            SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier
+        );
 
     /// <summary>The lookup name: the class name without a trailing "Component".</summary>
     public string Name =>
@@ -76,8 +77,7 @@ internal sealed record ComponentKind(
                     continue;
                 case EventMark:
                     target = attribute.ConstructorArguments.FirstOrDefault().Value as int? ?? 0;
-                    order =
-                        attribute.NamedArguments.FirstOrDefault(a => a.Key == "Order").Value.Value as int? ?? 0;
+                    order = attribute.NamedArguments.FirstOrDefault(a => a.Key == "Order").Value.Value as int? ?? 0;
                     continue;
                 case FlagPrefixMark:
                     prefix = attribute.ConstructorArguments.FirstOrDefault().Value as string;
@@ -99,7 +99,9 @@ internal sealed record ComponentKind(
             type.Name,
             fullName,
             type.ToDisplayString(TypeFormat),
-            new EquatableArray<string>(contexts.Distinct().OrderBy(c => c, System.StringComparer.Ordinal).ToImmutableArray()),
+            new EquatableArray<string>(
+                contexts.Distinct().OrderBy(c => c, System.StringComparer.Ordinal).ToImmutableArray()
+            ),
             unique,
             target,
             order,
@@ -143,15 +145,22 @@ internal sealed record ComponentKind(
     {
         var members = ImmutableArray.CreateBuilder<ComponentMember>();
         var seen = new HashSet<string>();
-        for (var current = type; current is not null && current.SpecialType != SpecialType.System_Object; current = current.BaseType)
+        for (
+            var current = type;
+            current is not null && current.SpecialType != SpecialType.System_Object;
+            current = current.BaseType
+        )
         {
             foreach (var member in current.GetMembers())
             {
                 var memberType = member switch
                 {
                     IFieldSymbol { IsConst: false, IsReadOnly: false, IsImplicitlyDeclared: false } field => field.Type,
-                    IPropertySymbol { IsIndexer: false, SetMethod.DeclaredAccessibility: Accessibility.Public } property =>
-                        property.Type,
+                    IPropertySymbol
+                    {
+                        IsIndexer: false,
+                        SetMethod.DeclaredAccessibility: Accessibility.Public
+                    } property => property.Type,
                     _ => null,
                 };
                 if (

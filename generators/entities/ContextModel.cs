@@ -85,7 +85,9 @@ internal sealed class ContextModel
                 entry.Listener is null
                     ? (Sort: entry.Kind.FullName, Make: (Func<int, KindModel>)(i => new KindModel(entry.Kind, i)))
                     : (
-                        Sort: (entry.Listener.EventTarget == 1 ? "Any" : "") + entry.Listener.Name + "ListenerComponent",
+                        Sort: (entry.Listener.EventTarget == 1 ? "Any" : "")
+                            + entry.Listener.Name
+                            + "ListenerComponent",
                         Make: i => KindModel.Listener(entry.Listener, name, i)
                     )
             )

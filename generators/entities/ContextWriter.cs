@@ -100,10 +100,14 @@ internal static class ContextWriter
         text.Append("        get => ").Append(kind.LowerName).Append("Entity != null;\n");
         text.Append("        set\n        {\n");
         text.Append("            var holder = ").Append(kind.LowerName).Append("Entity;\n");
-        text.Append("            if ((holder != null) == value)\n            {\n                return;\n            }\n");
+        text.Append(
+            "            if ((holder != null) == value)\n            {\n                return;\n            }\n"
+        );
         text.Append("            if (value)\n            {\n                CreateEntity().")
             .Append(kind.FlagAccessor)
-            .Append(" = true;\n            }\n            else\n            {\n                holder!.Destroy();\n            }\n");
+            .Append(
+                " = true;\n            }\n            else\n            {\n                holder!.Destroy();\n            }\n"
+            );
         text.Append("        }\n    }\n");
     }
 
@@ -122,9 +126,23 @@ internal static class ContextWriter
             .Append('.')
             .Append(kind.Name)
             .Append(").GetSingleEntity();\n\n");
-        text.Append("    public ").Append(kind.TypeName).Append(' ').Append(n).Append(" => ").Append(n).Append("Entity!.").Append(n).Append(";\n\n");
+        text.Append("    public ")
+            .Append(kind.TypeName)
+            .Append(' ')
+            .Append(n)
+            .Append(" => ")
+            .Append(n)
+            .Append("Entity!.")
+            .Append(n)
+            .Append(";\n\n");
         text.Append("    public bool has").Append(kind.Name).Append(" => ").Append(n).Append("Entity != null;\n\n");
-        text.Append("    public ").Append(entity).Append(" Set").Append(kind.Name).Append('(').Append(parameters).Append(")\n    {\n");
+        text.Append("    public ")
+            .Append(entity)
+            .Append(" Set")
+            .Append(kind.Name)
+            .Append('(')
+            .Append(parameters)
+            .Append(")\n    {\n");
         text.Append("        if (has").Append(kind.Name).Append(")\n        {\n");
         text.Append("            throw new global::Pellar.Entities.EntityException(\n");
         text.Append("                \"Could not set ")
@@ -138,7 +156,11 @@ internal static class ContextWriter
             .Append(kind.Name)
             .Append("().\"\n            );\n        }\n");
         text.Append("        var entity = CreateEntity();\n");
-        text.Append("        entity.Add").Append(kind.Name).Append('(').Append(arguments).Append(");\n        return entity;\n    }\n\n");
+        text.Append("        entity.Add")
+            .Append(kind.Name)
+            .Append('(')
+            .Append(arguments)
+            .Append(");\n        return entity;\n    }\n\n");
         text.Append("    public void Replace").Append(kind.Name).Append('(').Append(parameters).Append(")\n    {\n");
         text.Append("        var entity = ").Append(n).Append("Entity;\n");
         text.Append("        if (entity == null)\n        {\n            Set")
@@ -150,7 +172,11 @@ internal static class ContextWriter
             .Append('(')
             .Append(arguments)
             .Append(");\n        }\n    }\n\n");
-        text.Append("    public void Remove").Append(kind.Name).Append("() => ").Append(n).Append("Entity!.Destroy();\n");
+        text.Append("    public void Remove")
+            .Append(kind.Name)
+            .Append("() => ")
+            .Append(n)
+            .Append("Entity!.Destroy();\n");
     }
 
     private static void WriteEntity(StringBuilder text, ContextModel context)
@@ -181,23 +207,60 @@ internal static class ContextWriter
             {
                 text.Append("    public bool ").Append(kind.FlagAccessor).Append("\n    {\n");
                 text.Append("        get => HasComponent(").Append(index).Append(");\n");
-                text.Append("        set => SetFlag(").Append(index).Append(", value, ").Append(kind.LowerName).Append("Component);\n    }\n");
+                text.Append("        set => SetFlag(")
+                    .Append(index)
+                    .Append(", value, ")
+                    .Append(kind.LowerName)
+                    .Append("Component);\n    }\n");
                 continue;
             }
             var parameters = kind.Parameters(entity);
-            text.Append("    public ").Append(kind.TypeName).Append(' ').Append(kind.LowerName).Append(" => (").Append(kind.TypeName).Append(")GetComponent(").Append(index).Append(");\n\n");
-            text.Append("    public bool has").Append(kind.Name).Append(" => HasComponent(").Append(index).Append(");\n\n");
+            text.Append("    public ")
+                .Append(kind.TypeName)
+                .Append(' ')
+                .Append(kind.LowerName)
+                .Append(" => (")
+                .Append(kind.TypeName)
+                .Append(")GetComponent(")
+                .Append(index)
+                .Append(");\n\n");
+            text.Append("    public bool has")
+                .Append(kind.Name)
+                .Append(" => HasComponent(")
+                .Append(index)
+                .Append(");\n\n");
             foreach (var verb in new[] { "Add", "Replace" })
             {
-                text.Append("    public void ").Append(verb).Append(kind.Name).Append('(').Append(parameters).Append(")\n    {\n");
-                text.Append("        var component = CreateComponent<").Append(kind.TypeName).Append(">(").Append(index).Append(");\n");
+                text.Append("    public void ")
+                    .Append(verb)
+                    .Append(kind.Name)
+                    .Append('(')
+                    .Append(parameters)
+                    .Append(")\n    {\n");
+                text.Append("        var component = CreateComponent<")
+                    .Append(kind.TypeName)
+                    .Append(">(")
+                    .Append(index)
+                    .Append(");\n");
                 foreach (var member in kind.Members)
                 {
-                    text.Append("        component.").Append(member.Name).Append(" = ").Append(KindModel.ParameterName(member.Name)).Append(";\n");
+                    text.Append("        component.")
+                        .Append(member.Name)
+                        .Append(" = ")
+                        .Append(KindModel.ParameterName(member.Name))
+                        .Append(";\n");
                 }
-                text.Append("        ").Append(verb).Append("Component(").Append(index).Append(", component);\n    }\n\n");
+                text.Append("        ")
+                    .Append(verb)
+                    .Append("Component(")
+                    .Append(index)
+                    .Append(", component);\n    }\n\n");
             }
-            text.Append("    public void Remove").Append(kind.Name).Append("() => RemoveComponent(").Append(index).Append(");\n");
+            text.Append("    public void Remove")
+                .Append(kind.Name)
+                .Append("() => RemoveComponent(")
+                .Append(index)
+                .Append(");\n");
             if (kind.ListenerOf is not null)
             {
                 EventWriter.WriteListenerMethods(text, kind);
@@ -216,17 +279,47 @@ internal static class ContextWriter
         }
         foreach (var kind in context.Kinds)
         {
-            text.Append("\n    public static ").Append(matcher).Append(' ').Append(kind.Name).Append("\n    {\n        get\n        {\n");
+            text.Append("\n    public static ")
+                .Append(matcher)
+                .Append(' ')
+                .Append(kind.Name)
+                .Append("\n    {\n        get\n        {\n");
             text.Append("            if (_matcher").Append(kind.Name).Append(" == null)\n            {\n");
-            text.Append("                var matcher = ").Append(matcher).Append(".AllOf(").Append(context.Lookup).Append('.').Append(kind.Name).Append(");\n");
-            text.Append("                matcher.ComponentNames = ").Append(context.Lookup).Append(".componentNames;\n");
+            text.Append("                var matcher = ")
+                .Append(matcher)
+                .Append(".AllOf(")
+                .Append(context.Lookup)
+                .Append('.')
+                .Append(kind.Name)
+                .Append(");\n");
+            text.Append("                matcher.ComponentNames = ")
+                .Append(context.Lookup)
+                .Append(".componentNames;\n");
             text.Append("                _matcher").Append(kind.Name).Append(" = matcher;\n            }\n");
             text.Append("            return _matcher").Append(kind.Name).Append(";\n        }\n    }\n");
         }
         foreach (var verb in new[] { "AllOf", "AnyOf" })
         {
-            text.Append("\n    public static ").Append(matcher).Append(' ').Append(verb).Append("(params int[] indices) => ").Append(matcher).Append('.').Append(verb).Append("(indices);\n");
-            text.Append("\n    public static ").Append(matcher).Append(' ').Append(verb).Append("(params ").Append(matcher).Append("[] matchers) => ").Append(matcher).Append('.').Append(verb).Append("(matchers);\n");
+            text.Append("\n    public static ")
+                .Append(matcher)
+                .Append(' ')
+                .Append(verb)
+                .Append("(params int[] indices) => ")
+                .Append(matcher)
+                .Append('.')
+                .Append(verb)
+                .Append("(indices);\n");
+            text.Append("\n    public static ")
+                .Append(matcher)
+                .Append(' ')
+                .Append(verb)
+                .Append("(params ")
+                .Append(matcher)
+                .Append("[] matchers) => ")
+                .Append(matcher)
+                .Append('.')
+                .Append(verb)
+                .Append("(matchers);\n");
         }
         text.Append("}\n");
     }

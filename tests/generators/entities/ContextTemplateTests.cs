@@ -16,7 +16,15 @@ public sealed class ContextTemplateTests
         Assert.True(BattleComponentsLookup.CardsMoveToHand < BattleComponentsLookup.CardStackIndex);
         Assert.True(BattleComponentsLookup.HealthCurrentListener < BattleComponentsLookup.MetaHost);
         Assert.Equal(
-            ["AiAutoBattleListener", "AiAutoBattle", "LabyrinthBattleWin", "MetaHost", "Time", "TimeScale", "TimeScaleListener"],
+            [
+                "AiAutoBattleListener",
+                "AiAutoBattle",
+                "LabyrinthBattleWin",
+                "MetaHost",
+                "Time",
+                "TimeScale",
+                "TimeScaleListener",
+            ],
             GlobalComponentsLookup.componentNames
         );
         Assert.Equal(GlobalComponentsLookup.TotalComponents, GlobalComponentsLookup.componentNames.Length);

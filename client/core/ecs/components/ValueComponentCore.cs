@@ -17,7 +17,8 @@ public abstract class ValueComponentCore<T>
 
     protected T ValueInternal => _value;
 
-    public static implicit operator T(ValueComponentCore<T>? component) => component is null ? default! : component._value;
+    public static implicit operator T(ValueComponentCore<T>? component) =>
+        component is null ? default! : component._value;
 
     public static T operator ~(ValueComponentCore<T> component) => component._value;
 

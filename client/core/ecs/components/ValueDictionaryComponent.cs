@@ -3,7 +3,9 @@ using System.Collections;
 namespace Quellmark.Client.Core.Ecs.Components;
 
 /// <summary>A component holding a dictionary; it reads and writes the dictionary it was given and never makes one.</summary>
-public abstract class ValueDictionaryComponent<T1, T2> : ValueComponent<Dictionary<T1, T2>>, IEnumerable<KeyValuePair<T1, T2>>
+public abstract class ValueDictionaryComponent<T1, T2>
+    : ValueComponent<Dictionary<T1, T2>>,
+        IEnumerable<KeyValuePair<T1, T2>>
     where T1 : notnull
 {
     public T2 this[T1 key]

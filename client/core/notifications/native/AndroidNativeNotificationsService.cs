@@ -20,7 +20,10 @@ public sealed class AndroidNativeNotificationsService : INativeNotificationsServ
     public AndroidNativeNotificationsService(ILocalNotificationPlatform platform)
         : this(platform, ct => Frame.Next(ct)) { }
 
-    internal AndroidNativeNotificationsService(ILocalNotificationPlatform platform, Func<CancellationToken, Task> nextFrame)
+    internal AndroidNativeNotificationsService(
+        ILocalNotificationPlatform platform,
+        Func<CancellationToken, Task> nextFrame
+    )
     {
         _platform = platform;
         _nextFrame = nextFrame;

@@ -8,7 +8,9 @@ public static class NativeNotificationsServiceExtensions
 
     public static string SetNotification(this INativeNotificationsService service, INativeNotification notification)
     {
-        LogSink.Info($"SetNotification(notification : {notification.Time}, {notification.Header}, {notification.Text})");
+        LogSink.Info(
+            $"SetNotification(notification : {notification.Time}, {notification.Header}, {notification.Text})"
+        );
         return service.SetNotification(notification.Channel, notification.Time, notification.Header, notification.Text);
     }
 
@@ -17,7 +19,10 @@ public static class NativeNotificationsServiceExtensions
     /// are at least 15 minutes apart. Within a day the more important entry goes first. Answers the ids in posting
     /// order.
     /// </summary>
-    public static string[] Schedule(this INativeNotificationsService service, IEnumerable<INativeNotification> notifications)
+    public static string[] Schedule(
+        this INativeNotificationsService service,
+        IEnumerable<INativeNotification> notifications
+    )
     {
         var batch = notifications.ToArray();
         while (true)

@@ -52,7 +52,8 @@ public sealed class DownloadResourcesControllerTests
         public Task<IReadOnlyList<T>> LoadByLabelAsync<T>(AssetLabel label, string category)
             where T : class => throw new NotSupportedException();
 
-        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) => throw new NotSupportedException();
+        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) =>
+            throw new NotSupportedException();
 
         public Task DownloadAllAssetsAsync(CancellationToken ct, IProgress<float>? progress) =>
             throw new NotSupportedException();
@@ -205,7 +206,10 @@ public sealed class DownloadResourcesControllerTests
     {
         _assets.Full = true;
 
-        Assert.Equal(DownloadResourcesResult.None, await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None));
+        Assert.Equal(
+            DownloadResourcesResult.None,
+            await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None)
+        );
         Assert.Empty(_screens.Shown);
         Assert.Equal(1, _assets.SizeUpdates);
         Assert.False(_locker.IsLocked);
@@ -217,7 +221,10 @@ public sealed class DownloadResourcesControllerTests
         _screens.HoldDownload = new TaskCompletionSource();
         var first = _controller.ForceDownloadAllResourcesAsync(CancellationToken.None);
 
-        Assert.Equal(DownloadResourcesResult.None, await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None));
+        Assert.Equal(
+            DownloadResourcesResult.None,
+            await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None)
+        );
         _screens.HoldDownload.SetResult();
         Assert.Equal(DownloadResourcesResult.NeedRestart, await first);
         Assert.Equal(["download"], _screens.Shown);
@@ -232,7 +239,10 @@ public sealed class DownloadResourcesControllerTests
 
         Assert.False(_locker.IsLocked);
         _assets.SizeFailure = null;
-        Assert.Equal(DownloadResourcesResult.NeedRestart, await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None));
+        Assert.Equal(
+            DownloadResourcesResult.NeedRestart,
+            await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None)
+        );
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public sealed class ScientificNotationTests
     [InlineData(-5.7, "-5")]
     [InlineData(0.9, "0")]
     [InlineData(double.PositiveInfinity, "179 cv")]
-    public void Short_labels(double value, string expected) => Assert.Equal(expected, ScientificNotation.ToShortString(value));
+    public void Short_labels(double value, string expected) =>
+        Assert.Equal(expected, ScientificNotation.ToShortString(value));
 
     [Theory]
     [InlineData(0, "")]

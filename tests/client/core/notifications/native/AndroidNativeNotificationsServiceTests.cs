@@ -59,7 +59,10 @@ public sealed class AndroidNativeNotificationsServiceTests
         var (_, platform, _) = Create();
 
         Assert.Equal(["default", "game_events"], platform.Channels.Select(c => c.Id));
-        Assert.All(platform.Channels, c => Assert.Equal((4, 1, false), (c.Importance, c.LockScreenVisibility, c.ShowBadges)));
+        Assert.All(
+            platform.Channels,
+            c => Assert.Equal((4, 1, false), (c.Importance, c.LockScreenVisibility, c.ShowBadges))
+        );
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class ScheduleTests
         public void CancelAllNotifications() { }
     }
 
-    private static DateTime At(int day, int hour, int minute = 0, int month = 3) => new(2027, month, day, hour, minute, 0);
+    private static DateTime At(int day, int hour, int minute = 0, int month = 3) =>
+        new(2027, month, day, hour, minute, 0);
 
     private static NativeNotification N(string name, DateTime time, int priority, bool exact = false) =>
         new(

@@ -20,9 +20,9 @@ public sealed class NotificationControllerTests
         {
             // held, released, still locked afterwards, handler calls
             { [], Rewards, false, "" },
-            { [Hero, Battle], Hero, true, "" },
-            { [Battle], Battle, false, "first second" },
-            { [Hero], Hero | Battle, true, "" },
+            { [Hero, NotificationLockSource.Battle], Hero, true, "" },
+            { [NotificationLockSource.Battle], NotificationLockSource.Battle, false, "first second" },
+            { [Hero], Hero | NotificationLockSource.Battle, true, "" },
             { [Hero | Gacha], Hero | Gacha, false, "first second" },
             { [None], None, false, "first second" },
             { [Rewards], None, true, "" },
@@ -109,9 +109,9 @@ public sealed class NotificationControllerTests
         var controller = new NotificationController();
         controller.RegisterHandler(new Handler("boom", _calls, fails: true));
         controller.RegisterHandler(new Handler("later", _calls));
-        controller.Lock(Battle);
+        controller.Lock(NotificationLockSource.Battle);
 
-        Assert.Throws<InvalidOperationException>(() => controller.Unlock(Battle));
+        Assert.Throws<InvalidOperationException>(() => controller.Unlock(NotificationLockSource.Battle));
 
         Assert.False(controller.IsLocked);
         Assert.Equal("boom", string.Join(" ", _calls));

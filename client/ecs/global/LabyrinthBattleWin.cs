@@ -1,0 +1,7 @@
+using Pellar.Entities;
+
+namespace Quellmark.Client.App.Components;
+
+/// <summary>Set while the last labyrinth battle was won, until the labyrinth screens have played it.</summary>
+[Global, Unique]
+public sealed class LabyrinthBattleWin : IComponent;

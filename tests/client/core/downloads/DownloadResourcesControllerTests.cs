@@ -1,0 +1,271 @@
+using Orlune.Assets.Contracts;
+using Orlune.Assets.Types;
+using Orlune.UI.Contracts;
+using Orlune.UI.Types;
+using Pellar.Assets;
+using Pellar.Scenes;
+using Quellmark.Client.App.Contracts;
+using Quellmark.Client.Core.Downloads;
+using Shared.Client;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Tests.Core.Downloads;
+
+public sealed class DownloadResourcesControllerTests
+{
+    private sealed class FakeAssets : IAssetProvider
+    {
+        public int MissingAfterDownloads { get; set; }
+        public bool Full { get; set; }
+        public Exception? SizeFailure { get; set; }
+        public int SizeUpdates { get; private set; }
+
+        public event Action? AllBundlesDownloaded;
+        public event Action<string>? StartLoading;
+
+        public int LoadingsInProgress { get; set; }
+        public string? ConfigHash => null;
+        public bool BundleCacheCleared => false;
+        public bool IsFullDownloaded => Full;
+        public long DownloadingSize => Full ? 0 : 1_000_000;
+
+        public Task UpdateDownloadingSizeAsync(CancellationToken ct)
+        {
+            SizeUpdates++;
+            return SizeFailure is null ? Task.CompletedTask : Task.FromException(SizeFailure);
+        }
+
+        public Task InitializeAsync(string? catalogPath, CancellationToken ct) => throw new NotSupportedException();
+
+        public Task InitializeCatalogAsync(string version, string configHash, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task<T?> LoadByKeyAsync<T>(string key, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<T?> LoadAsync<T>(AssetReference reference, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<IReadOnlyList<T?>> LoadAsync<T>(IEnumerable<string> keys, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<IReadOnlyList<T>> LoadByLabelAsync<T>(AssetLabel label, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task DownloadAllAssetsAsync(CancellationToken ct, IProgress<float>? progress) =>
+            throw new NotSupportedException();
+
+        public Task<bool> IsAssetsDownloaded(IEnumerable<string> keys, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public void SetNeedClearCache() { }
+
+        public void Unload(string? key) { }
+
+        public void UnloadCategory(string category) { }
+
+        public bool IsKeyValid<T>(string key) => false;
+
+        public void Touch()
+        {
+            AllBundlesDownloaded?.Invoke();
+            StartLoading?.Invoke("");
+        }
+    }
+
+    private sealed class FakeBackground : IBackgroundDownloadService
+    {
+        public bool IsLoadingInProgress { get; set; }
+        public int Starts { get; private set; }
+        public int Stops { get; private set; }
+
+        public void Start() => Starts++;
+
+        public void Stop()
+        {
+            Stops++;
+            IsLoadingInProgress = false;
+        }
+    }
+
+    /// <summary>The download screen fails as often as told, then fetches everything; each opening is recorded.</summary>
+    private sealed class FakeScreens(FakeAssets assets) : IDownloadScreens
+    {
+        public int Failures { get; set; }
+        public List<string> Shown { get; } = [];
+        public TaskCompletionSource? HoldDownload { get; set; }
+        public Func<bool>? LockedWhileOpen { get; set; }
+        public List<bool> LockStates { get; } = [];
+
+        public async Task<bool> ShowDownloadAsync()
+        {
+            Shown.Add("download");
+            LockStates.Add(LockedWhileOpen?.Invoke() ?? false);
+            if (HoldDownload is not null)
+                await HoldDownload.Task;
+            if (Failures > 0)
+            {
+                Failures--;
+                return false;
+            }
+            assets.Full = true;
+            return true;
+        }
+
+        public Task ShowErrorAsync()
+        {
+            Shown.Add("error");
+            return Task.CompletedTask;
+        }
+    }
+
+    private sealed class FakeLocker : IScreenLocker
+    {
+        public HashSet<ScreenLockTag> Locks { get; } = [];
+        public bool IsLocked => Locks.Count > 0;
+
+        public event Action? LockAreaClick;
+        public event Action? LockChanged;
+
+        public void LockScreen(ScreenLockTag tag) => Locks.Add(tag);
+
+        public void UnlockScreen(ScreenLockTag tag) => Locks.Remove(tag);
+
+        public void AddUnlocker(ScreenLockTag tag) { }
+
+        public void RemoveUnlocker(ScreenLockTag tag) { }
+
+        public IDisposable LockScope(ScreenLockTag tag) => throw new NotSupportedException();
+
+        public void LockScreen(ScreenLockTag tag, SceneComponent target) => Locks.Add(tag);
+
+        public void UnlockAll()
+        {
+            Locks.Clear();
+            LockAreaClick?.Invoke();
+            LockChanged?.Invoke();
+        }
+    }
+
+    private sealed class FakeApplication : IPellarApplication
+    {
+        public List<bool> Resets { get; } = [];
+        public NetworkInfo? Network => null;
+        public string? DeviceId => null;
+        public bool IsNetworkBlocked => false;
+
+        public Task MainLoop(CancellationToken ct) => Task.CompletedTask;
+
+        public void Reset(bool forceShowConnectionScreen) => Resets.Add(forceShowConnectionScreen);
+    }
+
+    private readonly FakeAssets _assets = new();
+    private readonly FakeBackground _background = new();
+    private readonly FakeLocker _locker = new();
+    private readonly FakeScreens _screens;
+    private readonly List<Func<bool>> _waits = [];
+    private readonly DownloadResourcesController _controller;
+
+    public DownloadResourcesControllerTests()
+    {
+        _screens = new FakeScreens(_assets) { LockedWhileOpen = () => _locker.IsLocked };
+        _controller = new DownloadResourcesController(
+            _assets,
+            _background,
+            null!,
+            _screens,
+            _locker,
+            (condition, _) =>
+            {
+                _waits.Add(condition);
+                return condition() ? Task.CompletedTask : throw new InvalidOperationException("still loading");
+            }
+        );
+    }
+
+    [Fact]
+    public async Task A_download_that_fails_once_is_retried_to_the_end_and_asks_for_a_restart()
+    {
+        _screens.Failures = 1;
+
+        var result = await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None);
+
+        Assert.Equal(DownloadResourcesResult.NeedRestart, result);
+        Assert.Equal(["download", "error", "download"], _screens.Shown);
+        Assert.All(_screens.LockStates, Assert.True);
+        Assert.False(_locker.IsLocked);
+        Assert.Equal(1, _background.Stops);
+        Assert.Single(_waits);
+    }
+
+    [Fact]
+    public async Task Everything_present_shows_no_screen()
+    {
+        _assets.Full = true;
+
+        Assert.Equal(
+            DownloadResourcesResult.None,
+            await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None)
+        );
+        Assert.Empty(_screens.Shown);
+        Assert.Equal(1, _assets.SizeUpdates);
+        Assert.False(_locker.IsLocked);
+    }
+
+    [Fact]
+    public async Task A_second_request_while_one_runs_answers_none_at_once()
+    {
+        _screens.HoldDownload = new TaskCompletionSource();
+        var first = _controller.ForceDownloadAllResourcesAsync(CancellationToken.None);
+
+        Assert.Equal(
+            DownloadResourcesResult.None,
+            await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None)
+        );
+        _screens.HoldDownload.SetResult();
+        Assert.Equal(DownloadResourcesResult.NeedRestart, await first);
+        Assert.Equal(["download"], _screens.Shown);
+    }
+
+    [Fact]
+    public async Task A_failed_size_update_unlocks_and_frees_the_next_request()
+    {
+        _assets.SizeFailure = new IOException("catalog");
+
+        await Assert.ThrowsAsync<IOException>(() => _controller.ForceDownloadAllResourcesAsync(CancellationToken.None));
+
+        Assert.False(_locker.IsLocked);
+        _assets.SizeFailure = null;
+        Assert.Equal(
+            DownloadResourcesResult.NeedRestart,
+            await _controller.ForceDownloadAllResourcesAsync(CancellationToken.None)
+        );
+    }
+
+    [Fact]
+    public async Task An_action_download_that_fetched_content_restarts_the_pass_and_ends_the_chain()
+    {
+        var application = new FakeApplication();
+        var processor = new DownloadResourcesProcessor(_controller, application);
+
+        await Assert.ThrowsAsync<OperationCanceledException>(() =>
+            processor.Process(new DownloadResourcesActionDefinition(), CancellationToken.None)
+        );
+        Assert.Equal([false], application.Resets);
+
+        await processor.Process(new DownloadResourcesActionDefinition(), CancellationToken.None);
+        Assert.Single(application.Resets);
+    }
+
+    [Fact]
+    public void Stop_stops_the_background_download()
+    {
+        _controller.Stop();
+
+        Assert.Equal(1, _background.Stops);
+        _assets.Touch();
+    }
+}

@@ -27,11 +27,14 @@ public sealed class MediationAdsService : AdsServiceBase, IInitializable, IDispo
     private string? _placeId;
     private double? _adsRequestTimeout;
 
-    public MediationAdsService(IRewardedAdsSdk sdk, AdsSettings settings, TimeProvider? time = null)
+    public MediationAdsService(IRewardedAdsSdk sdk, AdsSettings settings)
+        : this(sdk, settings, Clock.Provider) { }
+
+    internal MediationAdsService(IRewardedAdsSdk sdk, AdsSettings settings, TimeProvider time)
     {
         _sdk = sdk;
         _adUnitId = settings.RewardedUnitId ?? string.Empty;
-        _time = time ?? Clock.Provider;
+        _time = time;
         _startStamp = _time.GetTimestamp();
     }
 

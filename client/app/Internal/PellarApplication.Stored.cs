@@ -1,0 +1,45 @@
+using Orlune.Pellar.LocalStorage;
+
+namespace Quellmark.Client.App.Internal;
+
+/// <summary>The values the application keeps on the device between passes and runs.</summary>
+public sealed partial class PellarApplication
+{
+    private static StoredValue<string?>? _playerDeviceId;
+    private static StoredValue<StartupGameParams>? _startupParams;
+    private static StoredValue<bool>? _isDeveloper;
+    private static StoredValue<bool>? _useHiddenBundle;
+
+    static PellarApplication() =>
+        Pellar.ProcessReset.Register(() =>
+        {
+            _playerDeviceId = null;
+            _startupParams = null;
+            _isDeveloper = null;
+            _useHiddenBundle = null;
+        });
+
+    /// <summary>The developer start options of this device.</summary>
+    public static StoredValue<StartupGameParams> StartupParams =>
+        _startupParams ??= new("StartupGameParams", new StartupGameParams());
+
+    /// <summary>Set on a developer's device: no analytics are started or sent.</summary>
+    public static StoredValue<bool> IsDeveloper => _isDeveloper ??= new("IsDeveloper", false);
+
+    public static StoredValue<bool> UseHiddenBundle => _useHiddenBundle ??= new("UseHiddenBundle", false);
+
+    private static StoredValue<string?> PlayerDeviceIdValue => _playerDeviceId ??= new("PlayerDeviceId", null);
+
+    /// <summary>
+    /// The id this device logs in with as a guest: made once as a new GUID and kept. It is the guest's only login
+    /// token, so it is never logged whole.
+    /// </summary>
+    public static string GetPlayerDeviceId(Func<Guid> newGuid)
+    {
+        var stored = PlayerDeviceIdValue;
+        if (string.IsNullOrEmpty(stored.Value))
+            stored.Value = newGuid().ToString("D");
+        stored.Save();
+        return stored.Value!;
+    }
+}

@@ -1,0 +1,44 @@
+using Orlune.Assets;
+using Orlune.Assets.Configs;
+using Orlune.Pellar.Installers;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Contracts;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Core.Common.Scene;
+using Shared.Client;
+
+namespace Quellmark.Desktop;
+
+/// <summary>The project-wide container of the desktop game: what lives for the whole run.</summary>
+internal static class DesktopProject
+{
+    public static Container Install(Container container, Host host, DesktopOptions options)
+    {
+        _ = options;
+        container.BindInstance(host.Scenes);
+        container.BindInstance(new LazyBinding<IPellarApplication>());
+        container.BindInstance(new ClientCoreConfig());
+        // The shipped gateway document names the built-in server, so an ordinary start needs no network.
+        container.BindInstance(new NetworkConfig(ShippedGateway.Url));
+        new AssetModuleProjectContextInstaller(new ClientSpriteManager(), new BundlesListsHub()).OnInstallBindings(
+            container
+        );
+        container.BindFactory<ISceneLoader>(
+            context => new SceneLoader(
+                context.Container.Resolve<Orlune.Assets.Contracts.IAssetProvider>(),
+                host.Scenes,
+                container
+            ),
+            Lifetime.Single
+        );
+        InstallerContext.InstallProject(
+            container,
+            new AppProjectContextInstaller(),
+            new GameStatesProjectContextInstaller()
+        );
+        container.Initialize();
+        return container;
+    }
+}

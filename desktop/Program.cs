@@ -1,0 +1,112 @@
+using System.Runtime.InteropServices;
+using Orlune.Core.Utils;
+using Orlune.Pellar.Core;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Application;
+using Pellar.Hosting;
+using Pellar.Logging;
+using Pellar.Raylib;
+using Pellar.Scenes;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Internal;
+
+namespace Quellmark.Desktop;
+
+/// <summary>
+/// The game's executable: reads the options, claims the data folder, starts the log, opens the window with the
+/// first scene and runs frames until the window is closed or the process is asked to stop.
+/// </summary>
+public static class Program
+{
+    public const string PreferencesFileName = "preferences.json";
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException wrong)
+        {
+            Console.Error.WriteLine("Quellmark: " + wrong.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(DesktopOptions.Usage);
+            return 0;
+        }
+
+        DataFolder folder;
+        try
+        {
+            folder = DataFolder.Claim(options.DataDir ?? AppFacts.PersistentDataPath);
+        }
+        catch (DataFolderException refused)
+        {
+            Console.Error.WriteLine("Quellmark: " + refused.Message);
+            return 1;
+        }
+        using (folder)
+            return Run(folder, options);
+    }
+
+    private static int Run(DataFolder folder, DesktopOptions options)
+    {
+        using var log = new FileLogOutput(folder.Path, TimeProvider.System);
+        using var logToFile = LogSink.Attach(log);
+        using var logToTerminal = LogSink.Attach(new TerminalLogOutput(Console.Error, colours: false));
+
+        AppFacts.PersistentDataPath = folder.Path;
+        AppFacts.IsPlaying = true;
+        PellarAppConstants.Initialize();
+        DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName));
+        if (options.Developer)
+            PellarApplication.IsDeveloper.Value = true;
+
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine("Quellmark: " + problem);
+            LogSink.Error(problem);
+            return 1;
+        }
+
+        using var stop = new CancellationTokenSource();
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        try
+        {
+            var project = new Pellar.Injection.Container();
+            using var host = new Host(new WindowBackend(new WindowOptions()), new HostOptions { Container = project });
+            ProjectContext.Configure(() => DesktopProject.Install(project, host, options));
+            GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
+            host.Scenes.Define(FirstScene());
+            _ = host.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+            host.Run(stop.Token);
+            LogSink.Info("Quellmark: the window was closed");
+        }
+        catch (Exception failure)
+        {
+            LogSink.Error("Quellmark stopped: " + failure);
+            Console.Error.WriteLine("Quellmark stopped: " + failure.Message);
+            return 1;
+        }
+        finally
+        {
+            DevicePreferences.Flush();
+        }
+        return 0;
+
+        // A stop request ends the frame loop between frames, so the window, the scenes and the saved values close
+        // as they do when the player closes the window.
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
+    }
+
+    private static SceneDefinition FirstScene() =>
+        new(GameLoader.InitializeSceneName, () => new Pellar.Templates.Node("EntryPoint").With<EntryPoint>());
+}

@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>The "Ads" log category.</summary>
 public static class AdsLogger

@@ -1,7 +1,7 @@
 using Orlune.Pellar.Installers;
 using Pellar.Injection;
 
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>
 /// Binds the rewarded ads service for the whole application: the mediation service when the build brings an ads

@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>How a rewarded ad ended for the player.</summary>
 public enum AdsResult

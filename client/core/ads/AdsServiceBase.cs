@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>The events of an ads service and the logged raisers its implementations use.</summary>
 public abstract class AdsServiceBase : IAdsService

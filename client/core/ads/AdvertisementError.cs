@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>Why an ad network could not load or show an ad.</summary>
 public interface IAdvertisementError

@@ -1,7 +1,7 @@
 using Orlune.Core.Async;
 using Pellar.Injection;
 
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>
 /// Rewarded ads without an ads library: the labelled debug panel stands in for the ad, and its buttons decide

@@ -3,7 +3,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 public sealed partial class DebugAdsView
 {

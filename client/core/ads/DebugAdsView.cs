@@ -6,7 +6,7 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Button = Pellar.UI.Button;
 
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>
 /// The labelled panel that stands in for a rewarded ad: the player marks it watched, closes it or makes it fail.

@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>An ads service for builds without ads: nothing is ever available.</summary>
 public sealed class EmptyService : IAdsService

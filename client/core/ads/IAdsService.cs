@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>Keeps a rewarded ad ready, shows it for an ad place and tells the game how it went.</summary>
 public interface IAdsService

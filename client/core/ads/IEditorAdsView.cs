@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>A stand-in for an ad that the player answers with a button: watched, closed or failed.</summary>
 public interface IEditorAdsView

@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>What the ads service needs of an ads-mediation library: one rewarded ad unit and its callbacks.</summary>
 public interface IRewardedAdsSdk

@@ -4,7 +4,7 @@ using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Time;
 
-namespace Quellmark.Client.Ads;
+namespace Quellmark.Client.Core.Ads;
 
 /// <summary>
 /// Rewarded ads through an ads-mediation library: one ad unit stays loaded, is shown for an ad place, and is

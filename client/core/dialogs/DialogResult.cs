@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>
 /// The button that closed a message box. A box closed without one of its buttons answers the type's default, 0,

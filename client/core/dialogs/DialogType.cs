@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>Which of the two message boxes a caller asks for; each type serves its requests one after the other.</summary>
 public enum DialogType

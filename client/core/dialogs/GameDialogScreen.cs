@@ -1,6 +1,6 @@
 using Orlune.UI.Types;
 
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>The message box in the game's own look.</summary>
 public sealed class GameDialogScreen : SystemDialogScreenBase

@@ -1,6 +1,6 @@
 using Orlune.Localization.Contracts;
 
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>
 /// The modal message box: a title, a message and up to three labelled buttons; the awaiting caller gets the

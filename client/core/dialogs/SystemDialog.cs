@@ -5,7 +5,7 @@ using Orlune.UI.Types;
 using Orlune.UI.Utils;
 using Pellar.Frames;
 
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>
 /// Shows the two message-box screens, one request of a type at a time; the two types do not wait for each other.

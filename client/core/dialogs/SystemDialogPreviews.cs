@@ -3,7 +3,7 @@ using Orlune.UI.Preview;
 using Pellar.Frames;
 using Pellar.Scenes;
 
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>Opens the game dialog alone with a question and two answers.</summary>
 public sealed class GameDialogScreenPreview : ScreenPreview<GameDialogScreen>

@@ -1,6 +1,6 @@
 using Orlune.UI.Types;
 
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>The message box of start-up and system messages, shown above game dialogs.</summary>
 public sealed class SystemDialogScreen : SystemDialogScreenBase

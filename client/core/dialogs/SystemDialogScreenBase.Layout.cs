@@ -9,7 +9,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Button = Pellar.UI.Button;
 
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 public abstract partial class SystemDialogScreenBase
 {

@@ -6,7 +6,7 @@ using Orlune.UI.Types;
 using Pellar.Scenes;
 using Button = Pellar.UI.Button;
 
-namespace Quellmark.Client.Dialogs;
+namespace Quellmark.Client.Core.Dialogs;
 
 /// <summary>
 /// A message box with a title, a message, up to three labelled buttons and optional close buttons. Each labelled

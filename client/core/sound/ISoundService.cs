@@ -1,7 +1,7 @@
 using Orlune.Pellar.Sound;
 using Pellar.Audio;
 
-namespace Quellmark.Client.Sound;
+namespace Quellmark.Client.Core.Sound;
 
 /// <summary>
 /// The client's one audio front: the stored volumes and vibration switch, sound effects, the music, additional

@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Sound;
+namespace Quellmark.Client.Core.Sound;
 
 /// <summary>The mixer group a sound plays through; sound configurations store these numbers.</summary>
 public enum MixerType

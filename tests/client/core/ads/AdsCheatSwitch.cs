@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Tests.Ads;
+namespace Quellmark.Client.Tests.Core.Ads;
 
 /// <summary>The ads tests share the process-wide developer switch, so they run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,6 +1,6 @@
-using Quellmark.Client.Ads;
+using Quellmark.Client.Core.Ads;
 
-namespace Quellmark.Client.Tests.Ads;
+namespace Quellmark.Client.Tests.Core.Ads;
 
 [Collection(AdsCheatSwitch.Name)]
 public sealed class DebugAdsServiceTests

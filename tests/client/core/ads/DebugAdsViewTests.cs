@@ -6,11 +6,11 @@ using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Rendering;
-using Quellmark.Client.Ads;
-using Quellmark.Client.Tests.Dialogs;
+using Quellmark.Client.Core.Ads;
+using Quellmark.Client.Tests.Core.Dialogs;
 using Button = Pellar.UI.Button;
 
-namespace Quellmark.Client.Tests.Ads;
+namespace Quellmark.Client.Tests.Core.Ads;
 
 [Collection(InterfaceStage.Name)]
 public sealed class DebugAdsViewTests : IDisposable

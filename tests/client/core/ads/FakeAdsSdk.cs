@@ -1,6 +1,6 @@
-using Quellmark.Client.Ads;
+using Quellmark.Client.Core.Ads;
 
-namespace Quellmark.Client.Tests.Ads;
+namespace Quellmark.Client.Tests.Core.Ads;
 
 /// <summary>An ads library that records its calls and answers with the callbacks a test raises.</summary>
 internal sealed class FakeAdsSdk : IRewardedAdsSdk

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
-using Quellmark.Client.Ads;
+using Quellmark.Client.Core.Ads;
 
-namespace Quellmark.Client.Tests.Ads;
+namespace Quellmark.Client.Tests.Core.Ads;
 
 [Collection(AdsCheatSwitch.Name)]
 public sealed class MediationAdsServiceTests

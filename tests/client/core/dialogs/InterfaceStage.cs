@@ -1,4 +1,4 @@
-namespace Quellmark.Client.Tests.Dialogs;
+namespace Quellmark.Client.Tests.Core.Dialogs;
 
 /// <summary>Tests that stand the screen system on a host share the kit's art and the process reset, so they run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -3,10 +3,10 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Rendering;
-using Quellmark.Client.Dialogs;
+using Quellmark.Client.Core.Dialogs;
 using Button = Pellar.UI.Button;
 
-namespace Quellmark.Client.Tests.Dialogs;
+namespace Quellmark.Client.Tests.Core.Dialogs;
 
 [Collection(InterfaceStage.Name)]
 public sealed class SystemDialogTests : IDisposable

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Quellmark.Client.Core.Ads;
+
+/// <summary>Why an ad network could not load or show an ad.</summary>
+public interface IAdvertisementError
+{
+    string NetworkName { get; }
+
+    string PlaceId { get; }
+
+    int ErrorCode { get; }
+
+    string ErrorMessage { get; }
+}
+
+/// <summary>One ad network's failure for one ad place.</summary>
+public sealed class AdvertisementError(string networkName, string placeId, string errorMessage, int errorCode)
+    : IAdvertisementError
+{
+    public string NetworkName { get; } = networkName;
+
+    public string PlaceId { get; } = placeId;
+
+    public int ErrorCode { get; } = errorCode;
+
+    public string ErrorMessage { get; } = errorMessage;
+
+    public override string ToString() =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "[Network: {0}, Place: {1}, Error: {2}, ErrorCode: {3}]",
+            NetworkName,
+            PlaceId,
+            ErrorMessage,
+            ErrorCode
+        );
+}
+
+/// <summary>An ad that could not be shown, for callers that prefer a failure to a result.</summary>
+public sealed class AdsFailedException(string message) : Exception(message);

@@ -1,0 +1,88 @@
+using Orlune.Pellar.Utils;
+using Orlune.UI.ConnectionBlocker;
+using Orlune.UI.Contracts;
+using Orlune.UI.Types;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Core.Ads;
+
+/// <summary>
+/// The labelled panel that stands in for a rewarded ad: the player marks it watched, closes it or makes it fail.
+/// Its buttons stay usable while an ad action locks input, and the connection blocker stays away meanwhile.
+/// </summary>
+public sealed partial class DebugAdsView : SceneComponent, IEditorAdsView
+{
+    public static readonly ScreenLockTag LockTag = new("DebugAdsView");
+
+    private IScreenLocker? _screenLocker;
+    private IBlockerView? _blockerView;
+
+    [FromLayout]
+    private SceneObject _viewRoot = null!;
+
+    [FromLayout]
+    private Button _btOk = null!;
+
+    [FromLayout]
+    private Button _btCancel = null!;
+
+    [FromLayout]
+    private Button _btFail = null!;
+
+    public Action? Completed { get; set; }
+
+    public Action? Rejected { get; set; }
+
+    public Action? Failed { get; set; }
+
+    [Inject]
+    public void Construct(IScreenLocker screenLocker, IBlockerView blockerView)
+    {
+        _screenLocker = screenLocker;
+        _blockerView = blockerView;
+    }
+
+    public void Show()
+    {
+        _viewRoot.SetActive(true);
+        _screenLocker?.AddUnlocker(LockTag);
+        _blockerView?.DisableOpening(LockTag);
+    }
+
+    public void Hide()
+    {
+        _viewRoot.SetActive(false);
+        Release();
+    }
+
+    public override string ToString() => SceneObject.GetPath();
+
+    protected override void OnDestroyed() => Release();
+
+    /// <summary>Takes the parts from the layout that creates the panel, hides it and wires its buttons.</summary>
+    internal void Attach(SceneObject viewRoot, Button ok, Button cancel, Button fail)
+    {
+        _viewRoot = viewRoot;
+        _btOk = ok;
+        _btCancel = cancel;
+        _btFail = fail;
+        _viewRoot.SetActive(false);
+        _btOk.Clicked += () => Answer(Completed);
+        _btCancel.Clicked += () => Answer(Rejected);
+        _btFail.Clicked += () => Answer(Failed);
+    }
+
+    private void Answer(Action? action)
+    {
+        Hide();
+        action?.Invoke();
+    }
+
+    private void Release()
+    {
+        _screenLocker?.RemoveUnlocker(LockTag);
+        _blockerView?.EnableOpening(LockTag);
+    }
+}

@@ -1,0 +1,71 @@
+using Orlune.Localization;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Core.Dialogs;
+
+public abstract partial class SystemDialogScreenBase
+{
+    /// <summary>The box's scene: its camera with the screen's layer, and the veiled canvas with the framed box.</summary>
+    public static SceneDefinition Scene<TScreen>()
+        where TScreen : SystemDialogScreenBase, new()
+    {
+        var name = typeof(TScreen).Name;
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            name,
+            () =>
+                new Node(name + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var layout = Layout(out var wire);
+                return Ui.Canvas(name, layout)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    private static Node Layout(out Action<SystemDialogScreenBase> wire)
+    {
+        var message = Kit.Body("Message", TextAlign.Center);
+        var ok = Kit.MainButton("Ok", 280f);
+        var cancel = Kit.PlainButton("Cancel");
+        var reset = Kit.PlainButton("Reset");
+        var box = Kit.Dialog("Title", message, ok, cancel, reset);
+        box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 600f));
+        var title = box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        // The corner button closes the box without an answer of its own, so the caller gets the pending one.
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._txtTitle = Localized(title);
+            screen._txtText = Localized(message.Component);
+            screen._btOk = ok.Component;
+            screen._txtOk = Localized(ok.Component);
+            screen._btCancel = cancel.Component;
+            screen._txtCancel = Localized(cancel.Component);
+            screen._btReset = reset.Component;
+            screen._txtReset = Localized(reset.Component);
+            screen._closeButton = [close.SceneObject];
+        };
+        return Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
+    }
+
+    private static LocText Localized(SceneComponent owner) =>
+        owner
+            .SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!
+            .SceneObject.GetOrAddComponent<LocText>();
+}

@@ -1,0 +1,90 @@
+using Orlune.Pellar.Utils;
+using Orlune.UI.ConnectionBlocker;
+using Orlune.UI.Contracts;
+using Orlune.UI.Preview;
+using Orlune.UI.Types;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Rendering;
+using Quellmark.Client.Core.Ads;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Tests.Core.Ads;
+
+[Collection(InterfaceStage.Name)]
+public sealed class DebugAdsViewTests : IDisposable
+{
+    private static readonly ScreenLockTag AdAction = new("AdsGameController");
+
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly BlockerRecord _blocker = new();
+    private readonly DebugAdsView _view;
+
+    public DebugAdsViewTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        var container = new Container();
+        container.BindInstance<IScreenLocker>(_stage.Locker);
+        container.BindInstance<IBlockerView>(_blocker);
+        _view = DebugAdsView.Template.Instantiate<DebugAdsView>(container: container);
+        _view.SceneObject.MoveToScene(_stage.UiScene);
+        _headless.Step();
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, AdsResult.Rewarded)]
+    [InlineData(1, AdsResult.Rejected)]
+    [InlineData(2, AdsResult.Error)]
+    public async Task The_panel_answers_while_input_is_locked_and_gives_the_lock_and_the_blocker_back(
+        int button,
+        AdsResult result
+    )
+    {
+        Assert.Empty(LayoutFields.Empty(_view.SceneObject));
+        var service = new DebugAdsService(_view);
+        service.Initialize();
+        _stage.Locker.LockScreen(AdAction);
+        var panel = _view.SceneObject.Children[0];
+        Assert.False(panel.ActiveSelf);
+
+        var show = service.ShowRewardedAdAsync("shop");
+        _headless.Step();
+        Assert.True(panel.ActiveSelf);
+        Assert.False(_stage.Locker.IsLocked);
+        Assert.Contains(DebugAdsView.LockTag, _blocker.Disabled);
+
+        var answers = _view.SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy);
+        answers.ElementAt(button).OnPointerClick(null!);
+        Assert.Equal(result, await show);
+        Assert.False(panel.ActiveSelf);
+        Assert.True(_stage.Locker.IsLocked);
+        Assert.Empty(_blocker.Disabled);
+    }
+
+    private sealed class BlockerRecord : IBlockerView
+    {
+        public HashSet<ScreenLockTag> Disabled { get; } = [];
+
+        public bool IsBlocked => false;
+
+        public void UnlockAll() { }
+
+        public bool HasTag(ScreenLockTag tag) => false;
+
+        public void Open(ScreenLockTag tag) { }
+
+        public void Close(ScreenLockTag tag) { }
+
+        public void DisableOpening(ScreenLockTag tag) => Disabled.Add(tag);
+
+        public void EnableOpening(ScreenLockTag tag) => Disabled.Remove(tag);
+    }
+}

@@ -1,0 +1,180 @@
+using Orlune.Pellar.Utils;
+using Orlune.UI.Preview;
+using Orlune.UI.Types;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Quellmark.Client.Core.Dialogs;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Tests.Core.Dialogs;
+
+[Collection(InterfaceStage.Name)]
+public sealed class SystemDialogTests : IDisposable
+{
+    private static readonly ScreenLockTag Loading = new("LoadingScreen");
+
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly SystemDialog _dialog;
+
+    public SystemDialogTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        _headless.Scenes.Define(SystemDialogScreenBase.Scene<GameDialogScreen>());
+        _headless.Scenes.Define(SystemDialogScreenBase.Scene<SystemDialogScreen>());
+        _dialog = new SystemDialog(_stage.Manager);
+        Run(_dialog.InitializeAsync(Ct));
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    [Fact]
+    public void Both_boxes_are_preloaded_and_their_layouts_wire_every_part()
+    {
+        foreach (var type in new[] { typeof(GameDialogScreen), typeof(SystemDialogScreen) })
+        {
+            var screen = _stage.ScreenOf(type);
+            Assert.NotNull(screen);
+            Assert.Empty(LayoutFields.Empty(screen.SceneObject));
+        }
+    }
+
+    [Fact]
+    public void Two_game_dialogs_queue_and_each_caller_gets_the_answer_of_its_own_box()
+    {
+        var first = _dialog.ShowAsync(Text("First"), Text("one"), Text("Yes"), Text("No"), Text("Again"), ct: Ct);
+        var second = _dialog.ShowAsync(Text("Second"), Text("two"), Text("Yes"), Text("No"), Text("Again"), ct: Ct);
+        Settle();
+        Assert.Equal("First", Title<GameDialogScreen>());
+
+        Press<GameDialogScreen>(2);
+        Assert.Equal(DialogResult.Reset, Run(first));
+        Settle();
+        Assert.False(second.IsCompleted);
+        Assert.Equal("Second", Title<GameDialogScreen>());
+
+        Press<GameDialogScreen>(0);
+        Assert.Equal(DialogResult.Ok, Run(second));
+    }
+
+    [Fact]
+    public void A_system_dialog_opens_over_a_game_dialog_while_input_is_locked_and_Close_ends_only_the_game_one()
+    {
+        var game = _dialog.ShowAsync(Text("Shop"), Text("Buy?"), Text("Buy"), Text("Later"), ct: Ct);
+        Settle();
+        _stage.Locker.LockScreen(Loading);
+        var system = _dialog.ShowAsync(
+            Text("Offline"),
+            Text("Retry?"),
+            Text("Retry"),
+            DialogType.SystemOverlay,
+            ct: Ct
+        );
+        Settle();
+        Assert.Equal(ScreenState.Visible, _stage.ScreenOf(typeof(SystemDialogScreen))!.State);
+        Assert.False(_stage.Locker.IsLocked);
+
+        _dialog.Close();
+        Settle();
+        Assert.Equal(ScreenState.Visible, _stage.ScreenOf(typeof(SystemDialogScreen))!.State);
+        Assert.Equal(0, (int)Run(game));
+        Assert.False(system.IsCompleted);
+
+        Press<SystemDialogScreen>(0);
+        Assert.Equal(DialogResult.Ok, Run(system));
+        Settle();
+        Assert.True(_stage.Locker.IsLocked);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { true, false, false }, false)]
+    [InlineData(true, new[] { true, true, false }, true)]
+    public void Only_the_buttons_with_a_text_and_the_asked_close_buttons_show(
+        bool twoButtons,
+        bool[] shown,
+        bool withClose
+    )
+    {
+        var answer = twoButtons
+            ? _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), Text("Cancel"), withCloseButton: true, ct: Ct)
+            : _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), ct: Ct);
+        Settle();
+        var buttons = Buttons<GameDialogScreen>();
+        Assert.Equal(shown, buttons.Take(3).Select(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(withClose, buttons[^1].SceneObject.ActiveSelf);
+        Press<GameDialogScreen>(0);
+        Run(answer);
+    }
+
+    [Fact]
+    public void A_box_closed_by_its_close_button_answers_no_button()
+    {
+        var answer = _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), Text("Cancel"), withCloseButton: true, ct: Ct);
+        Settle();
+        Buttons<GameDialogScreen>()[^1].OnPointerClick(null!);
+        Assert.Equal(0, (int)Run(answer));
+    }
+
+    [Fact]
+    public void Cancelling_the_token_leaves_the_box_open_and_the_caller_waiting()
+    {
+        using var cancel = new CancellationTokenSource();
+        var answer = _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), DialogType.Game, cancel.Token);
+        Settle();
+        cancel.Cancel();
+        Settle();
+        Assert.False(answer.IsCompleted);
+        Press<GameDialogScreen>(0);
+        Assert.Equal(DialogResult.Ok, Run(answer));
+    }
+
+    [Fact]
+    public void An_unknown_dialog_type_fails_at_once_and_shows_nothing()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            _ = _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), (DialogType)2, Ct);
+        });
+        Assert.Equal("dialogType", error.ParamName);
+        Assert.Empty(_stage.Manager.HistoryStack);
+    }
+
+    private static CancellationToken Ct => TestContext.Current.CancellationToken;
+
+    private static Orlune.Localization.Contracts.ILocString Text(string text) => text.AsLocString();
+
+    private List<Button> Buttons<TScreen>() =>
+        _stage.ScreenOf(typeof(TScreen))!.SceneObject.GetComponentsInChildren<Button>(includeInactive: true);
+
+    private void Press<TScreen>(int index) => Buttons<TScreen>()[index].OnPointerClick(null!);
+
+    private string Title<TScreen>() =>
+        _stage
+            .ScreenOf(typeof(TScreen))!
+            .SceneObject.GetComponentInChildren<Orlune.Localization.LocText>(includeInactive: true)!
+            .PlainText;
+
+    private void Settle()
+    {
+        for (var i = 0; i < 600 && !_stage.IsSettled; i++)
+            _headless.Step();
+        _headless.Step();
+    }
+
+    private T Run<T>(Task<T> task)
+    {
+        Run((Task)task);
+        return task.GetAwaiter().GetResult();
+    }
+
+    private void Run(Task task)
+    {
+        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
+            _headless.Step();
+        task.GetAwaiter().GetResult();
+    }
+}

@@ -114,14 +114,17 @@ public sealed class GooglePlayGameServicesPlatform(IGameServicesSignIn services)
     {
         if (HasUsablePlayer)
             return Task.FromResult<AuthToken?>(PlayerToken);
-        if (_pendingManual is null)
+        if (_pendingManual is { } running)
+            return running.Task;
+        var pending = new TaskCompletionSource<AuthToken?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _pendingManual = pending;
+        ct.Register(() =>
         {
-            var pending = new TaskCompletionSource<AuthToken?>(TaskCreationOptions.RunContinuationsAsynchronously);
-            _pendingManual = pending;
-            ct.Register(() => pending.TrySetCanceled(ct));
-            services.AuthenticateManually(status => OnAuthenticateManual(status, pending));
-        }
-        return _pendingManual.Task;
+            pending.TrySetCanceled(ct);
+            Forget(pending);
+        });
+        services.AuthenticateManually(status => OnAuthenticateManual(status, pending));
+        return pending.Task;
     }
 
     protected override Task<SocialPlatformResult> LogOutInternal() => Task.FromResult(SocialPlatformResult.Success);
@@ -162,9 +165,14 @@ public sealed class GooglePlayGameServicesPlatform(IGameServicesSignIn services)
         }
         finally
         {
-            if (ReferenceEquals(_pendingManual, completion))
-                _pendingManual = null;
+            Forget(completion);
         }
+    }
+
+    private void Forget(TaskCompletionSource<AuthToken?> completion)
+    {
+        if (ReferenceEquals(_pendingManual, completion))
+            _pendingManual = null;
     }
 
     private async Task TryUnpause()

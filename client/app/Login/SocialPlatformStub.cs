@@ -43,7 +43,7 @@ public sealed class SocialPlatformStub : SocialPlatform
 
     public static void AddAuthToken(AuthToken token)
     {
-        var tokens = Storage.Value;
+        List<AuthToken> tokens = [.. Storage.Value];
         tokens.RemoveAll(held => held.Type == token.Type);
         tokens.Add(token);
         SaveNow(tokens);
@@ -51,7 +51,7 @@ public sealed class SocialPlatformStub : SocialPlatform
 
     public static bool RemoveAuthToken(TokenType type)
     {
-        var tokens = Storage.Value;
+        List<AuthToken> tokens = [.. Storage.Value];
         var removed = tokens.RemoveAll(held => held.Type == type) > 0;
         SaveNow(tokens);
         return removed;
@@ -103,6 +103,7 @@ public sealed class SocialPlatformStub : SocialPlatform
     private static Task WaitIfLong(CancellationToken ct) =>
         HasFlag(SimulateError.LongWait) ? Task.Delay(LongWait, Clock.Provider, ct) : Task.CompletedTask;
 
+    // A copy is written back every time: the store answers its default list itself while nothing is stored.
     private static void SaveNow(List<AuthToken> tokens)
     {
         Storage.Value = tokens;

@@ -66,16 +66,13 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
             return;
         var delta = SinceLastEventSec;
         var text = eventParams is null ? string.Empty : string.Join("\n", eventParams.Items);
-        AnalyticsLogger.Log(
-            $"Send [{eventName}] (params={eventParams?.Count ?? 0}):\n{text}\nplayTime delta={delta}s"
-        );
+        AnalyticsLogger.Log($"Send [{eventName}] (params={eventParams?.Count ?? 0}):\n{text}\nplayTime delta={delta}s");
         foreach (var reporter in _reporters)
             reporter.LogEvent(eventName, delta, eventParams);
         RestartPlayTime();
     }
 
-    public void LogEvent(string eventName, AnalyticsParamsList? eventParams) =>
-        LogEvent(eventName, false, eventParams);
+    public void LogEvent(string eventName, AnalyticsParamsList? eventParams) => LogEvent(eventName, false, eventParams);
 
     public void LogEvent(string eventName, params AnalyticsParam[] eventParams) =>
         LogEvent(eventName, new AnalyticsParamsList(eventParams));

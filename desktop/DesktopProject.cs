@@ -5,7 +5,9 @@ using Pellar.Hosting;
 using Pellar.Injection;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
+using Quellmark.Client.App.States;
 using Quellmark.Client.Core.Common.Scene;
+using Shared.Client;
 
 namespace Quellmark.Desktop;
 
@@ -18,6 +20,8 @@ internal static class DesktopProject
         container.BindInstance(host.Scenes);
         container.BindInstance(new LazyBinding<IPellarApplication>());
         container.BindInstance(new ClientCoreConfig());
+        // The shipped gateway document names the built-in server, so an ordinary start needs no network.
+        container.BindInstance(new NetworkConfig(ShippedGateway.Url));
         new AssetModuleProjectContextInstaller(new ClientSpriteManager(), new BundlesListsHub()).OnInstallBindings(
             container
         );
@@ -29,7 +33,11 @@ internal static class DesktopProject
             ),
             Lifetime.Single
         );
-        InstallerContext.InstallProject(container, new AppProjectContextInstaller());
+        InstallerContext.InstallProject(
+            container,
+            new AppProjectContextInstaller(),
+            new GameStatesProjectContextInstaller()
+        );
         container.Initialize();
         return container;
     }

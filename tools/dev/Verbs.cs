@@ -14,6 +14,7 @@ public static class Verbs
         yield return Tour.ScreenVerb.Create();
         yield return Tour.TourVerb.Create();
         yield return Battle.BattleVerb.Create();
+        yield return Career.CareerVerb.Create();
     }
 
     private static Command Info()

@@ -25,8 +25,6 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     private readonly LogStack _path = new();
 
-    private readonly Dictionary<Type, IXTypeConverter?> _converters = [];
-
     public XSerializerOptions Options { get; } = options;
 
     /// <summary>The path joined by dots, for diagnostics.</summary>
@@ -154,24 +152,8 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         throw new XSerializationException($"Dont know how to read type '{type.FullName}'");
     }
 
-    // A model repeats the same few declared types many times over, and asking every converter about each of them
-    // was most of the cost of a save; the answer is kept for the rest of this call.
-    private IXTypeConverter? FindConverter(Type type)
-    {
-        if (_converters.TryGetValue(type, out var known))
-            return known;
-        IXTypeConverter? found = null;
-        foreach (var converter in Options.Converters)
-        {
-            if (converter.CanHandle(type))
-            {
-                found = converter;
-                break;
-            }
-        }
-        _converters[type] = found;
-        return found;
-    }
+    // A model repeats the same few declared types many times over; the options keep the answer for each.
+    private IXTypeConverter? FindConverter(Type type) => Options.FindConverter(type);
 
     private void WriteDocument(IXWriter writer, IXSerializable? obj, IXSerializationContext? context)
     {
@@ -188,7 +170,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
                 break;
             case TypeHandling.Guid:
                 writer.WriteName(TypeElement);
-                XBuiltInTypes.Write(writer, Options.TypeTable.GetTypeId(type));
+                writer.WriteBinaryData(Options.TypeMark(type));
                 break;
             case TypeHandling.TypeName:
                 writer.WriteString(TypeElement, type.FullName!);

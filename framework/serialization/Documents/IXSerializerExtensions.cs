@@ -8,6 +8,15 @@ public static class IXSerializerExtensions
 {
     private const int InitialBufferSize = 1024;
 
+    // The largest buffer kept for the next write on the same thread; a bigger one is left to the collector.
+    private const int KeptBufferSize = 1 << 20;
+
+    // A host writes its state after every request, and growing a fresh buffer to the state's size each time was a
+    // good part of the garbage of a save. A write takes the thread's spare buffer, so that a write nested in
+    // another gets one of its own.
+    [ThreadStatic]
+    private static MemoryStream? _spare;
+
     public static IXSerializable? LoadObject(
         this IXSerializer serializer,
         byte[] bytes,
@@ -63,9 +72,16 @@ public static class IXSerializerExtensions
 
     public static byte[] WriteObject(this IXSerializer serializer, IXSerializable obj, IXSerializationContext? context)
     {
-        using var stream = new MemoryStream(InitialBufferSize);
-        serializer.WriteObject(stream, obj, context);
-        return stream.ToArray();
+        var stream = TakeBuffer();
+        try
+        {
+            serializer.WriteObject(stream, obj, context);
+            return stream.ToArray();
+        }
+        finally
+        {
+            GiveBack(stream);
+        }
     }
 
     public static byte[] WriteObject(
@@ -75,8 +91,33 @@ public static class IXSerializerExtensions
         IXSerializationContext? context
     )
     {
-        using var stream = new MemoryStream(InitialBufferSize);
-        serializer.WriteObject(stream, type, obj, context);
-        return stream.ToArray();
+        var stream = TakeBuffer();
+        try
+        {
+            serializer.WriteObject(stream, type, obj, context);
+            return stream.ToArray();
+        }
+        finally
+        {
+            GiveBack(stream);
+        }
+    }
+
+    private static MemoryStream TakeBuffer()
+    {
+        var stream = _spare;
+        if (stream is null)
+            return new MemoryStream(InitialBufferSize);
+        _spare = null;
+        stream.SetLength(0);
+        return stream;
+    }
+
+    private static void GiveBack(MemoryStream stream)
+    {
+        if (stream.CanWrite && stream.Capacity <= KeptBufferSize)
+            _spare = stream;
+        else
+            stream.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using MongoDB.Bson;
 using Orlune.Serialization.Converters;
 
 namespace Orlune.Serialization;
@@ -7,6 +9,14 @@ public abstract class XSerializerOptions
 {
     private IReadOnlyDictionary<Type, IXMigrator>? _migrators;
     private TypesTable? _typeTable;
+
+    // Which converter takes a type never changes while the list stays as it is, and asking each converter about
+    // every declared type anew was most of the cost of a save; serializers on any thread share the answers.
+    private readonly ConcurrentDictionary<Type, IXTypeConverter?> _converterOf = new();
+    private int _convertersCounted = -1;
+
+    // The stored type mark of each class, made once per table instead of for every document written.
+    private readonly ConcurrentDictionary<Type, BsonBinaryData> _typeMarks = new();
 
     /// <summary>Earlier converters win.</summary>
     public List<IXTypeConverter> Converters { get; } = DefaultConverters();
@@ -24,7 +34,11 @@ public abstract class XSerializerOptions
     public TypesTable TypeTable
     {
         get => _typeTable ??= TypesTable.Default;
-        set => _typeTable = value;
+        set
+        {
+            _typeTable = value;
+            _typeMarks.Clear();
+        }
     }
 
     /// <summary>Puts the given converters ahead of the list, dropping those whose class is already there.</summary>
@@ -33,7 +47,43 @@ public abstract class XSerializerOptions
         var present = Converters.Select(c => c.GetType()).ToHashSet();
         var added = converters.Where(c => present.Add(c.GetType())).ToList();
         Converters.InsertRange(0, added);
+        _converterOf.Clear();
         return this;
+    }
+
+    /// <summary>
+    /// The type GUID of a class as a document stores it: binary of the generic subtype, in the GUID's own byte order.
+    /// </summary>
+    public BsonBinaryData TypeMark(Type type) =>
+        _typeMarks.GetOrAdd(
+            type,
+            static (type, table) => new BsonBinaryData(table.GetTypeId(type).ToByteArray(), BsonBinarySubType.Binary),
+            TypeTable
+        );
+
+    /// <summary>The first converter that takes <paramref name="type"/>, or null when none does.</summary>
+    public IXTypeConverter? FindConverter(Type type)
+    {
+        // A list changed behind the options' back is noticed by its length, and the answers start over.
+        var count = Converters.Count;
+        if (Volatile.Read(ref _convertersCounted) != count)
+        {
+            _converterOf.Clear();
+            Volatile.Write(ref _convertersCounted, count);
+        }
+        if (_converterOf.TryGetValue(type, out var known))
+            return known;
+        IXTypeConverter? found = null;
+        foreach (var converter in Converters)
+        {
+            if (converter.CanHandle(type))
+            {
+                found = converter;
+                break;
+            }
+        }
+        _converterOf[type] = found;
+        return found;
     }
 
     /// <summary>Uses the given map itself, not a copy.</summary>

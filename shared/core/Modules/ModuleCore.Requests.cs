@@ -29,10 +29,19 @@ public abstract partial class ModuleCore<T, TModel, THost>
 
         protected abstract void Process(T module, TResult response, THost logic);
 
+        /// <summary>
+        /// Whether this request, with the module as it stands, will leave it exactly as it is. The module is then
+        /// not marked changed, so the save that ends the request writes nothing for it. A request that answers
+        /// true must touch neither the module nor anything it owns.
+        /// </summary>
+        protected virtual bool LeavesUnchanged(T module) => false;
+
         protected override Task PerformInternal(IRequestUpdatingScope scope)
         {
             var response = NewResponse(scope.Activator);
-            var module = scope.Logic.GetModule<T>(readOnly: false);
+            var module = scope.Logic.GetModule<T>(readOnly: true);
+            if (!LeavesUnchanged(module))
+                module = scope.Logic.GetModule<T>(readOnly: false);
             response.ResponsePreProcess(scope);
             Process(module, response, (THost)scope.Logic);
             response.ResponsePostProcess(scope);

@@ -15,6 +15,25 @@ public sealed class ContentCheckTests
         class: GlobalsDefinition
         _characterLevelLimits: { 1: { _maxCharacterLevel: 10 }, 3: { _maxCharacterLevel: 20 } }
         _characterRarityLimits: { Common: { _minStars: 1, _maxStars: 6 } }
+        _lowerDamage: { Direct: 0.1, Redirect: 0.1 }
+        _teamSlotSettings: [FrontTop, FrontBottom, BackTop, BackBottom]
+        _triggerDepthLimit: { 4: [DamageTaken] }
+        _defaultTeamSettings: team
+        """;
+
+    private const string Labels = """
+        class: LabelContainer
+        _elements: [{ name: buff }, { name: debuff }, { name: attack }, { name: control }]
+        _constants: { _buff: LabelContainer/buff, _debuff: LabelContainer/debuff, _attack: LabelContainer/attack, _controll: LabelContainer/control }
+        """;
+
+    private const string Team = """
+        class: TeamSettingsDefinition
+        _cardsSlots:
+          - { _charactersCount: 1, _slotsCount: 3, _cardsCount: 5 }
+          - { _charactersCount: 2, _slotsCount: 3, _cardsCount: 6 }
+          - { _charactersCount: 3, _slotsCount: 3, _cardsCount: 7 }
+          - { _charactersCount: 4, _slotsCount: 3, _cardsCount: 8 }
         """;
 
     // Keys of components are named by the component; case is not part of a key.
@@ -32,7 +51,7 @@ public sealed class ContentCheckTests
 
         var (exit, lines) = Check(content);
 
-        Assert.Equal(0, exit);
+        Assert.True(exit == 0, string.Join("\n", lines));
         Assert.Matches(@"^items=\d+ errors=0$", lines[^1]);
         Assert.Single(lines);
     }
@@ -132,7 +151,7 @@ public sealed class ContentCheckTests
         "configs/floor_one.yaml",
         1,
         "floor_one",
-        "The _hexes[0] lacks what a Rewards encounter needs",
+        "The _hexes[1] lacks what a Rewards encounter needs",
         "give the encounter its mission"
     )]
     [InlineData(
@@ -232,6 +251,134 @@ public sealed class ContentCheckTests
         "give the cost of each ult level in _ultUpgrades, or leave the list out"
     )]
     [InlineData(
+        "no damage floor",
+        "configs/globals.yaml",
+        1,
+        "globals",
+        "give Redirect damage no floor, so a defender whose defence outweighs an attack takes nothing",
+        "give _lowerDamage a share above 0 for Redirect"
+    )]
+    [InlineData(
+        "hand missing for four heroes",
+        "configs/team.yaml",
+        1,
+        "team",
+        "The team settings have no row for 4 living heroes",
+        "add a row with _charactersCount: 4"
+    )]
+    [InlineData(
+        "card chain out of order",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "card chain 0 is not one card of each of Level0, Level1 and Level2 in order",
+        "give each chain of _scards three cards"
+    )]
+    [InlineData(
+        "burn before the attack",
+        "configs/skill_scorch.yaml",
+        1,
+        "skill_scorch",
+        "burns with status_burn before any attack on the same target",
+        "put an attack tag before the burn in the same group"
+    )]
+    [InlineData(
+        "burn that never fires",
+        "configs/status_burn.yaml",
+        1,
+        "status_burn",
+        "The status has no trigger events, so it never acts",
+        "set _triggerEvents"
+    )]
+    [InlineData(
+        "status feeding on itself",
+        "configs/status_rage.yaml",
+        1,
+        "status_rage",
+        "raises Attack from Attack and recalculates itself",
+        "read another stat in _statAddict"
+    )]
+    [InlineData(
+        "summon without heroes",
+        "configs/skill_call.yaml",
+        1,
+        "skill_call",
+        "summons, but the card names no heroes to summon",
+        "list the summoned heroes in _characters"
+    )]
+    [InlineData(
+        "wave without a battleground",
+        "configs/mission_gate.yaml",
+        1,
+        "mission_gate",
+        "The mission names no arena",
+        "set _arena to an ArenaDefinition"
+    )]
+    [InlineData(
+        "second wave that does not wait",
+        "configs/mission_gate.yaml",
+        1,
+        "mission_gate",
+        "The mission's wave at step 1 does not wait for the wave before it",
+        "give later waves _stepCondition: AfterWave"
+    )]
+    [InlineData(
+        "bot rule misspelt",
+        "configs/bot_enemy.yaml",
+        1,
+        "bot_enemy",
+        "The bot's rule 'Shared.Bot.Battle.Rules.BattleArena_TurnRul' is no rule of the bots",
+        "write the rule's full class name"
+    )]
+    [InlineData(
+        "mode without a bot",
+        "configs/regime_one.yaml",
+        1,
+        "regime_one",
+        "The regime regime_one names no AI strategy, and its battles refuse to start",
+        "set EnemyAIStrategy to a BattleAIStrategyDefinition"
+    )]
+    [InlineData(
+        "generator without a default",
+        "configs/generator.yaml",
+        1,
+        "generator",
+        "The hand generator has no default component",
+        "add a DefaultCardsGeneratorDefinition to _elements"
+    )]
+    [InlineData(
+        "generator without a weight for no match",
+        "configs/generator.yaml",
+        1,
+        "generator",
+        "gives the case of no matching card no weight",
+        "add a NoneCard pool setting with a weight above 0"
+    )]
+    [InlineData(
+        "raising through enemies",
+        "configs/skill_raise.yaml",
+        1,
+        "skill_raise",
+        "raises the dead through enemies",
+        "aim the group at the caster or an ally"
+    )]
+    [InlineData(
+        "two heroes of one group",
+        "configs/CharactersDefinition.yaml",
+        1,
+        "CharactersDefinition",
+        "share the hero group 'ember', and count as one hero",
+        "give each ownable hero a _characterGroup of its own"
+    )]
+    [InlineData(
+        "stars beyond six",
+        "configs/globals.yaml",
+        1,
+        "globals",
+        "The globals give Common heroes the stars 1 to 7",
+        "keep stars between 1 and 6"
+    )]
+    [InlineData(
         "no combo modifiers",
         "configs/globals.yaml",
         1,
@@ -287,6 +434,30 @@ public sealed class ContentCheckTests
         "The item maps id: 7 fileId: None isComp: False twice, and only the first of the two counts",
         "keep one mapping per source in _mappings"
     )]
+    [InlineData(
+        "labyrinth walled off",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The final hex _hexes[8] cannot be reached from the start",
+        "open a path of walkable hexes"
+    )]
+    [InlineData(
+        "labyrinth short of hexes",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The floor has 3 hexes, and a floor of size 2 needs 4",
+        "give _hexes one entry per hex of the square"
+    )]
+    [InlineData(
+        "labyrinth entered on a wall",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The floor starts on a Wall hex",
+        "make _hexes[0] an EmptyEncounter"
+    )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
         string fault,
         string file,
@@ -334,7 +505,7 @@ public sealed class ContentCheckTests
     {
         using var content = SoundContent();
         Break(content, "conditional first tag");
-        content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+        content.Write("configs/hero_ember.yaml", Hero());
         content.Write(
             "configs/skill_call.yaml",
             "class: SkillCardDefinition\n_characters: [{ _characterDefinition: hero_ember, _slot: TopCenter }]\n"
@@ -349,14 +520,18 @@ public sealed class ContentCheckTests
         Assert.Contains("waits for a condition", lines[1]);
     }
 
-    [Fact]
-    public void A_text_given_in_the_texts_folder_counts()
+    // file of the texts folder, its locale, whether the text counts as the English one
+    [Theory]
+    [InlineData("english.yaml", "english", true)]
+    [InlineData("battle.yaml", "english", true)]
+    [InlineData("german.yaml", "german", false)]
+    public void A_text_given_in_the_texts_folder_counts_when_it_is_English(string file, string locale, bool counts)
     {
         using var content = SoundContent();
         Break(content, "missing text");
-        content.Write("texts/english.yaml", "locale: english\niso: en\ntexts:\n  tag.barrier.desc: Shields an ally\n");
+        content.Write($"texts/{file}", $"locale: {locale}\niso: xx\ntexts:\n  tag.barrier.desc: Shields an ally\n");
 
-        Assert.Equal(0, Check(content).Exit);
+        Assert.Equal(counts ? 0 : 1, Check(content).Exit);
     }
 
     [Fact]
@@ -370,6 +545,13 @@ public sealed class ContentCheckTests
         Assert.Equal("items=0 errors=1", lines[^1]);
     }
 
+    // A hero the battle rules find nothing wrong with; a fixture adds the one field it breaks.
+    private static string Hero(string fields = "", string ultCards = "[card_ult]") =>
+        "class: CharacterDefinition\n_ultPoints: 5\n_powerBonus: 1\n"
+        + "_scards: [{ _variants: [card_one, card_two, card_three] }]\n"
+        + $"_ultCards: {ultCards}\n"
+        + fields;
+
     private static ContentFolder SoundContent()
     {
         var content = new ContentFolder();
@@ -379,6 +561,36 @@ public sealed class ContentCheckTests
             content.Write($"configs/{name}.yaml", $"class: {type.Name}\n");
         }
         content.Write("configs/globals.yaml", Globals);
+        content.Write("configs/team.yaml", Team);
+        content.Write(
+            $"configs/{SingletonRule.SuggestedName(typeof(Orlune.Configs.Core.LabelContainer))}.yaml",
+            Labels
+        );
+        content.Write("configs/meadow.yaml", "class: ArenaDefinition\n");
+        content.Write("configs/target_one.yaml", "class: TargetStrategySingleDefinition\n");
+        content.Write("configs/tag_strike.yaml", "class: AttackPowerStrike\n");
+        foreach (
+            var (card, level) in new[]
+            {
+                ("card_one", "Level0"),
+                ("card_two", "Level1"),
+                ("card_three", "Level2"),
+                ("card_ult", "Ult"),
+            }
+        )
+        {
+            content.Write(
+                $"configs/{card}.yaml",
+                $"class: SkillCardDefinition\n_level: {level}\n_groups: [{{ _target: target_one, _tags: [{{ _tag: tag_strike }}] }}]\n"
+            );
+        }
+        foreach (var element in new[] { "Water", "Fire", "Earth" })
+        {
+            content.Write(
+                $"configs/element_{element.ToLowerInvariant()}.yaml",
+                $"class: ElementDefinition\n_elementId: {element}\n_coeff: [1, 1, 1]\n_elementDamageColors: [DamageNormal, DamageNormal, DamageNormal]\n"
+            );
+        }
         content.Write("configs/AwakeningConfigDefinition.yaml", Awakenings);
         content.Write("configs/status_barrier.yaml", "class: BarrierStatusDefinition\n");
         content.Write("configs/tag_barrier.yaml", Barrier);
@@ -420,17 +632,17 @@ public sealed class ContentCheckTests
                 );
                 break;
             case "summons off the grid":
-                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+                content.Write("configs/hero_ember.yaml", Hero());
                 content.Write(
                     "configs/skill_call.yaml",
                     "class: SkillCardDefinition\n_characters: [{ _characterDefinition: hero_ember, _slot: TopCenter }]\n"
                 );
                 break;
             case "wave off the grid":
-                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n");
+                content.Write("configs/hero_ember.yaml", Hero());
                 content.Write(
                     "configs/mission_gate.yaml",
-                    "class: MissionDefinition\n_elements: [{ class: StepWaveDefinition, name: first, _enemies: "
+                    "class: MissionDefinition\n_arena: meadow\n_elements: [{ class: StepWaveDefinition, name: first, _enemies: "
                         + "[{ _characterDefinition: hero_ember, _slot: FrontTop }, { _characterDefinition: hero_ember, _slot: FrontTop }] }]\n"
                 );
                 break;
@@ -444,7 +656,8 @@ public sealed class ContentCheckTests
             case "encounter without rewards":
                 content.Write(
                     "configs/floor_one.yaml",
-                    "class: LabyrinthFloorDefinition\n_hexes: [{ class: RewardsEncounter }]\n"
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: [{ class: EmptyEncounter }, { class: RewardsEncounter }, "
+                        + "{ class: EmptyEncounter }, { class: EmptyEncounter }]\n"
                 );
                 break;
             case "step nobody can finish":
@@ -518,6 +731,98 @@ public sealed class ContentCheckTests
                     "class: CharacterUpgrades\n_rare: { _ultUpgrades: [] }\n"
                 );
                 break;
+            case "no damage floor":
+                content.Write("configs/globals.yaml", Globals.Replace(", Redirect: 0.1", ""));
+                break;
+            case "hand missing for four heroes":
+                content.Write(
+                    "configs/team.yaml",
+                    Team.Replace("\n  - { _charactersCount: 4, _slotsCount: 3, _cardsCount: 8 }", "")
+                );
+                break;
+            case "card chain out of order":
+                content.Write(
+                    "configs/hero_ember.yaml",
+                    Hero().Replace("card_two, card_three", "card_three, card_two")
+                );
+                break;
+            case "burn before the attack":
+                content.Write("configs/status_burn.yaml", "class: BleedTagDefinition\n_triggerEvents: AfterTurn\n");
+                content.Write(
+                    "configs/skill_scorch.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: status_burn, _turn: 2 }, { _tag: tag_strike }] }]\n"
+                );
+                break;
+            case "burn that never fires":
+                content.Write("configs/status_burn.yaml", "class: BleedTagDefinition\n");
+                break;
+            case "status feeding on itself":
+                content.Write(
+                    "configs/status_rage.yaml",
+                    "class: AddictStatModifyStatusDefinition\n_statAddict: Attack\n_stats: [{ _stat: Attack, _type: Increase }]\n"
+                );
+                break;
+            case "summon without heroes":
+                content.Write(
+                    "configs/skill_call.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: tag_call }] }]\n"
+                );
+                content.Write("configs/tag_call.yaml", "class: SummonTagDefinition\n");
+                break;
+            case "wave without a battleground":
+                content.Write("configs/hero_ember.yaml", Hero());
+                content.Write(
+                    "configs/mission_gate.yaml",
+                    "class: MissionDefinition\n_elements: [{ class: StepWaveDefinition, name: first, _enemies: [{ _characterDefinition: hero_ember }] }]\n"
+                );
+                break;
+            case "second wave that does not wait":
+                content.Write("configs/hero_ember.yaml", Hero());
+                content.Write(
+                    "configs/mission_gate.yaml",
+                    "class: MissionDefinition\n_arena: meadow\n_elements: [{ class: StepWaveDefinition, name: first, _enemies: [{ _characterDefinition: hero_ember }] }, "
+                        + "{ class: StepWaveDefinition, name: second, _enemies: [{ _characterDefinition: hero_ember }] }]\n"
+                );
+                break;
+            case "bot rule misspelt":
+                content.Write(
+                    "configs/bot_enemy.yaml",
+                    "class: BattleAIStrategyDefinition\n_strategy: SimpleStrategy\n_slotPriority: { FrontTop: 1 }\n"
+                        + "_rules: [Shared.Bot.Battle.Rules.BattleArena_TurnRul]\n"
+                );
+                break;
+            case "mode without a bot":
+                content.Write("configs/regime_one.yaml", "class: SingleMissionRegimeDefinition\n");
+                content.Write("configs/RegimesDefinition.yaml", "class: RegimesDefinition\nSingle: regime_one\n");
+                break;
+            case "generator without a default":
+                content.Write("configs/generator.yaml", "class: BattleCardsGeneratorDefinition\n");
+                break;
+            case "generator without a weight for no match":
+                content.Write(
+                    "configs/generator.yaml",
+                    "class: BattleCardsGeneratorDefinition\n_cardsGenerate: { _poolSettings: [{ _poolType: GoldCard }] }\n"
+                        + "_elements: [{ class: DefaultCardsGeneratorDefinition, name: default }]\n"
+                );
+                break;
+            case "raising through enemies":
+                content.Write("configs/tag_raise.yaml", "class: RessurectTagDefinition\n");
+                content.Write(
+                    "configs/skill_raise.yaml",
+                    "class: SkillCardDefinition\n_groups: [{ _target: target_one, _tags: [{ _tag: tag_raise }] }]\n"
+                );
+                break;
+            case "two heroes of one group":
+                content.Write("configs/hero_ember.yaml", Hero("_characterGroup: ember\n"));
+                content.Write("configs/hero_cinder.yaml", Hero("_characterGroup: ember\n"));
+                content.Write(
+                    "configs/CharactersDefinition.yaml",
+                    "class: CharactersDefinition\n_playableCharacters: [hero_ember, hero_cinder]\n"
+                );
+                break;
+            case "stars beyond six":
+                content.Write("configs/globals.yaml", Globals.Replace("_maxStars: 6", "_maxStars: 7"));
+                break;
             case "no combo modifiers":
                 content.Write("configs/globals.yaml", Globals + "\n_cardModifier: []");
                 break;
@@ -529,10 +834,10 @@ public sealed class ContentCheckTests
                 );
                 break;
             case "rarity without star range":
-                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n_rarity: Rare\n");
+                content.Write("configs/hero_ember.yaml", Hero("_rarity: Rare\n"));
                 break;
             case "empty ult card":
-                content.Write("configs/hero_ember.yaml", "class: CharacterDefinition\n_ultCards: [~]\n");
+                content.Write("configs/hero_ember.yaml", Hero(ultCards: "[~]"));
                 break;
             case "short element row":
                 content.Write(
@@ -547,6 +852,30 @@ public sealed class ContentCheckTests
                         + "{ _from: { _itemId: 7 }, _to: { _itemId: 9 } }]\n"
                 );
                 break;
+            case "labyrinth walled off":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 3\n_hexes: ["
+                        + string.Join(", ", "EEEWWWEEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
+            case "labyrinth short of hexes":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
+                        + string.Join(", ", "EEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
+            case "labyrinth entered on a wall":
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
+                        + string.Join(", ", "WEEE".Select(Hex))
+                        + "]\n"
+                );
+                break;
             case "group without target":
                 content.Write(
                     "configs/skill_guard.yaml",
@@ -555,6 +884,9 @@ public sealed class ContentCheckTests
                 break;
         }
     }
+
+    // A labyrinth hex written as one letter: E an empty hex, W a wall.
+    private static string Hex(char kind) => kind == 'W' ? "{ class: WallEncounter }" : "{ class: EmptyEncounter }";
 
     private static (int Exit, string[] Lines) Check(ContentFolder content)
     {

@@ -37,6 +37,15 @@ public static class BattleVerb
             Description = "Play this mission instead of random arena teams.",
         };
         var log = new Option<bool>("--log") { Description = "Show the battles' log entries." };
+        var shipped = new Option<bool>("--shipped")
+        {
+            Description = "Play the game's own missions (or the one of --mission) over --seeds seeds instead.",
+        };
+        var seeds = new Option<int>("--seeds")
+        {
+            Description = "How many seeds each shipped mission is played with.",
+            DefaultValueFactory = _ => 3,
+        };
         var command = new Command(
             "battle",
             "Plays bot-against-bot battles; prints battles, errors, speed and a digest last."
@@ -46,11 +55,29 @@ public static class BattleVerb
             count,
             mission,
             log,
+            shipped,
+            seeds,
         };
         command.SetAction(parse =>
-            Run(parse.GetValue(seed), parse.GetValue(count), parse.GetValue(mission), parse.GetValue(log), Console.Out)
-                .GetAwaiter()
-                .GetResult()
+            parse.GetValue(shipped)
+                ? ShippedRun
+                    .Run(
+                        Path.Combine(Pellar.Application.AppFacts.ContentPath, "configs"),
+                        parse.GetValue(mission),
+                        parse.GetValue(seeds),
+                        Console.Out
+                    )
+                    .GetAwaiter()
+                    .GetResult()
+                : Run(
+                        parse.GetValue(seed),
+                        parse.GetValue(count),
+                        parse.GetValue(mission),
+                        parse.GetValue(log),
+                        Console.Out
+                    )
+                    .GetAwaiter()
+                    .GetResult()
         );
         return command;
     }

@@ -17,7 +17,15 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
 
     /// <summary>The rules of the game's content.</summary>
     public static IReadOnlyList<IContentRule> GameRules { get; } =
-    [new SingletonRule(), new TextRule(), new KeyTemplateRule(), new TagEntryRule(), new DefinitionChecksRule()];
+    [
+        new SingletonRule(),
+        new TextRule(),
+        new KeyTemplateRule(),
+        new TagEntryRule(),
+        new DefinitionChecksRule(),
+        new BattleRule(),
+        new LabyrinthFloorRule(),
+    ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);
 
@@ -70,10 +78,14 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
             if (key.Placeholder.Length > 0)
                 texts.Add(key.Key);
         }
-        var english = Path.Combine(contentRoot, "texts", "english.yaml");
-        if (File.Exists(english))
+        // The game reads every file of the texts folder, and all files of the English locale refine one locale.
+        var folder = Path.Combine(contentRoot, "texts");
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.yaml") : [];
+        foreach (var file in files.Select(LocaleTextsReader.ReadFile))
         {
-            foreach (var (key, text) in LocaleTextsReader.ReadFile(english).Texts)
+            if (file.Locale.id != LocDataBuilder.SourceLocaleId)
+                continue;
+            foreach (var (key, text) in file.Texts)
             {
                 if (text.Length > 0)
                     texts.Add(key);

@@ -41,7 +41,7 @@ public sealed partial class BattleArena
                             data.FractionId,
                             instance.Slot,
                             null,
-                            regime!,
+                            regime,
                             usePassives
                         )
                     ),

@@ -68,7 +68,7 @@ public sealed partial class BattleArena
                 continue;
             var drop = TakeDrop();
             var id = idProvider?.Invoke(index) ?? LastInstanceId();
-            heroes.Add(CharacterData.CreateFromDefinition(instance, id, fraction, instance.Slot, drop, regime!, null));
+            heroes.Add(CharacterData.CreateFromDefinition(instance, id, fraction, instance.Slot, drop, regime, null));
         }
         side.TeamSettings = GetTeamSettings(teamSettings);
         CharacterDataSpawn(side, heroes, generate, context);

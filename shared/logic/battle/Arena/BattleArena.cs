@@ -51,6 +51,9 @@ public sealed partial class BattleArena : BattleHost.Module<BattleArena, BattleA
 
     public int TurnId => _model.TurnId;
 
+    /// <summary>The regime the sides were set up with; none for a battle outside any mode.</summary>
+    public RegimeDefinition? Regime => _model.Regime;
+
     public FileId StepId => _model.MissionStep;
 
     public FractionId FirstTurnPriority => _model.FirstTurnPriority;

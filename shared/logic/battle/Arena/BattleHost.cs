@@ -54,7 +54,7 @@ public sealed partial class BattleHost : LogicHost<BattleHost>, IBattleHost, IXS
     /// </summary>
     private async IAsyncEnumerable<SharedLogicResult> TryAutoResponse()
     {
-        var arena = GetModule<BattleArena>(readOnly: false);
+        var arena = GetModule<BattleArena>(readOnly: true);
         if (arena.IsFinish || !arena.NeedValidations)
             yield break;
         var validations = arena.Validations;
@@ -62,10 +62,18 @@ public sealed partial class BattleHost : LogicHost<BattleHost>, IBattleHost, IXS
             BattleValidationFlags.Revert | BattleValidationFlags.AbilityUsed | BattleValidationFlags.Move;
         foreach (var fraction in Enum.GetValues<FractionId>().Where(fraction => fraction != FractionId.None))
         {
-            arena = GetModule<BattleArena>(readOnly: false);
-            arena.SetValidation(validations);
-            if (fraction != arena.TurnFraction && (validations & onTurnOnly) != 0)
-                arena.RemoveValidation(validations);
+            // The battle is marked changed only when the side's flags differ from those pending, so that a side
+            // with nothing to do leaves the stored battle unwritten.
+            arena = GetModule<BattleArena>(readOnly: true);
+            var clear = fraction != arena.TurnFraction && (validations & onTurnOnly) != 0;
+            var pending = clear ? arena.Validations & ~validations : arena.Validations | validations;
+            if (pending != arena.Validations)
+            {
+                arena = GetModule<BattleArena>(readOnly: false);
+                arena.SetValidation(validations);
+                if (clear)
+                    arena.RemoveValidation(validations);
+            }
             yield return await ProcessRequestInternal(
                 new BattleArena.CardsValidation { FractionId = fraction },
                 CurrentTime

@@ -471,6 +471,41 @@ public sealed class DocumentFormatTests
     }
 
     [Fact]
+    public void A_converter_given_after_the_options_have_answered_takes_over_from_then_on()
+    {
+        // The options remember which converter takes a type; converters given later must still win.
+        var options = new BsonSerializerOptions();
+        Assert.IsType<Converters.XListConverter>(options.FindConverter(typeof(List<int>)));
+        var mine = new TakesIntLists();
+
+        options.WithConverters(mine);
+
+        Assert.Same(mine, options.FindConverter(typeof(List<int>)));
+        Assert.IsType<Converters.XListConverter>(options.FindConverter(typeof(List<string>)));
+        Assert.Null(options.FindConverter(typeof(Squad.Member)));
+    }
+
+    private sealed class TakesIntLists : Converters.XTypeConverter<List<int>>
+    {
+        public override bool CanHandle(Type type) => type == typeof(List<int>);
+
+        public override object? ReadValue(
+            IXReader reader,
+            IXBsonSerializer serializer,
+            Type type,
+            IXSerializationContext? context
+        ) => null;
+
+        public override void WriteValue(
+            IXWriter writer,
+            IXBsonSerializer serializer,
+            Type type,
+            List<int> value,
+            IXSerializationContext? context
+        ) { }
+    }
+
+    [Fact]
     public void Two_classes_with_one_guid_fail_the_table()
     {
         var failure = Assert.Throws<InvalidOperationException>(() =>

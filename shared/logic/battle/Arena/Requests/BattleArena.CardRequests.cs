@@ -53,6 +53,9 @@ public sealed partial class BattleArena
         [XData]
         public bool Force { get; set; }
 
+        // Only the answer carries the flag; the battle itself is not read or changed.
+        protected override bool LeavesUnchanged(BattleArena module) => true;
+
         protected override void Process(BattleArena module, CardsValidationEndResponse response, BattleHost logic) =>
             response.Force = Force;
     }

@@ -112,9 +112,22 @@ public sealed partial class BattleArena
         [XData]
         public FractionId FractionId { get; set; }
 
+        // With no validation pending there is nothing to work off; most validations of a turn find it so, and
+        // writing the unchanged battle after each of them was a large share of a turn's cost.
+        protected override bool LeavesUnchanged(BattleArena module) =>
+            module.Model.Validation == BattleValidationFlags.None;
+
         protected override void Process(BattleArena module, CardsValidationResponse response, BattleHost logic)
         {
             var side = FractionId == FractionId.None ? module.TurnFraction : FractionId;
+            if (module.Model.Validation == BattleValidationFlags.None)
+            {
+                // The answer an empty pass gives, without a context: making one would mark the battle changed.
+                response.Force = false;
+                response.Actions = [];
+                response.FractionId = module.GetAtFraction(side).FractionId;
+                return;
+            }
             var context = Scope!.CreateContext(side);
             response.Force = module.CardsValidationInternal(context);
             response.Actions = [.. context.BattleActions];

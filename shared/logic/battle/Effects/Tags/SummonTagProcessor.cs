@@ -33,7 +33,7 @@ public sealed class SummonTagProcessor : IPerformTagHandler<SummonTagDefinition>
                     caster.FractionId,
                     slot,
                     null,
-                    context.Regime!,
+                    context.Regime,
                     null
                 );
                 hero.OwnerId = caster.Id;

@@ -23,7 +23,8 @@ public partial class BattleArenaContext
 
     public MissionDefinition? Mission => Room?.Mission;
 
-    public RegimeDefinition? Regime => Room?.Regime;
+    /// <summary>The room's regime, or outside a room the one the battle's sides were set up with.</summary>
+    public RegimeDefinition? Regime => Room?.Regime ?? _arena.Regime;
 
     /// <summary>
     /// Whether a wave step follows the mission's current step. A step id that names no step of the mission has

@@ -116,13 +116,14 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
         FractionId fractionId,
         SceneSlotIndexType slotIndex,
         InventoryItemStack[]? drop,
-        RegimeDefinition regime,
+        RegimeDefinition? regime,
         bool? usePassiveInRegime
     )
     {
-        var passives = characterMeta
-            .InitPassives(regime, usePassiveInRegime)
-            .Select(SkillPassiveMetaData.CreateFromDefinition);
+        // A battle outside any mode, such as a simulation, has no regime and so no passives chosen by one.
+        var passives = (regime is null ? [] : characterMeta.InitPassives(regime, usePassiveInRegime)).Select(
+            SkillPassiveMetaData.CreateFromDefinition
+        );
         var hero = new CharacterData
         {
             Id = id,

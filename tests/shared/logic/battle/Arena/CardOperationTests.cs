@@ -1,4 +1,6 @@
+using Orlune.Core.RandGen;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Modules;
@@ -49,6 +51,52 @@ public sealed class CardOperationTests
         Assert.Equal(1, fixture.Arena.CharacterAt(card.CharacterId)!.UltPoints);
         // The repeat succeeds and leaves no work for a validation.
         Assert.Single(repeat);
+    }
+
+    [Fact]
+    public async Task Every_card_of_a_side_is_the_first_of_each_slot_and_the_first_ult_of_each_living_hero()
+    {
+        using var fixture = await ArenaFixture.Start(fallen: "stone");
+        await fixture.Ready();
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var context = new BattleArenaContext(FractionId.Player1, fixture.Host, new LockedRandom());
+
+        var cards = arena.CreateAllCards(FractionId.Player1, context);
+
+        string[] expected = ["ember_a0", "ember_b0", "ember_ult"];
+        Assert.Equal(expected, cards.Select(card => card.CardDefinition!.FileName));
+        Assert.Equal(expected, fixture.Side(FractionId.Player1).Hand);
+        Assert.Equal(cards.Length, cards.Select(card => card.Id).Distinct().Count());
+        var appended = context.Actions.OfType<CardAppendActionData>().ToArray();
+        Assert.Equal(cards.Select(card => card.Id), appended.Select(record => record.AppendCard!.Id));
+        Assert.All(appended, record => Assert.Equal(FractionId.Player1, record.FractionId));
+    }
+
+    [Theory]
+    [InlineData(SkillLevel.Level2, "ember_a2")]
+    [InlineData(SkillLevel.Level1, "ember_a1")]
+    [InlineData(SkillLevel.Ult, "ember_a2")] // beyond the chain: the nearest level of the slot
+    public async Task Changing_a_cards_level_queues_the_nearest_variant_of_its_slot_for_the_next_validation(
+        SkillLevel level,
+        string expected
+    )
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var hand = fixture.SetHand(FractionId.Player1, "ember_a0", "ember_ult");
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var side = arena.GetAtFraction(FractionId.Player1);
+        arena.Model.Validation = BattleValidationFlags.None;
+
+        arena.ChangeCardRarity(side, hand[0], level);
+
+        var replacement = Assert.Single(side.ReplaceCards).Value;
+        Assert.Equal(expected, replacement.CardDefinition!.FileName);
+        Assert.Equal(hand[0].CharacterId, replacement.CharacterId);
+        Assert.NotEqual(hand[0].Id, replacement.Id);
+        Assert.True(arena.Model.Validation.HasFlag(BattleValidationFlags.Replace));
+        // An ult card has no slot to change within.
+        Assert.Throws<SharedLogicException>(() => arena.ChangeCardRarity(side, hand[1], level));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Shared.Contract;
 using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Tests.Arena;
@@ -40,6 +41,13 @@ public sealed class HostAnswerTests
         Assert.False(other.Force);
         Assert.Empty(other.Actions!);
         Assert.False(fixture.Response<BattleArena.CardsValidationEndResponse>(results[3]).Force);
+        // Only the validation that had work writes the battle again; the empty one and the end leave it unwritten.
+        string[] Written(SharedLogicResult result) => [.. result.Message.SharedRaw?.Data?.Keys.ToArray() ?? []];
+        var sideResult = results[1..3]
+            .Single(result => fixture.Response<BattleArena.CardsValidationResponse>(result).FractionId == side);
+        Assert.Contains(nameof(BattleArena), Written(sideResult));
+        Assert.DoesNotContain(nameof(BattleArena), Written(results[1..3].Single(result => result != sideResult)));
+        Assert.DoesNotContain(nameof(BattleArena), Written(results[3]));
     }
 
     [Fact]

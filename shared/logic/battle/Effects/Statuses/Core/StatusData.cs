@@ -108,10 +108,18 @@ public class StatusData : IObjectWithInstanceId, ICloneableOfType<StatusData>, I
             Disabled = true;
     }
 
-    /// <summary>Ends the status and every merged refresh at the current turn.</summary>
+    /// <summary>
+    /// Ends the status and every merged refresh at the current turn. On the first turn, whose id 0 would read as "no
+    /// limit", they end with the next turn id and the status stops acting at once.
+    /// </summary>
     public void MakeExpired(IBattleActionContext context)
     {
         var turn = context.TurnId;
+        if (turn < 1)
+        {
+            turn = 1;
+            Disabled = true;
+        }
         UntilTurn = turn;
         foreach (var merged in MergedOfType<StatusData>())
             merged.UntilTurn = turn;

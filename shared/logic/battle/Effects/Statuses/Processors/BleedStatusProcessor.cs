@@ -33,8 +33,11 @@ public sealed class BleedStatusProcessor
         if (eventData is TriggerDamageTakenEventData { ActionData.TagDefinition: BleedTagDefinition })
             return;
         var context = eventData.Context;
+        if (!AnyBleeding(context.Arena))
+            return;
         var type = eventData.EventType;
-        foreach (var hero in context.Arena.CharactersAtFraction(context.Arena.TurnFraction).ToArray())
+        // The list is a fresh one of its own, so the ticks may change the side meanwhile.
+        foreach (var hero in context.Arena.CharactersAtFraction(context.Arena.TurnFraction))
         {
             BleedStatusData? last = null;
             foreach (var status in hero.ActiveStatusesOfKind<BleedStatusData>())
@@ -59,6 +62,23 @@ public sealed class BleedStatusProcessor
             }
             context.TryApplyStatusActivate(last, hero.Id);
         }
+    }
+
+    // Every event of a battle comes here, and mostly nobody of the side on turn bleeds: that is found without
+    // building the side's list of living heroes.
+    private static bool AnyBleeding(BattleArena arena)
+    {
+        foreach (var hero in arena.AllCharactersAtFraction(arena.TurnFraction))
+        {
+            if (!hero.IsAlive)
+                continue;
+            foreach (var status in hero.Statuses.List)
+            {
+                if (status is BleedStatusData && status.IsActive)
+                    return true;
+            }
+        }
+        return false;
     }
 
     public IEnumerable<RelationData> GetRelations(

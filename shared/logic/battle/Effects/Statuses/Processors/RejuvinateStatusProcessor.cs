@@ -32,6 +32,8 @@ public sealed class RejuvinateStatusProcessor : IPerformTagHandler<RejuvinateTag
     public void TriggerEvent(TriggerEventData eventData)
     {
         var context = eventData.Context;
+        if (!AnyRejuvenating(context.Arena))
+            return;
         var type = eventData.EventType;
         foreach (var hero in eventData.NotifiedCharacters.ToArray())
         {
@@ -49,6 +51,24 @@ public sealed class RejuvinateStatusProcessor : IPerformTagHandler<RejuvinateTag
             }
             context.TryApplyStatusActivate(last, hero.Id);
         }
+    }
+
+    // Every event of a battle comes here, and mostly nobody is rejuvenating: that is found without listing the
+    // event's heroes.
+    private static bool AnyRejuvenating(BattleArena arena)
+    {
+        foreach (var side in arena.AllFractions)
+        {
+            foreach (var hero in side.Characters)
+            {
+                foreach (var status in hero.Statuses.List)
+                {
+                    if (status is RejuvinateStatusData && status.IsActive)
+                        return true;
+                }
+            }
+        }
+        return false;
     }
 
     private static HealActionData Heal(RejuvinateStatusData status, CharacterData hero, uint amount) =>

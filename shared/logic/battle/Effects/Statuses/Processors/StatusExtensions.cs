@@ -62,5 +62,15 @@ public static class StatusExtensions
 
     /// <summary>The hero's active statuses of record kind <typeparamref name="T"/>, as a snapshot in list order.</summary>
     public static T[] ActiveStatusesOfKind<T>(this CharacterData hero)
-        where T : StatusData => [.. hero.Statuses.List.OfType<T>().Where(status => status.IsActive)];
+        where T : StatusData
+    {
+        // Asked for every hero on every trigger event, and most heroes have none: no list is made for them.
+        List<T>? found = null;
+        foreach (var status in hero.Statuses.List)
+        {
+            if (status is T typed && typed.IsActive)
+                (found ??= []).Add(typed);
+        }
+        return found is null ? [] : [.. found];
+    }
 }

@@ -51,6 +51,22 @@ public sealed class StatusBattleTests : IDisposable
     }
 
     [Fact]
+    public void A_bleed_hears_events_before_the_first_turn_without_failing_and_deals_nothing()
+    {
+        // Before the battle starts no side is on turn, so no bearer is on its own turn.
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "cut"), frost);
+        var health = frost.Health;
+        _battle.Arena.Model.NextTurn = FractionId.None;
+
+        var step = _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player2);
+
+        Assert.Equal(health, frost.Health);
+        Assert.DoesNotContain(step.Actions!, action => action is AttackActionData);
+    }
+
+    [Fact]
     public void A_two_round_bleed_fires_on_each_of_its_bearer_s_turns_and_then_leaves()
     {
         var ember = _battle.Hero("ember", FractionId.Player1);

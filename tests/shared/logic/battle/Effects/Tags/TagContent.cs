@@ -59,6 +59,12 @@ internal static class TagContent
                 "_characters: [{ _characterDefinition: patient }]",
                 "_groups: [{ _target: target_single, _tags: [{ _tag: tag_summon, _power: 1 }] }]"
             )
+            .Item(
+                nameof(SkillCardDefinition),
+                "card_summon_all",
+                "_characters: [{ _characterDefinition: patient, _withPassive: true }]",
+                "_groups: [{ _target: target_single, _tags: [{ _tag: tag_summon, _power: 1 }] }]"
+            )
             .Card("card_release", "tag_release", 0.5f)
             .Card("card_overload", "tag_overload", 2f)
             .Card("card_rank_up", "tag_rank_up", 1f)

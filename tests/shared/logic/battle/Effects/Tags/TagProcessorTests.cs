@@ -226,6 +226,21 @@ public sealed class TagProcessorTests : IDisposable
     }
 
     [Fact]
+    public void A_summon_that_brings_every_passive_still_spawns_in_a_battle_outside_any_mode()
+    {
+        // No room and no regime: nothing chooses passives, and the summon must not fail for it.
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+
+        battle.PerformGroup(battle.Playing(caster, "card_summon_all"), caster);
+
+        var record = Assert.Single(battle.Context.Actions.OfType<SummonActionData>());
+        Assert.False(record.Blocked);
+        Assert.Empty(Assert.IsType<CharacterData>(record.CharacterData).Passives.List);
+        Assert.Equal(2, battle.Arena.CharactersAtFraction(FractionId.Player1).Count);
+    }
+
+    [Fact]
     public void An_instant_heal_restores_a_share_of_the_casters_stat()
     {
         using var battle = new BattleFixture(_database);

@@ -59,6 +59,19 @@ public sealed class StatusDataTests
     }
 
     [Fact]
+    public void A_status_made_to_expire_on_the_first_turn_stops_at_once_and_leaves_with_that_turn()
+    {
+        // Turn id 0 as the end turn would mean "no limit", and a spent status block would block for ever.
+        var status = Merged(0, 20);
+
+        status.MakeExpired(new FakeBattleContext { TurnId = 0 });
+
+        Assert.False(status.IsActive);
+        Assert.Equal(1, status.UntilTurnMax);
+        Assert.True(status.TryRemoveExpired(1));
+    }
+
+    [Fact]
     public void A_dispelled_stat_change_stops_counting_at_once_while_fixed_modifiers_always_count()
     {
         var first = new StatChange(0.25f, 5f);

@@ -1,0 +1,60 @@
+using System.Text.RegularExpressions;
+using Orlune.Configs.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
+
+namespace Quellmark.Dev.Tests.Content;
+
+[Collection(ShippedContentCollection.Name)]
+public sealed partial class DescriptionTests(ShippedContent content)
+{
+    // A number with more than two decimals is a float shown raw: 0.15 written as 15.000001.
+    [GeneratedRegex(@"\d[.,]\d{3,}")]
+    private static partial Regex FloatNoise();
+
+    [Fact]
+    public void Every_card_and_passive_of_every_hero_renders_in_plain_English()
+    {
+        using var log = new LogRecorder();
+        var shown = new List<string>();
+        foreach (var hero in content.AllHeroes)
+        {
+            shown.Add(Rendered(hero.LocTitle.ToString(), $"{hero.FileName} title"));
+            shown.Add(Rendered(hero.LocName.ToString(), $"{hero.FileName} name"));
+            foreach (var skill in hero.FullListOfCards.Cast<SkillDefinition>().Concat(hero.AllPassives))
+            {
+                shown.Add(Rendered(skill.LocName.ToString(), $"{skill.FileName} name"));
+                shown.Add(Rendered(skill.LocDesc.ToString(), $"{skill.FileName} description"));
+            }
+        }
+
+        Assert.Empty(log.Errors);
+        Assert.Contains(
+            shown,
+            text => text.Contains("Pierces through one enemy row for 100% of his attack", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void Every_tag_and_status_has_a_name_and_a_description()
+    {
+        using var log = new LogRecorder();
+        foreach (var item in content.World.Database.All<TagBlockDefinition>())
+        {
+            Rendered(item.LocName.ToString(), $"{item.FileName} name");
+            Rendered(item.LocDesc.ToString(), $"{item.FileName} description");
+        }
+
+        Assert.True(log.Errors.Count == 0, string.Join("\n", log.Errors));
+    }
+
+    private static string Rendered(string text, string what)
+    {
+        Assert.False(string.IsNullOrWhiteSpace(text), $"{what} is empty");
+        Assert.DoesNotContain(GameItemLocParams.NullText, text);
+        Assert.False(text.Contains('[') || text.Contains(']'), $"{what} shows a bracket: {text}");
+        Assert.False(FloatNoise().IsMatch(text), $"{what} shows float noise: {text}");
+        return text;
+    }
+}

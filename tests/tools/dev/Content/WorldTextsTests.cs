@@ -1,0 +1,118 @@
+using System.Text.RegularExpressions;
+using Orlune.Configs;
+using Orlune.Configs.Core;
+using Pellar.Application;
+using Quellmark.Dev.Career;
+using Quellmark.Dev.Check;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Conditions;
+using Shared.Definitions.Meta.Quests;
+using Shared.Definitions.Meta.Shop;
+
+namespace Quellmark.Dev.Tests.Content;
+
+/// <summary>
+/// The player reads the quests, the locks of modes and offers, the missions and the shop as the game renders them:
+/// with the shipped English texts and every parameter filled in.
+/// </summary>
+[Collection(ShippedTexts.Name)]
+public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<ShippedTexts>
+{
+    // A parameter left in brackets, the text system's mark of a missing key, or a letter that is not English.
+    [GeneratedRegex(@"[\[\]]|!!!NULL!!!|[^\u0000-\u024F\u2013\u2014\u2018\u2019\u201C\u201D\u2026]")]
+    private static partial Regex Unfinished();
+
+    private GameDatabase Database => texts.Database;
+
+    [Fact]
+    public void Every_quest_task_renders_in_English_with_its_parameters()
+    {
+        var rendered = Database
+            .All<QuestDefinition>()
+            .SelectMany(quest =>
+                quest.Tasks.Select(task => ($"{((GameItemBase)quest).Name}/{task.AssetName}", task.LocDesc.ToString()))
+            )
+            .ToList();
+
+        Assert.NotEmpty(rendered);
+        AssertEnglish(rendered);
+    }
+
+    [Fact]
+    public void Every_condition_a_player_is_shown_renders_in_English()
+    {
+        var rendered = new List<(string, string)>();
+        foreach (var item in Database.All<GameItemBase>())
+        {
+            foreach (var entry in StoredValues.Walk(item))
+            {
+                if (entry.Value is MetaConditionContainer { IsEmpty: false } container)
+                    rendered.Add(($"{item.Name}.{entry.Path}", container.ToLocalize().ToString()));
+            }
+        }
+
+        Assert.NotEmpty(rendered);
+        // A condition without a text of its own says nothing; what it does say must be whole.
+        AssertEnglish(rendered.Where(entry => entry.Item2.Length > 0).ToList(), allowEmpty: true);
+    }
+
+    [Fact]
+    public void Every_mission_renders_its_title_story_and_tasks_in_English()
+    {
+        var rendered = new List<(string, string)>();
+        foreach (var mission in Database.All<CampaignMissionDefinition>())
+        {
+            var name = ((GameItemBase)mission).Name;
+            rendered.Add((name, mission.GetMissionLocTitle(out _, out _).ToString()));
+            rendered.Add((name + "_desc", mission.LocDesc.ToString()));
+            rendered.AddRange(mission.Tasks.Select((task, i) => ($"{name}._tasks[{i}]", task.Description.ToString())));
+        }
+
+        Assert.Equal(27, Database.All<CampaignMissionDefinition>().Count());
+        AssertEnglish(rendered);
+    }
+
+    [Fact]
+    public void Every_shop_row_offer_and_calendar_renders_in_English()
+    {
+        var rendered = new List<(string, string)>();
+        foreach (var tab in Database.All<ShopItemListDefinition>())
+        {
+            rendered.Add((((GameItemBase)tab).Name, tab.Name.ToString()));
+            foreach (var row in tab.Items.OfType<ShopItemBaseDefinition>())
+            {
+                rendered.Add(($"{((GameItemBase)tab).Name}/{row.AssetName}", row.LocName.ToString()));
+                rendered.Add(($"{((GameItemBase)tab).Name}/{row.AssetName}_desc", row.LocDesc.ToString()));
+            }
+        }
+        foreach (var offer in Database.All<OfferWaterfallDefinition>())
+        {
+            rendered.Add((((GameItemBase)offer).Name, offer.OfferData.Name.ToString()));
+            rendered.Add((((GameItemBase)offer).Name + "_desc", offer.OfferData.Desc.ToString()));
+        }
+        foreach (var calendar in Database.All<CalendarDefinition>())
+            rendered.Add((((GameItemBase)calendar).Name, calendar.Name.ToString()));
+
+        AssertEnglish(rendered);
+    }
+
+    private static void AssertEnglish(IReadOnlyList<(string Where, string Text)> rendered, bool allowEmpty = false)
+    {
+        var faults = rendered
+            .Where(entry => (!allowEmpty && entry.Text.Length == 0) || Unfinished().IsMatch(entry.Text))
+            .Select(entry => $"{entry.Where}: '{entry.Text}'")
+            .ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
+
+/// <summary>The shipped content with its English texts, loaded once: the texts are the process's one localization.</summary>
+public sealed class ShippedTexts : IDisposable
+{
+    public const string Name = "Shipped texts";
+
+    public GameDatabase Database { get; } = GameContent.Load(AppFacts.ContentPath);
+
+    public void Dispose() => Database.Dispose();
+}

@@ -1,0 +1,92 @@
+using Orlune.Configs.Contracts;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Logic.App;
+using Shared.Logic.Meta.Core;
+
+namespace Quellmark.Dev.Career;
+
+/// <summary>
+/// The logic application of one run of the game on the device: its server services are the local ones, which keep
+/// their files in the data folder; the client's hosts and both in-process servers share it.
+/// </summary>
+public sealed class CareerApplication : LogicGameApplication
+{
+    public static readonly SharedVersion LogicVersion = new(1, 0, 0);
+
+    private CareerApplication()
+        : base(new VaskelContainerBuilder(new VaskelContainer())) { }
+
+    public ClientModuleDispatcher Dispatcher { get; } = new();
+
+    // The device runs its battles itself: the battle logic and the enemies' bots come with the profile's.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Logic.Battle.Effects.Conditions.SharedBattleConditionInstaller().Install(builder);
+        builder.RegisterAllInterfacesSingle<Shared.Logic.Battle.Effects.Passives.PassiveExecutor>();
+        new Shared.Logic.Battle.Arena.SharedBattleLogicInstaller().Install(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
+    }
+
+    public static CareerApplication Start(IGameDatabase database, Func<IMetaHost> metaHost, Func<IHostHub?> hub)
+    {
+        var app = new CareerApplication();
+        app.Construct(
+            new StubServiceLocator(
+                () => database,
+                metaHost,
+                new ClosedProfileValues(),
+                (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+                (typeof(IModuleDispatcher), app.Dispatcher),
+                (typeof(IHostHub), new ForwardingHub(hub))
+            )
+        );
+        app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
+        return app;
+    }
+
+    /// <summary>The database as the client hands it out.</summary>
+    public sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider, IGameDatabaseProvider
+    {
+        public IGameDatabase Get() => database;
+
+        public string ConfigHash { get; set; } = string.Empty;
+
+        // The career builds its database once and never reloads it.
+        public Task LoadGameDatabase() => Task.CompletedTask;
+    }
+
+    // A per-profile store that stays closed: the career plays without the leaderboard's stored season.
+    private sealed class ClosedProfileValues : ILocalProfileValues
+    {
+        public bool IsOpen => false;
+
+        public string? ProfileKey => null;
+
+        public string GetText(string key) => throw new InvalidOperationException("No profile store is open");
+
+        public void SetText(string key, string value) =>
+            throw new InvalidOperationException("No profile store is open");
+
+        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
+    }
+
+    // Host-to-host messages go to the meta server, which is made after the application that needs it.
+    private sealed class ForwardingHub(Func<IHostHub?> target) : IHostHub
+    {
+        public Task<SharedMessage[]> Send(
+            SharedMessage message,
+            string destinationId,
+            string sendFrom,
+            CancellationToken cancellation
+        ) =>
+            (target() ?? throw new InvalidOperationException("No server carries host messages yet")).Send(
+                message,
+                destinationId,
+                sendFrom,
+                cancellation
+            );
+    }
+}

@@ -1,0 +1,145 @@
+using System.CommandLine;
+using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Core.Utils;
+using Pellar.Logging;
+using Pellar.Time;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures.Battles;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Dev.Career;
+
+/// <summary>
+/// The "career" verb: a simple player plays the shipped game day by day on a fake clock, logging in each morning
+/// through the in-process server, and prints what it reached each day. A data folder that already holds a
+/// profile is played on from where it stands.
+/// </summary>
+public static class CareerVerb
+{
+    // The first morning of a new career; a career found in the data folder goes on from its own next morning.
+    private static readonly DateTimeOffset FirstMorning = new(2027, 1, 4, 8, 0, 0, TimeSpan.Zero);
+    private const string ClockFile = "career-clock.txt";
+
+    public static Command Create()
+    {
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the player's account, and with it of its random rolls.",
+            DefaultValueFactory = _ => 1,
+        };
+        var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 14 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the profile in this folder." };
+        var command = new Command(
+            "career",
+            "Plays the game as a simple player, day by day; prints each day and days, missions, heroes and errors last."
+        )
+        {
+            seed,
+            days,
+            dataDir,
+        };
+        command.SetAction(parse =>
+            Run(parse.GetValue(seed), parse.GetValue(days), parse.GetValue(dataDir), Console.Out)
+        );
+        return command;
+    }
+
+    public static int Run(int seed, int days, string? dataDir, TextWriter output)
+    {
+        var folder = dataDir ?? Path.Combine(Path.GetTempPath(), "quellmark-career-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var errors = new ErrorLog(output);
+        using var attached = LogSink.Attach(errors);
+        var clock = new FakeTimeProvider(NextMorning(folder));
+        using var used = Clock.Use(clock);
+        var previous = PellarAppConstants.persistentDataPath;
+        PellarAppConstants.persistentDataPath = folder;
+        var pump = new TimePump(clock);
+        var missions = 0;
+        var heroes = 0;
+        var played = 0;
+        try
+        {
+            var database = GameContent.Load(Pellar.Application.AppFacts.ContentPath);
+            var sandbox = BattleSandbox.Start(database);
+            var player = new CareerPlayer(database, pump, sandbox, errors.Add);
+            for (var day = 1; day <= days; day++)
+            {
+                var device = pump.Run(() => CareerDevice.LogIn(database, seed));
+                try
+                {
+                    player.PlaySession(device);
+                    var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
+                    missions = campaign.GetCompletedMissionsCount();
+                    heroes = device.Host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Count();
+                    output.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"day={day} date={clock.GetUtcNow():yyyy-MM-dd} missions={missions} chapter={Chapter(campaign, database.Once<RegimesDefinition>()!.Campaign!)} {player.Report(device)} battles={player.Battles} wins={player.Wins} heroes={heroes} errors={errors.Count}"
+                        )
+                    );
+                }
+                finally
+                {
+                    pump.Run(() => device.DisposeAsync().AsTask());
+                }
+                played++;
+                var next = clock.GetUtcNow().Date.AddDays(1).AddHours(8);
+                clock.SetUtcNow(new DateTimeOffset(next, TimeSpan.Zero));
+                File.WriteAllText(
+                    Path.Combine(folder, ClockFile),
+                    clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
+                );
+            }
+        }
+        catch (Exception error)
+        {
+            errors.Add($"{error.GetType().Name}: {error.Message}");
+        }
+        finally
+        {
+            PellarAppConstants.persistentDataPath = previous;
+            if (dataDir is null)
+                Directory.Delete(folder, recursive: true);
+        }
+        output.WriteLine($"days={played} missions={missions} heroes={heroes} errors={errors.Count}");
+        return errors.Count == 0 && played == days ? 0 : 1;
+    }
+
+    // The chapter being played, or "done" once every mission of the campaign is won.
+    private static string Chapter(CampaignModule campaign, CampaignRegimeDefinition regime) =>
+        regime.Chapters.All(campaign.IsChapterCompleted) ? "done"
+        : campaign.GetCurrentChapter() is { } chapter ? ((Orlune.Configs.Core.GameItemBase)chapter).Name
+        : "none";
+
+    private static DateTimeOffset NextMorning(string folder)
+    {
+        var file = Path.Combine(folder, ClockFile);
+        return File.Exists(file) && long.TryParse(File.ReadAllText(file), CultureInfo.InvariantCulture, out var seconds)
+            ? DateTimeOffset.FromUnixTimeSeconds(seconds)
+            : FirstMorning;
+    }
+
+    /// <summary>Counts the error entries of the log and prints each one.</summary>
+    private sealed class ErrorLog(TextWriter output) : ILogOutput
+    {
+        private int _count;
+
+        public int Count => Volatile.Read(ref _count);
+
+        public void Add(string text)
+        {
+            Interlocked.Increment(ref _count);
+            lock (output)
+                output.WriteLine("error: " + text);
+        }
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Severity >= LogSeverity.Error)
+                Add(entry.Text);
+        }
+    }
+}

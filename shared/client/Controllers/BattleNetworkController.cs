@@ -60,7 +60,10 @@ public sealed class BattleNetworkController(
     // Asks the meta server for the battle and creates its host in the client's registry.
     private async Task<BattleBridge.StartBattleResponse> StartBattle(BattleRegimeArgumentData data)
     {
-        var response = (await new BattleBridge.StartBattle { Data = data }.Sent()).AsResult;
+        var result = await new BattleBridge.StartBattle { Data = data }.Sent();
+        // The server's own error, not a complaint about a missing response.
+        result.ThrowOnError();
+        var response = result.AsResult;
         var hostData = response.BattleHostData.ThrowIfNull(nameof(response.BattleHostData));
         await _sharedLogicService.CreateHost<IBattleHost>(BattleHostService, hostData);
         return response;

@@ -413,13 +413,22 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
     }
 
     /// <summary>Starts the battle on the meta server, plays it with the bot on this device, and reports the result.</summary>
-    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission) =>
-        FightStarted(
+    // The team screen pays a mission's entry cost before it starts the battle; the battle itself charges nothing.
+    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission)
+    {
+        if (mission.Cost.Length > 0)
+        {
+            var pay = new Inventory.RemoveItems { Items = mission.Cost };
+            if (!Send(pay) || pay.Response is not Inventory.RemoveItemsResponse { Succeeded: true })
+                return false;
+        }
+        return FightStarted(
             device,
             regime,
             new BattleBridge.StartBattle { Data = new BattleRegimeArgumentData(regime, mission.Arena, mission) },
             ((GameItemBase)mission).Name
         );
+    }
 
     private bool FightStarted(CareerDevice device, RegimeDefinition regime, BattleBridge.StartBattle start, string name)
     {
@@ -428,12 +437,9 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         var driver = new BattleDriver(sandbox, sandbox.Host(raw));
         try
         {
-            pump.Run(async () =>
-            {
-                await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player1 });
-                await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
-                await driver.PlayToEnd(Bot);
-            });
+            // The battle host answers on this device without waiting on the clock; the time the player takes is
+            // passed afterwards, by the turns it played.
+            PlayOut(driver).GetAwaiter().GetResult();
         }
         catch (InvalidOperationException error)
         {
@@ -459,6 +465,13 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         if (won)
             Wins++;
         return won;
+    }
+
+    private async Task PlayOut(BattleDriver driver)
+    {
+        await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player1 });
+        await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
+        await driver.PlayToEnd(Bot);
     }
 
     private static bool Beats(ElementType attacker, ElementType defender) =>
@@ -516,7 +529,10 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             )
             : 0;
         var modes = string.Join(",", _played).ToLowerInvariant();
-        return $"tower={floorNumber} labyrinth={labyrinth} modes={(modes.Length > 0 ? modes : "none")} team_levels={levels}";
+        var energy = database.Once<FinanceGlobalsDefinition>()!.KnownResources.Energy is { } resource
+            ? device.Host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(resource, 1))
+            : 0;
+        return $"tower={floorNumber} labyrinth={labyrinth} modes={(modes.Length > 0 ? modes : "none")} team_levels={levels} energy={energy} left_at={pump.Clock.GetUtcNow():HH:mm}";
     }
 
     private static bool Holds(CareerDevice device, IEnumerable<InventoryItemStack> price) =>

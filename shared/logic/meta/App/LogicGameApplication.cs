@@ -1,3 +1,6 @@
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Conditions;
+using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Meta.Auth;
 using Shared.Logic.Meta.Modules;
 
@@ -15,6 +18,9 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
     /// <summary>The installers of the logic, run in this order on the same builder.</summary>
     private static IEnumerable<IContainerInstaller> Installers() =>
         [
+            new SharedBattleConditionInstaller(),
+            new SharedPassiveSystemInstaller(),
+            new SharedBattleLogicInstaller(),
             new SharedMetaLogicInstaller(),
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),

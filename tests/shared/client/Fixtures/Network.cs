@@ -62,11 +62,12 @@ public sealed class Network : IAsyncDisposable
     public static async Task<Network> LoggedIn(
         TestServer? server = null,
         string device = "device-1",
-        IAppEventsListener? events = null
+        IAppEventsListener? events = null,
+        IGameDatabase? content = null
     )
     {
-        server ??= new TestServer(TestApp.Start());
-        var network = new Network(server, new TestLocalServer(server), TestApp.Start(), events);
+        server ??= new TestServer(TestApp.Start(content));
+        var network = new Network(server, new TestLocalServer(server), TestApp.Start(content), events);
         network.Controller.Initialize();
         network.Controller.Init(NetworkInfo.BuiltIn, Options(device));
         await network.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);

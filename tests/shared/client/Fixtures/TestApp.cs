@@ -1,3 +1,4 @@
+using Shared.Bot;
 using Shared.Fixtures;
 using Shared.Logic.App;
 
@@ -11,13 +12,20 @@ public sealed class TestApp : LogicGameApplication
     private TestApp()
         : base(new VaskelContainerBuilder(new VaskelContainer())) { }
 
+    // The bots, as the client's application adds them to the shared logic's.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new SharedBotInstaller().Install(builder);
+    }
+
     public FakeIdMapper Accounts { get; } = new();
 
     public ClientModuleDispatcher Dispatcher { get; } = new();
 
-    public static TestApp Start()
+    public static TestApp Start(IGameDatabase? content = null)
     {
-        var database = Database();
+        var database = content ?? Database();
         var app = new TestApp();
         List<(Type, object)> services =
         [
@@ -43,9 +51,9 @@ public sealed class TestApp : LogicGameApplication
     /// The application as the game runs it on the device: its server services are the local ones, keeping their files
     /// in the data folder. The client's hosts and both in-process servers share it.
     /// </summary>
-    public static TestApp StartLocal(Func<IMetaHost> metaHost)
+    public static TestApp StartLocal(Func<IMetaHost> metaHost, IGameDatabase? content = null)
     {
-        var database = Database();
+        var database = content ?? Database();
         var app = new TestApp();
         app.Construct(
             new StubServiceLocator(
@@ -61,19 +69,19 @@ public sealed class TestApp : LogicGameApplication
         return app;
     }
 
-    // The bots' generator, as the game's client application adds it.
-    protected override void InstallBindings(IContainerBuilder builder)
-    {
-        base.InstallBindings(builder);
-        new Shared.Bot.SharedBotInstaller().Install(builder);
-    }
+    private static IGameDatabase Database() => Profile(new ContentBuilder()).Load().Database;
 
-    private static IGameDatabase Database() =>
-        new ContentBuilder()
+    /// <summary>The profile's content with the battle world added, for battles fought through the network.</summary>
+    public static FixtureDatabase BattleContent() =>
+        Profile(new ContentBuilder().Battle())
+            // The battle world's arena regime makes the login settle the leagues, which match by these settings.
+            .Item("MatchmakingDefinition", "matchmaking")
+            .Load();
+
+    private static ContentBuilder Profile(ContentBuilder builder) =>
+        builder
             .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-            .Item("ProfileAvatarDefinition", "avatar_fox")
-            .Load()
-            .Database;
+            .Item("ProfileAvatarDefinition", "avatar_fox");
 
     /// <summary>A per-profile store that is never opened, as before the application opens the player's.</summary>
     private sealed class ClosedProfileValues : ILocalProfileValues

@@ -23,6 +23,9 @@ public sealed class TestServer(TestApp app)
     /// <summary>When set, every answer is delivered twice.</summary>
     public bool Duplicate { get; set; }
 
+    /// <summary>When set, each answer of the server's host passes through it, for answers no host would give.</summary>
+    public Func<SharedMessage, SharedMessage>? Rewrite { get; set; }
+
     public MetaHost Host(string profileId)
     {
         lock (_lock)
@@ -49,7 +52,7 @@ public sealed class TestServer(TestApp app)
             // As the device's own server does: the client cannot know the hash of a profile it has not loaded yet.
             message.PreHash = host.GetHash();
             var (answers, _) = await host.Handle(message);
-            return answers;
+            return Rewrite is { } rewrite ? [.. answers.Select(rewrite)] : answers;
         }
         catch (Exception error)
         {

@@ -5,9 +5,6 @@ using Shared.Contract;
 using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.App;
-using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Effects.Conditions;
-using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Meta.Core;
 using Xunit;
 
@@ -100,13 +97,10 @@ public sealed class LocalApp : LogicGameApplication
     /// <summary>The server whose meta host the rating services read; set once it exists.</summary>
     public ILocalServer? MetaServer { get; set; }
 
-    // The battle's own installers, as the client's application adds them to the shared logic's.
+    // The bots, as the client's application adds them to the shared logic's.
     protected override void InstallBindings(IContainerBuilder builder)
     {
         base.InstallBindings(builder);
-        new SharedBattleConditionInstaller().Install(builder);
-        builder.RegisterAllInterfacesSingle<PassiveExecutor>();
-        new SharedBattleLogicInstaller().Install(builder);
         new SharedBotInstaller().Install(builder);
     }
 

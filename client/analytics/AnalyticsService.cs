@@ -40,7 +40,7 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
     private Timestamp DeviceTime => new(unchecked((int)_clock.GetUtcNow().ToUnixTimeSeconds()));
 
     /// <summary>
-    /// Starts every reporter at once. A reporter that fails to start is logged and left out of nothing else: the
+    /// Starts every reporter at once. A reporter that fails to start is logged and only it is affected: the
     /// others start, and start-up goes on.
     /// </summary>
     public async Task Start(CancellationToken ct)

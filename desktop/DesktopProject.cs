@@ -1,6 +1,7 @@
 using Orlune.Assets;
 using Orlune.Assets.Configs;
 using Orlune.Pellar.Installers;
+using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Quellmark.Client.App;
@@ -20,6 +21,7 @@ internal static class DesktopProject
         container.BindInstance(host.Scenes);
         container.BindInstance(new LazyBinding<IPellarApplication>());
         container.BindInstance(new ClientCoreConfig());
+        DesktopReports.Install(container, AppFacts.PersistentDataPath, TimeProvider.System);
         // The shipped gateway document names the built-in server, so an ordinary start needs no network.
         container.BindInstance(new NetworkConfig(ShippedGateway.Url));
         new AssetModuleProjectContextInstaller(new ClientSpriteManager(), new BundlesListsHub()).OnInstallBindings(

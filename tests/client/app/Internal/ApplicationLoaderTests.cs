@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
 using Orlune.Pellar.Installers;
@@ -9,6 +10,7 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Internal;
@@ -60,7 +62,7 @@ public sealed class ApplicationLoaderTests : IDisposable
             new SceneLoader(null!, _headless.Scenes, _project),
             new ClientCoreConfig(),
             _slot,
-            new Analytics(_events),
+            new AnalyticsService([new StartRecorder(_events)], new FakeTimeProvider()),
             new Sprites(_events)
         );
 
@@ -172,7 +174,7 @@ public sealed class ApplicationLoaderTests : IDisposable
             events.Add("progress " + value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private sealed class Analytics(List<string> events) : IAnalyticsService
+    private sealed class StartRecorder(List<string> events) : IAnalyticsReporter
     {
         public Task Start(CancellationToken ct)
         {
@@ -180,7 +182,14 @@ public sealed class ApplicationLoaderTests : IDisposable
             return Task.CompletedTask;
         }
 
-        public Task Stop(CancellationToken ct) => throw new NotSupportedException();
+        public void Stop() { }
+
+        public void LogEvent(string eventName, int playTimeSec, AnalyticsParamsList? eventParams) =>
+            events.Add("analytics " + eventName);
+
+        public void SetUserProperties(AnalyticsParamsList? properties) { }
+
+        public void SetUserId(string id) { }
     }
 
     private sealed class Sprites(List<string> events) : ISpriteConfigsInitializer

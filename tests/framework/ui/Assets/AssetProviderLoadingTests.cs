@@ -102,10 +102,12 @@ public sealed class AssetProviderLoadingTests
     [Fact]
     public void A_reference_loading_now_is_waited_for_instead_of_loaded_twice()
     {
-        using var rig = new AssetRig();
-        // A file is read off the frame thread, so its load is still running when the second call comes.
+        // Files are read off the frame thread; this reader holds the read until the test lets it go, so the second
+        // call surely comes while the first load is still running.
+        var reader = new HeldReader();
+        using var rig = new AssetRig(importers: [reader]);
         var folder = Directory.CreateTempSubdirectory("notes").FullName;
-        File.WriteAllText(Path.Combine(folder, "slow.txt"), "slow");
+        File.WriteAllText(Path.Combine(folder, "slow.held"), "slow");
         rig.Catalog.AddContentFolder(folder);
         var reference = new AssetReference(AssetCatalog.GuidOf("slow"));
         var started = 0;
@@ -114,11 +116,32 @@ public sealed class AssetProviderLoadingTests
         var first = rig.Provider.LoadAsync<string>(reference, "a");
         var second = rig.Provider.LoadAsync<string>(reference, "a");
         Assert.False(second.IsCompleted);
+        reader.Release();
         var texts = rig.Await(Task.WhenAll(first, second));
 
         Assert.Equal(["slow", "slow"], texts);
         Assert.Equal(1, started);
+        Assert.Equal(1, reader.Reads);
         Directory.Delete(folder, recursive: true);
+    }
+
+    private sealed class HeldReader : IAssetImporter
+    {
+        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _reads;
+
+        public int Reads => Volatile.Read(ref _reads);
+
+        public void Release() => _released.TrySetResult();
+
+        public bool CanImport(string extension, Type type) => extension == "held" && type == typeof(string);
+
+        public async Task<object> ImportAsync(AssetEntry entry, Type type, CancellationToken cancellation)
+        {
+            Interlocked.Increment(ref _reads);
+            await _released.Task.ConfigureAwait(false);
+            return await File.ReadAllTextAsync(entry.Path!, cancellation).ConfigureAwait(false);
+        }
     }
 
     [Fact]

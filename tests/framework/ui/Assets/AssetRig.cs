@@ -13,7 +13,12 @@ internal sealed class AssetRig : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("assets").FullName;
 
-    public AssetRig(int keyCount = 0, int versionCode = 42, ClientSpriteManager? sprites = null)
+    public AssetRig(
+        int keyCount = 0,
+        int versionCode = 42,
+        ClientSpriteManager? sprites = null,
+        IEnumerable<IAssetImporter>? importers = null
+    )
     {
         ProcessReset.Run();
         AppFacts.ContentPath = _folder;
@@ -25,7 +30,7 @@ internal sealed class AssetRig : IDisposable
             Catalog.Add(key, () => new Note(key));
         }
         Delivery = new FakeDelivery(Catalog.AllKeys);
-        Store = new AssetStore(Catalog);
+        Store = new AssetStore(Catalog, importers);
         Preferences = new PreferencesStore(Path.Combine(_folder, "prefs"));
         Sprites = sprites;
         Provider = MakeProvider();

@@ -6,6 +6,7 @@ using Pellar.Injection;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.Core.Common.Scene;
+using Quellmark.Client.Core.Notifications.Native;
 
 namespace Quellmark.Desktop;
 
@@ -29,7 +30,14 @@ internal static class DesktopProject
             ),
             Lifetime.Single
         );
-        InstallerContext.InstallProject(container, new AppProjectContextInstaller());
+        container.BindInstance<ILocalNotificationPlatform>(
+            new FileNotificationPlatform(Pellar.Application.AppFacts.PersistentDataPath)
+        );
+        InstallerContext.InstallProject(
+            container,
+            new AppProjectContextInstaller(),
+            new NativeNotificationsProjectContextInstaller()
+        );
         container.Initialize();
         return container;
     }

@@ -5,8 +5,10 @@ using Pellar.Hosting;
 using Pellar.Injection;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
+using Quellmark.Client.App.States;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Notifications.Native;
+using Shared.Client;
 
 namespace Quellmark.Desktop;
 
@@ -19,6 +21,8 @@ internal static class DesktopProject
         container.BindInstance(host.Scenes);
         container.BindInstance(new LazyBinding<IPellarApplication>());
         container.BindInstance(new ClientCoreConfig());
+        // The shipped gateway document names the built-in server, so an ordinary start needs no network.
+        container.BindInstance(new NetworkConfig(ShippedGateway.Url));
         new AssetModuleProjectContextInstaller(new ClientSpriteManager(), new BundlesListsHub()).OnInstallBindings(
             container
         );
@@ -36,6 +40,7 @@ internal static class DesktopProject
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
+            new GameStatesProjectContextInstaller(),
             new NativeNotificationsProjectContextInstaller()
         );
         container.Initialize();

@@ -63,6 +63,9 @@ public sealed class SkiaFontFace : FontFace, IDisposable
         FallbackGlyph = FindFallbackGlyph();
     }
 
+    /// <summary>The face for drawing with Skia directly, as tools that compose sheets do.</summary>
+    public SKTypeface Typeface => _typeface;
+
     public override float Ascent { get; }
 
     public override float Descent { get; }

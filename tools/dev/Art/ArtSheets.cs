@@ -104,13 +104,18 @@ public sealed class ArtSheets(string contentRoot, SvgRasterizer rasterizer)
                 written++;
             }
         }
-        foreach (var picture in new[] { "title", "loading" })
+        var maps = Directory.Exists(Path.Combine(ArtRoot, "maps"))
+            ? Directory
+                .GetFiles(Path.Combine(ArtRoot, "maps"), "*.svg")
+                .Select(f => "maps/" + Path.GetFileNameWithoutExtension(f))
+            : [];
+        foreach (var picture in new[] { "title/title", "title/loading" }.Concat(maps.Order(StringComparer.Ordinal)))
         {
-            using var composite = Picture(Path.Combine("title", picture + ".svg"), LayerWidth, LayerHeight);
+            using var composite = Picture(picture + ".svg", LayerWidth, LayerHeight);
             foreach (var (name, width) in Shapes)
             {
                 using var shape = Crop(composite, width);
-                Save(shape, Path.Combine(folder, $"{picture}-{name}.png"));
+                Save(shape, Path.Combine(folder, $"{picture.Replace("title/", "").Replace('/', '-')}-{name}.png"));
                 written++;
             }
         }

@@ -16,26 +16,40 @@ public static class ArtVerb
             Description = "The folder the sheets are written to.",
             Required = true,
         };
+        var draw = new Option<bool>("--draw")
+        {
+            Description = "First redraws the portraits, coins and card and passive art from the figures' parts.",
+        };
         var command = new Command("art", "Writes contact sheets of the art; prints sheets= and backgrounds= last.")
         {
             output,
+            draw,
         };
-        command.SetAction(parse => Run(parse.GetValue(output)!, Console.Out, Console.Error));
+        command.SetAction(parse => Run(parse.GetValue(output)!, parse.GetValue(draw), Console.Out, Console.Error));
         return command;
     }
 
-    private static int Run(string folder, TextWriter output, TextWriter error)
+    private static int Run(string folder, bool draw, TextWriter output, TextWriter error)
     {
         var clock = Stopwatch.StartNew();
         var cache = Path.Combine(Path.GetTempPath(), "quellmark-art-" + Guid.NewGuid().ToString("N"));
         try
         {
+            var drawn = 0;
+            if (draw)
+            {
+                using var rigs = new FigureSheets(AppFacts.ContentPath, new SvgRasterizer(cache));
+                drawn = new FigurePictures(AppFacts.ContentPath).WriteAll(rigs.Rigs());
+            }
             var sheets = new ArtSheets(AppFacts.ContentPath, new SvgRasterizer(cache));
             var written = sheets.WriteAll(folder);
+            using (var figures = new FigureSheets(AppFacts.ContentPath, new SvgRasterizer(cache)))
+                written += figures.WriteAll(folder);
+            written += new IconSheets(AppFacts.ContentPath, new SvgRasterizer(cache)).WriteAll(folder);
             output.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"sheets={written} backgrounds={sheets.Backgrounds().Count} out={Path.GetFullPath(folder)} ms={clock.ElapsedMilliseconds}"
+                    $"sheets={written} drawn={drawn} backgrounds={sheets.Backgrounds().Count} out={Path.GetFullPath(folder)} ms={clock.ElapsedMilliseconds}"
                 )
             );
             return 0;

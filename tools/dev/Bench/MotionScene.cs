@@ -42,7 +42,7 @@ internal static class MotionScene
             puppet.Initialize(rig, pictures);
             puppet.State.Data.DefaultMix = 0.2f;
             // Strikes in a loop fire their events, complete and mix every cycle.
-            puppet.State.SetAnimation(0, i % 2 == 0 ? "attack" : "idle", true);
+            puppet.State.SetAnimation(0, i % 2 == 0 ? "Skill1" : "Idle", true);
             puppet.WorldUpdated += p => p.Skeleton.FindBone("head")!.Rotation += 0.5f;
             figure.Transform.Position = new Vector3(i * 2f, 0f, 0f);
             figure.MoveToScene(scene);

@@ -51,6 +51,11 @@ public sealed class CareerApplication : LogicGameApplication
     public sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider, IGameDatabaseProvider
     {
         public IGameDatabase Get() => database;
+
+        public string ConfigHash { get; set; } = string.Empty;
+
+        // The career builds its database once and never reloads it.
+        public Task LoadGameDatabase() => Task.CompletedTask;
     }
 
     // A per-profile store that stays closed: the career plays without the leaderboard's stored season.

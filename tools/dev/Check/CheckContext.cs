@@ -9,9 +9,13 @@ public sealed class CheckContext(
     ContentSet content,
     DocumentIndex documents,
     IReadOnlySet<string> englishTexts,
-    IReadOnlyList<Assembly> assemblies
+    IReadOnlyList<Assembly> assemblies,
+    string contentRoot = ""
 )
 {
+    /// <summary>The content folder the documents came from, where the art, rigs and sounds they name lie.</summary>
+    public string ContentRoot { get; } = contentRoot;
+
     public ContentSet Content { get; } = content;
 
     public DocumentIndex Documents { get; } = documents;

@@ -25,6 +25,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new DefinitionChecksRule(),
         new BattleRule(),
         new LabyrinthFloorRule(),
+        new AssetRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);
@@ -60,7 +61,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
             var findings = e.Errors.Select(fault => LoadFaults.ToFinding(fault, documents, types)).ToArray();
             return new CheckReport(Count(documents), Prefixed(findings));
         }
-        var context = new CheckContext(content, documents, EnglishTexts(content, contentRoot), assemblies);
+        var context = new CheckContext(content, documents, EnglishTexts(content, contentRoot), assemblies, contentRoot);
         return new CheckReport(content.Items.Count, Prefixed(rules.SelectMany(rule => rule.Check(context)).ToArray()));
     }
 

@@ -61,9 +61,9 @@ public sealed class PuppetStripTests : IDisposable
         );
         var frames = new List<SKBitmap>();
 
-        puppet.State.SetAnimation(0, "idle", true);
-        puppet.State.Data.SetMix("idle", "attack", 0.2f);
-        puppet.State.Data.SetMix("attack", "idle", 0.3f);
+        puppet.State.SetAnimation(0, "Idle", true);
+        puppet.State.Data.SetMix("Idle", "Skill1", 0.2f);
+        puppet.State.Data.SetMix("Skill1", "Idle", 0.3f);
         foreach (var (frameCount, action) in Plan(puppet))
         {
             action?.Invoke();
@@ -100,8 +100,8 @@ public sealed class PuppetStripTests : IDisposable
             6,
             () =>
             {
-                puppet.State.SetAnimation(0, "attack", false);
-                puppet.State.AddAnimation(0, "idle", true);
+                puppet.State.SetAnimation(0, "Skill1", false);
+                puppet.State.AddAnimation(0, "Idle", true);
             }
         );
         yield return (12, null);

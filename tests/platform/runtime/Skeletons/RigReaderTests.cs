@@ -68,8 +68,8 @@ public class RigReaderTests
     {
         var rig = RigReader.Load("biped");
 
-        Assert.NotNull(rig.FindClip("idle"));
-        Assert.Equal(0.42f, rig.FindClip("attack")!.Events.Events.Single(e => e.Name == "hit").Time);
+        Assert.NotNull(rig.FindClip("Idle"));
+        Assert.Equal(0.42f, rig.FindClip("Skill1")!.Events.Events.Single(e => e.Name == "hit").Time);
         Assert.All(
             rig.DefaultSkin.Attachments,
             a =>

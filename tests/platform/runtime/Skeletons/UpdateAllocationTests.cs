@@ -32,7 +32,7 @@ public sealed class UpdateAllocationTests : IDisposable
             animation.Initialize(rig, pictures);
             animation.State.Data.DefaultMix = 0.2f;
             // Attacks in a loop fire events, complete and mix every cycle.
-            animation.State.SetAnimation(0, i % 2 == 0 ? "attack" : "idle", true);
+            animation.State.SetAnimation(0, i % 2 == 0 ? "Skill1" : "Idle", true);
             animation.State.Event += (_, _) => events++;
             animation.WorldUpdated += f => f.Skeleton.FindBone("head")!.Rotation += 1f;
             figure.MoveToScene(scene);

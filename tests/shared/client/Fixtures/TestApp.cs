@@ -93,6 +93,11 @@ public sealed class TestApp : LogicGameApplication
     public sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider
     {
         public IGameDatabase Get() => database;
+
+        public string ConfigHash { get; set; } = string.Empty;
+
+        // The database is built by the fixture and never reloaded.
+        public Task LoadGameDatabase() => Task.CompletedTask;
     }
 
     private sealed class Locator(List<(Type, object)> services) : ILogicServiceLocator

@@ -1,0 +1,58 @@
+using System.Reflection;
+using Orlune.Pellar.Core;
+using Orlune.States.Contracts;
+using Pellar.Injection;
+
+namespace Quellmark.Client.App.States;
+
+/// <summary>
+/// Finds a game state in the containers that live now: the project container and every loaded scene's, in the
+/// order they announced themselves. A scene's states can be entered only while the scene is loaded.
+/// </summary>
+public sealed class VaskelGameStateFactory : IStateFactory<IGameState>, IContainerListener
+{
+    private readonly List<Container> _containers = [];
+
+    public IGameState? Create(Type stateType)
+    {
+        foreach (var container in _containers)
+            if (container.TryResolve(stateType, out var state))
+                return (IGameState)state;
+        return null;
+    }
+
+    public void OnInstall(Container container)
+    {
+        if (!_containers.Contains(container))
+            _containers.Add(container);
+    }
+
+    public void OnUninstall(Container container) => _containers.Remove(container);
+
+    /// <summary>Binds every marked state class of the client as one instance, to itself and its interfaces.</summary>
+    public static void RegisterRootStates(Container container)
+    {
+        foreach (var type in RootStates())
+            container.BindInterfaces(type, andSelf: true);
+    }
+
+    /// <summary>The first state the container resolves whose class carries <typeparamref name="TAttribute"/>.</summary>
+    public static IGameState? FirstOrDefault<TAttribute>(Container container)
+        where TAttribute : Attribute =>
+        container
+            .ResolveAll<IGameState>()
+            .FirstOrDefault(s => s.GetType().GetCustomAttribute<TAttribute>() is not null);
+
+    // The game's states all live in this assembly, so it is the one searched.
+    internal static IEnumerable<Type> RootStates() =>
+        typeof(VaskelGameStateFactory)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type is { IsClass: true, IsAbstract: false }
+                && typeof(IGameState).IsAssignableFrom(type)
+                && (
+                    type.GetCustomAttribute<EntryPointAttribute>() is not null
+                    || type.GetCustomAttribute<BindToRootInstallerAttribute>() is not null
+                )
+            );
+}

@@ -1,0 +1,259 @@
+using Orlune.Assets.Contracts;
+using Orlune.Assets.Types;
+using Orlune.Pellar.Installers;
+using Orlune.Pellar.LocalStorage;
+using Pellar;
+using Pellar.Assets;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Contracts;
+using Quellmark.Client.App.Internal;
+using Quellmark.Client.Core.Common.Scene;
+using Quellmark.Client.Core.Loading;
+using Shared.Client;
+using Shared.Fixtures;
+
+namespace Quellmark.Client.Tests.App.Internal;
+
+public sealed class ApplicationLoaderTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quellmark-loader-" + Guid.NewGuid());
+    private readonly List<string> _events = [];
+    private readonly LazyBinding<IPellarApplication> _slot = new();
+    private readonly HeadlessHost _headless;
+    private readonly Container _project = new();
+    private bool _sceneBindsApplication = true;
+    private int _passes;
+
+    public ApplicationLoaderTests()
+    {
+        ProcessReset.Run();
+        Directory.CreateDirectory(_folder);
+        DevicePreferences.Open(Path.Combine(_folder, "prefs"));
+        _headless = new HeadlessHost(container: _project);
+        _headless.Scenes.Define(
+            new SceneDefinition("UiScene", () => new Node("root"))
+            {
+                Install = _ =>
+                {
+                    _events.Add("scene installed");
+                    if (_sceneBindsApplication)
+                        _slot.Set(new Application(this));
+                },
+            }
+        );
+        _headless.Scenes.SceneUnloading += _ =>
+        {
+            _events.Add("scene unloaded");
+            _slot.Set(null);
+        };
+    }
+
+    private ApplicationLoader Loader() =>
+        new(
+            new Loading(_events),
+            new Assets(_events),
+            new SceneLoader(null!, _headless.Scenes, _project),
+            new ClientCoreConfig(),
+            _slot,
+            new Analytics(_events),
+            new Sprites(_events)
+        );
+
+    [Fact]
+    public void The_first_start_covers_the_screen_at_once_then_cycles_without_repeating_the_start_up()
+    {
+        var play = Loader().Play();
+        _headless.StepUntil(() => _passes == 2);
+
+        Assert.False(play.IsCompleted);
+        Assert.Equal(["show instant", "progress 0.05", "catalog"], _events.Take(3));
+        Assert.Equal(
+            [
+                "show instant",
+                "catalog",
+                "sprites",
+                "analytics start",
+                "show",
+                "scene installed",
+                "progress 0.3",
+                "pass 1",
+                "show",
+                "scene unloaded",
+                "show",
+                "scene installed",
+                "progress 0.3",
+                "pass 2",
+            ],
+            _events.Where(e => !e.StartsWith("progress", StringComparison.Ordinal) || e is "progress 0.3")
+        );
+    }
+
+    [Fact]
+    public void A_developer_device_starts_without_analytics()
+    {
+        PellarApplication.IsDeveloper.Value = true;
+
+        _ = Loader().Play();
+        _headless.StepUntil(() => _passes == 1);
+
+        Assert.DoesNotContain("analytics start", _events);
+    }
+
+    [Fact]
+    public async Task A_main_scene_that_binds_no_application_stops_the_loader_with_one_error()
+    {
+        _sceneBindsApplication = false;
+        using var log = new LogRecorder();
+
+        var play = Loader().Play();
+        _headless.StepUntil(() => play.IsCompleted);
+        await play;
+
+        Assert.Equal(0, _passes);
+        Assert.Equal(
+            ["[App] Game stopped due initialization error - see log for details."],
+            log.Errors.Select(StripColour)
+        );
+    }
+
+    private static string StripColour(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "</?color[^>]*>", "");
+
+    public void Dispose()
+    {
+        _headless.Dispose();
+        ProcessReset.Run();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>A pass that ends at once the first time, so that the loader cycles, and then stays in game.</summary>
+    private sealed class Application(ApplicationLoaderTests test) : IPellarApplication
+    {
+        public NetworkInfo? Network => null;
+
+        public string? DeviceId => null;
+
+        public bool IsNetworkBlocked => false;
+
+        public Task MainLoop(CancellationToken ct)
+        {
+            test._passes++;
+            test._events.Add("pass " + test._passes);
+            return test._passes == 1 ? Task.CompletedTask : new TaskCompletionSource().Task;
+        }
+
+        public void Reset(bool forceShowConnectionScreen) => throw new NotSupportedException();
+    }
+
+    private sealed class Loading(List<string> events) : ILoadingScreen
+    {
+        public bool IsVisible { get; private set; }
+
+        public bool IsBarVisible => IsVisible;
+
+        public Task ShowAsync(bool instant = false, CancellationToken ct = default)
+        {
+            IsVisible = true;
+            events.Add(instant ? "show instant" : "show");
+            return Task.CompletedTask;
+        }
+
+        public Task HideAsync(bool instant = false, CancellationToken ct = default) =>
+            throw new NotSupportedException("the loader never hides the loading screen");
+
+        public void SetContentVisible(bool v) => throw new NotSupportedException();
+
+        public void Report(float value) =>
+            events.Add("progress " + value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private sealed class Analytics(List<string> events) : IAnalyticsService
+    {
+        public Task Start(CancellationToken ct)
+        {
+            events.Add("analytics start");
+            return Task.CompletedTask;
+        }
+
+        public Task Stop(CancellationToken ct) => throw new NotSupportedException();
+    }
+
+    private sealed class Sprites(List<string> events) : ISpriteConfigsInitializer
+    {
+        public Task InitializeAsync(CancellationToken ct)
+        {
+            events.Add("sprites");
+            return Task.CompletedTask;
+        }
+    }
+
+    private sealed class Assets(List<string> events) : IAssetProvider
+    {
+        public event Action? AllBundlesDownloaded
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<string>? StartLoading
+        {
+            add { }
+            remove { }
+        }
+
+        public int LoadingsInProgress { get; set; }
+
+        public string? ConfigHash => null;
+
+        public bool BundleCacheCleared => false;
+
+        public bool IsFullDownloaded => true;
+
+        public long DownloadingSize => 0;
+
+        public Task InitializeAsync(string? catalogPath, CancellationToken ct)
+        {
+            events.Add("catalog");
+            return Task.CompletedTask;
+        }
+
+        public Task UpdateDownloadingSizeAsync(CancellationToken ct) => throw new NotSupportedException();
+
+        public Task InitializeCatalogAsync(string version, string configHash, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task<T?> LoadByKeyAsync<T>(string key, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<T?> LoadAsync<T>(AssetReference reference, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<IReadOnlyList<T?>> LoadAsync<T>(IEnumerable<string> keys, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task<IReadOnlyList<T>> LoadByLabelAsync<T>(AssetLabel label, string category)
+            where T : class => throw new NotSupportedException();
+
+        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task DownloadAllAssetsAsync(CancellationToken ct, IProgress<float>? progress) =>
+            throw new NotSupportedException();
+
+        public Task<bool> IsAssetsDownloaded(IEnumerable<string> keys, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public void SetNeedClearCache() => throw new NotSupportedException();
+
+        public void Unload(string? key) => throw new NotSupportedException();
+
+        public void UnloadCategory(string category) => throw new NotSupportedException();
+
+        public bool IsKeyValid<T>(string key) => throw new NotSupportedException();
+    }
+}

@@ -1,0 +1,383 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Pellar.Skeletons;
+
+namespace Quellmark.Dev.Art;
+
+/// <summary>
+/// Writes the pictures that are drawn from a figure's own parts: its portrait and two icons, its coin, the art of
+/// each of its cards and passives. Each is an SVG that places the posed parts, so a redrawn part redraws them all.
+/// </summary>
+public sealed partial class FigurePictures(string contentRoot, string? outputRoot = null)
+{
+    private const string Ink = "#171226";
+
+    /// <summary>The element colours, light to dark, with the element's glyph.</summary>
+    private static readonly Dictionary<string, (string Light, string Mid, string Dark, string Glyph)> Elements = new()
+    {
+        ["water"] = ("#e6f8ff", "#62c8ff", "#1f4f90", "M0 -13Q10 -2 10 4Q10 13 0 13Q-10 13 -10 4Q-10 -2 0 -13Z"),
+        ["fire"] = (
+            "#fff2b8",
+            "#ff8a4c",
+            "#8a2418",
+            "M0 13Q-11 12 -9 2Q-7 -6 -1 -13Q0 -5 4 -3Q6 -9 8 -8Q12 0 9 7Q6 13 0 13Z"
+        ),
+        ["earth"] = ("#e8ffd0", "#9be06a", "#2f6a2a", "M-10 10Q-10 -8 10 -10Q10 8 -10 10ZM-10 10L3 -3"),
+    };
+
+    /// <summary>One figure the content names: its document, its rig and skin, element, cards and passives.</summary>
+    public sealed record Figure(
+        string Document,
+        string Name,
+        SkeletonData Rig,
+        string? Skin,
+        string Element,
+        IReadOnlyList<string> Cards,
+        IReadOnlyList<string> Passives
+    );
+
+    /// <summary>Every hero, enemy and boss document of the battle content whose figure is drawn.</summary>
+    public IReadOnlyList<Figure> Figures(IReadOnlyList<SkeletonData> rigs)
+    {
+        var figures = new List<Figure>();
+        foreach (
+            var file in Directory
+                .GetFiles(Path.Combine(contentRoot, "configs", "battle"), "*.yaml", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+        )
+        foreach (var document in File.ReadAllText(file).Split("\n---"))
+        {
+            if (DocumentName().Match(document) is not { Success: true } match)
+                continue;
+            var name = match.Groups[2].Value.Replace('_', '-');
+            var element = ElementField().Match(document) is { Success: true } e
+                ? e.Groups[1].Value.ToLowerInvariant()
+                : "earth";
+            var (rig, skin) = FindFigure(rigs, name);
+            if (rig is null)
+                continue;
+            var key = match.Groups[2].Value;
+            var cards = CardName()
+                .Matches(document)
+                .Select(m => m.Groups[1].Value)
+                .Where(c => c.StartsWith(key + "_", StringComparison.Ordinal))
+                .Select(c => c[(key.Length + 1)..].Replace('_', '-'))
+                .Distinct()
+                .ToList();
+            var passives = PassiveName()
+                .Matches(PassivesField().Match(document) is { Success: true } p ? p.Value : "")
+                .Select(m => m.Groups[1].Value)
+                .Where(c => c.StartsWith(key + "_", StringComparison.Ordinal))
+                .Select(c => c[(key.Length + 1)..].Replace('_', '-'))
+                .ToList();
+            figures.Add(new Figure(match.Groups[0].Value[6..].Trim(), name, rig, skin, element, cards, passives));
+        }
+        return figures;
+    }
+
+    private static (SkeletonData? Rig, string? Skin) FindFigure(IReadOnlyList<SkeletonData> rigs, string name)
+    {
+        foreach (var rig in rigs)
+        {
+            if (rig.FindSkin(name) is not null)
+                return (rig, name);
+            if (rig.Name == name)
+                return (rig, null);
+        }
+        return (null, null);
+    }
+
+    /// <summary>Where the pictures go: the content folder itself unless another is given.</summary>
+    public string OutputRoot { get; } = outputRoot ?? contentRoot;
+
+    /// <summary>Writes every figure's pictures under <c>art/</c> and returns how many files were written.</summary>
+    public int WriteAll(IReadOnlyList<SkeletonData> rigs)
+    {
+        var written = 0;
+        foreach (var figure in Figures(rigs))
+        {
+            var folder = Path.Combine(OutputRoot, "art", "heroes", figure.Name);
+            Write(Path.Combine(folder, "portrait.svg"), Portrait(figure, 300, 400, 0.52f, 0.43f, "Idle", 0f));
+            Write(Path.Combine(folder, "icon-middle.svg"), Portrait(figure, 160, 160, 0.36f, 0.55f, null, 0f));
+            Write(Path.Combine(folder, "icon-small.svg"), Portrait(figure, 64, 64, 0.26f, 0.62f, null, 0f, bold: true));
+            Write(Path.Combine(folder, "coin.svg"), Coin(figure));
+            written += 4;
+            for (var i = 0; i < figure.Cards.Count; i++)
+            {
+                var card = figure.Cards[i];
+                var clip =
+                    card == "ult" ? "Skill4"
+                    : i % 2 == 0 ? "Skill1"
+                    : "Skill2";
+                Write(
+                    Path.Combine(OutputRoot, "art", "cards", figure.Name, card + ".svg"),
+                    Card(figure, clip, card == "ult")
+                );
+                written++;
+            }
+            for (var i = 0; i < figure.Passives.Count; i++)
+            {
+                Write(
+                    Path.Combine(OutputRoot, "art", "passives", figure.Name, figure.Passives[i] + ".svg"),
+                    Passive(figure, i)
+                );
+                written++;
+            }
+        }
+        return written;
+    }
+
+    private static void Write(string file, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    /// <summary>The figure's upper body or head in a frame of its element, the head bone placed by fractions of the frame.</summary>
+    private string Portrait(
+        Figure figure,
+        int width,
+        int height,
+        float across,
+        float headY,
+        string? clip,
+        float time,
+        bool bold = false
+    )
+    {
+        var (light, mid, dark, glyph) = Elements[figure.Element];
+        var svg = Begin(width, height);
+        svg.Append(Gradient("ground", mid, dark, vertical: true));
+        svg.Append("</defs>");
+        var corner = width / 10f;
+        svg.Append(
+            F(
+                $"<path d=\"M{corner} 0H{width - corner}L{width} {corner}V{height - corner}L{width - corner} {height}H{corner}L0 {height - corner}V{corner}Z\" fill=\"url(#ground)\"/>"
+            )
+        );
+        svg.Append(
+            F(
+                $"<circle cx=\"{width * 0.5f}\" cy=\"{height * headY}\" r=\"{width * 0.42f}\" fill=\"{light}\" fill-opacity=\"0.22\"/>"
+            )
+        );
+        var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, clip, time);
+        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
+        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
+        var scale = width * across / length;
+        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.45f, 0f));
+        AppendFigure(svg, skeleton, width * 0.5f - centre.X * scale, height * headY + centre.Y * scale, scale, "f");
+        var edge = bold ? 5 : 3;
+        svg.Append(
+            F(
+                $"<path d=\"M{corner} {edge / 2f}H{width - corner}L{width - edge / 2f} {corner}V{height - corner}L{width - corner} {height - edge / 2f}H{corner}L{edge / 2f} {height - corner}V{corner}Z\" fill=\"none\" stroke=\"#e0a93f\" stroke-width=\"{edge}\"/>"
+            )
+        );
+        return svg.Append("</svg>\n").ToString();
+    }
+
+    /// <summary>A gold coin struck with the figure's head, its element's glyph below.</summary>
+    private string Coin(Figure figure)
+    {
+        var (light, mid, dark, glyph) = Elements[figure.Element];
+        var svg = Begin(128, 128);
+        svg.Append(Gradient("coin", "#ffe9a8", "#94601c", vertical: false));
+        svg.Append("<clipPath id=\"face\"><circle cx=\"64\" cy=\"62\" r=\"42\"/></clipPath></defs>");
+        svg.Append($"<circle cx=\"64\" cy=\"64\" r=\"60\" fill=\"url(#coin)\" stroke=\"{Ink}\" stroke-width=\"4\"/>");
+        svg.Append($"<circle cx=\"64\" cy=\"62\" r=\"44\" fill=\"{dark}\" stroke=\"#94601c\" stroke-width=\"4\"/>");
+        var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, null, 0f);
+        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
+        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
+        var scale = 128 * 0.34f / length;
+        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.45f, 0f));
+        svg.Append("<g clip-path=\"url(#face)\">");
+        AppendFigure(svg, skeleton, 64 - centre.X * scale, 66 + centre.Y * scale, scale, "c");
+        svg.Append("</g>");
+        svg.Append(
+            F(
+                $"<g transform=\"translate(64 110) scale(0.9)\"><circle r=\"15\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"
+            )
+        );
+        svg.Append(
+            "<path d=\"M24 40Q34 18 58 12\" fill=\"none\" stroke=\"#fff6d8\" stroke-width=\"4\" stroke-linecap=\"round\" opacity=\"0.8\"/>"
+        );
+        return svg.Append("</svg>\n").ToString();
+    }
+
+    /// <summary>The figure at the blow of the card's clip, with the element's burst where it strikes.</summary>
+    private string Card(Figure figure, string clip, bool ultimate)
+    {
+        var (light, mid, dark, glyph) = Elements[figure.Element];
+        const int width = 240,
+            height = 300;
+        var svg = Begin(width, height);
+        svg.Append(Gradient("ground", mid, dark, vertical: true));
+        svg.Append(
+            F(
+                $"<radialGradient id=\"burst\"><stop offset=\"0\" stop-color=\"{light}\"/><stop offset=\"0.4\" stop-color=\"{mid}\" stop-opacity=\"0.7\"/><stop offset=\"1\" stop-color=\"{mid}\" stop-opacity=\"0\"/></radialGradient></defs>"
+            )
+        );
+        svg.Append(F($"<rect width=\"{width}\" height=\"{height}\" fill=\"url(#ground)\"/>"));
+        var data = figure.Rig.FindClip(clip);
+        var time = data?.Events.Events.FirstOrDefault(e => e.Name == "hit")?.Time ?? 0f;
+        var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, data is null ? null : clip, time);
+        // The blow's trail would cross the face at this size; the burst stands for it.
+        if (skeleton.FindSlot("slash") is { } slash)
+            slash.Attachment = null;
+        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
+        var hand = skeleton.FindBone("hand-front") ?? head;
+        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
+        var scale = width * (ultimate ? 0.34f : 0.4f) / length;
+        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.3f, 0f));
+        var left = width * 0.38f - centre.X * scale;
+        var top = height * 0.3f + centre.Y * scale;
+        var strike = hand.WorldPosition;
+        var burstX = Math.Clamp(left + strike.X * scale + 20, 40, width - 30);
+        var burstY = Math.Clamp(top - strike.Y * scale, 40, height - 40);
+        if (ultimate)
+            for (var i = 0; i < 12; i++)
+            {
+                var angle = i * MathF.PI / 6;
+                svg.Append(
+                    F(
+                        $"<path d=\"M{width / 2f} {height * 0.4f}L{width / 2f + 260 * MathF.Cos(angle - 0.1f)} {height * 0.4f + 260 * MathF.Sin(angle - 0.1f)}L{width / 2f + 260 * MathF.Cos(angle + 0.1f)} {height * 0.4f + 260 * MathF.Sin(angle + 0.1f)}Z\" fill=\"{light}\" fill-opacity=\"0.16\"/>"
+                    )
+                );
+            }
+        svg.Append(F($"<circle cx=\"{burstX}\" cy=\"{burstY}\" r=\"{(ultimate ? 120 : 80)}\" fill=\"url(#burst)\"/>"));
+        AppendFigure(svg, skeleton, left, top, scale, "k");
+        svg.Append(
+            F(
+                $"<g transform=\"translate({burstX} {burstY}) scale({(ultimate ? 2.2f : 1.5f)})\"><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2\" stroke-linejoin=\"round\"/></g>"
+            )
+        );
+        return svg.Append("</svg>\n").ToString();
+    }
+
+    /// <summary>A round seal of the element with the figure's head and a mark per passive, so two passives differ.</summary>
+    private string Passive(Figure figure, int index)
+    {
+        var (light, mid, dark, glyph) = Elements[figure.Element];
+        var svg = Begin(128, 128);
+        svg.Append(Gradient("seal", mid, dark, vertical: true));
+        svg.Append("<clipPath id=\"face\"><circle cx=\"64\" cy=\"64\" r=\"44\"/></clipPath></defs>");
+        svg.Append($"<circle cx=\"64\" cy=\"64\" r=\"58\" fill=\"#2c2750\" stroke=\"{Ink}\" stroke-width=\"4\"/>");
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.PI / 6;
+            svg.Append(
+                F(
+                    $"<path d=\"M{64 + 48 * MathF.Cos(angle)} {64 + 48 * MathF.Sin(angle)}L{64 + 56 * MathF.Cos(angle)} {64 + 56 * MathF.Sin(angle)}\" stroke=\"#e0a93f\" stroke-width=\"4\" stroke-linecap=\"round\"/>"
+                )
+            );
+        }
+        svg.Append($"<circle cx=\"64\" cy=\"64\" r=\"44\" fill=\"url(#seal)\" stroke=\"{Ink}\" stroke-width=\"3\"/>");
+        var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, null, 0f);
+        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
+        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
+        var scale = 128 * 0.3f / length;
+        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.45f, 0f));
+        svg.Append("<g clip-path=\"url(#face)\" opacity=\"0.9\">");
+        AppendFigure(svg, skeleton, 58 - centre.X * scale, 70 + centre.Y * scale, scale, "p");
+        svg.Append("</g>");
+        var x = index % 2 == 0 ? 98 : 30;
+        svg.Append(
+            F(
+                $"<g transform=\"translate({x} 98)\"><circle r=\"17\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"
+            )
+        );
+        return svg.Append("</svg>\n").ToString();
+    }
+
+    /// <summary>
+    /// Places each slot's part as the renderer does, with its origin (the feet) at (x, y) and y down. A slot tinted
+    /// darker (the far limbs) gets its own shape again in ink over it, since the pictures use no filters.
+    /// </summary>
+    private void AppendFigure(StringBuilder svg, Skeleton skeleton, float x, float y, float scale, string prefix)
+    {
+        var index = 0;
+        foreach (var slot in skeleton.DrawOrder)
+        {
+            if (slot.Attachment is not { } attachment)
+                continue;
+            var tint = skeleton.Color * slot.Color;
+            if (tint.A <= 0f)
+                continue;
+            var text = File.ReadAllText(Path.Combine(contentRoot, skeleton.Data.Parts, attachment.Part + ".svg"));
+            var inner = Inner(text, $"{prefix}{index++}-");
+            var (sin, cos) = MathF.SinCos(attachment.Rotation * (MathF.PI / 180f));
+            var bone = slot.Bone;
+            // Picture (y down, pivot) to bone, bone to skeleton, skeleton to the picture being written (y down).
+            float pa = cos * attachment.Scale,
+                pb = sin * attachment.Scale,
+                pc = sin * attachment.Scale,
+                pd = -cos * attachment.Scale;
+            float px = attachment.X - pa * attachment.Pivot.X - pb * attachment.Pivot.Y,
+                py = attachment.Y - pc * attachment.Pivot.X - pd * attachment.Pivot.Y;
+            float ba = bone.A * pa + bone.B * pc,
+                bb = bone.A * pb + bone.B * pd,
+                bc = bone.C * pa + bone.D * pc,
+                bd = bone.C * pb + bone.D * pd,
+                bx = bone.A * px + bone.B * py + bone.WorldX,
+                by = bone.C * px + bone.D * py + bone.WorldY;
+            var matrix = F(
+                $"matrix({scale * ba} {-scale * bc} {scale * bb} {-scale * bd} {x + scale * bx} {y - scale * by})"
+            );
+            svg.Append($"<g transform=\"{matrix}\">").Append(inner);
+            var shade = 1f - (tint.R + tint.G + tint.B) / 3f;
+            if (shade > 0.02f)
+                svg.Append($"<g opacity=\"{F($"{shade * 1.2f}")}\">").Append(Inked(inner)).Append("</g>");
+            svg.Append("</g>");
+        }
+    }
+
+    /// <summary>The contents of a part's svg element, its ids made unique to this placement.</summary>
+    private static string Inner(string text, string prefix)
+    {
+        var start = text.IndexOf('>', text.IndexOf("<svg", StringComparison.Ordinal)) + 1;
+        var end = text.LastIndexOf("</svg>", StringComparison.Ordinal);
+        var inner = text[start..end];
+        inner = IdAttribute().Replace(inner, m => $"id=\"{prefix}{m.Groups[1].Value}\"");
+        return UrlReference().Replace(inner, m => $"url(#{prefix}{m.Groups[1].Value})");
+    }
+
+    private static string Inked(string inner) =>
+        FillOrStroke().Replace(DefsBlock().Replace(inner, ""), m => $"{m.Groups[1].Value}=\"{Ink}\"");
+
+    private static StringBuilder Begin(int width, int height) =>
+        new(
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\"><defs>"
+        );
+
+    private static string Gradient(string id, string from, string to, bool vertical) =>
+        $"<linearGradient id=\"{id}\" x1=\"0\" y1=\"0\" x2=\"{(vertical ? 0 : 1)}\" y2=\"1\"><stop offset=\"0\" stop-color=\"{from}\"/><stop offset=\"1\" stop-color=\"{to}\"/></linearGradient>";
+
+    private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    [GeneratedRegex("^name: *((?:hero|enemy|boss)_([a-z0-9_]+)) *$", RegexOptions.Multiline)]
+    private static partial Regex DocumentName();
+
+    [GeneratedRegex("^_element: *(\\w+)", RegexOptions.Multiline)]
+    private static partial Regex ElementField();
+
+    [GeneratedRegex("card_([a-z0-9_]+?)(?:_\\d+)?\\b")]
+    private static partial Regex CardName();
+
+    [GeneratedRegex("^_passives:.*$", RegexOptions.Multiline)]
+    private static partial Regex PassivesField();
+
+    [GeneratedRegex("passive_([a-z0-9_]+)")]
+    private static partial Regex PassiveName();
+
+    [GeneratedRegex("id=\"([^\"]+)\"")]
+    private static partial Regex IdAttribute();
+
+    [GeneratedRegex("url\\(#([^)]+)\\)")]
+    private static partial Regex UrlReference();
+
+    [GeneratedRegex("(fill|stroke)=\"(?!none)[^\"]*\"")]
+    private static partial Regex FillOrStroke();
+
+    [GeneratedRegex("<defs>.*?</defs>", RegexOptions.Singleline)]
+    private static partial Regex DefsBlock();
+}

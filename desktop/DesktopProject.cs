@@ -8,6 +8,7 @@ using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Core.Common.Scene;
+using Quellmark.Client.Core.Notifications.Native;
 using Shared.Client;
 
 namespace Quellmark.Desktop;
@@ -35,10 +36,14 @@ internal static class DesktopProject
             ),
             Lifetime.Single
         );
+        container.BindInstance<ILocalNotificationPlatform>(
+            new FileNotificationPlatform(Pellar.Application.AppFacts.PersistentDataPath)
+        );
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
-            new GameStatesProjectContextInstaller()
+            new GameStatesProjectContextInstaller(),
+            new NativeNotificationsProjectContextInstaller()
         );
         container.Initialize();
         return container;

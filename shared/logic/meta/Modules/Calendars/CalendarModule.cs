@@ -61,8 +61,15 @@ public sealed partial class CalendarModule(
 
     public bool CanCollectAnyCalendar() => AvailableCalendars.Any(calendar => CanCollectCalendar(calendar.Id));
 
-    /// <summary>One collect per server day, from the day after the last; visibility and expiry are not asked.</summary>
-    public bool CanCollectCalendar(ItemId id) => Record(id) is { } data && DayOf(data.LastCollectTime) < Today;
+    /// <summary>
+    /// One collect per server day, from the day after the last, while days are left; visibility and expiry are not
+    /// asked. A calendar whose days are used up waits for its restart.
+    /// </summary>
+    public bool CanCollectCalendar(ItemId id) =>
+        Definition(id) is { } calendar
+        && Record(id) is { } data
+        && data.CollectsCount < calendar.DaysCount.GetDaysCount()
+        && DayOf(data.LastCollectTime) < Today;
 
     /// <summary>The index of today's reward, collected or not.</summary>
     public int GetCurrentRewardIndex(ItemId id) =>

@@ -82,7 +82,11 @@ public sealed class CalendarTests : IDisposable
         var calendars = host.GetModule<CalendarModule>(readOnly: true);
         Assert.True(calendars.IsCalendarCompletedEarly(week));
         Assert.Contains(calendars.CompletedCalendars, calendar => calendar.Id == week);
-        await Assert.ThrowsAnyAsync<Exception>(() => Collect(server, host, week));
+        // Its days are used up: it is no longer collectable, and a collect answers normally with nothing.
+        Assert.False(calendars.CanCollectCalendar(week));
+        var late = await Collect(server, host, week);
+        Assert.Empty(late.AddedItems);
+        Assert.Equal((true, 28), (late.IsCompleted, Gems(host)));
     }
 
     [Fact]

@@ -20,13 +20,10 @@ public sealed class CareerApplication : LogicGameApplication
 
     public ClientModuleDispatcher Dispatcher { get; } = new();
 
-    // The device runs its battles itself: the battle logic and the enemies' bots come with the profile's.
+    // The device runs its battles itself: the logic application brings the battle logic, this adds the enemies' bots.
     protected override void InstallBindings(IContainerBuilder builder)
     {
         base.InstallBindings(builder);
-        new Shared.Logic.Battle.Effects.Conditions.SharedBattleConditionInstaller().Install(builder);
-        builder.RegisterAllInterfacesSingle<Shared.Logic.Battle.Effects.Passives.PassiveExecutor>();
-        new Shared.Logic.Battle.Arena.SharedBattleLogicInstaller().Install(builder);
         new Shared.Bot.SharedBotInstaller().Install(builder);
     }
 

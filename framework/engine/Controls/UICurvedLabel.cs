@@ -14,10 +14,15 @@ public sealed class UICurvedLabel : SceneComponent, IMeshModifier
     /// <summary>How far ahead of a character the curve is sampled for its direction, in the label's units.</summary>
     private const float Lookahead = 10f;
 
+    private SplineComponent? _spline;
     private TextLabel? _text;
 
     /// <summary>The curve the characters follow; without one the text stays flat.</summary>
-    public SplineComponent? Spline { get; set; }
+    public SplineComponent? Spline
+    {
+        get => _spline;
+        set => _spline = value;
+    }
 
     /// <summary>The text to bend; the one on the same object when not set.</summary>
     public TextLabel? Text
@@ -33,7 +38,7 @@ public sealed class UICurvedLabel : SceneComponent, IMeshModifier
     public float CalcLocalY(float localX)
     {
         var world = Transform.TransformPoint(new Vector3(localX, 0f, 0f));
-        var nearest = Spline!.FindNearest(world, out _);
+        var nearest = _spline!.FindNearest(world, out _);
         return Transform.InverseTransformPoint(nearest).Y;
     }
 
@@ -53,7 +58,7 @@ public sealed class UICurvedLabel : SceneComponent, IMeshModifier
 
     private void UpdateTextPosition(MeshBuilder mesh, TextLabel text)
     {
-        if (Spline is null || !IsActiveAndEnabled)
+        if (_spline is null || !IsActiveAndEnabled)
             return;
         var layout = text.Layout;
         var rect = text.RectTransform.Rect;

@@ -19,6 +19,7 @@ public sealed class UIMeshSlicer : SceneComponent, IMeshModifier
     private readonly List<int> _indices = new(32);
     private Vector2 _sliceLocalPosition;
     private float _sliceLocalAngle = 90f;
+    private bool _invert;
 
     /// <summary>A point of the line, in the image's local space.</summary>
     public Vector2 SliceLocalPosition => _sliceLocalPosition;
@@ -27,7 +28,11 @@ public sealed class UIMeshSlicer : SceneComponent, IMeshModifier
     public float SliceLocalAngle => _sliceLocalAngle;
 
     /// <summary>Keeps the other side of the line.</summary>
-    public bool Invert { get; set; }
+    public bool Invert
+    {
+        get => _invert;
+        set => _invert = value;
+    }
 
     /// <summary>Moves the line; a move too small to see, with the same angle, leaves the mesh alone.</summary>
     public void SetSliceLocal(Vector2 position, float angle)
@@ -49,7 +54,7 @@ public sealed class UIMeshSlicer : SceneComponent, IMeshModifier
         foreach (var index in mesh.Indices)
             _verticesSrc.Add(vertices[index]);
         var direction = Vector2.UnitX.GetRotated(_sliceLocalAngle);
-        var normal = Vector2.UnitX.GetRotated(_sliceLocalAngle + (Invert ? 90f : -90f));
+        var normal = Vector2.UnitX.GetRotated(_sliceLocalAngle + (_invert ? 90f : -90f));
         for (var first = 0; first + 2 < _verticesSrc.Count; first += 3)
             Cut(first, direction, normal);
         _indices.Clear();

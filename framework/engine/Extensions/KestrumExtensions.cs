@@ -69,6 +69,17 @@ public static partial class KestrumExtensions
         ResetPRS(child, resetPos, resetRot, resetScale);
     }
 
+    public static void AddChildResetPRS(
+        this SceneComponent parent,
+        SceneComponent child,
+        bool resetPos = true,
+        bool resetRot = true,
+        bool resetScale = true
+    ) => AddChildResetPRS(parent.SceneObject, child.SceneObject, resetPos, resetRot, resetScale);
+
+    public static void AlignAs(this SceneComponent component, SceneComponent other, bool scale = true) =>
+        AlignAs(component.SceneObject, other.SceneObject, scale);
+
     public static void AlignAs(this SceneObject obj, SceneObject other, bool scale = true)
     {
         obj.Transform.Position = other.Transform.Position;

@@ -47,11 +47,35 @@ public static partial class KestrumExtensions
     public static T? FindComponent<T>(this Scene scene, bool includeInactive)
         where T : class => scene.FindComponents<T>(includeInactive).FirstOrDefault();
 
+    /// <summary>The component on the child reached by name (or a "Panel/Title" path); none when either is missing.</summary>
+    public static T? GetComponent<T>(this SceneObject obj, string childName)
+        where T : class => obj.Find(childName)?.GetComponent<T>();
+
+    public static T? GetComponent<T>(this SceneComponent component, string childName)
+        where T : class => GetComponent<T>(component.SceneObject, childName);
+
+    /// <summary>The same lookup as the named <see cref="GetComponent{T}(SceneObject, string)"/>.</summary>
+    public static T? GetComponentInChildren<T>(this SceneObject obj, string childName)
+        where T : class => GetComponent<T>(obj, childName);
+
+    public static T? GetComponentInChildren<T>(this SceneComponent component, string childName)
+        where T : class => GetComponent<T>(component.SceneObject, childName);
+
+    public static bool HasComponent<T>(this SceneObject obj)
+        where T : class => obj.GetComponent<T>() is not null;
+
+    public static bool HasComponent<T>(this SceneComponent component)
+        where T : class => HasComponent<T>(component.SceneObject);
+
+    /// <summary>The named child's component; a missing one is logged with the object and the child, and gives none.</summary>
+    public static T? GetExistingComponent<T>(this SceneComponent component, string childName)
+        where T : class => GetExistingComponent<T>(component.SceneObject, childName);
+
     /// <summary>The named child's component; a missing one is logged with the object and the child, and gives none.</summary>
     public static T? GetExistingComponent<T>(this SceneObject obj, string childName)
         where T : class
     {
-        if (obj.FindChild(childName)?.GetComponent<T>() is { } found)
+        if (GetComponent<T>(obj, childName) is { } found)
             return found;
         Orlune.Pellar.Utils.PellarLogger.Cat.LogError(
             obj.Name + ": required component or child object not found: '" + childName + "'." + typeof(T).Name

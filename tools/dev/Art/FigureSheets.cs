@@ -138,32 +138,15 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
 
     public void Dispose() => _renderer.Dispose();
 
-    // Clips are listed in the order a battle plays them; others follow by name.
+    // Clips are listed in the order a battle plays them, which is the order of the clips every figure must have;
+    // others follow by name.
     private static int ClipOrder(string name)
     {
-        string[] order =
-        [
-            "Idle",
-            "Idle_Fight_In",
-            "Idle_Fight",
-            "Idle_Fight_Out",
-            "Move",
-            "Skill1",
-            "Skill2",
-            "Skill3",
-            "Skill4",
-            "Hit",
-            "Stun_In",
-            "Stun",
-            "Stun_Out",
-            "Death",
-            "Appear",
-            "Resurrect",
-            "Open",
-            "Tap",
-        ];
-        var index = Array.IndexOf(order, name);
-        return index < 0 ? order.Length : index;
+        var order = Check.AssetRule.FigureClips;
+        for (var i = 0; i < order.Count; i++)
+            if (order[i] == name)
+                return i;
+        return order.Count;
     }
 
     private static SKBitmap Blank(int width, int height, SKColor color)

@@ -10,16 +10,27 @@ namespace Orlune.UI.Controls;
 /// </summary>
 public sealed class UIMultiSpriteText : SceneComponent
 {
-    public UISpriteText[] Texts { get; set; } = [];
+    private UISpriteText[] _texts = [];
+    private TextLabel[] _textsQvr = [];
 
-    public TextLabel[] TextsQvr { get; set; } = [];
+    public UISpriteText[] Texts
+    {
+        get => _texts;
+        set => _texts = value;
+    }
+
+    public TextLabel[] TextsQvr
+    {
+        get => _textsQvr;
+        set => _textsQvr = value;
+    }
 
     /// <summary>Sets the text of every sprite text; each draws again only when its text changes.</summary>
     public string? Text
     {
         set
         {
-            foreach (var text in Texts)
+            foreach (var text in _texts)
                 text.Text = value;
         }
     }
@@ -28,7 +39,7 @@ public sealed class UIMultiSpriteText : SceneComponent
     {
         set
         {
-            foreach (var text in TextsQvr)
+            foreach (var text in _textsQvr)
                 text.Alignment = value;
         }
     }

@@ -34,4 +34,27 @@ public sealed class ComponentHelperTests
         Assert.Empty(parent.Children);
         Assert.Empty(cells);
     }
+
+    [Fact]
+    public void Named_child_lookups_follow_a_path_and_a_required_miss_is_logged_with_its_names()
+    {
+        using var stage = new Stage();
+        using var log = new CapturedLog();
+        var root = new SceneObject("Root", stage.Canvas);
+        var panel = new SceneObject("Panel", root);
+        var title = new SceneObject("Title", panel).AddComponent<RectTransform>();
+
+        Assert.Same(title, root.GetComponent<RectTransform>("Panel/Title"));
+        Assert.Same(title, root.GetComponentInChildren<RectTransform>("Panel/Title"));
+        Assert.Same(title, root.GetExistingComponent<RectTransform>("Panel/Title"));
+        Assert.Null(root.GetComponent<RectTransform>("Panel/Missing"));
+        Assert.True(title.HasComponent<RectTransform>());
+        Assert.False(panel.HasComponent<Image>());
+        Assert.Empty(log.Errors);
+
+        Assert.Null(root.GetExistingComponent<Image>("Panel"));
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("Root: required component or child object not found: 'Panel'." + nameof(Image), error);
+    }
 }

@@ -151,6 +151,8 @@ public sealed class EquipmentContainerTests
     [Fact]
     public void A_slot_that_none_of_the_sets_has_is_logged_and_falls_back_to_the_generic_name()
     {
+        // Other tests name the static keys while this one runs; naming them first gives the key its final text.
+        StaticLocalization.LocalizeStaticKeys(typeof(EquipmentKeys));
         var container = Random("ring_in_helmet_set");
         var log = new ErrorLog();
 

@@ -16,6 +16,7 @@ using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Internal;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Fixtures;
 
@@ -201,68 +202,12 @@ public sealed class ApplicationLoaderTests : IDisposable
         }
     }
 
-    private sealed class Assets(List<string> events) : IAssetProvider
+    private sealed class Assets(List<string> events) : UnusedAssetProvider
     {
-        public event Action? AllBundlesDownloaded
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action<string>? StartLoading
-        {
-            add { }
-            remove { }
-        }
-
-        public int LoadingsInProgress { get; set; }
-
-        public string? ConfigHash => null;
-
-        public bool BundleCacheCleared => false;
-
-        public bool IsFullDownloaded => true;
-
-        public long DownloadingSize => 0;
-
-        public Task InitializeAsync(string? catalogPath, CancellationToken ct)
+        public override Task InitializeAsync(string? catalogPath, CancellationToken ct)
         {
             events.Add("catalog");
             return Task.CompletedTask;
         }
-
-        public Task UpdateDownloadingSizeAsync(CancellationToken ct) => throw new NotSupportedException();
-
-        public Task InitializeCatalogAsync(string version, string configHash, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task<T?> LoadByKeyAsync<T>(string key, string category)
-            where T : class => throw new NotSupportedException();
-
-        public Task<T?> LoadAsync<T>(AssetReference reference, string category)
-            where T : class => throw new NotSupportedException();
-
-        public Task<IReadOnlyList<T?>> LoadAsync<T>(IEnumerable<string> keys, string category)
-            where T : class => throw new NotSupportedException();
-
-        public Task<IReadOnlyList<T>> LoadByLabelAsync<T>(AssetLabel label, string category)
-            where T : class => throw new NotSupportedException();
-
-        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task DownloadAllAssetsAsync(CancellationToken ct, IProgress<float>? progress) =>
-            throw new NotSupportedException();
-
-        public Task<bool> IsAssetsDownloaded(IEnumerable<string> keys, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public void SetNeedClearCache() => throw new NotSupportedException();
-
-        public void Unload(string? key) => throw new NotSupportedException();
-
-        public void UnloadCategory(string category) => throw new NotSupportedException();
-
-        public bool IsKeyValid<T>(string key) => throw new NotSupportedException();
     }
 }

@@ -6,6 +6,7 @@ using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Core;
 
@@ -13,67 +14,31 @@ namespace Quellmark.Client.Tests.Core.Downloads;
 
 public sealed class DownloadResourcesControllerTests
 {
-    private sealed class FakeAssets : IAssetProvider
+    private sealed class FakeAssets : UnusedAssetProvider
     {
         public int MissingAfterDownloads { get; set; }
         public bool Full { get; set; }
         public Exception? SizeFailure { get; set; }
         public int SizeUpdates { get; private set; }
 
-        public event Action? AllBundlesDownloaded;
-        public event Action<string>? StartLoading;
+        public override bool IsFullDownloaded => Full;
+        public override long DownloadingSize => Full ? 0 : 1_000_000;
 
-        public int LoadingsInProgress { get; set; }
-        public string? ConfigHash => null;
-        public bool BundleCacheCleared => false;
-        public bool IsFullDownloaded => Full;
-        public long DownloadingSize => Full ? 0 : 1_000_000;
-
-        public Task UpdateDownloadingSizeAsync(CancellationToken ct)
+        public override Task UpdateDownloadingSizeAsync(CancellationToken ct)
         {
             SizeUpdates++;
             return SizeFailure is null ? Task.CompletedTask : Task.FromException(SizeFailure);
         }
 
-        public Task InitializeAsync(string? catalogPath, CancellationToken ct) => throw new NotSupportedException();
+        public override void SetNeedClearCache() { }
 
-        public Task InitializeCatalogAsync(string version, string configHash, CancellationToken ct) =>
-            throw new NotSupportedException();
+        public override void Unload(string? key) { }
 
-        public Task<T?> LoadByKeyAsync<T>(string key, string category)
-            where T : class => throw new NotSupportedException();
+        public override void UnloadCategory(string category) { }
 
-        public Task<T?> LoadAsync<T>(AssetReference reference, string category)
-            where T : class => throw new NotSupportedException();
+        public override bool IsKeyValid<T>(string key) => false;
 
-        public Task<IReadOnlyList<T?>> LoadAsync<T>(IEnumerable<string> keys, string category)
-            where T : class => throw new NotSupportedException();
-
-        public Task<IReadOnlyList<T>> LoadByLabelAsync<T>(AssetLabel label, string category)
-            where T : class => throw new NotSupportedException();
-
-        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task DownloadAllAssetsAsync(CancellationToken ct, IProgress<float>? progress) =>
-            throw new NotSupportedException();
-
-        public Task<bool> IsAssetsDownloaded(IEnumerable<string> keys, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public void SetNeedClearCache() { }
-
-        public void Unload(string? key) { }
-
-        public void UnloadCategory(string category) { }
-
-        public bool IsKeyValid<T>(string key) => false;
-
-        public void Touch()
-        {
-            AllBundlesDownloaded?.Invoke();
-            StartLoading?.Invoke("");
-        }
+        public void Touch() => RaiseEvents();
     }
 
     private sealed class FakeBackground : IBackgroundDownloadService

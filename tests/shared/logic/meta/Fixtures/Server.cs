@@ -14,6 +14,35 @@ public sealed class Server(MetaTestApp app)
 
     public FakeIdMapper Accounts => app.Accounts;
 
+    /// <summary>
+    /// Logs a fresh device in on a new server and plays the first steps on its host; then rebuilds a twin from the
+    /// host's dump and plays the remaining steps on both, each after the same wait. Gives both hosts to compare.
+    /// </summary>
+    public static async Task<(MetaHost Host, MetaHost Twin)> PlayBesideTwin<TStep>(
+        MetaTestApp app,
+        IEnumerable<TStep> before,
+        IEnumerable<TStep> after,
+        Action<TStep> wait,
+        Func<Server, MetaHost, TStep, Task> play
+    )
+    {
+        var server = new Server(app);
+        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        foreach (var step in before)
+        {
+            wait(step);
+            await play(server, host, step);
+        }
+        var twin = app.Host(host.Dump());
+        foreach (var step in after)
+        {
+            wait(step);
+            await play(server, host, step);
+            await play(server, twin, step);
+        }
+        return (host, twin);
+    }
+
     /// <summary>Logs in with the tokens and answers the profile's host and the login's response.</summary>
     public async Task<(MetaHost Host, Status.AuthResponse Response)> Login(
         AuthToken[] tokens,

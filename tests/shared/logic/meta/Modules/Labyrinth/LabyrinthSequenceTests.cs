@@ -47,16 +47,13 @@ public sealed class LabyrinthSequenceTests : IDisposable
             .SampleAsync(
                 async (before, after) =>
                 {
-                    var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
-                    var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
-                    foreach (var step in before)
-                        await server.SendOrLeaveNoTrace(host, Make(step));
-                    var twin = server.App.Host(host.Dump());
-                    foreach (var step in after)
-                    {
-                        await server.SendOrLeaveNoTrace(host, Make(step));
-                        await server.SendOrLeaveNoTrace(twin, Make(step));
-                    }
+                    var (host, twin) = await Server.PlayBesideTwin(
+                        MetaTestApp.Start(_data.Database, developer: true),
+                        before,
+                        after,
+                        _ => { },
+                        (server, host, step) => server.SendOrLeaveNoTrace(host, Make(step))
+                    );
 
                     Server.AssertSameState(host, twin);
                     var inventory = host.GetModule<Inventory>(readOnly: true);

@@ -49,20 +49,13 @@ public sealed class GrindSequenceTests : IDisposable
             .SampleAsync(
                 async (before, after) =>
                 {
-                    var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
-                    var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
-                    foreach (var step in before)
-                    {
-                        _clock.Advance(TimeSpan.FromSeconds(step.Seconds));
-                        await server.SendOrLeaveNoTrace(host, Make(step));
-                    }
-                    var twin = server.App.Host(host.Dump());
-                    foreach (var step in after)
-                    {
-                        _clock.Advance(TimeSpan.FromSeconds(step.Seconds));
-                        await server.SendOrLeaveNoTrace(host, Make(step));
-                        await server.SendOrLeaveNoTrace(twin, Make(step));
-                    }
+                    var (host, twin) = await Server.PlayBesideTwin(
+                        MetaTestApp.Start(_data.Database, developer: true),
+                        before,
+                        after,
+                        step => _clock.Advance(TimeSpan.FromSeconds(step.Seconds)),
+                        (server, host, step) => server.SendOrLeaveNoTrace(host, Make(step))
+                    );
 
                     Server.AssertSameState(host, twin);
                     var gold = new InventoryItemStack(_data.Get<GameItemBase>("gold"), 1);

@@ -66,17 +66,13 @@ public sealed class QuestSequenceTests : IDisposable
             .SampleAsync(
                 async (before, after) =>
                 {
-                    var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
-                    var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
-                    foreach (var step in before)
-                        await Perform(server, host, step);
-                    var twin = server.App.Host(host.Dump());
-                    foreach (var step in after)
-                    {
-                        _clock.Advance(TimeSpan.FromHours(step.Hours));
-                        await Perform(server, host, step, advance: false);
-                        await Perform(server, twin, step, advance: false);
-                    }
+                    var (host, twin) = await Server.PlayBesideTwin(
+                        MetaTestApp.Start(_data.Database, developer: true),
+                        before,
+                        after,
+                        step => _clock.Advance(TimeSpan.FromHours(step.Hours)),
+                        (server, host, step) => Perform(server, host, step, advance: false)
+                    );
 
                     Server.AssertSameState(host, twin);
                     var inventory = host.GetModule<Inventory>(readOnly: true);

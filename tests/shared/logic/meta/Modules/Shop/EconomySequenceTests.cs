@@ -52,17 +52,13 @@ public sealed class EconomySequenceTests : IDisposable
             .SampleAsync(
                 async (before, after) =>
                 {
-                    var server = new Server(MetaTestApp.Start(_data.Database));
-                    var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
-                    foreach (var step in before)
-                        await Perform(server, host, step);
-                    var twin = server.App.Host(host.Dump());
-                    foreach (var step in after)
-                    {
-                        _clock.Advance(TimeSpan.FromMinutes(step.Minutes));
-                        await Perform(server, host, step, advance: false);
-                        await Perform(server, twin, step, advance: false);
-                    }
+                    var (host, twin) = await Server.PlayBesideTwin(
+                        MetaTestApp.Start(_data.Database),
+                        before,
+                        after,
+                        step => _clock.Advance(TimeSpan.FromMinutes(step.Minutes)),
+                        (server, host, step) => Perform(server, host, step, advance: false)
+                    );
 
                     // Loading brings refills and list periods up to date, so the twin's stored times may lie
                     // later than the host's; what the player holds and may buy must be the same.

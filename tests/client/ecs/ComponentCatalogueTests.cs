@@ -298,6 +298,117 @@ public sealed class ComponentCatalogueTests
         "TimeScaleTypesListener",
     ];
 
+    // The kinds that live on a holder entity of their own and have context accessors.
+    private static readonly HashSet<string> s_unique =
+    [
+        "BattlePaused",
+        "Player1Info",
+        "Player2Info",
+        "PlayerTotalDamage",
+        "ScreenManager",
+        "CurrentFractionId",
+        "FractionFactory",
+        "LocalProfileId",
+        "PrimaryFractionId",
+        "AbilityTurn",
+        "AbilityUseActive",
+        "CardAffectedLock",
+        "CardFactory",
+        "CardsMoveToHand",
+        "CardsMoveToTable",
+        "CardsNext",
+        "CardsTargetStacks",
+        "CardsView",
+        "CardViewActions",
+        "CurrentSlot",
+        "CurrentStack",
+        "FractionLastEnemyTarget",
+        "LastCardCharacter",
+        "LastCardId",
+        "CardsDragNDropActive",
+        "MetaHost",
+        "Ai",
+        "AnimationProcessor",
+        "BattleHost",
+        "BattlePredictHost",
+        "GameDatabase",
+        "GraphPreviewAllVariant",
+        "GraphPreview",
+        "GraphPreviewCrit",
+        "GraphPreviewTags",
+        "Mission",
+        "MissionStep",
+        "MissionStepProcessing",
+        "MissionWave",
+        "ArenaContext",
+        "CharacterAdditionalUltController",
+        "CharacterFactory",
+        "CurrentAvailableTargets",
+        "IdleShadedCharacters",
+        "BattleRegime",
+        "BattleStartTime",
+        "BattleStateChange",
+        "BattleState",
+        "BattleTurnId",
+        "DesiredBattleState",
+        "ForceExitBattle",
+        "FractionTurnTimeEnd",
+        "IsAutoBattle",
+        "PauseRequests",
+        "TurnActive",
+        "TurnAnimationSkip",
+        "TurnListeners",
+        "TurnPrevStacks",
+        "TurnResponse",
+        "TurnStart",
+        "TurnTimer",
+        "CameraActor",
+        "CameraBoss",
+        "Camera",
+        "CameraDefaultPosition",
+        "CameraFollowTargets",
+        "CameraMoveSpeed",
+        "CameraPositionOffset",
+        "CameraRotateSpeed",
+        "CameraRotation",
+        "CameraRotationOffset",
+        "CameraTarget",
+        "CameraTargetXCoef",
+        "CameraXCoef",
+        "CameraZoom",
+        "CameraZoomMoveSpeed",
+        "CameraZoomSpeed",
+        "CameraZoomTo",
+        "ActorsProcessorCurrent",
+        "ActorsProcessorQueue",
+        "ActorsStorage",
+        "CurrentBattleActionData",
+        "GraphAssets",
+        "SceneTargets",
+        "SceneTransforms",
+        "WaitedNodes",
+        "AnimateCampaignNextMission",
+        "BattleResultAction",
+        "LabyrinthBattleLoose",
+        "LabyrinthBattleWin",
+        "LastBattleRegime",
+        "MetaHost",
+        "MetaSelectedMission",
+        "MetaStartingScreen",
+        "NextCampaignMissionLocked",
+        "NextTowerMissionLocked",
+        "NotificationsController",
+        "OpenTeamBuildingOnNextPvpScreenOpen",
+        "AiAutoBattle",
+        "Time",
+        "TimeScale",
+        "TimeScaleTypes",
+        "CardsShowWipInfo",
+        "Arena",
+        "Regime",
+        "ShowDebugOverlay",
+    ];
+
     private readonly Contexts _contexts = new();
 
     public static TheoryData<string, int> Kinds()
@@ -353,6 +464,71 @@ public sealed class ComponentCatalogueTests
                 Walk(_contexts.global, typeof(GlobalComponentsLookup), typeof(GlobalMatcher), s_global[index], index);
                 break;
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Only_a_unique_kind_has_context_accessors_and_they_keep_one_holder(string context, int index)
+    {
+        switch (context)
+        {
+            case "Battle":
+                Hold(_contexts.battle, typeof(BattleComponentsLookup), s_battle[index]);
+                break;
+            case "Animation":
+                Hold(_contexts.animation, typeof(AnimationComponentsLookup), s_animation[index]);
+                break;
+            default:
+                Hold(_contexts.global, typeof(GlobalComponentsLookup), s_global[index]);
+                break;
+        }
+    }
+
+    private static void Hold<TEntity>(Context<TEntity> context, Type lookup, string name)
+        where TEntity : Entity
+    {
+        var type = context.GetType();
+        var flag = FlagOf(type, name);
+        var replace = type.GetMethod("Replace" + name);
+        if (!s_unique.Contains(name))
+        {
+            Assert.Null(flag);
+            Assert.Null(replace);
+            return;
+        }
+        var holder = type.GetProperty(Lower(name) + "Entity")!;
+        if (flag is not null)
+        {
+            flag.SetValue(context, true);
+            flag.SetValue(context, true);
+            Assert.Equal(1, context.Count);
+            Assert.NotNull(holder.GetValue(context));
+            flag.SetValue(context, false);
+            Assert.Equal(0, context.Count);
+            Assert.False((bool)flag.GetValue(context)!);
+            return;
+        }
+
+        var has = type.GetProperty("has" + name)!;
+        Assert.False((bool)has.GetValue(context)!);
+        replace!.Invoke(context, Arguments(replace, 0));
+        var first = holder.GetValue(context);
+        replace.Invoke(context, Arguments(replace, 1));
+        Assert.Same(first, holder.GetValue(context));
+        Assert.Equal(1, context.Count);
+
+        var set = type.GetMethod("Set" + name)!;
+        var error = Assert.IsType<EntityException>(
+            Assert.Throws<TargetInvocationException>(() => set.Invoke(context, Arguments(set, 0))).InnerException
+        );
+        var types = (Type[])lookup.GetField("componentTypes")!.GetValue(null)!;
+        var full = types[(int)lookup.GetField(name)!.GetRawConstantValue()!].FullName;
+        Assert.Equal($"Could not set {name}!\n{context.Info.Name} already has an entity with {full}!", error.Message);
+        Assert.Equal(1, context.Count);
+
+        type.GetMethod("Remove" + name)!.Invoke(context, null);
+        Assert.False((bool)has.GetValue(context)!);
+        Assert.Equal(0, context.Count);
     }
 
     private static void Walk<TEntity>(Context<TEntity> context, Type lookup, Type matchers, string name, int index)

@@ -8,5 +8,5 @@ namespace Quellmark.Client.Battle.Logic.Ecs.Character;
 [Battle, Unique]
 public sealed class CurrentAvailableTargetsComponent : ValueComponent<GetAvailableTargetsResult?>
 {
-    public bool HasTargetStrategy;
+    public bool HasTargetStrategy { get; set; }
 }

@@ -547,9 +547,14 @@ public sealed class ComponentCatalogueTests
         var flag = FlagOf(typeof(TEntity), name);
         if (flag is not null)
         {
+            // With the pool empty, every entity gets the kind's one shared instance.
+            var other = context.CreateEntity();
             flag.SetValue(entity, true);
+            flag.SetValue(other, true);
             Assert.True((bool)flag.GetValue(entity)!);
             Assert.True(group.Contains(entity));
+            Assert.IsType(types[index], entity.GetComponent(index));
+            Assert.Same(entity.GetComponent(index), other.GetComponent(index));
             flag.SetValue(entity, false);
             Assert.False((bool)flag.GetValue(entity)!);
             Assert.False(group.Contains(entity));

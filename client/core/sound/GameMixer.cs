@@ -13,19 +13,19 @@ public static class GameMixer
 
     /// <summary>Which group each kind of sound plays through.</summary>
     public static IReadOnlyList<MixerGroupRef> Groups { get; } =
-        [
-            new(MixerType.DefaultSound, "UI"),
-            new(MixerType.UI, "UI"),
-            new(MixerType.MetaOpenAnim, "UI"),
-            new(MixerType.Voices, "UI"),
-            new(MixerType.VoicesDialogues, "UI"),
-            new(MixerType.SFX, "Battle"),
-            new(MixerType.Hitmarkers, "Battle"),
-            new(MixerType.VoicesBattle, "BattleVoices"),
-            new(MixerType.Musics, "Musics"),
-            new(MixerType.AdditionalMusics, "AdditionalMusics"),
-            new(MixerType.Ambience, "Ambience"),
-        ];
+    [
+        new(MixerType.DefaultSound, "UI"),
+        new(MixerType.UI, "UI"),
+        new(MixerType.MetaOpenAnim, "UI"),
+        new(MixerType.Voices, "UI"),
+        new(MixerType.VoicesDialogues, "UI"),
+        new(MixerType.SFX, "Battle"),
+        new(MixerType.Hitmarkers, "Battle"),
+        new(MixerType.VoicesBattle, "BattleVoices"),
+        new(MixerType.Musics, "Musics"),
+        new(MixerType.AdditionalMusics, "AdditionalMusics"),
+        new(MixerType.Ambience, "Ambience"),
+    ];
 
     /// <summary>Adds the groups and exposes the parameters the sound service writes; a mixer set up already is left alone.</summary>
     public static void SetUp(AudioMixer mixer)

@@ -26,11 +26,36 @@ public static class GameSounds
 
     private static readonly (int Id, string Folder, MixerType Mixer, int Limit, string[] Sounds)[] Lists =
     [
-        (1, "ui", MixerType.UI, 4, ["tap", "back", "open", "close", "tab", "toggle", "error", "purchase", "tooltip", "slider-tick"]),
+        (
+            1,
+            "ui",
+            MixerType.UI,
+            4,
+            ["tap", "back", "open", "close", "tab", "toggle", "error", "purchase", "tooltip", "slider-tick"]
+        ),
         (2, "cards", MixerType.SFX, 6, ["draw", "pick-up", "place", "merge", "revert", "ult-ready"]),
         (3, "hits", MixerType.Hitmarkers, 8, [.. HitSounds()]),
         (4, "casts", MixerType.SFX, 4, ["water", "fire", "earth", "ult"]),
-        (5, "rewards", MixerType.UI, 4, ["coin", "gem", "chest-open", "level-up", "star-up", "summon-common", "summon-rare", "summon-super-rare", "summon-super-super-rare", "summon-ultra-rare", "victory", "defeat"]),
+        (
+            5,
+            "rewards",
+            MixerType.UI,
+            4,
+            [
+                "coin",
+                "gem",
+                "chest-open",
+                "level-up",
+                "star-up",
+                "summon-common",
+                "summon-rare",
+                "summon-super-rare",
+                "summon-super-super-rare",
+                "summon-ultra-rare",
+                "victory",
+                "defeat",
+            ]
+        ),
     ];
 
     private static readonly (string Name, string Clip)[] Music =
@@ -70,7 +95,10 @@ public static class GameSounds
     {
         catalog.AddTemplate(Manager());
         catalog.Add(MusicListsKey, () => PlayLists(MusicListsKey, Music, "music", volume: 0.7f, fade: 1.5f));
-        catalog.Add(AmbienceListsKey, () => PlayLists(AmbienceListsKey, Ambiences, "ambience", volume: 0.5f, fade: 2.5f));
+        catalog.Add(
+            AmbienceListsKey,
+            () => PlayLists(AmbienceListsKey, Ambiences, "ambience", volume: 0.5f, fade: 2.5f)
+        );
         foreach (var list in Lists)
         {
             var (id, folder, mixer, limit, sounds) = list;

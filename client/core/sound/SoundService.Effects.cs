@@ -13,7 +13,13 @@ public sealed partial class SoundService
     private readonly Dictionary<SoundGroupConfig, int> _soundsGroupCount = new(ReferenceEqualityComparer.Instance);
     private readonly AsyncLock _loadingLock = new();
 
-    public void PlaySoundFx(AudioClip clip, MixerType mixerType, float volume, float pitch, CancellationToken ct = default)
+    public void PlaySoundFx(
+        AudioClip clip,
+        MixerType mixerType,
+        float volume,
+        float pitch,
+        CancellationToken ct = default
+    )
     {
         if (clip is null)
             return;
@@ -107,10 +113,15 @@ public sealed partial class SoundService
             && now - started < soundConfig.CooldownValue
         )
             return;
-        if (soundConfig.Limit && _soundsCount.TryGetValue(soundConfig, out var copies) && soundConfig.LimitValue <= copies)
+        if (
+            soundConfig.Limit
+            && _soundsCount.TryGetValue(soundConfig, out var copies)
+            && soundConfig.LimitValue <= copies
+        )
             return;
         var group =
-            manager.FindGroup(mixerType) ?? throw new InvalidOperationException("No mixer group found for id=" + mixerType);
+            manager.FindGroup(mixerType)
+            ?? throw new InvalidOperationException("No mixer group found for id=" + mixerType);
         var clip = PickClip(soundConfig.AudioClips);
         if (clip is null)
             return;

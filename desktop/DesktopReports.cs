@@ -21,6 +21,7 @@ internal static class DesktopReports
             new AnalyticsService([new FileAnalyticsReporter(analytics, clock)], clock)
         );
         container.BindInterfaces<AssetBundlesAnalyticsEvents>(andSelf: true);
+        container.Bind<AppAnalyticsEvents>();
         var crashes = new JsonLinesFile(Path.Combine(dataFolder, "crashes.jsonl"), FileBound);
         _ = CrashReporter.Init(new FileCrashReportSdk(crashes), enabled: true);
     }

@@ -17,7 +17,11 @@ public sealed partial class PellarApplication
             _startupParams = null;
             _isDeveloper = null;
             _useHiddenBundle = null;
+            BundleVersionOptional = null;
         });
+
+    /// <summary>The content build the server named at the last remote authorisation; unset with built-in content.</summary>
+    public static Orlune.BuildSystem.BundleVersionInfo? BundleVersionOptional { get; set; }
 
     /// <summary>The developer start options of this device.</summary>
     public static StoredValue<StartupGameParams> StartupParams =>

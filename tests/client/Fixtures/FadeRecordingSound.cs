@@ -33,6 +33,13 @@ public sealed class FadeRecordingSound : ISoundService
 
     public Task PlaySoundFx(SoundRef soundRef, CancellationToken ct = default) => throw new NotSupportedException();
 
+    public Task PlaySoundFx(
+        SoundConfig soundConfig,
+        float timeScale,
+        MixerType mixerType,
+        CancellationToken ct = default
+    ) => throw new NotSupportedException();
+
     public void PlayMusic(string playListName, bool forcePlay = false) => throw new NotSupportedException();
 
     public void StopMusic() => throw new NotSupportedException();

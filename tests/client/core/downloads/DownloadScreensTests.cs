@@ -199,6 +199,7 @@ public sealed class DownloadScreensTests : IDisposable
 
         public void SendGetBundlesList(string name) { }
 
-        public Task TrackBundlesLoading(Task download, long size, CancellationToken ct) => download;
+        public Task TrackBundlesLoading(IDownloadOperation download, long size, CancellationToken ct) =>
+            throw new NotSupportedException();
     }
 }

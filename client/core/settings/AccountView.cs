@@ -1,4 +1,5 @@
 using Orlune.Localization;
+using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Graphics;
 using Pellar.UI;
@@ -11,10 +12,19 @@ namespace Quellmark.Client.Core.Settings;
 /// <summary>One account row: the account's name and picture, and a link and an unlink button of which one is open.</summary>
 public sealed partial class AccountView : UIListItem<AccountViewData, Action<TokenType, bool>>
 {
+    [FromLayout]
     private QvrLocText _name = null!;
+
+    [FromLayout]
     private Image _image = null!;
+
+    [FromLayout]
     private Button _btLink = null!;
+
+    [FromLayout]
     private Button _btUnLink = null!;
+
+    [FromLayout]
     private QvrLocText _btUnlinkText = null!;
     private Color _btUnlinkActiveCol;
     private Color _btUnlinkInactiveCol;

@@ -1,4 +1,5 @@
 using Orlune.Localization.Contracts;
+using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Types;
@@ -23,9 +24,14 @@ public sealed partial class SettingsSectionAccountView : SettingsSectionBaseView
     public static readonly ScreenLockTag LockTag = new("SettingsAccountSection");
     public const TokenType LoginType = TokenType.GooglePlay;
 
+    [FromLayout]
     private UISimpleList<AccountView, AccountViewData> _accounts = null!;
     private IReadOnlyList<TokenTypeViewData> _accountViewData = [];
+
+    [FromLayout]
     private SceneObject _pDelete = null!;
+
+    [FromLayout]
     private Button _deleteButton = null!;
     private IScreenLocker _screenLocker = null!;
     private IPellarApplication _application = null!;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orlune.Pellar.Utils;
 using Pellar.Injection;
 using Pellar.Logging;
 using Pellar.Scenes;
@@ -13,10 +14,19 @@ namespace Quellmark.Client.Core.Settings;
 /// <summary>The social tab: the community link, the player's id once logged in, and a mail to the support.</summary>
 public sealed partial class SettingsSectionSocialView : SettingsSectionBaseView
 {
+    [FromLayout]
     private Button _discordButton = null!;
+
+    [FromLayout]
     private Button _btCopyToBuffer = null!;
+
+    [FromLayout]
     private Button _supportButton = null!;
+
+    [FromLayout]
     private TextLabel _txtPid = null!;
+
+    [FromLayout]
     private SceneObject _playerIdPanel = null!;
     private GlobalContext _globalContext = null!;
     private IMailSender _mailSender = null!;

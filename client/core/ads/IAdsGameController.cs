@@ -2,7 +2,7 @@ using Shared.Definitions.Meta.Calendars;
 
 namespace Quellmark.Client.Core.Ads;
 
-/// <summary>Whether rewarded ads can be offered at all and for one ad place, and shows an ad for a place.</summary>
+/// <summary>Whether rewarded ads can be offered, for the game or for one ad place, and showing one for a place.</summary>
 public interface IAdsGameController
 {
     bool RewardedAvailable { get; }

@@ -8,6 +8,7 @@ using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Modules;
+using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.Controller;
 
@@ -23,7 +24,7 @@ public sealed class FinanceController(
     IAdsGameController adsGameController
 ) : IFinanceController
 {
-    private static readonly NotifyParams RewardTexts = new(ItemKeys.RewardScreenHeader, ItemKeys.RewardScreenDesc);
+    private static readonly NotifyParams RewardTexts = new(GlobalKeys.RewardScreenHeader, GlobalKeys.RewardScreenDesc);
 
     private readonly INotificationsQueue _notificationsQueue = notificationsQueue;
     private readonly INotificationController _notificationController = notificationController;

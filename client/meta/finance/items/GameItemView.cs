@@ -14,6 +14,7 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
+using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 
@@ -215,16 +216,16 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
                 var level = model.Has(GameItemState.Level);
                 _levelPanel.SetActive(level);
                 if (level)
-                    _levelText.Text = ItemKeys.Level[model.Level.AsLocPretty()];
+                    _levelText.Text = GlobalKeys.Level[model.Level];
                 break;
             case CharacterCoreDefinition hero when (model.StyleTag & GameItemStyleTag.HeroPortrait) != 0:
                 ItemSprites.SetFrame(_defaultBg, null, hero.Rarity);
                 _heroViewContainer.SetActive(true);
-                ItemSprites.Set(_heroPortrait, hero.MiddleIcon);
+                ItemSprites.Set(_heroPortrait, ItemSprites.HeroArt(hero, hero.MiddleIcon, "icon-middle"));
                 break;
             case CharacterCoreDefinition coin:
                 ItemSprites.SetFrame(_defaultBg, null, coin.Rarity);
-                ItemSprites.Set(_heroCoinIcon, coin.InventoryIcon);
+                ItemSprites.Set(_heroCoinIcon, ItemSprites.HeroArt(coin, coin.InventoryIcon, "coin"));
                 ShowText(_heroCoinTextPanel, _heroCoinText, model.AmountStr);
                 break;
             case { } item:

@@ -25,6 +25,21 @@ public static class ItemSprites
     public static Color RarityColor(RarityType rarity) =>
         (int)rarity >= 0 && (int)rarity < RarityColors.Length ? RarityColors[(int)rarity] : KitTheme.MutedText;
 
+    /// <summary>
+    /// A hero's picture: the one its definition names, or else the one its document's name leads to, since a hero's
+    /// art is drawn to that name ("hero_korvath" is drawn under "art/heroes/korvath").
+    /// </summary>
+    public static SpriteGuidHolder? HeroArt(CharacterCoreDefinition hero, SpriteGuidHolder? named, string picture)
+    {
+        if (named is { IsSet: true })
+            return named;
+        var name = hero.FileName;
+        var cut = name.IndexOf('_');
+        if (cut < 0 || cut == name.Length - 1)
+            return null;
+        return new SpriteGuidHolder("art/heroes/" + name[(cut + 1)..].Replace('_', '-') + "/" + picture);
+    }
+
     /// <summary>Sets the picture the holder names and shows the image; without one the image is cleared and hidden.</summary>
     public static bool Set(Image? image, SpriteGuidHolder? sprite)
     {

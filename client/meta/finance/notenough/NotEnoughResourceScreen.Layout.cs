@@ -8,6 +8,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Button = Pellar.UI.Button;
+using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.NotEnough;
 
@@ -37,7 +38,7 @@ public sealed partial class NotEnoughResourceScreen
         var adSeparator = Kit.Caption("or", TextAlign.Center).Preferred(48f, 48f);
         adSeparator.Object.Name = "Ad Separator";
 
-        var cancel = Kit.PlainButton(ItemKeys.Cancel.ToString());
+        var cancel = Kit.PlainButton(GlobalKeys.Cancel.ToString());
         cancel.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var confirm = Kit.MainButton(ItemKeys.Buy.ToString());
         var buy = Kit.PlainButton(ItemKeys.Buy.ToString());

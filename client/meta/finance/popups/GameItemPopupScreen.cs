@@ -17,6 +17,7 @@ using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Logic.Meta.Modules;
+using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.Popups;
 
@@ -233,7 +234,7 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         _setName.Text = equipment.SetName ?? ILocString.Empty;
         _mainStat.Text = equipment.HasMainStat
             ? EquipmentStatText(equipment.MainStatType, equipment.MainStatValue)
-            : ItemKeys.Random;
+            : GlobalKeys.Random;
         var lines = equipment.SpecifySubStats
             ? string.Join(
                 "\n",

@@ -63,28 +63,38 @@ public static class HeroWidgetParts
     }
 
     /// <summary>
-    /// A row of stars: its template star and the list that copies it; each star is a plain, an earned and an
-    /// awakened picture.
+    /// A row of stars: the list that copies its first star; each star is a plain, an earned, an awakened and a
+    /// fully awakened picture.
     /// </summary>
     public static (Node Row, UIDoubleCountList<StarView> List) Stars(float starSize)
     {
-        var star = Kit.Art.Icon(Icons.Star);
-        var plain = Ui.Image(Color.White, star).Preferred(starSize, starSize);
-        var earned = Ui.Image(new Color(1f, 0.84f, 0.4f), star).Fill();
-        var awakened = Ui.Image(new Color(0.64f, 0.9f, 1f), star).Fill();
-        var all = Ui.Image(new Color(1f, 0.62f, 0.98f), star).Fill();
-        foreach (var image in (Node<Image>[])[plain, earned, awakened, all])
-        {
-            image.Component.PreserveAspect = true;
-            image.Component.RaycastTarget = false;
-        }
-        var template = Ui.Box("Star", plain.Fill(), earned, awakened, all)
-            .Preferred(starSize, starSize)
-            .With<StarView>(view => view.Wire(plain.Component, earned.Component, awakened.Component, all.Component));
-        var row = Ui.Row(-4f, template);
+        var row = Ui.Row(-4f);
         row.Object.Name = "Stars";
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var list = new UIDoubleCountList<StarView>(template.Object.GetComponent<StarView>()!, null);
-        return (row, list);
+        var first = StarTemplate(starSize).Instantiate<StarView>(row.Object);
+        return (row, new UIDoubleCountList<StarView>(first, null));
     }
+
+    private static Template StarTemplate(float starSize) =>
+        new(
+            "Star",
+            () =>
+            {
+                var star = Kit.Art.Icon(Icons.Star);
+                var plain = Ui.Image(Color.White, star).Fill();
+                var earned = Ui.Image(new Color(1f, 0.84f, 0.4f), star).Fill();
+                var awakened = Ui.Image(new Color(0.64f, 0.9f, 1f), star).Fill();
+                var all = Ui.Image(new Color(1f, 0.62f, 0.98f), star).Fill();
+                foreach (var image in (Node<Image>[])[plain, earned, awakened, all])
+                {
+                    image.Component.PreserveAspect = true;
+                    image.Component.RaycastTarget = false;
+                }
+                return Ui.Box("Star", plain, earned, awakened, all)
+                    .Preferred(starSize, starSize)
+                    .With<StarView>(view =>
+                        view.Wire(plain.Component, earned.Component, awakened.Component, all.Component)
+                    );
+            }
+        );
 }

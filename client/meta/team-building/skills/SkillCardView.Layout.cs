@@ -13,7 +13,7 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 public sealed partial class SkillCardView
 {
     public const float Width = 260f;
-    public const float Height = 380f;
+    public const float Height = 420f;
 
     // The frame tint of each card colour, in the colours' order: blue, red, silver, violet, reserved, ult.
     private static readonly Color[] ColourTints =
@@ -41,12 +41,14 @@ public sealed partial class SkillCardView
         {
             var frame = Frame("Frame " + i, KitFrame.Panel, ColourTints[i]);
             var (nameNode, name) = Label("Name", KitTheme.SmallSize, ColourTints[i], TextAlign.Center);
-            nameNode.Dock(RectEdge.Top, 14f, 32f);
+            nameNode.Dock(RectEdge.Top, 12f, 32f);
+            nameNode.Rect().OffsetMin = nameNode.Rect().OffsetMin with { X = 16f };
+            nameNode.Rect().OffsetMax = nameNode.Rect().OffsetMax with { X = -52f };
             var group = Ui.Box("Colour " + i, frame, nameNode).Fill().Active(false);
             frames[i] = group;
             infos[i] = new SkillInfo(group.Object, null, null, null, nameNode.Object, name);
         }
-        var art = Pin("Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(Width - 40f, 200f));
+        var art = Pin("Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(Width - 40f, 150f));
         var (descriptionNode, description) = Label(
             "Description",
             KitTheme.SmallSize,
@@ -55,17 +57,17 @@ public sealed partial class SkillCardView
             bold: false
         );
         descriptionNode.Component.Wrap = true;
-        descriptionNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(Width - 36f, 120f));
+        descriptionNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(Width - 28f, 162f));
         var ultStar = Pin(
             "Ult",
             Kit.Art.Icon(Icons.Star),
             Vector2.One,
-            new Vector2(-30f, -30f),
-            new Vector2(44f),
+            new Vector2(-12f, -10f),
+            new Vector2(40f),
             KitTheme.GoldLight
         );
-        var ultFrame = Frame("Ult Frame", KitFrame.Tile, KitTheme.Gold, -4f).Active(false);
-        var portrait = Pin("Owner", null, Vector2.Zero, new Vector2(34f, 34f), new Vector2(56f));
+        var ultFrame = CharacterMetaSmallView.Outline("Ult Frame", KitTheme.Gold, -6f).Active(false);
+        var portrait = Pin("Owner", null, Vector2.Zero, new Vector2(14f, 12f), new Vector2(44f));
         var knb = new KnbInfo[3];
         var glyphs = new Node[3];
         foreach (var (element, icon, index) in new[] { (0, Icons.Water, 0), (1, Icons.Fire, 1), (2, Icons.Earth, 2) })
@@ -74,8 +76,8 @@ public sealed partial class SkillCardView
                     "Element " + element,
                     Kit.Art.Icon(icon),
                     Vector2.Zero,
-                    new Vector2(74f, 22f),
-                    new Vector2(28f)
+                    new Vector2(44f, 8f),
+                    new Vector2(24f)
                 )
                 .Active(false);
             glyphs[index] = glyph;
@@ -86,13 +88,13 @@ public sealed partial class SkillCardView
         var plate = Frame("Plate", KitFrame.Panel, KitTheme.GoldLight);
         var (passiveNameNode, passiveName) = Label("Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
         passiveNameNode.Dock(RectEdge.Top, 14f, 32f);
-        var passiveArt = Pin("Passive Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(200f));
+        var passiveArt = Pin("Passive Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(200f));
         var rarity = Pin("Rarity", null, Vector2.One, new Vector2(-30f, -30f), new Vector2(40f));
         var padlock = Pin(
                 "Locked",
                 Kit.Art.Icon(Icons.Lock),
                 new Vector2(0.5f, 1f),
-                new Vector2(0f, -150f),
+                new Vector2(0f, -124f),
                 new Vector2(72f)
             )
             .Active(false);

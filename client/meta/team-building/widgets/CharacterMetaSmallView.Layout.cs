@@ -27,33 +27,33 @@ public sealed partial class CharacterMetaSmallView
     {
         var definition = DefinitionParts();
         var (starRow, stars) = Stars(26f);
-        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(Width - 16f, 28f));
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(Width - 16f, 26f));
         var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
-        levelNode.Dock(RectEdge.Bottom, 10f, 30f);
+        levelNode.Dock(RectEdge.Bottom, 8f, 30f);
 
-        var bar = Kit.ProgressBar(1f, KitTheme.Good, 12f);
+        var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
         bar.Object.Name = "Health Bar";
         var barParent = Ui.Box("Health", bar.Fill())
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(Width - 40f, 12f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(Width - 40f, 10f));
 
         var joined = Pin(
             "Joined",
             Kit.Art.Icon(Icons.Plus),
             new Vector2(0f, 1f),
-            new Vector2(30f, -62f),
-            new Vector2(32f)
+            new Vector2(12f, -52f),
+            new Vector2(30f)
         );
         var inTeamBadge = Kit.Badge("1");
         inTeamBadge.Object.Name = "In Team";
-        inTeamBadge.Pin(Vector2.One, new Vector2(-26f, -26f), new Vector2(48f));
+        inTeamBadge.Pin(Vector2.One, new Vector2(-8f, -8f), new Vector2(44f));
         var slotIdx = inTeamBadge
-            .Object.GetComponentInChildren<TextLabel>()!
+            .Object.GetComponentInChildren<TextLabel>(includeInactive: true)!
             .SceneObject.GetOrAddComponent<Orlune.Localization.LocText>();
         var main = Pin(
             "Main",
             Kit.Art.Icon(Icons.Star),
             Vector2.One,
-            new Vector2(-26f, -70f),
+            new Vector2(-14f, -56f),
             new Vector2(30f),
             KitTheme.GoldLight
         );
@@ -61,11 +61,11 @@ public sealed partial class CharacterMetaSmallView
             "Assist",
             Kit.Art.Icon(Icons.Plus),
             Vector2.One,
-            new Vector2(-26f, -70f),
+            new Vector2(-14f, -56f),
             new Vector2(30f),
             KitTheme.Water
         );
-        var current = Frame("Current", KitFrame.Tile, KitTheme.Good, -2f);
+        var current = Outline("Current", KitTheme.Good, -2f);
 
         var lockVeil = Ui.Image(KitTheme.LockedVeil, Kit.Art.Frame(KitFrame.Tile)).Fill(4f);
         lockVeil.Component.RaycastTarget = false;
@@ -79,7 +79,7 @@ public sealed partial class CharacterMetaSmallView
         );
         var lockBlock = Ui.Box("Locked", lockVeil, padlock).Fill();
 
-        var glow = Frame("Selection", KitFrame.Tile, KitTheme.GoldLight, -6f).With<CanvasGroup>(out var selection);
+        var glow = Outline("Selection", KitTheme.GoldLight, -6f).With<CanvasGroup>(out var selection);
         var vfx = ElementGlow();
         var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
         click.Object.Name = "Click Zone";
@@ -131,14 +131,14 @@ public sealed partial class CharacterMetaSmallView
         backlight.Object.Name = "Backlight";
         backlight.Component.RaycastTarget = false;
         Sliced(backlight.Component);
-        var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(140f));
+        var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(124f));
         var top = Ui.Image(Color.White).Dock(RectEdge.Top, 6f, 6f);
         top.Object.Name = "Frame Top";
         var bottom = Ui.Image(Color.White).Dock(RectEdge.Bottom, 6f, 6f);
         bottom.Object.Name = "Frame Bottom";
         var rarity = Ui.Box("Rarity", top, bottom).Fill(12f).With<CharacterRarityView>(out var rarityView);
         rarityView.Wire(null, [], top.Component, bottom.Component, ground.Component, backlight.Component);
-        var element = Pin("Element", null, new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(40f));
+        var element = Pin("Element", null, new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(36f));
         var root = Ui.Box("Character", ground, backlight, portrait, rarity, element).Fill();
         root.With<CharacterDefinitionView>(out var view);
         view.Wire(null, element.Component, null, portrait.Component, null, rarityView, null, null);
@@ -160,6 +160,16 @@ public sealed partial class CharacterMetaSmallView
                 new CharacterEffectsByElement(Shared.Definitions.Battle.ElementType.Earth, earth.Object)
             )
         );
+        return node;
+    }
+
+    /// <summary>A frame's outline alone, as selections and marks draw round a tile, taking no taps.</summary>
+    internal static Node<Image> Outline(string name, Color tint, float margin)
+    {
+        var node = Ui.Image(tint, Kit.Art.Picture("art/kit/tile-select")).Fill(margin);
+        node.Object.Name = name;
+        node.Component.RaycastTarget = false;
+        Sliced(node.Component);
         return node;
     }
 

@@ -11,7 +11,7 @@ using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
-public sealed partial class CharacterMetaSmallView
+public partial class CharacterMetaSmallView
 {
     public const float Width = 184f;
     public const float Height = 232f;
@@ -23,7 +23,11 @@ public sealed partial class CharacterMetaSmallView
     /// The tile: the rarity's ground and frame, the portrait with its element glyph, the level and star row along
     /// the bottom, the health bar, the team marks and the lock, under a selection glow.
     /// </summary>
-    public static Node Layout()
+    public static Node Layout() => Layout<CharacterMetaSmallView>(_ => { });
+
+    /// <summary>The tile's layout carrying a variant of the tile; <paramref name="extra"/> wires its own parts.</summary>
+    internal static Node Layout<TView>(Action<TView> extra)
+        where TView : CharacterMetaSmallView, new()
     {
         var definition = DefinitionParts();
         var (starRow, stars) = Stars(26f);
@@ -102,8 +106,9 @@ public sealed partial class CharacterMetaSmallView
             )
             .Preferred(Width, Height)
             .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
-            .With<CharacterMetaSmallView>(view =>
+            .With<TView>(view =>
             {
+                extra(view);
                 view._character = definition.View;
                 view._stars = stars;
                 view._levelText = level;

@@ -19,7 +19,7 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// The compact tile of a hero in pickers and panels: portrait, rarity, stars, level and health, and the status
 /// the picker gives it (current, in the team, assist, locked), with tap and double tap.
 /// </summary>
-public sealed partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, CharacterMetaSmallView.Params>
+public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, CharacterMetaSmallView.Params>
 {
     /// <summary>What a picker hands every tile of its list.</summary>
     public sealed record Params(

@@ -1,6 +1,6 @@
 namespace Quellmark.Client.Meta.TeamBuilding;
 
-public sealed partial class CharacterMetaSmallView
+public partial class CharacterMetaSmallView
 {
     /// <summary>What a hero picker says of a hero: where it stands in the team, or that it cannot be picked.</summary>
     public enum LabelStatusType

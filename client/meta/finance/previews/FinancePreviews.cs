@@ -199,7 +199,7 @@ internal static class FinancePreview
             remove { }
         }
 
-        public bool CanShowAdsForPlace(AdsDefinition adsDefinition) => available;
+        public bool CanShowAdsForPlace(AdsDefinition? adsDefinition) => available;
 
         public Task<bool> ShowRewardedAdAsync(AdsDefinition adsDefinition, bool showErrorDialog) =>
             Task.FromResult(false);

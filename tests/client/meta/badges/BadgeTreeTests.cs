@@ -52,7 +52,7 @@ public sealed class BadgeTreeTests : IDisposable
 
         public event Action? RewardedAvailableChanged;
 
-        public bool CanShowAdsForPlace(AdsDefinition adsDefinition) => false;
+        public bool CanShowAdsForPlace(AdsDefinition? adsDefinition) => false;
 
         public Task<bool> ShowRewardedAdAsync(AdsDefinition adsDefinition, bool showErrorDialog) =>
             Task.FromResult(false);

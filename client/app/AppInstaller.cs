@@ -25,6 +25,7 @@ public sealed class AppInstaller : SceneInstaller<AppInstaller>
         Container.BindInterfaces<PellarGameDatabaseProvider>();
         Container.BindInterfaces<AddressableStorageProvider>();
         Container.BindInterfaces<PellarApplication>();
+        Container.BindInterfaces<BuildVersion>();
         Container.BindFactory<IGameDatabase>(ResolveDatabase, Lifetime.Transient);
         var container = Container;
         _gameApplication = new ClientGameApplication(new VaskelContainerBuilder(new VaskelContainer(container)));

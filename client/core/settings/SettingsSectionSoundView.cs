@@ -1,3 +1,4 @@
+using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Injection;
 using Quellmark.Client.Core.Sound;
@@ -7,6 +8,7 @@ namespace Quellmark.Client.Core.Settings;
 /// <summary>The sound tab: one row for all sounds, music and effects; the volumes belong to the sound service.</summary>
 public sealed partial class SettingsSectionSoundView : SettingsSectionBaseView
 {
+    [FromLayout]
     private UISimpleList<SoundSettingView, SoundSettings> _soundSettings = null!;
     private ISoundService _soundService = null!;
 

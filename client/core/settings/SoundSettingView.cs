@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Orlune.Pellar.LocalStorage;
+using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar;
 using Pellar.Graphics;
@@ -18,11 +19,22 @@ public sealed partial class SoundSettingView : UIListItem<SoundSettings, ISoundS
 
     private static readonly StoredValue<List<StoredVolumeValue>> StoredVolume = new("Settings.Volume", []);
 
+    [FromLayout]
     private QvrLocText _name = null!;
+
+    [FromLayout]
     private Slider _slider = null!;
+
+    [FromLayout]
     private Image _imOn = null!;
+
+    [FromLayout]
     private Image _imOff = null!;
+
+    [FromLayout]
     private Button _btOn = null!;
+
+    [FromLayout]
     private Button _btOff = null!;
     private Color _onColor;
     private Color _offColor;

@@ -22,6 +22,7 @@ internal static class DesktopProject
         container.BindInstance(host.Scenes);
         container.BindInstance(new LazyBinding<IPellarApplication>());
         container.BindInstance(new ClientCoreConfig());
+        container.BindInstance<Plugins.IUrlOpener>(new SystemUrlOpener());
         DesktopReports.Install(container, AppFacts.PersistentDataPath, TimeProvider.System);
         // The shipped gateway document names the built-in server, so an ordinary start needs no network.
         container.BindInstance(new NetworkConfig(ShippedGateway.Url));

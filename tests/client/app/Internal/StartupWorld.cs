@@ -129,6 +129,7 @@ public sealed class StartupWorld : IDisposable
         container.BindInstance<IDataStorageProvider>(CallRecorder<IDataStorageProvider>.Create().Proxy);
         container.BindInstance<IClientLoginController>(Login);
         container.BindInstance<IApplicationPlatform>(new Platform());
+        container.BindInstance(CallRecorder<Plugins.IUrlOpener>.Create().Proxy);
         var (dialog, dialogs) = CallRecorder<ISystemDialog>.Create();
         dialogs.Answer = (_, args) =>
         {
@@ -226,8 +227,6 @@ public sealed class StartupWorld : IDisposable
     private sealed class Platform : IApplicationPlatform
     {
         public string DeviceUniqueIdentifier => "desk-0123456789abcdef";
-
-        public void OpenUrl(string url) => throw new NotSupportedException();
 
         public void Quit() => throw new NotSupportedException();
     }

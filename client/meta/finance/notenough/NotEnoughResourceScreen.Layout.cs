@@ -20,7 +20,7 @@ public sealed partial class NotEnoughResourceScreen
     private static Node Layout(out Action<NotEnoughResourceScreen> wire)
     {
         var message = Kit.Body("", TextAlign.Center);
-        var tile = GameItemView.Layout();
+        var tile = new Node(GameItemView.Template.Instantiate());
         var arrow = Kit.Label("\u2192", 48f, true, KitTheme.GoldLight, TextAlign.Center, "Separator").Preferred(72f, 72f);
         var tiles = Ui.Row(KitTheme.Space(3), tile, arrow);
         tiles.Object.Name = "Tiles";

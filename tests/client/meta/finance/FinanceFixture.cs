@@ -25,10 +25,15 @@ namespace Quellmark.Client.Tests.Meta.Finance;
 /// </summary>
 public sealed class FinanceFixture : IDisposable
 {
-    public FinanceFixture()
+    private readonly IDisposable? _clock;
+
+    /// <summary>A world whose device clock is <paramref name="time"/> when given.</summary>
+    public FinanceFixture(TimeProvider? time = null)
     {
         Headless = new HeadlessHost(new PixelSize(1280, 720));
         Stage = new PreviewStage(Headless.Host);
+        // The stage resets the process's clock, so the test's clock goes in after it and before the profile.
+        _clock = time is null ? null : Pellar.Time.Clock.Use(time);
         Profile = ShippedProfile.Open();
         ProjectContext.Configure(() => Stage.Container);
         Sender = new HostRequestSender(Profile.Host);
@@ -95,6 +100,7 @@ public sealed class FinanceFixture : IDisposable
     public void Dispose()
     {
         RequestExtensions.NetworkSender = null;
+        _clock?.Dispose();
         Stage.Dispose();
         Headless.Dispose();
         ProcessReset.Run();

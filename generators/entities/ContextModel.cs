@@ -69,12 +69,12 @@ internal sealed class KindModel
 }
 
 /// <summary>
-/// One context: its component kinds numbered by full class name, compared without regard to case, the
-/// listener components of its event kinds among them.
+/// One context: its component kinds numbered by full class name below the product's namespace, compared
+/// without regard to case, the listener components of its event kinds among them.
 /// </summary>
 internal sealed class ContextModel
 {
-    public ContextModel(string name, IEnumerable<ComponentKind> kinds)
+    public ContextModel(string name, IEnumerable<ComponentKind> kinds, string product)
     {
         Name = name;
         var sources = kinds.ToList();
@@ -83,7 +83,10 @@ internal sealed class ContextModel
             .Concat(sources.Where(k => k.EventTarget is not null).Select(k => (Kind: k, Listener: (ComponentKind?)k)))
             .Select(entry =>
                 entry.Listener is null
-                    ? (Sort: entry.Kind.FullName, Make: (Func<int, KindModel>)(i => new KindModel(entry.Kind, i)))
+                    ? (
+                        Sort: BelowProduct(entry.Kind.FullName, product),
+                        Make: (Func<int, KindModel>)(i => new KindModel(entry.Kind, i))
+                    )
                     : (
                         Sort: (entry.Listener.EventTarget == 1 ? "Any" : "")
                             + entry.Listener.Name
@@ -98,6 +101,11 @@ internal sealed class ContextModel
     }
 
     public string Name { get; }
+
+    private static string BelowProduct(string fullName, string product) =>
+        product.Length > 0 && fullName.StartsWith(product, StringComparison.Ordinal)
+            ? fullName.Substring(product.Length)
+            : fullName;
 
     public string LowerName => KindModel.Lower(Name);
 

@@ -26,10 +26,26 @@ public sealed class EntitiesGenerator : IIncrementalGenerator
             )
             .Where(static kind => kind is not null)
             .Collect();
-        context.RegisterSourceOutput(kinds, static (output, all) => Write(output, all!));
+        var product = context.CompilationProvider.Select(
+            static (compilation, _) => ProductOf(compilation.AssemblyName)
+        );
+        context.RegisterSourceOutput(
+            kinds.Combine(product),
+            static (output, source) => Write(output, source.Left!, source.Right)
+        );
     }
 
-    private static void Write(SourceProductionContext output, ImmutableArray<ComponentKind> all)
+    /// <summary>
+    /// The product's own namespace: the first part of a dotted assembly name ("Quellmark" for "Quellmark.Client").
+    /// Kinds are numbered by their names below it, so the numbers do not depend on the product's name.
+    /// </summary>
+    private static string ProductOf(string? assemblyName)
+    {
+        var dot = assemblyName?.IndexOf('.') ?? -1;
+        return dot > 0 ? assemblyName!.Substring(0, dot + 1) : "";
+    }
+
+    private static void Write(SourceProductionContext output, ImmutableArray<ComponentKind> all, string product)
     {
         // A partial class declared in several files is one kind.
         var distinct = all.GroupBy(k => k.FullName).Select(g => g.First()).ToList();
@@ -41,7 +57,7 @@ public sealed class EntitiesGenerator : IIncrementalGenerator
             .SelectMany(k => k.Contexts)
             .Distinct()
             .OrderBy(c => c, System.StringComparer.Ordinal)
-            .Select(name => new ContextModel(name, distinct.Where(k => k.Contexts.Contains(name))))
+            .Select(name => new ContextModel(name, distinct.Where(k => k.Contexts.Contains(name)), product))
             .ToList();
         foreach (var model in contexts)
         {

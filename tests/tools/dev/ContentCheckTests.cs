@@ -419,6 +419,14 @@ public sealed class ContentCheckTests
         "remove the empty entries of _ultCards and _passives"
     )]
     [InlineData(
+        "stat lost above level 1",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "The item: its Attack falls to 0 above level 1, as the level table of _attack is empty or reads 0",
+        "give _attack a _lvl table with the value of every level"
+    )]
+    [InlineData(
         "short element row",
         "configs/element_fire.yaml",
         1,
@@ -838,6 +846,12 @@ public sealed class ContentCheckTests
                 break;
             case "empty ult card":
                 content.Write("configs/hero_ember.yaml", Hero(ultCards: "[~]"));
+                break;
+            case "stat lost above level 1":
+                content.Write(
+                    "configs/hero_ember.yaml",
+                    Hero("_health: { _base: 900, _lvl: [900, 950] }\n_attack: { _base: 80 }\n")
+                );
                 break;
             case "short element row":
                 content.Write(

@@ -47,6 +47,9 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
 
     public int Wins { get; private set; }
 
+    /// <summary>Called after each request the server has answered with success.</summary>
+    public Action? Answered { get; init; }
+
     /// <summary>Plays one session on a logged-in device.</summary>
     public void PlaySession(CareerDevice device)
     {
@@ -535,6 +538,25 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         return $"tower={floorNumber} labyrinth={labyrinth} modes={(modes.Length > 0 ? modes : "none")} team_levels={levels} energy={energy} left_at={pump.Clock.GetUtcNow():HH:mm}";
     }
 
+    /// <summary>
+    /// What the player has gained for good, as figures that never fall: missions won, tower floor, the heroes' levels
+    /// and stars together, and heroes owned.
+    /// </summary>
+    public CareerProgress Progress(CareerDevice device)
+    {
+        var tower = Regimes.Tower?.Towers.FirstOrDefault();
+        var floor = tower is null
+            ? null
+            : device.Host.GetModule<TowerModule>(readOnly: true).GetLastCompletedMission(tower);
+        var heroes = device.Host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().ToArray();
+        return new CareerProgress(
+            device.Host.GetModule<CampaignModule>(readOnly: true).GetCompletedMissionsCount(),
+            floor is null || tower is null ? 0 : Array.IndexOf(tower.Missions.ToArray(), floor) + 1,
+            heroes.Sum(hero => hero.Level + hero.Stars),
+            heroes.Length
+        );
+    }
+
     private static bool Holds(CareerDevice device, IEnumerable<InventoryItemStack> price) =>
         device.Host.GetModule<Inventory>(readOnly: true).Enough(price);
 
@@ -544,6 +566,8 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         var result = pump.Run(() => RequestExtensions.NetworkSender!.SendAsync(request, CancellationToken.None));
         if (!result.IsSuccess)
             fault($"{request.MethodName} was refused: {result}");
+        else
+            Answered?.Invoke();
         return result.IsSuccess;
     }
 }

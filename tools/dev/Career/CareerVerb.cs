@@ -14,7 +14,8 @@ namespace Quellmark.Dev.Career;
 /// <summary>
 /// The "career" verb: a simple player plays the shipped game day by day on a fake clock, logging in each morning
 /// through the in-process server, and prints what it reached each day. A data folder that already holds a
-/// profile is played on from where it stands.
+/// profile is played on from where it stands, at the game time it had reached. With <c>--trace</c> it also prints the
+/// player's lasting progress after each login and after each answer that raised it, for the kill soak.
 /// </summary>
 public static class CareerVerb
 {
@@ -31,6 +32,10 @@ public static class CareerVerb
         };
         var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 14 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the profile in this folder." };
+        var trace = new Option<bool>("--trace")
+        {
+            Description = "Also print the lasting progress after each login and each answer that raised it.",
+        };
         var command = new Command(
             "career",
             "Plays the game as a simple player, day by day; prints each day and days, missions, heroes and errors last."
@@ -39,14 +44,15 @@ public static class CareerVerb
             seed,
             days,
             dataDir,
+            trace,
         };
         command.SetAction(parse =>
-            Run(parse.GetValue(seed), parse.GetValue(days), parse.GetValue(dataDir), Console.Out)
+            Run(parse.GetValue(seed), parse.GetValue(days), parse.GetValue(dataDir), Console.Out, parse.GetValue(trace))
         );
         return command;
     }
 
-    public static int Run(int seed, int days, string? dataDir, TextWriter output)
+    public static int Run(int seed, int days, string? dataDir, TextWriter output, bool trace = false)
     {
         var folder = dataDir ?? Path.Combine(Path.GetTempPath(), "quellmark-career-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -64,34 +70,53 @@ public static class CareerVerb
         {
             var database = GameContent.Load(Pellar.Application.AppFacts.ContentPath);
             var sandbox = BattleSandbox.Start(database);
-            var player = new CareerPlayer(database, pump, sandbox, errors.Add);
+            CareerDevice? device = null;
+            CareerProgress? reached = null;
+            CareerPlayer? player = null;
+            player = new CareerPlayer(database, pump, sandbox, errors.Add)
+            {
+                Answered = () =>
+                {
+                    // Game time stands where the last answer left it, so that a career stopped mid-day goes on
+                    // from there rather than from a morning the server has already passed.
+                    SaveClock(folder, clock.GetUtcNow());
+                    if (trace && device is not null && player!.Progress(device) is var now && now != reached)
+                    {
+                        reached = now;
+                        output.WriteLine($"answered progress={now}");
+                    }
+                },
+            };
             for (var day = 1; day <= days; day++)
             {
-                var device = pump.Run(() => CareerDevice.LogIn(database, seed));
+                var logged = pump.Run(() => CareerDevice.LogIn(database, seed));
+                device = logged;
                 try
                 {
-                    player.PlaySession(device);
-                    var campaign = device.Host.GetModule<CampaignModule>(readOnly: true);
+                    if (trace)
+                    {
+                        reached = player.Progress(logged);
+                        output.WriteLine($"loaded progress={reached}");
+                    }
+                    player.PlaySession(logged);
+                    var campaign = logged.Host.GetModule<CampaignModule>(readOnly: true);
                     missions = campaign.GetCompletedMissionsCount();
-                    heroes = device.Host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Count();
+                    heroes = logged.Host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Count();
                     output.WriteLine(
                         string.Create(
                             CultureInfo.InvariantCulture,
-                            $"day={day} date={clock.GetUtcNow():yyyy-MM-dd} missions={missions} chapter={Chapter(campaign, database.Once<RegimesDefinition>()!.Campaign!)} {player.Report(device)} battles={player.Battles} wins={player.Wins} heroes={heroes} errors={errors.Count}"
+                            $"day={day} date={clock.GetUtcNow():yyyy-MM-dd} missions={missions} chapter={Chapter(campaign, database.Once<RegimesDefinition>()!.Campaign!)} {player.Report(logged)} battles={player.Battles} wins={player.Wins} heroes={heroes} errors={errors.Count}"
                         )
                     );
                 }
                 finally
                 {
-                    pump.Run(() => device.DisposeAsync().AsTask());
+                    pump.Run(() => logged.DisposeAsync().AsTask());
                 }
                 played++;
                 var next = clock.GetUtcNow().Date.AddDays(1).AddHours(8);
                 clock.SetUtcNow(new DateTimeOffset(next, TimeSpan.Zero));
-                File.WriteAllText(
-                    Path.Combine(folder, ClockFile),
-                    clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
-                );
+                SaveClock(folder, clock.GetUtcNow());
             }
         }
         catch (Exception error)
@@ -113,6 +138,14 @@ public static class CareerVerb
         regime.Chapters.All(campaign.IsChapterCompleted) ? "done"
         : campaign.GetCurrentChapter() is { } chapter ? ((Orlune.Configs.Core.GameItemBase)chapter).Name
         : "none";
+
+    // Written whole to a side file and moved over the old one, so that a stop mid-write keeps the last time.
+    private static void SaveClock(string folder, DateTimeOffset time)
+    {
+        var file = Path.Combine(folder, ClockFile);
+        File.WriteAllText(file + ".new", time.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
+        File.Move(file + ".new", file, overwrite: true);
+    }
 
     private static DateTimeOffset NextMorning(string folder)
     {

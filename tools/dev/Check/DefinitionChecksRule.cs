@@ -20,8 +20,9 @@ namespace Quellmark.Dev.Check;
 /// slots and sets do not meet, a shortage sold through a limited shop item, a periodic schedule without a period,
 /// and tables the rules cannot read: hero level limits without an entry at the lowest stars, an empty combo
 /// modifier table, a grind whose shortest time is longer than its longest, team settings without rows and an empty
-/// ult cost list. Heroes need a star range for their rarity and no empty ult card or passive entries, element rows
-/// one entry per element, and remap tables one mapping per source.
+/// ult cost list. Heroes need a star range for their rarity, no empty ult card or passive entries and a level table
+/// for every stat they have at level 1; element rows need one entry per element, and remap tables one mapping per
+/// source.
 /// </summary>
 public sealed class DefinitionChecksRule : IContentRule
 {
@@ -203,6 +204,13 @@ public sealed class DefinitionChecksRule : IContentRule
                     "remove the empty entries of _ultCards and _passives"
                 );
             }
+            foreach (var (stat, field) in FallingCurves(hero))
+            {
+                yield return (
+                    $"{at}: its {stat} falls to 0 above level 1, as the level table of {field} is empty or reads 0",
+                    $"give {field} a _lvl table with the value of every level"
+                );
+            }
         }
         if (value is ElementDefinition element && !CoversEveryElement(element))
         {
@@ -234,6 +242,26 @@ public sealed class DefinitionChecksRule : IContentRule
             }
         }
     }
+
+    // The nine curves by the field that holds them; a curve reads its level table from level 2 on, not its base.
+    private static readonly (CharacterStatType Stat, string Field)[] Curves =
+    [
+        (CharacterStatType.MaxHealth, "_health"),
+        (CharacterStatType.Attack, "_attack"),
+        (CharacterStatType.Defense, "_defense"),
+        (CharacterStatType.CritAttack, "_critAttack"),
+        (CharacterStatType.CritChance, "_critChance"),
+        (CharacterStatType.CritDefence, "_critDefence"),
+        (CharacterStatType.CritResistance, "_critResistance"),
+        (CharacterStatType.Pierce, "_pierce"),
+        (CharacterStatType.Resistance, "_resistance"),
+    ];
+
+    private static IEnumerable<(CharacterStatType Stat, string Field)> FallingCurves(CharacterCoreDefinition hero) =>
+        Curves.Where(curve =>
+            hero.GetBase(curve.Stat, 1, 0, 0, null, null, null) != 0f
+            && hero.GetBase(curve.Stat, 2, 0, 0, null, null, null) == 0f
+        );
 
     private static bool CoversEveryElement(ElementDefinition element)
     {

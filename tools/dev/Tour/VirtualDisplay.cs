@@ -38,6 +38,8 @@ internal sealed class VirtualDisplay : IDisposable
                 $"{Math.Max(width, 1920)}x{Math.Max(height, 1080)}x24",
                 "-nolisten",
                 "tcp",
+                // Without it the server resets when a screen's window closes and turns away the next one's.
+                "-noreset",
             }
         )
             start.ArgumentList.Add(argument);

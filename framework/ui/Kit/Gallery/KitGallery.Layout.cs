@@ -199,7 +199,8 @@ public sealed partial class KitGallery
             Kit.Price(Icons.Gold, "300")
         );
         column.Component.ChildForceExpandWidth = false;
-        column.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        // The question reads on from the title; in a tall window the spare height falls above the buttons.
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
         return column;
     }
 }

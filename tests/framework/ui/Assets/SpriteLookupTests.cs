@@ -8,6 +8,7 @@ using Pellar.Injection;
 using Pellar.Preferences;
 using Pellar.Rendering;
 using Pellar.UI;
+using SkiaSharp;
 
 namespace Orlune.UI.Tests.Assets;
 
@@ -127,9 +128,17 @@ public sealed class SpriteLookupTests
     public void The_asset_module_installed_offline_reports_fully_downloaded_and_a_guid_draws_its_picture()
     {
         using var stage = new Stage();
+        var graphics = RenderSystem.For(stage.Headless.Loop);
+        using var red = new SKBitmap(16, 16);
+        red.Erase(SKColors.Red);
+        var sword = new AtlasRegion(
+            graphics.Textures.Add("sword", red, TextureFilter.Point).Handle,
+            new Rectangle(0, 0, 16, 16),
+            UvRect.Full
+        );
         var catalog = new AssetCatalog();
         var configRef = new AssetReference(AssetCatalog.GuidOf("icons/items"));
-        catalog.Add("icons/items", () => new ClientSpritesConfig([new("sword", Sword)]));
+        catalog.Add("icons/items", () => new ClientSpritesConfig([new("sword", sword)]));
         var folder = Directory.CreateTempSubdirectory("module").FullName;
         var container = new Container();
         container.BindInstance(new AssetStore(catalog));
@@ -145,10 +154,18 @@ public sealed class SpriteLookupTests
         stage.Headless.Await(container.Resolve<ISpriteConfigsInitializer>().InitializeAsync(default));
         var image = Stage.Rect(stage.Canvas, "Icon", default, new(64, 64)).SceneObject.AddComponent<Image>();
         image.SetSprite(manager.GetSpriteByGuid("sword").Sprite);
+        UiWorld.For(stage.Headless.Host).Pipeline = graphics.Pipeline;
+        stage.Frame();
+        var backend = new HeadlessRenderBackend(graphics.Textures, new Size(1920, 1080), rasterise: true);
+        graphics.Pipeline.Render(backend, new RenderFrame());
+        using var picture = backend.Capture();
 
         Assert.True(provider.IsFullDownloaded);
-        Assert.Equal(Sword, image.Sprite);
+        Assert.Equal(sword, image.Sprite);
         Assert.True(image.SceneObject.ActiveSelf);
+        // The icon sits at the lower left of the screen, whose pixel rows run from the top.
+        Assert.Equal(SKColors.Red, picture.GetPixel(32, 1080 - 32));
+        Assert.NotEqual(SKColors.Red, picture.GetPixel(96, 1080 - 32));
         Assert.False(container.Resolve<IBackgroundDownloadService>().IsLoadingInProgress);
         container.Dispose();
         Directory.Delete(folder, recursive: true);

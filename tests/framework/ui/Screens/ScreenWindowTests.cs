@@ -27,7 +27,8 @@ public sealed class ScreenWindowTests
         {
             using var stage = new ScreenStage(host: host);
             stage.Define<HomeScreen>(() => [Ui.Image(Home).Fill()]);
-            stage.Define<MapScreen>(() => [Ui.Image(Map).Fill()]);
+            // The map leaves a margin, so a home screen still drawn beneath it would show at the window's corner.
+            stage.Define<MapScreen>(() => [Ui.Image(Map).Fill(margin: 80f)]);
             stage.Define<AnswerDialog>(() => [Ui.Image(Dialog).Fill(margin: 240f)]);
             var manager = stage.Manager;
             var driver = new UiDriver(host);
@@ -38,7 +39,9 @@ public sealed class ScreenWindowTests
             driver.WaitUntil(() => manager.GetScreenOrDefault<AnswerDialog>() is { State: ScreenState.Visible });
             using (var picture = driver.SavePicture(Path.Combine(Path.GetTempPath(), "quellmark-screens-dialog.png")))
             {
-                AssertColor(Map, picture.GetPixel(20, 20)); // the map covers the home screen
+                AssertColor(Map, picture.GetPixel(120, 120));
+                AssertNotColor(Home, picture.GetPixel(20, 20)); // the home screen is hidden, not just covered
+                AssertNotColor(Map, picture.GetPixel(20, 20));
                 AssertColor(Dialog, picture.GetPixel(picture.Width / 2, picture.Height / 2));
             }
 
@@ -56,12 +59,16 @@ public sealed class ScreenWindowTests
         });
     }
 
-    private static void AssertColor(Color expected, SKColor actual)
+    private static void AssertColor(Color expected, SKColor actual) =>
+        Assert.True(Close(expected, actual), $"expected about {expected.ToColor32()}, got {actual}");
+
+    private static void AssertNotColor(Color unexpected, SKColor actual) =>
+        Assert.False(Close(unexpected, actual), $"expected anything but {unexpected.ToColor32()}, got {actual}");
+
+    private static bool Close(Color expected, SKColor actual)
     {
         var e = expected.ToColor32();
-        var close =
-            Math.Abs(e.R - actual.Red) <= 3 && Math.Abs(e.G - actual.Green) <= 3 && Math.Abs(e.B - actual.Blue) <= 3;
-        Assert.True(close, $"expected about {e}, got {actual}");
+        return Math.Abs(e.R - actual.Red) <= 3 && Math.Abs(e.G - actual.Green) <= 3 && Math.Abs(e.B - actual.Blue) <= 3;
     }
 
     /// <summary>

@@ -33,6 +33,7 @@ public sealed class WidgetWindowTests
         window.Run(host =>
         {
             Build(host, out var bar);
+            // The bar stands at half when it is sent towards 0.9 and at once back to where it stands.
             bar.SetProgress(0f, 1f, AnimDirection.Both, progress: 0.9f);
             bar.SetProgress(0f, 1f, AnimDirection.Both, progress: 0.5f);
             var driver = new UiDriver(host);
@@ -119,7 +120,7 @@ public sealed class WidgetWindowTests
         fill.AnchorMin = Vector2.Zero;
         fill.AnchorMax = new Vector2(0, 1);
         fill.Pivot = new Vector2(0, 0.5f);
-        fill.SizeDelta = new Vector2(0, 0);
+        fill.SizeDelta = new Vector2(300, 0);
         fill.SceneObject.AddComponent<Image>().Color = new Color(60 / 255f, 200 / 255f, 90 / 255f);
         bar = new UIProgressBar(barRect: fill, barRoot: track, format: UIProgressBar.ProgressBarFormat.NoText);
     }

@@ -179,7 +179,7 @@ public sealed partial class BattleLogicCalculator(
         {
             context.Log(() => "");
             context.LogFormat(() =>
-                $"CARD💌 {card} ({cardContext.Caster}) {ModifierText(cardContext):magenta} {card.CardDefinition?.Color}"
+                $"CARD💌 {card} ({cardContext.Caster}) {ModifierText(cardContext):magenta} {card.CardDefinition?.GetCardColor()}"
             );
         }
         var skill = card.CardDefinition;
@@ -309,7 +309,7 @@ public sealed partial class BattleLogicCalculator(
 
     private static void LogBlocked(SkillCardUsingContext card, BattleArenaContext context) =>
         context.LogFormat(() =>
-            $"Blocked CARD💌 {card.CardData} ({card.Caster}) {ModifierText(card):magenta} {card.CardData.CardDefinition?.Color}"
+            $"Blocked CARD💌 {card.CardData} ({card.Caster}) {ModifierText(card):magenta} {card.CardData.CardDefinition?.GetCardColor()}"
         );
 
     private static string ModifierText(ISkillUsingContext card) =>
@@ -362,7 +362,7 @@ public sealed partial class BattleLogicCalculator(
                     CultureInfo.InvariantCulture,
                     " {0}->{1}",
                     card.CardData,
-                    card.CardData.CardDefinition?.Color
+                    card.CardData.CardDefinition?.GetCardColor()
                 );
         }
         context.Log(() => "");

@@ -30,6 +30,30 @@ public sealed class BattleLogTests
     }
 
     [Fact]
+    public void A_simulated_turn_names_each_played_card_by_its_colour_and_emoji()
+    {
+        using var battle = new EngineFixture(TurnContent.Load(), hostId: BattleArenaContext.SimulationHostId);
+        var blade = battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var slash = battle.HandCard(blade, "slash");
+        var jab = battle.HandCard(blade, "jab");
+
+        battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, slash, jab), battle.Context);
+
+        var lines = battle
+            .Context.BattleActions.SelectMany(step => step.Logs)
+            .Select(line => line.Message ?? "")
+            .ToList();
+        var blue = RichLog.WithColor("Blue", RichLog.Color.darkblue) + " 🟦";
+        var red = RichLog.WithColor("Red", RichLog.Color.red) + " 🟥";
+        Assert.Contains(lines, line => line.Contains("CARD💌") && line.EndsWith(blue, StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.Contains("CARD💌") && line.EndsWith(red, StringComparison.Ordinal));
+        // The stack summary lists every card with the same colour text.
+        Assert.Contains(lines, line => line.Contains($"slash#{(int)slash.Id}->{blue}") && line.Contains($"->{red}"));
+        battle.Database.Dispose();
+    }
+
+    [Fact]
     public void An_ordinary_battle_builds_no_explanation_and_packs_no_lines()
     {
         using var battle = new EngineFixture(TurnContent.Load());

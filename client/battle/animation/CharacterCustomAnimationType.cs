@@ -1,0 +1,38 @@
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>A hero's own looks: fades, tints, fills, dissolves and core effects.</summary>
+public enum CharacterCustomAnimationType
+{
+    None = 0,
+    ActorSmoothOn = 1,
+    ActorSmoothOff = 2,
+    ActorUiSmoothOn = 3,
+    ActorUiSmoothOff = 4,
+    ActorVfxOn = 5,
+    ActorVfxOff = 6,
+    ActorUiOn = 7,
+    ActorUiOff = 8,
+    ActorDissolve = 9,
+    MoveUp = 10,
+    ActorTintOff = 11,
+    ActorTintPreset1 = 12,
+    ActorTintPreset2 = 13,
+    ActorTintPreset3 = 14,
+    ActorFillOff = 15,
+    ActorFillPreset1 = 16,
+    ActorFillPreset2 = 17,
+    ActorFillPreset3 = 18,
+    ActorSoftFillOff = 19,
+    ActorSoftFillPreset1 = 20,
+    ActorSoftFillPreset2 = 21,
+    ActorSoftFillPreset3 = 22,
+    ActorOn = 23,
+    ActorOff = 24,
+    CoreVfx1 = 25,
+    CoreVfx2 = 26,
+    CoreVfx3 = 27,
+    CoreVfx4 = 28,
+    CoreVfxIdleBattle = 29,
+    CoreVfxIdle = 30,
+    CoreVfxDeath = 31,
+}

@@ -1,0 +1,4 @@
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>The battle's loaded animation graphs.</summary>
+public partial interface IAnimationGraphAssets;

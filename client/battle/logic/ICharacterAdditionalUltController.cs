@@ -1,0 +1,4 @@
+namespace Quellmark.Client.Battle.Logic;
+
+/// <summary>Keeps the heroes' extra ultimate points.</summary>
+public partial interface ICharacterAdditionalUltController;

@@ -1,0 +1,8 @@
+using Pellar.Entities;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Camera;
+
+/// <summary>The factor on the camera's base zoom speed.</summary>
+[Animation, Unique]
+public sealed class CameraZoomSpeedComponent : ValueComponent<float>;

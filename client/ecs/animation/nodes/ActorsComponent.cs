@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
+
+/// <summary>A node entity: the actors the node plays.</summary>
+[Animation]
+public sealed class ActorsComponent : ValueListComponent<IAnimationActor>;

@@ -1,0 +1,13 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Camera;
+
+/// <summary>A camera animation node: an animator state or one of the camera's own moves.</summary>
+[Animation]
+public sealed class CameraAnimationNodeComponent : IComponent
+{
+    public CameraAnimationType AnimationType;
+
+    public CameraCustomAnimationType CustomAnimationType;
+}

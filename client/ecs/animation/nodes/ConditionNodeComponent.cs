@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Condition;
+
+/// <summary>A condition node: its condition; none when the stored node has none.</summary>
+[Animation]
+public sealed class ConditionNodeComponent : ValueComponent<ConditionData?>;

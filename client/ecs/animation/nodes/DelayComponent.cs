@@ -1,0 +1,8 @@
+using Pellar.Entities;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Delay;
+
+/// <summary>A running delay node: the seconds it still waits.</summary>
+[Animation]
+public sealed class DelayComponent : ValueComponent<float>;

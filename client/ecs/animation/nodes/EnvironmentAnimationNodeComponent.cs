@@ -1,0 +1,13 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Environment;
+
+/// <summary>An environment animation node: an animator state or one of the environment's own moves.</summary>
+[Animation]
+public sealed class EnvironmentAnimationNodeComponent : IComponent
+{
+    public EnvironmentAnimationType AnimationType;
+
+    public EnvironmentCustomAnimationType CustomAnimationType;
+}

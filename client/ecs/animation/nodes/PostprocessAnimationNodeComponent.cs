@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.PostprocessAnimation;
+
+/// <summary>A post-processing node: the change it plays.</summary>
+[Animation]
+public sealed class PostprocessAnimationNodeComponent : ValueComponent<PostprocessAnimationType>;

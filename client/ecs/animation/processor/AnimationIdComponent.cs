@@ -1,0 +1,8 @@
+using Pellar.Entities;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Processor;
+
+/// <summary>A processor: its number, for the log.</summary>
+[Animation]
+public sealed class AnimationIdComponent : ValueComponent<int>;

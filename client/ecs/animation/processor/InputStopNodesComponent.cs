@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Processor;
+
+/// <summary>An animation node entity: the input links that must all arrive before a stop input acts.</summary>
+[Animation]
+public sealed class InputStopNodesComponent : ValueListComponent<LinkNodeEntity>;

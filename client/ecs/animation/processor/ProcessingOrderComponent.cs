@@ -1,0 +1,8 @@
+using Pellar.Entities;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Processor;
+
+/// <summary>A running node: the order it started in.</summary>
+[Animation]
+public sealed class ProcessingOrderComponent : ValueComponent<int>;

@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Processor;
+
+/// <summary>A processor: the battle facts its conditions read.</summary>
+[Animation]
+public sealed class ProcessorMetadataComponent : ValueComponent<ProcessorMetadata>;

@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Processor;
+
+/// <summary>A processor: which skill of its hero it plays.</summary>
+[Animation]
+public sealed class ProcesstorSkillTypeComponent : ValueComponent<AnimationGraphSkillType>;

@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Processor;
+
+/// <summary>The battle scene's anchors.</summary>
+[Animation, Unique]
+public sealed class SceneTransformsComponent : ValueComponent<BattleSceneTransforms>;

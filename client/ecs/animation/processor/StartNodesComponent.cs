@@ -1,0 +1,9 @@
+using Pellar.Entities;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Animation.Ecs.Processor;
+
+/// <summary>A processor: the links to its graph's start nodes.</summary>
+[Animation]
+public sealed class StartNodesComponent : ValueListComponent<LinkNodeEntity>;

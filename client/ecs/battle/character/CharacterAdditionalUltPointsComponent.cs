@@ -1,0 +1,8 @@
+using Pellar.Entities;
+using Quellmark.Client.Core.Ecs.Components;
+
+namespace Quellmark.Client.Battle.Logic.Ecs.Character;
+
+/// <summary>A hero entity: its extra ultimate points.</summary>
+[Battle, Event(EventTarget.Self)]
+public sealed class CharacterAdditionalUltPointsComponent : ValueComponent<int>;

@@ -14,7 +14,7 @@ public sealed partial class ClientLoginScreen
             var guest = Kit.PlainButton("Play as guest", 420f);
             var choices = Ui.Column(KitTheme.Space(3), login, guest);
             choices.Component.ChildAlignment = TextAnchor.MiddleCenter;
-            var box = LoginLayouts.Box("Login", choices, 760f, 520f);
+            var box = LoginLayouts.Box("Login", choices, 760f, 440f);
             var title = LoginLayouts.Title(box);
             return (
                 box,

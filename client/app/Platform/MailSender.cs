@@ -1,0 +1,48 @@
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
+using Pellar.Logging;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+
+namespace Quellmark.Client.App.Platform;
+
+/// <summary>Opens a mail to the support address, or tells the player where to write when that cannot be done.</summary>
+public sealed class MailSender(ClientCoreConfig coreConfig, ISystemDialog systemDialog, IMailComposer composer)
+    : IMailSender
+{
+    private const string ProductName = "Quellmark";
+
+    private readonly ClientCoreConfig _coreConfig = coreConfig;
+    private readonly ISystemDialog _systemDialog = systemDialog;
+    private readonly IMailComposer _composer = composer;
+
+    public async Task ContactSupport()
+    {
+        var address = _coreConfig.SupportEMail;
+        if (string.IsNullOrEmpty(address))
+        {
+            LogSink.Error("SupportEMail is empty");
+            return;
+        }
+        if (_composer.Compose(address, ProductName, string.Empty))
+            return;
+        await _systemDialog.ShowAsync(
+            SupportKeys.Header,
+            SupportKeys.Desc[address],
+            GlobalKeys.Ok,
+            DialogType.SystemOverlay
+        );
+    }
+
+    /// <summary>The texts of a support mail that could not be opened. The fields are named at start-up.</summary>
+    [LocalizationPrefix("UI.Bank")]
+    public static class SupportKeys
+    {
+        [LocKeyName("support_error")]
+        public static LocKey Header = new("*.header", "Contact Support");
+
+        [LocKeyName("support_error")]
+        public static LocKey<string> Desc = new("*.desc", "Please, contact us via email <b>[0]</b>");
+    }
+}

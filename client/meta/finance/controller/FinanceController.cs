@@ -1,5 +1,6 @@
 using Orlune.UI.Contracts;
 using Quellmark.Client.Core.Ads;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Client;
@@ -8,7 +9,6 @@ using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Modules;
-using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.Controller;
 
@@ -46,7 +46,11 @@ public sealed class FinanceController(
             return false;
         }
         var total = new ItemStackCollection(
-            (item.Price?.Items ?? []).Select(stack => new InventoryItemStack(stack.Item, stack.Amount * amount, stack.ExtraId))
+            (item.Price?.Items ?? []).Select(stack => new InventoryItemStack(
+                stack.Item,
+                stack.Amount * amount,
+                stack.ExtraId
+            ))
         );
         var inventory = Module<Inventory>();
         if (!inventory.Enough(total))
@@ -98,7 +102,11 @@ public sealed class FinanceController(
     public Task AddItems(InventoryItemStack[] items, NotifyOptions options, CancellationToken ct = default) =>
         Task.FromException(new NotImplementedException("Items are awarded by the requests that earn them"));
 
-    public async Task<bool> TrySpendItems(InventoryItemStack[] items, NotifyOptions options, CancellationToken ct = default)
+    public async Task<bool> TrySpendItems(
+        InventoryItemStack[] items,
+        NotifyOptions options,
+        CancellationToken ct = default
+    )
     {
         var result = await new Inventory.RemoveItems { Items = items }.Sent();
         await _notificationsQueue.TryShowNotEnoughResources(result, options, ct);

@@ -21,7 +21,12 @@ public sealed partial class GotoActionHelperView
         row.Object.Name = "Helper Row";
         var line = Ui.Row(KitTheme.Space(2), text, go);
         line.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        line.Component.Padding = new Padding(KitTheme.Space(2), KitTheme.Space(1), KitTheme.Space(1), KitTheme.Space(1));
+        line.Component.Padding = new Padding(
+            KitTheme.Space(2),
+            KitTheme.Space(1),
+            KitTheme.Space(1),
+            KitTheme.Space(1)
+        );
         row.Add(line.Fill());
         return row.Preferred(height: 88f)
             .With<GotoActionHelperView>(view =>

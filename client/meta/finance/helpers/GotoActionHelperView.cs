@@ -1,7 +1,7 @@
-using Orlune.Pellar.Utils;
-using Orlune.Localization.Contracts;
-using Orlune.UI.Lists;
 using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
 using Orlune.UI.Utils;
 using Shared.Definitions.Meta.Finance;
 using Button = Pellar.UI.Button;
@@ -31,5 +31,8 @@ public sealed partial class GotoActionHelperView : UIListItem<GotoActionHelperDe
     }
 
     /// <summary>What every row of a list shares: the tap's action and the controller that names the actions.</summary>
-    public readonly record struct Params(Action<GotoActionHelperDefinition>? Action, IHelperActionController? Controller);
+    public readonly record struct Params(
+        Action<GotoActionHelperDefinition>? Action,
+        IHelperActionController? Controller
+    );
 }

@@ -66,9 +66,10 @@ public sealed class ObtainBlockView : SceneComponent
     public bool SetHelperActions(GameResourceDefinition? gameResource, bool hideOptional, int scrollOverflowLimit)
     {
         var limit = scrollOverflowLimit == 0 ? ScrollOverflowLimit : scrollOverflowLimit;
-        var rows =
-            gameResource?.HelperActions.Where(helper => !hideOptional || !helper.Hidable).ToList() ?? [];
-        Parent.SetActive(gameResource is not null && (gameResource.CanRecoverByTime || gameResource.HelperActions.Count > 0));
+        var rows = gameResource?.HelperActions.Where(helper => !hideOptional || !helper.Hidable).ToList() ?? [];
+        Parent.SetActive(
+            gameResource is not null && (gameResource.CanRecoverByTime || gameResource.HelperActions.Count > 0)
+        );
         if (rows.Count == 0)
         {
             List.Clear();

@@ -18,7 +18,10 @@ public static class GameItemTexts
     /// <summary>"[0]/[1]" of owned and needed, the owned count coloured by whether it reaches the need.</summary>
     public static ILocString GetRelativelyColored(int owned, int needed, int digits) =>
         NumberKeys.Relatively[
-            (Colored(owned.AsLocNumber(digits), owned < needed ? NotEnoughColor : EnoughColor), needed.AsLocNumber(digits))
+            (
+                Colored(owned.AsLocNumber(digits), owned < needed ? NotEnoughColor : EnoughColor),
+                needed.AsLocNumber(digits)
+            )
         ];
 
     /// <summary>The needed amount alone, coloured by whether the owned count reaches it.</summary>

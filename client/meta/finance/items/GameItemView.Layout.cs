@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orlune.UI.Buttons;
 using Orlune.Localization;
+using Orlune.UI.Buttons;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Rendering;
@@ -54,14 +54,35 @@ public sealed partial class GameItemView
         var afk = Corner(Kit.Icon(Icons.Energy, 40f * scale), new Vector2(0f, 1f), new Vector2(10f, -10f) * scale);
         afk.Object.Name = "Afk";
 
-        var levelText = Kit.Label("Lvl. 1", KitTheme.SmallSize * scale, true, KitTheme.GoldLight, TextAlign.Center, "Level");
+        var levelText = Kit.Label(
+            "Lvl. 1",
+            KitTheme.SmallSize * scale,
+            true,
+            KitTheme.GoldLight,
+            TextAlign.Center,
+            "Level"
+        );
         var levelPanel = Ui.Box("Level@Panel", Ui.Image(KitTheme.LockedVeil).Fill(), levelText.Fill())
             .Dock(RectEdge.Top, 8f * scale, 32f * scale);
-        var setIcon = Corner(Picture("Set", 40f * scale, Vector2.Zero), new Vector2(0f, 0f), new Vector2(10f, 10f) * scale);
-        var owner = Corner(Picture("Owner", 52f * scale, Vector2.Zero), new Vector2(1f, 0f), new Vector2(-12f, 12f) * scale);
+        var setIcon = Corner(
+            Picture("Set", 40f * scale, Vector2.Zero),
+            new Vector2(0f, 0f),
+            new Vector2(10f, 10f) * scale
+        );
+        var owner = Corner(
+            Picture("Owner", 52f * scale, Vector2.Zero),
+            new Vector2(1f, 0f),
+            new Vector2(-12f, 12f) * scale
+        );
 
         var check = Corner(Kit.Art.Picture("art/icons/check"), "Checked", 52f * scale, new Vector2(0.5f), Vector2.Zero);
-        var hpCheck = Corner(Kit.Art.Picture("art/icons/check"), "HeroPath@Checked", 64f * scale, new Vector2(1f, 0f), new Vector2(-6f, 6f) * scale);
+        var hpCheck = Corner(
+            Kit.Art.Picture("art/icons/check"),
+            "HeroPath@Checked",
+            64f * scale,
+            new Vector2(1f, 0f),
+            new Vector2(-6f, 6f) * scale
+        );
         var disabled = Veil("Disabled", 0.62f, scale);
         var hpDisabled = Veil("HeroPath@Disabled", 0.4f, scale);
 

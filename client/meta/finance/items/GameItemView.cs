@@ -1,20 +1,20 @@
-using Orlune.Pellar.Utils;
 using System.Numerics;
 using Orlune.Configs.Assets;
 using Orlune.Configs.Inventory;
+using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
+using Orlune.Pellar.Utils;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
-using Orlune.Localization;
 using Orlune.UI.Utils;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Core.Localization;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
-using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 
@@ -176,7 +176,8 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
 
     private void SetupButtons(GameItemViewModel model)
     {
-        var taps = model.Has(GameItemState.Click) || model.Has(GameItemState.LongTap) || model.Has(GameItemState.DoubleClick);
+        var taps =
+            model.Has(GameItemState.Click) || model.Has(GameItemState.LongTap) || model.Has(GameItemState.DoubleClick);
         _mainButton.Enabled = taps;
         _mainButton.HasLongTap = model.Has(GameItemState.LongTap);
         _mainButton.HasDoubleTap = model.Has(GameItemState.DoubleClick);

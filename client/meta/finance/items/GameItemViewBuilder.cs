@@ -3,7 +3,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
-using Range = Orlune.Core.CommonTypes.Range;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
@@ -16,6 +15,7 @@ using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Logic.Meta.Modules;
+using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 
@@ -256,7 +256,9 @@ public sealed class GameItemViewBuilder
                     )
                 ]
                 : _maxAmount.AsLocNumber(_digits),
-            GameItemText.AmountAlways => _model.IsRange ? RangeText(_model.AmountRange!.Value) : _model.Amount.AsLocPretty(),
+            GameItemText.AmountAlways => _model.IsRange
+                ? RangeText(_model.AmountRange!.Value)
+                : _model.Amount.AsLocPretty(),
             GameItemText.Required => GameItemTexts.GetRelativelyColored(_model.Amount, _maxAmount, _digits),
             GameItemText.RequiredOnly => GameItemTexts.GetRequiredColored(OwnedCount(item!), _maxAmount, _digits),
             GameItemText.Inventory => OwnedCount(item!).AsLocNumber(_digits),
@@ -275,7 +277,9 @@ public sealed class GameItemViewBuilder
     }
 
     private static ILocString RangeText(Range range) =>
-        NumberKeys.Range[(range.min.AsLocNumber(LimitForRange), range.max.AsLocNumber(LimitForRange, roundingUp: true))];
+        NumberKeys.Range[
+            (range.min.AsLocNumber(LimitForRange), range.max.AsLocNumber(LimitForRange, roundingUp: true))
+        ];
 
     private int OwnedCount(GameItem item) =>
         MetaHostAccess.Inventory()?.GetCount(new InventoryItemStack(item, _model.Amount)) ?? 0;

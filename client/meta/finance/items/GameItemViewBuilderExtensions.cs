@@ -1,9 +1,9 @@
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Inventory;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
-using Orlune.Configs.Contracts;
 using Shared.Logic.Battle;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Meta.Core;

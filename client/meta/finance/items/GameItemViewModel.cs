@@ -1,9 +1,9 @@
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
-using Range = Orlune.Core.CommonTypes.Range;
 using Orlune.Localization.Contracts;
 using Shared.Definitions.Meta.Items;
+using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 

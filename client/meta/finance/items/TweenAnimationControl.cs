@@ -1,6 +1,6 @@
 using Orlune.Core.CommonTypes;
-using Pellar.Scenes;
 using Pellar.Frames;
+using Pellar.Scenes;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 
@@ -51,5 +51,6 @@ public sealed class TweenAnimationControl : SceneComponent
 
     private static float Now => (float)Frame.Time.UnscaledTime;
 
-    private void Schedule() => _nextAnimTime = Now + DelaySec.min + (float)Random.NextDouble() * (DelaySec.max - DelaySec.min);
+    private void Schedule() =>
+        _nextAnimTime = Now + DelaySec.min + (float)Random.NextDouble() * (DelaySec.max - DelaySec.min);
 }

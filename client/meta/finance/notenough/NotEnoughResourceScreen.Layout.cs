@@ -1,14 +1,14 @@
 using System.Numerics;
-using Orlune.UI.Views;
 using Orlune.Localization;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Items;
 using Button = Pellar.UI.Button;
-using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.NotEnough;
 
@@ -21,7 +21,8 @@ public sealed partial class NotEnoughResourceScreen
     {
         var message = Kit.Body("", TextAlign.Center);
         var tile = new Node(GameItemView.Template.Instantiate());
-        var arrow = Kit.Label("\u2192", 48f, true, KitTheme.GoldLight, TextAlign.Center, "Separator").Preferred(72f, 72f);
+        var arrow = Kit.Label("\u2192", 48f, true, KitTheme.GoldLight, TextAlign.Center, "Separator")
+            .Preferred(72f, 72f);
         var tiles = Ui.Row(KitTheme.Space(3), tile, arrow);
         tiles.Object.Name = "Tiles";
         tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;

@@ -1,8 +1,8 @@
+using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
-using Orlune.Localization;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
@@ -25,7 +25,9 @@ namespace Quellmark.Client.Meta.Finance.NotEnough;
 /// Offers to cover a missing resource at once: buy its pack as many times as needed, or, when one ad covers the
 /// whole shortage and an ad can be shown, watch one. Its result is whether the shortage was covered.
 /// </summary>
-public sealed partial class NotEnoughResourceScreen : UIScreenWithResult<bool>, IUIScreenSetup<NotEnoughResourceScreen.Args>
+public sealed partial class NotEnoughResourceScreen
+    : UIScreenWithResult<bool>,
+        IUIScreenSetup<NotEnoughResourceScreen.Args>
 {
     public static readonly ScreenLockTag ScreenLockTag = new("NotEnoughResourceScreenUnlock");
 
@@ -115,7 +117,9 @@ public sealed partial class NotEnoughResourceScreen : UIScreenWithResult<bool>, 
         var adPossible = _args.Settings.HasAdsPrice && reward.Length > 0 && reward[0].Amount >= Missing;
         AdMode = adPossible && _adsGameController.CanShowAdsForPlace(_args.Settings.AdsPrice!);
         var purchases = Purchases;
-        _message.Text = AdMode ? _args.Settings.AdMessageForAmount(purchases) : _args.Settings.MessageForAmount(purchases);
+        _message.Text = AdMode
+            ? _args.Settings.AdMessageForAmount(purchases)
+            : _args.Settings.MessageForAmount(purchases);
 
         var price = shopItem.Price?.Items ?? [];
         var rewardCount = reward.Length;
@@ -202,6 +206,9 @@ public sealed partial class NotEnoughResourceScreen : UIScreenWithResult<bool>, 
     }
 
     /// <summary>The missing resource (its amount is how much is missing), its shortage settings, and whether to buy silently.</summary>
-    public readonly record struct Args(InventoryItemStack NotEnoughItem, ResourceNotEnoughSettings Settings, bool Silent)
-        : IScreenArgs;
+    public readonly record struct Args(
+        InventoryItemStack NotEnoughItem,
+        ResourceNotEnoughSettings Settings,
+        bool Silent
+    ) : IScreenArgs;
 }

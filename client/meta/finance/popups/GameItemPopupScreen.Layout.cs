@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orlune.UI.Views;
 using Orlune.Localization;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -30,7 +30,14 @@ public sealed partial class GameItemPopupScreen
         var need = Kit.Label("", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Left, "Need");
         var needs = Ui.Row(KitTheme.Space(1), needLabel, need);
         needs.Object.Name = "Needs";
-        var bankText = Kit.Label(ItemKeys.ToTheBank.ToString(), KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Bank");
+        var bankText = Kit.Label(
+            ItemKeys.ToTheBank.ToString(),
+            KitTheme.BodySize,
+            true,
+            KitTheme.GoldLight,
+            TextAlign.Left,
+            "Bank"
+        );
         var bank = Ui.Row(KitTheme.Space(1), Kit.Icon(Icons.Gems, 40f), bankText);
         bank.Object.Name = "To The Bank";
 
@@ -50,7 +57,11 @@ public sealed partial class GameItemPopupScreen
         var mainStat = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Main Stat");
         var subStats = Kit.Body("", TextAlign.Left);
         var equipName = Kit.Heading("", TextAlign.Left);
-        var equipBlock = Ui.Row(KitTheme.Space(3), equipTile, Kit.Stack(1, equipName, setName, mainStat, subStats).Wide());
+        var equipBlock = Ui.Row(
+            KitTheme.Space(3),
+            equipTile,
+            Kit.Stack(1, equipName, setName, mainStat, subStats).Wide()
+        );
         equipBlock.Object.Name = "Equipment Block";
         equipBlock.Component.ChildForceExpandWidth = false;
 

@@ -1,13 +1,14 @@
-using Orlune.Pellar.Utils;
 using Orlune.Configs;
 using Orlune.Core.CommonTypes;
+using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
-using Orlune.Localization;
+using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Scenes;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Client;
@@ -17,7 +18,6 @@ using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Logic.Meta.Modules;
-using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Finance.Popups;
 
@@ -152,7 +152,11 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
             {
                 ResourceRecoveryAmount.All => resource.MaxCount,
                 ResourceRecoveryAmount.SpecificAmount => recovery.RecoveryCount,
-                _ => throw new ArgumentOutOfRangeException(nameof(recovery.RecoveryAmount), recovery.RecoveryAmount, null),
+                _ => throw new ArgumentOutOfRangeException(
+                    nameof(recovery.RecoveryAmount),
+                    recovery.RecoveryAmount,
+                    null
+                ),
             };
             _timerCount.Text = NumberKeys.RelativelyTipInverse[NumberKeys.PlusValue[amount.AsLocPretty()]];
             _timer.Text = left.ToString(removeZeros: true).AsLocString();
@@ -199,7 +203,8 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         {
             if (inventory?.Enough(stack) == true)
                 continue;
-            return stack.CreateViewModel(MetaHostAccess.Host() as Shared.Logic.Meta.Core.IMetaHost)
+            return stack
+                .CreateViewModel(MetaHostAccess.Host() as Shared.Logic.Meta.Core.IMetaHost)
                 .Amount(stack.Amount, 0, ILocString.Empty)
                 .Build();
         }
@@ -214,13 +219,14 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         var short_ = args.Required is { Count: > 0 } && owned < model.Amount;
         var max = model.Item?.MaxCount ?? 0;
         var red = GameItemTexts.NotEnoughColor;
-        _txtYouOwn.Text = max < 1
-            ? short_
-                ? NumberKeys.WithColorStr[(owned.AsLocPretty(), red)]
-                : owned.AsLocPretty()
-            : short_
-                ? NumberKeys.RelativelyWithColorStr[(owned.AsLocPretty(), max.AsLocPretty(), red)]
-                : NumberKeys.Relatively[(owned.AsLocPretty(), max.AsLocPretty())];
+        _txtYouOwn.Text =
+            max < 1
+                ? short_
+                    ? NumberKeys.WithColorStr[(owned.AsLocPretty(), red)]
+                    : owned.AsLocPretty()
+                : short_
+                    ? NumberKeys.RelativelyWithColorStr[(owned.AsLocPretty(), max.AsLocPretty(), red)]
+                    : NumberKeys.Relatively[(owned.AsLocPretty(), max.AsLocPretty())];
         _itemView.Show(model.CreateViewModel().Build());
         if (args.Required is not null)
             args.LastShown = model;
@@ -255,14 +261,20 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         );
     }
 
-    private static ILocString EquipmentStatText(Shared.Definitions.Meta.Equipment.EquipmentStatType type, float value) =>
+    private static ILocString EquipmentStatText(
+        Shared.Definitions.Meta.Equipment.EquipmentStatType type,
+        float value
+    ) =>
         $"{Shared.Definitions.Meta.Equipment.EquipmentKeys.EquipmentStatTypeNames[type]} +{MathF.Round(value):0}".AsLocString();
 
     private bool ShowsBank(Args args, int owned) =>
         args.Required is { Count: > 0 }
         && owned < _model!.Amount
         && _model.Item is { } item
-        && ReferenceEquals(item, GameData.Once<FinanceGlobalsDefinition>(throwOnNotFound: false)?.KnownResources.HardCurrency);
+        && ReferenceEquals(
+            item,
+            GameData.Once<FinanceGlobalsDefinition>(throwOnNotFound: false)?.KnownResources.HardCurrency
+        );
 
     private void ShowWaysObtaining(Args args, bool bank)
     {
@@ -276,11 +288,7 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
             return;
         }
         var resource = (GameResourceDefinition)_model.Item!;
-        var shown = _obtainBlockView.SetHelperActions(
-            resource,
-            (args.Flags & GameItemPopupFlags.HideObtain) != 0,
-            0
-        );
+        var shown = _obtainBlockView.SetHelperActions(resource, (args.Flags & GameItemPopupFlags.HideObtain) != 0, 0);
         _obtainBlockView.SceneObject.SetActive(shown);
     }
 

@@ -1,3 +1,4 @@
+using Orlune.Configs;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Pellar.Frames;
@@ -15,7 +16,6 @@ using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Logic.Meta.Modules;
-using Orlune.Configs;
 
 namespace Quellmark.Client.Meta.Finance.Previews;
 
@@ -51,7 +51,10 @@ public sealed class GameItemPopupScreenPreview : ScreenPreview<GameItemPopupScre
                     var profile = FinancePreview.Prepare(stage);
                     var energy = profile.Database.Once<FinanceGlobalsDefinition>()!.KnownResources.Energy!;
                     FinancePreview.SetCount(profile, energy, 37);
-                    var model = new InventoryItemStack(energy, 0).CreateViewModel(profile.Host).ShowWaysObtaining(true).Build();
+                    var model = new InventoryItemStack(energy, 0)
+                        .CreateViewModel(profile.Host)
+                        .ShowWaysObtaining(true)
+                        .Build();
                     return FinancePreview.Open(stage, new GameItemPopupScreen.Args(model, GameItemPopupFlags.None));
                 }
             ),
@@ -62,7 +65,10 @@ public sealed class GameItemPopupScreenPreview : ScreenPreview<GameItemPopupScre
                     var profile = FinancePreview.Prepare(stage);
                     var known = profile.Database.Once<FinanceGlobalsDefinition>()!.KnownResources;
                     InventoryItemStack[] price = [new(known.SoftCurrency, 500), new(known.HardCurrency, 1200)];
-                    return FinancePreview.Open(stage, new GameItemPopupScreen.Args(price, GameItemPopupFlags.None, true));
+                    return FinancePreview.Open(
+                        stage,
+                        new GameItemPopupScreen.Args(price, GameItemPopupFlags.None, true)
+                    );
                 }
             ),
             new PreparedState(
@@ -70,7 +76,9 @@ public sealed class GameItemPopupScreenPreview : ScreenPreview<GameItemPopupScre
                 stage =>
                 {
                     var profile = FinancePreview.Prepare(stage);
-                    var container = profile.Database.All<Shared.Definitions.Meta.Equipment.EquipmentContainerDefinition>().Last();
+                    var container = profile
+                        .Database.All<Shared.Definitions.Meta.Equipment.EquipmentContainerDefinition>()
+                        .Last();
                     var model = new InventoryItemStack(container, 1).CreateViewModel(profile.Host).Build();
                     return FinancePreview.Open(stage, new GameItemPopupScreen.Args(model, GameItemPopupFlags.None));
                 }
@@ -102,7 +110,9 @@ public sealed class NotEnoughResourceScreenPreview : ScreenPreview<NotEnoughReso
                 .ShowAndWaitResult<NotEnoughResourceScreen, NotEnoughResourceScreen.Args, bool>(args),
             nameof(NotEnoughResourceScreenPreview)
         );
-        return Frame.Until(() => stage.ScreenOf(typeof(NotEnoughResourceScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
+        return Frame.Until(() =>
+            stage.ScreenOf(typeof(NotEnoughResourceScreen)) is { State: Orlune.UI.Types.ScreenState.Visible }
+        );
     }
 }
 
@@ -119,38 +129,65 @@ internal static class FinancePreview
         var ads = new PreviewAds(adsShown);
         stage.Container.BindInstance<IAdsGameController>(ads);
         stage.Container.BindInstance<IFinanceController>(
-            new FinanceController(new QuietNotices(), new NotificationController(), Contexts.sharedInstance.global, stage.Manager, ads)
+            new FinanceController(
+                new QuietNotices(),
+                new NotificationController(),
+                Contexts.sharedInstance.global,
+                stage.Manager,
+                ads
+            )
         );
         return profile;
     }
 
-    public static void SetCount(ShippedProfile profile, Shared.Definitions.Meta.Resources.GameResourceDefinition resource, int count)
+    public static void SetCount(
+        ShippedProfile profile,
+        Shared.Definitions.Meta.Resources.GameResourceDefinition resource,
+        int count
+    )
     {
         var inventory = profile.Host.GetModule<Inventory>(readOnly: false);
         var missing = inventory.GetCount(new InventoryItemStack(resource, 0)) - count;
         if (missing > 0)
-            inventory.Spend([new InventoryItemStack(resource, missing)], new TransactionInfoData(TransactionSource.Cheats));
+            inventory.Spend(
+                [new InventoryItemStack(resource, missing)],
+                new TransactionInfoData(TransactionSource.Cheats)
+            );
     }
 
     public static Task Open(PreviewStage stage, GameItemPopupScreen.Args args)
     {
         ForgottenTasks.Forget(stage.Manager.OpenItemPopupScreen(args), nameof(FinancePreview));
-        return Frame.Until(() => stage.ScreenOf(typeof(GameItemPopupScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
+        return Frame.Until(() =>
+            stage.ScreenOf(typeof(GameItemPopupScreen)) is { State: Orlune.UI.Types.ScreenState.Visible }
+        );
     }
 
     // The previews show screens; nothing is bought in them, so no notice follows.
     private sealed class QuietNotices : INotificationsQueue
     {
-        public Task TryShowRewards(IErrorOrResult response, NotifyOptions options, NotifyParams? notifyParams, CancellationToken ct) =>
+        public Task TryShowRewards(
+            IErrorOrResult response,
+            NotifyOptions options,
+            NotifyParams? notifyParams,
+            CancellationToken ct
+        ) => Task.CompletedTask;
+
+        public Task ShowRewards(
+            IEnumerable<InventoryItemStack>? items,
+            NotifyOptions options,
+            NotifyParams? notifyParams,
+            CancellationToken ct
+        ) => Task.CompletedTask;
+
+        public Task TryShowNotEnoughResources(IErrorOrResult response, NotifyOptions options, CancellationToken ct) =>
             Task.CompletedTask;
 
-        public Task ShowRewards(IEnumerable<InventoryItemStack>? items, NotifyOptions options, NotifyParams? notifyParams, CancellationToken ct) =>
-            Task.CompletedTask;
-
-        public Task TryShowNotEnoughResources(IErrorOrResult response, NotifyOptions options, CancellationToken ct) => Task.CompletedTask;
-
-        public Task ShowNotEnoughResources(IEnumerable<InventoryItemStack> notEnoughItems, NotifyOptions options, CancellationToken ct) =>
-            Task.CompletedTask;
+        public Task ShowNotEnoughResources(
+            IEnumerable<InventoryItemStack> notEnoughItems,
+            NotifyOptions options,
+            CancellationToken ct
+        ) => Task.CompletedTask;
     }
 
     // An ad place that the preview says can or cannot be served; no ad plays in a preview.
@@ -164,8 +201,9 @@ internal static class FinancePreview
             remove { }
         }
 
-        public bool CanShowAdsForPlace(AdsDefinition adsDefinition) => available;
+        public bool CanShowAdsForPlace(AdsDefinition? adsDefinition) => available;
 
-        public Task<bool> ShowRewardedAdAsync(AdsDefinition adsDefinition, bool showErrorDialog) => Task.FromResult(false);
+        public Task<bool> ShowRewardedAdAsync(AdsDefinition adsDefinition, bool showErrorDialog) =>
+            Task.FromResult(false);
     }
 }

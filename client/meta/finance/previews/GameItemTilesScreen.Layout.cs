@@ -47,7 +47,8 @@ public sealed partial class GameItemTilesScreen
             var (column, row) = (i % Columns, i / Columns);
             var at = Origin + new Vector2(column * Cell, -row * (Cell + 40f) + 1.5f * (Cell + 40f));
             slots[i] = Ui.Box("Slot " + i).Place(at, new Vector2(GameItemView.Size));
-            labels[i] = Kit.Caption("", TextAlign.Center).Place(at - new Vector2(0f, GameItemView.Size / 2f + 22f), new Vector2(Cell, 32f));
+            labels[i] = Kit.Caption("", TextAlign.Center)
+                .Place(at - new Vector2(0f, GameItemView.Size / 2f + 22f), new Vector2(Cell, 32f));
         }
         var tiles = Ui.Box("Tiles", slots).Fill().As(out grid);
         var names = Ui.Box("Captions", labels).Fill().As(out captions);

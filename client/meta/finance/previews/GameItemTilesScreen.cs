@@ -56,8 +56,12 @@ public sealed partial class GameItemTilesScreen : UIScreen
         var host = MetaHostAccess.Host() as Shared.Logic.Meta.Core.IMetaHost;
         GameResourceDefinition Resource(string name) =>
             GameData.All<GameResourceDefinition>().First(resource => resource.FileName == name);
-        var heroes = GameData.All<CharacterDefinition>().Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal)).ToList();
-        CharacterDefinition Hero(RarityType rarity) => heroes.FirstOrDefault(hero => hero.Rarity == rarity) ?? heroes[0];
+        var heroes = GameData
+            .All<CharacterDefinition>()
+            .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+            .ToList();
+        CharacterDefinition Hero(RarityType rarity) =>
+            heroes.FirstOrDefault(hero => hero.Rarity == rarity) ?? heroes[0];
         var sets = GameData.All<EquipmentSetDefinition>().ToList();
         var pieces = GameData.All<EquipmentDefinition>().ToList();
 
@@ -66,8 +70,14 @@ public sealed partial class GameItemTilesScreen : UIScreen
         yield return ("Single", Stack(Resource("summon_scroll"), 1, host).Build());
         yield return ("Range", Stack(Resource("tonic"), 0, host).Amount(2, new Range(2, 5000)).Build());
         yield return ("Gain", Stack(Resource("energy"), 60, host).TextStyle(GameItemText.AmountPlus).Build());
-        yield return ("Enough", Stack(Resource("gold"), 3000, host).Amount(3000, 2500, null).TextStyle(GameItemText.Required).Build());
-        yield return ("Short", Stack(Resource("crystals"), 120, host).Amount(120, 500, null).TextStyle(GameItemText.Required).Build());
+        yield return (
+            "Enough",
+            Stack(Resource("gold"), 3000, host).Amount(3000, 2500, null).TextStyle(GameItemText.Required).Build()
+        );
+        yield return (
+            "Short",
+            Stack(Resource("crystals"), 120, host).Amount(120, 500, null).TextStyle(GameItemText.Required).Build()
+        );
         yield return ("Ultra", Stack(Resource("catalyst_ultrarare"), 3, host).Build());
         yield return ("Rune", Stack(Resource("rune_fire_supersuperrare"), 12, host).Build());
 
@@ -76,7 +86,12 @@ public sealed partial class GameItemTilesScreen : UIScreen
             var set = sets[(int)rarity % sets.Count];
             var type = EquipmentKeys.UnpackFlags(set.ItemsType)[0];
             var piece = pieces.First(p => p.Type == type);
-            var data = EquipmentData.Create(piece, rarity, set, new EquipmentStatData(EquipmentKeys.UnpackFlags(piece.MainStats)[0], 0));
+            var data = EquipmentData.Create(
+                piece,
+                rarity,
+                set,
+                new EquipmentStatData(EquipmentKeys.UnpackFlags(piece.MainStats)[0], 0)
+            );
             data.Level = 1 + (int)rarity * 4;
             if (rarity == RarityType.SuperSuperRare)
                 data.CharacterOwner = Hero(RarityType.Rare);
@@ -93,10 +108,19 @@ public sealed partial class GameItemTilesScreen : UIScreen
         foreach (var rarity in new[] { RarityType.Common, RarityType.Rare, RarityType.SuperRare })
         {
             var hero = Hero(rarity);
-            yield return ("Coins", new InventoryItemStack(coin, 25, (int)hero.Id).CreateViewModel(host).Amount(25).Build());
+            yield return (
+                "Coins",
+                new InventoryItemStack(coin, 25, (int)hero.Id).CreateViewModel(host).Amount(25).Build()
+            );
         }
-        yield return ("Portrait", new GameItemViewBuilder(Hero(RarityType.SuperRare), 0).StyleTag(GameItemStyleTag.HeroPortrait).Build());
-        yield return ("Portrait", new GameItemViewBuilder(Hero(RarityType.Rare), 0).StyleTag(GameItemStyleTag.HeroPortrait).Build());
+        yield return (
+            "Portrait",
+            new GameItemViewBuilder(Hero(RarityType.SuperRare), 0).StyleTag(GameItemStyleTag.HeroPortrait).Build()
+        );
+        yield return (
+            "Portrait",
+            new GameItemViewBuilder(Hero(RarityType.Rare), 0).StyleTag(GameItemStyleTag.HeroPortrait).Build()
+        );
 
         yield return ("Checked", Stack(Resource("gold"), 500, host).Checked(true, 1f).Build());
         yield return ("Off", Stack(Resource("energy"), 30, host).Disabled(true).Build());
@@ -107,8 +131,11 @@ public sealed partial class GameItemTilesScreen : UIScreen
         yield return ("Empty", GameItemViewBuilder.EmptyItem());
     }
 
-    private static GameItemViewBuilder Stack(GameResourceDefinition resource, int amount, Shared.Logic.Meta.Core.IMetaHost? host) =>
-        new InventoryItemStack(resource, amount).CreateViewModel(host).Amount(amount);
+    private static GameItemViewBuilder Stack(
+        GameResourceDefinition resource,
+        int amount,
+        Shared.Logic.Meta.Core.IMetaHost? host
+    ) => new InventoryItemStack(resource, amount).CreateViewModel(host).Amount(amount);
 
     /// <summary>How many tiles the page holds.</summary>
     public const int Slots = 36;

@@ -65,9 +65,10 @@ public sealed class ShippedProfile : LogicGameApplication
         if (_content is not null)
             return _content;
         var root = AppFacts.ContentPath;
-        var content = new ContentLoader([typeof(LabelContainer).Assembly, typeof(Shared.Definitions.Skills.SkillTagDefinition).Assembly]).Load(
-            Path.Combine(root, "configs")
-        );
+        var content = new ContentLoader([
+            typeof(LabelContainer).Assembly,
+            typeof(Shared.Definitions.Skills.SkillTagDefinition).Assembly,
+        ]).Load(Path.Combine(root, "configs"));
         var texts = content.TextKeys.Aggregate(new LocDataBuilder().AddStaticKeys(), (b, key) => b.AddSource(key));
         var folder = Path.Combine(root, "texts");
         if (Directory.Exists(folder))

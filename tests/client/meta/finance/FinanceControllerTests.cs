@@ -36,7 +36,13 @@ public sealed class FinanceControllerTests : IDisposable
         var crystals = _world.Count(_world.Known.HardCurrency);
 
         var bought = _world.Run(
-            _world.Finance.BuyItems(EnergySettings.ShopItem!, 2, TransactionSource.NotEnoughResources, NotifyOptions.Silent, Ct)
+            _world.Finance.BuyItems(
+                EnergySettings.ShopItem!,
+                2,
+                TransactionSource.NotEnoughResources,
+                NotifyOptions.Silent,
+                Ct
+            )
         );
 
         Assert.True(bought);
@@ -53,7 +59,11 @@ public sealed class FinanceControllerTests : IDisposable
         _world.SetCount(energy, 10);
         var crystals = _world.Count(_world.Known.HardCurrency);
 
-        var covered = RewardsNoticesExtensions.ShowNotEnough(_world.Stage.Manager, _world.Inventory, [new(energy, 100)]);
+        var covered = RewardsNoticesExtensions.ShowNotEnough(
+            _world.Stage.Manager,
+            _world.Inventory,
+            [new(energy, 100)]
+        );
         _world.Frames(60);
         var screen = Assert.IsType<NotEnoughResourceScreen>(_world.Stage.ScreenOf(typeof(NotEnoughResourceScreen)));
         Press(screen, "Buy");
@@ -71,7 +81,13 @@ public sealed class FinanceControllerTests : IDisposable
     {
         _world.SetCount(_world.Known.HardCurrency!, 20);
 
-        var bought = _world.Finance.BuyItems(EnergySettings.ShopItem!, 1, TransactionSource.Shop, NotifyOptions.Force, Ct);
+        var bought = _world.Finance.BuyItems(
+            EnergySettings.ShopItem!,
+            1,
+            TransactionSource.Shop,
+            NotifyOptions.Force,
+            Ct
+        );
         _world.Frames(60);
         var popup = Assert.IsType<GameItemPopupScreen>(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
         Assert.Same(_world.Known.HardCurrency, popup.Model!.Item);
@@ -91,7 +107,14 @@ public sealed class FinanceControllerTests : IDisposable
         var settings = EnergySettings;
 
         var got = _world.Run(
-            _world.Finance.GetForAd(settings.ShopItem!, 1, TransactionSource.NotEnoughResources, settings.AdsPrice!, NotifyOptions.Force, Ct)
+            _world.Finance.GetForAd(
+                settings.ShopItem!,
+                1,
+                TransactionSource.NotEnoughResources,
+                settings.AdsPrice!,
+                NotifyOptions.Force,
+                Ct
+            )
         );
 
         Assert.Equal(1, _world.Ads.Shown);
@@ -106,7 +129,11 @@ public sealed class FinanceControllerTests : IDisposable
         var gold = _world.Count(_world.Known.SoftCurrency);
 
         var spent = _world.Run(
-            _world.Finance.TrySpendItems([new InventoryItemStack(_world.Known.SoftCurrency, gold + 1)], NotifyOptions.None, Ct)
+            _world.Finance.TrySpendItems(
+                [new InventoryItemStack(_world.Known.SoftCurrency, gold + 1)],
+                NotifyOptions.None,
+                Ct
+            )
         );
 
         Assert.False(spent);
@@ -121,8 +148,7 @@ public sealed class FinanceControllerTests : IDisposable
         var button = screen
             .SceneObject.GetComponentsInChildren<Button>()
             .First(b =>
-                b.SceneObject.ActiveSelf
-                && b.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text == label
+                b.SceneObject.ActiveSelf && b.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text == label
             );
         button.OnPointerClick(null!);
         _world.Frames(2);

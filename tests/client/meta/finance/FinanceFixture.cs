@@ -38,7 +38,13 @@ public sealed class FinanceFixture : IDisposable
         ProjectContext.Configure(() => Stage.Container);
         Sender = new HostRequestSender(Profile.Host);
         RequestExtensions.NetworkSender = Sender;
-        Finance = new FinanceController(Notices, new NotificationController(), Contexts.sharedInstance.global, Stage.Manager, Ads);
+        Finance = new FinanceController(
+            Notices,
+            new NotificationController(),
+            Contexts.sharedInstance.global,
+            Stage.Manager,
+            Ads
+        );
         Stage.Container.BindInstance(Contexts.sharedInstance.global);
         Stage.Container.BindInstance<IAdsGameController>(Ads);
         Stage.Container.BindInstance<IFinanceController>(Finance);
@@ -113,14 +119,23 @@ public sealed class FinanceFixture : IDisposable
 
         public List<IErrorOrResult> Shortages { get; } = [];
 
-        public Task TryShowRewards(IErrorOrResult response, NotifyOptions options, NotifyParams? notifyParams, CancellationToken ct)
+        public Task TryShowRewards(
+            IErrorOrResult response,
+            NotifyOptions options,
+            NotifyParams? notifyParams,
+            CancellationToken ct
+        )
         {
             Rewards.Add(response);
             return Task.CompletedTask;
         }
 
-        public Task ShowRewards(IEnumerable<InventoryItemStack>? items, NotifyOptions options, NotifyParams? notifyParams, CancellationToken ct) =>
-            Task.CompletedTask;
+        public Task ShowRewards(
+            IEnumerable<InventoryItemStack>? items,
+            NotifyOptions options,
+            NotifyParams? notifyParams,
+            CancellationToken ct
+        ) => Task.CompletedTask;
 
         public Task TryShowNotEnoughResources(IErrorOrResult response, NotifyOptions options, CancellationToken ct)
         {
@@ -128,8 +143,11 @@ public sealed class FinanceFixture : IDisposable
             return Task.CompletedTask;
         }
 
-        public Task ShowNotEnoughResources(IEnumerable<InventoryItemStack> notEnoughItems, NotifyOptions options, CancellationToken ct) =>
-            Task.CompletedTask;
+        public Task ShowNotEnoughResources(
+            IEnumerable<InventoryItemStack> notEnoughItems,
+            NotifyOptions options,
+            CancellationToken ct
+        ) => Task.CompletedTask;
     }
 
     /// <summary>Ads whose availability and outcome a test sets.</summary>
@@ -149,7 +167,7 @@ public sealed class FinanceFixture : IDisposable
             remove { }
         }
 
-        public bool CanShowAdsForPlace(AdsDefinition adsDefinition) => CanShow;
+        public bool CanShowAdsForPlace(AdsDefinition? adsDefinition) => CanShow;
 
         public Task<bool> ShowRewardedAdAsync(AdsDefinition adsDefinition, bool showErrorDialog)
         {

@@ -28,7 +28,10 @@ public sealed class GameItemPopupScreenTests : IDisposable
         var energy = _world.Known.Energy!;
         _world.SetCount(energy, 37);
         var popup = Open(
-            new GameItemPopupScreen.Args(new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).Build(), GameItemPopupFlags.None)
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).Build(),
+                GameItemPopupFlags.None
+            )
         );
         Assert.Equal("37/120", Text(popup, "Owned"));
         Assert.Equal("+1/", Text(popup, "Refill"));
@@ -45,7 +48,9 @@ public sealed class GameItemPopupScreenTests : IDisposable
     {
         var crystals = _world.Known.HardCurrency!;
         _world.SetCount(crystals, 100);
-        var popup = Open(new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true));
+        var popup = Open(
+            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
+        );
         Assert.Same(crystals, popup.Model!.Item);
 
         _world
@@ -61,11 +66,20 @@ public sealed class GameItemPopupScreenTests : IDisposable
     private GameItemPopupScreen Open(GameItemPopupScreen.Args args)
     {
         Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.OpenItemPopupScreen(args), "popup test");
-        for (var i = 0; i < 300 && _world.Stage.ScreenOf(typeof(GameItemPopupScreen)) is not { State: Orlune.UI.Types.ScreenState.Visible }; i++)
+        for (
+            var i = 0;
+            i < 300
+                && _world.Stage.ScreenOf(typeof(GameItemPopupScreen))
+                    is not { State: Orlune.UI.Types.ScreenState.Visible };
+            i++
+        )
             _world.Frames(1);
         return Assert.IsType<GameItemPopupScreen>(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
     }
 
     private static string Text(GameItemPopupScreen popup, string name) =>
-        popup.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true).First(label => label.SceneObject.Name == name).Text;
+        popup
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == name)
+            .Text;
 }

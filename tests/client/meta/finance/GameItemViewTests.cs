@@ -63,7 +63,11 @@ public sealed class GameItemViewTests : IDisposable
     [Fact]
     public void Equipment_is_always_counted_plainly_with_five_digits()
     {
-        var model = new EquipmentData().CreateViewModel().Amount(123456, 9, null).TextStyle(GameItemText.AmountWithLimit).Build();
+        var model = new EquipmentData()
+            .CreateViewModel()
+            .Amount(123456, 9, null)
+            .TextStyle(GameItemText.AmountWithLimit)
+            .Build();
 
         Assert.Equal(GameItemText.Amount, model.TextStyle);
         Assert.Equal("123K", model.AmountStr!.ToString());
@@ -82,9 +86,15 @@ public sealed class GameItemViewTests : IDisposable
     [Fact]
     public void A_removable_tile_opens_its_popup_on_a_long_tap_and_a_given_click_replaces_the_default()
     {
-        var removable = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).DefaultClick().RemoveClick(() => { }).Build();
+        var removable = new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+            .DefaultClick()
+            .RemoveClick(() => { })
+            .Build();
         var clicks = 0;
-        var ownClick = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).DefaultClick().Click(_ => clicks++).Build();
+        var ownClick = new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+            .DefaultClick()
+            .Click(_ => clicks++)
+            .Build();
 
         Assert.Null(removable.Click);
         Assert.NotNull(removable.LongClick);
@@ -113,7 +123,12 @@ public sealed class GameItemViewTests : IDisposable
         var tile = GameItemView.Template.Instantiate<GameItemView>();
         var set = _world.Profile.Database.All<EquipmentSetDefinition>().First();
         var piece = _world.Profile.Database.All<EquipmentDefinition>().First(p => set.IsEquipmentType(p.Type));
-        var data = EquipmentData.Create(piece, RarityType.Rare, set, new EquipmentStatData(EquipmentKeys.UnpackFlags(piece.MainStats)[0], 0));
+        var data = EquipmentData.Create(
+            piece,
+            RarityType.Rare,
+            set,
+            new EquipmentStatData(EquipmentKeys.UnpackFlags(piece.MainStats)[0], 0)
+        );
         data.Level = 7;
         data.CharacterOwner = _world.Profile.Database.All<CharacterDefinition>().First();
 

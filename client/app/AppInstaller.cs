@@ -25,6 +25,7 @@ public sealed class AppInstaller : SceneInstaller<AppInstaller>
         Container.BindInterfaces<PellarGameDatabaseProvider>();
         Container.BindInterfaces<AddressableStorageProvider>();
         Container.BindInterfaces<PellarApplication>();
+        Container.BindInterfaces<BuildVersion>();
         Container.BindFactory<IGameDatabase>(ResolveDatabase, Lifetime.Transient);
         var container = Container;
         _gameApplication = new ClientGameApplication(new VaskelContainerBuilder(new VaskelContainer(container)));
@@ -34,7 +35,8 @@ public sealed class AppInstaller : SceneInstaller<AppInstaller>
                 () =>
                     container.Resolve<ILocalServerMeta>().GetHost<IMetaHost>()
                     ?? throw new InvalidOperationException("The in-process server holds no profile"),
-                new ProfileStorageValues()
+                new ProfileStorageValues(),
+                SignInVerifiers()
             )
         );
         InstallLoginBindings();
@@ -46,8 +48,23 @@ public sealed class AppInstaller : SceneInstaller<AppInstaller>
 
     private void InstallLoginBindings()
     {
+        Container.BindInterfaces<ClientLoginController>();
         Container.BindInterfaces<SocialController>();
+        Container.BindInterfaces<TermsController>();
     }
+
+    // The built-in server confirms outside accounts only while the developer's stand-in platform signs in, and
+    // then only the accounts that platform holds; without it no outside account is confirmed.
+    private static (Type Type, object Service)[] SignInVerifiers() =>
+        SocialController.StubEnabled
+            ?
+            [
+                (
+                    typeof(Shared.Logic.Meta.Auth.ISocialSignInVerifier),
+                    new LocalSignInVerifier(SocialPlatformStub.HoldsAccount)
+                ),
+            ]
+            : [];
 
     private static IGameDatabase ResolveDatabase(ResolveContext context)
     {

@@ -70,12 +70,12 @@ public sealed partial class PellarApplication
             return;
         }
         Mark("110");
-        if (!DeviceNotificationsShown.Value)
+        if (!_deviceNotificationsShown.Value)
         {
             await new Status.EnableNotifications().Sent();
             _deviceNotificationsController.SetEnabled(true);
             await _deviceNotificationsController.RequestNotificationPermissions();
-            DeviceNotificationsShown.Value = true;
+            _deviceNotificationsShown.Value = true;
         }
         Mark("120");
         _loadingScreen.Report(0.5f);

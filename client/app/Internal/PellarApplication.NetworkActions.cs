@@ -168,7 +168,7 @@ public sealed partial class PellarApplication
             SystemKeys.UpdateClientErrorButton
         );
         LogSink.Info("Opening: '" + _coreConfig.StoreUrl + "'");
-        _platform.OpenUrl(_coreConfig.StoreUrl);
+        _urlOpener.Open(_coreConfig.StoreUrl);
         await Task.Delay(TimeSpan.FromSeconds(1), Clock.Provider, ct);
         _platform.Quit();
     }

@@ -47,7 +47,7 @@ public sealed partial class PellarApplication
     private const string PrevNetworkExceptionKey = "PellarApplication_PrevNetworkError";
 
     // Kept with the device: the permission step runs once, whatever profile plays.
-    private StoredValue<bool> DeviceNotificationsShown { get; } = new("DeviceNotificationsShown", false);
+    private readonly StoredValue<bool> _deviceNotificationsShown = new("DeviceNotificationsShown", false);
 
     private static StoredValue<string?> PlayerDeviceIdValue => _playerDeviceId ??= new("PlayerDeviceId", null);
 

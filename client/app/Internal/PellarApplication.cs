@@ -3,6 +3,7 @@ using Orlune.Core.Async;
 using Orlune.Pellar.Installers;
 using Orlune.UI.ConnectionBlocker;
 using Orlune.UI.Contracts;
+using Plugins;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.Contracts;
@@ -50,6 +51,7 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
     private readonly IAnalyticsService _analyticsService;
     private readonly IDownloadResourcesController _downloadResourcesController;
     private readonly IApplicationPlatform _platform;
+    private readonly IUrlOpener _urlOpener;
 
     private readonly HashSet<ChannelKind> _waitingScreenChannels = [];
     private AsyncEvent _evRestartGame = new();
@@ -80,7 +82,8 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         IBundlesLibraryService bundlesLibraryService,
         IAnalyticsService analyticsService,
         IDownloadResourcesController downloadResourcesController,
-        IApplicationPlatform platform
+        IApplicationPlatform platform,
+        IUrlOpener urlOpener
     )
     {
         _gameStateMachine = gameStateMachine;
@@ -107,6 +110,7 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         _analyticsService = analyticsService;
         _downloadResourcesController = downloadResourcesController;
         _platform = platform;
+        _urlOpener = urlOpener;
     }
 
     public NetworkInfo? Network { get; private set; }

@@ -2,20 +2,20 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Logging;
+using Plugins;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.App.Platform;
 
 /// <summary>Opens a mail to the support address, or tells the player where to write when that cannot be done.</summary>
-public sealed class MailSender(ClientCoreConfig coreConfig, ISystemDialog systemDialog, IMailComposer composer)
-    : IMailSender
+public sealed class MailSender(ClientCoreConfig coreConfig, ISystemDialog systemDialog, IUrlOpener opener) : IMailSender
 {
     private const string ProductName = "Quellmark";
 
     private readonly ClientCoreConfig _coreConfig = coreConfig;
     private readonly ISystemDialog _systemDialog = systemDialog;
-    private readonly IMailComposer _composer = composer;
+    private readonly IUrlOpener _opener = opener;
 
     public async Task ContactSupport()
     {
@@ -25,7 +25,8 @@ public sealed class MailSender(ClientCoreConfig coreConfig, ISystemDialog system
             LogSink.Error("SupportEMail is empty");
             return;
         }
-        if (_composer.Compose(address, ProductName, string.Empty))
+        // The address is escaped whole, so that it cannot add fields of its own to the message.
+        if (_opener.Open("mailto:" + Uri.EscapeDataString(address) + "?subject=" + Uri.EscapeDataString(ProductName)))
             return;
         await _systemDialog.ShowAsync(
             SupportKeys.Header,

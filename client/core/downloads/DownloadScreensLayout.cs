@@ -29,7 +29,7 @@ internal static class DownloadScreensLayout
             () =>
             {
                 var (content, wire) = layout();
-                content.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 600f));
+                content.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 480f));
                 return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), content).Fill())
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()

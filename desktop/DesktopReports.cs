@@ -1,6 +1,7 @@
 using Pellar.Injection;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.CrashReports;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Analytics.Reporters;
 
 namespace Quellmark.Desktop;
@@ -19,6 +20,8 @@ internal static class DesktopReports
         container.BindInstance<IAnalyticsService>(
             new AnalyticsService([new FileAnalyticsReporter(analytics, clock)], clock)
         );
+        container.BindInterfaces<AssetBundlesAnalyticsEvents>(andSelf: true);
+        container.Bind<AppAnalyticsEvents>();
         var crashes = new JsonLinesFile(Path.Combine(dataFolder, "crashes.jsonl"), FileBound);
         _ = CrashReporter.Init(new FileCrashReportSdk(crashes), enabled: true);
     }

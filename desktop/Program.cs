@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Orlune.Core.Utils;
 using Orlune.Pellar.Core;
+using Orlune.Pellar.Installers;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Application;
 using Pellar.Hosting;
@@ -79,9 +80,10 @@ public static class Program
         {
             var project = new Pellar.Injection.Container();
             using var host = new Host(new WindowBackend(new WindowOptions()), new HostOptions { Container = project });
-            ProjectContext.Configure(() => DesktopProject.Install(project, host, options));
+            ProjectContext.Configure(() => DesktopProject.Install(project, host, options, stop.Cancel));
             GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
             host.Scenes.Define(FirstScene());
+            host.Scenes.Define(MainScene());
             _ = host.Scenes.LoadAsync(GameLoader.InitializeSceneName);
             host.Run(stop.Token);
             LogSink.Info("Quellmark: the window was closed");
@@ -109,4 +111,13 @@ public static class Program
 
     private static SceneDefinition FirstScene() =>
         new(GameLoader.InitializeSceneName, () => new Pellar.Templates.Node("EntryPoint").With<EntryPoint>());
+
+    // The main scene: one pass of the game lives in its container.
+    private static SceneDefinition MainScene() =>
+        new("UiScene", () => new Pellar.Templates.Node("UiScene"))
+        {
+            Install = InstallerContext.ForScene(() =>
+                [new AppInstaller(), new Quellmark.Client.App.Installers.CommonInstaller()]
+            ),
+        };
 }

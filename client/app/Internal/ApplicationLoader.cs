@@ -7,9 +7,11 @@ using Orlune.Pellar.Installers;
 using Pellar.Frames;
 using Pellar.Time;
 using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Rendering.Quality;
 
 namespace Quellmark.Client.App.Internal;
 
@@ -25,6 +27,8 @@ public sealed class ApplicationLoader : IApplicationLoader
     private readonly IAnalyticsService _analyticsService;
     private readonly ILoadingScreen _loadingScreen;
     private readonly ISceneLoader _sceneLoader;
+    private readonly IQualityController _qualityController;
+    private readonly AppAnalyticsEvents _appAnalyticsEvents;
     private readonly ISpriteConfigsInitializer _spriteConfigsInitializer;
     private SceneInstanceLoader? _mainScene;
 
@@ -35,6 +39,8 @@ public sealed class ApplicationLoader : IApplicationLoader
         ClientCoreConfig coreConfig,
         LazyBinding<IPellarApplication> pellarApplication,
         IAnalyticsService analyticsService,
+        IQualityController qualityController,
+        AppAnalyticsEvents appAnalyticsEvents,
         ISpriteConfigsInitializer spriteConfigsInitializer
     )
     {
@@ -44,6 +50,8 @@ public sealed class ApplicationLoader : IApplicationLoader
         _coreConfig = coreConfig;
         _pellarApplication = pellarApplication;
         _analyticsService = analyticsService;
+        _qualityController = qualityController;
+        _appAnalyticsEvents = appAnalyticsEvents;
         _spriteConfigsInitializer = spriteConfigsInitializer;
     }
 
@@ -73,12 +81,14 @@ public sealed class ApplicationLoader : IApplicationLoader
         await _loadingScreen.ShowAsync(instant: true);
         // A desktop screen has no sleep time-out of its own to switch off.
         _loadingScreen.Report(0.05f);
+        _qualityController.ApplyQualitySetting();
         await GameDelay.Delay(TimeSpan.FromSeconds(0.1));
         await _assetProvider.InitializeAsync(VersionService.BundleCatalogUrl, CancellationToken.None);
         await _spriteConfigsInitializer.InitializeAsync(CancellationToken.None);
         await AsyncInitializableHelper.InitializeAsync(CancellationToken.None);
         if (!PellarApplication.IsDeveloper.Value)
             await _analyticsService.Start(CancellationToken.None);
+        _appAnalyticsEvents.SendInstallEvent();
     }
 
     private async Task LoadGame()

@@ -1,4 +1,5 @@
 using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Types;
 
 namespace Quellmark.Client.App.Internal;
 
@@ -9,6 +10,8 @@ public sealed partial class PellarApplication
     private static StoredValue<StartupGameParams>? _startupParams;
     private static StoredValue<bool>? _isDeveloper;
     private static StoredValue<bool>? _useHiddenBundle;
+    private static StoredValue<PrevNetworkExceptionData?>? _prevNetworkException;
+    private static bool _forceShowConnectionScreen;
 
     static PellarApplication() =>
         Pellar.ProcessReset.Register(() =>
@@ -17,7 +20,13 @@ public sealed partial class PellarApplication
             _startupParams = null;
             _isDeveloper = null;
             _useHiddenBundle = null;
+            _prevNetworkException = null;
+            _forceShowConnectionScreen = false;
+            BundleVersionOptional = null;
         });
+
+    /// <summary>The content build the server named at the last remote authorisation; unset with built-in content.</summary>
+    public static Orlune.BuildSystem.BundleVersionInfo? BundleVersionOptional { get; set; }
 
     /// <summary>The developer start options of this device.</summary>
     public static StoredValue<StartupGameParams> StartupParams =>
@@ -27,6 +36,18 @@ public sealed partial class PellarApplication
     public static StoredValue<bool> IsDeveloper => _isDeveloper ??= new("IsDeveloper", false);
 
     public static StoredValue<bool> UseHiddenBundle => _useHiddenBundle ??= new("UseHiddenBundle", false);
+
+    /// <summary>The connection blocker's reason while a channel waits for its connection.</summary>
+    public static readonly ScreenLockTag NetworkLockTag = new("PellarApplication.Connection");
+
+    /// <summary>The first network error of the last pass that had one, until the next successful login.</summary>
+    public static StoredValue<PrevNetworkExceptionData?> PrevNetworkException =>
+        _prevNetworkException ??= new(PrevNetworkExceptionKey, null);
+
+    private const string PrevNetworkExceptionKey = "PellarApplication_PrevNetworkError";
+
+    // Kept with the device: the permission step runs once, whatever profile plays.
+    private readonly StoredValue<bool> _deviceNotificationsShown = new("DeviceNotificationsShown", false);
 
     private static StoredValue<string?> PlayerDeviceIdValue => _playerDeviceId ??= new("PlayerDeviceId", null);
 

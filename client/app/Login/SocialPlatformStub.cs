@@ -41,6 +41,9 @@ public sealed class SocialPlatformStub : SocialPlatform
         return invented;
     }
 
+    /// <summary>Whether the stub has signed in with exactly this account on the device; the built-in server asks.</summary>
+    public static bool HoldsAccount(AuthToken token) => Storage.Value.Any(held => held == token);
+
     public static void AddAuthToken(AuthToken token)
     {
         List<AuthToken> tokens = [.. Storage.Value];

@@ -26,6 +26,8 @@ public interface ISoundService
 
     Task PlaySoundFx(SoundRef soundRef, CancellationToken ct = default);
 
+    Task PlaySoundFx(SoundConfig soundConfig, float timeScale, MixerType mixerType, CancellationToken ct = default);
+
     void PlayMusic(string playListName, bool forcePlay = false);
 
     void StopMusic();

@@ -11,5 +11,5 @@ public interface IAssetBundlesAnalyticsEvents
 
     void SendGetBundlesList(string name);
 
-    Task TrackBundlesLoading(Task download, long size, CancellationToken ct);
+    Task TrackBundlesLoading(IDownloadOperation download, long size, CancellationToken ct);
 }

@@ -30,6 +30,9 @@ public sealed partial class LocalProfileStorage
 
     public bool IsLoaded => !string.IsNullOrEmpty(_profileId);
 
+    /// <summary>The open profile's id; none while closed.</summary>
+    public string? ProfileId => _profileId;
+
     public static void LoadProfile(string profileId, string? overrideKey = null) => S.Load(profileId, overrideKey);
 
     public static void CloseProfile() => S.Close();

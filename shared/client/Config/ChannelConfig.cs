@@ -28,6 +28,9 @@ public sealed class ChannelConfig
     {
         foreach (var entry in gateway.ServerEntryPoints)
         {
+            // A known environment is skipped before its routes are read: the built-in server lists none.
+            if (_endpoints.ContainsKey(entry.Environment ?? string.Empty))
+                continue;
             var game = RouteOf(entry, EndpointNames.Game, gateway);
             var commands = RouteOf(entry, EndpointNames.Commands, gateway);
             _endpoints.TryAdd(

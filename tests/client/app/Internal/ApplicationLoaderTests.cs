@@ -10,12 +10,14 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Internal;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Rendering.Quality;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Fixtures;
@@ -37,6 +39,7 @@ public sealed class ApplicationLoaderTests : IDisposable
         ProcessReset.Run();
         Directory.CreateDirectory(_folder);
         DevicePreferences.Open(Path.Combine(_folder, "prefs"));
+        Plugins.DeviceUtils.Use(new FixedDevice());
         _headless = new HeadlessHost(container: _project);
         _headless.Scenes.Define(
             new SceneDefinition("UiScene", () => new Node("root"))
@@ -56,16 +59,22 @@ public sealed class ApplicationLoaderTests : IDisposable
         };
     }
 
-    private ApplicationLoader Loader() =>
-        new(
+    private ApplicationLoader Loader()
+    {
+        var analytics = new AnalyticsService([new StartRecorder(_events)], new FakeTimeProvider());
+        var quality = new Quality(_events);
+        return new(
             new Loading(_events),
             new Assets(_events),
             new SceneLoader(null!, _headless.Scenes, _project),
             new ClientCoreConfig(),
             _slot,
-            new AnalyticsService([new StartRecorder(_events)], new FakeTimeProvider()),
+            analytics,
+            quality,
+            new AppAnalyticsEvents(analytics, quality),
             new Sprites(_events)
         );
+    }
 
     [Fact]
     public void The_first_start_covers_the_screen_at_once_then_cycles_without_repeating_the_start_up()
@@ -74,13 +83,15 @@ public sealed class ApplicationLoaderTests : IDisposable
         _headless.StepUntil(() => _passes == 2);
 
         Assert.False(play.IsCompleted);
-        Assert.Equal(["show instant", "progress 0.05", "catalog"], _events.Take(3));
+        Assert.Equal(["show instant", "progress 0.05", "quality", "catalog"], _events.Take(4));
         Assert.Equal(
             [
                 "show instant",
+                "quality",
                 "catalog",
                 "sprites",
                 "analytics start",
+                "analytics Install",
                 "show",
                 "scene installed",
                 "progress 0.3",
@@ -105,6 +116,7 @@ public sealed class ApplicationLoaderTests : IDisposable
         _headless.StepUntil(() => _passes == 1);
 
         Assert.DoesNotContain("analytics start", _events);
+        Assert.True(AppAnalyticsEvents.Installed.Value);
     }
 
     [Fact]
@@ -191,6 +203,31 @@ public sealed class ApplicationLoaderTests : IDisposable
         public void SetUserProperties(AnalyticsParamsList? properties) { }
 
         public void SetUserId(string id) { }
+    }
+
+    private sealed class Quality(List<string> events) : IQualityController
+    {
+        public QualityPreset QualityPreset => QualityPreset.High;
+
+        public int QualityLevel => 1;
+
+        public int TargetFrameRate => 60;
+
+        public bool IsSimpleEffects => false;
+
+        public QualityConfigAsset QualityConfig { get; } = new();
+
+        public QualityPreset GetAutoQuality() => QualityPreset.High;
+
+        public void ApplyQualitySetting() => events.Add("quality");
+
+        public void SetQualityPreset(QualityPreset preset) => throw new NotSupportedException();
+
+        public void SetQualityLevel(int level) => throw new NotSupportedException();
+
+        public void SetTargetFrameRate(int frameRate) => throw new NotSupportedException();
+
+        public void SetSimpleEffects(bool enable) => throw new NotSupportedException();
     }
 
     private sealed class Sprites(List<string> events) : ISpriteConfigsInitializer

@@ -16,5 +16,5 @@ internal sealed class Analytics : IAssetBundlesAnalyticsEvents
 
     public void SendGetBundlesList(string name) => Sent.Add($"list {name}");
 
-    public Task TrackBundlesLoading(Task download, long size, CancellationToken ct) => download;
+    public Task TrackBundlesLoading(IDownloadOperation download, long size, CancellationToken ct) => Task.CompletedTask;
 }

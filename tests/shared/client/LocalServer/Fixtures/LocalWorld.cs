@@ -111,7 +111,7 @@ public sealed class LocalApp : LogicGameApplication
             .Load()
             .Database;
 
-    public static LocalApp Start(IGameDatabase? database = null)
+    public static LocalApp Start(IGameDatabase? database = null, params (Type Type, object Service)[] services)
     {
         var data = database ?? Database();
         var app = new LocalApp();
@@ -119,8 +119,11 @@ public sealed class LocalApp : LogicGameApplication
             () => data,
             () => app.MetaServer!.GetHost<IMetaHost>()!,
             app.ProfileValues,
-            (typeof(IGameDatabaseProvider), new DatabaseProvider(data)),
-            (typeof(IHostHub), new ForwardingHostHub(() => app.MetaServer as IHostHub))
+            [
+                (typeof(IGameDatabaseProvider), new DatabaseProvider(data)),
+                (typeof(IHostHub), new ForwardingHostHub(() => app.MetaServer as IHostHub)),
+                .. services,
+            ]
         );
         var accounts = (IdMapperStubService)app.Locator.Get<IIdMapperService>();
         accounts.TokenLookupDelay = TimeSpan.Zero;

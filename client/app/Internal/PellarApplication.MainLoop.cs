@@ -1,0 +1,184 @@
+using Orlune.BuildSystem;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Frames;
+using Quellmark.Client.App.Login;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Downloads;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.App.Internal;
+
+/// <summary>One pass of the game's life, and its teardown.</summary>
+public sealed partial class PellarApplication
+{
+    /// <summary>Frames without a state change after which the teardown stops waiting for a play state.</summary>
+    internal const int IdleFramesBeforeUnknownState = 10;
+
+    public async Task MainLoop(CancellationToken ct)
+    {
+        _evRestartGame = new();
+        _networkException = null;
+        _gameStarted = false;
+        Mark("5");
+        await _dataStorageProvider.LoadLocalization();
+        var startup = StartupParams.Value;
+        Mark("10");
+        if (!startup.UseCustomBundleVersion && !await DownloadBundleLibrary(ct))
+        {
+            await EndPass(ct);
+            return;
+        }
+        Mark("12");
+        await _gameDatabaseProvider.LoadGameDatabase();
+        Mark("20");
+        await TryDownloadEndpoints(ct);
+        Mark("30");
+        if (!await SelectServerEnvironment(ct))
+        {
+            await EndPass(ct);
+            return;
+        }
+        if (Network is { } network)
+            _networkController.SetNetworkInfo(network);
+        DeviceId = GetPlayerDeviceId(Guid.NewGuid);
+        NetLogger.Log($"DeviceToken={AuthToken.CropToken(DeviceId)} VersionCode={VersionService.VersionCode}");
+        Mark("40");
+        await _logicApplication.Initialize(ct, LogicVersion());
+        Mark("50");
+        var connection = await GetConnectionInfo(ct);
+        Mark("70");
+        if (!await ConnectToServer(connection, ct))
+        {
+            await _evRestartGame.WaitAsync(ct);
+            Mark("connect_fail");
+            await UnloadGame(ct);
+            return;
+        }
+        Mark("100");
+        if (await CheckPlatformConflict(ct) is not { } conflict)
+        {
+            await EndPass(ct);
+            return;
+        }
+        if (conflict == SocialPlatformResult.Restart)
+        {
+            Mark("105-restart");
+            await UnloadGame(ct);
+            return;
+        }
+        Mark("110");
+        if (!_deviceNotificationsShown.Value)
+        {
+            await new Status.EnableNotifications().Sent();
+            _deviceNotificationsController.SetEnabled(true);
+            await _deviceNotificationsController.RequestNotificationPermissions();
+            _deviceNotificationsShown.Value = true;
+        }
+        Mark("120");
+        _loadingScreen.Report(0.5f);
+        if (await _downloadResourcesController.StartAsync(ct) == DownloadResourcesResult.NeedRestart)
+        {
+            Mark("125-restart");
+            await UnloadGame(ct);
+            return;
+        }
+        if (_metaFlowController.ValueOrNull is { } metaFlow)
+        {
+            _gameStarted = true;
+            metaFlow.EnterMeta(ct).Forget(callingMethodName: nameof(MainLoop));
+        }
+        Mark("130");
+        await EndPass(ct);
+    }
+
+    private void Mark(string step) => _appAnalyticsEvents.SendLoadingState(step);
+
+    private static SharedVersion LogicVersion() =>
+        SharedVersion.Parse(VersionService.ShortVersionString ?? string.Empty, VersionService.VersionCode)
+        ?? throw new InvalidOperationException("The build states no version");
+
+    private async Task EndPass(CancellationToken ct)
+    {
+        await _evRestartGame.WaitAsync(ct);
+        await UnloadGame(ct);
+    }
+
+    // A failed link request ends the pass as any other network failure does, instead of stopping the loader.
+    private async Task<SocialPlatformResult?> CheckPlatformConflict(CancellationToken ct)
+    {
+        try
+        {
+            return await _loginController.CheckPlatformConflict();
+        }
+        catch (OperationCanceledException)
+        {
+            throw;
+        }
+        catch (NetworkException failure)
+        {
+            await HandleNetworkError(failure, ct);
+        }
+        catch (Exception failure)
+        {
+            await HandleNetworkError(new ClientErrorException(failure), ct);
+        }
+        return null;
+    }
+
+    private async Task UnloadGame(CancellationToken ct)
+    {
+        await Frame.Next(ct);
+        _downloadResourcesController.Stop();
+        await _networkController.KillNetwork(ct);
+        await ShowNetworkErrorToUser(ct);
+        if (_gameStarted)
+            await ExitPlayState(ct);
+        await _screenManager.UnloadAllScreens([typeof(SystemDialogScreen)]);
+        await _networkController.Stop(ct);
+        if (_globalContext.hasMetaHost)
+            _globalContext.RemoveMetaHost();
+        LocalProfileStorage.CloseProfile();
+        _blockerView.Close(NetworkLockTag);
+        _screenLocker.UnlockAll();
+        _blockerView.UnlockAll();
+    }
+
+    private async Task ExitPlayState(CancellationToken ct)
+    {
+        await WaitForPlayState(ct);
+        if (_gameStateMachine.CurrentState is IMetaPlayState && _metaFlowController.ValueOrNull is { } meta)
+            await meta.ExitMeta(showLoadingScreen: true);
+        else if (_gameStateMachine.CurrentState is IBattlePlayState && _battleFlowController.ValueOrNull is { } battle)
+            await battle.ExitBattle(enterMeta: false);
+        else
+            AppLogger.LogError(
+                "Unknown state " + (_gameStateMachine.CurrentState?.GetType().FullName ?? "null") + " - cannot exit"
+            );
+    }
+
+    // A state machine left resting in neither play state (an entry or exit that failed midway) would keep the
+    // teardown waiting for ever; after a run of quiet frames it goes on as with an unknown state. A started
+    // entry marks itself as changing only a frame later, so one quiet frame is not enough.
+    private async Task WaitForPlayState(CancellationToken ct)
+    {
+        var quietFrames = 0;
+        var lastState = _gameStateMachine.CurrentState;
+        while (!ct.IsCancellationRequested)
+        {
+            await Frame.Next(ct);
+            if (_gameStateMachine.ChangingState || !ReferenceEquals(lastState, _gameStateMachine.CurrentState))
+            {
+                quietFrames = 0;
+                lastState = _gameStateMachine.CurrentState;
+                continue;
+            }
+            if (_gameStateMachine.CurrentState is IMetaPlayState or IBattlePlayState)
+                return;
+            if (++quietFrames >= IdleFramesBeforeUnknownState)
+                return;
+        }
+    }
+}

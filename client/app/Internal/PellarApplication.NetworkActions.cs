@@ -1,0 +1,185 @@
+using Orlune.Core.CommonTypes;
+using Orlune.Localization.Contracts;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Logging;
+using Pellar.Preferences;
+using Pellar.Time;
+using Quellmark.Client.Analytics.CrashReports;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Definitions.Meta.Items;
+
+namespace Quellmark.Client.App.Internal;
+
+/// <summary>
+/// How the network reaches the player. A failure is recorded, ends the pass and is shown as one dialog during the
+/// teardown; only the first failure of a pass counts.
+/// </summary>
+public sealed partial class PellarApplication
+{
+    private const string OffersShownKey = "OffersShown";
+
+    public Task HandleResetProfile(
+        SharedVersion fromVersion,
+        IEnumerable<InventoryItemStack> rewards,
+        CancellationToken ct
+    )
+    {
+        DevicePreferences.Store.DeleteKey(OffersShownKey);
+        DevicePreferences.Store.DeleteKey(PrevNetworkExceptionKey);
+        PrevNetworkException.Unload();
+        LocalProfileStorage.DeleteAllKeys();
+        // The migration notice belongs to the lobby's screens; the profile it announces is already reset here.
+        _ = fromVersion;
+        _ = rewards;
+        return Task.CompletedTask;
+    }
+
+    public Task HandleWaitConnection(ChannelKind from, bool isWaiting, CancellationToken ct)
+    {
+        if (isWaiting)
+            _waitingScreenChannels.Add(from);
+        else
+            _waitingScreenChannels.Remove(from);
+        if (_waitingScreenChannels.Count > 0)
+            _blockerView.Open(NetworkLockTag);
+        else
+            _blockerView.Close(NetworkLockTag);
+        return Task.CompletedTask;
+    }
+
+    public Task HandleNetworkError(NetworkException exception, CancellationToken ct)
+    {
+        if (_networkException is not null)
+            return Task.CompletedTask;
+        _networkException = exception;
+        RecordPreviousError(exception);
+        _evRestartGame.FireEvent();
+        return Task.CompletedTask;
+    }
+
+    private static void RecordPreviousError(NetworkException exception) =>
+        PrevNetworkException.Value = new PrevNetworkExceptionData
+        {
+            ExceptionCode = exception.Code,
+            ExceptionTimeStamp = Timestamp.DeviceTime,
+        };
+
+    private async Task ShowNetworkErrorToUser(CancellationToken ct)
+    {
+        if (_networkException is not { } error)
+            return;
+        _blockerView.Close(NetworkLockTag);
+        _waitingScreenChannels.Clear();
+        var code = error.Code;
+        switch (error)
+        {
+            case InactiveTimeoutException:
+                break;
+            case TransportException { OperationCode: var op } when IsProtocolMismatch(op):
+                WarnWithDump(error);
+                await UpdateClientDialog(ct);
+                break;
+            case TransportException or ConnectionFailedException or RequestTimeoutException:
+                WarnWithDump(error);
+                await ShowErrorDialog(
+                    SystemKeys.ConnectionErrorTitle,
+                    SystemKeys.ConnectionErrorText,
+                    SystemKeys.ConnectionErrorButton
+                );
+                RecordPreviousError(error);
+                break;
+            default:
+                if (
+                    code == ErrorCodes.ServerVersionError
+                    || code == ErrorCodes.ServerUpdatedContractsError
+                    || code == ErrorCodes.ServerProtocolVersionError
+                )
+                {
+                    WarnWithDump(error);
+                    await UpdateClientDialog(ct);
+                }
+                else if (code == ErrorCodes.ServerMaintenanceModeError)
+                {
+                    WarnWithDump(error);
+                    await ShowErrorDialog(
+                        SystemKeys.MaintenanceErrorTitle,
+                        SystemKeys.MaintenanceErrorText,
+                        SystemKeys.MaintenanceErrorButton
+                    );
+                }
+                else if (code == ErrorCodes.ServerSecondDeviceError)
+                {
+                    WarnWithDump(error);
+                    await ShowErrorDialog(
+                        SystemKeys.AnotherSessionErrorTitle,
+                        SystemKeys.AnotherSessionErrorText,
+                        SystemKeys.AnotherSessionErrorButton
+                    );
+                }
+                else if (
+                    code == ClientErrorCodes.ConnectionFailed
+                    || code == ClientErrorCodes.GatewayInfoNotFound
+                    || code == ClientErrorCodes.BundleLibraryNotFound
+                )
+                {
+                    WarnWithDump(error);
+                    await ShowErrorDialog(
+                        SystemKeys.ConnectionErrorTitle,
+                        SystemKeys.ConnectionErrorText,
+                        SystemKeys.ConnectionErrorButton
+                    );
+                }
+                else
+                {
+                    RecordPreviousError(error);
+                    LogNetworkError(error);
+                    _appAnalyticsEvents.OnDisconnect(code, error.Message);
+                    await ShowErrorDialog(
+                        SystemKeys.UnknownErrorTitle,
+                        SystemKeys.UnknownErrorText,
+                        SystemKeys.UnknownErrorButton
+                    );
+                }
+                break;
+        }
+        _networkException = null;
+    }
+
+    private static bool IsProtocolMismatch(NetworkOperationCode code) =>
+        code
+            is NetworkOperationCode.InvalidProtocolVersion
+                or NetworkOperationCode.UnsupportedProtocol
+                or NetworkOperationCode.UnsupportedVersion;
+
+    private static void WarnWithDump(NetworkException error) =>
+        AppLogger.LogWarning(error.Dump(NetworkException.Details.Full));
+
+    private Task ShowErrorDialog(ILocString title, ILocString text, ILocString button) =>
+        _systemDialog.ShowAsync(title, text, button, DialogType.SystemOverlay);
+
+    private async Task UpdateClientDialog(CancellationToken ct)
+    {
+        await ShowErrorDialog(
+            SystemKeys.UpdateClientErrorTitle,
+            SystemKeys.UpdateClientErrorText,
+            SystemKeys.UpdateClientErrorButton
+        );
+        LogSink.Info("Opening: '" + _coreConfig.StoreUrl + "'");
+        _urlOpener.Open(_coreConfig.StoreUrl);
+        await Task.Delay(TimeSpan.FromSeconds(1), Clock.Provider, ct);
+        _platform.Quit();
+    }
+
+    private static void LogNetworkError(NetworkException error)
+    {
+        Exception reported = error is ClientErrorException { InnerException: { } inner } ? inner : error;
+        if (reported is NetworkException network && network.Dump(NetworkException.Details.Full) is { } dump)
+            AppLogger.LogError(dump);
+        else
+            AppLogger.LogError(reported.ToString());
+        CrashReporter.LogException(reported);
+    }
+}

@@ -1,0 +1,30 @@
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Text;
+
+namespace Quellmark.Client.App.Login;
+
+public sealed partial class ClientLoginConflictScreen
+{
+    public static SceneDefinition Scene() =>
+        LoginLayouts.Scene<ClientLoginConflictScreen>(() =>
+        {
+            var text = Kit.Body("Question", TextAlign.Center);
+            var proceed = Kit.MainButton("Continue", 320f);
+            var stay = Kit.PlainButton("Cancel", 320f);
+            var box = LoginLayouts.Box("Login", text, 1080f, 560f, proceed, stay);
+            var title = LoginLayouts.Title(box);
+            return (
+                box,
+                screen =>
+                {
+                    title.Text = LoginKeys.LoginTitle;
+                    screen._text = LoginLayouts.Localized(text.Component);
+                    screen._btContinue = proceed.Component;
+                    LoginLayouts.Localized(proceed.Component).Text = Core.Localization.GlobalKeys.Continue;
+                    screen._btStay = stay.Component;
+                    LoginLayouts.Localized(stay.Component).Text = Core.Localization.GlobalKeys.Cancel;
+                }
+            );
+        });
+}

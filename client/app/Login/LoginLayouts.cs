@@ -1,0 +1,57 @@
+using Orlune.Localization;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.App.Login;
+
+/// <summary>The shared shape of the login screens: a camera with the screen's layer and a veiled, framed box.</summary>
+internal static class LoginLayouts
+{
+    public static SceneDefinition Scene<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout)
+        where TScreen : SceneComponent, new()
+    {
+        var name = typeof(TScreen).Name;
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            name,
+            () =>
+                new Node(name + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var (box, wire) = layout();
+                var root = Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
+                return Ui.Canvas(name, root)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    /// <summary>A framed box of the given size in the middle of the screen; its corner button is left out.</summary>
+    public static Node<Image> Box(string title, Node content, float width, float height, params Node<Button>[] buttons)
+    {
+        var box = Kit.Dialog(title, content, buttons);
+        box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(width, height));
+        box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        return box;
+    }
+
+    public static LocText Localized(SceneComponent owner) =>
+        owner
+            .SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!
+            .SceneObject.GetOrAddComponent<LocText>();
+
+    public static LocText Title(Node<Image> box) =>
+        box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!.SceneObject.GetOrAddComponent<LocText>();
+}

@@ -1,0 +1,70 @@
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
+using Orlune.UI.Preview;
+using Orlune.UI.Utils;
+using Pellar.Scenes;
+using Plugins;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.App.Login;
+
+/// <summary>Opens the first-run login choice alone.</summary>
+public sealed class ClientLoginScreenPreview : ScreenPreview<ClientLoginScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ClientLoginScreen.Scene()];
+}
+
+/// <summary>Opens the account conflict question alone, for an account with a name and for one without.</summary>
+public sealed class ClientLoginConflictScreenPreview : ScreenPreview<ClientLoginConflictScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ClientLoginConflictScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    PreviewTexts.EnsureLoaded();
+                    return stage
+                        .Manager.Screen<ClientLoginConflictScreen>()
+                        .Open(new ClientLoginConflictScreen.Args(null, TokenType.GooglePlay));
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the terms alone, with placeholder addresses that open nothing.</summary>
+public sealed class TermsScreenPreview : ScreenPreview<TermsScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [TermsScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    PreviewTexts.EnsureLoaded();
+                    stage.Container.BindInstance(new ClientCoreConfig());
+                    stage.Container.BindInstance<IUrlOpener>(new NoOpener());
+                    return stage.Manager.Screen<TermsScreen>().Open();
+                }
+            ),
+        ];
+
+    private sealed class NoOpener : IUrlOpener
+    {
+        public bool Open(string address) => false;
+    }
+}
+
+/// <summary>The source texts of the code's keys, for a screen opened without the game's start-up.</summary>
+internal static class PreviewTexts
+{
+    public static void EnsureLoaded()
+    {
+        if (!Localize.IsLoaded)
+            Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
+    }
+}

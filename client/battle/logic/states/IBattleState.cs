@@ -1,0 +1,14 @@
+namespace Quellmark.Client.Battle.Logic.States;
+
+/// <summary>One phase of the battle: what happens when it becomes current and when it is left.</summary>
+public interface IBattleState
+{
+    ClientBattleState ClientBattleState { get; }
+
+    void OnEnter();
+
+    void OnExit();
+}
+
+/// <summary>The switch between battle states, driven by the battle state value alone.</summary>
+public interface IBattleStateController;

@@ -1,0 +1,54 @@
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Core.Downloads;
+
+/// <summary>The scene of a download screen: its camera with the screen's layer, and a veiled canvas with its box.</summary>
+internal static class DownloadScreensLayout
+{
+    public static SceneDefinition Scene<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout)
+        where TScreen : SceneComponent, new()
+    {
+        var name = typeof(TScreen).Name;
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            name,
+            () =>
+                new Node(name + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var (content, wire) = layout();
+                content.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 480f));
+                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), content).Fill())
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TScreen>(wire);
+            }
+        );
+    }
+
+    /// <summary>A kit dialog whose corner button is hidden: these screens are left only by their own button.</summary>
+    public static Node<Image> Dialog(ILocString title, Node content, Node<Button> button)
+    {
+        var box = Kit.Dialog(title.ToString() ?? string.Empty, content, button);
+        box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        Localized<LocText>(box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!).Text = title;
+        return box;
+    }
+
+    public static T Localized<T>(SceneComponent owner)
+        where T : Orlune.Localization.LocalizedTextBase, new() =>
+        owner.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!.SceneObject.GetOrAddComponent<T>();
+}

@@ -1,0 +1,78 @@
+using Orlune.BuildSystem;
+using Orlune.UI.ConnectionBlocker;
+using Orlune.UI.Contracts;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Quellmark.Client.App;
+using Quellmark.Client.Core.Sound;
+
+namespace Quellmark.Client.Core.Loading;
+
+/// <summary>
+/// Brings the loading cover up and down. While it is up the music is faded out, screen transitions are off and
+/// the connection blocker stays closed, so that nothing flickers over it.
+/// </summary>
+public sealed class LoadingScreen : ILoadingScreen
+{
+    public static readonly ScreenLockTag ScreenLockTag = new("LoadingScreen");
+
+    private readonly LoadingView _view;
+    private readonly ISoundService _soundService;
+    private readonly IBlockerView _blockerView;
+    private readonly ITransitionScreen _transitionScreen;
+    private readonly IScreenManager _screenManager;
+
+    public LoadingScreen(
+        LoadingView view,
+        ISoundService soundService,
+        IBlockerView blockerView,
+        ITransitionScreen transitionScreen,
+        IScreenManager screenManager
+    )
+    {
+        _view = view;
+        _view.Hide(instant: true).Forget("LoadingScreen hide");
+        _view.SetVersion(string.Empty);
+        _view.SetProgress(0f);
+        _soundService = soundService;
+        _blockerView = blockerView;
+        _transitionScreen = transitionScreen;
+        _screenManager = screenManager;
+    }
+
+    public bool IsVisible => _view is { IsDestroyed: false } && _view.IsVisible;
+
+    public bool IsBarVisible => _view is { IsDestroyed: false } && _view.IsBarVisible;
+
+    public async Task ShowAsync(bool instant = false, CancellationToken ct = default)
+    {
+        if (IsVisible)
+            return;
+        AppLogger.Log("Loading show");
+        _screenManager.TransitionsEnabled = false;
+        _soundService.FadeMusic(0f, 1f);
+        _view.SetVersion(VersionService.FullVersionString);
+        _view.SetProgress(0f);
+        await _view.Show(instant);
+        _blockerView.DisableOpening(ScreenLockTag);
+        _transitionScreen.IsNeedShow = false;
+        await _transitionScreen.HideAsync(0f, instant: true, ct);
+        if (!instant)
+            await Frame.Next(ct);
+    }
+
+    public async Task HideAsync(bool instant = false, CancellationToken ct = default)
+    {
+        AppLogger.Log("Loading hide");
+        _soundService.FadeMusic(1f, 1f);
+        await _view.Hide(instant);
+        _blockerView.EnableOpening(ScreenLockTag);
+        if (!instant)
+            await Frame.Next(ct);
+        _screenManager.TransitionsEnabled = true;
+    }
+
+    public void SetContentVisible(bool v) => _view.SetContentVisible(v);
+
+    public void Report(float value) => _view.SetProgress(value);
+}

@@ -1,0 +1,18 @@
+using Orlune.Pellar.Installers;
+
+namespace Quellmark.Client.Core.Notifications;
+
+/// <summary>Binds, for one pass, the device notifications controller and the providers it asks at each pause.</summary>
+public sealed class DeviceNotificationsInstaller : SceneInstaller<DeviceNotificationsInstaller>
+{
+    protected override void OnInstallBindings()
+    {
+        Container.BindInterfaces<DeviceNotificationsController>(eager: true);
+        Container.BindInterfaces<SecondDayNotificationProvider>();
+        Container.BindInterfaces<ParallelGrindNotificationProvider>();
+    }
+
+    protected override void OnInitialize() { }
+
+    protected override void OnDispose() { }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+
+namespace Quellmark.Client.Core.Settings;
+
+public sealed partial class SettingsScreen
+{
+    /// <summary>The settings' scene: its camera, and the screen with the top bar, the tab strip and the section panels.</summary>
+    public static SceneDefinition Scene(IReadOnlyList<TokenTypeViewData> accounts)
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(SettingsScreen),
+            () =>
+                new Node(nameof(SettingsScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var layout = Layout(accounts, out var wire);
+                return Ui.Canvas(nameof(SettingsScreen), layout)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<SettingsScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    private static Node Layout(IReadOnlyList<TokenTypeViewData> accounts, out Action<SettingsScreen> wire)
+    {
+        var top = Kit.TopBar("Settings");
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+
+        var strip = Ui.Row(KitTheme.Space(2));
+        strip.Object.Name = "Tabs";
+        var tab = Tab(strip.Object);
+        var panels = new (SettingsTabs Tab, Node Node)[]
+        {
+            (SettingsTabs.Sound, SettingsSectionSoundView.Layout()),
+            (SettingsTabs.Social, SettingsSectionSocialView.Layout()),
+            (SettingsTabs.Account, SettingsSectionAccountView.Layout(accounts)),
+        };
+        var page = Kit.Panel([.. panels.Select(p => p.Node.Fill(KitTheme.Space(5)))]);
+        page.Object.Name = "Page";
+        var version = Kit.Caption("Version", TextAlign.Right).With<QvrLocText>(out var versionText);
+
+        var body = Kit.Stack(3, strip.Preferred(height: 80f), page.Grow(), version.Preferred(height: 40f));
+        body.Rect().Stretch();
+        body.Rect().OffsetMin = new Vector2(KitTheme.Space(12), KitTheme.Space(5));
+        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(12), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
+
+        wire = screen =>
+        {
+            screen._tabs = new UITabs<SettingsTabs>(tab, null);
+            screen._panels = [.. panels.Select(p => (p.Tab, p.Node.Object.GetComponent<SettingsSectionBaseView>()!))];
+            screen._txtVersion = versionText;
+        };
+        return Kit.Screen(body, top);
+    }
+
+    private static readonly Template TabTemplate = new("Tab", TabLayout);
+
+    private static UITabView Tab(SceneObject strip) => TabTemplate.Instantiate(strip).GetComponent<UITabView>()!;
+
+    // A tab: the plain frame while another tab is open, the lit one while it is.
+    private static Node TabLayout()
+    {
+        var plain = Kit.Framed(KitFrame.Tab).Fill();
+        var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
+        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill();
+        label.Component.RaycastTarget = false;
+        var name = label.With<LocText>(out var text);
+        return Ui.Box("Tab", plain, lit, name)
+            .Preferred(260f, 80f)
+            .With<UITabView>(view =>
+            {
+                view.NameText = text;
+                view.Selectable = [lit.Object];
+                view.Unselectable = [plain.Object];
+            });
+    }
+}

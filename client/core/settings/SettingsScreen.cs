@@ -1,0 +1,131 @@
+using Orlune.BuildSystem;
+using Orlune.Localization;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Injection;
+using Quellmark.Client.App.Login;
+using Quellmark.Client.App.States;
+using Quellmark.Client.App.UI.Controls;
+
+namespace Quellmark.Client.Core.Settings;
+
+/// <summary>
+/// The settings: one tab per section, the tabs chosen by where the screen was opened (a battle, the lobby or the
+/// login), and the build's version. Each section applies its settings the moment the player changes them.
+/// </summary>
+public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsScreen.Args>
+{
+    public static readonly IReadOnlyDictionary<SettingsRegime, SettingsTabs[]> TabsOfRegime = new Dictionary<
+        SettingsRegime,
+        SettingsTabs[]
+    >
+    {
+        [SettingsRegime.Battle] = [SettingsTabs.Battle, SettingsTabs.Sound, SettingsTabs.Social],
+        [SettingsRegime.Meta] =
+        [
+            SettingsTabs.Sound,
+            SettingsTabs.Graphics,
+            SettingsTabs.Language,
+            SettingsTabs.Social,
+            SettingsTabs.Account,
+        ],
+        [SettingsRegime.Login] =
+        [
+            SettingsTabs.Sound,
+            SettingsTabs.Language,
+            SettingsTabs.Graphics,
+            SettingsTabs.Social,
+        ],
+    };
+
+    public static readonly IReadOnlyDictionary<SettingsRegime, SettingsTabs> DefaultTabOfRegime = new Dictionary<
+        SettingsRegime,
+        SettingsTabs
+    >
+    {
+        [SettingsRegime.Battle] = SettingsTabs.Battle,
+        [SettingsRegime.Meta] = SettingsTabs.Sound,
+        [SettingsRegime.Login] = SettingsTabs.Language,
+    };
+
+    [FromLayout]
+    private UITabs<SettingsTabs> _tabs = null!;
+
+    [FromLayout]
+    private IReadOnlyList<(SettingsTabs Tab, SettingsSectionBaseView Panel)> _panels = [];
+
+    [FromLayout]
+    private QvrLocText _txtVersion = null!;
+
+    private IGameStateMachine _gameStateMachine = null!;
+    private Args? _args;
+    private SettingsRegime _settingsRegime;
+
+    /// <summary>Opens the screen on a tab of the caller's choice.</summary>
+    public sealed record Args(SettingsTabs TabOnOpen) : IScreenArgs;
+
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    /// <summary>Where the screen stands open now.</summary>
+    public SettingsRegime Regime => _settingsRegime;
+
+    [Inject]
+    public void Construct(IGameStateMachine gameStateMachine) => _gameStateMachine = gameStateMachine;
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        return Task.CompletedTask;
+    }
+
+    protected override void InitializeView()
+    {
+        base.InitializeView();
+        _tabs.Setup(tab => (SettingsTabsExtension.SettingsTabsNames[tab], null), OnTabSelect);
+        foreach (var (_, panel) in _panels)
+            panel.SceneObject.SetActive(false);
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        await base.OnOpenAsync();
+        _settingsRegime =
+            _gameStateMachine.CurrentState is IBattlePlayState ? SettingsRegime.Battle
+            : ScreenManager.IsInStack<ClientLoginScreen>() ? SettingsRegime.Login
+            : SettingsRegime.Meta;
+        SetTabs(_settingsRegime);
+    }
+
+    protected override async Task OnCloseAsync()
+    {
+        await base.OnCloseAsync();
+        _args = null;
+    }
+
+    private void SetTabs(SettingsRegime regime)
+    {
+        // Only sections this build has are offered, so no tab opens onto an empty page.
+        var tabs = TabsOfRegime[regime].Where(tab => _panels.Any(panel => panel.Tab == tab)).ToList();
+        _tabs.Clear();
+        _tabs.SetData(tabs);
+        var wanted = _args?.TabOnOpen ?? DefaultTabOfRegime[regime];
+        var shown = tabs.Contains(wanted) ? wanted : tabs.FirstOrDefault();
+        _tabs.SetSelect(shown);
+        UpdateViewFor(shown);
+    }
+
+    private void OnTabSelect(SettingsTabs tab)
+    {
+        UpdateViewFor(tab);
+        RectTransform?.RecursiveUpdateLayout();
+    }
+
+    private void UpdateViewFor(SettingsTabs tab)
+    {
+        foreach (var (key, panel) in _panels)
+            panel.UpdateView(key == tab);
+        _txtVersion.Text = ("Version " + VersionService.FullVersionString).AsLocString();
+    }
+}

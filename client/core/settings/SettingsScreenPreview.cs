@@ -1,0 +1,143 @@
+using Orlune.Pellar.LocalStorage;
+using Orlune.Pellar.Sound;
+using Orlune.UI.Contracts;
+using Orlune.UI.Preview;
+using Orlune.UI.Utils;
+using Pellar.Audio;
+using Pellar.Preferences;
+using Pellar.Scenes;
+using Plugins;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Contracts;
+using Quellmark.Client.App.Login;
+using Quellmark.Client.App.Platform;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Sound;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Core.Settings;
+
+/// <summary>Opens the settings alone, as from the lobby, on its sound, social and account tabs.</summary>
+public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [SettingsScreen.Scene([new TokenTypeViewData(TokenType.GooglePlay, null)])];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, SettingsTabs.Sound)),
+            new PreparedState("social", stage => Open(stage, SettingsTabs.Social)),
+            new PreparedState("account", stage => Open(stage, SettingsTabs.Account)),
+        ];
+
+    private static Task Open(PreviewStage stage, SettingsTabs tab)
+    {
+        PreviewTexts.EnsureLoaded();
+        // The sound rows remember levels in the device preferences; a preview's are never written out.
+        if (!DevicePreferences.IsOpen)
+            DevicePreferences.Use(new PreferencesStore(Path.Combine(Path.GetTempPath(), "settings-preview.json")));
+        var container = stage.Container;
+        container.BindInstance<IGameStateMachine>(new GameStateMachine(new VaskelGameStateFactory()));
+        container.BindInstance<ISoundService>(new Volumes());
+        container.BindInstance(new Contexts().global);
+        container.BindInstance<IMailSender>(new NoMail());
+        container.BindInstance<IUrlOpener>(new NoOpener());
+        container.BindInstance(new ClientCoreConfig());
+        container.BindInstance<IClientLoginController>(new NoAccounts());
+        container.BindInstance<IPellarApplication>(new NoApplication());
+        container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        return stage.Manager.Screen<SettingsScreen>().Open(new SettingsScreen.Args(tab));
+    }
+
+    // The preview shows the volume rows; it plays nothing.
+    private sealed class Volumes : ISoundService
+    {
+        public float SoundVolume { get; set; } = 1f;
+
+        public float MusicVolume { get; set; } = 0.6f;
+
+        public float MasterVolume { get; set; } = 0.85f;
+
+        public bool VibrationMode { get; set; }
+
+        public void PlaySoundFx(
+            AudioClip clip,
+            MixerType mixerType,
+            float volume,
+            float pitch,
+            CancellationToken ct
+        ) { }
+
+        public Task PlaySoundFx(SoundRef soundRef, float timeScale, CancellationToken ct) => Task.CompletedTask;
+
+        public Task PlaySoundFx(SoundRef soundRef, CancellationToken ct) => Task.CompletedTask;
+
+        public Task PlaySoundFx(SoundConfig soundConfig, float timeScale, MixerType mixerType, CancellationToken ct) =>
+            Task.CompletedTask;
+
+        public void PlayMusic(string playListName, bool forcePlay) { }
+
+        public void StopMusic() { }
+
+        public void PlayAdditionalMusic(string playListName, bool forcePlay) { }
+
+        public void StopAdditionalMusic() { }
+
+        public void PlayAmbience(string playListName, bool forcePlay) { }
+
+        public void StopAmbience() { }
+
+        public void Vibrate() { }
+
+        public void SetBlurEffect(bool enabled) { }
+
+        public void SetTimeScale(float timeScale) { }
+
+        public void FadeMusic(float fade, float duration) { }
+    }
+
+    // Only a link that asks to start over reaches the application, and the preview's platform links nothing.
+    private sealed class NoApplication : IPellarApplication
+    {
+        public Shared.Client.NetworkInfo? Network => null;
+
+        public string? DeviceId => null;
+
+        public bool IsNetworkBlocked => false;
+
+        public Task MainLoop(CancellationToken ct) => Task.CompletedTask;
+
+        public void Reset(bool forceShowConnectionScreen) { }
+    }
+
+    private sealed class NoMail : IMailSender
+    {
+        public Task ContactSupport() => Task.CompletedTask;
+    }
+
+    private sealed class NoOpener : IUrlOpener
+    {
+        public bool Open(string address) => false;
+    }
+
+    private sealed class NoAccounts : IClientLoginController
+    {
+        public Task<IEnumerable<AuthToken>> TryDoLogin(CancellationToken ct) =>
+            Task.FromResult<IEnumerable<AuthToken>>([]);
+
+        public void OnAuthSuccess(Status.AuthResponse response) { }
+
+        public Task<SocialPlatformResult> CheckPlatformConflict() => Task.FromResult(SocialPlatformResult.Success);
+
+        public IEnumerable<(TokenType Type, ISocialPlatform Platform)> GetSocialPlatform() =>
+            [(TokenType.GooglePlay, new SocialPlatformStub())];
+
+        public Task<SocialPlatformResult> SwitchLogInAndLink(
+            bool link,
+            TokenType tokenType,
+            bool silent,
+            CancellationToken ct
+        ) => Task.FromResult(SocialPlatformResult.Fail);
+    }
+}

@@ -1,0 +1,31 @@
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Templates;
+using Pellar.UI;
+
+namespace Quellmark.Client.Core.Settings;
+
+public sealed partial class SettingsSectionAccountView
+{
+    /// <summary>The account panel: the account rows, and under them the deletion row.</summary>
+    public static Node Layout(IReadOnlyList<TokenTypeViewData> accounts)
+    {
+        var delete = Kit.PlainButton("Delete account", 320f);
+        var deleteRow = Ui.Row(
+            KitTheme.Space(3),
+            Kit.Caption("Removes the link to your account and keeps your progress on this device only.").Grow(),
+            delete
+        );
+        deleteRow.Object.Name = "Delete";
+        var rows = Kit.Stack(2, deleteRow);
+        var row = AccountView.Template.Instantiate(rows.Object).GetComponent<AccountView>()!;
+        return Ui.Box("Account", rows.Fill())
+            .With<SettingsSectionAccountView>(view =>
+            {
+                view._accounts = new UISimpleList<AccountView, AccountViewData>(row, null);
+                view._accountViewData = accounts;
+                view._pDelete = deleteRow.Object;
+                view._deleteButton = delete.Component;
+            });
+    }
+}

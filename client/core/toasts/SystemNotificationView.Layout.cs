@@ -1,0 +1,37 @@
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+
+namespace Quellmark.Client.Core.Toasts;
+
+public sealed partial class SystemNotificationView
+{
+    /// <summary>Above the screens and the loading cover, below the screen transition: a toast is never hidden.</summary>
+    public const int SortingOrder = Kit.TransitionOrder - 50;
+
+    /// <summary>The toast's template: a framed panel near the top of the screen with an optional title over its text.</summary>
+    public static Template Template { get; } = new(nameof(SystemNotificationView), Layout);
+
+    private static Node Layout()
+    {
+        var title = Kit.Heading("", TextAlign.Center);
+        var text = Kit.Body("", TextAlign.Center);
+        var panel = Kit.Panel(Kit.Stack(1, title, text).Fill());
+        panel.Rect().Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -KitTheme.Space(20)), new(960f, 176f));
+        panel.Component.RaycastTarget = false;
+        var root = Ui.Box("Toast", panel).Fill();
+        return Ui.Canvas(nameof(SystemNotificationView), root)
+            .Set(canvas => canvas.SortingOrder = SortingOrder)
+            .With<ScreenFit>()
+            .With<CanvasGroup>(out var group)
+            .With<SystemNotificationView>(view =>
+            {
+                view._viewRoot = root.Object;
+                view._canvasGroup = group;
+                view._title = title.Object.GetOrAddComponent<QvrLocText>();
+                view._text = text.Object.GetOrAddComponent<QvrLocText>();
+            });
+    }
+}

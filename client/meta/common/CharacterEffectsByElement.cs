@@ -1,0 +1,8 @@
+using Pellar.Scenes;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Meta.Common;
+
+/// <summary>The effect objects shown for one element.</summary>
+public sealed record CharacterEffectsByElement(ElementType Element, params SceneObject[] Effects);

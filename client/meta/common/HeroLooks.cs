@@ -1,0 +1,143 @@
+using Orlune.Configs.Assets;
+using Orlune.Localization.Public;
+using Orlune.UI.Look;
+using Pellar.Application;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+
+namespace Quellmark.Client.Meta.Common;
+
+/// <summary>
+/// The looks that the hero widgets give rarities, elements and tags, and the pictures a hero is shown by: the one
+/// its definition names, else the picture drawn for it under the content's naming rule.
+/// </summary>
+public static class HeroLooks
+{
+    /// <summary>The look of a rarity: its name, its frame's gradient from top to bottom, its ground and its glow.</summary>
+    public sealed record RarityLook(LocKey Name, Color FrameTop, Color FrameBottom, Color Background, Color Backlight);
+
+    private static readonly RarityLook[] Rarities =
+    [
+        new(
+            RarityKeys.Common,
+            new(0.78f, 0.76f, 0.86f),
+            new(0.42f, 0.40f, 0.52f),
+            new(0.20f, 0.19f, 0.30f),
+            new(0.66f, 0.64f, 0.78f, 0.25f)
+        ),
+        new(
+            RarityKeys.Rare,
+            new(0.62f, 0.86f, 1f),
+            new(0.16f, 0.42f, 0.70f),
+            new(0.10f, 0.20f, 0.36f),
+            new(0.38f, 0.78f, 1f, 0.40f)
+        ),
+        new(
+            RarityKeys.SuperRare,
+            new(0.86f, 0.70f, 1f),
+            new(0.44f, 0.22f, 0.70f),
+            new(0.22f, 0.12f, 0.36f),
+            new(0.72f, 0.52f, 1f, 0.45f)
+        ),
+        new(
+            RarityKeys.SuperSuperRare,
+            new(1f, 0.91f, 0.66f),
+            new(0.58f, 0.38f, 0.11f),
+            new(0.32f, 0.22f, 0.08f),
+            new(1f, 0.81f, 0.38f, 0.55f)
+        ),
+        new(
+            RarityKeys.UltraRare,
+            new(1f, 0.70f, 0.56f),
+            new(0.70f, 0.20f, 0.16f),
+            new(0.36f, 0.10f, 0.10f),
+            new(1f, 0.54f, 0.30f, 0.60f)
+        ),
+    ];
+
+    public static RarityLook Rarity(RarityType rarity) => Rarities[Math.Clamp((int)rarity, 0, Rarities.Length - 1)];
+
+    /// <summary>The element's glyph: an element is never told by colour alone.</summary>
+    public static AtlasRegion ElementSprite(ElementType element) => Kit.Art.Icon(ElementIcon(element));
+
+    public static Icons ElementIcon(ElementType element) =>
+        element switch
+        {
+            ElementType.Water => Icons.Water,
+            ElementType.Fire => Icons.Fire,
+            _ => Icons.Earth,
+        };
+
+    public static Color ElementColor(ElementType element) =>
+        element switch
+        {
+            ElementType.Water => KitTheme.Water,
+            ElementType.Fire => KitTheme.Fire,
+            _ => KitTheme.Earth,
+        };
+
+    /// <summary>The colour of a tag's name and frame, its colour in tooltips, and its icon's tint.</summary>
+    public static Color TagColor(TagColor color) =>
+        color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Bad : KitTheme.Water;
+
+    public static Color TagTooltipColor(TagColor color) =>
+        color == Shared.Definitions.Skills.TagColor.Red ? new Color(1f, 0.72f, 0.64f) : new Color(0.62f, 0.86f, 1f);
+
+    public static Color TagIconColor(TagColor color) => Color.White;
+
+    public static AtlasRegion? SmallIcon(CharacterCoreDefinition hero) => Picture(hero.SmallIcon, hero, "icon-small");
+
+    public static AtlasRegion? MiddleIcon(CharacterCoreDefinition hero) =>
+        Picture(hero.MiddleIcon, hero, "icon-middle");
+
+    public static AtlasRegion? BigIcon(CharacterCoreDefinition hero) => Picture(hero.BigIcon, hero, "portrait");
+
+    /// <summary>A skill's art: the picture it names, else the one drawn for its card or passive.</summary>
+    public static AtlasRegion? SkillArt(SkillDefinition skill)
+    {
+        if (Picture(skill.Art) is { } named)
+            return named;
+        // "card_korvath_lance_2" is drawn as "art/cards/korvath/lance", "passive_korvath_kindling" as
+        // "art/passives/korvath/kindling"; the ranks of a card share its art.
+        var parts = skill.FileName.Split('_');
+        if (parts.Length < 3)
+            return null;
+        var words = parts[^1].All(char.IsAsciiDigit) ? parts[2..^1] : parts[2..];
+        var folder = parts[0] == "passive" ? "passives" : "cards";
+        return Drawn($"art/{folder}/{parts[1]}/{string.Join('-', words)}");
+    }
+
+    /// <summary>A tag's or status's icon: the one it names, else the one drawn for it.</summary>
+    public static AtlasRegion? TagIcon(ITagDefinition tag)
+    {
+        if ((Picture(tag.TagColoredIcon) ?? Picture(tag.TagIcon)) is { } named)
+            return named;
+        var name = tag.FileName;
+        var slash = name.IndexOf('_', StringComparison.Ordinal);
+        if (slash < 0)
+            return null;
+        var folder = name[..slash] == "status" ? "statuses" : "tags";
+        return Drawn($"art/{folder}/{name[(slash + 1)..].Replace('_', '-')}");
+    }
+
+    /// <summary>A picture named by a holder; null when it names none.</summary>
+    public static AtlasRegion? Picture(SpriteGuidHolder? holder) =>
+        holder is { IsSet: true } && holder.Guid is { Length: > 0 } key ? Kit.Art.Picture(key) : null;
+
+    // A hero document "hero_korvath" has its pictures under "art/heroes/korvath/".
+    private static AtlasRegion? Picture(SpriteGuidHolder? holder, CharacterCoreDefinition hero, string picture)
+    {
+        if (Picture(holder) is { } named)
+            return named;
+        var name = hero.FileName;
+        var word = name[(name.IndexOf('_', StringComparison.Ordinal) + 1)..].Replace('_', '-');
+        return word.Length == 0 ? null : Drawn($"art/heroes/{word}/{picture}");
+    }
+
+    // Only heroes, cards and tags of the shipped cast have drawn pictures; others show none.
+    private static AtlasRegion? Drawn(string key) =>
+        File.Exists(Path.Combine(AppFacts.ContentPath, key + ".svg")) ? Kit.Art.Picture(key) : null;
+}

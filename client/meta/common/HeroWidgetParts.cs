@@ -1,0 +1,100 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Common;
+
+/// <summary>The parts the hero widgets' layouts share: pinned pictures, labels, a star row and the definition view.</summary>
+public static class HeroWidgetParts
+{
+    /// <summary>A picture pinned at an anchor of its parent, offset and sized, taking no taps.</summary>
+    public static Node<Image> Pin(
+        string name,
+        AtlasRegion? picture,
+        Vector2 anchor,
+        Vector2 offset,
+        Vector2 size,
+        Color? tint = null
+    )
+    {
+        var node = Ui.Image(tint ?? Color.White, picture);
+        node.Object.Name = name;
+        node.Component.PreserveAspect = true;
+        node.Component.RaycastTarget = false;
+        node.Rect().Set(anchor, anchor, anchor, offset, size);
+        return node;
+    }
+
+    /// <summary>A node pinned at an anchor of its parent.</summary>
+    public static TNode Pin<TNode>(this TNode node, Vector2 anchor, Vector2 offset, Vector2 size)
+        where TNode : Node
+    {
+        node.Rect().Set(anchor, anchor, anchor, offset, size);
+        return node;
+    }
+
+    /// <summary>A sliced frame of the kit, stretched over its parent within a margin, in a tint.</summary>
+    public static Node<Image> Frame(string name, KitFrame frame, Color tint, float margin = 0f)
+    {
+        var node = Kit.Framed(frame, tint).Fill(margin);
+        node.Object.Name = name;
+        node.Component.RaycastTarget = false;
+        return node;
+    }
+
+    /// <summary>A label with its localized text component.</summary>
+    public static (Node<TextLabel> Node, LocText Text) Label(
+        string name,
+        float size,
+        Color colour,
+        TextAlign align,
+        bool bold = true
+    )
+    {
+        var label = Kit.Label("", size, bold, colour, align, name);
+        return (label, label.Object.GetOrAddComponent<LocText>());
+    }
+
+    /// <summary>
+    /// A row of stars: the list that copies its first star; each star is a plain, an earned, an awakened and a
+    /// fully awakened picture.
+    /// </summary>
+    public static (Node Row, UIDoubleCountList<StarView> List) Stars(float starSize)
+    {
+        var row = Ui.Row(-4f);
+        row.Object.Name = "Stars";
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var first = StarTemplate(starSize).Instantiate<StarView>(row.Object);
+        return (row, new UIDoubleCountList<StarView>(first, null));
+    }
+
+    private static Template StarTemplate(float starSize) =>
+        new(
+            "Star",
+            () =>
+            {
+                var star = Kit.Art.Icon(Icons.Star);
+                var plain = Ui.Image(Color.White, star).Fill();
+                var earned = Ui.Image(new Color(1f, 0.84f, 0.4f), star).Fill();
+                var awakened = Ui.Image(new Color(0.64f, 0.9f, 1f), star).Fill();
+                var all = Ui.Image(new Color(1f, 0.62f, 0.98f), star).Fill();
+                foreach (var image in (Node<Image>[])[plain, earned, awakened, all])
+                {
+                    image.Component.PreserveAspect = true;
+                    image.Component.RaycastTarget = false;
+                }
+                return Ui.Box("Star", plain, earned, awakened, all)
+                    .Preferred(starSize, starSize)
+                    .With<StarView>(view =>
+                        view.Wire(plain.Component, earned.Component, awakened.Component, all.Component)
+                    );
+            }
+        );
+}

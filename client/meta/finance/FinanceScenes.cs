@@ -1,0 +1,38 @@
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+
+namespace Quellmark.Client.Meta.Finance;
+
+/// <summary>The scene of a popup screen: its camera with the screen's layer, and the veiled canvas that holds it.</summary>
+public static class FinanceScenes
+{
+    public delegate Node Layout<TScreen>(out Action<TScreen> wire);
+
+    public static SceneDefinition Popup<TScreen>(Layout<TScreen> layout)
+        where TScreen : UIScreen, new()
+    {
+        var name = typeof(TScreen).Name;
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            name,
+            () =>
+                new Node(name + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var content = layout(out var wire);
+                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), content).Fill())
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TScreen>(screen => wire(screen));
+            }
+        );
+    }
+}

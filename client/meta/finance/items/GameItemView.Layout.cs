@@ -1,0 +1,226 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Buttons;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Button = Pellar.UI.Button;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Finance.Items;
+
+public sealed partial class GameItemView
+{
+    /// <summary>The side of a tile at its natural size.</summary>
+    public const float Size = 160f;
+
+    /// <summary>The tile, at its natural size; lists copy it.</summary>
+    public static Template Template { get; } = new("GameItemView", () => Layout());
+
+    /// <summary>
+    /// The tile's parts, each a direct child of the view root named by its look ("Default@", "HeroCoin@",
+    /// "HeroView@"): frame and glow, icon, amount, markers, level, set and owner, selection and the remove button.
+    /// </summary>
+    public static Node Layout(float size = Size)
+    {
+        var scale = size / Size;
+        var frame = Kit.Framed(KitFrame.Tile).Fill();
+        frame.Object.Name = "Base";
+        frame.Component.RaycastTarget = false;
+
+        var bg = Ui.Image(Color.White, Kit.Art.Picture("art/kit/tile-glow")).Fill(4f * scale);
+        bg.Object.Name = "Default@Bg";
+        Sliced(bg.Component, 18f);
+
+        var icon = Picture("Default@Icon", size * 0.62f, new Vector2(0f, 6f * scale));
+        var (textPanel, text) = Amount("Default@Text", scale);
+        var coinIcon = Picture("HeroCoin@Icon", size * 0.66f, new Vector2(0f, 6f * scale));
+        var (coinTextPanel, coinText) = Amount("HeroCoin@Text", scale);
+        var portrait = Picture("Portrait", size - 20f * scale, Vector2.Zero);
+        var heroView = Ui.Box("HeroView@Container", portrait).Fill(6f * scale);
+
+        var empty = Ui.Image(new Color(1f, 1f, 1f, 0.18f), Kit.Art.Frame(KitFrame.Tile)).Fill(10f * scale);
+        empty.Object.Name = "Empty";
+        Sliced(empty.Component, 18f);
+        empty.Component.RaycastTarget = false;
+
+        var clear = Ui.Image(new Color(0.65f, 0.94f, 0.49f, 0.28f)).Fill(8f * scale);
+        clear.Object.Name = "Clear";
+        clear.Component.RaycastTarget = false;
+        var afk = Corner(Kit.Icon(Icons.Energy, 40f * scale), new Vector2(0f, 1f), new Vector2(10f, -10f) * scale);
+        afk.Object.Name = "Afk";
+
+        var levelText = Kit.Label(
+            "Lvl. 1",
+            KitTheme.SmallSize * scale,
+            true,
+            KitTheme.GoldLight,
+            TextAlign.Center,
+            "Level"
+        );
+        var levelPanel = Ui.Box("Level@Panel", Ui.Image(KitTheme.LockedVeil).Fill(), levelText.Fill())
+            .Dock(RectEdge.Top, 8f * scale, 32f * scale);
+        var setIcon = Corner(
+            Picture("Set", 40f * scale, Vector2.Zero),
+            new Vector2(0f, 0f),
+            new Vector2(10f, 10f) * scale
+        );
+        var owner = Corner(
+            Picture("Owner", 44f * scale, Vector2.Zero),
+            new Vector2(1f, 1f),
+            new Vector2(-8f, -8f) * scale
+        );
+
+        var check = Corner(Kit.Art.Picture("art/icons/check"), "Checked", 52f * scale, new Vector2(0.5f), Vector2.Zero);
+        var hpCheck = Corner(
+            Kit.Art.Picture("art/icons/check"),
+            "HeroPath@Checked",
+            64f * scale,
+            new Vector2(1f, 0f),
+            new Vector2(-6f, 6f) * scale
+        );
+        var disabled = Veil("Disabled", 0.62f, scale);
+        var hpDisabled = Veil("HeroPath@Disabled", 0.4f, scale);
+
+        var select = Ui.Image(Color.White, Kit.Art.Picture("art/kit/tile-select")).Fill(-6f * scale);
+        select.Object.Name = "Selector";
+        Sliced(select.Component, 18f);
+        select.Component.RaycastTarget = false;
+        var selectEquip = Ui.Image(KitTheme.Water, Kit.Art.Picture("art/kit/tile-select")).Fill(-6f * scale);
+        selectEquip.Object.Name = "Selector Equipment";
+        Sliced(selectEquip.Component, 18f);
+        selectEquip.Component.RaycastTarget = false;
+
+        var remove = Kit.IconButton(Icons.Close, 48f * scale);
+        Corner(remove, new Vector2(1f, 1f), new Vector2(12f, 12f) * scale);
+        remove.Object.Name = "Remove";
+        var heroRemove = Kit.IconButton(Icons.Close, 48f * scale);
+        Corner(heroRemove, new Vector2(1f, 1f), new Vector2(12f, 12f) * scale);
+        heroRemove.Object.Name = "HeroView@Remove";
+
+        var vfx = Ui.Image(new Color(1f, 0.91f, 0.66f, 0.35f), Kit.Art.Picture("art/kit/tile-glow")).Fill(-10f * scale);
+        vfx.Object.Name = "Vfx";
+        Sliced(vfx.Component, 18f);
+        vfx.Component.RaycastTarget = false;
+
+        var catcher = Ui.Image(Color.Clear).Fill().With<UITapHandler>(out var tap);
+        catcher.Object.Name = "Main Button";
+
+        var root = Ui.Box(
+                "View Root",
+                bg,
+                empty,
+                clear,
+                icon,
+                coinIcon,
+                heroView,
+                textPanel,
+                coinTextPanel,
+                levelPanel,
+                setIcon,
+                owner,
+                afk,
+                check,
+                hpCheck,
+                disabled,
+                hpDisabled,
+                select,
+                selectEquip,
+                vfx
+            )
+            .Fill();
+        return Ui.Box("Game Item", frame, catcher, root, remove, heroRemove)
+            .Preferred(size, size)
+            .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(size))
+            .With<GameItemView>(view =>
+            {
+                view._viewRoot = root;
+                view._defaultBg = bg.Component;
+                view._defaultIcon = icon.Component;
+                view._defaultTextPanel = textPanel;
+                view._defaultText = text;
+                view._heroCoinIcon = coinIcon.Component;
+                view._heroCoinTextPanel = coinTextPanel;
+                view._heroCoinText = coinText;
+                view._heroViewContainer = heroView;
+                view._heroPortrait = portrait.Component;
+                view._mainButton = tap;
+                view._removeButton = remove.Component;
+                view._hcRemoveButton = heroRemove.Component;
+                view._afkIcon = afk;
+                view._clearBg = clear;
+                view._selectorImage = select;
+                view._selectorEquip = selectEquip;
+                view._emptyImage = empty;
+                view._levelPanel = levelPanel;
+                view._levelText = Localized(levelText);
+                view._setIcon = setIcon.Component;
+                view._equippedIcon = owner.Component;
+                view._checkedIcon = check;
+                view._hpCheckedIcon = hpCheck;
+                view._disabledView = disabled;
+                view._hpDisabledView = hpDisabled;
+                view._vfxContainer = vfx;
+                view._animControls = [icon.Object.GetOrAddComponent<TweenAnimationControl>()];
+            });
+    }
+
+    private static Node<Image> Picture(string name, float side, Vector2 offset)
+    {
+        var node = Ui.Image(Color.White);
+        node.Object.Name = name;
+        node.Component.PreserveAspect = true;
+        node.Component.RaycastTarget = false;
+        node.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), offset, new Vector2(side));
+        return node;
+    }
+
+    private static Node<Image> Corner(AtlasRegion picture, string name, float side, Vector2 anchor, Vector2 offset)
+    {
+        var node = Ui.Image(Color.White, picture);
+        node.Object.Name = name;
+        node.Component.PreserveAspect = true;
+        node.Component.RaycastTarget = false;
+        node.Rect().Set(anchor, anchor, anchor, offset, new Vector2(side));
+        return node;
+    }
+
+    private static TNode Corner<TNode>(TNode node, Vector2 anchor, Vector2 offset)
+        where TNode : Node
+    {
+        var rect = node.Rect();
+        rect.Set(anchor, anchor, anchor, offset, rect.SizeDelta);
+        return node;
+    }
+
+    private static (Node Panel, LocText Text) Amount(string name, float scale)
+    {
+        var label = Kit.Label("0", 26f * scale, true, KitTheme.Text, TextAlign.Right, "Amount");
+        var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, 36f * scale);
+        panel.Rect().OffsetMin = new Vector2(10f * scale, panel.Rect().OffsetMin.Y);
+        panel.Rect().OffsetMax = new Vector2(-12f * scale, panel.Rect().OffsetMax.Y);
+        return (panel, Localized(label));
+    }
+
+    private static Node Veil(string name, float alpha, float scale)
+    {
+        var veil = Ui.Image(new Color(0.06f, 0.05f, 0.12f, alpha), Kit.Art.Frame(KitFrame.Tile)).Fill(2f * scale);
+        veil.Object.Name = name;
+        Sliced(veil.Component, 18f);
+        veil.Component.RaycastTarget = false;
+        return veil;
+    }
+
+    private static void Sliced(Image image, float border)
+    {
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = Padding.All(border * KitTheme.PixelsPerUnit);
+        image.PixelsPerUnit = KitTheme.PixelsPerUnit;
+    }
+
+    private static LocText Localized(Node<TextLabel> label) => label.Object.GetOrAddComponent<LocText>();
+}

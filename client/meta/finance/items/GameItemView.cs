@@ -1,0 +1,256 @@
+using System.Numerics;
+using Orlune.Configs.Assets;
+using Orlune.Configs.Inventory;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
+using Orlune.UI.Lists;
+using Orlune.UI.Utils;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Button = Pellar.UI.Button;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Finance.Items;
+
+/// <summary>
+/// The one item tile: a resource or item, a piece of equipment, a hero coin or a hero portrait, with its amount,
+/// markers, taps and selection frame. Every showing rebuilds the whole look, so a reused tile keeps nothing of the
+/// item it showed before.
+/// </summary>
+public sealed partial class GameItemView : UIListItem<GameItemViewModel>
+{
+    [FromLayout]
+    private SceneObject _viewRoot = null!;
+
+    [FromLayout]
+    private TweenAnimationControl[] _animControls = [];
+
+    [FromLayout]
+    private Image _defaultBg = null!;
+
+    [FromLayout]
+    private Image _defaultIcon = null!;
+
+    [FromLayout]
+    private SceneObject _defaultTextPanel = null!;
+
+    [FromLayout]
+    private LocText _defaultText = null!;
+
+    [FromLayout]
+    private Image _heroCoinIcon = null!;
+
+    [FromLayout]
+    private SceneObject _heroCoinTextPanel = null!;
+
+    [FromLayout]
+    private LocText _heroCoinText = null!;
+
+    [FromLayout]
+    private SceneObject _heroViewContainer = null!;
+
+    [FromLayout]
+    private Image _heroPortrait = null!;
+
+    [FromLayout]
+    private UITapHandler _mainButton = null!;
+
+    [FromLayout]
+    private Button _removeButton = null!;
+
+    [FromLayout]
+    private Button _hcRemoveButton = null!;
+
+    [FromLayout]
+    private SceneObject _afkIcon = null!;
+
+    [FromLayout]
+    private SceneObject _clearBg = null!;
+
+    [FromLayout]
+    private SceneObject _selectorImage = null!;
+
+    [FromLayout]
+    private SceneObject _selectorEquip = null!;
+
+    [FromLayout]
+    private SceneObject _emptyImage = null!;
+
+    [FromLayout]
+    private SceneObject _levelPanel = null!;
+
+    [FromLayout]
+    private LocText _levelText = null!;
+
+    [FromLayout]
+    private Image _setIcon = null!;
+
+    [FromLayout]
+    private Image _equippedIcon = null!;
+
+    [FromLayout]
+    private SceneObject _checkedIcon = null!;
+
+    [FromLayout]
+    private SceneObject _hpCheckedIcon = null!;
+
+    [FromLayout]
+    private SceneObject _disabledView = null!;
+
+    [FromLayout]
+    private SceneObject _hpDisabledView = null!;
+
+    [FromLayout]
+    private SceneObject _vfxContainer = null!;
+
+    private GameItemViewModel? _model;
+    private bool _selected;
+
+    /// <summary>The model shown now.</summary>
+    public GameItemViewModel? Model => _model;
+
+    protected override void OnCreated()
+    {
+        _removeButton.Clicked += () => _model?.Remove?.Invoke();
+        _hcRemoveButton.Clicked += () => _model?.Remove?.Invoke();
+        _mainButton.ShortTap = () => Run(_model?.Click);
+        _mainButton.DoubleTap = () => Run(_model?.DoubleClick);
+        _mainButton.LongTap = () => Run(_model?.LongClick);
+    }
+
+    protected override void OnDisabled() => _selected = false;
+
+    /// <summary>Shows a model alone, outside a list.</summary>
+    public void Show(GameItemViewModel model) => SetData(model, -1);
+
+    protected override void SetData(GameItemViewModel model)
+    {
+        _model = model;
+        ResetParts();
+        if (model.Item is null || model.Has(GameItemState.Empty))
+        {
+            _emptyImage.SetActive(true);
+            UpdateSelection();
+            return;
+        }
+        SetupButtons(model);
+        SetupMarkers(model);
+        SetupLook(model);
+        UpdateSelection();
+        foreach (var control in _animControls)
+        {
+            if (model.Has(GameItemState.Animation))
+                control.Play();
+            else
+                control.Stop();
+        }
+        _vfxContainer.SetActive(model.Has(GameItemState.VFX));
+    }
+
+    protected override void OnSelect(bool select, int selectElementIndex)
+    {
+        _selected = select;
+        UpdateSelection();
+    }
+
+    // A handler hears the model the tile shows at the moment of the tap.
+    private void Run(GameItemViewHandler? handler)
+    {
+        if (handler is not null && _model is not null)
+            handler.Invoke(_model);
+    }
+
+    private void ResetParts()
+    {
+        _disabledView.SetActive(false);
+        _hpDisabledView.SetActive(false);
+        foreach (var child in _viewRoot.Children)
+            child.SetActive(false);
+    }
+
+    private void SetupButtons(GameItemViewModel model)
+    {
+        var taps =
+            model.Has(GameItemState.Click) || model.Has(GameItemState.LongTap) || model.Has(GameItemState.DoubleClick);
+        _mainButton.Enabled = taps;
+        _mainButton.HasLongTap = model.Has(GameItemState.LongTap);
+        _mainButton.HasDoubleTap = model.Has(GameItemState.DoubleClick);
+        var hero = model.Item is CharacterCoreDefinition;
+        var removable = model.Has(GameItemState.Remove);
+        _removeButton.SceneObject.SetActive(!hero && removable);
+        _hcRemoveButton.SceneObject.SetActive(hero && removable);
+    }
+
+    private void SetupMarkers(GameItemViewModel model)
+    {
+        _clearBg.SetActive(model.Has(GameItemState.ClearMarker));
+        _afkIcon.SetActive(model.Has(GameItemState.Afk));
+        var heroPath = (model.StyleTag & GameItemStyleTag.HeroPath) != 0;
+        if (model.Has(GameItemState.Checked))
+        {
+            var icon = heroPath ? _hpCheckedIcon : _checkedIcon;
+            icon.SetActive(true);
+            icon.Transform.LocalScale = new Vector3(model.CheckedIconScale);
+        }
+        if (model.Has(GameItemState.Disabled))
+            (heroPath ? _hpDisabledView : _disabledView).SetActive(true);
+    }
+
+    private void SetupLook(GameItemViewModel model)
+    {
+        switch (model.Item)
+        {
+            case IEquipmentItem equipment:
+                ItemSprites.SetFrame(_defaultBg, equipment.BackFrame, equipment.Rarity);
+                ItemSprites.Set(_defaultIcon, model.Item!.InventoryIcon);
+                if (model.Has(GameItemState.Equipped))
+                    ItemSprites.Set(_equippedIcon, equipment.CharacterOwner);
+                ShowText(_defaultTextPanel, _defaultText, model.AmountStr);
+                if (model.Has(GameItemState.EquipmentSet))
+                    ItemSprites.Set(_setIcon, equipment.SetIcon);
+                var level = model.Has(GameItemState.Level);
+                _levelPanel.SetActive(level);
+                if (level)
+                    _levelText.Text = GlobalKeys.Level[model.Level];
+                break;
+            case CharacterCoreDefinition hero when (model.StyleTag & GameItemStyleTag.HeroPortrait) != 0:
+                ItemSprites.SetFrame(_defaultBg, null, hero.Rarity);
+                _heroViewContainer.SetActive(true);
+                ItemSprites.Set(_heroPortrait, ItemSprites.HeroArt(hero, hero.MiddleIcon, "icon-middle"));
+                break;
+            case CharacterCoreDefinition coin:
+                ItemSprites.SetFrame(_defaultBg, null, coin.Rarity);
+                ItemSprites.Set(_heroCoinIcon, ItemSprites.HeroArt(coin, coin.InventoryIcon, "coin"));
+                ShowText(_heroCoinTextPanel, _heroCoinText, model.AmountStr);
+                break;
+            case { } item:
+                ItemSprites.SetFrame(_defaultBg, null, item.GetDisplayRarity());
+                ItemSprites.Set(_defaultIcon, item.InventoryIcon);
+                ShowText(_defaultTextPanel, _defaultText, model.AmountStr);
+                break;
+        }
+    }
+
+    private static void ShowText(SceneObject panel, LocText text, ILocString? amount)
+    {
+        var shown = !ReferenceEquals(amount, ILocString.Empty) && amount is not null;
+        panel.SetActive(shown);
+        if (shown)
+            text.Text = amount!;
+    }
+
+    private void UpdateSelection()
+    {
+        if (_model is null)
+            return;
+        var equipment = (_model.StyleTag & GameItemStyleTag.Equipment) != 0;
+        var frame = equipment ? _selectorEquip : _selectorImage;
+        frame.SetActive(_selected || _model.Has(GameItemState.ForceSelected));
+    }
+}

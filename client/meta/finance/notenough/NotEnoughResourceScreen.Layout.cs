@@ -1,0 +1,73 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Finance.Items;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Finance.NotEnough;
+
+public sealed partial class NotEnoughResourceScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<NotEnoughResourceScreen>(Layout);
+
+    // The message, then what the purchase costs and what it gives with an arrow between, then the answers.
+    private static Node Layout(out Action<NotEnoughResourceScreen> wire)
+    {
+        var message = Kit.Body("", TextAlign.Center);
+        var tile = GameItemView.Layout();
+        var arrow = Kit.Label("\u2192", 48f, true, KitTheme.GoldLight, TextAlign.Center, "Separator")
+            .Preferred(72f, 72f);
+        var tiles = Ui.Row(KitTheme.Space(3), tile, arrow);
+        tiles.Object.Name = "Tiles";
+        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        tiles.Component.ChildForceExpandWidth = false;
+        tiles.Component.ChildForceExpandHeight = false;
+
+        var adIcon = Kit.Icon(Icons.Info, 40f);
+        adIcon.Object.Name = "Ad Icon";
+        var costIcon = Ui.Image(Pellar.Graphics.Color.White).Preferred(40f, 40f);
+        costIcon.Component.PreserveAspect = true;
+        var cost = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Cost");
+        var costPanel = Ui.Row(KitTheme.Space(1), costIcon, cost);
+        costPanel.Object.Name = "Cost Panel";
+        var adSeparator = Kit.Caption("or", TextAlign.Center).Preferred(48f, 48f);
+        adSeparator.Object.Name = "Ad Separator";
+
+        var cancel = Kit.PlainButton(GlobalKeys.Cancel.ToString());
+        cancel.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var confirm = Kit.MainButton(ItemKeys.Buy.ToString());
+        var buy = Kit.PlainButton(ItemKeys.Buy.ToString());
+        buy.Add(costPanel);
+        var ad = Kit.MainButton(ItemKeys.WatchAd.ToString());
+
+        var body = Kit.Stack(3, message, tiles, adSeparator);
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var box = Kit.Dialog(ItemKeys.NotEnoughTitle.ToString(), body, cancel, confirm, buy, ad);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1120f, 640f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        ad.Add(adIcon);
+
+        wire = screen =>
+        {
+            screen._message = message.Object.GetOrAddComponent<LocText>();
+            screen._itemsList = new(tile.Object.GetComponent<GameItemView>()!, null);
+            screen._separator = arrow;
+            screen._adIcon = adIcon;
+            screen._adSeparator = adSeparator;
+            screen._cancelButton = cancel;
+            screen._confirmButton = confirm.Component;
+            screen._buyButton = buy.Component;
+            screen._adButton = ad.Component;
+            screen._costPanel = cost.Object.GetOrAddComponent<LocText>();
+            screen._costIcon = costIcon.Component;
+        };
+        return box;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
+
+namespace Quellmark.Client.Meta.Finance.Previews;
+
+public sealed partial class GameItemTilesScreen
+{
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(GameItemTilesScreen),
+            () =>
+                new Node(nameof(GameItemTilesScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var layout = Layout(out var grid, out var captions);
+                return Ui.Canvas(nameof(GameItemTilesScreen), layout)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<GameItemTilesScreen>(screen =>
+                    {
+                        screen._grid = grid;
+                        screen._captions = captions;
+                    });
+            }
+        );
+    }
+
+    // Slots in rows of nine, each a holder for a tile with its caption underneath.
+    private static Node Layout(out SceneObject grid, out SceneObject captions)
+    {
+        var slots = new Node[Slots];
+        var labels = new Node[Slots];
+        for (var i = 0; i < Slots; i++)
+        {
+            var (column, row) = (i % Columns, i / Columns);
+            var at = Origin + new Vector2(column * Cell, -row * (Cell + 40f) + 1.5f * (Cell + 40f));
+            slots[i] = Ui.Box("Slot " + i).Place(at, new Vector2(GameItemView.Size));
+            labels[i] = Kit.Caption("", TextAlign.Center)
+                .Place(at - new Vector2(0f, GameItemView.Size / 2f + 22f), new Vector2(Cell, 32f));
+        }
+        var tiles = Ui.Box("Tiles", slots).Fill().As(out grid);
+        var names = Ui.Box("Captions", labels).Fill().As(out captions);
+        return Kit.Screen(Kit.TopBar("Item tiles"), tiles, names);
+    }
+}

@@ -1,0 +1,99 @@
+using Orlune.Configs;
+using Orlune.Configs.Content;
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
+using Orlune.Configs.Storage;
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
+using Pellar.Application;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Logic.App;
+using Shared.Logic.Meta.Core;
+
+namespace Quellmark.Client.Meta.Finance.Previews;
+
+/// <summary>
+/// A new player of the shipped game, for screens opened alone: the shipped content loaded as the game's database,
+/// and a fresh profile's meta host held by the global context, whose module changes reach the screens' listeners.
+/// </summary>
+public sealed class ShippedProfile : LogicGameApplication
+{
+    private static readonly SharedVersion LogicVersion = new(1, 0, 0);
+
+    // Parsing the content is the slow part; the parsed store is kept and loaded into a fresh database each time.
+    private static ContentSet? _content;
+
+    private ShippedProfile()
+        : base(new VaskelContainerBuilder(new VaskelContainer())) { }
+
+    public MetaHost Host { get; private set; } = null!;
+
+    public IGameDatabase Database { get; private set; } = null!;
+
+    /// <summary>Loads the shipped content and opens a new profile's host in the global context.</summary>
+    public static ShippedProfile Open(string profileId = "preview-profile")
+    {
+        var database = new GameDatabase();
+        database.LoadConfigs(new AddressableStorageProvider(Content()), "preview").GetAwaiter().GetResult();
+        var app = new ShippedProfile { Database = database };
+        app.Construct(
+            new StubServiceLocator(
+                () => database,
+                () => app.Host,
+                new ClosedProfileValues(),
+                (typeof(IGameDatabaseProvider), new DatabaseProvider(database))
+            )
+        );
+        app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
+        var raw = new SharedRawData
+        {
+            Id = profileId,
+            Hash = string.Empty,
+            Version = string.Empty,
+            Data = new Dictionary<string, byte[]?>(),
+        };
+        app.Host = (MetaHost)app.CreateHost("MetaHost", raw, string.Empty).GetAwaiter().GetResult();
+        app.Host.Subscribe(new StaticModuleDispatcher());
+        Contexts.sharedInstance.global.ReplaceMetaHost(app.Host);
+        return app;
+    }
+
+    private static ContentSet Content()
+    {
+        if (_content is not null)
+            return _content;
+        var root = AppFacts.ContentPath;
+        var content = new ContentLoader([
+            typeof(LabelContainer).Assembly,
+            typeof(Shared.Definitions.Skills.SkillTagDefinition).Assembly,
+        ]).Load(Path.Combine(root, "configs"));
+        var texts = content.TextKeys.Aggregate(new LocDataBuilder().AddStaticKeys(), (b, key) => b.AddSource(key));
+        var folder = Path.Combine(root, "texts");
+        if (Directory.Exists(folder))
+            texts.AddTextsFolder(folder);
+        content.AddAsset(LocDataHolder.Create(texts.Build()));
+        return _content = content;
+    }
+
+    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
+    {
+        public IGameDatabase Get() => database;
+    }
+
+    // A preview keeps nothing per profile.
+    private sealed class ClosedProfileValues : ILocalProfileValues
+    {
+        public bool IsOpen => false;
+
+        public string? ProfileKey => null;
+
+        public string GetText(string key) => throw new InvalidOperationException("No profile store is open");
+
+        public void SetText(string key, string value) =>
+            throw new InvalidOperationException("No profile store is open");
+
+        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
+    }
+}

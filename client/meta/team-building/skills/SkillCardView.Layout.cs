@@ -1,0 +1,128 @@
+using System.Numerics;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+public sealed partial class SkillCardView
+{
+    public const float Width = 260f;
+    public const float Height = 420f;
+
+    // The frame tint of each card colour, in the colours' order: blue, red, silver, violet, reserved, ult.
+    private static readonly Color[] ColourTints =
+    [
+        new(0.40f, 0.70f, 1f),
+        new(1f, 0.50f, 0.40f),
+        new(0.82f, 0.84f, 0.92f),
+        new(0.72f, 0.52f, 1f),
+        new(0.60f, 0.60f, 0.60f),
+        new(1f, 0.81f, 0.38f),
+    ];
+
+    /// <summary>The card at its natural size; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(SkillCardView), () => Layout());
+
+    /// <summary>
+    /// The card: a frame per colour, the art under the name, the description below, the ult marks, and the
+    /// owner's portrait with its element; a passive's round plate with its rarity and lock in place of the card.
+    /// </summary>
+    public static Node Layout()
+    {
+        var infos = new SkillInfo[ColourTints.Length];
+        var frames = new Node[ColourTints.Length];
+        for (var i = 0; i < ColourTints.Length; i++)
+        {
+            var frame = Frame("Frame " + i, KitFrame.Panel, ColourTints[i]);
+            var (nameNode, name) = Label("Name", KitTheme.SmallSize, ColourTints[i], TextAlign.Center);
+            nameNode.Dock(RectEdge.Top, 12f, 32f);
+            nameNode.Rect().OffsetMin = nameNode.Rect().OffsetMin with { X = 16f };
+            nameNode.Rect().OffsetMax = nameNode.Rect().OffsetMax with { X = -52f };
+            var group = Ui.Box("Colour " + i, frame, nameNode).Fill().Active(false);
+            frames[i] = group;
+            infos[i] = new SkillInfo(group.Object, null, null, null, nameNode.Object, name);
+        }
+        var art = Pin("Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(Width - 40f, 150f));
+        var (descriptionNode, description) = Label(
+            "Description",
+            KitTheme.SmallSize,
+            KitTheme.Text,
+            TextAlign.Center,
+            bold: false
+        );
+        descriptionNode.Component.Wrap = true;
+        descriptionNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(Width - 28f, 162f));
+        var ultStar = Pin(
+            "Ult",
+            Kit.Art.Icon(Icons.Star),
+            Vector2.One,
+            new Vector2(-12f, -10f),
+            new Vector2(40f),
+            KitTheme.GoldLight
+        );
+        var ultFrame = CharacterMetaSmallView.Outline("Ult Frame", KitTheme.Gold, -6f).Active(false);
+        var portrait = Pin("Owner", null, Vector2.Zero, new Vector2(14f, 12f), new Vector2(44f));
+        var knb = new KnbInfo[3];
+        var glyphs = new Node[3];
+        foreach (var (element, icon, index) in new[] { (0, Icons.Water, 0), (1, Icons.Fire, 1), (2, Icons.Earth, 2) })
+        {
+            var glyph = Pin(
+                    "Element " + element,
+                    Kit.Art.Icon(icon),
+                    Vector2.Zero,
+                    new Vector2(44f, 8f),
+                    new Vector2(24f)
+                )
+                .Active(false);
+            glyphs[index] = glyph;
+            knb[index] = new KnbInfo(glyph.Object, null);
+        }
+        var cardRoot = Ui.Box("Card", [.. frames, art, descriptionNode, ultFrame, ultStar, portrait, .. glyphs]).Fill();
+
+        var plate = Frame("Plate", KitFrame.Panel, KitTheme.GoldLight);
+        var (passiveNameNode, passiveName) = Label("Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
+        passiveNameNode.Dock(RectEdge.Top, 14f, 32f);
+        var passiveArt = Pin("Passive Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(200f));
+        var rarity = Pin("Rarity", null, Vector2.One, new Vector2(-30f, -30f), new Vector2(40f));
+        var padlock = Pin(
+                "Locked",
+                Kit.Art.Icon(Icons.Lock),
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -124f),
+                new Vector2(72f)
+            )
+            .Active(false);
+        var passiveRoot = Ui.Box("Passive", plate, passiveNameNode, passiveArt, rarity, padlock).Fill().Active(false);
+
+        var description2 = description;
+        return Ui.Box("Skill Card", cardRoot, passiveRoot)
+            .Preferred(Width, Height)
+            .Do(card => card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .With<CanvasGroup>(out var alpha)
+            .With<UIMaterialReplace>(out var grey)
+            .With<SkillCardView>(view =>
+            {
+                view._viewRoot = cardRoot;
+                view._passiveRoot = passiveRoot;
+                view._canvasGroup = alpha;
+                view._name = passiveName;
+                view._description = description2;
+                view._skillInfo = infos;
+                view._knbInfo = knb;
+                view._skillIcon = art.Component;
+                view._passiveIcon = passiveArt.Component;
+                view._passiveRarityIcon = rarity.Component;
+                view._passiveLocked = padlock;
+                view._materialReplace = grey;
+                view._ultBlock = ultStar;
+                view._ultFrame = [ultFrame];
+                view._characterImage = portrait.Component;
+            });
+    }
+}

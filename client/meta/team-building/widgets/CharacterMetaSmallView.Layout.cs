@@ -1,0 +1,187 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+public partial class CharacterMetaSmallView
+{
+    public const float Width = 184f;
+    public const float Height = 232f;
+
+    /// <summary>The tile at its natural size; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(CharacterMetaSmallView), () => Layout());
+
+    /// <summary>
+    /// The tile: the rarity's ground and frame, the portrait with its element glyph, the level and star row along
+    /// the bottom, the health bar, the team marks and the lock, under a selection glow.
+    /// </summary>
+    public static Node Layout() => Layout<CharacterMetaSmallView>(_ => { });
+
+    /// <summary>The tile's layout carrying a variant of the tile; <paramref name="extra"/> wires its own parts.</summary>
+    internal static Node Layout<TView>(Action<TView> extra)
+        where TView : CharacterMetaSmallView, new()
+    {
+        var definition = DefinitionParts();
+        var (starRow, stars) = Stars(26f);
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(Width - 16f, 26f));
+        var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
+        levelNode.Dock(RectEdge.Bottom, 8f, 30f);
+
+        var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
+        bar.Object.Name = "Health Bar";
+        var barParent = Ui.Box("Health", bar.Fill())
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(Width - 40f, 10f));
+
+        var joined = Pin(
+            "Joined",
+            Kit.Art.Icon(Icons.Plus),
+            new Vector2(0f, 1f),
+            new Vector2(12f, -52f),
+            new Vector2(30f)
+        );
+        var inTeamBadge = Kit.Badge("1");
+        inTeamBadge.Object.Name = "In Team";
+        inTeamBadge.Pin(Vector2.One, new Vector2(-8f, -8f), new Vector2(44f));
+        var slotIdx = inTeamBadge
+            .Object.GetComponentInChildren<TextLabel>(includeInactive: true)!
+            .SceneObject.GetOrAddComponent<Orlune.Localization.LocText>();
+        var main = Pin(
+            "Main",
+            Kit.Art.Icon(Icons.Star),
+            Vector2.One,
+            new Vector2(-14f, -56f),
+            new Vector2(30f),
+            KitTheme.GoldLight
+        );
+        var assist = Pin(
+            "Assist",
+            Kit.Art.Icon(Icons.Plus),
+            Vector2.One,
+            new Vector2(-14f, -56f),
+            new Vector2(30f),
+            KitTheme.Water
+        );
+        var current = Outline("Current", KitTheme.Good, -2f);
+
+        var lockVeil = Ui.Image(KitTheme.LockedVeil, Kit.Art.Frame(KitFrame.Tile)).Fill(4f);
+        lockVeil.Component.RaycastTarget = false;
+        Sliced(lockVeil.Component);
+        var padlock = Pin(
+            "Padlock",
+            Kit.Art.Icon(Icons.Lock),
+            new Vector2(0.5f),
+            new Vector2(0f, 20f),
+            new Vector2(64f)
+        );
+        var lockBlock = Ui.Box("Locked", lockVeil, padlock).Fill();
+
+        var glow = Outline("Selection", KitTheme.GoldLight, -6f).With<CanvasGroup>(out var selection);
+        var vfx = ElementGlow();
+        var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
+        click.Object.Name = "Click Zone";
+
+        return Ui.Box(
+                "Hero Tile",
+                vfx,
+                definition.Root,
+                barParent,
+                starRow,
+                levelNode,
+                joined,
+                current,
+                inTeamBadge,
+                main,
+                assist,
+                lockBlock,
+                glow,
+                click
+            )
+            .Preferred(Width, Height)
+            .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .With<TView>(view =>
+            {
+                extra(view);
+                view._character = definition.View;
+                view._stars = stars;
+                view._levelText = level;
+                view._clickZone = button;
+                view._selectionBlock = selection;
+                view._lockBlock = lockBlock;
+                view._main = main;
+                view._assist = assist;
+                view._currentHero = current;
+                view._inTeam = inTeamBadge;
+                view._slotIdx = slotIdx;
+                view._healthBarParent = barParent;
+                view._healthBar = bar.Component;
+                view._joinedBlock = joined;
+                view._knbVfxParent = vfx.Object.GetComponent<CharacterElementVfx>();
+            });
+    }
+
+    /// <summary>The definition part of a tile: rarity ground, frame and glow, portrait, element glyph and badge.</summary>
+    internal static (Node Root, CharacterDefinitionView View) DefinitionParts()
+    {
+        var ground = Frame("Ground", KitFrame.Tile, Color.White);
+        Sliced(ground.Component);
+        var backlight = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tile)).Fill(14f);
+        backlight.Object.Name = "Backlight";
+        backlight.Component.RaycastTarget = false;
+        Sliced(backlight.Component);
+        var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(124f));
+        var top = Ui.Image(Color.White).Dock(RectEdge.Top, 6f, 6f);
+        top.Object.Name = "Frame Top";
+        var bottom = Ui.Image(Color.White).Dock(RectEdge.Bottom, 6f, 6f);
+        bottom.Object.Name = "Frame Bottom";
+        var rarity = Ui.Box("Rarity", top, bottom).Fill(12f).With<CharacterRarityView>(out var rarityView);
+        rarityView.Wire(null, [], top.Component, bottom.Component, ground.Component, backlight.Component);
+        var element = Pin("Element", null, new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(36f));
+        var root = Ui.Box("Character", ground, backlight, portrait, rarity, element).Fill();
+        root.With<CharacterDefinitionView>(out var view);
+        view.Wire(null, element.Component, null, portrait.Component, null, rarityView, null, null);
+        return (root, view);
+    }
+
+    /// <summary>The element glow behind a tile: a soft frame in each element's colour, off until the owner shows it.</summary>
+    internal static Node ElementGlow()
+    {
+        var water = Frame("Water Glow", KitFrame.Tile, KitTheme.Water with { A = 0.7f }, -10f);
+        var fire = Frame("Fire Glow", KitFrame.Tile, KitTheme.Fire with { A = 0.7f }, -10f);
+        var earth = Frame("Earth Glow", KitFrame.Tile, KitTheme.Earth with { A = 0.7f }, -10f);
+        var node = Ui.Box("Element Glow", water, fire, earth).Fill().Active(false);
+        node.With<CharacterElementVfx>(vfx =>
+            vfx.Wire(
+                null,
+                new CharacterEffectsByElement(Shared.Definitions.Battle.ElementType.Water, water.Object),
+                new CharacterEffectsByElement(Shared.Definitions.Battle.ElementType.Fire, fire.Object),
+                new CharacterEffectsByElement(Shared.Definitions.Battle.ElementType.Earth, earth.Object)
+            )
+        );
+        return node;
+    }
+
+    /// <summary>A frame's outline alone, as selections and marks draw round a tile, taking no taps.</summary>
+    internal static Node<Image> Outline(string name, Color tint, float margin)
+    {
+        var node = Ui.Image(tint, Kit.Art.Picture("art/kit/tile-select")).Fill(margin);
+        node.Object.Name = name;
+        node.Component.RaycastTarget = false;
+        Sliced(node.Component);
+        return node;
+    }
+
+    private static void Sliced(Image image)
+    {
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = KitFrame.Tile.SliceBorder;
+        image.PixelsPerUnit = KitTheme.PixelsPerUnit;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Orlune.Localization;
+using Orlune.UI.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Frames;
+using Pellar.Scenes;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.TeamBuilders;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+/// <summary>
+/// The compact tile of a hero in pickers and panels: portrait, rarity, stars, level and health, and the status
+/// the picker gives it (current, in the team, assist, locked), with tap and double tap.
+/// </summary>
+public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, CharacterMetaSmallView.Params>
+{
+    /// <summary>What a picker hands every tile of its list.</summary>
+    public sealed record Params(
+        Action<int, CharacterMetaData?, LabelStatusType>? TapCallback,
+        Action<int, CharacterMetaData?, LabelStatusType>? DoubleTapCallback,
+        Func<int, CharacterMetaData?, LabelStatusType>? IsFilter,
+        IScreenManager? ScreenManager,
+        GlobalContext? GlobalContext,
+        IRegimeTeamBuilder? TeamBuilder,
+        Shared.Definitions.Regimes.LabyrinthRegimeDefinition? LabyrinthRegime = null,
+        Predicate<ElementType>? NeedShowKnbEffect = null
+    );
+
+    private static readonly LabelStatusType[] InTeamSet =
+    [
+        LabelStatusType.Current,
+        LabelStatusType.InTeam,
+        LabelStatusType.Assist,
+        LabelStatusType.CurrentAssist,
+    ];
+
+    private UIDoubleCountList<StarView>? _stars;
+    private LocText? _levelText;
+    private CharacterDefinitionView? _character;
+    private Button? _clickZone;
+    private CanvasGroup? _selectionBlock;
+    private SceneObject? _lockBlock;
+    private SceneObject? _main;
+    private SceneObject? _assist;
+    private SceneObject? _currentHero;
+    private SceneObject? _inTeam;
+    private LocText? _slotIdx;
+    private SceneObject? _healthBarParent;
+    private KitBar? _healthBar;
+    private SceneObject? _joinedBlock;
+    private float _doubleTapDelay = 0.5f;
+    private CharacterElementVfx? _knbVfxParent;
+    private double _lastTapTime;
+    private Tween? _selectionTween;
+
+    public ElementType? Element { get; private set; }
+
+    public LabelStatusType Status { get; private set; } = LabelStatusType.Default;
+
+    public bool IsLocked => Status == LabelStatusType.Locked;
+
+    public void Select(bool selected) => OnSelect(selected, -1);
+
+    public void ShowKnbEffect() => _knbVfxParent?.SetActive(true);
+
+    protected override void OnCreated()
+    {
+        _selectionBlock?.Alpha = 0f;
+        if (_clickZone is not null)
+        {
+            _clickZone.Interactable = true;
+            _clickZone.Clicked += OnClick;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        _selectionTween?.Kill();
+        _selectionTween = null;
+    }
+
+    protected override void SetData(CharacterMetaData? hero)
+    {
+        _character?.SceneObject.SetActive(hero is not null);
+        Status = Args?.IsFilter is { } filter ? filter(Index, hero) : LabelStatusType.Default;
+        Element = hero?.CharacterDefinition?.Element;
+        if (hero?.CharacterDefinition is { } definition)
+        {
+            _character?.SetData(definition, Index);
+            _stars?.SetCount((hero.Stars, hero.Awakening), definition.StarsLimit.MaxStars);
+            _levelText?.Text = LevelText(hero);
+        }
+        _lockBlock?.SetActive(Status == LabelStatusType.Locked);
+        _currentHero?.SetActive(Status is LabelStatusType.Current or LabelStatusType.CurrentAssist);
+        var inTeam = InTeamSet.Contains(Status);
+        var isAssist = Status is LabelStatusType.Assist or LabelStatusType.CurrentAssist;
+        _inTeam?.SetActive(inTeam);
+        var position =
+            inTeam && hero is not null && Args?.TeamBuilder is { } team ? team.GetTeamIndex(hero, isAssist) : -1;
+        if (inTeam && _slotIdx is not null)
+        {
+            _slotIdx.SetRawText((position + 1).ToString(CultureInfo.InvariantCulture));
+            _slotIdx.SceneObject.SetActive(Args is not null);
+        }
+        _main?.SetActive(Status is LabelStatusType.Current or LabelStatusType.InTeam);
+        _assist?.SetActive(isAssist);
+        var wounded = hero is { IsAbsolutelyHealthy: false };
+        _healthBarParent?.SetActive(wounded && _healthBar is not null);
+        if (_healthBar is not null)
+        {
+            _healthBar.SceneObject.SetActive(wounded);
+            if (hero is not null)
+                _healthBar.Value = hero.MaxHealth > 0 ? (float)hero.Health / hero.MaxHealth : 0f;
+        }
+        _joinedBlock?.SetActive(hero is { JoinedId: not 0 });
+        _knbVfxParent?.SetActive(Element is { } element && Args?.NeedShowKnbEffect is { } knb && knb(element));
+    }
+
+    protected override void OnSelect(bool select, int selectElementIndex)
+    {
+        if (!select)
+            _lastTapTime = 0;
+        if (_selectionBlock is null)
+            return;
+        _selectionTween?.Kill();
+        _selectionTween = _selectionBlock.TweenAlpha(select ? 1f : 0f, 0.3f);
+    }
+
+    /// <summary>"Lvl. Max" at the cap, else the level.</summary>
+    public static Orlune.Localization.Contracts.ILocString LevelText(CharacterMetaData hero) =>
+        hero.IsMaxLevel ? GlobalKeys.LevelMax : GlobalKeys.Level[hero.Level];
+
+    private void OnClick()
+    {
+        if (Status == LabelStatusType.Locked || Args is null)
+            return;
+        var now = Frame.Time.Time;
+        if (now - _lastTapTime < _doubleTapDelay)
+        {
+            Args.DoubleTapCallback?.Invoke(Index, Data, Status);
+            _lastTapTime = 0;
+            return;
+        }
+        Args.TapCallback?.Invoke(Index, Data, Status);
+        _lastTapTime = now;
+    }
+}

@@ -1,0 +1,214 @@
+using Orlune.Pellar.LocalStorage;
+using Quellmark.Client.App.Internal;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Tests.App.Login;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Fixtures;
+
+namespace Quellmark.Client.Tests.App.Internal;
+
+[Collection(DevicePreferencesCollection.Name)]
+public sealed class PellarApplicationTests : IDisposable
+{
+    private static readonly string[] FirstPassMarks =
+    [
+        "5",
+        "10",
+        "12",
+        "20",
+        "30",
+        "40",
+        "50",
+        "60",
+        "70",
+        "80",
+        "90",
+        "100",
+        "110",
+        "120",
+        "130",
+    ];
+
+    private readonly StartupWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private StartupWorld.Pass PassToLobby()
+    {
+        var pass = _world.StartPass();
+        var before = _world.Marks.Count;
+        try
+        {
+            _world.Host.StepUntil(() => _world.Marks.Skip(before).Contains("130") || pass.Loop.IsCompleted);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail("marks " + string.Join(",", _world.Events));
+        }
+        Assert.False(pass.Loop.IsCompleted, "the pass ended before the lobby: " + string.Join(",", _world.Dialogs));
+        return pass;
+    }
+
+    private void EndPass(StartupWorld.Pass pass)
+    {
+        _world.Host.StepUntil(() => pass.Loop.IsCompleted);
+        _world.Host.Await(pass.Loop);
+    }
+
+    [Fact]
+    public void A_new_device_goes_through_every_mark_and_a_restart_logs_in_to_the_same_profile()
+    {
+        var first = PassToLobby();
+        Assert.Equal(FirstPassMarks, _world.Marks);
+        var profile = first.ProfileId;
+        // A new profile has its notifications off until the permission step switches them on.
+        Assert.Equal(
+            ["SetEnabled", "SetEnabled", "RequestNotificationPermissions"],
+            first.Notifications.Recorder.Calls
+        );
+
+        first.Application.Reset(forceShowConnectionScreen: false);
+        EndPass(first);
+        Assert.Empty(_world.Dialogs);
+        Assert.False(LocalProfileStorage.S.IsLoaded);
+
+        var second = PassToLobby();
+        Assert.Equal(profile, second.ProfileId);
+        Assert.Equal(FirstPassMarks.Concat(FirstPassMarks), _world.Marks);
+        // The permission was asked once on this device; the profile's own switch still applies.
+        Assert.Equal(["SetEnabled", "RequestNotificationPermissions"], second.Notifications.Recorder.Calls);
+        Assert.Equal(2, _world.Events.Count(e => e == "Login"));
+    }
+
+    [Fact]
+    public void A_network_error_in_game_shows_one_dialog_and_the_next_pass_plays_the_same_profile()
+    {
+        var pass = PassToLobby();
+        var profile = pass.ProfileId;
+        for (var restart = 0; restart < 3; restart++)
+        {
+            pass.Application.HandleNetworkError(new ConnectionFailedException(), TestContext.Current.CancellationToken);
+            pass.Application.HandleNetworkError(new RequestTimeoutException(), TestContext.Current.CancellationToken);
+            EndPass(pass);
+
+            Assert.Equal(["Connection Error"], _world.Dialogs);
+            _world.Dialogs.Clear();
+            Assert.Contains("UnlockAll", pass.Locker.Recorder.Calls);
+            Assert.Contains("UnlockAll", pass.Blocker.Recorder.Calls);
+            Assert.False(pass.Container.Resolve<GlobalContext>().hasMetaHost);
+            Assert.Equal("Network.ConnectionFailed", PellarApplication.PrevNetworkException.Value!.ExceptionCode.Value);
+
+            pass = PassToLobby();
+            Assert.Equal(profile, pass.ProfileId);
+            Assert.Null(PellarApplication.PrevNetworkException.Value);
+        }
+    }
+
+    [Fact]
+    public void A_server_in_maintenance_shows_its_dialog_and_the_next_pass_tries_again()
+    {
+        _world.WriteGateway("Production", "Production");
+        var closed = _world.StartPass();
+        EndPass(closed);
+        Assert.Equal(["Server Maintenance"], _world.Dialogs);
+        Assert.Equal(["5", "10", "12", "20", "30"], _world.Marks);
+
+        _world.WriteGateway("BuiltIn");
+        PassToLobby();
+        Assert.Equal(["Server Maintenance"], _world.Dialogs);
+    }
+
+    [Fact]
+    public void A_failing_link_check_ends_the_pass_with_a_dialog_instead_of_stopping_the_loader()
+    {
+        _world.Login.ConflictFailure = new InvalidOperationException("the link request timed out");
+        var pass = _world.StartPass();
+        EndPass(pass);
+
+        Assert.Equal("100", _world.Marks[^1]);
+        Assert.Equal(["Server Error"], _world.Dialogs);
+        _world.Login.ConflictFailure = null;
+        PassToLobby();
+    }
+
+    [Fact]
+    public void A_conflict_answered_with_a_restart_ends_the_pass_without_an_error()
+    {
+        _world.Login.ConflictAnswer = Quellmark.Client.App.Login.SocialPlatformResult.Restart;
+        var pass = _world.StartPass();
+        EndPass(pass);
+
+        Assert.Equal(["100", "105-restart"], _world.Marks.TakeLast(2));
+        Assert.Empty(_world.Dialogs);
+    }
+
+    [Fact]
+    public void A_teardown_that_finds_no_play_state_stops_waiting_and_says_so()
+    {
+        using var log = new LogRecorder();
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        _world.Host.StepUntil(() => _world.Marks.Contains("130"));
+        Assert.Equal(1, lobby.Entered);
+
+        pass.Application.Reset(false);
+        EndPass(pass);
+
+        Assert.Contains(log.Errors, line => line.Contains("Unknown state null - cannot exit"));
+        Assert.Equal(0, lobby.Exited);
+    }
+
+    [Fact]
+    public void No_log_line_holds_the_whole_device_id()
+    {
+        var lines = new Lines();
+        using var attached = Pellar.Logging.LogSink.Attach(lines);
+        var pass = PassToLobby();
+        var deviceId = pass.Application.DeviceId!;
+
+        Assert.Equal(36, deviceId.Length);
+        Assert.DoesNotContain(lines.All, line => line.Contains(deviceId));
+        Assert.Contains(lines.All, line => line.Contains("DeviceToken=..." + deviceId[^4..]));
+    }
+
+    private sealed class Lines : Pellar.Logging.ILogOutput
+    {
+        private readonly List<string> _lines = [];
+
+        public IReadOnlyList<string> All
+        {
+            get
+            {
+                lock (_lines)
+                    return [.. _lines];
+            }
+        }
+
+        public void Write(in Pellar.Logging.LogEntry entry)
+        {
+            lock (_lines)
+                _lines.Add(entry.Text);
+        }
+    }
+
+    private sealed class Lobby : IMetaFlowController
+    {
+        public int Entered { get; private set; }
+
+        public int Exited { get; private set; }
+
+        public Task EnterMeta(CancellationToken ct)
+        {
+            Entered++;
+            return Task.CompletedTask;
+        }
+
+        public Task ExitMeta(bool showLoadingScreen)
+        {
+            Exited++;
+            return Task.CompletedTask;
+        }
+    }
+}

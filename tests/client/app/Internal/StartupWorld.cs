@@ -1,0 +1,263 @@
+using Newtonsoft.Json;
+using Orlune.Configs.Contracts;
+using Orlune.Pellar.Installers;
+using Orlune.Pellar.LocalStorage;
+using Orlune.UI.ConnectionBlocker;
+using Orlune.UI.Contracts;
+using Pellar;
+using Pellar.Application;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Preferences;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Analytics.Params;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Contracts;
+using Quellmark.Client.App.Internal;
+using Quellmark.Client.App.Login;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Notifications;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Rendering.Quality;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.App.Internal;
+
+/// <summary>
+/// A device on which the application runs its passes against the built-in server: a data folder, a gateway
+/// document in it, the analytics marks and the dialogs shown. Each pass gets a new container, as each load of
+/// the main scene does, over the services that outlive it.
+/// </summary>
+public sealed class StartupWorld : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("startup-").FullName;
+    private readonly FixtureDatabase _content = new ContentBuilder()
+        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Item("ProfileAvatarDefinition", "avatar_fox")
+        .Load();
+    private readonly List<string> _events = [];
+    private readonly AnalyticsService _analytics;
+
+    public StartupWorld()
+    {
+        ProcessReset.Run();
+        AppFacts.PersistentDataPath = _folder;
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        Plugins.DeviceUtils.Use(new FixedDevice());
+        // A tenth of a millisecond a frame: the in-process server's answer delays pass within a thousand frames,
+        // while its ten-second time-outs lie a hundred thousand frames away from any work it does in real time.
+        Host = new HeadlessHost(frameStep: TimeSpan.FromTicks(1000));
+        _analytics = new AnalyticsService([new Reporter(_events)], Host.Clock);
+        Host.Await(_analytics.Start(CancellationToken.None));
+        WriteGateway(KnownServerEnvironments.BuiltIn);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LoginStandIn Login { get; } = new();
+
+    public List<string> Dialogs { get; } = [];
+
+    /// <summary>The analytics events in order; a loading mark reads as "mark N".</summary>
+    public IReadOnlyList<string> Events
+    {
+        get
+        {
+            lock (_events)
+                return [.. _events];
+        }
+    }
+
+    public IReadOnlyList<string> Marks => [.. Events.Where(e => e.StartsWith("mark ")).Select(e => e[5..])];
+
+    /// <summary>Writes the public gateway document: the server every build plays on, and those in maintenance.</summary>
+    public void WriteGateway(string server, params string[] inMaintenance)
+    {
+        var entries = new[] { server }
+            .Concat(inMaintenance)
+            .Distinct()
+            .Select(name => new
+            {
+                Environment = name,
+                EndpointInfos = Array.Empty<object>(),
+                IsMaintenanceModeOn = inMaintenance.Contains(name),
+            });
+        var document = new
+        {
+            Kind = 1,
+            Version = 1,
+            ActualVersion = 1,
+            LastUpdate = "2026-01-01T00:00:00Z",
+            ServerEntryPoints = entries,
+            Settings = new[] { new { Category = "Server", Settings = new { Default = server } } },
+        };
+        File.WriteAllText(Path.Combine(_folder, "public.json"), JsonConvert.SerializeObject(document));
+    }
+
+    /// <summary>Starts one pass on a fresh container.</summary>
+    public Pass StartPass()
+    {
+        var container = new Container();
+        var pass = new Pass(container);
+        container.BindInstance(new ClientCoreConfig());
+        container.BindInterfaces<BuildVersion>();
+        container.BindInstance(
+            new NetworkConfig(new Uri(_folder + Path.DirectorySeparatorChar).AbsoluteUri + "{kind}.json")
+        );
+        container.BindInstance<IAnalyticsService>(_analytics);
+        container.BindInstance(new AppAnalyticsEvents(_analytics, CallRecorder<IQualityController>.Create().Proxy));
+        container.BindInstance(new GlobalContext());
+        container.BindInstance<IGameStateMachine>(CallRecorder<IGameStateMachine>.Create().Proxy);
+        container.BindInstance(new LazyBinding<IMetaFlowController>());
+        container.BindInstance(new LazyBinding<IBattleFlowController>());
+        container.BindInstance<IScreenManager>(pass.Screens.Proxy);
+        container.BindInstance<IScreenLocker>(pass.Locker.Proxy);
+        container.BindInstance<IBlockerView>(pass.Blocker.Proxy);
+        container.BindInstance<ILoadingScreen>(CallRecorder<ILoadingScreen>.Create().Proxy);
+        container.BindInstance<IDownloadResourcesController>(CallRecorder<IDownloadResourcesController>.Create().Proxy);
+        container.BindInstance<IDeviceNotificationsController>(pass.Notifications.Proxy);
+        container.BindInstance<IDataStorageProvider>(CallRecorder<IDataStorageProvider>.Create().Proxy);
+        container.BindInstance<IClientLoginController>(Login);
+        container.BindInstance<IApplicationPlatform>(new Platform());
+        container.BindInstance(CallRecorder<Plugins.IUrlOpener>.Create().Proxy);
+        var (dialog, dialogs) = CallRecorder<ISystemDialog>.Create();
+        dialogs.Answer = (_, args) =>
+        {
+            Dialogs.Add(((Orlune.Localization.Contracts.ILocKey)args![0]!).Placeholder);
+            return Task.FromResult(DialogResult.Ok);
+        };
+        container.BindInstance(dialog);
+        var database = new DatabaseProvider(_content.Database);
+        container.BindInstance<IClientGameDatabaseProvider>(database);
+        var dispatcher = new ClientModuleDispatcher();
+        var logic = new ClientGameApplication(new VaskelContainerBuilder(new VaskelContainer(container)));
+        logic.Construct(
+            new StubServiceLocator(
+                () => _content.Database,
+                () => container.Resolve<ILocalServerMeta>().GetHost<Shared.Logic.Meta.Core.IMetaHost>()!,
+                new ProfileStorageValues(),
+                (typeof(IGameDatabaseProvider), database),
+                (typeof(IModuleDispatcher), dispatcher),
+                (typeof(IClientSubscriber), dispatcher),
+                (typeof(IAppEventsListener), new StubAppEventsListener())
+            )
+        );
+        pass.Application = container.Instantiate<PellarApplication>();
+        pass.Logic = logic;
+        pass.Loop = pass.Application.MainLoop(CancellationToken.None);
+        return pass;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _content.Dispose();
+        ProcessReset.Run();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>One pass: its application, its logic and the stand-ins of its screens.</summary>
+    public sealed class Pass(Container container)
+    {
+        public Container Container { get; } = container;
+
+        public PellarApplication Application { get; set; } = null!;
+
+        public ClientGameApplication Logic { get; set; } = null!;
+
+        public Task Loop { get; set; } = Task.CompletedTask;
+
+        public (IScreenManager Proxy, CallRecorder<IScreenManager> Recorder) Screens { get; } =
+            CallRecorder<IScreenManager>.Create();
+
+        public (IScreenLocker Proxy, CallRecorder<IScreenLocker> Recorder) Locker { get; } =
+            CallRecorder<IScreenLocker>.Create();
+
+        public (IBlockerView Proxy, CallRecorder<IBlockerView> Recorder) Blocker { get; } =
+            CallRecorder<IBlockerView>.Create();
+
+        public (
+            IDeviceNotificationsController Proxy,
+            CallRecorder<IDeviceNotificationsController> Recorder
+        ) Notifications { get; } = CallRecorder<IDeviceNotificationsController>.Create();
+
+        public string ProfileId =>
+            ((CoreLogicHost)Container.Resolve<ISharedLogicService>().GetHost<Shared.Logic.Meta.Core.IMetaHost>()).Id;
+    }
+
+    /// <summary>A login without outside accounts whose conflict check answers as told, or fails.</summary>
+    public sealed class LoginStandIn : IClientLoginController
+    {
+        public Exception? ConflictFailure { get; set; }
+
+        public SocialPlatformResult ConflictAnswer { get; set; } = SocialPlatformResult.Success;
+
+        public int Logins { get; private set; }
+
+        public Task<IEnumerable<AuthToken>> TryDoLogin(CancellationToken ct) =>
+            Task.FromResult<IEnumerable<AuthToken>>([]);
+
+        public void OnAuthSuccess(Status.AuthResponse response) => Logins++;
+
+        public Task<SocialPlatformResult> CheckPlatformConflict() =>
+            ConflictFailure is { } failure
+                ? Task.FromException<SocialPlatformResult>(failure)
+                : Task.FromResult(ConflictAnswer);
+
+        public IEnumerable<(TokenType Type, ISocialPlatform Platform)> GetSocialPlatform() => [];
+
+        public Task<SocialPlatformResult> SwitchLogInAndLink(
+            bool link,
+            TokenType tokenType,
+            bool silent,
+            CancellationToken ct
+        ) => throw new NotSupportedException();
+    }
+
+    private sealed class Platform : IApplicationPlatform
+    {
+        public string DeviceUniqueIdentifier => "desk-0123456789abcdef";
+
+        public void Quit() => throw new NotSupportedException();
+    }
+
+    private sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider
+    {
+        public IGameDatabase Get() => database;
+
+        public string ConfigHash { get; set; } = string.Empty;
+
+        public Task LoadGameDatabase() => Task.CompletedTask;
+    }
+
+    private sealed class Reporter(List<string> events) : IAnalyticsReporter
+    {
+        public Task Start(CancellationToken ct) => Task.CompletedTask;
+
+        public void Stop() { }
+
+        public void LogEvent(string eventName, int playTimeSec, AnalyticsParamsList? eventParams)
+        {
+            var text =
+                eventName == "FirstLoading"
+                    ? "mark " + ((string)eventParams!.ToDictionary()["Name"]!)["Step_".Length..]
+                    : eventName;
+            lock (events)
+                events.Add(text);
+        }
+
+        public void SetUserProperties(AnalyticsParamsList? properties) { }
+
+        public void SetUserId(string id) { }
+    }
+}

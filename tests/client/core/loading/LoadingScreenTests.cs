@@ -1,0 +1,205 @@
+using Orlune.Pellar.Cameras;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Controls;
+using Orlune.UI.Preview;
+using Pellar.Graphics;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using SkiaSharp;
+
+namespace Quellmark.Client.Tests.Core.Loading;
+
+[Collection(InterfaceStage.Name)]
+public sealed class LoadingScreenTests : IDisposable
+{
+    private static readonly Color Game = new(1f, 0f, 0f);
+
+    private static CancellationToken Ct => TestContext.Current.CancellationToken;
+
+    private readonly HeadlessHost _headless = new(new PixelSize(320, 180));
+    private readonly PreviewStage _stage;
+    private readonly FadeRecordingSound _sound = new();
+    private readonly BlockerRecord _blocker = new();
+    private readonly ScreenTransitionSource _gameCapture;
+    private readonly LoadingView _view;
+    private readonly LoadingScreen _loading;
+
+    public LoadingScreenTests()
+    {
+        var render = RenderSystem.For(_headless.Loop);
+        var ui = UiWorld.For(_headless.Host);
+        ui.Textures = render.Textures;
+        ui.Pipeline = render.Pipeline;
+        _stage = new PreviewStage(_headless.Host);
+        _gameCapture = PlaceGame();
+        _view = LoadingView.Template.Instantiate<LoadingView>();
+        _view.SceneObject.MoveToScene(_stage.UiScene);
+        _loading = new LoadingScreen(
+            _view,
+            _sound,
+            _blocker,
+            _stage.Container.Resolve<Orlune.UI.Contracts.ITransitionScreen>(),
+            _stage.Manager
+        );
+        _headless.Step(2);
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    [Fact]
+    public void The_view_starts_hidden_with_every_part_wired()
+    {
+        Assert.Empty(LayoutFields.Empty(_view.SceneObject));
+        Assert.False(_loading.IsVisible);
+        Assert.Equal(Game, Pixel(Render()));
+    }
+
+    [Fact]
+    public void A_frame_in_the_middle_of_a_hide_blends_both_pictures_and_the_capture_stops_afterwards()
+    {
+        _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
+        var cover = Pixel(Render());
+        Assert.True(Distance(cover, Game) > 0.5f, $"the cover shows {cover}");
+        Assert.False(_gameCapture.Enabled);
+
+        var hide = _loading.HideAsync(ct: Ct);
+        // Half of the half-second dissolve, after the frames that let the screens below be drawn and captured.
+        _headless.Step(2 + 15);
+        var middle = Pixel(Render());
+        Assert.True(Distance(middle, Game) > 0.2f && Distance(middle, cover) > 0.2f, $"mid-hide shows {middle}");
+        Assert.True(_gameCapture.Enabled);
+
+        _headless.Await(hide);
+        Assert.False(_loading.IsVisible);
+        Assert.False(_gameCapture.Enabled);
+        Assert.Equal(Game, Pixel(Render()));
+    }
+
+    [Fact]
+    public void A_shown_screen_fades_the_music_keeps_the_blocker_shut_and_stops_transitions_until_it_hides()
+    {
+        _headless.Await(_loading.ShowAsync(ct: Ct));
+        Assert.True(_loading.IsVisible);
+        Assert.Equal(["0,1"], _sound.Fades);
+        Assert.Contains(LoadingScreen.ScreenLockTag, _blocker.Disabled);
+        Assert.False(_stage.Manager.TransitionsEnabled);
+
+        // A second show on a visible screen does nothing at all.
+        _headless.Await(_loading.ShowAsync(ct: Ct));
+        Assert.Equal(["0,1"], _sound.Fades);
+
+        _headless.Await(_loading.HideAsync(ct: Ct));
+        Assert.Equal(["0,1", "1,1"], _sound.Fades);
+        Assert.Empty(_blocker.Disabled);
+        Assert.True(_stage.Manager.TransitionsEnabled);
+
+        // A hide of a hidden screen still gives everything back.
+        _stage.Manager.TransitionsEnabled = false;
+        _blocker.DisableOpening(LoadingScreen.ScreenLockTag);
+        _headless.Await(_loading.HideAsync(instant: true, ct: Ct));
+        Assert.Equal(["0,1", "1,1", "1,1"], _sound.Fades);
+        Assert.Empty(_blocker.Disabled);
+        Assert.True(_stage.Manager.TransitionsEnabled);
+    }
+
+    [Fact]
+    public void An_instant_show_and_hide_finish_without_waiting_a_frame()
+    {
+        var show = _loading.ShowAsync(instant: true, ct: Ct);
+        Assert.True(show.IsCompletedSuccessfully);
+        Assert.True(_loading.IsVisible);
+        var hide = _loading.HideAsync(instant: true, ct: Ct);
+        Assert.True(hide.IsCompletedSuccessfully);
+        Assert.False(_loading.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(1.4f, 1f, true)]
+    [InlineData(-0.2f, 0f, false)]
+    [InlineData(float.NaN, 0f, false)]
+    public void A_progress_report_moves_the_bar_forward_over_a_second_and_stays_within_its_track(
+        float report,
+        float share,
+        bool animated
+    )
+    {
+        _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
+        _loading.Report(0.5f);
+        _headless.Step(61);
+        var fill = Fill();
+        var track = fill.SceneObject.Parent!.GetComponent<RectTransform>()!.Rect.Width;
+        Assert.Equal(0.5f * track, fill.SizeDelta.X, 1f);
+
+        _loading.Report(report);
+        _headless.Step(30);
+        Assert.Equal(animated, MathF.Abs(share * track - fill.SizeDelta.X) > 1f);
+        _headless.Step(31);
+        Assert.Equal(share * track, fill.SizeDelta.X, 1f);
+    }
+
+    [Fact]
+    public void The_version_shows_on_one_line_and_the_bar_panel_follows_the_switch()
+    {
+        _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
+        _view.SetVersion("1.2.0\nbuilt-in");
+        var label = _view.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true);
+        Assert.Contains(label, l => l.Text == "1.2.0; built-in");
+
+        _loading.SetContentVisible(false);
+        Assert.False(_loading.IsBarVisible);
+        _loading.SetContentVisible(true);
+        Assert.True(_loading.IsBarVisible);
+    }
+
+    [Fact]
+    public void The_loading_text_waits_for_the_translations()
+    {
+        var panel = _view.SceneObject.FindKestrumByPath("View/Loading Canvas/Cover/Static/Loading Text")!;
+        Assert.False(Orlune.Localization.Public.Localize.IsLoaded);
+        _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
+        Assert.False(panel.ActiveSelf);
+    }
+
+    private RectTransform Fill() =>
+        _view.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(r => r.Name == "Fill");
+
+    // The game's world: a camera layer below the cover that sees a red scene, captured for the dissolve.
+    private ScreenTransitionSource PlaceGame()
+    {
+        var camera = new Node("Game Camera").With<CameraComponent>(out var component);
+        component.Camera.Background = PremultipliedColor.FromStraight(Game.R, Game.G, Game.B);
+        var source = camera.Object.AddComponent<ScreenTransitionSource>();
+        camera.Object.AddComponent<CameraLayer>().Fullscreen = true;
+        camera.Object.MoveToScene(_stage.UiScene);
+        return source;
+    }
+
+    private SKBitmap Render()
+    {
+        var render = RenderSystem.For(_headless.Loop);
+        var backend = new HeadlessRenderBackend(render.Textures, new System.Drawing.Size(320, 180), rasterise: true);
+        render.Pipeline.Render(backend, new RenderFrame());
+        return backend.Capture();
+    }
+
+    // A corner away from the emblem, the bar and the texts.
+    private static Color Pixel(SKBitmap frame)
+    {
+        var c = frame.GetPixel(8, 8);
+        frame.Dispose();
+        return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f);
+    }
+
+    private static float Distance(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+}

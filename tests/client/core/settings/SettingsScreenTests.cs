@@ -1,0 +1,61 @@
+using Orlune.UI.Preview;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Tests.Core.Dialogs;
+
+namespace Quellmark.Client.Tests.Core.Settings;
+
+[Collection(InterfaceStage.Name)]
+public sealed class SettingsScreenTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly SettingsScreenPreview _preview = new();
+
+    public SettingsScreenTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        foreach (var scene in _preview.Scenes())
+            _headless.Scenes.Define(scene);
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    private SettingsScreen Open(string state)
+    {
+        _headless.Await(_preview.States.Single(s => s.Name == state).Open(_stage));
+        _headless.StepUntil(() => _stage.IsSettled);
+        return (SettingsScreen)_stage.ScreenOf(typeof(SettingsScreen))!;
+    }
+
+    private static string[] Tabs(SettingsScreen screen) =>
+        [.. screen.SceneObject.GetComponentsInChildren<UITabView>().Select(tab => tab.Data.ToString()!)];
+
+    private static string[] Shown(SettingsScreen screen) =>
+        [
+            .. screen
+                .SceneObject.GetComponentsInChildren<SettingsSectionBaseView>()
+                .Select(panel => panel.GetType().Name),
+        ];
+
+    [Theory]
+    [InlineData("", "SettingsSectionSoundView")]
+    [InlineData("account", "SettingsSectionAccountView")]
+    public void In_the_lobby_the_built_sections_are_tabs_in_order_and_only_the_asked_one_shows(
+        string state,
+        string shown
+    )
+    {
+        var screen = Open(state);
+
+        Assert.Equal(SettingsRegime.Meta, screen.Regime);
+        Assert.Equal(["Sound", "Social", "Account"], Tabs(screen));
+        Assert.Equal([shown], Shown(screen));
+    }
+}

@@ -1,0 +1,104 @@
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Preview;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Templates;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Tests.Core.Dialogs;
+
+namespace Quellmark.Client.Tests.Core.Toasts;
+
+[Collection(InterfaceStage.Name)]
+public sealed class SystemNotificationTests : IDisposable
+{
+    // Two seconds of toast at sixty frames a second, and a few frames to spare.
+    private const int ToastFrames = 124;
+
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly SystemNotificationView _view;
+    private readonly SystemNotification _toasts;
+    private readonly List<string> _shown = [];
+
+    public SystemNotificationTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        _view = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
+        _view.SceneObject.MoveToScene(_stage.UiScene);
+        _toasts = new SystemNotification(_view);
+        _headless.Step();
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    private Pellar.Scenes.SceneObject Root => _view.SceneObject.Children[0];
+
+    [Fact]
+    public void The_same_toast_asked_for_three_times_shows_once_and_again_once_it_has_gone()
+    {
+        Assert.Empty(LayoutFields.Empty(_view.SceneObject));
+        Assert.False(Root.ActiveSelf);
+        for (var i = 0; i < 3; i++)
+            _toasts.ShowNotification(Text("Saved"));
+        Record(3 * ToastFrames);
+        Assert.Equal(["Saved"], _shown);
+
+        _toasts.ShowNotification(Text("Saved"));
+        Record(ToastFrames);
+        Assert.Equal(["Saved", "Saved"], _shown);
+    }
+
+    [Fact]
+    public void Different_toasts_follow_one_another_in_order_and_a_title_makes_a_toast_of_its_own()
+    {
+        _toasts.ShowNotification(Text("First"));
+        _toasts.ShowNotification(Text("Second"));
+        _toasts.ShowNotification(Text("Heads up"), Text("First"));
+        Record(4 * ToastFrames);
+
+        Assert.Equal(["First", "Second", "Heads up|First"], _shown);
+        Assert.False(Root.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_toast_fades_in_stays_and_fades_out_within_its_two_seconds()
+    {
+        _toasts.ShowNotification(Text("Saved"));
+        var group = _view.SceneObject.GetComponent<Pellar.UI.CanvasGroup>()!;
+        _headless.Step(30);
+        Assert.Equal(1f, group.Alpha, 0.01f);
+        _headless.Step(60);
+        Assert.True(Root.ActiveSelf);
+        _headless.Step(34);
+        Assert.False(Root.ActiveSelf);
+    }
+
+    // Steps frames and writes down each toast as it comes up: its title, if shown, and its text. The next toast
+    // takes over in the frame the last one ends, so a new toast is told by its texts as well.
+    private void Record(int frames)
+    {
+        string? last = null;
+        for (var i = 0; i < frames; i++)
+        {
+            _headless.Step();
+            var now = Root.ActiveSelf ? Shown() : null;
+            if (now is not null && now != last)
+                _shown.Add(now);
+            last = now;
+        }
+    }
+
+    private string Shown()
+    {
+        var texts = _view.SceneObject.GetComponentsInChildren<QvrLocText>().Where(t => t.SceneObject.ActiveSelf);
+        return string.Join("|", texts.Select(t => t.Text!.ToString()));
+    }
+
+    private static ILocString Text(string text) => text.AsLocString();
+}

@@ -1,0 +1,209 @@
+using Orlune.Configs;
+using Orlune.UI.Preview;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Status = Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.LabelStatusType;
+
+namespace Quellmark.Client.Tests.Meta.TeamBuilding;
+
+[Collection(InterfaceStage.Name)]
+public sealed class HeroWidgetTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly List<string> _taps = [];
+
+    public HeroWidgetTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        ShippedProfile.Open();
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    private sealed class Team : IRegimeTeamBuilder
+    {
+        public int GetTeamIndex(CharacterMetaData hero, bool isAssist) => isAssist ? 3 : 1;
+    }
+
+    private static CharacterMetaData Hero(
+        RarityType rarity = RarityType.Rare,
+        int level = 10,
+        int stars = 2,
+        int awakening = 0
+    )
+    {
+        var definition = GameData
+            .All<CharacterDefinition>()
+            .First(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal) && hero.Rarity == rarity);
+        return new CharacterMetaData(definition, level, stars, awakening, 1, null, SceneSlotIndexType.Any, null, null);
+    }
+
+    private TView Tile<TView>(Template template, Status status, LabyrinthRegimeDefinition? labyrinth = null)
+        where TView : CharacterMetaSmallView
+    {
+        var tile = template.Instantiate<TView>();
+        tile.SceneObject.MoveToScene(_stage.UiScene);
+        tile.Setup(
+            new CharacterMetaSmallView.Params(
+                (index, _, s) => _taps.Add($"tap {index} {s}"),
+                (index, _, s) => _taps.Add($"double {index} {s}"),
+                (_, _) => status,
+                null,
+                null,
+                new Team(),
+                labyrinth
+            )
+        );
+        return tile;
+    }
+
+    private static SceneObject? Find(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+            if ((child.Name == name ? child : Find(child, name)) is { } found)
+                return found;
+        return null;
+    }
+
+    private static bool Shown(SceneComponent root, string name) =>
+        Find(root.SceneObject, name) is { ActiveInHierarchy: true };
+
+    private static string Text(SceneComponent root, string name) =>
+        Find(root.SceneObject, name)!.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
+
+    [Theory]
+    [InlineData(Status.Default, "", "")]
+    [InlineData(Status.Current, "Current In Team Main", "2")]
+    [InlineData(Status.InTeam, "In Team Main", "2")]
+    [InlineData(Status.Assist, "In Team Assist", "4")]
+    [InlineData(Status.CurrentAssist, "Current In Team Assist", "4")]
+    [InlineData(Status.Locked, "Locked", "")]
+    public void A_tile_shows_the_marks_of_its_status_and_its_one_based_team_place(
+        Status status,
+        string marks,
+        string place
+    )
+    {
+        var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, status);
+        tile.SetData(Hero(), 0);
+
+        string[] all = ["Current", "In Team", "Main", "Assist", "Locked"];
+        Assert.Equal(marks, string.Join(' ', all.Where(mark => Shown(tile, mark))));
+        if (place.Length > 0)
+            Assert.Equal(place, Text(tile, "In Team"));
+        Assert.Equal(status == Status.Locked, tile.IsLocked);
+    }
+
+    [Fact]
+    public void Two_clicks_inside_the_delay_are_a_tap_then_a_double_tap_and_a_locked_tile_takes_none()
+    {
+        var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.InTeam);
+        tile.SetData(Hero(), 5);
+        var click = Find(tile.SceneObject, "Click Zone")!.GetComponent<Button>()!;
+
+        click.OnPointerClick(null!);
+        _headless.StepFor(TimeSpan.FromSeconds(0.3));
+        click.OnPointerClick(null!);
+        _headless.StepFor(TimeSpan.FromSeconds(0.6));
+        click.OnPointerClick(null!);
+        _headless.StepFor(TimeSpan.FromSeconds(0.6));
+        click.OnPointerClick(null!);
+        Assert.Equal(["tap 5 InTeam", "double 5 InTeam", "tap 5 InTeam", "tap 5 InTeam"], _taps);
+
+        var locked = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Locked);
+        locked.SetData(Hero(), 1);
+        Find(locked.SceneObject, "Click Zone")!.GetComponent<Button>()!.OnPointerClick(null!);
+        Assert.Equal(4, _taps.Count);
+    }
+
+    [Fact]
+    public void A_tile_shows_the_level_the_cap_and_health_only_when_the_hero_was_hurt()
+    {
+        var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default);
+        var hurt = Hero(level: 12);
+        hurt.Health = hurt.MaxHealth / 2;
+        tile.SetData(hurt, 0);
+        Assert.Equal("Lvl. 12", Text(tile, "Level"));
+        Assert.True(Shown(tile, "Health"));
+        Assert.Equal(0.5f, Find(tile.SceneObject, "Health Bar")!.GetComponent<Orlune.UI.Look.KitBar>()!.Value, 0.01f);
+
+        var capped = Hero();
+        capped.SetMaxLevelAndStars();
+        tile.SetData(capped, 0);
+        Assert.Equal("Lvl. Max", Text(tile, "Level"));
+        Assert.False(Shown(tile, "Health"));
+    }
+
+    [Fact]
+    public void A_star_row_shows_earned_awakened_and_empty_stars_by_their_own_pictures()
+    {
+        var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default);
+        var hero = Hero(RarityType.SuperSuperRare, stars: 3, awakening: 5);
+        tile.SetData(hero, 0);
+
+        var stars = Find(tile.SceneObject, "Stars")!.Children.Where(star => star.ActiveSelf).ToList();
+        var looks = stars.Select(star => Array.FindIndex(star.Children.ToArray(), part => part.ActiveSelf));
+        // Parts in order: plain, earned, awakened, earned and awakened.
+        Assert.True(hero.MaxStars >= 6);
+        Assert.Equal([3, 3, 3, 2, 2, .. Enumerable.Repeat(0, hero.MaxStars - 5)], looks);
+    }
+
+    [Fact]
+    public void A_reused_healing_tile_drops_the_dead_mark_when_it_is_bound_to_a_living_hero()
+    {
+        var labyrinth = GameData.All<LabyrinthRegimeDefinition>().First();
+        var tile = Tile<CharacterMetaHealingView>(CharacterMetaHealingView.Template, Status.Default, labyrinth);
+        var dead = Hero();
+        dead.Health = LabyrinthRegimeDefinition.MinimalHealth;
+        tile.SetData(dead, 0);
+        Assert.True(tile.IsDead);
+
+        tile.SetData(Hero(), 0);
+        Assert.False(tile.IsDead);
+    }
+
+    [Theory]
+    [InlineData(0.125f, "12%")]
+    [InlineData(0.255f, "26%")]
+    [InlineData(0.5f, "50%")]
+    [InlineData(2.4f, "240%")]
+    public void Card_power_shows_as_a_whole_percentage_with_halves_to_even(float power, string shown) =>
+        Assert.Equal(shown, SkillCardView.PowerPercent(power));
+
+    [Fact]
+    public void A_card_shows_the_frame_of_its_colour_and_the_ult_marks_and_a_passive_shows_its_plate()
+    {
+        var hero = Hero(RarityType.Rare).CharacterDefinition!;
+        var card = SkillCardView.Template.Instantiate<SkillCardView>();
+        card.SceneObject.MoveToScene(_stage.UiScene);
+
+        var ult = hero.GetUltCard(1)!;
+        card.SetData(ult, 0);
+        Assert.Equal([(int)ult.Color], Enumerable.Range(0, 6).Where(i => Shown(card, "Colour " + i)));
+        Assert.True(Shown(card, "Ult") && Shown(card, "Ult Frame") && !Shown(card, "Passive"));
+
+        var plain = (hero.GetAllCards(1) ?? []).First(skill => !skill.IsUlt);
+        card.SetData(plain, 0);
+        Assert.Equal([(int)plain.Color], Enumerable.Range(0, 6).Where(i => Shown(card, "Colour " + i)));
+        Assert.False(Shown(card, "Ult") || Shown(card, "Ult Frame"));
+        Assert.Contains("%", Text(card, "Description"), StringComparison.Ordinal);
+
+        card.SetData(hero.AllPassives.First(), 0);
+        Assert.True(Shown(card, "Passive") && !Shown(card, "Card"));
+    }
+}

@@ -30,8 +30,8 @@ public sealed class PellarApplicationTests : IDisposable
         "130",
     ];
 
-    // Nine seconds of the world's clock: a pass waits on the server's threads, which a busy machine can hold back
-    // for seconds of real time, while the server's own ten-second time-outs stay out of reach.
+    // Nine seconds of the world's clock, paced to real time: a pass waits on the server's threads, which a busy
+    // machine can hold back for seconds, while the server's own ten-second time-outs stay out of reach.
     private const int PassFrames = 90_000;
 
     private readonly StartupWorld _world = new();
@@ -44,7 +44,10 @@ public sealed class PellarApplicationTests : IDisposable
         var before = _world.Marks.Count;
         try
         {
-            _world.Host.StepUntil(() => _world.Marks.Skip(before).Contains("130") || pass.Loop.IsCompleted, PassFrames);
+            _world.Host.StepUntil(
+                _world.Paced(() => _world.Marks.Skip(before).Contains("130") || pass.Loop.IsCompleted),
+                PassFrames
+            );
         }
         catch (TimeoutException)
         {
@@ -56,8 +59,8 @@ public sealed class PellarApplicationTests : IDisposable
 
     private void EndPass(StartupWorld.Pass pass)
     {
-        _world.Host.StepUntil(() => pass.Loop.IsCompleted, PassFrames);
-        _world.Host.Await(pass.Loop, PassFrames);
+        _world.Host.StepUntil(_world.Paced(() => pass.Loop.IsCompleted), PassFrames);
+        _world.Host.Await(pass.Loop);
     }
 
     [Fact]
@@ -154,7 +157,7 @@ public sealed class PellarApplicationTests : IDisposable
         var pass = _world.StartPass();
         var lobby = new Lobby();
         pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
-        _world.Host.StepUntil(() => _world.Marks.Contains("130"), PassFrames);
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
         Assert.Equal(1, lobby.Entered);
 
         pass.Application.Reset(false);

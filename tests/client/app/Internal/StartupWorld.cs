@@ -67,6 +67,26 @@ public sealed class StartupWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>
+    /// The condition, checked once a frame, with the world's clock held back to no faster than real time: the
+    /// server works on threads of its own in real time, and a busy machine must not let the world's clock run past
+    /// the server's time-outs while it waits for a turn.
+    /// </summary>
+    public Func<bool> Paced(Func<bool> condition)
+    {
+        var realStart = TimeProvider.System.GetTimestamp();
+        var clockStart = Host.Clock.GetTimestamp();
+        return () =>
+        {
+            while (
+                TimeSpan.FromTicks(Host.Clock.GetTimestamp() - clockStart)
+                > TimeProvider.System.GetElapsedTime(realStart)
+            )
+                Task.Delay(TimeSpan.FromMilliseconds(1), TimeProvider.System).Wait();
+            return condition();
+        };
+    }
+
     public LoginStandIn Login { get; } = new();
 
     public List<string> Dialogs { get; } = [];

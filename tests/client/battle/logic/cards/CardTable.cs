@@ -36,6 +36,8 @@ internal sealed class CardTable : IDisposable
 
     public BattleContext Battle => _contexts.battle;
 
+    public GlobalContext Global => _contexts.global;
+
     public HeldSender Sender { get; } = new();
 
     public FrameQueue Frames { get; } = new();

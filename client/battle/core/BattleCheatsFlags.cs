@@ -1,3 +1,9 @@
+using Orlune.Core.Locks;
+using Quellmark.Client.Battle.Logic;
+using Shared.Client;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
+
 namespace Quellmark.Client.Battle;
 
 /// <summary>Developer switches of the battle; the game itself never changes them.</summary>
@@ -11,4 +17,34 @@ public static class BattleCheatsFlags
 
     /// <summary>Effects and battle widgets are reused from their pools; off, they are made and destroyed each time.</summary>
     public static bool BattlePools = true;
+
+    /// <summary>
+    /// Tells the battle room whether the local profile plays both sides, then enters the current turn or turn end
+    /// anew so that the new owners take effect; on a turn the coming cards are shown empty.
+    /// </summary>
+    public static async Task SendCheatRequest(BattleContext battle, ILockable lockable)
+    {
+        if (!battle.hasLocalProfileId)
+            return;
+        using (lockable.Lock())
+        {
+            await new BattleRoom.CheatPlayingForEnemy
+            {
+                Activate = PlayingForEnemy,
+                ProfileId = battle.localProfileId.Value,
+            }.Sent();
+        }
+        if (!battle.hasBattleState)
+            return;
+        var state = battle.battleState.Value;
+        if (state is ClientBattleState.Turn or ClientBattleState.TurnEnd)
+            battle.SafeReplaceBattleState(state);
+        if (
+            battle.hasCardsNext
+            && battle.hasCurrentFractionId
+            && battle.currentFractionId.Value != FractionId.None
+            && battle.battleState.Value == ClientBattleState.Turn
+        )
+            battle.ReplaceCardsNext(battle.cardsNext.Arena, []);
+    }
 }

@@ -1,7 +1,21 @@
+using Shared.Logic.Meta.Modules;
+
 namespace Quellmark.Client.Battle.Flow;
 
-/// <summary>Leaves a running battle's play state.</summary>
+/// <summary>
+/// The one way into and out of a battle: the meta screens create battles through it, and the result, the leave
+/// button, meta navigation and the application's unload leave through it. A call made while another create, join
+/// or exit is under way completes at once and does nothing.
+/// </summary>
 public interface IBattleFlowController
 {
-    Task ExitBattle(bool enterMeta);
+    Task ShowLoadingScreen(CancellationToken ct);
+
+    Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);
+
+    Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);
+
+    Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);
+
+    Task ExitBattle(bool enterMeta, CancellationToken ct = default);
 }

@@ -5,6 +5,7 @@ using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Logic.Cards;
 
+[Collection(CardRequestsCollection.Name)]
 public sealed class CardExtensionTests : IDisposable
 {
     private readonly CardTable _table = new();

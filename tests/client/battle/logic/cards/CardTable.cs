@@ -8,6 +8,13 @@ using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Logic.Cards;
 
+/// <summary>Tests that send card requests share the process-wide request sender and card lock, one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class CardRequestsCollection
+{
+    public const string Name = "Card requests";
+}
+
 /// <summary>
 /// A battle context with the local player on side 1 and an opponent on side 2, a hero per side, a request
 /// sender that holds what was sent, and a frame queue for the continuations that wait a frame.

@@ -1,0 +1,187 @@
+using Orlune.Assets;
+using Orlune.Core.Utils;
+using Orlune.Pellar.Installers;
+using Orlune.UI.Contracts;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Core.Common.Scene;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Meta.Flow;
+using Shared.Client;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Battle.Flow;
+
+/// <summary>
+/// Turns a request for a battle into its fixed sequence: the battle host is created or joined, the meta game is
+/// left, the arena scenes (whose container is the battle container) are loaded and the battle's play state is
+/// entered; leaving runs the reverse. One switch runs at a time and calls made meanwhile are dropped. A failure
+/// after the host was asked for stops the battle and goes back to the meta game.
+/// </summary>
+public sealed class BattleFlowController(
+    ISceneLoader sceneLoader,
+    IGameStateMachine gameStateMachine,
+    ILoadingScreen loadingScreen,
+    IScreenManager screenManager,
+    LazyBinding<IMetaFlowController> metaFlowController,
+    IBattleNetworkController battleNetworkController,
+    ISharedLogicService sharedLogicService,
+    GlobalContext globalContext
+) : IBattleFlowController
+{
+    private static readonly LogCat Log = new("BattleFlowController");
+
+    private readonly AsyncLock _switchLock = new();
+    private IReadOnlyList<SceneInstanceLoader>? _sceneInstances;
+
+    /// <summary>Puts the engine's time scale back to normal speed; a battle may have changed it.</summary>
+    internal Action ResetTimeScale { get; init; } = static () => Frame.Time.TimeScale = 1f;
+
+    /// <summary>Whether arena scenes of a battle are loaded.</summary>
+    public bool HasScenes => _sceneInstances is { Count: > 0 };
+
+    public Task ShowLoadingScreen(CancellationToken ct) => loadingScreen.ShowAsync(instant: false, ct);
+
+    public async Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
+    {
+        if (_switchLock.IsLocked)
+            return;
+        Exception? failure = null;
+        using (await _switchLock.LockAsync(ct))
+        {
+            await loadingScreen.ShowAsync(instant: false, ct);
+            RecordRegime(data);
+            ct.ThrowIfCancellationRequested();
+            try
+            {
+                await battleNetworkController.CreateSinglePlayerBattle(data, ct);
+                await EnterBattle(showLoadingScreen: true, ct);
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+            }
+        }
+        if (failure is not null)
+            ExitBattleOnError(failure);
+    }
+
+    public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+        MultiPlayerBattle(data, recordRegime: true, ct);
+
+    public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+        MultiPlayerBattle(data, recordRegime: false, ct);
+
+    private async Task MultiPlayerBattle(BattleRegimeArgumentData data, bool recordRegime, CancellationToken ct)
+    {
+        if (_switchLock.IsLocked)
+            return;
+        Exception? failure = null;
+        using (await _switchLock.LockAsync(ct))
+        {
+            if (recordRegime)
+                RecordRegime(data);
+            try
+            {
+                await battleNetworkController.SendAuthToMultiPlayerBattle(data, ct);
+                ct.ThrowIfCancellationRequested();
+                await EnterBattle(showLoadingScreen: true, ct);
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+            }
+        }
+        if (failure is not null)
+            ExitBattleOnError(failure);
+    }
+
+    private void RecordRegime(BattleRegimeArgumentData data)
+    {
+        if (data.Regime is { } regime)
+            globalContext.ReplaceLastBattleRegime(regime);
+    }
+
+    /// <summary>Leaves the meta game, loads the arena scenes and starts entering the battle's play state.</summary>
+    private async Task EnterBattle(bool showLoadingScreen, CancellationToken ct)
+    {
+        Log.Log("EnterBattle");
+        await metaFlowController.Value.ExitMeta(showLoadingScreen);
+        ct.ThrowIfCancellationRequested();
+        if (showLoadingScreen)
+            await loadingScreen.ShowAsync(instant: false, ct);
+        await gameStateMachine.EnterAsync<EmptyState>(ct);
+        var host = sharedLogicService.GetHost<IBattleHost>();
+        try
+        {
+            var room = host.GetModule<BattleRoom>(readOnly: true);
+            var arena = room.Arena ?? throw new InvalidOperationException("The battle room names no arena");
+            var regime = room.Regime ?? throw new InvalidOperationException("The battle room names no regime");
+            globalContext.ReplaceArena(arena);
+            globalContext.ReplaceRegime(regime);
+            var scenes = arena.GetScenes(regime).OfType<string>().ToList();
+            loadingScreen.Report(0.2f);
+            loadingScreen.Report(0.3f);
+            _sceneInstances = await sceneLoader.LoadScenesAsync(
+                scenes,
+                loadingScreen.Remap(0.2f, 0.4f),
+                ct,
+                SceneLoaderOptions.AllowDuplicates
+            );
+            loadingScreen.Report(0.4f);
+            // The play state goes on with the loading and opens the battle after the switch lock is free.
+            _ = gameStateMachine.EnterAsync(typeof(IBattlePlayState), ct);
+        }
+        catch
+        {
+            _ = loadingScreen.ShowAsync(instant: false, CancellationToken.None);
+            throw;
+        }
+        Log.Log("EnterBattle OK");
+    }
+
+    public async Task ExitBattle(bool enterMeta, CancellationToken ct = default)
+    {
+        if (_switchLock.IsLocked)
+            return;
+        using (await _switchLock.LockAsync(ct))
+        {
+            Log.Log("ExitBattle");
+            if (screenManager.IsInStack<SettingsScreen>())
+                await screenManager.CloseLast(typeof(SettingsScreen), ScreenAnimFlag.Default);
+            await loadingScreen.ShowAsync(instant: false, ct);
+            ct.ThrowIfCancellationRequested();
+            battleNetworkController.StopBattle();
+            await gameStateMachine.EnterAsync<EmptyState>(ct);
+            loadingScreen.Report(0.1f);
+            // A start that failed before its scenes loaded has nothing to unload.
+            if (_sceneInstances is { } scenes)
+            {
+                await sceneLoader.UnloadScenesAsync(scenes, loadingScreen.Remap(0f, 0.5f), ct);
+                _sceneInstances = null;
+            }
+            if (globalContext.hasArena)
+                globalContext.RemoveArena();
+            if (globalContext.hasRegime)
+                globalContext.RemoveRegime();
+            loadingScreen.Report(0.75f);
+            ResetTimeScale();
+            ct.ThrowIfCancellationRequested();
+            if (enterMeta)
+                await metaFlowController.Value.EnterMeta(ct);
+            Log.Log("ExitBattle OK");
+        }
+    }
+
+    /// <summary>Stops a battle whose start failed and goes back to the meta game.</summary>
+    private void ExitBattleOnError(Exception ex)
+    {
+        if (ex is not OperationCanceledException)
+            NetLogger.LogException(ex);
+        battleNetworkController.StopBattle();
+        _ = ExitBattle(enterMeta: true, CancellationToken.None);
+    }
+}

@@ -4,6 +4,7 @@ using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Logic.Cards;
 
+[Collection(CardRequestsCollection.Name)]
 public sealed class AbilityAndUltSystemTests : IDisposable
 {
     private readonly CardTable _table = new();

@@ -340,4 +340,23 @@ public sealed class MetaCharacterRootViewTests : IDisposable
 
         Assert.Equal("Idle", view.Animation.State.GetCurrent(0)?.Name);
     }
+
+    [Fact]
+    public void A_new_lobby_background_replaces_the_old_one_at_the_holders_origin()
+    {
+        var holder = new SceneObject("Background").AddComponent<MetaBackgroundRootView>();
+        holder.SceneObject.MoveToScene(_scene);
+        var camp = new Template(
+            "lobby-camp",
+            () => new Node("Camp").With<MetaBackgroundView>().Do(o => o.Transform.LocalPosition = new(5f, 6f, 0f))
+        );
+
+        var first = holder.ReplaceBackground(camp);
+        var second = holder.ReplaceBackground(camp);
+        _host.Step();
+
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.Same(second.SceneObject, Assert.Single(holder.SceneObject.Children));
+        Assert.Equal(System.Numerics.Vector3.Zero, second.Transform.LocalPosition);
+    }
 }

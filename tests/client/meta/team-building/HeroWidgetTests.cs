@@ -109,6 +109,36 @@ public sealed class HeroWidgetTests : IDisposable
         Assert.Equal(status == Status.Locked, tile.IsLocked);
     }
 
+    private sealed class TileList(IReadOnlyList<SceneComponent> tiles) : Orlune.UI.Lists.IUIList
+    {
+        public Type ViewType => typeof(CharacterMetaSmallView);
+
+        public Type DataType => typeof(CharacterMetaData);
+
+        public int Count => tiles.Count;
+
+        public SceneComponent? GetElement(int index) => tiles[index];
+
+        public IEnumerable<SceneComponent> Elements() => tiles;
+    }
+
+    [Fact]
+    public void The_default_status_filter_finds_the_first_tile_free_to_pick()
+    {
+        CharacterMetaSmallView[] tiles =
+        [
+            Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Current),
+            Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default),
+            Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default),
+        ];
+        for (var i = 0; i < tiles.Length; i++)
+            tiles[i].SetData(Hero(), i);
+        var filter = new CharacterMetaSmallViewWithDefaultStatusFilter();
+
+        Assert.Same(tiles[1].SceneObject, filter.FindElement(new TileList(tiles), null, 0));
+        Assert.Null(filter.FindElement(new TileList([tiles[0]]), null, 0));
+    }
+
     [Fact]
     public void Two_clicks_inside_the_delay_are_a_tap_then_a_double_tap_and_a_locked_tile_takes_none()
     {

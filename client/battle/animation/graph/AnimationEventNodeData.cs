@@ -14,6 +14,8 @@ public class AnimationEventNodeData : AnimationNodeData
 
     protected override IEnumerable<int> EventIndexes => _outputEventNodes;
 
+    public override string ToString() => "Animation event node";
+
     public override void InitNodeEntity(
         AnimationEntity entity,
         IReadOnlyList<EcsNodeData> nodes,

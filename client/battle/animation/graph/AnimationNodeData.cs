@@ -62,6 +62,8 @@ public class AnimationNodeData : EcsNodeData
     /// <summary>The event nodes the node feeds, reached between its Start and its End links.</summary>
     protected virtual IEnumerable<int> EventIndexes => [];
 
+    public override string ToString() => "Animation node. Animation: " + AnimationName;
+
     public override void InitNodeEntity(
         AnimationEntity entity,
         IReadOnlyList<EcsNodeData> nodes,

@@ -38,6 +38,9 @@ public class ConditionNodeData : EcsNodeData
     protected internal override IEnumerable<int> OutputIndexes =>
         NodeLinks.Indexes(_outputTrueNodes).Concat(NodeLinks.Indexes(_outputFalseNodes));
 
+    /// <summary>Describes the node by the condition it tests.</summary>
+    public override string ToString() => _conditionsData.FirstOrDefault()?.ToString() ?? string.Empty;
+
     public override void InitNodeEntity(
         AnimationEntity entity,
         IReadOnlyList<EcsNodeData> nodes,

@@ -11,6 +11,8 @@ public class ContinueNodeData : EcsNodeData
         set => _inputContinueNodes = value;
     }
 
+    public override string ToString() => "Continue node";
+
     public override void InitNodeEntity(
         AnimationEntity entity,
         IReadOnlyList<EcsNodeData> nodes,

@@ -11,6 +11,8 @@ public class EndNodeData : EcsNodeData
         set => _inputEndNodes = value;
     }
 
+    public override string ToString() => "End node";
+
     public override void InitNodeEntity(
         AnimationEntity entity,
         IReadOnlyList<EcsNodeData> nodes,

@@ -20,6 +20,8 @@ public class EventNodeData : EcsNodeData
 
     protected internal override IEnumerable<int> OutputIndexes => NodeLinks.Indexes(_outputPlayNodes);
 
+    public override string ToString() => "Event node. Event: " + _event;
+
     public override void InitNodeEntity(
         AnimationEntity entity,
         IReadOnlyList<EcsNodeData> nodes,

@@ -59,7 +59,7 @@ public static class GraphNodeEntities
             // the graph has nodes sits on a loop of inputs alone, which has no first node.
             var entered = _entered.GetValueOrDefault(node) + 1;
             if (entered > nodes.Length)
-                throw new InvalidDataException($"the inputs of {node} lead back to it");
+                throw new InvalidDataException($"the inputs of {node.Name} ({node}) lead back to it");
             _entered[node] = entered;
             foreach (var index in node.InputIndexes)
                 Visit(NodeLinks.Node(index, nodes));

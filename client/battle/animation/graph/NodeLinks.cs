@@ -34,6 +34,6 @@ internal static class NodeLinks
         var node = Node(index, nodes);
         return map.TryGetValue(node, out var entity)
             ? entity
-            : throw new InvalidDataException($"a link names node {index} ({node}), which no start node reaches");
+            : throw new InvalidDataException($"a link names node {index} ({node.Name}), which no start node reaches");
     }
 }

@@ -13,6 +13,8 @@ public class StartNodeData : EcsNodeData
 
     protected internal override IEnumerable<int> OutputIndexes => NodeLinks.Indexes(_outputPlayNodes);
 
+    public override string ToString() => "Start node";
+
     public override void InitNodeEntity(
         AnimationEntity entity,
         IReadOnlyList<EcsNodeData> nodes,

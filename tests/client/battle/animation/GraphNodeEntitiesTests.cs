@@ -162,6 +162,30 @@ public sealed class GraphNodeEntitiesTests
         Assert.Equal("Attack", named.AnimationName);
     }
 
+    [Fact]
+    public void Nodes_describe_themselves_for_the_log()
+    {
+        Assert.Equal(
+            [
+                "Start node",
+                "End node",
+                "Continue node",
+                "Event node. Event: hit",
+                "Animation node. Animation: Attack",
+                "Animation event node",
+            ],
+            new EcsNodeData[]
+            {
+                Node<StartNodeData>("a"),
+                Node<EndNodeData>("b"),
+                Node<ContinueNodeData>("c"),
+                Node<EventNodeData>("d", n => n.Event = "hit"),
+                Node<AnimationNodeData>("e", n => n.Animation = "Attack"),
+                Node<AnimationEventNodeData>("f"),
+            }.Select(node => node.ToString())
+        );
+    }
+
     public static TheoryData<string> BrokenGraphs => ["outside the list", "unreached", "not a node", "loop of inputs"];
 
     [Theory]

@@ -21,6 +21,9 @@ public abstract class DosselContainer<T> : DosselContainer
 
     public T[]? Elements => _elements;
 
+    /// <summary>Replaces the elements; for tools that write the container rather than content that loads it.</summary>
+    protected void SetElements(T[]? elements) => _elements = elements;
+
     public override Type ItemType => typeof(T);
 
     public override object? RawItem(object key) => _elements![(int)key];

@@ -6,4 +6,6 @@ namespace Quellmark.Client.Rendering;
 public static class RenderingConst
 {
     public static readonly int MainTex = ShaderProperty.Id("_MainTex");
+
+    public static readonly int MaskTex = ShaderProperty.Id("_MaskTex");
 }

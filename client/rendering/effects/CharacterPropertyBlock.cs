@@ -263,7 +263,7 @@ public sealed class CharacterPropertyBlock : SceneComponent
                 progress =>
                 {
                     var t = Math.Clamp(progress, 0f, 1f);
-                    ColorOutline = Lerp(fromColor, color, t);
+                    ColorOutline = Color.LerpUnclamped(fromColor, color, t);
                     SizeOutline = fromSize + (toSize - fromSize) * t;
                     Write(block =>
                     {
@@ -323,7 +323,7 @@ public sealed class CharacterPropertyBlock : SceneComponent
                     0f,
                     1f,
                     TimePlayTintBeforeDissolve,
-                    t => skeleton.Color = Lerp(tintFrom, tintTo, Math.Clamp(t, 0f, 1f))
+                    t => skeleton.Color = Color.LerpUnclamped(tintFrom, tintTo, Math.Clamp(t, 0f, 1f))
                 )
             )
             .AppendInterval(DelayStartDissolve)
@@ -480,7 +480,7 @@ public sealed class CharacterPropertyBlock : SceneComponent
             duration,
             progress =>
             {
-                set(Lerp(from, target, Math.Clamp(progress, 0f, 1f)));
+                set(Color.LerpUnclamped(from, target, Math.Clamp(progress, 0f, 1f)));
                 UpdateCharacterProperty();
             }
         );
@@ -534,14 +534,6 @@ public sealed class CharacterPropertyBlock : SceneComponent
         if (texture is { } assigned)
             block.SetTexture(id, assigned);
     }
-
-    private static Color Lerp(Color from, Color to, float t) =>
-        new(
-            from.R + (to.R - from.R) * t,
-            from.G + (to.G - from.G) * t,
-            from.B + (to.B - from.B) * t,
-            from.A + (to.A - from.A) * t
-        );
 
     private static float SquaredDistance(Color a, Color b)
     {

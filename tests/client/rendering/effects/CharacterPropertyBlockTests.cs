@@ -1,0 +1,164 @@
+using System.Numerics;
+using Pellar.Graphics;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Skeletons;
+using Quellmark.Client.Rendering.Effects;
+
+namespace Quellmark.Client.Tests.Rendering.Effects;
+
+public sealed class CharacterPropertyBlockTests : IDisposable
+{
+    private const string Rig = """
+        name: hero
+        bones:
+          - { name: root }
+        """;
+
+    private static readonly Color Red = new(1f, 0f, 0f);
+
+    private readonly HeadlessHost _headless = new(new PixelSize(320, 180), TimeSpan.FromSeconds(0.125));
+    private readonly SceneObject _hero = new("Hero");
+    private readonly SceneObject _effects = new("Effects");
+    private readonly SkeletonAnimation _skeleton;
+    private readonly CharacterPropertyBlock _block;
+
+    public CharacterPropertyBlockTests()
+    {
+        var scene = _headless.Scenes.CreateScene("battle");
+        _skeleton = _hero.AddComponent<SkeletonAnimation>();
+        _skeleton.Initialize(
+            RigReader.ReadRig(Rig, "hero.yaml"),
+            new RigPictures(new TextureAtlas(new TextureStore(), "test"), new SvgRasterizer(Path.GetTempPath()))
+        );
+        _block = _hero.AddComponent<CharacterPropertyBlock>();
+        _block.Renderer = _skeleton.Renderer;
+        _block.ColorFill1 = Red;
+        _block.VfxRootObject = _effects;
+        _block.TimePlayDissolve = 1f;
+        _effects.MoveToScene(scene);
+        _hero.MoveToScene(scene);
+        _headless.Step();
+    }
+
+    public void Dispose() => _headless.Dispose();
+
+    private PropertyBlock Written => _skeleton.Renderer.Properties!;
+
+    [Fact]
+    public void A_preset_fill_lands_on_the_next_step_and_a_soft_one_after_half_a_second()
+    {
+        _block.FillCharacterPreset1();
+        _headless.Step();
+        Assert.Equal(new Vector4(1f, 0f, 0f, 1f), Written.GetVector(CharacterPropertyBlock.ColorFill));
+
+        _block.SoftFillCharacterOff();
+        _headless.Step();
+        Assert.NotEqual(0f, Written.GetVector(CharacterPropertyBlock.ColorFill).W);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(Vector4.Zero, Written.GetVector(CharacterPropertyBlock.ColorFill));
+    }
+
+    [Fact]
+    public void The_outline_moves_to_one_less_the_size_given_and_a_repeated_call_restarts_nothing()
+    {
+        _block.OutlineCharacter(0f, Red);
+        _headless.Step();
+        _block.OutlineCharacter(0f, Red);
+        _headless.StepFor(TimeSpan.FromSeconds(0.25));
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.OutlineSize));
+
+        _block.OutlineCharacter(1f, Red);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.OutlineSize));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Showing_the_hero_during_a_smooth_hide_leaves_it_visible(bool smooth)
+    {
+        _block.HideCharacterSmooth();
+        _headless.Step(2);
+
+        if (smooth)
+            _block.ShowCharacterSmooth();
+        else
+            _block.ShowCharacter();
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+
+        Assert.True(_hero.ActiveSelf);
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.Alpha));
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.ShadowHide));
+    }
+
+    [Fact]
+    public void A_reset_during_a_dissolve_and_a_smooth_hide_leaves_the_plain_visible_hero()
+    {
+        var ended = 0;
+        _block.TintCharacterPreset2();
+        _block.PlayCharacterDissolve(_skeleton, () => ended++);
+        _block.HideCharacterSmooth();
+        _headless.Step(2);
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.DissolveEnable));
+
+        _block.Reset(_skeleton);
+        _headless.Step();
+
+        Assert.Equal(1, ended);
+        Assert.False(_block.IsDissolving);
+        Assert.True(_hero.ActiveSelf);
+        Assert.Equal(Color.White, _skeleton.Color);
+        Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.DissolveEnable, -1f));
+        Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.DissolveProgress, -1f));
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.Alpha));
+        Assert.Equal(Vector4.One, Written.GetVector(CharacterPropertyBlock.ColorTint));
+    }
+
+    [Fact]
+    public void A_finished_dissolve_calls_its_end_once_with_the_hero_dissolved()
+    {
+        var ended = 0;
+        _block.PlayCharacterDissolve(_skeleton, () => ended++);
+        _headless.StepFor(TimeSpan.FromSeconds(1.5));
+
+        Assert.Equal(1, ended);
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.DissolveProgress));
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, true)]
+    public void Hiding_the_effects_is_final_only_when_asked_and_needs_a_switchable_hero_otherwise(
+        bool disable,
+        bool turnOff,
+        bool shownAfterShow
+    )
+    {
+        _block.VfxTurnOff = turnOff;
+
+        _block.HideCharacterVfx(disable);
+        Assert.Equal(!(disable || turnOff), _effects.ActiveSelf);
+        _block.ShowCharacterVfx();
+
+        Assert.Equal(shownAfterShow, _effects.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lobby_hero_without_bounds_or_override_gets_the_standing_figure_box()
+    {
+        var lobby = new SceneObject("Lobby hero");
+        var skeleton = lobby.AddComponent<SkeletonAnimation>();
+        var block = lobby.AddComponent<CharacterMetaPropertyBlock>();
+        block.Renderer = skeleton.Renderer;
+        lobby.MoveToScene(_hero.Scene!);
+        _headless.Step();
+
+        Assert.Equal(
+            new Vector4(-20f, 0f, 20f, 35f),
+            skeleton.Renderer.Properties!.GetVector(CharacterMetaPropertyBlock.BoundingBox)
+        );
+    }
+}

@@ -140,7 +140,7 @@ public sealed class LoginScreensTests : IDisposable
     /// <summary>A platform whose signed-in account another profile holds, checked as the login's link check does.</summary>
     private sealed class ConflictSocial : ISocialController
     {
-        public Platform Platform { get; } = new();
+        public ClientLoginControllerTests.Platform Platform { get; } = new();
 
         public IEnumerable<ISocialPlatform> AllPlatforms => [Platform];
 

@@ -7,6 +7,7 @@ using Pellar.Audio;
 using Pellar.Preferences;
 using Pellar.Scenes;
 using Plugins;
+using Quellmark.Client.Analytics;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Login;
@@ -27,6 +28,7 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, SettingsTabs.Sound)),
+            new PreparedState("language", stage => Open(stage, SettingsTabs.Language)),
             new PreparedState("social", stage => Open(stage, SettingsTabs.Social)),
             new PreparedState("account", stage => Open(stage, SettingsTabs.Account)),
         ];
@@ -47,6 +49,7 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
         container.BindInstance<IClientLoginController>(new NoAccounts());
         container.BindInstance<IPellarApplication>(new NoApplication());
         container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        container.BindInstance<IAnalyticsService>(new AnalyticsService([]));
         return stage.Manager.Screen<SettingsScreen>().Open(new SettingsScreen.Args(tab));
     }
 

@@ -48,6 +48,7 @@ public sealed partial class SettingsScreen
         var panels = new (SettingsTabs Tab, Node Node)[]
         {
             (SettingsTabs.Sound, SettingsSectionSoundView.Layout()),
+            (SettingsTabs.Graphics, SettingsSectionGraphicsView.Layout()),
             (SettingsTabs.Language, SettingsSectionLanguageView.Layout()),
             (SettingsTabs.Social, SettingsSectionSocialView.Layout()),
             (SettingsTabs.Account, SettingsSectionAccountView.Layout(accounts)),

@@ -1,10 +1,12 @@
 using Orlune.BuildSystem;
+using Orlune.Localization.Public;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Frames;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Core.Settings;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Logic.Meta.Modules;
@@ -24,6 +26,8 @@ public sealed partial class PellarApplication
         _gameStarted = false;
         Mark("5");
         await _dataStorageProvider.LoadLocalization();
+        if (Localize.IsLoaded)
+            StoredLanguage.Restore(Localize.Instance);
         var startup = StartupParams.Value;
         Mark("10");
         if (!startup.UseCustomBundleVersion && !await DownloadBundleLibrary(ct))

@@ -2,6 +2,7 @@ using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Orlune.UI.Utils;
+using Pellar.Application;
 using Pellar.Scenes;
 using Plugins;
 using Shared.Logic.Meta.Modules;
@@ -59,12 +60,19 @@ public sealed class TermsScreenPreview : ScreenPreview<TermsScreen>
     }
 }
 
-/// <summary>The source texts of the code's keys, for a screen opened without the game's start-up.</summary>
+/// <summary>
+/// The source texts of the code's keys and the shipped locale files, for a screen opened without the game's start-up.
+/// </summary>
 internal static class PreviewTexts
 {
     public static void EnsureLoaded()
     {
-        if (!Localize.IsLoaded)
-            Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
+        if (Localize.IsLoaded)
+            return;
+        var texts = new LocDataBuilder().AddStaticKeys();
+        var folder = Path.Combine(AppFacts.ContentPath, "texts");
+        if (Directory.Exists(folder))
+            texts.AddTextsFolder(folder);
+        Localize.Instance.Load(texts.Build());
     }
 }

@@ -9,7 +9,9 @@ public sealed class DeviceNotificationsInstaller : SceneInstaller<DeviceNotifica
     {
         Container.BindInterfaces<DeviceNotificationsController>(eager: true);
         Container.BindInterfaces<SecondDayNotificationProvider>();
+        Container.BindInterfaces<NewQuestsNotificationProvider>();
         Container.BindInterfaces<ParallelGrindNotificationProvider>();
+        Container.BindInterfaces<GachaNotificationProvider>();
     }
 
     protected override void OnInitialize() { }

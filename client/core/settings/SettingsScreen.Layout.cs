@@ -48,6 +48,8 @@ public sealed partial class SettingsScreen
         var panels = new (SettingsTabs Tab, Node Node)[]
         {
             (SettingsTabs.Sound, SettingsSectionSoundView.Layout()),
+            (SettingsTabs.Graphics, SettingsSectionGraphicsView.Layout()),
+            (SettingsTabs.Language, SettingsSectionLanguageView.Layout()),
             (SettingsTabs.Social, SettingsSectionSocialView.Layout()),
             (SettingsTabs.Account, SettingsSectionAccountView.Layout(accounts)),
         };
@@ -71,7 +73,7 @@ public sealed partial class SettingsScreen
 
     private static readonly Template TabTemplate = new("Tab", TabLayout);
 
-    private static UITabView Tab(SceneObject strip) => TabTemplate.Instantiate(strip).GetComponent<UITabView>()!;
+    internal static UITabView Tab(SceneObject strip) => TabTemplate.Instantiate(strip).GetComponent<UITabView>()!;
 
     // A tab: the plain frame while another tab is open, the lit one while it is.
     private static Node TabLayout()

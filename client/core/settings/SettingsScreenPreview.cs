@@ -7,6 +7,7 @@ using Pellar.Audio;
 using Pellar.Preferences;
 using Pellar.Scenes;
 using Plugins;
+using Quellmark.Client.Analytics;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Login;
@@ -14,6 +15,7 @@ using Quellmark.Client.App.Platform;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Rendering.Quality;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Core.Settings;
@@ -27,6 +29,8 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, SettingsTabs.Sound)),
+            new PreparedState("graphics", stage => Open(stage, SettingsTabs.Graphics)),
+            new PreparedState("language", stage => Open(stage, SettingsTabs.Language)),
             new PreparedState("social", stage => Open(stage, SettingsTabs.Social)),
             new PreparedState("account", stage => Open(stage, SettingsTabs.Account)),
         ];
@@ -47,7 +51,35 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
         container.BindInstance<IClientLoginController>(new NoAccounts());
         container.BindInstance<IPellarApplication>(new NoApplication());
         container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        container.BindInstance<IAnalyticsService>(new AnalyticsService([]));
+        container.BindInstance<IQualityController>(new Presets());
         return stage.Manager.Screen<SettingsScreen>().Open(new SettingsScreen.Args(tab));
+    }
+
+    // The preview lights the chosen preset; it changes no drawing.
+    private sealed class Presets : IQualityController
+    {
+        public QualityPreset QualityPreset { get; private set; } = QualityPreset.High;
+
+        public int QualityLevel => (int)QualityPreset;
+
+        public int TargetFrameRate => 60;
+
+        public bool IsSimpleEffects => QualityPreset == QualityPreset.Low;
+
+        public QualityConfigAsset QualityConfig { get; } = new();
+
+        public QualityPreset GetAutoQuality() => QualityPreset.High;
+
+        public void ApplyQualitySetting() { }
+
+        public void SetQualityPreset(QualityPreset preset) => QualityPreset = preset;
+
+        public void SetQualityLevel(int level) { }
+
+        public void SetTargetFrameRate(int frameRate) { }
+
+        public void SetSimpleEffects(bool enable) { }
     }
 
     // The preview shows the volume rows; it plays nothing.

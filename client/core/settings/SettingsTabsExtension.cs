@@ -1,5 +1,6 @@
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
+using Quellmark.Client.Rendering.Quality;
 
 namespace Quellmark.Client.Core.Settings;
 
@@ -19,6 +20,12 @@ public static class SettingsTabsExtension
         { SettingsTabs.Language, "Language" },
         { SettingsTabs.Social, "Social" },
         { SettingsTabs.Account, "Account" },
+    };
+
+    public static LocKeyCollection<QualityPreset> QualityPresetNames = new()
+    {
+        { QualityPreset.Low, "Low" },
+        { QualityPreset.High, "High" },
     };
 
     public static LocKeyCollection<SoundSettings> MusicSettingsNames = new()

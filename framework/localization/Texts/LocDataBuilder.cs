@@ -99,7 +99,11 @@ public sealed class LocDataBuilder
             else
             {
                 locales[index].Files.Add(file);
-                locales[index] = (file.Locale, locales[index].Files);
+                // A file that names no display name keeps the one an earlier file of the locale gave.
+                var merged = file.Locale;
+                if (string.IsNullOrEmpty(merged.locName))
+                    merged.locName = locales[index].Locale.locName;
+                locales[index] = (merged, locales[index].Files);
             }
         }
         return locales;

@@ -103,6 +103,9 @@ public sealed class LocTextsTests : LocTestBase
 
         Assert.Equal("english", data.Locales[data.DefaultLocale].id);
         Assert.Contains(data.Items, i => i.key == "generic.time.daycountdown" && i.values[0] == "[D]d");
+        // Several files refine English; the one that names it is not undone by those that do not.
+        var english = data.Locales[data.DefaultLocale].locName;
+        Assert.Contains(data.Items, i => i.key == english && i.values[0] == "English");
     }
 
     [Fact]

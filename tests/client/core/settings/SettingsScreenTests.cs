@@ -55,7 +55,7 @@ public sealed class SettingsScreenTests : IDisposable
         var screen = Open(state);
 
         Assert.Equal(SettingsRegime.Meta, screen.Regime);
-        Assert.Equal(["Sound", "Social", "Account"], Tabs(screen));
+        Assert.Equal(["Sound", "Graphics", "Language", "Social", "Account"], Tabs(screen));
         Assert.Equal([shown], Shown(screen));
     }
 }

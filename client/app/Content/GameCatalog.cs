@@ -25,6 +25,7 @@ public static class GameCatalog
     {
         var catalog = new AssetCatalog();
         catalog.AddContentFolder(contentRoot);
+        new GameConfigs(contentRoot).AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }

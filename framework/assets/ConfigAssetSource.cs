@@ -16,6 +16,5 @@ public sealed class ConfigAssetSource(IAssetProvider assets) : Orlune.Configs.As
 
     public async Task<T> LoadByKeyAsync<T>(string key, string category)
         where T : class =>
-        await _assets.LoadByKeyAsync<T>(key, category)
-        ?? throw new InvalidOperationException($"Missing asset {key}");
+        await _assets.LoadByKeyAsync<T>(key, category) ?? throw new InvalidOperationException($"Missing asset {key}");
 }

@@ -2,14 +2,14 @@ using Orlune.UI.Animation.Configs;
 using Orlune.UI.Config;
 using Pellar.Assets;
 using Pellar.Scenes;
-using Shared.Logic.Meta.Modules;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
 using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Finance.Popups;
-using Quellmark.Client.Core.Sound;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.Content;
 

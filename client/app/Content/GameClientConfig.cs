@@ -11,11 +11,7 @@ public static class GameClientConfig
         new()
         {
             Network = new NetworkConfig(ShippedGateway.Url),
-            LoginConfig = new LoginConfig
-            {
-                MusicName = GameSounds.LobbyMusic,
-                AmbienceName = GameSounds.WindAmbience,
-            },
+            LoginConfig = new LoginConfig { MusicName = GameSounds.LobbyMusic, AmbienceName = GameSounds.WindAmbience },
         };
 
     public static ClientConfigHolder Holder()

@@ -21,7 +21,10 @@ public sealed class GameConfigs
     private readonly Lazy<(ContentSet Content, LocDataHolder Texts)> _content;
 
     public GameConfigs(string contentRoot) =>
-        _content = new Lazy<(ContentSet, LocDataHolder)>(() => Read(contentRoot), LazyThreadSafetyMode.ExecutionAndPublication);
+        _content = new Lazy<(ContentSet, LocDataHolder)>(
+            () => Read(contentRoot),
+            LazyThreadSafetyMode.ExecutionAndPublication
+        );
 
     /// <summary>Puts the manifest, under the label the database loads, and the texts into <paramref name="catalog"/>.</summary>
     public void AddTo(AssetCatalog catalog)
@@ -32,7 +35,9 @@ public sealed class GameConfigs
 
     private ConfigManifest Manifest()
     {
-        var manifest = new ConfigManifest(_content.Value.Content.Manifests.SelectMany(m => m.Configs).Cast<GameItemCore?>());
+        var manifest = new ConfigManifest(
+            _content.Value.Content.Manifests.SelectMany(m => m.Configs).Cast<GameItemCore?>()
+        );
         manifest.Name = ManifestKey;
         return manifest;
     }

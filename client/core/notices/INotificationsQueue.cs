@@ -9,7 +9,12 @@ namespace Quellmark.Client.Core.Notices;
 /// </summary>
 public interface INotificationsQueue
 {
-    Task TryShowRewards(IErrorOrResult response, NotifyOptions options, NotifyParams? notifyParams, CancellationToken ct);
+    Task TryShowRewards(
+        IErrorOrResult response,
+        NotifyOptions options,
+        NotifyParams? notifyParams,
+        CancellationToken ct
+    );
 
     Task ShowRewards(
         IEnumerable<InventoryItemStack>? items,
@@ -20,5 +25,9 @@ public interface INotificationsQueue
 
     Task TryShowNotEnoughResources(IErrorOrResult response, NotifyOptions options, CancellationToken ct);
 
-    Task ShowNotEnoughResources(IEnumerable<InventoryItemStack> notEnoughItems, NotifyOptions options, CancellationToken ct);
+    Task ShowNotEnoughResources(
+        IEnumerable<InventoryItemStack> notEnoughItems,
+        NotifyOptions options,
+        CancellationToken ct
+    );
 }

@@ -22,7 +22,7 @@ public sealed class GameCatalogTests
     )!;
 
     [Fact]
-    public void Start_up_finds_every_asset_it_reads_by_key()
+    public async Task Start_up_finds_every_asset_it_reads_by_key()
     {
         var catalog = GameCatalog.Build(ContentRoot);
 
@@ -44,7 +44,9 @@ public sealed class GameCatalogTests
             },
             key => Assert.NotNull(catalog.Find(key))
         );
-        Assert.IsType<SceneDefinition>(catalog.Get(nameof(TermsScreen)).Factory!());
+        using var store = new AssetStore(catalog);
+        var terms = await store.Load<SceneDefinition>(nameof(TermsScreen), TestContext.Current.CancellationToken).Task;
+        Assert.Equal(nameof(TermsScreen), terms.Name);
     }
 
     [Fact]
@@ -52,8 +54,12 @@ public sealed class GameCatalogTests
     {
         using var store = new AssetStore(GameCatalog.Build(ContentRoot));
 
-        var manifests = await store.LoadLabel<ConfigManifest>(AddressableStorageProvider.ManifestLabel).Task;
-        var texts = await store.Load<LocDataHolder>(LocDataHolder.AssetName).Task;
+        var manifests = await store
+            .LoadLabel<ConfigManifest>(AddressableStorageProvider.ManifestLabel, TestContext.Current.CancellationToken)
+            .Task;
+        var texts = await store
+            .Load<LocDataHolder>(LocDataHolder.AssetName, TestContext.Current.CancellationToken)
+            .Task;
 
         var manifest = Assert.Single(manifests);
         Assert.True(manifest.Count > 100, $"only {manifest.Count} config items");
@@ -66,9 +72,15 @@ public sealed class GameCatalogTests
     {
         using var store = new AssetStore(GameCatalog.Build(ContentRoot));
 
-        var holder = await store.Load<ClientConfigHolder>(ClientConfigHolder.AssetName).Task;
-        var music = await store.Load<MusicPlayListConfig>(GameSounds.MusicListsKey).Task;
-        var ambience = await store.Load<MusicPlayListConfig>(GameSounds.AmbienceListsKey).Task;
+        var holder = await store
+            .Load<ClientConfigHolder>(ClientConfigHolder.AssetName, TestContext.Current.CancellationToken)
+            .Task;
+        var music = await store
+            .Load<MusicPlayListConfig>(GameSounds.MusicListsKey, TestContext.Current.CancellationToken)
+            .Task;
+        var ambience = await store
+            .Load<MusicPlayListConfig>(GameSounds.AmbienceListsKey, TestContext.Current.CancellationToken)
+            .Task;
 
         Assert.Contains(music.Lists, list => list.Name == holder.Item.LoginConfig.MusicName);
         Assert.Contains(ambience.Lists, list => list.Name == holder.Item.LoginConfig.AmbienceName);

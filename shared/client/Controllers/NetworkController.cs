@@ -8,7 +8,7 @@ namespace Shared.Client;
 /// Builds the two connection channels and connects each through the transport its environment asks for: a socket
 /// to the game server, or the in-process servers. It also turns the application's pauses into channel pauses.
 /// </summary>
-public sealed class NetworkController : INetworkController, IDisposable
+public sealed class NetworkController : INetworkController, Pellar.Injection.IInitializable, IDisposable
 {
     private readonly EmptyActionHandler _emptyActionHandler = new();
     private ChannelsList? _channelsList;
@@ -70,7 +70,13 @@ public sealed class NetworkController : INetworkController, IDisposable
         }
     }
 
-    public void Initialize() => _appEventsListener.ApplicationPause += OnApplicationPause;
+    /// <summary>Listens to the application's pauses; the container calls it once all its bindings are made.</summary>
+    public void Initialize()
+    {
+        // Once only, however often it is called: a second listener would time every pause twice.
+        _appEventsListener.ApplicationPause -= OnApplicationPause;
+        _appEventsListener.ApplicationPause += OnApplicationPause;
+    }
 
     public void Dispose()
     {

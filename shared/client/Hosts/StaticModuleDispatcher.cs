@@ -7,15 +7,15 @@ namespace Shared.Client;
 public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
 {
     private static readonly Lock SetsLock = new();
-    private static readonly HashSet<ISubscribe> Subscribes = new(16);
-    private static readonly HashSet<string> Initialized = new(16, StringComparer.Ordinal);
+    private static readonly HashSet<ISubscribe> _subscribes = new(16);
+    private static readonly HashSet<string> _initialized = new(16, StringComparer.Ordinal);
 
     public static void Register(ISubscribe subscribe)
     {
         lock (SetsLock)
         {
-            Subscribes.Add(subscribe);
-            foreach (var module in Initialized)
+            _subscribes.Add(subscribe);
+            foreach (var module in _initialized)
                 if (subscribe.IsMatch(module))
                     subscribe.MarkInitialize();
         }
@@ -26,8 +26,8 @@ public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
         ISubscribe[] matching;
         lock (SetsLock)
         {
-            Initialized.Add(module);
-            matching = [.. Subscribes.Where(subscribe => subscribe.IsMatch(module))];
+            _initialized.Add(module);
+            matching = [.. _subscribes.Where(subscribe => subscribe.IsMatch(module))];
         }
         foreach (var subscribe in matching)
             subscribe.Change(module, host);
@@ -42,8 +42,8 @@ public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
         ISubscribe[] subscribes;
         lock (SetsLock)
         {
-            Initialized.Clear();
-            subscribes = [.. Subscribes];
+            _initialized.Clear();
+            subscribes = [.. _subscribes];
         }
         foreach (var subscribe in subscribes)
             subscribe.Dispose();

@@ -57,8 +57,7 @@ public sealed partial class IdMapperStubService
         {
             var path = MapperStoragePath;
             if (File.Exists(path))
-                return JsonConvert.DeserializeObject<IdMapperLocalStorage>(File.ReadAllText(path, Encoding.UTF8))
-                    ?? throw new InvalidDataException("The account directory " + path + " is empty");
+                return Read(path);
             // Profiles made before the directory existed each become an account with their id as device token.
             var storage = new IdMapperLocalStorage();
             var folder = Path.Combine(PellarAppConstants.persistentDataPath, "localdb");
@@ -73,6 +72,23 @@ public sealed partial class IdMapperStubService
                 }
             storage.Flush();
             return storage;
+        }
+
+        // A damaged directory stays as it is, so that it can be looked at or repaired; the error says where it is.
+        private static IdMapperLocalStorage Read(string path)
+        {
+            try
+            {
+                return JsonConvert.DeserializeObject<IdMapperLocalStorage>(File.ReadAllText(path, Encoding.UTF8))
+                    ?? throw new InvalidDataException("The file holds no accounts");
+            }
+            catch (Exception error) when (error is JsonException or InvalidDataException)
+            {
+                throw new InvalidDataException(
+                    "Cannot read the account directory " + path + ": " + error.Message,
+                    error
+                );
+            }
         }
 
         public ProfileInfo CreateProfile(string profileId, IEnumerable<TokenInfo>? tokens, byte[]? payload)

@@ -26,6 +26,9 @@ public static class LocalFiles
         return fileName;
     }
 
+    /// <summary>A half-written replacement left by a process that was killed; it is no file of its folder.</summary>
+    public static bool IsUnfinished(string path) => path.EndsWith(TempSuffix, StringComparison.Ordinal);
+
     /// <summary>
     /// Writes the bytes next to the file, flushes them to the disk and then renames them over the file. It takes no
     /// cancellation on purpose: a write stopped half-way would be the very fault it exists to prevent.

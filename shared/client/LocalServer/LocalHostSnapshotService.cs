@@ -68,6 +68,8 @@ public sealed class LocalHostSnapshotService : IHostSnapshotService
             yield break;
         foreach (var file in Directory.EnumerateFiles(SnapshotsFolder))
         {
+            if (LocalFiles.IsUnfinished(file))
+                continue;
             SnapshotData snapshot;
             try
             {

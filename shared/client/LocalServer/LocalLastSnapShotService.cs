@@ -91,7 +91,8 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
         return Directory
             .EnumerateFiles(folder)
             .FirstOrDefault(file =>
-                file.Contains(FileNamePrefix, StringComparison.Ordinal)
+                !LocalFiles.IsUnfinished(file)
+                && file.Contains(FileNamePrefix, StringComparison.Ordinal)
                 && file.Contains(profileId, StringComparison.Ordinal)
             );
     }

@@ -8,6 +8,9 @@ namespace Quellmark.Client.Meta.Finance.Helpers;
 
 public sealed partial class GotoActionHelperView
 {
+    /// <summary>The row, as lists copy it.</summary>
+    public static Template Template { get; } = new("GotoActionHelperView", Layout);
+
     /// <summary>A framed row: the action's text, and the go button at its right end.</summary>
     public static Node Layout()
     {

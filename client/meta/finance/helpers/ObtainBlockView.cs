@@ -32,7 +32,7 @@ public sealed class ObtainBlockView : SceneComponent
     [FromLayout]
     public LayoutElement Overflow { get; set; } = null!;
 
-    [FromLayout]
+    /// <summary>The scroll bar, where the block's layout has one.</summary>
     public SceneObject? Scrollbar { get; set; }
 
     /// <summary>Rows shown without scrolling.</summary>

@@ -20,7 +20,8 @@ public sealed class EquipmentInventoryAdaptor(EquipmentData data, InstanceId? in
 
     public override RarityType Rarity => Data.Rarity;
 
-    public override SpriteGuidHolder? CharacterOwner => Data.CharacterOwner?.InventoryIcon;
+    public override SpriteGuidHolder? CharacterOwner =>
+        Data.CharacterOwner is { } owner ? ItemSprites.HeroArt(owner, owner.InventoryIcon, "icon-small") : null;
 
     public override SpriteGuidHolder? SetIcon => Data.SetDefinition?.Icon;
 

@@ -70,9 +70,9 @@ public sealed partial class GameItemView
             new Vector2(10f, 10f) * scale
         );
         var owner = Corner(
-            Picture("Owner", 44f * scale, Vector2.Zero),
-            new Vector2(1f, 1f),
-            new Vector2(-8f, -8f) * scale
+            Picture("Owner", 52f * scale, Vector2.Zero),
+            new Vector2(1f, 0f),
+            new Vector2(-12f, 12f) * scale
         );
 
         var check = Corner(Kit.Art.Picture("art/icons/check"), "Checked", 52f * scale, new Vector2(0.5f), Vector2.Zero);
@@ -130,10 +130,12 @@ public sealed partial class GameItemView
                 hpDisabled,
                 select,
                 selectEquip,
-                vfx
+                vfx,
+                remove,
+                heroRemove
             )
             .Fill();
-        return Ui.Box("Game Item", frame, catcher, root, remove, heroRemove)
+        return Ui.Box("Game Item", frame, catcher, root)
             .Preferred(size, size)
             .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(size))
             .With<GameItemView>(view =>
@@ -200,6 +202,10 @@ public sealed partial class GameItemView
     private static (Node Panel, LocText Text) Amount(string name, float scale)
     {
         var label = Kit.Label("0", 26f * scale, true, KitTheme.Text, TextAlign.Right, "Amount");
+        // Owned against needed can run long; it shrinks to fit rather than leave the tile.
+        label.Component.BestFit = true;
+        label.Component.MinSize = 16f * scale;
+        label.Component.MaxSize = 26f * scale;
         var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, 36f * scale);
         panel.Rect().OffsetMin = new Vector2(10f * scale, panel.Rect().OffsetMin.Y);
         panel.Rect().OffsetMax = new Vector2(-12f * scale, panel.Rect().OffsetMax.Y);

@@ -20,7 +20,7 @@ public sealed partial class NotEnoughResourceScreen
     private static Node Layout(out Action<NotEnoughResourceScreen> wire)
     {
         var message = Kit.Body("", TextAlign.Center);
-        var tile = GameItemView.Layout();
+        var tile = new Node(GameItemView.Template.Instantiate());
         var arrow = Kit.Label("\u2192", 48f, true, KitTheme.GoldLight, TextAlign.Center, "Separator")
             .Preferred(72f, 72f);
         var tiles = Ui.Row(KitTheme.Space(3), tile, arrow);
@@ -31,18 +31,20 @@ public sealed partial class NotEnoughResourceScreen
 
         var adIcon = Kit.Icon(Icons.Info, 40f);
         adIcon.Object.Name = "Ad Icon";
+        adIcon.Place(new Vector2(-116f, 0f), new Vector2(40f));
         var costIcon = Ui.Image(Pellar.Graphics.Color.White).Preferred(40f, 40f);
         costIcon.Component.PreserveAspect = true;
         var cost = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Cost");
         var costPanel = Ui.Row(KitTheme.Space(1), costIcon, cost);
         costPanel.Object.Name = "Cost Panel";
+        costPanel.Place(new Vector2(96f, 0f), new Vector2(112f, 48f));
         var adSeparator = Kit.Caption("or", TextAlign.Center).Preferred(48f, 48f);
         adSeparator.Object.Name = "Ad Separator";
 
         var cancel = Kit.PlainButton(GlobalKeys.Cancel.ToString());
         cancel.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var confirm = Kit.MainButton(ItemKeys.Buy.ToString());
-        var buy = Kit.PlainButton(ItemKeys.Buy.ToString());
+        var buy = Kit.PlainButton(ItemKeys.Buy.ToString(), 320f);
         buy.Add(costPanel);
         var ad = Kit.MainButton(ItemKeys.WatchAd.ToString());
 

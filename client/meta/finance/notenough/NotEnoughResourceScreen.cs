@@ -8,6 +8,7 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.Controller;
@@ -151,7 +152,13 @@ public sealed partial class NotEnoughResourceScreen
         _itemsList.SetData(tiles);
         _separator.SetActive(tiles.Count > 0 && price.Length > 0 && rewardCount > 0);
         if (_separator.ActiveSelf)
-            _separator.SiblingIndex = _itemsList.GetElement(price.Length - 1)!.SceneObject.SiblingIndex + 1;
+        {
+            var lastPrice = _itemsList.GetElement(price.Length - 1)!.SceneObject;
+            var at = lastPrice.SiblingIndex + 1;
+            _separator.SiblingIndex = _separator.SiblingIndex < at ? at - 1 : at;
+            if (_separator.Parent?.GetComponent<RectTransform>() is { } row)
+                LayoutRebuilder.MarkForRebuild(row, includeSelf: true);
+        }
     }
 
     private async Task OnBuy()

@@ -66,7 +66,7 @@ public sealed partial class GameItemPopupScreen
         equipBlock.Component.ChildForceExpandWidth = false;
 
         var obtainTitle = Kit.Caption(ItemKeys.WaysObtaining.ToString());
-        var row = GotoActionHelperView.Layout();
+        var row = new Node(GotoActionHelperView.Template.Instantiate());
         var rows = Kit.ScrollList(row).Preferred(height: 300f);
         var obtain = Kit.Stack(1, obtainTitle, rows);
         obtain.Object.Name = "Obtain Block";
@@ -79,7 +79,7 @@ public sealed partial class GameItemPopupScreen
 
         var body = Kit.Stack(3, itemBlock, equipBlock, desc, obtain);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 760f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 600f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 

@@ -122,6 +122,8 @@ internal static class FinancePreview
     public static ShippedProfile Prepare(PreviewStage stage, bool adsShown = false)
     {
         var profile = ShippedProfile.Open();
+        // Tiles take the screen manager from the project's container for their default taps.
+        Quellmark.Client.App.ProjectContext.Configure(() => stage.Container);
         stage.Container.BindInstance(Contexts.sharedInstance.global);
         stage.Container.BindInstance<IHelperActionController>(new HelperActionController([]));
         var ads = new PreviewAds(adsShown);

@@ -142,5 +142,5 @@ public sealed partial class GameItemTilesScreen : UIScreen
 
     private static float Cell => GameItemView.Size + KitTheme.Space(3);
 
-    private static Vector2 Origin => new(-(Columns - 1) * Cell / 2f, KitTheme.Space(2));
+    private static Vector2 Origin => new(-(Columns - 1) * Cell / 2f, -KitTheme.Space(5));
 }

@@ -30,6 +30,10 @@ public sealed class PellarApplicationTests : IDisposable
         "130",
     ];
 
+    // Nine seconds of the world's clock: a pass waits on the server's threads, which a busy machine can hold back
+    // for seconds of real time, while the server's own ten-second time-outs stay out of reach.
+    private const int PassFrames = 90_000;
+
     private readonly StartupWorld _world = new();
 
     public void Dispose() => _world.Dispose();
@@ -40,7 +44,7 @@ public sealed class PellarApplicationTests : IDisposable
         var before = _world.Marks.Count;
         try
         {
-            _world.Host.StepUntil(() => _world.Marks.Skip(before).Contains("130") || pass.Loop.IsCompleted);
+            _world.Host.StepUntil(() => _world.Marks.Skip(before).Contains("130") || pass.Loop.IsCompleted, PassFrames);
         }
         catch (TimeoutException)
         {
@@ -52,8 +56,8 @@ public sealed class PellarApplicationTests : IDisposable
 
     private void EndPass(StartupWorld.Pass pass)
     {
-        _world.Host.StepUntil(() => pass.Loop.IsCompleted);
-        _world.Host.Await(pass.Loop);
+        _world.Host.StepUntil(() => pass.Loop.IsCompleted, PassFrames);
+        _world.Host.Await(pass.Loop, PassFrames);
     }
 
     [Fact]
@@ -150,7 +154,7 @@ public sealed class PellarApplicationTests : IDisposable
         var pass = _world.StartPass();
         var lobby = new Lobby();
         pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
-        _world.Host.StepUntil(() => _world.Marks.Contains("130"));
+        _world.Host.StepUntil(() => _world.Marks.Contains("130"), PassFrames);
         Assert.Equal(1, lobby.Entered);
 
         pass.Application.Reset(false);

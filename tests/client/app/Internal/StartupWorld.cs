@@ -52,6 +52,9 @@ public sealed class StartupWorld : IDisposable
     {
         ProcessReset.Run();
         AppFacts.PersistentDataPath = _folder;
+        // The in-process server keeps its accounts and profiles under the copied folder; left empty, it would
+        // keep them beside the test binaries, shared by every test and every run.
+        Orlune.Core.Utils.PellarAppConstants.Initialize();
         DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
         Plugins.DeviceUtils.Use(new FixedDevice());
         // A tenth of a millisecond a frame: the in-process server's answer delays pass within a thousand frames,

@@ -88,7 +88,7 @@ public sealed class ClientLoginControllerTests : IDisposable
         Assert.True(controller.IsLinked());
     }
 
-    private sealed class Dialogs : ISystemDialog
+    internal sealed class Dialogs : ISystemDialog
     {
         public DialogResult Answer { get; set; } = DialogResult.Ok;
 
@@ -149,7 +149,7 @@ public sealed class ClientLoginControllerTests : IDisposable
         }
     }
 
-    private sealed class Locker : IScreenLocker
+    internal sealed class Locker : IScreenLocker
     {
         public HashSet<ScreenLockTag> Unlockers { get; } = [];
 
@@ -182,7 +182,7 @@ public sealed class ClientLoginControllerTests : IDisposable
         public void UnlockAll() { }
     }
 
-    private sealed class Social(Platform platform) : ISocialController
+    internal sealed class Social(Platform platform) : ISocialController
     {
         public IEnumerable<ISocialPlatform> AllPlatforms => [platform];
 
@@ -206,7 +206,7 @@ public sealed class ClientLoginControllerTests : IDisposable
             Task.FromResult(SocialPlatformResult.Success);
     }
 
-    private sealed class Platform : ISocialPlatform
+    internal sealed class Platform : ISocialPlatform
     {
         public List<bool> Switches { get; } = [];
 

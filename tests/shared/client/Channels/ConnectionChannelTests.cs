@@ -113,6 +113,8 @@ public sealed class ConnectionChannelTests
 
         var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Lost" });
         await Till(() => network.Server.Received.Count == 2);
+        // Queued behind the unanswered one, it is never sent, and must fail with it rather than wait for ever.
+        var queued = SendAsync(new Status.EnableNotifications());
         await Advance(clock, TimeSpan.FromSeconds(1.8));
         Assert.DoesNotContain("wait Meta True", network.Actions.Events);
         await Advance(clock, TimeSpan.FromSeconds(0.4));
@@ -121,8 +123,11 @@ public sealed class ConnectionChannelTests
         Assert.False(pending.IsCompleted);
         await Advance(clock, TimeSpan.FromSeconds(0.4));
         var result = await pending;
+        var queuedResult = await queued;
 
         Assert.Equal("Network.RequestTimeout", ((NetworkException)result.AsError).Code.ToString());
+        Assert.Equal("Network.RequestTimeout", ((NetworkException)queuedResult.AsError).Code.ToString());
+        Assert.Equal(2, network.Server.Received.Count);
         await Till(() => network.Actions.Events.Contains("error Network.RequestTimeout"));
     }
 

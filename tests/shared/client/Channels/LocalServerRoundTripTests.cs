@@ -1,4 +1,7 @@
+using Orlune.Configs.Core;
 using Shared.Client.Tests.LocalServer.Fixtures;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Shop;
 
 namespace Shared.Client.Tests.Channels;
 
@@ -47,20 +50,25 @@ public sealed class LocalServerRoundTripTests : IDisposable
     }
 
     [Fact]
-    public async Task A_link_cut_after_the_server_ran_a_request_is_answered_without_running_it_again()
+    public async Task A_purchase_whose_answer_was_lost_with_the_link_is_charged_once()
     {
-        await using var device = Device.Start();
+        using var content = ShopContent();
+        await using var device = Device.Start(content.Database);
         await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        var item = content
+            .Get<ShopItemListDefinition>("shop_tab")
+            .Items.OfType<ShopItemBaseDefinition>()
+            .Single(row => row.Name == "crest_pack");
         // Attached after the login, so that only the lines of the request below are looked at.
         using var log = new LogLines();
         // The answer is lost on its way back, and the link drops once the server has sent it.
         device.Controller.DebugSetMode(NetDebugMode.NoResponseFromServer);
 
-        var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Paid" });
+        var pending = ConnectionChannelTests.SendAsync(new Shop.Buy { Item = item, Count = 1 });
         await ConnectionChannelTests.Till(() =>
             log.Lines.Any(line =>
                 line.Contains("SendToClient", StringComparison.Ordinal)
-                && line.Contains("PlayerProfile.SetName", StringComparison.Ordinal)
+                && line.Contains("Shop.Buy", StringComparison.Ordinal)
             )
         );
         device.Controller.DebugSetMode(NetDebugMode.NoInternet);
@@ -69,15 +77,45 @@ public sealed class LocalServerRoundTripTests : IDisposable
         var result = await pending;
 
         Assert.True(result.IsSuccess);
-        Assert.Equal("Paid", device.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
         // Each run of a request on the server starts with this line; a resend answered from the cache has none.
         var runs = log.Lines.Count(line =>
             line.Contains("] Received ", StringComparison.Ordinal)
-            && line.Contains("PlayerProfile.SetName", StringComparison.Ordinal)
+            && line.Contains("Shop.Buy", StringComparison.Ordinal)
         );
         Assert.True(runs == 1, string.Join("\n", log.Lines));
+        foreach (var host in new[] { device.ServerHost, device.ClientHost })
+            Assert.Equal((400, 1), (Count(host, content, "gold"), Count(host, content, "crest")));
         ConnectionChannelTests.AssertSameState(device.ServerHost, device.ClientHost);
     }
+
+    private static int Count(MetaHost host, FixtureDatabase content, string item) =>
+        host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(content.Get<GameItemBase>(item), 0));
+
+    /// <summary>The profile's content with 500 starting gold and a shop row that sells a crest for 100 gold.</summary>
+    private static FixtureDatabase ShopContent() =>
+        new ContentBuilder()
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+            .Item("ProfileAvatarDefinition", "avatar_fox")
+            .Item("GameResourceDefinition", "gold")
+            .Item("GameResourceDefinition", "gems")
+            .Item("GameResourceDefinition", "crest")
+            .Item("GameResourceDefinition", "coin_any", "_withTargetItem: true")
+            .Item("GameResourceDefinition", "coin_common", "_withTargetItem: true")
+            .Item(
+                "FinanceGlobalsDefinition",
+                "finance",
+                "_playerStartingParameters: { _startingItems: [{ _item: gold, _amount: 500 }] }",
+                "_gameResources: { _softCurrency: gold, _hardCurrency: gems, _anyCharacterCoin: coin_any, _characterCoin: [coin_common, coin_common, coin_common, coin_common, coin_common] }"
+            )
+            .Add(
+                "shop_tab",
+                """
+                class: ShopItemListDefinition
+                _elements:
+                  - { name: crest_pack, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: crest, _amount: 1 }] }, _price: { _items: [{ _item: gold, _amount: 100 }] } }
+                """
+            )
+            .Load();
 
     /// <summary>The lines written to the log while it is attached.</summary>
     private sealed class LogLines : Pellar.Logging.ILogOutput, IDisposable

@@ -32,6 +32,29 @@ public sealed class NetworkControllerTests
         Assert.Empty(network.Actions.Errors);
     }
 
+    [Theory]
+    [InlineData("BuiltIn", true, false)]
+    [InlineData("AISimulator", false, true)]
+    public async Task The_environment_decides_the_profile_folder_and_whether_the_battle_channel_logs_in(
+        string environment,
+        bool withFolder,
+        bool battleLogsIn
+    )
+    {
+        await using var network = Network.Unstarted();
+        network.Controller.Init(new NetworkInfo(environment), Network.Options());
+
+        await network.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+
+        var folder = withFolder ? NetConstants.ProfileDirectory : null;
+        Assert.Equal((folder, folder), (network.Local.ProfileDirectory, network.Battle.ProfileDirectory));
+        Assert.Equal(
+            battleLogsIn ? ["Status.Auth"] : [],
+            network.Battle.Server.Received.Select(message => message.Route.Method)
+        );
+        Assert.Equal("Status.Auth", network.Server.Received[0].Route.Method);
+    }
+
     [Fact]
     public async Task Starting_without_an_environment_fails_and_builds_nothing()
     {

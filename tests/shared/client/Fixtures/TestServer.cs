@@ -103,8 +103,12 @@ public sealed class TestLocalServer(TestServer server) : ILocalServerMeta, ILoca
 
     public List<NetworkException> TransportErrors { get; } = [];
 
+    /// <summary>The profile folder of the last start.</summary>
+    public string? ProfileDirectory { get; private set; }
+
     public Task Start(LocalTransportConnection transport, string? profileDirectory, CancellationToken ct)
     {
+        ProfileDirectory = profileDirectory;
         _transport = transport;
         _cts = new CancellationTokenSource();
         _ = Loop(_cts.Token);

@@ -61,6 +61,17 @@ public sealed class IdMapperStubServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_directory_fails_with_its_path_and_is_left_as_it_is()
+    {
+        File.WriteAllText(MapperPath, "{ \"_profiles\": [");
+
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => _accounts.GetProfiles([Device("d")], None));
+
+        Assert.Contains(MapperPath, error.Message, StringComparison.Ordinal);
+        Assert.Equal("{ \"_profiles\": [", File.ReadAllText(MapperPath));
+    }
+
+    [Fact]
     public async Task Two_tokens_of_one_account_find_it_once()
     {
         var made = await _accounts.GenerateNewbie([Device("phone"), new TokenInfo("g-1", 2)], [1, 2], None);

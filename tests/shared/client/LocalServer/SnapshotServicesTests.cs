@@ -57,6 +57,17 @@ public sealed class SnapshotServicesTests : IDisposable
     }
 
     [Fact]
+    public async Task A_half_written_last_snapshot_left_by_a_kill_is_no_snapshot()
+    {
+        var folder = Path.Combine(_folder.Root, "localdb", "lastsnapshot");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "LastProfile@PID-a@one@00000001@100.profile.tmp"), "{");
+
+        Assert.Null(await _last.Load("PID-a"));
+        Assert.False(await _last.Remove("PID-a"));
+    }
+
+    [Fact]
     public async Task Removing_a_last_snapshot_tells_whether_one_was_there()
     {
         Assert.False(await _last.Remove("PID-a"));
@@ -75,6 +86,8 @@ public sealed class SnapshotServicesTests : IDisposable
         File.WriteAllText(Path.Combine(SnapshotsFolder, "PID-b@100@named.profile"), "{}");
         File.WriteAllText(Path.Combine(SnapshotsFolder, "loose.profile"), "{}");
         File.WriteAllText(Path.Combine(SnapshotsFolder, "PID-c@soon.profile"), "{}");
+        // Left by a process killed while it replaced a snapshot.
+        File.WriteAllText(Path.Combine(SnapshotsFolder, "PID-d@200@cut.profile.tmp"), "{");
 
         var all = hosts.GetAll();
 

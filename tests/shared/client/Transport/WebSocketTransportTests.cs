@@ -54,6 +54,7 @@ public sealed class WebSocketTransportTests
     [InlineData("text", "Network.Transport.InvalidMessageType")]
     [InlineData("cut in mid-message", "Network.Transport.ConnectionError")]
     [InlineData("half a frame", "Network.Transport.ConnectionError")]
+    [InlineData("closed in mid-message", "Network.Transport.ConnectionError")]
     public async Task A_broken_server_is_reported_once_with_its_error(string fault, string code)
     {
         await using var server = new LoopbackSocketServer(null) { Mute = true };
@@ -82,6 +83,11 @@ public sealed class WebSocketTransportTests
             case "cut in mid-message":
                 await server.SendFrame(2, [0x01, 0x02, 0x03], fin: false);
                 server.Cut();
+                break;
+            case "closed in mid-message":
+                // The close ends the receive loop quietly; the next ping finds the socket no longer open.
+                await server.SendFrame(2, [0x01, 0x02, 0x03], fin: false);
+                await server.SendFrame(8, [0x03, 0xE8]);
                 break;
             default:
                 await server.SendRaw([0x82, 0x10, 0x01]);

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
+using Orlune.UI.Preview;
+using Pellar.Hosting;
+using Pellar.UI;
+using Plugins;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Login;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Logic.Meta.Modules;
+using static Quellmark.Client.Tests.App.Login.ClientLoginControllerTests;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Tests.App.Login;
+
+/// <summary>The account conflict question, on the screen system standing alone.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class LoginScreensTests : IDisposable
+{
+    private readonly LoginFixture _fixture = new();
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly string _prefs = Directory.CreateTempSubdirectory("login-screens-").FullName;
+    private readonly Dialogs _dialogs = new();
+    private readonly Loading _loading = new();
+
+    public LoginScreensTests()
+    {
+        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
+        _stage = new PreviewStage(_headless.Host);
+        _headless.Scenes.Define(ClientLoginConflictScreen.Scene());
+        // The host starts with a process reset, so the preferences are opened again after it.
+        Orlune.Pellar.LocalStorage.DevicePreferences.Use(
+            new Pellar.Preferences.PreferencesStore(Path.Combine(_prefs, "prefs.json"))
+        );
+        Run(_stage.Manager.TryPreloadScreen<ClientLoginConflictScreen>());
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+        _fixture.Dispose();
+        Directory.Delete(_prefs, recursive: true);
+    }
+
+    private ClientLoginController NewController(ConflictSocial social) =>
+        new(
+            social,
+            _stage.Locker,
+            _dialogs,
+            _stage.Manager,
+            _loading,
+            null!,
+            null!,
+            new LoginConfig(),
+            new AppAnalyticsEvents(new AnalyticsService([]), null!),
+            _fixture.Sender
+        );
+
+    [Theory]
+    [InlineData(0, false, SocialPlatformResult.Restart)] // continue with the other profile
+    [InlineData(1, true, SocialPlatformResult.Success)] // stay, and take the account over
+    public void Each_answer_to_the_conflict_is_sent_and_settles_the_login(
+        int button,
+        bool current,
+        SocialPlatformResult expected
+    )
+    {
+        _fixture.Sender.Answer<Status.LinkTokenToSelected>(new Status.GetProfilesResponse());
+        var social = new ConflictSocial();
+
+        var result = NewController(social).CheckPlatformConflict();
+        Shown<ClientLoginConflictScreen>();
+        Press<ClientLoginConflictScreen>(button);
+
+        Assert.Equal(expected, Run(result));
+        var sent = Assert.IsType<Status.LinkTokenToSelected>(Assert.Single(_fixture.Sender.Sent));
+        Assert.Equal(current, sent.Current);
+        Assert.Equal(social.Platform.LoggedToken, sent.AuthToken);
+    }
+
+    [Fact]
+    public void A_refused_settlement_fails_the_login_with_its_dialog()
+    {
+        _fixture.Sender.Answer<Status.LinkTokenToSelected>(new InvalidOperationException("refused"));
+
+        var result = NewController(new ConflictSocial()).CheckPlatformConflict();
+        Shown<ClientLoginConflictScreen>();
+        Press<ClientLoginConflictScreen>(0);
+
+        Assert.Equal(SocialPlatformResult.Fail, Run(result));
+        Assert.Equal(
+            [LoginKeys.FailedDesc.Key],
+            _dialogs.Shown.Select(text => ((Orlune.Localization.Contracts.ILocKey)text).Key)
+        );
+        Assert.DoesNotContain(_fixture.Lines, line => line.Contains("GPGS-secret", StringComparison.Ordinal));
+    }
+
+    private static CancellationToken Ct => TestContext.Current.CancellationToken;
+
+    private void Press<TScreen>(int index) =>
+        _stage.ScreenOf(typeof(TScreen))!.SceneObject.GetComponentsInChildren<Button>()[index].OnPointerClick(null!);
+
+    private void Shown<TScreen>()
+    {
+        _headless.StepUntil(
+            () => _stage.ScreenOf(typeof(TScreen)) is { State: Orlune.UI.Types.ScreenState.Visible },
+            2000
+        );
+        Settle();
+    }
+
+    private void Settle()
+    {
+        for (var i = 0; i < 600 && !_stage.IsSettled; i++)
+            _headless.Step();
+        _headless.Step();
+    }
+
+    private void Run(Task task)
+    {
+        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
+            _headless.Step();
+        task.GetAwaiter().GetResult();
+    }
+
+    private T Run<T>(Task<T> task)
+    {
+        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
+            _headless.Step();
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>A platform whose signed-in account another profile holds, checked as the login's link check does.</summary>
+    private sealed class ConflictSocial : ISocialController
+    {
+        public ClientLoginControllerTests.Platform Platform { get; } = new();
+
+        public IEnumerable<ISocialPlatform> AllPlatforms => [Platform];
+
+        public ISocialPlatform? DefaultPlatform => Platform;
+
+        public IReadOnlyList<AuthToken> InternalTokens => [];
+
+        public bool IsPrimaryTokenChanged => false;
+
+        public Task Initialize(CancellationToken ct, bool firstRun) => Task.CompletedTask;
+
+        public Task PlatformInit(CancellationToken ct) => Task.CompletedTask;
+
+        public ISocialPlatform? GetPlatformByToken(TokenType type) => Platform;
+
+        public void OnAuthSuccess(Status.AuthResponse response) { }
+
+        public Task UnlinkToken(AuthToken token) => Task.CompletedTask;
+
+        public Task<SocialPlatformResult> CheckPlatformConflict(ConflictCallback callback) => callback(Platform);
+    }
+
+    private sealed class Loading : ILoadingScreen
+    {
+        public bool ContentVisible { get; private set; } = true;
+
+        public bool IsVisible => true;
+
+        public bool IsBarVisible => true;
+
+        public Task ShowAsync(bool instant = false, CancellationToken ct = default) => Task.CompletedTask;
+
+        public Task HideAsync(bool instant = false, CancellationToken ct = default) => Task.CompletedTask;
+
+        public void SetContentVisible(bool v) => ContentVisible = v;
+
+        public void Report(float value) { }
+    }
+}

@@ -1,0 +1,178 @@
+using Orlune.UI.Preview;
+using Pellar;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Quellmark.Client.App;
+using Quellmark.Client.Core.Ads;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Finance.Controller;
+using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Finance;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Resources;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Finance;
+
+/// <summary>
+/// A new player of the shipped game on a headless screen stage, whose requests run on its own host, with the
+/// finance controller over notices that record what they were asked to show.
+/// </summary>
+public sealed class FinanceFixture : IDisposable
+{
+    private readonly IDisposable? _clock;
+
+    /// <summary>A world whose device clock is <paramref name="time"/> when given.</summary>
+    public FinanceFixture(TimeProvider? time = null)
+    {
+        Headless = new HeadlessHost(new PixelSize(1280, 720));
+        Stage = new PreviewStage(Headless.Host);
+        // The stage resets the process's clock, so the test's clock goes in after it and before the profile.
+        _clock = time is null ? null : Pellar.Time.Clock.Use(time);
+        Profile = ShippedProfile.Open();
+        ProjectContext.Configure(() => Stage.Container);
+        Sender = new HostRequestSender(Profile.Host);
+        RequestExtensions.NetworkSender = Sender;
+        Finance = new FinanceController(
+            Notices,
+            new NotificationController(),
+            Contexts.sharedInstance.global,
+            Stage.Manager,
+            Ads
+        );
+        Stage.Container.BindInstance(Contexts.sharedInstance.global);
+        Stage.Container.BindInstance<IAdsGameController>(Ads);
+        Stage.Container.BindInstance<IFinanceController>(Finance);
+        Stage.Container.BindInstance<Quellmark.Client.Meta.Finance.Helpers.IHelperActionController>(
+            new Quellmark.Client.Meta.Finance.Helpers.HelperActionController([])
+        );
+    }
+
+    public HeadlessHost Headless { get; }
+
+    public PreviewStage Stage { get; }
+
+    public ShippedProfile Profile { get; }
+
+    public HostRequestSender Sender { get; }
+
+    public RecordedNotices Notices { get; } = new();
+
+    public ScriptedAds Ads { get; } = new();
+
+    public FinanceController Finance { get; }
+
+    public GameResourcesConfig Known => Profile.Database.Once<FinanceGlobalsDefinition>()!.KnownResources;
+
+    public Inventory Inventory => Profile.Host.GetModule<Inventory>(readOnly: true);
+
+    public int Count(GameResourceDefinition? resource) => Inventory.GetCount(new InventoryItemStack(resource, 0));
+
+    /// <summary>Takes away what is held above <paramref name="count"/>.</summary>
+    public void SetCount(GameResourceDefinition resource, int count)
+    {
+        var surplus = Count(resource) - count;
+        if (surplus > 0)
+            Profile
+                .Host.GetModule<Inventory>(readOnly: false)
+                .Spend([new InventoryItemStack(resource, surplus)], new TransactionInfoData(TransactionSource.Cheats));
+    }
+
+    /// <summary>Steps frames until the task ends, and answers its result.</summary>
+    public T Run<T>(Task<T> task)
+    {
+        Run((Task)task);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Run(Task task)
+    {
+        for (var i = 0; i < 3000 && !task.IsCompleted; i++)
+            Headless.Host.RunFrame();
+        Assert.True(task.IsCompleted, "the task did not finish");
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Headless.Host.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        RequestExtensions.NetworkSender = null;
+        _clock?.Dispose();
+        Stage.Dispose();
+        Headless.Dispose();
+        ProcessReset.Run();
+    }
+
+    /// <summary>Notices that show nothing and remember each call.</summary>
+    public sealed class RecordedNotices : INotificationsQueue
+    {
+        public List<IErrorOrResult> Rewards { get; } = [];
+
+        public List<IErrorOrResult> Shortages { get; } = [];
+
+        public Task TryShowRewards(
+            IErrorOrResult response,
+            NotifyOptions options,
+            NotifyParams? notifyParams,
+            CancellationToken ct
+        )
+        {
+            Rewards.Add(response);
+            return Task.CompletedTask;
+        }
+
+        public Task ShowRewards(
+            IEnumerable<InventoryItemStack>? items,
+            NotifyOptions options,
+            NotifyParams? notifyParams,
+            CancellationToken ct
+        ) => Task.CompletedTask;
+
+        public Task TryShowNotEnoughResources(IErrorOrResult response, NotifyOptions options, CancellationToken ct)
+        {
+            Shortages.Add(response);
+            return Task.CompletedTask;
+        }
+
+        public Task ShowNotEnoughResources(
+            IEnumerable<InventoryItemStack> notEnoughItems,
+            NotifyOptions options,
+            CancellationToken ct
+        ) => Task.CompletedTask;
+    }
+
+    /// <summary>Ads whose availability and outcome a test sets.</summary>
+    public sealed class ScriptedAds : IAdsGameController
+    {
+        public bool CanShow { get; set; }
+
+        public bool Watched { get; set; }
+
+        public int Shown { get; private set; }
+
+        public bool RewardedAvailable => CanShow;
+
+        public event Action? RewardedAvailableChanged
+        {
+            add { }
+            remove { }
+        }
+
+        public bool CanShowAdsForPlace(AdsDefinition? adsDefinition) => CanShow;
+
+        public Task<bool> ShowRewardedAdAsync(AdsDefinition adsDefinition, bool showErrorDialog)
+        {
+            Shown++;
+            return Task.FromResult(Watched);
+        }
+    }
+}

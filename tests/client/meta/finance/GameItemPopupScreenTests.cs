@@ -1,0 +1,85 @@
+using Microsoft.Extensions.Time.Testing;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Popups;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Items;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Finance;
+
+[Collection(InterfaceStage.Name)]
+public sealed class GameItemPopupScreenTests : IDisposable
+{
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
+
+    public GameItemPopupScreenTests()
+    {
+        _world = new FinanceFixture(_time);
+        _world.Headless.Scenes.Define(GameItemPopupScreen.Scene());
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_stamina_popup_shows_a_refill_as_it_arrives()
+    {
+        var energy = _world.Known.Energy!;
+        _world.SetCount(energy, 37);
+        var popup = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        Assert.Equal("37/120", Text(popup, "Owned"));
+        Assert.Equal("+1/", Text(popup, "Refill"));
+
+        // One refill period of the shipped stamina is four minutes.
+        _time.Advance(TimeSpan.FromMinutes(4));
+        _world.Frames(3);
+
+        Assert.Equal("38/120", Text(popup, "Owned"));
+    }
+
+    [Fact]
+    public void A_price_keeps_explaining_its_missing_item_once_it_becomes_affordable()
+    {
+        var crystals = _world.Known.HardCurrency!;
+        _world.SetCount(crystals, 100);
+        var popup = Open(
+            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
+        );
+        Assert.Same(crystals, popup.Model!.Item);
+
+        _world
+            .Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Award([new InventoryItemStack(crystals, 500)], new TransactionInfoData(TransactionSource.Cheats));
+        _time.Advance(TimeSpan.FromSeconds(1));
+        _world.Frames(3);
+
+        Assert.Same(crystals, popup.Model!.Item);
+        Assert.Equal("600", Text(popup, "Owned"));
+    }
+
+    private GameItemPopupScreen Open(GameItemPopupScreen.Args args)
+    {
+        Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.OpenItemPopupScreen(args), "popup test");
+        for (
+            var i = 0;
+            i < 300
+                && _world.Stage.ScreenOf(typeof(GameItemPopupScreen))
+                    is not { State: Orlune.UI.Types.ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        return Assert.IsType<GameItemPopupScreen>(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
+    }
+
+    private static string Text(GameItemPopupScreen popup, string name) =>
+        popup
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == name)
+            .Text;
+}

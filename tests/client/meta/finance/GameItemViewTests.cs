@@ -1,0 +1,163 @@
+using Orlune.Localization;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Resources;
+using Range = Orlune.Core.CommonTypes.Range;
+
+namespace Quellmark.Client.Tests.Meta.Finance;
+
+[Collection(InterfaceStage.Name)]
+public sealed class GameItemViewTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(GameItemText.Amount, 1, 0, "")] // a single item shows no number
+    [InlineData(GameItemText.Amount, 12480, 0, "12K")]
+    [InlineData(GameItemText.AmountAlways, 0, 0, "0")]
+    [InlineData(GameItemText.AmountPlus, 60, 0, "+60")]
+    [InlineData(GameItemText.AmountPlus, 0, 7, "7")]
+    public void A_tile_writes_its_amount_by_its_text_mode(GameItemText mode, int amount, int max, string text)
+    {
+        var model = new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+            .Amount(amount, max, null)
+            .TextStyle(mode, GameItemDigits.Three)
+            .Build();
+
+        Assert.Equal(text, model.AmountStr!.ToString());
+    }
+
+    [Theory]
+    [InlineData(0, 1, "")]
+    [InlineData(2, 5000, "2-5K")]
+    [InlineData(3, 3, "")] // equal bounds are no range, and the single amount of 1 shows nothing
+    public void A_range_shows_both_bounds_only_when_it_spans_more_than_one(int min, int max, string text)
+    {
+        var model = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(1, new Range(min, max)).Build();
+
+        Assert.Equal(text, model.AmountStr!.ToString());
+    }
+
+    [Fact]
+    public void A_price_reads_owned_against_needed_in_the_colour_of_whether_it_is_enough()
+    {
+        var short_ = new GameItemViewBuilder(_world.Known.HardCurrency, 0)
+            .Amount(120, 500, null)
+            .TextStyle(GameItemText.Required)
+            .Build();
+        var enough = new GameItemViewBuilder(_world.Known.HardCurrency, 0)
+            .Amount(500, 120, null)
+            .TextStyle(GameItemText.Required)
+            .Build();
+
+        Assert.Equal($"<color={GameItemTexts.NotEnoughColor}>120</color>/500", short_.AmountStr!.ToString());
+        Assert.Equal($"<color={GameItemTexts.EnoughColor}>500</color>/120", enough.AmountStr!.ToString());
+    }
+
+    [Fact]
+    public void Equipment_is_always_counted_plainly_with_five_digits()
+    {
+        var model = new EquipmentData()
+            .CreateViewModel()
+            .Amount(123456, 9, null)
+            .TextStyle(GameItemText.AmountWithLimit)
+            .Build();
+
+        Assert.Equal(GameItemText.Amount, model.TextStyle);
+        Assert.Equal("123K", model.AmountStr!.ToString());
+    }
+
+    [Fact]
+    public void A_copied_model_keeps_the_amount_text_of_its_source()
+    {
+        var source = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5, 0, "five".AsLocString()).Build();
+
+        var copy = source.CreateViewModel().TextStyle(GameItemText.AmountPlus).Build();
+
+        Assert.Same(source.AmountStr, copy.AmountStr);
+    }
+
+    [Fact]
+    public void A_removable_tile_opens_its_popup_on_a_long_tap_and_a_given_click_replaces_the_default()
+    {
+        var removable = new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+            .DefaultClick()
+            .RemoveClick(() => { })
+            .Build();
+        var clicks = 0;
+        var ownClick = new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+            .DefaultClick()
+            .Click(_ => clicks++)
+            .Build();
+
+        Assert.Null(removable.Click);
+        Assert.NotNull(removable.LongClick);
+        Assert.True(removable.Has(GameItemState.LongTap));
+        ownClick.Click!(ownClick);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_coin_aimed_at_a_hero_is_shown_as_that_hero()
+    {
+        var hero = _world.Profile.Database.All<CharacterDefinition>().First();
+
+        var model = new InventoryItemStack(_world.Known.AnyCharacterCoin, 25, (int)hero.Id)
+            .CreateViewModel(_world.Profile.Host)
+            .Amount(25)
+            .Build();
+
+        Assert.Same(hero, model.Item);
+        Assert.Equal(0, model.ItemTargetId);
+    }
+
+    [Fact]
+    public void A_recycled_tile_shows_nothing_of_its_previous_item()
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        var set = _world.Profile.Database.All<EquipmentSetDefinition>().First();
+        var piece = _world.Profile.Database.All<EquipmentDefinition>().First(p => set.IsEquipmentType(p.Type));
+        var data = EquipmentData.Create(
+            piece,
+            RarityType.Rare,
+            set,
+            new EquipmentStatData(EquipmentKeys.UnpackFlags(piece.MainStats)[0], 0)
+        );
+        data.Level = 7;
+        data.CharacterOwner = _world.Profile.Database.All<CharacterDefinition>().First();
+
+        tile.Show(data.CreateViewModel().Checked(true).Disabled(true).RemoveClick(() => { }).Build());
+        var equipmentParts = Shown(tile);
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(1).Build());
+        var resourceParts = Shown(tile);
+
+        Assert.Contains("Level@Panel", equipmentParts);
+        Assert.Contains("Set", equipmentParts);
+        Assert.Contains("Owner", equipmentParts);
+        Assert.Equal(["Default@Bg", "Default@Icon"], resourceParts);
+    }
+
+    [Fact]
+    public void An_empty_tile_shows_only_its_empty_look()
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(50).Build());
+
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(50).WithEmpty().Build());
+
+        Assert.Equal(["Empty"], Shown(tile));
+    }
+
+    // The parts of the view root that show, in their order.
+    private static List<string> Shown(GameItemView tile)
+    {
+        var root = tile.SceneObject.Children.First(child => child.Name == "View Root");
+        return [.. root.Children.Where(child => child.ActiveSelf).Select(child => child.Name)];
+    }
+}

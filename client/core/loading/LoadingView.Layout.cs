@@ -15,13 +15,10 @@ namespace Quellmark.Client.Core.Loading;
 public sealed partial class LoadingView
 {
     /// <summary>
-    /// Draws under the screen transition; its camera layer sits under every screen in the camera stack, so that the
-    /// screens of start-up (terms, login, dialogs) show over the cover while the cameras of the scene below it rest.
+    /// Draws over every screen and under the screen transition; its camera layer sits there in the camera stack, so
+    /// that while it covers everything the cameras below it rest.
     /// </summary>
     public const int SortingOrder = Kit.TransitionOrder - 100;
-
-    /// <summary>The cover's place in the camera stack: below the first screen, whose place is 0.</summary>
-    public const int LayerPriority = -1;
 
     private const float BarWidth = 880f;
 
@@ -33,7 +30,7 @@ public sealed partial class LoadingView
         var camera = new Node("Loading Camera").With<CameraComponent>(out var cameraComponent);
         var layer = camera.Object.AddComponent<CameraLayer>();
         layer.Layer = CameraLayerName.Overlay;
-        layer.Priority = LayerPriority;
+        layer.Priority = SortingOrder;
         layer.Fullscreen = true;
 
         var emblem = Ui.Image(Color.White, Kit.Art.Picture("art/icon/icon"));

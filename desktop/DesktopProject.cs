@@ -1,63 +1,119 @@
 using Orlune.Assets;
 using Orlune.Assets.Configs;
+using Orlune.Pellar.Cameras;
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.LocalStorage;
+using Orlune.Pellar.Scene;
+using Orlune.UI;
+using Orlune.UI.ConnectionBlocker;
+using Orlune.UI.Look;
+using Orlune.UI.TransitionScreen;
+using Orlune.UI.Views;
 using Pellar.Application;
+using Pellar.Assets;
+using Pellar.Audio;
 using Pellar.Hosting;
 using Pellar.Injection;
+using Pellar.Input;
+using Pellar.Scenes;
+using Pellar.Templates;
 using Quellmark.Client.App;
+using Quellmark.Client.App.Content;
 using Quellmark.Client.App.Contracts;
+using Quellmark.Client.App.Installers;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Common.Scene;
+using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Notifications.Native;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Rendering.Quality;
-using Shared.Client;
 
 namespace Quellmark.Desktop;
 
 /// <summary>The project-wide container of the desktop game: what lives for the whole run.</summary>
 internal static class DesktopProject
 {
+    private static readonly Template TransitionViewTemplate = new(nameof(TransitionView), Kit.Transition);
+
     public static Container Install(Container container, Host host, DesktopOptions options, Action quit)
     {
         _ = options;
+        Kit.Use(KitArt.For(host));
+        var persistent =
+            host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)
+            ?? host.Scenes.CreateScene(DontDestroyObject.PersistentSceneName);
         var device = new DesktopDevice(quit, host.Loop);
         Plugins.DeviceUtils.Use(device);
         container.BindInstance<IApplicationPlatform>(device);
         container.BindInstance<IGraphicsDevice>(device);
         container.BindInstance(Contexts.sharedInstance.global);
-        container.BindInstance(new LazyBinding<IMetaFlowController>());
-        container.BindInstance(new LazyBinding<IBattleFlowController>());
         container.BindInstance(host.Scenes);
-        container.BindInstance(new LazyBinding<IPellarApplication>());
-        container.BindInstance(new ClientCoreConfig());
         container.BindInstance<Plugins.IUrlOpener>(new SystemUrlOpener());
+        container.BindInterfaces<Shared.Client.CurrentRequestSender>();
+        container.BindInterfaces<Quellmark.Client.App.Login.UnavailableGameServices>();
         DesktopReports.Install(container, AppFacts.PersistentDataPath, TimeProvider.System);
-        // The shipped gateway document names the built-in server, so an ordinary start needs no network.
-        container.BindInstance(new NetworkConfig(ShippedGateway.Url));
+        BindContent(container);
         new AssetModuleProjectContextInstaller(new ClientSpriteManager(), new BundlesListsHub()).OnInstallBindings(
             container
-        );
-        container.BindFactory<ISceneLoader>(
-            context => new SceneLoader(
-                context.Container.Resolve<Orlune.Assets.Contracts.IAssetProvider>(),
-                host.Scenes,
-                container
-            ),
-            Lifetime.Single
         );
         container.BindInstance<ILocalNotificationPlatform>(
             new FileNotificationPlatform(Pellar.Application.AppFacts.PersistentDataPath)
         );
+        Place(persistent, new Pellar.Templates.Node("Events").With<EventSystem>());
+        Place(persistent, new Pellar.Templates.Node("Cameras").With<CameraLayerManager>());
+        var lockView = Place(persistent, Kit.LockView()).GetComponent<UIScreenLockView>()!;
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
+            new CoreProjectContextInstaller(GameClientConfig.Holder(), new BattleConfigAsset()),
+            new CommonProjectContextInstaller(
+                LoadingView.Template,
+                TransitionViewTemplate,
+                SystemNotificationView.Template
+            ),
+            new UIModuleProjectContextInstaller(lockView, Kit.Blocker),
+            new SoundsProjectContextInstaller(),
+            new AdsProjectContextInstaller(),
             new QualityProjectContextInstaller(DesktopQuality.Presets()),
             new GameStatesProjectContextInstaller(),
             new NativeNotificationsProjectContextInstaller()
         );
         container.Initialize();
+        // The overlays made with the container stand above every scene, so they go where no scene load reaches.
+        Keep(persistent, container.Resolve<LoadingView>());
+        Keep(persistent, container.Resolve<TransitionView>());
+        Keep(persistent, container.Resolve<SystemNotificationView>());
+        Keep(persistent, (SceneComponent)container.Resolve<IBlockerView>());
         return container;
+    }
+
+    // Every asset ships with the game, so the catalog is the content folder and the assets written in code.
+    private static void BindContent(Container container)
+    {
+        var catalog = GameCatalog.Build(AppFacts.ContentPath);
+        container.BindInstance(catalog);
+        container.BindInstance(new AssetStore(catalog, [new AudioClipImporter()]));
+        container.BindInstance<IContentDelivery>(new ShippedContentDelivery(catalog));
+        container.BindInstance(DevicePreferences.Store);
+    }
+
+    private static SceneObject Place(Scene scene, SceneObject root)
+    {
+        root.MoveToScene(scene);
+        return root;
+    }
+
+    private static void Keep(Scene scene, SceneComponent view)
+    {
+        var root = view.SceneObject;
+        while (root.Parent is { } parent)
+            root = parent;
+        if (!ReferenceEquals(root.Scene, scene))
+            root.MoveToScene(scene);
     }
 }

@@ -22,6 +22,7 @@ internal static class DesktopReports
         );
         container.BindInterfaces<AssetBundlesAnalyticsEvents>(andSelf: true);
         container.Bind<AppAnalyticsEvents>();
+        container.Bind<AdsAnalyticEvents>();
         var crashes = new JsonLinesFile(Path.Combine(dataFolder, "crashes.jsonl"), FileBound);
         _ = CrashReporter.Init(new FileCrashReportSdk(crashes), enabled: true);
     }

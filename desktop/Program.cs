@@ -117,7 +117,14 @@ public static class Program
         new("UiScene", () => new Pellar.Templates.Node("UiScene"))
         {
             Install = InstallerContext.ForScene(() =>
-                [new AppInstaller(), new Quellmark.Client.App.Installers.CommonInstaller()]
+                [
+                    new AppInstaller(),
+                    new Quellmark.Client.App.Installers.CommonInstaller(),
+                    new Quellmark.Client.Core.Sound.SoundsInstaller(),
+                    new Quellmark.Client.Core.Ads.AdsInstaller(),
+                    new Quellmark.Client.Core.Downloads.DownloadResourcesInstaller(),
+                    new Quellmark.Client.Core.Notifications.DeviceNotificationsInstaller(),
+                ]
             ),
         };
 }

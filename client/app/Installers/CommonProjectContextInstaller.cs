@@ -26,6 +26,7 @@ public sealed class CommonProjectContextInstaller(
 
     protected override void OnInstallBindings()
     {
+        Container.Bind(typeof(LazyBinding<>), typeof(LazyBinding<>));
         Container.BindInterfaces<SceneLoader>();
         Container.BindInterfacesOf(AppEventsListener.Instantiate());
         BindView<LoadingView>(_loadingViewCasteln);

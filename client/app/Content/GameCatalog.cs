@@ -1,0 +1,58 @@
+using Orlune.UI.Animation.Configs;
+using Orlune.UI.Config;
+using Pellar.Assets;
+using Pellar.Scenes;
+using Quellmark.Client.App.Login;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Finance.NotEnough;
+using Quellmark.Client.Meta.Finance.Popups;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.App.Content;
+
+/// <summary>
+/// The game's asset catalog: every file of the shipped content under its key, and the assets written in code that
+/// the client reads at start-up (its configuration, the interface's shared settings and the sound manager with its
+/// lists).
+/// </summary>
+public static class GameCatalog
+{
+    /// <summary>A catalog over the content folder at <paramref name="contentRoot"/> and the game's own assets.</summary>
+    public static AssetCatalog Build(string contentRoot)
+    {
+        var catalog = new AssetCatalog();
+        catalog.AddContentFolder(contentRoot);
+        new GameConfigs(contentRoot).AddTo(catalog);
+        AddTo(catalog);
+        return catalog;
+    }
+
+    /// <summary>Puts the assets written in code into <paramref name="catalog"/>.</summary>
+    public static void AddTo(AssetCatalog catalog)
+    {
+        catalog.Add(ClientConfigHolder.AssetName, GameClientConfig.Holder);
+        catalog.Add(UIGlobals.AssetName, () => new UIGlobals());
+        catalog.Add(UIGlobalAnimations.AssetName, () => new UIGlobalAnimations());
+        GameSounds.AddTo(catalog);
+        foreach (var scene in Screens())
+            catalog.AddScene(scene);
+    }
+
+    // Each screen's scene under its class name, which is the key the screen loader asks for.
+    private static IEnumerable<SceneDefinition> Screens() =>
+        [
+            SystemDialogScreenBase.Scene<SystemDialogScreen>(),
+            SystemDialogScreenBase.Scene<GameDialogScreen>(),
+            ClientLoginScreen.Scene(),
+            ClientLoginConflictScreen.Scene(),
+            TermsScreen.Scene(),
+            DownloadResourcesScreen.Scene(),
+            DownloadErrorScreen.Scene(),
+            SettingsScreen.Scene([new TokenTypeViewData(TokenType.GooglePlay, null)]),
+            GameItemPopupScreen.Scene(),
+            NotEnoughResourceScreen.Scene(),
+        ];
+}

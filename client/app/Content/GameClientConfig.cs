@@ -1,0 +1,23 @@
+using Pellar.Assets;
+using Quellmark.Client.Core.Sound;
+using Shared.Client;
+
+namespace Quellmark.Client.App.Content;
+
+/// <summary>The game's client configuration: the built-in server's gateway, and the login scene's music.</summary>
+public static class GameClientConfig
+{
+    public static ClientConfig Config() =>
+        new()
+        {
+            Network = new NetworkConfig(ShippedGateway.Url),
+            LoginConfig = new LoginConfig { MusicName = GameSounds.LobbyMusic, AmbienceName = GameSounds.WindAmbience },
+        };
+
+    public static ClientConfigHolder Holder()
+    {
+        var holder = DataAsset.Create<ClientConfigHolder>(ClientConfigHolder.AssetName);
+        holder.Item = Config();
+        return holder;
+    }
+}

@@ -1,0 +1,89 @@
+using Orlune.Configs.Core;
+using Orlune.Configs.Storage;
+using Orlune.Core.Files;
+using Orlune.Localization.Public;
+using Orlune.UI.Animation.Configs;
+using Orlune.UI.Config;
+using Pellar.Assets;
+using Pellar.Scenes;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Content;
+using Quellmark.Client.App.Login;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Core.Sound;
+
+namespace Quellmark.Client.Tests.App.Content;
+
+public sealed class GameCatalogTests
+{
+    private static readonly string ContentRoot = Path.GetDirectoryName(
+        FileHelper.FindDirectory(Path.Combine("content", "configs"))!
+    )!;
+
+    [Fact]
+    public async Task Start_up_finds_every_asset_it_reads_by_key()
+    {
+        var catalog = GameCatalog.Build(ContentRoot);
+
+        Assert.All(
+            new[]
+            {
+                ClientConfigHolder.AssetName,
+                UIGlobals.AssetName,
+                UIGlobalAnimations.AssetName,
+                LocDataHolder.AssetName,
+                SceneSoundManager.AssetName,
+                nameof(SystemDialogScreen),
+                nameof(GameDialogScreen),
+                nameof(TermsScreen),
+                nameof(ClientLoginScreen),
+                nameof(ClientLoginConflictScreen),
+                nameof(DownloadResourcesScreen),
+                nameof(DownloadErrorScreen),
+            },
+            key => Assert.NotNull(catalog.Find(key))
+        );
+        using var store = new AssetStore(catalog);
+        var terms = await store.Load<SceneDefinition>(nameof(TermsScreen), TestContext.Current.CancellationToken).Task;
+        Assert.Equal(nameof(TermsScreen), terms.Name);
+    }
+
+    [Fact]
+    public async Task The_config_manifest_and_the_texts_carry_the_shipped_content()
+    {
+        using var store = new AssetStore(GameCatalog.Build(ContentRoot));
+
+        var manifests = await store
+            .LoadLabel<ConfigManifest>(AddressableStorageProvider.ManifestLabel, TestContext.Current.CancellationToken)
+            .Task;
+        var texts = await store
+            .Load<LocDataHolder>(LocDataHolder.AssetName, TestContext.Current.CancellationToken)
+            .Task;
+
+        var manifest = Assert.Single(manifests);
+        Assert.True(manifest.Count > 100, $"only {manifest.Count} config items");
+        Assert.DoesNotContain(null, manifest.Configs);
+        Assert.NotEmpty(texts.Data.Locales);
+    }
+
+    [Fact]
+    public async Task The_login_scene_names_music_and_ambience_lists_the_sound_content_has()
+    {
+        using var store = new AssetStore(GameCatalog.Build(ContentRoot));
+
+        var holder = await store
+            .Load<ClientConfigHolder>(ClientConfigHolder.AssetName, TestContext.Current.CancellationToken)
+            .Task;
+        var music = await store
+            .Load<MusicPlayListConfig>(GameSounds.MusicListsKey, TestContext.Current.CancellationToken)
+            .Task;
+        var ambience = await store
+            .Load<MusicPlayListConfig>(GameSounds.AmbienceListsKey, TestContext.Current.CancellationToken)
+            .Task;
+
+        Assert.Contains(music.Lists, list => list.Name == holder.Item.LoginConfig.MusicName);
+        Assert.Contains(ambience.Lists, list => list.Name == holder.Item.LoginConfig.AmbienceName);
+        Assert.EndsWith("/{kind}.json", holder.Item.Network.AnnounceInfoUrl);
+    }
+}

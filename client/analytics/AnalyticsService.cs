@@ -3,6 +3,7 @@ using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Time;
 using Quellmark.Client.Analytics.Params;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Analytics;
 
@@ -65,7 +66,7 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
         if (!Enabled)
             return;
         var delta = SinceLastEventSec;
-        var text = eventParams is null ? string.Empty : string.Join("\n", eventParams.Items);
+        var text = eventParams is null ? string.Empty : string.Join("\n", eventParams.Items.Select(ForLog));
         AnalyticsLogger.Log($"Send [{eventName}] (params={eventParams?.Count ?? 0}):\n{text}\nplayTime delta={delta}s");
         foreach (var reporter in _reporters)
             reporter.LogEvent(eventName, delta, eventParams);
@@ -73,6 +74,10 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
     }
 
     public void LogEvent(string eventName, AnalyticsParamsList? eventParams) => LogEvent(eventName, false, eventParams);
+
+    // The device id is the guest's login token, so the log shows only its masked form; reporters get it whole.
+    private static AnalyticsParam ForLog(AnalyticsParam param) =>
+        param.Name == "DeviceId" ? param with { Value = AuthToken.CropToken(param.Value?.ToString()) } : param;
 
     public void LogEvent(string eventName, params AnalyticsParam[] eventParams) =>
         LogEvent(eventName, new AnalyticsParamsList(eventParams));

@@ -71,6 +71,21 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task The_log_shows_the_device_id_masked_while_reporters_get_the_event()
+    {
+        const string deviceId = "3f9c2a7be1d04c55a8e6b0f1d2c3e4a5";
+        var service = NewService();
+        await service.Start(TestContext.Current.CancellationToken);
+
+        service.LogEvent("Login", new AnalyticsParam("DeviceId", deviceId), new AnalyticsParam("Source", "Guest"));
+
+        Assert.Equal(["Login"], _first.Events.Select(e => e.Name));
+        Assert.Contains(_fixture.Lines, line => line.Contains("Send [Login]", StringComparison.Ordinal));
+        Assert.Contains(_fixture.Lines, line => line.Contains("'Source'='Guest'", StringComparison.Ordinal));
+        Assert.DoesNotContain(_fixture.Lines, line => line.Contains(deviceId, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_parameter_of_a_name_is_dropped_whatever_its_case()
     {
         var list = new AnalyticsParamsList(new AnalyticsParam("Name", "a"), new AnalyticsParam("name", "b"));

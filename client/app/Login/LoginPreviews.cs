@@ -13,6 +13,18 @@ namespace Quellmark.Client.App.Login;
 public sealed class ClientLoginScreenPreview : ScreenPreview<ClientLoginScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [ClientLoginScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    PreviewTexts.EnsureLoaded();
+                    return stage.Manager.Screen<ClientLoginScreen>().Open();
+                }
+            ),
+        ];
 }
 
 /// <summary>Opens the account conflict question alone, for an account with a name and for one without.</summary>
@@ -62,13 +74,12 @@ public sealed class TermsScreenPreview : ScreenPreview<TermsScreen>
 
 /// <summary>
 /// The source texts of the code's keys and the shipped locale files, for a screen opened without the game's start-up.
+/// They are loaded afresh each time, since a screen shown before may have loaded texts that lack these keys.
 /// </summary>
 internal static class PreviewTexts
 {
     public static void EnsureLoaded()
     {
-        if (Localize.IsLoaded)
-            return;
         var texts = new LocDataBuilder().AddStaticKeys();
         var folder = Path.Combine(AppFacts.ContentPath, "texts");
         if (Directory.Exists(folder))

@@ -38,8 +38,14 @@ public sealed class LeagueSequenceTests : IDisposable
 
     private LeaguesRegimeDefinition Arena => _data.Get<LeaguesRegimeDefinition>("arena");
 
-    [Fact]
-    public async Task No_count_goes_negative_a_failed_request_changes_no_byte_and_a_rebuilt_host_goes_on_identically()
+    // Fixed seeds, one case each, so that every run plays the same sequences.
+    public static TheoryData<string> Seeds => [.. Enumerable.Range(1, 20).Select(i => $"leagueseq{i:000}")];
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public async Task No_count_goes_negative_a_failed_request_changes_no_byte_and_a_rebuilt_host_goes_on_identically(
+        string seed
+    )
     {
         await Gen.Select(Steps.Array[1, 16], Steps.Array[1, 16])
             .SampleAsync(
@@ -69,7 +75,8 @@ public sealed class LeagueSequenceTests : IDisposable
                     foreach (var item in new[] { "gold", "gems", "ticket" })
                         Assert.True(inventory.GetCount(new InventoryItemStack(_data.Get<GameItemBase>(item), 1)) >= 0);
                 },
-                iter: 20,
+                seed: seed,
+                iter: 1,
                 threads: 1
             );
     }

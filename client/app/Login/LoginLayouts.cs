@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.App.Login;
@@ -15,28 +16,7 @@ namespace Quellmark.Client.App.Login;
 internal static class LoginLayouts
 {
     public static SceneDefinition Scene<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout)
-        where TScreen : SceneComponent, new()
-    {
-        var name = typeof(TScreen).Name;
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            name,
-            () =>
-                new Node(name + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var (box, wire) = layout();
-                var root = Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
-                return Ui.Canvas(name, root)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TScreen>(screen => wire(screen));
-            }
-        );
-    }
+        where TScreen : SceneComponent, new() => VeiledScreenScene.Of(layout);
 
     /// <summary>A framed box of the given size in the middle of the screen; its corner button is left out.</summary>
     public static Node<Image> Box(string title, Node content, float width, float height, params Node<Button>[] buttons)

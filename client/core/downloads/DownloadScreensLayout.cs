@@ -8,6 +8,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Core.Downloads;
@@ -16,28 +17,13 @@ namespace Quellmark.Client.Core.Downloads;
 internal static class DownloadScreensLayout
 {
     public static SceneDefinition Scene<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout)
-        where TScreen : SceneComponent, new()
-    {
-        var name = typeof(TScreen).Name;
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            name,
-            () =>
-                new Node(name + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var (content, wire) = layout();
-                content.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 480f));
-                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), content).Fill())
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TScreen>(wire);
-            }
-        );
-    }
+        where TScreen : SceneComponent, new() =>
+        VeiledScreenScene.Of<TScreen>(() =>
+        {
+            var (content, wire) = layout();
+            content.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 480f));
+            return (content, wire);
+        });
 
     /// <summary>A kit dialog whose corner button is hidden: these screens are left only by their own button.</summary>
     public static Node<Image> Dialog(ILocString title, Node content, Node<Button> button)

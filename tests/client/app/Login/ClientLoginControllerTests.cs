@@ -88,61 +88,13 @@ public sealed class ClientLoginControllerTests : IDisposable
         Assert.True(controller.IsLinked());
     }
 
-    internal sealed class Dialogs : ISystemDialog
+    internal sealed class Dialogs : Fixtures.AnsweringSystemDialog
     {
         public DialogResult Answer { get; set; } = DialogResult.Ok;
 
         public List<ILocString> Shown { get; } = [];
 
-        public Task<DialogResult> ShowAsync(
-            ILocString t,
-            ILocString m,
-            ILocString? c,
-            DialogType d,
-            CancellationToken ct
-        ) => Show(m);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString t,
-            ILocString m,
-            ILocString? c,
-            bool w,
-            DialogType d,
-            CancellationToken ct
-        ) => Show(m);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString t,
-            ILocString m,
-            ILocString? o,
-            ILocString? c,
-            DialogType d,
-            CancellationToken ct
-        ) => Show(m);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString t,
-            ILocString m,
-            ILocString? o,
-            ILocString? c,
-            bool w,
-            DialogType d,
-            CancellationToken ct
-        ) => Show(m);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString t,
-            ILocString m,
-            ILocString? o,
-            ILocString? c,
-            ILocString? r,
-            DialogType d,
-            CancellationToken ct
-        ) => Show(m);
-
-        public void Close() { }
-
-        private Task<DialogResult> Show(ILocString message)
+        protected override Task<DialogResult> Show(ILocString title, ILocString message)
         {
             Shown.Add(message);
             return Task.FromResult(Answer);

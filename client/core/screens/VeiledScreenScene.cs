@@ -1,0 +1,39 @@
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+
+namespace Quellmark.Client.Core.Screens;
+
+/// <summary>
+/// The scene of a screen that asks one thing over everything else: a camera with the screen's layer, and a canvas
+/// that veils the picture behind the screen's box.
+/// </summary>
+internal static class VeiledScreenScene
+{
+    public static SceneDefinition Of<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout)
+        where TScreen : SceneComponent, new()
+    {
+        var name = typeof(TScreen).Name;
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            name,
+            () =>
+                new Node(name + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var (box, wire) = layout();
+                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill())
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TScreen>(screen => wire(screen));
+            }
+        );
+    }
+}

@@ -32,6 +32,9 @@ public sealed class GameRenderer : IDisposable
 
     public ShaderLibrary Shaders { get; }
 
+    /// <summary>The world's renderers, which some passes draw again into targets of their own.</summary>
+    public RenderWorld World => _pipeline.World;
+
     public IReadOnlyList<RenderFeature> Features => _features;
 
     /// <summary>The screen's width in pixels now, which some passes size their work by when they are made.</summary>

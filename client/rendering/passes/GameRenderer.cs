@@ -93,6 +93,8 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
     // first frame on, and passes made before it would size their work for no screen.
     void IFrameSystem.Run(FramePhase phase)
     {
+        // A global may name a target a released pass made, or none yet; either reads as nothing instead.
+        NeutralTextures.PublishMissing(Textures);
         if (_pendingLevel is not { } level || _pipeline.ScreenSize.IsEmpty)
             return;
         _pendingLevel = null;

@@ -1,5 +1,5 @@
 // The plane behind the acting heroes while the battle focuses: it shows the blurred picture of the scenery behind
-// it, darkened by the focus colour, fading in from its lower edge over the range "_BlurPlaneAlphaSettings" gives.
+// it, already darkened by the focus, fading in from its lower edge over the range "_BlurPlaneAlphaSettings" gives.
 #pragma vertex
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
@@ -23,7 +23,6 @@ in vec4 clip;
 in vec4 tint;
 uniform sampler2D _BackgroundBlurTex;
 uniform vec4 _BlurPlaneAlphaSettings; // x, y: the heights of the plane (0 at its foot, 1 at its top) of the fade
-uniform vec4 _EnvFocusMultiplyColor;
 uniform float _BattleFocusProgress;
 out vec4 fragColor;
 
@@ -35,6 +34,5 @@ void main()
     float from = _BlurPlaneAlphaSettings.x;
     float fade = smoothstep(from, max(_BlurPlaneAlphaSettings.y, from + 0.001), height);
     float alpha = clamp(_BattleFocusProgress, 0.0, 1.0) * fade * tint.a;
-    vec3 colour = blurred.rgb * _EnvFocusMultiplyColor.rgb;
-    fragColor = vec4(colour * alpha, alpha);
+    fragColor = vec4(blurred.rgb * alpha, alpha);
 }

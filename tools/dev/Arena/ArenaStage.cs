@@ -154,7 +154,10 @@ internal sealed class ArenaStage
             ],
             [0, 1, 2, 0, 2, 3]
         );
-        var material = new Material(graphics.Shaders.Get("arena/floor"), "arena floor") { RenderQueue = 2900 };
+        // Over the scenery and under the heroes: among the transparent things it draws first, once this frame's
+        // shadows and reflection are drawn.
+        var material = new Material(graphics.Shaders.Get("arena/floor"), "arena floor");
+        mesh.SortingOrder = -10;
         material.EnableKeyword(BattleRenderingSettings.ReceiveShadowKeyword);
         material.SetVector("_FloorSettings", new Vector4(0.85f, 0.5f, 1f, 0f));
         material.SetColor("_ReceiveShadowColor", new Vector4(0.09f, 0.07f, 0.15f, 1f));
@@ -176,7 +179,8 @@ internal sealed class ArenaStage
             ],
             [0, 1, 2, 0, 2, 3]
         );
-        mesh.Material = new Material(graphics.Shaders.Get("arena/blur-plane"), "blur plane") { RenderQueue = 2950 };
+        mesh.Material = new Material(graphics.Shaders.Get("arena/blur-plane"), "blur plane");
+        mesh.SortingOrder = -5;
         plane.SetActive(false);
         return plane;
     }

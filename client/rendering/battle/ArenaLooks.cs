@@ -25,10 +25,42 @@ public static class ArenaLooks
 
     private static readonly Dictionary<string, Look> Lands = new(StringComparer.Ordinal)
     {
-        ["arena"] = new(new(0.86f, 0.84f, 1.08f), new(1.1f, 1.0f, 0.86f), 1.15f, new(0.6f, 0.54f, 0.74f), 0.72f, 1.1f, 0.45f),
-        ["drowned"] = new(new(0.8f, 0.92f, 1.12f), new(1.02f, 1.04f, 1.0f), 1.1f, new(0.5f, 0.6f, 0.76f), 0.74f, 1.0f, 0.6f),
-        ["ember"] = new(new(0.92f, 0.8f, 0.9f), new(1.14f, 0.98f, 0.8f), 1.2f, new(0.68f, 0.5f, 0.52f), 0.68f, 1.25f, 0.35f),
-        ["overgrown"] = new(new(0.84f, 0.94f, 0.92f), new(1.06f, 1.04f, 0.86f), 1.1f, new(0.54f, 0.64f, 0.58f), 0.76f, 1.0f, 0.4f),
+        ["arena"] = new(
+            new(0.86f, 0.84f, 1.08f),
+            new(1.1f, 1.0f, 0.86f),
+            1.15f,
+            new(0.6f, 0.54f, 0.74f),
+            0.72f,
+            1.1f,
+            0.45f
+        ),
+        ["drowned"] = new(
+            new(0.8f, 0.92f, 1.12f),
+            new(1.02f, 1.04f, 1.0f),
+            1.1f,
+            new(0.5f, 0.6f, 0.76f),
+            0.74f,
+            1.0f,
+            0.6f
+        ),
+        ["ember"] = new(
+            new(0.92f, 0.8f, 0.9f),
+            new(1.14f, 0.98f, 0.8f),
+            1.2f,
+            new(0.68f, 0.5f, 0.52f),
+            0.68f,
+            1.25f,
+            0.35f
+        ),
+        ["overgrown"] = new(
+            new(0.84f, 0.94f, 0.92f),
+            new(1.06f, 1.04f, 0.86f),
+            1.1f,
+            new(0.54f, 0.64f, 0.58f),
+            0.76f,
+            1.0f,
+            0.4f
+        ),
     };
 
     /// <summary>The lands that have a look, by their background's name.</summary>
@@ -88,10 +120,21 @@ public static class ArenaLooks
 
     private static PresetChromaticAberration[] Bursts() =>
         [
-            new(new Curve(new Keyframe(0f, 0f), new Keyframe(0.06f, 2.4f), new Keyframe(0.3f, 0f)), new Vector2(1f, 0f)),
-            new(new Curve(new Keyframe(0f, 0f), new Keyframe(0.2f, 1.6f), new Keyframe(0.5f, 0f)), new Vector2(0.7f, 0.7f)),
             new(
-                new Curve(new Keyframe(0f, 0f), new Keyframe(0.15f, 1.2f), new Keyframe(0.9f, 0.8f), new Keyframe(1.2f, 0f)),
+                new Curve(new Keyframe(0f, 0f), new Keyframe(0.06f, 2.4f), new Keyframe(0.3f, 0f)),
+                new Vector2(1f, 0f)
+            ),
+            new(
+                new Curve(new Keyframe(0f, 0f), new Keyframe(0.2f, 1.6f), new Keyframe(0.5f, 0f)),
+                new Vector2(0.7f, 0.7f)
+            ),
+            new(
+                new Curve(
+                    new Keyframe(0f, 0f),
+                    new Keyframe(0.15f, 1.2f),
+                    new Keyframe(0.9f, 0.8f),
+                    new Keyframe(1.2f, 0f)
+                ),
                 new Vector2(0f, 1f)
             ),
             new(

@@ -21,19 +21,32 @@ public static class GameRendererData
     public const int HighLevel = 1;
     public const int DefaultLevel = HighLevel;
 
-    public static IReadOnlyList<RenderFeature> Features(int qualityLevel) =>
-        qualityLevel <= LowLevel ? Low() : High();
+    public static IReadOnlyList<RenderFeature> Features(int qualityLevel) => qualityLevel <= LowLevel ? Low() : High();
 
     private static RenderFeature[] High() =>
         [
             new Shadow2D
             {
-                Settings = new Shadow2DSettings { TextureResolution = 1024, TextureResolutionBlurBuffer = 512, BlurPasses = 4 },
+                Settings = new Shadow2DSettings
+                {
+                    TextureResolution = 1024,
+                    TextureResolutionBlurBuffer = 512,
+                    BlurPasses = 4,
+                },
             },
             new Distortion { Settings = new DistortionSettings { Downscale = 2 } },
-            new Blur { Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = 2 } },
-            new Reflection { Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 } },
-            new BloomFeature { Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f } },
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = 2 },
+            },
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+            },
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f },
+            },
             new ColorLut(),
             new ChromaticAberration(),
             new Noise(),
@@ -42,7 +55,10 @@ public static class GameRendererData
 
     private static RenderFeature[] Low() =>
         [
-            new Blur { Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = 4 } },
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = 4 },
+            },
             new ColorLut(),
         ];
 }

@@ -123,7 +123,11 @@ internal sealed class ArenaStage
         var texture = graphics.Textures.Add($"{land} {name}", bitmap);
         var layer = new SceneObject(name);
         var sprite = layer.AddComponent<SpriteComponent>().Renderer;
-        sprite.Sprite = new AtlasRegion(texture.Handle, new Rectangle(0, 0, texture.Width, texture.Height), UvRect.Full);
+        sprite.Sprite = new AtlasRegion(
+            texture.Handle,
+            new Rectangle(0, 0, texture.Width, texture.Height),
+            UvRect.Full
+        );
         // Each layer fills the camera's view at its depth, its horizon at the camera's eye line.
         var distance = depth + CameraDistance;
         var height = 2f * distance * MathF.Tan(FieldOfView * MathF.PI / 360f);
@@ -223,7 +227,11 @@ internal sealed class ArenaStage
         var file = Path.Combine(AppFacts.ContentPath, "art", "effects", "fire-cast.svg");
         using var bitmap = graphics.Pictures.Rasterize(file, 1f);
         var texture = graphics.Textures.Add("seal glow", bitmap);
-        sprite.Sprite = new AtlasRegion(texture.Handle, new Rectangle(0, 0, texture.Width, texture.Height), UvRect.Full);
+        sprite.Sprite = new AtlasRegion(
+            texture.Handle,
+            new Rectangle(0, 0, texture.Width, texture.Height),
+            UvRect.Full
+        );
         sprite.PixelsPerUnit = texture.Width / 1.3f;
         sprite.Color = PremultipliedColor.FromStraight(1f, 0.9f, 0.7f, 0.85f);
         sprite.Blend = BlendMode.Additive;

@@ -45,7 +45,10 @@ public static class ArenaVerb
             Description = "The land whose arena to stand: arena, drowned, ember or overgrown.",
             DefaultValueFactory = _ => "arena",
         };
-        var command = new Command("arena", "Pictures an arena's rendering effects one by one; prints their figures last.")
+        var command = new Command(
+            "arena",
+            "Pictures an arena's rendering effects one by one; prints their figures last."
+        )
         {
             output,
             size,
@@ -223,7 +226,9 @@ public static class ArenaVerb
             output.WriteLine("fault: " + fault);
         foreach (var line in figures)
             output.WriteLine(line);
-        output.WriteLine($"land={land} pictures={Directory.GetFiles(folder.FullName, "*.png").Length} faults={faults.Count}");
+        output.WriteLine(
+            $"land={land} pictures={Directory.GetFiles(folder.FullName, "*.png").Length} faults={faults.Count}"
+        );
         return faults.Count == 0 ? 0 : 1;
     }
 
@@ -307,7 +312,10 @@ public static class ArenaVerb
         {
             var p = a.GetPixel(x, y);
             var q = b.GetPixel(x, y);
-            most = Math.Max(most, Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))));
+            most = Math.Max(
+                most,
+                Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)))
+            );
         }
         return most;
     }

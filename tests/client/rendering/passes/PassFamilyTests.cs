@@ -19,7 +19,12 @@ public sealed class PassFamilyTests
         int between
     )
     {
-        using var stage = new PassStage(new Blur { Settings = new BlurSettings { BlurPasses = passes, BlurDownScale = 2 } });
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = passes, BlurDownScale = 2 },
+            }
+        );
         BlurSettings.SetActive(true);
         BlurSettings.SetBlurSize(1.5f);
         BlurSettings.SetMipMapSlice(2);
@@ -36,7 +41,10 @@ public sealed class PassFamilyTests
         Assert.DoesNotContain(blits, b => b.Contains("> camera", StringComparison.Ordinal));
         var published = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BackgroundBlurTex"));
         Assert.Equal(between % 2 == 0 ? "_BlurTmp1" : "_BlurTmp2", stage.NameOf(published));
-        Assert.Equal(new Vector4(1.5f, 2f, 0f, 0f), ShaderGlobals.Values.GetVector(ShaderProperty.Id("_GaussianLodBlurSettings")));
+        Assert.Equal(
+            new Vector4(1.5f, 2f, 0f, 0f),
+            ShaderGlobals.Values.GetVector(ShaderProperty.Id("_GaussianLodBlurSettings"))
+        );
     }
 
     [Theory]
@@ -46,7 +54,12 @@ public sealed class PassFamilyTests
     [InlineData(2, 960)]
     public void The_blur_works_at_the_camera_size_divided_by_its_downscale(int downScale, int width)
     {
-        using var stage = new PassStage(new Blur { Settings = new BlurSettings { BlurPasses = 1, BlurDownScale = downScale } });
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 1, BlurDownScale = downScale },
+            }
+        );
         BlurSettings.SetActive(true);
         stage.Build();
         var buffer = stage.Named("_BlurTmp1");
@@ -65,7 +78,10 @@ public sealed class PassFamilyTests
         stage.Build();
 
         Assert.Equal((640, 360), (stage.Named("_distortionTmpId").Width, stage.Named("_distortionTmpId").Height));
-        Assert.Equal("_distortionTmpId", stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_DistortionTexture"))));
+        Assert.Equal(
+            "_distortionTmpId",
+            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_DistortionTexture")))
+        );
     }
 
     [Fact]
@@ -102,7 +118,10 @@ public sealed class PassFamilyTests
     public void Bloom_filters_into_a_pyramid_no_narrower_than_its_least_width_blurs_down_and_up_and_adds_the_result()
     {
         using var stage = new PassStage(
-            new BloomFeature { Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f } }
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f },
+            }
         );
         BloomSettings.SetEnable(true);
 
@@ -123,12 +142,20 @@ public sealed class PassFamilyTests
             blits
         );
         // 1920 wide with a least width of 96: 960, 480, 240 and 120; 60 would be too narrow.
-        Assert.Equal([960, 480, 240, 120], Enumerable.Range(0, 4).Select(i => stage.Named($"_tmpBloomBuffer__{i}").Width));
+        Assert.Equal(
+            [960, 480, 240, 120],
+            Enumerable.Range(0, 4).Select(i => stage.Named($"_tmpBloomBuffer__{i}").Width)
+        );
 
         // A smaller picture, as a lower render scale gives, fits fewer levels; the surplus ones are released.
         stage.Screen = new(400, 300);
         Assert.Equal(
-            [$"camera > _tmpBloomBuffer__0: {Material}PREFILTER", $"_tmpBloomBuffer__0 > _tmpBloomBuffer__1: {Material}BLUR", "_tmpBloomBuffer__1 > _bloomOut", $"_bloomOut > camera: {Material}APPLY"],
+            [
+                $"camera > _tmpBloomBuffer__0: {Material}PREFILTER",
+                $"_tmpBloomBuffer__0 > _tmpBloomBuffer__1: {Material}BLUR",
+                "_tmpBloomBuffer__1 > _bloomOut",
+                $"_bloomOut > camera: {Material}APPLY",
+            ],
             stage.Blits()
         );
     }
@@ -137,13 +164,19 @@ public sealed class PassFamilyTests
     public void Bloom_of_one_level_copies_the_filtered_level_and_publishes_its_filter_even_when_off()
     {
         using var stage = new PassStage(
-            new BloomFeature { Settings = new BloomSettings { IterationCount = 1, MinPyramidTexSize = 0.05f } }
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 1, MinPyramidTexSize = 0.05f },
+            }
         );
         BloomSettings.SetKnee(0f);
         BloomSettings.SetThreshold(0.8f);
 
         Assert.Empty(stage.Blits());
-        Assert.Equal(new Vector4(0.8f, 0.8f, 0f, 25000f), ShaderGlobals.Values.GetVector(ShaderProperty.Id("_FilterBloom")));
+        Assert.Equal(
+            new Vector4(0.8f, 0.8f, 0f, 25000f),
+            ShaderGlobals.Values.GetVector(ShaderProperty.Id("_FilterBloom"))
+        );
 
         BloomSettings.SetEnable(true);
         Assert.Equal("_tmpBloomBuffer__0 > _bloomOut", stage.Blits()[1]);

@@ -53,9 +53,7 @@ internal sealed class PassStage : IDisposable
         var lines = new List<string>();
         foreach (var step in Build())
             if (step.Kind == RenderStepKind.Blit && step.Target is { } target)
-                lines.Add(
-                    $"{NameOf(step.Source)} > {NameOf(target)}" + (step.Material is { } m ? ": " + m.Name : "")
-                );
+                lines.Add($"{NameOf(step.Source)} > {NameOf(target)}" + (step.Material is { } m ? ": " + m.Name : ""));
         return lines;
     }
 

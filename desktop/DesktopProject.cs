@@ -70,7 +70,7 @@ internal static class DesktopProject
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
-            new CoreProjectContextInstaller(GameClientConfig.Holder(), new BattleConfigAsset()),
+            new CoreProjectContextInstaller(GameClientConfig.Holder(), GameBattleConfig.Create()),
             new CommonProjectContextInstaller(
                 LoadingView.Template,
                 TransitionViewTemplate,

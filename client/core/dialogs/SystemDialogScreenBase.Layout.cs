@@ -1,4 +1,5 @@
 using Orlune.Localization;
+using Orlune.UI.Animation;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
@@ -36,6 +37,7 @@ public abstract partial class SystemDialogScreenBase
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
+                    .With<UIViewAnimation>(WindowAnimations.Apply)
                     .With<TScreen>(screen => wire(screen));
             }
         );

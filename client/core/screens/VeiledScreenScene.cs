@@ -1,3 +1,4 @@
+using Orlune.UI.Animation;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
@@ -32,6 +33,7 @@ internal static class VeiledScreenScene
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
+                    .With<UIViewAnimation>(WindowAnimations.Apply)
                     .With<TScreen>(screen => wire(screen));
             }
         );

@@ -9,6 +9,7 @@ using Pellar.UI;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Button = Pellar.UI.Button;
 
@@ -82,6 +83,22 @@ public sealed class ScreensOverLoadingCoverTests : IDisposable
         Shown(typeof(GameDialogScreen));
         _driver.Tap(buy.SceneObject);
         Assert.Equal(DialogResult.Ok, _headless.Await(game, maxFrames: 600));
+    }
+
+    [Fact]
+    public void A_window_fades_in_with_the_shipped_animation_and_ends_fully_shown()
+    {
+        WindowAnimations.Shipped().Initialize();
+        var choice = _stage
+            .Manager.Screen<ClientLoginScreen, LoginTypeResult>()
+            .ShowAndWaitResult(ScreenAnimFlag.Default);
+        var group = () => _stage.ScreenOf(typeof(ClientLoginScreen))?.SceneObject.GetComponent<CanvasGroup>();
+
+        _driver.WaitUntil(() => group() is { Alpha: > 0f and < 1f }, what: "the login screen half faded in");
+        Shown(typeof(ClientLoginScreen));
+
+        Assert.Equal(1f, group()!.Alpha);
+        Assert.False(choice.IsCompleted);
     }
 
     private void Shown(Type screen) =>

@@ -1,8 +1,8 @@
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>
-/// An actor's listeners, as (node, handler) pairs in the order they came. Every listener hears every report of the
-/// actor and picks out its own node and name.
+/// An actor's listeners, as (node, handler) pairs. Every listener hears every report of the actor and picks what
+/// concerns it; reports walk a copy of the list, so that listeners may come and go while they are told.
 /// </summary>
 public sealed class AnimationDispatcher : IAnimationDispatcher
 {
@@ -10,20 +10,19 @@ public sealed class AnimationDispatcher : IAnimationDispatcher
 
     public int Count => _eventListeners.Count;
 
-    public void AddEventListener(AnimationEntity node, AnimationHandler handler) => _eventListeners.Add((node, handler));
+    public void AddEventListener(AnimationEntity node, AnimationHandler handler) =>
+        _eventListeners.Add((node, handler));
 
     public void RemoveEventListener(AnimationEntity node, AnimationHandler handler)
     {
-        var at = _eventListeners.FindIndex(pair => ReferenceEquals(pair.Node, node) && pair.Handler.Equals(handler));
-        if (at >= 0)
-            _eventListeners.RemoveAt(at);
+        var index = _eventListeners.FindIndex(pair => pair.Node == node && pair.Handler.Equals(handler));
+        if (index >= 0)
+            _eventListeners.RemoveAt(index);
     }
 
-    /// <summary>Tells every listener present now; handlers may add or remove listeners while they are told.</summary>
+    /// <summary>Tells every listener registered now, in the order they registered.</summary>
     public void Dispatch(IAnimationActor actor, AnimationEventType type, string text)
     {
-        if (_eventListeners.Count == 0)
-            return;
         foreach (var (node, handler) in _eventListeners.ToArray())
             handler(actor, node, type, text);
     }

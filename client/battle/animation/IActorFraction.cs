@@ -2,9 +2,9 @@ using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Animation;
 
-/// <summary>Something that belongs to a side of the battle.</summary>
-public interface IActorFraction
+/// <summary>Something that belongs to one side of the battle.</summary>
+public partial interface IActorFraction
 {
-    /// <summary>The side; 0 for what belongs to none.</summary>
+    /// <summary>The side, or none for what belongs to no side.</summary>
     FractionId FractionId { get; }
 }

@@ -9,6 +9,6 @@ public partial interface ICameraAnimationActor : IAnimationActor
     /// <summary>The battle camera.</summary>
     Camera Camera { get; }
 
-    /// <summary>The camera rig's transform.</summary>
+    /// <summary>The camera rig's transform, which the camera system moves.</summary>
     Transform Transform { get; }
 }

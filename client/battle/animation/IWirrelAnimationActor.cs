@@ -2,8 +2,7 @@ using Pellar.Skeletons;
 
 namespace Quellmark.Client.Battle.Animation;
 
-/// <summary>An actor that plays skeletal animations.</summary>
-public interface IWirrelAnimationActor : IAnimationActor
+public partial interface IWirrelAnimationActor
 {
     /// <summary>The actor's skeletal animation.</summary>
     SkeletonAnimation? Animation { get; }

@@ -103,14 +103,14 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
 
     public SkeletonAnimation? GetAnimationPet() => AnimationPet;
 
-    public Transform? GetPoint(TargetPointType type)
+    public Transform GetPoint(TargetPointType type)
     {
         if (Points.FirstOrDefault(point => point.Type == type)?.Point is { } found && !found.SceneObject.IsDestroyed)
             return found;
         BattleViewLogger.LogError(
             $"No point ({type}) in {SceneObject.Name} for character {HeroName}. Use point {TargetPointType.Target}"
         );
-        return Points.FirstOrDefault(point => point.Type == TargetPointType.Target)?.Point;
+        return Points.FirstOrDefault(point => point.Type == TargetPointType.Target)?.Point ?? Transform;
     }
 
     public IReadOnlyList<(string Text, float Time)> GetEvents(AnimationEntity node)

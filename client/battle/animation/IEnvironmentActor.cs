@@ -1,4 +1,0 @@
-namespace Quellmark.Client.Battle.Animation;
-
-/// <summary>The arena environment as an animation actor.</summary>
-public interface IEnvironmentActor : IAnimationActor;

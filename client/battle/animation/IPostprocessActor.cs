@@ -1,4 +1,0 @@
-namespace Quellmark.Client.Battle.Animation;
-
-/// <summary>The battle scene's post-processing as an animation actor.</summary>
-public interface IPostprocessActor : IAnimationActor;

@@ -3,8 +3,8 @@ using Pellar.Animation;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Tweens;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.Camera;
 using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
+using Quellmark.Client.Battle.Animation.Ecs.Nodes.Camera;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Animation;
@@ -92,7 +92,9 @@ public sealed class CameraAnimationActor : BaseAnimationActor, ICameraAnimationA
         if (_sequences.Remove(type, out var running))
             running.Kill();
         var sequence = Tweening.Sequence(target);
-        sequence.Append(Axis(target, vertical, offset, time)).Append(Axis(target, vertical, 0f, ReturnTimeFactor * time));
+        sequence
+            .Append(Axis(target, vertical, offset, time))
+            .Append(Axis(target, vertical, 0f, ReturnTimeFactor * time));
         sequence.Completed += () =>
         {
             if (_sequences.TryGetValue(type, out var current) && current == sequence)
@@ -140,17 +142,31 @@ public sealed class CameraAnimationActor : BaseAnimationActor, ICameraAnimationA
             Done();
             yield break;
         }
-        yield return AnimatorWatch.WhileInState(RigAnimator, name, () =>
-        {
-            _playing = false;
-            Done();
-        });
+        yield return AnimatorWatch.WhileInState(
+            RigAnimator,
+            name,
+            () =>
+            {
+                _playing = false;
+                Done();
+            }
+        );
     }
 
     private float Draw(Vector2 range) => range.X + (float)Random.NextDouble() * (range.Y - range.X);
 
     private static Tween Axis(Transform target, bool vertical, float to, float time) =>
         vertical
-            ? Tweening.To(() => target.LocalPosition.Y, y => target.LocalPosition = target.LocalPosition with { Y = y }, to, time)
-            : Tweening.To(() => target.LocalPosition.X, x => target.LocalPosition = target.LocalPosition with { X = x }, to, time);
+            ? Tweening.To(
+                () => target.LocalPosition.Y,
+                y => target.LocalPosition = target.LocalPosition with { Y = y },
+                to,
+                time
+            )
+            : Tweening.To(
+                () => target.LocalPosition.X,
+                x => target.LocalPosition = target.LocalPosition with { X = x },
+                to,
+                time
+            );
 }

@@ -24,7 +24,12 @@ namespace Quellmark.Client.Battle.Views;
 /// state graphs, its highlight, the idle shading and its statuses, turns the records played on the hero into fly
 /// texts and shakes, and picks the hero as the aimed card's target when tapped.
 /// </summary>
-public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShadedCharactersListener, ICharacterStatusesListener, ITapHandler
+public sealed class Character
+    : ViewBase,
+        ICharacterHighlightListener,
+        IIdleShadedCharactersListener,
+        ICharacterStatusesListener,
+        ITapHandler
 {
     public const float WirrelSkeletonZOffset = 0.001f;
     public const int WirrelRendererOrderDefault = 0;
@@ -155,7 +160,11 @@ public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShad
                 else if (previous == CharacterStateType.BattleIdle)
                 {
                     PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.FightIdleOut), 0f);
-                    UltReadyView?.Transform.LocalPosition = new Vector3(0f, _ultReadyViewOffset.Y, _ultReadyViewOffset.Z);
+                    UltReadyView?.Transform.LocalPosition = new Vector3(
+                        0f,
+                        _ultReadyViewOffset.Y,
+                        _ultReadyViewOffset.Z
+                    );
                 }
                 else if (previous == CharacterStateType.None)
                     PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.Appear), 0f);
@@ -232,8 +241,24 @@ public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShad
             UltFader?.Hide(UltFadeSeconds);
             _characterInfoView?.Hide(disable: false);
             _shadeColor = config?.InvisibleShadeColor ?? Color.White;
-            Look(PropertyBlock, skeleton, _shadeColor, seconds, WirrelSkeletonZOffset, WirrelRendererOrderInvisible, hide: true);
-            Look(Actor.PropertyBlockPet, pet, _shadeColor, seconds, WirrelSkeletonZOffset, WirrelRendererOrderInvisible, hide: true);
+            Look(
+                PropertyBlock,
+                skeleton,
+                _shadeColor,
+                seconds,
+                WirrelSkeletonZOffset,
+                WirrelRendererOrderInvisible,
+                hide: true
+            );
+            Look(
+                Actor.PropertyBlockPet,
+                pet,
+                _shadeColor,
+                seconds,
+                WirrelSkeletonZOffset,
+                WirrelRendererOrderInvisible,
+                hide: true
+            );
         }
         else
         {
@@ -241,13 +266,32 @@ public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShad
             _characterInfoView?.Show(force: false);
             _shadeColor = _shadeColor with { A = 1f };
             var clear = new Color(0f, 0f, 0f, 0f);
-            Look(PropertyBlock, skeleton, clear, seconds, -WirrelSkeletonZOffset, WirrelRendererOrderDefault, hide: false);
-            Look(Actor.PropertyBlockPet, pet, clear, seconds, -WirrelSkeletonZOffset, WirrelRendererOrderDefault, hide: false);
+            Look(
+                PropertyBlock,
+                skeleton,
+                clear,
+                seconds,
+                -WirrelSkeletonZOffset,
+                WirrelRendererOrderDefault,
+                hide: false
+            );
+            Look(
+                Actor.PropertyBlockPet,
+                pet,
+                clear,
+                seconds,
+                -WirrelSkeletonZOffset,
+                WirrelRendererOrderDefault,
+                hide: false
+            );
         }
         PropertyBlock?.SetVfxTintColor(_shadeColor);
         TintSkeleton(skeleton, _shadeColor, seconds);
         TintSkeleton(pet, _shadeColor, seconds);
-        _characterInfoView?.SetColor(Same(_shadeColor, Color.White) ? Color.White : config?.UIShadeColor ?? Color.White, seconds);
+        _characterInfoView?.SetColor(
+            Same(_shadeColor, Color.White) ? Color.White : config?.UIShadeColor ?? Color.White,
+            seconds
+        );
     }
 
     public void OnIdleShadedCharacters(BattleEntity entity, BattleEntity[] value)
@@ -263,7 +307,10 @@ public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShad
         var outline = value == CharacterHighlightType.SelectTarget;
         var mode = TooltipHighlightMode.None;
         var active = false;
-        if (value is CharacterHighlightType.SelectTarget or CharacterHighlightType.SelectAvailable && Context is { } context)
+        if (
+            value is CharacterHighlightType.SelectTarget or CharacterHighlightType.SelectAvailable
+            && Context is { } context
+        )
         {
             var caster = context.hasLastCardCharacter ? context.lastCardCharacter.Value : null;
             var own = entity.hasFractionId && caster is not null && caster.FractionId == entity.fractionId.Value;
@@ -351,7 +398,8 @@ public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShad
         }
     }
 
-    private CharacterStateType State => Entity is { hasCharacterState: true } hero ? hero.characterState.Value : CharacterStateType.None;
+    private CharacterStateType State =>
+        Entity is { hasCharacterState: true } hero ? hero.characterState.Value : CharacterStateType.None;
 
     private void ShowAgain()
     {
@@ -373,7 +421,15 @@ public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShad
                 ? from.Element.GetElementDamageColor(to.Element).ToString()
                 : string.Empty;
         var reference = Actor.GetPoint(TargetPointType.Target);
-        var text = Spawner?.CreateWithColor(config, variant, value, reference, SumRule, t => _damageFlyTexts.Remove(t), _random);
+        var text = Spawner?.CreateWithColor(
+            config,
+            variant,
+            value,
+            reference,
+            SumRule,
+            t => _damageFlyTexts.Remove(t),
+            _random
+        );
         if (text is null)
             return;
         _damageFlyTexts.Add(text);
@@ -390,7 +446,15 @@ public sealed class Character : ViewBase, ICharacterHighlightListener, IIdleShad
     {
         if (Globals?.HealFlyTextConfig is not { } config)
             return;
-        var text = Spawner?.CreateWithColor(config, config.VisualVariant, value, Actor.GetPoint(TargetPointType.Target), null, null, _random);
+        var text = Spawner?.CreateWithColor(
+            config,
+            config.VisualVariant,
+            value,
+            Actor.GetPoint(TargetPointType.Target),
+            null,
+            null,
+            _random
+        );
         text?.Show();
     }
 

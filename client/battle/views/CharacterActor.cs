@@ -244,7 +244,10 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
         _subscribedState = null;
     }
 
-    private string HeroName => Entity is { hasCharacterData: true } hero ? hero.characterData.Value.CharacterDefinition?.FileName ?? "<None>" : "<None>";
+    private string HeroName =>
+        Entity is { hasCharacterData: true } hero
+            ? hero.characterData.Value.CharacterDefinition?.FileName ?? "<None>"
+            : "<None>";
 
     private void Done(string name) => _dispatcher.Dispatch(this, AnimationEventType.Stop, name);
 
@@ -296,9 +299,19 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
     {
         if (AnimRoot is not { } root)
             return;
-        var lift = Tweening.To(() => root.LocalPosition.Y, y => root.LocalPosition = root.LocalPosition with { Y = y }, MoveUpHeight, MoveUpTime);
+        var lift = Tweening.To(
+            () => root.LocalPosition.Y,
+            y => root.LocalPosition = root.LocalPosition with { Y = y },
+            MoveUpHeight,
+            MoveUpTime
+        );
         lift.Ease = Ease.InQuad;
-        var fall = Tweening.To(() => root.LocalPosition.Y, y => root.LocalPosition = root.LocalPosition with { Y = y }, 0f, MoveUpTime);
+        var fall = Tweening.To(
+            () => root.LocalPosition.Y,
+            y => root.LocalPosition = root.LocalPosition with { Y = y },
+            0f,
+            MoveUpTime
+        );
         fall.Ease = Ease.InQuad;
         Tweening.Sequence(root).Append(lift).AppendInterval(MoveUpPause).Append(fall);
     }
@@ -307,28 +320,72 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
     {
         switch (type)
         {
-            case CharacterCustomAnimationType.ActorSmoothOn: block.ShowCharacterSmooth(); break;
-            case CharacterCustomAnimationType.ActorSmoothOff: block.HideCharacterSmooth(); break;
-            case CharacterCustomAnimationType.ActorUiSmoothOn: block.ShowCharacterUiSmooth(); break;
-            case CharacterCustomAnimationType.ActorUiSmoothOff: block.HideCharacterUiSmooth(); break;
-            case CharacterCustomAnimationType.ActorVfxOn: block.ShowCharacterVfx(); break;
-            case CharacterCustomAnimationType.ActorVfxOff: block.HideCharacterVfx(false); break;
-            case CharacterCustomAnimationType.ActorUiOn: block.ShowCharacterUi(); break;
-            case CharacterCustomAnimationType.ActorUiOff: block.HideCharacterUi(); break;
-            case CharacterCustomAnimationType.ActorTintOff: block.TintCharacterOff(); break;
-            case CharacterCustomAnimationType.ActorTintPreset1: block.TintCharacterPreset1(); break;
-            case CharacterCustomAnimationType.ActorTintPreset2: block.TintCharacterPreset2(); break;
-            case CharacterCustomAnimationType.ActorTintPreset3: block.TintCharacterPreset3(); break;
-            case CharacterCustomAnimationType.ActorFillOff: block.FillCharacterOff(); break;
-            case CharacterCustomAnimationType.ActorFillPreset1: block.FillCharacterPreset1(); break;
-            case CharacterCustomAnimationType.ActorFillPreset2: block.FillCharacterPreset2(); break;
-            case CharacterCustomAnimationType.ActorFillPreset3: block.FillCharacterPreset3(); break;
-            case CharacterCustomAnimationType.ActorSoftFillOff: block.SoftFillCharacterOff(); break;
-            case CharacterCustomAnimationType.ActorSoftFillPreset1: block.SoftFillCharacterPreset1(); break;
-            case CharacterCustomAnimationType.ActorSoftFillPreset2: block.SoftFillCharacterPreset2(); break;
-            case CharacterCustomAnimationType.ActorSoftFillPreset3: block.SoftFillCharacterPreset3(); break;
-            case CharacterCustomAnimationType.ActorOn: block.ShowCharacter(); break;
-            case CharacterCustomAnimationType.ActorOff: block.HideCharacter(); break;
+            case CharacterCustomAnimationType.ActorSmoothOn:
+                block.ShowCharacterSmooth();
+                break;
+            case CharacterCustomAnimationType.ActorSmoothOff:
+                block.HideCharacterSmooth();
+                break;
+            case CharacterCustomAnimationType.ActorUiSmoothOn:
+                block.ShowCharacterUiSmooth();
+                break;
+            case CharacterCustomAnimationType.ActorUiSmoothOff:
+                block.HideCharacterUiSmooth();
+                break;
+            case CharacterCustomAnimationType.ActorVfxOn:
+                block.ShowCharacterVfx();
+                break;
+            case CharacterCustomAnimationType.ActorVfxOff:
+                block.HideCharacterVfx(false);
+                break;
+            case CharacterCustomAnimationType.ActorUiOn:
+                block.ShowCharacterUi();
+                break;
+            case CharacterCustomAnimationType.ActorUiOff:
+                block.HideCharacterUi();
+                break;
+            case CharacterCustomAnimationType.ActorTintOff:
+                block.TintCharacterOff();
+                break;
+            case CharacterCustomAnimationType.ActorTintPreset1:
+                block.TintCharacterPreset1();
+                break;
+            case CharacterCustomAnimationType.ActorTintPreset2:
+                block.TintCharacterPreset2();
+                break;
+            case CharacterCustomAnimationType.ActorTintPreset3:
+                block.TintCharacterPreset3();
+                break;
+            case CharacterCustomAnimationType.ActorFillOff:
+                block.FillCharacterOff();
+                break;
+            case CharacterCustomAnimationType.ActorFillPreset1:
+                block.FillCharacterPreset1();
+                break;
+            case CharacterCustomAnimationType.ActorFillPreset2:
+                block.FillCharacterPreset2();
+                break;
+            case CharacterCustomAnimationType.ActorFillPreset3:
+                block.FillCharacterPreset3();
+                break;
+            case CharacterCustomAnimationType.ActorSoftFillOff:
+                block.SoftFillCharacterOff();
+                break;
+            case CharacterCustomAnimationType.ActorSoftFillPreset1:
+                block.SoftFillCharacterPreset1();
+                break;
+            case CharacterCustomAnimationType.ActorSoftFillPreset2:
+                block.SoftFillCharacterPreset2();
+                break;
+            case CharacterCustomAnimationType.ActorSoftFillPreset3:
+                block.SoftFillCharacterPreset3();
+                break;
+            case CharacterCustomAnimationType.ActorOn:
+                block.ShowCharacter();
+                break;
+            case CharacterCustomAnimationType.ActorOff:
+                block.HideCharacter();
+                break;
             case >= CharacterCustomAnimationType.CoreVfx1 and <= CharacterCustomAnimationType.CoreVfxDeath:
                 block.SwitchVfxState(type.ToString());
                 break;

@@ -43,7 +43,10 @@ public partial class CharacterHolder : SceneComponent
     {
         if (FightSlotAnimator is not { } animator)
             return;
-        foreach (var each in (string[])[SlotOffTrigger, SlotFreeTrigger, SlotBusyTrigger, SlotDeathTrigger, SlotBlockedTrigger])
+        foreach (
+            var each in (string[])
+                [SlotOffTrigger, SlotFreeTrigger, SlotBusyTrigger, SlotDeathTrigger, SlotBlockedTrigger]
+        )
             animator.ResetTrigger(each);
         animator.SetTrigger(trigger);
     }

@@ -143,7 +143,9 @@ public sealed class CharacterInfoView
         {
             _highlightMode = mode;
             _highlightActive = active;
-            HighlightObject?.SceneObject.GetComponent<HightlightsView>()?.SetData(new HightlightsView.Arg(mode, active));
+            HighlightObject
+                ?.SceneObject.GetComponent<HightlightsView>()
+                ?.SetData(new HightlightsView.Arg(mode, active));
         }
         else
         {

@@ -49,14 +49,19 @@ public sealed class EffectView : SceneComponent
         {
             Tweening.Kill(group);
             var sequence = Tweening.Sequence(group);
-            sequence.Append(group.TweenAlpha(1f, BlinkIn)).AppendInterval(BlinkHold).Append(group.TweenAlpha(0f, BlinkIn));
+            sequence
+                .Append(group.TweenAlpha(1f, BlinkIn))
+                .AppendInterval(BlinkHold)
+                .Append(group.TweenAlpha(0f, BlinkIn));
         }
         if (BlinkTransform is { } blink)
         {
             Tweening.Kill(blink);
             var sequence = Tweening.Sequence(blink);
             sequence
-                .Append(Tweening.To(() => blink.LocalScale, s => blink.LocalScale = s, new Vector3(BlinkScale), BlinkIn))
+                .Append(
+                    Tweening.To(() => blink.LocalScale, s => blink.LocalScale = s, new Vector3(BlinkScale), BlinkIn)
+                )
                 .AppendInterval(BlinkHold)
                 .Append(Tweening.To(() => blink.LocalScale, s => blink.LocalScale = s, Vector3.One, BlinkIn));
         }

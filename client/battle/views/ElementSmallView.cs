@@ -46,7 +46,13 @@ public sealed class ElementSmallView : SceneComponent
         {
             Tweening.Kill(material);
             if (ShowsDeath)
-                Tweening.To(() => material.GetFloat(Saturation, 1f), v => material.SetFloat(Saturation, v), 0f, AnimDuration, material);
+                Tweening.To(
+                    () => material.GetFloat(Saturation, 1f),
+                    v => material.SetFloat(Saturation, v),
+                    0f,
+                    AnimDuration,
+                    material
+                );
             else
                 material.SetFloat(Saturation, 1f);
         }

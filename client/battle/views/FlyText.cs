@@ -76,7 +76,8 @@ public sealed class FlyText : SceneComponent
     {
         var angle = random.NextDouble() * Math.PI * 2;
         var radius = Math.Sqrt(random.NextDouble());
-        var offset = new Vector3((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius), 0f) * config.CircleRandom;
+        var offset =
+            new Vector3((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius), 0f) * config.CircleRandom;
         return Create(config, offset, visualVariant, value, "{0}", reference, onShow, onHide);
     }
 
@@ -102,8 +103,22 @@ public sealed class FlyText : SceneComponent
     )
     {
         var at = reference.Position;
-        var text = BattleUIPool.SSpawn<FlyText>(Template, at + randomOffset + config.FromOffset, reference.Rotation, null);
-        text?.Init(config, randomOffset, visualVariant, value, format, at + randomOffset + config.ToOffset, onShow, onHide);
+        var text = BattleUIPool.SSpawn<FlyText>(
+            Template,
+            at + randomOffset + config.FromOffset,
+            reference.Rotation,
+            null
+        );
+        text?.Init(
+            config,
+            randomOffset,
+            visualVariant,
+            value,
+            format,
+            at + randomOffset + config.ToOffset,
+            onShow,
+            onHide
+        );
         return text;
     }
 
@@ -168,7 +183,10 @@ public sealed class FlyText : SceneComponent
         var move = Tweening.To(() => Transform.Position, p => Transform.Position = p, _toPosition, duration, Transform);
         move.Delay = delay;
         move.Started += Begin;
-        _liveTween = Tweening.Sequence(this).AppendInterval(delay + (config?.LiveDuration ?? 0f)).AppendCallback(Destroy);
+        _liveTween = Tweening
+            .Sequence(this)
+            .AppendInterval(delay + (config?.LiveDuration ?? 0f))
+            .AppendCallback(Destroy);
     }
 
     /// <summary>Ends the text, and its "CRIT" mark with it, and gives it back to the pool.</summary>
@@ -263,11 +281,23 @@ public sealed class FlyText : SceneComponent
             if (active.ShadowText?.Transform is { } shadow)
             {
                 shadow.LocalPosition = DefaultShadowOffset * from;
-                _shadowTween = Tweening.To(() => shadow.LocalPosition, p => shadow.LocalPosition = p, DefaultShadowOffset * to, config.Duration, shadow);
+                _shadowTween = Tweening.To(
+                    () => shadow.LocalPosition,
+                    p => shadow.LocalPosition = p,
+                    DefaultShadowOffset * to,
+                    config.Duration,
+                    shadow
+                );
             }
         }
         Transform.LocalScale = new Vector3(config.FromScale * Scale);
-        Tweening.To(() => Transform.LocalScale, s => Transform.LocalScale = s, new Vector3(config.ToScale * Scale), config.Duration, Transform);
+        Tweening.To(
+            () => Transform.LocalScale,
+            s => Transform.LocalScale = s,
+            new Vector3(config.ToScale * Scale),
+            config.Duration,
+            Transform
+        );
         CritFlyText?.Show(0f);
     }
 }

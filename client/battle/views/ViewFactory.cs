@@ -15,9 +15,11 @@ namespace Quellmark.Client.Battle.Views;
 /// Serves the battle's hero views from one pool: every template the battle room may show is loaded before the battle
 /// and kept until the battle container goes, so no view has to wait for its template during play.
 /// </summary>
-public sealed class ViewFactory(IAssetProvider assetProvider, BattleSceneTransforms sceneTransforms, BattleContext context)
-    : IBattleViewFactory,
-        IDisposable
+public sealed class ViewFactory(
+    IAssetProvider assetProvider,
+    BattleSceneTransforms sceneTransforms,
+    BattleContext context
+) : IBattleViewFactory, IDisposable
 {
     public const string PoolName = "BattleViewsPool";
     public const string AssetCategory = "Battle";
@@ -59,7 +61,12 @@ public sealed class ViewFactory(IAssetProvider assetProvider, BattleSceneTransfo
     {
         if (!reference.IsSet || _pool is null || !_templates.TryGetValue(reference.AssetGuid, out var template))
             return null;
-        var instance = _pool.Spawn(template, Vector3.Zero, Quaternion.Identity, sceneTransforms.RootTransform.SceneObject);
+        var instance = _pool.Spawn(
+            template,
+            Vector3.Zero,
+            Quaternion.Identity,
+            sceneTransforms.RootTransform.SceneObject
+        );
         instance.Transform.LocalScale = Vector3.One;
         return instance.GetComponent<IView>();
     }
@@ -80,7 +87,10 @@ public sealed class ViewFactory(IAssetProvider assetProvider, BattleSceneTransfo
     }
 
     /// <summary>The heroes' references of one kind that name a loadable asset, each once.</summary>
-    private IEnumerable<AssetReference> ValidReferences<T>(IEnumerable<CharacterCoreDefinition> heroes, AssetTypeFilter filter) =>
+    private IEnumerable<AssetReference> ValidReferences<T>(
+        IEnumerable<CharacterCoreDefinition> heroes,
+        AssetTypeFilter filter
+    ) =>
         heroes
             .SelectMany(hero => hero.GetAssetRefs(filter))
             .Where(reference => reference.IsSet && assetProvider.IsKeyValid<T>(reference.RuntimeKey))

@@ -1,6 +1,6 @@
 using Pellar.Entities;
-using Quellmark.Client.Battle.Logic.Ecs.View;
 using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic.Ecs.View;
 
 namespace Quellmark.Client.Battle.Views;
 

@@ -4,8 +4,11 @@ using Quellmark.Client.Battle.Logic;
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Starts the processors whose start delay has run out, counting by the battle clock.</summary>
-public sealed class ProcessorDelaySystem(AnimationContext animation, GlobalContext global, IProcessorController controller)
-    : IExecuteSystem
+public sealed class ProcessorDelaySystem(
+    AnimationContext animation,
+    GlobalContext global,
+    IProcessorController controller
+) : IExecuteSystem
 {
     private readonly List<AnimationEntity> _buffer = new(8);
 
@@ -100,9 +103,10 @@ public sealed class ProcessorSystem : IInitializeSystem, IExecuteSystem
                 continue;
             if (now - node.startTime.Value < NodeTimeout)
                 continue;
-            var actors = node.hasPlayedActors && node.playedActors.Value.Count > 0
-                ? node.playedActors.Value
-                : node.hasActors ? node.actors.Value : [];
+            var actors =
+                node.hasPlayedActors && node.playedActors.Value.Count > 0 ? node.playedActors.Value
+                : node.hasActors ? node.actors.Value
+                : [];
             GraphLogger.LogErrorF(
                 node.GraphName(),
                 "Animation node timeout. Actors: ({0}) Graph: ({1}) Node: ({2})",

@@ -63,8 +63,7 @@ public static class AnimationNodeExtension
             busy.Stop(channels);
         }
         GraphLogger.LogError(
-            $"Try start node: ({node.NodeText()}). Can't stop actors: "
-                + string.Join(",", actors.Select(Describe)),
+            $"Try start node: ({node.NodeText()}). Can't stop actors: " + string.Join(",", actors.Select(Describe)),
             node.GraphName()
         );
         return true;

@@ -51,21 +51,15 @@ public sealed class DelayNodeController : INodeController
 public sealed class DelayNodeSystem(AnimationContext animation, GlobalContext global, IProcessorController controller)
     : Pellar.Entities.IExecuteSystem
 {
-    private static readonly Pellar.Entities.Matcher<AnimationEntity> Running = Pellar.Entities.Matcher<AnimationEntity>.AllOf(
-        AnimationMatcher.DelayNode,
-        AnimationMatcher.Processing
-    );
+    private static readonly Pellar.Entities.Matcher<AnimationEntity> Running =
+        Pellar.Entities.Matcher<AnimationEntity>.AllOf(AnimationMatcher.DelayNode, AnimationMatcher.Processing);
 
     private readonly List<AnimationEntity> _buffer = new(8);
 
     public void Execute()
     {
         var delta = global.hasTime ? global.time.Delta : 0f;
-        foreach (
-            var node in animation
-                .GetGroup(Running)
-                .GetEntities(_buffer)
-        )
+        foreach (var node in animation.GetGroup(Running).GetEntities(_buffer))
         {
             if (!node.IsEnabled || !node.isProcessing)
                 continue;

@@ -81,7 +81,13 @@ public sealed class SubGraphNodeController(IAnimationActorsStorage storage) : IN
         return [];
     }
 
-    private static void Warn(AnimationEntity node, AnimationEntity parent, string what, int index, VisualEffectType type)
+    private static void Warn(
+        AnimationEntity node,
+        AnimationEntity parent,
+        string what,
+        int index,
+        VisualEffectType type
+    )
     {
         var actors = parent.actorsData.Value;
         var action = parent.hasBattleActionData ? parent.battleActionData.Value : null;
@@ -106,11 +112,7 @@ public sealed class SubGraphNodeController(IAnimationActorsStorage storage) : IN
         var actors = parent.actorsData.Value.Copy();
         if (selection is not null)
             actors.Targets = storage.GetEffectActors(selection, onlyMain: true);
-        var child = controller.CreateProcessor(
-            node.subGraphNode.Graph,
-            actors,
-            parent.processorMetadata.Value
-        );
+        var child = controller.CreateProcessor(node.subGraphNode.Graph, actors, parent.processorMetadata.Value);
         child.isSubProcessor = true;
         child.AddProcessorEndAction(ended => OnChildProcessorEnd(node, ended, controller));
         if (parent.hasBattleActionData)
@@ -123,7 +125,11 @@ public sealed class SubGraphNodeController(IAnimationActorsStorage storage) : IN
         return child;
     }
 
-    private static void OnChildProcessorEnd(AnimationEntity node, AnimationEntity child, IProcessorController controller)
+    private static void OnChildProcessorEnd(
+        AnimationEntity node,
+        AnimationEntity child,
+        IProcessorController controller
+    )
     {
         if (!node.IsEnabled || !node.hasChildProcessors)
             return;

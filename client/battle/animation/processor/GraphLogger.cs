@@ -1,5 +1,3 @@
-using Orlune.Pellar.Utils;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>
@@ -8,8 +6,9 @@ namespace Quellmark.Client.Battle.Animation;
 /// </summary>
 public static class GraphLogger
 {
+    // A plain category: its level is not kept in the device's preferences, which need not be open in a battle's tools.
     private static readonly Lazy<LogCat> Category = new(() =>
-        new StoredLogCat("Graph animation", RichLog.Color.darkmagenta, LogCat.LogLevel.Info)
+        new LogCat("Graph animation", RichLog.Color.darkmagenta, LogCat.LogLevel.Info)
     );
 
     public static bool VerboseLogging { get; set; }

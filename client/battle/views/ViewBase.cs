@@ -57,6 +57,9 @@ public abstract class ViewBase : SceneComponent, IView, IPositionListener, IRota
 
     public virtual void Unlink(BattleEntity entity)
     {
+        // An entity being destroyed takes its listeners with it and refuses any change.
+        if (!entity.IsEnabled)
+            return;
         if (entity.hasPositionListener)
             entity.RemovePositionListener(this, removeComponentWhenEmpty: false);
         if (entity.hasRotationListener)

@@ -53,8 +53,10 @@ public sealed class ViewSystem(
         var view = entity.view.Value;
         view.Unlink(entity);
         viewFactory.DestroyView(view);
+        // An entity being destroyed loses its view with its other components, and its id may be taken already.
+        if (!entity.IsEnabled)
+            return;
         entity.RemoveView();
-        if (entity.IsEnabled)
-            actorsStorage.Unregister(entity.instanceId.Value);
+        actorsStorage.Unregister(entity.instanceId.Value);
     }
 }

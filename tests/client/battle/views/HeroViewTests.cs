@@ -66,7 +66,8 @@ public sealed class HeroViewTests : IDisposable
 
         public void ProcessAnimationNodeEnd(AnimationEntity node) => throw new NotSupportedException();
 
-        public bool PlayAnimationActor(AnimationEntity node, IAnimationActor? actor) => throw new NotSupportedException();
+        public bool PlayAnimationActor(AnimationEntity node, IAnimationActor? actor) =>
+            throw new NotSupportedException();
 
         public void EndAnimationActor(AnimationEntity node, IAnimationActor? actor, string animation) =>
             throw new NotSupportedException();
@@ -128,7 +129,7 @@ public sealed class HeroViewTests : IDisposable
     private static AnimationGraphData GraphOf(Factory factory, string name)
     {
         if (!factory.Graphs.TryGetValue(name, out var graph))
-            factory.Graphs[name] = graph = Orlune.Configs.Utils.DataAsset.Create<AnimationGraphData>(name);
+            factory.Graphs[name] = graph = Pellar.Assets.DataAsset.Create<AnimationGraphData>(name);
         return graph;
     }
 
@@ -144,7 +145,7 @@ public sealed class HeroViewTests : IDisposable
         return hero;
     }
 
-    private string GraphName(int index) => _processors.Played[index].Graph?.name ?? "<none>";
+    private string GraphName(int index) => _processors.Played[index].Graph?.Name ?? "<none>";
 
     [Fact]
     public void A_hero_gets_a_view_that_stands_at_its_position_follows_it_and_registers_as_its_actor()
@@ -234,7 +235,7 @@ public sealed class HeroViewTests : IDisposable
 
         view.CharacterPlayState(previous, state);
 
-        Assert.Equal(graphs, string.Join(",", _processors.Played.Select(p => p.Graph!.name)));
+        Assert.Equal(graphs, string.Join(",", _processors.Played.Select(p => p.Graph!.Name)));
     }
 
     [Fact]
@@ -249,7 +250,7 @@ public sealed class HeroViewTests : IDisposable
 
         hero.SetCharacterState(CharacterStateType.Death, setSlot: false, playAnimation: true);
 
-        Assert.Equal([("Death", 0.75f)], _processors.Played.Select(p => (p.Graph!.name, p.Delay)));
+        Assert.Equal([("Death", 0.75f)], _processors.Played.Select(p => (p.Graph!.Name, p.Delay)));
         Assert.True(panel.SceneObject.ActiveSelf);
         _headless.StepFor(TimeSpan.FromSeconds(1));
         Assert.False(panel.SceneObject.ActiveSelf);
@@ -273,6 +274,6 @@ public sealed class HeroViewTests : IDisposable
 
         Assert.True(view.SceneObject.ActiveSelf);
         Assert.True(view.Actor.IsActive);
-        Assert.Equal("Resurrect,Idle", string.Join(",", _processors.Played.Select(p => p.Graph!.name)));
+        Assert.Equal("Resurrect,Idle", string.Join(",", _processors.Played.Select(p => p.Graph!.Name)));
     }
 }

@@ -2,5 +2,10 @@ using Pellar.Scenes;
 
 namespace Quellmark.Client.Battle.Animation;
 
-/// <summary>A named point on an actor's object that effects, moves and the camera aim at.</summary>
-public sealed record TargetPoint(TargetPointType Type, Transform? Point);
+/// <summary>A named point of an actor: its kind and the scene transform it stands at.</summary>
+public partial class TargetPoint
+{
+    public TargetPointType Type { get; set; }
+
+    public Transform? Transform { get; set; }
+}

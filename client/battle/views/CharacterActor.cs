@@ -105,12 +105,12 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
 
     public Transform GetPoint(TargetPointType type)
     {
-        if (Points.FirstOrDefault(point => point.Type == type)?.Point is { } found && !found.SceneObject.IsDestroyed)
+        if (Points.FirstOrDefault(point => point.Type == type)?.Transform is { } found && !found.SceneObject.IsDestroyed)
             return found;
         BattleViewLogger.LogError(
             $"No point ({type}) in {SceneObject.Name} for character {HeroName}. Use point {TargetPointType.Target}"
         );
-        return Points.FirstOrDefault(point => point.Type == TargetPointType.Target)?.Point ?? Transform;
+        return Points.FirstOrDefault(point => point.Type == TargetPointType.Target)?.Transform ?? Transform;
     }
 
     public IReadOnlyList<(string Text, float Time)> GetEvents(AnimationEntity node)

@@ -1,3 +1,4 @@
+using Shared.Definitions.Skills;
 using Pellar.Logging;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -154,6 +155,19 @@ public static class CharacterExtension
         var controller = context.characterAdditionalUltController.Value;
         controller.CalculateAdditionalUlt();
         controller.SyncCharacter();
+    }
+
+    /// <summary>Gives a hero that shows no passives yet the passives it announces at battle start.</summary>
+    public static void ShowCharacterPassives(this BattleEntity hero)
+    {
+        if (hero.hasCharacterShowPassives || !hero.hasCharacterData)
+            return;
+        var passives = hero
+            .characterData.Value.Passives.List.Select(passive => passive.PassiveDefinition)
+            .OfType<SkillPassiveDefinition>()
+            .Where(passive => passive.ShowOnBattleStart)
+            .ToList();
+        hero.AddCharacterShowPassives(passives);
     }
 
     private static readonly LogCat Log = new("BattleCharacters");

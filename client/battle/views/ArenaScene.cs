@@ -139,7 +139,10 @@ public sealed class ArenaScene : SceneComponent
             BattleViewLogger.LogError("_renderingSettings not found in ArenaScene in scene " + SceneObject.Scene?.Name);
             return;
         }
-        _shadowSources = [.. RenderingSettings.SceneObject.GetComponentsInChildren<ShadowSource2D>(includeInactive: true)];
+        _shadowSources =
+        [
+            .. RenderingSettings.SceneObject.GetComponentsInChildren<ShadowSource2D>(includeInactive: true),
+        ];
     }
 
     private void PlaySound(Orlune.Pellar.Sound.SoundRef? sound, string label)

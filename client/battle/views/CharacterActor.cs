@@ -105,7 +105,10 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
 
     public Transform GetPoint(TargetPointType type)
     {
-        if (Points.FirstOrDefault(point => point.Type == type)?.Transform is { } found && !found.SceneObject.IsDestroyed)
+        if (
+            Points.FirstOrDefault(point => point.Type == type)?.Transform is { } found
+            && !found.SceneObject.IsDestroyed
+        )
             return found;
         BattleViewLogger.LogError(
             $"No point ({type}) in {SceneObject.Name} for character {HeroName}. Use point {TargetPointType.Target}"

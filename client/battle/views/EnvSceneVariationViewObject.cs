@@ -1,6 +1,6 @@
-using Quellmark.Client.Core.Sound;
 using Pellar.Rendering;
 using Pellar.Scenes;
+using Quellmark.Client.Core.Sound;
 using Shared.Definitions.Battle;
 
 namespace Quellmark.Client.Battle.Views;
@@ -18,8 +18,10 @@ public sealed class EnvSceneVariationViewObject : SceneComponent
 
     public List<CameraTweenPersistentAnimation> CameraAnimations { get; set; } = [];
 
-    public Orlune.Core.Collections.OrderedDictionary<ArenaSceneType, ArenaSceneVariationContainer> VariationContainers { get; set; } =
-        new();
+    public Orlune.Core.Collections.OrderedDictionary<
+        ArenaSceneType,
+        ArenaSceneVariationContainer
+    > VariationContainers { get; set; } = new();
 
     public ArenaSceneType CurrVariationType { get; private set; }
 

@@ -11,6 +11,7 @@ public sealed class EnvironmentController(IAnimationActorsStorage actorsStorage)
 {
     private readonly List<(string Name, ArenaScene Scene)> _scenes = new(32);
     private readonly List<ICameraPersistentAnimation> _cameraAnimations = new(32);
+
     // Cameras handed out so far, so that animations of arenas registered later get them too.
     private readonly Dictionary<CameraType, SceneObject> _cameras = [];
     private ArenaScene? _mainArenaScene;

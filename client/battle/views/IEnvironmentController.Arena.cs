@@ -5,7 +5,11 @@ namespace Quellmark.Client.Battle.Views;
 public partial interface IEnvironmentController
 {
     /// <summary>Adds a loaded arena scene with the camera animations it holds.</summary>
-    void RegisterArenaScene(string arenaName, ArenaScene arenaScene, IReadOnlyList<ICameraPersistentAnimation>? cameraAnimations);
+    void RegisterArenaScene(
+        string arenaName,
+        ArenaScene arenaScene,
+        IReadOnlyList<ICameraPersistentAnimation>? cameraAnimations
+    );
 
     /// <summary>Forgets an arena scene and its camera animations.</summary>
     void UnregisterArenaScene(ArenaScene arenaScene, IReadOnlyList<ICameraPersistentAnimation>? cameraAnimations);

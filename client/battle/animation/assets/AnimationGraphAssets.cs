@@ -74,7 +74,8 @@ public sealed class AssetPreloader(IAssetProvider assets, BattleContext battle) 
     public async Task PreloadAsync()
     {
         var room = battle.battleHost.Value.GetModule<BattleRoom>(readOnly: true);
-        var references = room.Fractions.SelectMany(side => side.PlayerTeam.Characters ?? [])
+        var references = room
+            .Fractions.SelectMany(side => side.PlayerTeam.Characters ?? [])
             .Select(hero => hero?.CharacterDefinition)
             .OfType<Shared.Definitions.Core.CharacterCoreDefinition>()
             .SelectMany(hero =>

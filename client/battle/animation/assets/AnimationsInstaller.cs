@@ -26,8 +26,7 @@ public sealed class AnimationsInstaller : SceneInstaller<AnimationsInstaller>
     }
 
     protected override void OnInitialize() =>
-        Container.Resolve<NodeControllers>().Items =
-        [
+        Container.Resolve<NodeControllers>().Items = [
             .. ControllerOrder.Select(type => (INodeController)Container.Resolve(type)),
         ];
 

@@ -67,7 +67,11 @@ public sealed class CameraSystem(
                 : CameraMath.RotateTowards(current, wanted, delta * config.RotateMoveSpeed);
         animation.cameraRotation.Value = current;
         transform.LocalRotation = Quaternion.Normalize(
-            Quaternion.Slerp(transform.LocalRotation, current, Clamp01(delta * config.RotateSpeed * animation.cameraRotateSpeed.Value))
+            Quaternion.Slerp(
+                transform.LocalRotation,
+                current,
+                Clamp01(delta * config.RotateSpeed * animation.cameraRotateSpeed.Value)
+            )
         );
         transform.Position = Vector3.Lerp(
             transform.Position,

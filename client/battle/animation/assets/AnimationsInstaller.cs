@@ -12,8 +12,15 @@ public sealed class AnimationsInstaller : SceneInstaller<AnimationsInstaller>
     private static readonly Type[] ControllerOrder =
     [
         typeof(AnimationNodeController),
+        typeof(MoveNodeController),
+        typeof(VfxNodeController),
+        typeof(SfxNodeController),
         typeof(DelayNodeController),
         typeof(SubGraphNodeController),
+        typeof(CharacterGraphNodeController),
+        typeof(TagsAnimationNodeController),
+        typeof(CameraTargetNodeController),
+        typeof(CameraFollowTargetNodeController),
     ];
 
     protected override void OnInstallBindings()

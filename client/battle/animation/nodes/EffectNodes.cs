@@ -163,8 +163,22 @@ public class VfxNodeData : AnimationNodeData
             VfxOwnerType.Current => One(actors.Current),
             VfxOwnerType.AllyField => One(actors.AllyField),
             VfxOwnerType.EnemyField => One(actors.EnemyField),
-            VfxOwnerType.Targets => Narrow(actors, _vfxOwnerEffectType, false, _vfxOwnerRemoveDuplicate, _vfxSpecificOwner, _vfxSpecificOwnerIndex),
-            VfxOwnerType.TargetsExceptSelf => Narrow(actors, _vfxOwnerEffectType, true, _vfxOwnerRemoveDuplicate, _vfxSpecificOwner, _vfxSpecificOwnerIndex),
+            VfxOwnerType.Targets => Narrow(
+                actors,
+                _vfxOwnerEffectType,
+                false,
+                _vfxOwnerRemoveDuplicate,
+                _vfxSpecificOwner,
+                _vfxSpecificOwnerIndex
+            ),
+            VfxOwnerType.TargetsExceptSelf => Narrow(
+                actors,
+                _vfxOwnerEffectType,
+                true,
+                _vfxOwnerRemoveDuplicate,
+                _vfxSpecificOwner,
+                _vfxSpecificOwnerIndex
+            ),
             _ => throw new ArgumentOutOfRangeException("_vfxOwnerType", _vfxOwnerType, "no such owner"),
         };
         var targets = _vfxTargetType switch
@@ -173,8 +187,22 @@ public class VfxNodeData : AnimationNodeData
             VfxTargetType.Current => One(actors.Current),
             VfxTargetType.AllyField => One(actors.AllyField),
             VfxTargetType.EnemyField => One(actors.EnemyField),
-            VfxTargetType.Targets => Narrow(actors, _vfxTragetEffectType, false, _vfxTargetRemoveDuplicate, _vfxSpecificTarget, _vfxSpecificTargetIndex),
-            VfxTargetType.TargetsExceptSelf => Narrow(actors, _vfxTragetEffectType, true, _vfxTargetRemoveDuplicate, _vfxSpecificTarget, _vfxSpecificTargetIndex),
+            VfxTargetType.Targets => Narrow(
+                actors,
+                _vfxTragetEffectType,
+                false,
+                _vfxTargetRemoveDuplicate,
+                _vfxSpecificTarget,
+                _vfxSpecificTargetIndex
+            ),
+            VfxTargetType.TargetsExceptSelf => Narrow(
+                actors,
+                _vfxTragetEffectType,
+                true,
+                _vfxTargetRemoveDuplicate,
+                _vfxSpecificTarget,
+                _vfxSpecificTargetIndex
+            ),
             _ => throw new ArgumentOutOfRangeException("_vfxTargetType", _vfxTargetType, "no such target"),
         };
         entity.AddActors(owners);
@@ -319,7 +347,13 @@ public class SfxNodeData : AnimationNodeData
     }
 
     public override string ToString() =>
-        string.Format(RichLog.Default, "Sound node. Type: {0} Target: {1} Sound: {2}", _sfxType, _sfxTargetType, _sound);
+        string.Format(
+            RichLog.Default,
+            "Sound node. Type: {0} Target: {1} Sound: {2}",
+            _sfxType,
+            _sfxTargetType,
+            _sound
+        );
 
     public override void InitNodeEntity(
         AnimationEntity entity,
@@ -344,7 +378,10 @@ public class SfxNodeData : AnimationNodeData
             case SfxTargetType.Current:
                 return actors.Current is { } current ? [current] : [];
             case SfxTargetType.Targets:
-                IEnumerable<ICharacterAnimationActor> heroes = FilterTargetsByEffect(actors.Targets, _sfxTragetEffectType);
+                IEnumerable<ICharacterAnimationActor> heroes = FilterTargetsByEffect(
+                    actors.Targets,
+                    _sfxTragetEffectType
+                );
                 if (_sfxTargetRemoveDuplicate)
                     heroes = heroes.Distinct();
                 var list = heroes.ToList();
@@ -403,7 +440,12 @@ public sealed class SfxNodeController(Quellmark.Client.Core.Sound.ISoundService 
         return true;
     }
 
-    private async Task Play(AnimationEntity node, IProcessorController controller, SoundRef? clip, CancellationToken token)
+    private async Task Play(
+        AnimationEntity node,
+        IProcessorController controller,
+        SoundRef? clip,
+        CancellationToken token
+    )
     {
         try
         {

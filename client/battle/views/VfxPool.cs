@@ -1,6 +1,7 @@
 using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Quellmark.Client.Battle.Logic.Ecs.View;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 
@@ -18,14 +19,61 @@ public sealed class VfxPool(BattleContext battleContext, IAnimationGraphAssets a
 
     private ObjectPool? _vfxPool;
 
+    /// <summary>
+    /// Makes the pool and fills it with every effect the battle's graphs can play, as many of each as nodes use it,
+    /// weighted by the repetitions of the sub-graphs around them.
+    /// </summary>
     public void Initialize()
     {
-        _ = battleContext;
-        _ = animationGraphAssets;
         var scene =
             sceneTransforms.RootTransform.SceneObject.Scene
             ?? throw new InvalidOperationException("the battle root is in no loaded scene");
         _vfxPool = new ObjectPool(PoolName, scene);
+        var counts = new Dictionary<VfxBase, int>();
+        var order = new List<VfxBase>();
+        foreach (var graph in animationGraphAssets.Graphs)
+            Collect(graph, counts, order, 1);
+        foreach (var graph in HeroGraphs().GroupBy(graph => graph))
+            Collect(graph.Key, counts, order, graph.Count());
+        foreach (var template in order)
+            Prewarm(template, counts[template]);
+    }
+
+    /// <summary>The graphs of every hero view in the battle, once per hero, so that shared graphs count per hero.</summary>
+    private IEnumerable<AnimationGraphData> HeroGraphs() =>
+        battleContext
+            .GetGroup(BattleMatcher.View)
+            .GetEntities()
+            .Select(entity => entity.view.Value)
+            .OfType<Character>()
+            .SelectMany(view => view.Actor.Graphs);
+
+    /// <summary>Counts the effects of a graph's effect nodes, and those of its sub-graphs as often as they repeat.</summary>
+    public static void Collect(AnimationGraphData? graph, Dictionary<VfxBase, int> counts, List<VfxBase> order, int multiplier)
+    {
+        if (graph is null)
+            return;
+        foreach (var node in graph.RawElements)
+        {
+            switch (node)
+            {
+                case VfxNodeData vfx when vfx.Vfx is null:
+                    GraphLogger.LogError($"Null casteln in VFX node: {vfx.Name} In graph: ({graph.Name})");
+                    break;
+                case VfxNodeData vfx:
+                    if (counts.TryGetValue(vfx.Vfx!, out var count))
+                        counts[vfx.Vfx!] = count + multiplier;
+                    else
+                    {
+                        counts[vfx.Vfx!] = multiplier;
+                        order.Add(vfx.Vfx!);
+                    }
+                    break;
+                case AnimationSubGraphNodeData sub:
+                    Collect(sub.Graph, counts, order, multiplier * (sub.Cycle ? sub.Delays.Count : 1));
+                    break;
+            }
+        }
     }
 
     /// <summary>Makes <paramref name="count"/> instances of the effect ready ahead of play.</summary>

@@ -71,7 +71,11 @@ public sealed class EnvironmentActor : BaseAnimationActor, IEnvironmentActor, IT
                 StartRoutine(Watch(name));
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(node), look.AnimationType, "unknown environment animation");
+                throw new ArgumentOutOfRangeException(
+                    nameof(node),
+                    look.AnimationType,
+                    "unknown environment animation"
+                );
         }
     }
 

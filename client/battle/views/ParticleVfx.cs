@@ -55,7 +55,12 @@ public sealed class ParticleVfx : VfxBase
             SearchSpawnPointOn == PointOwner.Target
                 ? FilterTargets(node, PointToSpawn).Position
                 : _animTarget?.GetPoint(PointToSpawn).Position ?? Transform.Position;
-        if (RemoveDuplicate && node.hasTargets && node.targets.Value.Count > 0 && !ReferenceEquals(node.targets.Value[0], target))
+        if (
+            RemoveDuplicate
+            && node.hasTargets
+            && node.targets.Value.Count > 0
+            && !ReferenceEquals(node.targets.Value[0], target)
+        )
         {
             AnimationEnd();
             return;

@@ -112,16 +112,26 @@ public abstract partial class VfxBase : BaseAnimationActor
     private (Vector3, Quaternion) FilterCharactersPosition(AnimationEntity node, TargetPointType type, bool onTargets)
     {
         IAnimationTarget? subject = onTargets
-            ? node.hasVfxTarget ? node.vfxTarget.Value : null
-            : node.hasVfxOwner ? (IAnimationTarget)node.vfxOwner.Value : null;
+            ? node.hasVfxTarget
+                ? node.vfxTarget.Value
+                : null
+            : node.hasVfxOwner
+                ? (IAnimationTarget)node.vfxOwner.Value
+                : null;
         if (type is TargetPointType.MiddleOfCharTargetPoint or TargetPointType.MiddleOfCharPivotPoint)
         {
-            var asked = type == TargetPointType.MiddleOfCharTargetPoint ? TargetPointType.Target : TargetPointType.Pivot;
+            var asked =
+                type == TargetPointType.MiddleOfCharTargetPoint ? TargetPointType.Target : TargetPointType.Pivot;
             var set = onTargets
-                ? node.hasTargets ? node.targets.Value.OfType<IAnimationTarget>() : []
-                : node.hasActors ? node.actors.Value.OfType<IAnimationTarget>() : [];
+                ? node.hasTargets
+                    ? node.targets.Value.OfType<IAnimationTarget>()
+                    : []
+                : node.hasActors
+                    ? node.actors.Value.OfType<IAnimationTarget>()
+                    : [];
             var points = set.Select(target => target.GetPoint(asked).Position).ToList();
-            var mean = points.Count == 0 ? Vector3.Zero : points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Count;
+            var mean =
+                points.Count == 0 ? Vector3.Zero : points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Count;
             return (mean, Quaternion.Identity);
         }
         if (subject is null)

@@ -1,9 +1,9 @@
 using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Quellmark.Client.Battle.Logic.Ecs.View;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Ecs.View;
 
 namespace Quellmark.Client.Battle.Views;
 
@@ -12,8 +12,11 @@ namespace Quellmark.Client.Battle.Views;
 /// root and switched on, so that its enable step runs before it is played; with pooling off every instance is a
 /// fresh copy that is destroyed when it comes back.
 /// </summary>
-public sealed class VfxPool(BattleContext battleContext, IAnimationGraphAssets animationGraphAssets, BattleSceneTransforms sceneTransforms)
-    : IVfxPool
+public sealed class VfxPool(
+    BattleContext battleContext,
+    IAnimationGraphAssets animationGraphAssets,
+    BattleSceneTransforms sceneTransforms
+) : IVfxPool
 {
     public const string PoolName = "VfxPool";
 
@@ -49,7 +52,12 @@ public sealed class VfxPool(BattleContext battleContext, IAnimationGraphAssets a
             .SelectMany(view => view.Actor.Graphs);
 
     /// <summary>Counts the effects of a graph's effect nodes, and those of its sub-graphs as often as they repeat.</summary>
-    public static void Collect(AnimationGraphData? graph, Dictionary<VfxBase, int> counts, List<VfxBase> order, int multiplier)
+    public static void Collect(
+        AnimationGraphData? graph,
+        Dictionary<VfxBase, int> counts,
+        List<VfxBase> order,
+        int multiplier
+    )
     {
         if (graph is null)
             return;

@@ -34,7 +34,12 @@ public sealed class ChromaticAberrationPass : GameRenderPass
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
-        _tmp.ReAllocateIfNeeded(_textures, renderingData.CameraTarget, TextureFilter.Point, "_chromaticAberrationTmpId");
+        _tmp.ReAllocateIfNeeded(
+            _textures,
+            renderingData.CameraTarget,
+            TextureFilter.Point,
+            "_chromaticAberrationTmpId"
+        );
         _shaderSettings = new Vector4(
             _settings.Power,
             _settings.Dir.X,

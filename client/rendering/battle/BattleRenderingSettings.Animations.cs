@@ -9,11 +9,9 @@ namespace Quellmark.Client.Rendering.Battle;
 
 public sealed partial class BattleRenderingSettings
 {
-    public void TurnOnFocus(float duration) =>
-        Animate(ProgressFocus, 1f, duration, v => ProgressFocus = v, PushFocus);
+    public void TurnOnFocus(float duration) => Animate(ProgressFocus, 1f, duration, v => ProgressFocus = v, PushFocus);
 
-    public void TurnOffFocus(float duration) =>
-        Animate(ProgressFocus, 0f, duration, v => ProgressFocus = v, PushFocus);
+    public void TurnOffFocus(float duration) => Animate(ProgressFocus, 0f, duration, v => ProgressFocus = v, PushFocus);
 
     public void TurnOnFocusImmediately() => TurnOnFocus(0f);
 
@@ -143,14 +141,7 @@ public sealed partial class BattleRenderingSettings
             EnvironmentRootObj.SetActive(true);
     }
 
-    private void Animate(
-        float from,
-        float to,
-        float duration,
-        Action<float> set,
-        Action push,
-        Action? completed = null
-    )
+    private void Animate(float from, float to, float duration, Action<float> set, Action push, Action? completed = null)
     {
         StopAnimation();
         Start(

@@ -22,7 +22,9 @@ public sealed class ReflectionPass : GameRenderPass
     private readonly RenderWorld _world;
     private readonly Material? _material;
     private readonly Material? _blurMaterial;
-    private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(RenderingConst.CharacterTagLayerMask);
+    private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
+        RenderingConst.CharacterTagLayerMask
+    );
     private readonly RenderTargetSlot _characterReflectionBuffer = new();
     private readonly RenderTargetSlot _blurBuffer1 = new();
     private readonly RenderTargetSlot _blurBuffer2 = new();

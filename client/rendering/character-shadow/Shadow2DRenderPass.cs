@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pellar.Scenes;
 using Pellar.Rendering;
+using Pellar.Scenes;
 using Quellmark.Client.Rendering.Passes;
 
 namespace Quellmark.Client.Rendering.CharacterShadow;
@@ -23,14 +23,22 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     private readonly RenderWorld _world;
     private readonly Material? _shadowMaterial;
     private readonly Material? _blurMaterial;
-    private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(RenderingConst.CharacterTagLayerMask);
+    private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
+        RenderingConst.CharacterTagLayerMask
+    );
     private readonly RenderTargetSlot _shadowmap = new();
     private readonly RenderTargetSlot _shadowMapBlurTmp1 = new();
     private readonly RenderTargetSlot _shadowMapBlurTmp2 = new();
+
     // Each light draws with its own copy of the material, since a frame's values are read when it is drawn.
     private readonly List<(Material Material, DrawList List)> _perSource = [];
 
-    public Shadow2DRenderPass(Shadow2DSettings settings, ShaderLibrary shaders, TextureStore textures, RenderWorld world)
+    public Shadow2DRenderPass(
+        Shadow2DSettings settings,
+        ShaderLibrary shaders,
+        TextureStore textures,
+        RenderWorld world
+    )
         : base(Tag)
     {
         _settings = settings;
@@ -43,7 +51,10 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     public TextureHandle ShadowMap => _shadowmap.Handle;
 
     public override bool ShouldRun =>
-        _shadowMaterial is not null && _blurMaterial is not null && _settings.IsEnable && ShadowMapProjection.S.Exists();
+        _shadowMaterial is not null
+        && _blurMaterial is not null
+        && _settings.IsEnable
+        && ShadowMapProjection.S.Exists();
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
@@ -54,7 +65,11 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             Width = _settings.TextureResolution,
             Height = _settings.TextureResolution,
         };
-        var blur = map with { Width = _settings.TextureResolutionBlurBuffer, Height = _settings.TextureResolutionBlurBuffer };
+        var blur = map with
+        {
+            Width = _settings.TextureResolutionBlurBuffer,
+            Height = _settings.TextureResolutionBlurBuffer,
+        };
         _shadowmap.ReAllocateIfNeeded(_textures, map, TextureFilter.Linear, "_ShadowMap");
         _shadowMapBlurTmp1.ReAllocateIfNeeded(_textures, blur, TextureFilter.Linear, "_ShadowMapBlurTmp_1");
         _shadowMapBlurTmp2.ReAllocateIfNeeded(_textures, blur, TextureFilter.Linear, "_ShadowMapBlurTmp_2");

@@ -22,7 +22,8 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
     private readonly Material? _material = CreateMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
 
-    public override bool ShouldRun => _material is not null && settings.NoiseTexture is not null && settings.Intensity != 0f;
+    public override bool ShouldRun =>
+        _material is not null && settings.NoiseTexture is not null && settings.Intensity != 0f;
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {

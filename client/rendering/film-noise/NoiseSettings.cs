@@ -51,6 +51,11 @@ public sealed class NoiseSettings
         _speed = texScrollSpeed;
         _intensity = intensity;
         _lumMaskContrast = lumMaskContrast;
-        _lumMaskLevels = new Vector4(lumMaskLevelsInLow, lumMaskLevelsInHigh, lumMaskLevelsOutLow, lumMaskLevelsOutHigh);
+        _lumMaskLevels = new Vector4(
+            lumMaskLevelsInLow,
+            lumMaskLevelsInHigh,
+            lumMaskLevelsOutLow,
+            lumMaskLevelsOutHigh
+        );
     }
 }

@@ -98,7 +98,12 @@ public sealed class GameRenderer : IDisposable
         public override void Setup(Camera camera, Size targetSize)
         {
             _pass?.OnCameraCleanup();
-            _data = new RenderingData(camera, new TargetDescriptor(targetSize.Width, targetSize.Height), renderer.ScreenWidth, (float)renderer._time.UnscaledTime);
+            _data = new RenderingData(
+                camera,
+                new TargetDescriptor(targetSize.Width, targetSize.Height),
+                renderer.ScreenWidth,
+                (float)renderer._time.UnscaledTime
+            );
             renderer._enqueued = null;
             feature.AddRenderPasses(renderer, _data);
             _pass = renderer._enqueued;

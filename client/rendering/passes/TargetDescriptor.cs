@@ -8,5 +8,9 @@ public readonly record struct TargetDescriptor(int Width, int Height, bool MipMa
 {
     /// <summary>Each side divided by <paramref name="divisor"/>, integer division, never below one pixel.</summary>
     public TargetDescriptor Divided(int divisor) =>
-        this with { Width = Math.Max(1, Width / divisor), Height = Math.Max(1, Height / divisor) };
+        this with
+        {
+            Width = Math.Max(1, Width / divisor),
+            Height = Math.Max(1, Height / divisor),
+        };
 }

@@ -1,5 +1,5 @@
-using Shared.Definitions.Skills;
 using Pellar.Logging;
+using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 

@@ -36,9 +36,7 @@ public sealed class FieldTarget
         var point = Points.FirstOrDefault(candidate => candidate.Type == type && candidate.Transform is not null);
         if (point is not null)
             return point.Transform;
-        Log.LogError(
-            $"No point ({type}) in {Name} for field target {FractionId}. Use point {TargetPointType.Target}"
-        );
+        Log.LogError($"No point ({type}) in {Name} for field target {FractionId}. Use point {TargetPointType.Target}");
         return Points.FirstOrDefault(candidate => candidate.Type == TargetPointType.Target)?.Transform;
     }
 }

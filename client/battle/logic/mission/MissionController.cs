@@ -105,8 +105,11 @@ public sealed class MissionController(
                 var processed = battle.Arena().State != BattleState.Result;
                 presentation = Present(step, processed);
             }
-            await new BattleArena.MissionStep { PlayerFraction = battle.primaryFractionId.Value, StepId = stepId }
-                .Sent();
+            await new BattleArena.MissionStep
+            {
+                PlayerFraction = battle.primaryFractionId.Value,
+                StepId = stepId,
+            }.Sent();
             analytics.ProcessMissionStep(step);
             if (presentation is not null)
                 await FinishAfter(presentation, step);

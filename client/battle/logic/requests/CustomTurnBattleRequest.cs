@@ -1,6 +1,6 @@
-using Shared.Definitions.Skills;
 using Pellar.Entities;
 using Shared.Contract;
+using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 

@@ -12,7 +12,8 @@ namespace Quellmark.Client.Battle.Logic.Requests;
 /// A developer restart: once the host has the restarted battle, the client forgets the turn under way, puts every
 /// hero back to idle and opens the first turn again through the end of a turn.
 /// </summary>
-public sealed class RestartBattleRequest(BattleContext battle, IAiController ai) : BaseBattleRequest<BattleArena.Restart>
+public sealed class RestartBattleRequest(BattleContext battle, IAiController ai)
+    : BaseBattleRequest<BattleArena.Restart>
 {
     private readonly Group<BattleEntity> _alive = battle.GetGroup(
         BattleMatcher.AllOf(BattleMatcher.Character).NoneOf(BattleMatcher.CharacterDeath)

@@ -177,12 +177,12 @@ public sealed class BattleResultSequence(
 
     private static CharacterCoreDefinition? BestCharacter(IGameDatabase database, BattlePayloadData data)
     {
-        var candidates = new[] { database.Get<CharacterCoreDefinition>(data.BestCharacterId, throwOnNotFound: false) }
-            .Concat(
-                (data.Fractions ?? [])
-                    .SelectMany(side => side.Characters ?? [])
-                    .Select(hero => hero.CharacterDefinition)
-            );
+        var candidates = new[]
+        {
+            database.Get<CharacterCoreDefinition>(data.BestCharacterId, throwOnNotFound: false),
+        }.Concat(
+            (data.Fractions ?? []).SelectMany(side => side.Characters ?? []).Select(hero => hero.CharacterDefinition)
+        );
         return candidates.FirstOrDefault(hero => hero is not null && hero.MetaCasteln.IsSet);
     }
 }

@@ -7,5 +7,4 @@ internal static class BattleStateLog
 {
     public static bool PlaysRemotely(this BattleContext battle) =>
         battle.battleHost.Value.GetModule<BattleStatus>(readOnly: true).PlayRemotely;
-
 }

@@ -1,5 +1,5 @@
-using Orlune.Core.Locks;
 using Orlune.Configs.Contracts;
+using Orlune.Core.Locks;
 using Pellar.Logging;
 using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic.Mission;

@@ -40,7 +40,8 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
             id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var filter = texture.Filter == TextureFilter.Point ? GlConstants.Nearest : GlConstants.Linear;
         var mipMaps = texture.MipMaps && texture.IsRenderTarget;
-        var minFilter = !mipMaps ? filter
+        var minFilter =
+            !mipMaps ? filter
             : texture.Filter == TextureFilter.Point ? GlConstants.NearestMipmapNearest
             : GlConstants.LinearMipmapLinear;
         Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, minFilter);

@@ -46,6 +46,9 @@ public sealed class ReflectionPass : GameRenderPass
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
+        // Switched off, the floors show no reflection rather than the last one drawn.
+        if (!ShouldRun)
+            ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
         var descriptor = renderingData.CameraTarget.Divided(Math.Max(1, _settings.DownScale)) with
         {
             MipMaps = true,
@@ -88,6 +91,7 @@ public sealed class ReflectionPass : GameRenderPass
 
     public override void Dispose()
     {
+        ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
         _characterReflectionBuffer.Release();
         _blurBuffer1.Release();
         _blurBuffer2.Release();

@@ -58,6 +58,9 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
+        // Switched off or without a floor to cast on, the floors show no shadow rather than the last one drawn.
+        if (!ShouldRun)
+            ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
         if (!_settings.IsEnable)
             return;
         var map = renderingData.CameraTarget with
@@ -107,6 +110,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     public override void Dispose()
     {
+        ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
         _shadowmap.Release();
         _shadowMapBlurTmp1.Release();
         _shadowMapBlurTmp2.Release();

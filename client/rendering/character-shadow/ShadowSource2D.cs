@@ -30,29 +30,29 @@ public sealed class ShadowSource2D : SceneComponent
     /// <summary>The enabled sources, lowest priority first; sources of every loaded scene take part.</summary>
     public static IReadOnlyList<ShadowSource2D> ObjectList => Sources;
 
-    public int Priority { get; init; }
+    public int Priority { get; set; }
 
     /// <summary>The configured strength of the shadows, 0 to 1.</summary>
     public float Transparency
     {
         get => _transparency;
-        init => _transparency = _currentTransparency = value;
+        set => _transparency = _currentTransparency = value;
     }
 
     /// <summary>The height over which a shadow fades out, in world units.</summary>
-    public float MaxDistance { get; init; } = 1f;
+    public float MaxDistance { get; set; } = 1f;
 
-    public float HeightScale { get; init; } = 1.5f;
+    public float HeightScale { get; set; } = 1.5f;
 
-    public float MaxRadius { get; init; } = 100f;
+    public float MaxRadius { get; set; } = 100f;
 
-    public float RadiusRemapMin { get; init; }
+    public float RadiusRemapMin { get; set; }
 
-    public float RadiusRemapMax { get; init; } = 1f;
+    public float RadiusRemapMax { get; set; } = 1f;
 
-    public float BlurFadeFrom { get; init; }
+    public float BlurFadeFrom { get; set; }
 
-    public float BlurFadeTo { get; init; } = 1f;
+    public float BlurFadeTo { get; set; } = 1f;
 
     /// <summary>The strength in use, which the arena fades when it shows, hides or changes scenes.</summary>
     public float CurrentTransparency => _currentTransparency;

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Runtime.CompilerServices;
 using Pellar.Frames;
 using Pellar.Rendering;
 
@@ -7,26 +8,33 @@ namespace Quellmark.Client.Rendering.Passes;
 /// <summary>
 /// The game's renderer: the features it lists, run for every camera drawn with it. It joins the engine's pipeline
 /// through one pass per feature, which asks the feature to enqueue its pass for each of the renderer's cameras,
-/// sets that pass up and runs it when its condition holds.
+/// sets that pass up and runs it when its condition holds. The quality level picks the list of features; a change
+/// rebuilds them before the next frame is drawn.
 /// </summary>
-public sealed class GameRenderer : IDisposable
+public sealed class GameRenderer : IFrameSystem, IDisposable
 {
+    private static readonly ConditionalWeakTable<FrameLoop, GameRenderer> ByLoop = [];
+
     private readonly RenderPipeline _pipeline;
-    private readonly Func<Size> _screen;
     private readonly FrameTime _time;
     private readonly List<Camera> _cameras = [];
     private readonly List<FeatureSlot> _slots = [];
     private IReadOnlyList<RenderFeature> _features = [];
+    private GameRenderPass? _enqueued;
+    private int? _pendingLevel;
 
-    public GameRenderer(FrameLoop loop, Func<Size> screen)
+    private GameRenderer(FrameLoop loop)
     {
         var graphics = RenderSystem.For(loop);
         _time = loop.Time;
         _pipeline = graphics.Pipeline;
         Textures = graphics.Textures;
         Shaders = graphics.Shaders;
-        _screen = screen;
+        loop.AddSystem(this, FramePhase.Render, int.MaxValue);
     }
+
+    /// <summary>The renderer of <paramref name="loop"/>, made on first use with the high quality level's features pending.</summary>
+    public static GameRenderer For(FrameLoop loop) => ByLoop.GetValue(loop, l => new GameRenderer(l));
 
     public TextureStore Textures { get; }
 
@@ -37,17 +45,28 @@ public sealed class GameRenderer : IDisposable
 
     public IReadOnlyList<RenderFeature> Features => _features;
 
-    /// <summary>The screen's width in pixels now, which some passes size their work by when they are made.</summary>
-    public int ScreenWidth => _screen().Width;
+    /// <summary>The quality level whose features are listed, or -1 before any.</summary>
+    public int QualityLevel { get; private set; } = -1;
+
+    /// <summary>The screen's width in pixels as the last frame was drawn, which some passes size their work by.</summary>
+    public int ScreenWidth => _pipeline.ScreenSize.Width;
 
     /// <summary>Draws <paramref name="camera"/> with this renderer's features.</summary>
     public void AddCamera(Camera camera)
     {
         if (!_cameras.Contains(camera))
             _cameras.Add(camera);
+        _pendingLevel ??= QualityLevel < 0 ? GameRendererData.DefaultLevel : null;
     }
 
     public bool RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    /// <summary>Lists the features of a quality level from the next frame on.</summary>
+    public void UseQualityLevel(int level)
+    {
+        if (level != QualityLevel)
+            _pendingLevel = level;
+    }
 
     /// <summary>
     /// Rebuilds the renderer with another list of features, in order: the old ones are disposed, and each new one
@@ -70,7 +89,18 @@ public sealed class GameRenderer : IDisposable
     /// <summary>Called by a feature while the camera is prepared: its pass runs for that camera.</summary>
     public void EnqueuePass(GameRenderPass pass) => _enqueued = pass;
 
-    private GameRenderPass? _enqueued;
+    // Before the frame is built, outside the pipeline's walk over its passes; the screen's size is known from the
+    // first frame on, and passes made before it would size their work for no screen.
+    void IFrameSystem.Run(FramePhase phase)
+    {
+        // A global may name a target a released pass made, or none yet; either reads as nothing instead.
+        NeutralTextures.PublishMissing(Textures);
+        if (_pendingLevel is not { } level || _pipeline.ScreenSize.IsEmpty)
+            return;
+        _pendingLevel = null;
+        QualityLevel = level;
+        SetFeatures(GameRendererData.Features(level));
+    }
 
     public void Dispose() => ClearFeatures();
 

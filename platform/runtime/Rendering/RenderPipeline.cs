@@ -38,6 +38,9 @@ public sealed class RenderPipeline
 
     public IReadOnlyList<RenderPass> Passes => _passes;
 
+    /// <summary>The screen size the last frame was built for; empty before the first.</summary>
+    public Size ScreenSize { get; private set; }
+
     /// <summary>The share of the screen's resolution that world cameras draw at, from 0.25 to 2.</summary>
     public float RenderScale
     {
@@ -97,6 +100,7 @@ public sealed class RenderPipeline
     {
         frame.Clear();
         frame.ScreenSize = screen;
+        ScreenSize = screen;
         OrderCameras();
         var listIndex = 0;
         foreach (var camera in _ordered)

@@ -13,13 +13,23 @@ public sealed class BattleUIPool : IBattleUIPool
 {
     public const string PoolName = "BattleUIPool";
 
-    private readonly Scene _scene;
+    private readonly Func<Scene> _scene;
     private ObjectPool? _battleUIPool;
     private readonly HashSet<Template> _entries = [];
 
     static BattleUIPool() => Pellar.ProcessReset.Register(() => Instance = null);
 
     public BattleUIPool(Scene scene)
+        : this(() => scene) { }
+
+    /// <summary>A pool in the scene of the battle's root, found when the first template is added.</summary>
+    public BattleUIPool(Quellmark.Client.Battle.Logic.BattleSceneTransforms sceneTransforms)
+        : this(() =>
+            sceneTransforms.RootTransform.SceneObject.Scene
+            ?? throw new InvalidOperationException("the battle root is in no loaded scene")
+        ) { }
+
+    private BattleUIPool(Func<Scene> scene)
     {
         _scene = scene;
         Instance = this;
@@ -35,7 +45,7 @@ public sealed class BattleUIPool : IBattleUIPool
     {
         if (template is null || _entries.Contains(template))
             return;
-        _battleUIPool ??= new ObjectPool(PoolName, _scene);
+        _battleUIPool ??= new ObjectPool(PoolName, _scene());
         _entries.Add(template);
         _battleUIPool.Prewarm(template, count);
     }
@@ -52,7 +62,7 @@ public sealed class BattleUIPool : IBattleUIPool
         {
             copy = template.Instantiate(parent?.SceneObject);
             if (parent is null)
-                copy.MoveToScene(_scene);
+                copy.MoveToScene(_scene());
             copy.Transform.Position = position;
             copy.Transform.Rotation = rotation;
         }

@@ -5,5 +5,5 @@ namespace Quellmark.Client.Battle.Animation;
 public partial interface IAnimationTarget
 {
     /// <summary>The renderer that draws the target.</summary>
-    WorldRenderer? MeshRenderer { get; }
+    WorldRenderer? MeshRenderer => null;
 }

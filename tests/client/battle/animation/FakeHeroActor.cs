@@ -25,14 +25,6 @@ internal sealed class FakeHeroActor(string name, bool endsAtOnce = false) : ICha
 
     public int Listeners => _dispatcher.Count;
 
-    public Pellar.Skeletons.SkeletonAnimation? Animation => null;
-
-    public Pellar.Rendering.WorldRenderer? MeshRenderer => null;
-
-    public IReadOnlyList<(string Text, float Time)> GetEvents(AnimationEntity node) => [];
-
-    public Pellar.Skeletons.SkeletonAnimation? GetAnimationPet() => null;
-
     public float GetDuration(AnimationEntity node) => 0f;
 
     public void Play(AnimationEntity node)

@@ -123,6 +123,8 @@ public static class BattleCharacterTemplate
         canvas.Object.AddComponent<CanvasGroup>();
         var health = canvas.Object.AddComponent<HealthBar>();
         health.ProgressBar = new UIProgressBar(barImage: fill.Component);
+        health.AllyColor = Good;
+        health.EnemyColor = Bad;
         health.Text = number.Component;
         health.HpObject = frame.Object;
         var panel = canvas.Object.AddComponent<CharacterInfoView>();

@@ -111,6 +111,7 @@ public sealed class Character
             view.LocalScale = view.LocalScale with { X = sign };
         var offset = new Vector3(sign * FightOffset.X, FightOffset.Y, FightOffset.Z);
         entity.ReplacePositionFightOffset(offset);
+        _characterInfoView?.HealthBar?.SetSide(ally: sign > 0f);
         _ultReadyViewOffset = -offset;
 
         context.idleShadedCharactersEntity?.AddIdleShadedCharactersListener(this);

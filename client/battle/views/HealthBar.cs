@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orlune.UI.Controls;
 using Orlune.UI.Utils;
+using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -16,6 +17,19 @@ public sealed class HealthBar : SceneComponent
     public UIProgressBar ProgressBar { get; set; } = new();
 
     public TextLabel? Text { get; set; }
+
+    /// <summary>The fill of a hero of the local player's side.</summary>
+    public Color? AllyColor { get; set; }
+
+    /// <summary>The fill of a hero of the other side.</summary>
+    public Color? EnemyColor { get; set; }
+
+    /// <summary>Colours the fill for the side the hero fights on.</summary>
+    public void SetSide(bool ally)
+    {
+        if ((ally ? AllyColor : EnemyColor) is { } color)
+            ProgressBar.Color = color;
+    }
 
     /// <summary>The maximum last shown.</summary>
     public float Max => _max;

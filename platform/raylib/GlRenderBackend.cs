@@ -267,6 +267,10 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
                 case ShaderValueKind.Texture:
                     BindTexture(slot++, location, value.Texture);
                     break;
+                case ShaderValueKind.VectorArray when value.Vectors is { Length: > 0 } vectors:
+                    fixed (Vector4* first = vectors)
+                        Rlgl.SetUniform(location, first, (int)ShaderUniformDataType.Vec4, vectors.Length);
+                    break;
             }
         }
     }

@@ -175,11 +175,6 @@ public static class ArenaVerb
         stage.Settings.TurnOnFocus(0.5f);
         Until(host, () => !stage.Settings.IsAnimating);
         Save(Capture(host), folder, "focus");
-        if (Environment.GetEnvironmentVariable("ARENA_DEBUG") is not null)
-        {
-            var blurred = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BackgroundBlurTex"));
-            Save(((WindowBackend)host.Backend).Window.Renderer.Capture(blurred), folder, "debug-blur");
-        }
         figures.Add($"focus_blur_plane={(stage.BlurPlane.ActiveSelf ? 1 : 0)}");
         stage.Settings.TurnOffFocusImmediately();
         Until(host, () => !stage.Settings.IsAnimating);

@@ -5,6 +5,7 @@ using Quellmark.Client.Rendering.BackgroundBlur;
 using Quellmark.Client.Rendering.ColorLookup;
 using Quellmark.Client.Rendering.DistortionCopy;
 using Quellmark.Client.Rendering.Glow;
+using Quellmark.Client.Rendering.Passes;
 
 namespace Quellmark.Client.Tests.Rendering.Passes;
 
@@ -180,5 +181,22 @@ public sealed class PassFamilyTests
 
         BloomSettings.SetEnable(true);
         Assert.Equal("_tmpBloomBuffer__0 > _bloomOut", stage.Blits()[1]);
+    }
+
+    [Fact]
+    public void The_low_level_keeps_only_the_cheap_effects_and_every_effect_finds_its_shaders()
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        using var stage = new PassStage();
+
+        stage.Renderer.UseQualityLevel(GameRendererData.HighLevel);
+        stage.Step();
+        Assert.Equal(9, stage.Renderer.Features.Count);
+        stage.Renderer.UseQualityLevel(GameRendererData.LowLevel);
+        stage.Step();
+
+        Assert.Equal([typeof(Blur), typeof(ColorLut)], stage.Renderer.Features.Select(f => f.GetType()));
+        Assert.Equal(GameRendererData.LowLevel, stage.Renderer.QualityLevel);
+        Assert.Empty(log.Errors);
     }
 }

@@ -37,6 +37,9 @@ internal sealed class PassStage : IDisposable
 
     public GameRenderer Renderer { get; }
 
+    /// <summary>Runs one frame of the loop, in which the renderer takes up a quality level asked for.</summary>
+    public void Step() => _host.Step();
+
     public IReadOnlyList<RenderStep> Build()
     {
         Graphics.Pipeline.Build(_frame, Screen);

@@ -21,6 +21,12 @@ public sealed class LocalBattleTests : IDisposable
     private readonly FixtureDatabase _world = new ContentBuilder()
         .Battle()
         .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Item(
+            "ClientGlobalsDefinition",
+            "client_globals",
+            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
+            "_aiBattleStrategy: SimpleStrategy"
+        )
         .Load();
     private readonly LogRecorder _log = new();
 
@@ -72,6 +78,24 @@ public sealed class LocalBattleTests : IDisposable
             contexts.animation.Reset();
             Assert.Equal(0, contexts.battle.Count);
         }
+    }
+
+    [Fact]
+    public async Task Auto_battle_plays_the_players_turns_through_the_local_ai_until_the_battle_is_over()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.OpenWithAutoBattle();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.Contains(battle.Sent, request => request is BattleArena.CardToTable);
+            Assert.True(battle.Sent.OfType<BattleArena.Turn>().Count() > 1);
+        }
+        contexts.battle.Reset();
     }
 
     /// <summary>Every hero of the host's battle, and the player's hand, have entities holding the same.</summary>

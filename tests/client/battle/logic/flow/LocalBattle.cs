@@ -85,6 +85,9 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
 
     public List<RequestBase> Sent { get; } = [];
 
+    public (IEnvironmentController Proxy, CallRecorder<IEnvironmentController> Recorder) Environment { get; } =
+        CallRecorder<IEnvironmentController>.Create();
+
     /// <summary>Turn answers handed to the playback, in order.</summary>
     public List<BattleArenaTurnResponse> Played { get; } = [];
 
@@ -115,7 +118,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         var mission = new MissionController(
             battle,
             animation,
-            CallRecorder<IEnvironmentController>.Create().Proxy,
+            Environment.Proxy,
             ai,
             new BattleConfigAsset(),
             analytics,

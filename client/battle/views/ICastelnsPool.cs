@@ -1,8 +1,7 @@
 namespace Quellmark.Client.Battle.Views;
 
-/// <summary>A pool of template objects of the battle, reused while the battle lasts.</summary>
-public partial interface ICastelnsPool
+/// <summary>A pool of the battle container, made ready once while the battle is entered.</summary>
+public interface ICastelnsPool : IDisposable
 {
-    /// <summary>Prepares the pool when the battle opens.</summary>
     void Initialize();
 }

@@ -47,6 +47,10 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         Container.BindInterfaces<CharacterAdditionalUltController>();
         Container.BindInterfaces<BattleBlockViewController>();
         Container.BindInterfaces<AutoBattleStorage>(eager: true, andSelf: true);
+        Container.BindInterfaces<Views.ViewFactory>();
+        Container.BindInterfaces<Views.EnvironmentController>();
+        Container.BindInterfaces<Views.BattleUIPool>();
+        Container.BindInterfaces<Views.VfxPool>();
 
         Container.RegisterEcsFeature(BattleEcs.Feature.Animation);
         Container.RegisterEcsFeature(BattleEcs.Feature.Logic);

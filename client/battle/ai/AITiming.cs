@@ -10,8 +10,8 @@ public static class AITiming
     /// <summary>The arena's preset for arena battles, the campaign's for every other regime type.</summary>
     public static AITimingPreset GetAITiming(this IGameDatabase database, RegimeType type)
     {
-        var globals = database.Once<BattleGlobalsDefinition>()!;
-        var preset = type == RegimeType.Pvp ? globals.PvpAITiming : globals.CampaignAITiming;
+        var globals = database.Once<BattleGlobalsDefinition>(throwOnNotFound: false);
+        var preset = type == RegimeType.Pvp ? globals?.PvpAITiming : globals?.CampaignAITiming;
         return preset ?? new AITimingPreset();
     }
 

@@ -62,7 +62,7 @@ public sealed class PlayBattleState(
         catch (Exception exception)
         {
             Log.LogException(exception);
-            _ = ExitAfterFailure();
+            _ = LeaveWhenSwitchEnds();
         }
     }
 
@@ -85,7 +85,8 @@ public sealed class PlayBattleState(
         var localId = ((ILogicHandler)battleContext.metaHost.Value).Id;
         if ((room.Players ?? []).All(player => player.Player.OwnerId == localId))
         {
-            _ = battleFlowController.ExitBattle(enterMeta: true);
+            // The entry may still run inside the switch that started it, which would drop an exit asked now.
+            _ = LeaveWhenSwitchEnds();
             return;
         }
         loadingScreen.Report(0.8f);
@@ -100,7 +101,7 @@ public sealed class PlayBattleState(
     }
 
     /// <summary>Leaves the battle once the flow controller has finished the switch that started it.</summary>
-    private async Task ExitAfterFailure()
+    private async Task LeaveWhenSwitchEnds()
     {
         try
         {

@@ -85,6 +85,9 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
 
     public List<RequestBase> Sent { get; } = [];
 
+    public (IEnvironmentController Proxy, CallRecorder<IEnvironmentController> Recorder) Environment { get; } =
+        CallRecorder<IEnvironmentController>.Create();
+
     /// <summary>Turn answers handed to the playback, in order.</summary>
     public List<BattleArenaTurnResponse> Played { get; } = [];
 
@@ -92,6 +95,9 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     public Action? AfterTurn { get; set; }
 
     public BattleStateController StateController { get; private set; } = null!;
+
+    /// <summary>Whether the player leaves its turns to the local AI.</summary>
+    public bool AutoBattle { get; set; }
 
     /// <summary>Builds the battle context and its services, then asks for the start state.</summary>
     public void Open(IAiController? ai = null)
@@ -112,7 +118,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         var mission = new MissionController(
             battle,
             animation,
-            CallRecorder<IEnvironmentController>.Create().Proxy,
+            Environment.Proxy,
             ai,
             new BattleConfigAsset(),
             analytics,
@@ -182,15 +188,38 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         battle.SafeReplaceBattleState(ClientBattleState.Start);
     }
 
+    /// <summary>Gives the player's turns to a real local AI, as the auto button does.</summary>
+    public void OpenWithAutoBattle()
+    {
+        var ai = new AiController(Strategies, Battle);
+        Open(ai);
+        new LocalAIModule(Battle, CallRecorder<Quellmark.Client.Battle.Core.Ecs.IEcsRunner>.Create().Proxy).Start();
+        _contexts.global.ReplaceAiAutoBattle(true);
+        AutoBattle = true;
+        Systems.Add(new AIBeginTurnSystem(_contexts.global, Battle, ai));
+        Systems.Add(new AIActionSystem(_contexts.global, Battle, ai, Database.Database));
+        Systems.Add(new AIAfterEndTurnSystem(Battle, ai));
+    }
+
     /// <summary>
     /// Lets frames pass, standing in for the screens: the turn announcements lead on to the cards' animation and
     /// on to the choice, where the player puts what it may on the table and ends its turn.
     /// </summary>
+    /// <summary>Systems stepped every frame, such as the local AI's.</summary>
+    public List<Pellar.Entities.IExecuteSystem> Systems { get; } = [];
+
+    /// <summary>The strategy factory of the bots, for a real local AI.</summary>
+    public Shared.Bot.Battle.Strategies.IStrategyFactory Strategies =>
+        _sandbox.Container!.Resolve<Shared.Bot.Battle.Strategies.IStrategyFactory>();
+
     public void RunUntil(Func<bool> done, int frames = 5000)
     {
         for (var i = 0; i < frames && !done(); i++)
         {
             Clock.Step(0.5f);
+            _contexts.global.ReplaceTime(0.5f, Clock.Time);
+            foreach (var system in Systems)
+                system.Execute();
             Frames.Run();
             Frames.Run();
             PlayScreens();
@@ -209,7 +238,8 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             case ClientBattleState.CardsAnimation:
                 Battle.SafeReplaceBattleState(ClientBattleState.Turn);
                 break;
-            case ClientBattleState.Turn when Battle.IsOwnerPlayerTurn() && !CardExtension.Locker.IsLocked:
+            case ClientBattleState.Turn
+                when Battle.IsOwnerPlayerTurn() && !CardExtension.Locker.IsLocked && !AutoBattle:
                 PlayHand();
                 break;
         }

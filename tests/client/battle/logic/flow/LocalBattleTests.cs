@@ -21,6 +21,27 @@ public sealed class LocalBattleTests : IDisposable
     private readonly FixtureDatabase _world = new ContentBuilder()
         .Battle()
         .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Item(
+            "ClientGlobalsDefinition",
+            "client_globals",
+            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
+            "_aiBattleStrategy: SimpleStrategy"
+        )
+        .Add(
+            "mission_scene_change",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepArenaChangeDefinition
+                name: night
+                _arenaScene: meadow_night
+                _waitChangeAnimation: true
+              - class: StepWaveDefinition
+                name: wave
+                _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
+            """
+        )
         .Load();
     private readonly LogRecorder _log = new();
 
@@ -72,6 +93,45 @@ public sealed class LocalBattleTests : IDisposable
             contexts.animation.Reset();
             Assert.Equal(0, contexts.battle.Count);
         }
+    }
+
+    [Fact]
+    public async Task Auto_battle_plays_the_players_turns_through_the_local_ai_until_the_battle_is_over()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.OpenWithAutoBattle();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.Contains(battle.Sent, request => request is BattleArena.CardToTable);
+            Assert.True(battle.Sent.OfType<BattleArena.Turn>().Count() > 1);
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task A_mission_step_whose_scene_change_fails_is_logged_and_the_battle_goes_on_to_the_next_step()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_scene_change"))
+        {
+            battle.Environment.Recorder.Answer = (name, _) =>
+                name == "ShowArenaScene" ? Task.FromException(new InvalidOperationException("no such scene")) : null;
+            battle.Open();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.False(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(1, battle.Battle.missionStep.Value);
+            Assert.Contains(_log.Errors, line => line.Contains("failed to show", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
     }
 
     /// <summary>Every hero of the host's battle, and the player's hand, have entities holding the same.</summary>

@@ -100,10 +100,13 @@ public static class GraphRules
         return seen;
     }
 
-    // The nodes from which output links lead on to an End node.
+    // The nodes from which output links lead on to an End node. A Continue node only hands over to the next step and
+    // has no outputs; its branch is done there, and the graph's other branches must reach an End node.
     private static HashSet<int> Ending(EcsNodeData[] nodes)
     {
-        var ending = new HashSet<int>(Enumerable.Range(0, nodes.Length).Where(index => nodes[index] is EndNodeData));
+        var ending = new HashSet<int>(
+            Enumerable.Range(0, nodes.Length).Where(index => nodes[index] is EndNodeData or ContinueNodeData)
+        );
         bool grew;
         do
         {

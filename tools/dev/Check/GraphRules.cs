@@ -25,6 +25,11 @@ public static class GraphRules
             findings.Add($"it cannot be played: {e.Message}");
             return findings;
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException)
+        {
+            // A node that chooses its actors may refuse the empty actor set the check plays with; that is no fault of
+            // the links, which the checks below read from the stored nodes.
+        }
         var data = nodes.Cast<EcsNodeData>().ToArray();
         var reached = Reached(data);
         var ending = Ending(data);

@@ -68,7 +68,17 @@ public sealed class GraphFileRule : IContentRule
         }
         foreach (var skill in context.Items.OfType<SkillDefinition>())
         {
-            if (skill.Graph.IsSet && !known.Contains(skill.Graph.AssetGuid))
+            if (!skill.Graph.IsSet && skill is SkillCardDefinition)
+            {
+                findings.Add(
+                    context.At(
+                        skill,
+                        "The card has no graph, so its turn cannot be shown",
+                        "give it a graph under graphs/skills/"
+                    )
+                );
+            }
+            else if (skill.Graph.IsSet && !known.Contains(skill.Graph.AssetGuid))
                 findings.Add(
                     context.At(
                         skill,

@@ -84,6 +84,8 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
                     Blit(step, viewport);
                     break;
             }
+            if (step.Target is { } written && step.Kind != RenderStepKind.ClearDepth)
+                RefreshMipMaps(written);
         }
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
@@ -374,6 +376,15 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         var viewport = step.Viewport.IsEmpty ? new Rectangle(Point.Empty, _targetSize) : step.Viewport;
         Rlgl.Viewport(viewport.X, ScissorY(viewport), viewport.Width, viewport.Height);
         return viewport;
+    }
+
+    private void RefreshMipMaps(TextureHandle target)
+    {
+        var texture = GlTextureOf(target);
+        if (!texture.MipMaps)
+            return;
+        // The window library binds the texture for this and leaves none bound; the next draw binds its own again.
+        texture.GenerateMipMaps();
     }
 
     private GlTexture GlTextureOf(TextureHandle handle)

@@ -12,13 +12,14 @@ public sealed class GraphFileRule : IContentRule
     public IEnumerable<ContentFinding> Check(CheckContext context)
     {
         var folder = Path.Combine(context.ContentRoot, AnimationGraphImporter.Folder);
-        var keys = Directory.Exists(folder)
-            ? Directory
-                .EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories)
-                .Order(StringComparer.Ordinal)
-                .Select(file => Path.GetRelativePath(context.ContentRoot, file).Replace('\\', '/')[..^".yaml".Length])
-                .ToArray()
-            : [];
+        // Content without a graphs folder shows no battles (the check's own small fixtures); it has nothing to check here.
+        if (!Directory.Exists(folder))
+            return [];
+        var keys = Directory
+            .EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .Select(file => Path.GetRelativePath(context.ContentRoot, file).Replace('\\', '/')[..^".yaml".Length])
+            .ToArray();
         var findings = new List<ContentFinding>();
         foreach (var key in keys)
         {

@@ -22,6 +22,7 @@ using Quellmark.Client.App.Content;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Installers;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Common.Scene;
@@ -70,7 +71,10 @@ internal static class DesktopProject
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
-            new CoreProjectContextInstaller(GameClientConfig.Holder(), GameBattleConfig.Create()),
+            new CoreProjectContextInstaller(
+                GameClientConfig.Holder(),
+                BattleGraphSettings.AddTo(GameBattleConfig.Create(), AppFacts.ContentPath)
+            ),
             new CommonProjectContextInstaller(
                 LoadingView.Template,
                 TransitionViewTemplate,
@@ -97,7 +101,7 @@ internal static class DesktopProject
     {
         var catalog = GameCatalog.Build(AppFacts.ContentPath);
         container.BindInstance(catalog);
-        container.BindInstance(new AssetStore(catalog, [new AudioClipImporter()]));
+        container.BindInstance(new AssetStore(catalog, [new AudioClipImporter(), new AnimationGraphImporter()]));
         container.BindInstance<IContentDelivery>(new ShippedContentDelivery(catalog));
         container.BindInstance(DevicePreferences.Store);
     }

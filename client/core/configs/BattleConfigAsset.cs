@@ -15,7 +15,7 @@ public sealed class BattleConfigAsset : SingletonDossel<BattleConfigAsset>
 {
     public BattleCameraConfig CameraConfig { get; init; } = new();
 
-    public BattleTurnConfig TurnConfig { get; init; } = new();
+    public BattleTurnConfig TurnConfig { get; set; } = new();
 
     public float _cardsOpacity { get; init; } = 1f;
 

@@ -53,7 +53,9 @@ internal sealed class FakeHeroActor(string name, bool endsAtOnce = false) : ICha
     public void RemoveEventListener(AnimationEntity node, AnimationHandler handler) =>
         _dispatcher.RemoveEventListener(node, handler);
 
-    public Transform GetPoint(TargetPointType type) => throw new NotSupportedException();
+    private readonly Transform _point = new SceneObject(name + " point").Transform;
+
+    public Transform GetPoint(TargetPointType type) => _point;
 
     public AnimationGraphData? GetGraph(CharacterGraphType type) => null;
 

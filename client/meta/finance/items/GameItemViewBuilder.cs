@@ -1,3 +1,4 @@
+using Quellmark.Client.Meta.Equipment;
 using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
@@ -251,7 +252,7 @@ public sealed class GameItemViewBuilder
             GameItemText.AmountWithLimit => _model.Amount >= 1
                 ? NumberKeys.Relatively[
                     (
-                        GameItemTexts.Colored(_model.Amount.AsLocNumber(_digits), GameItemTexts.EnoughColor),
+                        RequiredTextExtensions.Colored(_model.Amount.AsLocNumber(_digits), RequiredTextExtensions.EnoughColor),
                         _maxAmount.AsLocNumber(_digits)
                     )
                 ]
@@ -259,8 +260,8 @@ public sealed class GameItemViewBuilder
             GameItemText.AmountAlways => _model.IsRange
                 ? RangeText(_model.AmountRange!.Value)
                 : _model.Amount.AsLocPretty(),
-            GameItemText.Required => GameItemTexts.GetRelativelyColored(_model.Amount, _maxAmount, _digits),
-            GameItemText.RequiredOnly => GameItemTexts.GetRequiredColored(OwnedCount(item!), _maxAmount, _digits),
+            GameItemText.Required => RequiredTextExtensions.GetRelativelyColored(_model.Amount, _maxAmount, _digits),
+            GameItemText.RequiredOnly => RequiredTextExtensions.GetRequiredColored(OwnedCount(item!), _maxAmount, _digits),
             GameItemText.Inventory => OwnedCount(item!).AsLocNumber(_digits),
             _ => throw new ArgumentOutOfRangeException(nameof(_model.TextStyle), _model.TextStyle, null),
         };

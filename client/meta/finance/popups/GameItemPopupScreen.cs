@@ -1,3 +1,4 @@
+using Quellmark.Client.Meta.Equipment;
 using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
@@ -218,7 +219,7 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         var owned = model.TryGetItemStack() is { IsEmpty: false } stack ? inventory?.GetCount(stack) ?? 0 : 0;
         var short_ = args.Required is { Count: > 0 } && owned < model.Amount;
         var max = model.Item?.MaxCount ?? 0;
-        var red = GameItemTexts.NotEnoughColor;
+        var red = RequiredTextExtensions.NotEnoughColor;
         _txtYouOwn.Text =
             max < 1
                 ? short_

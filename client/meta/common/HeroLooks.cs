@@ -111,16 +111,24 @@ public static class HeroLooks
     }
 
     /// <summary>A tag's or status's icon: the one it names, else the one drawn for it.</summary>
-    public static AtlasRegion? TagIcon(ITagDefinition tag)
+    public static AtlasRegion? TagIcon(ITagDefinition tag) => Picture(TagIconHolder(tag));
+
+    /// <summary>
+    /// A tag's icon as a sprite reference: the coloured icon it names, else the one drawn for it; null without either.
+    /// </summary>
+    public static SpriteGuidHolder? TagIconHolder(ITagDefinition tag)
     {
-        if ((Picture(tag.TagColoredIcon) ?? Picture(tag.TagIcon)) is { } named)
-            return named;
+        if (tag.TagColoredIcon is { IsSet: true } coloured)
+            return coloured;
+        if (tag.TagIcon is { IsSet: true } plain)
+            return plain;
         var name = tag.FileName;
         var slash = name.IndexOf('_', StringComparison.Ordinal);
         if (slash < 0)
             return null;
         var folder = name[..slash] == "status" ? "statuses" : "tags";
-        return Drawn($"art/{folder}/{name[(slash + 1)..].Replace('_', '-')}");
+        var key = $"art/{folder}/{name[(slash + 1)..].Replace('_', '-')}";
+        return File.Exists(Path.Combine(AppFacts.ContentPath, key + ".svg")) ? new SpriteGuidHolder(key) : null;
     }
 
     /// <summary>A picture named by a holder; null when it names none.</summary>

@@ -1,6 +1,6 @@
-using Pellar.Scenes;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
+using Pellar.Scenes;
 
 namespace Quellmark.Client.Meta.Common;
 
@@ -8,7 +8,7 @@ namespace Quellmark.Client.Meta.Common;
 /// The developer text panel. This client keeps it hidden: it hides itself when made, and showing it or giving it a
 /// text changes nothing.
 /// </summary>
-public sealed class DebugOverlayView : SceneComponent, IDebugOverlayBehaviour
+public sealed partial class DebugOverlayView : SceneComponent, IDebugOverlayBehaviour
 {
     /// <summary>The panel's text, where its layout has one.</summary>
     public LocText? StepInfo { get; set; }

@@ -17,11 +17,7 @@ public sealed class UIButtonStyleSettings : SceneComponent
 
     /// <summary>The entries; a new component holds one empty entry for each look, in the order of the looks.</summary>
     public List<UiButtonStyle> Styles { get; set; } =
-    [
-        new(UIButtonStyleType.Default),
-        new(UIButtonStyleType.NotInteractive),
-        new(UIButtonStyleType.Pressed),
-    ];
+    [new(UIButtonStyleType.Default), new(UIButtonStyleType.NotInteractive), new(UIButtonStyleType.Pressed)];
 
     public UIButton UiButton =>
         _uiButton ??=

@@ -64,7 +64,11 @@ public sealed class DungeonWithResourceActionProcessor(IMetaNavigationController
     ILocString? IHelperActionProcessor.GetDesc(GotoActionHelperDefinition helperDef) => GetDesc(helperDef);
 
     // A floor still pays the resource while it is not completed and one of its rewards is that resource.
-    private static bool StillPays(TowerModule tower, TowerMissionDefinition? mission, GameResourceDefinition resource) =>
+    private static bool StillPays(
+        TowerModule tower,
+        TowerMissionDefinition? mission,
+        GameResourceDefinition resource
+    ) =>
         mission is not null
         && mission.Rewards.Any(reward => reward.Item is { } item && item.Id == resource.Id)
         && tower.GetMissionState(mission) == TowerMissionState.NotCompleted;

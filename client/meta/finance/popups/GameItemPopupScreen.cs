@@ -1,4 +1,3 @@
-using Quellmark.Client.Meta.Equipment;
 using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
@@ -10,6 +9,7 @@ using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Client;

@@ -1,6 +1,6 @@
-using Quellmark.Client.Meta.Equipment;
 using Orlune.Localization;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;

@@ -63,7 +63,7 @@ public sealed partial class EquipmentPopupScreen
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
         column.Padding = Padding.All(KitTheme.Space(3));
-        note.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f), default, new Vector2(Width, 420f));
+        note.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, 420f));
         note.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var tooltip = note.Object.AddComponent<UITooltipSimple>();
         tooltip.Position = UITooltipBase.TooltipPosition.LeftOrRight;

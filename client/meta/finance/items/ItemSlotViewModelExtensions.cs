@@ -112,7 +112,7 @@ public static class ItemSlotViewModelExtensions
             ? container.SetIcon
             : null;
         if (bg is not { IsSet: true })
-            bg = Picture(reward.GetDisplayRarity().ToConfig()?.ShopFrame);
+            bg = ItemSprites.FromLooks(reward.GetDisplayRarity().ToConfig()?.ShopFrame);
         if (icon is not { IsSet: true } && reward.Item is IInventoryItem inventoryItem)
             icon = inventoryItem.InventoryIcon;
         var level = amount ?? reward.Amount.AsLocPretty();
@@ -152,11 +152,7 @@ public static class ItemSlotViewModelExtensions
     }
 
     // The frame a rarity's items are drawn on.
-    private static SpriteGuidHolder? Frame(RarityType rarity) => Picture(rarity.ToConfig()?.BackFrame);
-
-    // The display settings name their pictures as the asset side does; slots hold them as definitions do.
-    private static SpriteGuidHolder? Picture(Orlune.Assets.Configs.SpriteGuidHolder? picture) =>
-        picture?.Guid is { Length: > 0 } guid ? new SpriteGuidHolder(guid) : null;
+    private static SpriteGuidHolder? Frame(RarityType rarity) => ItemSprites.FromLooks(rarity.ToConfig()?.BackFrame);
 
     private static bool IsCharacterCoin(GameResourceDefinition resource) =>
         resource.GameDatabase?.Once<FinanceGlobalsDefinition>()?.KnownResources.IsCharacterCoin(resource) == true;

@@ -131,6 +131,24 @@ public static class HeroLooks
         return File.Exists(Path.Combine(AppFacts.ContentPath, key + ".svg")) ? new SpriteGuidHolder(key) : null;
     }
 
+    /// <summary>An ability's icon: the one it names, else the icon drawn for what it does to the hand.</summary>
+    public static AtlasRegion? AbilityIcon(AbilityCoreDefinition ability, bool active) =>
+        Picture(active ? ability.IconActive : ability.IconInactive)
+        ?? Picture(ability.IconActive)
+        ?? Kit.Art.Picture(
+            ability.AbilityLogic switch
+            {
+                AbilityLogic.DropCard => "art/icons/dropcard",
+                AbilityLogic.UpgradeCard => "art/icons/upgradecard",
+                AbilityLogic.SortCards => "art/icons/sortcards",
+                _ => "art/icons/swaprarity",
+            }
+        );
+
+    /// <summary>A role's icon: the one it names, else the one drawn for it ("role_tank" as "art/icons/role-tank").</summary>
+    public static AtlasRegion? RoleIcon(CharacterRoleDefinition role) =>
+        Picture(role.Image) ?? Drawn("art/icons/" + role.FileName.Replace('_', '-'));
+
     /// <summary>A picture named by a holder; null when it names none.</summary>
     public static AtlasRegion? Picture(SpriteGuidHolder? holder) =>
         holder is { IsSet: true } && holder.Guid is { Length: > 0 } key ? Kit.Art.Picture(key) : null;

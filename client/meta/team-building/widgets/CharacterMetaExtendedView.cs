@@ -69,7 +69,11 @@ public sealed partial class CharacterMetaExtendedView : UIListItem<CharacterMeta
         if (hero.CharacterDefinition is not { } definition)
             return;
         _roleText?.Text = definition.Role?.LocName ?? Orlune.Localization.Contracts.ILocString.Empty;
-        _roleIcon?.Sprite = HeroLooks.Picture(definition.Role?.Image);
+        if (_roleIcon is not null)
+        {
+            _roleIcon.Sprite = definition.Role is { } roleDefinition ? HeroLooks.RoleIcon(roleDefinition) : null;
+            _roleIcon.SceneObject.SetActive(_roleIcon.Sprite is not null);
+        }
         var assistMode = assist is not null;
         var equipped = hero.AssistSuit;
         var sameAssist =

@@ -69,7 +69,7 @@ public sealed partial class CharacterMetaView
             new Vector2(34f),
             KitTheme.GoldLight
         );
-        var place = CharacterPlaceView.Layout().Pin(Vector2.One, new Vector2(-34f, -92f), new Vector2(60f, 80f));
+        var place = CharacterPlaceView.Layout().Pin(new Vector2(1f, 0f), new Vector2(-10f, 92f), new Vector2(64f, 84f));
         var hero = Ui.Box("Hero", definition.Root, portrait, starRow, levelNode, bar, joined, narrative)
             .Fill()
             .With<CanvasGroup>(out var heroGroup);
@@ -79,7 +79,7 @@ public sealed partial class CharacterMetaView
         heal.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(150f, 56f));
         var cost = GameItemView.Template.Instantiate<GameItemView>(heal.Object);
         var costNode = new Node(cost.SceneObject).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(48f));
-        costNode.Transform.LocalScale = new System.Numerics.Vector3(0.34f, 0.34f, 1f);
+        costNode.Transform.LocalScale = new System.Numerics.Vector3(0.42f, 0.42f, 1f);
 
         var selector = CharacterMetaSmallView.Outline("Selector", KitTheme.GoldLight, -6f).Active(false);
         var vfx = CharacterMetaSmallView.ElementGlow();

@@ -51,14 +51,14 @@ public sealed partial class CharacterPlaceView
         fill.Component.RaycastTarget = false;
         fill.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(Cell));
         var grid = Ui.Box("Grid", [.. cells, fill]).Dock(RectEdge.Top, 0f, 3 * Cell + 2 * Gap);
-        var (frontNode, front) = Label("Front", 15f, KitTheme.GoldLight, TextAlign.Center);
+        var (frontNode, front) = Label("Front", 14f, KitTheme.GoldLight, TextAlign.Center);
         front.Text = FormationKeys.Front;
-        frontNode.Dock(RectEdge.Bottom, 0f, 18f);
-        var (rearNode, rear) = Label("Rear", 15f, KitTheme.GoldLight, TextAlign.Center);
+        frontNode.Dock(RectEdge.Bottom, 0f, 22f);
+        var (rearNode, rear) = Label("Rear", 14f, KitTheme.GoldLight, TextAlign.Center);
         rear.Text = FormationKeys.Rear;
-        rearNode.Dock(RectEdge.Bottom, 0f, 18f);
+        rearNode.Dock(RectEdge.Bottom, 0f, 22f);
         var light = Ui.Image(KitTheme.Ink with { A = 0.6f }, Kit.Art.Frame(KitFrame.Badge))
-            .Dock(RectEdge.Bottom, -2f, 20f);
+            .Dock(RectEdge.Bottom, -2f, 24f);
         light.Object.Name = "Text Light";
         light.Component.RaycastTarget = false;
         var joinedSpace = Ui.Box("Joined Space").Dock(RectEdge.Bottom, 0f, 18f);

@@ -25,11 +25,11 @@ public sealed partial class CharacterMetaSimpleView
     public static Node Layout()
     {
         var ground = Frame("Ground", KitFrame.Tooltip, KitTheme.PanelTop);
-        var portrait = Pin("Portrait", null, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(80f));
-        var top = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(52f, 42f), new Vector2(80f, 4f));
+        var portrait = Pin("Portrait", null, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(80f));
+        var top = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(12f, 42f), new Vector2(80f, 4f));
         var rarity = Ui.Box("Rarity", top).Fill().With<CharacterRarityView>(out var rarityView);
         rarityView.Wire(null, [], top.Component, null, null);
-        var element = Pin("Element", null, new Vector2(0f, 0.5f), new Vector2(86f, -28f), new Vector2(30f));
+        var element = Pin("Element", null, new Vector2(0f, 0.5f), new Vector2(70f, -28f), new Vector2(30f));
         var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Left);
         nameNode
             .Rect()
@@ -163,25 +163,26 @@ public sealed partial class CharacterTeamInfoView
 
 public sealed partial class CharacterMetaExtendedView
 {
-    public const float Width = 600f;
-    public const float Height = 420f;
+    public const float Width = 640f;
+    public const float Height = 300f;
 
     /// <summary>The chosen-hero panel at its natural size.</summary>
     public static Template Template { get; } = new(nameof(CharacterMetaExtendedView), Layout);
 
     /// <summary>
     /// The panel: the tile at the left; the role, power and assist level beside it; the tag chips, or the lent
-    /// stats while an assist is previewed, beneath.
+    /// stats while an assist is previewed, beneath them.
     /// </summary>
     public static Node Layout()
     {
+        const float column = CharacterMetaSmallView.Width + 40f;
         var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(null);
         var tileNode = new Node(tile.SceneObject).Pin(
-            new Vector2(0f, 1f),
-            new Vector2(CharacterMetaSmallView.Width / 2f + 20f, -CharacterMetaSmallView.Height / 2f - 20f),
+            new Vector2(0f, 0.5f),
+            new Vector2(20f, 0f),
             new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
         );
-        var roleIcon = Pin("Role Icon", null, new Vector2(0f, 1f), new Vector2(240f, -44f), new Vector2(40f));
+        var roleIcon = Pin("Role Icon", null, new Vector2(0f, 1f), new Vector2(column, -18f), new Vector2(34f));
         var (roleNode, role) = Label("Role", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, bold: false);
         roleNode
             .Rect()
@@ -189,14 +190,14 @@ public sealed partial class CharacterMetaExtendedView
                 new Vector2(0f, 1f),
                 Vector2.One,
                 new Vector2(0f, 1f),
-                new Vector2(266f, -28f),
-                new Vector2(-286f, 32f)
+                new Vector2(column, -18f),
+                new Vector2(-column - 20f, 34f)
             );
         var power = Pin(
             "Power Icon",
             Kit.Art.Icon(Icons.Star),
             new Vector2(0f, 1f),
-            new Vector2(240f, -100f),
+            new Vector2(column, -60f),
             new Vector2(40f),
             KitTheme.Gold
         );
@@ -207,38 +208,32 @@ public sealed partial class CharacterMetaExtendedView
                 new Vector2(0f, 1f),
                 Vector2.One,
                 new Vector2(0f, 1f),
-                new Vector2(266f, -80f),
-                new Vector2(-286f, 42f)
+                new Vector2(column + 50f, -58f),
+                new Vector2(-column - 180f, 44f)
             );
-        var (assistLevelNode, assistLevel) = Label("Assist Level", KitTheme.SmallSize, KitTheme.Water, TextAlign.Left);
+        var (assistLevelNode, assistLevel) = Label("Assist Level", KitTheme.SmallSize, KitTheme.Water, TextAlign.Right);
         assistLevelNode
             .Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
-                new Vector2(0f, 1f),
-                new Vector2(240f, -140f),
-                new Vector2(-260f, 30f)
-            );
+            .Set(new Vector2(1f, 1f), Vector2.One, Vector2.One, new Vector2(-64f, -64f), new Vector2(120f, 34f));
         var assistMark = Pin(
             "Assist",
             Kit.Art.Icon(Icons.Plus),
-            new Vector2(0f, 1f),
-            new Vector2(240f, -190f),
-            new Vector2(36f),
+            Vector2.One,
+            new Vector2(-20f, -64f),
+            new Vector2(34f),
             KitTheme.Water
         );
         var assistGroup = Ui.Box("Assist Group", assistMark).Fill().Active(false);
 
-        var tags = Ui.Grid(new Vector2(TagShortView.Width, TagShortView.Height), new Vector2(10f, 10f));
+        var tags = Ui.Grid(new Vector2(TagShortView.Width, TagShortView.Height), new Vector2(10f, 8f));
         tags.Object.Name = "Tags";
         tags.Rect()
             .Set(
                 Vector2.Zero,
-                new Vector2(1f, 0f),
-                new Vector2(0.5f, 0f),
-                new Vector2(0f, 20f),
-                new Vector2(-40f, 110f)
+                Vector2.One,
+                new Vector2(0f, 1f),
+                new Vector2(column, -118f),
+                new Vector2(-column - 16f, -130f)
             );
         var firstTag = TagShortView.Template.Instantiate<TagShortView>(tags.Object);
         var stats = Ui.Column(4f);
@@ -247,12 +242,16 @@ public sealed partial class CharacterMetaExtendedView
             .Rect()
             .Set(
                 Vector2.Zero,
-                new Vector2(1f, 0f),
-                new Vector2(0.5f, 0f),
-                new Vector2(0f, 20f),
-                new Vector2(-40f, 160f)
+                Vector2.One,
+                new Vector2(0f, 1f),
+                new Vector2(column, -118f),
+                new Vector2(-column - 16f, -130f)
             );
         var firstStat = CharacterStatView.DeltaTemplate.Instantiate<CharacterStatView>(stats.Object);
+        firstStat.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
+            Width - column - 16f,
+            CharacterStatView.Height
+        );
         return Ui.Box(
                 "Hero Panel",
                 Frame("Ground", KitFrame.Panel, KitTheme.PanelTop),

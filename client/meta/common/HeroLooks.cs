@@ -4,6 +4,7 @@ using Orlune.UI.Look;
 using Pellar.Application;
 using Pellar.Graphics;
 using Pellar.Rendering;
+using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
@@ -79,14 +80,24 @@ public static class HeroLooks
             _ => KitTheme.Earth,
         };
 
-    /// <summary>The colour of a tag's name and frame, its colour in tooltips, and its icon's tint.</summary>
+    /// <summary>
+    /// The colour of a tag's name and frame, its colour in tooltips, and its icon's tint: the battle presentation
+    /// settings' when they are loaded, else the look's own, as a screen shown before start-up draws them.
+    /// </summary>
     public static Color TagColor(TagColor color) =>
-        color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Bad : KitTheme.Water;
+        BattleConfigAsset.IsRegistered ? color.ToColor()
+        : color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Bad
+        : KitTheme.Water;
 
     public static Color TagTooltipColor(TagColor color) =>
-        color == Shared.Definitions.Skills.TagColor.Red ? new Color(1f, 0.72f, 0.64f) : new Color(0.62f, 0.86f, 1f);
+        BattleConfigAsset.IsRegistered ? color.ToTooltipColor()
+        : color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Bad
+        : new Color(0.62f, 0.86f, 1f);
 
-    public static Color TagIconColor(TagColor color) => Color.White;
+    public static Color TagIconColor(TagColor color) =>
+        BattleConfigAsset.IsRegistered ? color.ToIconColor()
+        : color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Fire
+        : KitTheme.Water;
 
     public static AtlasRegion? SmallIcon(CharacterCoreDefinition hero) => Picture(hero.SmallIcon, hero, "icon-small");
 

@@ -34,7 +34,7 @@ public static class GameCatalog
     public static void AddTo(AssetCatalog catalog)
     {
         catalog.Add(ClientConfigHolder.AssetName, GameClientConfig.Holder);
-        catalog.Add(UIGlobals.AssetName, () => new UIGlobals());
+        catalog.Add(UIGlobals.AssetName, GameUiGlobals.Create);
         catalog.Add(UIGlobalAnimations.AssetName, () => new UIGlobalAnimations());
         GameSounds.AddTo(catalog);
         foreach (var scene in Screens())

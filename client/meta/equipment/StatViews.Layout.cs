@@ -52,7 +52,7 @@ public sealed partial class CharacterStatView
             );
         var info = Kit.IconButton(Icons.Info, 34f);
         info.Object.Name = "Info";
-        info.Pin(new Vector2(0.5f, 0.5f), new Vector2(-30f, 0f), new Vector2(34f));
+        info.Pin(new Vector2(0.34f, 0.5f), new Vector2(0f, 0f), new Vector2(34f));
         var (valueNode, value) = Label("Value", KitTheme.SmallSize, KitTheme.Text, TextAlign.Right);
         valueNode
             .Rect()

@@ -10,7 +10,7 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 
 public sealed partial class TagShortView
 {
-    public const float Width = 210f;
+    public const float Width = 190f;
     public const float Height = 44f;
 
     /// <summary>The chip at its natural size; lists copy it.</summary>

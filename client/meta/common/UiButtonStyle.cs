@@ -15,15 +15,10 @@ public sealed class UiButtonStyle
 {
     public UiButtonStyle() { }
 
-    public UiButtonStyle(UIButtonStyleType styleType) => _styleType = styleType;
+    public UiButtonStyle(UIButtonStyleType styleType) => StyleType = styleType;
 
-    private UIButtonStyleType _styleType;
-
-    public UIButtonStyleType StyleType
-    {
-        get => _styleType;
-        set => _styleType = value;
-    }
+    /// <summary>The look this entry belongs to.</summary>
+    public UIButtonStyleType StyleType { get; set; }
 
     /// <summary>The entry shows a background of its own in place of the default one.</summary>
     public bool SpriteSwap { get; set; }
@@ -40,12 +35,12 @@ public sealed class UiButtonStyle
     {
         if (SpriteSwap && BgImage is not null)
         {
-            var match = (styleType & _styleType) == _styleType;
+            var match = (styleType & StyleType) == StyleType;
             BgImage.SetActive(match);
             if (match)
                 defaultBg?.SetActive(false);
         }
-        if ((_styleType & ~styleType) != 0)
+        if ((StyleType & ~styleType) != 0)
             return;
         foreach (var group in CanvasGroups)
             group.Apply();

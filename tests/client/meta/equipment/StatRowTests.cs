@@ -32,13 +32,17 @@ public sealed class StatRowTests : IDisposable
 
     private CharacterStatView Row(bool delta = false)
     {
-        var row = (delta ? CharacterStatView.DeltaTemplate : CharacterStatView.Template).Instantiate<CharacterStatView>();
+        var row = (
+            delta ? CharacterStatView.DeltaTemplate : CharacterStatView.Template
+        ).Instantiate<CharacterStatView>();
         row.SceneObject.MoveToScene(_stage.UiScene);
         return row;
     }
 
     private static TextLabel Part(SceneComponent row, string name) =>
-        row.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true).First(label => label.SceneObject.Name == name);
+        row
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == name);
 
     private static string Shown(SceneComponent row, string name) =>
         Part(row, name) is { SceneObject.ActiveInHierarchy: true } label ? label.Text : "-";
@@ -69,7 +73,10 @@ public sealed class StatRowTests : IDisposable
         var row = Row();
         row.SetData(new CharacterStatView.Dto(stat, value, delta, total, HideValue: hideValue), 0);
 
-        Assert.Equal((shownValue, shownDelta, shownTotal), (Shown(row, "Value"), Shown(row, "Additional"), Shown(row, "Total")));
+        Assert.Equal(
+            (shownValue, shownDelta, shownTotal),
+            (Shown(row, "Value"), Shown(row, "Additional"), Shown(row, "Total"))
+        );
     }
 
     [Fact]
@@ -86,11 +93,7 @@ public sealed class StatRowTests : IDisposable
     [Fact]
     public void A_stat_counts_as_changed_when_it_is_new_or_its_first_row_differs()
     {
-        CharacterStatView.Dto[] before =
-        [
-            new(CharacterStatType.Attack, 10f),
-            new(CharacterStatType.Attack, 12f),
-        ];
+        CharacterStatView.Dto[] before = [new(CharacterStatType.Attack, 10f), new(CharacterStatType.Attack, 12f)];
         Assert.True(before.IsStatChanged(CharacterStatType.Defense, 0f));
         Assert.False(before.IsStatChanged(CharacterStatType.Attack, 10f));
         Assert.True(before.IsStatChanged(CharacterStatType.Attack, 12f));
@@ -103,7 +106,12 @@ public sealed class StatRowTests : IDisposable
     public void An_equipment_stat_compares_with_the_same_stat_at_two_decimals(float value, float other, Mode mode) =>
         Assert.Equal(
             mode,
-            new ShortEquipmentStatView.Dto(EquipmentStatType.AttackPercent, value, EquipmentStatType.AttackPercent, other).Mode
+            new ShortEquipmentStatView.Dto(
+                EquipmentStatType.AttackPercent,
+                value,
+                EquipmentStatType.AttackPercent,
+                other
+            ).Mode
         );
 
     [Fact]

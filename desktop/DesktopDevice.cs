@@ -72,10 +72,19 @@ internal sealed class DesktopDevice(Action quit, Pellar.Frames.FrameLoop loop, s
 
     public void Quit() => _quit();
 
-    // The window keeps the display's refresh; the level picks the shaders' keyword.
-    public void SetQualityLevel(int level) => QualityLevel = level;
+    // The level picks the shaders' keyword and the renderer's list of effects.
+    public void SetQualityLevel(int level)
+    {
+        QualityLevel = level;
+        Quellmark.Client.Rendering.Passes.GameRenderer.For(_loop).UseQualityLevel(level);
+    }
 
-    public void SetTargetFrameRate(int frameRate) => TargetFrameRate = frameRate;
+    // The window draws no faster than this, and no faster than the display's refresh.
+    public void SetTargetFrameRate(int frameRate)
+    {
+        TargetFrameRate = frameRate;
+        Pellar.Rendering.RenderSystem.For(_loop).TargetFrameRate = frameRate;
+    }
 
     public void SetRenderScale(float renderScale)
     {

@@ -13,7 +13,7 @@ namespace Quellmark.Client.Meta.Hero;
 /// One tab of a tab strip: its name, the selected and unselected looks, its badge, and a lock that sends clicks
 /// to the strip's locked handler instead of selecting the tab.
 /// </summary>
-public sealed class HeroSubTabView : UIListItem<object, HeroSubTabView.Params>
+public sealed partial class HeroSubTabView : UIListItem<object, HeroSubTabView.Params>
 {
     /// <summary>What the strip hands every tab: its name and badge, and where its clicks go.</summary>
     public sealed record Params(

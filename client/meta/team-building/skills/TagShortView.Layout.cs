@@ -22,6 +22,9 @@ public sealed partial class TagShortView
         var ground = Frame("Ground", KitFrame.Tooltip, new Color(0.10f, 0.08f, 0.18f, 0.92f));
         var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(34f));
         var (labelNode, label) = Label("Name", KitTheme.SmallSize - 2f, KitTheme.Text, TextAlign.Left);
+        labelNode.Component.BestFit = true;
+        labelNode.Component.MinSize = 12f;
+        labelNode.Component.MaxSize = KitTheme.SmallSize - 2f;
         labelNode
             .Rect()
             .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(-52f, 0f));

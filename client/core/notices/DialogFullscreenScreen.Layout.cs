@@ -26,13 +26,13 @@ public sealed partial class DialogFullscreenScreen
         var icon = Ui.Image(Color.White);
         icon.Object.Name = "Icon";
         icon.Component.PreserveAspect = true;
-        icon.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(160f));
+        icon.Rect().Set(Vector2.UnitX, Vector2.UnitX, new Vector2(0.5f), new Vector2(-24f, 24f), new Vector2(96f));
         var goRef = Ui.Box("Template").Fill();
-        var picture = Ui.Box("Picture", image, icon, goRef).Preferred(420f, 420f);
+        var picture = Ui.Box("Picture", image, icon, goRef).Preferred(320f, 320f);
 
         var header = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Header")
             .Preferred(1200f, 64f);
-        var desc = Kit.Body("", TextAlign.Center).Preferred(1080f, -1f);
+        var desc = Kit.Body("", TextAlign.Center).Preferred(1080f, 120f);
         desc.Object.Name = "Description";
         var ok = Kit.MainButton(GlobalKeys.Continue.ToString());
         ok.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;

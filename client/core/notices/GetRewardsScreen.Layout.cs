@@ -38,7 +38,7 @@ public sealed partial class GetRewardsScreen
 
         var header = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Header")
             .Preferred(ViewportWidth, 64f);
-        var desc = Kit.Body("", TextAlign.Center).Preferred(ViewportWidth - 120f, -1f);
+        var desc = Kit.Body("", TextAlign.Center).Preferred(ViewportWidth - 120f, 80f);
         desc.Object.Name = "Description";
         var received = Kit.Label(
                 NoticeKeys.Received.ToString(),
@@ -70,17 +70,21 @@ public sealed partial class GetRewardsScreen
         var mask = viewport.Object.AddComponent<RectMask>();
         mask.Softness = new Vector2(KitTheme.Space(3), 0f);
         var scroll = Node.Of<ScrollRect>("Rewards Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
         scroll.Add(viewport);
-        scroll.Preferred(ViewportWidth, 2f * (GameItemView.Size + 32f) + RowGap);
+        scroll.Fill(KitTheme.Space(2));
         scroll.Component.Vertical = false;
         scroll.Component.Viewport = viewport.Rect();
         scroll.Component.Content = rows.Rect();
         scroll.Component.MovementType = MovementType.Clamped;
 
+        var panel = Ui.Box("Tiles Panel", Kit.Framed(KitFrame.Panel).Fill(), scroll)
+            .Preferred(ViewportWidth + KitTheme.Space(4), 2f * GameItemView.Size + RowGap + KitTheme.Space(8));
+
         var take = Kit.MainButton(GlobalKeys.Continue.ToString());
         take.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
-        var column = Ui.Column(KitTheme.Space(3), leagueItem, header, desc, received, scroll, take);
+        var column = Ui.Column(KitTheme.Space(3), leagueItem, header, desc, received, panel, take);
         column.Object.Name = "Rewards";
         column.Component.ChildAlignment = TextAnchor.MiddleCenter;
         column.Component.ChildForceExpandWidth = false;

@@ -140,6 +140,7 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
             _scrRectRewards.Enabled = scrolls;
             _scrollRayCastImage.RaycastTarget = scrolls;
             _rectMask.Enabled = scrolls;
+            AlignRows(scrolls);
         }
         _scrRectRewards.SceneObject.SetActive(items.Length > 0);
 
@@ -194,6 +195,15 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
         _firstRowList.SetData(models[..(models.Length - half)]);
         _secondRowList.SetData(models[^half..]);
         _secondRow.SetActive(true);
+    }
+
+    // Rows that fit stand in the middle; rows that scroll start at their first tile.
+    private void AlignRows(bool scrolls)
+    {
+        if (_scrRectRewards.Content is not { } content)
+            return;
+        var side = new System.Numerics.Vector2(scrolls ? 0f : 0.5f, 0.5f);
+        content.Set(side, side, side, System.Numerics.Vector2.Zero, content.SizeDelta);
     }
 
     private static GameItemViewModel Model(InventoryItemStack stack, IMetaHost? host) =>

@@ -19,10 +19,10 @@ public sealed partial class NewsDialogScreen
     // The picture beside the message inside the dialog frame, the answers along the bottom.
     private static Node Layout(out Action<NewsDialogScreen> wire)
     {
-        var image = Ui.Image(Color.White).Preferred(280f, 280f);
+        var image = Ui.Image(Color.White).Preferred(240f, 240f);
         image.Object.Name = "Image";
         image.Component.PreserveAspect = true;
-        var message = Kit.Body("", TextAlign.Left).Wide();
+        var message = Kit.Body("", TextAlign.Left).Preferred(700f, 240f);
         var body = Ui.Row(KitTheme.Space(4), image, message);
         body.Object.Name = "Body";
         body.Component.ChildAlignment = TextAnchor.MiddleCenter;

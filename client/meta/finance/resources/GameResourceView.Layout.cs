@@ -38,8 +38,15 @@ public sealed partial class GameResourceView
         pill.Add(line.Fill());
 
         var countdown = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Good, TextAlign.Center, "Timer");
-        countdown.Rect()
-            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new(200f, 30f));
+        countdown
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -2f),
+                new(200f, 30f)
+            );
         pill.Add(countdown);
 
         var button = pill.Object.AddComponent<Button>();

@@ -69,8 +69,7 @@ public sealed partial class GameResourceView : UIListItem<GameResourceDefinition
     /// <summary>Whether there is a resource to show and a connected player to count it for.</summary>
     public bool IsValid => Resource is not null && Host is { Disposed: false };
 
-    private IHost? Host =>
-        _globalContext is { hasMetaHost: true } global ? global.metaHost.Value as IHost : null;
+    private IHost? Host => _globalContext is { hasMetaHost: true } global ? global.metaHost.Value as IHost : null;
 
     [Inject]
     public void Construct(GlobalContext globalContext, IScreenManager screenManager)

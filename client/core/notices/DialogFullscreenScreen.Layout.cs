@@ -21,10 +21,10 @@ public sealed partial class DialogFullscreenScreen
     private static Node Layout(out Action<DialogFullscreenScreen> wire)
     {
         var image = Ui.Image(Color.White).Fill();
-        image.Object.Name = "Image";
+        image.Object.Name = "Announcement Image";
         image.Component.PreserveAspect = true;
         var icon = Ui.Image(Color.White);
-        icon.Object.Name = "Icon";
+        icon.Object.Name = "Announcement Icon";
         icon.Component.PreserveAspect = true;
         icon.Rect().Set(Vector2.UnitX, Vector2.UnitX, new Vector2(0.5f), new Vector2(-24f, 24f), new Vector2(96f));
         var goRef = Ui.Box("Template").Fill();

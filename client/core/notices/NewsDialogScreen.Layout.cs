@@ -20,7 +20,7 @@ public sealed partial class NewsDialogScreen
     private static Node Layout(out Action<NewsDialogScreen> wire)
     {
         var image = Ui.Image(Color.White).Preferred(240f, 240f);
-        image.Object.Name = "Image";
+        image.Object.Name = "News Image";
         image.Component.PreserveAspect = true;
         var message = Kit.Body("", TextAlign.Left).Preferred(700f, 240f);
         var body = Ui.Row(KitTheme.Space(4), image, message);

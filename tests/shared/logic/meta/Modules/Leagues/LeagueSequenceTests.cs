@@ -38,8 +38,10 @@ public sealed class LeagueSequenceTests : IDisposable
 
     private LeaguesRegimeDefinition Arena => _data.Get<LeaguesRegimeDefinition>("arena");
 
-    // Fixed seeds, one case each, so that every run plays the same sequences.
-    public static TheoryData<string> Seeds => [.. Enumerable.Range(1, 20).Select(i => $"leagueseq{i:000}")];
+    // Fixed seeds, one case each, so that every run plays the same sequences. The last closes a rating period just
+    // before the twin is rebuilt and then fails a request.
+    public static TheoryData<string> Seeds =>
+        [.. Enumerable.Range(1, 20).Select(i => $"leagueseq{i:000}"), "9nPDyL93gFH1"];
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -102,7 +104,9 @@ public sealed class LeagueSequenceTests : IDisposable
     }
 
     // The rating service closes a week or a season, with any place and rating; a malformed one is answered as an error.
-    private Task CloseRatingPeriod(MetaHost host, Step step)
+    // The server keeps what the closing leaves, answered or not, as it keeps the state of the request that asked for
+    // the board: left unsaved, the next failed request would roll it back on one host and not on its rebuilt twin.
+    private async Task CloseRatingPeriod(MetaHost host, Step step)
     {
         EndRatingRequest request = step.Number % 2 == 0 ? new EndRatingWeekRequest() : new EndRatingSeasonRequest();
         request.EventId = step.Season is null ? "arena" : ((int)Arena.Id).ToString(CultureInfo.InvariantCulture);
@@ -112,7 +116,8 @@ public sealed class LeagueSequenceTests : IDisposable
         {
             PercentageByRating = new Dictionary<int, ulong> { [1] = 2000, [10] = (ulong)(uint)step.Number },
         };
-        return host.HandleRequest(request, CancellationToken.None);
+        await host.HandleRequest(request, CancellationToken.None);
+        host.SaveChanged(host.GetHash(), resetDirty: true);
     }
 
     private RequestBase Make(Server server, MetaHost host, Step step)

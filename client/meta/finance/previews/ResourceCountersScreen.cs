@@ -1,3 +1,4 @@
+using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
@@ -6,7 +7,6 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Orlune.UI.Internal;
 using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Missions;

@@ -18,6 +18,8 @@ public sealed partial class GetRewardsScreen
     private const float RowGap = 24f;
     private const float ViewportWidth = SingleRowMax * GameItemView.Size + (SingleRowMax - 1) * RowGap + 48f;
 
+    private static float PanelHeight(int rows) => rows * GameItemView.Size + (rows - 1) * RowGap + KitTheme.Space(8);
+
     public static SceneDefinition Scene() => FinanceScenes.Popup<GetRewardsScreen>(Layout);
 
     // From the top: the league picture, header and description, then the rows of tiles and the button that
@@ -79,7 +81,7 @@ public sealed partial class GetRewardsScreen
         scroll.Component.MovementType = MovementType.Clamped;
 
         var panel = Ui.Box("Tiles Panel", Kit.Framed(KitFrame.Panel).Fill(), scroll)
-            .Preferred(ViewportWidth + KitTheme.Space(4), 2f * GameItemView.Size + RowGap + KitTheme.Space(8));
+            .Preferred(ViewportWidth + KitTheme.Space(4), PanelHeight(2));
 
         var take = Kit.MainButton(GlobalKeys.Continue.ToString());
         take.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;

@@ -141,6 +141,7 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
             _scrollRayCastImage.RaycastTarget = scrolls;
             _rectMask.Enabled = scrolls;
             AlignRows(scrolls);
+            FitPanel(items.Length > SingleRowMax ? 2 : 1);
         }
         _scrRectRewards.SceneObject.SetActive(items.Length > 0);
 
@@ -204,6 +205,13 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
             return;
         var side = new System.Numerics.Vector2(scrolls ? 0f : 0.5f, 0.5f);
         content.Set(side, side, side, System.Numerics.Vector2.Zero, content.SizeDelta);
+    }
+
+    // The frame round the tiles is as tall as the rows it holds.
+    private void FitPanel(int rows)
+    {
+        if (_scrRectRewards.SceneObject.Parent?.GetComponent<LayoutElement>() is { } panel)
+            panel.PreferredHeight = PanelHeight(rows);
     }
 
     private static GameItemViewModel Model(InventoryItemStack stack, IMetaHost? host) =>

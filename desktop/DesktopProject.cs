@@ -47,7 +47,7 @@ internal static class DesktopProject
         var persistent =
             host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)
             ?? host.Scenes.CreateScene(DontDestroyObject.PersistentSceneName);
-        var device = new DesktopDevice(quit, host.Loop);
+        var device = new DesktopDevice(quit, host.Loop, DeviceIdFile.Load(AppFacts.PersistentDataPath));
         Plugins.DeviceUtils.Use(device);
         container.BindInstance<IApplicationPlatform>(device);
         container.BindInstance<IGraphicsDevice>(device);
@@ -70,7 +70,7 @@ internal static class DesktopProject
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
-            new CoreProjectContextInstaller(GameClientConfig.Holder(), new BattleConfigAsset()),
+            new CoreProjectContextInstaller(GameClientConfig.Holder(), GameBattleConfig.Create()),
             new CommonProjectContextInstaller(
                 LoadingView.Template,
                 TransitionViewTemplate,

@@ -19,4 +19,7 @@ internal static class GlConstants
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
     public const int ClampToEdge = 0x812F;
+    public const int Repeat = 0x2901;
+    public const int NearestMipmapNearest = 0x2700;
+    public const int LinearMipmapLinear = 0x2703;
 }

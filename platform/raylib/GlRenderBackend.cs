@@ -84,6 +84,8 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
                     Blit(step, viewport);
                     break;
             }
+            if (step.Target is { } written && step.Kind != RenderStepKind.ClearDepth)
+                RefreshMipMaps(written);
         }
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
@@ -265,6 +267,10 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
                 case ShaderValueKind.Texture:
                     BindTexture(slot++, location, value.Texture);
                     break;
+                case ShaderValueKind.VectorArray when value.Vectors is { Length: > 0 } vectors:
+                    fixed (Vector4* first = vectors)
+                        Rlgl.SetUniform(location, first, (int)ShaderUniformDataType.Vec4, vectors.Length);
+                    break;
             }
         }
     }
@@ -374,6 +380,15 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         var viewport = step.Viewport.IsEmpty ? new Rectangle(Point.Empty, _targetSize) : step.Viewport;
         Rlgl.Viewport(viewport.X, ScissorY(viewport), viewport.Width, viewport.Height);
         return viewport;
+    }
+
+    private void RefreshMipMaps(TextureHandle target)
+    {
+        var texture = GlTextureOf(target);
+        if (!texture.MipMaps)
+            return;
+        // The window library binds the texture for this and leaves none bound; the next draw binds its own again.
+        texture.GenerateMipMaps();
     }
 
     private GlTexture GlTextureOf(TextureHandle handle)

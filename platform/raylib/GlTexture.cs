@@ -4,8 +4,21 @@ using Raylib_cs;
 namespace Pellar.Raylib;
 
 /// <summary>The GPU copy of a texture: its GL name, the version it was uploaded at and, for a target, its framebuffer.</summary>
-internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer) : IDisposable
+internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, int width, int height, bool mipMaps)
+    : IDisposable
 {
+    /// <summary>Whether smaller levels are kept and must be made again after each draw into the target.</summary>
+    public bool MipMaps { get; } = mipMaps;
+
+    /// <summary>Makes the smaller levels from the top one. The window library logs each call, so its log is held back.</summary>
+    public void GenerateMipMaps()
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var levels = 1;
+        Rlgl.GenTextureMipmaps(Id, width, height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+    }
+
     public uint Id { get; } = id;
 
     public int Version { get; } = version;
@@ -26,12 +39,18 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer) :
         else
             id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var filter = texture.Filter == TextureFilter.Point ? GlConstants.Nearest : GlConstants.Linear;
-        Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, filter);
+        var mipMaps = texture.MipMaps && texture.IsRenderTarget;
+        var minFilter =
+            !mipMaps ? filter
+            : texture.Filter == TextureFilter.Point ? GlConstants.NearestMipmapNearest
+            : GlConstants.LinearMipmapLinear;
+        Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, minFilter);
         Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, filter);
-        Rlgl.TextureParameters(id, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
-        Rlgl.TextureParameters(id, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
+        var wrap = texture.Wrap == Pellar.Rendering.TextureWrap.Repeat ? GlConstants.Repeat : GlConstants.ClampToEdge;
+        Rlgl.TextureParameters(id, GlConstants.TextureWrapS, wrap);
+        Rlgl.TextureParameters(id, GlConstants.TextureWrapT, wrap);
         if (!texture.IsRenderTarget)
-            return new GlTexture(id, texture.Version, 0);
+            return new GlTexture(id, texture.Version, 0, texture.Width, texture.Height, false);
         var framebuffer = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(texture.Width, texture.Height, true);
         Rlgl.FramebufferAttach(
@@ -50,7 +69,10 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer) :
         );
         if (!Rlgl.FramebufferComplete(framebuffer))
             throw new InvalidOperationException($"the GPU refuses {texture} as a render target");
-        return new GlTexture(id, texture.Version, framebuffer);
+        var uploaded = new GlTexture(id, texture.Version, framebuffer, texture.Width, texture.Height, mipMaps);
+        if (mipMaps)
+            uploaded.GenerateMipMaps();
+        return uploaded;
     }
 
     public void Dispose()

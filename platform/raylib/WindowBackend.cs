@@ -19,6 +19,7 @@ public sealed class WindowBackend : IHostBackend
     private UiWorld? _ui;
     private AudioSystem? _audio;
     private readonly Action _finishFrame;
+    private int _frameRate;
 
     public WindowBackend(WindowOptions? options = null)
     {
@@ -91,6 +92,11 @@ public sealed class WindowBackend : IHostBackend
     public void Present()
     {
         var graphics = _graphics!;
+        if (graphics.TargetFrameRate != _frameRate)
+        {
+            _frameRate = graphics.TargetFrameRate;
+            Window.SetTargetFrameRate(_frameRate);
+        }
         var frame = graphics.Frame;
         graphics.Pipeline.Build(frame, Window.Size);
         Window.Present(frame, _finishFrame);

@@ -103,6 +103,9 @@ public sealed class WindowHost : IDisposable
         RaylibApi.EndDrawing();
     }
 
+    /// <summary>Caps the frames drawn a second; 0 lifts the cap, leaving the pace to the display's refresh.</summary>
+    public void SetTargetFrameRate(int frameRate) => RaylibApi.SetTargetFPS(frameRate);
+
     /// <summary>Resizes the window as a user would drag it, within the allowed shapes.</summary>
     public void Resize(Size size) => RaylibApi.SetWindowSize(size.Width, size.Height);
 

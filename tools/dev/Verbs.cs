@@ -13,6 +13,7 @@ public static class Verbs
         yield return Art.ArtVerb.Create();
         yield return Tour.ScreenVerb.Create();
         yield return Tour.TourVerb.Create();
+        yield return Arena.ArenaVerb.Create();
         yield return Battle.BattleVerb.Create();
         yield return Career.CareerVerb.Create();
         yield return Career.KillSoakVerb.Create();

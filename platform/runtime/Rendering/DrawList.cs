@@ -235,6 +235,28 @@ public sealed class DrawList
         _vertexCount += other._vertexCount;
     }
 
+    /// <summary>
+    /// Appends everything of <paramref name="other"/> drawn with <paramref name="material"/> in place of the material of
+    /// each of its commands; textures, per-renderer values, blending, clips and masks stay.
+    /// </summary>
+    public void Append(DrawList other, Material material)
+    {
+        var firstVertex = (uint)_vertexCount;
+        Grow(ref _vertices, _vertexCount + other._vertexCount);
+        Grow(ref _raw, _indexCount + other._indexCount);
+        other.Vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+        var source = other.Indices;
+        foreach (var command in other.Commands)
+        {
+            var target = _raw.AsSpan(_indexCount, command.IndexCount);
+            for (var i = 0; i < target.Length; i++)
+                target[i] = source[command.IndexStart + i] + firstVertex;
+            AddRun(command.State with { Material = material }, command.IndexCount);
+            _indexCount += command.IndexCount;
+        }
+        _vertexCount += other._vertexCount;
+    }
+
     private readonly record struct Run(DrawState State, int IndexStart, int IndexCount);
 
     private void AddRun(DrawState state, int indexCount)

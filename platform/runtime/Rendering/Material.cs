@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pellar.Rendering;
 
 /// <summary>
@@ -69,6 +71,9 @@ public sealed class Material(Shader shader, string? name = null) : ShaderValues
                 break;
             case ShaderValueKind.Texture:
                 SetTexture(id, value.Texture);
+                break;
+            case ShaderValueKind.VectorArray:
+                SetVectorArray(id, (Vector4[])value.Vectors!.Clone());
                 break;
         }
     }

@@ -13,6 +13,13 @@ public abstract class RenderPass(string name, RenderPassEvent passEvent)
     /// <summary>False when the pass would leave the picture as it is; the pipeline then does not run it.</summary>
     public abstract bool IsActive { get; }
 
+    /// <summary>
+    /// Called for every camera the pass applies to, before <see cref="IsActive"/> is asked, with the size of the
+    /// picture the camera would draw into; a pass prepares its targets and publishes its values here, also in a
+    /// frame where it then does not run.
+    /// </summary>
+    public virtual void Setup(Camera camera, System.Drawing.Size targetSize) { }
+
     /// <summary>Whether the pass runs for this camera; every camera by default.</summary>
     public virtual bool AppliesTo(Camera camera) => true;
 

@@ -38,6 +38,9 @@ public sealed class RenderPipeline
 
     public IReadOnlyList<RenderPass> Passes => _passes;
 
+    /// <summary>The screen size the last frame was built for; empty before the first.</summary>
+    public Size ScreenSize { get; private set; }
+
     /// <summary>The share of the screen's resolution that world cameras draw at, from 0.25 to 2.</summary>
     public float RenderScale
     {
@@ -97,6 +100,7 @@ public sealed class RenderPipeline
     {
         frame.Clear();
         frame.ScreenSize = screen;
+        ScreenSize = screen;
         OrderCameras();
         var listIndex = 0;
         foreach (var camera in _ordered)
@@ -107,10 +111,16 @@ public sealed class RenderPipeline
     private void DrawStack(RenderFrame frame, Size screen, Camera camera, ref int listIndex)
     {
         _active.Clear();
-        foreach (var pass in _passes)
-            if (pass.IsActive && pass.AppliesTo(camera))
-                _active.Add(pass);
         var pixelRect = camera.PixelRect(screen);
+        var pictureSize = PictureSize(camera, pixelRect);
+        foreach (var pass in _passes)
+        {
+            if (!pass.AppliesTo(camera))
+                continue;
+            pass.Setup(camera, pictureSize);
+            if (pass.IsActive)
+                _active.Add(pass);
+        }
         var scaled = camera.TargetTexture is null && _renderScale != 1f;
         var offscreen = camera.TargetTexture is null && (scaled || _active.Count > 0);
         TextureHandle? target;
@@ -125,10 +135,7 @@ public sealed class RenderPipeline
         }
         else if (offscreen)
         {
-            targetSize = new Size(
-                Math.Max(1, (int)MathF.Round(pixelRect.Width * _renderScale)),
-                Math.Max(1, (int)MathF.Round(pixelRect.Height * _renderScale))
-            );
+            targetSize = pictureSize;
             target = Temporaries.Get(targetSize.Width, targetSize.Height);
             viewport = new Rectangle(Point.Empty, targetSize);
         }
@@ -207,6 +214,17 @@ public sealed class RenderPipeline
             );
             frame.Add(RenderStep.Blit(colour, null, viewport: onScreen));
         }
+    }
+
+    // The size a camera's picture has when it is drawn as a texture: its own target's, or its share of the screen.
+    private Size PictureSize(Camera camera, RectangleF pixelRect)
+    {
+        if (camera.TargetTexture is { } own && _textures.TryGet(own) is { } texture)
+            return new Size(texture.Width, texture.Height);
+        return new Size(
+            Math.Max(1, (int)MathF.Round(pixelRect.Width * _renderScale)),
+            Math.Max(1, (int)MathF.Round(pixelRect.Height * _renderScale))
+        );
     }
 
     private void RunPasses(

@@ -12,6 +12,8 @@ public sealed class RenderSystem
 {
     private static readonly ConditionalWeakTable<FrameLoop, RenderSystem> ByLoop = [];
 
+    private int _targetFrameRate;
+
     private RenderSystem()
     {
         Pipeline = new RenderPipeline(Textures);
@@ -26,6 +28,16 @@ public sealed class RenderSystem
     public ShaderLibrary Shaders { get; }
 
     public SvgRasterizer Pictures { get; }
+
+    /// <summary>
+    /// The frames a second the window should draw at most; 0 leaves the pace to the display's refresh. Hosts without
+    /// a window step as fast as they are asked to.
+    /// </summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = Math.Max(0, value);
+    }
 
     /// <summary>The frame that the pipeline fills and the backend draws, reused every frame.</summary>
     public RenderFrame Frame { get; } = new();

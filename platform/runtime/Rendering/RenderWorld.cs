@@ -8,6 +8,7 @@ public sealed class RenderWorld
 {
     private readonly List<WorldRenderer> _renderers = [];
     private readonly List<(WorldRenderer Renderer, float Distance)> _visible = [];
+    private readonly DrawList _scratch = new();
 
     private static readonly Comparison<(WorldRenderer Renderer, float Distance)> DrawOrder = (a, b) =>
     {
@@ -56,6 +57,44 @@ public sealed class RenderWorld
         }
         foreach (var (renderer, _) in _visible)
             renderer.Emit(renderer.RenderQueue < Material.TransparentQueue ? opaque : transparent, camera);
+    }
+
+    /// <summary>
+    /// Writes what <paramref name="camera"/> sees of the renderers that <paramref name="filter"/> lets through into one
+    /// list, in drawing order, each drawn with <paramref name="overrideMaterial"/> in place of its own when one is
+    /// given, its texture and per-renderer values kept; as a pass draws some of the world again into its own target.
+    /// </summary>
+    public void Collect(Camera camera, DrawList into, in RendererFilter filter, Material? overrideMaterial = null)
+    {
+        _visible.Clear();
+        var eye = camera.Position;
+        var forward = camera.Forward;
+        foreach (var renderer in _renderers)
+            if (renderer.Enabled && camera.DrawsLayer(renderer.Layer) && filter.Passes(renderer))
+                _visible.Add((renderer, SortDistance(camera, renderer.SortPoint - eye, forward)));
+        for (var i = 1; i < _visible.Count; i++)
+        {
+            var item = _visible[i];
+            var j = i - 1;
+            while (j >= 0 && DrawOrder(_visible[j], item) > 0)
+            {
+                _visible[j + 1] = _visible[j];
+                j--;
+            }
+            _visible[j + 1] = item;
+        }
+        if (overrideMaterial is null)
+        {
+            foreach (var (renderer, _) in _visible)
+                renderer.Emit(into, camera);
+            return;
+        }
+        foreach (var (renderer, _) in _visible)
+        {
+            _scratch.Clear();
+            renderer.Emit(_scratch, camera);
+            into.Append(_scratch, overrideMaterial);
+        }
     }
 
     private static float SortDistance(Camera camera, System.Numerics.Vector3 offset, System.Numerics.Vector3 forward) =>

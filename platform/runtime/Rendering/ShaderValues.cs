@@ -31,6 +31,9 @@ public class ShaderValues
 
     public void SetMatrix(int id, Matrix4x4 value) => Set(id, ShaderValue.Of(value));
 
+    /// <summary>Sets a uniform array of vec4; the shader declares it with at least as many entries.</summary>
+    public void SetVectorArray(int id, Vector4[] values) => Set(id, ShaderValue.Of(values));
+
     public void SetTexture(int id, TextureHandle value) => Set(id, ShaderValue.Of(value));
 
     public void SetTexture(string name, TextureHandle value) => SetTexture(ShaderProperty.Id(name), value);

@@ -8,6 +8,9 @@ namespace Pellar.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private TextureWrap _wrap;
+    private bool _mipMaps;
+
     internal Texture(TextureHandle handle, string name, SKBitmap? pixels, int width, int height, TextureFilter filter)
     {
         Handle = handle;
@@ -28,6 +31,35 @@ public sealed class Texture
     public int Height { get; private set; }
 
     public TextureFilter Filter { get; set; }
+
+    /// <summary>How sampling outside 0..1 reads the texture; changing it makes hosts upload the texture again.</summary>
+    public TextureWrap Wrap
+    {
+        get => _wrap;
+        set
+        {
+            if (_wrap == value)
+                return;
+            _wrap = value;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// For a render target: whether the host keeps smaller copies of it, made again after every draw into it, so
+    /// that shaders can sample a blurred level cheaply. Changing it makes hosts upload the target again.
+    /// </summary>
+    public bool MipMaps
+    {
+        get => _mipMaps;
+        set
+        {
+            if (_mipMaps == value)
+                return;
+            _mipMaps = value;
+            Version++;
+        }
+    }
 
     /// <summary>The pixels in premultiplied RGBA order; null for a render target, whose pixels live on the host.</summary>
     public SKBitmap? Pixels { get; private set; }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Rendering.Aberration;
+
+/// <summary>
+/// Publishes "_SettingsChromaticAberration" for every camera, also while the effect is off, and while it is on draws
+/// the camera's picture through the shader's first pass into a copy and copies that back.
+/// </summary>
+public sealed class ChromaticAberrationPass : GameRenderPass
+{
+    public const string Tag = "ChromaticAberration";
+    public const string ShaderName = "Brimvale/Special/ChromaticAberration";
+
+    private static readonly int SettingsId = ShaderProperty.Id("_SettingsChromaticAberration");
+
+    private readonly ChromaticAberrationSettings _settings;
+    private readonly TextureStore _textures;
+    private readonly Material? _material;
+    private readonly RenderTargetSlot _tmp = new();
+    private Vector4 _shaderSettings;
+
+    public ChromaticAberrationPass(ChromaticAberrationSettings settings, ShaderLibrary shaders, TextureStore textures)
+        : base(Tag)
+    {
+        _settings = settings;
+        _textures = textures;
+        _material = CreateMaterial(shaders, ShaderName);
+        _shaderSettings = new Vector4(settings.Power, settings.Dir.X, settings.Dir.Y, 0f);
+    }
+
+    public override bool ShouldRun => _material is not null && _settings.IsActive;
+
+    public override void OnCameraSetup(in RenderingData renderingData)
+    {
+        _tmp.ReAllocateIfNeeded(
+            _textures,
+            renderingData.CameraTarget,
+            TextureFilter.Point,
+            "_chromaticAberrationTmpId"
+        );
+        _shaderSettings = new Vector4(
+            _settings.Power,
+            _settings.Dir.X,
+            _settings.Dir.Y,
+            _settings.AllChannels ? 1f : 0f
+        );
+        ShaderGlobals.Values.SetVector(SettingsId, _shaderSettings);
+    }
+
+    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    {
+        var destination = context.ColorTarget;
+        context.Blit(destination, _tmp.Handle, _material);
+        context.Blit(_tmp.Handle, destination);
+    }
+
+    public override void Dispose() => _tmp.Release();
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Rendering.BackgroundBlur;
+
+/// <summary>
+/// Blurs a copy of the camera's picture back and forth between two mip-mapped buffers and publishes the result as
+/// "_BackgroundBlurTex". The camera's own picture is left as it is.
+/// </summary>
+public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, TextureStore textures) : GameRenderPass(Tag)
+{
+    public const string Tag = "Blur";
+    public const string ShaderName = "Brimvale/Special/GaussianLodBlur";
+
+    private static readonly int BlurSettingsId = ShaderProperty.Id("_GaussianLodBlurSettings");
+    private static readonly int BackgroundBlurTexId = ShaderProperty.Id("_BackgroundBlurTex");
+
+    private readonly Material? _material = CreateMaterial(shaders, ShaderName);
+    private readonly RenderTargetSlot _blurTmp1 = new();
+    private readonly RenderTargetSlot _blurTmp2 = new();
+
+    public override bool ShouldRun => settings.IsEnable && _material is not null;
+
+    public override void OnCameraSetup(in RenderingData renderingData)
+    {
+        var descriptor = renderingData.CameraTarget.Divided(Math.Max(1, settings.BlurDownScale)) with
+        {
+            MipMaps = true,
+            Samples = 1,
+        };
+        _blurTmp1.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Linear, "_BlurTmp1");
+        _blurTmp2.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Linear, "_BlurTmp2");
+    }
+
+    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    {
+        var values = new Vector4(settings.BlurSize, settings.MipMapSlice, 0f, 0f);
+        ShaderGlobals.Values.SetVector(BlurSettingsId, values);
+        // The reflection's blur shares the shader and the global within the frame; the material keeps this one's own.
+        _material!.SetVector(BlurSettingsId, values);
+        PingPongBlur.Run(context, context.ColorTarget, _blurTmp1, _blurTmp2, _material, settings.BlurPasses);
+        ShaderGlobals.Values.SetTexture(BackgroundBlurTexId, _blurTmp1.Handle);
+    }
+
+    public override void Dispose()
+    {
+        _blurTmp1.Release();
+        _blurTmp2.Release();
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Pellar.Animation;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.ColorLookup;
+using Quellmark.Client.Rendering.FilmNoise;
+
+namespace Quellmark.Client.Rendering.Battle;
+
+/// <summary>
+/// The look of each land's arena scene: the light of its grade, its bloom, how the focus darkens it, the reflection
+/// of its floor and its four aberration bursts (a jolt, a sweep, a long quake and a double beat).
+/// </summary>
+public static class ArenaLooks
+{
+    private sealed record Look(
+        Vector3 Shadow,
+        Vector3 Light,
+        float Saturation,
+        Color FocusColor,
+        float BloomThreshold,
+        float BloomIntensity,
+        float ReflectionOpacity
+    );
+
+    private static readonly Dictionary<string, Look> Lands = new(StringComparer.Ordinal)
+    {
+        ["arena"] = new(
+            new(0.86f, 0.84f, 1.08f),
+            new(1.1f, 1.0f, 0.86f),
+            1.15f,
+            new(0.6f, 0.54f, 0.74f),
+            0.72f,
+            1.1f,
+            0.45f
+        ),
+        ["drowned"] = new(
+            new(0.8f, 0.92f, 1.12f),
+            new(1.02f, 1.04f, 1.0f),
+            1.1f,
+            new(0.5f, 0.6f, 0.76f),
+            0.74f,
+            1.0f,
+            0.6f
+        ),
+        ["ember"] = new(
+            new(0.92f, 0.8f, 0.9f),
+            new(1.14f, 0.98f, 0.8f),
+            1.2f,
+            new(0.68f, 0.5f, 0.52f),
+            0.68f,
+            1.25f,
+            0.35f
+        ),
+        ["overgrown"] = new(
+            new(0.84f, 0.94f, 0.92f),
+            new(1.06f, 1.04f, 0.86f),
+            1.1f,
+            new(0.54f, 0.64f, 0.58f),
+            0.76f,
+            1.0f,
+            0.4f
+        ),
+    };
+
+    /// <summary>The lands that have a look, by their background's name.</summary>
+    public static IEnumerable<string> Names => Lands.Keys;
+
+    /// <summary>Sets <paramref name="settings"/> to the look of <paramref name="land"/>; its grade and grain are made in <paramref name="textures"/>.</summary>
+    public static void Apply(BattleRenderingSettings settings, string land, TextureStore textures)
+    {
+        if (!Lands.TryGetValue(land, out var look))
+            throw new ArgumentException($"no arena look for the land '{land}'", nameof(land));
+        settings.MultiplyColorFocus = look.FocusColor;
+        settings.MaskOpacityFocus = 0.6f;
+        settings.FadeFromBlurPlane = 0.05f;
+        settings.FadeToBlurPlane = 0.35f;
+        settings.BlurSizeBlurPlane = 1.5f;
+        settings.MipmapSliceBlurPlane = 1;
+        settings.EnableSoftShadow = true;
+        settings.BlurSizeSoftShadow = 1;
+        settings.EnableCharacterReflection = true;
+        settings.EnableBlurCharacterReflection = true;
+        settings.BlurSizeCharacterReflection = 1;
+        settings.MipmapSliceCharacterReflection = 1;
+        settings.SmoothRangeCharacterReflection = new Vector2(0.1f, 1.3f);
+        settings.EnableLutValue = true;
+        settings.TextureLut = ColorLutTextures.Create(
+            textures,
+            "lut " + land,
+            ColorLutTextures.SplitTone(look.Shadow, look.Light, look.Saturation, 1.08f)
+        );
+        settings.ProgressLutValue = 1f;
+        settings.EnableBloom = true;
+        settings.ProgressBloom = 0f;
+        settings.ThresholdBloom = look.BloomThreshold;
+        settings.KneeBloom = 0.35f;
+        settings.BlurSizeBloom = 1f;
+        settings.IntensityBloomValue = look.BloomIntensity;
+        settings.IntensityUltBloom = look.BloomIntensity * 2f;
+        settings.PowerIdleChromAberration = 0.15f;
+        settings.PowerUltChromAberration = 1f;
+        settings.DirectionDefaultChromAberration = new Vector2(1f, 0.2f);
+        settings.PresetChromAberration = Bursts();
+        settings.TextureNoise = NoiseTextures.Create(textures, "grain " + land);
+        settings.TextureScaleNoise = 3f;
+        settings.ScrollSpeedNoise = 1f;
+        settings.IntensityNoise = 0.035f;
+        settings.LumMaskPowerNoise = 1f;
+        settings.LumMaskLevelsInLowNoise = 10f;
+        settings.LumMaskLevelsInHighNoise = 200f;
+        settings.LumMaskLevelsOutLowNoise = 255f;
+        settings.LumMaskLevelsOutHighNoise = 90f;
+        settings.BlurLutSharpen = 1.5f;
+        settings.PowerSharpen = 0.25f;
+        settings.VfxFillColor1 = new Color(1f, 0.95f, 0.8f);
+        settings.VfxFillColor2 = new Color(0.4f, 0.8f, 1f);
+        settings.VfxFillColor3 = new Color(1f, 0.55f, 0.3f);
+    }
+
+    private static PresetChromaticAberration[] Bursts() =>
+        [
+            new(
+                new Curve(new Keyframe(0f, 0f), new Keyframe(0.06f, 2.4f), new Keyframe(0.3f, 0f)),
+                new Vector2(1f, 0f)
+            ),
+            new(
+                new Curve(new Keyframe(0f, 0f), new Keyframe(0.2f, 1.6f), new Keyframe(0.5f, 0f)),
+                new Vector2(0.7f, 0.7f)
+            ),
+            new(
+                new Curve(
+                    new Keyframe(0f, 0f),
+                    new Keyframe(0.15f, 1.2f),
+                    new Keyframe(0.9f, 0.8f),
+                    new Keyframe(1.2f, 0f)
+                ),
+                new Vector2(0f, 1f)
+            ),
+            new(
+                new Curve(
+                    new Keyframe(0f, 0f),
+                    new Keyframe(0.05f, 2f),
+                    new Keyframe(0.15f, 0.2f),
+                    new Keyframe(0.22f, 2f),
+                    new Keyframe(0.4f, 0f)
+                ),
+                new Vector2(-1f, 0.3f)
+            ),
+        ];
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Rendering.CharacterReflection;
+
+/// <summary>
+/// Draws every hero of the "Character" layer through a view mirrored in the floor into "_CharacterReflectionBuffer",
+/// blurred when asked, for the reflecting floors drawn later in the frame.
+/// </summary>
+public sealed class ReflectionPass : GameRenderPass
+{
+    public const string Tag = "Reflection";
+    public const string ShaderName = "Brimvale/Special/ReflectionProj";
+    public const string BlurShaderName = "Brimvale/Special/GaussianLodBlur";
+
+    private static readonly int CharacterReflectionTexture = ShaderProperty.Id("_CharacterReflectionBuffer");
+    private static readonly int BlurPropertyId = ShaderProperty.Id("_GaussianLodBlurSettings");
+
+    private readonly ReflectionSettings _settings;
+    private readonly TextureStore _textures;
+    private readonly RenderWorld _world;
+    private readonly Material? _material;
+    private readonly Material? _blurMaterial;
+    private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
+        RenderingConst.CharacterTagLayerMask
+    );
+    private readonly RenderTargetSlot _characterReflectionBuffer = new();
+    private readonly RenderTargetSlot _blurBuffer1 = new();
+    private readonly RenderTargetSlot _blurBuffer2 = new();
+    private readonly DrawList _heroes = new();
+
+    public ReflectionPass(ReflectionSettings settings, ShaderLibrary shaders, TextureStore textures, RenderWorld world)
+        : base(Tag)
+    {
+        _settings = settings;
+        _textures = textures;
+        _world = world;
+        _material = CreateMaterial(shaders, ShaderName);
+        _blurMaterial = CreateMaterial(shaders, BlurShaderName);
+    }
+
+    public TextureHandle Buffer => _characterReflectionBuffer.Handle;
+
+    public override bool ShouldRun => _material is not null && _settings.IsEnable;
+
+    public override void OnCameraSetup(in RenderingData renderingData)
+    {
+        // Switched off, the floors show no reflection rather than the last one drawn.
+        if (!ShouldRun)
+            ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
+        var descriptor = renderingData.CameraTarget.Divided(Math.Max(1, _settings.DownScale)) with
+        {
+            MipMaps = true,
+            Samples = 1,
+        };
+        _characterReflectionBuffer.ReAllocateIfNeeded(
+            _textures,
+            descriptor,
+            TextureFilter.Linear,
+            "_CharacterReflectionBuffer"
+        );
+        if (!_settings.IsEnableBlur)
+            return;
+        _blurBuffer1.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Linear, "_ReflectionBlurBuffer1");
+        _blurBuffer2.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Linear, "_ReflectionBlurBuffer2");
+    }
+
+    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    {
+        var buffer = _characterReflectionBuffer.Handle;
+        context.Clear(buffer, PremultipliedColor.FromStraight(1f, 1f, 1f, 0f));
+        var camera = context.Camera;
+        var aspect = (float)renderingData.CameraTarget.Width / Math.Max(1, renderingData.CameraTarget.Height);
+        var mirrored = MirroredView(camera.ViewMatrix) * camera.ProjectionMatrix(aspect);
+        _heroes.Clear();
+        _world.Collect(camera, _heroes, _filteringSettings, _material);
+        if (!_heroes.IsEmpty)
+            context.Draw(buffer, _heroes, mirrored, DepthMode.None);
+        if (_settings.IsEnableBlur && _blurMaterial is not null)
+        {
+            var values = new Vector4(_settings.BlurSize, _settings.MipMapSlice, 0f, 0f);
+            ShaderGlobals.Values.SetVector(BlurPropertyId, values);
+            // The background blur shares the shader and the global within the frame; the material keeps this one's.
+            _blurMaterial.SetVector(BlurPropertyId, values);
+            PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _blurMaterial, _settings.BlurPasses);
+            context.Blit(_blurBuffer1.Handle, buffer);
+        }
+        ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, buffer);
+    }
+
+    public override void Dispose()
+    {
+        ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
+        _characterReflectionBuffer.Release();
+        _blurBuffer1.Release();
+        _blurBuffer2.Release();
+    }
+
+    /// <summary>
+    /// The view mirrored in the floor: with column vectors, the elements m00, m11, m21 and m31 negated, which turns
+    /// the picture about the floor and about the world's middle, keeping the figures' winding. These matrices hold
+    /// row vectors, so the same elements stand transposed.
+    /// </summary>
+    public static Matrix4x4 MirroredView(Matrix4x4 view)
+    {
+        view.M11 = -view.M11;
+        view.M22 = -view.M22;
+        view.M23 = -view.M23;
+        view.M24 = -view.M24;
+        return view;
+    }
+}

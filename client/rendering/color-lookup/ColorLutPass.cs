@@ -1,0 +1,37 @@
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Rendering.ColorLookup;
+
+/// <summary>
+/// Publishes the lookup texture and its opacity, draws the camera's picture through the lookup shader into a copy
+/// and copies that back. Switched off, it records nothing and the globals keep their last values.
+/// </summary>
+public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shaders, TextureStore textures)
+    : GameRenderPass(Tag)
+{
+    public const string Tag = "ColorLut";
+    public const string ShaderName = "Brimvale/Special/ColorLut";
+
+    private static readonly int ColorLutTextureId = ShaderProperty.Id("_ColorLutTexture");
+    private static readonly int LutOpacityId = ShaderProperty.Id("_LutOpacity");
+
+    private readonly Material? _material = CreateMaterial(shaders, ShaderName);
+    private readonly RenderTargetSlot _tmp = new();
+
+    public override bool ShouldRun => _material is not null && settings.IsEnable;
+
+    public override void OnCameraSetup(in RenderingData renderingData) =>
+        _tmp.ReAllocateIfNeeded(textures, renderingData.CameraTarget, TextureFilter.Point, "_colorLutTmpId");
+
+    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    {
+        ShaderGlobals.Values.SetTexture(ColorLutTextureId, settings.LutTexture ?? TextureHandle.White);
+        ShaderGlobals.Values.SetFloat(LutOpacityId, settings.Opacity);
+        var destination = context.ColorTarget;
+        context.Blit(destination, _tmp.Handle, _material);
+        context.Blit(_tmp.Handle, destination);
+    }
+
+    public override void Dispose() => _tmp.Release();
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Rendering.FilmNoise;
+
+/// <summary>
+/// Draws the camera's picture through the noise shader into a copy and copies that back. Without a texture or with
+/// no strength the noise would add nothing, so the pass then rests.
+/// </summary>
+public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, TextureStore textures)
+    : GameRenderPass(Tag)
+{
+    public const string Tag = "Noise";
+    public const string ShaderName = "Brimvale/Special/Noise";
+
+    private static readonly int NoiseTextureId = ShaderProperty.Id("_NoiseTexture");
+    private static readonly int NoiseSettingsId = ShaderProperty.Id("_NoiseSettings");
+    private static readonly int NoiseSettings2Id = ShaderProperty.Id("_NoiseSettings2");
+    private static readonly int NoiseTimeId = ShaderProperty.Id("_NoiseTime");
+
+    private readonly Material? _material = CreateMaterial(shaders, ShaderName);
+    private readonly RenderTargetSlot _tmp = new();
+
+    public override bool ShouldRun =>
+        _material is not null && settings.NoiseTexture is not null && settings.Intensity != 0f;
+
+    public override void OnCameraSetup(in RenderingData renderingData)
+    {
+        if (_material is null)
+            return;
+        _tmp.ReAllocateIfNeeded(textures, renderingData.CameraTarget, TextureFilter.Point, "_NoiseTmpId");
+        _material.SetTexture(NoiseTextureId, settings.NoiseTexture ?? TextureHandle.White);
+        _material.SetVector(
+            NoiseSettingsId,
+            new Vector4(settings.Scale, settings.Speed, settings.Intensity, settings.LumMaskContrast)
+        );
+        _material.SetVector(NoiseSettings2Id, settings.LumMaskLevels);
+        _material.SetFloat(NoiseTimeId, renderingData.Time);
+    }
+
+    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    {
+        var destination = context.ColorTarget;
+        context.Blit(destination, _tmp.Handle, _material);
+        context.Blit(_tmp.Handle, destination);
+    }
+
+    public override void Dispose() => _tmp.Release();
+}

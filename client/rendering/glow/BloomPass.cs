@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Rendering.Glow;
+
+/// <summary>
+/// Filters the bright parts of the camera's picture into the first level of a pyramid of half-size targets, blurs
+/// them down the pyramid and back up, and adds the result over the picture. A level narrower than the smallest
+/// width allowed ends the pyramid, so a low render scale gets fewer levels.
+/// </summary>
+public sealed class BloomPass : GameRenderPass
+{
+    public const string Tag = "Bloom";
+    public const string BloomTextureName = "_tmpBloomBuffer_";
+    public const string ShaderName = "Brimvale/Special/Bloom";
+
+    private static readonly int FilterBloomId = ShaderProperty.Id("_FilterBloom");
+    private static readonly int BlurSettingsBloomId = ShaderProperty.Id("_BlurSettingsBloom");
+    private static readonly int BloomTextureId = ShaderProperty.Id("_BloomTexture");
+
+    private readonly BloomSettings _settings;
+    private readonly TextureStore _textures;
+    private readonly Dictionary<BloomPassName, Material>? _passes;
+    private readonly int _minTextureWidth;
+    private readonly string[] _bloomTextureNames;
+    private readonly List<RenderTargetSlot> _bloomScales = [];
+    private readonly RenderTargetSlot _bloomOut = new();
+    private int _levels;
+    private Vector4 _filterBloom;
+    private Vector4 _blurSettingsBloom;
+
+    /// <summary>The shader's passes; the debug one is never drawn.</summary>
+    public enum BloomPassName
+    {
+        Blur = 0,
+        Apply = 1,
+        PreFilter = 2,
+        DebugApply = 3,
+    }
+
+    public BloomPass(BloomSettings settings, ShaderLibrary shaders, TextureStore textures, int screenWidth)
+        : base(Tag)
+    {
+        _settings = settings;
+        _textures = textures;
+        if (CreateMaterial(shaders, ShaderName) is { } material)
+            _passes = new()
+            {
+                [BloomPassName.PreFilter] = Variant(material, "BLOOM_PREFILTER", BlendMode.Opaque),
+                [BloomPassName.Blur] = Variant(material, "BLOOM_BLUR", BlendMode.Opaque),
+                [BloomPassName.Apply] = Variant(material, "BLOOM_APPLY", BlendMode.Additive),
+            };
+        _minTextureWidth = (int)MathF.Round(settings.MinPyramidTexSize * screenWidth, MidpointRounding.ToEven);
+        _bloomTextureNames = new string[Math.Max(0, settings.IterationCount)];
+        for (var i = 0; i < _bloomTextureNames.Length; i++)
+            _bloomTextureNames[i] = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", BloomTextureName, i);
+    }
+
+    /// <summary>The pyramid levels made at the last camera set-up, largest first.</summary>
+    public IReadOnlyList<RenderTargetSlot> Levels => _bloomScales;
+
+    public int MinTextureWidth => _minTextureWidth;
+
+    public override bool ShouldRun => _settings.IsEnable && _passes is not null && _levels > 0;
+
+    public override void OnCameraSetup(in RenderingData renderingData)
+    {
+        var descriptor = renderingData.CameraTarget with { MipMaps = false };
+        _bloomOut.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Point, "_bloomOut");
+        _levels = 0;
+        for (var i = 0; i < _bloomTextureNames.Length; i++)
+        {
+            descriptor = descriptor with { Width = descriptor.Width / 2, Height = descriptor.Height / 2 };
+            if (descriptor.Width < _minTextureWidth || descriptor.Width < 1 || descriptor.Height < 1)
+                break;
+            if (i == _bloomScales.Count)
+                _bloomScales.Add(new RenderTargetSlot());
+            _bloomScales[i].ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Linear, _bloomTextureNames[i]);
+            _levels++;
+        }
+        while (_bloomScales.Count > _levels)
+        {
+            _bloomScales[^1].Release();
+            _bloomScales.RemoveAt(_bloomScales.Count - 1);
+        }
+        var knee = _settings.Knee;
+        var threshold = _settings.Threshold;
+        _filterBloom = new Vector4(threshold, threshold - knee, 2f * knee, 0.25f / (knee + 0.00001f));
+        ShaderGlobals.Values.SetVector(FilterBloomId, _filterBloom);
+        _blurSettingsBloom = new Vector4(_settings.BlurSize, _settings.Intensity, 0f, 0f);
+        ShaderGlobals.Values.SetVector(BlurSettingsBloomId, _blurSettingsBloom);
+    }
+
+    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    {
+        var passes = _passes!;
+        var levels = _bloomScales;
+        var n = levels.Count;
+        var destination = context.ColorTarget;
+        context.Blit(destination, levels[0].Handle, passes[BloomPassName.PreFilter]);
+        for (var i = 1; i < n; i++)
+            context.Blit(levels[i - 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
+        for (var i = n - 2; i >= 1; i--)
+            context.Blit(levels[i + 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
+        context.Blit(levels[n >= 2 ? 1 : 0].Handle, _bloomOut.Handle);
+        ShaderGlobals.Values.SetTexture(BloomTextureId, _bloomOut.Handle);
+        // The composite adds the glow over the picture as it stands instead of copying the picture once more.
+        context.Blit(_bloomOut.Handle, destination, passes[BloomPassName.Apply]);
+    }
+
+    public override void Dispose()
+    {
+        _bloomOut.Release();
+        foreach (var level in _bloomScales)
+            level.Release();
+        _bloomScales.Clear();
+    }
+
+    private static Material Variant(Material material, string keyword, BlendMode blend)
+    {
+        var variant = material.Copy(material.Name + " " + keyword);
+        variant.EnableKeyword(keyword);
+        variant.Blend = blend;
+        return variant;
+    }
+}

@@ -1,0 +1,52 @@
+using Pellar.Logging;
+using Pellar.Rendering;
+
+namespace Quellmark.Client.Rendering.Passes;
+
+/// <summary>
+/// The pass of one of the game's effects. Once per camera and frame the renderer calls <see cref="OnCameraSetup"/>,
+/// then <see cref="Execute"/> when <see cref="ShouldRun"/> holds, then <see cref="OnCameraCleanup"/>. A pass that
+/// records nothing costs nothing: a camera whose passes all stand still draws straight to the screen.
+/// </summary>
+public abstract class GameRenderPass : IDisposable
+{
+    protected GameRenderPass(string profilerTag) => ProfilerTag = profilerTag;
+
+    /// <summary>The name the pass's work goes under in frame statistics and logs.</summary>
+    public string ProfilerTag { get; }
+
+    /// <summary>The point in the camera's frame where the pass runs.</summary>
+    public RenderPassEvent RenderPassEvent { get; set; } = RenderPassEvent.AfterRenderingTransparents;
+
+    /// <summary>The pass's run condition, read after the camera set-up; false records nothing.</summary>
+    public abstract bool ShouldRun { get; }
+
+    /// <summary>(Re)allocates the pass's targets and publishes its values for this camera.</summary>
+    public virtual void OnCameraSetup(in RenderingData renderingData) { }
+
+    /// <summary>Records the pass's steps into the camera's frame.</summary>
+    public abstract void Execute(RenderPassContext context, in RenderingData renderingData);
+
+    /// <summary>Forgets the camera's targets.</summary>
+    public virtual void OnCameraCleanup() { }
+
+    /// <summary>Releases every temporary target of the pass that exists.</summary>
+    public abstract void Dispose();
+
+    /// <summary>
+    /// A material for a shader looked up by name, or null, with the reason logged, when the shader cannot be read;
+    /// the pass then draws nothing.
+    /// </summary>
+    protected static Material? CreateMaterial(ShaderLibrary shaders, string shaderName)
+    {
+        try
+        {
+            return new Material(shaders.Get(shaderName));
+        }
+        catch (ShaderException missing)
+        {
+            LogSink.Error($"[Rendering] {shaderName}: {missing.Message}");
+            return null;
+        }
+    }
+}

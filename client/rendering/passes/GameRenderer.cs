@@ -1,0 +1,161 @@
+using System.Drawing;
+using System.Runtime.CompilerServices;
+using Pellar.Frames;
+using Pellar.Rendering;
+
+namespace Quellmark.Client.Rendering.Passes;
+
+/// <summary>
+/// The game's renderer: the features it lists, run for every camera drawn with it. It joins the engine's pipeline
+/// through one pass per feature, which asks the feature to enqueue its pass for each of the renderer's cameras,
+/// sets that pass up and runs it when its condition holds. The quality level picks the list of features; a change
+/// rebuilds them before the next frame is drawn.
+/// </summary>
+public sealed class GameRenderer : IFrameSystem, IDisposable
+{
+    private static readonly ConditionalWeakTable<FrameLoop, GameRenderer> ByLoop = [];
+
+    private readonly RenderPipeline _pipeline;
+    private readonly FrameTime _time;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<FeatureSlot> _slots = [];
+    private IReadOnlyList<RenderFeature> _features = [];
+    private GameRenderPass? _enqueued;
+    private int? _pendingLevel;
+
+    private GameRenderer(FrameLoop loop)
+    {
+        var graphics = RenderSystem.For(loop);
+        _time = loop.Time;
+        _pipeline = graphics.Pipeline;
+        Textures = graphics.Textures;
+        Shaders = graphics.Shaders;
+        loop.AddSystem(this, FramePhase.Render, int.MaxValue);
+    }
+
+    /// <summary>The renderer of <paramref name="loop"/>, made on first use with the high quality level's features pending.</summary>
+    public static GameRenderer For(FrameLoop loop) => ByLoop.GetValue(loop, l => new GameRenderer(l));
+
+    public TextureStore Textures { get; }
+
+    public ShaderLibrary Shaders { get; }
+
+    /// <summary>The world's renderers, which some passes draw again into targets of their own.</summary>
+    public RenderWorld World => _pipeline.World;
+
+    public IReadOnlyList<RenderFeature> Features => _features;
+
+    /// <summary>The quality level whose features are listed, or -1 before any.</summary>
+    public int QualityLevel { get; private set; } = -1;
+
+    /// <summary>The screen's width in pixels as the last frame was drawn, which some passes size their work by.</summary>
+    public int ScreenWidth => _pipeline.ScreenSize.Width;
+
+    /// <summary>Draws <paramref name="camera"/> with this renderer's features.</summary>
+    public void AddCamera(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+            _cameras.Add(camera);
+        _pendingLevel ??= QualityLevel < 0 ? GameRendererData.DefaultLevel : null;
+    }
+
+    public bool RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    /// <summary>Lists the features of a quality level from the next frame on.</summary>
+    public void UseQualityLevel(int level)
+    {
+        if (level != QualityLevel)
+            _pendingLevel = level;
+    }
+
+    /// <summary>
+    /// Rebuilds the renderer with another list of features, in order: the old ones are disposed, and each new one
+    /// makes its pass.
+    /// </summary>
+    public void SetFeatures(IReadOnlyList<RenderFeature> features)
+    {
+        ClearFeatures();
+        _features = features;
+        foreach (var feature in features)
+        {
+            feature.AttachTo(this);
+            feature.Create();
+            var slot = new FeatureSlot(this, feature);
+            _slots.Add(slot);
+            _pipeline.AddPass(slot);
+        }
+    }
+
+    /// <summary>Called by a feature while the camera is prepared: its pass runs for that camera.</summary>
+    public void EnqueuePass(GameRenderPass pass) => _enqueued = pass;
+
+    // Before the frame is built, outside the pipeline's walk over its passes; the screen's size is known from the
+    // first frame on, and passes made before it would size their work for no screen.
+    void IFrameSystem.Run(FramePhase phase)
+    {
+        // A global may name a target a released pass made, or none yet; either reads as nothing instead.
+        NeutralTextures.PublishMissing(Textures);
+        if (_pendingLevel is not { } level || _pipeline.ScreenSize.IsEmpty)
+            return;
+        _pendingLevel = null;
+        QualityLevel = level;
+        SetFeatures(GameRendererData.Features(level));
+    }
+
+    public void Dispose() => ClearFeatures();
+
+    private void ClearFeatures()
+    {
+        foreach (var slot in _slots)
+            _pipeline.RemovePass(slot);
+        _slots.Clear();
+        foreach (var feature in _features)
+            feature.Dispose();
+        _features = [];
+    }
+
+    // The engine's side of one feature: set-up for every camera of the renderer, and its pass's run condition.
+    private sealed class FeatureSlot(GameRenderer renderer, RenderFeature feature)
+        : RenderPass(feature.GetType().Name, RenderPassEvent.AfterRenderingTransparents)
+    {
+        private GameRenderPass? _pass;
+        private RenderingData _data;
+
+        public override bool IsActive => _pass?.ShouldRun ?? false;
+
+        public override bool AppliesTo(Camera camera) => renderer._cameras.Contains(camera);
+
+        public override void Setup(Camera camera, Size targetSize)
+        {
+            _pass?.OnCameraCleanup();
+            _data = new RenderingData(
+                camera,
+                new TargetDescriptor(targetSize.Width, targetSize.Height),
+                renderer.ScreenWidth,
+                (float)renderer._time.UnscaledTime
+            );
+            renderer._enqueued = null;
+            feature.AddRenderPasses(renderer, _data);
+            _pass = renderer._enqueued;
+            renderer._enqueued = null;
+            if (_pass is null)
+                return;
+            Event = _pass.RenderPassEvent;
+            _pass.OnCameraSetup(_data);
+        }
+
+        public override void Execute(RenderPassContext context)
+        {
+            if (_pass is not { } pass)
+                return;
+            try
+            {
+                pass.Execute(context, _data);
+            }
+            finally
+            {
+                pass.OnCameraCleanup();
+            }
+        }
+    }
+}

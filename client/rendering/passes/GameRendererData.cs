@@ -1,0 +1,64 @@
+using Quellmark.Client.Rendering.Aberration;
+using Quellmark.Client.Rendering.BackgroundBlur;
+using Quellmark.Client.Rendering.CharacterReflection;
+using Quellmark.Client.Rendering.CharacterShadow;
+using Quellmark.Client.Rendering.ColorLookup;
+using Quellmark.Client.Rendering.DistortionCopy;
+using Quellmark.Client.Rendering.FilmNoise;
+using Quellmark.Client.Rendering.Glow;
+using Quellmark.Client.Rendering.Sharpening;
+
+namespace Quellmark.Client.Rendering.Passes;
+
+/// <summary>
+/// The renderer's saved data per engine quality level: which features it lists, in order, with their sizes. The
+/// low level keeps only the blur behind a focus and the colour lookup, both cheap; shadows, reflections, bloom,
+/// aberration, noise, sharpening and the distortion copy are the costly ones it drops.
+/// </summary>
+public static class GameRendererData
+{
+    public const int LowLevel = 0;
+    public const int HighLevel = 1;
+    public const int DefaultLevel = HighLevel;
+
+    public static IReadOnlyList<RenderFeature> Features(int qualityLevel) => qualityLevel <= LowLevel ? Low() : High();
+
+    private static RenderFeature[] High() =>
+        [
+            new Shadow2D
+            {
+                Settings = new Shadow2DSettings
+                {
+                    TextureResolution = 1024,
+                    TextureResolutionBlurBuffer = 512,
+                    BlurPasses = 4,
+                },
+            },
+            new Distortion { Settings = new DistortionSettings { Downscale = 2 } },
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = 2 },
+            },
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+            },
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f },
+            },
+            new ColorLut(),
+            new ChromaticAberration(),
+            new Noise(),
+            new Sharpen(),
+        ];
+
+    private static RenderFeature[] Low() =>
+        [
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = 4 },
+            },
+            new ColorLut(),
+        ];
+}

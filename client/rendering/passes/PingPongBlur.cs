@@ -1,0 +1,31 @@
+using Pellar.Rendering;
+
+namespace Quellmark.Client.Rendering.Passes;
+
+/// <summary>
+/// Blurs by drawing a source through a material into one buffer and then back and forth between two. The buffers
+/// trade places after each draw between them, so the result is always in the first; they keep their new roles.
+/// </summary>
+public static class PingPongBlur
+{
+    /// <summary>
+    /// Draws <paramref name="source"/> into <paramref name="a"/>, then <paramref name="passes"/> − 1 times from one
+    /// buffer into the other; a count of one or less draws only the first time.
+    /// </summary>
+    public static void Run(
+        RenderPassContext context,
+        TextureHandle source,
+        RenderTargetSlot a,
+        RenderTargetSlot b,
+        Material material,
+        float passes
+    )
+    {
+        context.Blit(source, a.Handle, material);
+        for (var i = 0; passes - 1 > i; i++)
+        {
+            context.Blit(a.Handle, b.Handle, material);
+            RenderTargetSlot.Swap(a, b);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Pellar.Rendering;
+
+namespace Quellmark.Client.Rendering.Passes;
+
+/// <summary>
+/// A pass's own render target, made again only when its description, filter or wrapping changes, so that a steady
+/// camera reuses one texture frame after frame and a resized one gets a new target on its next frame.
+/// </summary>
+public sealed class RenderTargetSlot
+{
+    private Texture? _texture;
+    private TargetDescriptor _descriptor;
+    private TextureStore? _store;
+
+    public TextureHandle Handle =>
+        _texture?.Handle ?? throw new InvalidOperationException("the target is read before it was allocated");
+
+    public bool IsAllocated => _texture is not null;
+
+    public TargetDescriptor Descriptor => _descriptor;
+
+    public string Name => _texture?.Name ?? "";
+
+    /// <summary>Answers whether a new target was made.</summary>
+    public bool ReAllocateIfNeeded(
+        TextureStore store,
+        in TargetDescriptor descriptor,
+        TextureFilter filter,
+        string name,
+        TextureWrap wrap = TextureWrap.Repeat
+    )
+    {
+        if (
+            _texture is not null
+            && ReferenceEquals(_store, store)
+            && _descriptor == descriptor
+            && _texture.Filter == filter
+            && _texture.Wrap == wrap
+            && _texture.Name == name
+        )
+            return false;
+        Release();
+        _texture = store.AddTarget(name, descriptor.Width, descriptor.Height, filter);
+        _texture.Wrap = wrap;
+        _texture.MipMaps = descriptor.MipMaps;
+        _descriptor = descriptor;
+        _store = store;
+        return true;
+    }
+
+    public void Release()
+    {
+        if (_texture is not null && _store?.TryGet(_texture.Handle) is not null)
+            _store.Release(_texture.Handle);
+        _texture = null;
+        _store = null;
+    }
+
+    /// <summary>Trades targets with another slot, as a ping-pong blur does after each draw.</summary>
+    public static void Swap(RenderTargetSlot a, RenderTargetSlot b)
+    {
+        (a._texture, b._texture) = (b._texture, a._texture);
+        (a._descriptor, b._descriptor) = (b._descriptor, a._descriptor);
+        (a._store, b._store) = (b._store, a._store);
+    }
+}

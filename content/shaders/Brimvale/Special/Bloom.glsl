@@ -1,0 +1,42 @@
+// Bloom in three passes chosen by keyword: the soft-knee bright filter, the blur between pyramid levels and the
+// additive composite over the camera's picture.
+#pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY
+#include "blit.glsl"
+
+#pragma fragment
+in vec2 uv;
+uniform sampler2D texture0;
+uniform sampler2D _BloomTexture;
+uniform vec4 _FilterBloom;       // threshold, threshold - knee, 2 x knee, 0.25 / (knee + 0.00001)
+uniform vec4 _BlurSettingsBloom; // x: blur size, y: intensity
+out vec4 fragColor;
+
+vec3 softKnee(vec3 colour)
+{
+    float brightness = max(colour.r, max(colour.g, colour.b));
+    float soft = clamp(brightness - _FilterBloom.y, 0.0, _FilterBloom.z);
+    soft = soft * soft * _FilterBloom.w;
+    float contribution = max(soft, brightness - _FilterBloom.x) / max(brightness, 0.00001);
+    return colour * contribution;
+}
+
+void main()
+{
+#if defined(BLOOM_PREFILTER)
+    vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
+    vec3 c = texture(texture0, uv + texel * vec2(-0.5, -0.5)).rgb + texture(texture0, uv + texel * vec2(0.5, -0.5)).rgb
+        + texture(texture0, uv + texel * vec2(-0.5, 0.5)).rgb + texture(texture0, uv + texel * vec2(0.5, 0.5)).rgb;
+    fragColor = vec4(softKnee(c * 0.25), 1.0);
+#elif defined(BLOOM_APPLY)
+    vec3 bloom = texture(_BloomTexture, uv).rgb * _BlurSettingsBloom.y;
+    fragColor = vec4(bloom, 0.0);
+#else
+    vec2 texel = 1.0 / vec2(textureSize(texture0, 0)) * (0.5 + _BlurSettingsBloom.x);
+    vec3 sum = texture(texture0, uv).rgb * 0.2;
+    sum += texture(texture0, uv + vec2(-texel.x, -texel.y)).rgb * 0.2;
+    sum += texture(texture0, uv + vec2(texel.x, -texel.y)).rgb * 0.2;
+    sum += texture(texture0, uv + vec2(-texel.x, texel.y)).rgb * 0.2;
+    sum += texture(texture0, uv + vec2(texel.x, texel.y)).rgb * 0.2;
+    fragColor = vec4(sum, 1.0);
+#endif
+}

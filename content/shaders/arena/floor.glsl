@@ -1,0 +1,54 @@
+// The arena floor's receiver, laid over the painted floor: it darkens where the heroes' shadow map says and shows
+// their mirrored figures from the reflection buffer.
+#pragma keywords RECEIVE_SHADOW
+#pragma vertex
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec3 world;
+out vec4 clip;
+out vec4 tint;
+
+void main()
+{
+    world = vertexPosition;
+    tint = vertexColor;
+    clip = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = clip;
+}
+
+#pragma fragment
+in vec3 world;
+in vec4 clip;
+in vec4 tint;
+uniform sampler2D _ShadowTex2D;
+uniform sampler2D _CharacterReflectionBuffer;
+uniform vec4 _WorldProj2D;
+uniform vec4 _FloorSettings;          // x: shadow strength, y: reflection strength, z: reflection on (1) or off
+uniform vec4 _ReceiveShadowColor;
+out vec4 fragColor;
+
+void main()
+{
+    vec4 result = vec4(0.0);
+    if (_FloorSettings.z > 0.5)
+    {
+        vec2 screen = clip.xy / clip.w * 0.5 + 0.5;
+        // The mirrored view turns the picture about the arena's middle as well as the floor; so does this.
+        vec4 mirrored = texture(_CharacterReflectionBuffer, vec2(1.0 - screen.x, screen.y));
+        float amount = mirrored.a * _FloorSettings.y;
+        vec3 colour = mirrored.a > 0.0 ? mirrored.rgb / mirrored.a : vec3(0.0);
+        result = vec4(colour * amount, amount);
+    }
+#if defined(RECEIVE_SHADOW)
+    vec2 map = (world.xz - _WorldProj2D.xy) * _WorldProj2D.zw;
+    if (map.x >= 0.0 && map.x <= 1.0 && map.y >= 0.0 && map.y <= 1.0)
+    {
+        float shade = clamp(texture(_ShadowTex2D, map).a * _FloorSettings.x, 0.0, 1.0);
+        vec4 shadow = vec4(_ReceiveShadowColor.rgb * shade, shade);
+        result = shadow + result * (1.0 - shade);
+    }
+#endif
+    fragColor = result * tint.a;
+}

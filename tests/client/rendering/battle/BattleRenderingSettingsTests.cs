@@ -1,0 +1,213 @@
+using System.Numerics;
+using Orlune.Pellar.LocalStorage;
+using Pellar;
+using Pellar.Animation;
+using Pellar.Graphics;
+using Pellar.Hosting;
+using Pellar.Preferences;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Quellmark.Client.Rendering.Aberration;
+using Quellmark.Client.Rendering.BackgroundBlur;
+using Quellmark.Client.Rendering.Battle;
+using Quellmark.Client.Rendering.Glow;
+using Quellmark.Client.Rendering.Quality;
+using Quellmark.Client.Tests.App.Login;
+
+namespace Quellmark.Client.Tests.Rendering.Battle;
+
+[Collection(DevicePreferencesCollection.Name)]
+public sealed class BattleRenderingSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("battle-rendering-").FullName;
+    private readonly HeadlessHost _host = new(frameStep: TimeSpan.FromSeconds(0.05));
+    private readonly Scene _scene;
+    private readonly QualityController _quality;
+    private readonly SceneObject _environment = new("Environment");
+    private readonly SceneObject _blurPlane = new("Blur Plane");
+    private readonly SceneObject _glow = new("Glow");
+
+    public BattleRenderingSettingsTests()
+    {
+        ProcessReset.Run();
+        ShaderGlobals.Reset();
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        _quality = new QualityController(
+            new QualityConfigAsset
+            {
+                Presets =
+                [
+                    new() { QualityPreset = QualityPreset.Low },
+                    new() { QualityPreset = QualityPreset.High, QualityLevel = 1 },
+                ],
+            },
+            new Device()
+        );
+        _quality.Initialize();
+        _scene = _host.Scenes.CreateScene("arena");
+        foreach (var thing in new[] { _environment, _blurPlane, _glow })
+            thing.MoveToScene(_scene);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        ShaderGlobals.Reset();
+        ProcessReset.Run();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private sealed class Device : IGraphicsDevice
+    {
+        public int ProcessorFrequency => int.MaxValue;
+
+        public int ProcessorCount => 8;
+
+        public int GraphicsMemorySize => int.MaxValue;
+
+        public string OperatingSystem => "Linux";
+
+        public float Dpi => 96f;
+
+        public IReadOnlyList<string> QualityLevelNames => ["Low", "High"];
+
+        public void SetQualityLevel(int level) { }
+
+        public void SetTargetFrameRate(int frameRate) { }
+
+        public void SetRenderScale(float renderScale) { }
+    }
+
+    private BattleRenderingSettings Arena()
+    {
+        var holder = new SceneObject("Battle Rendering Settings");
+        var settings = holder.AddComponent<BattleRenderingSettings>();
+        settings.EnvironmentRootObj = _environment;
+        settings.BlurPlaneObj = _blurPlane;
+        settings.HighQualityVfx = [_glow, null];
+        settings.MultiplyColorFocus = new Color(0.5f, 0.5f, 0.5f);
+        settings.PowerIdleChromAberration = 0.2f;
+        settings.PowerUltChromAberration = 1f;
+        settings.EnableBloom = true;
+        settings.IntensityBloomValue = 1f;
+        settings.IntensityUltBloom = 3f;
+        var burst = new PresetChromaticAberration(
+            new Curve(new Keyframe(0f, 0f), new Keyframe(0.1f, 2f), new Keyframe(0.2f, 0.5f)),
+            new Vector2(0f, 1f)
+        );
+        settings.PresetChromAberration = [burst, burst, burst, burst];
+        holder.MoveToScene(_scene);
+        return settings;
+    }
+
+    private void Settle(BattleRenderingSettings settings) => _host.StepUntil(() => !settings.IsAnimating, 100);
+
+    [Fact]
+    public void An_ultimate_hides_the_scenery_once_dark_and_brings_it_back_also_when_skipped_at_once()
+    {
+        var settings = Arena();
+        settings.TurnOnUltimateFocus();
+        Settle(settings);
+        Assert.False(_environment.ActiveSelf);
+
+        settings.TurnOffUltimateFocus();
+        Assert.True(_environment.ActiveSelf);
+        Settle(settings);
+        Assert.True(_environment.ActiveSelf);
+
+        // A skip plays the ultimate's start and end in one frame; the start's end must not hide the scenery again.
+        settings.TurnOnUltimateFocus();
+        settings.TurnOffUltimateFocus();
+        Settle(settings);
+        Assert.True(_environment.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_focus_shows_the_blur_plane_and_blurs_the_background_until_it_is_turned_off()
+    {
+        var settings = Arena();
+        Assert.False(_blurPlane.ActiveSelf);
+
+        settings.TurnOnFocus(BattleRenderingSettings.FadeFocusDuration);
+        _host.Step(2);
+        Assert.True(_blurPlane.ActiveSelf);
+        _host.StepFor(TimeSpan.FromSeconds(0.5));
+
+        Assert.Equal(1f, settings.ProgressFocus);
+        Assert.Equal(1f, ShaderGlobals.Values.GetFloat(BattleShaderGlobals.BattleFocusProgress));
+        Assert.True(new BlurSettings().IsEnable);
+        Assert.Equal(
+            new Vector4(0.5f, 0.5f, 0.5f, 0f),
+            ShaderGlobals.Values.GetVector(BattleShaderGlobals.EnvFocusMultiplyColor)
+        );
+
+        settings.TurnOffFocusImmediately();
+        _host.Step();
+        Assert.False(_blurPlane.ActiveSelf);
+        Assert.False(new BlurSettings().IsEnable);
+    }
+
+    [Fact]
+    public void Starting_an_animation_completes_the_running_one_first()
+    {
+        var settings = Arena();
+        settings.TurnOnFocus(BattleRenderingSettings.FadeFocusDuration);
+        _host.Step();
+
+        settings.TurnOnLut();
+
+        Assert.Equal(1f, settings.ProgressFocus);
+        Assert.True(settings.IsAnimating);
+    }
+
+    [Fact]
+    public void The_bloom_rises_to_the_ultimate_intensity_with_its_progress()
+    {
+        var settings = Arena();
+        Assert.Equal(3f, new BloomSettings().Intensity);
+
+        settings.TurnOffBloom();
+        Settle(settings);
+        Assert.Equal(1f, new BloomSettings().Intensity);
+
+        settings.TurnOnBloom();
+        _host.Step();
+        Assert.InRange(new BloomSettings().Intensity, 1f, 2.9f);
+        Settle(settings);
+        Assert.Equal(3f, new BloomSettings().Intensity);
+    }
+
+    [Fact]
+    public void On_the_low_preset_the_idle_aberration_is_off_presets_alone_do_not_switch_it_on_and_the_costly_effects_hide()
+    {
+        _quality.SetQualityPreset(QualityPreset.Low);
+        var settings = Arena();
+        var aberration = new ChromaticAberrationSettings();
+        Assert.False(aberration.IsActive);
+        Assert.False(_glow.ActiveSelf);
+
+        settings.PlayPresetChromAberration(0);
+        _host.Step(2);
+        Assert.False(aberration.IsActive);
+        Assert.Equal(new Vector2(0f, 1f), aberration.Dir);
+        Settle(settings);
+        Assert.Equal(0.5f, aberration.Power, 3);
+
+        // The burst's direction gives way to the default one at the next push; its last power stays on top.
+        settings.TurnOnUltChromAberration();
+        Settle(settings);
+        Assert.True(aberration.IsActive);
+        Assert.Equal(new Vector2(1f, 0f), aberration.Dir);
+        Assert.Equal(1.5f, aberration.Power, 3);
+    }
+
+    [Fact]
+    public void Every_step_of_a_battle_animation_names_one_operation()
+    {
+        var settings = Arena();
+        foreach (var type in Enum.GetValues<Quellmark.Client.Battle.Animation.PostprocessAnimationType>())
+            PostprocessAnimations.Play(settings, type);
+        Settle(settings);
+        Assert.True(_environment.ActiveSelf);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Aberration;
+using Quellmark.Client.Rendering.BackgroundBlur;
+using Quellmark.Client.Rendering.ColorLookup;
+using Quellmark.Client.Rendering.DistortionCopy;
+using Quellmark.Client.Rendering.Glow;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Tests.Rendering.Passes;
+
+public sealed class PassFamilyTests
+{
+    [Theory]
+    [InlineData(4f, 3)]
+    [InlineData(1f, 0)]
+    [InlineData(0f, 0)]
+    public void The_background_blur_draws_once_from_the_camera_then_back_and_forth_and_leaves_the_camera_as_it_is(
+        float passes,
+        int between
+    )
+    {
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = passes, BlurDownScale = 2 },
+            }
+        );
+        BlurSettings.SetActive(true);
+        BlurSettings.SetBlurSize(1.5f);
+        BlurSettings.SetMipMapSlice(2);
+
+        var blits = stage.Blits();
+
+        var material = "Brimvale/Special/GaussianLodBlur";
+        Assert.Equal($"camera > _BlurTmp1: {material}", blits[0]);
+        // Each draw between the buffers swaps them, so the one drawn into last is published.
+        var expected = Enumerable
+            .Range(0, between)
+            .Select(i => i % 2 == 0 ? $"_BlurTmp1 > _BlurTmp2: {material}" : $"_BlurTmp2 > _BlurTmp1: {material}");
+        Assert.Equal(expected, blits.Skip(1).Take(between));
+        Assert.DoesNotContain(blits, b => b.Contains("> camera", StringComparison.Ordinal));
+        var published = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BackgroundBlurTex"));
+        Assert.Equal(between % 2 == 0 ? "_BlurTmp1" : "_BlurTmp2", stage.NameOf(published));
+        Assert.Equal(
+            new Vector4(1.5f, 2f, 0f, 0f),
+            ShaderGlobals.Values.GetVector(ShaderProperty.Id("_GaussianLodBlurSettings"))
+        );
+    }
+
+    [Theory]
+    [InlineData(0, 1920)]
+    [InlineData(1, 1920)]
+    [InlineData(-3, 1920)]
+    [InlineData(2, 960)]
+    public void The_blur_works_at_the_camera_size_divided_by_its_downscale(int downScale, int width)
+    {
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 1, BlurDownScale = downScale },
+            }
+        );
+        BlurSettings.SetActive(true);
+        stage.Build();
+        var buffer = stage.Named("_BlurTmp1");
+        Assert.Equal((width, 1080 * width / 1920), (buffer.Width, buffer.Height));
+        Assert.True(buffer.MipMaps);
+    }
+
+    [Fact]
+    public void The_distortion_copy_follows_its_downscale_and_a_resized_camera_gets_new_targets()
+    {
+        using var stage = new PassStage(new Distortion { Settings = new DistortionSettings { Downscale = 2 } });
+        Assert.Equal(["camera > _distortionTmpId"], stage.Blits());
+        Assert.Equal(960, stage.Named("_distortionTmpId").Width);
+
+        stage.Screen = new(1280, 720);
+        stage.Build();
+
+        Assert.Equal((640, 360), (stage.Named("_distortionTmpId").Width, stage.Named("_distortionTmpId").Height));
+        Assert.Equal(
+            "_distortionTmpId",
+            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_DistortionTexture")))
+        );
+    }
+
+    [Fact]
+    public void Switched_off_colour_lookup_and_aberration_record_nothing_and_the_aberration_still_publishes_its_values()
+    {
+        using var stage = new PassStage(new ColorLut(), new ChromaticAberration());
+        ChromaticAberrationSettings.SetSettings(0.5f, new Vector2(0f, 1f), allChannels: true);
+
+        Assert.Empty(stage.Blits());
+        Assert.DoesNotContain(stage.Build(), s => s.Target is not null && s.Kind != RenderStepKind.Clear);
+        Assert.Equal(
+            new Vector4(0.5f, 0f, 1f, 1f),
+            ShaderGlobals.Values.GetVector(ShaderProperty.Id("_SettingsChromaticAberration"))
+        );
+        Assert.False(ShaderGlobals.Values.Has(ShaderProperty.Id("_LutOpacity")));
+
+        ColorLutSettings.SetEnable(true);
+        ColorLutSettings.SetOpacity(0.75f);
+        ChromaticAberrationSettings.SetActive(true);
+
+        Assert.Equal(
+            [
+                "camera > _colorLutTmpId: Brimvale/Special/ColorLut",
+                "_colorLutTmpId > camera",
+                "camera > _chromaticAberrationTmpId: Brimvale/Special/ChromaticAberration",
+                "_chromaticAberrationTmpId > camera",
+            ],
+            stage.Blits()
+        );
+        Assert.Equal(0.75f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
+    }
+
+    [Fact]
+    public void Bloom_filters_into_a_pyramid_no_narrower_than_its_least_width_blurs_down_and_up_and_adds_the_result()
+    {
+        using var stage = new PassStage(
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f },
+            }
+        );
+        BloomSettings.SetEnable(true);
+
+        var blits = stage.Blits();
+
+        const string Material = "Brimvale/Special/Bloom BLOOM_";
+        Assert.Equal(
+            [
+                $"camera > _tmpBloomBuffer__0: {Material}PREFILTER",
+                $"_tmpBloomBuffer__0 > _tmpBloomBuffer__1: {Material}BLUR",
+                $"_tmpBloomBuffer__1 > _tmpBloomBuffer__2: {Material}BLUR",
+                $"_tmpBloomBuffer__2 > _tmpBloomBuffer__3: {Material}BLUR",
+                $"_tmpBloomBuffer__3 > _tmpBloomBuffer__2: {Material}BLUR",
+                $"_tmpBloomBuffer__2 > _tmpBloomBuffer__1: {Material}BLUR",
+                "_tmpBloomBuffer__1 > _bloomOut",
+                $"_bloomOut > camera: {Material}APPLY",
+            ],
+            blits
+        );
+        // 1920 wide with a least width of 96: 960, 480, 240 and 120; 60 would be too narrow.
+        Assert.Equal(
+            [960, 480, 240, 120],
+            Enumerable.Range(0, 4).Select(i => stage.Named($"_tmpBloomBuffer__{i}").Width)
+        );
+
+        // A smaller picture, as a lower render scale gives, fits fewer levels; the surplus ones are released.
+        stage.Screen = new(400, 300);
+        Assert.Equal(
+            [
+                $"camera > _tmpBloomBuffer__0: {Material}PREFILTER",
+                $"_tmpBloomBuffer__0 > _tmpBloomBuffer__1: {Material}BLUR",
+                "_tmpBloomBuffer__1 > _bloomOut",
+                $"_bloomOut > camera: {Material}APPLY",
+            ],
+            stage.Blits()
+        );
+    }
+
+    [Fact]
+    public void Bloom_of_one_level_copies_the_filtered_level_and_publishes_its_filter_even_when_off()
+    {
+        using var stage = new PassStage(
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 1, MinPyramidTexSize = 0.05f },
+            }
+        );
+        BloomSettings.SetKnee(0f);
+        BloomSettings.SetThreshold(0.8f);
+
+        Assert.Empty(stage.Blits());
+        Assert.Equal(
+            new Vector4(0.8f, 0.8f, 0f, 25000f),
+            ShaderGlobals.Values.GetVector(ShaderProperty.Id("_FilterBloom"))
+        );
+
+        BloomSettings.SetEnable(true);
+        Assert.Equal("_tmpBloomBuffer__0 > _bloomOut", stage.Blits()[1]);
+    }
+
+    [Fact]
+    public void The_low_level_keeps_only_the_cheap_effects_and_every_effect_finds_its_shaders()
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        using var stage = new PassStage();
+
+        stage.Renderer.UseQualityLevel(GameRendererData.HighLevel);
+        stage.Step();
+        Assert.Equal(9, stage.Renderer.Features.Count);
+        stage.Renderer.UseQualityLevel(GameRendererData.LowLevel);
+        stage.Step();
+
+        Assert.Equal([typeof(Blur), typeof(ColorLut)], stage.Renderer.Features.Select(f => f.GetType()));
+        Assert.Equal(GameRendererData.LowLevel, stage.Renderer.QualityLevel);
+        Assert.Empty(log.Errors);
+    }
+}

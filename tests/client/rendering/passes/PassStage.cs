@@ -1,0 +1,82 @@
+using System.Drawing;
+using Pellar;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+
+namespace Quellmark.Client.Tests.Rendering.Passes;
+
+/// <summary>
+/// A headless loop with one camera drawn by the game's renderer, listing the features a test gives it. Building a
+/// frame records the passes' steps, which the tests read as "source > target (material)" lines by texture name.
+/// </summary>
+internal sealed class PassStage : IDisposable
+{
+    private readonly HeadlessHost _host = new(new PixelSize(1920, 1080));
+    private readonly RenderFrame _frame = new();
+
+    public PassStage(params RenderFeature[] features)
+    {
+        ProcessReset.Run();
+        ShaderGlobals.Reset();
+        Graphics = RenderSystem.For(_host.Loop);
+        Camera = new Camera("battle");
+        Graphics.Pipeline.AddCamera(Camera);
+        Renderer = GameRenderer.For(_host.Loop);
+        Renderer.AddCamera(Camera);
+        // The screen's width is read when the passes are made, as on the first frame of a game.
+        Graphics.Pipeline.Build(_frame, Screen);
+        Renderer.SetFeatures(features);
+    }
+
+    public Size Screen { get; set; } = new(1920, 1080);
+
+    public RenderSystem Graphics { get; }
+
+    public Camera Camera { get; }
+
+    public GameRenderer Renderer { get; }
+
+    /// <summary>Runs one frame of the loop, in which the renderer takes up a quality level asked for.</summary>
+    public void Step() => _host.Step();
+
+    public IReadOnlyList<RenderStep> Build()
+    {
+        Graphics.Pipeline.Build(_frame, Screen);
+        Graphics.Pipeline.FinishFrame(new HeadlessRenderBackend(Graphics.Textures, Screen));
+        return _frame.Steps;
+    }
+
+    /// <summary>
+    /// The passes' blits as "source > target" by texture name, a material's name after a colon; the camera's own
+    /// copy onto the screen is left out.
+    /// </summary>
+    public List<string> Blits()
+    {
+        var lines = new List<string>();
+        foreach (var step in Build())
+            if (step.Kind == RenderStepKind.Blit && step.Target is { } target)
+                lines.Add($"{NameOf(step.Source)} > {NameOf(target)}" + (step.Material is { } m ? ": " + m.Name : ""));
+        return lines;
+    }
+
+    public string NameOf(TextureHandle handle)
+    {
+        var texture = Graphics.Textures.Get(handle);
+        return texture.Name.StartsWith("temporary", StringComparison.Ordinal) ? "camera" : texture.Name;
+    }
+
+    public Texture Named(string name) =>
+        Enumerable
+            .Range(0, 4096)
+            .Select(i => Graphics.Textures.TryGet(new TextureHandle(i)))
+            .Last(t => t is not null && t.Name == name)!;
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        _host.Dispose();
+        ShaderGlobals.Reset();
+        ProcessReset.Run();
+    }
+}

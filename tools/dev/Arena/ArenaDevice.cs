@@ -1,0 +1,52 @@
+using Pellar.Frames;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Passes;
+using Quellmark.Client.Rendering.Quality;
+
+namespace Quellmark.Dev.Arena;
+
+/// <summary>The window as the quality presets' device: a desktop's figures, and the loop's renderer to set.</summary>
+internal sealed class ArenaDevice(FrameLoop loop) : IGraphicsDevice
+{
+    public int ProcessorFrequency => int.MaxValue;
+
+    public int ProcessorCount => Environment.ProcessorCount;
+
+    public int GraphicsMemorySize => int.MaxValue;
+
+    public string OperatingSystem => "Desktop";
+
+    public float Dpi => 96f;
+
+    public IReadOnlyList<string> QualityLevelNames { get; } = ["Low", "High"];
+
+    public void SetQualityLevel(int level) => GameRenderer.For(loop).UseQualityLevel(level);
+
+    public void SetTargetFrameRate(int frameRate) => RenderSystem.For(loop).TargetFrameRate = frameRate;
+
+    public void SetRenderScale(float renderScale) => RenderSystem.For(loop).Pipeline.RenderScale = renderScale;
+
+    /// <summary>The presets the desktop ships, the low one at three quarters' scale and half the frame rate.</summary>
+    public static QualityConfigAsset Presets() =>
+        new()
+        {
+            Name = QualityConfigAsset.AssetName,
+            Presets =
+            [
+                new QualityPresetConfig
+                {
+                    QualityPreset = QualityPreset.Low,
+                    QualityLevel = 0,
+                    TargetFrameRate = 30,
+                    MinRenderScale = 0.75f,
+                    MaxRenderScale = 0.75f,
+                },
+                new QualityPresetConfig
+                {
+                    QualityPreset = QualityPreset.High,
+                    QualityLevel = 1,
+                    TargetFrameRate = 60,
+                },
+            ],
+        };
+}

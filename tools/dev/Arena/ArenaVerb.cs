@@ -1,0 +1,320 @@
+using System.CommandLine;
+using System.Drawing;
+using System.Numerics;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Hosting;
+using Pellar.Logging;
+using Pellar.Preferences;
+using Pellar.Raylib;
+using Pellar.Rendering;
+using Quellmark.Client.Rendering.Aberration;
+using Quellmark.Client.Rendering.BackgroundBlur;
+using Quellmark.Client.Rendering.CharacterReflection;
+using Quellmark.Client.Rendering.CharacterShadow;
+using Quellmark.Client.Rendering.ColorLookup;
+using Quellmark.Client.Rendering.FilmNoise;
+using Quellmark.Client.Rendering.Glow;
+using Quellmark.Client.Rendering.Passes;
+using Quellmark.Client.Rendering.Quality;
+using Quellmark.Client.Rendering.Sharpening;
+using Quellmark.Dev.Tour;
+using SkiaSharp;
+
+namespace Quellmark.Dev.Arena;
+
+/// <summary>
+/// The "arena" verb: stands a land's arena with four heroes against four enemies in a real window and saves its
+/// pictures: the full look, the plain frame with every effect off, each effect switched on alone (bloom, colour
+/// lookup, aberration, shadow, reflection), the focus, an ultimate and the low preset. It measures how much each
+/// effect changes its own area and the rest, and that switching it off gives the plain frame back.
+/// </summary>
+public static class ArenaVerb
+{
+    private const int SettleFrames = 6;
+
+    public static Command Create()
+    {
+        var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
+        var size = new Option<string>("--size")
+        {
+            Description = "Window size as WIDTHxHEIGHT.",
+            DefaultValueFactory = _ => "1280x720",
+        };
+        var land = new Option<string>("--land")
+        {
+            Description = "The land whose arena to stand: arena, drowned, ember or overgrown.",
+            DefaultValueFactory = _ => "arena",
+        };
+        var command = new Command(
+            "arena",
+            "Pictures an arena's rendering effects one by one; prints their figures last."
+        )
+        {
+            output,
+            size,
+            land,
+        };
+        command.SetAction(result =>
+            Run(result.GetValue(output)!, result.GetValue(size)!, result.GetValue(land)!, Console.Out, Console.Error)
+        );
+        return command;
+    }
+
+    private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error)
+    {
+        (int Width, int Height) size;
+        try
+        {
+            size = TourScreens.ParseSize(sizeText);
+        }
+        catch (ArgumentException wrong)
+        {
+            error.WriteLine("arena: " + wrong.Message);
+            return 2;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return VirtualDisplay.RunSelfOn(size, "arena", error);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            error.WriteLine("arena: " + problem);
+            return 2;
+        }
+        folder.Create();
+        var preferences = Directory.CreateTempSubdirectory("arena-");
+        var log = new LogRecorder();
+        try
+        {
+            using (LogSink.Attach(log))
+                return Picture(folder, size, land, preferences.FullName, output, log);
+        }
+        finally
+        {
+            preferences.Delete(recursive: true);
+        }
+    }
+
+    private static int Picture(
+        DirectoryInfo folder,
+        (int Width, int Height) size,
+        string land,
+        string preferences,
+        TextWriter output,
+        LogRecorder log
+    )
+    {
+        using var host = new Host(
+            new WindowBackend(
+                new WindowOptions
+                {
+                    Size = new(size.Width, size.Height),
+                    VerticalSync = false,
+                    Title = "Quellmark arena",
+                }
+            )
+        );
+        var store = Path.Combine(preferences, "prefs.json");
+        DevicePreferences.Use(new PreferencesStore(store));
+        var quality = new QualityController(ArenaDevice.Presets(), new ArenaDevice(host.Loop));
+        quality.Initialize();
+        quality.ApplyQualitySetting();
+        var stage = new ArenaStage(host, land);
+        var figures = new List<string>();
+        var faults = new List<string>();
+        Frames(host, SettleFrames);
+        stage.Freeze();
+        Frames(host, 2);
+
+        stage.Settings.UpdateAllSettings();
+        Save(Capture(host), folder, "look");
+        AllOff();
+        using var plain = Capture(host);
+        Save(plain, folder, "plain");
+        var screen = new Size(plain.Width, plain.Height);
+        var floor = stage.FloorUnderHeroes(screen);
+        var all = new Rectangle(0, 0, plain.Width, plain.Height);
+        var sky = Rectangle.FromLTRB(plain.Width / 4, 0, plain.Width * 3 / 4, plain.Height / 2);
+        var edges = new[]
+        {
+            Rectangle.FromLTRB(0, 0, plain.Width / 8, plain.Height),
+            Rectangle.FromLTRB(plain.Width * 7 / 8, 0, plain.Width, plain.Height),
+        };
+        var effects = new (string Name, Action On, Rectangle[] Area)[]
+        {
+            ("bloom", () => BloomSettings.SetEnable(true), [sky]),
+            ("lut", () => ColorLutSettings.SetEnable(true), [all]),
+            (
+                "aberration",
+                () =>
+                {
+                    ChromaticAberrationSettings.SetSettings(2f, new Vector2(1f, 0.2f), false);
+                    ChromaticAberrationSettings.SetActive(true);
+                },
+                edges
+            ),
+            ("shadow", () => Shadow2DSettings.SetEnable(true), [floor]),
+            ("reflection", () => ReflectionSettings.SetEnable(true), [floor]),
+        };
+        foreach (var (name, on, area) in effects)
+        {
+            on();
+            using var lit = Capture(host);
+            Save(lit, folder, name);
+            AllOff();
+            using var off = Capture(host);
+            var inside = MeanDifference(plain, lit, area);
+            var outside = MeanDifferenceOutside(plain, lit, area);
+            var restored = MaxDifference(plain, off);
+            figures.Add($"{name}_in={inside:0.00} {name}_out={outside:0.00} {name}_restored={restored}");
+            if (inside <= outside || inside < 0.5)
+                faults.Add($"{name} changes its area ({inside:0.00}) no more than the rest ({outside:0.00})");
+            if (restored > 2)
+                faults.Add($"{name} switched off leaves the frame changed by up to {restored}");
+        }
+
+        stage.Settings.UpdateAllSettings();
+        stage.Settings.TurnOnFocus(0.5f);
+        Until(host, () => !stage.Settings.IsAnimating);
+        Save(Capture(host), folder, "focus");
+        figures.Add($"focus_blur_plane={(stage.BlurPlane.ActiveSelf ? 1 : 0)}");
+        stage.Settings.TurnOffFocusImmediately();
+        Until(host, () => !stage.Settings.IsAnimating);
+
+        stage.Settings.TurnOnUltimateFocus();
+        Until(host, () => !stage.Settings.IsAnimating);
+        Save(Capture(host), folder, "ultimate");
+        var hidden = !stage.EnvironmentRoot.ActiveSelf;
+        stage.Settings.TurnOffUltimateFocus();
+        Until(host, () => !stage.Settings.IsAnimating);
+        var back = stage.EnvironmentRoot.ActiveSelf;
+        stage.Settings.TurnOnUltimateFocus();
+        stage.Settings.TurnOffUltimateFocus();
+        Until(host, () => !stage.Settings.IsAnimating);
+        var backAfterSkip = stage.EnvironmentRoot.ActiveSelf;
+        figures.Add(
+            $"ultimate_hides_scenery={(hidden ? 1 : 0)} scenery_back={(back ? 1 : 0)} scenery_back_after_skip={(backAfterSkip ? 1 : 0)}"
+        );
+        if (!hidden || !back || !backAfterSkip)
+            faults.Add("the ultimate does not hide the scenery and bring it back, also when skipped at once");
+
+        quality.SetQualityPreset(QualityPreset.Low);
+        stage.Settings.ResetAllSettings();
+        Frames(host, SettleFrames);
+        using var low = Capture(host);
+        Save(low, folder, "low");
+        var graphics = RenderSystem.For(host.Loop);
+        // As the game does when it quits; the next start reads the preset back from the file.
+        DevicePreferences.Flush();
+        DevicePreferences.Use(new PreferencesStore(store));
+        var restarted = new QualityController(ArenaDevice.Presets(), new ArenaDevice(host.Loop));
+        restarted.Initialize();
+        figures.Add(
+            $"low_render_scale={graphics.Pipeline.RenderScale:0.00} low_frame_rate={graphics.TargetFrameRate} "
+                + $"low_effects={GameRenderer.For(host.Loop).Features.Count} low_glow_shown={(stage.HighQualityGlow.ActiveSelf ? 1 : 0)} "
+                + $"low_picture={low.Width}x{low.Height} preset_after_restart={restarted.QualityPreset}"
+        );
+        if (restarted.QualityPreset != QualityPreset.Low || stage.HighQualityGlow.ActiveSelf)
+            faults.Add("the low preset does not hide the high-quality effects or is lost on a restart");
+
+        foreach (var error in log.Errors)
+            faults.Add("logged an error: " + error);
+        foreach (var fault in faults)
+            output.WriteLine("fault: " + fault);
+        foreach (var line in figures)
+            output.WriteLine(line);
+        output.WriteLine(
+            $"land={land} pictures={Directory.GetFiles(folder.FullName, "*.png").Length} faults={faults.Count}"
+        );
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    // Every effect neutral: what is left is the scene as its shaders draw it.
+    private static void AllOff()
+    {
+        BloomSettings.SetEnable(false);
+        ColorLutSettings.SetEnable(false);
+        ChromaticAberrationSettings.SetActive(false);
+        Shadow2DSettings.SetEnable(false);
+        ReflectionSettings.SetEnable(false);
+        BlurSettings.SetActive(false);
+        NoiseSettings.SetSettings(null, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f);
+        SharpenSettings.SetSettings(0f, 0f);
+    }
+
+    private static void Frames(Host host, int count)
+    {
+        for (var i = 0; i < count; i++)
+            host.RunFrame();
+    }
+
+    private static void Until(Host host, Func<bool> done)
+    {
+        for (var i = 0; i < 2_000 && !done(); i++)
+            host.RunFrame();
+        Frames(host, 2);
+    }
+
+    private static SKBitmap Capture(Host host)
+    {
+        Frames(host, 2);
+        var capture = RenderSystem.For(host.Loop).Pipeline.CaptureNextFrame();
+        for (var i = 0; i < 10 && !capture.IsCompleted; i++)
+            host.RunFrame();
+        return capture.GetAwaiter().GetResult();
+    }
+
+    private static void Save(SKBitmap picture, DirectoryInfo folder, string name)
+    {
+        using var image = SKImage.FromBitmap(picture);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(Path.Combine(folder.FullName, name + ".png"));
+        data.SaveTo(file);
+    }
+
+    private static double MeanDifference(SKBitmap a, SKBitmap b, Rectangle[] areas)
+    {
+        long sum = 0;
+        long count = 0;
+        foreach (var area in areas)
+            for (var y = Math.Max(0, area.Top); y < Math.Min(a.Height, area.Bottom); y++)
+            for (var x = Math.Max(0, area.Left); x < Math.Min(a.Width, area.Right); x++)
+            {
+                sum += Difference(a.GetPixel(x, y), b.GetPixel(x, y));
+                count++;
+            }
+        return count == 0 ? 0 : (double)sum / count;
+    }
+
+    private static double MeanDifferenceOutside(SKBitmap a, SKBitmap b, Rectangle[] areas)
+    {
+        long sum = 0;
+        long count = 0;
+        for (var y = 0; y < a.Height; y += 2)
+        for (var x = 0; x < a.Width; x += 2)
+        {
+            if (areas.Any(r => r.Contains(x, y)))
+                continue;
+            sum += Difference(a.GetPixel(x, y), b.GetPixel(x, y));
+            count++;
+        }
+        return count == 0 ? 0 : (double)sum / count;
+    }
+
+    private static int MaxDifference(SKBitmap a, SKBitmap b)
+    {
+        var most = 0;
+        for (var y = 0; y < a.Height; y++)
+        for (var x = 0; x < a.Width; x++)
+        {
+            var p = a.GetPixel(x, y);
+            var q = b.GetPixel(x, y);
+            most = Math.Max(
+                most,
+                Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)))
+            );
+        }
+        return most;
+    }
+
+    private static int Difference(SKColor p, SKColor q) =>
+        (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue)) / 3;
+}

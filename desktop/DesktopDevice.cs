@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Plugins;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.Rendering.Quality;
@@ -7,10 +5,10 @@ using Quellmark.Client.Rendering.Quality;
 namespace Quellmark.Desktop;
 
 /// <summary>
-/// The desktop as the game's device: a stable identifier made from the machine and the user, the window's quality
+/// The desktop as the game's device: the installation's identifier kept in the data folder, the window's quality
 /// settings, and quitting as closing the window does. A desktop has no store, no advertising id and no phone bridge.
 /// </summary>
-internal sealed class DesktopDevice(Action quit, Pellar.Frames.FrameLoop loop)
+internal sealed class DesktopDevice(Action quit, Pellar.Frames.FrameLoop loop, string deviceId)
     : IDeviceBridge,
         IApplicationPlatform,
         IGraphicsDevice
@@ -22,11 +20,7 @@ internal sealed class DesktopDevice(Action quit, Pellar.Frames.FrameLoop loop)
 
     public bool IsAndroid => false;
 
-    // Hashed, so that the machine's and the user's names never leave it in the clear.
-    public string DeviceUniqueIdentifier { get; } =
-        Convert.ToHexStringLower(
-            SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName))
-        )[..32];
+    public string DeviceUniqueIdentifier { get; } = deviceId;
 
     public string DeviceName => Environment.MachineName;
 

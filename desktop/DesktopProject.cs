@@ -22,6 +22,7 @@ using Quellmark.Client.App.Content;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Installers;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Common.Scene;
@@ -47,7 +48,7 @@ internal static class DesktopProject
         var persistent =
             host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)
             ?? host.Scenes.CreateScene(DontDestroyObject.PersistentSceneName);
-        var device = new DesktopDevice(quit, host.Loop);
+        var device = new DesktopDevice(quit, host.Loop, DeviceIdFile.Load(AppFacts.PersistentDataPath));
         Plugins.DeviceUtils.Use(device);
         container.BindInstance<IApplicationPlatform>(device);
         container.BindInstance<IGraphicsDevice>(device);
@@ -70,7 +71,10 @@ internal static class DesktopProject
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
-            new CoreProjectContextInstaller(GameClientConfig.Holder(), new BattleConfigAsset()),
+            new CoreProjectContextInstaller(
+                GameClientConfig.Holder(),
+                BattleGraphSettings.AddTo(GameBattleConfig.Create(), AppFacts.ContentPath)
+            ),
             new CommonProjectContextInstaller(
                 LoadingView.Template,
                 TransitionViewTemplate,
@@ -97,7 +101,7 @@ internal static class DesktopProject
     {
         var catalog = GameCatalog.Build(AppFacts.ContentPath);
         container.BindInstance(catalog);
-        container.BindInstance(new AssetStore(catalog, [new AudioClipImporter()]));
+        container.BindInstance(new AssetStore(catalog, [new AudioClipImporter(), new AnimationGraphImporter()]));
         container.BindInstance<IContentDelivery>(new ShippedContentDelivery(catalog));
         container.BindInstance(DevicePreferences.Store);
     }

@@ -86,7 +86,8 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
     {
         if (!Enabled)
             return;
-        AnalyticsLogger.Log($"User properties: {properties?.ToString() ?? string.Empty}");
+        var text = properties is null ? string.Empty : string.Join("; ", properties.Items.Select(ForLog));
+        AnalyticsLogger.Log($"User properties: {text}");
         foreach (var reporter in _reporters)
             reporter.SetUserProperties(properties);
     }

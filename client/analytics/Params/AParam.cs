@@ -4,6 +4,7 @@ using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.Utils;
 using Plugins;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.Internal;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
@@ -116,6 +117,9 @@ public static class AParam
     public static AnalyticsParam Source(string source) => new("Source", source);
 
     public static AnalyticsParam Source(TransactionSource source) => new("Source", source.ToString());
+
+    public static AnalyticsParam BattleEndSource(AnalyticsEventBattleEndType endType) =>
+        new("Source", endType.ToString());
 
     public static AnalyticsParam SubSource(string subSource) => new("Subsource", subSource);
 

@@ -5,6 +5,7 @@ using Pellar.Scenes;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance.NotEnough;
@@ -34,8 +35,8 @@ public static class GameCatalog
     public static void AddTo(AssetCatalog catalog)
     {
         catalog.Add(ClientConfigHolder.AssetName, GameClientConfig.Holder);
-        catalog.Add(UIGlobals.AssetName, () => new UIGlobals());
-        catalog.Add(UIGlobalAnimations.AssetName, () => new UIGlobalAnimations());
+        catalog.Add(UIGlobals.AssetName, GameUiGlobals.Create);
+        catalog.Add(UIGlobalAnimations.AssetName, WindowAnimations.Shipped);
         GameSounds.AddTo(catalog);
         foreach (var scene in Screens())
             catalog.AddScene(scene);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Text;
@@ -14,7 +15,16 @@ public sealed partial class ClientLoginScreen
             var guest = Kit.PlainButton("Play as guest", 420f);
             var choices = Ui.Column(KitTheme.Space(3), login, guest);
             choices.Component.ChildAlignment = TextAnchor.MiddleCenter;
-            var box = LoginLayouts.Box("Login", choices, 760f, 440f);
+            var box = LoginLayouts.Box("Login", choices, 640f, 320f);
+            // The two choices are the box's only buttons, so they take the footer's room as well.
+            var body = box
+                .Object.GetComponentsInChildren<RectTransform>(includeInactive: true)
+                .First(r => r.Name == "Content");
+            body.OffsetMin = body.OffsetMin with { Y = KitTheme.Space(5) };
+            // The settings sit where other boxes have their close button: the login itself cannot be dismissed.
+            var settings = Kit.IconButton(Icons.Settings, 72f);
+            settings.Rect().Set(Vector2.One, Vector2.One, new Vector2(0.5f), new(-24f, -24f), new(72f));
+            box.Add(settings);
             var title = LoginLayouts.Title(box);
             return (
                 box,
@@ -23,6 +33,7 @@ public sealed partial class ClientLoginScreen
                     title.Text = LoginKeys.LoginTitle;
                     screen._btLogin = login.Component;
                     screen._btGuest = guest.Component;
+                    screen._btSettings = settings.Component;
                 }
             );
         });

@@ -1,6 +1,9 @@
 namespace Quellmark.Client.Battle.Animation;
 
-/// <summary>The named points of an actor that effects, moves and the camera aim at.</summary>
+/// <summary>
+/// The named points of an actor that effects, moves and the camera aim at. The numbers are stored in graphs and
+/// scenes, so they stay as they are, out of name order.
+/// </summary>
 public enum TargetPointType
 {
     MoveTo = 0,
@@ -19,4 +22,15 @@ public enum TargetPointType
     Holder2 = 13,
     Holder3 = 14,
     Holder4 = 15,
+    TopCharOnLine = 16,
+    BottomCharOnLine = 17,
+    CameraSkill1 = 18,
+    CameraSkill2 = 19,
+    CameraSkill3 = 20,
+    CameraSkill4 = 21,
+    CameraSkillPoint = 22,
+    MiddleOfCharTargetPoint = 23,
+    MiddleOfCharPivotPoint = 24,
+    LeftCharOnLine = 25,
+    RightCharOnLine = 26,
 }

@@ -40,6 +40,8 @@ public sealed class BattleFlowController(
     /// <summary>Puts the engine's time scale back to normal speed; a battle may have changed it.</summary>
     internal Action ResetTimeScale { get; init; } = static () => Frame.Time.TimeScale = 1f;
 
+    public bool IsSwitching => _switchLock.IsLocked;
+
     /// <summary>Whether arena scenes of a battle are loaded.</summary>
     public bool HasScenes => _sceneInstances is { Count: > 0 };
 

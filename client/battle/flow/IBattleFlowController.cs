@@ -18,4 +18,7 @@ public interface IBattleFlowController
     Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);
 
     Task ExitBattle(bool enterMeta, CancellationToken ct = default);
+
+    /// <summary>Whether a create, join or exit is under way; calls made meanwhile are dropped.</summary>
+    bool IsSwitching { get; }
 }

@@ -1,4 +1,142 @@
+using System.Numerics;
+using Pellar.Scenes;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
+using Quellmark.Client.Rendering.Effects;
+using Shared.Logic.Battle.State;
+
 namespace Quellmark.Client.Battle.Views;
 
-/// <summary>The base of the battle's effect views.</summary>
-public abstract partial class VfxBase;
+/// <summary>
+/// The base of the battle's effect views: an actor that a VFX node plays once per owner and target, which places
+/// itself at their points, plays, reports the node's animation as stopped and goes back to its pool once per use.
+/// Effect material blocks it mirrored for a right-side owner are set back when it ends, so a reused instance is
+/// drawn the right way round for the next owner.
+/// </summary>
+public abstract partial class VfxBase : BaseAnimationActor
+{
+    private readonly List<VfxPropertyBlock> _flipped = [];
+    private bool _despawned;
+    private IVfxPool? _vfxPool;
+
+    public override string AnimationName { get; set; } = string.Empty;
+
+    public override BattleEntity? Entity => null;
+
+    public override FractionId FractionId => 0;
+
+    /// <summary>Whether the instance has gone back to its pool since it was last taken.</summary>
+    public bool IsDespawned => _despawned;
+
+    public override float GetDuration(AnimationEntity node) => 0f;
+
+    /// <summary>Every view ends whatever the channels.</summary>
+    public override void Stop(BusyFlag flags) => AnimationEnd();
+
+    /// <summary>Gives the instance back to its pool, once per use.</summary>
+    public void Despawn()
+    {
+        if (_despawned)
+            return;
+        _despawned = true;
+        ResetFlips();
+        var pool = _vfxPool;
+        _vfxPool = null;
+        pool?.Despawn(this);
+    }
+
+    /// <summary>Reports the end, then goes back to the pool.</summary>
+    public void DoneWithDespawn()
+    {
+        Done();
+        Despawn();
+    }
+
+    /// <summary>Position and rotation of the owner's point of that type.</summary>
+    public (Vector3 Position, Quaternion Rotation) FilterOwners(AnimationEntity node, TargetPointType type) =>
+        FilterCharactersPosition(node, type, onTargets: false);
+
+    /// <summary>Position and rotation of the target's point of that type.</summary>
+    public (Vector3 Position, Quaternion Rotation) FilterTargets(AnimationEntity node, TargetPointType type) =>
+        FilterCharactersPosition(node, type, onTargets: true);
+
+    /// <summary>Whether the owner of this instance stands on the right side.</summary>
+    protected static bool OwnerOnRight(AnimationEntity node) =>
+        node.hasVfxOwnerSide && node.vfxOwnerSide.Value == SideType.Right;
+
+    /// <summary>Mirrors the block for a right-side owner and remembers to set it back at the end.</summary>
+    protected void FlipForOwnerInRightSide(VfxPropertyBlock? block)
+    {
+        if (block is null)
+            return;
+        block.FlipForOwnerInRightSide();
+        if (!_flipped.Contains(block))
+            _flipped.Add(block);
+    }
+
+    /// <summary>Mirrors a transform along X.</summary>
+    protected static void FlipX(Transform transform) =>
+        transform.LocalScale = transform.LocalScale with { X = -transform.LocalScale.X };
+
+    /// <summary>A rotation whose local X axis points along the direction.</summary>
+    protected static Quaternion LookX(Vector3 direction)
+    {
+        if (direction.LengthSquared() <= float.Epsilon)
+            return Quaternion.Identity;
+        var forward = Vector3.Normalize(direction);
+        var angle = MathF.Atan2(forward.Y, forward.X);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+    }
+
+    protected override void OnPlay(AnimationEntity node)
+    {
+        _vfxPool = node.hasVfxPool ? node.vfxPool.Value : null;
+        AnimationName = node.hasAnimationNode ? node.animationNode.Animation : string.Empty;
+        AnimationStart(node);
+    }
+
+    protected override void OnEnabled() => _despawned = false;
+
+    protected abstract void AnimationStart(AnimationEntity node);
+
+    protected abstract void AnimationEnd();
+
+    private void ResetFlips()
+    {
+        foreach (var block in _flipped)
+            if (!block.IsDestroyed)
+                block.ResetFlip();
+        _flipped.Clear();
+    }
+
+    private (Vector3, Quaternion) FilterCharactersPosition(AnimationEntity node, TargetPointType type, bool onTargets)
+    {
+        IAnimationTarget? subject = onTargets
+            ? node.hasVfxTarget
+                ? node.vfxTarget.Value
+                : null
+            : node.hasVfxOwner
+                ? (IAnimationTarget)node.vfxOwner.Value
+                : null;
+        if (type is TargetPointType.MiddleOfCharTargetPoint or TargetPointType.MiddleOfCharPivotPoint)
+        {
+            var asked =
+                type == TargetPointType.MiddleOfCharTargetPoint ? TargetPointType.Target : TargetPointType.Pivot;
+            var set = onTargets
+                ? node.hasTargets
+                    ? node.targets.Value.OfType<IAnimationTarget>()
+                    : []
+                : node.hasActors
+                    ? node.actors.Value.OfType<IAnimationTarget>()
+                    : [];
+            var points = set.Select(target => target.GetPoint(asked).Position).ToList();
+            var mean =
+                points.Count == 0 ? Vector3.Zero : points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Count;
+            return (mean, Quaternion.Identity);
+        }
+        if (subject is null)
+            return (Transform.Position, Transform.Rotation);
+        var point = subject.GetPoint(type);
+        return (point.Position, point.Rotation);
+    }
+}

@@ -15,13 +15,25 @@ public sealed class BattleConfigAsset : SingletonDossel<BattleConfigAsset>
 {
     public BattleCameraConfig CameraConfig { get; init; } = new();
 
-    public BattleTurnConfig TurnConfig { get; init; } = new();
+    public BattleTurnConfig TurnConfig { get; set; } = new();
 
     public float _cardsOpacity { get; init; } = 1f;
 
     public float _nonContinuableAnimationsDelay { get; init; }
 
     public float _battleAnimationsDelay { get; init; }
+
+    /// <summary>The graph of steps caused before the turn's cards.</summary>
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _beforeTurnActionGraph { get; init; }
+
+    /// <summary>The graph of steps caused after the turn's cards.</summary>
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _afterTurnActionGraph { get; init; }
+
+    /// <summary>The graph of every other step, of passives without a graph and of records a step's graph left.</summary>
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _defaultBattleActionGraph { get; init; }
+
+    /// <summary>The graph of a record whose tag has no graph of its own.</summary>
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _defaultTagGraph { get; init; }
 
     public float _afterWaveMissionDialogDelay { get; init; } = 1f;
 

@@ -1,4 +1,5 @@
 using Orlune.Localization;
+using Orlune.UI.Animation;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
@@ -7,15 +8,19 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Core.Dialogs;
 
 public abstract partial class SystemDialogScreenBase
 {
-    /// <summary>The box's scene: its camera with the screen's layer, and the veiled canvas with the framed box.</summary>
+    /// <summary>
+    /// The box's scene: its camera with the screen's layer, placed over the loading cover, and the veiled canvas with
+    /// the framed box.
+    /// </summary>
     public static SceneDefinition Scene<TScreen>()
-        where TScreen : SystemDialogScreenBase, new()
+        where TScreen : SystemDialogScreenBase, IDialogPlace, new()
     {
         var name = typeof(TScreen).Name;
         CameraComponent? camera = null;
@@ -24,7 +29,7 @@ public abstract partial class SystemDialogScreenBase
             () =>
                 new Node(name + " Camera")
                     .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+                    .With<UIScreenLayer>(layer => CoverPriority.Apply(layer, TScreen.Priority).Camera = camera),
             () =>
             {
                 var layout = Layout(out var wire);
@@ -32,6 +37,7 @@ public abstract partial class SystemDialogScreenBase
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
+                    .With<UIViewAnimation>(WindowAnimations.Apply)
                     .With<TScreen>(screen => wire(screen));
             }
         );

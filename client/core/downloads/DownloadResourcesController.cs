@@ -57,7 +57,7 @@ public sealed class DownloadResourcesController : IDownloadResourcesController
         if (_cts is not null)
             throw new InvalidOperationException("Already started");
         _cts = new CancellationTokenSource();
-        var tutorial = _sharedLogicService.GetHost<MetaHost>().GetModule<TutorialModule>(readOnly: true);
+        var tutorial = ((MetaHost)_sharedLogicService.GetHost<IMetaHost>()).GetModule<TutorialModule>(readOnly: true);
         if (!_assetProvider.BundleCacheCleared && tutorial.IsHardTutorialActive)
         {
             // The blocking tutorial never stops for a download; content streams in behind it.

@@ -48,12 +48,13 @@ public sealed partial class LoadingView
         fill.Rect().Set(Vector2.Zero, new(0f, 1f), new(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         var bar = Ui.Box("Bar", track, fill);
         bar.Rect().Set(new(0.5f, 0f), new(0.5f, 0f), new(0.5f, 0f), new(0f, 160f), new(BarWidth, 32f));
-        var content = Ui.Box("Content", bar).Fill();
+        // The loading text goes with the bar: a question asked over the cover hides both.
+        var content = Ui.Box("Content", loadingPanel, bar).Fill();
 
         var version = Kit.Caption("", TextAlign.Right);
         version.Rect().Set(new(1f, 0f), new(1f, 0f), new(1f, 0f), new(-32f, 24f), new(960f, 32f));
 
-        var staticRoot = Ui.Box("Static", Kit.Backdrop(), emblem, loadingPanel, content, version).Fill();
+        var staticRoot = Ui.Box("Static", Kit.Backdrop(), emblem, content, version).Fill();
         var transition = Node.Of<RawImage>("Transition Image").Fill();
         transition.Component.RaycastTarget = false;
         var image = transition.Object.AddComponent<ScreenTransitionImage>();

@@ -1,3 +1,4 @@
+using Orlune.UI.Animation;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
@@ -9,8 +10,8 @@ using Pellar.UI;
 namespace Quellmark.Client.Core.Screens;
 
 /// <summary>
-/// The scene of a screen that asks one thing over everything else: a camera with the screen's layer, and a canvas
-/// that veils the picture behind the screen's box.
+/// The scene of a screen that asks one thing over everything else, the loading cover included: a camera with the
+/// screen's layer, and a canvas that veils the picture behind the screen's box.
 /// </summary>
 internal static class VeiledScreenScene
 {
@@ -24,7 +25,7 @@ internal static class VeiledScreenScene
             () =>
                 new Node(name + " Camera")
                     .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+                    .With<UIScreenLayer>(layer => CoverPriority.Apply(layer, CoverPriority.Screen).Camera = camera),
             () =>
             {
                 var (box, wire) = layout();
@@ -32,6 +33,7 @@ internal static class VeiledScreenScene
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
+                    .With<UIViewAnimation>(WindowAnimations.Apply)
                     .With<TScreen>(screen => wire(screen));
             }
         );

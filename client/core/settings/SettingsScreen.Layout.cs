@@ -9,12 +9,16 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Core.Settings;
 
 public sealed partial class SettingsScreen
 {
-    /// <summary>The settings' scene: its camera, and the screen with the top bar, the tab strip and the section panels.</summary>
+    /// <summary>
+    /// The settings' scene: its camera, and the screen with the top bar, the tab strip and the section panels. The
+    /// settings also open from the login screen, so they stand over the loading cover as it does.
+    /// </summary>
     public static SceneDefinition Scene(IReadOnlyList<TokenTypeViewData> accounts)
     {
         CameraComponent? camera = null;
@@ -23,7 +27,7 @@ public sealed partial class SettingsScreen
             () =>
                 new Node(nameof(SettingsScreen) + " Camera")
                     .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+                    .With<UIScreenLayer>(layer => CoverPriority.Apply(layer, CoverPriority.Screen).Camera = camera),
             () =>
             {
                 var layout = Layout(accounts, out var wire);

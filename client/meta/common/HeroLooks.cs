@@ -4,6 +4,7 @@ using Orlune.UI.Look;
 using Pellar.Application;
 using Pellar.Graphics;
 using Pellar.Rendering;
+using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
@@ -79,14 +80,24 @@ public static class HeroLooks
             _ => KitTheme.Earth,
         };
 
-    /// <summary>The colour of a tag's name and frame, its colour in tooltips, and its icon's tint.</summary>
+    /// <summary>
+    /// The colour of a tag's name and frame, its colour in tooltips, and its icon's tint: the battle presentation
+    /// settings' when they are loaded, else the look's own, as a screen shown before start-up draws them.
+    /// </summary>
     public static Color TagColor(TagColor color) =>
-        color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Bad : KitTheme.Water;
+        BattleConfigAsset.IsRegistered ? color.ToColor()
+        : color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Bad
+        : KitTheme.Water;
 
     public static Color TagTooltipColor(TagColor color) =>
-        color == Shared.Definitions.Skills.TagColor.Red ? new Color(1f, 0.72f, 0.64f) : new Color(0.62f, 0.86f, 1f);
+        BattleConfigAsset.IsRegistered ? color.ToTooltipColor()
+        : color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Bad
+        : new Color(0.62f, 0.86f, 1f);
 
-    public static Color TagIconColor(TagColor color) => Color.White;
+    public static Color TagIconColor(TagColor color) =>
+        BattleConfigAsset.IsRegistered ? color.ToIconColor()
+        : color == Shared.Definitions.Skills.TagColor.Red ? KitTheme.Fire
+        : KitTheme.Water;
 
     public static AtlasRegion? SmallIcon(CharacterCoreDefinition hero) => Picture(hero.SmallIcon, hero, "icon-small");
 
@@ -111,17 +122,43 @@ public static class HeroLooks
     }
 
     /// <summary>A tag's or status's icon: the one it names, else the one drawn for it.</summary>
-    public static AtlasRegion? TagIcon(ITagDefinition tag)
+    public static AtlasRegion? TagIcon(ITagDefinition tag) => Picture(TagIconHolder(tag));
+
+    /// <summary>
+    /// A tag's icon as a sprite reference: the coloured icon it names, else the one drawn for it; null without either.
+    /// </summary>
+    public static SpriteGuidHolder? TagIconHolder(ITagDefinition tag)
     {
-        if ((Picture(tag.TagColoredIcon) ?? Picture(tag.TagIcon)) is { } named)
-            return named;
+        if (tag.TagColoredIcon is { IsSet: true } coloured)
+            return coloured;
+        if (tag.TagIcon is { IsSet: true } plain)
+            return plain;
         var name = tag.FileName;
         var slash = name.IndexOf('_', StringComparison.Ordinal);
         if (slash < 0)
             return null;
         var folder = name[..slash] == "status" ? "statuses" : "tags";
-        return Drawn($"art/{folder}/{name[(slash + 1)..].Replace('_', '-')}");
+        var key = $"art/{folder}/{name[(slash + 1)..].Replace('_', '-')}";
+        return File.Exists(Path.Combine(AppFacts.ContentPath, key + ".svg")) ? new SpriteGuidHolder(key) : null;
     }
+
+    /// <summary>An ability's icon: the one it names, else the icon drawn for what it does to the hand.</summary>
+    public static AtlasRegion? AbilityIcon(AbilityCoreDefinition ability, bool active) =>
+        Picture(active ? ability.IconActive : ability.IconInactive)
+        ?? Picture(ability.IconActive)
+        ?? Kit.Art.Picture(
+            ability.AbilityLogic switch
+            {
+                AbilityLogic.DropCard => "art/icons/dropcard",
+                AbilityLogic.UpgradeCard => "art/icons/upgradecard",
+                AbilityLogic.SortCards => "art/icons/sortcards",
+                _ => "art/icons/swaprarity",
+            }
+        );
+
+    /// <summary>A role's icon: the one it names, else the one drawn for it ("role_tank" as "art/icons/role-tank").</summary>
+    public static AtlasRegion? RoleIcon(CharacterRoleDefinition role) =>
+        Picture(role.Image) ?? Drawn("art/icons/" + role.FileName.Replace('_', '-'));
 
     /// <summary>A picture named by a holder; null when it names none.</summary>
     public static AtlasRegion? Picture(SpriteGuidHolder? holder) =>

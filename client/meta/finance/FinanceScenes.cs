@@ -1,6 +1,7 @@
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
+using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -13,7 +14,11 @@ public static class FinanceScenes
 {
     public delegate Node Layout<TScreen>(out Action<TScreen> wire);
 
-    public static SceneDefinition Popup<TScreen>(Layout<TScreen> layout)
+    /// <summary>
+    /// The scene of a popup whose content lies over a veil of <paramref name="veil"/>, the kit's locked veil when
+    /// none is given; the veil takes the taps that miss the content.
+    /// </summary>
+    public static SceneDefinition Popup<TScreen>(Layout<TScreen> layout, Color? veil = null)
         where TScreen : UIScreen, new()
     {
         var name = typeof(TScreen).Name;
@@ -27,7 +32,7 @@ public static class FinanceScenes
             () =>
             {
                 var content = layout(out var wire);
-                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), content).Fill())
+                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(veil ?? KitTheme.LockedVeil).Fill(), content).Fill())
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()

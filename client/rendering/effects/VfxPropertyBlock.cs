@@ -115,6 +115,14 @@ public sealed class VfxPropertyBlock : SceneComponent
         UpdateProperties();
     }
 
+    /// <summary>Takes back a mirroring for the right side, so that a reused effect draws unmirrored for the left.</summary>
+    public void ResetFlip()
+    {
+        _flipForEnemyX = 0;
+        _flipForEnemyY = 0;
+        UpdateProperties();
+    }
+
     public void SetTintColor(Color color) => _contextTintColor = color;
 
     public void SetTintAlpha(float alpha) => _contextTintAlpha = alpha;

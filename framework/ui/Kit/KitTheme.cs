@@ -79,7 +79,12 @@ public static class KitTheme
         new TextStyleSheet()
             .Add("Link", "<color=#62c8ff><u>", "</u></color>")
             .Add("Half Alpha", "<alpha=#80>", "</alpha>")
-            .Add("White Bold", "<color=#ffffff><b>", "</b></color>");
+            .Add("White Bold", "<color=#ffffff><b>", "</b></color>")
+            // A count done so far stands out in gold against the muted whole: "3 / 10".
+            .Add("PvpCalibCountCurrent", "<color=#ffe9a8><b>", "</b></color>")
+            .Add("PvpCalibCountAll", "<color=#a9a2c8>", "</color>")
+            // A value that a hero's helper status adds is told as a good thing.
+            .Add("CharacterHelperDecorator", "<color=#a5f07c><b>", "</b></color>");
 
     private static Color Hex(int rgb) =>
         new(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f);

@@ -37,6 +37,14 @@ public sealed class TooltipClickData
     {
         if (_rectTransform is { } rect)
         {
+            // A target drawn by another canvas, as on the screen below a popup, is placed through the screen.
+            var parentCanvas = tooltipParentRT.GetTopmostCanvas();
+            if (
+                parentCanvas is not null
+                && rect.GetTopmostCanvas() is { } targetCanvas
+                && !ReferenceEquals(targetCanvas, parentCanvas)
+            )
+                return OnScreen(rect, parentCanvas, tooltipParentRT);
             var own = rect.Rect;
             var world = rect.Transform.TransformPoint(new Vector3(own.XMin, own.YMin, 0f));
             var local = tooltipParentRT.Transform.InverseTransformPoint(world);
@@ -57,5 +65,16 @@ public sealed class TooltipClickData
         )
             return new Rect(screen.X, screen.Y, 0f, 0f);
         return new Rect(point.X, point.Y, 0f, 0f);
+    }
+
+    private static Rect OnScreen(RectTransform target, Canvas canvas, RectTransform parent)
+    {
+        var screen = ScreenGeometry.ScreenRect(target);
+        if (
+            !ScreenGeometry.ScreenPointToLocal(canvas, parent.SceneObject, screen.Min, out var min)
+            || !ScreenGeometry.ScreenPointToLocal(canvas, parent.SceneObject, screen.Max, out var max)
+        )
+            return screen;
+        return Rect.FromMinMax(min, max);
     }
 }

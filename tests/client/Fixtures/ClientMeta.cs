@@ -38,11 +38,11 @@ internal sealed class ClientMeta
     }
 
     /// <summary>A player host over the stored modules given, or a fresh one.</summary>
-    public async Task<MetaHost> Host(Dictionary<string, byte[]?>? stored = null) =>
+    public async Task<MetaHost> Host(Dictionary<string, byte[]?>? stored = null, string id = "profile-1") =>
         (MetaHost)
             await _app.CreateHost(
                 "MetaHost",
-                new SharedRawData { Id = "profile-1", Data = stored ?? new Dictionary<string, byte[]?>() },
+                new SharedRawData { Id = id, Data = stored ?? new Dictionary<string, byte[]?>() },
                 string.Empty
             );
 

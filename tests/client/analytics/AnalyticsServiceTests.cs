@@ -71,15 +71,17 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task The_log_shows_the_device_id_masked_while_reporters_get_the_event()
+    public async Task The_log_shows_the_device_id_masked_in_events_and_user_properties_while_reporters_get_them()
     {
         const string deviceId = "3f9c2a7be1d04c55a8e6b0f1d2c3e4a5";
         var service = NewService();
         await service.Start(TestContext.Current.CancellationToken);
 
         service.LogEvent("Login", new AnalyticsParam("DeviceId", deviceId), new AnalyticsParam("Source", "Guest"));
+        service.SetUserProperties(new AnalyticsParam("DeviceId", deviceId), new AnalyticsParam("GameLanguage", "en"));
 
         Assert.Equal(["Login"], _first.Events.Select(e => e.Name));
+        Assert.Contains(_fixture.Lines, line => line.Contains("'GameLanguage'='en'", StringComparison.Ordinal));
         Assert.Contains(_fixture.Lines, line => line.Contains("Send [Login]", StringComparison.Ordinal));
         Assert.Contains(_fixture.Lines, line => line.Contains("'Source'='Guest'", StringComparison.Ordinal));
         Assert.DoesNotContain(_fixture.Lines, line => line.Contains(deviceId, StringComparison.Ordinal));

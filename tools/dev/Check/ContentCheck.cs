@@ -26,6 +26,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new BattleRule(),
         new LabyrinthFloorRule(),
         new AssetRule(),
+        new GraphFileRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);
@@ -69,7 +70,19 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
 
     // Findings name files below the content root, as a reader finds them.
     private static ContentFinding[] Prefixed(ContentFinding[] findings) =>
-        findings.Select(f => f with { File = $"configs/{f.File}" }).ToArray();
+        findings
+            .Select(f =>
+                f.File.StartsWith(
+                    Quellmark.Client.Battle.Animation.AnimationGraphImporter.Folder + "/",
+                    StringComparison.Ordinal
+                )
+                    ? f
+                    : f with
+                    {
+                        File = $"configs/{f.File}",
+                    }
+            )
+            .ToArray();
 
     private static HashSet<string> EnglishTexts(ContentSet content, string contentRoot)
     {

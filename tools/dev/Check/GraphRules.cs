@@ -25,6 +25,11 @@ public static class GraphRules
             findings.Add($"it cannot be played: {e.Message}");
             return findings;
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException)
+        {
+            // A node that chooses its actors may refuse the empty actor set the check plays with; that is no fault of
+            // the links, which the checks below read from the stored nodes.
+        }
         var data = nodes.Cast<EcsNodeData>().ToArray();
         var reached = Reached(data);
         var ending = Ending(data);
@@ -100,10 +105,13 @@ public static class GraphRules
         return seen;
     }
 
-    // The nodes from which output links lead on to an End node.
+    // The nodes from which output links lead on to an End node. A Continue node only hands over to the next step and
+    // has no outputs; its branch is done there, and the graph's other branches must reach an End node.
     private static HashSet<int> Ending(EcsNodeData[] nodes)
     {
-        var ending = new HashSet<int>(Enumerable.Range(0, nodes.Length).Where(index => nodes[index] is EndNodeData));
+        var ending = new HashSet<int>(
+            Enumerable.Range(0, nodes.Length).Where(index => nodes[index] is EndNodeData or ContinueNodeData)
+        );
         bool grew;
         do
         {

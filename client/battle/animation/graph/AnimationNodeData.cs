@@ -1,3 +1,5 @@
+using Shared.Logic.Battle.Actions;
+
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>
@@ -63,6 +65,12 @@ public class AnimationNodeData : EcsNodeData
     protected virtual IEnumerable<int> EventIndexes => [];
 
     public override string ToString() => "Animation node. Animation: " + AnimationName;
+
+    /// <summary>The heroes of the main targets whose effect shares a bit with the filter, once per effect, in order.</summary>
+    public static List<ICharacterAnimationActor> FilterTargetsByEffect(
+        IEnumerable<EffectActorData> targets,
+        VisualEffectType effect
+    ) => [.. targets.Where(t => (t.Effect & effect) != 0 && t.Actor is not null).Select(t => t.Actor!)];
 
     public override void InitNodeEntity(
         AnimationEntity entity,

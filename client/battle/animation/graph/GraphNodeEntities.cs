@@ -7,10 +7,16 @@ namespace Quellmark.Client.Battle.Animation;
 public static class GraphNodeEntities
 {
     /// <summary>
-    /// Makes the entities of every node a start node reaches, in creation order. A broken graph makes none: the
-    /// entities made so far are destroyed and the fault is thrown.
+    /// Makes the entities of every node a start node reaches, in creation order; <paramref name="prepare"/> runs on
+    /// each before its node data fills it. A broken graph makes none: the entities made so far are destroyed and the
+    /// fault is thrown.
     /// </summary>
-    public static List<AnimationEntity> Create(AnimationContext context, AnimationGraphData graph, ActorsData actors)
+    public static List<AnimationEntity> Create(
+        AnimationContext context,
+        AnimationGraphData graph,
+        ActorsData actors,
+        Action<AnimationEntity>? prepare = null
+    )
     {
         var nodes = Nodes(graph);
         var walk = new Walk(context, nodes);
@@ -19,7 +25,10 @@ public static class GraphNodeEntities
             foreach (var start in nodes.OfType<StartNodeData>())
                 walk.Visit(start);
             foreach (var (node, entity) in walk.Created)
+            {
+                prepare?.Invoke(entity);
                 node.InitNodeEntity(entity, nodes, walk.Map, actors);
+            }
         }
         catch
         {

@@ -1,4 +1,5 @@
 using Pellar.Logging;
+using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
@@ -18,15 +19,33 @@ public static class CharacterExtension
         bool playAnimation
     )
     {
-        if (hero.hasCharacterState && hero.characterState.Value == state)
+        var previous = hero.hasCharacterState ? hero.characterState.Value : CharacterStateType.None;
+        if (hero.hasCharacterState && previous == state)
             return;
         hero.ReplaceCharacterState(state);
-        if (!setSlot || !hero.hasCharacterHasUltCard || !hero.characterHasUltCard.Value)
-            return;
-        if (state == CharacterStateType.Idle)
-            hero.ReplaceCharacterUltEffect(CharacterUltEffectType.Idle);
-        else if (state == CharacterStateType.BattleIdle)
-            hero.ReplaceCharacterUltEffect(CharacterUltEffectType.Fighting);
+        if (setSlot)
+        {
+            var hasUlt = hero.hasCharacterHasUltCard && hero.characterHasUltCard.Value;
+            var holder = hero.hasCharacterHolder ? hero.characterHolder.Value : null;
+            if (state == CharacterStateType.Idle)
+            {
+                holder?.SlotFree();
+                if (hasUlt)
+                    hero.ReplaceCharacterUltEffect(CharacterUltEffectType.Idle);
+            }
+            else if (state == CharacterStateType.BattleIdle)
+            {
+                if (hasUlt)
+                {
+                    holder?.SlotOff();
+                    hero.ReplaceCharacterUltEffect(CharacterUltEffectType.Fighting);
+                }
+                else
+                    holder?.SlotBusy();
+            }
+        }
+        if (playAnimation && hero.hasView && hero.view.Value is Views.Character view)
+            view.CharacterPlayState(previous, state);
     }
 
     /// <summary>Kills the hero on the client: no health, the death state with its animation, and the death mark.</summary>
@@ -136,6 +155,19 @@ public static class CharacterExtension
         var controller = context.characterAdditionalUltController.Value;
         controller.CalculateAdditionalUlt();
         controller.SyncCharacter();
+    }
+
+    /// <summary>Gives a hero that shows no passives yet the passives it announces at battle start.</summary>
+    public static void ShowCharacterPassives(this BattleEntity hero)
+    {
+        if (hero.hasCharacterShowPassives || !hero.hasCharacterData)
+            return;
+        var passives = hero
+            .characterData.Value.Passives.List.Select(passive => passive.PassiveDefinition)
+            .OfType<SkillPassiveDefinition>()
+            .Where(passive => passive.ShowOnBattleStart)
+            .ToList();
+        hero.AddCharacterShowPassives(passives);
     }
 
     private static readonly LogCat Log = new("BattleCharacters");

@@ -19,7 +19,7 @@ public sealed class GachaNotificationProvider(ISharedLogicService sharedLogicSer
 
     public IEnumerable<INativeNotification> Create()
     {
-        if (_sharedLogicService.TryGetHost<MetaHost>() is not { } host)
+        if (_sharedLogicService.TryGetHost<IMetaHost>() is not MetaHost host)
             yield break;
         var now = host.CurrentTime;
         var banners = host.GetModule<GachaModule>(readOnly: true)

@@ -18,7 +18,7 @@ public sealed class NewQuestsNotificationProvider(ISharedLogicService sharedLogi
 
     public IEnumerable<INativeNotification> Create()
     {
-        if (_sharedLogicService.TryGetHost<MetaHost>() is not { } host)
+        if (_sharedLogicService.TryGetHost<IMetaHost>() is not MetaHost host)
             return [];
         var heroPath = host.GetModule<HeroPathModule>(readOnly: true);
         if (!heroPath.Active)

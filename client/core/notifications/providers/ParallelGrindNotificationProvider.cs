@@ -15,7 +15,7 @@ public sealed class ParallelGrindNotificationProvider(ISharedLogicService shared
 
     public IEnumerable<INativeNotification> Create()
     {
-        if (_sharedLogicService.TryGetHost<MetaHost>() is not { } host)
+        if (_sharedLogicService.TryGetHost<IMetaHost>() is not MetaHost host)
             return [];
         var left = host.GetModule<ParallelGrindModule>(readOnly: true).TimeLeft;
         if (left.IsZero)

@@ -15,7 +15,7 @@ public sealed class SecondDayNotificationProvider(ISharedLogicService sharedLogi
 
     public IEnumerable<INativeNotification> Create()
     {
-        if (_sharedLogicService.TryGetHost<MetaHost>() is not { } host)
+        if (_sharedLogicService.TryGetHost<IMetaHost>() is not MetaHost host)
             return [];
         var created = host.GetModule<Status>(readOnly: true).Created.Day(Time.ServerTimeZone);
         var today = host.CurrentTime.Day(Time.ServerTimeZone);

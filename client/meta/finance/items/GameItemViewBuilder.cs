@@ -9,6 +9,7 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Pellar.Frames;
 using Quellmark.Client.App;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Popups;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Finance;
@@ -251,7 +252,10 @@ public sealed class GameItemViewBuilder
             GameItemText.AmountWithLimit => _model.Amount >= 1
                 ? NumberKeys.Relatively[
                     (
-                        GameItemTexts.Colored(_model.Amount.AsLocNumber(_digits), GameItemTexts.EnoughColor),
+                        RequiredTextExtensions.Colored(
+                            _model.Amount.AsLocNumber(_digits),
+                            RequiredTextExtensions.EnoughColor
+                        ),
                         _maxAmount.AsLocNumber(_digits)
                     )
                 ]
@@ -259,8 +263,12 @@ public sealed class GameItemViewBuilder
             GameItemText.AmountAlways => _model.IsRange
                 ? RangeText(_model.AmountRange!.Value)
                 : _model.Amount.AsLocPretty(),
-            GameItemText.Required => GameItemTexts.GetRelativelyColored(_model.Amount, _maxAmount, _digits),
-            GameItemText.RequiredOnly => GameItemTexts.GetRequiredColored(OwnedCount(item!), _maxAmount, _digits),
+            GameItemText.Required => RequiredTextExtensions.GetRelativelyColored(_model.Amount, _maxAmount, _digits),
+            GameItemText.RequiredOnly => RequiredTextExtensions.GetRequiredColored(
+                OwnedCount(item!),
+                _maxAmount,
+                _digits
+            ),
             GameItemText.Inventory => OwnedCount(item!).AsLocNumber(_digits),
             _ => throw new ArgumentOutOfRangeException(nameof(_model.TextStyle), _model.TextStyle, null),
         };

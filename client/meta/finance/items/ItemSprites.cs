@@ -67,4 +67,8 @@ public static class ItemSprites
         image.Color = RarityColor(rarity);
         image.SceneObject.SetActive(true);
     }
+
+    /// <summary>A picture that the display settings name, as the item art names its pictures.</summary>
+    public static SpriteGuidHolder? FromLooks(Orlune.Assets.Configs.SpriteGuidHolder? picture) =>
+        picture?.Guid is { Length: > 0 } guid ? new SpriteGuidHolder(guid) : null;
 }

@@ -9,6 +9,7 @@ using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Client;
@@ -218,7 +219,7 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         var owned = model.TryGetItemStack() is { IsEmpty: false } stack ? inventory?.GetCount(stack) ?? 0 : 0;
         var short_ = args.Required is { Count: > 0 } && owned < model.Amount;
         var max = model.Item?.MaxCount ?? 0;
-        var red = GameItemTexts.NotEnoughColor;
+        var red = RequiredTextExtensions.NotEnoughColor;
         _txtYouOwn.Text =
             max < 1
                 ? short_

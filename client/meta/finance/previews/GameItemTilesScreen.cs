@@ -49,6 +49,9 @@ public sealed partial class GameItemTilesScreen : UIScreen
         return base.OnOpenAsync();
     }
 
+    /// <summary>The place of the tile at <paramref name="index"/>, for a note that opens beside it.</summary>
+    public RectTransform Slot(int index) => _grid.Children[index].GetComponent<RectTransform>()!;
+
     private static Template Template => GameItemView.Template;
 
     private static IEnumerable<(string Caption, GameItemViewModel Model)> Samples()

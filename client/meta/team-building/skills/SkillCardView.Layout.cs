@@ -10,7 +10,7 @@ using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
-public sealed partial class SkillCardView
+public partial class SkillCardView
 {
     public const float Width = 260f;
     public const float Height = 420f;
@@ -26,6 +26,11 @@ public sealed partial class SkillCardView
         new(1f, 0.81f, 0.38f),
     ];
 
+    public static int ColourCount => ColourTints.Length;
+
+    /// <summary>The frame tint of a card colour by its number.</summary>
+    public static Color ColourTint(int colour) => ColourTints[Math.Clamp(colour, 0, ColourTints.Length - 1)];
+
     /// <summary>The card at its natural size; lists copy it.</summary>
     public static Template Template { get; } = new(nameof(SkillCardView), () => Layout());
 
@@ -33,7 +38,11 @@ public sealed partial class SkillCardView
     /// The card: a frame per colour, the art under the name, the description below, the ult marks, and the
     /// owner's portrait with its element; a passive's round plate with its rarity and lock in place of the card.
     /// </summary>
-    public static Node Layout()
+    public static Node Layout() => Layout<SkillCardView>((_, _) => { });
+
+    /// <summary>The card's layout carrying a variant of the card; <paramref name="extra"/> adds and wires its parts.</summary>
+    internal static Node Layout<TView>(Action<TView, Node> extra)
+        where TView : SkillCardView, new()
     {
         var infos = new SkillInfo[ColourTints.Length];
         var frames = new Node[ColourTints.Length];
@@ -106,8 +115,9 @@ public sealed partial class SkillCardView
             .Do(card => card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
             .With<CanvasGroup>(out var alpha)
             .With<UIMaterialReplace>(out var grey)
-            .With<SkillCardView>(view =>
+            .With<TView>(view =>
             {
+                extra(view, cardRoot);
                 view._viewRoot = cardRoot;
                 view._passiveRoot = passiveRoot;
                 view._canvasGroup = alpha;

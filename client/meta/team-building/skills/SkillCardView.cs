@@ -19,7 +19,7 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// A hero's skill as a card: its name, art and description, the frame of its colour, the ult marks, the owner's
 /// portrait with its element; a passive shows its own plate with its rarity and lock instead.
 /// </summary>
-public sealed partial class SkillCardView : UIListItem<ISkillDefinition, SkillCardView.Params>, IPointerClickHandler
+public partial class SkillCardView : UIListItem<ISkillDefinition, SkillCardView.Params>, IPointerClickHandler
 {
     /// <summary>What a list hands every card: the tap, with the card's place and skill.</summary>
     public sealed record Params(Action<int, SkillDefinition?>? OnTap);

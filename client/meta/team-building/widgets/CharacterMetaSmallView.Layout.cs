@@ -128,7 +128,7 @@ public partial class CharacterMetaSmallView
     }
 
     /// <summary>The definition part of a tile: rarity ground, frame and glow, portrait, element glyph and badge.</summary>
-    internal static (Node Root, CharacterDefinitionView View) DefinitionParts()
+    internal static (Node Root, CharacterDefinitionView View) DefinitionParts(bool withPortrait = true)
     {
         var ground = Frame("Ground", KitFrame.Tile, Color.White);
         Sliced(ground.Component);
@@ -144,9 +144,20 @@ public partial class CharacterMetaSmallView
         var rarity = Ui.Box("Rarity", top, bottom).Fill(12f).With<CharacterRarityView>(out var rarityView);
         rarityView.Wire(null, [], top.Component, bottom.Component, ground.Component, backlight.Component);
         var element = Pin("Element", null, new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(36f));
-        var root = Ui.Box("Character", ground, backlight, portrait, rarity, element).Fill();
+        var root = withPortrait
+            ? Ui.Box("Character", ground, backlight, portrait, rarity, element).Fill()
+            : Ui.Box("Character", ground, backlight, rarity, element).Fill();
         root.With<CharacterDefinitionView>(out var view);
-        view.Wire(null, element.Component, null, portrait.Component, null, rarityView, null, null);
+        view.Wire(
+            null,
+            element.Component,
+            null,
+            withPortrait ? portrait.Component : null,
+            null,
+            rarityView,
+            null,
+            null
+        );
         return (root, view);
     }
 

@@ -175,6 +175,10 @@ public sealed class RectTransform : SceneComponent
     /// </summary>
     internal void ApplyPosition()
     {
+        // A position written into the transform since the last placing under the same parent (a tooltip, a tween)
+        // is kept, not undone; under a new parent the anchors place the object afresh.
+        if (!NeedsPlacing)
+            AdoptTransformPosition();
         var parent = ParentRect?.Rect;
         var local = AnchorReference(parent) + _anchoredPosition;
         var position = Transform.LocalPosition;

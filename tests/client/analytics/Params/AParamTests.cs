@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Orlune.Configs.Contracts;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Analytics.Params;
 using Shared.Definitions.Core;
 
@@ -22,6 +23,7 @@ public sealed class AParamTests
             { "relation key with its blank", AParam.CpRelation(0.5f), "CP_Relation ", 0.5f },
             { "lower-case sub source", AParam.SubSource("x"), "Subsource", "x" },
             { "fps rounded to hundredths", AParam.Fps50(29.996f), "Fps50", "30" },
+            { "end source by name", AParam.BattleEndSource(AnalyticsEventBattleEndType.Forfeit), "Source", "Forfeit" },
         };
 
     [Theory]

@@ -50,6 +50,21 @@ public sealed class GameCatalogTests
     }
 
     [Fact]
+    public async Task The_shipped_interface_settings_sound_the_windows_and_colour_prices_in_the_look()
+    {
+        using var store = new AssetStore(GameCatalog.Build(ContentRoot));
+
+        var globals = await store.Load<UIGlobals>(UIGlobals.AssetName, TestContext.Current.CancellationToken).Task;
+
+        Assert.True(globals.Sounds.ShowWindow.IsExist && globals.Sounds.HideWindow.IsExist);
+        Assert.NotEqual(globals.Sounds.ShowWindow, globals.Sounds.HideWindow);
+        Assert.Equal(
+            (Orlune.UI.Look.KitTheme.Good, Orlune.UI.Look.KitTheme.Bad),
+            (globals.EnoughColor, globals.NotEnoughColor)
+        );
+    }
+
+    [Fact]
     public async Task The_config_manifest_and_the_texts_carry_the_shipped_content()
     {
         using var store = new AssetStore(GameCatalog.Build(ContentRoot));

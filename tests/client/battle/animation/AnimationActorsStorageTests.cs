@@ -5,11 +5,9 @@ namespace Quellmark.Client.Tests.Battle.Animation;
 
 public sealed class AnimationActorsStorageTests
 {
-    private sealed class Camera : ICameraAnimationActor;
+    private sealed class Hero : TestActor;
 
-    private sealed class Hero : IAnimationActor;
-
-    private readonly AnimationActorsStorage _storage = new(new Camera());
+    private readonly AnimationActorsStorage _storage = new(new TestCameraActor());
 
     [Fact]
     public void An_actor_is_found_under_its_id_only_as_its_own_kind()
@@ -27,7 +25,7 @@ public sealed class AnimationActorsStorageTests
     {
         var first = new Hero();
         var second = new Hero();
-        var camera = new Camera();
+        var camera = new TestCameraActor();
         _storage.Register((InstanceId)1, first);
         _storage.Register((InstanceId)1, second);
         _storage.Register((InstanceId)1, null);
@@ -40,6 +38,6 @@ public sealed class AnimationActorsStorageTests
         _storage.Unregister((InstanceId)9);
 
         Assert.Empty(_storage.GetActors<Hero>());
-        Assert.Same(camera, _storage.GetActor<Camera>((InstanceId)2));
+        Assert.Same(camera, _storage.GetActor<TestCameraActor>((InstanceId)2));
     }
 }

@@ -158,12 +158,19 @@ public sealed class SystemDialogTests : IDisposable
             .SceneObject.GetComponentInChildren<Orlune.Localization.LocText>(includeInactive: true)!
             .PlainText;
 
+    // Settled is no lock, no transition and no box still fading in or out.
     private void Settle()
     {
-        for (var i = 0; i < 600 && !_stage.IsSettled; i++)
+        for (
+            var i = 0;
+            i < 600 && !(_stage.IsSettled && !Moving(typeof(GameDialogScreen)) && !Moving(typeof(SystemDialogScreen)));
+            i++
+        )
             _headless.Step();
         _headless.Step();
     }
+
+    private bool Moving(Type screen) => _stage.ScreenOf(screen) is { State: ScreenState.Showing or ScreenState.Hiding };
 
     private T Run<T>(Task<T> task)
     {

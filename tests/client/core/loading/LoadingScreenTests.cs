@@ -164,7 +164,7 @@ public sealed class LoadingScreenTests : IDisposable
     [Fact]
     public void The_loading_text_waits_for_the_translations()
     {
-        var panel = _view.SceneObject.FindKestrumByPath("View/Loading Canvas/Cover/Static/Loading Text")!;
+        var panel = _view.SceneObject.FindKestrumByPath("View/Loading Canvas/Cover/Static/Content/Loading Text")!;
         Assert.False(Orlune.Localization.Public.Localize.IsLoaded);
         _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
         Assert.False(panel.ActiveSelf);

@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
@@ -56,8 +57,8 @@ public sealed class GameItemViewTests : IDisposable
             .TextStyle(GameItemText.Required)
             .Build();
 
-        Assert.Equal($"<color={GameItemTexts.NotEnoughColor}>120</color>/500", short_.AmountStr!.ToString());
-        Assert.Equal($"<color={GameItemTexts.EnoughColor}>500</color>/120", enough.AmountStr!.ToString());
+        Assert.Equal($"<color={RequiredTextExtensions.NotEnoughColor}>120</color>/500", short_.AmountStr!.ToString());
+        Assert.Equal($"<color={RequiredTextExtensions.EnoughColor}>500</color>/120", enough.AmountStr!.ToString());
     }
 
     [Fact]

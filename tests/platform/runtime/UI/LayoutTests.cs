@@ -116,6 +116,27 @@ public sealed class LayoutTests
         AssertRect(new Rect(760, 1000, 400, 80), ScreenGeometry.ScreenRect(second));
     }
 
+    [Fact]
+    public void A_position_written_into_the_transform_survives_the_next_resize()
+    {
+        using var stage = new UiStage();
+        var column = UiStage.Rect(stage.Root, "note", new(0.5f), new(0.5f), new(0.5f, 0f), Vector2.Zero, new(400, 10));
+        UiStage.With<VerticalLayoutGroup>(column).ChildForceExpandWidth = true;
+        UiStage.With<ContentSizeFitter>(column).VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        stage.Frame();
+
+        // Placed by hand, as a tooltip places itself beside what was tapped, then grown by a new row.
+        column.Transform.LocalPosition = new Vector3(-300f, 120f, 0f);
+        Child(column, "row", 0f, 60f);
+        stage.Frame(2);
+
+        Assert.Equal(
+            new Vector2(-300f, 120f),
+            new Vector2(column.Transform.LocalPosition.X, column.Transform.LocalPosition.Y)
+        );
+        Assert.Equal(60f, column.Rect.Height);
+    }
+
     // Five 100x50 cells with spacing 10 in a 400x300 grid centred on screen (left 760, top 690): three fit a row.
     [Theory]
     [InlineData(GridLayoutGroup.Corner.UpperLeft, TextAnchor.UpperLeft, 760f, 640f, 870f, 580f)]

@@ -56,13 +56,16 @@ public sealed class NewQuestsNotificationProviderTests : IDisposable
         Assert.All(providers, provider => Assert.Empty(provider.Create()));
     }
 
-    /// <summary>Answers the one profile host, or none.</summary>
+    /// <summary>Answers the one profile host, or none; like the client's own list, it is asked by the host's mark.</summary>
     private sealed class Hosts(MetaHost? host) : ISharedLogicService
     {
         public T? TryGetHost<T>()
-            where T : class => host as T;
+            where T : class => (T?)TryGetHost(typeof(T));
 
-        public ILogicHandler? TryGetHost(Type type) => host as ILogicHandler;
+        public ILogicHandler? TryGetHost(Type type) =>
+            type == typeof(IMetaHost) ? host
+            : type.IsInterface ? null
+            : throw new InvalidOperationException("Expected interface type, but found '" + type.Name + "'");
 
         public T GetHost<T>()
             where T : class => TryGetHost<T>() ?? throw new InvalidOperationException("no host");

@@ -1,4 +1,0 @@
-namespace Quellmark.Client.Battle.Animation;
-
-/// <summary>The runtime that plays animation graphs, one processor per graph instance.</summary>
-public partial interface IProcessorController;

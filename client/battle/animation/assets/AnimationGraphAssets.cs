@@ -1,0 +1,86 @@
+using Orlune.Assets.Contracts;
+using Orlune.Configs.Contracts;
+using Pellar.Assets;
+using Quellmark.Client.Core.Configs;
+using Shared.Logic.Battle.Arena;
+
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>
+/// Loads, once per battle, every graph the battle can play: the graphs of every hero of the room, the mission's and
+/// the turn-start and turn-end graphs. They are kept until the battle container ends, and released together.
+/// </summary>
+public sealed class AnimationGraphAssets(IAssetProvider assets, BattleConfigAsset config, BattleContext battle)
+    : IAnimationGraphAssets,
+        IDisposable
+{
+    /// <summary>The category every graph is loaded and released under.</summary>
+    public const string Category = "BattleAnimationGraph";
+
+    private readonly List<AnimationGraphData> _graphs = [];
+
+    public IReadOnlyList<AnimationGraphData> Graphs => _graphs;
+
+    public AnimationGraphData? TurnStartGraph { get; private set; }
+
+    public AnimationGraphData? TurnEndGraph { get; private set; }
+
+    public async Task InitializeAsync()
+    {
+        var room = battle.battleHost.Value.GetModule<BattleRoom>(readOnly: true);
+        var references = room.GetAllCharacters()
+            .Distinct()
+            .SelectMany(hero => hero.GetAssetRefs(AssetTypeFilter.AnimationGraph))
+            .Where(reference => reference.IsSet)
+            .Distinct()
+            .ToList();
+        // A mission graph that a hero also names is loaded once more, as the mission asks for it.
+        if (room.Mission is { } mission)
+        {
+            references.AddRange(
+                mission.GetAssetRefs(AssetTypeFilter.AnimationGraph).Where(reference => reference.IsSet)
+            );
+        }
+        await Task.WhenAll(references.Select(Load));
+        var turn = config.TurnConfig;
+        var start = Load(turn.StartAnimation);
+        var end = Load(turn.EndAnimation);
+        await Task.WhenAll(start, end);
+        TurnStartGraph = start.Result;
+        TurnEndGraph = end.Result;
+    }
+
+    private async Task<AnimationGraphData> Load(AssetReference reference)
+    {
+        var graph =
+            await assets.LoadAsync<AnimationGraphData>(reference, Category)
+            ?? throw new InvalidOperationException($"The animation graph {reference} did not load");
+        _graphs.Add(graph);
+        return graph;
+    }
+
+    public void Dispose() => assets.UnloadCategory(Category);
+}
+
+/// <summary>Warms the battle assets of the heroes on both sides of the room.</summary>
+public interface IAssetPreloader
+{
+    Task PreloadAsync();
+}
+
+/// <summary>Loads the battle views and graphs of every side's team under the persistent category.</summary>
+public sealed class AssetPreloader(IAssetProvider assets, BattleContext battle) : IAssetPreloader
+{
+    public async Task PreloadAsync()
+    {
+        var room = battle.battleHost.Value.GetModule<BattleRoom>(readOnly: true);
+        var references = room
+            .Fractions.SelectMany(side => side.PlayerTeam.Characters ?? [])
+            .Select(hero => hero?.CharacterDefinition)
+            .OfType<Shared.Definitions.Core.CharacterCoreDefinition>()
+            .SelectMany(hero =>
+                hero.GetAssetRefs(AssetTypeFilter.CharacterCastelnBattle | AssetTypeFilter.AnimationGraph)
+            );
+        await Task.WhenAll(references.Select(reference => assets.LoadAsync<object>(reference, "Persistent")));
+    }
+}

@@ -1,0 +1,76 @@
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>
+/// Runs every animation node without a controller of its own: it plays the node on each of its active actors and
+/// ends with the last of them. A busy actor makes it wait, unless the node forces its way by stopping the actor.
+/// </summary>
+public sealed class AnimationNodeController : INodeController
+{
+    // Forcing stops one busy actor per pass; an actor that will not stop must not hold the node for ever.
+    private const int ForcePasses = 11;
+
+    public bool CanUse(AnimationEntity node) => node.hasAnimationNode && !node.isAnimationNodeCustomSystem;
+
+    public bool TryStart(AnimationEntity node, IProcessorController controller)
+    {
+        if (!AnimationNodeExtension.ClearBusyActors(node))
+            return false;
+        var played = false;
+        foreach (var actor in node.hasActors ? node.actors.Value.ToArray() : [])
+        {
+            if (actor.IsActive)
+                played |= controller.PlayAnimationActor(node, actor);
+        }
+        if (played)
+            controller.ProcessAnimationNodeStarted(node);
+        else
+            controller.ProcessAnimationNodeEnd(node);
+        return true;
+    }
+
+    public bool Skip(AnimationEntity node, IProcessorController controller) => false;
+
+    internal static int Passes => ForcePasses;
+}
+
+/// <summary>Busy channels of a node's actors.</summary>
+public static class AnimationNodeExtension
+{
+    /// <summary>Whether any actor of the node, active or not, holds one of the node's channels.</summary>
+    public static bool IsActorsBusy(AnimationEntity node)
+    {
+        if (!node.hasActors || !node.hasAnimationBusyFlag)
+            return false;
+        var channels = node.animationBusyFlag.Value;
+        return node.actors.Value.Any(actor => (actor.BusyFlag & channels) != 0);
+    }
+
+    /// <summary>
+    /// For a forced node, stops the busy actors and goes on; otherwise false while any actor is busy, and the node
+    /// waits.
+    /// </summary>
+    public static bool ClearBusyActors(AnimationEntity node)
+    {
+        if (!node.animationNode.Force)
+            return !IsActorsBusy(node);
+        var channels = node.animationBusyFlag.Value;
+        var actors = node.hasActors ? node.actors.Value : [];
+        for (var pass = 0; pass < AnimationNodeController.Passes; pass++)
+        {
+            var busy = actors.FirstOrDefault(actor => actor.IsActive && (actor.BusyFlag & channels) != 0);
+            if (busy is null)
+                return true;
+            busy.Stop(channels);
+        }
+        GraphLogger.LogError(
+            $"Try start node: ({node.NodeText()}). Can't stop actors: " + string.Join(",", actors.Select(Describe)),
+            node.GraphName()
+        );
+        return true;
+    }
+
+    private static string Describe(IAnimationActor actor) =>
+        actor is ICharacterAnimationActor hero
+            ? $"{hero.Entity} Flag: ({hero.BusyFlag})"
+            : actor.ToString() ?? string.Empty;
+}

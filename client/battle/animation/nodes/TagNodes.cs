@@ -1,0 +1,253 @@
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Core.Configs;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Actions;
+
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>Turns the records of its processor into one child graph each, in which a tag apply node applies the record.</summary>
+public class TagsAnimationNodeData : AnimationNodeData
+{
+    private float _deathDelay;
+    private VisualEffectType _effectType = VisualEffectType.All;
+    private bool _specific;
+    private int _specificIndex;
+
+    public float DeathDelay
+    {
+        get => _deathDelay;
+        set => _deathDelay = value;
+    }
+
+    public VisualEffectType EffectType
+    {
+        get => _effectType;
+        set => _effectType = value;
+    }
+
+    public bool Specific
+    {
+        get => _specific;
+        set => _specific = value;
+    }
+
+    public int SpecificIndex
+    {
+        get => _specificIndex;
+        set => _specificIndex = value;
+    }
+
+    public override string ToString() => "Tags animation node";
+
+    public override void InitNodeEntity(
+        AnimationEntity entity,
+        IReadOnlyList<EcsNodeData> nodes,
+        IReadOnlyDictionary<EcsNodeData, AnimationEntity> map,
+        ActorsData actors
+    )
+    {
+        base.InitNodeEntity(entity, nodes, map, actors);
+        entity.isAnimationNodeCustomSystem = true;
+        entity.AddTagsAnimationNode(_deathDelay, _effectType, _specific, _specificIndex);
+    }
+}
+
+/// <summary>Applies the record of its tag graph to the client's battle, at the moment the graph chooses.</summary>
+public class TagApplyNodeData : AnimationNodeData
+{
+    public override string ToString() => "Tag apply node";
+
+    public override void InitNodeEntity(
+        AnimationEntity entity,
+        IReadOnlyList<EcsNodeData> nodes,
+        IReadOnlyDictionary<EcsNodeData, AnimationEntity> map,
+        ActorsData actors
+    )
+    {
+        base.InitNodeEntity(entity, nodes, map, actors);
+        entity.isAnimationNodeCustomSystem = true;
+        entity.isTagApplyNode = true;
+    }
+}
+
+/// <summary>
+/// Runs tags animation nodes, one child graph per record that can still be performed (with the records redirected
+/// from it and its child records), and tag apply nodes, which apply their graph's one record.
+/// </summary>
+public sealed class TagsAnimationNodeController(
+    AnimationContext animation,
+    BattleContext battle,
+    BattleConfigAsset settings,
+    IAnimationActorsStorage storage
+) : INodeController
+{
+    public bool CanUse(AnimationEntity node) => node.isTagApplyNode || node.hasTagsAnimationNode;
+
+    public bool TryStart(AnimationEntity node, IProcessorController controller)
+    {
+        if (node.hasTagsAnimationNode)
+            StartTags(node, controller);
+        else
+            ApplyTag(node, controller);
+        return true;
+    }
+
+    public bool Skip(AnimationEntity node, IProcessorController controller) => false;
+
+    private void StartTags(AnimationEntity node, IProcessorController controller)
+    {
+        var parent = node.nodeProcessor.Value;
+        if (!parent.hasBattleActionEffects)
+        {
+            controller.ProcessAnimationNodeEnd(node);
+            return;
+        }
+        var data = node.tagsAnimationNode;
+        var records = parent.battleActionEffects.Value;
+        var children = new List<AnimationEntity>();
+        var position = -1;
+        foreach (var record in records)
+        {
+            if (record.Source != ActionSource.Direct)
+                continue;
+            if (record.Type != VisualEffectType.None && (record.Type & data.EffectType) == 0)
+                continue;
+            position++;
+            if (data.Specific && position != data.SpecificIndex)
+                continue;
+            Process(node, parent, record, children, controller);
+            foreach (var redirected in records)
+            {
+                if (redirected.Source == ActionSource.Redirect && redirected.SourceId == record.TargetId)
+                    Process(node, parent, redirected, children, controller);
+            }
+        }
+        if (children.Count == 0)
+        {
+            controller.ProcessAnimationNodeEnd(node);
+            return;
+        }
+        node.ReplaceChildProcessors(children);
+        foreach (var child in children.ToArray())
+            controller.RunProcessor(child, 0f);
+        controller.ProcessAnimationNodeStarted(node);
+    }
+
+    private void Process(
+        AnimationEntity node,
+        AnimationEntity parent,
+        IActionData record,
+        List<AnimationEntity> children,
+        IProcessorController controller
+    )
+    {
+        if (!record.CanPerform)
+            return;
+        children.Add(CreateChild(node, parent, record, controller));
+        foreach (var child in record.Childs ?? [])
+            Process(node, parent, child, children, controller);
+    }
+
+    private AnimationEntity CreateChild(
+        AnimationEntity node,
+        AnimationEntity parent,
+        IActionData record,
+        IProcessorController controller
+    )
+    {
+        var actors = parent.actorsData.Value.Copy();
+        actors.Targets = storage.GetEffectActors([record], onlyMain: false);
+        actors.Current = storage.GetActor<ICharacterAnimationActor>(record.TargetId);
+        var graph =
+            (
+                record.Tag is { } tag && animation.hasGraphAssets
+                    ? animation.graphAssets.Value.FindGraph(tag.Graph)
+                    : null
+            )
+            ?? settings._defaultTagGraph
+            ?? throw new InvalidOperationException("The battle settings have no _defaultTagGraph");
+        var child = controller.CreateProcessor(graph, actors, parent.processorMetadata.Value);
+        child.isSubProcessor = true;
+        child.AddProcessorEndAction(ended => OnChildProcessorEnd(node, ended, controller));
+        if (parent.hasBattleActionData)
+            child.AddBattleActionData(parent.battleActionData.Value);
+        if (parent.hasProcesstorSkillType)
+            child.ReplaceProcesstorSkillType(parent.processtorSkillType.Value);
+        child.AddBattleActionEffects([record]);
+        child.AddTagEffect(record);
+        child.AddTagDeathDelay(node.tagsAnimationNode.DeathDelay);
+        child.isSkip = parent.isSkip;
+        return child;
+    }
+
+    private static void OnChildProcessorEnd(
+        AnimationEntity node,
+        AnimationEntity child,
+        IProcessorController controller
+    )
+    {
+        if (!node.IsEnabled || !node.hasChildProcessors)
+            return;
+        var children = node.childProcessors.Value;
+        children.Remove(child);
+        if (children.Count == 0)
+            controller.ProcessAnimationNodeEnd(node);
+    }
+
+    private void ApplyTag(AnimationEntity node, IProcessorController controller)
+    {
+        var processor = node.nodeProcessor.Value;
+        if (processor.hasTagEffect)
+            Apply(
+                processor,
+                processor.tagEffect.Value,
+                processor.hasTagDeathDelay ? processor.tagDeathDelay.Value : 0f
+            );
+        else
+            GraphLogger.LogErrorF(
+                processor.processor.Graph,
+                "Tag apply node can only be in tag graph. Now in graph: ({0})",
+                node.GraphName()
+            );
+        controller.ProcessAnimationNodeEnd(node);
+    }
+
+    /// <summary>Performs the record once on the client's battle and brings the hero it hit in step.</summary>
+    private void Apply(AnimationEntity processor, IActionData record, float deathDelay)
+    {
+        if (!record.CanPerform || record.Blocked || record.TargetId == default || !battle.hasArenaContext)
+            return;
+        var arena = battle.arenaContext.Value;
+        var target = battle.GetEntityWithInstanceId(record.TargetId);
+        record.Perform(arena);
+        if (
+            record is IActionDataWithDamage damage
+            && battle.hasBattleState
+            && battle.battleState.Value is ClientBattleState.TurnAnimation or ClientBattleState.PreviewAnimation
+        )
+        {
+            battle.ReplacePlayerTotalDamage(
+                (battle.hasPlayerTotalDamage ? battle.playerTotalDamage.Value : 0) + (int)damage.Damage
+            );
+        }
+        if (record is SummonActionData { CharacterData: { } summoned })
+            battle.SyncSummonCharacters([summoned]);
+        var data = arena.Arena.CharacterAt(record.TargetId);
+        if (target is not null && data is not null)
+        {
+            target.ReplaceCharacterDeathDelay(deathDelay);
+            battle.SyncCharacter(target, arena.Arena, data);
+            battle.SyncCharacterCards(arena.Arena, data);
+        }
+        else
+        {
+            GraphLogger.LogWarningF(
+                processor.processor.Graph,
+                "Not found #{0} in action data {1}",
+                record.TargetId,
+                record
+            );
+        }
+    }
+}

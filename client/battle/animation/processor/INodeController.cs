@@ -1,0 +1,50 @@
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>
+/// Runs one kind of graph node. The processor hands a node to the first controller, in registration order, that can
+/// use it; the controller reports the node's start and end to the processor, at once or later.
+/// </summary>
+public interface INodeController
+{
+    /// <summary>Whether this controller runs the node, decided from its components.</summary>
+    bool CanUse(AnimationEntity node);
+
+    /// <summary>Starts the node; false when it cannot start yet, and the node then waits for a free actor.</summary>
+    bool TryStart(AnimationEntity node, IProcessorController controller);
+
+    /// <summary>Finishes the node during a skip; false leaves it to the processor's own skip.</summary>
+    bool Skip(AnimationEntity node, IProcessorController controller);
+}
+
+/// <summary>
+/// The node controllers in the order the processor asks them. The container fills it once it is built, so that the
+/// controllers may take the processor controller themselves.
+/// </summary>
+public sealed class NodeControllers
+{
+    private IReadOnlyList<INodeController>? _items;
+
+    public NodeControllers() { }
+
+    public NodeControllers(IReadOnlyList<INodeController> items) => _items = items;
+
+    public IReadOnlyList<INodeController> Items
+    {
+        get => _items ?? [];
+        set => _items = value;
+    }
+
+    /// <summary>Forgets the controllers, when their container ends.</summary>
+    public void Clear() => _items = null;
+
+    /// <summary>The first controller that can use the node, or none.</summary>
+    public INodeController? For(AnimationEntity node)
+    {
+        foreach (var controller in Items)
+        {
+            if (controller.CanUse(node))
+                return controller;
+        }
+        return null;
+    }
+}

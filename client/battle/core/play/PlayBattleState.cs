@@ -1,0 +1,160 @@
+using Orlune.Pellar.Core;
+using Orlune.States.Contracts;
+using Orlune.UI.Contracts;
+using Orlune.UI.Views;
+using Pellar.Logging;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.AI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core.Ecs;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Modules;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Battle.Core.Play;
+
+/// <summary>
+/// The game state of a battle: entering it prepares views, graphs and pools, starts the battle features and the
+/// local AI and hands the battle to its state machine; leaving it stops all that. An entry that fails is logged
+/// and the battle is left, so the loading screen never stays up; leaving always gives the notices held for the
+/// battle back.
+/// </summary>
+public sealed class PlayBattleState(
+    ILoadingScreen loadingScreen,
+    IScreenManager screenManager,
+    IEcsRunner ecsRunner,
+    IBattleLogCollector battleLogCollector,
+    IAIModule aiModule,
+    IBattleFlowController battleFlowController,
+    IBattleViewFactory battleViewFactory,
+    IAnimationGraphAssets animationGraphAssets,
+    IEnvironmentController environmentController,
+    GlobalContext globalContext,
+    BattleContext battleContext,
+    ISoundService soundService,
+    IEnumerable<ICastelnsPool> pools,
+    IBlockViewController blockViewController,
+    INotificationController notificationController,
+    IBattleFrames frames
+) : IBattlePlayState, IEnterState
+{
+    private static readonly LogCat Log = new("PlayBattleState");
+
+    private readonly ICastelnsPool[] _pools = [.. pools];
+
+    public async Task OnEnterAsync(CancellationToken ct)
+    {
+        try
+        {
+            await Enter(ct);
+        }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested) { }
+        catch (Exception exception)
+        {
+            Log.LogException(exception);
+            _ = LeaveWhenSwitchEnds();
+        }
+    }
+
+    private async Task Enter(CancellationToken ct)
+    {
+        UIViewAudio.SetPlaySounds(true);
+        var host = battleContext.battleHost.Value;
+        if (!host.GetModule<BattleStatus>(readOnly: true).PlayRemotely)
+            blockViewController.EnableConnectionBlocker(false);
+        soundService.StopMusic();
+        notificationController.Lock(NotificationLockSource.Battle);
+        await AsyncInitializableHelper.InitializeAsync(ct);
+        await battleViewFactory.InitializeAsync();
+        await animationGraphAssets.InitializeAsync();
+        foreach (var pool in _pools)
+            pool.Initialize();
+        loadingScreen.Report(0.6f);
+        var room = host.GetModule<BattleRoom>(readOnly: true);
+        environmentController.Initialize(room.Arena!.MainScene!);
+        var localId = ((ILogicHandler)battleContext.metaHost.Value).Id;
+        if ((room.Players ?? []).All(player => player.Player.OwnerId == localId))
+        {
+            // The entry may still run inside the switch that started it, which would drop an exit asked now.
+            _ = LeaveWhenSwitchEnds();
+            return;
+        }
+        loadingScreen.Report(0.8f);
+        ecsRunner.IsPaused = false;
+        ecsRunner.Start(BattleEcs.Feature.Global);
+        ecsRunner.Start(BattleEcs.Feature.Animation);
+        ecsRunner.Start(BattleEcs.Feature.Logic);
+        aiModule.Start();
+        loadingScreen.Report(0.9f);
+        TrackBattleLog(host, room);
+        battleContext.SafeReplaceBattleState(ClientBattleState.Start);
+    }
+
+    /// <summary>Leaves the battle once the flow controller has finished the switch that started it.</summary>
+    private async Task LeaveWhenSwitchEnds()
+    {
+        try
+        {
+            while (battleFlowController.IsSwitching)
+                await frames.Next();
+            await battleFlowController.ExitBattle(enterMeta: true);
+        }
+        catch (OperationCanceledException) when (frames.Lifetime.IsCancellationRequested) { }
+        catch (Exception exception)
+        {
+            Log.LogException(exception);
+        }
+    }
+
+    public async Task OnExitAsync(CancellationToken ct)
+    {
+        notificationController.Unlock(NotificationLockSource.Battle);
+        aiModule.Stop();
+        ecsRunner.Stop(BattleEcs.Feature.Global);
+        ecsRunner.Stop(BattleEcs.Feature.Animation);
+        ecsRunner.Stop(BattleEcs.Feature.Logic);
+        ecsRunner.IsPaused = true;
+        await screenManager.UnloadAllScreens(KeptScreens);
+        blockViewController.EnableConnectionBlocker(true);
+        if (globalContext.hasMetaHost)
+        {
+            var campaign = ((IHost)globalContext.metaHost.Value).GetModule<CampaignModule>(readOnly: true);
+            if (campaign.GetCurrentChapter()?.PlayListName is { Length: > 0 } playList)
+                soundService.PlayMusic(playList);
+        }
+        UIViewAudio.SetPlaySounds(false);
+    }
+
+    /// <summary>The dialog screens stay open when a battle is left.</summary>
+    private static readonly IList<Type> KeptScreens = [typeof(SystemDialogScreen), typeof(GameDialogScreen)];
+
+    private void TrackBattleLog(IBattleHost host, BattleRoom room)
+    {
+        if (!battleLogCollector.CollectLogs)
+            return;
+        var arena = host.GetModule<BattleArena>(readOnly: true);
+        battleLogCollector.LogFormat(() => $"{"===== START BATTLE =====":yellow}");
+        battleLogCollector.LogFormat(() =>
+            $"{$"Arena: {room.Arena} Mission: {room.Mission} Regime: {room.Regime}":yellow}"
+        );
+        foreach (var fraction in room.Fractions)
+        {
+            battleLogCollector.LogFormat(() =>
+                $"Player: {fraction.PlayerData.ProfileId:green} Fraction: {fraction.FractionId:magenta} {fraction.PlayerData.Preset}"
+            );
+            foreach (var hero in arena.CharactersAtFraction(fraction.FractionId))
+                battleLogCollector.Log(() => hero?.ToStringLong() ?? string.Empty);
+            battleLogCollector.Log(() => string.Empty);
+        }
+    }
+}

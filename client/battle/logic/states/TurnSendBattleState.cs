@@ -1,0 +1,71 @@
+using Pellar.Logging;
+using Quellmark.Client.Battle.AI;
+using Quellmark.Client.Battle.Core;
+using Shared.Client;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Modules;
+
+namespace Quellmark.Client.Battle.Logic.States;
+
+/// <summary>
+/// Sends the local player's turn with the stacks on the table. On the other side's turn it sends nothing: that
+/// side's own client, or the local AI, sends its turn.
+/// </summary>
+public sealed class TurnSendBattleState(
+    BattleContext battle,
+    IBattleLogCollector battleLog,
+    IAiController ai,
+    INetworkController network,
+    IBlockViewController blockView,
+    IBattleFrames frames
+) : IBattleState
+{
+    private static readonly LogCat Log = new("TurnSendBattleState");
+
+    private float _choiceTime;
+
+    public ClientBattleState ClientBattleState => ClientBattleState.TurnSend;
+
+    public void OnEnter()
+    {
+        if (!battle.IsOwnerPlayerTurn())
+            return;
+        ai.ResetAIFlags();
+        battle.AbilityUseCancel();
+        var fraction = battle.currentFractionId.Value;
+        _choiceTime = battle.turnTimer.TrackChoice(fraction, frames.Time);
+        _ = Send(new BattleArena.Turn { FractionId = fraction, Stacks = battle.TableCardsToStack() });
+    }
+
+    public void OnExit()
+    {
+        if (!battle.IsOwnerPlayerTurn())
+            return;
+        if (!battle.PlaysRemotely())
+            blockView.EnableConnectionBlocker(false);
+        if (battleLog.CollectLogs)
+        {
+            var side = battle.currentFractionId.Value;
+            var time = _choiceTime;
+            battleLog.LogFormat(() => $"{side:magenta}: Cards choice time: {time:F2}s");
+        }
+    }
+
+    private async Task Send(BattleArena.Turn turn)
+    {
+        try
+        {
+            var status = battle.battleHost.Value.GetModule<BattleStatus>(readOnly: true);
+            if (!status.PlayRemotely && status.CheckRemoteConnection)
+                await network.RequireRemoteConnection(frames.Lifetime);
+            // The answer is presented by the turn handler, which moves the battle on to the animations.
+            await turn.Sent();
+        }
+        catch (OperationCanceledException) when (frames.Lifetime.IsCancellationRequested) { }
+        catch (Exception exception)
+        {
+            Log.LogException(exception);
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Skeletons;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Rendering.Effects;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// Builds a hero's battle figure: the rig wearing the hero's skin inside a mirrored view, the hero's actor with its
+/// graphs and aim points, the panel over its head (health bar and number, barrier, status icons, highlight badge)
+/// and its fly texts.
+/// </summary>
+public static class BattleCharacterTemplate
+{
+    /// <summary>The panel's scale from interface pixels to scene units.</summary>
+    public const float PanelScale = 0.01f;
+
+    private static readonly Color Ink = Color.ParseHtml("#171226");
+    private static readonly Color Good = Color.ParseHtml("#a5f07c");
+    private static readonly Color Bad = Color.ParseHtml("#ff8f7a");
+    private static readonly Color Gold = Color.ParseHtml("#e0a93f");
+
+    /// <summary>A template of <paramref name="skin"/> on <paramref name="rig"/>, drawn with <paramref name="pictures"/>.</summary>
+    public static Template Create(
+        string name,
+        SkeletonData rig,
+        RigPictures pictures,
+        string? skin,
+        IReadOnlyList<CharacterGraph> graphs,
+        Template? flyText = null
+    ) => new(name, () => Build(name, rig, pictures, skin, graphs, flyText));
+
+    /// <summary>The panel over a hero: an ink-edged health bar with its number, and the highlight badge above it.</summary>
+    public static Template InfoPanel(bool enemy) => new("HeroInfo", () => BuildPanel(enemy));
+
+    private static Node Build(
+        string name,
+        SkeletonData rig,
+        RigPictures pictures,
+        string? skin,
+        IReadOnlyList<CharacterGraph> graphs,
+        Template? flyText
+    )
+    {
+        var root = new SceneObject(name);
+        var view = new SceneObject("View", root);
+        var figure = new SceneObject("Figure", view);
+        var animation = figure.AddComponent<SkeletonAnimation>();
+        animation.Initialize(rig, pictures);
+        if (skin is not null && rig.FindSkin(skin) is not null)
+            animation.Skeleton.SetSkin(skin);
+        animation.State.Data.DefaultMix = 0.1f;
+        animation.Advance(0f);
+        var block = figure.AddComponent<CharacterPropertyBlock>();
+        block.Renderer = animation.Renderer;
+        block.RendererObject = figure;
+
+        var bounds = SkeletonBounds.Local(animation.Renderer);
+        var height = MathF.Max(bounds.Size.Y, 1f);
+        var width = MathF.Max(bounds.Size.X, 0.5f);
+        var target = Point(root, "Target", new Vector3(0f, height * 0.55f, 0f));
+        var moveTo = Point(view, "MoveTo", new Vector3(width * 0.6f, 0f, 0f));
+        var pivot = Point(root, "Pivot", Vector3.Zero);
+        var buff = Point(root, "BuffPoint", new Vector3(0f, height * 0.95f, 0f));
+        var info = Point(root, "InfoPoint", new Vector3(0f, height + 0.25f, 0f));
+
+        var actor = root.AddComponent<CharacterActor>();
+        actor.Animation = animation;
+        actor.AnimRoot = view.Transform;
+        actor.PropertyBlock = block;
+        actor.GraphList = [.. graphs];
+        actor.Points =
+        [
+            new TargetPoint { Type = TargetPointType.Target, Transform = target },
+            new TargetPoint { Type = TargetPointType.MoveTo, Transform = moveTo },
+            new TargetPoint { Type = TargetPointType.Pivot, Transform = pivot },
+            new TargetPoint { Type = TargetPointType.BuffPoint, Transform = buff },
+        ];
+
+        var hero = root.AddComponent<Character>();
+        hero.Actor = actor;
+        hero.CharacterView = view.Transform;
+        hero.PropertyBlock = block;
+        hero.FightOffset = new Vector3(width * 0.5f, 0f, 0f);
+        hero.CharacterInfoViewRefPoint = info;
+        hero.CharacterInfoViewCasteln = InfoPanel(enemy: false);
+        hero.FlyTextTemplate = flyText;
+        return new Node(root);
+    }
+
+    private static Transform Point(SceneObject parent, string name, Vector3 at)
+    {
+        var point = new SceneObject(name, parent);
+        point.Transform.LocalPosition = at;
+        return point.Transform;
+    }
+
+    private static Node BuildPanel(bool enemy)
+    {
+        var fill = Ui.Image(enemy ? Bad : Good).Fill(3f);
+        fill.Component.Type = ImageType.Filled;
+        fill.Component.FillMethod = FillMethod.Horizontal;
+        fill.Component.FillAmount = 1f;
+        var frame = Ui.Image(Ink).Place(Vector2.Zero, new Vector2(120f, 18f));
+        frame.Add(fill);
+
+        var number = Ui.Text("", 22f).Place(new Vector2(0f, 22f), new Vector2(120f, 28f));
+        number.Component.OutlineWidth = 0.2f;
+        number.Component.Color = Color.ParseHtml("#f6efdf");
+
+        var badge = Ui.Image(Gold).Place(new Vector2(0f, 60f), new Vector2(20f, 20f));
+
+        var canvas = Ui.Canvas("HeroInfo", frame, number, badge);
+        canvas.Component.RenderMode = CanvasRenderMode.World;
+        canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
+        canvas.Object.AddComponent<CanvasGroup>();
+        var health = canvas.Object.AddComponent<HealthBar>();
+        health.ProgressBar = new UIProgressBar(barImage: fill.Component);
+        health.AllyColor = Good;
+        health.EnemyColor = Bad;
+        health.Text = number.Component;
+        health.HpObject = frame.Object;
+        var panel = canvas.Object.AddComponent<CharacterInfoView>();
+        panel.HealthBar = health;
+        panel.CanvasGroup = canvas.Object.GetComponent<CanvasGroup>();
+        panel.HighlightObject = badge.Rect();
+        return canvas;
+    }
+}

@@ -1,0 +1,554 @@
+using System.Numerics;
+using Orlune.Pellar.Sound;
+using Orlune.UI.Contracts;
+using Pellar.Frames;
+using Pellar.Graphics;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.Skeletons;
+using Pellar.Templates;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Rendering.Effects;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// A hero on the battlefield, linked to its entity: it faces the enemy, follows the entity's state with the hero's
+/// state graphs, its highlight, the idle shading and its statuses, turns the records played on the hero into fly
+/// texts and shakes, and picks the hero as the aimed card's target when tapped.
+/// </summary>
+public sealed class Character
+    : ViewBase,
+        ICharacterHighlightListener,
+        IIdleShadedCharactersListener,
+        ICharacterStatusesListener,
+        ITapHandler
+{
+    public const float WirrelSkeletonZOffset = 0.001f;
+    public const int WirrelRendererOrderDefault = 0;
+    public const int WirrelRendererOrderInvisible = 10;
+    private const int FlyTextPoolCount = 10;
+    private const float UltFadeSeconds = 0.5f;
+    private const float ColorEpsilon = 1e-10f;
+
+    private readonly List<FlyText> _damageFlyTexts = [];
+    private CharacterInfoView? _characterInfoView;
+    private IUISoundPlayer? _soundPlayer;
+    private Vector3 _ultReadyViewOffset;
+    private Color _shadeColor = new(0f, 0f, 0f, 0f);
+    private bool _shadedByBattleIdle;
+    private bool _shadedByAnimation;
+    private bool _invisible;
+    private bool _curVisibility = true;
+    private Random _random = new(1);
+
+    public CharacterActor Actor { get; set; } = null!;
+
+    /// <summary>The transform mirrored to face the enemy.</summary>
+    public Transform? CharacterView { get; set; }
+
+    /// <summary>How far a left-side hero steps forward to fight; mirrored on the right.</summary>
+    public Vector3 FightOffset { get; set; } = new(1.2f, 0f, 0f);
+
+    public Template? CharacterInfoViewCasteln { get; set; }
+
+    public Transform? CharacterInfoViewRefPoint { get; set; }
+
+    /// <summary>The fly text template; pooled ten to a hero.</summary>
+    public Template? FlyTextTemplate { get; set; }
+
+    public CharacterPropertyBlock? PropertyBlock { get; set; }
+
+    public SceneObject? UltReadyView { get; set; }
+
+    public ObjectViewFader? UltFader { get; set; }
+
+    public CharacterUltEffect? UltEffect { get; set; }
+
+    public SoundRef? TapSound { get; set; }
+
+    public List<SceneObject> TauntObjects { get; set; } = [];
+
+    /// <summary>The hero's settings: shades and highlight colours, fly text configs.</summary>
+    public BattleConfigAsset? Config { get; set; }
+
+    public Shared.Definitions.Battle.ClientGlobalsDefinition? Globals { get; set; }
+
+    public BattleEntity? Entity { get; private set; }
+
+    public CharacterInfoView? CharacterInfoView => _characterInfoView;
+
+    public Color ShadeColor => _shadeColor;
+
+    public IReadOnlyList<FlyText> DamageFlyTexts => _damageFlyTexts;
+
+    public int TapPriority => 0;
+
+    [Inject]
+    public void Construct(IUISoundPlayer soundPlayer) => _soundPlayer = soundPlayer;
+
+    /// <summary>Draws the fly texts' scatter; replaceable so a run can be repeated.</summary>
+    public void SetRandom(Random random) => _random = random;
+
+    public override void Link(BattleEntity entity, BattleContext context, IProcessorController processorController)
+    {
+        base.Link(entity, context, processorController);
+        Entity = entity;
+        Actor.Init(entity);
+        _characterInfoView?.Link(entity, context);
+        if (UltEffect is not null)
+            entity.AddCharacterUltEffectListener(UltEffect);
+
+        var sign = ViewTransform.Position.X < 0f ? 1f : -1f;
+        if (CharacterView is { } view)
+            view.LocalScale = view.LocalScale with { X = sign };
+        var offset = new Vector3(sign * FightOffset.X, FightOffset.Y, FightOffset.Z);
+        entity.ReplacePositionFightOffset(offset);
+        _characterInfoView?.HealthBar?.SetSide(ally: sign > 0f);
+        _ultReadyViewOffset = -offset;
+
+        context.idleShadedCharactersEntity?.AddIdleShadedCharactersListener(this);
+        entity.AddCharacterHighlightListener(this);
+        entity.AddCharacterStatusesListener(this);
+
+        if (entity.hasCharacterStatuses)
+            OnCharacterStatuses(entity, entity.characterStatuses.Value);
+        Reset();
+        InitCharacterState();
+    }
+
+    public override void Unlink(BattleEntity entity)
+    {
+        base.Unlink(entity);
+        _characterInfoView?.Unlink(entity);
+        if (Context?.idleShadedCharactersEntity is { hasIdleShadedCharactersListener: true } shaded)
+            shaded.RemoveIdleShadedCharactersListener(this, removeComponentWhenEmpty: false);
+        if (!entity.IsEnabled)
+            return;
+        if (UltEffect is not null && entity.hasCharacterUltEffectListener)
+            entity.RemoveCharacterUltEffectListener(UltEffect, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterHighlightListener)
+            entity.RemoveCharacterHighlightListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterStatusesListener)
+            entity.RemoveCharacterStatusesListener(this, removeComponentWhenEmpty: false);
+    }
+
+    /// <summary>Brings the hero back to its plain look and its state's graph.</summary>
+    public void Reset()
+    {
+        ShowAgain();
+        PlayCharacterGraph(Actor.GetStateGraph(State), 0f);
+    }
+
+    /// <summary>Plays the graph of the entity's current state.</summary>
+    public void InitCharacterState() => PlayCharacterGraph(Actor.GetStateGraph(State), 0f);
+
+    /// <summary>Plays what leads from one view state into the next, then the new state's graph.</summary>
+    public void CharacterPlayState(CharacterStateType previous, CharacterStateType state)
+    {
+        switch (state)
+        {
+            case CharacterStateType.Idle:
+                if (previous == CharacterStateType.Stun)
+                    PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.StunOut), 0f);
+                else if (previous == CharacterStateType.BattleIdle)
+                {
+                    PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.FightIdleOut), 0f);
+                    UltReadyView?.Transform.LocalPosition = new Vector3(
+                        0f,
+                        _ultReadyViewOffset.Y,
+                        _ultReadyViewOffset.Z
+                    );
+                }
+                else if (previous == CharacterStateType.None)
+                    PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.Appear), 0f);
+                PlayCharacterGraph(Actor.GetStateGraph(CharacterStateType.Idle), 0f);
+                break;
+            case CharacterStateType.BattleIdle:
+                if (previous == CharacterStateType.Idle)
+                {
+                    PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.FightIdleIn), 0f);
+                    UltReadyView?.Transform.LocalPosition = _ultReadyViewOffset;
+                }
+                else if (previous == CharacterStateType.Stun)
+                {
+                    PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.StunOut), 0f);
+                    PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.FightIdleIn), 0f);
+                }
+                PlayCharacterGraph(Actor.GetStateGraph(CharacterStateType.BattleIdle), 0f);
+                break;
+            case CharacterStateType.Death:
+                _characterInfoView?.Hide(disable: true);
+                UltReadyView?.SetActive(false);
+                var delay = Entity is { hasCharacterDeathDelay: true } hero ? hero.characterDeathDelay.Value : 0f;
+                PlayCharacterGraph(Actor.GetStateGraph(CharacterStateType.Death), delay);
+                break;
+            case CharacterStateType.Stun:
+                if (previous != CharacterStateType.Stun)
+                    PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.StunIn), 0f);
+                PlayCharacterGraph(Actor.GetStateGraph(CharacterStateType.Stun), 0f);
+                break;
+        }
+    }
+
+    public void PlayCharacterGraph(AnimationGraphData? graph, float delay) =>
+        ProcessorController?.PlayCharacterGraph(graph, Actor, delay);
+
+    /// <summary>Brings a dead hero back once its death has switched it off; runs on without being awaited.</summary>
+    public void Resurrect() => ResurrectAsync(DestroyToken).Forget("Resurrect hero");
+
+    public async Task ResurrectAsync(CancellationToken cancellation)
+    {
+        try
+        {
+            while (SceneObject.ActiveSelf)
+                await Frame.Next(cancellation);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        ShowAgain();
+        PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.Resurrect), 0f);
+        PlayCharacterGraph(Actor.GetStateGraph(State), 0f);
+    }
+
+    /// <summary>Shades the hero for the highlight, the idle shading or invisibility; nothing while the hero is inactive or nothing changed.</summary>
+    public void UpdateColorShade()
+    {
+        if (!Actor.IsActive)
+            return;
+        var config = Config;
+        var target =
+            _shadedByAnimation ? config?.InAnimationShade ?? Color.White
+            : _shadedByBattleIdle ? config?.BattleIdleShade ?? Color.White
+            : Color.White;
+        if (Same(target, _shadeColor) && _invisible == _curVisibility)
+            return;
+        _shadeColor = target;
+        _curVisibility = _invisible;
+        var seconds = config?.ShadeChangeTimeSec ?? 0f;
+        var skeleton = Actor.Animation;
+        var pet = Actor.UseAnimationPet ? Actor.AnimationPet : null;
+        if (_invisible)
+        {
+            UltFader?.Hide(UltFadeSeconds);
+            _characterInfoView?.Hide(disable: false);
+            _shadeColor = config?.InvisibleShadeColor ?? Color.White;
+            Look(
+                PropertyBlock,
+                skeleton,
+                _shadeColor,
+                seconds,
+                WirrelSkeletonZOffset,
+                WirrelRendererOrderInvisible,
+                hide: true
+            );
+            Look(
+                Actor.PropertyBlockPet,
+                pet,
+                _shadeColor,
+                seconds,
+                WirrelSkeletonZOffset,
+                WirrelRendererOrderInvisible,
+                hide: true
+            );
+        }
+        else
+        {
+            UltFader?.Show(UltFadeSeconds);
+            _characterInfoView?.Show(force: false);
+            _shadeColor = _shadeColor with { A = 1f };
+            var clear = new Color(0f, 0f, 0f, 0f);
+            Look(
+                PropertyBlock,
+                skeleton,
+                clear,
+                seconds,
+                -WirrelSkeletonZOffset,
+                WirrelRendererOrderDefault,
+                hide: false
+            );
+            Look(
+                Actor.PropertyBlockPet,
+                pet,
+                clear,
+                seconds,
+                -WirrelSkeletonZOffset,
+                WirrelRendererOrderDefault,
+                hide: false
+            );
+        }
+        PropertyBlock?.SetVfxTintColor(_shadeColor);
+        TintSkeleton(skeleton, _shadeColor, seconds);
+        TintSkeleton(pet, _shadeColor, seconds);
+        _characterInfoView?.SetColor(
+            Same(_shadeColor, Color.White) ? Color.White : config?.UIShadeColor ?? Color.White,
+            seconds
+        );
+    }
+
+    public void OnIdleShadedCharacters(BattleEntity entity, BattleEntity[] value)
+    {
+        _shadedByBattleIdle = Entity is not null && Array.IndexOf(value, Entity) >= 0;
+        UpdateColorShade();
+    }
+
+    public void OnCharacterHighlight(BattleEntity entity, CharacterHighlightType value)
+    {
+        if (entity.hasCharacterState && entity.characterState.Value == CharacterStateType.Death)
+            return;
+        var outline = value == CharacterHighlightType.SelectTarget;
+        var mode = TooltipHighlightMode.None;
+        var active = false;
+        if (
+            value is CharacterHighlightType.SelectTarget or CharacterHighlightType.SelectAvailable
+            && Context is { } context
+        )
+        {
+            var caster = context.hasLastCardCharacter ? context.lastCardCharacter.Value : null;
+            var own = entity.hasFractionId && caster is not null && caster.FractionId == entity.fractionId.Value;
+            mode =
+                own ? TooltipHighlightMode.Heal
+                : caster?.CharacterDefinition is { } from && entity.hasCharacter
+                    ? from.Element.GetElementHighlight(entity.character.Value.Element)
+                : TooltipHighlightMode.Normal;
+            active = outline;
+        }
+        _characterInfoView?.SetHighLight(mode, active);
+        _shadedByAnimation = value == CharacterHighlightType.Hidden;
+        _invisible = value == CharacterHighlightType.Invisible;
+        UpdateColorShade();
+        if (Actor.IsActive && PropertyBlock is { } block)
+            block.OutlineCharacter(outline ? 1f : 0f, Config?.GetCharacterHighlightColor(mode) ?? Color.White);
+    }
+
+    public void OnCharacterStatuses(BattleEntity entity, StatusCollectionData value)
+    {
+        var taunt = CharacterInfoView.HasActiveTaunt(value);
+        foreach (var mark in TauntObjects)
+            mark.SetActive(taunt);
+    }
+
+    /// <summary>Shows what a record did to the hero, once it was applied to the client's battle.</summary>
+    public void OnApplyActionData(CharacterData? owner, CharacterData target, IActionData record)
+    {
+        if (record.Blocked)
+            return;
+        if (record is IActionDataWithDamage damage)
+        {
+            if (damage.Damage != 0)
+                ShowDamage(owner, target, (int)damage.Damage, damage.IsCrit);
+            else
+                _characterInfoView?.Shake();
+            return;
+        }
+        if (record is IActionDataWithHeal heal)
+        {
+            if (heal.Heal != 0)
+                ShowHeal((int)heal.Heal);
+            else
+                _characterInfoView?.Shake();
+        }
+    }
+
+    public void OnTapStarted() { }
+
+    /// <summary>Aims the card the player picked last at this hero.</summary>
+    public void Tap()
+    {
+        if (Context is not { hasLastCardId: true } context || Entity is not { } hero)
+            return;
+        if (context.GetEntityWithInstanceId(context.lastCardId.Value) is not { } card)
+            return;
+        card.ReplaceCardTarget(false, hero.instanceId.Value);
+        if (card.hasFractionId && hero.hasFractionId && card.fractionId.Value != hero.fractionId.Value)
+        {
+            var targets = context.hasFractionLastEnemyTarget
+                ? context.fractionLastEnemyTarget.Value
+                : new Dictionary<FractionId, Orlune.Configs.Contracts.InstanceId>();
+            targets[card.fractionId.Value] = hero.instanceId.Value;
+            context.ReplaceFractionLastEnemyTarget(targets);
+            PlaySound(TapSound, "Play hero tap sound ");
+        }
+        if (context.hasBattleState && context.battleState.Value == ClientBattleState.Preview)
+            context.SetTargetForGraphPreview(card.fractionId.Value, card);
+    }
+
+    public void LongTap() { }
+
+    public void OnLongTapEnded() { }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        BattleUIPool.SAddPoolItem<FlyText>(FlyTextTemplate, FlyTextPoolCount);
+        if (CharacterInfoViewCasteln is { } template && CharacterInfoViewRefPoint is { } point)
+        {
+            var panel = template.Instantiate(point.SceneObject);
+            panel.Transform.Position = point.Position;
+            panel.Transform.Rotation = point.Rotation;
+            _characterInfoView = panel.GetComponent<CharacterInfoView>();
+        }
+    }
+
+    private CharacterStateType State =>
+        Entity is { hasCharacterState: true } hero ? hero.characterState.Value : CharacterStateType.None;
+
+    private void ShowAgain()
+    {
+        Actor.Animation?.SceneObject.SetActive(true);
+        SceneObject.SetActive(true);
+        _characterInfoView?.Show(force: true);
+        Actor.IsActive = true;
+        if (PropertyBlock is { } block && Actor.Animation is { } skeleton)
+            block.Reset(skeleton);
+        UpdateColorShade();
+    }
+
+    private void ShowDamage(CharacterData? owner, CharacterData target, int value, bool crit)
+    {
+        if (Globals?.DamageFlyTextConfig is not { } config || FlyTextTemplate is null)
+            return;
+        var variant =
+            owner?.CharacterDefinition is { } from && target.CharacterDefinition is { } to
+                ? from.Element.GetElementDamageColor(to.Element).ToString()
+                : string.Empty;
+        var reference = Actor.GetPoint(TargetPointType.Target);
+        var text = Spawner?.CreateWithColor(
+            config,
+            variant,
+            value,
+            reference,
+            SumRule,
+            t => _damageFlyTexts.Remove(t),
+            _random
+        );
+        if (text is null)
+            return;
+        _damageFlyTexts.Add(text);
+        if (crit && Globals.CritFlyTextConfig is { } critConfig)
+        {
+            var mark = Spawner?.CreateWithFormat(critConfig, text.RandomOffset, "CRIT", reference, null, null);
+            if (mark is not null)
+                text.Attach(mark);
+        }
+        text.Show();
+    }
+
+    private void ShowHeal(int value)
+    {
+        if (Globals?.HealFlyTextConfig is not { } config)
+            return;
+        var text = Spawner?.CreateWithColor(
+            config,
+            config.VisualVariant,
+            value,
+            Actor.GetPoint(TargetPointType.Target),
+            null,
+            null,
+            _random
+        );
+        text?.Show();
+    }
+
+    /// <summary>Folds the hero's older damage texts still in the air into the one starting now.</summary>
+    private (int, float) SumRule(FlyText starting)
+    {
+        if (Globals?.DamageFlyTextSum is not { Enable: true } sum)
+            return (0, 1f);
+        var total = 0;
+        var scale = 1f;
+        while (_damageFlyTexts.Count > 0 && !ReferenceEquals(_damageFlyTexts[0], starting))
+        {
+            var older = _damageFlyTexts[0];
+            total += older.Change;
+            scale = MathF.Max(scale, older.Scale);
+            older.CritFlyText?.Destroy();
+            older.Destroy();
+            _damageFlyTexts.Remove(older);
+        }
+        if (total > 0)
+            scale = MathF.Min(scale + sum.SumScaleAdd, sum.SumScaleMax);
+        return (total, scale);
+    }
+
+    /// <summary>The template's own fly text, through which copies are spawned.</summary>
+    private FlyText? Spawner
+    {
+        get
+        {
+            if (FlyTextTemplate is null)
+                return null;
+            _spawner ??= new FlyText { Template = FlyTextTemplate };
+            return _spawner;
+        }
+    }
+
+    private FlyText? _spawner;
+
+    private void PlaySound(SoundRef? sound, string label)
+    {
+        if (sound is null || _soundPlayer is not { } player)
+            return;
+        PlayAsync(player, sound, label).Forget(label);
+    }
+
+    private async Task PlayAsync(IUISoundPlayer player, SoundRef sound, string label)
+    {
+        try
+        {
+            await player.Play(sound);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            BattleViewLogger.LogError(label + SceneObject.GetPath() + " error: " + e.Message);
+        }
+    }
+
+    private static void Look(
+        CharacterPropertyBlock? block,
+        SkeletonAnimation? skeleton,
+        Color overlay,
+        float seconds,
+        float zSpacing,
+        int order,
+        bool hide
+    )
+    {
+        if (block is not null)
+        {
+            block.SetOverlayColor(overlay, seconds);
+            if (hide)
+                block.HideCharacterVfx(false);
+            else
+                block.ShowCharacterVfx();
+        }
+        if (skeleton is not null)
+        {
+            skeleton.Renderer.ZSpacing = zSpacing;
+            skeleton.Renderer.SortingOrder = order;
+        }
+    }
+
+    private static void TintSkeleton(SkeletonAnimation? skeleton, Color color, float seconds)
+    {
+        if (skeleton is null)
+            return;
+        Pellar.Tweens.Tweening.Kill(skeleton);
+        Pellar.Tweens.Tweening.To(() => skeleton.Color, c => skeleton.Color = c, color, seconds, skeleton);
+    }
+
+    private static bool Same(Color a, Color b)
+    {
+        var (dr, dg, db, da) = (a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
+        return dr * dr + dg * dg + db * db + da * da < ColorEpsilon;
+    }
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Battle.Logic;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Effects.Statuses;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// The panel over a hero on the field: health and its predicted change, barrier and its predicted change, status
+/// icons, the highlight badge while a card is aimed, the boss and taunt marks. Once linked it follows the hero's
+/// entity through its listeners; outside battle the hero view only shows, hides and tints it.
+/// </summary>
+public sealed class CharacterInfoView
+    : SceneComponent,
+        IHealthCurrentListener,
+        ICharacterStatusesListener,
+        IBattleTurnIdListener,
+        ICharacterPredictStatusesListener,
+        IHealthPredictListener
+{
+    private const float FadeSeconds = 0.5f;
+    private const float HighlightAboveIcons = 40f;
+
+    private ColorCanvasGroup? _colorCanvasGroup;
+    private BattleContext? _battleContext;
+    private BattleEntity? _entity;
+    private TooltipHighlightMode _highlightMode = TooltipHighlightMode.None;
+    private bool _highlightActive;
+
+    public HealthBar? HealthBar { get; set; }
+
+    public CanvasGroup? CanvasGroup { get; set; }
+
+    public BarrierView? BarrierView { get; set; }
+
+    public PredictView? HealthPredictView { get; set; }
+
+    public PredictView? BarrierPredictView { get; set; }
+
+    public EffectsView? EffectsView { get; set; }
+
+    public ElementSmallView? ElementView { get; set; }
+
+    /// <summary>The badge shown while a card aims at the hero.</summary>
+    public RectTransform? HighlightObject { get; set; }
+
+    public List<SceneObject> BossObjects { get; set; } = [];
+
+    public List<SceneObject> TauntObjects { get; set; } = [];
+
+    public BattleEntity? Entity => _entity;
+
+    public TooltipHighlightMode HighlightMode => _highlightMode;
+
+    public bool HighlightActive => _highlightActive;
+
+    public void Link(BattleEntity entity, BattleContext context)
+    {
+        _battleContext = context;
+        if (entity.hasHealthCurrent && entity.hasHealthMax)
+            HealthBar?.Set(entity.healthCurrent.Value, entity.healthMax.Value);
+        if (entity.hasCharacter)
+            ElementView?.SetData(entity.character.Value.Element);
+        if (entity.hasCharacterStatuses)
+            RefreshEffectsView(entity.characterStatuses.Value, TurnId);
+
+        _entity = entity;
+        context.battleTurnIdEntity?.AddBattleTurnIdListener(this);
+        entity.AddHealthCurrentListener(this);
+        entity.AddCharacterStatusesListener(this);
+        entity.AddHealthPredictListener(this);
+        entity.AddCharacterPredictStatusesListener(this);
+
+        foreach (var boss in BossObjects)
+            boss.SetActive(entity.isCharacterBoss);
+    }
+
+    public void Unlink(BattleEntity entity)
+    {
+        if (_battleContext?.battleTurnIdEntity is { hasBattleTurnIdListener: true } turn)
+            turn.RemoveBattleTurnIdListener(this, removeComponentWhenEmpty: false);
+        if (!entity.IsEnabled)
+            return;
+        _entity = null;
+        if (entity.hasHealthCurrentListener)
+            entity.RemoveHealthCurrentListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterStatusesListener)
+            entity.RemoveCharacterStatusesListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasHealthPredictListener)
+            entity.RemoveHealthPredictListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterPredictStatusesListener)
+            entity.RemoveCharacterPredictStatusesListener(this, removeComponentWhenEmpty: false);
+    }
+
+    /// <summary>Brings the panel back, at once or with a short fade.</summary>
+    public void Show(bool force)
+    {
+        SceneObject.SetActive(true);
+        if (CanvasGroup is not { } group)
+            return;
+        Tweening.Kill(group);
+        if (force)
+            group.Alpha = 1f;
+        else
+            group.TweenAlpha(1f, FadeSeconds);
+    }
+
+    /// <summary>Fades the panel out; with <paramref name="disable"/> it is switched off once faded.</summary>
+    public void Hide(bool disable)
+    {
+        if (CanvasGroup is not { } group)
+        {
+            if (disable)
+                SceneObject.SetActive(false);
+            return;
+        }
+        Tweening.Kill(group);
+        var fade = group.TweenAlpha(0f, FadeSeconds);
+        if (disable)
+            fade.Completed += () =>
+            {
+                if (!SceneObject.IsDestroyed)
+                    SceneObject.SetActive(false);
+            };
+    }
+
+    /// <summary>Tints the panel and its status icons over time, as the hero is shaded.</summary>
+    public void SetColor(Color color, float seconds)
+    {
+        _colorCanvasGroup?.SetColor(color, seconds);
+        EffectsView?.SetColor(color, seconds);
+    }
+
+    /// <summary>Shows the badge of how a card aimed at the hero would act; <see cref="TooltipHighlightMode.None"/> hides it.</summary>
+    public void SetHighLight(TooltipHighlightMode mode, bool active)
+    {
+        if (mode != TooltipHighlightMode.None)
+        {
+            _highlightMode = mode;
+            _highlightActive = active;
+            HighlightObject
+                ?.SceneObject.GetComponent<HightlightsView>()
+                ?.SetData(new HightlightsView.Arg(mode, active));
+        }
+        else
+        {
+            _highlightMode = mode;
+            _highlightActive = false;
+        }
+        HighlightObject?.SceneObject.SetActive(mode != TooltipHighlightMode.None);
+    }
+
+    public void SetHealth(float current, float max) => HealthBar?.Set(current, max);
+
+    public void RefreshEffectsView(StatusCollectionData statuses, int turnId)
+    {
+        EffectsView?.Refresh(statuses, turnId);
+        BarrierView?.Refresh(statuses);
+        if (HighlightObject is { } badge)
+            badge.AnchoredPosition = new Vector2(0f, (EffectsView?.Offset ?? 0) + HighlightAboveIcons);
+    }
+
+    /// <summary>A hit that did nothing: the panel wobbles.</summary>
+    public void Shake()
+    {
+        Tweening.Kill(Transform, complete: true);
+        Transform.ShakeLocalRotation(0.5f, new Vector3(0f, 0f, 10f), vibrato: 50, randomness: 90f, fadeOut: true);
+    }
+
+    public void OnHealthCurrent(BattleEntity entity, int value) =>
+        HealthBar?.Set(value, entity.hasHealthMax ? entity.healthMax.Value : HealthBar.Max);
+
+    public void OnCharacterStatuses(BattleEntity entity, StatusCollectionData value)
+    {
+        var taunt = HasActiveTaunt(value);
+        foreach (var mark in TauntObjects)
+            mark.SetActive(taunt);
+        RefreshEffectsView(value, TurnId);
+    }
+
+    public void OnBattleTurnId(BattleEntity entity, int value)
+    {
+        if (_entity is { hasCharacterStatuses: true } hero)
+            RefreshEffectsView(hero.characterStatuses.Value, value);
+    }
+
+    public void OnHealthPredict(BattleEntity entity, int value)
+    {
+        ElementView?.AnimateDeathPredict(value);
+        HealthPredictView?.Refresh(value, entity.hasHealthMax ? entity.healthMax.Value : 0, false);
+    }
+
+    public void OnCharacterPredictStatuses(BattleEntity entity, StatusCollectionData? value)
+    {
+        if (!entity.hasCharacterStatuses)
+            return;
+        var statuses = entity.characterStatuses.Value;
+        BarrierView?.Refresh(statuses);
+        var (current, max) = statuses.GetBarrier();
+        if (value is null)
+        {
+            BarrierPredictView?.Refresh(current == 0 ? PredictView.NoValue : (int)current, (int)max, true);
+            return;
+        }
+        var (predicted, predictedMax) = value.GetBarrier();
+        BarrierPredictView?.Refresh(
+            current == 0 && predicted == 0 ? PredictView.NoValue : (int)predicted,
+            max == 0 ? (int)predictedMax : (int)max,
+            false
+        );
+    }
+
+    /// <summary>Whether some active status is a taunt.</summary>
+    public static bool HasActiveTaunt(StatusCollectionData statuses) =>
+        statuses.List.Any(status => status.IsActive && status.TagDefinition is TauntStatusDefinition);
+
+    protected override void OnCreated()
+    {
+        _colorCanvasGroup = new ColorCanvasGroup(Transform, Color.White);
+        SetHighLight(TooltipHighlightMode.None, false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (CanvasGroup is { } group)
+            Tweening.Kill(group);
+        _colorCanvasGroup?.Dispose();
+    }
+
+    private int TurnId => _battleContext is { hasBattleTurnId: true } context ? context.battleTurnId.Value : 0;
+}

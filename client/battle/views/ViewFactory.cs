@@ -1,0 +1,98 @@
+using System.Numerics;
+using Orlune.Assets.Contracts;
+using Orlune.Configs.Contracts;
+using Pellar.Assets;
+using Pellar.Pools;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Quellmark.Client.Battle.Logic;
+using Shared.Definitions.Core;
+using Shared.Logic.Battle.Arena;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// Serves the battle's hero views from one pool: every template the battle room may show is loaded before the battle
+/// and kept until the battle container goes, so no view has to wait for its template during play.
+/// </summary>
+public sealed class ViewFactory(
+    IAssetProvider assetProvider,
+    BattleSceneTransforms sceneTransforms,
+    BattleContext context
+) : IBattleViewFactory, IDisposable
+{
+    public const string PoolName = "BattleViewsPool";
+    public const string AssetCategory = "Battle";
+    private const int InitialPoolSize = 2;
+
+    private readonly Dictionary<string, Template> _templates = new(16);
+    private ObjectPool? _pool;
+
+    public async Task InitializeAsync()
+    {
+        var heroes = context.battleHost.GetModule<BattleRoom>(readOnly: true).GetAllCharacters().ToList();
+
+        // Ult pictures are read ahead as their files, so that showing one during play waits for no disk.
+        var sprites = ValidReferences<byte[]>(heroes, AssetTypeFilter.UltSprite)
+            .Select(reference => assetProvider.LoadAsync<byte[]>(reference, AssetCategory));
+        await Task.WhenAll(sprites);
+
+        var loads = ValidReferences<Template>(heroes, AssetTypeFilter.CharacterCastelnBattle)
+            .Select(async reference =>
+                (reference, template: await assetProvider.LoadAsync<Template>(reference, AssetCategory))
+            )
+            .ToList();
+        var loaded = await Task.WhenAll(loads);
+
+        var scene =
+            sceneTransforms.RootTransform.SceneObject.Scene
+            ?? throw new InvalidOperationException("the battle root is in no loaded scene");
+        _pool = new ObjectPool(PoolName, scene);
+        foreach (var (reference, template) in loaded)
+        {
+            if (template is null)
+                continue;
+            _templates[reference.AssetGuid] = template;
+            _pool.Prewarm(template, InitialPoolSize);
+        }
+    }
+
+    public IView? CreateView(AssetReference reference)
+    {
+        if (!reference.IsSet || _pool is null || !_templates.TryGetValue(reference.AssetGuid, out var template))
+            return null;
+        var instance = _pool.Spawn(
+            template,
+            Vector3.Zero,
+            Quaternion.Identity,
+            sceneTransforms.RootTransform.SceneObject
+        );
+        instance.Transform.LocalScale = Vector3.One;
+        return instance.GetComponent<IView>();
+    }
+
+    public void DestroyView(IView? view)
+    {
+        if (view is SceneComponent { SceneObject: var sceneObject } && _pool is not null)
+            _pool.Despawn(sceneObject);
+    }
+
+    public void Dispose()
+    {
+        if (_pool is not null && !_pool.Root.IsDestroyed)
+            _pool.Root.Destroy();
+        _pool = null;
+        _templates.Clear();
+        assetProvider.UnloadCategory(AssetCategory);
+    }
+
+    /// <summary>The heroes' references of one kind that name a loadable asset, each once.</summary>
+    private IEnumerable<AssetReference> ValidReferences<T>(
+        IEnumerable<CharacterCoreDefinition> heroes,
+        AssetTypeFilter filter
+    ) =>
+        heroes
+            .SelectMany(hero => hero.GetAssetRefs(filter))
+            .Where(reference => reference.IsSet && assetProvider.IsKeyValid<T>(reference.RuntimeKey))
+            .Distinct();
+}

@@ -1,0 +1,124 @@
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Regimes;
+
+namespace Quellmark.Client.Meta.Ability;
+
+/// <summary>
+/// The ability of a team: the chosen one, stepped through the unlocked ones with the arrows, and a tap away from
+/// the screen that chooses among all of them.
+/// </summary>
+public sealed partial class AbilityChoiceView : SceneComponent
+{
+    private AbilityView? _abilityView;
+    private Button? _nextButton;
+    private Button? _previousButton;
+    private float _delayEnableAbilityView = 0.02f;
+    private IScreenManager? _screenManager;
+    private AbilityCoreDefinition[] _allAbilities = [];
+    private AbilityCoreDefinition[] _unlockedAbilities = [];
+    private AbilityCoreDefinition? _chosenAbility;
+    private int _chosenAbilityIndex = -1;
+    private RegimeType _regime;
+
+    public AbilityCoreDefinition? ChosenAbility => _chosenAbility;
+
+    [Inject]
+    public void Construct(IScreenManager screenManager) => _screenManager = screenManager;
+
+    protected override void OnCreated()
+    {
+        _abilityView?.SceneObject.SetActive(false);
+        _ = ShowAfterDelay();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_abilityView is not null)
+            _abilityView.Tapped += OpenChoice;
+        if (_nextButton is not null)
+            _nextButton.Clicked += Next;
+        if (_previousButton is not null)
+            _previousButton.Clicked += Previous;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_abilityView is not null)
+            _abilityView.Tapped -= OpenChoice;
+        if (_nextButton is not null)
+            _nextButton.Clicked -= Next;
+        if (_previousButton is not null)
+            _previousButton.Clicked -= Previous;
+    }
+
+    public void SetData(
+        AbilityCoreDefinition[] allAbilities,
+        AbilityCoreDefinition[] unlockedAbilities,
+        AbilityCoreDefinition? chosenAbility,
+        RegimeType regime
+    )
+    {
+        _allAbilities = allAbilities;
+        _unlockedAbilities = unlockedAbilities;
+        _chosenAbility = chosenAbility;
+        _regime = regime;
+        var stepping = _unlockedAbilities.Length > 1;
+        _nextButton?.SceneObject.SetActive(stepping);
+        _previousButton?.SceneObject.SetActive(stepping);
+        if (_chosenAbility is null && _unlockedAbilities.Length > 0)
+            _chosenAbility = _unlockedAbilities[0];
+        Redraw();
+        var chosenId = _chosenAbility?.Id;
+        _chosenAbilityIndex = chosenId is null ? -1 : Array.FindIndex(_unlockedAbilities, a => a.Id == chosenId);
+    }
+
+    public void Next() => Step(+1);
+
+    public void Previous() => Step(-1);
+
+    private void Step(int by)
+    {
+        if (_chosenAbilityIndex == -1)
+            return;
+        var count = _unlockedAbilities.Length;
+        _chosenAbilityIndex = ((_chosenAbilityIndex + by) % count + count) % count;
+        _chosenAbility = _unlockedAbilities[_chosenAbilityIndex];
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        if (_abilityView is null)
+            return;
+        if (_chosenAbility is not null)
+            _abilityView.SetAbility(_chosenAbility, AbilityState.Active);
+        else if (_allAbilities.Length > 0)
+            _abilityView.SetAbility(_allAbilities[0], AbilityState.Locked);
+    }
+
+    private void OpenChoice()
+    {
+        if (_screenManager is null)
+            return;
+        _ = _screenManager
+            .Screen<AbilityChoiceScreen>()
+            .Open(new AbilityChoiceScreen.Args(_regime, _chosenAbility, _unlockedAbilities), ScreenAnimFlag.Default);
+    }
+
+    private async Task ShowAfterDelay()
+    {
+        try
+        {
+            await Frame.Delay(_delayEnableAbilityView, cancellation: DestroyToken);
+            _abilityView?.SceneObject.SetActive(true);
+        }
+        catch (OperationCanceledException) { }
+    }
+}

@@ -1,0 +1,43 @@
+using Orlune.Configs;
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Previews;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Regimes;
+
+namespace Quellmark.Client.Meta.Ability;
+
+/// <summary>Opens the ability popup for the campaign: with the first ability earned and chosen, and with none earned.</summary>
+public sealed class AbilityChoiceScreenPreview : ScreenPreview<AbilityChoiceScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [AbilityChoiceScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    ShippedProfile.Open();
+                    var first = GameData
+                        .All<AbilityCoreDefinition>()
+                        .OrderBy(AbilityChoiceScreen.UnlockTitle, StringComparer.InvariantCulture)
+                        .First();
+                    return stage
+                        .Manager.Screen<AbilityChoiceScreen>()
+                        .Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, first, [first]));
+                }
+            ),
+            new PreparedState(
+                "locked",
+                stage =>
+                {
+                    ShippedProfile.Open();
+                    return stage
+                        .Manager.Screen<AbilityChoiceScreen>()
+                        .Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, null, null));
+                }
+            ),
+        ];
+}

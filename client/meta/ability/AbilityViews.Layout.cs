@@ -1,0 +1,137 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Ability;
+
+public sealed partial class AbilityView
+{
+    /// <summary>
+    /// The icon on a round plate with the name beneath; the padlock, hourglass-like ring and card marks of the
+    /// states that bar it.
+    /// </summary>
+    public static Node Layout(float size)
+    {
+        var plate = Ui.Image(KitTheme.PanelBottom, Kit.Art.Picture("art/kit/button-round"));
+        plate.Object.Name = "Plate";
+        plate.Component.RaycastTarget = true;
+        plate.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size));
+        var icon = Pin(
+            "Icon",
+            null,
+            new Vector2(0.5f, 1f),
+            new Vector2(0f, -size * 0.15f),
+            new Vector2(size * 0.7f),
+            KitTheme.GoldLight
+        );
+        var locked = Pin(
+                "Locked",
+                Kit.Art.Icon(Icons.Lock),
+                new Vector2(0.5f, 1f),
+                new Vector2(size * 0.32f, -size * 0.62f),
+                new Vector2(size * 0.38f)
+            )
+            .Active(false);
+        var cooldown = CharacterRing(size).Active(false);
+        var bySkills = Pin(
+                "Cards Down",
+                Kit.Art.Picture("art/icons/dropcard"),
+                new Vector2(0.5f, 1f),
+                new Vector2(size * 0.32f, -size * 0.62f),
+                new Vector2(size * 0.38f),
+                KitTheme.Bad
+            )
+            .Active(false);
+        var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.Text, TextAlign.Center);
+        nameNode.Dock(RectEdge.Bottom, 0f, 30f);
+        return Ui.Box("Ability", plate, icon, locked, cooldown, bySkills, nameNode)
+            .Preferred(size + 60f, size + 36f)
+            .With<AbilityView>(view =>
+            {
+                view._abilityImage = icon.Component;
+                view._abilityName = name;
+                view._lockedIcons =
+                [
+                    new LockedIcon(AbilityState.Locked, locked.Object.GetComponent<Image>()),
+                    new LockedIcon(AbilityState.Cooldown, cooldown.Object.GetComponent<Image>()),
+                    new LockedIcon(AbilityState.LockedBySkills, bySkills.Object.GetComponent<Image>()),
+                ];
+                view._nameTextActiveColor = KitTheme.GoldLight;
+                view._nameTextInactiveColor = KitTheme.MutedText;
+                view.DragScale = 1f;
+            });
+    }
+
+    private static Node<Image> CharacterRing(float size)
+    {
+        var ring = Ui.Image(KitTheme.Ink with { A = 0.55f }, Kit.Art.Picture("art/kit/button-round"));
+        ring.Object.Name = "Cooldown";
+        ring.Component.RaycastTarget = false;
+        ring.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size));
+        return ring;
+    }
+}
+
+public sealed partial class AbilityMetaView
+{
+    /// <summary>An ability's card of the choice screen; lists copy it.</summary>
+    public static Template Template { get; } =
+        new(
+            nameof(AbilityMetaView),
+            () =>
+            {
+                var ability = AbilityView.Layout(120f).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 156f));
+                var marker = Pin(
+                    "Marker",
+                    Kit.Art.Frame(KitFrame.Badge),
+                    Vector2.One,
+                    new Vector2(-16f, -16f),
+                    new Vector2(24f),
+                    KitTheme.Bad
+                );
+                marker.Object.Name = "New";
+                var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
+                badge.Wire(marker.Object, null, null, showCount: false);
+                var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
+                click.Object.Name = "Click Zone";
+                return Ui.Box("Ability Card", ability, badgeNode, click)
+                    .Preferred(190f, 170f)
+                    .With<AbilityMetaView>(view =>
+                    {
+                        view._abilityView = ability.Object.GetComponent<AbilityView>();
+                        view._button = button;
+                        view._badge = badge;
+                    });
+            }
+        );
+}
+
+public sealed partial class AbilityChoiceView
+{
+    /// <summary>The team's ability between its two stepping arrows.</summary>
+    public static Node Layout()
+    {
+        var ability = AbilityView.Layout(96f).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(156f, 132f));
+        var previous = Kit.IconButton(Icons.Back, 52f);
+        previous.Object.Name = "Previous";
+        previous.Pin(new Vector2(0f, 0.5f), new Vector2(0f, 16f), new Vector2(52f));
+        var next = Kit.IconButton(Icons.Back, 52f);
+        next.Object.Name = "Next";
+        next.Pin(new Vector2(1f, 0.5f), new Vector2(0f, 16f), new Vector2(52f));
+        next.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        return Ui.Box("Ability Choice", ability, previous, next)
+            .Preferred(280f, 140f)
+            .With<AbilityChoiceView>(view =>
+            {
+                view._abilityView = ability.Object.GetComponent<AbilityView>();
+                view._previousButton = previous.Component;
+                view._nextButton = next.Component;
+            });
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Orlune.UI.Controls;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Skills;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Hero;
+
+public sealed partial class CharacterMetaBigView
+{
+    public const float Width = 260f;
+    public const float Height = 380f;
+
+    /// <summary>The roster card at its natural size; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(CharacterMetaBigView), Layout);
+
+    /// <summary>The card: the rarity's ground and frame, the full portrait, the name, stars and level, the padlock.</summary>
+    public static Node Layout()
+    {
+        var ground = Frame("Ground", KitFrame.Tile, Color.White);
+        var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(Width - 36f));
+        var top = Ui.Image(Color.White).Dock(RectEdge.Top, 6f, 6f);
+        var bottom = Ui.Image(Color.White).Dock(RectEdge.Bottom, 6f, 6f);
+        var rarity = Ui.Box("Rarity", top, bottom).Fill(12f).With<CharacterRarityView>(out var rarityView);
+        rarityView.Wire(null, [], top.Component, bottom.Component, ground.Component);
+        var element = Pin("Element", null, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(42f));
+        var (nameNode, name) = Label("Name", KitTheme.SmallSize + 2f, KitTheme.Text, TextAlign.Center);
+        nameNode.Dock(RectEdge.Bottom, 76f, 32f);
+        var (starRow, stars) = Stars(28f);
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(Width - 24f, 28f));
+        var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
+        levelNode.Dock(RectEdge.Bottom, 12f, 30f);
+        var marker = Pin(
+            "New",
+            Kit.Art.Frame(KitFrame.Badge),
+            Vector2.One,
+            new Vector2(-14f, -14f),
+            new Vector2(26f),
+            KitTheme.Bad
+        );
+        var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
+        badge.Wire(marker.Object, null, null, showCount: false);
+        var padlock = Pin("Locked", Kit.Art.Icon(Icons.Lock), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(84f))
+            .Active(false);
+        var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
+        click.Object.Name = "Click Zone";
+        return Ui.Box(
+                "Hero Card",
+                ground,
+                portrait,
+                rarity,
+                element,
+                nameNode,
+                starRow,
+                levelNode,
+                padlock,
+                badgeNode,
+                click
+            )
+            .Preferred(Width, Height)
+            .Do(card => card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .With<UIMaterialReplace>(out var grey)
+            .With<CharacterMetaBigView>(view =>
+            {
+                view._stars = stars;
+                view._levelText = level;
+                view._nameText = name;
+                view._elementImage = element.Component;
+                view._characterImage = portrait.Component;
+                view._rarity = rarityView;
+                view._clickZone = button;
+                view._locked = padlock;
+                view._badge = badge;
+                view._matReplace = grey;
+            });
+    }
+}
+
+public sealed partial class CharacterMetaSmallSelector
+{
+    public const float Size = 132f;
+
+    /// <summary>A portrait of the hero strip; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(CharacterMetaSmallSelector), Layout);
+
+    /// <summary>The portrait in its rarity's frame under the selection glow, with the extra mark in the corner.</summary>
+    public static Node Layout()
+    {
+        var definition = CharacterMetaSmallView.DefinitionParts();
+        var select = CharacterMetaSmallView.Outline("Selected", KitTheme.GoldLight, -6f).Active(false);
+        var additional = Pin(
+                "Additional",
+                Kit.Art.Frame(KitFrame.Badge),
+                Vector2.One,
+                new Vector2(-12f, -12f),
+                new Vector2(22f),
+                KitTheme.Good
+            )
+            .Active(false);
+        return Ui.Box("Hero Selector", definition.Root, select, additional)
+            .Preferred(Size, Size)
+            .Do(item => item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size, Size))
+            .With<CharacterMetaSmallSelector>(view =>
+            {
+                view._definitionView = definition.View;
+                view._select = select.Object;
+                view._additionalGo = additional.Object;
+            });
+    }
+}
+
+public sealed partial class CharacterSkillView
+{
+    /// <summary>A hero screen's skill card at the skill card's size; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(CharacterSkillView), Layout);
+
+    /// <summary>The card: a frame and name per card colour, the art with its chips, the ult frame, the owner's portrait.</summary>
+    public static Node Layout()
+    {
+        const float width = SkillCardView.Width;
+        const float height = SkillCardView.Height;
+        var infos = new SkillCardView.SkillInfo[SkillCardView.ColourCount];
+        var frames = new Node[infos.Length];
+        for (var i = 0; i < infos.Length; i++)
+        {
+            var frame = Frame("Frame " + i, KitFrame.Panel, SkillCardView.ColourTint(i));
+            var (nameNode, name) = Label("Name", KitTheme.SmallSize, SkillCardView.ColourTint(i), TextAlign.Center);
+            nameNode.Dock(RectEdge.Top, 12f, 32f);
+            frames[i] = Ui.Box("Colour " + i, frame, nameNode).Fill().Active(false);
+            infos[i] = new SkillCardView.SkillInfo(frames[i].Object, null, null, null, nameNode.Object, name);
+        }
+        var art = Pin("Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(width - 40f, 200f));
+        var (chips, chipList, two, three) = SkillCardExtendedView.ChipRow();
+        chips.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(width - 24f, 40f));
+        var ult = CharacterMetaSmallView.Outline("Ult Frame", KitTheme.Gold, -6f).Active(false);
+        var regular = CharacterMetaSmallView.Outline("Regular Frame", KitTheme.PanelTop, -2f);
+        var portrait = Pin("Owner", null, Vector2.Zero, new Vector2(14f, 12f), new Vector2(56f));
+        var knb = new SkillCardView.KnbInfo[3];
+        var glyphs = new Node[3];
+        foreach (var (icon, index) in new[] { (Icons.Water, 0), (Icons.Fire, 1), (Icons.Earth, 2) })
+        {
+            glyphs[index] = Pin(
+                    "Element " + index,
+                    Kit.Art.Icon(icon),
+                    Vector2.Zero,
+                    new Vector2(56f, 8f),
+                    new Vector2(28f)
+                )
+                .Active(false);
+            knb[index] = new SkillCardView.KnbInfo(glyphs[index].Object, null);
+        }
+        return Ui.Box("Hero Skill", [.. frames, regular, ult, art, chips, portrait, .. glyphs])
+            .Preferred(width, height)
+            .Do(card => card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, height))
+            .With<CharacterSkillView>(view =>
+            {
+                view._tagsList = chipList;
+                view._tagBgTwo = two;
+                view._tagBgThree = three;
+                view._artImage = art.Component;
+                view._characterImage = portrait.Component;
+                view._ultFrame = [ult.Object];
+                view._regularFrame = [regular.Object];
+                view._skillInfo = infos;
+                view._knbInfo = knb;
+            });
+    }
+}
+
+public sealed partial class CharacterSkillUltLevelView
+{
+    public const float Width = 640f;
+    public const float Height = 300f;
+
+    /// <summary>A row of the ult-level list; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(CharacterSkillUltLevelView), Layout);
+
+    /// <summary>The row: the level and the assist share over the card's description, its tag lines in a scroll below.</summary>
+    public static Node Layout()
+    {
+        var (headerNode, header) = Label("Header", KitTheme.SmallSize + 4f, KitTheme.GoldLight, TextAlign.Left);
+        headerNode
+            .Rect()
+            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(20f, -12f), new Vector2(-40f, 34f));
+        var (assistNode, assist) = Label(
+            "Assist Level",
+            KitTheme.SmallSize,
+            KitTheme.Water,
+            TextAlign.Right,
+            bold: false
+        );
+        assistNode
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(1f, 1f),
+                new Vector2(-20f, -12f),
+                new Vector2(-40f, 34f)
+            );
+        var (descriptionNode, description) = Label(
+            "Description",
+            KitTheme.SmallSize,
+            KitTheme.Text,
+            TextAlign.Left,
+            bold: false
+        );
+        descriptionNode.Component.Wrap = true;
+        descriptionNode
+            .Rect()
+            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(20f, -50f), new Vector2(-40f, 60f));
+        var first = new Node(TagView.Template.Instantiate());
+        var scroll = Kit.ScrollList(first);
+        scroll
+            .Rect()
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-24f, -126f));
+        return Ui.Box(
+                "Ult Level",
+                Frame("Ground", KitFrame.Panel, KitTheme.PanelTop),
+                headerNode,
+                assistNode,
+                descriptionNode,
+                scroll
+            )
+            .Preferred(Width, Height)
+            .Do(row => row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .With<CharacterSkillUltLevelView>(view =>
+            {
+                view._header = header;
+                view._assistLevel = assist;
+                view._description = description;
+                view._scrollRect = scroll.Component;
+                view._tags = new UISimpleList<TagView, SkillTagDefinition>(first.Object.GetComponent<TagView>()!, null);
+            });
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Hero;
+
+public sealed partial class HeroSubTabView
+{
+    public const float Width = 240f;
+    public const float Height = 72f;
+
+    /// <summary>A tab of the strip at its natural size; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(HeroSubTabView), Layout);
+
+    /// <summary>The tab: the kit's tab and chosen-tab grounds, the name, the padlock and the badge's marker.</summary>
+    public static Node Layout()
+    {
+        var off = Frame("Unselected", KitFrame.Tab, Color.White);
+        var on = Frame("Selected", KitFrame.ActiveTab, Color.White);
+        on.Object.SetActive(false);
+        var (nameNode, name) = Label("Name", KitTheme.SmallSize + 2f, KitTheme.Text, TextAlign.Center);
+        nameNode.Fill(10f);
+        var padlock = Pin(
+                "Locked",
+                Kit.Art.Icon(Icons.Lock),
+                new Vector2(0f, 0.5f),
+                new Vector2(12f, 0f),
+                new Vector2(30f)
+            )
+            .Active(false);
+        var marker = Pin(
+            "New",
+            Kit.Art.Frame(KitFrame.Badge),
+            Vector2.One,
+            new Vector2(-10f, -8f),
+            new Vector2(20f),
+            KitTheme.Bad
+        );
+        var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
+        badge.Wire(marker.Object, null, null, showCount: false);
+        return Ui.Box("Tab", off, on, nameNode, padlock, badgeNode)
+            .Preferred(Width, Height)
+            .With<Button>(out var button)
+            .With<HeroSubTabView>(view =>
+                view.Wire(
+                    name,
+                    [],
+                    on.Object,
+                    off.Object,
+                    badge,
+                    button,
+                    padlock.Object,
+                    KitTheme.MutedText,
+                    KitTheme.Text
+                )
+            );
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+public sealed partial class CharacterMetaView
+{
+    public const float Width = 236f;
+    public const float Height = 320f;
+
+    /// <summary>A team slot with the hero's full portrait; lists copy it.</summary>
+    public static Template Template { get; } = new(nameof(CharacterMetaView), () => Layout(CharacterImageSize.Big));
+
+    /// <summary>
+    /// The slot: an empty socket or a padlock beneath the hero's card of rarity frame, portrait, stars and level,
+    /// with its health, the heal button and its price, the story's mark and the formation diagram in the corner.
+    /// </summary>
+    public static Node Layout(CharacterImageSize size)
+    {
+        var socket = Frame("Socket", KitFrame.Tile, new Color(1f, 1f, 1f, 0.35f));
+        var plus = Pin(
+            "Plus",
+            Kit.Art.Icon(Icons.Plus),
+            new Vector2(0.5f),
+            Vector2.Zero,
+            new Vector2(72f),
+            KitTheme.MutedText
+        );
+        var empty = Ui.Box("Empty", plus).Fill().Active(false);
+        var padlock = Pin(
+            "Padlock",
+            Kit.Art.Icon(Icons.Lock),
+            new Vector2(0.5f),
+            Vector2.Zero,
+            new Vector2(80f),
+            KitTheme.MutedText
+        );
+        var locked = Ui.Box("Locked", padlock).Fill().Active(false);
+
+        var definition = CharacterMetaSmallView.DefinitionParts(withPortrait: false);
+        var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(Width - 44f));
+        var (starRow, stars) = Stars(28f);
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(Width - 20f, 28f));
+        var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
+        levelNode.Dock(RectEdge.Bottom, 14f, 30f);
+        var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
+        bar.Object.Name = "Health Bar";
+        bar.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(Width - 48f, 10f));
+        var joined = Pin(
+            "Joined",
+            Kit.Art.Icon(Icons.Plus),
+            new Vector2(0f, 1f),
+            new Vector2(14f, -56f),
+            new Vector2(32f)
+        );
+        var narrative = Pin(
+            "Narrative",
+            Kit.Art.Icon(Icons.Star),
+            Vector2.One,
+            new Vector2(-22f, -22f),
+            new Vector2(34f),
+            KitTheme.GoldLight
+        );
+        var place = CharacterPlaceView.Layout().Pin(new Vector2(1f, 0f), new Vector2(-10f, 92f), new Vector2(64f, 84f));
+        var hero = Ui.Box("Hero", definition.Root, portrait, starRow, levelNode, bar, joined, narrative)
+            .Fill()
+            .With<CanvasGroup>(out var heroGroup);
+
+        var heal = Kit.MainButton("", 150f);
+        heal.Object.Name = "Pay To Heal";
+        heal.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(150f, 56f));
+        var cost = GameItemView.Template.Instantiate<GameItemView>(heal.Object);
+        var costNode = new Node(cost.SceneObject).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(48f));
+        costNode.Transform.LocalScale = new System.Numerics.Vector3(0.42f, 0.42f, 1f);
+
+        var selector = CharacterMetaSmallView.Outline("Selector", KitTheme.GoldLight, -6f).Active(false);
+        var vfx = CharacterMetaSmallView.ElementGlow();
+        var card = Ui.Box("Card", vfx, hero, selector).Fill().With<CharacterMetaInteractableView>(out var interactable);
+        return Ui.Box("Team Slot", socket, empty, locked, card, place, heal)
+            .Preferred(Width, Height)
+            .Do(slot => slot.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .With<CharacterMetaInteractableTargetView>(out var target)
+            .With<CharacterMetaView>(view =>
+            {
+                view._stars = stars;
+                view._character = definition.View;
+                view._characterCanvasGroup = heroGroup;
+                view._empty = empty;
+                view._locked = locked;
+                view._selectors = [selector];
+                view._imageSize = size;
+                view._image = portrait.Component;
+                view._interactableView = interactable;
+                view._interactableTargetView = target;
+                view._btPayToHeal = heal.Component;
+                view._payedHealCostPanel = cost;
+                view._level = level;
+                view._joinedBlock = joined;
+                view._narrativeBlock = narrative;
+                view._healthBar = bar.Component;
+                view._characterPlaceView = place.Object.GetComponent<CharacterPlaceView>();
+                view._knbVfxParent = vfx.Object.GetComponent<CharacterElementVfx>();
+            });
+    }
+}

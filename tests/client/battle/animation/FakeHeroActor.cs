@@ -1,0 +1,97 @@
+using Orlune.Pellar.Sound;
+using Pellar.Scenes;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Animation;
+
+/// <summary>A hero actor that records what it plays and reports ends when told, or at once.</summary>
+internal sealed class FakeHeroActor(string name, bool endsAtOnce = false) : ICharacterAnimationActor
+{
+    private readonly AnimationDispatcher _dispatcher = new();
+
+    public List<AnimationEntity> Played { get; } = [];
+
+    public int Stops { get; private set; }
+
+    public BattleEntity? Entity => null;
+
+    public FractionId FractionId { get; init; } = FractionId.Player1;
+
+    public BusyFlag BusyFlag { get; set; }
+
+    public bool IsActive { get; set; } = true;
+
+    public int Listeners => _dispatcher.Count;
+
+    public float GetDuration(AnimationEntity node) => 0f;
+
+    public void Play(AnimationEntity node)
+    {
+        Played.Add(node);
+        if (endsAtOnce)
+            Finish(node);
+    }
+
+    public void Stop(BusyFlag flags)
+    {
+        Stops++;
+        foreach (var node in Played.Where(node => node.IsEnabled && node.isProcessing).ToArray())
+            Finish(node);
+    }
+
+    /// <summary>Reports the end of the node's animation.</summary>
+    public void Finish(AnimationEntity node) =>
+        _dispatcher.Dispatch(this, AnimationEventType.Stop, node.animationNode.Animation);
+
+    public void Raise(string name) => _dispatcher.Dispatch(this, AnimationEventType.Event, name);
+
+    public void AddEventListener(AnimationEntity node, AnimationHandler handler) =>
+        _dispatcher.AddEventListener(node, handler);
+
+    public void RemoveEventListener(AnimationEntity node, AnimationHandler handler) =>
+        _dispatcher.RemoveEventListener(node, handler);
+
+    private readonly Transform _point = new SceneObject(name + " point").Transform;
+
+    public Transform GetPoint(TargetPointType type) => _point;
+
+    public AnimationGraphData? GetGraph(CharacterGraphType type) => null;
+
+    public AnimationGraphData? GetStateGraph(CharacterStateType state) => null;
+
+    public SoundRef? GetSound(CharacterSoundType type) => null;
+
+    public override string ToString() => name;
+}
+
+/// <summary>An actor that plays nothing, for tests that only store and find actors.</summary>
+internal class TestActor : IAnimationActor
+{
+    public BattleEntity? Entity => null;
+
+    public FractionId FractionId { get; init; }
+
+    public BusyFlag BusyFlag { get; set; }
+
+    public bool IsActive { get; set; } = true;
+
+    public float GetDuration(AnimationEntity node) => 0f;
+
+    public void Play(AnimationEntity node) { }
+
+    public void Stop(BusyFlag flags) { }
+
+    public void AddEventListener(AnimationEntity node, AnimationHandler handler) { }
+
+    public void RemoveEventListener(AnimationEntity node, AnimationHandler handler) { }
+}
+
+/// <summary>A camera actor without a camera.</summary>
+internal sealed class TestCameraActor : TestActor, ICameraAnimationActor
+{
+    public Pellar.Rendering.Camera Camera => throw new NotSupportedException();
+
+    public Transform Transform => throw new NotSupportedException();
+}

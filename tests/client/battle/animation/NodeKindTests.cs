@@ -1,0 +1,186 @@
+using System.Numerics;
+using Pellar.Assets;
+using Pellar.Scenes;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Configs;
+using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Animation;
+
+public sealed class NodeKindTests
+{
+    private readonly Contexts _contexts = new();
+    private readonly ProcessorController _controller;
+
+    public NodeKindTests()
+    {
+        _contexts.battle.SetPrimaryFractionId(FractionId.Player1);
+        _controller = new ProcessorController(
+            _contexts.animation,
+            _contexts.global,
+            _contexts.battle,
+            new NodeControllers([
+                new MoveNodeController(),
+                new CameraTargetNodeController(_contexts.animation, _contexts.battle, new BattleConfigAsset()),
+                new CameraFollowTargetNodeController(_contexts.animation),
+            ])
+        );
+        _contexts.global.ReplaceTime(0f, 0f);
+    }
+
+    /// <summary>A hero whose every point is at one place, and who notes the points asked of it.</summary>
+    private sealed class PointHero : TestActor, ICharacterAnimationActor
+    {
+        private readonly Vector3 _at;
+
+        public PointHero(FractionId side, Vector3 at)
+        {
+            FractionId = side;
+            _at = at;
+        }
+
+        private readonly Transform _point = new SceneObject("point").Transform;
+
+        public Orlune.Pellar.Sound.SoundRef? GetSound(CharacterSoundType type) => null;
+
+        public AnimationGraphData? GetGraph(CharacterGraphType type) => null;
+
+        public AnimationGraphData? GetStateGraph(Quellmark.Client.Battle.Logic.CharacterStateType state) => null;
+
+        public Transform GetPoint(TargetPointType type)
+        {
+            _point.Position = _at;
+            Points.Add(type);
+            return _point;
+        }
+
+        public List<TargetPointType> Points { get; } = [];
+    }
+
+    private AnimationEntity PlayOne(
+        EcsNodeData node,
+        ActorsData actors,
+        bool skillCard = false,
+        AnimationGraphSkillType skill = default
+    )
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var index = g.Add(node);
+        g.Link(start, index).Link(index, g.End());
+        var graph = g.Build();
+        graph.IsSkillCardGraph = skillCard;
+        graph.SkillType = skill;
+        var processor = _controller.CreateProcessor(graph, actors);
+        _controller.RunProcessor(processor, 0f);
+        return processor.ecsNodes.Value.Single(entity => entity.ecsNodeData.Value == node);
+    }
+
+    [Fact]
+    public void A_camera_target_on_the_enemy_side_mirrors_its_offsets()
+    {
+        var enemy = new PointHero(FractionId.Player2, new Vector3(4f, 1f, 0f));
+        var node = DataAsset.Create<CameraTargetNodeData>("Aim");
+        node.CameraTargetType = CameraTargetType.Targets;
+        node.PositionOffset = new Vector3(1f, 2f, 0f);
+        node.RotationOffset = new Vector3(5f, 10f, 0f);
+
+        PlayOne(node, new ActorsData { Targets = [new EffectActorData(enemy, VisualEffectType.Attack)] });
+
+        Assert.Equal(new Vector3(4f, 1f, 0f), _contexts.animation.cameraTarget.Value);
+        Assert.Equal(new Vector3(-1f, 2f, 0f), _contexts.animation.cameraPositionOffset.Value);
+        Assert.Equal(new Vector3(5f, -10f, 0f), _contexts.animation.cameraRotationOffset.Value);
+    }
+
+    [Theory]
+    [InlineData(1, 8f)]
+    [InlineData(2, 0f)]
+    public void A_camera_target_with_a_specific_index_aims_at_that_target_or_at_the_default(int index, float x)
+    {
+        var first = new PointHero(FractionId.Player1, new Vector3(2f, 0f, 0f));
+        var second = new PointHero(FractionId.Player1, new Vector3(8f, 0f, 0f));
+        var node = DataAsset.Create<CameraTargetNodeData>("Aim");
+        node.CameraTargetType = CameraTargetType.Targets;
+        node.Specific = true;
+        node.SpecificIndex = index;
+        node.Zoom = 30f;
+
+        var entity = PlayOne(
+            node,
+            new ActorsData { Targets = [new(first, VisualEffectType.Attack), new(second, VisualEffectType.Attack)] }
+        );
+
+        Assert.Equal(new Vector3(x, 0f, 0f), _contexts.animation.cameraTarget.Value);
+        Assert.Equal(30f, _contexts.animation.cameraZoomTo.Value);
+        Assert.False(entity.isProcessing);
+    }
+
+    [Fact]
+    public void The_skill_camera_point_becomes_the_point_of_the_graph_s_skill()
+    {
+        var hero = new PointHero(FractionId.Player1, Vector3.One);
+        var node = DataAsset.Create<CameraTargetNodeData>("Aim");
+        node.TargetPoint = TargetPointType.CameraSkillPoint;
+
+        PlayOne(node, new ActorsData { Caster = hero }, skillCard: true, skill: AnimationGraphSkillType.Skill3);
+
+        Assert.Equal([TargetPointType.CameraSkill3], hero.Points);
+    }
+
+    [Fact]
+    public void Resetting_a_follow_that_is_not_on_changes_nothing()
+    {
+        _contexts.animation.ReplaceCameraTarget(new Vector3(3f, 0f, 0f));
+        var node = DataAsset.Create<CameraFollowTargetNodeData>("Follow");
+        node.FollowApplyType = FollowApplyType.Reset;
+
+        PlayOne(node, new ActorsData());
+
+        Assert.Equal(new Vector3(3f, 0f, 0f), _contexts.animation.cameraTarget.Value);
+        Assert.False(_contexts.animation.hasCameraFollowTargets);
+    }
+
+    [Theory]
+    [InlineData(CmpType.Equal, 0.5f, 0.5f, true)]
+    [InlineData(CmpType.Equal, 0.5000001f, 0.5f, false)]
+    [InlineData(CmpType.NotEqual, 0.5000001f, 0.5f, true)]
+    [InlineData(CmpType.Less, 0.49f, 0.5f, true)]
+    [InlineData(CmpType.Less, 0.5f, 0.5f, false)]
+    [InlineData(CmpType.GreatOrEqual, 0.5f, 0.5f, true)]
+    [InlineData(CmpType.Great, float.NaN, 0.5f, false)]
+    [InlineData(CmpType.NotEqual, float.NaN, 0.5f, false)]
+    public void Comparisons_are_exact_and_never_pass_with_not_a_number(
+        CmpType cmp,
+        float current,
+        float value,
+        bool holds
+    ) => Assert.Equal(holds, ConditionNodeExtension.ConditionCmp(cmp, current, value));
+
+    [Theory]
+    [InlineData(ConditionType.And, true)]
+    [InlineData(ConditionType.Or, false)]
+    public void And_over_no_children_holds_and_Or_does_not(ConditionType type, bool holds)
+    {
+        var processor = _contexts.animation.CreateEntity();
+        Assert.Equal(
+            holds,
+            ConditionNodeExtension.CheckCondition(processor, new ConditionData { ConditionType = type })
+        );
+    }
+
+    [Theory]
+    [InlineData(ActionFlags.None, true)]
+    [InlineData(ActionFlags.Crit, true)]
+    public void Action_flags_and_holds_for_an_action_within_the_mask(ActionFlags flags, bool holds)
+    {
+        var processor = _contexts.animation.CreateEntity();
+        processor.AddProcessorMetadata(new ProcessorMetadata { Flags = flags });
+        var condition = new ConditionData
+        {
+            ConditionType = ConditionType.ActionFlagsAnd,
+            IntValue = (int)ActionFlags.Crit,
+        };
+        Assert.Equal(holds, ConditionNodeExtension.CheckCondition(processor, condition));
+    }
+}

@@ -1,0 +1,243 @@
+using Quellmark.Client.Battle.Animation;
+using Shared.Logic.Battle.Actions;
+
+namespace Quellmark.Client.Tests.Battle.Animation;
+
+public sealed class ProcessorControllerTests
+{
+    private readonly Contexts _contexts = new();
+    private readonly ProcessorController _controller;
+    private readonly ProcessorSystem _processors;
+    private readonly DelayNodeSystem _delays;
+    private readonly ProcessorDelaySystem _starts;
+
+    public ProcessorControllerTests()
+    {
+        var storage = new AnimationActorsStorage(new TestCameraActor());
+        _controller = new ProcessorController(
+            _contexts.animation,
+            _contexts.global,
+            _contexts.battle,
+            new NodeControllers([
+                new AnimationNodeController(),
+                new DelayNodeController(),
+                new SubGraphNodeController(storage),
+            ])
+        )
+        {
+            ResetCamera = _ => { },
+        };
+        _processors = new ProcessorSystem(_contexts.animation, _contexts.global, _controller);
+        _delays = new DelayNodeSystem(_contexts.animation, _contexts.global, _controller);
+        _starts = new ProcessorDelaySystem(_contexts.animation, _contexts.global, _controller);
+        _contexts.global.ReplaceTime(0f, 0f);
+        _processors.Initialize();
+    }
+
+    private void Frame(float delta = 0.1f)
+    {
+        var time = _contexts.global.time;
+        _contexts.global.ReplaceTime(delta, time.Time + delta);
+        _starts.Execute();
+        _delays.Execute();
+        _processors.Execute();
+    }
+
+    private (AnimationEntity Processor, List<string> Ends) Run(AnimationGraphData graph, params FakeHeroActor[] heroes)
+    {
+        var processor = _controller.CreateProcessor(graph, new ActorsData { AllCharacters = heroes });
+        var ends = new List<string>();
+        processor.AddProcessorEndAction(p => ends.Add(p.processor.Graph.Name));
+        _controller.RunProcessor(processor, 0f);
+        return (processor, ends);
+    }
+
+    private static AnimationEntity NodeOf(AnimationEntity processor, string name) =>
+        processor.ecsNodes.Value.Single(node => node.ecsNodeData.Value.Name == name);
+
+    [Fact]
+    public void A_join_plays_only_when_both_branches_have_ended_and_the_graph_ends_once()
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var a = g.Delay(0.1f);
+        var b = g.Delay(0.3f);
+        var join = g.Animation("Join");
+        var end = g.End();
+        g.Link(start, a).Link(start, b).Link(a, join).Link(b, join).Link(join, end);
+        var hero = new FakeHeroActor("hero");
+        var (processor, ends) = Run(g.Build(), hero);
+        var joinNode = NodeOf(processor, "Join");
+
+        Frame();
+        Frame();
+        Assert.False(joinNode.isProcessing);
+        Frame();
+        Frame();
+        Assert.True(joinNode.isProcessing);
+        Assert.Empty(ends);
+        hero.Finish(joinNode);
+        hero.Finish(joinNode);
+
+        Assert.Equal(["Graph"], ends);
+        Assert.Equal(BusyFlag.None, hero.BusyFlag);
+        Assert.Equal(0, hero.Listeners);
+        Frame();
+        Assert.Equal(0, _contexts.animation.GetGroup(AnimationMatcher.Processor).Count);
+    }
+
+    [Theory]
+    [InlineData(ConditionType.Always, "Yes")]
+    [InlineData(ConditionType.Never, "No")]
+    public void A_condition_takes_one_branch_and_each_branch_ends_by_its_own_end_node(ConditionType type, string taken)
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var condition = g.Condition(type);
+        var yes = g.Animation("Yes");
+        var no = g.Animation("No");
+        g.Link(start, condition).Link(condition, yes, AnimationPortType.True);
+        g.Link(condition, no, AnimationPortType.False);
+        g.Link(yes, g.End()).Link(no, g.End());
+        var hero = new FakeHeroActor("hero", endsAtOnce: true);
+
+        var (_, ends) = Run(g.Build(), hero);
+
+        Assert.Equal([taken], hero.Played.Select(node => node.ecsNodeData.Value.Name));
+        Assert.Single(ends);
+    }
+
+    [Fact]
+    public void A_node_whose_actors_all_end_while_it_starts_them_fires_its_end_outputs_once_after_the_last()
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var all = g.Animation("All");
+        var after = g.Animation("After");
+        g.Link(start, all).Link(all, after).Link(after, g.End());
+        var heroes = new[]
+        {
+            new FakeHeroActor("a", endsAtOnce: true),
+            new FakeHeroActor("b", endsAtOnce: true),
+            new FakeHeroActor("c", endsAtOnce: true),
+        };
+
+        var (_, ends) = Run(g.Build(), heroes);
+
+        // Each hero played "All" and then "After" once; an early end would have started "After" before "b" and "c" played "All".
+        Assert.All(heroes, hero => Assert.Equal(["All", "After"], hero.Played.Select(n => n.ecsNodeData.Value.Name)));
+        Assert.Single(ends);
+    }
+
+    [Fact]
+    public void A_node_that_never_ends_is_ended_after_ten_seconds_and_is_not_entered_again()
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var hang = g.Animation("Hang");
+        var waits = g.Animation("Waits");
+        g.Link(start, hang).Link(start, waits).Link(hang, g.End());
+        g.Link(waits, g.End());
+        var hero = new FakeHeroActor("hero");
+        var (processor, ends) = Run(g.Build(), hero);
+        var waiting = NodeOf(processor, "Waits");
+        Assert.Contains(waiting, _contexts.animation.waitedNodes.Value);
+
+        for (var frame = 0; frame < 99; frame++)
+            Frame();
+        Assert.Empty(ends);
+        Frame(0.2f);
+
+        // Both nodes ran out: the one playing and the one that waited for its busy hero.
+        Assert.Single(ends);
+        Assert.DoesNotContain(waiting, _contexts.animation.waitedNodes.Value);
+        Assert.Equal(["Hang"], hero.Played.Select(n => n.ecsNodeData.Value.Name));
+    }
+
+    [Fact]
+    public void Two_processors_of_one_hero_run_one_after_the_other()
+    {
+        var hero = new FakeHeroActor("hero");
+        AnimationGraphData Graph(string name)
+        {
+            var g = new GraphBuilder();
+            var start = g.Start();
+            var delay = g.Delay(0.3f);
+            g.Link(start, delay).Link(delay, g.End());
+            return g.Build(name);
+        }
+        var order = new List<string>();
+        foreach (var name in new[] { "First", "Second" })
+        {
+            var processor = _controller.CreateProcessor(Graph(name), ActorsData.CreateCurrent(hero));
+            processor.AddProcessorEndAction(p => order.Add(p.processor.Graph.Name));
+            _controller.RunProcessor(processor, 0f);
+        }
+
+        var second = _contexts
+            .animation.GetGroup(AnimationMatcher.Processor)
+            .GetEntities()
+            .Single(p => p.processor.Graph.Name == "Second");
+        Assert.False(second.hasStartTime);
+        Frame(0.2f);
+        Frame(0.2f);
+        Assert.Equal(["First"], order);
+        Assert.True(second.hasStartTime);
+        Frame(0.2f);
+        Frame(0.2f);
+        Assert.Equal(["First", "Second"], order);
+    }
+
+    [Fact]
+    public void A_cycling_sub_graph_starts_one_child_per_record_after_its_delays_and_ends_with_the_last()
+    {
+        var child = new GraphBuilder();
+        var childStart = child.Start();
+        var childDelay = child.Delay(0.5f);
+        child.Link(childStart, childDelay).Link(childDelay, child.End());
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var sub = g.Add(Pellar.Assets.DataAsset.Create<AnimationSubGraphNodeData>("Sub"));
+        var node = g.Node<AnimationSubGraphNodeData>(sub);
+        node.Graph = child.Build("Child");
+        node.Cycle = true;
+        node.Delays = [0f, 0.2f];
+        g.Link(start, sub).Link(sub, g.End());
+        var processor = _controller.CreateProcessor(g.Build(), new ActorsData());
+        processor.AddBattleActionEffects([new NothingActionData(), new NothingActionData(), new NothingActionData()]);
+        var ends = 0;
+        processor.AddProcessorEndAction(_ => ends++);
+
+        _controller.RunProcessor(processor, 0f);
+
+        var children = NodeOf(processor, "Sub").childProcessors.Value.ToArray();
+        Assert.Equal(3, children.Length);
+        Assert.Equal([false, true, true], children.Select(c => c.hasProcessorDelay && c.processorDelay.Value > 0.19f));
+        for (var frame = 0; frame < 6; frame++)
+            Frame();
+        Assert.Equal(0, ends);
+        Frame();
+        Frame();
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void A_skip_finishes_delays_and_playing_nodes_and_the_graph_ends()
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var delay = g.Delay(5f);
+        var play = g.Animation("Play");
+        g.Link(start, delay).Link(start, play).Link(delay, g.End());
+        g.Link(play, g.End());
+        var hero = new FakeHeroActor("hero");
+        var (_, ends) = Run(g.Build(), hero);
+
+        _controller.SkipProcessors();
+
+        Assert.Equal(1, hero.Stops);
+        Assert.Single(ends);
+        Frame();
+        Assert.False(_controller.IsAnyProcessors());
+    }
+}

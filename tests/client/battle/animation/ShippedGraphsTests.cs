@@ -1,0 +1,92 @@
+using Orlune.Core.Files;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Configs;
+using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Animation;
+
+public sealed class ShippedGraphsTests
+{
+    private static readonly string ContentRoot = Path.GetDirectoryName(
+        FileHelper.FindDirectory(Path.Combine("content", "graphs"))!
+    )!;
+
+    public static TheoryData<string, FractionId> Graphs()
+    {
+        var data = new TheoryData<string, FractionId>();
+        var folder = Path.Combine(ContentRoot, AnimationGraphImporter.Folder);
+        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            var key = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/')[..^".yaml".Length];
+            data.Add(key, FractionId.Player1);
+            data.Add(key, FractionId.Player2);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Graphs))]
+    public void Every_shipped_graph_plays_to_its_end_from_either_side_well_inside_the_node_time_out(
+        string key,
+        FractionId side
+    )
+    {
+        var contexts = new Contexts();
+        contexts.battle.SetPrimaryFractionId(FractionId.Player1);
+        contexts.battle.SetCurrentFractionId(side);
+        contexts.global.ReplaceTime(0f, 0f);
+        var storage = new AnimationActorsStorage(new TestCameraActor());
+        var settings = BattleGraphSettings.Create(ContentRoot);
+        var controller = new ProcessorController(
+            contexts.animation,
+            contexts.global,
+            contexts.battle,
+            new NodeControllers([
+                new AnimationNodeController(),
+                new MoveNodeController(),
+                new DelayNodeController(),
+                new SubGraphNodeController(storage),
+                new CharacterGraphNodeController(),
+                new TagsAnimationNodeController(contexts.animation, contexts.battle, settings, storage),
+                new CameraTargetNodeController(contexts.animation, contexts.battle, settings),
+                new CameraFollowTargetNodeController(contexts.animation),
+            ])
+        )
+        {
+            ResetCamera = _ => { },
+        };
+        var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
+        var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
+        processors.Initialize();
+        var caster = new FakeHeroActor("caster", endsAtOnce: true) { FractionId = side };
+        var target = new FakeHeroActor("target", endsAtOnce: true)
+        {
+            FractionId = side == FractionId.Player1 ? FractionId.Player2 : FractionId.Player1,
+        };
+        var actors = new ActorsData
+        {
+            Caster = caster,
+            AllCharacters = [caster, target],
+            Targets = [new EffectActorData(target, VisualEffectType.Attack)],
+        };
+        var graph = AnimationGraphImporter.ReadFolder(ContentRoot, key);
+        var processor = controller.CreateProcessor(graph, actors);
+        var ended = 0;
+        processor.AddProcessorEndAction(_ => ended++);
+
+        controller.RunProcessor(processor, 0f);
+        // Five seconds of frames: a graph that needs the ten-second time-out fails here.
+        for (var frame = 0; frame < 100 && controller.IsAnyProcessors(); frame++)
+        {
+            var time = contexts.global.time;
+            contexts.global.ReplaceTime(0.05f, time.Time + 0.05f);
+            delays.Execute();
+            processors.Execute();
+        }
+
+        Assert.Equal(1, ended);
+        Assert.False(controller.IsAnyProcessors());
+        Assert.Equal(BusyFlag.None, caster.BusyFlag);
+    }
+}

@@ -1,0 +1,97 @@
+using Orlune.UI.Contracts;
+using Quellmark.Client.Battle;
+using Quellmark.Client.Battle.AI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core.Ecs;
+using Quellmark.Client.Battle.Core.Play;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Quellmark.Client.Tests.Battle.Logic.Flow;
+using Quellmark.Client.Tests.Battle.Logic.Requests;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Fixtures;
+using Shared.Logic.Battle.Engine;
+
+namespace Quellmark.Client.Tests.Battle.Core.Play;
+
+public sealed class PlayBattleStateTests : IDisposable
+{
+    private readonly Contexts _contexts = new();
+    private readonly LogRecorder _log = new();
+    private readonly ManualBattleFrames _frames = new();
+    private readonly (IBattleFlowController Proxy, CallRecorder<IBattleFlowController> Recorder) _flow =
+        CallRecorder<IBattleFlowController>.Create();
+    private readonly (INotificationController Proxy, CallRecorder<INotificationController> Recorder) _notices =
+        CallRecorder<INotificationController>.Create();
+    private readonly (IEcsRunner Proxy, CallRecorder<IEcsRunner> Recorder) _runner = CallRecorder<IEcsRunner>.Create();
+
+    private readonly FrameQueue _queue = new();
+    private readonly SynchronizationContext? _previous = SynchronizationContext.Current;
+
+    public PlayBattleStateTests() => SynchronizationContext.SetSynchronizationContext(_queue);
+
+    public void Dispose()
+    {
+        SynchronizationContext.SetSynchronizationContext(_previous);
+        _frames.Dispose();
+        _log.Dispose();
+        _contexts.Reset();
+    }
+
+    private PlayBattleState State() =>
+        new(
+            CallRecorder<ILoadingScreen>.Create().Proxy,
+            CallRecorder<IScreenManager>.Create().Proxy,
+            _runner.Proxy,
+            new BattleLogCollector(),
+            CallRecorder<IAIModule>.Create().Proxy,
+            _flow.Proxy,
+            CallRecorder<IBattleViewFactory>.Create().Proxy,
+            CallRecorder<IAnimationGraphAssets>.Create().Proxy,
+            CallRecorder<IEnvironmentController>.Create().Proxy,
+            _contexts.global,
+            _contexts.battle,
+            CallRecorder<ISoundService>.Create().Proxy,
+            [],
+            CallRecorder<IBlockViewController>.Create().Proxy,
+            _notices.Proxy,
+            _frames
+        );
+
+    private void Frame()
+    {
+        _frames.Step(0.1f);
+        _queue.Run();
+    }
+
+    [Fact]
+    public async Task An_entry_that_fails_is_logged_and_leaves_the_battle_once_the_switch_that_started_it_ended()
+    {
+        // The host answers no module, so the entry fails at its first look at the battle.
+        _contexts.battle.ReplaceBattleHost(new RecordingBattleHost());
+        var switching = true;
+        _flow.Recorder.Answer = (name, _) => name == "IsSwitching" ? switching : null;
+
+        await State().OnEnterAsync(CancellationToken.None);
+
+        Assert.Single(_log.Errors);
+        Frame();
+        Assert.DoesNotContain("ExitBattle", _flow.Recorder.Calls);
+        switching = false;
+        Frame();
+        Assert.Contains("ExitBattle", _flow.Recorder.Calls);
+    }
+
+    [Fact]
+    public async Task Leaving_gives_the_notices_held_for_the_battle_back_and_stops_the_features()
+    {
+        await State().OnExitAsync(CancellationToken.None);
+
+        Assert.Contains("Unlock", _notices.Recorder.Calls);
+        Assert.Equal(3, _runner.Recorder.Calls.Count(call => call == "Stop"));
+    }
+}

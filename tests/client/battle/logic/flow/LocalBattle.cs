@@ -1,0 +1,409 @@
+using Orlune.UI.Contracts;
+using Pellar.Entities;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Battle;
+using Quellmark.Client.Battle.AI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Fractions;
+using Quellmark.Client.Battle.Logic.Mission;
+using Quellmark.Client.Battle.Logic.Requests;
+using Quellmark.Client.Battle.Logic.Result;
+using Quellmark.Client.Battle.Logic.States;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Fixtures;
+using Shared.Fixtures.Battles;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Modules;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Core;
+
+namespace Quellmark.Client.Tests.Battle.Logic.Flow;
+
+/// <summary>
+/// One battle played through the client's state machine against a host of its own, as a local battle runs: the
+/// client's requests go to the server host, and every answer, pushed ones included, is taken in by the client's
+/// copy of the battle host, whose answer queue presents it. The parts that belong to the screens and the graph
+/// runtime are small fakes: the playback ends at once, the turn controller hands answers to the playback, and
+/// the player puts every card it may on the table before ending its turn.
+/// </summary>
+internal sealed class LocalBattle : INetworkRequestSender, IDisposable
+{
+    private readonly Contexts _contexts;
+    private readonly BattleDriver _server;
+    private readonly BattleSandbox _sandbox;
+    private readonly List<IDisposable> _owned = [];
+
+    public LocalBattle(Contexts contexts, FixtureDatabase world, IMetaHost metaHost, string mission)
+    {
+        _contexts = contexts;
+        _sandbox = BattleSandbox.Start(world.Database);
+        _server = new BattleDriver(_sandbox);
+        _server
+            .SendChecked(
+                new BattleStatus.Auth { Data = _server.Host.Activator.Serialize(BattleSetups.Mission(world, mission)) }
+            )
+            .GetAwaiter()
+            .GetResult();
+        Client = _sandbox.Host();
+        ((ILogicRawStored)Client).FromRawCopy(((ILogicRawStored)_server.Host).Dump(), dirty: false);
+        MetaHost = metaHost;
+        Database = world;
+    }
+
+    public FixtureDatabase Database { get; }
+
+    public IMetaHost MetaHost { get; }
+
+    public BattleHost Client { get; }
+
+    public BattleHost Server => _server.Host;
+
+    public BattleContext Battle => _contexts.battle;
+
+    public FrameQueue Frames { get; } = new();
+
+    public ManualBattleFrames Clock { get; private set; } = null!;
+
+    public (IBattleFlowController Proxy, CallRecorder<IBattleFlowController> Recorder) Flow { get; } =
+        CallRecorder<IBattleFlowController>.Create();
+
+    public (ILoadingScreen Proxy, CallRecorder<ILoadingScreen> Recorder) Loading { get; } =
+        CallRecorder<ILoadingScreen>.Create();
+
+    public List<RequestBase> Sent { get; } = [];
+
+    public (IEnvironmentController Proxy, CallRecorder<IEnvironmentController> Recorder) Environment { get; } =
+        CallRecorder<IEnvironmentController>.Create();
+
+    /// <summary>Turn answers handed to the playback, in order.</summary>
+    public List<BattleArenaTurnResponse> Played { get; } = [];
+
+    /// <summary>Called after each own turn was sent, with the host state it left.</summary>
+    public Action? AfterTurn { get; set; }
+
+    public BattleStateController StateController { get; private set; } = null!;
+
+    /// <summary>Whether the player leaves its turns to the local AI.</summary>
+    public bool AutoBattle { get; set; }
+
+    /// <summary>Builds the battle context and its services, then asks for the start state.</summary>
+    public void Open(IAiController? ai = null)
+    {
+        SynchronizationContext.SetSynchronizationContext(Frames);
+        RequestExtensions.NetworkSender = this;
+        Clock = new ManualBattleFrames();
+        var battle = Battle;
+        battle.ReplaceBattleHost(Client);
+        battle.ReplaceMetaHost(MetaHost);
+        var animation = _contexts.animation;
+        ai ??= CallRecorder<IAiController>.Create().Proxy;
+        var turns = new PlaybackTurns(this);
+        var log = new BattleLogCollector();
+        var analytics = CallRecorder<IBattleAnalyticsEvents>.Create().Proxy;
+        var sound = CallRecorder<ISoundService>.Create().Proxy;
+        var blocker = CallRecorder<IBlockViewController>.Create().Proxy;
+        var mission = new MissionController(
+            battle,
+            animation,
+            Environment.Proxy,
+            ai,
+            new BattleConfigAsset(),
+            analytics,
+            sound,
+            Clock
+        );
+        var requests = new BattleRequestsController(
+            battle,
+            [
+                new PlayerReadyRequest(log),
+                new TurnBattleRequest(battle, turns, Clock),
+                new MissionStepBattleRequest(mission, log),
+                new CardsValidationRequest(battle, log),
+                new CardsValidationEndRequest(battle),
+                new WaitBattleRequest(),
+            ],
+            CallRecorder<Quellmark.Client.App.Contracts.IPellarApplication>.Create().Proxy
+        );
+        requests.Initialize();
+        var screens = CallRecorder<IScreenManager>.Create();
+        var result = new BattleResultSequence(
+            _contexts.global,
+            battle,
+            screens.Proxy,
+            Flow.Proxy,
+            CallRecorder<IDropController>.Create().Proxy,
+            analytics,
+            sound,
+            CallRecorder<INotificationController>.Create().Proxy
+        );
+        IBattleState[] states =
+        [
+            new NoneBattleState(),
+            new StartBattleState(
+                _contexts.global,
+                battle,
+                Loading.Proxy,
+                turns,
+                CallRecorder<IEnvironmentController>.Create().Proxy,
+                analytics,
+                Clock
+            ),
+            new TurnStartBattleState(battle, _contexts.global, mission, analytics, sound),
+            new CardsAnimationBattleState(),
+            new TurnBattleState(battle, _contexts.global, mission, requests, sound, blocker),
+            new TurnSendBattleState(battle, log, ai, CallRecorder<INetworkController>.Create().Proxy, blocker, Clock),
+            new TurnAnimationBattleState(battle, log, turns, requests, Clock),
+            new TurnEndBattleState(battle, turns, mission, result, blocker),
+            new EndBattleState(battle),
+            new ActionWaitBattleState(battle),
+        ];
+        StateController = new BattleStateController(battle, states);
+        _owned.Add(StateController);
+        new BattleSystem(
+            battle,
+            Database.Database,
+            new BattleSceneTargets(),
+            new CardFactory(battle),
+            new PlainHeroes(battle),
+            new FractionFactory(battle),
+            new CharacterAdditionalUltController(),
+            CallRecorder<IProcessorController>.Create().Proxy,
+            screens.Proxy,
+            ai,
+            Clock
+        ).Initialize();
+        battle.SafeReplaceBattleState(ClientBattleState.Start);
+    }
+
+    /// <summary>Gives the player's turns to a real local AI, as the auto button does.</summary>
+    public void OpenWithAutoBattle()
+    {
+        var ai = new AiController(Strategies, Battle);
+        Open(ai);
+        new LocalAIModule(Battle, CallRecorder<Quellmark.Client.Battle.Core.Ecs.IEcsRunner>.Create().Proxy).Start();
+        _contexts.global.ReplaceAiAutoBattle(true);
+        AutoBattle = true;
+        Systems.Add(new AIBeginTurnSystem(_contexts.global, Battle, ai));
+        Systems.Add(new AIActionSystem(_contexts.global, Battle, ai, Database.Database));
+        Systems.Add(new AIAfterEndTurnSystem(Battle, ai));
+    }
+
+    /// <summary>
+    /// Lets frames pass, standing in for the screens: the turn announcements lead on to the cards' animation and
+    /// on to the choice, where the player puts what it may on the table and ends its turn.
+    /// </summary>
+    /// <summary>Systems stepped every frame, such as the local AI's.</summary>
+    public List<Pellar.Entities.IExecuteSystem> Systems { get; } = [];
+
+    /// <summary>The strategy factory of the bots, for a real local AI.</summary>
+    public Shared.Bot.Battle.Strategies.IStrategyFactory Strategies =>
+        _sandbox.Container!.Resolve<Shared.Bot.Battle.Strategies.IStrategyFactory>();
+
+    public void RunUntil(Func<bool> done, int frames = 5000)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            Clock.Step(0.5f);
+            _contexts.global.ReplaceTime(0.5f, Clock.Time);
+            foreach (var system in Systems)
+                system.Execute();
+            Frames.Run();
+            Frames.Run();
+            PlayScreens();
+        }
+    }
+
+    public ClientBattleState State => Battle.hasBattleState ? Battle.battleState.Value : ClientBattleState.None;
+
+    private void PlayScreens()
+    {
+        switch (State)
+        {
+            case ClientBattleState.TurnStart:
+                Battle.SafeReplaceBattleState(ClientBattleState.CardsAnimation);
+                break;
+            case ClientBattleState.CardsAnimation:
+                Battle.SafeReplaceBattleState(ClientBattleState.Turn);
+                break;
+            case ClientBattleState.Turn
+                when Battle.IsOwnerPlayerTurn() && !CardExtension.Locker.IsLocked && !AutoBattle:
+                PlayHand();
+                break;
+        }
+    }
+
+    private void PlayHand()
+    {
+        var fraction = Battle.currentFractionId.Value;
+        foreach (var card in Battle.GetFractionCardsHand(fraction))
+        {
+            var (canPut, slot, stack) = Battle.CanPutCardToTable(card);
+            if (canPut)
+                Battle.CardToTable(card, slot, stack);
+        }
+        Battle.SafeReplaceBattleState(ClientBattleState.TurnSend);
+    }
+
+    private Task _answering = Task.CompletedTask;
+
+    /// <summary>Requests reach the server one after another, in the order they were sent, as a channel sends them.</summary>
+    public void Send(RequestBase request)
+    {
+        Sent.Add(request);
+        _answering = Answer(_answering, request);
+    }
+
+    private async Task Answer(Task previous, RequestBase request)
+    {
+        await previous;
+        if (request.Service != nameof(BattleHost))
+        {
+            request.Failure(new InvalidOperationException($"No {request.Service} in a local battle"));
+            return;
+        }
+        var before = _server.Answers.Count;
+        // The driver completes the request from its own answer; the client's host then takes in every answer.
+        await _server.Send(request);
+        var answers = _server.Answers.Skip(before).ToList();
+        for (var i = 0; i < answers.Count; i++)
+        {
+            var message = answers[i];
+            if (message.Error is not null)
+                continue;
+            var taken = i == 0 ? request : Pushed(message);
+            await Client.HandleRequest(taken, message);
+        }
+        if (request is BattleArena.Turn)
+            AfterTurn?.Invoke();
+    }
+
+    private RequestBase Pushed(SharedMessage message)
+    {
+        var body = Client.Activator.InstantiateWithDeserialize<ResponseData>(message.Data);
+        var pushed = (RequestBase)LogicHostMetaData.InstantiateRequest(Client.Activator, message.Route, body.Request);
+        pushed.SetResponse(body.Response, Client.Activator);
+        return pushed;
+    }
+
+    public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
+        throw new NotSupportedException();
+
+    public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+        where T : IResponse, new() => throw new NotSupportedException();
+
+    public void Dispose()
+    {
+        foreach (var owned in _owned)
+            owned.Dispose();
+        Clock?.Dispose();
+        Frames.Run();
+        RequestExtensions.NetworkSender = null;
+        SynchronizationContext.SetSynchronizationContext(null);
+    }
+
+    /// <summary>Hands each turn answer to the playback, which ends at once.</summary>
+    private sealed class PlaybackTurns(LocalBattle rig) : ITurnController, IProcessorBattleController
+    {
+        public void StartBattle() { }
+
+        public void ShowSlots(FractionId fraction) { }
+
+        public void TurnReceived(BattleArenaTurnResponse response)
+        {
+            var battle = rig.Battle;
+            if (battle.battleState.Value is ClientBattleState.End or ClientBattleState.Exit)
+                return;
+            battle.ReplaceTurnResponse(response);
+            battle.SafeReplaceBattleState(ClientBattleState.TurnAnimation);
+        }
+
+        public void StartBattleAnimations()
+        {
+            rig.Played.Add(rig.Battle.turnResponse.Value!);
+            rig.Battle.SafeReplaceBattleState(ClientBattleState.TurnEnd);
+        }
+    }
+
+    private sealed class PlainHeroes(BattleContext battle) : ICharacterFactory
+    {
+        public BattleEntity Create(CharacterData data, FractionId fraction)
+        {
+            var hero = battle.CreateEntity();
+            hero.AddCharacter(data.CharacterDefinition!);
+            hero.AddInstanceId(data.Id);
+            hero.AddCharacterState(CharacterStateType.None);
+            hero.AddFractionId(fraction);
+            return hero;
+        }
+
+        public void Destroy(BattleEntity hero) => hero.Destroy();
+    }
+}
+
+/// <summary>Frame waits a test lets pass one step at a time: conditions are checked and delays counted down.</summary>
+internal sealed class ManualBattleFrames : IBattleFrames, IDisposable
+{
+    private readonly CancellationTokenSource _lifetime = new();
+    private readonly List<(Func<bool> Done, TaskCompletionSource Source)> _waits = [];
+
+    public CancellationToken Lifetime => _lifetime.Token;
+
+    public float Time { get; private set; }
+
+    public Task Until(Func<bool> condition) => Wait(condition);
+
+    public Task Delay(float seconds)
+    {
+        var end = Time + seconds;
+        return Wait(() => Time >= end);
+    }
+
+    public Task Next()
+    {
+        var step = Time;
+        return Wait(() => Time > step);
+    }
+
+    /// <summary>Moves the clock on and completes every wait whose condition now holds.</summary>
+    public void Step(float seconds)
+    {
+        Time += seconds;
+        foreach (var wait in _waits.ToArray())
+        {
+            if (!wait.Done())
+                continue;
+            _waits.Remove(wait);
+            wait.Source.TrySetResult();
+        }
+    }
+
+    public void Dispose()
+    {
+        _lifetime.Cancel();
+        foreach (var wait in _waits)
+            wait.Source.TrySetCanceled(_lifetime.Token);
+        _waits.Clear();
+    }
+
+    private Task Wait(Func<bool> done)
+    {
+        if (_lifetime.IsCancellationRequested)
+            return Task.FromCanceled(_lifetime.Token);
+        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _waits.Add((done, source));
+        return source.Task;
+    }
+}

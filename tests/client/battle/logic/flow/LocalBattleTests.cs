@@ -1,0 +1,150 @@
+using Microsoft.Extensions.Time.Testing;
+using Pellar.Time;
+using Quellmark.Client.Battle.Core;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Fixtures;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Battle.Logic.Flow;
+
+/// <summary>Whole battles played through the client's state machine against a local battle host.</summary>
+[Collection(CardRequestsCollection.Name)]
+public sealed class LocalBattleTests : IDisposable
+{
+    private readonly IDisposable _clock = Clock.Use(
+        new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
+    );
+    private readonly FixtureDatabase _world = new ContentBuilder()
+        .Battle()
+        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Item(
+            "ClientGlobalsDefinition",
+            "client_globals",
+            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
+            "_aiBattleStrategy: SimpleStrategy"
+        )
+        .Add(
+            "mission_scene_change",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepArenaChangeDefinition
+                name: night
+                _arenaScene: meadow_night
+                _waitChangeAnimation: true
+              - class: StepWaveDefinition
+                name: wave
+                _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
+            """
+        )
+        .Load();
+    private readonly LogRecorder _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _world.Dispose();
+        _clock.Dispose();
+    }
+
+    [Fact]
+    public async Task Three_mission_battles_in_one_process_each_play_every_turn_to_the_result_and_leave()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        for (var run = 0; run < 3; run++)
+        {
+            using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+            {
+                battle.Open();
+                var turns = 0;
+                battle.RunUntil(() =>
+                {
+                    // When the player's choice opens, every answer before it has been presented and applied.
+                    if (battle.State == ClientBattleState.Turn && battle.Battle.IsOwnerPlayerTurn())
+                    {
+                        turns++;
+                        AssertEntitiesEqual(battle, battle.Client);
+                    }
+                    return battle.State == ClientBattleState.End;
+                });
+
+                Assert.Equal(ClientBattleState.End, battle.State);
+                Assert.Equal(BattleState.Result, battle.Server.GetModule<BattleArena>(readOnly: true).State);
+                Assert.Equal(BattleState.Result, battle.Client.GetModule<BattleArena>(readOnly: true).State);
+                Assert.True(turns > 1);
+                Assert.Equal(
+                    battle.Sent.OfType<BattleArena.Turn>().Count(),
+                    battle.Played.Count(turn => turn.FractionId == FractionId.Player1)
+                );
+                Assert.Contains(battle.Played, turn => turn.FractionId == FractionId.Player2);
+                Assert.Equal(1, battle.Sent.Count(request => request is BattleBridge.FinishBattle));
+                // Nothing answers the meta game's finish here, so the battle is left on its failure.
+                battle.RunUntil(() => battle.Flow.Recorder.Calls.Contains("ExitBattle"), frames: 10);
+                Assert.Equal(["ExitBattle"], battle.Flow.Recorder.Calls);
+                Assert.Equal(["BattleResult"], _log.Errors.Select(Channel).Distinct());
+            }
+            contexts.battle.Reset();
+            contexts.animation.Reset();
+            Assert.Equal(0, contexts.battle.Count);
+        }
+    }
+
+    [Fact]
+    public async Task Auto_battle_plays_the_players_turns_through_the_local_ai_until_the_battle_is_over()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.OpenWithAutoBattle();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.Contains(battle.Sent, request => request is BattleArena.CardToTable);
+            Assert.True(battle.Sent.OfType<BattleArena.Turn>().Count() > 1);
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task A_mission_step_whose_scene_change_fails_is_logged_and_the_battle_goes_on_to_the_next_step()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_scene_change"))
+        {
+            battle.Environment.Recorder.Answer = (name, _) =>
+                name == "ShowArenaScene" ? Task.FromException(new InvalidOperationException("no such scene")) : null;
+            battle.Open();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.False(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(1, battle.Battle.missionStep.Value);
+            Assert.Contains(_log.Errors, line => line.Contains("failed to show", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    /// <summary>Every hero of the host's battle, and the player's hand, have entities holding the same.</summary>
+    private static void AssertEntitiesEqual(LocalBattle battle, BattleHost host)
+    {
+        var arena = host.GetModule<BattleArena>(readOnly: true);
+        foreach (var hero in arena.AllCharacters)
+            Assert.Equal(hero.Health, battle.Battle.GetEntityWithInstanceId(hero.Id)!.healthCurrent.Value);
+        var hand = arena.GetAtFraction(FractionId.Player1).HandCards.Select(card => card.Id);
+        var cards = battle.Battle.GetFractionCardsHand(FractionId.Player1).Select(card => card.instanceId.Value);
+        Assert.Equal(hand.Order(), cards.Order());
+    }
+
+    private static string Channel(string line) =>
+        line[(line.IndexOf('>') + 1)..line.IndexOf("</", StringComparison.Ordinal)];
+}

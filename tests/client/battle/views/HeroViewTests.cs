@@ -1,0 +1,279 @@
+using System.Numerics;
+using Orlune.Configs.Contracts;
+using Pellar.Assets;
+using Pellar.Graphics;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
+
+namespace Quellmark.Client.Tests.Battle.Views;
+
+public sealed class HeroViewTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(320, 180), TimeSpan.FromSeconds(0.125));
+    private readonly Scene _scene;
+    private readonly Contexts _contexts = new();
+    private readonly BattleEventSystems _events;
+    private readonly Factory _factory;
+    private readonly Processors _processors = new();
+    private readonly AnimationActorsStorage _storage = new(null!);
+    private readonly ViewSystem _views;
+
+    public HeroViewTests()
+    {
+        _scene = _headless.Scenes.CreateScene("battle");
+        _factory = new Factory(_scene);
+        _events = new BattleEventSystems(_contexts);
+        _events.ActivateReactiveSystems();
+        _events.Initialize();
+        _views = new ViewSystem(Battle, _factory, _storage, _processors);
+        _views.Initialize();
+    }
+
+    private BattleContext Battle => _contexts.battle;
+
+    public void Dispose()
+    {
+        _views.Dispose();
+        _headless.Dispose();
+    }
+
+    /// <summary>The graph runtime, of which a hero view uses only its own graphs' queue.</summary>
+    private sealed class Processors : IProcessorController
+    {
+        public List<(AnimationGraphData? Graph, float Delay)> Played { get; } = [];
+
+        public AnimationEntity CreateProcessor(
+            AnimationGraphData graph,
+            ActorsData actors,
+            ProcessorMetadata? metadata,
+            AnimationEntity? eventListener
+        ) => throw new NotSupportedException();
+
+        public void RunProcessor(AnimationEntity processor, float delay) => throw new NotSupportedException();
+
+        public void StopProcessor(AnimationEntity processor) => throw new NotSupportedException();
+
+        public void SkipProcessors() => throw new NotSupportedException();
+
+        public void DestroyProcessor(AnimationEntity processor) => throw new NotSupportedException();
+
+        public void ProcessAnimationNodeStarted(AnimationEntity node) => throw new NotSupportedException();
+
+        public void ProcessAnimationNodeEnd(AnimationEntity node) => throw new NotSupportedException();
+
+        public bool PlayAnimationActor(AnimationEntity node, IAnimationActor? actor) =>
+            throw new NotSupportedException();
+
+        public void EndAnimationActor(AnimationEntity node, IAnimationActor? actor, string animation) =>
+            throw new NotSupportedException();
+
+        public void PlayCharacterGraph(AnimationGraphData? graph, ICharacterAnimationActor actor, float delay) =>
+            Played.Add((graph, delay));
+
+        public Task WaitProcessors(CancellationToken cancellation = default) => Task.CompletedTask;
+
+        public bool IsAnyProcessors() => false;
+    }
+
+    /// <summary>Hands out hero views built in the test scene and counts what comes back.</summary>
+    private sealed class Factory(Scene scene) : IBattleViewFactory
+    {
+        public List<IView> Destroyed { get; } = [];
+
+        public Dictionary<string, AnimationGraphData> Graphs { get; } = [];
+
+        public IView? CreateView(AssetReference reference) => reference.IsSet ? Hero(scene, this) : null;
+
+        public void DestroyView(IView? view)
+        {
+            if (view is not null)
+                Destroyed.Add(view);
+        }
+
+        public Task InitializeAsync() => Task.CompletedTask;
+    }
+
+    private static Character Hero(Scene scene, Factory factory)
+    {
+        var root = new SceneObject("Hero");
+        var figure = new SceneObject("Figure", root);
+        var actor = root.AddComponent<CharacterActor>();
+        foreach (var type in Enum.GetValues<CharacterGraphType>())
+            actor.GraphList.Add(new CharacterGraph(type, GraphOf(factory, type.ToString())));
+        var hero = root.AddComponent<Character>();
+        hero.Actor = actor;
+        hero.CharacterView = figure.Transform;
+
+        hero.CharacterInfoViewRefPoint = new SceneObject("InfoPoint", root).Transform;
+        hero.CharacterInfoViewCasteln = InfoPanel;
+        root.MoveToScene(scene);
+        return hero;
+    }
+
+    private static readonly Template InfoPanel = new(
+        "Info",
+        () =>
+        {
+            var number = new Node("Number").With<TextLabel>(out var label);
+            var bar = new Node("Bar", number).With<HealthBar>(out var health);
+            health.Text = label;
+            return new Node("Info", bar).With<CharacterInfoView>(info => info.HealthBar = health);
+        }
+    );
+
+    private static AnimationGraphData GraphOf(Factory factory, string name)
+    {
+        if (!factory.Graphs.TryGetValue(name, out var graph))
+            factory.Graphs[name] = graph = Pellar.Assets.DataAsset.Create<AnimationGraphData>(name);
+        return graph;
+    }
+
+    private BattleEntity HeroEntity(int id, Vector3 at, CharacterStateType state = CharacterStateType.Idle)
+    {
+        var hero = Battle.CreateEntity();
+        hero.AddInstanceId((InstanceId)id);
+        hero.AddPosition(at);
+        hero.AddHealthCurrent(80);
+        hero.AddHealthMax(100);
+        hero.AddCharacterState(state);
+        hero.AddViewCasteln(new AssetReference("heroes/ember"));
+        return hero;
+    }
+
+    private string GraphName(int index) => _processors.Played[index].Graph?.Name ?? "<none>";
+
+    [Fact]
+    public void A_hero_gets_a_view_that_stands_at_its_position_follows_it_and_registers_as_its_actor()
+    {
+        var hero = HeroEntity(7, new Vector3(-3f, 1f, 0f));
+
+        var view = Assert.IsType<Character>(hero.view.Value);
+        Assert.Same(view.Actor, _storage.GetActor<CharacterActor>((InstanceId)7));
+        Assert.Equal(new Vector3(-3f, 1f, 0f), view.Transform.Position);
+
+        hero.ReplacePosition(new Vector3(-2f, 1f, 0f));
+        _events.Execute();
+        Assert.Equal(new Vector3(-2f, 1f, 0f), view.Transform.Position);
+    }
+
+    [Fact]
+    public void Losing_the_template_unlinks_the_view_gives_it_back_and_forgets_the_actor()
+    {
+        var hero = HeroEntity(7, new Vector3(-3f, 1f, 0f));
+        var view = (Character)hero.view.Value;
+
+        hero.RemoveViewCasteln();
+        hero.ReplacePosition(new Vector3(5f, 5f, 0f));
+        _events.Execute();
+
+        Assert.False(hero.hasView);
+        Assert.Equal([view], _factory.Destroyed);
+        Assert.Null(_storage.GetActor<CharacterActor>((InstanceId)7));
+        Assert.Equal(new Vector3(-3f, 1f, 0f), view.Transform.Position);
+    }
+
+    [Fact]
+    public void An_entity_being_destroyed_keeps_the_actor_storage_untouched()
+    {
+        var hero = HeroEntity(7, new Vector3(-3f, 1f, 0f));
+
+        hero.Destroy();
+
+        Assert.Single(_factory.Destroyed);
+        Assert.NotNull(_storage.GetActor<CharacterActor>((InstanceId)7));
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 1f, 1.2f)]
+    [InlineData(0f, -1f, -1.2f)]
+    [InlineData(4f, -1f, -1.2f)]
+    public void A_hero_faces_the_other_side_and_steps_forward_towards_it(float x, float facing, float step)
+    {
+        var hero = HeroEntity(1, new Vector3(x, 0f, 0f));
+        var view = (Character)hero.view.Value;
+
+        Assert.Equal(facing, view.CharacterView!.LocalScale.X);
+        Assert.Equal(step, hero.positionFightOffset.Value.X, 4);
+    }
+
+    [Fact]
+    public void A_health_change_shows_on_the_bar_within_the_frame()
+    {
+        var hero = HeroEntity(1, new Vector3(-1f, 0f, 0f));
+        var text = ((Character)hero.view.Value).CharacterInfoView!.HealthBar!.Text!;
+        Assert.Equal("80", text.Text);
+
+        hero.ReplaceHealthCurrent(35);
+        _events.Execute();
+
+        Assert.Equal("35", text.Text);
+    }
+
+    [Theory]
+    [InlineData(CharacterStateType.None, CharacterStateType.Idle, "Appear,Idle")]
+    [InlineData(CharacterStateType.Death, CharacterStateType.Idle, "Idle")]
+    [InlineData(CharacterStateType.Idle, CharacterStateType.BattleIdle, "FightIdleIn,FightIdle")]
+    [InlineData(CharacterStateType.Stun, CharacterStateType.BattleIdle, "StunOut,FightIdleIn,FightIdle")]
+    [InlineData(CharacterStateType.BattleIdle, CharacterStateType.Idle, "FightIdleOut,Idle")]
+    [InlineData(CharacterStateType.Stun, CharacterStateType.Stun, "Stun")]
+    [InlineData(CharacterStateType.Idle, CharacterStateType.Stun, "StunIn,Stun")]
+    [InlineData(CharacterStateType.Idle, CharacterStateType.None, "")]
+    public void A_state_change_plays_its_way_in_and_then_the_state_graph(
+        CharacterStateType previous,
+        CharacterStateType state,
+        string graphs
+    )
+    {
+        var hero = HeroEntity(1, new Vector3(-1f, 0f, 0f));
+        var view = (Character)hero.view.Value;
+        _processors.Played.Clear();
+
+        view.CharacterPlayState(previous, state);
+
+        Assert.Equal(graphs, string.Join(",", _processors.Played.Select(p => p.Graph!.Name)));
+    }
+
+    [Fact]
+    public void Dying_waits_the_death_delay_and_fades_the_panel_out_before_switching_it_off()
+    {
+        var hero = HeroEntity(1, new Vector3(-1f, 0f, 0f));
+        var view = (Character)hero.view.Value;
+        var panel = view.CharacterInfoView!;
+        panel.CanvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        hero.AddCharacterDeathDelay(0.75f);
+        _processors.Played.Clear();
+
+        hero.SetCharacterState(CharacterStateType.Death, setSlot: false, playAnimation: true);
+
+        Assert.Equal([("Death", 0.75f)], _processors.Played.Select(p => (p.Graph!.Name, p.Delay)));
+        Assert.True(panel.SceneObject.ActiveSelf);
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        Assert.False(panel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_resurrected_hero_comes_back_only_after_its_death_switched_it_off()
+    {
+        var hero = HeroEntity(1, new Vector3(-1f, 0f, 0f), CharacterStateType.Death);
+        var view = (Character)hero.view.Value;
+        view.Actor.IsActive = false;
+        _processors.Played.Clear();
+
+        view.Resurrect();
+        _headless.Step(3);
+        Assert.Empty(_processors.Played);
+
+        view.SceneObject.SetActive(false);
+        hero.ReplaceCharacterState(CharacterStateType.Idle);
+        _headless.Step(2);
+
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.True(view.Actor.IsActive);
+        Assert.Equal("Resurrect,Idle", string.Join(",", _processors.Played.Select(p => p.Graph!.Name)));
+    }
+}

@@ -1,0 +1,130 @@
+using Orlune.Configs;
+using Orlune.UI.Screens;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Ability;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Ability;
+
+[Collection(InterfaceStage.Name)]
+public sealed class AbilityChoiceScreenTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+    private readonly AbilityCoreDefinition[] _abilities;
+
+    public AbilityChoiceScreenTests()
+    {
+        _world.Headless.Scenes.Define(AbilityChoiceScreen.Scene());
+        _abilities =
+        [
+            .. GameData
+                .All<AbilityCoreDefinition>()
+                .OrderBy(AbilityChoiceScreen.UnlockTitle, StringComparer.InvariantCulture),
+        ];
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>Answers every request with the server's refusal.</summary>
+    private sealed class RefusingSender : INetworkRequestSender
+    {
+        public void Send(RequestBase request) => request.Failure(new SharedLogicException("Logic.Internal"));
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct)
+        {
+            Send(request);
+            return Task.FromResult(request.GetResult());
+        }
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new()
+        {
+            Send(request);
+            return Task.FromResult(request.GetResult());
+        }
+    }
+
+    private AbilityChoiceScreen Open(AbilityChoiceScreen.Args args)
+    {
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<AbilityChoiceScreen>().Open(args),
+            "ability test"
+        );
+        for (
+            var i = 0;
+            i < 300
+                && _world.Stage.ScreenOf(typeof(AbilityChoiceScreen))
+                    is not { State: Orlune.UI.Types.ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        return Assert.IsType<AbilityChoiceScreen>(_world.Stage.ScreenOf(typeof(AbilityChoiceScreen)));
+    }
+
+    private static TextLabel Label(AbilityChoiceScreen screen, string name) =>
+        screen
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == name);
+
+    private static bool Shown(AbilityChoiceScreen screen, string name) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == name)
+            .SceneObject.ActiveInHierarchy;
+
+    [Fact]
+    public void Activating_an_earned_ability_makes_it_the_regimes_choice_and_the_card_reads_active()
+    {
+        var args = new AbilityChoiceScreen.Args(RegimeType.Campaign, _abilities[0], _abilities);
+        var screen = Open(args);
+        screen.OnSelectCard(1, new AbilityMetaViewData(_abilities[1], AbilityState.Active));
+        Assert.True(Shown(screen, "Activate"));
+
+        screen.ActivateAbility();
+        _world.Frames(3);
+
+        Assert.Same(_abilities[1], args.ChosenAbility);
+        Assert.Equal("Active", Label(screen, "Active").Text);
+        Assert.False(Shown(screen, "Activate"));
+        var sent = Assert.Single(_world.Sender.Sent.OfType<AbilityModule.SetChosenAbility>());
+        Assert.Equal((_abilities[1], RegimeType.Campaign), (sent.ChosenAbility, sent.Regime));
+    }
+
+    [Fact]
+    public void A_refused_choice_puts_the_previous_one_back_and_the_card_offers_activation_again()
+    {
+        var args = new AbilityChoiceScreen.Args(RegimeType.Campaign, _abilities[0], _abilities);
+        var screen = Open(args);
+        RequestExtensions.NetworkSender = new RefusingSender();
+        screen.OnSelectCard(1, new AbilityMetaViewData(_abilities[1], AbilityState.Active));
+
+        screen.ActivateAbility();
+        _world.Frames(3);
+
+        Assert.Same(_abilities[0], args.ChosenAbility);
+        Assert.True(Shown(screen, "Activate"));
+        Assert.False(Label(screen, "Active").SceneObject.ActiveInHierarchy);
+        Assert.False(screen.IsLocked);
+    }
+
+    [Fact]
+    public void A_locked_ability_names_the_mission_that_earns_it_by_chapter_and_number()
+    {
+        var screen = Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, null, null));
+
+        // The chapters count from the prologue at 0: the first ability is earned by the first chapter's third
+        // mission, the other by its fifth.
+        Assert.Equal("Battle Abilities will unlock after 1.3", Label(screen, "Active").Text);
+        Assert.False(Shown(screen, "Activate"));
+        screen.OnSelectCard(1, new AbilityMetaViewData(_abilities[1], AbilityState.Locked));
+        Assert.Equal("Finish mission 1.5 to unlock this ability", Label(screen, "Active").Text);
+    }
+}

@@ -87,14 +87,16 @@ public sealed class PassiveBattleTests : IDisposable
         Assert.True(ember.IsAlive && frost.IsAlive);
     }
 
-    [Fact]
-    public void A_damage_taken_bleed_does_not_wake_itself_with_its_own_tick()
+    [Theory]
+    [InlineData("strike")]
+    [InlineData("flurry")] // one attack in three hits is taken once
+    public void A_damage_taken_bleed_ticks_once_per_attack_and_does_not_wake_itself(string card)
     {
         var ember = _battle.Hero("ember", FractionId.Player1);
         var stone = _battle.Hero("stone", FractionId.Player1);
         _battle.Play(_battle.Playing(ember, "gash_cut"), stone);
 
-        var step = _battle.Play(_battle.Playing(ember, "strike"), stone);
+        var step = _battle.Play(_battle.Playing(ember, card), stone);
 
         // The tick answers the strike's damage, so it sits under the strike's record.
         var ticks = All(step.Actions!).OfType<AttackActionData>().Where(hit => hit.TagDefinition is BleedTagDefinition);

@@ -83,6 +83,7 @@ internal static class StatusBattleContent
                 SkillLevel.Level0,
                 [SkillContent.Group("one_enemy", SkillContent.Entry("hit"), SkillContent.Entry("gash", turn: 2))]
             )
+            .Card("flurry", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit", split: 3))])
             .Passive(
                 "vigor",
                 [SkillContent.Block(TriggerEvents.BeforeTurn, [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)])],

@@ -22,6 +22,7 @@ public sealed class AttackTableTests : IDisposable
     [InlineData("card_stat", "defender", 500u)] // the caster's 500 health, defence and element ignored
     [InlineData("card_charge", "wall", 99u)] // the charge's 1 stands in for the wall's 200 defence
     [InlineData("card_detonate", "defender", 136u)] // 7 of 10 ult points: 80 x (1 + 0.1 x 7)
+    [InlineData("card_detonate", "steady", 80u)] // a hero without an ult bar has no share of one
     [InlineData("card_flood", "defender", 120u)] // at half health: 80 x (1 + 0.01 x 50)
     [InlineData("card_allies", "defender", 120u)] // two allies beside the caster: 80 x (1 + 0.25 x 2)
     [InlineData("card_weak", "defender", 120u)] // two marks: 80 x (1 + 0.25 x 2)

@@ -74,6 +74,21 @@ public sealed class PassiveBattleTests : IDisposable
         Assert.Single(frost.Statuses.List);
     }
 
+    [Theory]
+    [InlineData("zeal", "strike", true)] // a level-0 card
+    [InlineData("zeal", "finale", false)] // an ult
+    [InlineData("focus", "strike", true)] // the named card
+    [InlineData("focus", "daze", false)]
+    public void A_passive_reads_the_cards_its_owner_played_this_turn(string passive, string card, bool fires)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: passive);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+
+        _battle.PlayCard(ember, card, frost);
+
+        Assert.Equal(fires, ember.Statuses.List.Any(status => status is StatModifyStatusData));
+    }
+
     [Fact]
     public void Two_passives_that_wake_each_other_stop()
     {

@@ -120,6 +120,16 @@ internal static class StatusBattleContent
                 ],
                 "_battleLimit: 0"
             )
+            .Passive(
+                "zeal",
+                [Zeal("{ class: IfCharacterUsedSkillWithLvlConditionData, _skillLvls: [Level0] }")],
+                "_battleLimit: 0"
+            )
+            .Passive(
+                "focus",
+                [Zeal("{ class: IfCharacterUsedSkillBattleConditionData, _skills: [strike] }")],
+                "_battleLimit: 0"
+            )
             .Hero("ember", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("stone", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("frost", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
@@ -128,4 +138,12 @@ internal static class StatusBattleContent
     private const string Magic = "_tags: [labels/magic]";
 
     private static readonly string Rage = SkillContent.Entry("rage", 0.1f, 1);
+
+    // Rage for the owner after a card, when the owner's cards of the turn meet the condition.
+    private static string Zeal(string condition) =>
+        SkillContent.Block(
+            TriggerEvents.SkillApplied,
+            [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)],
+            condition
+        );
 }

@@ -1,9 +1,9 @@
 namespace Shared.Logic.Battle.Tests.Effects.Statuses;
 
 /// <summary>
-/// Four heroes of 1000 health and 100 attack, a plain hit, and one card for each status the battle tests put on:
-/// stun, silence, a bleed after a hit, a rejuvenation, an attack buff, a redirect, a severance and a dispel of every
-/// "magic" status.
+/// Four heroes of 1000 health and 100 attack, a plain hit and a "magic" one, and one card for each status the battle
+/// tests put on: stun, silence, blind, rank lock, infect, a bleed after a hit, a rejuvenation, an attack buff, a
+/// redirect, a severance and a dispel of every "magic" status.
 /// </summary>
 internal static class StatusBattleContent
 {
@@ -13,6 +13,7 @@ internal static class StatusBattleContent
             .Add("labels", "class: LabelContainer\n_elements:\n  - { class: LabelItem, name: magic }")
             .Target("one_enemy")
             .Attack("hit")
+            .Attack("spell", "_labels: [labels/magic]")
             .Status("stun", nameof(StunStatusDefinition), "_dispellSkill: [labels/magic]")
             .Status("shock", nameof(StunStatusDefinition), "_attackWithCrit: true", "_activatable: true")
             .Status("ward", nameof(StatusBlockStatusDefinition), "_blockFilter: [labels/magic]")
@@ -34,6 +35,9 @@ internal static class StatusBattleContent
                 "_maxBonusMultiplier: 0.25"
             )
             .Status("silence", nameof(SilenceStatusDefinition))
+            .Status("blind", nameof(BlindStatusDefinition), "_blockSkills: [labels/magic]")
+            .Status("lock", nameof(RankLockStatusDefinition), "_blockRanks: [Level0]")
+            .Status("infect", nameof(InfectStatusDefinition), "_blockTags: [labels/magic]")
             .Status("bleed", nameof(BleedTagDefinition), "_power: 0.5", "_triggerEvents: BeforeTurn", Magic)
             .Status(
                 "bloom",
@@ -47,8 +51,20 @@ internal static class StatusBattleContent
             .Status("sever", nameof(SeveranceStatusDefinition))
             .Tag("purge", nameof(DispellTagDefinition), "_dispellSkill: [labels/magic]")
             .Card("strike", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
+            .Card("zap", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("spell"))])
             .Card("finale", SkillLevel.Ult, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("daze", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("stun", turn: 1))])
+            .Card(
+                "put_blind",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("blind", turn: 1))]
+            )
+            .Card("put_lock", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("lock", turn: 1))])
+            .Card(
+                "put_infect",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("infect", turn: 1))]
+            )
             .Card("hush", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("silence", turn: 1))])
             .Card(
                 "cut",

@@ -40,6 +40,46 @@ public sealed class StatusProcessorTests : IDisposable
         Assert.Equal(["ward", "rage"], Names(frost));
     }
 
+    [Theory]
+    [InlineData("blind", "zap", false)] // a card with a tag of the blinded labels
+    [InlineData("blind", "strike", true)]
+    [InlineData("lock", "strike", false)] // a card of the locked level
+    [InlineData("lock", "zap", true)]
+    public void A_blinded_or_rank_locked_caster_may_not_use_the_cards_its_status_names(
+        string status,
+        string card,
+        bool usable
+    )
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(frost, "put_" + status), ember);
+        var playing = _battle.Playing(ember, card);
+
+        Assert.Equal(usable, _battle.Hub.CanUseSkill(ember, playing.SkillData, _battle.Context));
+        var step = _battle.Play(playing, frost);
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!));
+        Assert.Equal(!usable, hit.Blocked);
+        Assert.Equal(usable, frost.Health < 1000);
+    }
+
+    [Theory]
+    [InlineData("zap", true)]
+    [InlineData("strike", false)]
+    public void An_infected_hero_takes_no_record_of_a_tag_with_the_blocked_labels(string card, bool blocked)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "put_infect"), frost);
+        Assert.Single(frost.Statuses.List);
+
+        var step = _battle.Play(_battle.Playing(ember, card), frost);
+
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!));
+        Assert.Equal(blocked, hit.Blocked);
+        Assert.Equal(blocked, frost.Health == 1000);
+    }
+
     [Fact]
     public void A_status_block_in_tag_mode_only_removes()
     {

@@ -1,3 +1,4 @@
+using Shared.Logic.Battle.Effects.Damage;
 using Shared.Logic.Battle.Effects.Statuses;
 
 namespace Shared.Logic.Battle.Tests.Effects.Statuses;
@@ -61,6 +62,31 @@ public sealed class StatusProcessorTests : IDisposable
         var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!));
         Assert.Equal(!usable, hit.Blocked);
         Assert.Equal(usable, frost.Health < 1000);
+    }
+
+    [Theory]
+    // Of two statuses that both block, the one whose processor comes first names the block, whatever came first.
+    [InlineData("daze", "hush", "finale", "silence", TagLockerData.BlockType.Blocked)]
+    [InlineData("put_blind", "daze", "zap", "stun", TagLockerData.BlockType.InternalBlocked)]
+    public void Of_two_blocking_statuses_the_earlier_processor_names_the_block(
+        string first,
+        string second,
+        string card,
+        string expected,
+        TagLockerData.BlockType type
+    )
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(frost, first), ember);
+        _battle.Play(_battle.Playing(frost, second), ember);
+
+        var step = _battle.Play(_battle.Playing(ember, card), frost);
+
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!));
+        var lockData = Assert.Single(hit.Childs!.OfType<BlockedActionData>()).LockData!;
+        Assert.Equal((expected, type), (lockData.Status!.StatusDefinition!.FileName, lockData.Type));
+        Assert.Equal(1000, frost.Health);
     }
 
     [Theory]

@@ -39,6 +39,20 @@ public sealed class PassiveBattleTests : IDisposable
         Assert.Equal(0, ember.Passives.List[0].Limit);
     }
 
+    [Theory]
+    [InlineData("single_use", typeof(StatModifyStatusData))] // the first block spends the one use
+    [InlineData("void_first", typeof(RejuvinateStatusData))] // a block that finds nobody spends nothing
+    public void A_passive_s_later_block_runs_only_while_a_use_is_left(string passive, Type expected)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: passive);
+        _battle.Hero("frost", FractionId.Player2);
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Equal([expected], ember.Statuses.List.Select(status => status.GetType()));
+        Assert.Equal(0, ember.Passives.List[0].Limit);
+    }
+
     [Fact]
     public void A_side_passive_speaks_for_the_living_heroes_of_its_side_once()
     {

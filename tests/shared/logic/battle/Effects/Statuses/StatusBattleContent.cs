@@ -146,6 +146,34 @@ internal static class StatusBattleContent
                 [Zeal("{ class: IfCharacterUsedSkillBattleConditionData, _skills: [strike] }")],
                 "_battleLimit: 0"
             )
+            .Passive(
+                "single_use",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)]
+                    ),
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Owner, Bloom)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "void_first",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Nobody, Rage)]
+                    ),
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Owner, Bloom)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
             .Hero("ember", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("stone", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("frost", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
@@ -154,6 +182,8 @@ internal static class StatusBattleContent
     private const string Magic = "_tags: [labels/magic]";
 
     private static readonly string Rage = SkillContent.Entry("rage", 0.1f, 1);
+
+    private static readonly string Bloom = SkillContent.Entry("bloom", 0.5f, 2);
 
     // Rage for the owner after a card, when the owner's cards of the turn meet the condition.
     private static string Zeal(string condition) =>

@@ -104,6 +104,20 @@ public sealed class PassiveBattleTests : IDisposable
     }
 
     [Fact]
+    public void A_passive_group_without_targets_shows_nothing_and_the_next_group_still_acts()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: "scatter");
+        var frost = _battle.Hero("frost", FractionId.Player2);
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        var step = Assert.Single(_battle.Context.BattleActions, step => step.Source!.SkillCard is PassiveData);
+        Assert.IsType<NothingActionData>(step.Actions![0]);
+        Assert.Single(frost.Statuses.List);
+        Assert.Empty(ember.Statuses.List);
+    }
+
+    [Fact]
     public void Two_passives_that_wake_each_other_stop()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, passives: "thorns");

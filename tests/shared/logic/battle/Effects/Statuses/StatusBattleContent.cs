@@ -12,6 +12,7 @@ internal static class StatusBattleContent
             .BattleBasics()
             .Add("labels", "class: LabelContainer\n_elements:\n  - { class: LabelItem, name: magic }")
             .Target("one_enemy")
+            .Target("shocked_enemies", nameof(TargetStrategyByStatusOrLabelDefinition), "_statuses: [shock]")
             .Attack("hit")
             .Attack("spell", "_labels: [labels/magic]")
             .Status("stun", nameof(StunStatusDefinition), "_dispellSkill: [labels/magic]")
@@ -173,6 +174,21 @@ internal static class StatusBattleContent
                     ),
                 ],
                 "_battleLimit: 1"
+            )
+            .Passive(
+                "scatter",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [
+                            SkillContent.ApplyToGroups(
+                                SkillContent.Group("shocked_enemies", Rage),
+                                SkillContent.Group("one_enemy", Rage)
+                            ),
+                        ]
+                    ),
+                ],
+                "_battleLimit: 0"
             )
             .Hero("ember", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("stone", "_health: { _base: 1000 }", "_attack: { _base: 100 }")

@@ -122,6 +122,7 @@ public static class Program
                     new Quellmark.Client.App.Installers.CommonInstaller(),
                     new Quellmark.Client.Core.Sound.SoundsInstaller(),
                     new Quellmark.Client.Core.Ads.AdsInstaller(),
+                    new Quellmark.Client.Core.Notices.NotificationsInstaller(),
                     new Quellmark.Client.Core.Downloads.DownloadResourcesInstaller(),
                     new Quellmark.Client.Core.Notifications.DeviceNotificationsInstaller(),
                 ]

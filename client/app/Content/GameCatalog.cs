@@ -5,6 +5,7 @@ using Pellar.Scenes;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Core.Sound;
@@ -55,5 +56,8 @@ public static class GameCatalog
             SettingsScreen.Scene([new TokenTypeViewData(TokenType.GooglePlay, null)]),
             GameItemPopupScreen.Scene(),
             NotEnoughResourceScreen.Scene(),
+            GetRewardsScreen.Scene(),
+            DialogFullscreenScreen.Scene(),
+            NewsDialogScreen.Scene(),
         ];
 }

@@ -24,16 +24,16 @@ public sealed class BattleConfigAsset : SingletonDossel<BattleConfigAsset>
     public float _battleAnimationsDelay { get; init; }
 
     /// <summary>The graph of steps caused before the turn's cards.</summary>
-    public Quellmark.Client.Battle.Animation.AnimationGraphData? _beforeTurnActionGraph { get; init; }
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _beforeTurnActionGraph { get; set; }
 
     /// <summary>The graph of steps caused after the turn's cards.</summary>
-    public Quellmark.Client.Battle.Animation.AnimationGraphData? _afterTurnActionGraph { get; init; }
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _afterTurnActionGraph { get; set; }
 
     /// <summary>The graph of every other step, of passives without a graph and of records a step's graph left.</summary>
-    public Quellmark.Client.Battle.Animation.AnimationGraphData? _defaultBattleActionGraph { get; init; }
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _defaultBattleActionGraph { get; set; }
 
     /// <summary>The graph of a record whose tag has no graph of its own.</summary>
-    public Quellmark.Client.Battle.Animation.AnimationGraphData? _defaultTagGraph { get; init; }
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? _defaultTagGraph { get; set; }
 
     public float _afterWaveMissionDialogDelay { get; init; } = 1f;
 

@@ -25,4 +25,6 @@ public static class ItemKeys
     public static LocKey WatchAd = "Watch";
 
     public static LocKey NotEnoughTitle = "Not enough";
+
+    public static LocKey<(ILocString, ILocString)> CountOfMax = "[0] / [1]";
 }

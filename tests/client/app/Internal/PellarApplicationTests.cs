@@ -217,5 +217,8 @@ public sealed class PellarApplicationTests : IDisposable
             Exited++;
             return Task.CompletedTask;
         }
+
+        public Task NavigateToMetaScreen(Shared.Definitions.Core.NavigationScreen targetScreen) =>
+            throw new InvalidOperationException("The start-up pass never leads the lobby anywhere");
     }
 }

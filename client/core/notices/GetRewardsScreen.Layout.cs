@@ -1,0 +1,123 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+
+namespace Quellmark.Client.Core.Notices;
+
+public sealed partial class GetRewardsScreen
+{
+    private const float RowGap = 24f;
+    private const float ViewportWidth = SingleRowMax * GameItemView.Size + (SingleRowMax - 1) * RowGap + 48f;
+
+    private static float PanelHeight(int rows) => rows * GameItemView.Size + (rows - 1) * RowGap + KitTheme.Space(8);
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<GetRewardsScreen>(Layout);
+
+    // From the top: the league picture, header and description, then the rows of tiles and the button that
+    // takes the rewards.
+    private static Node Layout(out Action<GetRewardsScreen> wire)
+    {
+        var leagueImage = Ui.Image(Color.White).Fill();
+        leagueImage.Object.Name = "League Image";
+        leagueImage.Component.PreserveAspect = true;
+        var divisionIcon = Ui.Image(Color.White);
+        divisionIcon.Object.Name = "Division Icon";
+        divisionIcon.Component.PreserveAspect = true;
+        divisionIcon
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 24f), new(96f));
+        leagueImage.Add(divisionIcon);
+        var leagueItem = Ui.Box("League Item", leagueImage).Preferred(240f, 240f);
+
+        var header = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Header")
+            .Preferred(ViewportWidth, 64f);
+        var desc = Kit.Body("", TextAlign.Center).Preferred(ViewportWidth - 120f, 80f);
+        desc.Object.Name = "Description";
+        var received = Kit.Label(
+                NoticeKeys.Received.ToString(),
+                KitTheme.HeadingSize,
+                true,
+                KitTheme.Text,
+                TextAlign.Center,
+                "Received"
+            )
+            .Preferred(ViewportWidth, 48f);
+
+        var firstTile = new Node(GameItemView.Template.Instantiate());
+        var secondTile = new Node(GameItemView.Template.Instantiate());
+        var firstRow = TileRow("First Row", firstTile);
+        var secondRow = TileRow("Second Row", secondTile);
+        var rows = Ui.Column(RowGap, firstRow, secondRow);
+        rows.Object.Name = "Content";
+        rows.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        rows.Component.ChildForceExpandWidth = false;
+        rows.Component.ChildForceExpandHeight = false;
+        rows.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var fitter = rows.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+
+        var viewport = Ui.Box("Viewport", rows).Fill();
+        var touch = viewport.Object.AddComponent<Image>();
+        touch.Color = Color.Clear;
+        var mask = viewport.Object.AddComponent<RectMask>();
+        mask.Softness = new Vector2(KitTheme.Space(3), 0f);
+        var scroll = Node.Of<ScrollRect>("Rewards Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Fill(KitTheme.Space(2));
+        scroll.Component.Vertical = false;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = rows.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+
+        var panel = Ui.Box("Tiles Panel", Kit.Framed(KitFrame.Panel).Fill(), scroll)
+            .Preferred(ViewportWidth + KitTheme.Space(4), PanelHeight(2));
+
+        var take = Kit.MainButton(GlobalKeys.Continue.ToString());
+        take.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+
+        var column = Ui.Column(KitTheme.Space(3), leagueItem, header, desc, received, panel, take);
+        column.Object.Name = "Rewards";
+        column.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        column.Component.ChildForceExpandWidth = false;
+        column.Component.ChildForceExpandHeight = false;
+        column.Fill(KitTheme.Space(6));
+
+        wire = screen =>
+        {
+            screen._leagueItem = leagueItem;
+            screen._leagueImage = leagueImage.Component;
+            screen._divisionIcon = divisionIcon.Component;
+            screen._header = header.Object.GetOrAddComponent<QvrLocText>();
+            screen._desc = desc.Object.GetOrAddComponent<QvrLocText>();
+            screen._firstRow = firstRow;
+            screen._secondRow = secondRow;
+            screen._firstRowList = new(firstTile.Object.GetComponent<GameItemView>()!, null);
+            screen._secondRowList = new(secondTile.Object.GetComponent<GameItemView>()!, null);
+            screen._scrRectRewards = scroll.Component;
+            screen._scrollRayCastImage = touch;
+            screen._rectMask = mask;
+        };
+        return column;
+    }
+
+    private static Node<HorizontalLayoutGroup> TileRow(string name, Node tile)
+    {
+        var row = Ui.Row(RowGap, tile);
+        row.Object.Name = name;
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildForceExpandHeight = false;
+        return row;
+    }
+}

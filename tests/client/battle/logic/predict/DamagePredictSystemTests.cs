@@ -110,6 +110,41 @@ public sealed class DamagePredictSystemTests : IDisposable
             );
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task A_new_card_aimed_at_nothing_takes_the_sides_last_tapped_enemy_unless_auto_battle_places_it(
+        bool autoBattlePlacing,
+        bool takesSaved
+    )
+    {
+        var (battle, predict) = await AtFirstChoice();
+        var selector = new CharacterTargetSelectorSystem(battle.Battle);
+        _systems.Add(selector);
+        var card = PutFirstCard(battle);
+        card.ReplaceCardTarget(true, InstanceId.None);
+        predict.Execute();
+        selector.Execute();
+        var pick = card.cardTarget.Value;
+        var saved = battle.Battle.currentAvailableTargets.Value!.Available!.First(id => id != pick);
+        battle.Battle.ReplaceFractionLastEnemyTarget(new() { [FractionId.Player1] = saved });
+        if (autoBattlePlacing)
+        {
+            battle.Battle.hasAi = true;
+            battle.Battle.aiEntity!.ReplaceAiState(AIState.CanAct);
+        }
+
+        card.ReplaceCardTarget(true, InstanceId.None);
+        predict.Execute();
+        selector.Execute();
+
+        Assert.Equal(takesSaved ? (saved, false) : (pick, true), (card.cardTarget.Value, card.cardTarget.AutoTarget));
+        Assert.Equal(
+            CharacterHighlightType.SelectTarget,
+            Heroes(battle)[card.cardTarget.Value].characterHighlight.Value
+        );
+    }
+
     private async Task<(LocalBattle Battle, DamagePredictSystem Predict)> AtFirstChoice()
     {
         var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");

@@ -5,6 +5,7 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Core.Play;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Settings;
@@ -125,6 +126,8 @@ public sealed class BattleFlowController(
             globalContext.ReplaceArena(arena);
             globalContext.ReplaceRegime(regime);
             var scenes = arena.GetScenes(regime).OfType<string>().ToList();
+            foreach (var definition in BattleScenes.For(arena, regime))
+                sceneLoader.DefineIfMissing(definition);
             loadingScreen.Report(0.2f);
             loadingScreen.Report(0.3f);
             _sceneInstances = await sceneLoader.LoadScenesAsync(

@@ -51,6 +51,8 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         Container.BindInterfaces<Views.EnvironmentController>();
         Container.BindInterfaces<Views.BattleUIPool>();
         Container.BindInterfaces<Views.VfxPool>();
+        Container.BindInterfaces<AnimationGraphAssets>();
+        Container.BindInterfaces<AssetPreloader>();
 
         Container.RegisterEcsFeature(BattleEcs.Feature.Animation);
         Container.RegisterEcsFeature(BattleEcs.Feature.Logic);

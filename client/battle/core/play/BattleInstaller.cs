@@ -59,7 +59,12 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         Container.RegisterEcsFeature(BattleEcs.Feature.AI);
     }
 
-    protected override void OnInitialize() => Container.Resolve<BattleContext>().SubscribeId();
+    protected override void OnInitialize()
+    {
+        Container.Resolve<BattleContext>().SubscribeId();
+        // From here on the battle flow can reach this battle's environment.
+        Container.InitLazyBindingsTo<Views.IEnvironmentController>();
+    }
 
     protected override void OnDispose()
     {
@@ -72,5 +77,6 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
             if (context is not GlobalContext)
                 context.Reset();
         }
+        Container.ClearLazyBindingsTo<Views.IEnvironmentController>();
     }
 }

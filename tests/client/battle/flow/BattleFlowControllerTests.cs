@@ -50,7 +50,9 @@ public sealed class BattleFlowControllerTests : IDisposable
             meta,
             _network.Proxy,
             _logic.Proxy,
-            _global
+            _global,
+            new LazyBinding<Quellmark.Client.Battle.Views.IEnvironmentController>(),
+            CallRecorder<Quellmark.Client.Core.Sound.ISoundService>.Create().Proxy
         )
         {
             ResetTimeScale = () => _steps.Add("time scale 1"),

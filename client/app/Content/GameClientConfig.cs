@@ -4,7 +4,7 @@ using Shared.Client;
 
 namespace Quellmark.Client.App.Content;
 
-/// <summary>The game's client configuration: the built-in server's gateway, and the login scene's music.</summary>
+/// <summary>The game's client configuration: the built-in server's gateway, the login scene's music and the entity features.</summary>
 public static class GameClientConfig
 {
     public static ClientConfig Config() =>
@@ -12,6 +12,7 @@ public static class GameClientConfig
         {
             Network = new NetworkConfig(ShippedGateway.Url),
             LoginConfig = new LoginConfig { MusicName = GameSounds.LobbyMusic, AmbienceName = GameSounds.WindAmbience },
+            Ecs = ShippedEcs.Config(),
         };
 
     public static ClientConfigHolder Holder()

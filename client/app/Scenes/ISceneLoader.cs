@@ -8,6 +8,9 @@ namespace Quellmark.Client.Core.Common.Scene;
 /// </summary>
 public interface ISceneLoader
 {
+    /// <summary>Makes a scene written in code loadable by its name, unless a scene of that name already is.</summary>
+    void DefineIfMissing(Pellar.Scenes.SceneDefinition definition);
+
     Task<SceneInstanceLoader> LoadSceneAsync(
         string sceneName,
         IProgress<float>? progressReporter = null,

@@ -27,6 +27,12 @@ public sealed class SceneLoader : ISceneLoader
         _vaskelLoader = vaskelLoader;
     }
 
+    public void DefineIfMissing(SceneDefinition definition)
+    {
+        if (!_scenes.IsDefined(definition.Name))
+            _scenes.Define(definition);
+    }
+
     public async Task<SceneInstanceLoader> LoadSceneAsync(
         string sceneName,
         IProgress<float>? progressReporter = null,

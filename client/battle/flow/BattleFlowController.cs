@@ -5,11 +5,15 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Core.Play;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Flow;
 using Shared.Client;
+using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Meta.Modules;
 
@@ -29,7 +33,9 @@ public sealed class BattleFlowController(
     LazyBinding<IMetaFlowController> metaFlowController,
     IBattleNetworkController battleNetworkController,
     ISharedLogicService sharedLogicService,
-    GlobalContext globalContext
+    GlobalContext globalContext,
+    LazyBinding<IEnvironmentController> environmentController,
+    ISoundService soundService
 ) : IBattleFlowController
 {
     private static readonly LogCat Log = new("BattleFlowController");
@@ -125,6 +131,8 @@ public sealed class BattleFlowController(
             globalContext.ReplaceArena(arena);
             globalContext.ReplaceRegime(regime);
             var scenes = arena.GetScenes(regime).OfType<string>().ToList();
+            foreach (var definition in BattleScenes.For(arena, regime))
+                sceneLoader.DefineIfMissing(definition);
             loadingScreen.Report(0.2f);
             loadingScreen.Report(0.3f);
             _sceneInstances = await sceneLoader.LoadScenesAsync(
@@ -133,6 +141,11 @@ public sealed class BattleFlowController(
                 ct,
                 SceneLoaderOptions.AllowDuplicates
             );
+            var loaded = Scenes(_sceneInstances);
+            loaded.InitEnvScene(ArenaSceneType.Battle);
+            // The battle container's installer has filled the binding while the scenes loaded.
+            if (environmentController.ValueOrNull is { } environment)
+                loaded.TryRegisterArenaScene(environment, soundService);
             loadingScreen.Report(0.4f);
             // The play state goes on with the loading and opens the battle after the switch lock is free.
             _ = gameStateMachine.EnterAsync(typeof(IBattlePlayState), ct);
@@ -162,6 +175,7 @@ public sealed class BattleFlowController(
             // A start that failed before its scenes loaded has nothing to unload.
             if (_sceneInstances is { } scenes)
             {
+                Scenes(scenes).TryUnRegisterArenaScene();
                 await sceneLoader.UnloadScenesAsync(scenes, loadingScreen.Remap(0f, 0.5f), ct);
                 _sceneInstances = null;
             }
@@ -177,6 +191,9 @@ public sealed class BattleFlowController(
             Log.Log("ExitBattle OK");
         }
     }
+
+    private static List<Pellar.Scenes.Scene> Scenes(IReadOnlyList<SceneInstanceLoader> instances) =>
+        [.. instances.Select(instance => instance.Scene).OfType<Pellar.Scenes.Scene>()];
 
     /// <summary>Stops a battle whose start failed and goes back to the meta game.</summary>
     private void ExitBattleOnError(Exception ex)

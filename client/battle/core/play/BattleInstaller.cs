@@ -54,6 +54,8 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         Container.BindInterfaces<Views.EnvironmentController>();
         Container.BindInterfaces<Views.BattleUIPool>();
         Container.BindInterfaces<Views.VfxPool>();
+        Container.BindInterfaces<AnimationGraphAssets>();
+        Container.BindInterfaces<AssetPreloader>();
 
         Container.RegisterEcsFeature(BattleEcs.Feature.Animation);
         Container.RegisterEcsFeature(BattleEcs.Feature.Logic);
@@ -73,7 +75,12 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         Container.BindInstance(live.Activator.Container.Resolve<IBattleHub>());
     }
 
-    protected override void OnInitialize() => Container.Resolve<BattleContext>().SubscribeId();
+    protected override void OnInitialize()
+    {
+        Container.Resolve<BattleContext>().SubscribeId();
+        // From here on the battle flow can reach this battle's environment.
+        Container.InitLazyBindingsTo<Views.IEnvironmentController>();
+    }
 
     protected override void OnDispose()
     {
@@ -86,5 +93,6 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
             if (context is not GlobalContext)
                 context.Reset();
         }
+        Container.ClearLazyBindingsTo<Views.IEnvironmentController>();
     }
 }

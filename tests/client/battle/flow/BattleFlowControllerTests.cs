@@ -50,7 +50,9 @@ public sealed class BattleFlowControllerTests : IDisposable
             meta,
             _network.Proxy,
             _logic.Proxy,
-            _global
+            _global,
+            new LazyBinding<Quellmark.Client.Battle.Views.IEnvironmentController>(),
+            CallRecorder<Quellmark.Client.Core.Sound.ISoundService>.Create().Proxy
         )
         {
             ResetTimeScale = () => _steps.Add("time scale 1"),
@@ -140,8 +142,11 @@ public sealed class BattleFlowControllerTests : IDisposable
         var host = await OpenedHost(world);
         _logic.Recorder.Answer = (name, _) => name == "GetHost" ? host : null;
         IReadOnlyList<string>? loaded = null;
+        var defined = new List<string>();
         _scenes.Recorder.Answer = (name, args) =>
         {
+            if (name == "DefineIfMissing")
+                defined.Add(((Pellar.Scenes.SceneDefinition)args![0]!).Name);
             if (name == "LoadScenesAsync")
             {
                 loaded = (IReadOnlyList<string>)args![0]!;
@@ -154,6 +159,7 @@ public sealed class BattleFlowControllerTests : IDisposable
         await _flow.CreateSinglePlayerBattle(Data(), TestContext.Current.CancellationToken);
 
         Assert.Equal(room.Arena!.GetScenes(room.Regime!).OfType<string>(), loaded);
+        Assert.Equal(loaded!.Where(name => name.Length > 0), defined);
         Assert.Same(room.Arena, _global.arena.Value);
         Assert.Same(room.Regime, _global.regime.Value);
         Assert.Equal(["ExitMeta"], _meta.Recorder.Calls);
@@ -162,7 +168,10 @@ public sealed class BattleFlowControllerTests : IDisposable
 
         await _flow.ExitBattle(enterMeta: true, TestContext.Current.CancellationToken);
 
-        Assert.Equal(["LoadScenesAsync", "UnloadScenesAsync"], _scenes.Recorder.Calls);
+        Assert.Equal(
+            ["LoadScenesAsync", "UnloadScenesAsync"],
+            _scenes.Recorder.Calls.Where(call => call != "DefineIfMissing")
+        );
         Assert.False(_global.hasArena);
         Assert.False(_global.hasRegime);
         Assert.Equal(["ExitMeta", "EnterMeta"], _meta.Recorder.Calls);

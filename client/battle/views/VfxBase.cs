@@ -3,6 +3,8 @@ using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
 using Quellmark.Client.Rendering.Effects;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Views;
@@ -134,9 +136,59 @@ public abstract partial class VfxBase : BaseAnimationActor
                 points.Count == 0 ? Vector3.Zero : points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Count;
             return (mean, Quaternion.Identity);
         }
+        if (
+            type
+            is TargetPointType.TopCharOnLine
+                or TargetPointType.BottomCharOnLine
+                or TargetPointType.LeftCharOnLine
+                or TargetPointType.RightCharOnLine
+        )
+            return LinePoint(node, subject, type);
         if (subject is null)
             return (Transform.Position, Transform.Rotation);
         var point = subject.GetPoint(type);
         return (point.Position, point.Rotation);
     }
+
+    /// <summary>
+    /// A holder point of the field on the subject's side, picked by the line of the hero's slot: the front or back
+    /// line for the top and bottom points, the top or bottom line for the left and right points.
+    /// </summary>
+    private (Vector3, Quaternion) LinePoint(AnimationEntity node, IAnimationTarget? subject, TargetPointType type)
+    {
+        if (subject is not ICharacterAnimationActor hero || hero.Entity is not { hasCharacterHolderIndex: true } entity)
+        {
+            BattleViewLogger.LogError("Vfx:" + TemplateName(node) + " expects character owner, but it is not");
+            return (Vector3.Zero, Quaternion.Identity);
+        }
+        var slot = entity.characterHolderIndex.Value;
+        var vertical = type is TargetPointType.TopCharOnLine or TargetPointType.BottomCharOnLine;
+        var line = (vertical ? LineDirectionType.Vertical : LineDirectionType.Horizontal).GetLineType(slot);
+        var first = line is TargetLineType.Front or TargetLineType.Top;
+        var holder = type switch
+        {
+            TargetPointType.TopCharOnLine => first ? TargetPointType.Holder1 : TargetPointType.Holder3,
+            TargetPointType.BottomCharOnLine => first ? TargetPointType.Holder2 : TargetPointType.Holder4,
+            TargetPointType.LeftCharOnLine => first ? TargetPointType.Holder1 : TargetPointType.Holder2,
+            _ => first ? TargetPointType.Holder3 : TargetPointType.Holder4,
+        };
+        var actors = ActorsOf(node);
+        var ally = actors?.Caster is { } caster && caster.FractionId == hero.FractionId;
+        var field = (ally ? actors?.AllyField : actors?.EnemyField) as IAnimationTarget;
+        if (field is null)
+            return (Vector3.Zero, Quaternion.Identity);
+        var point = field.GetPoint(holder);
+        return (point.Position, point.Rotation);
+    }
+
+    /// <summary>The actor set of the node's processor, or none.</summary>
+    protected static ActorsData? ActorsOf(AnimationEntity node)
+    {
+        var processor = node.hasNodeProcessor ? node.nodeProcessor.Value : node;
+        return processor.hasActorsData ? processor.actorsData.Value : null;
+    }
+
+    /// <summary>The name of the node's effect template, for messages.</summary>
+    protected static string TemplateName(AnimationEntity node) =>
+        node.hasVfxNode && node.vfxNode.Vfx is { } vfx ? vfx.SceneObject.Name : string.Empty;
 }

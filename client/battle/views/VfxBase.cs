@@ -1,5 +1,8 @@
 using System.Numerics;
+using Pellar.Animation;
+using Pellar.Frames;
 using Pellar.Scenes;
+using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
 using Quellmark.Client.Rendering.Effects;
@@ -46,6 +49,9 @@ public abstract partial class VfxBase : BaseAnimationActor
         _vfxPool = null;
         pool?.Despawn(this);
     }
+
+    /// <summary>Ends the effect as its own end condition would, for parts that relay an end event.</summary>
+    public void End() => AnimationEnd();
 
     /// <summary>Reports the end, then goes back to the pool.</summary>
     public void DoneWithDespawn()
@@ -191,4 +197,42 @@ public abstract partial class VfxBase : BaseAnimationActor
     /// <summary>The name of the node's effect template, for messages.</summary>
     protected static string TemplateName(AnimationEntity node) =>
         node.hasVfxNode && node.vfxNode.Vfx is { } vfx ? vfx.SceneObject.Name : string.Empty;
+
+    /// <summary>
+    /// Moves a bone of the skeleton along its parent's X so that it reaches the world point; mirrored owners
+    /// measure the distance the other way round.
+    /// </summary>
+    protected static void StretchBone(SkeletonAnimation skeleton, string boneName, Vector3 target, bool flip)
+    {
+        if (!skeleton.IsInitialised || skeleton.Skeleton.FindBone(boneName) is not { } bone)
+            return;
+        var root = skeleton.Skeleton.RootBone.WorldPosition;
+        var units = skeleton.Skeleton.Data.Units;
+        var world = skeleton.SkeletonToWorld(root);
+        var sign = flip ? -1f : 1f;
+        var delta = new Vector2(target.X - world.X, target.Y - world.Y) * sign / units;
+        var reach = root + delta;
+        bone.X = bone.Parent is { } parent ? parent.WorldToLocal(reach).X : reach.X;
+        skeleton.Skeleton.UpdateWorldTransform();
+    }
+
+    /// <summary>Depth blended from the spawn depth toward the target's by the curve at the time; x and y stay.</summary>
+    protected static Vector3 BlendDepth(Vector3 position, float spawnZ, float targetZ, Curve curve, float time) =>
+        position with
+        {
+            Z = spawnZ + (targetZ - spawnZ) * Math.Clamp(curve.Evaluate(time), 0f, 1f),
+        };
+
+    /// <summary>Seconds of the frame being run, or none outside a frame loop.</summary>
+    protected static float FrameDelta => Frame.HasLoop ? Frame.Time.DeltaTime : 0f;
+
+    /// <summary>Whether the instance serves a target other than the first of its node.</summary>
+    protected static bool NotFirstTarget(AnimationEntity node) =>
+        node.hasTargets
+        && node.targets.Value.Count > 0
+        && !ReferenceEquals(node.targets.Value[0], node.hasVfxTarget ? node.vfxTarget.Value : null);
+
+    /// <summary>The owner as a hero; effects that need one fail with a cast error on any other owner.</summary>
+    protected static ICharacterAnimationActor OwnerHero(AnimationEntity node) =>
+        (ICharacterAnimationActor)(node.hasVfxOwner ? node.vfxOwner.Value : null)!;
 }

@@ -26,6 +26,11 @@ public static class BattleCharacterTemplate
     private static readonly Color Good = Color.ParseHtml("#a5f07c");
     private static readonly Color Bad = Color.ParseHtml("#ff8f7a");
     private static readonly Color Gold = Color.ParseHtml("#e0a93f");
+    private static readonly Color Energy = Color.ParseHtml("#7cc8ff");
+    private static readonly Color Paper = Color.ParseHtml("#f6efdf");
+
+    /// <summary>A status text rising from a slot of the panel: the status icon and its line of text.</summary>
+    public static readonly Template StatusText = new("StatusText", BuildStatusText);
 
     /// <summary>A template of <paramref name="skin"/> on <paramref name="rig"/>, drawn with <paramref name="pictures"/>.</summary>
     public static Template Create(
@@ -117,7 +122,40 @@ public static class BattleCharacterTemplate
 
         var badge = Ui.Image(Gold).Place(new Vector2(0f, 60f), new Vector2(20f, 20f));
 
-        var canvas = Ui.Canvas("HeroInfo", frame, number, badge);
+        var ultFill = Ui.Image(Energy).Fill(1f);
+        ultFill.Component.Type = ImageType.Filled;
+        ultFill.Component.FillMethod = FillMethod.Horizontal;
+        ultFill.Component.FillAmount = 0f;
+        var ultLinear = Ui.Image(Ink).Place(Vector2.Zero, new Vector2(120f, 8f));
+        ultLinear.Component.Color = Color.Clear;
+        var ultDelta = Ui.Text("", 18f).Place(new Vector2(70f, 0f), new Vector2(40f, 22f));
+        ultDelta.Component.Color = Energy;
+        ultDelta.Component.OutlineWidth = 0.2f;
+        ultDelta.Object.AddComponent<CanvasGroup>().Alpha = 0f;
+        var ult = Ui.Image(Ink).Place(new Vector2(0f, -14f), new Vector2(120f, 8f));
+        ult.Add(ultFill);
+        ult.Add(ultLinear);
+        ult.Add(ultDelta);
+        var ultView = ult.Object.AddComponent<UltView>();
+        ultView.ProgressBar = new UIProgressBar(barImage: ultFill.Component);
+        ultView.Linear = ultLinear.Rect();
+        ultView.Delta = new EnergyDeltaView
+        {
+            Text = ultDelta.Component,
+            CanvasGroup = ultDelta.Object.GetComponent<CanvasGroup>(),
+            Transform = ultDelta.Rect(),
+        };
+
+        var slotA = Ui.Image(Color.Clear).Place(new Vector2(0f, 90f), new Vector2(10f, 10f));
+        var slotB = Ui.Image(Color.Clear).Place(new Vector2(0f, 120f), new Vector2(10f, 10f));
+        var statusTexts = Ui.Image(Color.Clear).Place(Vector2.Zero, new Vector2(10f, 10f));
+        statusTexts.Add(slotA);
+        statusTexts.Add(slotB);
+        var texts = statusTexts.Object.AddComponent<StatusActivateTexts>();
+        texts.StatusActivateTextView = StatusText;
+        texts.Slots = [slotA.Object.Transform, slotB.Object.Transform];
+
+        var canvas = Ui.Canvas("HeroInfo", frame, number, badge, ult, statusTexts);
         canvas.Component.RenderMode = CanvasRenderMode.World;
         canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         canvas.Object.AddComponent<CanvasGroup>();
@@ -131,6 +169,27 @@ public static class BattleCharacterTemplate
         panel.HealthBar = health;
         panel.CanvasGroup = canvas.Object.GetComponent<CanvasGroup>();
         panel.HighlightObject = badge.Rect();
+        panel.UltView = ultView;
+        panel.StatusActivateTexts = texts;
         return canvas;
+    }
+
+    private static Node BuildStatusText()
+    {
+        var icon = Ui.Image(Color.White).Place(new Vector2(-50f, 0f), new Vector2(22f, 22f));
+        var line = Ui.Text("", 20f).Place(new Vector2(14f, 0f), new Vector2(110f, 26f));
+        line.Component.OutlineWidth = 0.2f;
+        line.Component.Color = Paper;
+        var root = Ui.Image(Color.Clear).Place(Vector2.Zero, new Vector2(140f, 26f));
+        root.Add(icon);
+        root.Add(line);
+        var group = root.Object.AddComponent<CanvasGroup>();
+        var view = root.Object.AddComponent<StatusActivateTextView>();
+        view.CanvasGroup = group;
+        view.Icon = icon.Component;
+        view.Text = line.Component;
+        view.RectTransform = root.Rect();
+        view.Template = StatusText;
+        return root;
     }
 }

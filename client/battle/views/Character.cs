@@ -29,6 +29,7 @@ public sealed class Character
         ICharacterHighlightListener,
         IIdleShadedCharactersListener,
         ICharacterStatusesListener,
+        ICharacterShowPassivesListener,
         ITapHandler
 {
     public const float WirrelSkeletonZOffset = 0.001f;
@@ -102,7 +103,14 @@ public sealed class Character
         base.Link(entity, context, processorController);
         Entity = entity;
         Actor.Init(entity);
-        _characterInfoView?.Link(entity, context);
+        if (_characterInfoView is { } panel)
+        {
+            if (panel.UltView is { } ult)
+                ult.Config ??= Globals?.EnergyFlyConfig;
+            if (panel.StatusActivateTexts is { } texts)
+                texts.Config ??= Globals?.StatusFlyTextConfig;
+            panel.Link(entity, context);
+        }
         if (UltEffect is not null)
             entity.AddCharacterUltEffectListener(UltEffect);
 
@@ -117,6 +125,7 @@ public sealed class Character
         context.idleShadedCharactersEntity?.AddIdleShadedCharactersListener(this);
         entity.AddCharacterHighlightListener(this);
         entity.AddCharacterStatusesListener(this);
+        entity.AddCharacterShowPassivesListener(this);
 
         if (entity.hasCharacterStatuses)
             OnCharacterStatuses(entity, entity.characterStatuses.Value);
@@ -138,6 +147,8 @@ public sealed class Character
             entity.RemoveCharacterHighlightListener(this, removeComponentWhenEmpty: false);
         if (entity.hasCharacterStatusesListener)
             entity.RemoveCharacterStatusesListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterShowPassivesListener)
+            entity.RemoveCharacterShowPassivesListener(this, removeComponentWhenEmpty: false);
     }
 
     /// <summary>Brings the hero back to its plain look and its state's graph.</summary>
@@ -337,11 +348,19 @@ public sealed class Character
             mark.SetActive(taunt);
     }
 
+    public void OnCharacterShowPassives(BattleEntity entity, IEnumerable<SkillPassiveDefinition> value)
+    {
+        if (value is not null)
+            _characterInfoView?.ShowPassives(value);
+    }
+
     /// <summary>Shows what a record did to the hero, once it was applied to the client's battle.</summary>
     public void OnApplyActionData(CharacterData? owner, CharacterData target, IActionData record)
     {
         if (record.Blocked)
             return;
+        if (record is IStatusActivateAction status)
+            _characterInfoView?.OnStatusActivate(status);
         if (record is IActionDataWithDamage damage)
         {
             if (damage.Damage != 0)

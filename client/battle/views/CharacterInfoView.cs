@@ -5,14 +5,19 @@ using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
 /// The panel over a hero on the field: health and its predicted change, barrier and its predicted change, status
-/// icons, the highlight badge while a card is aimed, the boss and taunt marks. Once linked it follows the hero's
+/// icons, the highlight badge while a card is aimed, the ult-point bar, the status texts, the passive banner, the
+/// boss and taunt marks. Once linked it follows the hero's
 /// entity through its listeners; outside battle the hero view only shows, hides and tints it.
 /// </summary>
 public sealed class CharacterInfoView
@@ -21,7 +26,10 @@ public sealed class CharacterInfoView
         ICharacterStatusesListener,
         IBattleTurnIdListener,
         ICharacterPredictStatusesListener,
-        IHealthPredictListener
+        IHealthPredictListener,
+        ICharacterAdditionalUltPointsListener,
+        ICharacterUltPointsListener,
+        ICharacterHasUltCardListener
 {
     private const float FadeSeconds = 0.5f;
     private const float HighlightAboveIcons = 40f;
@@ -49,6 +57,12 @@ public sealed class CharacterInfoView
     /// <summary>The badge shown while a card aims at the hero.</summary>
     public RectTransform? HighlightObject { get; set; }
 
+    public UltView? UltView { get; set; }
+
+    public StatusActivateTexts? StatusActivateTexts { get; set; }
+
+    public PassiveView? PassiveView { get; set; }
+
     public List<SceneObject> BossObjects { get; set; } = [];
 
     public List<SceneObject> TauntObjects { get; set; } = [];
@@ -75,9 +89,14 @@ public sealed class CharacterInfoView
         entity.AddCharacterStatusesListener(this);
         entity.AddHealthPredictListener(this);
         entity.AddCharacterPredictStatusesListener(this);
+        entity.AddCharacterAdditionalUltPointsListener(this);
+        entity.AddCharacterUltPointsListener(this);
+        entity.AddCharacterHasUltCardListener(this);
 
         foreach (var boss in BossObjects)
             boss.SetActive(entity.isCharacterBoss);
+        if (entity.hasCharacter)
+            UltView?.Initialize(entity.character.Value);
     }
 
     public void Unlink(BattleEntity entity)
@@ -95,6 +114,12 @@ public sealed class CharacterInfoView
             entity.RemoveHealthPredictListener(this, removeComponentWhenEmpty: false);
         if (entity.hasCharacterPredictStatusesListener)
             entity.RemoveCharacterPredictStatusesListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterAdditionalUltPointsListener)
+            entity.RemoveCharacterAdditionalUltPointsListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterUltPointsListener)
+            entity.RemoveCharacterUltPointsListener(this, removeComponentWhenEmpty: false);
+        if (entity.hasCharacterHasUltCardListener)
+            entity.RemoveCharacterHasUltCardListener(this, removeComponentWhenEmpty: false);
     }
 
     /// <summary>Brings the panel back, at once or with a short fade.</summary>
@@ -165,6 +190,51 @@ public sealed class CharacterInfoView
             badge.AnchoredPosition = new Vector2(0f, (EffectsView?.Offset ?? 0) + HighlightAboveIcons);
     }
 
+    /// <summary>
+    /// Shows the hero's ult points; a mission that hides the energy bar hides it whole. The change number flies only
+    /// when <paramref name="withText"/> holds.
+    /// </summary>
+    public void UpdateUltView(CharacterData? data, int additional, bool withText, bool hasUltCard)
+    {
+        if (UltView is not { } ult)
+            return;
+        var hidden =
+            _battleContext is { hasMission: true } context
+            && context.mission.Value.HideFlags.HasFlag(ScreenHideFlags.UltEnergyBar);
+        ult.SceneObject.SetActive(!hidden);
+        ult.SetData(data, additional, withText, hasUltCard);
+    }
+
+    /// <summary>Whether a change of the hero's points is the local player's own doing in their turn.</summary>
+    public bool CanShowChangeUltPoint(BattleEntity entity) =>
+        _battleContext is { } context
+        && context.IsLocalPlayerEntity(entity)
+        && context.IsFractionTurn(entity.fractionId.Value)
+        && context is { hasBattleState: true }
+        && context.battleState.Value == ClientBattleState.Turn;
+
+    public void OnStatusActivate(IStatusActivateAction record) => StatusActivateTexts?.OnStatusActivate(record);
+
+    public void ShowPassives(IEnumerable<SkillPassiveDefinition> passives) => PassiveView?.ShowPassive(passives);
+
+    /// <summary>The glow over the hero's current ult segment while a card merges; nothing when no point is added.</summary>
+    public Task PlayMergeEffect(BattleEntity entity, bool ultPointsAdd, TimeScaleType type, float timeScale) =>
+        ultPointsAdd && UltView is { } ult && UltSpan(entity) is var (current, max)
+            ? ult.PlayMergeEffect(current, max, type, timeScale)
+            : Task.CompletedTask;
+
+    /// <summary>The glow over the hero's current ult segment while a card moves; nothing when no point is added.</summary>
+    public Task PlayMoveEffect(BattleEntity entity, bool ultPointsAdd, TimeScaleType type, float timeScale) =>
+        ultPointsAdd && UltView is { } ult && UltSpan(entity) is var (current, max)
+            ? ult.PlayMoveEffect(current, max, type, timeScale)
+            : Task.CompletedTask;
+
+    public void OnCharacterAdditionalUltPoints(BattleEntity entity, int value) => RefreshUlt(entity, value);
+
+    public void OnCharacterUltPoints(BattleEntity entity, int value) => RefreshUlt(entity, AdditionalOf(entity));
+
+    public void OnCharacterHasUltCard(BattleEntity entity, bool value) => RefreshUlt(entity, AdditionalOf(entity));
+
     /// <summary>A hit that did nothing: the panel wobbles.</summary>
     public void Shake()
     {
@@ -230,6 +300,24 @@ public sealed class CharacterInfoView
         if (CanvasGroup is { } group)
             Tweening.Kill(group);
         _colorCanvasGroup?.Dispose();
+    }
+
+    private void RefreshUlt(BattleEntity entity, int additional) =>
+        UpdateUltView(
+            entity.hasCharacterData ? entity.characterData.Value : null,
+            additional,
+            CanShowChangeUltPoint(entity),
+            entity is { hasCharacterHasUltCard: true } && entity.characterHasUltCard.Value
+        );
+
+    private static int AdditionalOf(BattleEntity entity) =>
+        entity.hasCharacterAdditionalUltPoints ? entity.characterAdditionalUltPoints.Value : 0;
+
+    private static (int Current, int Max)? UltSpan(BattleEntity entity)
+    {
+        if (!entity.hasCharacterData || !entity.hasCharacter)
+            return null;
+        return (entity.characterData.Value.UltPoints + AdditionalOf(entity), entity.character.Value.UltPoints);
     }
 
     private int TurnId => _battleContext is { hasBattleTurnId: true } context ? context.battleTurnId.Value : 0;

@@ -8,6 +8,7 @@ using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Fractions;
 using Quellmark.Client.Battle.Logic.Mission;
 using Shared.Client;
+using Shared.Contract;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 
@@ -32,8 +33,10 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         var battle = Container.Resolve<BattleContext>();
         var global = Container.Resolve<GlobalContext>();
         var logic = Container.Resolve<ISharedLogicService>();
-        battle.ReplaceBattleHost(logic.GetHost<IBattleHost>());
+        var host = logic.GetHost<IBattleHost>();
+        battle.ReplaceBattleHost(host);
         battle.ReplaceMetaHost(global.metaHost.Value);
+        BindPrediction(battle, host);
 
         Container.BindInterfaces<BattleFrames>(andSelf: true);
         Container.BindInterfaces<PlayBattleState>(andSelf: true);
@@ -55,6 +58,19 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         Container.RegisterEcsFeature(BattleEcs.Feature.Animation);
         Container.RegisterEcsFeature(BattleEcs.Feature.Logic);
         Container.RegisterEcsFeature(BattleEcs.Feature.AI);
+    }
+
+    /// <summary>
+    /// An empty scratch host over the live host's activator, on which the planned turn is predicted, and the battle
+    /// logic's calculator and hub that the prediction runs through.
+    /// </summary>
+    private void BindPrediction(BattleContext battle, IBattleHost host)
+    {
+        if (host is not BattleHost live)
+            return;
+        battle.ReplaceBattlePredictHost(new BattleHost(new SharedRawData(), live.Activator, string.Empty));
+        Container.BindInstance(live.Activator.Container.Resolve<IBattleLogicCalculator>());
+        Container.BindInstance(live.Activator.Container.Resolve<IBattleHub>());
     }
 
     protected override void OnInitialize() => Container.Resolve<BattleContext>().SubscribeId();

@@ -9,6 +9,10 @@ using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 
@@ -122,7 +126,14 @@ public sealed class HeroViewTests : IDisposable
             var number = new Node("Number").With<TextLabel>(out var label);
             var bar = new Node("Bar", number).With<HealthBar>(out var health);
             health.Text = label;
-            return new Node("Info", bar).With<CharacterInfoView>(info => info.HealthBar = health);
+            var ult = new Node("Ult").With<UltView>(out var ultView);
+            var passive = new Node("Passive").With<PassiveView>(out var passiveView);
+            return new Node("Info", bar, ult, passive).With<CharacterInfoView>(info =>
+            {
+                info.HealthBar = health;
+                info.UltView = ultView;
+                info.PassiveView = passiveView;
+            });
         }
     );
 
@@ -142,6 +153,38 @@ public sealed class HeroViewTests : IDisposable
         hero.AddHealthMax(100);
         hero.AddCharacterState(state);
         hero.AddViewCasteln(new AssetReference("heroes/ember"));
+        return hero;
+    }
+
+    private static readonly CharacterDefinition FourPointHero = WithField(new CharacterDefinition(), "_ultPoints", 4);
+
+    private static T WithField<T>(T target, string field, object value)
+        where T : notnull
+    {
+        System.Reflection.FieldInfo? info = null;
+        for (var type = target.GetType(); type is not null && info is null; type = type.BaseType)
+            info = type.GetField(
+                field,
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            );
+        info!.SetValue(target, value);
+        return target;
+    }
+
+    private BattleEntity UltHero(int points)
+    {
+        var hero = HeroEntity(3, new Vector3(-2f, 0f, 0f));
+        hero.AddCharacter(FourPointHero);
+        hero.AddCharacterData(
+            new CharacterData
+            {
+                UltPoints = points,
+                Character = new CharacterMetaData { CharacterDefinition = FourPointHero },
+            }
+        );
+        var view = (Character)hero.view.Value;
+        view.Unlink(hero);
+        view.Link(hero, Battle, _processors);
         return hero;
     }
 
@@ -199,6 +242,45 @@ public sealed class HeroViewTests : IDisposable
 
         Assert.Equal(facing, view.CharacterView!.LocalScale.X);
         Assert.Equal(step, hero.positionFightOffset.Value.X, 4);
+    }
+
+    [Theory]
+    [InlineData(ScreenHideFlags.None, true)]
+    [InlineData(ScreenHideFlags.UltEnergyBar | ScreenHideFlags.BtAuto, false)]
+    public void Ult_points_reach_the_panels_bar_unless_the_mission_hides_it(ScreenHideFlags flags, bool shown)
+    {
+        Battle.SetMission(WithField(new MissionDefinition(), "_hideFlags", flags));
+        var hero = UltHero(1);
+        var ult = ((Character)hero.view.Value).CharacterInfoView!.UltView!;
+
+        hero.ReplaceCharacterUltPoints(1);
+        hero.ReplaceCharacterAdditionalUltPoints(2);
+        _events.Execute();
+        Assert.Equal(3, ult.PrepPoints);
+        Assert.Equal(shown, ult.SceneObject.ActiveSelf);
+
+        hero.ReplaceCharacterHasUltCard(true);
+        _events.Execute();
+        Assert.Equal(4, ult.PrepPoints);
+    }
+
+    [Fact]
+    public void A_heros_passives_show_on_its_banner_one_after_another()
+    {
+        var hero = UltHero(0);
+        var banner = ((Character)hero.view.Value).CharacterInfoView!.PassiveView!;
+        SkillPassiveDefinition[] passives = [new(), new()];
+
+        hero.ReplaceCharacterShowPassives(passives);
+        _events.Execute();
+        Assert.Same(passives[0], banner.Showing);
+        Assert.True(banner.SceneObject.ActiveSelf);
+
+        banner.EndPassiveShow();
+        Assert.Same(passives[1], banner.Showing);
+        banner.EndPassiveShow();
+        Assert.Null(banner.Showing);
+        Assert.False(banner.SceneObject.ActiveSelf);
     }
 
     [Fact]

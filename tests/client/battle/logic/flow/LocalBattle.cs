@@ -257,42 +257,89 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         Battle.SafeReplaceBattleState(ClientBattleState.TurnSend);
     }
 
-    private Task _answering = Task.CompletedTask;
+    private readonly Queue<RequestBase> _pending = new();
+    private bool _answering;
 
-    /// <summary>Requests reach the server one after another, in the order they were sent, as a channel sends them.</summary>
+    /// <summary>
+    /// Requests reach the server one after another, in the order they were sent, as a channel sends them. A request
+    /// sent while an earlier one is being answered waits until every answer of the earlier one has been taken in.
+    /// </summary>
     public void Send(RequestBase request)
     {
         Sent.Add(request);
-        _answering = Answer(_answering, request);
+        _pending.Enqueue(request);
+        if (!_answering)
+            _ = AnswerPending();
     }
 
-    private async Task Answer(Task previous, RequestBase request)
+    private async Task AnswerPending()
     {
-        await previous;
+        _answering = true;
+        try
+        {
+            while (_pending.TryDequeue(out var request))
+                await Answer(request);
+        }
+        finally
+        {
+            _answering = false;
+        }
+    }
+
+    /// <summary>
+    /// The server answers its own copy of the request; the client's host takes in every answer, the request's own
+    /// first, and the request completes only once its answer is applied, as the channel completes it.
+    /// </summary>
+    private async Task Answer(RequestBase request)
+    {
         if (request.Service != nameof(BattleHost))
         {
             request.Failure(new InvalidOperationException($"No {request.Service} in a local battle"));
             return;
         }
         var before = _server.Answers.Count;
-        // The driver completes the request from its own answer; the client's host then takes in every answer.
-        await _server.Send(request);
+        await _server.Send(Copy(request));
         var answers = _server.Answers.Skip(before).ToList();
-        for (var i = 0; i < answers.Count; i++)
+        if (answers[0].Error is { } error)
         {
-            var message = answers[i];
-            if (message.Error is not null)
-                continue;
-            var taken = i == 0 ? request : Pushed(message);
-            await Client.HandleRequest(taken, message);
+            request.Failure(new SharedLogicException(error));
+            return;
         }
+        try
+        {
+            request.SetResponse(Body(answers[0]).Response, Client.Activator);
+            for (var i = 0; i < answers.Count; i++)
+            {
+                var message = answers[i];
+                if (message.Error is not null)
+                    continue;
+                await Client.HandleRequest(i == 0 ? request : Pushed(message), message);
+            }
+        }
+        catch (Exception exception)
+        {
+            request.Failure(exception);
+            return;
+        }
+        request.Success(answers[0], Client.Activator);
         if (request is BattleArena.Turn)
             AfterTurn?.Invoke();
     }
 
+    private RequestBase Copy(RequestBase request) =>
+        (RequestBase)
+            LogicHostMetaData.InstantiateRequest(
+                _server.Host.Activator,
+                new SharedMessageRoute(BattleSandbox.LogicVersion, request.Service, request.MethodName, null),
+                _server.Host.Activator.Serialize(request)
+            );
+
+    private ResponseData Body(SharedMessage message) =>
+        Client.Activator.InstantiateWithDeserialize<ResponseData>(message.Data);
+
     private RequestBase Pushed(SharedMessage message)
     {
-        var body = Client.Activator.InstantiateWithDeserialize<ResponseData>(message.Data);
+        var body = Body(message);
         var pushed = (RequestBase)LogicHostMetaData.InstantiateRequest(Client.Activator, message.Route, body.Request);
         pushed.SetResponse(body.Response, Client.Activator);
         return pushed;

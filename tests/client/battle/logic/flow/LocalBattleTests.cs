@@ -69,7 +69,7 @@ public sealed class LocalBattleTests : IDisposable
                     if (battle.State == ClientBattleState.Turn && battle.Battle.IsOwnerPlayerTurn())
                     {
                         turns++;
-                        AssertEntitiesEqual(battle, battle.Client);
+                        AssertEntitiesEqual(battle, battle.Server);
                     }
                     return battle.State == ClientBattleState.End;
                 });
@@ -134,15 +134,32 @@ public sealed class LocalBattleTests : IDisposable
         contexts.battle.Reset();
     }
 
-    /// <summary>Every hero of the host's battle, and the player's hand, have entities holding the same.</summary>
+    /// <summary>
+    /// Every hero of the host's battle has one hero entity holding the same health, side and life, no hero entity is
+    /// unknown to the host, and each side's hand and table have entities for the same cards.
+    /// </summary>
     private static void AssertEntitiesEqual(LocalBattle battle, BattleHost host)
     {
         var arena = host.GetModule<BattleArena>(readOnly: true);
+        var heroes = battle
+            .Battle.GetGroup(BattleMatcher.AllOf(BattleMatcher.Character, BattleMatcher.InstanceId))
+            .GetEntities()
+            .ToDictionary(hero => hero.instanceId.Value);
+        Assert.Equal(arena.AllCharacters.Select(hero => hero.Id).Order(), heroes.Keys.Order());
         foreach (var hero in arena.AllCharacters)
-            Assert.Equal(hero.Health, battle.Battle.GetEntityWithInstanceId(hero.Id)!.healthCurrent.Value);
-        var hand = arena.GetAtFraction(FractionId.Player1).HandCards.Select(card => card.Id);
-        var cards = battle.Battle.GetFractionCardsHand(FractionId.Player1).Select(card => card.instanceId.Value);
-        Assert.Equal(hand.Order(), cards.Order());
+        {
+            var entity = heroes[hero.Id];
+            Assert.Equal(
+                (hero.Health, (int)hero.MaxHealth, hero.FractionId, !hero.IsAlive),
+                (entity.healthCurrent.Value, entity.healthMax.Value, entity.fractionId.Value, entity.isCharacterDeath)
+            );
+        }
+        foreach (var side in arena.AllFractions)
+        {
+            var hand = side.HandCards.Select(card => card.Id).Order();
+            var cards = battle.Battle.GetFractionCardsHand(side.FractionId).Select(card => card.instanceId.Value);
+            Assert.Equal(hand, cards.Order());
+        }
     }
 
     private static string Channel(string line) =>

@@ -1,0 +1,181 @@
+using Orlune.Configs.Contracts;
+using Orlune.Core.RandGen;
+using Pellar.Entities;
+using Shared.Contract;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Battle.Logic.Predict;
+
+/// <summary>
+/// Plays the cards on the local player's table on a private copy of the battle and shows on each hero the health
+/// and statuses that would follow, without touching the real battle host. While it applies the card put down last,
+/// it records which heroes that card may hit and which one it will.
+/// </summary>
+public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitializeSystem, ITearDownSystem
+{
+    /// <summary>What <see cref="HealthPredictComponent"/> holds when there is no prediction.</summary>
+    public const int NoPrediction = int.MinValue;
+
+    private readonly BattleContext _battle;
+    private readonly IBattleLogicCalculator _calculator;
+    private readonly IBattleHub _hub;
+    private readonly Group<BattleEntity> _tableCards;
+    private readonly Group<BattleEntity> _heroes;
+    private SharedRawData? _snapshot;
+
+    public DamagePredictSystem(BattleContext battle, IBattleLogicCalculator calculator, IBattleHub hub)
+        : base(battle)
+    {
+        _battle = battle;
+        _calculator = calculator;
+        _hub = hub;
+        _tableCards = battle.GetGroup(BattleMatcher.AllOf(BattleMatcher.Card, BattleMatcher.CardOnTable));
+        _heroes = battle.GetGroup(BattleMatcher.Character);
+    }
+
+    public void Initialize() => RefreshPredictHost();
+
+    public void TearDown()
+    {
+        if (_battle.hasBattlePredictHost)
+            _battle.RemoveBattlePredictHost();
+        _snapshot = null;
+    }
+
+    protected override Collector<BattleEntity> GetTrigger(Context<BattleEntity> context) =>
+        context.CreateCollector(
+            BattleMatcher.CurrentStack.AddedOrRemoved(),
+            BattleMatcher.CurrentSlot.AddedOrRemoved(),
+            BattleMatcher.CardTarget.AddedOrRemoved(),
+            BattleMatcher.BattleState.AddedOrRemoved(),
+            BattleMatcher.Card.AddedOrRemoved()
+        );
+
+    protected override bool Filter(BattleEntity entity) => true;
+
+    protected override void Execute(List<BattleEntity> entities)
+    {
+        if (!CanPredict())
+        {
+            ClearPrediction();
+            return;
+        }
+        RefreshPredictHost();
+        var host = _battle.battlePredictHost.Value;
+        var context = NewContext(host);
+        _calculator.ApplyCards(TableStacks(), context, OnBeforeApplySkill);
+        var arena = host.GetModule<BattleArena>(readOnly: false);
+        arena.FinishPredict(context);
+        foreach (var predicted in arena.AllCharacters)
+        {
+            var hero = _battle.FindHero(predicted.Id);
+            if (hero is null)
+                continue;
+            var health =
+                hero.hasHealthCurrent && hero.healthCurrent.Value == predicted.Health ? NoPrediction : predicted.Health;
+            hero.ReplaceHealthPredict(health);
+            hero.ReplaceCharacterPredictStatuses(predicted.Statuses);
+        }
+    }
+
+    private bool CanPredict() =>
+        _battle.hasBattleState
+        && _battle.battleState.Value is ClientBattleState.Turn or ClientBattleState.CardsAnimation
+        && _battle.IsOwnerPlayerTurn()
+        && _battle.HasLastCard()
+        && _battle.hasBattlePredictHost;
+
+    private void ClearPrediction()
+    {
+        foreach (var hero in _heroes.GetEntities())
+        {
+            if (hero.hasHealthPredict)
+                hero.ReplaceHealthPredict(NoPrediction);
+            if (hero.hasCharacterPredictStatuses)
+                hero.ReplaceCharacterPredictStatuses(null);
+        }
+    }
+
+    /// <summary>Reloads the prediction host from a dump of the real host, dumping again only when the real state changed.</summary>
+    private void RefreshPredictHost()
+    {
+        if (!_battle.hasBattlePredictHost || !_battle.hasBattleHost)
+            return;
+        var live = (ILogicRawStored)_battle.battleHost.Value;
+        if (_snapshot is null || _snapshot.Hash != live.GetHash())
+            _snapshot = live.Dump();
+        ((ILogicRawStored)_battle.battlePredictHost.Value).FromRawCopy(_snapshot, dirty: false);
+    }
+
+    private BattleArenaContext NewContext(IBattleHost host) =>
+        new(_battle.currentFractionId.Value, host, LockedRandom.Default, isPredict: true, isDryRun: false);
+
+    private List<StackData> TableStacks() =>
+        [
+            .. _tableCards
+                .GetEntities()
+                .GroupBy(card => card.hasCardSlotIndex ? card.cardSlotIndex.Value : 0)
+                .OrderBy(group => group.Key)
+                .Select(group => new StackData
+                {
+                    Cards =
+                    [
+                        .. group
+                            .OrderBy(card => card.hasCardStackIndex ? card.cardStackIndex.Value : 0)
+                            .Select(card => new CardData
+                            {
+                                CardId = card.instanceId.Value,
+                                TargetId = card.hasCardTarget ? card.cardTarget.Value : InstanceId.None,
+                            }),
+                    ],
+                }),
+        ];
+
+    /// <summary>Records the target choice of the card put down last, just before its skill is applied.</summary>
+    private void OnBeforeApplySkill(SkillCardUsingContext applying)
+    {
+        var lastId = _battle.lastCardId.Value;
+        if (applying.CardData.Id != lastId)
+            return;
+        _battle.ReplaceCurrentAvailableTargets(false, null);
+        var card = _battle.FindCard(lastId);
+        if (card is null)
+            return;
+        var stacks = _battle.GetStacksExtensionData();
+        if (stacks.Length == 0)
+            return;
+        var definition = card.card.Data.CardDefinition!;
+        var selectable = definition.Groups.FirstOrDefault(group =>
+            group?.Target is TargetStrategySelectable { IsSelectable: true }
+        );
+        var fallback = definition.Groups[0].Target!;
+
+        var host = _battle.battlePredictHost.Value;
+        var arena = host.GetModule<BattleArena>(readOnly: true);
+        var heroes = arena.AllCharacters.ToList();
+        var caster = heroes.First(hero => hero.Id == card.card.Data.CharacterId);
+        var targetId = card.hasCardTarget ? card.cardTarget.Value : InstanceId.None;
+        var defaultTarget = targetId == InstanceId.None ? null : heroes.FirstOrDefault(hero => hero.Id == targetId);
+
+        var slot = card.hasCardSlotIndex ? card.cardSlotIndex.Value : 0;
+        var cardContext = stacks
+            .FirstOrDefault(stack => stack.Index == slot)
+            ?.Cards.FirstOrDefault(context => context.CardData.Id == lastId);
+        if (cardContext is null)
+            return;
+        var argument = new GetTargetsArgument
+        {
+            CardExtData = cardContext,
+            TagsTargetGroup = selectable!,
+            Caster = caster,
+            Data = selectable?.Target ?? fallback,
+            Targets = heroes,
+            DefaultTarget = defaultTarget,
+        };
+        var result = _hub.GetAvailableTargets(argument, NewContext(host));
+        _battle.ReplaceCurrentAvailableTargets(selectable is not null, result);
+    }
+}

@@ -1,0 +1,197 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Configs.Contracts;
+using Pellar.Time;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Predict;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Quellmark.Client.Tests.Battle.Logic.Flow;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Contract;
+using Shared.Fixtures;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Logic.Predict;
+
+/// <summary>
+/// The prediction and the target highlights on a local battle at the player's first choice, with crits off so
+/// that the predicted turn and the real one draw nothing differently.
+/// </summary>
+[Collection(CardRequestsCollection.Name)]
+public sealed class DamagePredictSystemTests : IDisposable
+{
+    private readonly IDisposable _clock = Clock.Use(
+        new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
+    );
+    private readonly FixtureDatabase _world = new ContentBuilder()
+        .Battle(critChance: 0f)
+        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Load();
+    private readonly Contexts _contexts = new();
+    private readonly List<Pellar.Entities.IReactiveSystem> _systems = [];
+    private LocalBattle? _battle;
+
+    public void Dispose()
+    {
+        foreach (var system in _systems)
+            system.Deactivate();
+        _battle?.Dispose();
+        _contexts.battle.Reset();
+        _contexts.animation.Reset();
+        _world.Dispose();
+        _clock.Dispose();
+    }
+
+    [Fact]
+    public async Task Predicted_health_equals_the_played_turn_and_the_real_host_is_left_untouched()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        var hash = ((ILogicRawStored)battle.Client).GetHash();
+        PutFirstCard(battle);
+
+        predict.Execute();
+
+        Assert.Equal(hash, ((ILogicRawStored)battle.Client).GetHash());
+        var played = await PlayedOnCopy(battle);
+        var heroes = Heroes(battle);
+        var expected = played.ToDictionary(
+            hero => hero.Id,
+            hero => hero.Health == heroes[hero.Id].healthCurrent.Value ? DamagePredictSystem.NoPrediction : hero.Health
+        );
+        Assert.Equal(expected, heroes.ToDictionary(pair => pair.Key, pair => pair.Value.healthPredict.Value));
+        Assert.Contains(expected.Values, health => health != DamagePredictSystem.NoPrediction);
+    }
+
+    [Fact]
+    public async Task Leaving_the_choice_clears_every_prediction()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        PutFirstCard(battle);
+        predict.Execute();
+
+        battle.Battle.ReplaceBattleState(ClientBattleState.TurnAnimation);
+        predict.Execute();
+
+        Assert.All(
+            Heroes(battle).Values,
+            hero =>
+            {
+                Assert.Equal(DamagePredictSystem.NoPrediction, hero.healthPredict.Value);
+                Assert.Null(hero.characterPredictStatuses.Value);
+            }
+        );
+    }
+
+    [Fact]
+    public async Task An_aimed_card_without_a_target_takes_the_strategys_pick_and_the_other_candidates_show_as_available()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        var selector = new CharacterTargetSelectorSystem(battle.Battle);
+        _systems.Add(selector);
+        var card = PutFirstCard(battle);
+        card.ReplaceCardTarget(true, InstanceId.None);
+
+        predict.Execute();
+        selector.Execute();
+
+        var targets = battle.Battle.currentAvailableTargets;
+        Assert.True(targets.HasTargetStrategy);
+        var available = targets.Value!.Available!;
+        Assert.Contains(card.cardTarget.Value, available);
+        Assert.True(card.cardTarget.AutoTarget);
+        var heroes = Heroes(battle);
+        foreach (var id in available)
+            Assert.Equal(
+                id == card.cardTarget.Value
+                    ? CharacterHighlightType.SelectTarget
+                    : CharacterHighlightType.SelectAvailable,
+                heroes[id].characterHighlight.Value
+            );
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task A_new_card_aimed_at_nothing_takes_the_sides_last_tapped_enemy_unless_auto_battle_places_it(
+        bool autoBattlePlacing,
+        bool takesSaved
+    )
+    {
+        var (battle, predict) = await AtFirstChoice();
+        var selector = new CharacterTargetSelectorSystem(battle.Battle);
+        _systems.Add(selector);
+        var card = PutFirstCard(battle);
+        card.ReplaceCardTarget(true, InstanceId.None);
+        predict.Execute();
+        selector.Execute();
+        var pick = card.cardTarget.Value;
+        var saved = battle.Battle.currentAvailableTargets.Value!.Available!.First(id => id != pick);
+        battle.Battle.ReplaceFractionLastEnemyTarget(new() { [FractionId.Player1] = saved });
+        if (autoBattlePlacing)
+        {
+            battle.Battle.hasAi = true;
+            battle.Battle.aiEntity!.ReplaceAiState(AIState.CanAct);
+        }
+
+        card.ReplaceCardTarget(true, InstanceId.None);
+        predict.Execute();
+        selector.Execute();
+
+        Assert.Equal(takesSaved ? (saved, false) : (pick, true), (card.cardTarget.Value, card.cardTarget.AutoTarget));
+        Assert.Equal(
+            CharacterHighlightType.SelectTarget,
+            Heroes(battle)[card.cardTarget.Value].characterHighlight.Value
+        );
+    }
+
+    private async Task<(LocalBattle Battle, DamagePredictSystem Predict)> AtFirstChoice()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        _battle = new LocalBattle(_contexts, _world, meta, BattleWorld.Mission);
+        _battle.Open();
+        _battle.RunUntil(() => _battle.State == ClientBattleState.Turn && _battle.Battle.IsOwnerPlayerTurn());
+        Assert.Equal(ClientBattleState.Turn, _battle.State);
+        var client = _battle.Client;
+        _contexts.battle.ReplaceBattlePredictHost(new BattleHost(new SharedRawData(), client.Activator, string.Empty));
+        var predict = new DamagePredictSystem(
+            _contexts.battle,
+            client.Activator.Container.Resolve<IBattleLogicCalculator>(),
+            client.Activator.Container.Resolve<IBattleHub>()
+        );
+        _systems.Add(predict);
+        predict.Initialize();
+        return (_battle, predict);
+    }
+
+    /// <summary>Puts the first aimed card of the player's hand on the table, as a tap does.</summary>
+    private static BattleEntity PutFirstCard(LocalBattle battle)
+    {
+        var card = battle
+            .Battle.GetFractionCardsHand(FractionId.Player1)
+            .First(card => card.card.Data.CardDefinition!.FileName.Contains("strike", StringComparison.Ordinal));
+        var (canPut, slot, stack) = battle.Battle.CanPutCardToTable(card);
+        Assert.True(canPut);
+        Assert.True(battle.Battle.CardToTable(card, slot, stack));
+        return card;
+    }
+
+    /// <summary>The heroes after the player's table is played as a turn on a copy of the client's host.</summary>
+    private static async Task<IReadOnlyList<CharacterData>> PlayedOnCopy(LocalBattle battle)
+    {
+        var client = battle.Client;
+        var copy = new BattleHost(new SharedRawData(), client.Activator, string.Empty);
+        ((ILogicRawStored)copy).FromRawCopy(((ILogicRawStored)client).Dump(), dirty: false);
+        await copy.ProcessRequestInternal(
+            new BattleArena.Turn { FractionId = FractionId.Player1, Stacks = battle.Battle.TableCardsToStack() },
+            copy.CurrentTime
+        );
+        return [.. copy.GetModule<BattleArena>(readOnly: true).AllCharacters];
+    }
+
+    private static Dictionary<InstanceId, BattleEntity> Heroes(LocalBattle battle) =>
+        battle
+            .Battle.GetGroup(BattleMatcher.AllOf(BattleMatcher.Character, BattleMatcher.InstanceId))
+            .GetEntities()
+            .ToDictionary(hero => hero.instanceId.Value);
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using System.Reflection;
+using Orlune.Localization.Public;
+using Pellar.Graphics;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Configs;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.Effects.Statuses;
+
+namespace Quellmark.Client.Tests.Battle.Views;
+
+[Collection(BattleUIPoolCollection.Name)]
+public sealed class StatusTextsTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(320, 180), TimeSpan.FromSeconds(0.05));
+    private readonly Scene _scene;
+    private readonly BattleUIPool _pool;
+    private static readonly Color Blue = Color.ParseHtml("#3fa0ff");
+    private readonly BattleConfigAsset _looks = new() { _tagColors = { [TagColor.Blue] = Blue } };
+
+    public StatusTextsTests()
+    {
+        _scene = _headless.Scenes.CreateScene("battle");
+        _pool = new BattleUIPool(_scene);
+        _looks.Initialize();
+    }
+
+    public void Dispose()
+    {
+        _looks.Dispose();
+        _pool.Dispose();
+        _headless.Dispose();
+    }
+
+    private static readonly Template TextTemplate = new(
+        "StatusText",
+        () =>
+        {
+            var label = new Node("Text").With<TextLabel>(out var text);
+            return new Node("StatusText", label)
+                .Place(Vector2.Zero, new Vector2(100f, 20f))
+                .With<CanvasGroup>(out var group)
+                .With<StatusActivateTextView>(view =>
+                {
+                    view.Text = text;
+                    view.CanvasGroup = group;
+                    view.Template = TextTemplate;
+                });
+        }
+    );
+
+    private static void Set(object target, string field, object value)
+    {
+        FieldInfo? info = null;
+        for (var type = target.GetType(); type is not null && info is null; type = type.BaseType)
+            info = type.GetField(field, BindingFlags.NonPublic | BindingFlags.Instance);
+        info!.SetValue(target, value);
+    }
+
+    private static StatusFlyTextConfig Config(float layering)
+    {
+        var config = new StatusFlyTextConfig();
+        Set(config, "_duration", 1f);
+        Set(config, "_fadeDuration", 0.2f);
+        Set(config, "_fromScale", 1f);
+        Set(config, "_toScale", 1f);
+        Set(config, "_toOffset", new Vector3(0f, 30f, 0f));
+        Set(config, "_layeringDelay", layering);
+        return config;
+    }
+
+    private static StatModifyStatusDefinition Status(string text)
+    {
+        var definition = new StatModifyStatusDefinition();
+        Set(definition, "_tagActivateText", new LocKey(text, text));
+        return definition;
+    }
+
+    private static StatusActivateActionData Activated(StatModifyStatusDefinition status) =>
+        new() { TagDefinition = status };
+
+    private static StatusDispellActionData Dispelled(StatModifyStatusDefinition status)
+    {
+        var source = new StatusBlockStatusDefinition();
+        Set(source, "_tagDispellText", new LocKey("Cleansed", "Cleansed"));
+        return new() { TagDefinition = status, DispellSource = source };
+    }
+
+    private StatusActivateTexts Panel(int slots, float layering = 0f)
+    {
+        var config = Config(layering);
+        var panel = new Template(
+            "Panel",
+            () =>
+            {
+                var places = Enumerable.Range(0, slots).Select(i => new Node($"Slot{i}")).ToArray();
+                return new Node("Panel", places).With<StatusActivateTexts>(texts =>
+                {
+                    texts.StatusActivateTextView = TextTemplate;
+                    texts.Config = config;
+                    texts.Slots = [.. places.Select(place => place.Transform)];
+                });
+            }
+        ).Instantiate(null);
+        panel.MoveToScene(_scene);
+        return panel.GetComponent<StatusActivateTexts>()!;
+    }
+
+    [Fact]
+    public void A_second_activation_of_a_status_waiting_or_showing_is_dropped_but_another_kind_of_record_shows()
+    {
+        var texts = Panel(slots: 1);
+        var stun = Status("Stunned");
+
+        texts.OnStatusActivate(Activated(stun));
+        texts.OnStatusActivate(Activated(stun)); // showing: dropped
+        texts.OnStatusActivate(Dispelled(stun)); // another kind: waits for the slot
+        texts.OnStatusActivate(Dispelled(stun)); // waiting: dropped
+
+        Assert.Equal(1, texts.Queued);
+        Assert.IsType<StatusActivateActionData>(texts.Texts[0]!.Action);
+    }
+
+    [Fact]
+    public void With_every_slot_busy_a_text_waits_and_starts_when_the_first_slot_frees()
+    {
+        var texts = Panel(slots: 2);
+        texts.OnStatusActivate(Activated(Status("Stunned")));
+        texts.OnStatusActivate(Activated(Status("Burning")));
+        var third = Activated(Status("Shielded"));
+        texts.OnStatusActivate(third);
+        Assert.Equal(1, texts.Queued);
+
+        _headless.StepFor(TimeSpan.FromSeconds(1.2));
+
+        Assert.Equal(0, texts.Queued);
+        Assert.Same(third, texts.Texts[0]!.Action);
+        Assert.Null(texts.Texts[1]);
+    }
+
+    [Fact]
+    public void Texts_start_one_layering_delay_apart_and_show_the_records_text()
+    {
+        var texts = Panel(slots: 2, layering: 0.5f);
+        texts.OnStatusActivate(Activated(Status("Stunned")));
+        texts.OnStatusActivate(Activated(Status("Burning")));
+        _headless.Step(2);
+        var first = texts.Texts[0]!.Text!;
+        var second = texts.Texts[1]!.Text!;
+
+        Assert.Equal("Stunned", first.Text);
+        Assert.Equal(Blue, first.Color);
+        Assert.NotEqual("Burning", second.Text);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal("Burning", second.Text);
+    }
+
+    [Fact]
+    public void A_record_without_a_text_is_ignored() => Assert.Equal(0, WithIgnored(Panel(slots: 1)).Queued);
+
+    private static StatusActivateTexts WithIgnored(StatusActivateTexts texts)
+    {
+        texts.OnStatusActivate(Activated(Status("")));
+        Assert.Null(texts.Texts[0]);
+        return texts;
+    }
+}

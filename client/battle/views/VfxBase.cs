@@ -1,8 +1,13 @@
 using System.Numerics;
+using Pellar.Animation;
+using Pellar.Frames;
 using Pellar.Scenes;
+using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
 using Quellmark.Client.Rendering.Effects;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Views;
@@ -44,6 +49,9 @@ public abstract partial class VfxBase : BaseAnimationActor
         _vfxPool = null;
         pool?.Despawn(this);
     }
+
+    /// <summary>Ends the effect as its own end condition would, for parts that relay an end event.</summary>
+    public void End() => AnimationEnd();
 
     /// <summary>Reports the end, then goes back to the pool.</summary>
     public void DoneWithDespawn()
@@ -134,9 +142,97 @@ public abstract partial class VfxBase : BaseAnimationActor
                 points.Count == 0 ? Vector3.Zero : points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Count;
             return (mean, Quaternion.Identity);
         }
+        if (
+            type
+            is TargetPointType.TopCharOnLine
+                or TargetPointType.BottomCharOnLine
+                or TargetPointType.LeftCharOnLine
+                or TargetPointType.RightCharOnLine
+        )
+            return LinePoint(node, subject, type);
         if (subject is null)
             return (Transform.Position, Transform.Rotation);
         var point = subject.GetPoint(type);
         return (point.Position, point.Rotation);
     }
+
+    /// <summary>
+    /// A holder point of the field on the subject's side, picked by the line of the hero's slot: the front or back
+    /// line for the top and bottom points, the top or bottom line for the left and right points.
+    /// </summary>
+    private (Vector3, Quaternion) LinePoint(AnimationEntity node, IAnimationTarget? subject, TargetPointType type)
+    {
+        if (subject is not ICharacterAnimationActor hero || hero.Entity is not { hasCharacterHolderIndex: true } entity)
+        {
+            BattleViewLogger.LogError("Vfx:" + TemplateName(node) + " expects character owner, but it is not");
+            return (Vector3.Zero, Quaternion.Identity);
+        }
+        var slot = entity.characterHolderIndex.Value;
+        var vertical = type is TargetPointType.TopCharOnLine or TargetPointType.BottomCharOnLine;
+        var line = (vertical ? LineDirectionType.Vertical : LineDirectionType.Horizontal).GetLineType(slot);
+        var first = line is TargetLineType.Front or TargetLineType.Top;
+        var holder = type switch
+        {
+            TargetPointType.TopCharOnLine => first ? TargetPointType.Holder1 : TargetPointType.Holder3,
+            TargetPointType.BottomCharOnLine => first ? TargetPointType.Holder2 : TargetPointType.Holder4,
+            TargetPointType.LeftCharOnLine => first ? TargetPointType.Holder1 : TargetPointType.Holder2,
+            _ => first ? TargetPointType.Holder3 : TargetPointType.Holder4,
+        };
+        var actors = ActorsOf(node);
+        var ally = actors?.Caster is { } caster && caster.FractionId == hero.FractionId;
+        var field = (ally ? actors?.AllyField : actors?.EnemyField) as IAnimationTarget;
+        if (field is null)
+            return (Vector3.Zero, Quaternion.Identity);
+        var point = field.GetPoint(holder);
+        return (point.Position, point.Rotation);
+    }
+
+    /// <summary>The actor set of the node's processor, or none.</summary>
+    protected static ActorsData? ActorsOf(AnimationEntity node)
+    {
+        var processor = node.hasNodeProcessor ? node.nodeProcessor.Value : node;
+        return processor.hasActorsData ? processor.actorsData.Value : null;
+    }
+
+    /// <summary>The name of the node's effect template, for messages.</summary>
+    protected static string TemplateName(AnimationEntity node) =>
+        node.hasVfxNode && node.vfxNode.Vfx is { } vfx ? vfx.SceneObject.Name : string.Empty;
+
+    /// <summary>
+    /// Moves a bone of the skeleton along its parent's X so that it reaches the world point; mirrored owners
+    /// measure the distance the other way round.
+    /// </summary>
+    protected static void StretchBone(SkeletonAnimation skeleton, string boneName, Vector3 target, bool flip)
+    {
+        if (!skeleton.IsInitialised || skeleton.Skeleton.FindBone(boneName) is not { } bone)
+            return;
+        var root = skeleton.Skeleton.RootBone.WorldPosition;
+        var units = skeleton.Skeleton.Data.Units;
+        var world = skeleton.SkeletonToWorld(root);
+        var sign = flip ? -1f : 1f;
+        var delta = new Vector2(target.X - world.X, target.Y - world.Y) * sign / units;
+        var reach = root + delta;
+        bone.X = bone.Parent is { } parent ? parent.WorldToLocal(reach).X : reach.X;
+        skeleton.Skeleton.UpdateWorldTransform();
+    }
+
+    /// <summary>Depth blended from the spawn depth toward the target's by the curve at the time; x and y stay.</summary>
+    protected static Vector3 BlendDepth(Vector3 position, float spawnZ, float targetZ, Curve curve, float time) =>
+        position with
+        {
+            Z = spawnZ + (targetZ - spawnZ) * Math.Clamp(curve.Evaluate(time), 0f, 1f),
+        };
+
+    /// <summary>Seconds of the frame being run, or none outside a frame loop.</summary>
+    protected static float FrameDelta => Frame.HasLoop ? Frame.Time.DeltaTime : 0f;
+
+    /// <summary>Whether the instance serves a target other than the first of its node.</summary>
+    protected static bool NotFirstTarget(AnimationEntity node) =>
+        node.hasTargets
+        && node.targets.Value.Count > 0
+        && !ReferenceEquals(node.targets.Value[0], node.hasVfxTarget ? node.vfxTarget.Value : null);
+
+    /// <summary>The owner as a hero; effects that need one fail with a cast error on any other owner.</summary>
+    protected static ICharacterAnimationActor OwnerHero(AnimationEntity node) =>
+        (ICharacterAnimationActor)(node.hasVfxOwner ? node.vfxOwner.Value : null)!;
 }

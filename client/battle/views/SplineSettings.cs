@@ -1,0 +1,44 @@
+using System.Numerics;
+using Pellar.Scenes;
+using Pellar.Splines;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>A spline laid from an effect's owner to its target: its two ends and the points between them.</summary>
+public struct SplineSettings()
+{
+    public SplineComponent? Spline { get; set; }
+
+    public SplinePoint StartPoint { get; set; } = new();
+
+    public SplinePoint EndPoint { get; set; } = new();
+
+    public SplineMidPoint[] MidPoints { get; set; } = [];
+}
+
+/// <summary>A control point of an effect spline and the offsets it is placed with.</summary>
+public sealed class SplinePoint
+{
+    /// <summary>The control point's transform; the spline reads its points from these.</summary>
+    public Transform? Transform { get; set; }
+
+    public Vector3 OffsetPosition { get; set; }
+
+    /// <summary>An extra offset along the direction from the start to the end.</summary>
+    public float OffsetPositionByDir { get; set; }
+
+    public Vector3 OffsetPositionRandomMin { get; set; }
+
+    public Vector3 OffsetPositionRandomMax { get; set; }
+
+    /// <summary>Where between the random offsets this point lies, drawn again at every start.</summary>
+    public float OffsetRandomSeed { get; set; }
+}
+
+/// <summary>A control point between the ends, at a fraction of the way from the start to the end.</summary>
+public sealed class SplineMidPoint
+{
+    public SplinePoint Point { get; set; } = new();
+
+    public float NormalizedPosition { get; set; }
+}

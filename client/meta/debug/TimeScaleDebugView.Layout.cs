@@ -28,8 +28,9 @@ public sealed partial class TimeScaleDebugView
         var strip = Ui.Row(8f, scale, play, prev, next, x01, x1, x2, x10);
         var panel = Ui.Box("Time Scale", Ui.Image(KitTheme.LockedVeil).Fill(), strip.Fill(8f))
             .Dock(RectEdge.Top, 12f, 72f);
-        return Ui.Box("Time Scale Debug", panel)
-            .Fill()
+        // A developer tool stands above everything, the screen lock included, so that it can be used at any time.
+        return Ui.Canvas("Time Scale Debug", panel)
+            .Set(canvas => canvas.SortingOrder = Kit.LockOrder + 100)
             .With<TimeScaleDebugView>(view =>
             {
                 view._timeScaleText = scale.Component;

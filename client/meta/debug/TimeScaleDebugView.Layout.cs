@@ -16,7 +16,14 @@ public sealed partial class TimeScaleDebugView
 
     public static Node Layout()
     {
-        var scale = Kit.Label("x1.0", KitTheme.BodySize, true, KitTheme.GoldLight, Pellar.Text.TextAlign.Center, "Scale");
+        var scale = Kit.Label(
+            "x1.0",
+            KitTheme.BodySize,
+            true,
+            KitTheme.GoldLight,
+            Pellar.Text.TextAlign.Center,
+            "Scale"
+        );
         scale.Preferred(ButtonWidth, 56f);
         var play = Kit.PlainButton("II", ButtonWidth);
         var prev = Kit.PlainButton("-", ButtonWidth);

@@ -122,8 +122,11 @@ public sealed partial class InventoryItemView : UIListItem<InventoryItemStack, A
                 when data.TargetId != ItemId.None && ItemSlotViewModelExtensions.IsCharacterCoin(resource):
                 var hero = resource.GameDatabase!.Get<CharacterDefinition>(data.TargetId)!;
                 stack = hero.ToHeroCoin(data.Amount);
-                icon = hero.InventoryIcon;
-                title = resource.GameDatabase.Once<FinanceGlobalsDefinition>()!.KnownResources.GetCoin(hero.Rarity)?.LocName;
+                icon = ItemSprites.HeroArt(hero, hero.InventoryIcon, "coin");
+                title = resource
+                    .GameDatabase.Once<FinanceGlobalsDefinition>()!
+                    .KnownResources.GetCoin(hero.Rarity)
+                    ?.LocName;
                 break;
             case FixedEquipmentContainerDefinition container:
                 icon = container.Description.Icon;
@@ -217,7 +220,9 @@ public sealed partial class InventoryItemView : UIListItem<InventoryItemStack, A
                 return RequiredTextExtensions.GetRequiredColored(GetInventoryCount(stack), amount, _formatLimit);
             case ItemStackViewMode.AmountWithLimit:
                 return stack.Item is GameItem { MaxCount: >= 1 } limited
-                    ? NumberKeys.Relatively[(amount.AsLocNumber(_formatLimit), limited.MaxCount.AsLocNumber(_formatLimit))]
+                    ? NumberKeys.Relatively[
+                        (amount.AsLocNumber(_formatLimit), limited.MaxCount.AsLocNumber(_formatLimit))
+                    ]
                     : amount.AsLocNumber(_formatLimit);
             case ItemStackViewMode.AmountAlways:
                 return amount.AsLocPretty();

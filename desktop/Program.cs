@@ -120,6 +120,8 @@ public static class Program
                 [
                     new AppInstaller(),
                     new Quellmark.Client.App.Installers.CommonInstaller(),
+                    new Quellmark.Client.App.Installers.CoreInstaller(),
+                    new Quellmark.Client.Meta.Conditions.ConditionsInstaller(),
                     new Quellmark.Client.Core.Sound.SoundsInstaller(),
                     new Quellmark.Client.Core.Ads.AdsInstaller(),
                     new Quellmark.Client.Core.Notices.NotificationsInstaller(),

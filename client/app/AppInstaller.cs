@@ -6,7 +6,6 @@ using Pellar.Logging;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Internal;
 using Quellmark.Client.App.Login;
-using Quellmark.Client.Battle.Flow;
 using Shared.Client;
 using Shared.Core;
 using Shared.Logic.Meta.Core;
@@ -41,18 +40,15 @@ public sealed class AppInstaller : SceneInstaller<AppInstaller>
             )
         );
         InstallLoginBindings();
-        Container.BindInterfaces<BattleFlowController>();
     }
 
     protected override void OnInitialize()
     {
         Container.InitLazyBindingsTo<IPellarApplication>();
-        Container.InitLazyBindingsTo<IBattleFlowController>();
     }
 
     protected override void OnDispose()
     {
-        Container.ClearLazyBindingsTo<IBattleFlowController>();
         Container.ClearLazyBindingsTo<IPellarApplication>();
     }
 

@@ -9,6 +9,7 @@ public sealed class DeviceNotificationsInstaller : SceneInstaller<DeviceNotifica
     {
         Container.BindInterfaces<DeviceNotificationsController>(eager: true);
         Container.BindInterfaces<SecondDayNotificationProvider>();
+        Container.BindInterfaces<AfkRewardReadyNotificationProvider>();
         Container.BindInterfaces<NewQuestsNotificationProvider>();
         Container.BindInterfaces<ParallelGrindNotificationProvider>();
         Container.BindInterfaces<GachaNotificationProvider>();

@@ -41,3 +41,21 @@ public sealed class AbilityChoiceScreenPreview : ScreenPreview<AbilityChoiceScre
             ),
         ];
 }
+
+/// <summary>Opens the ability popup's help.</summary>
+public sealed class AbilityChoiceInfoScreenPreview : ScreenPreview<AbilityChoiceInfoScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [AbilityChoiceInfoScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    ShippedProfile.Open();
+                    return stage.Manager.Screen<AbilityChoiceInfoScreen>().Open();
+                }
+            ),
+        ];
+}

@@ -92,12 +92,15 @@ public sealed class QualityController : IQualityController, IInitializable
     public void SetQualityPreset(QualityPreset preset)
     {
         Stored(_storedQualityPreset).Value = (int)preset;
-        if (QualityConfig.GetPreset(preset) is not { } entry)
-            return;
-        Stored(_storedRenderScale).Value = entry.RenderScaleAt(_device.Dpi);
-        Stored(_storedQualityLevel).Value = entry.QualityLevel;
-        Stored(_storedTargetFrameRate).Value = entry.TargetFrameRate;
-        ApplyQualitySetting();
+        if (QualityConfig.GetPreset(preset) is { } entry)
+        {
+            Stored(_storedRenderScale).Value = entry.RenderScaleAt(_device.Dpi);
+            Stored(_storedQualityLevel).Value = entry.QualityLevel;
+            Stored(_storedTargetFrameRate).Value = entry.TargetFrameRate;
+            ApplyQualitySetting();
+        }
+        // A chosen preset is kept even when the game is stopped without a clean quit.
+        DevicePreferences.Flush();
     }
 
     public void SetQualityLevel(int level)

@@ -164,4 +164,14 @@ public sealed class QualityControllerTests : IDisposable
         Assert.Equal(0, onlyHigh.QualityLevel);
         Assert.Empty(device.Applied);
     }
+
+    [Fact]
+    public void A_chosen_preset_is_on_disk_at_once()
+    {
+        Controller(new Device(), LowByMemory, High).SetQualityPreset(QualityPreset.Low);
+
+        // A second store on the same file reads only what reached the disk.
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        Assert.Equal(QualityPreset.Low, Controller(new Device(), LowByMemory, High).QualityPreset);
+    }
 }

@@ -72,6 +72,8 @@ public sealed class BattleConditionTests : IDisposable
         ("tag_fire", "{ class: IfTagHasLabelConditionData, _labels: [labels/fire] }"),
         ("tag_is_cut", "{ class: IfTagHasLabelConditionData, _tags: [tag_cut] }"),
         ("team_stronger", "{ class: IfTeamCpHigherConditionData }"),
+        ("target_is_enemy", "{ class: IfCharacterIsRoleBattleConditionData, _who: Targets, _role: Enemies }"),
+        ("caster_is_ally", "{ class: IfCharacterIsRoleBattleConditionData, _who: Caster, _role: Allies }"),
     ];
 
     public void Dispose() => _database.Dispose();
@@ -94,6 +96,8 @@ public sealed class BattleConditionTests : IDisposable
     [InlineData("and_nothing", true)]
     [InlineData("or_caster_or_fire", true)]
     [InlineData("team_stronger", false)] // one living hero against two
+    [InlineData("target_is_enemy", true)]
+    [InlineData("caster_is_ally", false)] // the caster stands on the other side
     public void A_condition_judges_the_heroes_it_names(string passive, bool holds)
     {
         using var battle = Battle(out var ownerPassive, out var eventData);

@@ -39,6 +39,20 @@ public sealed class PassiveBattleTests : IDisposable
         Assert.Equal(0, ember.Passives.List[0].Limit);
     }
 
+    [Theory]
+    [InlineData("single_use", typeof(StatModifyStatusData))] // the first block spends the one use
+    [InlineData("void_first", typeof(RejuvinateStatusData))] // a block that finds nobody spends nothing
+    public void A_passive_s_later_block_runs_only_while_a_use_is_left(string passive, Type expected)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: passive);
+        _battle.Hero("frost", FractionId.Player2);
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Equal([expected], ember.Statuses.List.Select(status => status.GetType()));
+        Assert.Equal(0, ember.Passives.List[0].Limit);
+    }
+
     [Fact]
     public void A_side_passive_speaks_for_the_living_heroes_of_its_side_once()
     {
@@ -74,6 +88,35 @@ public sealed class PassiveBattleTests : IDisposable
         Assert.Single(frost.Statuses.List);
     }
 
+    [Theory]
+    [InlineData("zeal", "strike", true)] // a level-0 card
+    [InlineData("zeal", "finale", false)] // an ult
+    [InlineData("focus", "strike", true)] // the named card
+    [InlineData("focus", "daze", false)]
+    public void A_passive_reads_the_cards_its_owner_played_this_turn(string passive, string card, bool fires)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: passive);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+
+        _battle.PlayCard(ember, card, frost);
+
+        Assert.Equal(fires, ember.Statuses.List.Any(status => status is StatModifyStatusData));
+    }
+
+    [Fact]
+    public void A_passive_group_without_targets_shows_nothing_and_the_next_group_still_acts()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: "scatter");
+        var frost = _battle.Hero("frost", FractionId.Player2);
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        var step = Assert.Single(_battle.Context.BattleActions, step => step.Source!.SkillCard is PassiveData);
+        Assert.IsType<NothingActionData>(step.Actions![0]);
+        Assert.Single(frost.Statuses.List);
+        Assert.Empty(ember.Statuses.List);
+    }
+
     [Fact]
     public void Two_passives_that_wake_each_other_stop()
     {
@@ -87,14 +130,16 @@ public sealed class PassiveBattleTests : IDisposable
         Assert.True(ember.IsAlive && frost.IsAlive);
     }
 
-    [Fact]
-    public void A_damage_taken_bleed_does_not_wake_itself_with_its_own_tick()
+    [Theory]
+    [InlineData("strike")]
+    [InlineData("flurry")] // one attack in three hits is taken once
+    public void A_damage_taken_bleed_ticks_once_per_attack_and_does_not_wake_itself(string card)
     {
         var ember = _battle.Hero("ember", FractionId.Player1);
         var stone = _battle.Hero("stone", FractionId.Player1);
         _battle.Play(_battle.Playing(ember, "gash_cut"), stone);
 
-        var step = _battle.Play(_battle.Playing(ember, "strike"), stone);
+        var step = _battle.Play(_battle.Playing(ember, card), stone);
 
         // The tick answers the strike's damage, so it sits under the strike's record.
         var ticks = All(step.Actions!).OfType<AttackActionData>().Where(hit => hit.TagDefinition is BleedTagDefinition);

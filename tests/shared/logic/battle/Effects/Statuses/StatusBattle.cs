@@ -128,6 +128,19 @@ internal sealed class StatusBattle : IDisposable
         return Pack(TriggerEvents.SkillApplied, card.SkillData, card.Caster.Id);
     }
 
+    /// <summary>Puts a card in its caster's hand and plays it at an aim through turn application, as a turn does.</summary>
+    public void PlayCard(CharacterData caster, string card, CharacterData aim)
+    {
+        var data = new SkillCardData((InstanceId)(++_lastId), Database.Get<SkillCardDefinition>(card), caster.Id, 0);
+        Arena.GetAtFraction(caster.FractionId).HandCards.Add(data);
+        _application
+            .Container!.Resolve<IBattleLogicCalculator>()
+            .ApplyCards(
+                [new StackData { Operation = SlotOperationType.Put, Cards = [new CardData(data.Id, aim.Id)] }],
+                Context
+            );
+    }
+
     /// <summary>Raises an event of a side's turn (before or after it) and packs its step.</summary>
     public BattleActionData Turn(TriggerEvents kind, FractionId side)
     {

@@ -1,9 +1,9 @@
 namespace Shared.Logic.Battle.Tests.Effects.Statuses;
 
 /// <summary>
-/// Four heroes of 1000 health and 100 attack, a plain hit, and one card for each status the battle tests put on:
-/// stun, silence, a bleed after a hit, a rejuvenation, an attack buff, a redirect, a severance and a dispel of every
-/// "magic" status.
+/// Four heroes of 1000 health and 100 attack, a plain hit and a "magic" one, and one card for each status the battle
+/// tests put on: stun, silence, blind, rank lock, infect, a bleed after a hit, a rejuvenation, an attack buff, a
+/// redirect, a severance and a dispel of every "magic" status.
 /// </summary>
 internal static class StatusBattleContent
 {
@@ -12,7 +12,9 @@ internal static class StatusBattleContent
             .BattleBasics()
             .Add("labels", "class: LabelContainer\n_elements:\n  - { class: LabelItem, name: magic }")
             .Target("one_enemy")
+            .Target("shocked_enemies", nameof(TargetStrategyByStatusOrLabelDefinition), "_statuses: [shock]")
             .Attack("hit")
+            .Attack("spell", "_labels: [labels/magic]")
             .Status("stun", nameof(StunStatusDefinition), "_dispellSkill: [labels/magic]")
             .Status("shock", nameof(StunStatusDefinition), "_attackWithCrit: true", "_activatable: true")
             .Status("ward", nameof(StatusBlockStatusDefinition), "_blockFilter: [labels/magic]")
@@ -34,6 +36,9 @@ internal static class StatusBattleContent
                 "_maxBonusMultiplier: 0.25"
             )
             .Status("silence", nameof(SilenceStatusDefinition))
+            .Status("blind", nameof(BlindStatusDefinition), "_blockSkills: [labels/magic]")
+            .Status("lock", nameof(RankLockStatusDefinition), "_blockRanks: [Level0]")
+            .Status("infect", nameof(InfectStatusDefinition), "_blockTags: [labels/magic]")
             .Status("bleed", nameof(BleedTagDefinition), "_power: 0.5", "_triggerEvents: BeforeTurn", Magic)
             .Status(
                 "bloom",
@@ -47,8 +52,20 @@ internal static class StatusBattleContent
             .Status("sever", nameof(SeveranceStatusDefinition))
             .Tag("purge", nameof(DispellTagDefinition), "_dispellSkill: [labels/magic]")
             .Card("strike", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
+            .Card("zap", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("spell"))])
             .Card("finale", SkillLevel.Ult, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("daze", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("stun", turn: 1))])
+            .Card(
+                "put_blind",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("blind", turn: 1))]
+            )
+            .Card("put_lock", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("lock", turn: 1))])
+            .Card(
+                "put_infect",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("infect", turn: 1))]
+            )
             .Card("hush", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("silence", turn: 1))])
             .Card(
                 "cut",
@@ -83,6 +100,7 @@ internal static class StatusBattleContent
                 SkillLevel.Level0,
                 [SkillContent.Group("one_enemy", SkillContent.Entry("hit"), SkillContent.Entry("gash", turn: 2))]
             )
+            .Card("flurry", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit", split: 3))])
             .Passive(
                 "vigor",
                 [SkillContent.Block(TriggerEvents.BeforeTurn, [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)])],
@@ -119,6 +137,59 @@ internal static class StatusBattleContent
                 ],
                 "_battleLimit: 0"
             )
+            .Passive(
+                "zeal",
+                [Zeal("{ class: IfCharacterUsedSkillWithLvlConditionData, _skillLvls: [Level0] }")],
+                "_battleLimit: 0"
+            )
+            .Passive(
+                "focus",
+                [Zeal("{ class: IfCharacterUsedSkillBattleConditionData, _skills: [strike] }")],
+                "_battleLimit: 0"
+            )
+            .Passive(
+                "single_use",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)]
+                    ),
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Owner, Bloom)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "void_first",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Nobody, Rage)]
+                    ),
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Owner, Bloom)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "scatter",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [
+                            SkillContent.ApplyToGroups(
+                                SkillContent.Group("shocked_enemies", Rage),
+                                SkillContent.Group("one_enemy", Rage)
+                            ),
+                        ]
+                    ),
+                ],
+                "_battleLimit: 0"
+            )
             .Hero("ember", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("stone", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
             .Hero("frost", "_health: { _base: 1000 }", "_attack: { _base: 100 }")
@@ -127,4 +198,14 @@ internal static class StatusBattleContent
     private const string Magic = "_tags: [labels/magic]";
 
     private static readonly string Rage = SkillContent.Entry("rage", 0.1f, 1);
+
+    private static readonly string Bloom = SkillContent.Entry("bloom", 0.5f, 2);
+
+    // Rage for the owner after a card, when the owner's cards of the turn meet the condition.
+    private static string Zeal(string condition) =>
+        SkillContent.Block(
+            TriggerEvents.SkillApplied,
+            [SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage)],
+            condition
+        );
 }

@@ -177,18 +177,23 @@ public sealed class StatusBattleTests : IDisposable
         Assert.All(hits[..2], hit => Assert.Equal(ActionSource.Redirect, hit.Source));
     }
 
-    [Fact]
-    public void A_dispelled_redirect_protects_no_more()
+    [Theory]
+    [InlineData("shelter")] // moss guards frost
+    [InlineData("split")] // frost severs its hits onto its allies
+    public void A_dispelled_redirect_or_severance_moves_and_cuts_nothing(string card)
     {
         var ember = _battle.Hero("ember", FractionId.Player1);
         var frost = _battle.Hero("frost", FractionId.Player2);
         var moss = _battle.Hero("moss", FractionId.Player2);
-        _battle.Play(_battle.Playing(moss, "shelter"), frost);
+        var twin = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(card == "shelter" ? moss : frost, card), frost);
         frost.Statuses.List[0].Disabled = true;
+        var unshared = ((AttackActionData)_battle.Play(_battle.Playing(ember, "strike"), twin).Actions![0]).Damage;
 
         var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
 
-        Assert.Equal([frost.Id], step.Actions!.OfType<AttackActionData>().Select(hit => hit.TargetId));
+        var hit = Assert.Single(step.Actions!.OfType<AttackActionData>());
+        Assert.Equal((frost.Id, unshared), (hit.TargetId, hit.Damage));
         Assert.Equal(1000, moss.Health);
     }
 }

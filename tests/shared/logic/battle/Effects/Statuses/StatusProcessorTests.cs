@@ -1,3 +1,4 @@
+using Shared.Logic.Battle.Effects.Damage;
 using Shared.Logic.Battle.Effects.Statuses;
 
 namespace Shared.Logic.Battle.Tests.Effects.Statuses;
@@ -38,6 +39,71 @@ public sealed class StatusProcessorTests : IDisposable
         // Run out, the block stays listed until the turn's sweep but blocks no more.
         _battle.Play(_battle.Playing(ember, "fury"), frost);
         Assert.Equal(["ward", "rage"], Names(frost));
+    }
+
+    [Theory]
+    [InlineData("blind", "zap", false)] // a card with a tag of the blinded labels
+    [InlineData("blind", "strike", true)]
+    [InlineData("lock", "strike", false)] // a card of the locked level
+    [InlineData("lock", "zap", true)]
+    public void A_blinded_or_rank_locked_caster_may_not_use_the_cards_its_status_names(
+        string status,
+        string card,
+        bool usable
+    )
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(frost, "put_" + status), ember);
+        var playing = _battle.Playing(ember, card);
+
+        Assert.Equal(usable, _battle.Hub.CanUseSkill(ember, playing.SkillData, _battle.Context));
+        var step = _battle.Play(playing, frost);
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!));
+        Assert.Equal(!usable, hit.Blocked);
+        Assert.Equal(usable, frost.Health < 1000);
+    }
+
+    [Theory]
+    // Of two statuses that both block, the one whose processor comes first names the block, whatever came first.
+    [InlineData("daze", "hush", "finale", "silence", TagLockerData.BlockType.Blocked)]
+    [InlineData("put_blind", "daze", "zap", "stun", TagLockerData.BlockType.InternalBlocked)]
+    public void Of_two_blocking_statuses_the_earlier_processor_names_the_block(
+        string first,
+        string second,
+        string card,
+        string expected,
+        TagLockerData.BlockType type
+    )
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(frost, first), ember);
+        _battle.Play(_battle.Playing(frost, second), ember);
+
+        var step = _battle.Play(_battle.Playing(ember, card), frost);
+
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!));
+        var lockData = Assert.Single(hit.Childs!.OfType<BlockedActionData>()).LockData!;
+        Assert.Equal((expected, type), (lockData.Status!.StatusDefinition!.FileName, lockData.Type));
+        Assert.Equal(1000, frost.Health);
+    }
+
+    [Theory]
+    [InlineData("zap", true)]
+    [InlineData("strike", false)]
+    public void An_infected_hero_takes_no_record_of_a_tag_with_the_blocked_labels(string card, bool blocked)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "put_infect"), frost);
+        Assert.Single(frost.Statuses.List);
+
+        var step = _battle.Play(_battle.Playing(ember, card), frost);
+
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions!));
+        Assert.Equal(blocked, hit.Blocked);
+        Assert.Equal(blocked, frost.Health == 1000);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Shared.Logic.Battle.Tests.Effects.Fixtures;
 namespace Shared.Logic.Battle.Tests.Effects.Tags;
 
 /// <summary>
-/// Attacks applied through the hub with every damage rule registered, each damage worked out by hand in single
-/// precision from the content's numbers.
+/// Attacks played from a hand through turn application with every damage rule registered, each damage worked out
+/// by hand in single precision from the content's numbers.
 /// </summary>
 public sealed class AttackTableTests : IDisposable
 {
@@ -22,6 +22,7 @@ public sealed class AttackTableTests : IDisposable
     [InlineData("card_stat", "defender", 500u)] // the caster's 500 health, defence and element ignored
     [InlineData("card_charge", "wall", 99u)] // the charge's 1 stands in for the wall's 200 defence
     [InlineData("card_detonate", "defender", 136u)] // 7 of 10 ult points: 80 x (1 + 0.1 x 7)
+    [InlineData("card_detonate", "steady", 80u)] // a hero without an ult bar has no share of one
     [InlineData("card_flood", "defender", 120u)] // at half health: 80 x (1 + 0.01 x 50)
     [InlineData("card_allies", "defender", 120u)] // two allies beside the caster: 80 x (1 + 0.25 x 2)
     [InlineData("card_weak", "defender", 120u)] // two marks: 80 x (1 + 0.25 x 2)
@@ -32,7 +33,10 @@ public sealed class AttackTableTests : IDisposable
         battle.Hero("attacker", FractionId.Player1, SceneSlotIndexType.FrontBottom);
         battle.Hero("attacker", FractionId.Player1, SceneSlotIndexType.BackTop);
         var target = battle.Hero(defender, FractionId.Player2, health: card == "card_flood" ? 500 : null);
+        // A second enemy beside the aim: the card strikes the hero it was aimed at.
+        battle.Hero("defender", FractionId.Player2, SceneSlotIndexType.FrontBottom);
         target.UltPoints = 7;
+        var health = target.Health;
         for (var i = 0; i < 2; i++)
             target.Statuses.List.Add(
                 new StatusData
@@ -42,12 +46,11 @@ public sealed class AttackTableTests : IDisposable
                 }
             );
 
-        battle.PerformGroup(battle.Playing(caster, card), target);
-
-        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        var hit = Assert.Single(Strike(battle, caster, card, target));
         Assert.Equal(expected, hit.Damage);
         Assert.Equal(target.Id, hit.TargetId);
         Assert.False(hit.IsCrit);
+        Assert.Equal(health - (int)expected, target.Health);
     }
 
     [Theory]
@@ -61,9 +64,7 @@ public sealed class AttackTableTests : IDisposable
         var caster = battle.Hero("attacker", FractionId.Player1);
         var target = battle.Hero("defender", FractionId.Player2);
 
-        battle.PerformGroup(battle.Playing(caster, card), target);
-
-        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        var hit = Assert.Single(Strike(battle, caster, card, target));
         Assert.Equal(expected, hit.Damage);
         Assert.Equal(card != "card_stat", hit.IsCrit);
         Assert.Equal(0, random.IntegerDraws);
@@ -80,9 +81,7 @@ public sealed class AttackTableTests : IDisposable
         var caster = battle.Hero("sharp", FractionId.Player1);
         var target = battle.Hero("steady", FractionId.Player2);
 
-        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
-
-        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        var hit = Assert.Single(Strike(battle, caster, "card_plain", target));
         Assert.Equal(crit, hit.IsCrit);
         Assert.Equal(expected, hit.Damage);
         Assert.Equal(1, random.IntegerDraws);
@@ -99,9 +98,7 @@ public sealed class AttackTableTests : IDisposable
         var caster = battle.Hero("sharp", FractionId.Player1);
         var target = battle.Hero("defender", FractionId.Player2);
 
-        battle.PerformGroup(battle.Playing(caster, "card_sever"), target);
-
-        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        var hit = Assert.Single(Strike(battle, caster, "card_sever", target));
         Assert.Equal(crit, hit.IsCrit);
         Assert.Equal(expected, hit.Damage);
         Assert.Equal(2, random.IntegerDraws);
@@ -114,10 +111,8 @@ public sealed class AttackTableTests : IDisposable
         var caster = battle.Hero("attacker", FractionId.Player1);
         var target = battle.Hero("defender", FractionId.Player2);
 
-        battle.PerformGroup(battle.Playing(caster, "card_split"), target);
-
         // 80 in three: 26, 26 and the rest 28, each record holding the health before it.
-        var hits = battle.Context.Actions.OfType<AttackActionData>().ToArray();
+        var hits = Strike(battle, caster, "card_split", target);
         Assert.Equal([26u, 26u, 28u], hits.Select(hit => hit.Damage));
         Assert.Equal([0, 1, 2], hits.Select(hit => (int)hit.SplitIndex));
         Assert.Equal([1000, 974, 948], hits.Select(hit => hit.Health));
@@ -140,9 +135,7 @@ public sealed class AttackTableTests : IDisposable
         };
         target.Statuses.List.Add(shield);
 
-        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
-
-        var hit = Assert.Single(battle.Context.Actions.OfType<AttackActionData>());
+        var hit = Assert.Single(Strike(battle, caster, "card_plain", target));
         Assert.Equal(80u, hit.Damage);
         Assert.Same(shield, Assert.Single(hit.Barriers!));
         Assert.Equal(970, target.Health);
@@ -155,33 +148,11 @@ public sealed class AttackTableTests : IDisposable
         var caster = battle.Hero("attacker", FractionId.Player1);
         var target = battle.Hero("wall", FractionId.Player2);
 
-        battle.PerformGroup(battle.Playing(caster, "card_echo"), target);
+        var hits = Strike(battle, caster, "card_echo", target);
 
         // Against 200 defence both earlier hits are floors: 100 x 0.1 = 10 and 50 x 0.1 = 5. The share is
         // 0.5 x 15 = 7, flat, whatever the defence.
-        var hits = battle.Context.Actions.OfType<AttackActionData>().ToArray();
         Assert.Equal([10u, 5u, 7u], hits.Select(hit => hit.Damage));
-    }
-
-    [Theory]
-    [InlineData("card_plain", 80u)]
-    [InlineData("card_detonate", 136u)]
-    public void A_played_card_strikes_its_aim_with_the_damage_of_its_kind(string card, uint expected)
-    {
-        using var battle = new BattleFixture(_database);
-        var caster = battle.Hero("attacker", FractionId.Player1);
-        var target = battle.Hero("defender", FractionId.Player2);
-        battle.Hero("defender", FractionId.Player2, SceneSlotIndexType.FrontBottom);
-        target.UltPoints = 7;
-
-        battle.PlayCard(battle.HandCard(caster, card), target);
-
-        var hit = Assert.Single(
-            battle.Context.BattleActions.SelectMany(step => Flatten(step.Actions)).OfType<AttackActionData>()
-        );
-        Assert.Equal(target.Id, hit.TargetId);
-        Assert.Equal(expected, hit.Damage);
-        Assert.Equal(1000 - (int)expected, target.Health);
     }
 
     [Theory]
@@ -197,9 +168,7 @@ public sealed class AttackTableTests : IDisposable
         var caster = battle.Hero(attacker, FractionId.Player1);
         var target = battle.Hero("defender", FractionId.Player2);
 
-        battle.PerformGroup(battle.Playing(caster, "card_plain"), target);
-
-        Assert.Equal(crit, Assert.Single(battle.Context.Actions.OfType<AttackActionData>()).IsCrit);
+        Assert.Equal(crit, Assert.Single(Strike(battle, caster, "card_plain", target)).IsCrit);
     }
 
     [Fact]
@@ -246,6 +215,18 @@ public sealed class AttackTableTests : IDisposable
         Assert.Contains(lines, line => line.Contains("ATK(100) => ( +BASE(100) x BUFFMOD(1) )"));
         Assert.Contains(lines, line => line.Contains("[CRIT(1 + CritATK(0.5") && line.Contains("| 1.5; CHANCE("));
         Assert.Contains(lines, line => line.Contains("MINDMG(15) => [[ ATK(100)"));
+    }
+
+    // The card is played from the caster's hand through turn application, as a turn plays it.
+    private static AttackActionData[] Strike(
+        BattleFixture battle,
+        CharacterData caster,
+        string card,
+        CharacterData target
+    )
+    {
+        battle.PlayCard(battle.HandCard(caster, card), target);
+        return [.. battle.Context.BattleActions.SelectMany(step => Flatten(step.Actions)).OfType<AttackActionData>()];
     }
 
     private static IEnumerable<IActionData> Flatten(IEnumerable<IActionData> actions) =>

@@ -24,7 +24,7 @@ internal static class TagContent
             .Item(nameof(BleedTagDefinition), "status_venom", "_tags: [labels/poison]")
             .Item(nameof(AttackReleaseTagDefinition), "tag_release", "_filter: [labels/poison]", "_dispellUsed: true")
             .Item(nameof(OverloadTagDefinition), "tag_overload")
-            .Item(nameof(ChangeSkillRankTagDefinition), "tag_rank_up", "_rankChange: IncreaseMax")
+            .Item(nameof(ChangeSkillRankTagDefinition), "tag_rank_up", "_rankChange: IncreaseMax", "_activatable: true")
             .Item(nameof(ChangeSkillRankTagDefinition), "tag_rank_down", "_rankChange: DecreaseOne")
             .Item(nameof(SkillCardDefinition), "card_bolt_1", "_level: Level1")
             .Item(nameof(SkillCardDefinition), "card_bolt_2", "_level: Level2")

@@ -182,9 +182,14 @@ public sealed class TagProcessorTests : IDisposable
     }
 
     [Theory]
-    [InlineData("card_rank_up", "card_bolt_1", "card_bolt_2")] // up by the most there is
-    [InlineData("card_rank_down", "card_jab", "card_jab")] // already the lowest: the record is still applied
-    public void A_rank_change_moves_a_card_within_its_variants(string card, string held, string expected)
+    [InlineData("card_rank_up", "card_bolt_1", "card_bolt_2", 1)] // up by the most there is; shown as activated
+    [InlineData("card_rank_down", "card_jab", "card_jab", 0)] // already the lowest: the record is still applied
+    public void A_rank_change_moves_a_card_within_its_variants(
+        string card,
+        string held,
+        string expected,
+        int activations
+    )
     {
         using var battle = new BattleFixture(_database);
         var caster = battle.Hero("healer", FractionId.Player1);
@@ -196,6 +201,7 @@ public sealed class TagProcessorTests : IDisposable
         var record = Assert.Single(battle.Context.Actions.OfType<CardRankChangedActionData>());
         Assert.Equal(hand.Id, record.CardId);
         Assert.Equal(expected, record.NewCardDefinition!.FileName);
+        Assert.Equal(activations, (record.Childs ?? []).OfType<StatusActivateActionData>().Count());
     }
 
     [Theory]

@@ -1,0 +1,33 @@
+using Orlune.Pellar.Installers;
+using Quellmark.Client.App.DevTools;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Meta.RegimeSystem;
+
+namespace Quellmark.Client.App.Installers;
+
+/// <summary>
+/// The main scene's flow services: the battle flow, the game modes and their announcements, and the developer flow.
+/// Their late slots are filled while the scene is loaded, so project-wide services reach them only then.
+/// </summary>
+public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
+{
+    protected override void OnInstallBindings()
+    {
+        Container.BindInterfaces<BattleFlowController>();
+        Container.BindInterfaces<RegimesController>();
+        Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);
+        Container.BindInterfaces<DummyDevToolFlowController>();
+    }
+
+    protected override void OnInitialize()
+    {
+        Container.InitLazyBindingsTo<IBattleFlowController>();
+        Container.InitLazyBindingsTo<IDevToolFlowController>();
+    }
+
+    protected override void OnDispose()
+    {
+        Container.ClearLazyBindingsTo<IBattleFlowController>();
+        Container.ClearLazyBindingsTo<IDevToolFlowController>();
+    }
+}

@@ -31,6 +31,8 @@ using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Notifications.Native;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Debug;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Rendering.Quality;
 
@@ -68,6 +70,8 @@ internal static class DesktopProject
         Place(persistent, new Pellar.Templates.Node("Events").With<EventSystem>());
         Place(persistent, new Pellar.Templates.Node("Cameras").With<CameraLayerManager>());
         var lockView = Place(persistent, Kit.LockView()).GetComponent<UIScreenLockView>()!;
+        var debugOverlay = DebugOverlayView.Template.Instantiate<DebugOverlayView>();
+        Keep(persistent, debugOverlay);
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
@@ -85,7 +89,8 @@ internal static class DesktopProject
             new AdsProjectContextInstaller(),
             new QualityProjectContextInstaller(DesktopQuality.Presets()),
             new GameStatesProjectContextInstaller(),
-            new NativeNotificationsProjectContextInstaller()
+            new NativeNotificationsProjectContextInstaller(),
+            new DebugOverlayInstaller(debugOverlay, TimeScaleDebugView.Template)
         );
         container.Initialize();
         // The overlays made with the container stand above every scene, so they go where no scene load reaches.
@@ -93,6 +98,7 @@ internal static class DesktopProject
         Keep(persistent, container.Resolve<TransitionView>());
         Keep(persistent, container.Resolve<SystemNotificationView>());
         Keep(persistent, (SceneComponent)container.Resolve<IBlockerView>());
+        Keep(persistent, container.Resolve<TimeScaleDebugView>());
         return container;
     }
 

@@ -154,11 +154,11 @@ public static class ItemSlotViewModelExtensions
     // The frame a rarity's items are drawn on.
     private static SpriteGuidHolder? Frame(RarityType rarity) => ItemSprites.FromLooks(rarity.ToConfig()?.BackFrame);
 
-    private static bool IsCharacterCoin(GameResourceDefinition resource) =>
+    internal static bool IsCharacterCoin(GameResourceDefinition resource) =>
         resource.GameDatabase?.Once<FinanceGlobalsDefinition>()?.KnownResources.IsCharacterCoin(resource) == true;
 
     // Owned, or else dropped in the battle under way; a dropped piece is found by its id, which counts down from -1.
-    private static EquipmentData? FindEquipment(InventoryItemStack stack)
+    internal static EquipmentData? FindEquipment(InventoryItemStack stack)
     {
         if (MetaHostAccess.Module<Equipments>()?.GetEquipment(stack.InstanceId) is { } owned)
             return owned.EquipmentData;

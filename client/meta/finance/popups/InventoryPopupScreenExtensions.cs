@@ -1,8 +1,12 @@
 using Orlune.Core.CommonTypes;
+using Orlune.UI.Buttons;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
+using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Logic.Meta.Modules;
@@ -22,6 +26,20 @@ public static class InventoryPopupScreenExtensions
 
     public static Task OpenItemPopupScreen(this IScreenManager screens, GameItemViewModel item) =>
         screens.OpenItemPopupScreen(new GameItemPopupScreen.Args(item, GameItemPopupFlags.None));
+
+    /// <summary>
+    /// Where a long press on an item would open its popup. Item popups open on a tap in this client, so a long press
+    /// is left alone.
+    /// </summary>
+    public static void SubscribeLongTapToInventoryPopup(
+        this UITapHandler handler,
+        IScreenManager? screens,
+        InventoryItemStack item,
+        Transform? transform,
+        CharacterDefinition? hero,
+        EquipmentData? equipment,
+        bool showRealEquipStats
+    ) { }
 
     /// <summary>The time to the next refill of a resource that is below its maximum and recovers over time.</summary>
     public static bool GetRecoverTimeLeft(GameResourceDefinition? resource, IHost? metaHost, out Duration time)

@@ -77,9 +77,8 @@ public sealed partial class CharacterMetaView
         var heal = Kit.MainButton("", 150f);
         heal.Object.Name = "Pay To Heal";
         heal.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(150f, 56f));
-        var cost = GameItemView.Template.Instantiate<GameItemView>(heal.Object);
-        var costNode = new Node(cost.SceneObject).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(48f));
-        costNode.Transform.LocalScale = new System.Numerics.Vector3(0.42f, 0.42f, 1f);
+        var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(heal.Object);
+        new Node(cost.SceneObject).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(130f, 48f));
 
         var selector = CharacterMetaSmallView.Outline("Selector", KitTheme.GoldLight, -6f).Active(false);
         var vfx = CharacterMetaSmallView.ElementGlow();

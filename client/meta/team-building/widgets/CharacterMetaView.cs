@@ -71,7 +71,7 @@ public sealed partial class CharacterMetaView : UIListItem<CharacterMetaView.Dto
     private CharacterMetaInteractableView? _interactableView;
     private CharacterMetaInteractableTargetView? _interactableTargetView;
     private Button? _btPayToHeal;
-    private GameItemView? _payedHealCostPanel;
+    private InventoryItemView? _payedHealCostPanel;
     private LocText? _level;
     private SceneObject? _joinedBlock;
     private SceneObject? _narrativeBlock;
@@ -157,7 +157,7 @@ public sealed partial class CharacterMetaView : UIListItem<CharacterMetaView.Dto
             _payToHeal = () => Args?.PayToHeal?.Invoke(dto);
             _btPayToHeal.SceneObject.SetActive(true);
             _payedHealCostPanel.SceneObject.SetActive(true);
-            _payedHealCostPanel.Show(price.CreateViewModel(null).Amount(price.Amount).Build());
+            _payedHealCostPanel.SetData(price, -1);
             return;
         }
         _payToHeal = null;

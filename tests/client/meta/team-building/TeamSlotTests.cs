@@ -21,6 +21,9 @@ public sealed class TeamSlotTests : IDisposable
     private readonly PreviewStage _stage;
     private readonly List<string> _calls = [];
 
+    // The looks the heal price's slot is framed by.
+    private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks = new();
+
     public TeamSlotTests()
     {
         _stage = new PreviewStage(_headless.Host);
@@ -29,6 +32,7 @@ public sealed class TeamSlotTests : IDisposable
 
     public void Dispose()
     {
+        _looks.Dispose();
         _stage.Dispose();
         _headless.Dispose();
     }
@@ -128,10 +132,12 @@ public sealed class TeamSlotTests : IDisposable
         var view = Slot();
         var hurt = Hero();
         var dto = new CharacterMetaView.Dto(hurt, 0.4f, PayedHealPrice: new InventoryItemStack(crystals, 30));
+        _looks.Initialize();
         view.SetData(dto, 0);
         view.SetData(dto, 0);
         var heal = Find(view.SceneObject, "Pay To Heal")!;
         Assert.True(heal.ActiveInHierarchy);
+        Assert.Equal("30", Find(heal, "Amount")!.GetComponent<Orlune.Localization.LocText>()!.PlainText);
         heal.GetComponent<Button>()!.OnPointerClick(null!);
         Assert.Equal(["heal 10"], _calls);
         Assert.Equal(0.4f, Find(view.SceneObject, "Health Bar")!.GetComponent<Orlune.UI.Look.KitBar>()!.Value, 0.001f);

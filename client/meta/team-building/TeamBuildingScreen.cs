@@ -403,7 +403,8 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     /// </summary>
     public async Task StartAsync()
     {
-        if (!_startLock.TryLock(out var held))
+        // The lock is free again once the battle is being made; until it is entered, a press starts nothing.
+        if (_battleFlowController.IsSwitching || !_startLock.TryLock(out var held))
             return;
         using (held)
         {

@@ -63,5 +63,10 @@ public static class GameCatalog
             BattleResultWinScreen.Scene(),
             BattleResultLoseScreen.Scene(),
             BattleDropScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.CampaignScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.GlobalMapScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
         ];
 }

@@ -1,13 +1,16 @@
 using Orlune.Configs.Contracts;
+using Orlune.Configs.Inventory;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Rewards;
 
 namespace Quellmark.Dev.Check;
 
 /// <summary>
 /// Every hero coin that content gives names its hero in <c>_extraId</c>: a coin without one is not given at all. Only
-/// the star and awakening costs name coins without a hero, because they are charged to the hero being raised.
+/// the star and awakening costs name coins without a hero, because they are charged to the hero being raised. A
+/// container rolls items without a target, so it cannot hold hero coins at all.
 /// </summary>
 public sealed class HeroCoinRule : IContentRule
 {
@@ -20,6 +23,15 @@ public sealed class HeroCoinRule : IContentRule
                 continue;
             foreach (var (path, value) in StoredValues.Of(item))
             {
+                if (value is FinanceContainerItem { Item: IInventoryItem { WithTargetItem: true } } rolled)
+                {
+                    yield return context.At(
+                        item,
+                        $"The container entry {path} rolls hero coins ({rolled.Item?.Name}), which it cannot give to any hero",
+                        "give hero coins as a reward stack with an _extraId, outside the container"
+                    );
+                    continue;
+                }
                 if (value is not InventoryItemStack { IsTarget: true } stack)
                     continue;
                 if (stack.TargetId == ItemId.None)

@@ -483,6 +483,14 @@ public sealed class ContentCheckTests
         "set its _extraId to the id of a hero document"
     )]
     [InlineData(
+        "hero coin of another rarity",
+        "configs/banner_one.yaml",
+        1,
+        "banner_one",
+        "The hero coin _price[0] (coin_one) is of Rare, and hero_ember is Common",
+        "give hero_ember the coin of Common, or the any-hero coin"
+    )]
+    [InlineData(
         "hero coin in a container",
         "configs/drop_one.yaml",
         1,
@@ -647,6 +655,15 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/banner_one.yaml",
                     "class: GachaBannerDefinition\n_price: [{ _item: coin_one, _amount: 1, _extraId: 7 }]\n"
+                );
+                break;
+            case "hero coin of another rarity":
+                content.Write("configs/coin_one.yaml", HeroCoin + "_rarity: Rare\n");
+                content.Write("configs/hero_ember.yaml", Hero("_rarity: Common\n"));
+                // The hero's id is the stable hash of its document's name.
+                content.Write(
+                    "configs/banner_one.yaml",
+                    "class: GachaBannerDefinition\n_price: [{ _item: coin_one, _amount: 1, _extraId: 362885528 }]\n"
                 );
                 break;
             case "hero coin in a container":

@@ -10,6 +10,7 @@ public sealed class ClientConfig
     private NetworkConfig _networkConfig = new();
     private EcsConfig _ecsConfig = new();
     private LoginConfig _loginConfig = new();
+    private Quellmark.Client.Meta.Triggers.MetaGameConfig _metaGameConfig = new();
 
     public ClientCoreConfig Core
     {
@@ -33,6 +34,12 @@ public sealed class ClientConfig
     {
         get => _loginConfig;
         init => _loginConfig = value;
+    }
+
+    public Quellmark.Client.Meta.Triggers.MetaGameConfig MetaGameConfig
+    {
+        get => _metaGameConfig;
+        init => _metaGameConfig = value;
     }
 
     /// <summary>Run when the asset holding this record is enabled: the feature list is built anew on next use.</summary>

@@ -11,6 +11,7 @@ public sealed class ClientConfig
     private EcsConfig _ecsConfig = new();
     private LoginConfig _loginConfig = new();
     private Quellmark.Client.Meta.Triggers.MetaGameConfig _metaGameConfig = new();
+    private Quellmark.Client.Meta.Badges.BadgesConfig _badgesConfig = new();
 
     public ClientCoreConfig Core
     {
@@ -40,6 +41,12 @@ public sealed class ClientConfig
     {
         get => _metaGameConfig;
         init => _metaGameConfig = value;
+    }
+
+    public Quellmark.Client.Meta.Badges.BadgesConfig BadgesConfig
+    {
+        get => _badgesConfig;
+        init => _badgesConfig = value;
     }
 
     /// <summary>Run when the asset holding this record is enabled: the feature list is built anew on next use.</summary>

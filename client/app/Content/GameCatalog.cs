@@ -59,5 +59,9 @@ public static class GameCatalog
             GetRewardsScreen.Scene(),
             DialogFullscreenScreen.Scene(),
             NewsDialogScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.MetaGameScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.ChangeProfileNameScreen.Scene(),
+            Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
+            Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
         ];
 }

@@ -3,6 +3,7 @@ using Orlune.UI.Config;
 using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App.Login;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
 using Quellmark.Client.Core.Notices;
@@ -63,5 +64,13 @@ public static class GameCatalog
             Quellmark.Client.Meta.Lobby.ChangeProfileNameScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
+            BattleResultWinScreen.Scene(),
+            BattleResultLoseScreen.Scene(),
+            BattleDropScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.CampaignScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.GlobalMapScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
         ];
 }

@@ -28,6 +28,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new LabyrinthFloorRule(),
         new AssetRule(),
         new GraphFileRule(),
+        new CampaignMapRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);

@@ -118,6 +118,7 @@ public static class Program
         {
             Install = InstallerContext.ForScene(() =>
                 [
+                    new Quellmark.Client.Battle.Core.Ecs.EcsInstaller(),
                     new AppInstaller(),
                     new Quellmark.Client.App.Installers.CommonInstaller(),
                     new Quellmark.Client.App.Installers.CoreInstaller(),

@@ -13,6 +13,8 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
 {
     protected override void OnInstallBindings()
     {
+        // The battle's scenes load under this scene, so the battle container reaches the pass's services.
+        Container.BindInterfaces<Quellmark.Client.Core.Common.Scene.SceneLoader>();
         Container.BindInterfaces<BattleFlowController>();
         Container.BindInterfaces<RegimesController>();
         Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);

@@ -15,7 +15,6 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Desktop;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Dev.BattleEntry;
@@ -44,7 +43,7 @@ internal sealed class BattleEntryRun(
 
     public int Play()
     {
-        using var log = new LogRecorder();
+        using var log = new RunLog(Path.Combine(pictures.FullName, "battle-entry.log"));
         using var folder = DataFolder.Claim(dataFolder);
         AppFacts.PersistentDataPath = folder.Path;
         AppFacts.IsPlaying = true;
@@ -71,6 +70,7 @@ internal sealed class BattleEntryRun(
         try
         {
             ReachLobby(driver);
+            output.WriteLine("battle-entry: the lobby's entry is reached");
             Save(driver, "lobby-entry");
             for (var i = 0; i < battles && _faults.Count == 0; i++)
                 PlayBattle(driver, project, i);
@@ -116,8 +116,7 @@ internal sealed class BattleEntryRun(
         throw new TimeoutException("the game did not reach the lobby's entry");
     }
 
-    private System.Numerics.Vector2 ScreenPoint(float x, float y) =>
-        new(x * size.Width, (1f - y) * size.Height);
+    private System.Numerics.Vector2 ScreenPoint(float x, float y) => new(x * size.Width, (1f - y) * size.Height);
 
     private static bool Has(string file, string text)
     {
@@ -140,8 +139,7 @@ internal sealed class BattleEntryRun(
         var campaign = meta.GetModule<CampaignModule>(readOnly: true);
         var chapter =
             campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
-        var mission =
-            chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
+        var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
         var regime = database.Once<RegimesDefinition>()!.Campaign;
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
@@ -152,10 +150,15 @@ internal sealed class BattleEntryRun(
             CancellationToken.None
         );
         driver.WaitUntil(
-            () => start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn),
+            () =>
+            {
+                MoveAnnouncementsOn(contexts.battle);
+                return start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn);
+            },
             BattleFrames,
             $"battle {index + 1} reaching its first turn"
         );
+        output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
         Save(driver, $"battle-{index + 1}-arena");
 
         var turns = new TurnPictures(driver, pictures, $"battle-{index + 1}");

@@ -36,13 +36,7 @@ public static class BattleEntryVerb
             battles,
         };
         command.SetAction(result =>
-            Run(
-                result.GetValue(output)!,
-                result.GetValue(size)!,
-                result.GetValue(battles),
-                Console.Out,
-                Console.Error
-            )
+            Run(result.GetValue(output)!, result.GetValue(size)!, result.GetValue(battles), Console.Out, Console.Error)
         );
         return command;
     }

@@ -70,6 +70,8 @@ internal sealed class BattleEntryRun(
         try
         {
             ReachLobby(driver);
+            // The game writes only warnings and errors; the battle's own steps are wanted in this run's log.
+            LogSink.Threshold = LogSeverity.Info;
             output.WriteLine("battle-entry: the lobby's entry is reached");
             Save(driver, "lobby-entry");
             for (var i = 0; i < battles && _faults.Count == 0; i++)
@@ -145,14 +147,18 @@ internal sealed class BattleEntryRun(
         var states = project.Resolve<IGameStateMachine>();
         contexts.global.ReplaceAiAutoBattle(true);
 
+        output.WriteLine($"battle-entry: starting {mission.Name} in {regime?.Name}");
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None
         );
+        var frame = 0;
         driver.WaitUntil(
             () =>
             {
                 MoveAnnouncementsOn(contexts.battle);
+                if (++frame % 120 == 0)
+                    Report(driver, states, contexts.battle, start);
                 return start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn);
             },
             BattleFrames,
@@ -183,6 +189,11 @@ internal sealed class BattleEntryRun(
         _leftovers += left;
         Save(driver, $"battle-{index + 1}-back");
     }
+
+    private void Report(UiDriver driver, IGameStateMachine states, BattleContext battle, Task start) =>
+        output.WriteLine(
+            $"battle-entry: state={states.CurrentState?.GetType().Name ?? "none"} battle={(battle.hasBattleState ? battle.battleState.Value : ClientBattleState.None)} start={start.Status} scenes={string.Join(",", driver.Host.Scenes.LoadedScenes.Select(scene => scene.Name))}"
+        );
 
     private static bool HasState(ClientBattleState state) =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;

@@ -45,6 +45,9 @@ public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<B
         Container.BindInterfaces<BattleFrames>(andSelf: true);
         Container.BindInterfaces<PlayBattleState>(andSelf: true);
         Container.BindInterfaces<BattleLogCollector>();
+        // The battle's pools keep their objects in the logic scene.
+        if (layout.Root.Scene is { } scene)
+            Container.BindInstance(scene);
         Container.BindInstance(SceneTransforms);
         Container.BindInstance(SceneTargets);
         Container.BindInterfacesOf(layout.CameraActor);

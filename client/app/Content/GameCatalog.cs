@@ -29,6 +29,7 @@ public static class GameCatalog
         var catalog = new AssetCatalog();
         catalog.AddContentFolder(contentRoot);
         new GameConfigs(contentRoot).AddTo(catalog);
+        Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         AddTo(catalog);
         return catalog;
     }

@@ -1,10 +1,10 @@
 using Orlune.Configs;
 using Orlune.Configs.Contracts;
+using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
-using Pellar.Rendering;
-using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -40,7 +40,10 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: true)),
-            new PreparedState("enemy", stage => Open(stage, ClientBattleState.TurnAnimation, FractionId.Player2, boss: false)),
+            new PreparedState(
+                "enemy",
+                stage => Open(stage, ClientBattleState.TurnAnimation, FractionId.Player2, boss: false)
+            ),
         ];
 
     private static Task Open(PreviewStage stage, ClientBattleState state, FractionId turn, bool boss)
@@ -55,7 +58,9 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
         var global = contexts.global;
         var regime = GameData.All<RegimeDefinition>().First(definition => definition.RegimeType == RegimeType.Campaign);
         global.ReplaceRegime(regime);
-        global.ReplaceTimeScaleTypes(new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X2A });
+        global.ReplaceTimeScaleTypes(
+            new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X2A }
+        );
         global.ReplaceAiAutoBattle(false);
         battle.ReplaceLocalProfileId(Local);
         battle.ReplacePrimaryFractionId(FractionId.Player1);
@@ -140,7 +145,15 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
             .OrderByDescending(definition => definition.Rarity)
             .First();
         var meta = new CharacterMetaData(hero, 30, 5, 0, 1, null, SceneSlotIndexType.Any, null, null);
-        var data = CharacterData.CreateFromDefinition(meta, (InstanceId)900, FractionId.Player2, SceneSlotIndexType.Any, null, regime, null);
+        var data = CharacterData.CreateFromDefinition(
+            meta,
+            (InstanceId)900,
+            FractionId.Player2,
+            SceneSlotIndexType.Any,
+            null,
+            regime,
+            null
+        );
         var entity = battle.CreateEntity();
         entity.isCharacterBoss = true;
         entity.AddCharacterData(data);

@@ -67,7 +67,15 @@ public sealed partial class TableView
 
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";
-        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, Ui.Box("Cards").Fill())
+        var root = Ui.Box(
+                "Table",
+                background,
+                cards,
+                localHandNode,
+                animationNode,
+                remoteHandNode,
+                Ui.Box("Cards").Fill()
+            )
             .Fill()
             .With<CanvasGroup>(out var group)
             .With<TableView>(out var view);
@@ -88,13 +96,15 @@ public sealed partial class TableView
         for (var i = 0; i < HandHolders; i++)
         {
             var holder = Holder("Hand " + i, scale, selectable: false);
-            holder.Rect().Set(
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(0.5f),
-                new Vector2(-(i + 0.5f) * step, 0f),
-                CardSize
-            );
+            holder
+                .Rect()
+                .Set(
+                    new Vector2(1f, 0.5f),
+                    new Vector2(1f, 0.5f),
+                    new Vector2(0.5f),
+                    new Vector2(-(i + 0.5f) * step, 0f),
+                    CardSize
+                );
             holders[i] = holder;
         }
         var row = Ui.Box(name, holders);
@@ -111,13 +121,15 @@ public sealed partial class TableView
         for (var i = 0; i < TableHolders; i++)
         {
             var holder = Holder("Slot " + i, TableScale, selectable: true);
-            holder.Rect().Set(
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), 0f),
-                CardSize
-            );
+            holder
+                .Rect()
+                .Set(
+                    new Vector2(0.5f),
+                    new Vector2(0.5f),
+                    new Vector2(0.5f),
+                    new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), 0f),
+                    CardSize
+                );
             nodes[i] = holder;
             holders[i] = holder.Object.GetComponent<CardHolderView>()!;
         }

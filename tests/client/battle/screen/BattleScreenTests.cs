@@ -1,5 +1,3 @@
-using Orlune.Localization.Public;
-using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
@@ -35,7 +33,6 @@ public sealed class BattleScreenTests : IDisposable
 
     public BattleScreenTests()
     {
-        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
         _stage = new PreviewStage(_headless.Host);
         _headless.Scenes.Define(BattleScreen.Scene());
         Battle.ReplaceLocalProfileId(Local);

@@ -73,5 +73,6 @@ public static class GameCatalog
             Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
             Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
+            BattleScreen.Scene(),
         ];
 }

@@ -1,6 +1,7 @@
 using Orlune.Pellar.Installers;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Quellmark.Client.Analytics;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic.Requests;
@@ -52,6 +53,7 @@ public static class BattleScenes
                     new BattleRequestsInstaller(),
                     new BattleStateMachineInstaller(),
                     new AIInstaller(),
+                    new AnalyticsBattleInstaller(),
                 ]
             ),
         };

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Orlune.Configs.Assets;
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Orlune.Configs.Assets;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.TeamBuilding;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;

@@ -119,12 +119,12 @@ public sealed partial class TeamBuildingScreen
         swap.Object.Name = "Swap";
         var close = Kit.IconButton(Icons.Close, 72f);
         close.Object.Name = "Close Panel";
-        close.Pin(Vector2.One, new Vector2(-52f, -52f), new Vector2(72f));
+        close.Pin(Vector2.One, new Vector2(-48f, 52f), new Vector2(72f));
         var buttons = Kit.Stack(2, set, remove, swap);
         var infoNode = new Node(info.SceneObject);
         var panelRow = Ui.Row(KitTheme.Space(3), list.Wide(), infoNode, buttons);
         var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close)
-            .Dock(RectEdge.Bottom, 0f, 420f)
+            .Dock(RectEdge.Bottom, 0f, 360f)
             .Active(false);
         heroPanels.Object.Name = "Hero Panel";
         heroPanels.With<TeamBuildingPanelView>(out var panel);

@@ -27,6 +27,8 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
     private static async Task Open(PreviewStage stage, bool withPanel)
     {
         var profile = FinancePreview.Prepare(stage);
+        if (!Core.Configs.BattleConfigAsset.IsRegistered)
+            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         var global = Contexts.sharedInstance.global;
         var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();

@@ -19,9 +19,11 @@ public sealed partial class TeamInfoScreen
     {
         var row = Ui.Row(KitTheme.Space(3));
         row.Object.Name = "Characters";
-        row.Preferred(height: 520f);
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var first = CharacterTeamInfoView.Template.Instantiate<CharacterTeamInfoView>(row.Object);
-        var box = Kit.Dialog(GlobalKeys.Details.ToString(), row);
+        var stage = Ui.Box("Stage", row.Fill(KitTheme.Space(3)));
+        stage.Preferred(height: 560f);
+        var box = Kit.Dialog(GlobalKeys.Details.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1600f, 700f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;

@@ -25,9 +25,15 @@ public sealed partial class TeamInfoScreen : UIScreen, IUIScreenSetup<TeamInfoSc
     public Task SetupScreen(Args args)
     {
         _args = args;
-        _characters.SetSelect(-1);
-        _characters.SetData(args.Characters?.Where(hero => hero is not null) ?? []);
         return Task.CompletedTask;
+    }
+
+    protected override Task OnOpenAsync()
+    {
+        // A card takes its look from the selection, so the selection is cleared once the cards hold their heroes.
+        _characters.SetData(_args.Characters?.Where(hero => hero is not null) ?? []);
+        _characters.SetSelect(-1);
+        return base.OnOpenAsync();
     }
 
     protected override void InitializeView() => _characters.Setup(OnSelectCharacter);

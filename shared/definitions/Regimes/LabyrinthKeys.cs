@@ -14,7 +14,10 @@ public static class LabyrinthKeys
 
     public static LocKey RestartFloorTitle = new(string.Empty, "Restart floor");
 
-    public static LocKey<ILocString> RestartFloorMessage = new(string.Empty, "Do you want to restart [0] and recover HP?");
+    public static LocKey<ILocString> RestartFloorMessage = new(
+        string.Empty,
+        "Do you want to restart [0] and recover HP?"
+    );
 
     public static LocKey LowHealthHeader = new(string.Empty, "Warning - low health");
 

@@ -22,6 +22,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new TextRule(),
         new KeyTemplateRule(),
         new TagEntryRule(),
+        new HeroCoinRule(),
         new DefinitionChecksRule(),
         new BattleRule(),
         new LabyrinthFloorRule(),

@@ -57,7 +57,15 @@ public sealed partial class BattleDropScreen
         var row = Row("Items", KitTheme.Space(2), tile);
         row.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new(0f, -24f), new(-48f, -72f));
         var panel = Ui.Box("Drop Panel", ground, heading, row);
-        panel.Rect().Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new(960f, PanelHeight));
+        panel
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                Vector2.Zero,
+                new(960f, PanelHeight)
+            );
         wire = screen =>
         {
             screen._contentTransform = panel.Rect();

@@ -35,13 +35,19 @@ public sealed partial class BattleResultLoseScreen
         // Only the arena shows what a defeat gave; elsewhere the block stays hidden.
         rewards.Object.SetActive(false);
 
-        var column = Ui.Column(KitTheme.Space(3), campaign, pvp.Node, rewards).Fill(KitTheme.Space(4));
-        column.Component.ChildForceExpandHeight = false;
-        var panel = Kit.Panel(column);
+        // The panel is as tall as what it holds, under the banner.
+        var frame = Kit.Framed(KitFrame.Panel).Fill();
+        frame.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var panel = Ui.Column(KitTheme.Space(3), frame, campaign, pvp.Node, rewards);
         panel.Object.Name = "Result Panel";
-        panel.Rect().Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -200f), new(1140f, 680f));
+        panel.Component.Padding = Pellar.UI.Padding.All(KitTheme.Space(4));
+        panel.Component.ChildForceExpandHeight = false;
+        panel.Component.ChildForceExpandWidth = true;
+        var fitter = panel.Object.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        panel.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new(0f, 20f), new(1140f, 400f));
 
-        var statistics = Kit.IconButton(Icons.Info).Named("Statistics");
+        var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
         statistics.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(60f, 40f), new(KitTheme.IconButtonSize));
         var lobby = Kit.PlainButton(BattleResultKeys.Lobby.ToString()).Named("Lobby");
         var back = Kit.PlainButton(BattleResultKeys.Back.ToString()).Named("Back");

@@ -67,8 +67,7 @@ public sealed partial class BattleResultLoseScreen
 
     public ScreenAmbienceMode AmbienceMode => ScreenAmbienceMode.Play;
 
-    public string? AmbienceName =>
-        _globalContext is { hasArena: true } global ? global.arena.Value.AmbienceName : null;
+    public string? AmbienceName => _globalContext is { hasArena: true } global ? global.arena.Value.AmbienceName : null;
 
     public IReadOnlyList<LooseTipView> TipsShown => [.. _tips.Elements()];
 
@@ -146,9 +145,8 @@ public sealed partial class BattleResultLoseScreen
         }
 
         var regime = _args.Regime?.RegimeType;
-        var (leave, again, next) = regime is { } type && ButtonStates.TryGetValue(type, out var states)
-            ? states
-            : (false, false, false);
+        var (leave, again, next) =
+            regime is { } type && ButtonStates.TryGetValue(type, out var states) ? states : (false, false, false);
         _leaveButton?.SceneObject.SetActive(leave);
         _againButton?.SceneObject.SetActive(again);
         _continueButton?.SceneObject.SetActive(next);
@@ -211,7 +209,9 @@ public sealed partial class BattleResultLoseScreen
     private void ShowRewards()
     {
         var host = MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
-        var tiles = _args.Rewards.Select(stack => stack.CreateViewModel(host).Amount(stack.Amount).DefaultClick().Build());
+        var tiles = _args.Rewards.Select(stack =>
+            stack.CreateViewModel(host).Amount(stack.Amount).DefaultClick().Build()
+        );
         _rewards.SetData(tiles);
         _rewardsParent?.SetActive(_rewards.Count > 0);
     }

@@ -22,7 +22,9 @@ internal static class BattleResultParts
         ribbon.Component.RaycastTarget = false;
         var label = Kit.Label(title, KitTheme.TitleSize + 24f, true, tint, TextAlign.Center, "Title").Fill();
         var banner = Ui.Box("Banner", ribbon, label);
-        banner.Rect().Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -40f), new(720f, 128f));
+        banner
+            .Rect()
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -40f), new(720f, 128f));
         return banner;
     }
 
@@ -47,6 +49,18 @@ internal static class BattleResultParts
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildForceExpandHeight = false;
         return row;
+    }
+
+    /// <summary>A soft round glow, feathered from its middle out to its edge, that takes no taps.</summary>
+    public static Node<Image> Glow(string name, Color tint, Vector2 size)
+    {
+        var glow = Ui.Image(tint);
+        glow.Object.Name = name;
+        glow.Component.RaycastTarget = false;
+        var circle = glow.Object.AddComponent<Orlune.UI.Procedural.UICircle>();
+        circle.Softness = MathF.Min(size.X, size.Y) * 0.5f;
+        glow.Rect().SizeDelta = size;
+        return glow;
     }
 
     /// <summary>A button of the bottom bar, named for the tests and the tour.</summary>

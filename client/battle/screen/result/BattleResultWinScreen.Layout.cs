@@ -30,24 +30,41 @@ public sealed partial class BattleResultWinScreen
         var banner = Banner(BattleResultKeys.Victory.ToString(), KitTheme.GoldLight);
         var star = new Node(CampaignMissionStarView.StarTemplate.Instantiate());
         var stars = Row("Stars", KitTheme.Space(2), star);
-        stars.Rect().Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -176f), new(400f, 64f));
+        stars
+            .Rect()
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -176f), new(400f, 64f));
+        // Shown once a mission's tasks fill it.
+        stars.Object.SetActive(false);
 
         // The hero's stage: a glow on the floor, the figure standing on it.
-        var glow = Ui.Image(new Color(1f, 0.81f, 0.38f, 0.18f), Kit.Art.Frame(KitFrame.Badge));
-        glow.Object.Name = "Stage Glow";
-        glow.Component.RaycastTarget = false;
-        glow.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new(0f, 40f), new(460f, 90f));
+        var glow = Glow("Stage Glow", new Color(1f, 0.85f, 0.45f, 0.35f), new(440f, 80f));
+        glow.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new(0f, 24f), new(440f, 64f));
         var holder = Ui.Box("Hero Holder");
-        holder.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new(0f, 40f), new(420f, 420f));
+        holder
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new(0f, 40f), new(420f, 420f));
         var rootView = holder.Object.AddComponent<MetaCharacterRootView>();
         rootView.Configure(MetaCharacterViewPointType.BattleResultScreen, MetaCharacterTapMode.Default);
-        var stage = Ui.Box("Hero Stage", glow, holder);
-        stage.Rect().Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -250f), new(600f, 420f));
+        var portraitImage = Ui.Image(Color.White).Fill(6f);
+        portraitImage.Object.Name = "Picture";
+        portraitImage.Component.PreserveAspect = true;
+        portraitImage.Component.RaycastTarget = false;
+        var edge = Kit.Framed(KitFrame.Tile, KitTheme.Gold).Fill();
+        edge.Component.RaycastTarget = false;
+        var portrait = Ui.Box("Portrait", edge, portraitImage);
+        portrait
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new(0f, 40f), new(300f, 360f));
+        var stage = Ui.Box("Hero Stage", glow, portrait, holder);
+        stage
+            .Rect()
+            .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -220f), new(600f, 420f));
 
         var task = new Node(CampaignMissionStarView.RowTemplate.Instantiate());
         var tasks = Ui.Column(KitTheme.Space(1), task);
         tasks.Object.Name = "Tasks";
         tasks.Component.ChildForceExpandHeight = false;
+        tasks.Component.ChildForceExpandWidth = true;
         var campaign = Section("Campaign Panel", BattleResultKeys.Tasks.ToString(), tasks);
         var pvp = PvpPanel();
         var floorDone = Kit.Label(
@@ -61,11 +78,15 @@ public sealed partial class BattleResultWinScreen
             .Preferred(-1f, 96f);
         var leftPanel = Kit.Panel(Ui.Column(KitTheme.Space(2), campaign, pvp.Node, floorDone).Fill(KitTheme.Space(3)));
         leftPanel.Object.Name = "Mission Panel";
-        leftPanel.Rect().Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -690f), new(600f, 250f));
+        leftPanel
+            .Rect()
+            .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -650f), new(600f, 280f));
 
         var tile = new Node(GameItemView.Template.Instantiate());
         var rewardRow = Row("Reward Row", TileGap, tile);
-        rewardRow.Rect().Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new(0f, GameItemView.Size));
+        rewardRow
+            .Rect()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(0f, GameItemView.Size));
         var rewards = Section("Rewards", BattleResultKeys.Rewards.ToString(), RewardViewport(rewardRow));
         var hero = new Node(CampaignCharacterView.Template.Instantiate());
         var heroes = Row("Heroes", TileGap, hero).Preferred(-1f, CampaignCharacterView.Height);
@@ -74,9 +95,9 @@ public sealed partial class BattleResultWinScreen
         column.Component.ChildForceExpandHeight = false;
         var rightPanel = Kit.Panel(column);
         rightPanel.Object.Name = "Result Panel";
-        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 690f));
+        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 620f));
 
-        var statistics = Kit.IconButton(Icons.Info).Named("Statistics");
+        var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
         statistics.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(60f, 40f), new(KitTheme.IconButtonSize));
         var lobby = Kit.PlainButton(BattleResultKeys.Lobby.ToString()).Named("Lobby");
         var back = Kit.PlainButton(BattleResultKeys.Back.ToString()).Named("Back");
@@ -89,7 +110,8 @@ public sealed partial class BattleResultWinScreen
         buttons.Rect().Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new(-60f, 40f), new(1600f, 96f));
 
         var effects = Ui.Box("Effects", Sparkles()).Fill();
-        var content = Ui.Box("Content", effects, banner, stars, stage, leftPanel, rightPanel, statistics, buttons).Fill();
+        var content = Ui.Box("Content", effects, banner, stars, stage, leftPanel, rightPanel, statistics, buttons)
+            .Fill();
         var group = content.Object.AddComponent<CanvasGroup>();
 
         wire = screen =>
@@ -103,6 +125,7 @@ public sealed partial class BattleResultWinScreen
             screen._nextFloorButton = nextFloor.Component;
             screen._completeFloorButton = completeFloor.Component;
             screen._characterRootView = rootView;
+            screen._portrait = portraitImage.Component;
             screen._rewards = new(tile.Object.GetComponent<GameItemView>()!, null);
             screen._rewardsParent = rewards;
             screen._viewportGroup = rewardRow.Component;
@@ -160,20 +183,12 @@ public sealed partial class BattleResultWinScreen
         return (panel, view);
     }
 
-    // A few soft motes of gold drifting over the veil while the screen is shown.
+    // A soft gold glow behind the banner while the screen is shown.
     private static Node[] Sparkles()
     {
-        var motes = new Node[6];
-        for (var i = 0; i < motes.Length; i++)
-        {
-            var mote = Ui.Image(new Color(1f, 0.91f, 0.66f, 0.25f), Kit.Art.Icon(Icons.Star));
-            mote.Object.Name = "Mote " + i;
-            mote.Component.RaycastTarget = false;
-            var x = -760f + i * 300f;
-            var y = 300f - (i % 3) * 180f;
-            mote.Place(new Vector2(x, y), new Vector2(24f + (i % 2) * 16f));
-            motes[i] = mote;
-        }
-        return motes;
+        var wide = Glow("Glow", new Color(1f, 0.85f, 0.45f, 0.22f), new(1200f, 300f));
+        wide.Rect()
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new(0f, -104f), new(1200f, 300f));
+        return [wide];
     }
 }

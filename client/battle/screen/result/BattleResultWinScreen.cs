@@ -11,6 +11,7 @@ using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Triggers;
@@ -56,6 +57,7 @@ public sealed partial class BattleResultWinScreen
     private Button? _lobbyButton;
     private Button? _statisticsButton;
     private MetaCharacterRootView? _characterRootView;
+    private Image? _portrait;
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
     private SceneObject? _rewardsParent;
     private LinearLayoutGroup? _viewportGroup;
@@ -78,8 +80,7 @@ public sealed partial class BattleResultWinScreen
 
     public ScreenAmbienceMode AmbienceMode => ScreenAmbienceMode.Play;
 
-    public string? AmbienceName =>
-        _globalContext is { hasArena: true } global ? global.arena.Value.AmbienceName : null;
+    public string? AmbienceName => _globalContext is { hasArena: true } global ? global.arena.Value.AmbienceName : null;
 
     public IReadOnlyList<GameItemViewModel> RewardsShown => [.. _rewards.Elements().Select(tile => tile.Data)];
 
@@ -158,7 +159,9 @@ public sealed partial class BattleResultWinScreen
         _statisticsButton?.SceneObject.SetActive(HadEnemies);
         FadeIn();
 
-        _restartButton?.SceneObject.SetActive(mission is CampaignMissionDefinition { MissionType: CampaignMissionType.Major });
+        _restartButton?.SceneObject.SetActive(
+            mission is CampaignMissionDefinition { MissionType: CampaignMissionType.Major }
+        );
         var labyrinthBoss =
             _args.Regime is LabyrinthRegimeDefinition labyrinth
             && mission is not null
@@ -232,8 +235,16 @@ public sealed partial class BattleResultWinScreen
             .ToList();
         _rewards.SetData(tiles);
         _rewardsParent?.SetActive(tiles.Count > 0);
-        _viewportGroup?.ChildAlignment =
-            tiles.Count < CenteredRewardsLimit ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+        if (_viewportGroup is not { } group)
+            return;
+        var centred = tiles.Count < CenteredRewardsLimit;
+        group.ChildAlignment = centred ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+        // The row is as wide as its tiles: a short one sits in the middle of the strip, a long one starts at its left.
+        if (group.SceneObject.GetComponent<RectTransform>() is { } row)
+        {
+            var side = new System.Numerics.Vector2(centred ? 0.5f : 0f, 0.5f);
+            row.Set(side, side, side, System.Numerics.Vector2.Zero, row.SizeDelta);
+        }
     }
 
     private void ShowHeroes()
@@ -248,7 +259,15 @@ public sealed partial class BattleResultWinScreen
         _characters.SetData(_args.Team.Select(hero => new CampaignCharacterViewData(hero, labyrinth)));
         _charactersParent?.SetActive(true);
 
-        if (_characterRootView is not { } holder)
+        // The portrait stands in for a hero that has no figure, or until its figure has loaded.
+        var shown = _args.BestCharacter ?? _args.Team.FirstOrDefault()?.CharacterDefinition;
+        var picture = shown is null ? null : HeroLooks.BigIcon(shown);
+        if (_portrait is not null)
+        {
+            _portrait.Sprite = picture;
+            _portrait.SceneObject.SetActive(picture is not null);
+        }
+        if (_characterRootView is not { } holder || _args.BestCharacter is not { MetaCasteln.IsSet: true })
             return;
         LoadBestHero(holder).Forget(nameof(BattleResultWinScreen));
         holder.SceneObject.SetActive(true);
@@ -259,7 +278,8 @@ public sealed partial class BattleResultWinScreen
     {
         try
         {
-            await holder.LoadCharacter(_assetProvider, _args.BestCharacter);
+            if (await holder.LoadCharacter(_assetProvider, _args.BestCharacter) && holder.IsLoaded)
+                _portrait?.SceneObject.SetActive(false);
         }
         catch (OperationCanceledException)
         {

@@ -24,18 +24,24 @@ public sealed partial class LooseTipView
     public static Node Layout()
     {
         var ground = Frame("Ground", KitFrame.Tile, new Color(0.17f, 0.15f, 0.31f, 1f));
+        ground.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
         var iconBack = Frame("Icon Ground", KitFrame.Badge, new Color(0.09f, 0.07f, 0.17f, 1f));
-        var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(76f));
+        var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(72f));
         icon.Component.PreserveAspect = true;
-        var iconBox = Ui.Box("Icon Box", iconBack, icon).Pin(new Vector2(0f, 0.5f), new Vector2(74f, 0f), new(100f));
+        var iconBox = Ui.Box("Icon Box", iconBack, icon).Preferred(96f, 96f);
 
         var (labelNode, label) = Label("Label", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        labelNode.Rect().Set(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, 1f), new(144f, -14f), new(-420f, -58f));
+        labelNode.Preferred(-1f, 44f);
         var (descNode, desc) = Label("Description", KitTheme.BodySize - 2f, KitTheme.MutedText, TextAlign.Left, false);
         descNode.Component.BestFit = true;
         descNode.Component.MinSize = 22f;
         descNode.Component.MaxSize = KitTheme.BodySize - 2f;
-        descNode.Rect().Set(Vector2.Zero, new Vector2(1f, 0.5f), Vector2.Zero, new(144f, 12f), new(-420f, 40f));
+        descNode.Preferred(-1f, 40f);
+        var texts = Ui.Column(KitTheme.Space(1), labelNode, descNode).Grow();
+        texts.Object.Name = "Texts";
+        texts.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        texts.Component.ChildForceExpandHeight = false;
+        texts.Component.ChildForceExpandWidth = true;
 
         var (costNode, costText) = Label("Cost Text", KitTheme.BodySize, KitTheme.Good, TextAlign.Right);
         costNode.Preferred(150f, 48f);
@@ -45,13 +51,16 @@ public sealed partial class LooseTipView
         cost.Component.ChildAlignment = TextAnchor.MiddleRight;
         cost.Component.ChildForceExpandWidth = false;
         cost.Component.ChildForceExpandHeight = false;
-        cost.Rect().Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new(-32f, 0f), new(340f, 96f));
 
-        var arrow = Kit.Label("\u203a", 64f, true, KitTheme.Gold, TextAlign.Center, "Arrow");
-        arrow.Rect().Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new(-16f, 4f), new(40f, 96f));
+        var arrow = Kit.Label("\u203a", 64f, true, KitTheme.Gold, TextAlign.Center, "Arrow").Preferred(40f, 96f);
 
-        var root = Ui.Box("Loose Tip", ground, iconBox, labelNode, descNode, cost, arrow)
-            .Preferred(Width, Height)
+        var root = Ui.Row(KitTheme.Space(3), ground, iconBox, texts, cost, arrow);
+        root.Object.Name = "Loose Tip";
+        root.Component.Padding = Pellar.UI.Padding.All(KitTheme.Space(2));
+        root.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        root.Component.ChildForceExpandWidth = false;
+        root.Component.ChildForceExpandHeight = false;
+        root.Preferred(Width, Height)
             .Do(tip => tip.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height));
         var button = root.Object.AddComponent<Button>();
         return root.With<LooseTipView>(view =>

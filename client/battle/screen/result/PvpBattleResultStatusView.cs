@@ -29,7 +29,8 @@ public sealed class PvpBattleResultStatusView : SceneComponent
 
     public void SetData(BattleResultArgs args)
     {
-        var inSeries = args.LastPvpProgress is null or { Type: StageProgressType.Calibrating or StageProgressType.Promoting };
+        var inSeries =
+            args.LastPvpProgress is null or { Type: StageProgressType.Calibrating or StageProgressType.Promoting };
         _ratingBlock?.SetActive(!inSeries);
         _calibrateContainer?.SetActive(inSeries);
         if (!inSeries)

@@ -45,6 +45,6 @@ public sealed partial class CampaignCharacterView : UIListItem<CampaignCharacter
         if (_healthBar is null)
             return;
         _healthBar.SetActive(data.IsLabyrinth);
-        _healthFill?.Value = hero.MaxHealth > 0 ? Math.Clamp((float)hero.Health / hero.MaxHealth, 0f, 1f) : 0f;
+        _healthFill?.Value = hero.MaxHealth > 0 ? Math.Clamp((float)hero.StartedHealth / hero.MaxHealth, 0f, 1f) : 0f;
     }
 }

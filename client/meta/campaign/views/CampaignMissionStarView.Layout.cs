@@ -12,7 +12,7 @@ namespace Quellmark.Client.Meta.Campaign;
 public sealed partial class CampaignMissionStarView
 {
     public const float StarSize = 56f;
-    public const float RowWidth = 640f;
+    public const float RowWidth = 520f;
 
     /// <summary>A star alone, as a mission marker shows it.</summary>
     public static Template StarTemplate { get; } = new(nameof(CampaignMissionStarView) + " Star", () => Layout(false));
@@ -26,43 +26,38 @@ public sealed partial class CampaignMissionStarView
         var hollow = Pin(
             "Star Hollow",
             Kit.Art.Icon(Icons.Star),
-            new Vector2(0f, 0.5f),
-            new Vector2(StarSize / 2f, 0f),
+            new Vector2(0.5f),
+            Vector2.Zero,
             new Vector2(StarSize),
-            new Color(0.16f, 0.13f, 0.28f, 1f)
+            new Color(0.66f, 0.63f, 0.78f, 0.35f)
         );
         var fill = Pin(
             "Star Fill",
             Kit.Art.Icon(Icons.Star),
-            new Vector2(0f, 0.5f),
-            new Vector2(StarSize / 2f, 0f),
+            new Vector2(0.5f),
+            Vector2.Zero,
             new Vector2(StarSize - 8f),
             KitTheme.Gold
         );
-        var width = withText ? RowWidth : StarSize;
-        var root = Ui.Box("Mission Star", hollow, fill).Preferred(width, StarSize);
-        root.Do(star => star.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, StarSize));
-        Orlune.Localization.LocText? text = null;
-        if (withText)
-        {
-            var (textNode, label) = Label("Task", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
-            textNode
-                .Rect()
-                .Set(
-                    Vector2.Zero,
-                    Vector2.One,
-                    new Vector2(0f, 0.5f),
-                    new Vector2(StarSize + 16f, 0f),
-                    new Vector2(-(StarSize + 16f), 0f)
-                );
-            root.Add(textNode);
-            text = label;
-        }
-        return root.With<CampaignMissionStarView>(view =>
+        var star = Ui.Box("Star", hollow, fill).Preferred(StarSize, StarSize);
+        star.Rect().SizeDelta = new Vector2(StarSize);
+        if (!withText)
+            return star.With<CampaignMissionStarView>(view => view._fill = fill.Component);
+
+        var (textNode, label) = Label("Task", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
+        textNode.Grow().Preferred(-1f, StarSize);
+        var row = Ui.Row(KitTheme.Space(2), star, textNode);
+        row.Object.Name = "Mission Star";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildForceExpandHeight = false;
+        row.Preferred(RowWidth, StarSize);
+        row.Rect().SizeDelta = new Vector2(RowWidth, StarSize);
+        return row.With<CampaignMissionStarView>(view =>
         {
             view._fill = fill.Component;
-            view._taskText = text;
-            view._setTextColor = withText;
+            view._taskText = label;
+            view._setTextColor = true;
             view._completeTextColor = KitTheme.Text;
             view._notCompleteTextColor = KitTheme.MutedText;
         });

@@ -45,6 +45,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(TeamBuildingScreen.Scene());
         _world.Headless.Scenes.Define(NotEnoughResourceScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
+        _world.Headless.Scenes.Define(TeamInfoScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
@@ -304,5 +305,23 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.EndsWith("to unlock Assists", _toasts.Shown[0]);
         var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
         Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void Details_show_a_card_for_each_hero_of_the_team_and_skip_empty_slots()
+    {
+        var screen = Open();
+        screen.ScreenArgs!.TeamBuilder!.SetHeroToTeamIndex(2, null);
+
+        screen.OnDetails();
+        var info = Shown<TeamInfoScreen>();
+        _world.Frames(10);
+
+        var cards = info
+            .SceneObject.GetComponentsInChildren<CharacterTeamInfoView>(includeInactive: true)
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(3, cards.Count);
+        Assert.All(cards, card => Assert.NotNull(card.Data));
     }
 }

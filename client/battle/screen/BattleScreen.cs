@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Orlune.Core.Locks;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
@@ -81,6 +82,9 @@ public sealed partial class BattleScreen
 
     [FromLayout]
     private BossView _bossView = null!;
+
+    [FromLayout]
+    private TurnTimeView _turnTimeView = null!;
 
     [FromLayout]
     private TableView _table = null!;
@@ -295,6 +299,7 @@ public sealed partial class BattleScreen
         RefreshAutoButton();
         _battleTimer.Show();
         _totalDamageView.Init(battle);
+        _turnTimeView.Init(battle, global.hasMetaHost ? global.metaHost.Value as ITimeProvider : null);
         _btTimeScaleX.SceneObject.SetActive(RegimeType() is { } regime && regime.Settings.TimeScale);
         battle.ReplaceCardsDragNDropActive(!battle.GetBattleScreenVisibility().HasFlag(ScreenHideFlags.DragNDrop));
         _knbButton.Interactable = !battle.GetBattleScreenInactive().HasFlag(ScreenInactiveFlags.BtKnb);
@@ -327,6 +332,7 @@ public sealed partial class BattleScreen
         _tableGroup = null;
         _table.Clean();
         _totalDamageView.Clean();
+        _turnTimeView.Clean();
         _bossView.Clean();
     }
 

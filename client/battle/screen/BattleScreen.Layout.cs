@@ -74,7 +74,6 @@ public sealed partial class BattleScreen
         var knb = Kit.IconButton(Icons.Info, 72f)
             .Pin(new Vector2(0f, 1f), new Vector2(Margin + 36f, -Margin - 36f), new Vector2(72f));
         knb.Object.Name = "Element Info";
-        knb.Active(false);
         var skip = Kit.PlainButton("Skip", 180f)
             .Pin(new Vector2(1f, 0f), new Vector2(-120f, 300f), new Vector2(180f, 72f));
         skip.Object.Name = "Skip";
@@ -89,6 +88,7 @@ public sealed partial class BattleScreen
         var enemyLabel = Kit.Heading("", TextAlign.Center).Active(false);
         enemyLabel.Object.Name = "Enemy Turn";
 
+        var cardTooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(null);
         var hud = Ui.Box(
                 "HUD",
                 table,
@@ -104,7 +104,8 @@ public sealed partial class BattleScreen
                 damage,
                 playerLabel,
                 enemyLabel,
-                announcements
+                announcements,
+                new Node(cardTooltip.SceneObject)
             )
             .Fill()
             .With<CanvasGroup>(out var hudGroup);
@@ -131,6 +132,7 @@ public sealed partial class BattleScreen
             screen._totalDamageView = damageView;
             screen._battleTimer = timerView;
             screen._turnTimeView = countdownView;
+            screen._cardTooltip = cardTooltip;
             screen._turnAnnouncements = announcementsView;
             screen._playerTurnLabel = playerLabel.Object;
             screen._enemyTurnLabel = enemyLabel.Object;

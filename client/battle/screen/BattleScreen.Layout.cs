@@ -69,7 +69,7 @@ public sealed partial class BattleScreen
         var corner = Ui.Row(KitTheme.Space(2), autoParent, speed.Preferred(112f, TopButton), pause, exit);
         corner.Object.Name = "Corner Buttons";
         corner.Component.ChildAlignment = TextAnchor.MiddleRight;
-        corner.Pin(Vector2.One, new Vector2(-Margin - 260f, -Margin - TopButton / 2f), new Vector2(520f, TopButton));
+        corner.Pin(Vector2.One, new Vector2(-Margin, -Margin), new Vector2(520f, TopButton));
 
         var knb = Kit.IconButton(Icons.Info, 72f)
             .Pin(new Vector2(0f, 1f), new Vector2(Margin + 36f, -Margin - 36f), new Vector2(72f));

@@ -18,4 +18,11 @@ public static class LabyrinthKeys
         string.Empty,
         "Do you want to restart [0] and recover HP?"
     );
+
+    public static LocKey LowHealthHeader = new(string.Empty, "Warning - low health");
+
+    public static LocKey LowHealthMessage = new(
+        string.Empty,
+        "There is a hero with very low health in your team. Are you sure you want to continue?"
+    );
 }

@@ -3,6 +3,7 @@ using Orlune.UI.Config;
 using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App.Login;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
 using Quellmark.Client.Core.Notices;
@@ -60,5 +61,18 @@ public static class GameCatalog
             GetRewardsScreen.Scene(),
             DialogFullscreenScreen.Scene(),
             NewsDialogScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.MetaGameScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.ChangeProfileNameScreen.Scene(),
+            Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
+            Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
+            BattleResultWinScreen.Scene(),
+            BattleResultLoseScreen.Scene(),
+            BattleDropScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.CampaignScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.GlobalMapScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
+            BattleScreen.Scene(),
         ];
 }

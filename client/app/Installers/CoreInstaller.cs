@@ -21,6 +21,8 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         Container.BindInterfaces<RegimesController>();
         Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);
         Container.BindInterfaces<DummyDevToolFlowController>();
+        Container.BindInterfaces<Quellmark.Client.Meta.TeamBuilders.RegimeTeamBuilderFactory>();
+        Container.Bind<Quellmark.Client.Analytics.Events.ScreensAnalyticEvents>();
     }
 
     protected override void OnInitialize()

@@ -3,6 +3,7 @@ using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Quellmark.Client.Analytics;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic.Requests;
@@ -100,6 +101,7 @@ public static class BattleScenes
                     new BattleRequestsInstaller(),
                     new BattleStateMachineInstaller(),
                     new AIInstaller(),
+                    new AnalyticsBattleInstaller(),
                 ]
             ),
         };

@@ -20,6 +20,14 @@ public static class TurnExtensions
         context.ReplaceBattleState(state);
     }
 
+    /// <summary>Skips every running animation processor and marks the turn's animations as skipped.</summary>
+    public static void TurnSkipAnimations(this BattleContext context)
+    {
+        if (context.hasAnimationProcessor)
+            context.animationProcessor.Value.SkipProcessors();
+        context.isTurnAnimationSkip = true;
+    }
+
     public static bool IsOwnerFractionId(this BattleContext context, FractionId fraction)
     {
         if (fraction == FractionId.None)

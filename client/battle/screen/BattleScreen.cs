@@ -1,0 +1,390 @@
+using Orlune.Core.Locks;
+using Orlune.Localization;
+using Orlune.Pellar.Sound;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Contracts;
+using Orlune.UI.Types;
+using Pellar.Entities;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Input;
+using Pellar.Scenes;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Core.Sound;
+using Shared.Client;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>
+/// The battle HUD over the arena. It follows the client battle state, showing, hiding and fading its controls and
+/// the table of cards for each state; it owns the end-turn, auto-battle, speed, pause and leave buttons, plays the
+/// banners a turn opens with and then lets the cards play, and keeps the wave counter and the boss panel.
+/// </summary>
+public sealed partial class BattleScreen
+    : BattleScreenActor,
+        ITimeScaleTypesListener,
+        ITurnListener,
+        IAiAutoBattleListener,
+        IScreenAmbience,
+        ITurnStartListener,
+        IMissionWaveListener
+{
+    private const float FadeSeconds = 0.1f;
+
+    private BattleContext? _battle;
+    private GlobalContext? _global;
+    private IBattleFlowController? _battleFlowController;
+    private IAnimationActorsStorage? _actorsStorage;
+    private IEnvironmentController? _environmentController;
+    private ISystemDialog? _systemDialog;
+    private IBattleAnalyticsEvents? _battleAnalyticsEvents;
+
+    [Inject(Optional = true)]
+    private ISoundService? _sound = null;
+
+    private ClientBattleState _state;
+    private bool _isNewWave;
+    private BattleEntity? _bossEntity;
+    private float _buttonTurnEndLockTime = 2f;
+    private bool _buttonTurnEndLocked;
+    private Group<BattleEntity>? _stateGroup;
+    private Group<BattleEntity>? _tableGroup;
+
+    [FromLayout]
+    private WaveView _waveView = null!;
+
+    [FromLayout]
+    private TurnAnnouncements _turnAnnouncements = null!;
+
+    [FromLayout]
+    private BattleTimer _battleTimer = null!;
+
+    [FromLayout]
+    private TotalDamageView _totalDamageView = null!;
+
+    [FromLayout]
+    private BossView _bossView = null!;
+
+    [FromLayout]
+    private TableView _table = null!;
+
+    [FromLayout]
+    private Button _btExit = null!;
+
+    [FromLayout]
+    private Button _btPause = null!;
+
+    [FromLayout]
+    private Button _btSkip = null!;
+
+    [FromLayout]
+    private Button _btTurnEnd = null!;
+
+    [FromLayout]
+    private SceneObject _btTurnEndDisabled = null!;
+
+    [FromLayout]
+    private Button _btAuto = null!;
+
+    [FromLayout]
+    private SceneObject _btAutoParent = null!;
+
+    [FromLayout]
+    private SceneObject _btAutoOn = null!;
+
+    [FromLayout]
+    private Button _knbButton = null!;
+
+    [FromLayout]
+    private Button _btTimeScaleX = null!;
+
+    [FromLayout]
+    private LocText _txtTimeScaleOn = null!;
+
+    [FromLayout]
+    private SceneObject _blocker = null!;
+
+    [FromLayout]
+    private CanvasGroup _screenCanvasGroup = null!;
+
+    [FromLayout]
+    private GraphicRaycaster _graphicRaycaster = null!;
+
+    [FromLayout]
+    private SceneObject _playerTurnLabel = null!;
+
+    [FromLayout]
+    private SceneObject _enemyTurnLabel = null!;
+
+    private SoundRef? _enemyTurnSound = null;
+
+    public override ScreenStyle Style => ScreenStyle.PauseInput | ScreenStyle.PauseGame;
+
+    public ScreenAmbienceMode AmbienceMode => ScreenAmbienceMode.DoNothing;
+
+    public string? AmbienceName => null;
+
+    public bool IsListenerActive => true;
+
+    /// <summary>The state the HUD was last set up for.</summary>
+    public ClientBattleState BattleState => _state;
+
+    /// <summary>Whether the end-turn button ignores clicks for now.</summary>
+    public bool TurnEndLocked => _buttonTurnEndLocked;
+
+    [Inject]
+    public void Construct(
+        BattleContext battle,
+        GlobalContext global,
+        IBattleFlowController battleFlowController,
+        IAnimationActorsStorage actorsStorage,
+        IEnvironmentController environmentController,
+        ISystemDialog systemDialog,
+        IBattleAnalyticsEvents battleAnalyticsEvents
+    )
+    {
+        _battle = battle;
+        _global = global;
+        _battleFlowController = battleFlowController;
+        _actorsStorage = actorsStorage;
+        _environmentController = environmentController;
+        _systemDialog = systemDialog;
+        _battleAnalyticsEvents = battleAnalyticsEvents;
+        _bossView.Context = battle;
+        _battleTimer.Construct(battle);
+    }
+
+    protected override void InitializeView()
+    {
+        _playerTurnLabel.SetActive(false);
+        _enemyTurnLabel.SetActive(false);
+        _btSkip.Clicked += SkipClick;
+        _btExit.Clicked += () => _ = ExitClick();
+        _btPause.Clicked += () => _ = PauseClick();
+        _btTurnEnd.Clicked += BtTurnEndClick;
+        _btTimeScaleX.Clicked += NextTimeScale;
+        _btAuto.Clicked += AutoClick;
+        _btSkip.SceneObject.SetActive(false);
+        _battleTimer.Stop();
+        base.InitializeView();
+    }
+
+    protected override Task OnOpenAsync()
+    {
+        Init();
+        return Task.CompletedTask;
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        Clean();
+        _battle = null;
+        _global = null;
+        return Task.CompletedTask;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        RefreshAutoButton();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Clean();
+        _battle = null;
+        _global = null;
+        Tweening.Kill(_screenCanvasGroup);
+    }
+
+    /// <summary>Makes the end-turn button usable or not; the grey overlay shows exactly when it is not.</summary>
+    public void SetTurnButtonEnabled(bool enabled)
+    {
+        _btTurnEnd.Interactable = enabled;
+        _btTurnEndDisabled.SetActive(!enabled);
+    }
+
+    public void HideScreenCanvasGroup() => FadeHud(0f);
+
+    public Task ExitClick() => BattleUtils.ExitClick(this, _battle, _battleAnalyticsEvents, _battleFlowController, _systemDialog!);
+
+    /// <summary>Pauses the battle while the settings are open.</summary>
+    public async Task PauseClick()
+    {
+        if (IsLocked || _battle is not { } battle)
+            return;
+        battle.isBattlePaused = true;
+        try
+        {
+            await ScreenManager
+                .Screen<SettingsScreen>()
+                .OpenAndWait(new SettingsScreen.Args(SettingsTabs.Battle), ScreenAnimFlag.Default);
+        }
+        finally
+        {
+            battle.isBattlePaused = false;
+        }
+    }
+
+    public void SkipClick() => _battle?.TurnSkipAnimations();
+
+    /// <summary>A developer's switch to the arena's next scene, with the HUD hidden meanwhile.</summary>
+    public async Task NextArenaSceneCheat()
+    {
+        if (_state == ClientBattleState.End || _environmentController is not { } environment)
+            return;
+        _blocker.SetActive(true);
+        FadeHud(0f);
+        await environment.ShowNextArenaScene();
+        _blocker.SetActive(false);
+        FadeHud(1f);
+    }
+
+    private void Init()
+    {
+        if (_battle is not { } battle || _global is not { } global)
+            return;
+        RefreshBtExit();
+        ScreenAnimator = SceneObject.GetComponent<Pellar.Animation.Animator>();
+        InitActor();
+        _screenCanvasGroup.Alpha = 0f;
+        if (_actorsStorage is { } actors)
+            _table.Initialize(battle, global, actors);
+        _stateGroup = battle.GetGroup(BattleMatcher.BattleState);
+        _stateGroup.EntityAdded += OnStateAdded;
+        _stateGroup.EntityUpdated += OnStateUpdated;
+        if (battle.hasBattleState)
+            OnBattleState(battle.battleState.Value);
+        _tableGroup = battle.GetGroup(BattleMatcher.CardOnTable);
+        _tableGroup.EntityAdded += OnTableChanged;
+        _tableGroup.EntityRemoved += OnTableChanged;
+        SetTurnButtonEnabled(true);
+        global.timeScaleTypesEntity?.AddTimeScaleTypesListener(this);
+        global.aiAutoBattleEntity?.AddAiAutoBattleListener(this);
+        if (battle.turnStartEntity is { } turnStart)
+        {
+            turnStart.AddTurnStartListener(this);
+            ((ITurnStartListener)this).OnTurnStart(turnStart, battle.turnStart.Value);
+        }
+        if (battle.missionWaveEntity is { } wave)
+        {
+            wave.AddMissionWaveListener(this);
+            OnMissionWave(wave, battle.missionWave.Value);
+        }
+        RefreshTimeScaleButton();
+        RefreshAutoButton();
+        _battleTimer.Show();
+        _totalDamageView.Init(battle);
+        _btTimeScaleX.SceneObject.SetActive(RegimeType() is { } regime && regime.Settings.TimeScale);
+        battle.ReplaceCardsDragNDropActive(!battle.GetBattleScreenVisibility().HasFlag(ScreenHideFlags.DragNDrop));
+        _knbButton.Interactable = !battle.GetBattleScreenInactive().HasFlag(ScreenInactiveFlags.BtKnb);
+    }
+
+    private void Clean()
+    {
+        if (_battle is not { } battle || _global is not { } global)
+            return;
+        _battleTimer.Clean();
+        if (global.timeScaleTypesEntity is { hasTimeScaleTypesListener: true } scale)
+            scale.RemoveTimeScaleTypesListener(this, removeComponentWhenEmpty: false);
+        if (global.aiAutoBattleEntity is { hasAiAutoBattleListener: true } auto)
+            auto.RemoveAiAutoBattleListener(this, removeComponentWhenEmpty: false);
+        if (battle.turnStartEntity is { hasTurnStartListener: true } turnStart)
+            turnStart.RemoveTurnStartListener(this, removeComponentWhenEmpty: false);
+        if (battle.missionWaveEntity is { hasMissionWaveListener: true } wave)
+            wave.RemoveMissionWaveListener(this, removeComponentWhenEmpty: false);
+        if (_stateGroup is { } states)
+        {
+            states.EntityAdded -= OnStateAdded;
+            states.EntityUpdated -= OnStateUpdated;
+        }
+        if (_tableGroup is { } table)
+        {
+            table.EntityAdded -= OnTableChanged;
+            table.EntityRemoved -= OnTableChanged;
+        }
+        _stateGroup = null;
+        _tableGroup = null;
+        _table.Clean();
+        _totalDamageView.Clean();
+        _bossView.Clean();
+    }
+
+    private void OnStateAdded(Group<BattleEntity> group, BattleEntity entity, int index, IComponent component) =>
+        OnBattleState(entity.battleState.Value);
+
+    private void OnStateUpdated(
+        Group<BattleEntity> group,
+        BattleEntity entity,
+        int index,
+        IComponent previous,
+        IComponent component
+    ) => OnBattleState(entity.battleState.Value);
+
+    private void OnTableChanged(Group<BattleEntity> group, BattleEntity entity, int index, IComponent component) =>
+        SetTurnButtonEnabled(true);
+
+    private RegimeDefinition? RegimeType() => _global is { hasRegime: true } global ? global.regime.Value : null;
+
+    private void FadeHud(float alpha)
+    {
+        Tweening.Kill(_screenCanvasGroup);
+        _screenCanvasGroup.TweenAlpha(alpha, FadeSeconds);
+    }
+
+    public void OnTimeScaleTypes(GlobalEntity entity, Dictionary<RegimeType, TimeScaleType> value) =>
+        RefreshTimeScaleButton();
+
+    public void OnAiAutoBattle(GlobalEntity entity, bool value) => RefreshAutoButton();
+
+    void ITurnStartListener.OnTurnStart(BattleEntity entity, bool value)
+    {
+        if (value)
+            _ = ShowAnnouncements();
+    }
+
+    public void OnMissionWave(BattleEntity entity, (int, int, bool) value)
+    {
+        var (current, total, isBoss) = value;
+        _waveView.SetWave(current, total);
+        _isNewWave = current > 1;
+        if (isBoss && _battle is { } battle)
+        {
+            _bossEntity = battle.GetGroup(BattleMatcher.CharacterBoss).GetEntities().FirstOrDefault();
+            if (_bossEntity is { } boss)
+                _bossView.Show(boss);
+        }
+        else
+        {
+            _bossEntity = null;
+            _bossView.Hide();
+            _table.SetHoldersPosition(0f, 0f);
+        }
+    }
+
+    public void OnTurnStart(bool isOwnerTurn) { }
+
+    public void OnTurnEnd() { }
+
+    public void OnUltStart() => _graphicRaycaster.Enabled = false;
+
+    public void OnUltEnd(bool closedCombo) => _graphicRaycaster.Enabled = true;
+
+    public void OnSkillCast(CharacterCoreDefinition character, SkillDefinition skill, bool isUlt) { }
+}

@@ -1,0 +1,137 @@
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Logic.Battle.Effects.Statuses;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>
+/// The boss of the wave under way, in the top bar: its tile, health and barrier with the changes the planned
+/// cards would make, and "Defeated" once it has fallen.
+/// </summary>
+public sealed class BossView
+    : SceneComponent,
+        IHealthCurrentListener,
+        ICharacterStatusesListener,
+        ICharacterPredictStatusesListener,
+        IHealthPredictListener
+{
+    private Button? _button;
+    private SceneObject? _defeatedText;
+    private HealthBar? _healthBar;
+    private BarrierView? _barrierView;
+    private PredictView? _healthPredictView;
+    private PredictView? _barrierPredictView;
+    private CharacterMetaSmallView? _bossView;
+    private SceneObject? _counterText;
+
+    private BattleContext? _battleContext;
+    private BattleEntity? _bossEntity;
+
+    public void Wire(
+        Button? button,
+        SceneObject? defeatedText,
+        HealthBar healthBar,
+        BarrierView? barrierView,
+        PredictView? healthPredictView,
+        PredictView? barrierPredictView,
+        CharacterMetaSmallView? bossView,
+        SceneObject? counterText
+    )
+    {
+        _button = button;
+        _defeatedText = defeatedText;
+        _healthBar = healthBar;
+        _barrierView = barrierView;
+        _healthPredictView = healthPredictView;
+        _barrierPredictView = barrierPredictView;
+        _bossView = bossView;
+        _counterText = counterText;
+    }
+
+    /// <summary>The boss shown now, or none.</summary>
+    public BattleEntity? Boss => _bossEntity;
+
+    /// <summary>Pressed on the panel; the screen decides what a tap may open.</summary>
+    public Button? Button => _button;
+
+    public BattleContext? Context
+    {
+        get => _battleContext;
+        set => _battleContext = value;
+    }
+
+    public void Initialize(BattleContext context) => _battleContext = context;
+
+    public void Show(BattleEntity boss)
+    {
+        Clean();
+        _bossEntity = boss;
+        SceneObject.SetActive(true);
+        _counterText?.SetActive(false);
+        if (boss.hasCharacterData)
+            _bossView?.SetData(boss.characterData.Value.Character, 0);
+        boss.AddHealthCurrentListener(this);
+        boss.AddCharacterStatusesListener(this);
+        boss.AddHealthPredictListener(this);
+        boss.AddCharacterPredictStatusesListener(this);
+        if (boss.hasHealthCurrent)
+            OnHealthCurrent(boss, boss.healthCurrent.Value);
+        if (boss.hasCharacterStatuses)
+            RefreshEffectsView(boss.characterStatuses.Value);
+    }
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    public void Clean()
+    {
+        if (_bossEntity is { IsEnabled: true } boss)
+        {
+            if (boss.hasHealthCurrentListener)
+                boss.RemoveHealthCurrentListener(this, removeComponentWhenEmpty: false);
+            if (boss.hasCharacterStatusesListener)
+                boss.RemoveCharacterStatusesListener(this, removeComponentWhenEmpty: false);
+            if (boss.hasHealthPredictListener)
+                boss.RemoveHealthPredictListener(this, removeComponentWhenEmpty: false);
+            if (boss.hasCharacterPredictStatusesListener)
+                boss.RemoveCharacterPredictStatusesListener(this, removeComponentWhenEmpty: false);
+        }
+        _bossEntity = null;
+    }
+
+    public void SetHealth(int current, int max) => _healthBar?.Set(current, max);
+
+    public void RefreshEffectsView(StatusCollectionData statuses) => _barrierView?.Refresh(statuses);
+
+    public void OnHealthCurrent(BattleEntity entity, int value)
+    {
+        SetHealth(value, entity.hasHealthMax ? entity.healthMax.Value : value);
+        _defeatedText?.SetActive(entity.hasCharacterData && !entity.characterData.Value.IsAlive);
+    }
+
+    public void OnCharacterStatuses(BattleEntity entity, StatusCollectionData value) => RefreshEffectsView(value);
+
+    public void OnHealthPredict(BattleEntity entity, int value) =>
+        _healthPredictView?.Refresh(value, entity.hasHealthMax ? entity.healthMax.Value : value, false);
+
+    public void OnCharacterPredictStatuses(BattleEntity entity, StatusCollectionData? value)
+    {
+        if (!entity.hasCharacterStatuses)
+            return;
+        var statuses = entity.characterStatuses.Value;
+        RefreshEffectsView(statuses);
+        var (current, max) = statuses.GetBarrier();
+        if (value is null)
+        {
+            _barrierPredictView?.Refresh(current == 0 ? PredictView.NoValue : (int)current, (int)max, true);
+            return;
+        }
+        var (predicted, predictedMax) = value.GetBarrier();
+        _barrierPredictView?.Refresh(
+            current == 0 && predicted == 0 ? PredictView.NoValue : (int)predicted,
+            max == 0 ? (int)predictedMax : (int)max,
+            false
+        );
+    }
+}

@@ -55,14 +55,8 @@ public sealed partial class BattleScreen
                 _table.ShowCards(FractionId.Player2, withUpdate: true);
                 _table.ShowCards(FractionId.Player1, withUpdate: true);
                 var both = BattleCheatsFlags.PlayingForEnemy;
-                _table.SetCardsInteractable(
-                    FractionId.Player1,
-                    both || current == FractionId.Player1 && localPlayer
-                );
-                _table.SetCardsInteractable(
-                    FractionId.Player2,
-                    both || current == FractionId.Player2 && localPlayer
-                );
+                _table.SetCardsInteractable(FractionId.Player1, both || current == FractionId.Player1 && localPlayer);
+                _table.SetCardsInteractable(FractionId.Player2, both || current == FractionId.Player2 && localPlayer);
                 _table.Fade(1f);
                 break;
             case ClientBattleState.CardsAnimation:
@@ -282,11 +276,10 @@ public sealed partial class BattleScreen
         var isPlayerFirst = battle.IsOwnerPlayerTurn();
         var playerPower = arena.TotalTeamPower(primary);
         var enemyPower =
-            battle.hasMission && battle.mission.Value is { } mission
-                ? mission.RecommendedTeamPower
-                : arena.Arena.AllFractions.FirstOrDefault(side => side.FractionId != primary) is { } other
-                    ? arena.TotalTeamPower(other.FractionId)
-                    : 0;
+            battle.hasMission && battle.mission.Value is { } mission ? mission.RecommendedTeamPower
+            : arena.Arena.AllFractions.FirstOrDefault(side => side.FractionId != primary) is { } other
+                ? arena.TotalTeamPower(other.FractionId)
+            : 0;
         await _turnAnnouncements.ShowStartTeams(playerPower, enemyPower, isPlayerFirst);
         PlayEnemyTurnSound();
         _turnAnnouncements.SetBoss(null);
@@ -303,7 +296,10 @@ public sealed partial class BattleScreen
         _ = PlaySoundAsync(service, sound);
     }
 
-    private async Task PlaySoundAsync(Quellmark.Client.Core.Sound.ISoundService service, Orlune.Pellar.Sound.SoundRef sound)
+    private async Task PlaySoundAsync(
+        Quellmark.Client.Core.Sound.ISoundService service,
+        Orlune.Pellar.Sound.SoundRef sound
+    )
     {
         try
         {

@@ -222,7 +222,8 @@ public sealed partial class BattleScreen
 
     public void HideScreenCanvasGroup() => FadeHud(0f);
 
-    public Task ExitClick() => BattleUtils.ExitClick(this, _battle, _battleAnalyticsEvents, _battleFlowController, _systemDialog!);
+    public Task ExitClick() =>
+        BattleUtils.ExitClick(this, _battle, _battleAnalyticsEvents, _battleFlowController, _systemDialog!);
 
     /// <summary>Pauses the battle while the settings are open.</summary>
     public async Task PauseClick()

@@ -37,8 +37,7 @@ public abstract class BattleScreenActor : UIScreen, IBattleScreenAnimationActor,
         set => _animator = value;
     }
 
-    public float GetDuration(AnimationEntity node) =>
-        _animator?.GetClipLength(node.animationNode.Animation) ?? 0f;
+    public float GetDuration(AnimationEntity node) => _animator?.GetClipLength(node.animationNode.Animation) ?? 0f;
 
     public void Play(AnimationEntity node)
     {

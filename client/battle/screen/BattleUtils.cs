@@ -1,8 +1,8 @@
 using Orlune.Core.Locks;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Core;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Shared.Client;

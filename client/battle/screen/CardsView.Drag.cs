@@ -40,18 +40,12 @@ public sealed partial class CardsView
     /// <summary>Switches each active holder row off and on, so that its drop targets register anew.</summary>
     public void ResetDragTargets()
     {
-        foreach (var row in (object?[])[LocalHand, RemoteHand, LocalTable, RemoteTable])
+        foreach (var row in (Pellar.Scenes.SceneComponent?[])[LocalHand, RemoteHand, LocalTable, RemoteTable])
         {
-            var holder = row switch
-            {
-                ITableHoldersView table => (table.SceneObject, table.IsActiveAndEnabled),
-                Pellar.Scenes.SceneComponent component => (component.SceneObject, component.IsActiveAndEnabled),
-                _ => (null, false),
-            };
-            if (holder.Item1 is not { } obj || !holder.Item2)
+            if (row is not { IsActiveAndEnabled: true })
                 continue;
-            obj.SetActive(false);
-            obj.SetActive(true);
+            row.SceneObject.SetActive(false);
+            row.SceneObject.SetActive(true);
         }
     }
 

@@ -25,7 +25,8 @@ public sealed partial class CardsView
         ICardsMoveToTableListener,
         ICardsShowWipInfoListener,
         IUIList,
-        IAnyLastCardIdListener
+        IAnyLastCardIdListener,
+        ICardsView
 {
     public const float MoveCardDuration = 0.2f;
     private const int PoolCount = 12;
@@ -50,16 +51,16 @@ public sealed partial class CardsView
     private GlobalEntity? _wipInfoEntity;
     private bool _resetBound;
 
-    public IHandHoldersView? LocalHand { get; set; }
+    public HandHoldersView? LocalHand { get; set; }
 
-    public IHandHoldersView? RemoteHand { get; set; }
+    public HandHoldersView? RemoteHand { get; set; }
 
     /// <summary>The row the cards of a sort line up in while it plays.</summary>
-    public IHandHoldersView? AnimationHand { get; set; }
+    public HandHoldersView? AnimationHand { get; set; }
 
-    public ITableHoldersView? LocalTable { get; set; }
+    public TableHoldersView? LocalTable { get; set; }
 
-    public ITableHoldersView? RemoteTable { get; set; }
+    public TableHoldersView? RemoteTable { get; set; }
 
     /// <summary>The card template.</summary>
     public Template? CardCasteln { get; set; }
@@ -83,6 +84,18 @@ public sealed partial class CardsView
     /// <summary>Raised when a sort ends.</summary>
     public Action? SortCardsEnd { get; set; }
 
+    Action? ICardsView.SortStart
+    {
+        get => SortCardsStart;
+        set => SortCardsStart = value;
+    }
+
+    Action? ICardsView.SortEnd
+    {
+        get => SortCardsEnd;
+        set => SortCardsEnd = value;
+    }
+
     /// <summary>Whether a playback of card changes is running.</summary>
     public bool IsAnimationInProgress => _animationInProgress;
 
@@ -96,12 +109,19 @@ public sealed partial class CardsView
 
     public int Count => CurrentViews().Count();
 
+    void ICardsView.Init(
+        BattleContext battleContext,
+        GlobalContext globalContext,
+        IAnimationActorsStorage actorsStorage
+    ) => Initialize(battleContext, globalContext, actorsStorage);
+
     public void Initialize(
         BattleContext battleContext,
         GlobalContext? globalContext,
         IAnimationActorsStorage? actorsStorage
     )
     {
+        CardCasteln ??= CardView.Template;
         BattleContext = battleContext;
         _globalContext = globalContext;
         _actorsStorage = actorsStorage;
@@ -337,11 +357,11 @@ public sealed partial class CardsView
             .Any(card =>
                 card.hasCardDragIndex && (!card.hasCardIndex || card.cardDragIndex.Value != card.cardIndex.Value)
             );
-        var records = new CardSlotMarks[count];
+        var records = new CardHolderView.Data[count];
         for (var i = 0; i < count; i++)
         {
             var empty = !table.Any(card => (card.hasCardSlotIndex ? card.cardSlotIndex.Value : 0) == i);
-            records[i] = new CardSlotMarks(i < current && empty, i == current && reordering);
+            records[i] = new CardHolderView.Data(i < current && empty, i == current && reordering);
         }
         holders.UpdateSlots(records);
     }
@@ -536,8 +556,5 @@ public sealed partial class CardsView
     private static int StackOf(CardView view) =>
         view.Entity is { hasCardStackIndex: true } entity ? entity.cardStackIndex.Value : 0;
 
-    private ScreenHideFlags HideFlags =>
-        BattleContext is { hasMission: true } context && context.mission.Value is { } mission
-            ? mission.HideFlags
-            : ScreenHideFlags.None;
+    private ScreenHideFlags HideFlags => ScreenVisibilityExtensions.GetBattleScreenVisibility(BattleContext);
 }

@@ -219,7 +219,7 @@ public sealed partial class CardView
     public Character? Character { get; private set; }
 
     /// <summary>The hand holders of the card's side.</summary>
-    public IHandHoldersView? HandView { get; private set; }
+    public HandHoldersView? HandView { get; private set; }
 
     /// <summary>The card layer that owns the view.</summary>
     public CardsView? CardsView { get; private set; }
@@ -255,7 +255,7 @@ public sealed partial class CardView
     /// <summary>Initialises the view for a card entity of the battle.</summary>
     public void Init(
         BattleContext battleContext,
-        IHandHoldersView? handView,
+        HandHoldersView? handView,
         CardsView? cardsView,
         BattleEntity cardEntity,
         GlobalContext? globalContext,

@@ -6,7 +6,7 @@ using Shared.Logic.Battle.State;
 namespace Quellmark.Client.Battle.Screen;
 
 /// <summary>The preview row of the coming cards, one card per slot; hidden when there are none.</summary>
-public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsShowWipInfoListener
+public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsShowWipInfoListener, INextCardsView
 {
     private readonly List<CardView> _cardViews = [];
     private BattleEntity? _nextEntity;
@@ -25,6 +25,9 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
     public GlobalContext? GlobalContext { get; private set; }
 
     public IReadOnlyList<CardView> CardViews => _cardViews;
+
+    void INextCardsView.Init(BattleContext battleContext, GlobalContext globalContext) =>
+        Initialize(battleContext, globalContext);
 
     public void Initialize(BattleContext battleContext, GlobalContext? globalContext)
     {
@@ -80,7 +83,7 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
         {
             var card = cards[index];
             var view = _cardViews[index];
-            if (Equals(view.Card, card.CardDefinition) && view.SceneObject.ActiveSelf)
+            if (Equals(view.Card, card.CardDefinition))
                 continue;
             view.Init(BattleContext, card, arena.CharacterAt(card.CharacterId), showWipInfo: false);
             view.Show(animated: true).Forget();

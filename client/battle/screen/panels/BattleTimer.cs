@@ -1,9 +1,9 @@
 using System.Collections;
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Controls;
+using Orlune.UI.Utils;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Orlune.UI.Utils;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Sound;
-using Orlune.Localization;
 using Pellar.Animation;
 using Pellar.Frames;
 using Pellar.Injection;

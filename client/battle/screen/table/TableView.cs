@@ -22,11 +22,7 @@ public sealed class TableView : SceneComponent, IAbilityUseActiveListener
     private FadableImage? _background;
     private BattleContext? _battle;
 
-    public void Wire(
-        CanvasGroup canvasGroup,
-        RectTransform tableCardsTransform,
-        FadableImage background
-    )
+    public void Wire(CanvasGroup canvasGroup, RectTransform tableCardsTransform, FadableImage background)
     {
         _canvasGroup = canvasGroup;
         _tableCardsTransform = tableCardsTransform;
@@ -34,7 +30,8 @@ public sealed class TableView : SceneComponent, IAbilityUseActiveListener
     }
 
     /// <summary>The card layer, once the table's template holds one.</summary>
-    public ICardsView? CardsView => _cardsView ??= SceneObject.GetComponentInChildren<ICardsView>(includeInactive: true);
+    public ICardsView? CardsView =>
+        _cardsView ??= SceneObject.GetComponentInChildren<ICardsView>(includeInactive: true);
 
     public INextCardsView? NextCardsView =>
         _nextCardsView ??= SceneObject.GetComponentInChildren<INextCardsView>(includeInactive: true);

@@ -116,8 +116,12 @@ internal sealed class CardLayer : IDisposable
         var card = Table.Card(id, hero);
         card.card.Data.CardDefinition = skill;
         card.ReplaceCardIndex(index);
+        View(card).SyncIndex();
         return card;
     }
+
+    /// <summary>Cards put on the table, as the battle's event systems would announce them.</summary>
+    public void ToTable(params BattleEntity[] cards) => Cards.OnCardsMoveToTable(Battle.CreateEntity(), cards);
 
     public CardView View(BattleEntity card) => Cards.GetCardView(card.instanceId.Value)!;
 
@@ -137,6 +141,9 @@ internal sealed class CardLayer : IDisposable
     public void Dispose()
     {
         Cards.Clean();
+        // Requests still held are failed and their continuations run here, so that no test leaves the card lock taken.
+        Table.Sender.FailAll();
+        _host.Step(3);
         Table.Dispose();
         _host.Dispose();
     }

@@ -3,6 +3,7 @@ using Orlune.UI.Config;
 using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App.Login;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
 using Quellmark.Client.Core.Notices;
@@ -59,5 +60,6 @@ public static class GameCatalog
             GetRewardsScreen.Scene(),
             DialogFullscreenScreen.Scene(),
             NewsDialogScreen.Scene(),
+            BattleScreen.Scene(),
         ];
 }

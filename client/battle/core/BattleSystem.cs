@@ -5,6 +5,7 @@ using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Fractions;
+using Quellmark.Client.Battle.Screen;
 using Shared.Contract;
 using Shared.Definitions.Meta.Bots;
 using Shared.Logic.Battle.Arena;
@@ -27,6 +28,7 @@ public sealed class BattleSystem(
     ICharacterAdditionalUltController additionalUltController,
     IProcessorController processorController,
     IScreenManager screenManager,
+    IAnimationActorsStorage actors,
     IAiController aiController,
     IBattleFrames frames
 ) : IInitializeSystem, ICleanupSystem
@@ -46,7 +48,7 @@ public sealed class BattleSystem(
         battle.ReplaceCharacterFactory(characterFactory);
         battle.ReplaceCharacterAdditionalUltController(additionalUltController);
         battle.ReplaceScreenManager(screenManager);
-        battle.ReplaceTurnListeners([]);
+        battle.ReplaceTurnListeners(TurnListeners());
 
         foreach (var fraction in room.Fractions)
             fractionFactory.Create(fraction);
@@ -88,4 +90,14 @@ public sealed class BattleSystem(
     }
 
     public void Cleanup() => battle.isTurnAnimationSkip = false;
+
+    /// <summary>The battle screen first, when it is loaded, then every actor of the arenas that follows the turns.</summary>
+    private List<ITurnListener> TurnListeners()
+    {
+        var listeners = new List<ITurnListener>();
+        if (screenManager.GetScreenOrDefault<BattleScreen>() is { } screen)
+            listeners.Add(screen);
+        listeners.AddRange(actors.TurnListeners);
+        return listeners;
+    }
 }

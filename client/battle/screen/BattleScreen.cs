@@ -52,7 +52,9 @@ public sealed partial class BattleScreen
     private IAnimationActorsStorage? _actorsStorage;
     private IEnvironmentController? _environmentController;
     private ISystemDialog? _systemDialog;
-    private IBattleAnalyticsEvents? _battleAnalyticsEvents;
+
+    [Inject(Optional = true)]
+    private IBattleAnalyticsEvents? _battleAnalyticsEvents = null;
 
     [Inject(Optional = true)]
     private ISoundService? _sound = null;
@@ -144,6 +146,9 @@ public sealed partial class BattleScreen
     /// <summary>The state the HUD was last set up for.</summary>
     public ClientBattleState BattleState => _state;
 
+    /// <summary>The table of cards under the HUD.</summary>
+    public TableView Table => _table;
+
     /// <summary>Whether the end-turn button ignores clicks for now.</summary>
     public bool TurnEndLocked => _buttonTurnEndLocked;
 
@@ -154,8 +159,7 @@ public sealed partial class BattleScreen
         IBattleFlowController battleFlowController,
         IAnimationActorsStorage actorsStorage,
         IEnvironmentController environmentController,
-        ISystemDialog systemDialog,
-        IBattleAnalyticsEvents battleAnalyticsEvents
+        ISystemDialog systemDialog
     )
     {
         _battle = battle;
@@ -164,7 +168,6 @@ public sealed partial class BattleScreen
         _actorsStorage = actorsStorage;
         _environmentController = environmentController;
         _systemDialog = systemDialog;
-        _battleAnalyticsEvents = battleAnalyticsEvents;
         _bossView.Context = battle;
         _battleTimer.Construct(battle);
     }

@@ -1,6 +1,7 @@
 using Orlune.Pellar.Core;
 using Orlune.States.Contracts;
 using Orlune.UI.Contracts;
+using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar.Logging;
 using Quellmark.Client.App.States;
@@ -9,6 +10,7 @@ using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Core.Ecs;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;
@@ -90,6 +92,7 @@ public sealed class PlayBattleState(
             return;
         }
         loadingScreen.Report(0.8f);
+        await screenManager.TryPreloadScreen<BattleScreen>();
         ecsRunner.IsPaused = false;
         ecsRunner.Start(BattleEcs.Feature.Global);
         ecsRunner.Start(BattleEcs.Feature.Animation);
@@ -97,6 +100,7 @@ public sealed class PlayBattleState(
         aiModule.Start();
         loadingScreen.Report(0.9f);
         TrackBattleLog(host, room);
+        await screenManager.Screen<BattleScreen>().Open(ScreenAnimFlag.Default);
         battleContext.SafeReplaceBattleState(ClientBattleState.Start);
     }
 

@@ -53,7 +53,7 @@ public sealed class BattleTimer : SceneComponent, IBattleStateListener
         }
         _battleStart = Now(context);
         _turnBlock?.SetActive(false);
-        _turnTimerParent?.SetActive(context.Room().Arena?.ShowTurnTimer == true);
+        _turnTimerParent?.SetActive(context.hasBattleHost && context.Room().Arena?.ShowTurnTimer == true);
         _needStartTimer = true;
         StartTick();
         UpdateBar();
@@ -132,5 +132,6 @@ public sealed class BattleTimer : SceneComponent, IBattleStateListener
         _turnTimer.SetValue(Math.Clamp(passed / (float)_turnRange.Duration.Value, 0f, 1f), 1f, AnimDirection.Forward);
     }
 
-    private static Timestamp Now(BattleContext context) => context.battleHost.Value.CurrentTime;
+    private static Timestamp Now(BattleContext context) =>
+        context.hasBattleHost ? context.battleHost.Value.CurrentTime : Timestamp.Null;
 }

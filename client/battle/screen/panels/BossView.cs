@@ -1,3 +1,4 @@
+using Orlune.Localization;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Views;
@@ -25,6 +26,7 @@ public sealed class BossView
     private PredictView? _barrierPredictView;
     private CharacterMetaSmallView? _bossView;
     private SceneObject? _counterText;
+    private LocText? _nameText;
 
     private BattleContext? _battleContext;
     private BattleEntity? _bossEntity;
@@ -37,9 +39,11 @@ public sealed class BossView
         PredictView? healthPredictView,
         PredictView? barrierPredictView,
         CharacterMetaSmallView? bossView,
-        SceneObject? counterText
+        SceneObject? counterText,
+        LocText? nameText = null
     )
     {
+        _nameText = nameText;
         _button = button;
         _defeatedText = defeatedText;
         _healthBar = healthBar;

@@ -188,7 +188,7 @@ public sealed class TurnAnnouncements : SceneComponent
             tile.SceneObject.SetActive(true);
             tile.SetData(data.Character, 0);
         }
-        _bossNameText?.Text = data.CharacterDefinition?.LocTitle;
+        _bossNameText?.Text = data.CharacterDefinition?.LocName;
     }
 
     public async Task ShowBoss()

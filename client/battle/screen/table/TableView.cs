@@ -11,7 +11,7 @@ namespace Quellmark.Client.Battle.Screen;
 /// The table of the battle screen: it owns the card layer and the preview of the next cards, forwards the
 /// screen's calls to them, and darkens its background while an ability is aimed or the hand is sorted.
 /// </summary>
-public sealed class TableView : SceneComponent, IAbilityUseActiveListener
+public sealed partial class TableView : SceneComponent, IAbilityUseActiveListener
 {
     private const float FadeSeconds = 0.1f;
 

@@ -182,6 +182,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             new CharacterAdditionalUltController(),
             CallRecorder<IProcessorController>.Create().Proxy,
             screens.Proxy,
+            new AnimationActorsStorage(CallRecorder<ICameraAnimationActor>.Create().Proxy),
             ai,
             Clock
         ).Initialize();

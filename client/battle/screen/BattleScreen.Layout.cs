@@ -1,0 +1,419 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Pellar.Animation;
+using Pellar.Graphics;
+using Pellar.Input;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.TeamBuilding;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Battle.Screen;
+
+public sealed partial class BattleScreen
+{
+    private const float Margin = 24f;
+    private const float TopButton = 88f;
+    private const string PlayerFirst = "PlayerFirst";
+    private const string EnemyFirst = "EnemyFirst";
+    private const string BossState = "Boss";
+
+    /// <summary>The HUD's scene: a camera that draws over the arena without clearing it, and the HUD's canvas.</summary>
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(BattleScreen),
+            () =>
+                new Node(nameof(BattleScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .Do(_ => camera!.Camera.Clear = CameraClear.DepthOnly)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var hud = Layout(out var wire);
+                return Ui.Canvas(nameof(BattleScreen), hud)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<BattleScreen>(wire);
+            }
+        );
+    }
+
+    // The top bar (wave, boss, the speed, auto and pause buttons), the table along the bottom with the end-turn
+    // button at its right, the damage panel, the turn bar and the banners in the middle.
+    private static Node Layout(out Action<BattleScreen> wire)
+    {
+        var table = TableView.Build();
+        var blocker = Ui.Image(Color.Clear).Fill();
+        blocker.Object.Name = "Blocker";
+        blocker.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), default, new Vector2(0f, 250f));
+
+        var (wave, waveView) = WaveCounter();
+        var boss = Boss(out var bossView);
+        var (auto, autoParent, autoOn) = AutoButton();
+        var speed = Kit.PlainButton("x1", 112f);
+        speed.Object.Name = "Speed";
+        var pause = SquareButton("Pause", "art/hud/pause");
+        var exit = SquareButton("Leave", "art/hud/leave");
+        var corner = Ui.Row(KitTheme.Space(2), autoParent, speed.Preferred(112f, TopButton), pause, exit);
+        corner.Object.Name = "Corner Buttons";
+        corner.Component.ChildAlignment = TextAnchor.MiddleRight;
+        corner.Pin(Vector2.One, new Vector2(-Margin - 260f, -Margin - TopButton / 2f), new Vector2(520f, TopButton));
+
+        var knb = Kit.IconButton(Icons.Info, 72f).Pin(new Vector2(0f, 1f), new Vector2(Margin + 36f, -Margin - 36f), new Vector2(72f));
+        knb.Object.Name = "Element Info";
+        knb.Active(false);
+        var skip = Kit.PlainButton("Skip", 180f).Pin(new Vector2(1f, 0f), new Vector2(-120f, 300f), new Vector2(180f, 72f));
+        skip.Object.Name = "Skip";
+
+        var (endTurn, endTurnDisabled) = EndTurnButton();
+        var damage = TotalDamage(out var damageView);
+        var timer = TurnTimer(out var timerView);
+        var announcements = Announcements(out var announcementsView);
+        var playerLabel = Kit.Heading("", TextAlign.Center).Active(false);
+        playerLabel.Object.Name = "Player Turn";
+        var enemyLabel = Kit.Heading("", TextAlign.Center).Active(false);
+        enemyLabel.Object.Name = "Enemy Turn";
+
+        var hud = Ui.Box(
+                "HUD",
+                table,
+                blocker,
+                timer,
+                endTurn,
+                skip,
+                wave,
+                boss,
+                corner,
+                knb,
+                damage,
+                playerLabel,
+                enemyLabel,
+                announcements
+            )
+            .Fill()
+            .With<CanvasGroup>(out var hudGroup);
+        var speedLabel = speed.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!.SceneObject.GetOrAddComponent<LocText>();
+        wire = screen =>
+        {
+            screen._table = table.Object.GetComponent<TableView>()!;
+            screen._blocker = blocker.Object;
+            screen._waveView = waveView;
+            screen._bossView = bossView;
+            screen._btAuto = auto;
+            screen._btAutoParent = autoParent.Object;
+            screen._btAutoOn = autoOn;
+            screen._btTimeScaleX = speed.Component;
+            screen._txtTimeScaleOn = speedLabel;
+            screen._btPause = pause.Component;
+            screen._btExit = exit.Component;
+            screen._knbButton = knb.Component;
+            screen._btSkip = skip.Component;
+            screen._btTurnEnd = endTurn.Component;
+            screen._btTurnEndDisabled = endTurnDisabled;
+            screen._totalDamageView = damageView;
+            screen._battleTimer = timerView;
+            screen._turnAnnouncements = announcementsView;
+            screen._playerTurnLabel = playerLabel.Object;
+            screen._enemyTurnLabel = enemyLabel.Object;
+            screen._screenCanvasGroup = hudGroup;
+            screen._graphicRaycaster = screen.SceneObject.GetComponent<GraphicRaycaster>()!;
+        };
+        return hud;
+    }
+
+    private static (Node Node, WaveView View) WaveCounter()
+    {
+        var word = Kit.Label("Wave", KitTheme.BodySize, true, KitTheme.MutedText, TextAlign.Right, "Wave Word");
+        var count = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Left, "Wave Count");
+        var row = Ui.Row(KitTheme.Space(1), word.Preferred(96f, 56f), count.Preferred(110f, 56f));
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var pill = Ui.Box("Wave", Kit.Framed(KitFrame.PlainButton).Fill(), row.Fill(KitTheme.Step))
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 36f), new Vector2(272f, 72f))
+            .With<WaveView>(out var view);
+        view.Wire(count.Object.GetOrAddComponent<LocText>(), 0x90);
+        return (pill, view);
+    }
+
+    // The wave's boss under the wave counter: its tile, name, health and barrier.
+    private static Node Boss(out BossView view)
+    {
+        const float tileScale = 0.46f;
+        var tileRoot = Ui.Box("Boss Tile")
+            .Pin(
+                new Vector2(0f, 0.5f),
+                new Vector2(24f, 0f),
+                new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
+            );
+        tileRoot.Transform.LocalScale = new Vector3(tileScale, tileScale, 1f);
+        var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(tileRoot.Object);
+        var info = new Vector2(0f, 0.5f);
+        const float left = 136f;
+        const float width = 360f;
+        var fill = Ui.Image(KitTheme.Bad).Fill(3f);
+        fill.Component.Type = ImageType.Filled;
+        fill.Component.FillMethod = FillMethod.Horizontal;
+        fill.Component.FillAmount = 1f;
+        fill.Component.RaycastTarget = false;
+        var number = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Health").Fill();
+        var bar = Ui.Image(KitTheme.Ink, null)
+            .Pin(info, new Vector2(left, -10f), new Vector2(width, 30f))
+            .Add(fill, number);
+        bar.Object.Name = "Health Bar";
+        var barrierFill = Ui.Image(KitTheme.Water).Fill(1f);
+        barrierFill.Component.Type = ImageType.Filled;
+        barrierFill.Component.FillMethod = FillMethod.Horizontal;
+        var barrier = Ui.Box("Barrier", barrierFill)
+            .Pin(info, new Vector2(left, -32f), new Vector2(width, 8f))
+            .With<BarrierView>(out var barrierView);
+        barrierView.ActiveObject = barrier.Object;
+        barrierView.BarrierBar = new UIProgressBar(barImage: barrierFill.Component);
+        var name = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Boss Name")
+            .Pin(info, new Vector2(left, 26f), new Vector2(width, 34f));
+        var defeated = Kit.Label("Defeated", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Center, "Defeated")
+            .Pin(info, new Vector2(left, -10f), new Vector2(width, 34f))
+            .Active(false);
+        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tileRoot, bar, barrier, name, defeated)
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 72f - 16f - 66f), new Vector2(520f, 132f))
+            .With<HealthBar>(out var health)
+            .With<BossView>(out view)
+            .Active(false);
+        health.ProgressBar = new UIProgressBar(barImage: fill.Component);
+        health.Text = number.Component;
+        view.Wire(null, defeated.Object, health, barrierView, null, null, tile, null, name.Object.GetOrAddComponent<LocText>());
+        return panel;
+    }
+
+    private static (Button Button, Node Parent, SceneObject On) AutoButton()
+    {
+        var glow = Kit.Framed(KitFrame.MainButton, KitTheme.GoldLight with { A = 0.9f }).Fill(-4f);
+        glow.Object.Name = "Auto On";
+        glow.Component.RaycastTarget = false;
+        glow.Active(false);
+        var button = Kit.PlainButton("AUTO", 136f);
+        button.Object.Name = "Auto";
+        var parent = Ui.Box("Auto Parent", glow, button.Fill()).Preferred(136f, TopButton);
+        return (button.Component, parent, glow.Object);
+    }
+
+    private static Node<Button> SquareButton(string name, string icon)
+    {
+        var button = Kit.PlainButton("", TopButton);
+        button.Object.Name = name;
+        var picture = HeroWidgetParts.Pin(name + " Icon", Kit.Art.Picture(icon), new Vector2(0.5f), Vector2.Zero, new Vector2(44f));
+        button.Add(picture);
+        return button.Preferred(TopButton, TopButton);
+    }
+
+    private static (Node<Button> Button, SceneObject Disabled) EndTurnButton()
+    {
+        var button = Ui.Button("End Turn", Color.White);
+        var image = button.Object.GetComponent<Image>()!;
+        image.Sprite = Kit.Art.Picture("art/hud/end-turn");
+        image.PreserveAspect = true;
+        var label = Kit.Label("END\nTURN", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Center, "Label").Fill(28f);
+        label.Component.Color = KitTheme.Ink;
+        label.Component.OutlineWidth = 0f;
+        var grey = Ui.Image(KitTheme.Ink with { A = 0.55f }, Kit.Art.Picture("art/hud/end-turn")).Fill();
+        grey.Object.Name = "Disabled";
+        grey.Component.RaycastTarget = false;
+        grey.Component.PreserveAspect = true;
+        button.Add(label, grey.Active(false));
+        button.Pin(new Vector2(1f, 0f), new Vector2(-Margin - 92f, Margin + 100f), new Vector2(184f));
+        return (button, grey.Object);
+    }
+
+    private static Node TotalDamage(out TotalDamageView view)
+    {
+        var total = Kit.Label("Total damage", KitTheme.SmallSize, true, KitTheme.MutedText, TextAlign.Right, "Total")
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(300f, 30f));
+        var amount = Kit.Label("", 56f, true, KitTheme.GoldLight, TextAlign.Right, "Amount")
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 72f));
+        var back = Ui.Image(Color.White, Kit.Art.Picture("art/hud/banner")).Fill();
+        back.Object.Name = "Back";
+        back.Component.RaycastTarget = false;
+        back.Component.Color = KitTheme.Ink with { A = 0.6f };
+        var panel = Ui.Box("Total Damage", back, total, amount).With<CanvasGroup>(out var group).With<TotalDamageView>(out view);
+        panel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-Margin, -Margin - TopButton - 24f), new Vector2(320f, 108f));
+        view.Wire(
+            panel.Rect(),
+            group,
+            amount.Component,
+            total.Component,
+            Margin,
+            back.Transform,
+            back.Component,
+            KitTheme.Ink with { A = 0.6f },
+            KitTheme.Fire with { A = 0.75f }
+        );
+        return panel;
+    }
+
+    private static Node TurnTimer(out BattleTimer view)
+    {
+        var fill = Ui.Image(KitTheme.GoldLight).Fill(2f);
+        fill.Component.Type = ImageType.Filled;
+        fill.Component.FillMethod = FillMethod.Horizontal;
+        fill.Component.FillAmount = 0f;
+        fill.Component.RaycastTarget = false;
+        var track = Ui.Image(KitTheme.Ink with { A = 0.8f }).Fill();
+        track.Component.RaycastTarget = false;
+        var block = Ui.Box("Turn Block", track, fill).Fill();
+        var parent = Ui.Box("Turn Timer", block)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(640f, 12f))
+            .With<BattleTimer>(out view);
+        view.Wire(new UIProgressBar(barImage: fill.Component), parent.Object, block.Object);
+        return parent;
+    }
+
+    // The sliding text banner, the start-of-battle powers and the boss banner, all in the middle of the screen.
+    private static Node Announcements(out TurnAnnouncements view)
+    {
+        var blue = Ui.Image(KitTheme.Water with { A = 0.85f }, Kit.Art.Picture("art/hud/banner")).Fill();
+        blue.Object.Name = "Back Blue";
+        var red = Ui.Image(KitTheme.Bad with { A = 0.85f }, Kit.Art.Picture("art/hud/banner")).Fill();
+        red.Object.Name = "Back Red";
+        var backPanel = Ui.Box("Back Panel", blue, red).With<CanvasGroup>(out var backGroup);
+        backPanel.Rect().SizeDelta = new Vector2(1200f, 150f);
+        var text = Kit.Label("", KitTheme.TitleSize + 16f, true, KitTheme.Text, TextAlign.Center, "Text").Fill();
+        var glow = Kit.Label("", KitTheme.TitleSize + 16f, true, KitTheme.GoldLight, TextAlign.Center, "Glow")
+            .Fill()
+            .With<CanvasGroup>(out var glowGroup);
+        glowGroup.Alpha = 0f;
+        var textBox = Ui.Box("Text Box", text, glow).With<CanvasGroup>(out var textGroup);
+        textBox.Rect().SizeDelta = new Vector2(1100f, 120f);
+        var container = Ui.Box("Text Banner", backPanel, textBox).Fill().Active(false);
+
+        var (teams, teamsAnimator, playerPower, enemyPower) = StartTeams();
+        var (bossBanner, bossAnimator, bossName) = BossBanner(out var bossTile);
+        var root = Ui.Box("Announcements", container, teams, bossBanner).Fill().With<TurnAnnouncements>(out view);
+        view.WireText(
+            container.Object,
+            textGroup,
+            text.Object.GetOrAddComponent<LocText>(),
+            glow.Object.GetOrAddComponent<LocText>(),
+            glowGroup,
+            textBox.Rect(),
+            backGroup,
+            backPanel.Rect(),
+            red.Object,
+            blue.Object
+        );
+        view.WireStartTeams(teams.Object, teamsAnimator, PlayerFirst, EnemyFirst, playerPower, enemyPower, null);
+        view.WireBoss(bossTile, bossBanner.Object, bossAnimator, BossState, bossName, null);
+        return root;
+    }
+
+    private static (Node Node, Animator Animator, TextLabel Player, TextLabel Enemy) StartTeams()
+    {
+        var (playerSide, playerPower) = TeamPower("Your team", KitTheme.Water);
+        playerSide.Pin(new Vector2(0.5f), new Vector2(-300f, 0f), new Vector2(520f, 150f));
+        var (enemySide, enemyPower) = TeamPower("Enemies", KitTheme.Bad);
+        enemySide.Pin(new Vector2(0.5f), new Vector2(300f, 0f), new Vector2(520f, 150f));
+        var versus = Kit.Label("VS", KitTheme.TitleSize + 24f, true, KitTheme.GoldLight, TextAlign.Center, "Versus")
+            .Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 90f));
+        var node = Ui.Box("Start Teams", playerSide, enemySide, versus)
+            .Fill()
+            .With<CanvasGroup>(group => group.Alpha = 0f)
+            .With<Animator>(out var animator)
+            .Active(false);
+        animator.Controller = new AnimatorController
+        {
+            Name = "Start Teams",
+            DefaultState = "Idle",
+            States =
+            [
+                new AnimatorState { Name = "Idle" },
+                PopState(PlayerFirst, 1.6f),
+                PopState(EnemyFirst, 1.6f),
+            ],
+        };
+        return (node, animator, playerPower, enemyPower);
+    }
+
+    private static (Node Node, TextLabel Power) TeamPower(string title, Color tint)
+    {
+        var back = Ui.Image(tint with { A = 0.8f }, Kit.Art.Picture("art/hud/banner")).Fill();
+        back.Component.RaycastTarget = false;
+        var caption = Kit.Label(title, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center, "Caption")
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(360f, 36f));
+        var power = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Power")
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 60f));
+        return (Ui.Box(title, back, caption, power), power.Component);
+    }
+
+    private static (Node Node, Animator Animator, LocText Name) BossBanner(out CharacterMetaSmallView tile)
+    {
+        var back = Ui.Image(KitTheme.Bad with { A = 0.85f }, Kit.Art.Picture("art/hud/banner"))
+            .Pin(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1200f, 170f));
+        back.Component.RaycastTarget = false;
+        var heading = Kit.Label("Boss", KitTheme.TitleSize + 16f, true, KitTheme.GoldLight, TextAlign.Center, "Heading")
+            .Pin(new Vector2(0.5f), new Vector2(80f, 10f), new Vector2(560f, 72f));
+        var name = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Center, "Boss Name")
+            .Pin(new Vector2(0.5f), new Vector2(80f, -56f), new Vector2(560f, 44f));
+        var tileRoot = Ui.Box("Boss Tile").Pin(new Vector2(0.5f), new Vector2(-300f, -20f), new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height));
+        tileRoot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(tileRoot.Object);
+        var node = Ui.Box("Boss Banner", back, tileRoot, heading, name)
+            .Fill()
+            .With<CanvasGroup>(group => group.Alpha = 0f)
+            .With<Animator>(out var animator)
+            .Active(false);
+        animator.Controller = new AnimatorController
+        {
+            Name = "Boss Banner",
+            DefaultState = "Idle",
+            States = [new AnimatorState { Name = "Idle" }, PopState(BossState, 1.8f)],
+        };
+        return (node, animator, name.Object.GetOrAddComponent<LocText>());
+    }
+
+    // A banner that grows in and fades in, holds, and fades out, then rests: a state that always ends.
+    private static AnimatorState PopState(string name, float length) =>
+        new()
+        {
+            Name = name,
+            Clip = new AnimationClip
+            {
+                Name = name,
+                Length = length,
+                Curves =
+                [
+                    new ClipCurve
+                    {
+                        Component = nameof(CanvasGroup),
+                        Property = nameof(CanvasGroup.Alpha),
+                        Curve = new Curve(
+                            new Keyframe(0f, 0f),
+                            new Keyframe(0.2f, 1f),
+                            new Keyframe(length - 0.3f, 1f),
+                            new Keyframe(length, 0f)
+                        ),
+                    },
+                    new ClipCurve
+                    {
+                        Component = "Transform",
+                        Property = "LocalScale.X",
+                        Curve = new Curve(new Keyframe(0f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(length, 1.04f)),
+                    },
+                    new ClipCurve
+                    {
+                        Component = "Transform",
+                        Property = "LocalScale.Y",
+                        Curve = new Curve(new Keyframe(0f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(length, 1.04f)),
+                    },
+                ],
+            },
+            Transitions = [new AnimatorTransition { To = "Idle", HasExitTime = true, ExitTime = 1f }],
+        };
+}

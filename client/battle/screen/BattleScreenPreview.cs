@@ -1,0 +1,168 @@
+using Orlune.Configs;
+using Orlune.Configs.Contracts;
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Pellar.Rendering;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Finance.Previews;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>
+/// Opens the battle HUD over a made-up campaign battle: the player's turn of the second of three waves with its
+/// boss in the top bar and a running damage total, the first turn's powers, and the enemy's turn.
+/// </summary>
+public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
+{
+    private const string Local = "preview-profile";
+
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [
+            BattleScreen.Scene(),
+            SystemDialogScreenBase.Scene<SystemDialogScreen>(),
+            SystemDialogScreenBase.Scene<GameDialogScreen>(),
+        ];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: true)),
+            new PreparedState("enemy", stage => Open(stage, ClientBattleState.TurnAnimation, FractionId.Player2, boss: false)),
+        ];
+
+    private static Task Open(PreviewStage stage, ClientBattleState state, FractionId turn, bool boss)
+    {
+        ShippedProfile.Open(Local);
+        var contexts = new Contexts();
+        // The battle's own event systems are what tell the HUD of changes; here they run once, after the opening.
+        var events = new BattleEventSystems(contexts);
+        events.ActivateReactiveSystems();
+        events.Initialize();
+        var battle = contexts.battle;
+        var global = contexts.global;
+        var regime = GameData.All<RegimeDefinition>().First(definition => definition.RegimeType == RegimeType.Campaign);
+        global.ReplaceRegime(regime);
+        global.ReplaceTimeScaleTypes(new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X2A });
+        global.ReplaceAiAutoBattle(false);
+        battle.ReplaceLocalProfileId(Local);
+        battle.ReplacePrimaryFractionId(FractionId.Player1);
+        battle.ReplaceCurrentFractionId(turn);
+        Side(battle, FractionId.Player1, Local);
+        Side(battle, FractionId.Player2, "bot");
+        battle.ReplaceAbilityUseActive(false);
+        battle.ReplaceCurrentSlot(1);
+        battle.ReplacePlayerTotalDamage(0);
+        battle.ReplaceTurnStart(false);
+        if (boss)
+            Boss(battle, regime);
+        battle.ReplaceMissionWave((2, 3, boss));
+        battle.ReplaceBattleState(ClientBattleState.Start);
+
+        var camera = ArenaBackdrop(stage);
+        var actors = new AnimationActorsStorage(camera.AddComponent<CameraAnimationActor>());
+        stage.Container.BindInstance(battle);
+        stage.Container.BindInstance(global);
+        stage.Container.BindInstance<IAnimationActorsStorage>(actors);
+        stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
+        stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        stage.Container.BindInstance<IBattleFlowController>(new PreviewBattleFlow(stage));
+        return OpenAndCount(stage, battle, state, events);
+    }
+
+    private static async Task OpenAndCount(
+        PreviewStage stage,
+        BattleContext battle,
+        ClientBattleState state,
+        BattleEventSystems events
+    )
+    {
+        await stage.Manager.Screen<BattleScreen>().Open();
+        var screen = stage.Manager.GetScreenOrDefault<BattleScreen>()!;
+        // A turn is reached through its start, which brings the HUD in.
+        battle.SafeReplaceBattleState(ClientBattleState.TurnStart);
+        battle.SafeReplaceBattleState(state);
+        var player1 = battle.GetEntityWithFractionPrimaryKey(FractionId.Player1)!;
+        // The card layer sets its rows up when it starts; without cards the preview does it.
+        screen.Table.LocalHand?.Init(player1);
+        screen.Table.LocalTable?.Init(player1);
+        player1.ReplaceHandCardsCount(6);
+        player1.ReplaceTableSlotsCount(3);
+        battle.ReplacePlayerTotalDamage(1284);
+        events.Execute();
+    }
+
+    // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.
+    private static SceneObject ArenaBackdrop(PreviewStage stage)
+    {
+        var camera = new SceneObject("Preview Battle Camera");
+        camera.AddComponent<CameraComponent>();
+        camera.MoveToScene(stage.UiScene);
+        string[] layers = ["sky", "far", "mid", "near"];
+        var nodes = layers
+            .Select(layer =>
+            {
+                var image = Ui.Image(Color.White, Kit.Art.Picture("art/backgrounds/ember/" + layer)).Fill();
+                image.Component.RaycastTarget = false;
+                return (Node)image;
+            })
+            .ToArray();
+        var canvas = Ui.Canvas("Preview Arena", nodes).Set(c => c.SortingOrder = -1000).With<ScreenFit>().Object;
+        canvas.MoveToScene(stage.UiScene);
+        return camera;
+    }
+
+    private static void Side(BattleContext battle, FractionId fraction, string owner)
+    {
+        var side = battle.CreateEntity();
+        side.AddFractionPrimaryKey(fraction);
+        side.AddFractionId(fraction);
+        side.AddFractionOwner(owner);
+    }
+
+    private static void Boss(BattleContext battle, RegimeDefinition regime)
+    {
+        var hero = GameData
+            .All<CharacterDefinition>()
+            .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
+            .OrderByDescending(definition => definition.Rarity)
+            .First();
+        var meta = new CharacterMetaData(hero, 30, 5, 0, 1, null, SceneSlotIndexType.Any, null, null);
+        var data = CharacterData.CreateFromDefinition(meta, (InstanceId)900, FractionId.Player2, SceneSlotIndexType.Any, null, regime, null);
+        var entity = battle.CreateEntity();
+        entity.isCharacterBoss = true;
+        entity.AddCharacterData(data);
+        entity.AddHealthMax(4800);
+        entity.AddHealthCurrent(3150);
+        entity.AddCharacterStatuses(data.Statuses);
+    }
+
+    /// <summary>Leaving a battle that was never entered closes its screen.</summary>
+    private sealed class PreviewBattleFlow(PreviewStage stage) : IBattleFlowController
+    {
+        public bool IsSwitching => false;
+
+        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
+
+        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
+
+        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
+
+        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
+
+        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) =>
+            stage.Manager.Screen<BattleScreen>().Close();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+
+namespace Quellmark.Client.Battle.Screen;
+
+public sealed partial class TableView
+{
+    /// <summary>A card at full size; the rows scale their places down from it.</summary>
+    public static readonly Vector2 CardSize = new(260f, 420f);
+
+    public const float HandScale = 0.5f;
+    public const float TableScale = 0.42f;
+    public const int HandHolders = 7;
+    public const int TableHolders = 6;
+
+    /// <summary>The distance between two table slots' centres.</summary>
+    public const float TableDeltaX = 124f;
+
+    private HandHoldersView? _localHand;
+    private HandHoldersView? _remoteHand;
+    private HandHoldersView? _animationHand;
+    private TableHoldersView? _localTable;
+    private TableHoldersView? _remoteTable;
+
+    /// <summary>The local side's hand places; place 0 is the rightmost.</summary>
+    public HandHoldersView? LocalHand => _localHand;
+
+    public HandHoldersView? RemoteHand => _remoteHand;
+
+    /// <summary>The hand places a sort plays on.</summary>
+    public HandHoldersView? AnimationHand => _animationHand;
+
+    public TableHoldersView? LocalTable => _localTable;
+
+    public TableHoldersView? RemoteTable => _remoteTable;
+
+    /// <summary>
+    /// The table along the bottom of the screen: the local side's slots on the left, its hand on the right, the
+    /// other side's rows at the top, and the background that darkens the arena while an ability is aimed.
+    /// </summary>
+    public static Node Build()
+    {
+        var background = Ui.Image(KitTheme.Ink with { A = 1f }).Fill();
+        background.Object.Name = "Ability Background";
+        background.Component.RaycastTarget = false;
+        background.Component.Color = KitTheme.Ink with { A = 0f };
+        var fade = background.Object.AddComponent<FadableImage>();
+        fade.Wire(background.Component, 0.2f, 0.6f);
+
+        var (localTableNode, localTable) = TableRow("Local Table");
+        Anchor(localTableNode, Vector2.Zero, new Vector2(48f, 20f));
+        var (localHandNode, localHand) = HandRow("Local Hand", HandScale, 12f);
+        Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-232f, 20f));
+        var (animationNode, animationHand) = HandRow("Sort Hand", HandScale, 12f);
+        Anchor(animationNode, new Vector2(1f, 0f), new Vector2(-232f, 20f));
+        var (remoteTableNode, remoteTable) = TableRow("Remote Table");
+        Anchor(remoteTableNode, new Vector2(0.5f, 1f), new Vector2(0f, -108f));
+        // The other side's slots are never shown; they only tell where its table cards lie.
+        remoteTableNode.Active(false);
+        var (remoteHandNode, remoteHand) = HandRow("Remote Hand", 0.3f, 8f);
+        Anchor(remoteHandNode, new Vector2(0f, 1f), new Vector2(32f, -124f));
+
+        var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
+        cards.Object.Name = "Table Cards";
+        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, Ui.Box("Cards").Fill())
+            .Fill()
+            .With<CanvasGroup>(out var group)
+            .With<TableView>(out var view);
+        view.Wire(group, cards.Rect(), fade);
+        view._localHand = localHand;
+        view._remoteHand = remoteHand;
+        view._animationHand = animationHand;
+        view._localTable = localTable;
+        view._remoteTable = remoteTable;
+        return root;
+    }
+
+    // Place 0 is the rightmost, so a smaller hand leaves the places on the left empty.
+    private static (Node Node, HandHoldersView View) HandRow(string name, float scale, float gap)
+    {
+        var step = CardSize.X * scale + gap;
+        var holders = new Node[HandHolders];
+        for (var i = 0; i < HandHolders; i++)
+        {
+            var holder = Holder("Hand " + i, scale, selectable: false);
+            holder.Rect().Set(
+                new Vector2(1f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(-(i + 0.5f) * step, 0f),
+                CardSize
+            );
+            holders[i] = holder;
+        }
+        var row = Ui.Box(name, holders);
+        row.Rect().SizeDelta = new Vector2(HandHolders * step, CardSize.Y * scale);
+        var view = row.Object.AddComponent<HandHoldersView>();
+        view.FillHolders();
+        return (row, view);
+    }
+
+    private static (Node Node, TableHoldersView View) TableRow(string name)
+    {
+        var holders = new CardHolderView[TableHolders];
+        var nodes = new Node[TableHolders];
+        for (var i = 0; i < TableHolders; i++)
+        {
+            var holder = Holder("Slot " + i, TableScale, selectable: true);
+            holder.Rect().Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), 0f),
+                CardSize
+            );
+            nodes[i] = holder;
+            holders[i] = holder.Object.GetComponent<CardHolderView>()!;
+        }
+        var row = Ui.Box(name, nodes);
+        row.Rect().SizeDelta = new Vector2(TableDeltaX * TableHolders, CardSize.Y * TableScale);
+        var view = row.Object.AddComponent<TableHoldersView>();
+        view.Wire(holders, TableDeltaX);
+        return (row, view);
+    }
+
+    // One place: the empty frame, the gold frame of the next slot and the two reorder marks.
+    private static Node Holder(string name, float scale, bool selectable)
+    {
+        var empty = HudPicture("Empty", "art/hud/slot");
+        var selected = HudPicture("Selected", "art/hud/slot-selected").Active(false);
+        var moved = HudPicture("Moved", "art/hud/slot-moved").Active(false);
+        var beMoved = HudPicture("Be Moved", "art/hud/slot-be-moved").Active(false);
+        var node = Ui.Box(name, empty, moved, beMoved, selected).With<CardHolderView>(out var holder);
+        node.Rect().SizeDelta = CardSize;
+        // The card layer reads a place's scale as the size of the card that lies there.
+        node.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        holder.Wire(
+            selectable ? selected.Object : null,
+            null,
+            selectable ? empty.Object : null,
+            moved.Object,
+            beMoved.Object
+        );
+        if (!selectable)
+            empty.Object.SetActive(false);
+        return node;
+    }
+
+    // Puts a row's corner at the same corner of the screen, offset inwards.
+    private static void Anchor(Node row, Vector2 corner, Vector2 offset)
+    {
+        var rect = row.Rect();
+        rect.AnchorMin = corner;
+        rect.AnchorMax = corner;
+        rect.Pivot = corner;
+        rect.AnchoredPosition = offset;
+    }
+
+    private static Node HudPicture(string name, string picture)
+    {
+        var node = Ui.Image(Color.White, Kit.Art.Picture(picture)).Fill();
+        node.Object.Name = name;
+        node.Component.RaycastTarget = false;
+        return node;
+    }
+}

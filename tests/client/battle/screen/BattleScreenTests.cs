@@ -1,0 +1,276 @@
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
+using Orlune.UI.Preview;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Screen;
+
+/// <summary>The battle HUD on the screen system standing alone, over a battle context made by hand.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class BattleScreenTests : IDisposable
+{
+    private const string Local = "me";
+
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly Contexts _contexts = new();
+    private readonly (ISystemDialog Proxy, CallRecorder<ISystemDialog> Recorder) _dialog =
+        CallRecorder<ISystemDialog>.Create();
+    private readonly (IBattleFlowController Proxy, CallRecorder<IBattleFlowController> Recorder) _flow =
+        CallRecorder<IBattleFlowController>.Create();
+
+    public BattleScreenTests()
+    {
+        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
+        _stage = new PreviewStage(_headless.Host);
+        _headless.Scenes.Define(BattleScreen.Scene());
+        Battle.ReplaceLocalProfileId(Local);
+        Battle.ReplacePrimaryFractionId(FractionId.Player1);
+        Side(FractionId.Player1, Local);
+        Side(FractionId.Player2, "bot");
+        Battle.ReplaceCurrentFractionId(FractionId.Player1);
+        Battle.ReplaceTurnStart(false);
+        Battle.ReplaceMissionWave((1, 1, false));
+        Battle.ReplacePlayerTotalDamage(0);
+        Global.ReplaceAiAutoBattle(false);
+        Global.ReplaceTimeScaleTypes(new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X1 });
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    private BattleContext Battle => _contexts.battle;
+
+    private GlobalContext Global => _contexts.global;
+
+    private BattleScreen Open(RegimeDefinition? regime = null, MissionDefinition? mission = null)
+    {
+        Global.ReplaceRegime(regime ?? Regime<CampaignRegimeDefinition>(timeScale: true));
+        if (mission is not null)
+            Battle.ReplaceMission(mission);
+        var camera = new SceneObject("Camera");
+        camera.AddComponent<Pellar.Rendering.CameraComponent>();
+        camera.MoveToScene(_stage.UiScene);
+        var actors = new AnimationActorsStorage(camera.AddComponent<CameraAnimationActor>());
+        _stage.Container.BindInstance(Battle);
+        _stage.Container.BindInstance(Global);
+        _stage.Container.BindInstance<IAnimationActorsStorage>(actors);
+        _stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
+        _stage.Container.BindInstance(_dialog.Proxy);
+        _stage.Container.BindInstance(_flow.Proxy);
+        Run(_stage.Manager.Screen<BattleScreen>().Open());
+        Settle();
+        return (BattleScreen)_stage.ScreenOf(typeof(BattleScreen))!;
+    }
+
+    private void Side(FractionId fraction, string owner)
+    {
+        var side = Battle.CreateEntity();
+        side.AddFractionPrimaryKey(fraction);
+        side.AddFractionId(fraction);
+        side.AddFractionOwner(owner);
+    }
+
+    private static T Regime<T>(bool timeScale)
+        where T : RegimeDefinition, new()
+    {
+        var regime = new T();
+        regime.Settings.TimeScale = timeScale;
+        return regime;
+    }
+
+    private static MissionDefinition Mission(ScreenHideFlags hide = ScreenHideFlags.None, int needCards = -1)
+    {
+        var mission = new MissionDefinition();
+        SetField(mission, "_hideFlags", hide);
+        SetField(mission, "_playerNeedToPlayCardsCount", needCards);
+        return mission;
+    }
+
+    private static void SetField(object target, string field, object value) =>
+        target
+            .GetType()
+            .GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(target, value);
+
+    private static SceneObject Named(BattleScreen screen, string name) =>
+        Find(screen.SceneObject, name) ?? throw new InvalidOperationException("No object " + name);
+
+    private static SceneObject? Find(SceneObject root, string name)
+    {
+        if (root.Name == name)
+            return root;
+        foreach (var child in root.Children)
+            if (Find(child, name) is { } found)
+                return found;
+        return null;
+    }
+
+    private static bool Shown(BattleScreen screen, string name) => Named(screen, name).ActiveSelf;
+
+    private static void Click(BattleScreen screen, string name) =>
+        Named(screen, name).GetComponent<Button>()!.OnPointerClick(null!);
+
+    private void State(ClientBattleState state)
+    {
+        Battle.SafeReplaceBattleState(state);
+        _headless.Step();
+    }
+
+    private void Settle()
+    {
+        for (var i = 0; i < 600 && !_stage.IsSettled; i++)
+            _headless.Step();
+        _headless.Step();
+    }
+
+    private void Run(Task task)
+    {
+        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
+            _headless.Step();
+        task.GetAwaiter().GetResult();
+    }
+
+    [Theory]
+    [InlineData(FractionId.Player1, false, true)]
+    [InlineData(FractionId.Player1, true, false)]
+    [InlineData(FractionId.Player2, false, false)]
+    public void The_end_turn_button_shows_on_the_players_own_turn_unless_the_battle_plays_itself(
+        FractionId turn,
+        bool auto,
+        bool shown
+    )
+    {
+        Battle.ReplaceCurrentFractionId(turn);
+        Global.ReplaceAiAutoBattle(auto);
+        var screen = Open();
+
+        State(ClientBattleState.Turn);
+
+        Assert.Equal(shown, Shown(screen, "End Turn"));
+        Assert.False(Shown(screen, "Blocker"));
+    }
+
+    [Fact]
+    public void Switching_auto_battle_off_in_the_players_turn_brings_the_end_turn_button_back_at_once()
+    {
+        Global.ReplaceAiAutoBattle(true);
+        var screen = Open();
+        State(ClientBattleState.Turn);
+
+        Click(screen, "Auto");
+
+        Assert.False(Global.aiAutoBattle.Value);
+        Assert.True(Shown(screen, "End Turn"));
+        Assert.False(Shown(screen, "Auto On"));
+    }
+
+    [Theory]
+    [InlineData(ClientBattleState.Start, false, true)]
+    [InlineData(ClientBattleState.TurnAnimation, false, true)]
+    [InlineData(ClientBattleState.CardsAnimation, true, true)]
+    [InlineData(ClientBattleState.End, false, true)]
+    public void States_other_than_the_turn_block_the_table(ClientBattleState state, bool endTurn, bool blocked)
+    {
+        var screen = Open();
+
+        State(state);
+
+        Assert.Equal(endTurn, Shown(screen, "End Turn"));
+        Assert.Equal(blocked, Shown(screen, "Blocker"));
+        Assert.Equal(state, screen.BattleState);
+    }
+
+    public static TheoryData<RegimeDefinition, ScreenHideFlags, bool, bool> ExitButtons =>
+        new()
+        {
+            { Regime<CampaignRegimeDefinition>(true), ScreenHideFlags.None, true, false },
+            { Regime<LeaguesRegimeDefinition>(true), ScreenHideFlags.None, false, true },
+            { Regime<LeaguesRegimeDefinition>(true), ScreenHideFlags.BtSurrender, false, false },
+            { Regime<CampaignRegimeDefinition>(true), ScreenHideFlags.BtSurrender, false, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(ExitButtons))]
+    public void The_arena_shows_leave_where_other_modes_show_pause_and_a_mission_may_hide_both(
+        RegimeDefinition regime,
+        ScreenHideFlags hide,
+        bool pause,
+        bool leave
+    )
+    {
+        var screen = Open(regime, Mission(hide));
+
+        Assert.Equal((pause, leave), (Shown(screen, "Pause"), Shown(screen, "Leave")));
+    }
+
+    [Fact]
+    public void The_speed_button_steps_x1_x2_x3_and_back_and_is_absent_where_the_mode_keeps_one_speed()
+    {
+        var screen = Open();
+        var labels = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            Click(screen, "Speed");
+            labels.Add(Named(screen, "Speed").GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
+        }
+
+        Assert.Equal(["x2", "x3", "x1", "x2"], labels);
+        Assert.Equal(TimeScaleType.X2A, Global.timeScaleTypes.Value[RegimeType.Campaign]);
+    }
+
+    [Fact]
+    public void A_mode_without_speed_up_has_no_speed_button()
+    {
+        var screen = Open(Regime<CampaignRegimeDefinition>(timeScale: false));
+
+        Assert.False(Shown(screen, "Speed"));
+    }
+
+    [Fact]
+    public void The_end_turn_click_sends_the_turn_and_a_second_click_inside_the_lock_does_nothing()
+    {
+        var screen = Open();
+        State(ClientBattleState.Turn);
+
+        screen.BtTurnEndClick();
+        Battle.ReplaceBattleState(ClientBattleState.Turn);
+        screen.BtTurnEndClick();
+
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        Assert.True(screen.TurnEndLocked);
+        for (var i = 0; i < 200 && screen.TurnEndLocked; i++)
+            _headless.Step();
+        screen.BtTurnEndClick();
+        Assert.Equal(ClientBattleState.TurnSend, Battle.battleState.Value);
+    }
+
+    [Theory]
+    [InlineData(2, 4, 0, 1, 2)] // room for more: the mission's two
+    [InlineData(2, 2, 1, 1, 1)] // one slot used, one left: only what still fits
+    [InlineData(3, 3, 3, 0, 0)] // every slot used by a reorder: nothing can be asked
+    public void The_cards_a_mission_asks_for_never_exceed_what_the_table_can_still_take(
+        int need,
+        int slots,
+        int currentSlot,
+        int onTable,
+        int required
+    ) => Assert.Equal(required, BattleScreen.RequiredCards(need, slots, currentSlot, onTable));
+}

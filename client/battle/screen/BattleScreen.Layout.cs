@@ -70,10 +70,12 @@ public sealed partial class BattleScreen
         corner.Component.ChildAlignment = TextAnchor.MiddleRight;
         corner.Pin(Vector2.One, new Vector2(-Margin - 260f, -Margin - TopButton / 2f), new Vector2(520f, TopButton));
 
-        var knb = Kit.IconButton(Icons.Info, 72f).Pin(new Vector2(0f, 1f), new Vector2(Margin + 36f, -Margin - 36f), new Vector2(72f));
+        var knb = Kit.IconButton(Icons.Info, 72f)
+            .Pin(new Vector2(0f, 1f), new Vector2(Margin + 36f, -Margin - 36f), new Vector2(72f));
         knb.Object.Name = "Element Info";
         knb.Active(false);
-        var skip = Kit.PlainButton("Skip", 180f).Pin(new Vector2(1f, 0f), new Vector2(-120f, 300f), new Vector2(180f, 72f));
+        var skip = Kit.PlainButton("Skip", 180f)
+            .Pin(new Vector2(1f, 0f), new Vector2(-120f, 300f), new Vector2(180f, 72f));
         skip.Object.Name = "Skip";
 
         var (endTurn, endTurnDisabled) = EndTurnButton();
@@ -103,7 +105,9 @@ public sealed partial class BattleScreen
             )
             .Fill()
             .With<CanvasGroup>(out var hudGroup);
-        var speedLabel = speed.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!.SceneObject.GetOrAddComponent<LocText>();
+        var speedLabel = speed
+            .Object.GetComponentInChildren<TextLabel>(includeInactive: true)!
+            .SceneObject.GetOrAddComponent<LocText>();
         wire = screen =>
         {
             screen._table = table.Object.GetComponent<TableView>()!;
@@ -190,7 +194,17 @@ public sealed partial class BattleScreen
             .Active(false);
         health.ProgressBar = new UIProgressBar(barImage: fill.Component);
         health.Text = number.Component;
-        view.Wire(null, defeated.Object, health, barrierView, null, null, tile, null, name.Object.GetOrAddComponent<LocText>());
+        view.Wire(
+            null,
+            defeated.Object,
+            health,
+            barrierView,
+            null,
+            null,
+            tile,
+            null,
+            name.Object.GetOrAddComponent<LocText>()
+        );
         return panel;
     }
 
@@ -210,7 +224,13 @@ public sealed partial class BattleScreen
     {
         var button = Kit.PlainButton("", TopButton);
         button.Object.Name = name;
-        var picture = HeroWidgetParts.Pin(name + " Icon", Kit.Art.Picture(icon), new Vector2(0.5f), Vector2.Zero, new Vector2(44f));
+        var picture = HeroWidgetParts.Pin(
+            name + " Icon",
+            Kit.Art.Picture(icon),
+            new Vector2(0.5f),
+            Vector2.Zero,
+            new Vector2(44f)
+        );
         button.Add(picture);
         return button.Preferred(TopButton, TopButton);
     }
@@ -221,7 +241,8 @@ public sealed partial class BattleScreen
         var image = button.Object.GetComponent<Image>()!;
         image.Sprite = Kit.Art.Picture("art/hud/end-turn");
         image.PreserveAspect = true;
-        var label = Kit.Label("END\nTURN", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Center, "Label").Fill(28f);
+        var label = Kit.Label("END\nTURN", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Center, "Label")
+            .Fill(28f);
         label.Component.Color = KitTheme.Ink;
         label.Component.OutlineWidth = 0f;
         var grey = Ui.Image(KitTheme.Ink with { A = 0.55f }, Kit.Art.Picture("art/hud/end-turn")).Fill();
@@ -243,8 +264,18 @@ public sealed partial class BattleScreen
         back.Object.Name = "Back";
         back.Component.RaycastTarget = false;
         back.Component.Color = KitTheme.Ink with { A = 0.6f };
-        var panel = Ui.Box("Total Damage", back, total, amount).With<CanvasGroup>(out var group).With<TotalDamageView>(out view);
-        panel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-Margin, -Margin - TopButton - 24f), new Vector2(320f, 108f));
+        var panel = Ui.Box("Total Damage", back, total, amount)
+            .With<CanvasGroup>(out var group)
+            .With<TotalDamageView>(out view);
+        panel
+            .Rect()
+            .Set(
+                Vector2.One,
+                Vector2.One,
+                Vector2.One,
+                new Vector2(-Margin, -Margin - TopButton - 24f),
+                new Vector2(320f, 108f)
+            );
         view.Wire(
             panel.Rect(),
             group,
@@ -253,8 +284,14 @@ public sealed partial class BattleScreen
             Margin,
             back.Transform,
             back.Component,
-            KitTheme.Ink with { A = 0.6f },
-            KitTheme.Fire with { A = 0.75f }
+            KitTheme.Ink with
+            {
+                A = 0.6f,
+            },
+            KitTheme.Fire with
+            {
+                A = 0.75f,
+            }
         );
         return panel;
     }
@@ -331,12 +368,7 @@ public sealed partial class BattleScreen
         {
             Name = "Start Teams",
             DefaultState = "Idle",
-            States =
-            [
-                new AnimatorState { Name = "Idle" },
-                PopState(PlayerFirst, 1.6f),
-                PopState(EnemyFirst, 1.6f),
-            ],
+            States = [new AnimatorState { Name = "Idle" }, PopState(PlayerFirst, 1.6f), PopState(EnemyFirst, 1.6f)],
         };
         return (node, animator, playerPower, enemyPower);
     }
@@ -361,7 +393,12 @@ public sealed partial class BattleScreen
             .Pin(new Vector2(0.5f), new Vector2(80f, 10f), new Vector2(560f, 72f));
         var name = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Center, "Boss Name")
             .Pin(new Vector2(0.5f), new Vector2(80f, -56f), new Vector2(560f, 44f));
-        var tileRoot = Ui.Box("Boss Tile").Pin(new Vector2(0.5f), new Vector2(-300f, -20f), new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height));
+        var tileRoot = Ui.Box("Boss Tile")
+            .Pin(
+                new Vector2(0.5f),
+                new Vector2(-300f, -20f),
+                new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
+            );
         tileRoot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(tileRoot.Object);
         var node = Ui.Box("Boss Banner", back, tileRoot, heading, name)
@@ -404,16 +441,32 @@ public sealed partial class BattleScreen
                     {
                         Component = "Transform",
                         Property = "LocalScale.X",
-                        Curve = new Curve(new Keyframe(0f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(length, 1.04f)),
+                        Curve = new Curve(
+                            new Keyframe(0f, 0.85f),
+                            new Keyframe(0.25f, 1f),
+                            new Keyframe(length, 1.04f)
+                        ),
                     },
                     new ClipCurve
                     {
                         Component = "Transform",
                         Property = "LocalScale.Y",
-                        Curve = new Curve(new Keyframe(0f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(length, 1.04f)),
+                        Curve = new Curve(
+                            new Keyframe(0f, 0.85f),
+                            new Keyframe(0.25f, 1f),
+                            new Keyframe(length, 1.04f)
+                        ),
                     },
                 ],
             },
-            Transitions = [new AnimatorTransition { To = "Idle", HasExitTime = true, ExitTime = 1f }],
+            Transitions =
+            [
+                new AnimatorTransition
+                {
+                    To = "Idle",
+                    HasExitTime = true,
+                    ExitTime = 1f,
+                },
+            ],
         };
 }

@@ -1,10 +1,10 @@
 using Orlune.Configs;
 using Orlune.Configs.Contracts;
+using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
-using Pellar.Rendering;
-using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -26,7 +26,7 @@ namespace Quellmark.Client.Battle.Screen;
 /// Opens the battle HUD over a made-up campaign battle: the player's turn of the second of three waves with its
 /// boss in the top bar and a running damage total, the first turn's powers, and the enemy's turn.
 /// </summary>
-public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
+public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
 {
     private const string Local = "preview-profile";
 
@@ -40,7 +40,10 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: true)),
-            new PreparedState("enemy", stage => Open(stage, ClientBattleState.TurnAnimation, FractionId.Player2, boss: false)),
+            new PreparedState(
+                "enemy",
+                stage => Open(stage, ClientBattleState.TurnAnimation, FractionId.Player2, boss: false)
+            ),
         ];
 
     private static Task Open(PreviewStage stage, ClientBattleState state, FractionId turn, bool boss)
@@ -55,7 +58,9 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
         var global = contexts.global;
         var regime = GameData.All<RegimeDefinition>().First(definition => definition.RegimeType == RegimeType.Campaign);
         global.ReplaceRegime(regime);
-        global.ReplaceTimeScaleTypes(new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X2A });
+        global.ReplaceTimeScaleTypes(
+            new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X2A }
+        );
         global.ReplaceAiAutoBattle(false);
         battle.ReplaceLocalProfileId(Local);
         battle.ReplacePrimaryFractionId(FractionId.Player1);
@@ -102,6 +107,8 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
         player1.ReplaceTableSlotsCount(3);
         battle.ReplacePlayerTotalDamage(1284);
         events.Execute();
+        if (state == ClientBattleState.Turn)
+            await DealHand(battle);
     }
 
     // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.
@@ -140,7 +147,15 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
             .OrderByDescending(definition => definition.Rarity)
             .First();
         var meta = new CharacterMetaData(hero, 30, 5, 0, 1, null, SceneSlotIndexType.Any, null, null);
-        var data = CharacterData.CreateFromDefinition(meta, (InstanceId)900, FractionId.Player2, SceneSlotIndexType.Any, null, regime, null);
+        var data = CharacterData.CreateFromDefinition(
+            meta,
+            (InstanceId)900,
+            FractionId.Player2,
+            SceneSlotIndexType.Any,
+            null,
+            regime,
+            null
+        );
         var entity = battle.CreateEntity();
         entity.isCharacterBoss = true;
         entity.AddCharacterData(data);

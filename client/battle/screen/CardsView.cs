@@ -50,6 +50,7 @@ public sealed partial class CardsView
     private BattleEntity? _cardsMoveToHandEntity;
     private GlobalEntity? _wipInfoEntity;
     private bool _resetBound;
+    private Button? _btReset;
 
     public HandHoldersView? LocalHand { get; set; }
 
@@ -70,7 +71,18 @@ public sealed partial class CardsView
 
     public SceneObject? ResetContainer { get; set; }
 
-    public Button? BtReset { get; set; }
+    public Button? BtReset
+    {
+        get => _btReset;
+        set
+        {
+            if (_btReset is not null && _resetBound)
+                _btReset.Clicked -= OnResetClick;
+            _resetBound = false;
+            _btReset = value;
+            BindReset();
+        }
+    }
 
     public Image? BtResetIcon { get; set; }
 

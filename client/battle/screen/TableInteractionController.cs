@@ -38,6 +38,8 @@ public sealed class TableInteractionController : InteractionController
 
     protected override void OnEnabled()
     {
+        // Drags are measured in the canvas's own units, the ones the card holders stand in.
+        Camera ??= SceneObject.GetComponentInParent<Pellar.UI.Canvas>(includeInactive: true)?.RootCanvas?.WorldCamera;
         base.OnEnabled();
         CardsView?.ResetDragTargets();
     }

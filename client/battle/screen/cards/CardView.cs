@@ -3,6 +3,7 @@ using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
+using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Interactable;
 using Orlune.UI.Lists;
@@ -927,16 +928,17 @@ public sealed partial class CardView
 
     private void PlaySound(SoundRef sound, float timeScale, string what)
     {
-        if (!sound.IsExist)
+        // Where no interface sound player is set up (a screen opened alone) the card stays silent.
+        if (!sound.IsExist || UIGlobals.S?.SoundPlayer is not { } player)
             return;
-        PlayLogged(sound, timeScale, what).Forget(what);
+        PlayLogged(player, sound, timeScale, what).Forget();
     }
 
-    private async Task PlayLogged(SoundRef sound, float timeScale, string what)
+    private async Task PlayLogged(IUISoundPlayer player, SoundRef sound, float timeScale, string what)
     {
         try
         {
-            await UIGlobals.PlaySound(sound, timeScale);
+            await player.Play(sound, timeScale);
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

@@ -47,7 +47,9 @@ public sealed class BattleScreenTests : IDisposable
         Battle.ReplaceMissionWave((1, 1, false));
         Battle.ReplacePlayerTotalDamage(0);
         Global.ReplaceAiAutoBattle(false);
-        Global.ReplaceTimeScaleTypes(new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X1 });
+        Global.ReplaceTimeScaleTypes(
+            new Dictionary<RegimeType, TimeScaleType> { [RegimeType.Campaign] = TimeScaleType.X1 }
+        );
     }
 
     public void Dispose()

@@ -56,6 +56,8 @@ internal sealed class CardLayer : IDisposable
 
     public const int LocalHandSize = 7;
 
+    private static int _nextSkillId = 1000;
+
     public CardTable Table { get; }
 
     public BattleContext Battle => Table.Battle;
@@ -117,6 +119,7 @@ internal sealed class CardLayer : IDisposable
         card.card.Data.CardDefinition = skill;
         card.ReplaceCardIndex(index);
         View(card).SyncIndex();
+        View(card).UpdateSkillView();
         return card;
     }
 
@@ -128,6 +131,10 @@ internal sealed class CardLayer : IDisposable
     public static SkillCardDefinition Skill(string name, SkillLevel level = SkillLevel.Level0)
     {
         var skill = new SkillCardDefinition { FileName = "skill_test_" + name };
+        // Items are equal by id, so each made-up skill takes one of its own.
+        typeof(Orlune.Configs.Core.GameItemBase)
+            .GetField("_id", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(skill, (Orlune.Configs.Contracts.ItemId)(Interlocked.Increment(ref _nextSkillId)));
         typeof(SkillCardDefinition)
             .GetField("_level", BindingFlags.NonPublic | BindingFlags.Instance)!
             .SetValue(skill, level);

@@ -109,15 +109,16 @@ public static class Program
         }
     }
 
-    private static SceneDefinition FirstScene() =>
+    internal static SceneDefinition FirstScene() =>
         new(GameLoader.InitializeSceneName, () => new Pellar.Templates.Node("EntryPoint").With<EntryPoint>());
 
     // The main scene: one pass of the game lives in its container.
-    private static SceneDefinition MainScene() =>
+    internal static SceneDefinition MainScene() =>
         new("UiScene", () => new Pellar.Templates.Node("UiScene"))
         {
             Install = InstallerContext.ForScene(() =>
                 [
+                    new Quellmark.Client.Battle.Core.Ecs.EcsInstaller(),
                     new AppInstaller(),
                     new Quellmark.Client.App.Installers.CommonInstaller(),
                     new Quellmark.Client.App.Installers.CoreInstaller(),

@@ -10,6 +10,8 @@ public sealed class ClientConfig
     private NetworkConfig _networkConfig = new();
     private EcsConfig _ecsConfig = new();
     private LoginConfig _loginConfig = new();
+    private Quellmark.Client.Meta.Triggers.MetaGameConfig _metaGameConfig = new();
+    private Quellmark.Client.Meta.Badges.BadgesConfig _badgesConfig = new();
 
     public ClientCoreConfig Core
     {
@@ -33,6 +35,18 @@ public sealed class ClientConfig
     {
         get => _loginConfig;
         init => _loginConfig = value;
+    }
+
+    public Quellmark.Client.Meta.Triggers.MetaGameConfig MetaGameConfig
+    {
+        get => _metaGameConfig;
+        init => _metaGameConfig = value;
+    }
+
+    public Quellmark.Client.Meta.Badges.BadgesConfig BadgesConfig
+    {
+        get => _badgesConfig;
+        init => _badgesConfig = value;
     }
 
     /// <summary>Run when the asset holding this record is enabled: the feature list is built anew on next use.</summary>

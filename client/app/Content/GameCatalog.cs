@@ -29,6 +29,7 @@ public static class GameCatalog
         var catalog = new AssetCatalog();
         catalog.AddContentFolder(contentRoot);
         new GameConfigs(contentRoot).AddTo(catalog);
+        Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         AddTo(catalog);
         return catalog;
     }
@@ -60,6 +61,18 @@ public static class GameCatalog
             GetRewardsScreen.Scene(),
             DialogFullscreenScreen.Scene(),
             NewsDialogScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.MetaGameScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.ChangeProfileNameScreen.Scene(),
+            Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
+            Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
+            BattleResultWinScreen.Scene(),
+            BattleResultLoseScreen.Scene(),
+            BattleDropScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.CampaignScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.GlobalMapScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
             BattleScreen.Scene(),
         ];
 }

@@ -5,6 +5,7 @@ using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Core.Ecs;
 using Quellmark.Client.Battle.Core.Globals;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Predict;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Ecs.Configs;
 
@@ -13,13 +14,19 @@ namespace Quellmark.Client.App.Content;
 /// <summary>
 /// The shipped entity features, in run order: the global systems first, since the others read the frame's time,
 /// then the graph runtime, the battle's rules and the computer-run side. Within a feature the systems run in the
-/// order listed; the battle system and the view system come before anything that creates heroes.
+/// order listed; the battle system and the view system come before anything that creates heroes, and each
+/// context's listener events run after the systems that write its components.
 /// </summary>
 public static class ShippedEcs
 {
     public static EcsConfig Config() =>
         new(
-            Feature(BattleEcs.Feature.Global.ToString(), typeof(GlobalInitSystem), typeof(TimeSystem)),
+            Feature(
+                BattleEcs.Feature.Global.ToString(),
+                typeof(GlobalInitSystem),
+                typeof(TimeSystem),
+                typeof(GlobalEventSystems)
+            ),
             Feature(
                 BattleEcs.Feature.Animation.ToString(),
                 typeof(ProcessorSystem),
@@ -32,10 +39,16 @@ public static class ShippedEcs
                 BattleEcs.Feature.Logic.ToString(),
                 typeof(BattleSystem),
                 typeof(ViewSystem),
+                typeof(CharacterSystem),
                 typeof(TurnTimeSystem),
+                typeof(PauseRequestsSystem),
+                typeof(TimeScaleSystem),
                 typeof(CardTapSystem),
                 typeof(CardUltCalculatorSystem),
-                typeof(AbilityUseSystem)
+                typeof(AbilityUseSystem),
+                typeof(CharacterTargetSelectorSystem),
+                typeof(DamagePredictSystem),
+                typeof(BattleEventSystems)
             ),
             Feature(
                 BattleEcs.Feature.AI.ToString(),

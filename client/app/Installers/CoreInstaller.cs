@@ -13,15 +13,26 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
 {
     protected override void OnInstallBindings()
     {
+        // The battle's scenes load under this scene, so the battle container reaches the pass's services.
+        Container.BindInterfaces<Quellmark.Client.Core.Common.Scene.SceneLoader>();
         Container.BindInterfaces<BattleFlowController>();
+        // The notice lock that battles and reward flows hold while they run, reachable from the global context too.
+        Container.BindInterfaces<Quellmark.Client.Meta.QuestSystem.Contracts.NotificationController>();
         Container.BindInterfaces<RegimesController>();
         Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);
         Container.BindInterfaces<DummyDevToolFlowController>();
+        Container.BindInterfaces<Quellmark.Client.Meta.TeamBuilders.RegimeTeamBuilderFactory>();
+        Container.Bind<Quellmark.Client.Analytics.Events.ScreensAnalyticEvents>();
     }
 
     protected override void OnInitialize()
     {
         Container.InitLazyBindingsTo<IBattleFlowController>();
+        Container
+            .Resolve<GlobalContext>()
+            .ReplaceNotificationsController(
+                Container.Resolve<Quellmark.Client.Meta.QuestSystem.Contracts.INotificationController>()
+            );
         Container.InitLazyBindingsTo<IDevToolFlowController>();
     }
 

@@ -148,7 +148,7 @@ public sealed class BattleFlowController(
                 loaded.TryRegisterArenaScene(environment, soundService);
             loadingScreen.Report(0.4f);
             // The play state goes on with the loading and opens the battle after the switch lock is free.
-            _ = gameStateMachine.EnterAsync(typeof(IBattlePlayState), ct);
+            _ = ObservePlayState(gameStateMachine.EnterAsync(typeof(IBattlePlayState), ct));
         }
         catch
         {
@@ -156,6 +156,25 @@ public sealed class BattleFlowController(
             throw;
         }
         Log.Log("EnterBattle OK");
+    }
+
+    /// <summary>
+    /// The play state's entry handles its own failures; one before it runs (the state cannot be made from the
+    /// battle container) would otherwise leave the loading screen up for ever, so it leaves the battle too.
+    /// </summary>
+    private async Task ObservePlayState(Task entering)
+    {
+        try
+        {
+            await entering;
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception failure)
+        {
+            // The switch that started the entry must end first, or the exit would be dropped.
+            using (await _switchLock.LockAsync(CancellationToken.None)) { }
+            ExitBattleOnError(failure);
+        }
     }
 
     public async Task ExitBattle(bool enterMeta, CancellationToken ct = default)

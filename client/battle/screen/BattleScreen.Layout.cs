@@ -257,9 +257,9 @@ public sealed partial class BattleScreen
     private static Node TotalDamage(out TotalDamageView view)
     {
         var total = Kit.Label("Total damage", KitTheme.SmallSize, true, KitTheme.MutedText, TextAlign.Right, "Total")
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(300f, 30f));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(300f, 30f));
         var amount = Kit.Label("", 56f, true, KitTheme.GoldLight, TextAlign.Right, "Amount")
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 72f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(300f, 72f));
         var back = Ui.Image(Color.White, Kit.Art.Picture("art/hud/banner")).Fill();
         back.Object.Name = "Back";
         back.Component.RaycastTarget = false;
@@ -273,8 +273,8 @@ public sealed partial class BattleScreen
                 Vector2.One,
                 Vector2.One,
                 Vector2.One,
-                new Vector2(-Margin, -Margin - TopButton - 24f),
-                new Vector2(320f, 108f)
+                new Vector2(-Margin, -Margin - TopButton - 16f),
+                new Vector2(320f, 116f)
             );
         view.Wire(
             panel.Rect(),

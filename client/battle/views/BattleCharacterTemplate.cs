@@ -29,6 +29,12 @@ public static class BattleCharacterTemplate
     private static readonly Color Energy = Color.ParseHtml("#7cc8ff");
     private static readonly Color Paper = Color.ParseHtml("#f6efdf");
 
+    /// <summary>
+    /// The numbers that rise from a hero: damage in light red, critical damage larger in gold, healing in green,
+    /// each outlined in ink so it reads over any scenery.
+    /// </summary>
+    public static readonly Template FlyText = new("FlyText", BuildFlyText);
+
     /// <summary>A status text rising from a slot of the panel: the status icon and its line of text.</summary>
     public static readonly Template StatusText = new("StatusText", BuildStatusText);
 
@@ -57,6 +63,8 @@ public static class BattleCharacterTemplate
         var root = new SceneObject(name);
         var view = new SceneObject("View", root);
         var figure = new SceneObject("Figure", view);
+        // Heroes cast shadows on the floor and are mirrored in it.
+        figure.Layer = Quellmark.Client.Rendering.GameLayers.Character;
         var animation = figure.AddComponent<SkeletonAnimation>();
         animation.Initialize(rig, pictures);
         if (skin is not null && rig.FindSkin(skin) is not null)
@@ -171,6 +179,39 @@ public static class BattleCharacterTemplate
         panel.HighlightObject = badge.Rect();
         panel.UltView = ultView;
         panel.StatusActivateTexts = texts;
+        return canvas;
+    }
+
+    private static Node BuildFlyText()
+    {
+        var variants = new List<(string Name, Node Root, TextLabel Text)>();
+        foreach (var (name, color, size) in new[] { ("damage", Bad, 44f), ("crit", Gold, 58f), ("heal", Good, 44f) })
+        {
+            var label = Ui.Text("", size).Place(Vector2.Zero, new Vector2(220f, 70f));
+            label.Component.Color = color;
+            label.Component.OutlineWidth = 0.25f;
+            label.Component.OutlineColor = Ink;
+            var root = Ui.Image(Color.Clear).Place(Vector2.Zero, new Vector2(220f, 70f));
+            root.Add(label);
+            root.Object.AddComponent<CanvasGroup>();
+            root.Object.SetActive(false);
+            variants.Add((name, root, label.Component));
+        }
+        var canvas = Ui.Canvas("FlyText", [.. variants.Select(variant => variant.Root)]);
+        canvas.Component.RenderMode = CanvasRenderMode.World;
+        canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
+        var fly = canvas.Object.AddComponent<Views.FlyText>();
+        fly.DefaultName = "damage";
+        fly.Texts =
+        [
+            .. variants.Select(variant => new TextColorVariant(
+                variant.Name,
+                variant.Root.Object.GetComponent<CanvasGroup>()!,
+                [variant.Text],
+                variant.Text,
+                null
+            )),
+        ];
         return canvas;
     }
 

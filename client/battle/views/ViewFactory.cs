@@ -6,6 +6,8 @@ using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Core.Configs;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.Arena;
 
@@ -18,7 +20,8 @@ namespace Quellmark.Client.Battle.Views;
 public sealed class ViewFactory(
     IAssetProvider assetProvider,
     BattleSceneTransforms sceneTransforms,
-    BattleContext context
+    BattleContext context,
+    BattleConfigAsset battleConfig
 ) : IBattleViewFactory, IDisposable
 {
     public const string PoolName = "BattleViewsPool";
@@ -68,7 +71,16 @@ public sealed class ViewFactory(
             sceneTransforms.RootTransform.SceneObject
         );
         instance.Transform.LocalScale = Vector3.One;
-        return instance.GetComponent<IView>();
+        var view = instance.GetComponent<IView>();
+        // A hero's view shows its shades, highlights and numbers as the battle's settings and the game's battle
+        // presentation settings say.
+        if (view is Character hero)
+        {
+            hero.Config ??= battleConfig;
+            if (context.hasGameDatabase)
+                hero.Globals ??= context.gameDatabase.Value.Once<ClientGlobalsDefinition>(throwOnNotFound: false);
+        }
+        return view;
     }
 
     public void DestroyView(IView? view)

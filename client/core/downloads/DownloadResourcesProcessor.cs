@@ -1,4 +1,5 @@
 using Quellmark.Client.App.Contracts;
+using Quellmark.Client.Meta.Triggers;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Core.Downloads;
@@ -7,12 +8,12 @@ namespace Quellmark.Client.Core.Downloads;
 public sealed class DownloadResourcesProcessor(
     IDownloadResourcesController downloadResourcesController,
     IPellarApplication pellarApplication
-)
+) : IGameActionsProcessor<DownloadResourcesActionDefinition>
 {
     private readonly IDownloadResourcesController _downloadResourcesController = downloadResourcesController;
     private readonly IPellarApplication _pellarApplication = pellarApplication;
 
-    public async Task Process(DownloadResourcesActionDefinition definition, CancellationToken ct)
+    public async Task Process(DownloadResourcesActionDefinition? definition, CancellationToken ct)
     {
         _ = definition;
         var result = await _downloadResourcesController.ForceDownloadAllResourcesAsync(ct);

@@ -7,7 +7,7 @@ public interface IMetaFlowController
 {
     Task EnterMeta(CancellationToken ct);
 
-    Task ExitMeta(bool showLoadingScreen);
+    Task ExitMeta(bool showLoadingScreen, CancellationToken ct = default);
 
     /// <summary>Opens a screen of the lobby, leaving a battle first when one is running; completes when done.</summary>
     Task NavigateToMetaScreen(NavigationScreen targetScreen);

@@ -124,6 +124,8 @@ public class UISimpleList<TView, TData> : IUIList, IListObserver
 
     public void Clear()
     {
+        // A list cleared before its first fill must still put its template away.
+        Init();
         for (var i = 0; i < _curLength; i++)
             _instances[i].SceneObject.SetActive(false);
         // Hide the separators too, or a later shorter fill would never reach the ones beyond its length.

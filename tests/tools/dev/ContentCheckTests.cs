@@ -466,6 +466,38 @@ public sealed class ContentCheckTests
         "The floor starts on a Wall hex",
         "make _hexes[0] an EmptyEncounter"
     )]
+    [InlineData(
+        "hero coin without its hero",
+        "configs/banner_one.yaml",
+        1,
+        "banner_one",
+        "The hero coin _price[0] (coin_one) names no hero, so it is never given",
+        "set its _extraId to the id of the hero whose coins it gives"
+    )]
+    [InlineData(
+        "hero coin of no hero",
+        "configs/banner_one.yaml",
+        1,
+        "banner_one",
+        "The hero coin _price[0] (coin_one) names 7, which is no hero",
+        "set its _extraId to the id of a hero document"
+    )]
+    [InlineData(
+        "hero coin of another rarity",
+        "configs/banner_one.yaml",
+        1,
+        "banner_one",
+        "The hero coin _price[0] (coin_one) is of Rare, and hero_ember is Common",
+        "give hero_ember the coin of Common, or the any-hero coin"
+    )]
+    [InlineData(
+        "hero coin in a container",
+        "configs/drop_one.yaml",
+        1,
+        "drop_one",
+        "The container entry _fixedRewards[0] rolls hero coins (coin_one), which it cannot give to any hero",
+        "give hero coins as a reward stack with an _extraId, outside the container"
+    )]
     public void Each_broken_fixture_is_reported_with_file_item_and_remedy(
         string fault,
         string file,
@@ -560,6 +592,8 @@ public sealed class ContentCheckTests
         + $"_ultCards: {ultCards}\n"
         + fields;
 
+    private const string HeroCoin = "class: GameResourceDefinition\n_withTargetItem: true\n";
+
     private static ContentFolder SoundContent()
     {
         var content = new ContentFolder();
@@ -609,6 +643,36 @@ public sealed class ContentCheckTests
     {
         switch (fault)
         {
+            case "hero coin without its hero":
+                content.Write("configs/coin_one.yaml", HeroCoin);
+                content.Write(
+                    "configs/banner_one.yaml",
+                    "class: GachaBannerDefinition\n_price: [{ _item: coin_one, _amount: 1 }]\n"
+                );
+                break;
+            case "hero coin of no hero":
+                content.Write("configs/coin_one.yaml", HeroCoin);
+                content.Write(
+                    "configs/banner_one.yaml",
+                    "class: GachaBannerDefinition\n_price: [{ _item: coin_one, _amount: 1, _extraId: 7 }]\n"
+                );
+                break;
+            case "hero coin of another rarity":
+                content.Write("configs/coin_one.yaml", HeroCoin + "_rarity: Rare\n");
+                content.Write("configs/hero_ember.yaml", Hero("_rarity: Common\n"));
+                // The hero's id is the stable hash of its document's name.
+                content.Write(
+                    "configs/banner_one.yaml",
+                    "class: GachaBannerDefinition\n_price: [{ _item: coin_one, _amount: 1, _extraId: 362885528 }]\n"
+                );
+                break;
+            case "hero coin in a container":
+                content.Write("configs/coin_one.yaml", HeroCoin);
+                content.Write(
+                    "configs/drop_one.yaml",
+                    "class: RewardContainerDefinition\n_fixedRewards: [{ _item: coin_one, _amount: [1, 2] }]\n"
+                );
+                break;
             case "missing reference":
                 content.Write("configs/tag_barrier.yaml", Barrier.Replace("status_barrier", "status_shield"));
                 break;

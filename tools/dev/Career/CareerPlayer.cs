@@ -160,7 +160,8 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         }
     }
 
-    // Experience bottles go to the weakest hero of the team first, so that the team rises together.
+    // Experience bottles go to the weakest hero of the team that can still rise, so that the team rises together;
+    // a hero held at its star's level limit waits for its next star and does not hold back the others.
     private void LevelUp(CareerDevice device)
     {
         var bottles = database.All<Shared.Definitions.Meta.Rewards.HeroExperienceContainerDefinition>().ToArray();
@@ -168,9 +169,11 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         {
             var inventory = device.Host.GetModule<Inventory>(readOnly: true);
             var held = inventory.GetCount(new InventoryItemStack(bottle, 1));
-            if (held <= 0 || Team(device).OrderBy(h => h.Level).FirstOrDefault() is not { } weakest)
-                continue;
-            if (weakest.Level >= weakest.MaxLevel)
+            if (
+                held <= 0
+                || Team(device).Where(h => h.Level < h.MaxLevel).OrderBy(h => h.Level).FirstOrDefault()
+                    is not { } weakest
+            )
                 continue;
             Send(
                 new Heroes.UpgradeHeroLevel

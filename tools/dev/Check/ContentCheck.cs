@@ -22,11 +22,13 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new TextRule(),
         new KeyTemplateRule(),
         new TagEntryRule(),
+        new HeroCoinRule(),
         new DefinitionChecksRule(),
         new BattleRule(),
         new LabyrinthFloorRule(),
         new AssetRule(),
         new GraphFileRule(),
+        new CampaignMapRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);

@@ -1,5 +1,6 @@
 using Orlune.Pellar.Installers;
 using Pellar.Entities;
+using Pellar.Frames;
 using Pellar.Injection;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Core.Ecs;
@@ -7,6 +8,8 @@ using Quellmark.Client.Battle.Core.Globals;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Fractions;
 using Quellmark.Client.Battle.Logic.Mission;
+using Quellmark.Client.Rendering.Passes;
+using Shared.Bot.Battle.Strategies;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Logic.Battle.Arena;
@@ -20,13 +23,13 @@ namespace Quellmark.Client.Battle.Core.Play;
 /// container goes, the battle features are destroyed before the battle and animation contexts are reset, so no
 /// collector of theirs still holds an entity of the reset contexts.
 /// </summary>
-public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
+public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<BattleInstaller>
 {
-    /// <summary>The scene's anchors, set in the arena scene.</summary>
-    public BattleSceneTransforms SceneTransforms { get; set; } = new();
+    /// <summary>The scene's anchors.</summary>
+    public BattleSceneTransforms SceneTransforms => layout.SceneTransforms;
 
-    /// <summary>The scene's two field targets, set in the arena scene.</summary>
-    public BattleSceneTargets SceneTargets { get; set; } = new();
+    /// <summary>The scene's two field targets.</summary>
+    public BattleSceneTargets SceneTargets => layout.SceneTargets;
 
     protected override void OnInstallBindings()
     {
@@ -37,17 +40,25 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         battle.ReplaceBattleHost(host);
         battle.ReplaceMetaHost(global.metaHost.Value);
         BindPrediction(battle, host);
+        BindStrategies(host);
 
         Container.BindInterfaces<BattleFrames>(andSelf: true);
         Container.BindInterfaces<PlayBattleState>(andSelf: true);
         Container.BindInterfaces<BattleLogCollector>();
+        // The battle's pools keep their objects in the logic scene.
+        if (layout.Root.Scene is { } scene)
+            Container.BindInstance(scene);
         Container.BindInstance(SceneTransforms);
         Container.BindInstance(SceneTargets);
+        Container.BindInterfacesOf(layout.CameraActor);
+        Container.BindInstance(layout.CameraDefaultTarget);
         Container.BindInterfaces<MissionController>(andSelf: true);
         Container.BindInterfaces<AnimationActorsStorage>();
         Container.BindInterfaces<FractionFactory>();
+        Container.BindInterfaces<CharacterFactory>();
         Container.BindInterfaces<CardFactory>();
         Container.BindInterfaces<CharacterAdditionalUltController>();
+        Container.BindInterfaces<TurnController>();
         Container.BindInterfaces<BattleBlockViewController>();
         Container.BindInterfaces<AutoBattleStorage>(eager: true, andSelf: true);
         Container.BindInterfaces<Views.ViewFactory>();
@@ -75,9 +86,30 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
         Container.BindInstance(live.Activator.Container.Resolve<IBattleHub>());
     }
 
+    /// <summary>
+    /// The local AI's card-play strategies, over the card rules of the battle logic that plays this battle.
+    /// </summary>
+    private void BindStrategies(IBattleHost host)
+    {
+        if (host is not BattleHost live)
+            return;
+        Container.BindInstance(live.Activator.Container.Resolve<IBattleMechanicsService>());
+        Container.BindInterfaces<BattleAIStrategySimplePermutation>();
+        Container.BindInterfaces<BattleAIStrategyCleverPermutation>();
+        Container.BindInterfaces<BattleAIStrategySequentially>();
+        Container.BindInterfaces<BattleStrategyFactory>();
+    }
+
     protected override void OnInitialize()
     {
         Container.Resolve<BattleContext>().SubscribeId();
+        var camera = layout.CameraActor.Camera;
+        Container.Resolve<AnimationContext>().ReplaceCamera(camera);
+        var environment = Container.Resolve<Views.IEnvironmentController>();
+        environment.SetupAnimations(Views.CameraType.Main, layout.MainCamera);
+        environment.SetupAnimations(Views.CameraType.Background, layout.BackgroundCamera);
+        // The battle camera is drawn with the game's render passes while the battle lasts.
+        GameRenderer.For(Frame.Loop).AddCamera(camera);
         // From here on the battle flow can reach this battle's environment.
         Container.InitLazyBindingsTo<Views.IEnvironmentController>();
     }
@@ -94,5 +126,6 @@ public sealed class BattleInstaller : SceneInstaller<BattleInstaller>
                 context.Reset();
         }
         Container.ClearLazyBindingsTo<Views.IEnvironmentController>();
+        GameRenderer.For(Frame.Loop).RemoveCamera(layout.CameraActor.Camera);
     }
 }

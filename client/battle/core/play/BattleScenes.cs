@@ -1,6 +1,9 @@
 using Orlune.Pellar.Installers;
+using Pellar.Frames;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Quellmark.Client.Analytics;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic.Requests;
@@ -33,26 +36,74 @@ public static class BattleScenes
             if (i == names.Length - 1)
                 yield return Logic(name);
             else
-                yield return Arena(name, isMainScene: i == 0);
+                yield return Arena(name, arena.ArenaName, isMainScene: i == 0);
         }
     }
 
-    /// <summary>An arena scene: the look of the place the battle is fought in.</summary>
-    public static SceneDefinition Arena(string name, bool isMainScene) =>
-        new(name, () => new Node("ArenaScene").With<ArenaScene>(scene => scene.IsMainScene = isMainScene));
+    /// <summary>
+    /// An arena scene: the look of the land the battle is fought in, shown as a battle arena, with the actors
+    /// that the graphs play on its scenery and its rendering.
+    /// </summary>
+    public static SceneDefinition Arena(string name, string land, bool isMainScene) =>
+        new(name, () => ArenaRoot(land, isMainScene));
 
-    /// <summary>A logic scene: the battle container's installers, in the order their services build on.</summary>
-    public static SceneDefinition Logic(string name) =>
-        new(name, () => new Node("BattleLogic"))
+    private static Node ArenaRoot(string land, bool isMainScene)
+    {
+        var setting = ArenaSetting.Build(RenderSystem.For(Frame.Loop), land);
+        var root = setting.Root;
+        var postprocess = root.AddComponent<PostprocessActor>();
+        postprocess.RenderingSettings = setting.Settings;
+        var environment = root.AddComponent<EnvironmentActor>();
+        var arena = root.AddComponent<ArenaScene>();
+        arena.IsMainScene = isMainScene;
+        arena.RenderingSettings = setting.Settings;
+        arena.ArenaSceneActors = new ArenaSceneActors
+        {
+            PostprocessActor = postprocess,
+            EnvironmentActor = environment,
+        };
+        var variations = root.AddComponent<EnvSceneVariationViewObject>();
+        variations.ArenaScene = arena;
+        variations.VariationContainers.Add(
+            ArenaSceneType.Battle,
+            new ArenaSceneVariationContainer
+            {
+                RenderingSettings = setting.Settings,
+                VisibleGos = [setting.EnvironmentRoot],
+            }
+        );
+        return new Node(root);
+    }
+
+    /// <summary>
+    /// A logic scene: its field, holders and cameras, and the battle container's installers, in the order their
+    /// services build on. Each load builds its objects first, then its installers, which take them in.
+    /// </summary>
+    public static SceneDefinition Logic(string name)
+    {
+        BattleLogicLayout? layout = null;
+        return new(
+            name,
+            () =>
+            {
+                layout = BattleLogicLayout.Build();
+                return new Node(layout.Root);
+            }
+        )
         {
             Install = InstallerContext.ForScene(() =>
                 [
-                    new BattleInstaller(),
+                    new BattleInstaller(
+                        layout
+                            ?? throw new InvalidOperationException("the logic scene was installed before it was built")
+                    ),
                     new AnimationsInstaller(),
                     new BattleRequestsInstaller(),
                     new BattleStateMachineInstaller(),
                     new AIInstaller(),
+                    new AnalyticsBattleInstaller(),
                 ]
             ),
         };
+    }
 }

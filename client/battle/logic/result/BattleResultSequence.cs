@@ -93,9 +93,8 @@ public sealed class BattleResultSequence(
             notifications.Unlock(NotificationLockSource.Battle);
             var args = BuildResult(response, lastProgress);
             RecordOutcome(args);
-            // The result screens belong to the battle screen; without them the player's choice is unknown, and
-            // the battle is left as after a plain leave of its result.
-            LeaveWith(action: null, response, args.IsWin);
+            var action = await ShowResult(args);
+            LeaveWith(action, response, args.IsWin);
         }
         catch (Exception exception)
         {
@@ -103,6 +102,16 @@ public sealed class BattleResultSequence(
             _ = flowController.ExitBattle(enterMeta: true);
         }
     }
+
+    /// <summary>Shows the victory or the defeat over the arena and waits for where the player goes next.</summary>
+    private async Task<BattleResultAction?> ShowResult(BattleResultArgs args) =>
+        args.IsWin
+            ? await screenManager
+                .Screen<BattleResultWinScreen, BattleResultAction>()
+                .ShowAndWaitResult<BattleResultWinScreen, BattleResultArgs, BattleResultAction>(args)
+            : await screenManager
+                .Screen<BattleResultLoseScreen, BattleResultAction>()
+                .ShowAndWaitResult<BattleResultLoseScreen, BattleResultArgs, BattleResultAction>(args);
 
     /// <summary>What the result screen shows, from the finish answer.</summary>
     public BattleResultArgs BuildResult(BattleBridge.BattleFinishResponse response, LeaguesProgress? lastProgress)

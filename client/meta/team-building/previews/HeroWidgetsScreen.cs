@@ -7,7 +7,9 @@ using Pellar.Scenes;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.TeamBuilders;
+using Shared.Client;
 using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Status = Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.LabelStatusType;
 
@@ -37,7 +39,7 @@ public sealed partial class HeroWidgetsScreen : UIScreen
     {
         var samples = TileSamples();
         var statuses = samples.Select(sample => sample.Status).ToArray();
-        var team = new PreviewTeam(samples.Select(sample => sample.Hero).ToArray());
+        var team = PreviewTeam(samples.Select(sample => sample.Hero).ToArray());
         var args = new CharacterMetaSmallView.Params(null, null, (index, _) => statuses[index], null, null, team);
         for (var i = 0; i < samples.Length; i++)
         {
@@ -127,10 +129,19 @@ public sealed partial class HeroWidgetsScreen : UIScreen
             yield return ("Passive", passive, hero);
     }
 
-    /// <summary>Places the in-team samples at the team's positions in the order they are listed.</summary>
-    private sealed class PreviewTeam(CharacterMetaData[] heroes) : IRegimeTeamBuilder
+    /// <summary>A campaign team holding the in-team samples: two heroes on the first positions and their assists.</summary>
+    private static IRegimeTeamBuilder PreviewTeam(CharacterMetaData[] heroes)
     {
-        public int GetTeamIndex(CharacterMetaData hero, bool isAssist) =>
-            Array.FindIndex(heroes, other => ReferenceEquals(other, hero)) is var at and >= 8 ? (at - 8) % 2 : -1;
+        var campaign = GameData.Instance.Once<RegimesDefinition>()!.Campaign!;
+        var team = new RegimeTeamBuilderFactory(Contexts.sharedInstance.global, GameData.Instance).GetRegimeBuilder(
+            campaign,
+            null
+        );
+        team.PullTeam();
+        team.SetHeroToTeamIndex(0, heroes[8]);
+        team.SetHeroToTeamIndex(1, heroes[9]);
+        team.SetHeroToAssistIndex(0, heroes[10]);
+        team.SetHeroToAssistIndex(1, heroes[11]);
+        return team;
     }
 }

@@ -212,7 +212,7 @@ public sealed class PellarApplicationTests : IDisposable
             return Task.CompletedTask;
         }
 
-        public Task ExitMeta(bool showLoadingScreen)
+        public Task ExitMeta(bool showLoadingScreen, CancellationToken ct = default)
         {
             Exited++;
             return Task.CompletedTask;

@@ -178,4 +178,25 @@ public sealed class BattleFlowControllerTests : IDisposable
         Assert.Equal(["CreateSinglePlayerBattle", "StopBattle"], _network.Recorder.Calls);
         Assert.Equal(["time scale 1"], _steps);
     }
+
+    [Fact]
+    public async Task A_play_state_that_cannot_be_entered_leaves_the_battle_once_the_switch_is_over()
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        var host = await OpenedHost(world);
+        _logic.Recorder.Answer = (name, _) => name == "GetHost" ? host : null;
+        _scenes.Recorder.Answer = (name, _) =>
+            name == "LoadScenesAsync" ? Task.FromResult<IReadOnlyList<SceneInstanceLoader>>([]) : null;
+        _states.Recorder.Answer = (name, args) =>
+            name == "EnterAsync" && args is [Type, ..]
+                ? Task.FromException(new InvalidOperationException("no play state"))
+                : null;
+
+        await _flow.CreateSinglePlayerBattle(Data(), TestContext.Current.CancellationToken);
+
+        Assert.Equal(["CreateSinglePlayerBattle", "StopBattle", "StopBattle"], _network.Recorder.Calls);
+        Assert.Equal(["ExitMeta", "EnterMeta"], _meta.Recorder.Calls);
+        Assert.False(_global.hasArena);
+        Assert.Contains(_log.Errors, line => line.Contains("no play state", StringComparison.Ordinal));
+    }
 }

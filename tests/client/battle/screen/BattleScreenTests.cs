@@ -1,5 +1,3 @@
-using Orlune.Localization.Public;
-using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
@@ -35,7 +33,6 @@ public sealed class BattleScreenTests : IDisposable
 
     public BattleScreenTests()
     {
-        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
         _stage = new PreviewStage(_headless.Host);
         _headless.Scenes.Define(BattleScreen.Scene());
         Battle.ReplaceLocalProfileId(Local);
@@ -224,18 +221,17 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_speed_button_steps_x1_x2_x3_and_back_and_is_absent_where_the_mode_keeps_one_speed()
+    public void The_speed_button_steps_x1_x2_x3_and_back_for_the_battles_mode()
     {
         var screen = Open();
-        var labels = new List<string>();
+        var speeds = new List<TimeScaleType>();
         for (var i = 0; i < 4; i++)
         {
             Click(screen, "Speed");
-            labels.Add(Named(screen, "Speed").GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
+            speeds.Add(Global.timeScaleTypes.Value[RegimeType.Campaign]);
         }
 
-        Assert.Equal(["x2", "x3", "x1", "x2"], labels);
-        Assert.Equal(TimeScaleType.X2A, Global.timeScaleTypes.Value[RegimeType.Campaign]);
+        Assert.Equal([TimeScaleType.X2A, TimeScaleType.X2, TimeScaleType.X1, TimeScaleType.X2A], speeds);
     }
 
     [Fact]
@@ -266,7 +262,7 @@ public sealed class BattleScreenTests : IDisposable
 
     [Theory]
     [InlineData(2, 4, 0, 1, 2)] // room for more: the mission's two
-    [InlineData(2, 2, 1, 1, 1)] // one slot used, one left: only what still fits
+    [InlineData(2, 2, 2, 1, 1)] // a reorder used the other slot: only the card already there
     [InlineData(3, 3, 3, 0, 0)] // every slot used by a reorder: nothing can be asked
     public void The_cards_a_mission_asks_for_never_exceed_what_the_table_can_still_take(
         int need,

@@ -216,7 +216,8 @@ public sealed class RegimesControllerTests : IDisposable
 
         public Task EnterMeta(CancellationToken ct) => throw new InvalidOperationException("not asked for");
 
-        public Task ExitMeta(bool showLoadingScreen) => throw new InvalidOperationException("not asked for");
+        public Task ExitMeta(bool showLoadingScreen, CancellationToken ct = default) =>
+            throw new InvalidOperationException("not asked for");
 
         public Task NavigateToMetaScreen(NavigationScreen targetScreen)
         {

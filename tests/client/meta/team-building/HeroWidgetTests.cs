@@ -9,6 +9,7 @@ using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
@@ -35,9 +36,23 @@ public sealed class HeroWidgetTests : IDisposable
         _headless.Dispose();
     }
 
-    private sealed class Team : IRegimeTeamBuilder
+    /// <summary>A campaign team holding the sample hero second, or as the fourth hero's assist for assist statuses.</summary>
+    private static IRegimeTeamBuilder Team(Status status)
     {
-        public int GetTeamIndex(CharacterMetaData hero, bool isAssist) => isAssist ? 3 : 1;
+        var campaign = GameData.Instance.Once<RegimesDefinition>()!.Campaign!;
+        var team = new RegimeTeamBuilderFactory(Contexts.sharedInstance.global, GameData.Instance).GetRegimeBuilder(
+            campaign,
+            null
+        );
+        team.PullTeam();
+        if (status is Status.Assist or Status.CurrentAssist)
+        {
+            team.SetHeroToTeamIndex(3, Hero(RarityType.Common));
+            team.SetHeroToAssistIndex(3, Hero());
+        }
+        else
+            team.SetHeroToTeamIndex(1, Hero());
+        return team;
     }
 
     private static CharacterMetaData Hero(
@@ -65,7 +80,7 @@ public sealed class HeroWidgetTests : IDisposable
                 (_, _) => status,
                 null,
                 null,
-                new Team(),
+                Team(status),
                 labyrinth
             )
         );

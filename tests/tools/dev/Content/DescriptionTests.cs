@@ -57,4 +57,14 @@ public sealed partial class DescriptionTests(ShippedContent content)
         Assert.False(FloatNoise().IsMatch(text), $"{what} shows float noise: {text}");
         return text;
     }
+
+    [Fact]
+    public void The_element_penalty_shows_its_own_sign_and_no_plus()
+    {
+        Assert.Equal(
+            "Disadvantage:   -20% DMG",
+            Quellmark.Client.Core.Localization.KnbKeys.Disadvantage["-20%"].ToString()
+        );
+        Assert.Equal("Advantage:   + 20% DMG", Quellmark.Client.Core.Localization.KnbKeys.Advantage["20%"].ToString());
+    }
 }

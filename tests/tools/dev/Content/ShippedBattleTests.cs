@@ -2,10 +2,12 @@ using Microsoft.Extensions.Time.Testing;
 using Pellar.Time;
 using Quellmark.Dev.Battle;
 using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 using Shared.Fixtures.Battles;
+using Shared.Logic.Battle.Arena;
 
 namespace Quellmark.Dev.Tests.Content;
 
@@ -53,6 +55,75 @@ public sealed class ShippedBattleTests(ShippedContent content)
         );
 
         Assert.Equal(missions.Length * Seeds, outcomes.Count);
+    }
+
+    // Sides that heal, shield and guard more than they strike: the rules have no turn limit, so the numbers alone
+    // must let one of them fall. The first is the arena duel that once never ended.
+    public static TheoryData<string[], string[]> SturdySides =>
+        new()
+        {
+            { ["hero_odrenne", "hero_brannoc", "hero_gorlmaw", "hero_fennick"], ["hero_gorlmaw"] },
+            { ["hero_gorlmaw"], ["hero_gorlmaw"] },
+            { ["hero_brannoc"], ["hero_brannoc"] },
+            { ["hero_odrenne"], ["hero_gorlmaw"] },
+            {
+                ["hero_brannoc", "hero_gorlmaw", "hero_hestrun", "hero_odrenne"],
+                ["hero_quessa", "hero_gorlmaw", "hero_brannoc", "hero_hestrun"]
+            },
+            { ["hero_odrenne", "hero_quessa"], ["hero_odrenne", "hero_quessa"] },
+            { ["hero_odrenne", "hero_quessa"], ["hero_gorlmaw", "hero_brannoc"] },
+        };
+
+    [Theory]
+    [MemberData(nameof(SturdySides))]
+    public async Task A_duel_of_sturdy_sides_ends_at_every_level(string[] player, string[] opponent)
+    {
+        using var log = new LogRecorder();
+        var database = content.World.Database;
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        using var clockUse = Clock.Use(clock);
+        var sandbox = BattleSandbox.Start(database);
+        var strategy = database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!;
+        var regime = database.Once<RegimesDefinition>()!.Leagues!;
+        CharacterCoreDefinition[] heroes(string[] names) =>
+            [.. names.Select(name => content.Ownable.Single(hero => hero.FileName == name))];
+        var endless = new List<string>();
+        foreach (var level in new[] { 1, 20, 40, 70 })
+        {
+            for (var seed = 0; seed < Seeds; seed++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(1));
+                var setup = new BattleRoom.PlayerBattleArgumentData(
+                    regime,
+                    regime.Arenas.First(),
+                    BattleSetups.Player(),
+                    new FractionTeamData { Characters = ShippedBattles.Team(content.World, heroes(player), level) },
+                    new BattleRoom.OpponentBattleArgumentData(
+                        null,
+                        BattleSetups.Computer(),
+                        new FractionTeamData
+                        {
+                            Characters = ShippedBattles.Team(content.World, heroes(opponent), level),
+                        }
+                    ),
+                    null,
+                    null
+                );
+                var driver = new BattleDriver(sandbox, maxMessages: 600);
+                await driver.Open(setup);
+                try
+                {
+                    await driver.PlayToEnd(strategy);
+                }
+                catch (InvalidOperationException)
+                {
+                    endless.Add($"level {level}, seed {seed}");
+                }
+            }
+        }
+
+        Assert.True(endless.Count == 0, "No side falls at " + string.Join("; ", endless));
+        Assert.True(log.Errors.Count == 0, string.Join("\n", log.Errors));
     }
 
     private async Task<List<Outcome>> PlayAll(

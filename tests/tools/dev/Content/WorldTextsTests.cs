@@ -8,6 +8,7 @@ using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Quests;
+using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Shop;
 
 namespace Quellmark.Dev.Tests.Content;
@@ -94,6 +95,28 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
         foreach (var calendar in Database.All<CalendarDefinition>())
             rendered.Add((((GameItemBase)calendar).Name, calendar.Name.ToString()));
 
+        AssertEnglish(rendered);
+    }
+
+    [Fact]
+    public void Every_resource_the_inventory_shows_says_in_English_where_to_get_it()
+    {
+        var resources = Database.All<GameResourceDefinition>().Where(resource => resource.VisibleInInventory).ToList();
+        var rendered = resources
+            .SelectMany(resource =>
+                resource.HelperActions.Select(
+                    (action, i) => ($"{resource.Name}._helperActions[{i}]", action.LocDesc.ToString())
+                )
+            )
+            .ToList();
+
+        Assert.NotEmpty(resources);
+        Assert.All(
+            resources,
+            resource => Assert.True(resource.HelperActions.Count > 0, $"{resource.Name} says nothing")
+        );
+        // A shop action names its tab as the player knows it, not by its document.
+        Assert.DoesNotContain(rendered, entry => entry.Item2.Contains('_', StringComparison.Ordinal));
         AssertEnglish(rendered);
     }
 

@@ -222,8 +222,14 @@ public sealed partial class Inventory(MetaHost owner, ILogicActivator activator,
             Stash.Award(stack, info);
             return;
         }
-        if (item is not GameItem gameItem || (gameItem.WithTargetItem && stack.TargetId == ItemId.None))
+        if (item is not GameItem gameItem)
             return;
+        if (gameItem.WithTargetItem && stack.TargetId == ItemId.None)
+        {
+            // A hero coin that names no hero has nowhere to go: the content that gives it is broken.
+            Logger.LogError($"{gameItem.Name} x{stack.Amount} names no hero and cannot be given");
+            return;
+        }
         var summoned = false;
         if (IsAnyHeroCoin(gameItem))
         {

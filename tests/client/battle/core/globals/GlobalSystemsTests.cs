@@ -33,6 +33,14 @@ public sealed class GlobalSystemsTests
         public void Dispose() { }
     }
 
+    /// <summary>Hands out the database once it is loaded, and refuses as the client's provider does before that.</summary>
+    private sealed class Provider(IGameDatabase? database) : Shared.Core.IGameDatabaseProvider
+    {
+        public IGameDatabase? Database { get; set; } = database;
+
+        public IGameDatabase Get() => Database ?? throw new InvalidOperationException("No Database loaded");
+    }
+
     private static CampaignRegimeDefinition Campaign(TimeScaleType type)
     {
         var regime = new CampaignRegimeDefinition();
@@ -44,7 +52,10 @@ public sealed class GlobalSystemsTests
     public void Defaults_are_set_once_and_a_chosen_speed_survives_a_restart()
     {
         var global = _contexts.global;
-        var init = new GlobalInitSystem(global, new Regimes(Campaign(TimeScaleType.X2A), Campaign(TimeScaleType.X2)));
+        var init = new GlobalInitSystem(
+            global,
+            new Provider(new Regimes(Campaign(TimeScaleType.X2A), Campaign(TimeScaleType.X2)))
+        );
 
         init.Initialize();
         Assert.Equal(1f, global.timeScale.Value);
@@ -63,6 +74,22 @@ public sealed class GlobalSystemsTests
         init.Initialize();
         Assert.Equal(1f, global.timeScale.Value);
         Assert.False(global.aiAutoBattle.Value);
+    }
+
+    [Fact]
+    public void A_start_before_the_data_is_loaded_sets_the_defaults_and_a_later_start_fills_the_speed_table()
+    {
+        var global = _contexts.global;
+        var provider = new Provider(null);
+        var init = new GlobalInitSystem(global, provider);
+
+        init.Initialize();
+        Assert.Equal(1f, global.timeScale.Value);
+        Assert.False(global.hasTimeScaleTypes);
+
+        provider.Database = new Regimes(Campaign(TimeScaleType.X2A));
+        init.Initialize();
+        Assert.Equal(TimeScaleType.X2A, global.timeScaleTypes.Value[RegimeType.Campaign]);
     }
 
     [Fact]

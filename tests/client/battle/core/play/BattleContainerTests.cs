@@ -34,7 +34,9 @@ public sealed class BattleContainerTests
         root.BindInstance(new BattleConfigAsset());
         var battle = root.CreateChild();
 
-        BattleScenes.Logic("battle/logic").Install!(battle);
+        var scene = BattleScenes.Logic("battle/logic");
+        scene.Roots[0]();
+        scene.Install!(battle);
 
         Assert.Same(host, contexts.battle.battleHost.Value);
         var graphs = battle.Resolve<IAnimationGraphAssets>();

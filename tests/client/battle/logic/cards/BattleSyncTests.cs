@@ -36,7 +36,7 @@ public sealed class BattleSyncTests : IDisposable
         await driver.Open(BattleSetups.Mission(_world, BattleWorld.Mission, [new(gold, 5), new(gold, 7)]));
         Battle.SetLocalProfileId("local");
         Battle.SetCardFactory(new CardFactory(Battle));
-        Battle.SetCharacterFactory(new PlainHeroes(Battle));
+        Battle.SetCharacterFactory(new CharacterFactory(Battle, new BattleSceneTransforms()));
         var bot = _world.Get<BattleAIStrategyDefinition>(BattleWorld.PlayerBot);
 
         var steps = 0;
@@ -86,21 +86,5 @@ public sealed class BattleSyncTests : IDisposable
                 (fraction == FractionId.Player1 ? Battle.player1Info.Value : Battle.player2Info.Value).Count
             );
         }
-    }
-
-    /// <summary>Hero entities with only what the sync reads and writes.</summary>
-    private sealed class PlainHeroes(BattleContext battle) : ICharacterFactory
-    {
-        public BattleEntity Create(CharacterData data, FractionId fraction)
-        {
-            var hero = battle.CreateEntity();
-            hero.AddCharacter(data.CharacterDefinition!);
-            hero.AddInstanceId(data.Id);
-            hero.AddCharacterState(CharacterStateType.None);
-            hero.AddFractionId(fraction);
-            return hero;
-        }
-
-        public void Destroy(BattleEntity hero) => hero.Destroy();
     }
 }

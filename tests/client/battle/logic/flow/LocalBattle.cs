@@ -177,7 +177,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             Database.Database,
             new BattleSceneTargets(),
             new CardFactory(battle),
-            new PlainHeroes(battle),
+            new CharacterFactory(battle, new BattleSceneTransforms()),
             new FractionFactory(battle),
             new CharacterAdditionalUltController(),
             CallRecorder<IProcessorController>.Create().Proxy,
@@ -383,21 +383,6 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             rig.Played.Add(rig.Battle.turnResponse.Value!);
             rig.Battle.SafeReplaceBattleState(ClientBattleState.TurnEnd);
         }
-    }
-
-    private sealed class PlainHeroes(BattleContext battle) : ICharacterFactory
-    {
-        public BattleEntity Create(CharacterData data, FractionId fraction)
-        {
-            var hero = battle.CreateEntity();
-            hero.AddCharacter(data.CharacterDefinition!);
-            hero.AddInstanceId(data.Id);
-            hero.AddCharacterState(CharacterStateType.None);
-            hero.AddFractionId(fraction);
-            return hero;
-        }
-
-        public void Destroy(BattleEntity hero) => hero.Destroy();
     }
 }
 

@@ -139,6 +139,26 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
+    public async Task A_hero_coin_given_without_its_hero_is_reported_as_an_error_and_the_rest_is_still_given()
+    {
+        var (server, host) = Start();
+        var heroA = (int)Item("hero_a").Id;
+        using var log = new LogRecorder();
+
+        await server.Send(
+            host,
+            new Inventory.AddItemsCheat
+            {
+                Items = [Stack("coin_common", 3), Stack("coin_common", 2, heroA), Stack("gold", 10)],
+            }
+        );
+
+        Assert.Equal(2, Count(host, Stack("coin_common", 0)));
+        Assert.Equal(510, Count(host, Stack("gold", 0)));
+        Assert.Contains(log.Errors, error => error.Contains("names no hero", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_summed_coin_stack_is_listed_as_missing_and_the_stacks_after_it_are_still_paid()
     {
         var (server, host) = Start();

@@ -1,0 +1,84 @@
+using Pellar.Entities;
+using Pellar.Frames;
+using Quellmark.Client.Core.Sound;
+using Shared.Definitions.Regimes;
+
+namespace Quellmark.Client.Battle.Logic;
+
+/// <summary>
+/// Sets the game's speed for the battle: turn animations of the fast regimes play at double speed (the X2A regimes
+/// play ultimates at normal speed), everything else at normal speed, and a paused battle stands still. The global
+/// speed keeps the regime's nominal value, which the speed display shows.
+/// </summary>
+public sealed class TimeScaleSystem(
+    BattleContext battle,
+    GlobalContext global,
+    AnimationContext animation,
+    ISoundService sound
+) : IInitializeSystem, IDisposable
+{
+    private readonly BattleContext _battle = battle;
+    private readonly GlobalContext _global = global;
+    private readonly AnimationContext _animation = animation;
+    private readonly ISoundService _sound = sound;
+    private readonly List<Action> _unsubscribe = [];
+
+    /// <summary>Where the engine's clock speed goes.</summary>
+    internal Action<float> SetEngineTimeScale { get; init; } = static scale => Frame.Time.TimeScale = scale;
+
+    public void Initialize()
+    {
+        Watch(_battle.GetGroup(BattleMatcher.BattlePaused));
+        Watch(_battle.GetGroup(BattleMatcher.BattleState));
+        Watch(_global.GetGroup(GlobalMatcher.TimeScaleTypes));
+        Watch(_animation.GetGroup(AnimationMatcher.CurrentBattleActionData));
+        Recompute();
+    }
+
+    public void Dispose()
+    {
+        foreach (var unsubscribe in _unsubscribe)
+            unsubscribe();
+        _unsubscribe.Clear();
+    }
+
+    private void Watch<TEntity>(Group<TEntity> group)
+        where TEntity : Entity
+    {
+        GroupChanged<TEntity> changed = (_, _, _, _) => Recompute();
+        GroupUpdated<TEntity> updated = (_, _, _, _, _) => Recompute();
+        group.EntityAdded += changed;
+        group.EntityRemoved += changed;
+        group.EntityUpdated += updated;
+        _unsubscribe.Add(() =>
+        {
+            group.EntityAdded -= changed;
+            group.EntityRemoved -= changed;
+            group.EntityUpdated -= updated;
+        });
+    }
+
+    private void Recompute()
+    {
+        if (!_battle.hasBattleRegime || !_global.hasTimeScaleTypes)
+            return;
+        var type = _global.timeScaleTypes.Value.GetValueOrDefault(
+            _battle.battleRegime.Value.RegimeType,
+            TimeScaleType.X1
+        );
+        var nominal = type is TimeScaleType.X2A or TimeScaleType.X2 ? 2f : 1f;
+        var effective = nominal;
+        var isUlt =
+            _animation.hasCurrentBattleActionData
+            && _animation.currentBattleActionData.Value?.Source is { IsUlt: true };
+        if (isUlt && type == TimeScaleType.X2A)
+            effective = 1f;
+        if (_battle.hasBattleState && _battle.battleState.Value != ClientBattleState.TurnAnimation)
+            effective = 1f;
+        if (_battle.isBattlePaused)
+            effective = 0f;
+        SetEngineTimeScale(effective);
+        _sound.SetTimeScale(effective);
+        _global.ReplaceTimeScale(nominal);
+    }
+}

@@ -1,0 +1,208 @@
+using Orlune.Assets.Contracts;
+using Orlune.Assets.Types;
+using Orlune.Configs;
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Pellar.Assets;
+using Pellar.Scenes;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Finance.Previews;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Meta.Resources;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>A new player's results of the shipped game: a campaign battle and an arena battle, won and lost.</summary>
+internal static class BattleResultSamples
+{
+    /// <summary>Binds what the result screens read and answers the arguments of a battle of <paramref name="mode"/>.</summary>
+    public static BattleResultArgs Open(PreviewStage stage, RegimeType mode, bool isWin, int rewards = 4)
+    {
+        ShippedProfile.Open();
+        // A reward tile's tap opens the item popup through the project container.
+        Quellmark.Client.App.ProjectContext.Configure(() => stage.Container);
+        stage.Container.BindInstance(Contexts.sharedInstance.global);
+        stage.Container.BindInstance(Contexts.sharedInstance.battle);
+        stage.Container.BindInstance<IAssetProvider>(new NoFigures());
+        stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        var team = Team();
+        var regime = GameData.All<RegimeDefinition>().First(regime => regime.RegimeType == mode);
+        var mission =
+            mode == RegimeType.Pvp
+                ? null
+                : GameData
+                    .All<CampaignMissionDefinition>()
+                    .First(m => m is { MissionType: CampaignMissionType.Major, IsEnemies: true, Tasks.Count: >= 3 });
+        return new BattleResultArgs
+        {
+            BestCharacter = team[0].CharacterDefinition,
+            Team = team,
+            Rewards = [.. Rewards().Take(rewards)],
+            Mission = mission,
+            Regime = regime,
+            PvpPoints = 1264,
+            PvpPointsDelta = isWin ? 18 : -12,
+            LastPvpProgress = mode == RegimeType.Pvp ? new LeaguesProgress { Type = StageProgressType.Scoring } : null,
+            IsWin = isWin,
+        };
+    }
+
+    /// <summary>A drop of two items.</summary>
+    public static IEnumerable<InventoryItemStack> Drop(PreviewStage stage)
+    {
+        ShippedProfile.Open();
+        stage.Container.BindInstance(Contexts.sharedInstance.global);
+        stage.Container.BindInstance(Contexts.sharedInstance.battle);
+        return Rewards().Take(2);
+    }
+
+    private static CharacterMetaData[] Team() =>
+        [
+            .. GameData
+                .All<CharacterCoreDefinition>()
+                .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+                .OrderBy(hero => hero.FileName, StringComparer.Ordinal)
+                .Take(4)
+                .Select(
+                    (hero, i) => new CharacterMetaData(hero, false, null, (SceneSlotIndexType)i) { Level = 12 + 3 * i }
+                ),
+        ];
+
+    private static IEnumerable<InventoryItemStack> Rewards()
+    {
+        string[] names =
+        [
+            "gold",
+            "crystals",
+            "summon_scroll",
+            "lantern_oil",
+            "dungeon_key",
+            "path_mark",
+            "arena_medal",
+        ];
+        var amounts = new[] { 1250, 40, 1, 15, 2, 30, 5 };
+        var resources = GameData.All<GameResourceDefinition>().ToList();
+        for (var i = 0; i < names.Length; i++)
+            if (resources.FirstOrDefault(resource => resource.FileName == names[i]) is { } resource)
+                yield return new InventoryItemStack(resource, amounts[i]);
+    }
+
+    // The shipped heroes have no lobby figures yet, so the screens never load one; nothing else is asked for.
+    private sealed class NoFigures : IAssetProvider
+    {
+        public event Action? AllBundlesDownloaded;
+
+        public event Action<string>? StartLoading;
+
+        public int LoadingsInProgress { get; set; }
+
+        public string? ConfigHash => null;
+
+        public bool BundleCacheCleared => false;
+
+        public bool IsFullDownloaded => true;
+
+        public long DownloadingSize => 0;
+
+        public Task DownloadAllAssetsAsync(CancellationToken ct, IProgress<float>? progress) => Task.CompletedTask;
+
+        public Task UpdateDownloadingSizeAsync(CancellationToken ct) => Task.CompletedTask;
+
+        public Task InitializeAsync(string? catalogPath, CancellationToken ct) => Unused();
+
+        public Task InitializeCatalogAsync(string version, string configHash, CancellationToken ct) => Unused();
+
+        public Task<T?> LoadByKeyAsync<T>(string key, string category)
+            where T : class => Task.FromResult<T?>(null);
+
+        public Task<T?> LoadAsync<T>(AssetReference reference, string category)
+            where T : class => Task.FromResult<T?>(null);
+
+        public Task<IReadOnlyList<T?>> LoadAsync<T>(IEnumerable<string> keys, string category)
+            where T : class => throw Fail();
+
+        public Task<IReadOnlyList<T>> LoadByLabelAsync<T>(AssetLabel label, string category)
+            where T : class => throw Fail();
+
+        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) => Task.CompletedTask;
+
+        public Task<bool> IsAssetsDownloaded(IEnumerable<string> keys, CancellationToken ct) => Task.FromResult(true);
+
+        public void SetNeedClearCache() => throw Fail();
+
+        public void Unload(string? key) { }
+
+        public void UnloadCategory(string category) { }
+
+        public bool IsKeyValid<T>(string key) => false;
+
+        private Task Unused()
+        {
+            AllBundlesDownloaded?.Invoke();
+            StartLoading?.Invoke(string.Empty);
+            throw Fail();
+        }
+
+        private static NotSupportedException Fail() => new("The result previews load no figures.");
+    }
+}
+
+/// <summary>Opens the victory of a campaign mission, a long reward list and an arena victory.</summary>
+public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWinScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [BattleResultWinScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true))),
+            new PreparedState(
+                "many-rewards",
+                stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, rewards: 7))
+            ),
+            new PreparedState("arena", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, true))),
+        ];
+
+    private static Task Open(PreviewStage stage, BattleResultArgs args) =>
+        stage.Manager.Screen<BattleResultWinScreen>().Open(args);
+}
+
+/// <summary>Opens the defeat of a campaign mission with its tips, and an arena defeat.</summary>
+public sealed class BattleResultLoseScreenPreview : ScreenPreview<BattleResultLoseScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [BattleResultLoseScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, false))),
+            new PreparedState(
+                "arena",
+                stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, false, rewards: 2))
+            ),
+        ];
+
+    private static Task Open(PreviewStage stage, BattleResultArgs args) =>
+        stage.Manager.Screen<BattleResultLoseScreen>().Open(args);
+}
+
+/// <summary>Opens the drop banner with two items.</summary>
+public sealed class BattleDropScreenPreview : ScreenPreview<BattleDropScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [BattleDropScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                    stage
+                        .Manager.Screen<BattleDropScreen>()
+                        .Open(new BattleDropScreen.Args([.. BattleResultSamples.Drop(stage)]))
+            ),
+        ];
+}

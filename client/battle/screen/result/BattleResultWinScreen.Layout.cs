@@ -1,0 +1,194 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Battle.Screen.BattleResultParts;
+
+namespace Quellmark.Client.Battle.Screen;
+
+public sealed partial class BattleResultWinScreen
+{
+    private const float PanelWidth = 1120f;
+    private const float TileGap = 24f;
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<BattleResultWinScreen>(Layout, Veil);
+
+    // The banner with the task stars under it; at the left the best hero on its stage over the mission's tasks (or
+    // the arena rating, or the labyrinth's cleared floor); at the right the rewards and the team; the way on along
+    // the bottom.
+    private static Node Layout(out Action<BattleResultWinScreen> wire)
+    {
+        var banner = Banner(BattleResultKeys.Victory.ToString(), KitTheme.GoldLight);
+        var star = new Node(CampaignMissionStarView.StarTemplate.Instantiate());
+        var stars = Row("Stars", KitTheme.Space(2), star);
+        stars
+            .Rect()
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new(0f, -176f), new(400f, 64f));
+        // Shown once a mission's tasks fill it.
+        stars.Object.SetActive(false);
+
+        // The hero's stage: a glow on the floor, the figure standing on it.
+        var glow = Glow("Stage Glow", new Color(1f, 0.85f, 0.45f, 0.35f), new(440f, 80f));
+        glow.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new(0f, 24f), new(440f, 64f));
+        var holder = Ui.Box("Hero Holder");
+        holder
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new(0f, 40f), new(420f, 420f));
+        var rootView = holder.Object.AddComponent<MetaCharacterRootView>();
+        rootView.Configure(MetaCharacterViewPointType.BattleResultScreen, MetaCharacterTapMode.Default);
+        var portraitImage = Ui.Image(Color.White).Fill(6f);
+        portraitImage.Object.Name = "Picture";
+        portraitImage.Component.PreserveAspect = true;
+        portraitImage.Component.RaycastTarget = false;
+        var edge = Kit.Framed(KitFrame.Tile, KitTheme.Gold).Fill();
+        edge.Component.RaycastTarget = false;
+        var portrait = Ui.Box("Portrait", edge, portraitImage);
+        portrait
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new(0f, 40f), new(300f, 360f));
+        var stage = Ui.Box("Hero Stage", glow, portrait, holder);
+        stage
+            .Rect()
+            .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -220f), new(600f, 420f));
+
+        var task = new Node(CampaignMissionStarView.RowTemplate.Instantiate());
+        var tasks = Ui.Column(KitTheme.Space(1), task);
+        tasks.Object.Name = "Tasks";
+        tasks.Component.ChildForceExpandHeight = false;
+        tasks.Component.ChildForceExpandWidth = true;
+        var campaign = Section("Campaign Panel", BattleResultKeys.Tasks.ToString(), tasks);
+        var pvp = PvpPanel();
+        var floorDone = Kit.Label(
+                BattleResultKeys.FloorCleared.ToString(),
+                KitTheme.TitleSize,
+                true,
+                KitTheme.Good,
+                TextAlign.Center,
+                "Labyrinth Finish"
+            )
+            .Preferred(-1f, 96f);
+        var leftPanel = Kit.Panel(Ui.Column(KitTheme.Space(2), campaign, pvp.Node, floorDone).Fill(KitTheme.Space(3)));
+        leftPanel.Object.Name = "Mission Panel";
+        leftPanel
+            .Rect()
+            .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -650f), new(600f, 280f));
+
+        var tile = new Node(GameItemView.Template.Instantiate());
+        var rewardRow = Row("Reward Row", TileGap, tile);
+        rewardRow
+            .Rect()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(0f, GameItemView.Size));
+        var rewards = Section("Rewards", BattleResultKeys.Rewards.ToString(), RewardViewport(rewardRow));
+        var hero = new Node(CampaignCharacterView.Template.Instantiate());
+        var heroes = Row("Heroes", TileGap, hero).Preferred(-1f, CampaignCharacterView.Height);
+        var team = Section("Team", BattleResultKeys.Team.ToString(), heroes);
+        var column = Ui.Column(KitTheme.Space(4), rewards, team).Fill(KitTheme.Space(4));
+        column.Component.ChildForceExpandHeight = false;
+        var rightPanel = Kit.Panel(column);
+        rightPanel.Object.Name = "Result Panel";
+        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 620f));
+
+        var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
+        statistics.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(60f, 40f), new(KitTheme.IconButtonSize));
+        var lobby = Kit.PlainButton(BattleResultKeys.Lobby.ToString()).Named("Lobby");
+        var back = Kit.PlainButton(BattleResultKeys.Back.ToString()).Named("Back");
+        var restart = Kit.PlainButton(BattleResultKeys.Restart.ToString()).Named("Restart");
+        var completeFloor = Kit.PlainButton(BattleResultKeys.Back.ToString()).Named("Complete Floor");
+        var nextFloor = Kit.MainButton(BattleResultKeys.NextFloor.ToString()).Named("Next Floor");
+        var next = Kit.MainButton(GlobalKeys.Continue.ToString()).Named("Continue");
+        var buttons = Row("Buttons", KitTheme.Space(3), lobby, back, restart, completeFloor, nextFloor, next);
+        buttons.Component.ChildAlignment = TextAnchor.MiddleRight;
+        buttons.Rect().Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new(-60f, 40f), new(1600f, 96f));
+
+        var effects = Ui.Box("Effects", Sparkles()).Fill();
+        var content = Ui.Box("Content", effects, banner, stars, stage, leftPanel, rightPanel, statistics, buttons)
+            .Fill();
+        var group = content.Object.AddComponent<CanvasGroup>();
+
+        wire = screen =>
+        {
+            screen._canvasGroup = group;
+            screen._continueButton = next.Component;
+            screen._restartButton = restart.Component;
+            screen._backButton = back.Component;
+            screen._lobbyButton = lobby.Component;
+            screen._statisticsButton = statistics.Component;
+            screen._nextFloorButton = nextFloor.Component;
+            screen._completeFloorButton = completeFloor.Component;
+            screen._characterRootView = rootView;
+            screen._portrait = portraitImage.Component;
+            screen._rewards = new(tile.Object.GetComponent<GameItemView>()!, null);
+            screen._rewardsParent = rewards;
+            screen._viewportGroup = rewardRow.Component;
+            screen._characters = new(hero.Object.GetComponent<CampaignCharacterView>()!, null);
+            screen._charactersParent = team;
+            screen._campaignPanel = campaign;
+            screen._stars = new(star.Object.GetComponent<CampaignMissionStarView>()!, null);
+            screen._tasks = new(task.Object.GetComponent<CampaignMissionStarView>()!, null);
+            screen._tasksParent = stars;
+            screen._pvpPanel = pvp.View;
+            screen._labyrinthFinishPanel = floorDone;
+            screen._effects = effects;
+        };
+        return content;
+    }
+
+    // The reward row inside a masked strip that scrolls sideways once the tiles outgrow it.
+    private static Node RewardViewport(Node<HorizontalLayoutGroup> row)
+    {
+        var fitter = row.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var viewport = Ui.Box("Viewport", row).Fill();
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(KitTheme.Space(2), 0f);
+        var scroll = Node.Of<ScrollRect>("Rewards Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Component.Vertical = false;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = row.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+        return scroll.Preferred(-1f, GameItemView.Size + 8f);
+    }
+
+    /// <summary>The arena part: the rating with its change, or the note that a league series is running.</summary>
+    internal static (Node Node, PvpBattleResultStatusView View) PvpPanel()
+    {
+        var rating = Kit.Label("", KitTheme.TitleSize, true, KitTheme.Text, TextAlign.Center, "Rating Value")
+            .Preferred(-1f, 64f);
+        var ratingBlock = Section("Rating", BattleResultKeys.Rating.ToString(), rating);
+        var series = Kit.Label(
+                BattleResultKeys.Series.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.MutedText,
+                TextAlign.Center,
+                "Series"
+            )
+            .Preferred(-1f, 96f);
+        var panel = Ui.Column(0f, ratingBlock, series);
+        panel.Object.Name = "Pvp Panel";
+        panel.Component.ChildForceExpandHeight = false;
+        var view = panel.Object.AddComponent<PvpBattleResultStatusView>();
+        view.Wire(rating.Object.GetOrAddComponent<LocText>(), ratingBlock, series);
+        return (panel, view);
+    }
+
+    // A soft gold glow behind the banner while the screen is shown.
+    private static Node[] Sparkles()
+    {
+        var wide = Glow("Glow", new Color(1f, 0.85f, 0.45f, 0.22f), new(1200f, 300f));
+        wide.Rect()
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new(0f, -104f), new(1200f, 300f));
+        return [wide];
+    }
+}

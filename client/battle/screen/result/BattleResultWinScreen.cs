@@ -1,0 +1,317 @@
+using Orlune.Assets.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Triggers;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>
+/// The victory screen over the arena: the best hero large, the rewards, the team, and by mode the mission's tasks
+/// or the arena rating. It answers where the player goes next; closed any other way it answers
+/// <see cref="BattleResultAction.Cancel"/>.
+/// </summary>
+public sealed partial class BattleResultWinScreen
+    : UIScreenWithResult<BattleResultAction>,
+        IUIScreenSetup<BattleResultArgs>,
+        IScreenAmbience
+{
+    public const float FadeDuration = 0.3f;
+    public const int CenteredRewardsLimit = 6;
+
+    [Inject]
+    private GlobalContext _globalContext = null!;
+
+    [Inject]
+    private IAssetProvider _assetProvider = null!;
+
+    // The meta game's follow-ups; a game without them still shows its victory.
+    [Inject(Optional = true)]
+    private IGameTriggersObserver? _gameTriggersObserver = null;
+
+    private Button? _continueButton;
+    private Button? _restartButton;
+    private CanvasGroup? _canvasGroup;
+    private Button? _backButton;
+    private Button? _lobbyButton;
+    private Button? _statisticsButton;
+    private MetaCharacterRootView? _characterRootView;
+    private Image? _portrait;
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private SceneObject? _rewardsParent;
+    private LinearLayoutGroup? _viewportGroup;
+    private UISimpleList<CampaignCharacterView, CampaignCharacterViewData> _characters = new();
+    private SceneObject? _charactersParent;
+    private SceneObject? _campaignPanel;
+    private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _stars = new();
+    private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _tasks = new();
+    private SceneObject? _tasksParent;
+    private PvpBattleResultStatusView? _pvpPanel;
+    private SceneObject? _labyrinthFinishPanel;
+    private Button? _nextFloorButton;
+    private Button? _completeFloorButton;
+    private SceneObject? _effects;
+
+    private BattleResultArgs _args = new();
+    private Tween? _fade;
+
+    public override ScreenStyle Style => ScreenStyle.PauseInput | ScreenStyle.PauseGame;
+
+    public ScreenAmbienceMode AmbienceMode => ScreenAmbienceMode.Play;
+
+    public string? AmbienceName => _globalContext is { hasArena: true } global ? global.arena.Value.AmbienceName : null;
+
+    public IReadOnlyList<GameItemViewModel> RewardsShown => [.. _rewards.Elements().Select(tile => tile.Data)];
+
+    public IReadOnlyList<CampaignCharacterViewData> HeroesShown =>
+        [.. _characters.Elements().Select(tile => tile.Data)];
+
+    public IReadOnlyList<CampaignMissionStarView> TasksShown => [.. _tasks.Elements()];
+
+    /// <summary>Whether the reward row is centred; long rows start at the left.</summary>
+    public bool RewardsCentered => _viewportGroup?.ChildAlignment == TextAnchor.MiddleCenter;
+
+    public Task SetupScreen(BattleResultArgs args)
+    {
+        _args = args;
+        return Task.CompletedTask;
+    }
+
+    protected override void InitializeView()
+    {
+        Wire(_continueButton, BattleResultAction.Continue);
+        Wire(_restartButton, BattleResultAction.Restart);
+        Wire(_backButton, BattleResultAction.GoBack);
+        Wire(_lobbyButton, BattleResultAction.Leave);
+        Wire(_nextFloorButton, BattleResultAction.LabyrinthNextFloor);
+        Wire(_completeFloorButton, BattleResultAction.GoBack);
+        _statisticsButton?.Interactable = false;
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        // The base opening resets the answer, so the answer for a close without a button comes after it.
+        await base.OnOpenAsync();
+        SetResult(BattleResultAction.Cancel);
+        UpdateView(_args.Mission);
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        _characterRootView?.RemoveCharacter();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _effects?.SetActive(true);
+    }
+
+    protected override void OnDisabled()
+    {
+        _effects?.SetActive(false);
+        base.OnDisabled();
+    }
+
+    protected override void OnDestroy()
+    {
+        _fade?.Kill();
+        _fade = null;
+        base.OnDestroy();
+    }
+
+    private void Wire(Button? button, BattleResultAction action)
+    {
+        if (button is not null)
+            button.Clicked += () => CloseWithResult(action);
+    }
+
+    private RegimeType? Mode => _args.Regime?.RegimeType;
+
+    private bool HadEnemies => Mode == RegimeType.Pvp || _args.Mission is { IsEnemies: true };
+
+    private void UpdateView(MissionDefinition? mission)
+    {
+        SceneObject.SetActive(true);
+        _characterRootView?.SceneObject.SetActive(false);
+        _statisticsButton?.SceneObject.SetActive(HadEnemies);
+        FadeIn();
+
+        _restartButton?.SceneObject.SetActive(
+            mission is CampaignMissionDefinition { MissionType: CampaignMissionType.Major }
+        );
+        var labyrinthBoss =
+            _args.Regime is LabyrinthRegimeDefinition labyrinth
+            && mission is not null
+            && labyrinth.Floors.Any(floor => ReferenceEquals(floor.BossMission, mission));
+        _labyrinthFinishPanel?.SetActive(labyrinthBoss);
+        if (labyrinthBoss)
+            _restartButton?.SceneObject.SetActive(false);
+        _continueButton?.SceneObject.SetActive(true);
+        _nextFloorButton?.SceneObject.SetActive(false);
+        _completeFloorButton?.SceneObject.SetActive(false);
+
+        ShowRewards(mission);
+        ShowHeroes();
+
+        var regime = Mode;
+        var campaign = regime is RegimeType.SingleMission or RegimeType.Campaign;
+        _pvpPanel?.SceneObject.SetActive(regime == RegimeType.Pvp);
+        _campaignPanel?.SetActive(campaign);
+        if (campaign)
+            ShowTasks(mission);
+        else if (regime == RegimeType.Pvp)
+            _pvpPanel?.SetData(_args);
+
+        _gameTriggersObserver?.HandleAction(GameEventTrigger.NewRegimeCheck);
+    }
+
+    private void FadeIn()
+    {
+        if (_canvasGroup is not { } group)
+            return;
+        _fade?.Kill();
+        group.Alpha = 0f;
+        _fade = Tweening.To(() => group.Alpha, alpha => group.Alpha = alpha, 1f, FadeDuration, group);
+    }
+
+    private void ShowRewards(MissionDefinition? mission)
+    {
+        var host = MetaHostAccess.Host(_globalContext);
+        var entries = new List<InventoryItemReceivableViewData>(10);
+        entries.AddRange(_args.Rewards.RewardsToViewModel(received: false));
+        switch (Mode)
+        {
+            case RegimeType.Tower when mission is TowerMissionDefinition tower && host is not null:
+                var towerData = host.GetModule<TowerModule>(readOnly: true).GetMissionTowerData(tower);
+                if (towerData.TowerDefinition is MainTowerDefinition main)
+                    foreach (var speed in main.GetAfkRewardsDiffSpeeds(tower))
+                        entries.Add(
+                            new InventoryItemReceivableViewData(
+                                new InventoryItemWithAmountRange(speed.Item),
+                                Received: false,
+                                ShowAdditional: true
+                            )
+                        );
+                break;
+            case RegimeType.Labyrinth when mission is LabyrinthMissionDefinition labyrinthMission:
+                entries.AddRange(labyrinthMission.Rewards.RewardsToViewModel(received: false));
+                break;
+        }
+
+        var tiles = entries
+            .Select(entry =>
+                entry
+                    .ItemWithRange.InventoryItem.CreateViewModel(host as Shared.Logic.Meta.Core.IMetaHost)
+                    .TextStyle(GameItemText.Amount, GameItemDigits.Four)
+                    .ClearMarker(entry.Received)
+                    .AfkMarker(entry.ShowAdditional)
+                    .Amount(entry.ItemWithRange.InventoryItem.Amount)
+                    .DefaultClick()
+                    .Build()
+            )
+            .ToList();
+        _rewards.SetData(tiles);
+        _rewardsParent?.SetActive(tiles.Count > 0);
+        if (_viewportGroup is not { } group)
+            return;
+        var centred = tiles.Count < CenteredRewardsLimit;
+        group.ChildAlignment = centred ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+        // The row is as wide as its tiles: a short one sits in the middle of the strip, a long one starts at its left.
+        if (group.SceneObject.GetComponent<RectTransform>() is { } row)
+        {
+            var side = new System.Numerics.Vector2(centred ? 0.5f : 0f, 0.5f);
+            row.Set(side, side, side, System.Numerics.Vector2.Zero, row.SizeDelta);
+        }
+    }
+
+    private void ShowHeroes()
+    {
+        var labyrinth = Mode == RegimeType.Labyrinth;
+        foreach (var hero in _args.Team)
+        {
+            hero.IsBoss = HadEnemies && !labyrinth && ReferenceEquals(hero.CharacterDefinition, _args.BestCharacter);
+            if (!labyrinth)
+                hero.WithHp(-1);
+        }
+        _characters.SetData(_args.Team.Select(hero => new CampaignCharacterViewData(hero, labyrinth)));
+        _charactersParent?.SetActive(true);
+
+        // The portrait stands in for a hero that has no figure, or until its figure has loaded.
+        var shown = _args.BestCharacter ?? _args.Team.FirstOrDefault()?.CharacterDefinition;
+        var picture = shown is null ? null : HeroLooks.BigIcon(shown);
+        if (_portrait is not null)
+        {
+            _portrait.Sprite = picture;
+            _portrait.SceneObject.SetActive(picture is not null);
+        }
+        if (_characterRootView is not { } holder || _args.BestCharacter is not { MetaCasteln.IsSet: true })
+            return;
+        LoadBestHero(holder).Forget(nameof(BattleResultWinScreen));
+        holder.SceneObject.SetActive(true);
+    }
+
+    // The hero comes when its figure has loaded; the screen does not wait for it, and a failed load shows none.
+    private async Task LoadBestHero(MetaCharacterRootView holder)
+    {
+        try
+        {
+            if (await holder.LoadCharacter(_assetProvider, _args.BestCharacter) && holder.IsLoaded)
+                _portrait?.SceneObject.SetActive(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // The screen went away while the figure loaded.
+        }
+    }
+
+    private void ShowTasks(MissionDefinition? mission)
+    {
+        var host = MetaHostAccess.Host(_globalContext);
+        if (
+            mission is CampaignMissionDefinition { MissionType: CampaignMissionType.Major, Tasks.Count: > 0 }
+            && host is not null
+        )
+        {
+            var stored = host.GetModule<MissionTasksModule>(readOnly: true).GetMissionTasksDataReadonly(mission);
+            var data = mission
+                .Tasks.Select(
+                    (task, i) =>
+                        new CampaignMissionStarViewData(
+                            task,
+                            stored.Tasks is { } list && i < list.Count ? list[i] : new MissionTaskData()
+                        )
+                )
+                .ToList();
+            _stars.SetData(data);
+            _tasks.SetData(data);
+            _tasksParent?.SetActive(true);
+            return;
+        }
+        _stars.Clear();
+        _tasks.Clear();
+        _tasksParent?.SetActive(false);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Battle.Screen;
+
+public sealed partial class CardBattleTooltip
+{
+    public const float Width = 560f;
+    private const float RowHeight = 52f;
+
+    /// <summary>The tooltip, hidden until a card is held; the battle screen keeps one.</summary>
+    public static Template Template { get; } = new(nameof(CardBattleTooltip), Layout);
+
+    // A dark framed box sized to its content: the name, the text, then one row per tag with its icon and words.
+    private static Node Layout()
+    {
+        var (headerNode, header) = Label("Header", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
+        headerNode.Preferred(-1f, 44f);
+        var (textNode, text) = Label("Text", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
+        textNode.Component.Wrap = true;
+        textNode.Preferred(-1f, 96f);
+        var rows = Ui.Column(KitTheme.Space(1));
+        var row = TagRowTemplate.Instantiate<CardTagView>(rows.Object);
+        rows.Object.Name = "Tags";
+        rows.Component.ChildForceExpandHeight = false;
+        rows.Component.ChildForceExpandWidth = true;
+        var column = Ui.Column(KitTheme.Space(2), headerNode, textNode, rows);
+        column.Component.Padding = Padding.All(KitTheme.Space(3));
+        column.Component.ChildForceExpandHeight = false;
+        column.Component.ChildForceExpandWidth = true;
+        var frame = Kit.Framed(KitFrame.Tooltip).Fill();
+        frame.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
+        column.Add(frame);
+        frame.Object.SiblingIndex = 0;
+        column.Object.Name = nameof(CardBattleTooltip);
+        column.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        column.Rect().SizeDelta = new Vector2(Width, 300f);
+        column.Object.SetActive(false);
+        return column.With<CardBattleTooltip>(tooltip =>
+        {
+            tooltip._header = header;
+            tooltip._text = text;
+            tooltip._effectsList = new(row, null);
+            tooltip._layoutGroup = rows.Component;
+        });
+    }
+
+    private static Template TagRowTemplate { get; } = new("Card Tooltip Tag", TagRow);
+
+    // One tag: its coloured icon in a frame of the card's colour, and "Name: what it does".
+    private static Node TagRow()
+    {
+        var ground = Frame("Ground", KitFrame.Tile, new Color(0.10f, 0.08f, 0.18f, 0.9f));
+        var frames = new SceneObject?[6];
+        var frameNodes = new Node[frames.Length];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            frameNodes[i] = Frame("Frame " + i, KitFrame.Tile, Meta.TeamBuilding.SkillCardView.ColourTint(i))
+                .Active(false);
+            frames[i] = frameNodes[i].Object;
+        }
+        var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(34f));
+        var iconBox = Ui.Box("Icon Box", [ground, .. frameNodes, icon])
+            .Pin(new Vector2(0f, 0.5f), new(24f, 0f), new(44f));
+        var (labelNode, label) = Label("Name", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
+        labelNode.Component.BestFit = true;
+        labelNode.Component.MinSize = 18f;
+        labelNode.Component.MaxSize = KitTheme.SmallSize;
+        labelNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new(58f, 0f), new(-58f, 0f));
+        return Ui.Box("Tag Row", iconBox, labelNode)
+            .Preferred(-1f, RowHeight)
+            .With<CardTagView>(view => view.Wire(label, icon.Component, null, frames, []));
+    }
+}
+
+public sealed partial class AbilityBattleTooltip
+{
+    public const float Width = 520f;
+
+    /// <summary>The tooltip, hidden until the ability is looked at; the battle screen keeps one.</summary>
+    public static Template Template { get; } = new(nameof(AbilityBattleTooltip), Layout);
+
+    // The framed container with the cooldown over the text, or the icon beside the text while in use, and an arrow
+    // under it towards the button.
+    private static Node Layout()
+    {
+        var frame = Kit.Framed(KitFrame.Tooltip).Fill();
+        var (cooldownNode, cooldown) = Label("Cooldown", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Left);
+        cooldownNode.Dock(RectEdge.Top, KitTheme.Space(3), 40f);
+        cooldownNode.Rect().OffsetMin = cooldownNode.Rect().OffsetMin with { X = KitTheme.Space(3) };
+        cooldownNode.Rect().OffsetMax = cooldownNode.Rect().OffsetMax with { X = -KitTheme.Space(3) };
+        var (descNode, description) = Label(
+            "Description",
+            KitTheme.BodySize,
+            KitTheme.Text,
+            TextAlign.Left,
+            bold: false
+        );
+        descNode.Component.Wrap = true;
+        descNode
+            .Rect()
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new(0f, -28f), new(-KitTheme.Space(6), -104f));
+        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new(72f, 0f), new(96f));
+        icon.Component.PreserveAspect = true;
+        var (onUseNode, onUse) = Label(
+            "Description On Use",
+            KitTheme.BodySize,
+            KitTheme.Text,
+            TextAlign.Left,
+            bold: false
+        );
+        onUseNode.Component.Wrap = true;
+        onUseNode
+            .Rect()
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new(64f, 0f), new(-176f, -KitTheme.Space(6)));
+        var container = Ui.Box("Container", frame, cooldownNode, descNode, icon, onUseNode);
+        container
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new(0f, 24f), new(Width, 255f));
+        var arrow = Pin(
+            "Arrow",
+            Kit.Art.Icon(Icons.Back),
+            new Vector2(0.5f, 0f),
+            new(0f, 14f),
+            new(36f),
+            KitTheme.Gold
+        );
+        arrow.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var root = Ui.Box(nameof(AbilityBattleTooltip), container, arrow);
+        root.Rect().SizeDelta = new Vector2(Width, 300f);
+        root.Object.SetActive(false);
+        return root.With<AbilityBattleTooltip>(tooltip =>
+        {
+            tooltip._description = description;
+            tooltip._descriptionOnUse = onUse;
+            tooltip._cooldown = cooldown;
+            tooltip._icon = icon.Component;
+            tooltip._arrow = arrow;
+            tooltip._container = container.Rect();
+        });
+    }
+}
+
+public sealed partial class AbilityMessageBattleTooltip
+{
+    /// <summary>The message box, hidden until a message comes; the battle screen keeps one.</summary>
+    public static Template Template { get; } = new(nameof(AbilityMessageBattleTooltip), Layout);
+
+    private static Node Layout()
+    {
+        var frame = Kit.Framed(KitFrame.Tooltip).Fill();
+        var (messageNode, message) = Label("Message", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
+        messageNode.Component.BestFit = true;
+        messageNode.Component.MinSize = 22f;
+        messageNode.Component.MaxSize = KitTheme.BodySize;
+        messageNode.Fill(KitTheme.Space(2));
+        var root = Ui.Box(nameof(AbilityMessageBattleTooltip), frame, messageNode);
+        root.Rect().SizeDelta = new Vector2(440f, 88f);
+        root.Object.SetActive(false);
+        return root.With<AbilityMessageBattleTooltip>(tooltip => tooltip._message = message);
+    }
+}

@@ -1,0 +1,211 @@
+using System.Drawing;
+using System.Numerics;
+using Pellar.Application;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Quellmark.Client.Rendering.Battle;
+using Quellmark.Client.Rendering.CharacterShadow;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// The place a battle is fought in, as seen from the battle camera: a land's four scenery layers under its
+/// environment root, the floor that receives shadows and reflections, the blur plane, the shadow rectangle, two
+/// lights, the seal's glow and the land's rendering settings. Everything hangs under one root.
+/// </summary>
+public sealed class ArenaSetting
+{
+    /// <summary>The battle camera's eye height over the floor.</summary>
+    public const float CameraHeight = 1.9f;
+
+    /// <summary>How far in front of the field's middle the battle camera stands.</summary>
+    public const float CameraDistance = 13f;
+
+    /// <summary>The battle camera's vertical field of view, in degrees.</summary>
+    public const float FieldOfView = 30f;
+
+    private ArenaSetting(SceneObject root, SceneObject environment, SceneObject blurPlane, SceneObject glow)
+    {
+        Root = root;
+        EnvironmentRoot = environment;
+        BlurPlane = blurPlane;
+        HighQualityGlow = glow;
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>The scenery layers' parent, which the focus hides.</summary>
+    public SceneObject EnvironmentRoot { get; }
+
+    public SceneObject BlurPlane { get; }
+
+    /// <summary>The seal's glow over the floor, shown on the high preset only.</summary>
+    public SceneObject HighQualityGlow { get; }
+
+    public BattleRenderingSettings Settings { get; private set; } = null!;
+
+    /// <summary>Builds the setting of <paramref name="land"/>, drawing its pictures with <paramref name="graphics"/>.</summary>
+    public static ArenaSetting Build(RenderSystem graphics, string land)
+    {
+        var root = new SceneObject("Arena " + land);
+        var owned = root.AddComponent<ArenaTextures>();
+        owned.Store = graphics.Textures;
+        var environment = new SceneObject("Environment", root);
+        string[] layers = ["sky", "far", "mid", "near"];
+        for (var i = 0; i < layers.Length; i++)
+            Layer(graphics, owned, land, layers[i], i, 40f - i * 6f).SetParent(environment, false);
+        Floor(graphics).SetParent(root, false);
+        var blurPlane = BlurPlaneObject(graphics);
+        blurPlane.SetParent(root, false);
+        var glow = Glow(graphics, owned);
+        glow.SetParent(root, false);
+
+        // The settings own the lights, so the arena scene finds its shadow sources under them.
+        var settingsObject = new SceneObject("Battle Rendering Settings", root);
+        var projection = new SceneObject("Shadow Rectangle", settingsObject);
+        projection.Transform.Position = new Vector3(-14f, 0f, -6f);
+        projection.AddComponent<ShadowMapProjection>().Size = new Vector2(28f, 28f);
+        Light("Key Light", new Vector3(-10f, 6f, 5f), 0, 0.95f).SetParent(settingsObject, false);
+        Light("Rim Light", new Vector3(9f, 6f, 10f), 1, 0.35f).SetParent(settingsObject, false);
+        var settings = settingsObject.AddComponent<BattleRenderingSettings>();
+        ArenaLooks.Apply(settings, land, graphics.Textures);
+        settings.EnvironmentRootObj = environment;
+        settings.BlurPlaneObj = blurPlane;
+        settings.HighQualityVfx = [glow];
+        return new ArenaSetting(root, environment, blurPlane, glow) { Settings = settings };
+    }
+
+    private static SceneObject Layer(
+        RenderSystem graphics,
+        ArenaTextures owned,
+        string land,
+        string name,
+        int order,
+        float depth
+    )
+    {
+        var file = Path.Combine(AppFacts.ContentPath, "art", "backgrounds", land, name + ".svg");
+        using var bitmap = graphics.Pictures.Rasterize(file, 0.75f);
+        var texture = owned.Add(graphics.Textures.Add($"{land} {name}", bitmap));
+        var layer = new SceneObject(name);
+        var sprite = layer.AddComponent<SpriteComponent>().Renderer;
+        sprite.Sprite = new AtlasRegion(
+            texture.Handle,
+            new Rectangle(0, 0, texture.Width, texture.Height),
+            UvRect.Full
+        );
+        // Each layer fills the camera's view at its depth, its horizon at the camera's eye line.
+        var distance = depth + CameraDistance;
+        var height = 2f * distance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        sprite.PixelsPerUnit = texture.Height / height;
+        var material = new Material(graphics.Shaders.Get("arena/environment"), "scenery " + name)
+        {
+            RenderQueue = 1000,
+        };
+        if (name == "near")
+            material.EnableKeyword("NEAR_ENVIRONMENT");
+        sprite.Material = material;
+        sprite.SortingOrder = order;
+        layer.Transform.Position = new Vector3(0f, CameraHeight + height * (0.5f - 560f / 1080f) * -1f, depth);
+        return layer;
+    }
+
+    private static SceneObject Floor(RenderSystem graphics)
+    {
+        var floor = new SceneObject("Floor");
+        var mesh = floor.AddComponent<MeshComponent>().Renderer;
+        var white = PremultipliedColor.White;
+        mesh.Mesh = new Mesh(
+            [
+                new Vertex(new Vector3(-16f, 0.002f, -6f), Vector2.Zero, white),
+                new Vertex(new Vector3(16f, 0.002f, -6f), Vector2.UnitX, white),
+                new Vertex(new Vector3(16f, 0.002f, 14f), Vector2.One, white),
+                new Vertex(new Vector3(-16f, 0.002f, 14f), Vector2.UnitY, white),
+            ],
+            [0, 1, 2, 0, 2, 3]
+        );
+        // Over the scenery and under the heroes: among the transparent things it draws first, once this frame's
+        // shadows and reflection are drawn.
+        var material = new Material(graphics.Shaders.Get("arena/floor"), "arena floor");
+        mesh.SortingOrder = -10;
+        material.EnableKeyword(BattleRenderingSettings.ReceiveShadowKeyword);
+        material.SetVector("_FloorSettings", new Vector4(0.85f, 0.5f, 1f, 0f));
+        material.SetColor("_ReceiveShadowColor", new Vector4(0.09f, 0.07f, 0.15f, 1f));
+        mesh.Material = material;
+        return floor;
+    }
+
+    private static SceneObject BlurPlaneObject(RenderSystem graphics)
+    {
+        var plane = new SceneObject("Blur Plane");
+        var mesh = plane.AddComponent<MeshComponent>().Renderer;
+        var white = PremultipliedColor.White;
+        mesh.Mesh = new Mesh(
+            [
+                new Vertex(new Vector3(-14f, 9f, 4.5f), Vector2.Zero, white),
+                new Vertex(new Vector3(14f, 9f, 4.5f), Vector2.UnitX, white),
+                new Vertex(new Vector3(14f, -2f, 4.5f), Vector2.One, white),
+                new Vertex(new Vector3(-14f, -2f, 4.5f), Vector2.UnitY, white),
+            ],
+            [0, 1, 2, 0, 2, 3]
+        );
+        mesh.Material = new Material(graphics.Shaders.Get("arena/blur-plane"), "blur plane");
+        mesh.SortingOrder = -5;
+        plane.SetActive(false);
+        return plane;
+    }
+
+    private static SceneObject Light(string name, Vector3 position, int priority, float transparency)
+    {
+        var light = new SceneObject(name);
+        light.Transform.Position = position;
+        var source = light.AddComponent<ShadowSource2D>();
+        source.Priority = priority;
+        source.Transparency = transparency;
+        source.MaxDistance = 4.5f;
+        source.HeightScale = 1.1f;
+        source.MaxRadius = 30f;
+        source.RadiusRemapMin = 0.6f;
+        return light;
+    }
+
+    private static SceneObject Glow(RenderSystem graphics, ArenaTextures owned)
+    {
+        var glow = new SceneObject("Seal Glow");
+        var sprite = glow.AddComponent<SpriteComponent>().Renderer;
+        var file = Path.Combine(AppFacts.ContentPath, "art", "effects", "fire-cast.svg");
+        using var bitmap = graphics.Pictures.Rasterize(file, 1f);
+        var texture = owned.Add(graphics.Textures.Add("seal glow", bitmap));
+        sprite.Sprite = new AtlasRegion(
+            texture.Handle,
+            new Rectangle(0, 0, texture.Width, texture.Height),
+            UvRect.Full
+        );
+        sprite.PixelsPerUnit = texture.Width / 1.3f;
+        sprite.Color = PremultipliedColor.FromStraight(1f, 0.9f, 0.7f, 0.85f);
+        sprite.Blend = BlendMode.Additive;
+        glow.Transform.Position = new Vector3(0f, 0.9f, 1.6f);
+        return glow;
+    }
+}
+
+/// <summary>The pictures an arena setting drew for itself, given back when the setting goes.</summary>
+public sealed class ArenaTextures : SceneComponent
+{
+    private readonly List<TextureHandle> _handles = [];
+
+    public TextureStore? Store { get; set; }
+
+    public Texture Add(Texture texture)
+    {
+        _handles.Add(texture.Handle);
+        return texture;
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var handle in _handles)
+            Store?.Release(handle);
+        _handles.Clear();
+    }
+}

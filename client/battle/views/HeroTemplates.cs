@@ -1,0 +1,63 @@
+using Pellar.Assets;
+using Pellar.Frames;
+using Pellar.Rendering;
+using Pellar.Skeletons;
+using Pellar.Templates;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// The battle figures of the cast, one template per figure found in the content's rigs: a figure whose parts lie
+/// in <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's
+/// definition names as its battle view. A rig and its pictures are read once, when the first of its figures is
+/// asked for, and shared by its figures after that.
+/// </summary>
+public sealed class HeroTemplates
+{
+    public const string KeyPrefix = "battle/heroes/";
+
+    private readonly string _contentRoot;
+    private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
+
+    private HeroTemplates(string contentRoot) => _contentRoot = contentRoot;
+
+    /// <summary>Adds a template for every figure of the rigs under <paramref name="contentRoot"/>.</summary>
+    public static void AddTo(AssetCatalog catalog, string contentRoot)
+    {
+        var rigs = Path.Combine(contentRoot, "rigs");
+        if (!Directory.Exists(rigs))
+            return;
+        var templates = new HeroTemplates(contentRoot);
+        foreach (var rigFile in Directory.EnumerateFiles(rigs, "*.yaml").Order(StringComparer.Ordinal))
+        {
+            var rig = Path.GetFileNameWithoutExtension(rigFile);
+            var parts = Path.Combine(rigs, rig);
+            if (!Directory.Exists(parts))
+                continue;
+            foreach (var folder in Directory.EnumerateDirectories(parts).Order(StringComparer.Ordinal))
+            {
+                var hero = Path.GetFileName(folder);
+                catalog.Add(KeyPrefix + hero, () => templates.Create(rig, hero));
+            }
+        }
+    }
+
+    private Template Create(string rigName, string hero)
+    {
+        if (!_rigs.TryGetValue(rigName, out var loaded))
+        {
+            var rig = RigReader.Load(rigName, _contentRoot);
+            var pictures = RigPictures.For(RenderSystem.For(Frame.Loop), 3f);
+            pictures.Load(rig, _contentRoot);
+            _rigs[rigName] = loaded = (rig, pictures);
+        }
+        return BattleCharacterTemplate.Create(
+            KeyPrefix + hero,
+            loaded.Rig,
+            loaded.Pictures,
+            hero,
+            [],
+            BattleCharacterTemplate.FlyText
+        );
+    }
+}

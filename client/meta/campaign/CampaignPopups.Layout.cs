@@ -1,0 +1,303 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+public sealed partial class ChapterInfoScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ChapterInfoScreen>(Layout);
+
+    // The chapter's picture over its name and story, with the way there or the reason it is closed.
+    private static Node Layout(out Action<ChapterInfoScreen> wire)
+    {
+        var picture = Ui.Image(Color.White).Preferred(820f, 351f);
+        picture.Object.Name = "Preview";
+        picture.Component.PreserveAspect = true;
+        var (nameNode, name) = Label("Chapter Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        nameNode.Preferred(height: 48f);
+        var (descNode, desc) = Label(
+            "Chapter Description",
+            KitTheme.BodySize,
+            KitTheme.Text,
+            TextAlign.Center,
+            bold: false
+        );
+        descNode.Preferred(height: 110f);
+        var go = Kit.MainButton(CampaignKeys.Go.ToString(), 340f).Preferred(340f, 92f);
+        go.Object.Name = "Go";
+        var (disableNode, disable) = Label("Closed Reason", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center);
+        var closed = Ui.Box("Closed", disableNode.Fill()).Preferred(height: 92f);
+        var body = Kit.Stack(2, picture, nameNode, descNode, go, closed);
+        var box = Kit.Dialog("", body);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 860f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._image = picture.Component;
+            screen._txtChapterName = name;
+            screen._chapterDesc = desc;
+            screen._txtDisable = disable;
+            screen._disableParent = closed.Object;
+            screen._btGoto = go.Component;
+        };
+        return box;
+    }
+}
+
+public sealed partial class KnbTooltipInfoScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<KnbTooltipInfoScreen>(Layout);
+
+    // The best bonus and the worst penalty between elements, over the two special elements' notes.
+    private static Node Layout(out Action<KnbTooltipInfoScreen> wire)
+    {
+        var icons = Ui.Row(
+            KitTheme.Space(2),
+            Kit.Icon(Icons.Water, 64f),
+            Kit.Icon(Icons.Fire, 64f),
+            Kit.Icon(Icons.Earth, 64f)
+        );
+        icons.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        icons.Preferred(height: 70f);
+        var (advantageNode, advantage) = Label("Advantage", KitTheme.BodySize, KitTheme.Good, TextAlign.Center);
+        advantageNode.Preferred(height: 44f);
+        var (disadvantageNode, disadvantage) = Label("Disadvantage", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center);
+        disadvantageNode.Preferred(height: 44f);
+        var box = Kit.Dialog(
+            CampaignKeys.ElementTitle.ToString(),
+            Kit.Stack(2, icons, advantageNode, disadvantageNode)
+        );
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(720f, 400f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._txtAdvantage = advantage;
+            screen._txtDisadvantage = disadvantage;
+        };
+        return box;
+    }
+}
+
+public sealed partial class MissionInfoPopupScreen
+{
+    private const float TileSize = 104f;
+    private static readonly Template Tile = new("Mission Popup Tile", () => GameItemView.Layout(TileSize));
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<MissionInfoPopupScreen>(Layout);
+
+    // Enemies by wave and the tasks on the left; first-clear rewards and possible drops on the right.
+    private static Node Layout(out Action<MissionInfoPopupScreen> wire)
+    {
+        var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+        var powerRow = Ui.Row(
+            KitTheme.Space(1),
+            Pin(
+                    "Power Icon",
+                    Kit.Art.Picture("art/icons/stat-combat-power"),
+                    new Vector2(0.5f),
+                    Vector2.Zero,
+                    new Vector2(40f)
+                )
+                .Preferred(40f, 40f),
+            Kit.Label(
+                    CampaignKeys.Power.ToString(),
+                    KitTheme.SmallSize,
+                    false,
+                    KitTheme.MutedText,
+                    TextAlign.Left,
+                    "Power Caption"
+                )
+                .Preferred(260f, 40f),
+            powerNode.Preferred(160f, 40f)
+        );
+        powerRow.Preferred(height: 44f);
+        var waves = Ui.Column(KitTheme.Space(1));
+        waves.Object.Name = "Waves";
+        waves.Component.ChildForceExpandWidth = false;
+        var wave = CampaignWaveTeamView.Template.Instantiate<CampaignWaveTeamView>(waves.Object);
+        var enemies = Ui.Column(
+            KitTheme.Space(1),
+            Kit.Label(
+                    CampaignKeys.Enemies.ToString(),
+                    KitTheme.BodySize,
+                    true,
+                    KitTheme.Text,
+                    TextAlign.Left,
+                    "Enemies Header"
+                )
+                .Preferred(height: 34f),
+            waves
+        );
+        enemies.Object.Name = "Enemies";
+        var tasksList = Ui.Column(2f);
+        tasksList.Object.Name = "Task List";
+        var task = CampaignMissionStarView.RowTemplate.Instantiate<CampaignMissionStarView>(tasksList.Object);
+        var tasks = Ui.Column(
+            KitTheme.Space(1),
+            Kit.Label(
+                    CampaignKeys.Tasks.ToString(),
+                    KitTheme.BodySize,
+                    true,
+                    KitTheme.Text,
+                    TextAlign.Left,
+                    "Tasks Header"
+                )
+                .Preferred(height: 34f),
+            tasksList
+        );
+        tasks.Object.Name = "Tasks";
+        var left = Ui.Column(KitTheme.Space(2), powerRow, enemies, tasks).Preferred(700f, 620f);
+        left.Object.Name = "Left";
+
+        var clearRow = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
+        clearRow.Object.Name = "First Clear";
+        clearRow.Preferred(4 * TileSize + 3 * KitTheme.Space(1), 2 * TileSize + KitTheme.Space(1));
+        var clear = Tile.Instantiate<GameItemView>(clearRow.Object);
+        var dropRow = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
+        dropRow.Object.Name = "Drop";
+        dropRow.Preferred(4 * TileSize + 3 * KitTheme.Space(1), 2 * TileSize + KitTheme.Space(1));
+        var drop = Tile.Instantiate<GameItemView>(dropRow.Object);
+        var drops = Ui.Column(
+            KitTheme.Space(1),
+            Kit.Label(
+                    CampaignKeys.PossibleDrop.ToString(),
+                    KitTheme.BodySize,
+                    true,
+                    KitTheme.Text,
+                    TextAlign.Left,
+                    "Drop Header"
+                )
+                .Preferred(height: 34f),
+            dropRow
+        );
+        drops.Object.Name = "Drops";
+        var right = Ui.Column(
+                KitTheme.Space(1),
+                Kit.Label(
+                        CampaignKeys.FirstClear.ToString(),
+                        KitTheme.BodySize,
+                        true,
+                        KitTheme.Text,
+                        TextAlign.Left,
+                        "Clear Header"
+                    )
+                    .Preferred(height: 34f),
+                clearRow,
+                drops
+            )
+            .Preferred(460f, 620f);
+        right.Object.Name = "Right";
+        var tall = right.Object.AddComponent<LayoutElement>();
+        tall.Enabled = false;
+        var body = Ui.Row(KitTheme.Space(4), left, right);
+        body.Preferred(height: 640f);
+        var box = Kit.Dialog("", body);
+        var titleLabel = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1300f, 860f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var title = titleLabel.SceneObject.GetOrAddComponent<LocText>();
+        wire = screen =>
+        {
+            screen._txtPower = power;
+            screen._txtMissionTitle = title;
+            screen._enemies = new UISimpleList<CampaignWaveTeamView, CampaignCharsWaveViewData>(wave, null);
+            screen._enemiesObject = enemies.Object;
+            screen._tasks = new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(task, null);
+            screen._tasksParent = tasks.Object;
+            screen._rewardsClear = new UISimpleList<GameItemView, GameItemViewModel>(clear, null);
+            screen._rewards = new UISimpleList<GameItemView, GameItemViewModel>(drop, null);
+            screen._rewardsParent = drops.Object;
+            screen._rewardsThreeRows = tall;
+            screen._leftObject = left.Object;
+        };
+        return box;
+    }
+}
+
+public sealed partial class CampaignWaveTeamView
+{
+    private const float Scale = 0.56f;
+
+    /// <summary>A wave row: the first enemy tile, which the row copies for the others.</summary>
+    public static Template Template { get; } = new(nameof(CampaignWaveTeamView), Layout);
+
+    public static Node Layout()
+    {
+        var row = Ui.Row(-CampaignCharacterView.Width * (1f - Scale) + KitTheme.Space(1));
+        row.Object.Name = "Wave";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Preferred(680f, CampaignCharacterView.Height * Scale + 6f);
+        row.Do(node =>
+            node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(680f, CampaignCharacterView.Height * Scale + 6f)
+        );
+        var first = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(row.Object);
+        first.SceneObject.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
+        return row.With<CampaignWaveTeamView>(view =>
+            view._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(first, null)
+        );
+    }
+}
+
+public sealed partial class GlobalMapScreen
+{
+    /// <summary>The screen over the world map: its back sign and title.</summary>
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(GlobalMapScreen),
+            () =>
+            {
+                var node = new Node(nameof(GlobalMapScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera);
+                // The map's camera draws behind: this one draws only the interface over it.
+                camera.Camera.Clear = CameraClear.DepthOnly;
+                return node;
+            },
+            () =>
+            {
+                var back = Kit.IconButton(Icons.Back, 96f)
+                    .Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+                back.Object.Name = "Back";
+                back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+                var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
+                    .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 96f));
+                plate.Component.RaycastTarget = false;
+                plate.Add(
+                    Kit.Label(
+                            CampaignKeys.WorldMap.ToString(),
+                            KitTheme.HeadingSize,
+                            true,
+                            KitTheme.GoldLight,
+                            TextAlign.Center,
+                            "Title"
+                        )
+                        .Fill(12f)
+                );
+                return Ui.Canvas(nameof(GlobalMapScreen), Ui.Box("World", back, plate).Fill())
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<GlobalMapScreen>();
+            }
+        );
+    }
+}

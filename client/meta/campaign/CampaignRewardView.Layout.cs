@@ -1,0 +1,81 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+public sealed partial class CampaignRewardView
+{
+    private const float TileSize = 96f;
+
+    /// <summary>A reward marker: the reward's tile over a star with the threshold, glowing while it can be taken.</summary>
+    public static Template Template { get; } = new(nameof(CampaignRewardView), Layout);
+
+    public static Node Layout()
+    {
+        var glow = Pin(
+            "Can Take",
+            Kit.Art.Picture("art/kit/tile-glow"),
+            new Vector2(0.5f),
+            new Vector2(0f, 40f),
+            new Vector2(150f),
+            KitTheme.GoldLight
+        );
+        var tile = new Node(GameItemViewTemplate.Instantiate()).Pin(
+            new Vector2(0.5f),
+            new Vector2(0f, 40f),
+            new Vector2(TileSize)
+        );
+        var done = Ui.Box(
+                "Rewarded",
+                Pin(
+                    "Check",
+                    Kit.Art.Picture("art/icons/check"),
+                    new Vector2(0.5f),
+                    Vector2.Zero,
+                    new Vector2(64f),
+                    KitTheme.Good
+                )
+            )
+            .Pin(new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(TileSize));
+        var star = Pin(
+            "Icon",
+            Kit.Art.Icon(Icons.Star),
+            new Vector2(0.5f),
+            new Vector2(0f, -28f),
+            new Vector2(44f),
+            KitTheme.Gold
+        );
+        var countPlate = Ui.Box("Count").Pin(new Vector2(0.5f), new Vector2(0f, -28f), new Vector2(44f));
+        var (starCountNode, starCount) = Label("Star Count", KitTheme.SmallSize, KitTheme.Ink, TextAlign.Center);
+        starCountNode.Fill();
+        countPlate.Add(starCountNode);
+        var tap = Ui.Image(Color.Clear).Pin(new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(TileSize + 10f, 150f));
+        tap.Object.Name = "Tap";
+        var button = tap.Object.AddComponent<Button>();
+        return Ui.Box("Campaign Reward", glow, tile, done, star, countPlate, tap)
+            .Do(marker => marker.GetComponent<RectTransform>()!.SizeDelta = new Vector2(TileSize, TileSize))
+            .With<CampaignRewardView>(view =>
+            {
+                view._button = button;
+                view._rewardItemView = tile.Object.GetComponent<GameItemView>();
+                view._rewardedObject = done.Object;
+                view._canTakeObject = glow.Object;
+                view._icon = star.Object;
+                view._txtCount = countPlate.Object;
+                view._starCount = starCount;
+            });
+    }
+
+    private static readonly Template GameItemViewTemplate = new(
+        "Campaign Reward Tile",
+        () => GameItemView.Layout(TileSize)
+    );
+}

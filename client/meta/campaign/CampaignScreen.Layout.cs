@@ -1,0 +1,137 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+public sealed partial class CampaignScreen
+{
+    private const float BarWidth = 760f;
+
+    /// <summary>The screen over its map: the chapter's name, the world map sign, the stars bar and the mission panel.</summary>
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(CampaignScreen),
+            () =>
+            {
+                var node = new Node(nameof(CampaignScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera);
+                // The map's camera draws behind: this one draws only the interface over it.
+                camera.Camera.Clear = CameraClear.DepthOnly;
+                return node;
+            },
+            () =>
+            {
+                var content = Layout(out var wire);
+                return Ui.Canvas(nameof(CampaignScreen), content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<CampaignScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    private static Node Layout(out Action<CampaignScreen> wire)
+    {
+        var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        back.Object.Name = "Back";
+        back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
+            .Pin(new Vector2(0f, 1f), new Vector2(470f, -70f), new Vector2(600f, 96f));
+        plate.Component.RaycastTarget = false;
+        var (titleNode, title) = Label("Chapter Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        titleNode.Fill(12f);
+        plate.Add(titleNode);
+
+        var world = Kit.PlainButton(CampaignKeys.WorldMap.ToString(), 260f)
+            .Pin(new Vector2(1f, 1f), new Vector2(-170f, -70f), new Vector2(260f, 88f));
+        world.Object.Name = "World Map";
+        var worldGroup = world.Object.AddComponent<CanvasGroup>();
+        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
+        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
+        badge.Wire(mark.Object, null, null, showCount: false);
+        world.Add(badgeNode);
+
+        var (bar, barView, count, markers) = StarsBar();
+        var panel = MissionInfoPanelView.Layout(out var panelView);
+        var hidden = Ui.Box("Hidden").Fill().Active(false);
+        var dialogs = Kit.PlainButton("Dialogs", 200f);
+        var cheats = Kit.PlainButton("Missions", 200f);
+        var missions = Ui.Box("Missions Panel");
+        hidden.Add(dialogs, cheats, missions);
+
+        // The bar stands left of the mission panel, so it stays in place while the panel is open.
+        var barHolder = Ui.Box("Reward Panel", bar).Fill();
+        var root = Ui.Box("Campaign", barHolder, back, plate, world, panel, hidden).Fill();
+        wire = screen =>
+        {
+            screen._btGlobalMap = world.Component;
+            screen._chapterTitleText = title;
+            screen._missionInfoPanelView = panelView();
+            screen._txtStars = count;
+            screen._starsProgressBar = barView;
+            screen._rewards = new UISimpleList<CampaignRewardView, CampaignRewardViewData>(markers, null);
+            screen._previewDialogsButton = dialogs.Component;
+            screen._btPreviewMissionsCheats = cheats.Component;
+            screen._panelCampaignMissions = missions.Object;
+            screen._globalMapBadge = badge;
+            screen._missionInfoPanelView?.WireMenu(worldGroup, barHolder.Rect());
+            screen._missionInfoPanelView?.PanelMoveX = 0f;
+        };
+        return root;
+    }
+
+    // The chapter's stars under its title: the count with its star, the bar, and the reward markers standing on it.
+    private static (Node Bar, UIProgressBar View, LocText Count, CampaignRewardView First) StarsBar()
+    {
+        var frame = Kit.Framed(KitFrame.Panel, KitTheme.PanelBottom)
+            .Pin(new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(BarWidth + 260f, 120f));
+        frame.Object.Name = "Stars Panel";
+        frame.Component.RaycastTarget = false;
+        var star = Pin(
+            "Star",
+            Kit.Art.Icon(Icons.Star),
+            new Vector2(0f, 0.5f),
+            new Vector2(66f, -20f),
+            new Vector2(60f),
+            KitTheme.Gold
+        );
+        var (countNode, count) = Label("Stars Count", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
+        countNode.Pin(new Vector2(0f, 0.5f), new Vector2(160f, -20f), new Vector2(90f, 48f));
+        var track = Ui.Image(new Color(0.05f, 0.04f, 0.1f, 1f))
+            .Pin(new Vector2(0.5f), new Vector2(90f, -20f), new Vector2(BarWidth, 20f));
+        track.Object.Name = "Stars Bar";
+        track.Component.RaycastTarget = false;
+        var fill = Ui.Image(KitTheme.Gold).Fill(3f);
+        fill.Component.RaycastTarget = false;
+        fill.Object.Name = "Stars Fill";
+        fill.Component.Type = ImageType.Filled;
+        fill.Component.FillMethod = FillMethod.Horizontal;
+        fill.Component.FillAmount = 0f;
+        track.Add(fill);
+        var markers = Ui.Box("Rewards").Pin(new Vector2(0.5f), new Vector2(90f, 6f), new Vector2(BarWidth, 10f));
+        var first = CampaignRewardView.Template.Instantiate<CampaignRewardView>(markers.Object);
+        frame.Add(star, countNode, track, markers);
+        var view = new UIProgressBar(barImage: fill.Component, barRoot: track.Rect());
+        return (frame, view, count, first);
+    }
+}

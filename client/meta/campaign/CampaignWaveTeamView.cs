@@ -1,0 +1,22 @@
+using Orlune.UI.Lists;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+/// <summary>The enemies of one wave of a mission, as a row of hero tiles in the order they stand.</summary>
+public sealed record CampaignCharsWaveViewData(IReadOnlyList<CharacterMetaData> CharsMetaData);
+
+/// <summary>One enemy wave of a mission: a row of enemy tiles, each handing its hero to the callback when tapped.</summary>
+public sealed partial class CampaignWaveTeamView : UIListItem<CampaignCharsWaveViewData, Action<CharacterMetaData>?>
+{
+    private UISimpleList<CampaignCharacterView, CampaignCharacterViewData> _enemies = new();
+
+    /// <summary>The heroes the row shows.</summary>
+    public IEnumerable<CharacterMetaData> Shown => _enemies.Elements().Select(view => view.Data.CharacterMetaData);
+
+    protected override void SetData(CampaignCharsWaveViewData data)
+    {
+        _enemies.Setup(Args);
+        _enemies.SetData(data.CharsMetaData.Select(hero => new CampaignCharacterViewData(hero)));
+    }
+}

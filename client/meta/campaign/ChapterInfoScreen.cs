@@ -1,0 +1,111 @@
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Shared.Client;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+/// <summary>
+/// The popup of one chapter from the world map: its picture, name and story, and either the way there or what the
+/// player must finish first. It answers with the chapter when the player goes there.
+/// </summary>
+public sealed partial class ChapterInfoScreen
+    : UIScreenWithResult<ChapterDefinition>,
+        IUIScreenSetup<ChapterInfoScreen.Args>
+{
+    [Inject(Optional = true)]
+    private GlobalContext? _globalContext = null;
+
+    private Image? _image;
+    private LocText? _txtChapterName;
+    private LocText? _chapterDesc;
+    private LocText? _txtDisable;
+    private SceneObject? _disableParent;
+    private Button? _btGoto;
+    private Args? _args;
+
+    /// <summary>The chapter shown, and whether the player chose to go to it.</summary>
+    public sealed class Args(ChapterDefinition chapterDefinition) : IScreenArgs
+    {
+        public ChapterDefinition ChapterDefinition { get; } = chapterDefinition;
+
+        public bool OpenChapter { get; set; }
+    }
+
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    /// <summary>The way to the chapter is offered.</summary>
+    public bool ShowsGoto => _btGoto?.SceneObject.ActiveSelf ?? false;
+
+    /// <summary>The reason the chapter is still closed.</summary>
+    public LocText? DisableText => _txtDisable;
+
+    public Task SetupScreen(Args args)
+    {
+        Result = null;
+        _args = args;
+        return Task.CompletedTask;
+    }
+
+    protected override void InitializeView()
+    {
+        if (_btGoto is not null)
+            _btGoto.Clicked += OnGotoClick;
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        UpdateView();
+        Subscribe<CampaignModule>.Changed += UpdateView;
+        await base.OnOpenAsync();
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        Subscribe<CampaignModule>.Changed -= UpdateView;
+        return Task.CompletedTask;
+    }
+
+    public void UpdateView()
+    {
+        if (
+            _args?.ChapterDefinition is not { } chapter
+            || MetaHostAccess.Module<CampaignModule>(_globalContext) is not { } campaign
+        )
+            return;
+        var open = campaign.IsActiveOrCompleted(chapter);
+        if (_image is not null)
+        {
+            _image.Sprite = chapter.Preview.IsSet ? Kit.Art.Picture(chapter.Preview.AssetGuid) : null;
+            _image.SceneObject.SetActive(chapter.Preview.IsSet);
+        }
+        _txtChapterName?.Text = chapter.LocName;
+        _chapterDesc?.Text = chapter.LocDesc;
+        _btGoto?.SceneObject.SetActive(open);
+        _disableParent?.SetActive(!open);
+        if (open || _txtDisable is null)
+            return;
+        var chapters = campaign.Regime.Chapters;
+        var index = chapters.IndexOf(chapter);
+        _txtDisable.Text =
+            index == 1
+                ? CampaignKeys.CompleteChapterName[chapters[0].LocName]
+                : CampaignKeys.CompleteChapterIndex[index - 1];
+    }
+
+    public void OnGotoClick()
+    {
+        if (_args is null)
+            return;
+        _args.OpenChapter = true;
+        CloseWithResult(_args.ChapterDefinition);
+    }
+}

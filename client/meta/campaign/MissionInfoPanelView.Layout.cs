@@ -1,0 +1,208 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+public sealed partial class MissionInfoPanelView
+{
+    public const float Width = 620f;
+    private const float EnemyScale = 0.62f;
+    private const float TileSize = 104f;
+
+    private static readonly Template RewardTile = new("Mission Reward Tile", () => GameItemView.Layout(TileSize));
+    private static readonly Template CostTile = new("Mission Cost Tile", () => GameItemView.Layout(72f));
+
+    /// <summary>Hands the panel the controls it moves aside while open: the world map sign and the stars bar.</summary>
+    public void WireMenu(CanvasGroup? menu, RectTransform? rewardPanel)
+    {
+        _burgerMenuButtonCanvasGroup = menu;
+        _rewardPanel = rewardPanel;
+    }
+
+    /// <summary>The panel over the whole screen, its content docked at the right edge.</summary>
+    public static Node Layout(out Func<MissionInfoPanelView> view)
+    {
+        var content = Kit.Framed(KitFrame.Dialog, KitTheme.PanelTop).Dock(RectEdge.Right, 0f, Width);
+        content.Object.Name = "Content";
+        var column = Ui.Column(KitTheme.Space(2));
+        column.Object.Name = "Column";
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        column.Component.ChildForceExpandWidth = true;
+        column.Component.Padding = new Padding(
+            KitTheme.Space(4),
+            KitTheme.Space(4),
+            KitTheme.Space(5),
+            KitTheme.Space(4)
+        );
+        column.Fill();
+
+        var (titleNode, title) = Label("Mission Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        titleNode.Preferred(height: 56f);
+
+        var powerRow = Ui.Row(KitTheme.Space(1));
+        powerRow.Object.Name = "Power";
+        powerRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var powerIcon = Pin(
+                "Power Icon",
+                Kit.Art.Picture("art/icons/stat-combat-power"),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new Vector2(40f)
+            )
+            .Preferred(40f, 40f);
+        var powerCaption = Kit.Label(
+                CampaignKeys.Power.ToString(),
+                KitTheme.SmallSize,
+                false,
+                KitTheme.MutedText,
+                TextAlign.Left,
+                "Power Caption"
+            )
+            .Preferred(260f, 40f);
+        var (powerNode, power) = Label("Power Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+        powerNode.Preferred(140f, 40f);
+        powerRow.Add(powerIcon, powerCaption, powerNode);
+        powerRow.Preferred(height: 44f);
+
+        var enemiesHeader = Kit.Label(
+                CampaignKeys.Enemies.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Text,
+                TextAlign.Left,
+                "Enemies Header"
+            )
+            .Preferred(height: 34f);
+        var enemiesRow = Ui.Row(-CampaignCharacterView.Width * (1f - EnemyScale) + KitTheme.Space(1));
+        enemiesRow.Object.Name = "Enemy List";
+        enemiesRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        enemiesRow.Preferred(height: CampaignCharacterView.Height * EnemyScale + 8f);
+        var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(enemiesRow.Object);
+        enemy.SceneObject.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
+        var enemies = Ui.Box(
+                "Enemies",
+                enemiesHeader.Dock(RectEdge.Top, 0f, 34f),
+                enemiesRow.Dock(RectEdge.Bottom, 0f, CampaignCharacterView.Height * EnemyScale + 8f)
+            )
+            .Preferred(height: CampaignCharacterView.Height * EnemyScale + 48f);
+        var noEnemies = Kit.Label(
+                CampaignKeys.NoEnemies.ToString(),
+                KitTheme.BodySize,
+                false,
+                KitTheme.MutedText,
+                TextAlign.Center,
+                "No Enemies"
+            )
+            .Preferred(height: 80f);
+
+        var tasksHeader = Kit.Label(
+                CampaignKeys.Tasks.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Text,
+                TextAlign.Left,
+                "Tasks Header"
+            )
+            .Preferred(height: 34f);
+        var tasksColumn = Ui.Column(2f);
+        tasksColumn.Object.Name = "Task List";
+        tasksColumn.Component.ChildForceExpandWidth = false;
+        var task = CampaignMissionStarView.RowTemplate.Instantiate<CampaignMissionStarView>(tasksColumn.Object);
+        tasksColumn.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var noTasks = Kit.Label(
+                CampaignKeys.NoTasks.ToString(),
+                KitTheme.SmallSize,
+                false,
+                KitTheme.MutedText,
+                TextAlign.Left,
+                "No Tasks"
+            )
+            .Preferred(height: 30f);
+
+        var rewardsHeader = Kit.Label(
+                CampaignKeys.Rewards.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Text,
+                TextAlign.Left,
+                "Rewards Header"
+            )
+            .Preferred(height: 34f);
+        var rewardsRow = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
+        rewardsRow.Object.Name = "Reward List";
+        rewardsRow.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        rewardsRow.Component.ConstraintCount = 5;
+        rewardsRow.Preferred(height: 2 * TileSize + KitTheme.Space(1));
+        var reward = RewardTile.Instantiate<GameItemView>(rewardsRow.Object);
+
+        var costRow = Ui.Row(KitTheme.Space(1));
+        costRow.Object.Name = "Cost";
+        costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        costRow.Preferred(96f, 80f);
+        var cost = CostTile.Instantiate<GameItemView>(costRow.Object);
+
+        var battle = Kit.MainButton(CampaignKeys.Battle.ToString(), 380f).Preferred(380f, 96f);
+        battle.Object.Name = "Battle";
+        var (noBattleNode, noBattle) = Label("No Battle", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center);
+        noBattleNode.Preferred(380f, 96f);
+        var bottom = Ui.Row(KitTheme.Space(3), costRow, battle, noBattleNode);
+        bottom.Object.Name = "Bottom";
+        bottom.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        bottom.Preferred(height: 110f);
+
+        column.Add(
+            titleNode,
+            powerRow,
+            enemies,
+            noEnemies,
+            tasksHeader,
+            tasksColumn,
+            noTasks,
+            rewardsHeader,
+            rewardsRow,
+            bottom
+        );
+        var close = Kit.IconButton(Icons.Close, 64f)
+            .Pin(new Vector2(1f, 1f), new Vector2(-44f, -44f), new Vector2(64f));
+        close.Object.Name = "Close";
+        var details = Kit.IconButton(Icons.Info, 64f)
+            .Pin(new Vector2(0f, 1f), new Vector2(44f, -44f), new Vector2(64f));
+        details.Object.Name = "Details";
+        content.Add(column, close, details);
+
+        var panel = Ui.Box("Mission Info Panel", content).Fill();
+        MissionInfoPanelView? made = null;
+        panel.With<MissionInfoPanelView>(v =>
+        {
+            made = v;
+            v._btClose = close.Component;
+            v._btDetails = details.Component;
+            v._btBattle = battle.Component;
+            v._goPower = powerRow.Object;
+            v._txtPower = power;
+            v._txtMissionTitle = title;
+            v._battleCost = new UISimpleList<GameItemView, GameItemViewModel>(cost, null);
+            v._costParent = costRow.Object;
+            v._contentRect = content.Rect();
+            v._panelRect = content.Rect();
+            v._goEnemies = enemies.Object;
+            v._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(enemy, null);
+            v._goNoEnemies = noEnemies.Object;
+            v._tasks = new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(task, null);
+            v._goNoTasks = noTasks.Object;
+            v._rewards = new UISimpleList<GameItemView, GameItemViewModel>(reward, null);
+            v._noBattle = noBattle;
+        });
+        view = () => made!;
+        return panel;
+    }
+}

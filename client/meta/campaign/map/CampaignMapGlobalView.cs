@@ -1,0 +1,249 @@
+using System.Numerics;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
+using Pellar.Frames;
+using Pellar.Input;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.UI;
+
+namespace Quellmark.Client.Meta.Campaign.Map;
+
+/// <summary>
+/// The world map: a marker per chapter, and the map camera, which the player drags freely with inertia inside the
+/// map. It opens centred on the chapter played now; a tap on a marker selects its chapter, a tap on the open map
+/// clears the selection.
+/// </summary>
+public sealed class CampaignMapGlobalView : SceneComponent, IUIList
+{
+    private const float VelocityKeptPerSecond = 0.01f;
+
+    private readonly List<RaycastResult> _results = new(10);
+    private CancellationTokenSource? _animCts;
+    private float _left;
+    private float _right;
+    private float _top;
+    private float _bottom;
+    private Vector3 _velocity;
+    private int _selectedIndex = -1;
+    private Vector2 _previousPosition;
+    private bool _dragging;
+    private bool _pointDown;
+
+    [FromLayout]
+    public CameraComponent Cam { get; set; } = null!;
+
+    [FromLayout]
+    public RectTransform CanvasRt { get; set; } = null!;
+
+    [FromLayout]
+    public SceneObject RaycastBlocker { get; set; } = null!;
+
+    public CampaignMapGlobalChapterView[] Chapters { get; set; } = [];
+
+    public Action<int, CampaignMapGlobalChapterViewData?>? OnSelectChapter { get; set; }
+
+    public int SelectedIndex => _selectedIndex;
+
+    public bool Dragging => _dragging;
+
+    public Type ViewType => typeof(CampaignMapGlobalChapterView);
+
+    public Type DataType => typeof(CampaignMapGlobalChapterViewData);
+
+    public int Count => Chapters.Length;
+
+    /// <summary>The camera's world position.</summary>
+    public Vector3 CameraPosition => Cam.SceneObject.Transform.Position;
+
+    public SceneComponent? GetElement(int index) => index >= 0 && index < Chapters.Length ? Chapters[index] : null;
+
+    public IEnumerable<SceneComponent> Elements() => Chapters;
+
+    protected override void OnDestroyed()
+    {
+        _animCts?.Cancel();
+        _animCts?.Dispose();
+        _animCts = null;
+    }
+
+    public void InitializeView()
+    {
+        _animCts?.Cancel();
+        _animCts?.Dispose();
+        _animCts = new CancellationTokenSource();
+        foreach (var chapter in Chapters)
+            chapter.Setup(SelectChapter);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        CanvasRt.GetWorldCorners(corners);
+        _left = corners[0].X;
+        _right = corners[2].X;
+        _top = corners[1].Y;
+        _bottom = corners[0].Y;
+        SetAndClampCamPos(CameraPosition);
+    }
+
+    public void SetupChapters(CampaignMapGlobalChapterViewData[] chapters)
+    {
+        var current = Array.FindIndex(chapters, chapter => chapter.IsCurrent);
+        for (var i = 0; i < Chapters.Length; i++)
+        {
+            var shown = i < chapters.Length;
+            if (shown)
+                Chapters[i].SetData(chapters[i], i);
+            Chapters[i].SceneObject.SetActive(shown);
+        }
+        if (current != -1 && current < Chapters.Length)
+        {
+            Chapters[current].SetSelect(true);
+            SetAndClampCamPos(Chapters[current].SceneObject.Transform.Position);
+        }
+        Deselect();
+    }
+
+    public void SelectChapter(int index, CampaignMapGlobalChapterViewData data)
+    {
+        if (_dragging)
+            return;
+        _selectedIndex = index;
+        for (var i = 0; i < Chapters.Length; i++)
+            Chapters[i].SetSelect(i == index);
+        OnSelectChapter?.Invoke(index, data);
+    }
+
+    public void SetChapterSelected(int index)
+    {
+        if (index >= 0 && index < Chapters.Length)
+            SelectChapter(index, Chapters[index].Data);
+    }
+
+    public void Deselect()
+    {
+        _selectedIndex = -1;
+        foreach (var chapter in Chapters)
+            chapter.SetSelect(false);
+        OnSelectChapter?.Invoke(-1, null);
+    }
+
+    /// <summary>Brings the camera to the chapter's marker and plays its unlock.</summary>
+    public async Task AnimateChapterProgress(int index)
+    {
+        if (index < 0 || index >= Chapters.Length)
+            return;
+        SetAndClampCamPos(Chapters[index].SceneObject.Transform.Position);
+        await Chapters[index].AnimateProgress(_animCts?.Token ?? CancellationToken.None);
+    }
+
+    /// <summary>Keeps the view inside the map; a map smaller than the view on an axis stands at its upper bound.</summary>
+    public void SetAndClampCamPos(Vector3 target)
+    {
+        var halfHeight = Cam.Camera.OrthographicSize;
+        var halfWidth = halfHeight * Aspect;
+        var transform = Cam.SceneObject.Transform;
+        var x = Clamp(target.X, _left + halfWidth, _right - halfWidth);
+        var y = Clamp(target.Y, _bottom + halfHeight, _top - halfHeight);
+        transform.Position = new Vector3(x, y, transform.Position.Z);
+    }
+
+    private static float Clamp(float value, float min, float max) =>
+        value < min ? min
+        : value > max ? max
+        : value;
+
+    protected override void OnUpdate()
+    {
+        var input = World?.Input;
+        var touching = input is { TouchCount: > 0 } && input.GetTouch(0).Phase != TouchPhase.Ended;
+        if (!_pointDown)
+        {
+            if (touching)
+            {
+                _previousPosition = input!.GetTouch(0).Position;
+                if (IsPointerOverMap(_previousPosition))
+                {
+                    _pointDown = true;
+                    _velocity = Vector3.Zero;
+                }
+                return;
+            }
+            if (_velocity.LengthSquared() >= 1e-10f)
+            {
+                var dt = Frame.Time.DeltaTime;
+                var keep = MathF.Pow(VelocityKeptPerSecond, dt);
+                var vx = _velocity.X * keep;
+                var vy = _velocity.Y * keep;
+                _velocity = new Vector3(MathF.Abs(vx) < 1f ? 0f : vx, MathF.Abs(vy) < 1f ? 0f : vy, 0f);
+                SetAndClampCamPos(CameraPosition + _velocity * dt);
+            }
+            return;
+        }
+        DragStep(input, touching);
+    }
+
+    private void DragStep(InputState? input, bool touching)
+    {
+        if (Events is null)
+            return;
+        if (!touching)
+        {
+            if (!_dragging && CanDeselect(_previousPosition))
+                Deselect();
+            _dragging = false;
+            _pointDown = false;
+            return;
+        }
+        var position = input!.GetTouch(0).Position;
+        if (!_dragging)
+        {
+            if (Vector2.Distance(_previousPosition, position) < Events.DragThreshold)
+                return;
+            _dragging = true;
+        }
+        var delta = WorldPoint(_previousPosition) - WorldPoint(position);
+        var dt = Frame.Time.DeltaTime;
+        if (dt > 0f)
+            _velocity += (delta / dt - _velocity) * Math.Clamp(dt * 10f, 0f, 1f);
+        SetAndClampCamPos(CameraPosition + delta);
+        _previousPosition = position;
+    }
+
+    private bool IsPointerOverMap(Vector2 screenPoint)
+    {
+        GetObjectsUnderPointer(screenPoint);
+        return _results.Count == 0 || ReferenceEquals(_results[0].Object?.Scene, SceneObject.Scene);
+    }
+
+    private bool CanDeselect(Vector2 screenPoint)
+    {
+        GetObjectsUnderPointer(screenPoint);
+        return _results.Count == 0 || ReferenceEquals(_results[0].Object, RaycastBlocker);
+    }
+
+    private void GetObjectsUnderPointer(Vector2 screenPoint)
+    {
+        _results.Clear();
+        if (Events is not { } events)
+            return;
+        events.RaycastAll(new PointerEventData(events) { Position = screenPoint }, _results);
+    }
+
+    // The world point of a screen point on the map camera's plane.
+    private Vector3 WorldPoint(Vector2 screenPoint)
+    {
+        var halfHeight = Cam.Camera.OrthographicSize;
+        var screen = Screen;
+        return new Vector3(
+            (screenPoint.X / screen.X - 0.5f) * halfHeight * 2f * Aspect,
+            (screenPoint.Y / screen.Y - 0.5f) * halfHeight * 2f,
+            0f
+        );
+    }
+
+    private UiWorld? World => SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop) : null;
+
+    private EventSystem? Events => World?.EventSystem;
+
+    private Vector2 Screen => World?.ScreenSize is { X: > 0f, Y: > 0f } size ? size : new Vector2(1920f, 1080f);
+
+    private float Aspect => Screen.X / Screen.Y;
+}

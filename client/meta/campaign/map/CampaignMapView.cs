@@ -1,0 +1,331 @@
+using System.Numerics;
+using Orlune.Pellar.Utils;
+using Pellar.Frames;
+using Pellar.Input;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.UI;
+using Shared.Definitions.Meta.Campaign;
+
+namespace Quellmark.Client.Meta.Campaign.Map;
+
+/// <summary>
+/// The map of one chapter: its mission markers joined by the road, and the map camera, which the player drags
+/// sideways with inertia. The camera's range widens while the mission panel covers the right of the screen, so
+/// that the selected mission stays beside the panel. A tap on the open map clears the selection.
+/// </summary>
+public sealed class CampaignMapView : SceneComponent
+{
+    private const float VelocityKeptPerSecond = 0.01f;
+
+    private readonly List<RaycastResult> _results = new(10);
+    private CancellationTokenSource? _animCts;
+    private float _mapWidthLeft;
+    private float _mapWidthRight;
+    private float _velocity;
+    private Camera? _uiCam;
+    private RectTransform? _missionInfoTr;
+    private float _prevPanelXMin;
+    private int _selectedIndex;
+    private ChapterDefinition? _chapter;
+    private Vector2 _previousPosition;
+    private bool _dragging;
+    private bool _pointDown;
+
+    [FromLayout]
+    public CameraComponent Cam { get; set; } = null!;
+
+    [FromLayout]
+    public RectTransform CanvasRt { get; set; } = null!;
+
+    /// <summary>World distance kept between the selected mission and the mission panel's left edge.</summary>
+    public float SelectedXOffset { get; set; } = 100f;
+
+    /// <summary>The backdrop: a release on it clears the selection.</summary>
+    [FromLayout]
+    public SceneObject RaycastBlocker { get; set; } = null!;
+
+    [FromLayout]
+    public Button BtNext { get; set; } = null!;
+
+    public CampaignMapMissionView[] Missions { get; set; } = [];
+
+    [FromLayout]
+    public CampaignMissionPathViewDrawer PathDrawer { get; set; } = null!;
+
+    /// <summary>Fill time of the road piece that leads to a newly reached mission.</summary>
+    public float PathAnimDuration { get; set; } = 1f;
+
+    /// <summary>The map's ambient sound.</summary>
+    public string? Ambience { get; set; }
+
+    public Action<int, CampaignMissionViewData?>? OnSelectMission { get; set; }
+
+    public Action<ChapterDefinition?>? NextChapterClick { get; set; }
+
+    public Action? GlobalMapClick { get; set; }
+
+    public int SelectedIndex => _selectedIndex;
+
+    public bool Dragging => _dragging;
+
+    public float Velocity => _velocity;
+
+    /// <summary>The camera's place along the map.</summary>
+    public float CameraX => Cam.SceneObject.Transform.LocalPosition.X;
+
+    protected override void OnCreated()
+    {
+        _mapWidthLeft = CanvasRt.Rect.Width / 2f;
+        _mapWidthRight = _mapWidthLeft;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _animCts?.Cancel();
+        _animCts?.Dispose();
+        _animCts = null;
+    }
+
+    public void InitializeView(Camera? uiCamera, RectTransform? missionInfo)
+    {
+        _animCts?.Cancel();
+        _animCts?.Dispose();
+        _animCts = new CancellationTokenSource();
+        _uiCam = uiCamera;
+        _missionInfoTr = missionInfo;
+        _prevPanelXMin = PanelScreenLeft();
+        foreach (var mission in Missions)
+            mission.Setup(SelectMission);
+        SetAndClampCamPos(-_mapWidthLeft);
+    }
+
+    public void SetupMissions(CampaignMissionViewData[] missions, ChapterDefinition? chapter, bool chapterCompleted)
+    {
+        _chapter = chapter;
+        var current = Array.FindIndex(missions, mission => mission.Has(MapMissionViewType.Current));
+        for (var i = 0; i < Missions.Length; i++)
+        {
+            var shown = i < missions.Length;
+            if (shown)
+                Missions[i].SetData(missions[i], i);
+            Missions[i].SceneObject.SetActive(shown);
+        }
+        PathDrawer.SetPathsActive(missions.Length);
+        BtNext.Clicked -= OnNextChapterClick;
+        BtNext.Clicked -= OnGlobalMapClick;
+        BtNext.Clicked += OnNextChapterClick;
+        BtNext.SceneObject.SetActive(chapterCompleted);
+        SetupMissionProgress(current, animate: false);
+    }
+
+    public void SelectMission(int index, CampaignMissionViewData data)
+    {
+        if (_dragging)
+            return;
+        if (
+            data.Mission.MissionType == CampaignMissionType.Minor
+            && !data.Has(MapMissionViewType.Locked)
+            && !data.Has(MapMissionViewType.Current)
+        )
+            return;
+        _selectedIndex = index;
+        foreach (var mission in Missions)
+            mission.SetSelect(mission.Index == index);
+        OnSelectMission?.Invoke(index, data);
+    }
+
+    public void Deselect()
+    {
+        _selectedIndex = -1;
+        foreach (var mission in Missions)
+            mission.SetSelect(false);
+        OnSelectMission?.Invoke(-1, null);
+    }
+
+    /// <summary>Plays the reach of mission <paramref name="current"/>: the road fills, the stars won light, it opens.</summary>
+    public async Task AnimateMissionProgress(int current)
+    {
+        if (current - 1 < 0 || current >= Missions.Length)
+            return;
+        var ct = _animCts?.Token ?? CancellationToken.None;
+        var target = Missions[current];
+        target.PrepareForAnimation();
+        PathDrawer.SetAllPathwayProgress(ct, 0f, 0f);
+        SetupMissionProgress(current, animate: true);
+        await Missions[current - 1].AnimateStars();
+        await target.AnimateProgress(ct);
+    }
+
+    public void OnGlobalMapClick() => GlobalMapClick?.Invoke();
+
+    private void OnNextChapterClick() => NextChapterClick?.Invoke(_chapter);
+
+    // Piece k joins marker k and marker k + 1: the pieces before the current mission are full, the one that arrives
+    // at it fills (over time when animated), and the pieces after it are empty.
+    private void SetupMissionProgress(int current, bool animate)
+    {
+        var ct = _animCts?.Token ?? CancellationToken.None;
+        if (current == -1)
+        {
+            PathDrawer.SetAllPathwayProgress(ct, 1f, 0f);
+            return;
+        }
+        if (current == 0)
+        {
+            PathDrawer.SetAllPathwayProgress(ct, 0f, 0f);
+            return;
+        }
+        for (var k = 0; k <= current - 2; k++)
+            _ = PathDrawer.SetPathwayProgress(ct, k, 1f, 0f);
+        _ = PathDrawer.SetPathwayProgress(ct, current - 1, 1f, animate ? PathAnimDuration : 0f);
+        // A chapter shown after another on the same map keeps no road of the one before.
+        var active = PathDrawer.SceneObject.Children.Count(child => child.ActiveSelf);
+        for (var k = current; k < active; k++)
+            _ = PathDrawer.SetPathwayProgress(ct, k, 0f, 0f);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_missionInfoTr is null || ClampCamOnMissionInfoPanelChange())
+            return;
+        var input = Input;
+        var touching = input is { TouchCount: > 0 } && input.GetTouch(0).Phase != TouchPhase.Ended;
+        if (!_pointDown)
+        {
+            if (touching)
+            {
+                _previousPosition = input!.GetTouch(0).Position;
+                if (IsPointerOverMap(_previousPosition))
+                {
+                    _pointDown = true;
+                    _velocity = 0f;
+                }
+                return;
+            }
+            if (_velocity != 0f)
+            {
+                var dt = Frame.Time.DeltaTime;
+                _velocity *= MathF.Pow(VelocityKeptPerSecond, dt);
+                if (MathF.Abs(_velocity) < 1f)
+                    _velocity = 0f;
+                SetAndClampCamPos(CameraX + _velocity * dt);
+            }
+            return;
+        }
+        DragStep(input, touching);
+    }
+
+    /// <summary>Clamps the camera so that the map fills the view; a map narrower than the view pins it left.</summary>
+    public void SetAndClampCamPos(float x)
+    {
+        var halfWidth = Cam.Camera.OrthographicSize * Aspect;
+        var min = halfWidth - _mapWidthLeft;
+        var max = MathF.Max(min, _mapWidthRight - halfWidth);
+        var transform = Cam.SceneObject.Transform;
+        var position = transform.LocalPosition;
+        transform.LocalPosition = position with { X = Math.Clamp(x, min, max) };
+    }
+
+    private void DragStep(InputState? input, bool touching)
+    {
+        if (Events is null)
+            return;
+        if (!touching)
+        {
+            if (!_dragging && CanDeselect(_previousPosition))
+                Deselect();
+            _dragging = false;
+            _pointDown = false;
+            return;
+        }
+        var position = input!.GetTouch(0).Position;
+        var a = WorldX(_previousPosition);
+        var b = WorldX(position);
+        if (!_dragging)
+        {
+            if (MathF.Abs(_previousPosition.X - position.X) < Events.DragThreshold)
+                return;
+            _dragging = true;
+        }
+        var delta = a - b;
+        var dt = Frame.Time.DeltaTime;
+        if (dt > 0f)
+            _velocity += (delta / dt - _velocity) * Math.Clamp(dt * 10f, 0f, 1f);
+        SetAndClampCamPos(CameraX + delta);
+        _previousPosition = position;
+    }
+
+    // The panel's left edge moved: stop all motion, widen the range by what the panel covers, and keep the selected
+    // mission left of the panel while it opens.
+    private bool ClampCamOnMissionInfoPanelChange()
+    {
+        var left = PanelScreenLeft();
+        if (MathF.Abs(left - _prevPanelXMin) < 0.001f || _selectedIndex < 0 || _selectedIndex >= Missions.Length)
+            return false;
+        _velocity = 0f;
+        _dragging = false;
+        _pointDown = false;
+        var screen = Screen;
+        var panelLeft = ViewportToMapX(Math.Clamp(left / screen.X, 0f, 1f));
+        var screenRight = ViewportToMapX(1f);
+        var panelWidth = _missionInfoTr is null ? 0f : ScreenGeometry.ScreenRect(_missionInfoTr).Width;
+        var panelWorldWidth = panelWidth / screen.X * Cam.Camera.OrthographicSize * 2f * Aspect;
+        _mapWidthRight = _mapWidthLeft + MathF.Min(MathF.Abs(screenRight - panelLeft), panelWorldWidth);
+        var newX = CameraX;
+        if (left < _prevPanelXMin)
+        {
+            var selected = Missions[_selectedIndex].SceneObject.Transform.Position.X - MapOrigin.X;
+            var d = selected + SelectedXOffset - panelLeft;
+            if (d > 0f)
+                newX += d;
+        }
+        SetAndClampCamPos(newX);
+        _prevPanelXMin = left;
+        return true;
+    }
+
+    private bool IsPointerOverMap(Vector2 screenPoint)
+    {
+        GetObjectsUnderPointer(screenPoint);
+        return _results.Count == 0 || ReferenceEquals(_results[0].Object?.Scene, SceneObject.Scene);
+    }
+
+    private bool CanDeselect(Vector2 screenPoint)
+    {
+        GetObjectsUnderPointer(screenPoint);
+        return _results.Count == 0 || ReferenceEquals(_results[0].Object, RaycastBlocker);
+    }
+
+    private void GetObjectsUnderPointer(Vector2 screenPoint)
+    {
+        _results.Clear();
+        if (Events is not { } events)
+            return;
+        events.RaycastAll(new PointerEventData(events) { Position = screenPoint }, _results);
+    }
+
+    // The panel's left edge on screen; a missing panel stands off the right edge.
+    private float PanelScreenLeft() =>
+        _missionInfoTr is { } panel && panel.SceneObject.ActiveInHierarchy
+            ? ScreenGeometry.ScreenRect(panel).X
+            : Screen.X;
+
+    // Map-space x (relative to the map's own origin) of a viewport x on the map camera.
+    private float ViewportToMapX(float viewportX) =>
+        CameraX + (viewportX - 0.5f) * Cam.Camera.OrthographicSize * 2f * Aspect;
+
+    private float WorldX(Vector2 screenPoint) => ViewportToMapX(screenPoint.X / Screen.X);
+
+    private Vector3 MapOrigin => Cam.SceneObject.Parent?.Transform.Position ?? Vector3.Zero;
+
+    private UiWorld? World => SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop) : null;
+
+    private InputState? Input => World?.Input;
+
+    private EventSystem? Events => World?.EventSystem;
+
+    private Vector2 Screen => World?.ScreenSize is { X: > 0f, Y: > 0f } size ? size : new Vector2(1920f, 1080f);
+
+    private float Aspect => Screen.X / Screen.Y;
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Env;
+
+public sealed partial class SetupMetaEnvScreen
+{
+    private const float CharacterWidth = 220f;
+    private const float CharacterHeight = 300f;
+    private const float BackgroundWidth = 384f;
+    private const float BackgroundHeight = 216f;
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<SetupMetaEnvScreen>(Layout);
+
+    // The two tabs and the header over one scrolling row of heroes or of backgrounds.
+    private static Node Layout(out Action<SetupMetaEnvScreen> wire)
+    {
+        var heroesTab = TabButton(SetupMetaEnvKeys.CharactersTab.ToString(), out var heroesOn, out var heroesOff);
+        var backgroundsTab = TabButton(
+            SetupMetaEnvKeys.BackgroundsTab.ToString(),
+            out var backgroundsOn,
+            out var backgroundsOff
+        );
+        var tabRow = Ui.Row(KitTheme.Space(2), heroesTab, backgroundsTab).Preferred(520f, 80f);
+        tabRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        tabRow.Component.ChildForceExpandWidth = false;
+        var tabs = tabRow.Object.AddComponent<UITabList>();
+        tabs.Tabs =
+        [
+            new UITabList.TabView
+            {
+                Button = heroesTab.Component,
+                On = heroesOn,
+                Off = heroesOff,
+            },
+            new UITabList.TabView
+            {
+                Button = backgroundsTab.Component,
+                On = backgroundsOn,
+                Off = backgroundsOff,
+            },
+        ];
+        var header = Kit.Caption(SetupMetaEnvKeys.CharactersHeader.ToString(), TextAlign.Center).Preferred(900f, 44f);
+
+        var character = CharacterEntry();
+        var heroes = Strip("Characters", CharacterHeight, character, out var heroesScroll, out var heroesContent);
+        var background = BackgroundEntry();
+        var backgrounds = Strip(
+            "Backgrounds",
+            BackgroundHeight,
+            background,
+            out var backgroundsScroll,
+            out var backgroundsContent
+        );
+        var panels = Ui.Box("Panels", heroes, backgrounds).Preferred(1080f, CharacterHeight + KitTheme.Space(4));
+
+        var box = Kit.Dialog("", Kit.Stack(2, tabRow, header, panels));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 720f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+
+        wire = screen =>
+        {
+            screen._tabs = tabs;
+            screen._headerText = header.Object.GetOrAddComponent<QvrLocText>();
+            screen._characterPanel = heroes.Object;
+            screen._characterViewTemplate = character.Object.GetComponent<SetupMetaCharacterView>()!;
+            screen._charactersList = heroesScroll;
+            screen._charactersContent = heroesContent;
+            screen._backgroundPanel = backgrounds.Object;
+            screen._backgroundViewTemplate = background.Object.GetComponent<SetupMetaBackgroundView>()!;
+            screen._backgroundsList = backgroundsScroll;
+            screen._backgroundsContent = backgroundsContent;
+        };
+        return box;
+    }
+
+    private static Node<Button> TabButton(string text, out SceneObject on, out SceneObject off)
+    {
+        var button = Node.Of<Button>(text + " Tab").Preferred(250f, 80f);
+        button.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(250f, 80f);
+        var back = Kit.Framed(KitFrame.Tab).Fill();
+        var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
+        lit.Component.RaycastTarget = false;
+        button.Component.TargetGraphic = back.Component;
+        var label = Kit.Label(text, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center).Fill();
+        button.Add(back, lit, label);
+        on = lit.Object;
+        off = back.Object;
+        return button;
+    }
+
+    // A horizontal scrolling row that holds the entry template among its entries.
+    private static Node Strip(string name, float height, Node template, out ScrollRect scroll, out SceneObject content)
+    {
+        var row = Ui.Row(KitTheme.Space(3), template);
+        row.Object.Name = "Content";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildForceExpandHeight = false;
+        row.Component.Padding = Padding.All(KitTheme.Space(2));
+        row.Rect().Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var fitter = row.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var viewport = Ui.Box("Viewport", row).Fill();
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(KitTheme.Space(3), 0f);
+        var scrollNode = Node.Of<ScrollRect>(name + " Scroll");
+        scrollNode.Object.GetOrAddComponent<RectTransform>();
+        scrollNode.Add(viewport);
+        scrollNode.Component.Vertical = false;
+        scrollNode.Component.Viewport = viewport.Rect();
+        scrollNode.Component.Content = row.Rect();
+        scrollNode.Component.MovementType = MovementType.Clamped;
+        var panel = Ui.Box(name, Kit.Framed(KitFrame.Panel).Fill(), scrollNode.Fill(KitTheme.Space(1))).Fill();
+        scroll = scrollNode.Component;
+        content = row.Object;
+        _ = height;
+        return panel;
+    }
+
+    private static Node CharacterEntry()
+    {
+        var entry = Node.Of<Button>("Character").Preferred(CharacterWidth, CharacterHeight);
+        entry.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(CharacterWidth, CharacterHeight);
+        var frame = Kit.Framed(KitFrame.Tile).Fill();
+        entry.Component.TargetGraphic = frame.Component;
+        var portrait = Node.Of<RawImage>("Portrait");
+        portrait.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        portrait.Rect().OffsetMin = new Vector2(10f, 56f);
+        portrait.Rect().OffsetMax = new Vector2(-10f, -10f);
+        portrait.Component.RaycastTarget = false;
+        var name = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Name")
+            .Dock(RectEdge.Bottom, 10f, 40f);
+        var dim = Ui.Image(new Color(0f, 0f, 0f, 0.35f)).Fill();
+        dim.Object.Name = "Not Selected";
+        dim.Component.RaycastTarget = false;
+        var mark = Kit.Framed(KitFrame.ActiveTab).Fill();
+        mark.Object.Name = "Selected";
+        mark.Component.RaycastTarget = false;
+        entry.Add(frame, portrait, name, dim, mark);
+        var view = entry.Object.AddComponent<SetupMetaCharacterView>();
+        view.Button = entry.Component;
+        view.CharacterNameText = [name.Object.GetOrAddComponent<QvrLocText>()];
+        view.CharacterImage = portrait.Component;
+        view.Selected = [mark.Object];
+        view.NotSelected = [dim.Object];
+        return entry;
+    }
+
+    private static Node BackgroundEntry()
+    {
+        var entry = Node.Of<Button>("Background").Preferred(BackgroundWidth, BackgroundHeight);
+        entry.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(BackgroundWidth, BackgroundHeight);
+        var frame = Kit.Framed(KitFrame.Tile).Fill();
+        entry.Component.TargetGraphic = frame.Component;
+        var picture = Node.Of<RawImage>("Picture");
+        picture.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        picture.Rect().OffsetMin = new Vector2(8f, 8f);
+        picture.Rect().OffsetMax = new Vector2(-8f, -8f);
+        picture.Component.RaycastTarget = false;
+        var mark = Kit.Framed(KitFrame.ActiveTab).Fill();
+        mark.Object.Name = "Selected";
+        mark.Component.RaycastTarget = false;
+        entry.Add(frame, picture, mark);
+        var view = entry.Object.AddComponent<SetupMetaBackgroundView>();
+        view.Button = entry.Component;
+        view.BackgroundImage = picture.Component;
+        view.SelectKestrum = [mark.Object];
+        return entry;
+    }
+}

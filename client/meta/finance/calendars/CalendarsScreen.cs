@@ -1,0 +1,4 @@
+namespace Quellmark.Client.Meta.Finance.Calendars;
+
+/// <summary>The daily reward calendars.</summary>
+public sealed partial class CalendarsScreen;

@@ -1,0 +1,14 @@
+using Orlune.Pellar.Installers;
+
+namespace Quellmark.Client.Meta.Gacha;
+
+/// <summary>Binds the summon banner controller, made at once so that it watches the banners from the start.</summary>
+public sealed class GachaInstaller : SceneInstaller<GachaInstaller>
+{
+    protected override void OnInstallBindings() =>
+        Container.BindInterfaces<GachaController>(andSelf: true, eager: true);
+
+    protected override void OnInitialize() { }
+
+    protected override void OnDispose() { }
+}

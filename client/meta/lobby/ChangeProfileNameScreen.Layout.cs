@@ -1,0 +1,74 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+public sealed partial class ChangeProfileNameScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ChangeProfileNameScreen>(Layout);
+
+    // The name field over its two messages, cancel and confirm below; a red frame marks a name that cannot be taken.
+    private static Node Layout(out Action<ChangeProfileNameScreen> wire)
+    {
+        var input = Kit.Input(LobbyKeys.NameHint.ToString(), width: 640f);
+        var frame = Kit.Framed(KitFrame.Input, KitTheme.Bad);
+        frame.Component.RaycastTarget = false;
+        frame.Object.Name = "Invalid Frame";
+        frame.Fill(-4f).Active(false);
+        var field = Ui.Box("Field", input.Fill(), frame).Preferred(640f, 72f);
+        var obscene = Kit.Label(
+            LobbyKeys.NameObscene.ToString(),
+            KitTheme.SmallSize,
+            false,
+            KitTheme.Bad,
+            TextAlign.Center,
+            "Obscene"
+        );
+        obscene.Preferred(640f, 36f);
+        var length = Kit.Label(
+            LobbyKeys.NameTooShort.ToString(),
+            KitTheme.SmallSize,
+            false,
+            KitTheme.Bad,
+            TextAlign.Center,
+            "Too Short"
+        );
+        length.Preferred(640f, 36f);
+        var cancel = Kit.PlainButton(GlobalKeys.Cancel.ToString(), 280f);
+        cancel.Object.Name = "Cancel";
+        var confirm = Kit.MainButton(GlobalKeys.Confirm.ToString(), 280f);
+        confirm.Object.Name = "Confirm";
+        var buttons = Ui.Row(KitTheme.Space(3), cancel, confirm);
+        buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var body = Kit.Stack(2, field, obscene, length, buttons);
+        var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
+        stage.Preferred(height: 260f);
+        var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 400f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._inputTxt = input.Component;
+            screen._invalidFrame = frame.Object;
+            screen._invalidObscene = obscene.Object;
+            screen._invalidLength = length.Object;
+            screen._btCancel = cancel.Component;
+            screen._btConfirm = confirm.Component;
+            screen._closeButton = close;
+            var veil = screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)[0];
+            screen._backgroundButton = veil.SceneObject.GetOrAddComponent<Button>();
+        };
+        return box;
+    }
+}

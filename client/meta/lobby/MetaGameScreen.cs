@@ -1,0 +1,420 @@
+using System.Globalization;
+using Orlune.Assets.Contracts;
+using Orlune.Assets.Types;
+using Orlune.Configs.Contracts;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Assets;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.App.Components;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Rendering.Quality;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+/// <summary>
+/// The lobby: the hub every entry into the meta game opens first, with the player's name and avatar, the current
+/// chapter, the lobby hero over its background and the buttons of every mode. After the meta game has been entered
+/// it leads on to the screen the last battle or a navigation request asked for.
+/// </summary>
+public sealed partial class MetaGameScreen : UIScreen
+{
+    [Inject]
+    private GlobalContext _globalContext = null!;
+
+    [Inject]
+    private IGameDatabase _gameDatabase = null!;
+
+    [Inject]
+    private IMetaNavigationController _metaNavigationController = null!;
+
+    // Screens opened alone have no asset provider; the lobby then shows its hero's portrait.
+    [Inject(Optional = true)]
+    private IAssetProvider? _assetProvider = null;
+
+    [FromLayout]
+    private MetaCharacterRootView _metaCharacterRoot = null!;
+
+    [FromLayout]
+    private MetaBackgroundRootView _metaBackgroundRoot = null!;
+
+    [FromLayout]
+    private Image _heroPortrait = null!;
+
+    [FromLayout]
+    private Button _settingsButton = null!;
+
+    [FromLayout]
+    private Button _singleGameButton = null!;
+
+    [FromLayout]
+    private LocText _currentChapterText = null!;
+
+    [FromLayout]
+    private Button _btChangeName = null!;
+
+    [FromLayout]
+    private LocText _txtPlayerName = null!;
+
+    [FromLayout]
+    private Image _imPlayerAvatar = null!;
+
+    [FromLayout]
+    private SceneObject _systemWindowPanel = null!;
+
+    [FromLayout]
+    private LocText _txtProfileId = null!;
+
+    [FromLayout]
+    private Button _closeSystemWindowButton = null!;
+
+    [FromLayout]
+    private LocText _txtStatus = null!;
+
+    private BackgroundDefinition? _currBgDef;
+    private QualityPreset? _prevBgQuality;
+    private bool _playCharacterPreview;
+    private MetaNavigationButton[]? _navigationButtons;
+    private bool _openSubscribed;
+    private bool _showSubscribed;
+    private float _sinceStatus;
+
+    // Lobby and hub are one screen over the others: it handles no back press and pauses input and game below it.
+    public override ScreenStyle Style => ScreenStyle.PauseInput | ScreenStyle.PauseGame;
+
+    public Button SingleGameButton => _singleGameButton;
+
+    public Button ChangeNameButton => _btChangeName;
+
+    /// <summary>The lobby hero's holder; the lobby environment loads the figure into it.</summary>
+    public MetaCharacterRootView CharacterRoot => _metaCharacterRoot;
+
+    public IReadOnlyList<MetaNavigationButton> NavigationButtons => _navigationButtons ??= Gather();
+
+    protected override void InitializeView()
+    {
+        _singleGameButton.Clicked += () =>
+            _metaNavigationController
+                .OpenCampaign(null, canOpenGlobalMap: true, openMission: false)
+                .Forget(nameof(_singleGameButton));
+        _settingsButton.Clicked += () =>
+            ScreenManager
+                .Screen<SettingsScreen>()
+                .Open(new SettingsScreen.Args(default))
+                .Forget(nameof(_settingsButton));
+        _closeSystemWindowButton.Clicked += () => _systemWindowPanel.SetActive(false);
+        _btChangeName.Clicked += () => OnPlayerNameChangeClick(false);
+        _systemWindowPanel.SetActive(false);
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        if (!_openSubscribed)
+        {
+            _openSubscribed = true;
+            ScreenManager.AfterScreenHidden += OnAnotherScreenHidden;
+            Subscribe<CampaignModule>.Changed += UpdateNavigation;
+            Subscribe<Regimes>.Changed += RefreshNavigateButtons;
+        }
+        _txtProfileId.Text = MakeGameInfo().AsLocString();
+        _currentChapterText.Text = Host?.GetModule<CampaignModule>(readOnly: true).GetCurrentChapter()?.LocName;
+        UpdateProfileView();
+        if (!_metaCharacterRoot.IsLoaded)
+            ShowPortrait(LobbyHero);
+        RefreshNavigateButtons();
+        UpdateNavigation();
+        await base.OnOpenAsync();
+    }
+
+    protected override Task AfterShowAsync()
+    {
+        if (!_showSubscribed)
+        {
+            _showSubscribed = true;
+            Subscribe<PlayerProfile>.Changed += UpdateProfileView;
+        }
+        _sinceStatus = 0f;
+        return base.AfterShowAsync();
+    }
+
+    protected override Task AfterHideAsync()
+    {
+        UnsubscribeShown();
+        UnloadScene();
+        return base.AfterHideAsync();
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        UnsubscribeOpened();
+        return base.OnCloseAsync();
+    }
+
+    protected override void OnDestroyed()
+    {
+        UnsubscribeShown();
+        UnsubscribeOpened();
+        base.OnDestroyed();
+    }
+
+    // The status texts and the buttons' states follow the game once a second of game time while the lobby shows.
+    protected override void OnUpdate()
+    {
+        if (!_showSubscribed)
+            return;
+        _sinceStatus += Frame.Time.DeltaTime;
+        if (_sinceStatus < 1f)
+            return;
+        _sinceStatus = 0f;
+        UpdateDynamicStatus();
+        RefreshNavigateButtons();
+    }
+
+    private void UnsubscribeShown()
+    {
+        if (!_showSubscribed)
+            return;
+        _showSubscribed = false;
+        Subscribe<PlayerProfile>.Changed -= UpdateProfileView;
+    }
+
+    private void UnsubscribeOpened()
+    {
+        if (!_openSubscribed)
+            return;
+        _openSubscribed = false;
+        ScreenManager.AfterScreenHidden -= OnAnotherScreenHidden;
+        Subscribe<CampaignModule>.Changed -= UpdateNavigation;
+        Subscribe<Regimes>.Changed -= RefreshNavigateButtons;
+    }
+
+    public void ShowDebugPanel() => _systemWindowPanel.SetActive(true);
+
+    /// <summary>The player's name with the tag of its id's last four digits, and the avatar's picture.</summary>
+    public void UpdateProfileView()
+    {
+        if (Host is not { } host)
+            return;
+        var profile = host.GetModule<PlayerProfile>(readOnly: true);
+        var id = host.GetModule<Status>(readOnly: true).InnerId.ToString(CultureInfo.InvariantCulture);
+        _txtPlayerName.Text = PlayerInfoUtils.FormatName(profile.PlayerName ?? string.Empty, id, true).AsLocString();
+        // An avatar without a picture of its own shows the lobby hero's portrait.
+        var picture =
+            Common.HeroLooks.Picture(profile.PlayerAvatar.Icon)
+            ?? (LobbyHero is { } hero ? Common.HeroLooks.SmallIcon(hero) : null);
+        _imPlayerAvatar.SceneObject.SetActive(picture is not null);
+        _imPlayerAvatar.Sprite = picture;
+    }
+
+    public void UpdateDynamicStatus()
+    {
+        if (Host?.GetModule<Status>(readOnly: true) is not { } status)
+            return;
+        _txtStatus.Text = string.Format(
+                CultureInfo.InvariantCulture,
+                "Created: {0}\nLastAuth: {1}\nSession: {2}",
+                status.Created,
+                status.LastAuth,
+                status.Session
+            )
+            .AsLocString();
+    }
+
+    public string MakeGameInfo() =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "ProfileId: {0}\n{1} Version {2}",
+            (Host as CoreLogicHost)?.RawData.Id,
+            string.Empty,
+            Orlune.BuildSystem.VersionService.FullVersionString
+        );
+
+    /// <summary>Opens the name change while the profile still allows one.</summary>
+    public void OnPlayerNameChangeClick(bool isFromTrigger)
+    {
+        if (Host?.GetModule<PlayerProfile>(readOnly: true) is not { IsSetPlayerNameDisabled: false })
+            return;
+        ScreenManager
+            .Screen<ChangeProfileNameScreen>()
+            .Open(new ChangeProfileNameScreen.Args(isFromTrigger))
+            .Forget(nameof(OnPlayerNameChangeClick));
+    }
+
+    public void RefreshNavigateButtons()
+    {
+        foreach (var button in NavigationButtons)
+            button.Refresh();
+    }
+
+    private void UpdateNavigation() => RefreshNavigateButtons();
+
+    private void OnAnotherScreenHidden(Type screenType)
+    {
+        if (ScreenManager.TopVisibleScreen is MetaGameScreen)
+            RefreshNavigateButtons();
+    }
+
+    private MetaNavigationButton[] Gather() =>
+        [
+            .. SceneObject
+                .GetComponentsInChildren<MetaNavigationButton>(includeInactive: false)
+                .Where(button => button.SceneObject.ActiveInHierarchy),
+        ];
+
+    /// <summary>Shows the lobby hero's figure; a new hero plays its greeting at the next showing.</summary>
+    public async Task ReplaceCharacter(CharacterCoreDefinition character)
+    {
+        _playCharacterPreview = false;
+        ShowPortrait(character);
+        if (_assetProvider is null)
+            return;
+        await _metaCharacterRoot.LoadCharacter(_assetProvider, character);
+        ShowPortrait(character);
+    }
+
+    // Until the hero's figure stands in the lobby, its portrait does.
+    private void ShowPortrait(CharacterCoreDefinition? character)
+    {
+        var picture = character is null || _metaCharacterRoot.IsLoaded ? null : Common.HeroLooks.BigIcon(character);
+        _heroPortrait.SceneObject.SetActive(picture is not null);
+        _heroPortrait.Sprite = picture;
+    }
+
+    /// <summary>
+    /// Shows the lobby background; the same background under the same graphics preset is kept, and a change of
+    /// preset loads it again.
+    /// </summary>
+    public async Task ReplaceBackground(BackgroundDefinition definition)
+    {
+        var preset = QualityValues.QualityPreset;
+        var reload = _prevBgQuality is { } previous && previous != preset;
+        if (!reload && ReferenceEquals(definition, _currBgDef))
+            return;
+        _currBgDef = definition;
+        _prevBgQuality = preset;
+        if (!definition.MetaCasteln.IsSet)
+        {
+            LobbyLogger.LogError($"No meta background for {definition}");
+            return;
+        }
+        if (_assetProvider is null)
+            return;
+        var template = await _assetProvider.LoadAsync<Pellar.Templates.Template>(
+            definition.MetaCasteln,
+            AddressableCategory.Persistent
+        );
+        if (template is null)
+            return;
+        _metaBackgroundRoot.ReplaceBackground(template);
+        _metaBackgroundRoot.SceneObject.SetActive(true);
+    }
+
+    // The next showing loads the background again, even the same one.
+    private void UnloadScene()
+    {
+        _currBgDef = null;
+        _prevBgQuality = null;
+    }
+
+    public override async Task CamerasVisibleChanged(bool visible)
+    {
+        var top = ScreenManager.TopVisibleScreen;
+        if (visible)
+        {
+            _metaCharacterRoot.SetCurrAnimPaused(false);
+            if (top is MetaGameScreen && !_playCharacterPreview)
+            {
+                _metaCharacterRoot.PlayOpen();
+                _playCharacterPreview = true;
+            }
+        }
+        await base.CamerasVisibleChanged(visible);
+        if (!visible)
+        {
+            _metaCharacterRoot.SetCurrAnimPaused(true);
+            if (
+                top is not MetaGameScreen
+                && top is UIScreen { Style: var style }
+                && style.HasFlag(ScreenStyle.FullScreen)
+            )
+            {
+                _metaCharacterRoot.PlayIdle();
+                _playCharacterPreview = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Leads on from the lobby after the meta game was entered: to the screen asked for, else back to the mode of
+    /// the last battle with what its result screen chose.
+    /// </summary>
+    public async Task TrySwitchToScreen()
+    {
+        var global = _globalContext;
+        NavigationScreen? starting = null;
+        if (global.hasMetaStartingScreen)
+        {
+            starting = global.metaStartingScreen.Value;
+            global.RemoveMetaStartingScreen();
+        }
+        if (starting is { } screen && screen != NavigationScreen.Lobby)
+        {
+            LobbyLogger.Logger.Log($"NavigateTo={screen}");
+            await _metaNavigationController.NavigateTo(screen);
+            return;
+        }
+        if (!global.hasLastBattleRegime)
+            return;
+        var regimeType = global.lastBattleRegime.Value.RegimeType;
+        LobbyLogger.Logger.Log($"TrySwitchToRegime={regimeType}");
+        var action = global.hasBattleResultAction ? global.battleResultAction.Value : (BattleResultAction?)null;
+        if (
+            regimeType == RegimeType.Campaign
+            && action is BattleResultAction.Continue or BattleResultAction.GoBack
+            && global.hasMetaSelectedMission
+            && global.metaSelectedMission.Value is Shared.Definitions.Meta.Campaign.CampaignMissionDefinition mission
+        )
+            await _metaNavigationController.OpenCampaign(
+                new CampaignScreen.Args { MissionDefinition = mission },
+                canOpenGlobalMap: true,
+                openMission: false
+            );
+        else
+            await _metaNavigationController.NavigateToRegime(regimeType);
+        if (action is null)
+        {
+            global.RemoveLastBattleRegime();
+            return;
+        }
+        if (action == BattleResultAction.LeaveAndOpenHeroesScreen)
+            await _metaNavigationController.OpenHeroes(ScreenAnimFlag.Default);
+        else if (action == BattleResultAction.LeaveAndOpenShopScreen)
+            await _metaNavigationController.OpenShop(null);
+        global.RemoveBattleResultAction();
+        global.RemoveLastBattleRegime();
+    }
+
+    private CharacterCoreDefinition? LobbyHero =>
+        _gameDatabase
+            .Once<Shared.Definitions.Battle.MetaGlobalsDefinition>(throwOnNotFound: false)
+            ?.MetaCharacterDefault;
+
+    private IHost? Host => Finance.MetaHostAccess.Host(_globalContext);
+}

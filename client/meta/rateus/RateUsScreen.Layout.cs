@@ -1,0 +1,42 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+
+namespace Quellmark.Client.Meta.RateUs;
+
+public sealed partial class RateUsScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<RateUsScreen>(Layout);
+
+    // The question above the granted reward, the two answers along the bottom; no corner button, since the prompt
+    // answers only through its buttons.
+    private static Node Layout(out Action<RateUsScreen> wire)
+    {
+        var message = Kit.Body(RateUsKeys.Message.ToString(), TextAlign.Center).Preferred(820f, 110f);
+        var reward = new Node(GameItemView.Template.Instantiate());
+        reward.Object.Name = "Reward";
+        var rewardRow = Ui.Row(0f, reward);
+        rewardRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        rewardRow.Component.ChildForceExpandWidth = false;
+        var cancel = Kit.PlainButton(RateUsKeys.NotNow.ToString());
+        var ok = Kit.MainButton(RateUsKeys.Rate.ToString());
+        var box = Kit.Dialog(RateUsKeys.Title.ToString(), Kit.Stack(4, message, rewardRow), cancel, ok);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(960f, 620f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.SetActive(false);
+        wire = screen =>
+        {
+            screen._btOk = ok.Component;
+            screen._btCancel = cancel.Component;
+            screen._rewardView = reward.Object.GetComponent<GameItemView>()!;
+        };
+        return box;
+    }
+}

@@ -1,0 +1,95 @@
+using Orlune.Configs.Contracts;
+using Quellmark.Client.Meta.Tower;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+/// <summary>
+/// What the team screens share: team-builder entries turned into slot data, and the element that counters a
+/// dungeon. The sequence overloads convert each entry as it is read.
+/// </summary>
+public static class TeamBuildingExtensions
+{
+    /// <summary>
+    /// The slot of one hero. In a labyrinth, with the player's state at hand, it carries the health the floor kept
+    /// and, below the paid-heal threshold, the price of the next heal.
+    /// </summary>
+    public static CharacterMetaView.Dto ToViewModel(
+        this CharacterMetaData? hero,
+        GlobalContext? globalContext,
+        RegimeDefinition? regime,
+        bool isNarrative,
+        bool isAssist,
+        bool assistAvailable
+    )
+    {
+        float? health = null;
+        InventoryItemStack? price = null;
+        bool showPlace;
+        if (regime is not LabyrinthRegimeDefinition labyrinth)
+            showPlace = regime is not null && regime.RegimeType != RegimeType.Pvp;
+        else if (Host(globalContext) is { } host)
+        {
+            var module = host.GetModule<LabyrinthModule>(readOnly: true);
+            if (hero is not null)
+            {
+                var kept = module.GetHeroHp(labyrinth, hero);
+                health = kept.MaxHealth > 0 ? kept.HealthPercent : null;
+                if (health is { } share && labyrinth.HeroPercentHpPayedHeal > share)
+                    price = labyrinth.GetHealPrice(module.GetCurrentFloorData(labyrinth).PayedHealCharacters);
+            }
+            showPlace = true;
+        }
+        else
+            showPlace = false;
+        return new CharacterMetaView.Dto(hero, health, isNarrative, price, isAssist, assistAvailable, showPlace);
+    }
+
+    public static IEnumerable<CharacterMetaView.Dto> ToViewModel(
+        this IEnumerable<(CharacterMetaData? Character, bool IsNarrative)> team,
+        GlobalContext? globalContext,
+        RegimeDefinition? regime
+    ) => team.Select(pair => pair.Character.ToViewModel(globalContext, regime, pair.IsNarrative, false, false));
+
+    public static IEnumerable<CharacterMetaView.Dto> ToViewModel(
+        this IEnumerable<CharacterMetaData?> heroes,
+        RegimeDefinition? regime
+    ) => heroes.Select(hero => hero.ToViewModel(null, regime, false, false, false));
+
+    /// <summary>
+    /// The assist slots; one is open only when assists are unlocked and its team slot holds a hero. Each carries
+    /// that hero, so a hero is not dropped onto its own empty assist slot.
+    /// </summary>
+    public static IEnumerable<CharacterMetaView.Dto> AssistToViewModel(
+        this IEnumerable<(CharacterMetaData? Assist, bool HasCharacter)> assists,
+        GlobalContext? globalContext,
+        RegimeDefinition? regime
+    )
+    {
+        var unlocked = Host(globalContext)?.GetModule<Squad>(readOnly: true).AssistsAvailable ?? false;
+        return assists.Select(pair =>
+            pair.Assist.ToViewModel(globalContext, regime, false, true, pair.HasCharacter && unlocked)
+        );
+    }
+
+    /// <summary>The element that counters a dungeon floor's element; none for any other mission.</summary>
+    public static ElementType? GetDungeonCounterElement(MissionDefinition? mission, IGameDatabase database)
+    {
+        if (mission is not TowerMissionDefinition { Regime: RegimeType.Dungeons } floor)
+            return null;
+        if (TowerHelper.GetDungeonDefinition(floor) is not { } dungeon)
+            return null;
+        return dungeon.DungeonElement.TryGetCounterElement(database, out var counter) ? counter : null;
+    }
+
+    private static IHost? Host(GlobalContext? globalContext) =>
+        globalContext is { hasMetaHost: true } ? globalContext.metaHost.Value as IHost : null;
+}

@@ -1,0 +1,336 @@
+using Orlune.Configs;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.TeamBuilders;
+using Shared.Client;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Skills;
+using Status = Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.LabelStatusType;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+/// <summary>
+/// The hero choice that comes in over a team screen when a slot is tapped: the heroes allowed in the regime, the
+/// chosen one beside the slot's hero with the power it would add, and the set, remove and swap buttons. A double
+/// tap on a tile does the one of them that applies. Edits go to the team builder; the owner redraws its slots.
+/// </summary>
+public sealed class TeamBuildingPanelView : SceneComponent
+{
+    /// <summary>What the owner hands the panel when it opens it.</summary>
+    public sealed class Args
+    {
+        public CharacterMetaData? Hero;
+        public UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>? TeamList;
+        public UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>? Assists;
+        public Action? UpdateTeamAction;
+        public IRegimeTeamBuilder? TeamBuilder;
+        public MissionDefinition? Mission;
+    }
+
+    [Inject]
+    private ISystemNotification? _systemNotification = null;
+
+    [Inject]
+    private GlobalContext? _globalContext = null;
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaSmallView, CharacterMetaData?> _heroes = new();
+
+    [FromLayout]
+    private CharacterMetaExtendedView _heroInfo = null!;
+
+    [FromLayout]
+    private SceneObject _heroPanels = null!;
+
+    [FromLayout]
+    private Button _setButton = null!;
+
+    [FromLayout]
+    private Button _removeButton = null!;
+
+    [FromLayout]
+    private Button _swapButton = null!;
+
+    private readonly Dictionary<ElementDefinition, bool> _filterModel = [];
+    private Args? _args;
+    private bool _wired;
+    private ElementType? _dungeonCounterElement;
+
+    /// <summary>Whether the panel is open over its owner.</summary>
+    public bool IsOpen => _args is not null;
+
+    /// <summary>The heroes the list offers now, in its order.</summary>
+    public IReadOnlyList<CharacterMetaData> Candidates { get; private set; } = [];
+
+    public void ClearFilters()
+    {
+        _filterModel.Clear();
+        foreach (var element in GameData.All<ElementDefinition>())
+            _filterModel[element] = false;
+    }
+
+    public async Task OpenHeroPanel(Args args)
+    {
+        Wire();
+        _args = args;
+        _dungeonCounterElement = TeamBuildingExtensions.GetDungeonCounterElement(args.Mission, GameData.Instance);
+        _heroes.Setup(
+            new CharacterMetaSmallView.Params(
+                SelectHeroInPanel,
+                DoubleTapSetHero,
+                GetHeroStatus,
+                null,
+                _globalContext,
+                args.TeamBuilder,
+                null,
+                element => _dungeonCounterElement == element
+            )
+        );
+        args.UpdateTeamAction?.Invoke();
+        _heroPanels.SetActive(true);
+        await ShowHeroPanel(args.Hero);
+    }
+
+    public Task CloseHeroPanel(bool force)
+    {
+        if (_args is { } args && !force)
+        {
+            args.TeamList?.SetSelect(-1);
+            args.Assists?.SetSelect(-1);
+        }
+        _args = null;
+        _heroes.SetSelect(-1);
+        _heroPanels.SetActive(false);
+        return Task.CompletedTask;
+    }
+
+    // Fills the list: every allowed hero, strongest first, filtered by the chosen elements, with the given one chosen.
+    public Task ShowHeroPanel(CharacterMetaData? hero)
+    {
+        if (_args?.TeamBuilder is not { } builder)
+            return Task.CompletedTask;
+        var type = builder.Regime.RegimeType;
+        var chosen = _filterModel.Where(pair => pair.Value).Select(pair => pair.Key.ElementId).ToHashSet();
+        Candidates =
+        [
+            .. builder
+                .GetAllCharacters()
+                .OrderByDescending(candidate =>
+                    candidate.GetHeroPower(type, (SkillDefinition[]?)null, true, null, null)
+                )
+                .Where(candidate => chosen.Count == 0 || chosen.Contains(candidate.CharacterDefinition!.Element)),
+        ];
+        _heroes.SetData(Candidates);
+        var index = hero is null ? -1 : Candidates.ToList().FindIndex(c => RegimeTeamBuilder.SameHero(c, hero));
+        SelectHeroInPanel(index, index < 0 ? null : Candidates[index], GetHeroStatus(index, hero));
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The slot being filled: a team slot while the team list has one selected, else an assist slot.</summary>
+    private (bool IsAssist, int Index) Selection()
+    {
+        var team = _args?.TeamList?.SelectIndex ?? -1;
+        return team >= 0 ? (false, team) : (true, Math.Max(-1, _args?.Assists?.SelectIndex ?? -1));
+    }
+
+    public void SelectHeroInPanel(int index, CharacterMetaData? hero, Status status)
+    {
+        if (_args?.TeamBuilder is not { } builder)
+            return;
+        var (isAssist, idx) = Selection();
+        var slotHero = idx < 0 ? null : builder.GetTeamCharacterNotNarrative(idx, isAssist);
+        var mainHero = isAssist && idx >= 0 ? builder.GetTeamCharacterIncludeNarrative(idx) : hero;
+        if (isAssist && RegimeTeamBuilder.SameHero(mainHero, hero))
+        {
+            _systemNotification?.ShowNotification(TeamBuildingKeys.HeroAlreadyInSlot);
+            return;
+        }
+        _heroes.SetSelect(index);
+        _heroInfo.SceneObject.SetActive(hero is not null);
+        var canChange = CanChangeHero(slotHero, idx, hero, status);
+        var canSwap = CanSwap(slotHero, hero, status);
+        _setButton.SceneObject.SetActive(canChange && !canSwap);
+        _removeButton.SceneObject.SetActive(!canChange && hero is not null);
+        _swapButton.SceneObject.SetActive(canSwap && !canChange);
+        if (idx == -1 || hero is null || mainHero is null)
+            return;
+        var type = builder.Regime.RegimeType;
+        var passives = builder.PlayerGlobalPassives().Cast<SkillDefinition>().ToArray();
+        var candidate = isAssist ? hero : null;
+        int difference;
+        if (candidate is not null)
+        {
+            var current = mainHero.GetHeroPower(type, passives, true, null, null);
+            var with = mainHero.GetHeroPower(type, passives, true, candidate.ToCharacterAssistData(null), null);
+            difference = RegimeTeamBuilder.SameHero(candidate, slotHero)
+                ? current - mainHero.GetHeroPower(type, passives, false, null, null)
+                : with - current;
+        }
+        else
+            difference = slotHero is null
+                ? 0
+                : hero.GetHeroPower(type, passives, true, null, null)
+                    - slotHero.GetHeroPower(type, passives, true, null, null);
+        _heroInfo.SetData(
+            new CharacterMetaExtendedView.Dto(mainHero, builder.Regime, passives, candidate, difference),
+            0
+        );
+    }
+
+    public static bool CanChangeHero(
+        CharacterMetaData? slotHero,
+        int slotIndex,
+        CharacterMetaData? hero,
+        Status status
+    ) => slotIndex >= 0 && hero is not null && status == Status.Default && !RegimeTeamBuilder.SameHero(slotHero, hero);
+
+    public static bool CanSwap(CharacterMetaData? slotHero, CharacterMetaData? hero, Status status) =>
+        hero is not null
+        && status is Status.Current or Status.InTeam or Status.Assist or Status.CurrentAssist
+        && !RegimeTeamBuilder.SameHero(slotHero, hero);
+
+    public Status GetHeroStatus(int index, CharacterMetaData? hero)
+    {
+        if (hero is null || _args?.TeamBuilder is not { } builder)
+            return Status.Default;
+        var (isAssist, idx) = Selection();
+        if (idx >= 0 && RegimeTeamBuilder.SameHero(builder.GetTeamCharacterNotNarrative(idx, isAssist), hero))
+            return isAssist ? Status.CurrentAssist : Status.Current;
+        var team = builder.GetTeamCharacters(CharacterType.Default).ToList();
+        if (team.Any(member => RegimeTeamBuilder.SameHero(member, hero)))
+            return Status.InTeam;
+        var group = hero.CharacterDefinition?.CharacterGroup;
+        if (
+            team.Any(member =>
+                member is not null
+                && (
+                    (
+                        ReferenceEquals(member.CharacterDefinition, hero.CharacterDefinition)
+                        && member.JoinedId != hero.JoinedId
+                    )
+                    || (
+                        member.AssistSuit is { } suit
+                        && ReferenceEquals(suit.CharacterDefinition, hero.CharacterDefinition)
+                        && suit.JoinedId != hero.JoinedId
+                    )
+                )
+                && member.CharacterDefinition?.CharacterGroup == group
+            )
+        )
+            return Status.Locked;
+        if (builder.GetTeamAssistsData(CharacterType.All).Any(pair => RegimeTeamBuilder.SameHero(pair.Assist, hero)))
+            return Status.Assist;
+        return Status.Default;
+    }
+
+    public void DoubleTapSetHero(int index, CharacterMetaData? hero, Status status)
+    {
+        if (_args?.TeamBuilder is not { } builder)
+            return;
+        var (isAssist, idx) = Selection();
+        var slotHero = idx < 0 ? null : builder.GetTeamCharacterNotNarrative(idx, isAssist);
+        _heroes.SetSelect(index);
+        var canChange = CanChangeHero(slotHero, idx, hero, status);
+        var canSwap = CanSwap(slotHero, hero, status);
+        if (canChange && !canSwap)
+            SetHero();
+        else if (canSwap)
+            SwapHero();
+        else
+            RemoveHero();
+    }
+
+    public void SetHero()
+    {
+        if (_args is not { TeamBuilder: { } builder } args)
+            return;
+        if (SelectedTile() is not { } hero)
+        {
+            args.UpdateTeamAction?.Invoke();
+            return;
+        }
+        var (isAssist, idx) = Selection();
+        if (idx < 0)
+            return;
+        if (isAssist)
+            builder.SetHeroToAssistIndex(idx, hero);
+        else
+            builder.SetHeroToTeamIndex(idx, hero);
+        args.UpdateTeamAction?.Invoke();
+        ShowHeroPanel(hero);
+    }
+
+    public void RemoveHero()
+    {
+        if (_args is not { TeamBuilder: { } builder } args)
+            return;
+        var (isAssist, idx) = Selection();
+        if (idx < 0)
+            return;
+        if (isAssist)
+            builder.SetHeroToAssistIndex(idx, null);
+        else
+            builder.SetHeroToTeamIndex(idx, null);
+        _heroes.SetSelect(-1);
+        args.UpdateTeamAction?.Invoke();
+        ShowHeroPanel(null);
+    }
+
+    public void SwapHero()
+    {
+        if (_args is not { TeamBuilder: { } builder } args || SelectedTile() is not { } hero)
+            return;
+        var (isAssist, idx) = Selection();
+        var targetIsAssist = builder
+            .GetTeamAssistsData(CharacterType.All)
+            .Any(pair => RegimeTeamBuilder.SameHero(pair.Assist, hero));
+        var target = builder.GetTeamIndex(hero, targetIsAssist);
+        if (isAssist && target == idx && builder.GetTeamCharacterNotNarrative(idx, true) is null)
+        {
+            _systemNotification?.ShowNotification(TeamBuildingKeys.NoMainHero);
+            return;
+        }
+        if (idx < 0 || target < 0)
+            return;
+        builder.SwapTeam(idx, target, isAssist, targetIsAssist);
+        args.UpdateTeamAction?.Invoke();
+        ShowHeroPanel(hero);
+    }
+
+    private CharacterMetaData? SelectedTile() =>
+        _heroes.SelectIndex >= 0 && _heroes.SelectIndex < Candidates.Count ? Candidates[_heroes.SelectIndex] : null;
+
+    /// <summary>Sets the panel's parts; the layout that builds it calls this once.</summary>
+    public void Wire(
+        UISimpleList<CharacterMetaSmallView, CharacterMetaData?> heroes,
+        CharacterMetaExtendedView heroInfo,
+        SceneObject heroPanels,
+        Button set,
+        Button remove,
+        Button swap
+    )
+    {
+        _heroes = heroes;
+        _heroInfo = heroInfo;
+        _heroPanels = heroPanels;
+        _setButton = set;
+        _removeButton = remove;
+        _swapButton = swap;
+    }
+
+    private void Wire()
+    {
+        if (_wired)
+            return;
+        _wired = true;
+        _setButton.Clicked += SetHero;
+        _removeButton.Clicked += RemoveHero;
+        _swapButton.Clicked += SwapHero;
+    }
+}

@@ -1,0 +1,583 @@
+using Orlune.Configs.Contracts;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
+using Orlune.Pellar.Sound;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Config;
+using Orlune.UI.Lists;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Graphics;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Finance.Controller;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.Tower;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+/// <summary>
+/// The screen between choosing a mission and fighting it: the regime's team on its slots with their assists, the
+/// team's power against the recommended power, the entry cost, and the start. Slots are changed by tapping them,
+/// which opens the hero panel, or by dragging heroes between them; all edits go to the team builder.
+/// </summary>
+public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBuildingScreen.Args>
+{
+    /// <summary>The selected index the other slot list gets while a slot of one list is selected.</summary>
+    public const int SelectDirtyHackIndex = -2;
+
+    /// <summary>The regime and mission to build a team for; the team builder is made on first use when none is given.</summary>
+    public sealed class Args(RegimeDefinition regime, MissionDefinition mission) : IScreenArgs
+    {
+        public RegimeDefinition Regime { get; } = regime;
+
+        public MissionDefinition Mission { get; } = mission;
+
+        public IRegimeTeamBuilder? TeamBuilder { get; set; }
+
+        /// <summary>Makes the team builder when there is none, and reloads the stored squad in every case.</summary>
+        public void Init(IRegimeTeamBuilderFactory factory)
+        {
+            TeamBuilder ??= factory.GetRegimeBuilder(Regime, Mission);
+            TeamBuilder.PullTeam();
+        }
+    }
+
+    [Inject]
+    private GlobalContext _globalContext = null!;
+
+    [Inject]
+    private IFinanceController _financeController = null!;
+
+    [Inject]
+    private IBattleFlowController _battleFlowController = null!;
+
+    [Inject]
+    private IRegimeTeamBuilderFactory _teamBuilderFactory = null!;
+
+    [Inject]
+    private ISystemDialog _systemDialog = null!;
+
+    [Inject]
+    private ISystemNotification _systemNotification = null!;
+
+    [Inject]
+    private IGameDatabase _gameDatabase = null!;
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> _team = new();
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> _assists = new();
+
+    [FromLayout]
+    private SceneObject _assistsParent = null!;
+
+    [FromLayout]
+    private TeamBuildingPanelView _teamBuildingPanel = null!;
+
+    [FromLayout]
+    private Button _btTeamBuildingBgClose = null!;
+
+    [FromLayout]
+    private Button _btTeamBuildingPanelClose = null!;
+
+    [FromLayout]
+    private Button _startButton = null!;
+
+    [FromLayout]
+    private Button _optimizeTeamButton = null!;
+
+    [FromLayout]
+    private Button _detailsButton = null!;
+
+    [FromLayout]
+    private LocText _yourPowerText = null!;
+
+    [FromLayout]
+    private LocText _recommendedPowerText = null!;
+
+    [FromLayout]
+    private LocText _missionTitle = null!;
+
+    [FromLayout]
+    private SceneObject _enemyFirstLabel = null!;
+
+    [FromLayout]
+    private SceneObject _playerFirstLabel = null!;
+
+    [FromLayout]
+    private SceneObject _energyResParent = null!;
+
+    [FromLayout]
+    private UISimpleList<InventoryItemView, InventoryItemStack> _battleCost = new();
+
+    [FromLayout]
+    private CharacterMetaInteractionController _interactionController = null!;
+
+    private readonly AsyncLock _startLock = new();
+    private Color _colPowerLow = Orlune.UI.Look.KitTheme.Bad;
+    private Color _colPowerHigh = Orlune.UI.Look.KitTheme.Good;
+    private ElementType? _dungeonCounterElement;
+    private bool _subscribed;
+
+    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
+
+    public override ScreenStateType ScreenHierarchyType => ScreenStateType.Child;
+
+    public Args? ScreenArgs { get; private set; }
+
+    private IRegimeTeamBuilder? TeamBuilder => ScreenArgs?.TeamBuilder;
+
+    private MissionDefinition? Mission => ScreenArgs?.Mission;
+
+    /// <summary>Whether the team's own and joined heroes hold a hero: the mission's heroes alone are no team.</summary>
+    public bool CharacterExist =>
+        TeamBuilder?.GetTeamCharacters(CharacterType.Default).Any(hero => hero?.CharacterDefinition is not null)
+        ?? false;
+
+    /// <summary>Whether the start is running; a second press meanwhile does nothing.</summary>
+    public bool IsStarting => _startLock.IsLocked;
+
+    public Task SetupScreen(Args args)
+    {
+        ScreenArgs = args;
+        args.Init(_teamBuilderFactory);
+        UpdateTeamList();
+        UpdateMission();
+        _dungeonCounterElement = TeamBuildingExtensions.GetDungeonCounterElement(args.Mission, _gameDatabase);
+        UpdateTeamView();
+        return Task.CompletedTask;
+    }
+
+    protected override void InitializeView()
+    {
+        _btTeamBuildingPanelClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
+        _btTeamBuildingBgClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
+        _btTeamBuildingBgClose.SceneObject.SetActive(false);
+        _startButton.Clicked += OnStart;
+        _optimizeTeamButton.Clicked += OnOptimizeTeam;
+        _detailsButton.Clicked += OnDetails;
+        _team.Setup(
+            new CharacterMetaView.ViewArgs(
+                SelectHero,
+                SwapTeamHero,
+                IsDragActive,
+                null,
+                null,
+                NeedShowKnbEffectForElement
+            )
+        );
+        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, null));
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        _teamBuildingPanel.ClearFilters();
+        ScreenArgs?.Init(_teamBuilderFactory);
+        await HideTeamBuildingPanel(true);
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            Subscribe<Heroes>.Changed += UpdateTeamView;
+            Subscribe<Equipments>.Changed += UpdateTeamView;
+            Subscribe<Squad>.Changed += UpdateSquad;
+            ScreenManager.BeforeScreenShown += OnAnotherScreenShown;
+        }
+        _assistsParent.SetActive(
+            MetaHostAccess().GetModule<TutorialModule>(readOnly: true).IsHardTutorialActive is false
+        );
+        await base.OnOpenAsync();
+    }
+
+    protected override async Task OnCloseAsync()
+    {
+        Unsubscribe();
+        await SaveTeamLogged();
+        await _teamBuildingPanel.CloseHeroPanel(true);
+        await base.OnCloseAsync();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        base.OnDestroyed();
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        Subscribe<Heroes>.Changed -= UpdateTeamView;
+        Subscribe<Equipments>.Changed -= UpdateTeamView;
+        Subscribe<Squad>.Changed -= UpdateSquad;
+        ScreenManager.BeforeScreenShown -= OnAnotherScreenShown;
+    }
+
+    public void UpdateSquad()
+    {
+        UpdateTeamList();
+        UpdateTeamView();
+    }
+
+    public void UpdateTeamList() => TeamBuilder?.PullTeam();
+
+    /// <summary>Re-reads every slot and shows the team, its assists and its power against the recommended power.</summary>
+    public void UpdateTeamView()
+    {
+        if (TeamBuilder is not { } builder || ScreenArgs is not { } args)
+            return;
+        builder.UpdateTeamState();
+        _team.SetData(builder.GetTeamCharactersData(CharacterType.All).ToViewModel(_globalContext, args.Regime));
+        if (_dungeonCounterElement is { } counter)
+            foreach (var item in _team.Elements())
+                if (item.Element == counter)
+                    item.ShowKnbEffect();
+        _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, args.Regime));
+        var power = builder.TotalTeamPower();
+        var recommended = args.Mission.RecommendedTeamPower;
+        var low = power < recommended;
+        _yourPowerText.Text = power.AsLocPretty();
+        _yourPowerText.Label.Color = low ? _colPowerLow : _colPowerHigh;
+        _recommendedPowerText.Text = recommended.AsLocPretty();
+        _enemyFirstLabel.SetActive(low);
+        _playerFirstLabel.SetActive(!low);
+    }
+
+    /// <summary>Shows the mission's title and, where the mission charges for entry, its cost.</summary>
+    public void UpdateMission()
+    {
+        if (Mission is not { } mission)
+            return;
+        switch (mission)
+        {
+            case CampaignMissionDefinition campaign:
+                _missionTitle.Text = campaign.GetMissionLocTitle(out _, out _);
+                ShowCost(mission.Cost);
+                break;
+            case TowerMissionDefinition floor:
+                _missionTitle.Text = TowerHelper.GetMissionLocTitle(floor, MetaHostAccess());
+                _energyResParent.SetActive(floor.Regime == RegimeType.Dungeons);
+                _battleCost.SetData(mission.Cost);
+                break;
+            default:
+                _missionTitle.Text = null;
+                ShowCost(mission.Cost);
+                break;
+        }
+    }
+
+    private void ShowCost(InventoryItemStack[] cost)
+    {
+        _energyResParent.SetActive(true);
+        _battleCost.SetData(cost);
+    }
+
+    /// <summary>A tap on a slot: selects it and opens the hero panel for it.</summary>
+    public void SelectHero(int index, bool isAssist)
+    {
+        if (TeamBuilder is not { } builder)
+            return;
+        if (!isAssist && (_team.GetElement(index)?.Data?.IsNarrative ?? false))
+            return;
+        if (isAssist && index >= 0 && !AssistSlotOpens(builder, index))
+            return;
+        SetHeroSelect(isAssist, index);
+        if (index != -1)
+            ShowHeroPanel(builder.GetTeamCharacterNotNarrative(index, isAssist), isAssist)
+                .Forget(nameof(ShowHeroPanel));
+    }
+
+    /// <summary>
+    /// An assist slot opens only once assists are unlocked and its team slot holds a hero; otherwise the player
+    /// is told why.
+    /// </summary>
+    internal bool AssistSlotOpens(IRegimeTeamBuilder builder, int index)
+    {
+        var host = MetaHostAccess();
+        if (!host.GetModule<Squad>(readOnly: true).AssistsAvailable)
+        {
+            var condition = _gameDatabase.Once<CharacterAssistConfigDefinition>(throwOnNotFound: false)?.StartCondition;
+            var why = condition?.ToLocalize() ?? ILocString.Empty;
+            _systemNotification.ShowNotification(
+                NumberKeys.RelativelyNoSlashWithSpace[(why, (ILocString)TeamBuildingKeys.AssistToUnlock)]
+            );
+            return false;
+        }
+        if (builder.GetTeamCharacterIncludeNarrative(index) is null)
+        {
+            _systemNotification.ShowNotification(TeamBuildingKeys.NoMainHero);
+            return false;
+        }
+        return true;
+    }
+
+    public void SetHeroSelect(bool isAssist, int selectedIdx)
+    {
+        var (mine, other) = isAssist ? (_assists, _team) : (_team, _assists);
+        mine.SetSelect(selectedIdx);
+        other.SetSelect(selectedIdx == -1 ? -1 : SelectDirtyHackIndex);
+    }
+
+    /// <summary>A hero dragged from one slot onto another.</summary>
+    public void SwapTeamHero(int fromIndex, int toIndex, bool isFromAssist, bool isToAssist)
+    {
+        TeamBuilder?.SwapTeam(fromIndex, toIndex, isFromAssist, isToAssist);
+        UpdateTeamView();
+    }
+
+    /// <summary>Slots may be dragged only while the hero panel is closed.</summary>
+    public bool IsDragActive() => !_teamBuildingPanel.IsOpen;
+
+    public bool NeedShowKnbEffectForElement(ElementType element) => _dungeonCounterElement == element;
+
+    public async Task ShowHeroPanel(CharacterMetaData? hero, bool isAssist)
+    {
+        using var held = Lock();
+        if (hero is not null && TeamBuilder is { } builder)
+        {
+            var index = builder.GetTeamIndex(hero, isAssist);
+            if (index != (isAssist ? _assists : _team).SelectIndex)
+                SetHeroSelect(isAssist, index);
+        }
+        try
+        {
+            await _teamBuildingPanel.OpenHeroPanel(
+                new TeamBuildingPanelView.Args
+                {
+                    Hero = hero,
+                    TeamList = _team,
+                    Assists = _assists,
+                    UpdateTeamAction = UpdateTeamView,
+                    TeamBuilder = TeamBuilder,
+                    Mission = Mission,
+                }
+            );
+        }
+        finally
+        {
+            _btTeamBuildingBgClose.SceneObject.SetActive(true);
+        }
+    }
+
+    public async Task HideTeamBuildingPanel(bool force)
+    {
+        using var held = Lock();
+        if (force)
+        {
+            _team.SetSelect(-1);
+            _assists.SetSelect(-1);
+            foreach (var item in _team.Elements().Concat(_assists.Elements()))
+                item.PlayAnimation(false, true);
+        }
+        _btTeamBuildingBgClose.SceneObject.SetActive(false);
+        await _teamBuildingPanel.CloseHeroPanel(force);
+    }
+
+    public void OnStart() => StartAsync().Forget(nameof(StartAsync));
+
+    /// <summary>
+    /// Checks the team and the cost, stores the team, and pays only then, just before the battle starts: a refused
+    /// save or a cancelled question must not cost the player the entry.
+    /// </summary>
+    public async Task StartAsync()
+    {
+        // The lock is free again once the battle is being made; until it is entered, a press starts nothing.
+        if (_battleFlowController.IsSwitching || !_startLock.TryLock(out var held))
+            return;
+        using (held)
+        {
+            if (ScreenArgs is not { } args || TeamBuilder is not { } builder)
+                return;
+            if (!CharacterExist)
+            {
+                PlayNotStartSound();
+                await ScreenManager.ShowDialogFullscreen(
+                    (ILocString)GlobalKeys.EmptyTeamHeader,
+                    GlobalKeys.EmptyTeamDesc,
+                    (Orlune.Configs.Assets.SpriteGuidHolder?)null,
+                    null
+                );
+                return;
+            }
+            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
+            if (!await ScreenManager.CheckEnoughOrOfferToBuy(inventory, args.Mission.Cost))
+            {
+                PlayNotStartSound();
+                return;
+            }
+            try
+            {
+                await builder.SaveTeam();
+            }
+            catch (Exception refused) when (refused is SharedLogicException or OperationCanceledException)
+            {
+                TeamBuildingLogger.LogError("The team was not stored, the battle does not start: " + refused.Message);
+                return;
+            }
+            if (!CharacterExist)
+            {
+                PlayNotStartSound();
+                return;
+            }
+            if (args.Regime.RegimeType == RegimeType.Labyrinth && !await ConfirmLowHealth(args.Regime))
+                return;
+            if (!await _financeController.TrySpendItems(args.Mission.Cost, NotifyOptions.Silent))
+                return;
+            await StartRegimeMission(args);
+            PlaySound(_battleStartSound, "Play battle start sound ");
+        }
+    }
+
+    private async Task StartRegimeMission(Args args)
+    {
+        switch (args.Regime.RegimeType)
+        {
+            case RegimeType.SingleMission:
+                _battleFlowController
+                    .CreateSinglePlayerBattle(
+                        new BattleRegimeArgumentData(args.Regime, args.Mission.Arena, args.Mission),
+                        CancellationToken.None
+                    )
+                    .Forget(nameof(StartRegimeMission));
+                break;
+            case RegimeType.Campaign:
+                await CampaignHelper.StartCampaignMission(args.Mission, _globalContext, _battleFlowController, null);
+                break;
+            case RegimeType.Tower or RegimeType.Dungeons:
+                await TowerHelper.StartTowerMission((TowerMissionDefinition)args.Mission, _battleFlowController);
+                break;
+            case RegimeType.Labyrinth:
+                await _battleFlowController.ShowLoadingScreen(CancellationToken.None);
+                _battleFlowController
+                    .CreateSinglePlayerBattle(
+                        new BattleRegimeArgumentData(args.Regime, null, args.Mission),
+                        CancellationToken.None
+                    )
+                    .Forget(nameof(StartRegimeMission));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(args), args.Regime.RegimeType, "No start for the regime");
+        }
+    }
+
+    // A hero of the squad at the labyrinth's least health asks first; only the confirm button goes on.
+    private async Task<bool> ConfirmLowHealth(RegimeDefinition regime)
+    {
+        var squad = MetaHostAccess().GetModule<Squad>(readOnly: true).GetSquad(regime);
+        if (!squad.Any(hero => hero?.Health == LabyrinthRegimeDefinition.MinimalHealth))
+            return true;
+        var answer = await _systemDialog.ShowAsync(
+            LabyrinthKeys.LowHealthHeader,
+            LabyrinthKeys.LowHealthMessage,
+            GlobalKeys.Continue,
+            GlobalKeys.Cancel,
+            DialogType.SystemOverlay
+        );
+        return answer == DialogResult.Ok;
+    }
+
+    public void OnOptimizeTeam()
+    {
+        if (TeamBuilder?.OptimizeTeam() == true)
+            UpdateTeamView();
+        else
+            _systemNotification.ShowNotification(GlobalKeys.TeamAlreadyOptimized);
+    }
+
+    public void OnDetails()
+    {
+        var heroes = TeamBuilder?.GetTeamCharacters(CharacterType.All).ToList() ?? [];
+        if (heroes.Any(hero => hero?.CharacterDefinition is not null))
+            ScreenManager.Screen<TeamInfoScreen>().Open(new TeamInfoScreen.Args(heroes)).Forget(nameof(OnDetails));
+        else
+            ScreenManager
+                .ShowDialogFullscreen(
+                    (ILocString)GlobalKeys.Details,
+                    TeamBuildingKeys.EmptyHeroes,
+                    (Orlune.Configs.Assets.SpriteGuidHolder?)null,
+                    null
+                )
+                .Forget(nameof(OnDetails));
+    }
+
+    // Another screen over this one stores the team, so that an upgrade screen or a quit keeps the edits.
+    private void OnAnotherScreenShown(Type screenType)
+    {
+        if (screenType == typeof(TeamBuildingScreen) || !SceneObject.ActiveInHierarchy)
+            return;
+        SaveTeamLogged().Forget(nameof(SaveTeamLogged));
+    }
+
+    private async Task SaveTeamLogged()
+    {
+        if (TeamBuilder is not { } builder)
+            return;
+        try
+        {
+            await builder.SaveTeam();
+        }
+        catch (SharedLogicException refused)
+        {
+            TeamBuildingLogger.Logger.LogWarning("The team was not stored: " + refused.Message);
+        }
+    }
+
+    private void PlayNotStartSound() => PlaySound(_battleNotStartSound, "Play battle not start sound ");
+
+    private void PlaySound(SoundRef? sound, string failure)
+    {
+        if (sound is not null)
+            _ = PlaySoundAsync(sound, failure);
+    }
+
+    private async Task PlaySoundAsync(SoundRef sound, string failure)
+    {
+        try
+        {
+            await UIGlobals.PlaySound(sound, skipEmpty: true);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            TeamBuildingLogger.LogError(failure + SceneObject.GetPath() + " error: " + error.Message);
+        }
+    }
+
+    private SoundRef? _battleStartSound = Core.Sound.GameSounds.Ref("ui", "open");
+    private SoundRef? _battleNotStartSound = Core.Sound.GameSounds.Ref("ui", "error");
+
+    // Slots cannot be dragged while the screen's cameras are hidden.
+    public override async Task CamerasVisibleChanged(bool visible)
+    {
+        if (!visible)
+            _interactionController.Enabled = false;
+        await base.CamerasVisibleChanged(visible);
+        if (visible)
+            _interactionController.Enabled = true;
+    }
+
+    private IHost MetaHostAccess() =>
+        Finance.MetaHostAccess.Host(_globalContext)
+        ?? throw new InvalidOperationException("Team building needs the player's meta host");
+}

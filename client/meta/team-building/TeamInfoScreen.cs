@@ -1,0 +1,43 @@
+using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+/// <summary>The current team as expanded hero cards with their skills; empty slots are left out.</summary>
+public sealed partial class TeamInfoScreen : UIScreen, IUIScreenSetup<TeamInfoScreen.Args>
+{
+    /// <summary>The team's heroes in slot order; empty slots may be none.</summary>
+    public readonly struct Args(IReadOnlyList<CharacterMetaData?> characters) : IScreenArgs
+    {
+        public IReadOnlyList<CharacterMetaData?> Characters { get; } = characters;
+    }
+
+    [FromLayout]
+    private UISimpleList<CharacterTeamInfoView, CharacterMetaData?> _characters = new();
+
+    private Args _args;
+
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        return Task.CompletedTask;
+    }
+
+    protected override Task OnOpenAsync()
+    {
+        // A card takes its look from the selection, so the selection is cleared once the cards hold their heroes.
+        _characters.SetData(_args.Characters?.Where(hero => hero is not null) ?? []);
+        _characters.SetSelect(-1);
+        return base.OnOpenAsync();
+    }
+
+    protected override void InitializeView() => _characters.Setup(OnSelectCharacter);
+
+    public void OnSelectCharacter(int index, CharacterMetaData? hero) =>
+        _characters.SetSelect(_characters.SelectIndex == index ? -1 : index);
+}

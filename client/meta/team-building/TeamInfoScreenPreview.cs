@@ -1,0 +1,39 @@
+using Orlune.Configs;
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Previews;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+/// <summary>Opens the team's hero cards for two shipped heroes and an empty slot.</summary>
+public sealed class TeamInfoScreenPreview : ScreenPreview<TeamInfoScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [TeamInfoScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    ShippedProfile.Open();
+                    // The cards frame their heroes by rarity, as the game's presentation settings say.
+                    if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+                        Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
+                    var heroes = GameData
+                        .All<CharacterDefinition>()
+                        .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+                        .Take(2)
+                        .Select(hero =>
+                            (CharacterMetaData?)
+                                new CharacterMetaData(hero, 10, 2, 0, 1, null, SceneSlotIndexType.Any, null, null)
+                        )
+                        .Append(null)
+                        .ToList();
+                    return stage.Manager.Screen<TeamInfoScreen>().Open(new TeamInfoScreen.Args(heroes));
+                }
+            ),
+        ];
+}

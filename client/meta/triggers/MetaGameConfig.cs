@@ -1,0 +1,14 @@
+namespace Quellmark.Client.Meta.Triggers;
+
+/// <summary>The meta game's settings: the order in which the processors of game triggers are asked.</summary>
+public sealed record MetaGameConfig
+{
+    private IReadOnlyList<Type> _gameEventPriorities = [];
+
+    /// <summary>Processor types in the order they are asked; processors not listed are asked before all of them.</summary>
+    public IReadOnlyList<Type> GameEventPriorities
+    {
+        get => _gameEventPriorities;
+        init => _gameEventPriorities = value;
+    }
+}

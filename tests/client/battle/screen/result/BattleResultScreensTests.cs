@@ -1,0 +1,367 @@
+using Orlune.Configs;
+using Orlune.Localization.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Labyrinth;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Core.Notices;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Resources;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Logic.Meta.Modules;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Tests.Battle.Screen.Result;
+
+[Collection(InterfaceStage.Name)]
+public sealed class BattleResultScreensTests : IDisposable
+{
+    private readonly NoticesWorld _world = new();
+
+    public BattleResultScreensTests()
+    {
+        var stage = _world.World.Stage;
+        _world.World.Headless.Scenes.Define(BattleResultWinScreen.Scene());
+        _world.World.Headless.Scenes.Define(BattleResultLoseScreen.Scene());
+        _world.World.Headless.Scenes.Define(BattleDropScreen.Scene());
+        stage.Container.BindInstance(Contexts.sharedInstance.battle);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new NoAssets());
+        stage.Container.BindInstance<ISystemDialog>(_world.Dialog);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(1264, 0, "1264")]
+    [InlineData(1264, 18, "1264<color=#3CC730> (+18)</color>")]
+    [InlineData(990, -12, "990<color=#D93E3E> (-12)</color>")]
+    public void The_rating_is_followed_by_its_change_in_brackets_coloured_by_its_sign(
+        int points,
+        int delta,
+        string text
+    )
+    {
+        var args = new BattleResultArgs { PvpPoints = points, PvpPointsDelta = delta };
+
+        Assert.Equal(text, BattleResultExtensions.FormatPoints(args));
+    }
+
+    public static TheoryData<string, bool, bool, bool, bool> Victories =>
+        new()
+        {
+            // mission, restart, task block, finish panel, arena panel
+            { "major", true, true, false, false },
+            { "minor", false, false, false, false },
+            { "labyrinth boss", false, false, true, false },
+            { "labyrinth", false, false, false, false },
+            { "arena", false, false, false, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(Victories))]
+    public void A_victory_shows_restart_tasks_and_panels_by_mode_and_mission(
+        string mission,
+        bool restart,
+        bool tasks,
+        bool finish,
+        bool arena
+    )
+    {
+        var screen = OpenWin(Win(mission));
+
+        Assert.Equal(restart, Part(screen, "Restart").ActiveSelf);
+        Assert.Equal(tasks, Part(screen, "Stars").ActiveSelf);
+        Assert.Equal(finish, Part(screen, "Labyrinth Finish").ActiveSelf);
+        Assert.Equal(arena, Part(screen, "Pvp Panel").ActiveSelf);
+        Assert.True(Part(screen, "Continue").ActiveSelf);
+        Assert.False(Part(screen, "Next Floor").ActiveSelf);
+        Assert.False(Part(screen, "Complete Floor").ActiveSelf);
+        if (tasks)
+            Assert.Equal(Mission("major").Tasks.Count, screen.TasksShown.Count);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Up_to_five_rewards_are_centred_and_six_start_at_the_left(int count, bool centred)
+    {
+        var args = Win("major");
+        args.Rewards = [.. Enumerable.Range(1, count).Select(amount => _world.Loud(amount))];
+
+        var screen = OpenWin(args);
+
+        Assert.Equal(Enumerable.Range(1, count), screen.RewardsShown.Select(tile => tile.Amount));
+        Assert.Equal(centred, screen.RewardsCentered);
+    }
+
+    [Theory]
+    [InlineData("major", true, false)]
+    [InlineData("labyrinth", false, true)]
+    public void The_best_hero_wears_the_boss_mark_and_only_the_labyrinth_keeps_wounds(
+        string mission,
+        bool marked,
+        bool keepsWounds
+    )
+    {
+        var args = Win(mission);
+        foreach (var hero in args.Team)
+            hero.Health = 1;
+
+        var screen = OpenWin(args);
+
+        var shown = screen.HeroesShown;
+        Assert.Equal(args.Team.Length, shown.Count);
+        Assert.Equal(marked, shown[0].CharacterMetaData.IsBoss);
+        Assert.All(shown.Skip(1), hero => Assert.False(hero.CharacterMetaData.IsBoss));
+        Assert.All(shown, hero => Assert.Equal(keepsWounds, hero.IsLabyrinth));
+        Assert.All(shown, hero => Assert.Equal(keepsWounds, hero.CharacterMetaData.Health == 1));
+    }
+
+    [Theory]
+    [InlineData("Continue", BattleResultAction.Continue)]
+    [InlineData("Restart", BattleResultAction.Restart)]
+    [InlineData("Back", BattleResultAction.GoBack)]
+    [InlineData("Lobby", BattleResultAction.Leave)]
+    [InlineData(null, BattleResultAction.Cancel)]
+    public void The_victory_answers_its_button_and_a_close_without_one_answers_cancel(
+        string? button,
+        BattleResultAction expected
+    )
+    {
+        var answer = _world
+            .World.Stage.Manager.Screen<BattleResultWinScreen, BattleResultAction>()
+            .ShowAndWaitResult<BattleResultWinScreen, BattleResultArgs, BattleResultAction>(Win("major"));
+        var screen = _world.Shown<BattleResultWinScreen>();
+
+        if (button is null)
+            screen.Close();
+        else
+            Press(screen, button);
+
+        Assert.Equal(expected, _world.World.Run(answer));
+    }
+
+    public static TheoryData<RegimeType, bool, bool, bool> DefeatButtons =>
+        new()
+        {
+            // mode, leave, again, continue
+            { RegimeType.Campaign, true, true, false },
+            { RegimeType.Tower, true, true, false },
+            { RegimeType.Labyrinth, true, true, false },
+            { RegimeType.Pvp, false, false, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(DefeatButtons))]
+    public void A_defeat_offers_the_ways_out_of_its_mode(RegimeType mode, bool leave, bool again, bool next)
+    {
+        var screen = OpenLose(Lose(mode));
+
+        Assert.Equal(leave, Part(screen, "Leave").ActiveSelf);
+        Assert.Equal(again, Part(screen, "Again").ActiveSelf);
+        Assert.Equal(next, Part(screen, "Continue").ActiveSelf);
+        Assert.True(Part(screen, "Lobby").ActiveSelf);
+        Assert.Equal(mode != RegimeType.Pvp, Part(screen, "Campaign Panel").ActiveSelf);
+        Assert.Equal(mode == RegimeType.Pvp, Part(screen, "Pvp Panel").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_arena_defeat_shows_the_lost_rating_in_red_and_what_the_battle_gave()
+    {
+        var args = Lose(RegimeType.Pvp);
+        args.Rewards = [_world.Loud(3)];
+
+        var screen = OpenLose(args);
+
+        var panel = Part(screen, "Pvp Panel").GetComponent<PvpBattleResultStatusView>()!;
+        Assert.True(panel.ShowsRating);
+        Assert.Equal("1264<color=#D93E3E> (-12)</color>", panel.RatingText);
+        Assert.Equal([3], screen.RewardsShown.Select(tile => tile.Amount));
+        Assert.True(Part(screen, "Rewards").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(StageProgressType.Calibrating)]
+    [InlineData(StageProgressType.Promoting)]
+    [InlineData(null)]
+    public void While_the_league_is_not_yet_scoring_the_series_shows_instead_of_the_rating(StageProgressType? stage)
+    {
+        var args = Lose(RegimeType.Pvp);
+        args.LastPvpProgress = stage is { } type ? new LeaguesProgress { Type = type } : null;
+
+        var screen = OpenLose(args);
+
+        Assert.False(Part(screen, "Rating").ActiveSelf);
+        Assert.True(Part(screen, "Series").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(TipButtonGotoScreen.GotoHeroCollection, BattleResultAction.LeaveAndOpenHeroesScreen)]
+    [InlineData(TipButtonGotoScreen.GotoRegimeScreen, BattleResultAction.GoBack)]
+    [InlineData(TipButtonGotoScreen.GotoTeamBuilding, BattleResultAction.Restart)]
+    [InlineData(TipButtonGotoScreen.GotoShopScreen, BattleResultAction.LeaveAndOpenShopScreen)]
+    public void A_tip_leads_where_it_helps(TipButtonGotoScreen target, BattleResultAction expected)
+    {
+        var answer = _world
+            .World.Stage.Manager.Screen<BattleResultLoseScreen, BattleResultAction>()
+            .ShowAndWaitResult<BattleResultLoseScreen, BattleResultArgs, BattleResultAction>(Lose(RegimeType.Campaign));
+        var screen = _world.Shown<BattleResultLoseScreen>();
+
+        screen.OnTipClick(Tip(target));
+
+        Assert.Equal(expected, _world.World.Run(answer));
+        Assert.Throws<ArgumentOutOfRangeException>(() => screen.OnTipClick(Tip((TipButtonGotoScreen)99)));
+    }
+
+    [Fact]
+    public void The_shipped_campaign_defeat_lists_its_tips_without_a_price()
+    {
+        var screen = OpenLose(Lose(RegimeType.Campaign));
+
+        Assert.NotEmpty(screen.TipsShown);
+        Assert.All(screen.TipsShown, tip => Assert.False(tip.ShowsCost));
+    }
+
+    [Theory]
+    [InlineData(DialogResult.Ok, true)]
+    [InlineData(DialogResult.Cancel, false)]
+    [InlineData((DialogResult)0, false)]
+    public void Only_the_confirm_button_restarts_a_labyrinth_floor(DialogResult answer, bool restarts)
+    {
+        var labyrinth = GameData.All<LabyrinthRegimeDefinition>().First();
+        var asked = LabyrinthHelper.AskRestart(_world.Dialog, labyrinth, labyrinth.Floors[0]);
+
+        _world.Dialog.Answer(answer);
+
+        Assert.Equal(restarts, _world.World.Run(asked));
+        Assert.Contains("Restart floor", _world.Dialog.Shown[0].Title);
+    }
+
+    [Fact]
+    public void The_drop_banner_shows_the_items_and_closes_itself()
+    {
+        var shown = _world.World.Stage.Manager.ShowBattleDrop([_world.Loud(7), _world.Quiet(2)]);
+        var screen = _world.Shown<BattleDropScreen>();
+        Assert.Equal([7, 2], screen.ItemsShown.Select(tile => tile.Amount));
+
+        _world.World.Run(shown);
+
+        Assert.Equal(ScreenState.Hidden, screen.State);
+    }
+
+    private BattleResultWinScreen OpenWin(BattleResultArgs args)
+    {
+        _ = _world.World.Stage.Manager.Screen<BattleResultWinScreen>().Open(args);
+        return _world.Shown<BattleResultWinScreen>();
+    }
+
+    private BattleResultLoseScreen OpenLose(BattleResultArgs args)
+    {
+        _ = _world.World.Stage.Manager.Screen<BattleResultLoseScreen>().Open(args);
+        return _world.Shown<BattleResultLoseScreen>();
+    }
+
+    private static MissionDefinition Mission(string kind) =>
+        kind switch
+        {
+            "major" => GameData
+                .All<CampaignMissionDefinition>()
+                .First(m => m is { MissionType: CampaignMissionType.Major, IsEnemies: true, Tasks.Count: > 0 }),
+            "minor" => GameData
+                .All<CampaignMissionDefinition>()
+                .First(m => m is { MissionType: CampaignMissionType.Minor, IsEnemies: true }),
+            "labyrinth boss" => Labyrinth().Floors.First(floor => floor.BossMission is not null).BossMission!,
+            _ => Labyrinth()
+                .Floors[0]
+                .Hexes.OfType<Shared.Definitions.Meta.Labyrinth.BattleEncounter>()
+                .First()
+                .Mission!,
+        };
+
+    private static LabyrinthRegimeDefinition Labyrinth() => GameData.All<LabyrinthRegimeDefinition>().First();
+
+    private static BattleResultArgs Win(string mission)
+    {
+        var team = Team();
+        var args = new BattleResultArgs
+        {
+            Team = team,
+            BestCharacter = team[0].CharacterDefinition,
+            IsWin = true,
+            PvpPoints = 1264,
+            PvpPointsDelta = 18,
+        };
+        if (mission == "arena")
+        {
+            args.Regime = GameData.All<RegimeDefinition>().First(regime => regime.RegimeType == RegimeType.Pvp);
+            args.LastPvpProgress = new LeaguesProgress { Type = StageProgressType.Scoring };
+            return args;
+        }
+        args.Mission = Mission(mission);
+        args.Regime = mission.StartsWith("labyrinth", StringComparison.Ordinal)
+            ? Labyrinth()
+            : GameData.All<CampaignRegimeDefinition>().First();
+        return args;
+    }
+
+    private static BattleResultArgs Lose(RegimeType mode) =>
+        new()
+        {
+            Team = Team(),
+            Regime = GameData.All<RegimeDefinition>().First(regime => regime.RegimeType == mode),
+            PvpPoints = 1264,
+            PvpPointsDelta = -12,
+            LastPvpProgress = new LeaguesProgress { Type = StageProgressType.Scoring },
+        };
+
+    private static CharacterMetaData[] Team() =>
+        [
+            .. GameData
+                .All<CharacterCoreDefinition>()
+                .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+                .Take(3)
+                .Select((hero, i) => new CharacterMetaData(hero, false, null, (SceneSlotIndexType)i)),
+        ];
+
+    private static TipData Tip(TipButtonGotoScreen target)
+    {
+        var tip = new TipData();
+        typeof(TipData)
+            .GetField(
+                "_gotoScreenType",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
+            .SetValue(tip, target);
+        return tip;
+    }
+
+    private static void Press(UIScreen screen, string name) =>
+        Part(screen, name).GetComponent<Button>()!.OnPointerClick(null!);
+
+    private static SceneObject Part(UIScreen screen, string name) =>
+        Find(screen.SceneObject, name) ?? throw new Xunit.Sdk.XunitException("No part " + name);
+
+    private static SceneObject? Find(SceneObject node, string name)
+    {
+        if (node.Name == name)
+            return node;
+        foreach (var child in node.Children)
+            if (Find(child, name) is { } found)
+                return found;
+        return null;
+    }
+
+    // The shipped heroes have no lobby figures, so nothing is loaded.
+    private sealed class NoAssets : UnusedAssetProvider;
+}

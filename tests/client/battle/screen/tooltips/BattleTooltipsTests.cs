@@ -1,0 +1,85 @@
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Core.Notices;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
+using static Shared.Fixtures.SkillContent;
+
+namespace Quellmark.Client.Tests.Battle.Screen.Tooltips;
+
+[Collection(InterfaceStage.Name)]
+public sealed class BattleTooltipsTests : IDisposable
+{
+    // Two groups share the strike; the burn is listed twice in one group; the mark is kept out of descriptions.
+    private readonly FixtureDatabase _world = new ContentBuilder()
+        .BattleBasics()
+        .Target("one_enemy")
+        .Target("all_enemies")
+        .Attack("strike")
+        .Attack("burn")
+        .Attack("mark", "_hiddenType: Description")
+        .Attack("secret", "_hiddenType: Always")
+        .Card(
+            "spark",
+            SkillLevel.Level1,
+            [
+                Group("one_enemy", Entry("strike"), Entry("burn"), Entry("burn", 2f), Entry("mark")),
+                Group("all_enemies", Entry("secret"), Entry("strike", 0.5f)),
+            ]
+        )
+        .Card("jab", SkillLevel.Level0, [Group("one_enemy", Entry("strike"))])
+        .Load();
+
+    // The interface stage brings the kit's art and the texts.
+    private readonly NoticesWorld _stage = new();
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void A_card_lists_each_tag_once_in_order_of_first_appearance_and_none_kept_from_descriptions()
+    {
+        var model = _world.Get<SkillCardDefinition>("spark").GetSkillCardWithMergedTagsViewModel();
+
+        Assert.Equal(["strike", "burn"], model.MergedTagsViewModels.Select(entry => entry.Tag!.FileName));
+        Assert.Equal(1f, model.MergedTagsViewModels[1].Power);
+        Assert.Equal(SkillCardColor.Red, model.Color);
+    }
+
+    [Theory]
+    [InlineData("jab", 1, Pellar.UI.TextAnchor.MiddleCenter)]
+    [InlineData("spark", 2, Pellar.UI.TextAnchor.LowerCenter)]
+    public void One_tag_row_is_centred_and_more_sit_at_the_bottom(string card, int rows, Pellar.UI.TextAnchor alignment)
+    {
+        var parent = new Pellar.Scenes.SceneObject("Screen");
+        var rect = parent.AddComponent<Pellar.UI.RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(1920f, 1080f);
+        var tooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(parent);
+
+        tooltip.Show(rect, _world.Get<SkillCardDefinition>(card));
+
+        Assert.Equal(rows, tooltip.TagsShown.Count);
+        Assert.Equal(alignment, tooltip.TagsAlignment);
+        Assert.True(tooltip.SceneObject.ActiveSelf);
+        parent.Destroy();
+    }
+
+    [Theory]
+    [InlineData(16f / 9f, false)]
+    [InlineData(1.88f, false)]
+    [InlineData(1.9f, true)]
+    [InlineData(19.5f / 9f, true)]
+    public void The_ability_tooltip_points_at_its_button_only_past_halfway_from_16_9_to_18_9(float aspect, bool wide) =>
+        Assert.Equal(wide, AbilityBattleTooltip.IsWide(aspect));
+
+    [Fact]
+    public void The_cooldown_is_written_at_half_strength_with_its_turns_stressed() =>
+        Assert.Equal(
+            "<style=Half Alpha>Cooldown: <style=EEEEEE Bold>3 turns</style></style>",
+            AbilityBattleTooltip.CooldownText(3)
+        );
+}

@@ -1,0 +1,233 @@
+using Pellar.UI;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Campaign.Map;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Campaign;
+
+[Collection(InterfaceStage.Name)]
+public sealed class CampaignScreenTests : IDisposable
+{
+    private readonly CampaignWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static float[] Roads(CampaignMapView map) =>
+        [
+            .. map
+                .PathDrawer.SceneObject.Children.Where(child => child.ActiveSelf)
+                .Select(child => child.GetComponent<CampaignMissionPathView>()!.Progress),
+        ];
+
+    [Fact]
+    public void A_new_player_sees_the_prologue_with_its_first_mission_selected_and_the_road_dark()
+    {
+        var screen = _world.OpenCampaign();
+
+        Assert.Same(_world.Chapters[0], screen.CurrentChapter);
+        var map = screen.MapView!;
+        Assert.Equal(0, map.SelectedIndex);
+        Assert.Same(_world.Chapters[0].Missions[0], screen.MissionInfoPanelView!.SelectedMissionData!.Mission);
+        Assert.All(Roads(map), progress => Assert.Equal(0f, progress));
+        Assert.Equal(_world.Chapters[0].Missions.Count - 1, Roads(map).Length);
+        Assert.False(map.BtNext.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Mission_names_and_looks_follow_the_campaign()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count + 2);
+
+        var screen = _world.OpenCampaign();
+
+        Assert.Same(_world.Chapters[1], screen.CurrentChapter);
+        var records = screen.MissionViewModel;
+        Assert.Equal(["1.1", "1.2", "1.3", "1.4"], records.Take(4).Select(r => r.MissionName.ToString()));
+        Assert.Equal(MapMissionViewType.None, records[0].ViewType & ~MapMissionViewType.IsBoss);
+        Assert.True(records[2].Has(MapMissionViewType.Current));
+        Assert.True(records[3].Has(MapMissionViewType.Locked));
+        Assert.Equal([1f, 1f, 0f, 0f], Roads(screen.MapView!).Take(4));
+    }
+
+    [Fact]
+    public void A_locked_mission_names_the_one_before_it_and_its_battle_button_does_nothing()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count);
+        var screen = _world.OpenCampaign();
+        var map = screen.MapView!;
+        var locked = screen.MissionViewModel[3];
+
+        map.SelectMission(3, locked);
+        _world.World.Frames(10);
+        var panel = screen.MissionInfoPanelView!;
+        panel.OpenTeamBuilding();
+        _world.World.Frames(10);
+
+        var texts = panel.SceneObject.GetComponentsInChildren<TextLabel>();
+        Assert.Contains(texts, label => label.Text == "Complete mission 1.3");
+        Assert.DoesNotContain(texts, label => label.SceneObject.Name == "Battle");
+        Assert.Empty(_world.World.Sender.Sent);
+    }
+
+    [Fact]
+    public void A_completed_minor_mission_cannot_be_chosen_and_a_completed_major_one_can()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count + 5);
+        var screen = _world.OpenCampaign();
+        var map = screen.MapView!;
+        var records = screen.MissionViewModel;
+        var minor = Array.FindIndex([.. records], r => r.Mission.MissionType == CampaignMissionType.Minor);
+        var major = Array.FindIndex(
+            [.. records],
+            r => r.Mission.MissionType == CampaignMissionType.Major && !r.Has(MapMissionViewType.Current)
+        );
+        var before = map.SelectedIndex;
+
+        map.SelectMission(minor, records[minor]);
+        Assert.Equal(before, map.SelectedIndex);
+        map.SelectMission(major, records[major]);
+        Assert.Equal(major, map.SelectedIndex);
+    }
+
+    [Fact]
+    public void Two_reached_chapter_rewards_arrive_in_one_request_and_notice_and_a_second_click_does_nothing()
+    {
+        var chapter = _world.Chapters[1];
+        _world.Complete(_world.Chapters[0].Missions.Count + chapter.Missions.Count);
+        var screen = _world.OpenCampaign(new CampaignScreen.Args { OpenChapterDef = chapter, DeselectMission = true });
+        var markers = screen.Rewards.Elements().ToList();
+        var takeable = markers.Where(marker => marker.Data.CanTake).ToList();
+        Assert.True(takeable.Count >= 2);
+        var expected = chapter.ProgressRewards.Take(takeable.Count).SelectMany(reward => reward.Reward).Count();
+
+        takeable[0].OnChooseClick();
+        _world.World.Frames(60);
+
+        Assert.Single(_world.World.Sender.Sent.OfType<CampaignModule.GetReward>());
+        Assert.True(_world.IsShown(typeof(GetRewardsScreen)));
+        var notice = _world.World.Stage.ScreenOf(typeof(GetRewardsScreen))!;
+        Assert.Equal(
+            expected,
+            notice.SceneObject.GetComponentsInChildren<GameItemView>().Count(tile => tile.SceneObject.ActiveInHierarchy)
+        );
+        Assert.All(screen.Rewards.Elements().Take(takeable.Count), marker => Assert.True(marker.ShowsRewarded));
+
+        takeable[1].OnChooseClick();
+        _world.World.Frames(30);
+        Assert.Single(_world.World.Sender.Sent.OfType<CampaignModule.GetReward>());
+    }
+
+    [Fact]
+    public void After_a_won_battle_the_road_fills_only_the_earned_stars_light_and_the_next_mission_is_selected()
+    {
+        var chapter = _world.Chapters[1];
+        var won = chapter.Missions.First(m => m.MissionType == CampaignMissionType.Major && m.Tasks.Count >= 3);
+        var wonIndex = IndexOf(chapter, won);
+        _world.Complete(_world.Chapters[0].Missions.Count + wonIndex);
+        // The battle won the mission and its first task only.
+        var campaign = _world.World.Profile.Host.GetModule<CampaignModule>(readOnly: false);
+        campaign.TryCompleteMissionInternal(campaign.GetOrAddMissionData(won));
+        var tasks = _world
+            .World.Profile.Host.GetModule<MissionTasksModule>(readOnly: false)
+            .GetOrAddMissionTasksData(won);
+        tasks.Tasks =
+        [
+            .. won.Tasks.Select(
+                (_, i) =>
+                    new MissionTaskData
+                    {
+                        State = i == 0 ? MissionTaskState.WaitForReward : MissionTaskState.WaitComplete,
+                    }
+            ),
+        ];
+        _world.Global.ReplaceAnimateCampaignNextMission(true);
+
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(240);
+
+        var map = screen.MapView!;
+        Assert.Equal(wonIndex + 1, map.SelectedIndex);
+        Assert.False(_world.Global.animateCampaignNextMission.Value);
+        var stars = map.Missions[wonIndex].Stars;
+        Assert.Equal([true, false, false], stars.Select(star => star.IsFilled));
+        var roads = Roads(map);
+        Assert.All(roads.Take(wonIndex + 1), progress => Assert.Equal(1f, progress));
+        Assert.All(roads.Skip(wonIndex + 1), progress => Assert.Equal(0f, progress));
+        Assert.False(screen.IsLocked);
+    }
+
+    [Fact]
+    public void The_next_chapter_on_the_same_map_keeps_no_road_of_the_one_before()
+    {
+        // Both chapters are drawn on one map here, so switching reloads no scene and the road must be emptied.
+        var first = _world.Chapters[1];
+        var second = _world.Chapters[2];
+        _world.Complete(_world.Chapters[0].Missions.Count + first.Missions.Count);
+        var screen = _world.OpenCampaign(new CampaignScreen.Args { OpenChapterDef = first, DeselectMission = true });
+        var map = screen.MapView!;
+        Assert.All(Roads(map), progress => Assert.Equal(1f, progress));
+        var records = second
+            .Missions.Select(
+                (mission, i) =>
+                    new CampaignMissionViewData
+                    {
+                        Mission = mission,
+                        ViewType = i == 0 ? MapMissionViewType.Current : MapMissionViewType.Locked,
+                    }
+            )
+            .ToArray();
+
+        map.SetupMissions(records, second, chapterCompleted: false);
+        _world.World.Frames(2);
+
+        Assert.All(Roads(map), progress => Assert.Equal(0f, progress));
+    }
+
+    [Fact]
+    public void Coming_back_from_a_campaign_battle_to_play_it_again_goes_straight_to_its_team_building()
+    {
+        var mission = _world.Chapters[0].Missions[0];
+        _world.Global.ReplaceMetaSelectedMission(mission);
+        _world.Global.ReplaceLastBattleRegime(_world.Campaign.Regime);
+
+        // Team building's scene is not part of this stage: its opening is seen as the attempt to load it.
+        using var log = new Shared.Fixtures.LogRecorder();
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(30);
+
+        Assert.All(screen.MissionViewModel, record => Assert.True(record.SkipSelectSound));
+        Assert.Contains(
+            log.Errors,
+            line => line.Contains("ReturnToTeamBuilding") && line.Contains("TeamBuildingScreen")
+        );
+        Assert.Same(mission, _world.Global.metaSelectedMission.Value);
+        _world.Global.RemoveMetaSelectedMission();
+        _world.Global.RemoveLastBattleRegime();
+    }
+
+    [Fact]
+    public void Need_animate_holds_while_the_world_map_has_not_played_the_current_chapter()
+    {
+        var campaign = _world.Campaign;
+        Assert.False(CampaignViewHelper.NeedAnimate(campaign));
+
+        _world.Complete(_world.Chapters[0].Missions.Count);
+        Assert.True(CampaignViewHelper.NeedAnimate(campaign));
+
+        GlobalMapScreen.LastChapterAnimatedIndex.Value = 1;
+        Assert.False(CampaignViewHelper.NeedAnimate(campaign));
+    }
+
+    private static int IndexOf(ChapterDefinition chapter, CampaignMissionDefinition mission)
+    {
+        for (var i = 0; i < chapter.Missions.Count; i++)
+            if (ReferenceEquals(chapter.Missions[i], mission))
+                return i;
+        return -1;
+    }
+}

@@ -1,0 +1,120 @@
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Utils;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Tests.Core.Dialogs;
+
+namespace Quellmark.Client.Tests.Meta.Campaign;
+
+[Collection(InterfaceStage.Name)]
+public sealed class GlobalMapScreenTests : IDisposable
+{
+    private readonly CampaignWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private GlobalMapScreen OpenMap() =>
+        _world.Open<GlobalMapScreen>(manager => manager.Screen<GlobalMapScreen>().Open());
+
+    private void CloseMap()
+    {
+        _world.World.Run(_world.World.Stage.Manager.Screen<GlobalMapScreen>().Close());
+        _world.World.Frames(10);
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_prologue_open_and_current_and_nothing_plays()
+    {
+        var map = OpenMap();
+        _world.World.Frames(30);
+
+        var chapters = map.ChaptersViewModel;
+        Assert.True(chapters[0].IsCurrent && chapters[0].IsActive);
+        Assert.All(chapters.Skip(1), chapter => Assert.False(chapter.IsActive));
+        Assert.Equal(0, GlobalMapScreen.LastChapterAnimatedIndex.Value);
+        Assert.False(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
+    }
+
+    [Fact]
+    public void A_newly_reached_chapter_opens_once_and_then_its_information_shows()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count);
+
+        var map = OpenMap();
+        _world.World.Frames(300);
+
+        Assert.Equal(1, GlobalMapScreen.LastChapterAnimatedIndex.Value);
+        Assert.True(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
+        var marker = map.MapView!.Chapters[1];
+        Assert.True(marker.CanvasActiveCurrState!.SceneObject.ActiveSelf);
+        Assert.False(marker.CanvasInactiveState!.SceneObject.ActiveSelf);
+        Assert.False(_world.World.Stage.Locker.IsLocked);
+    }
+
+    [Fact]
+    public void Reopening_plays_no_opening_again_and_the_markers_still_answer_a_tap()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count);
+        OpenMap();
+        _world.World.Frames(300);
+        _world.CloseAll();
+
+        var map = OpenMap();
+        _world.World.Frames(60);
+        Assert.False(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
+        Assert.True(map.ChaptersViewModel[1].IsCurrent);
+
+        var marker = map.MapView!.Chapters[0];
+        marker.BtSelect!.OnPointerClick(new Pellar.Input.PointerEventData(null));
+        _world.World.Frames(30);
+        Assert.True(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
+    }
+
+    [Fact]
+    public void A_refresh_while_shown_keeps_one_map_with_its_cameras_and_place()
+    {
+        var map = OpenMap();
+        _world.World.Frames(20);
+        var view = map.MapView!;
+        var cameras = map.Cameras!.Count();
+        var place = view.SceneObject.Transform.Position;
+
+        map.UpdateView();
+        _world.World.Frames(20);
+        map.UpdateView();
+        _world.World.Frames(20);
+
+        Assert.Same(view, map.MapView);
+        Assert.Equal(cameras, map.Cameras!.Count());
+        Assert.Equal(place, view.SceneObject.Transform.Position);
+        Assert.Equal(UIScreenChildScenesOffsets.GlobalMap.X, place.X, 1f);
+    }
+
+    [Fact]
+    public void A_closed_chapter_names_the_one_to_finish_and_an_open_one_offers_the_way()
+    {
+        var second = _world.Open<ChapterInfoScreen>(manager =>
+            manager.Screen<ChapterInfoScreen>().Open(new ChapterInfoScreen.Args(_world.Chapters[1]))
+        );
+        Assert.False(second.ShowsGoto);
+        Assert.Equal("You need to complete The Broken Seal", second.DisableText!.Label.Text);
+        _world.CloseAll();
+
+        var third = _world.Open<ChapterInfoScreen>(manager =>
+            manager.Screen<ChapterInfoScreen>().Open(new ChapterInfoScreen.Args(_world.Chapters[2]))
+        );
+        Assert.Equal("You need to complete chapter 1", third.DisableText!.Label.Text);
+        _world.CloseAll();
+
+        var args = new ChapterInfoScreen.Args(_world.Chapters[0]);
+        var first = _world.Open<ChapterInfoScreen>(manager => manager.Screen<ChapterInfoScreen>().Open(args));
+        Assert.True(first.ShowsGoto);
+        first.OnGotoClick();
+        _world.World.Frames(20);
+        Assert.True(args.OpenChapter);
+        Assert.Same(_world.Chapters[0], first.Result);
+    }
+}

@@ -1,0 +1,327 @@
+using Orlune.Configs;
+using Orlune.Localization.Contracts;
+using Orlune.UI.Screens;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Finance.NotEnough;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.TeamBuilding;
+
+/// <summary>
+/// Team building for the first chapter's first mission of a new player: what the start button spends, stores and
+/// starts, and what the slots and the hero panel do to the team.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class TeamBuildingScreenTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+    private readonly Battles _battles = new();
+    private readonly Toasts _toasts = new();
+    private readonly CampaignRegimeDefinition _campaign;
+    private readonly CampaignMissionDefinition _mission;
+
+    // The looks the cost's cells are framed by.
+    private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks =
+        Quellmark.Client.App.Content.GameBattleConfig.Create();
+    private readonly Sounds _sounds = new();
+
+    public TeamBuildingScreenTests()
+    {
+        _looks.Initialize();
+        Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = _sounds };
+        _world.Headless.Scenes.Define(TeamBuildingScreen.Scene());
+        _world.Headless.Scenes.Define(NotEnoughResourceScreen.Scene());
+        _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
+        _world.Headless.Scenes.Define(TeamInfoScreen.Scene());
+        var global = Contexts.sharedInstance.global;
+        _world.Stage.Container.BindInstance(_world.Profile.Database);
+        _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
+        _world.Stage.Container.BindInstance<ISystemNotification>(_toasts);
+        _world.Stage.Container.BindInstance<ISystemDialog>(new Confirming());
+        _world.Stage.Container.BindInstance<IRegimeTeamBuilderFactory>(
+            new RegimeTeamBuilderFactory(global, _world.Profile.Database)
+        );
+        _campaign = GameData.Instance.Once<RegimesDefinition>()!.Campaign!;
+        _mission = _campaign.Chapters.SelectMany(chapter => chapter.Missions).First(m => m.Cost.Length > 0);
+    }
+
+    public void Dispose()
+    {
+        _looks.Dispose();
+        _world.Dispose();
+    }
+
+    /// <summary>Records the battles asked for; the loading cover is up at once.</summary>
+    private sealed class Battles : IBattleFlowController
+    {
+        public List<BattleRegimeArgumentData> Created { get; } = [];
+
+        // A battle being made keeps the flow switching until it is entered, which a test never does.
+        public bool IsSwitching => Created.Count > 0;
+
+        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
+
+        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
+        {
+            Created.Add(data);
+            return Task.CompletedTask;
+        }
+
+        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
+    }
+
+    private sealed class Sounds : Orlune.UI.Contracts.IUISoundPlayer
+    {
+        public List<Orlune.Pellar.Sound.SoundRef> Played { get; } = [];
+
+        public Task Play(Orlune.Pellar.Sound.SoundRef sound, float timeScale, CancellationToken ct = default)
+        {
+            Played.Add(sound);
+            return Task.CompletedTask;
+        }
+
+        public Task Play(Orlune.Pellar.Sound.SoundRef sound, CancellationToken ct = default) => Play(sound, 1f, ct);
+    }
+
+    private sealed class Toasts : ISystemNotification
+    {
+        public List<string> Shown { get; } = [];
+
+        public void ShowNotification(ILocString text) => Shown.Add(text.ToString() ?? string.Empty);
+
+        public void ShowNotification(ILocString title, ILocString text) => Shown.Add(text.ToString() ?? string.Empty);
+    }
+
+    private sealed class Confirming : AnsweringSystemDialog
+    {
+        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
+            Task.FromResult(DialogResult.Ok);
+    }
+
+    /// <summary>Refuses the team's save, as a server would that cannot store it, and runs everything else.</summary>
+    private sealed class RefusingSquads(HostRequestSender inner) : INetworkRequestSender
+    {
+        public void Send(RequestBase request)
+        {
+            if (request is Squad.Change)
+                request.Failure(new SharedLogicException("Logic.Internal"));
+            else
+                inner.Send(request);
+        }
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct)
+        {
+            Send(request);
+            return Task.FromResult(request.GetResult());
+        }
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new()
+        {
+            Send(request);
+            return Task.FromResult(request.GetResult());
+        }
+    }
+
+    private TeamBuildingScreen Open()
+    {
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(_campaign, _mission)),
+            "team building test"
+        );
+        for (
+            var i = 0;
+            i < 300
+                && _world.Stage.ScreenOf(typeof(TeamBuildingScreen))
+                    is not { State: Orlune.UI.Types.ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        return Assert.IsType<TeamBuildingScreen>(_world.Stage.ScreenOf(typeof(TeamBuildingScreen)));
+    }
+
+    private static readonly Orlune.Pellar.Sound.SoundRef NotStart = Quellmark.Client.Core.Sound.GameSounds.Ref(
+        "ui",
+        "error"
+    );
+
+    private int Energy => _world.Count(_world.Known.Energy);
+
+    private string[] Sent => [.. _world.Sender.Sent.Select(request => request.GetType().Name)];
+
+    private T Shown<T>()
+        where T : class
+    {
+        for (
+            var i = 0;
+            i < 600 && _world.Stage.ScreenOf(typeof(T)) is not { State: Orlune.UI.Types.ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        return Assert.IsType<T>(_world.Stage.ScreenOf(typeof(T)));
+    }
+
+    [Fact]
+    public void A_double_press_on_start_stores_the_team_pays_once_and_starts_one_battle()
+    {
+        var screen = Open();
+        var before = Energy;
+        var cost = _mission.Cost.Single().Amount;
+
+        screen.OnStart();
+        screen.OnStart();
+        _world.Frames(30);
+
+        Assert.Equal(before - cost, Energy);
+        var created = Assert.Single(_battles.Created);
+        Assert.Same(_mission, created.Mission);
+        // The team is stored before anything is paid, so a refused save never costs the entry.
+        Assert.Equal(["Change", "RemoveItems"], Sent.Where(name => name is "Change" or "RemoveItems"));
+        Assert.False(screen.IsStarting);
+    }
+
+    [Fact]
+    public void A_refused_save_starts_nothing_and_takes_nothing()
+    {
+        var screen = Open();
+        var before = Energy;
+        RequestExtensions.NetworkSender = new RefusingSquads(_world.Sender);
+
+        screen.OnStart();
+        _world.Frames(30);
+
+        Assert.Equal(before, Energy);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain("RemoveItems", Sent);
+        Assert.False(screen.IsStarting);
+    }
+
+    [Fact]
+    public void With_too_little_energy_the_offer_shows_and_nothing_is_stored_or_spent()
+    {
+        var screen = Open();
+        _world.SetCount(_world.Known.Energy!, _mission.Cost.Single().Amount - 1);
+        var before = Energy;
+
+        screen.OnStart();
+        var offer = Shown<NotEnoughResourceScreen>();
+        Pellar.Frames.ForgottenTasks.Forget(offer.CloseAsync(), "close the offer");
+        _world.Frames(60);
+
+        Assert.Equal(before, Energy);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain("RemoveItems", Sent);
+        Assert.Equal([NotStart.ToString()], _sounds.Played.Select(sound => sound.ToString()));
+        Assert.False(screen.IsStarting);
+    }
+
+    [Fact]
+    public void An_empty_team_says_so_and_nothing_is_stored_or_spent()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        for (var i = 0; i < builder.TeamCharacters.Count; i++)
+            builder.SetHeroToTeamIndex(i, null);
+        var before = Energy;
+
+        screen.OnStart();
+        var notice = Shown<DialogFullscreenScreen>();
+        Pellar.Frames.ForgottenTasks.Forget(notice.CloseAsync(), "close the notice");
+        _world.Frames(60);
+
+        Assert.Equal(before, Energy);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain("RemoveItems", Sent);
+        Assert.Equal([NotStart.ToString()], _sounds.Played.Select(sound => sound.ToString()));
+        Assert.False(screen.IsStarting);
+    }
+
+    [Fact]
+    public void Dragging_a_hero_onto_another_slot_swaps_them_and_the_same_team_comes_back_next_time()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var before = builder.GetTeamCharacters(CharacterType.All).Select(hero => hero?.CharacterDefinition).ToList();
+        var power = builder.TotalTeamPower();
+
+        screen.SwapTeamHero(0, 3, false, false);
+
+        var after = builder.GetTeamCharacters(CharacterType.All).Select(hero => hero?.CharacterDefinition).ToList();
+        Assert.Equal([before[3], before[1], before[2], before[0]], after);
+        Assert.Equal(power, builder.TotalTeamPower());
+        Pellar.Frames.ForgottenTasks.Forget(screen.CloseAsync(), "close team building");
+        _world.Frames(60);
+
+        var again = Open().ScreenArgs!.TeamBuilder!;
+        Assert.Equal(after, again.GetTeamCharacters(CharacterType.All).Select(hero => hero?.CharacterDefinition));
+    }
+
+    [Fact]
+    public void Removing_a_hero_in_the_panel_empties_its_slot_and_the_power_drops()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var power = builder.TotalTeamPower();
+
+        screen.SelectHero(1, false);
+        _world.Frames(30);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        Assert.True(panel.IsOpen);
+        Assert.False(screen.IsDragActive());
+        panel.RemoveHero();
+
+        Assert.Null(builder.GetTeamCharacters(CharacterType.All).ElementAt(1));
+        Assert.True(builder.TotalTeamPower() < power);
+    }
+
+    [Fact]
+    public void An_assist_slot_while_assists_are_locked_explains_the_lock_and_opens_nothing()
+    {
+        var screen = Open();
+
+        screen.SelectHero(0, true);
+        _world.Frames(10);
+
+        Assert.Single(_toasts.Shown);
+        Assert.EndsWith("to unlock Assists", _toasts.Shown[0]);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void Details_show_a_card_for_each_hero_of_the_team_and_skip_empty_slots()
+    {
+        var screen = Open();
+        screen.ScreenArgs!.TeamBuilder!.SetHeroToTeamIndex(2, null);
+
+        screen.OnDetails();
+        var info = Shown<TeamInfoScreen>();
+        _world.Frames(10);
+
+        var cards = info
+            .SceneObject.GetComponentsInChildren<CharacterTeamInfoView>(includeInactive: true)
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(3, cards.Count);
+        Assert.All(cards, card => Assert.NotNull(card.Data));
+    }
+}

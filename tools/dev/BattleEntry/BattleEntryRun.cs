@@ -1,0 +1,225 @@
+using Orlune.Configs.Contracts;
+using Orlune.Core.Utils;
+using Orlune.Pellar.Core;
+using Orlune.Pellar.Installers;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Application;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Logging;
+using Pellar.Raylib;
+using Pellar.Testing;
+using Quellmark.Client.App;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Desktop;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Dev.BattleEntry;
+
+/// <summary>One run of the verb: the game from its first start to the lobby, then each battle in and out.</summary>
+internal sealed class BattleEntryRun(
+    DirectoryInfo pictures,
+    (int Width, int Height) size,
+    int battles,
+    string dataFolder,
+    TextWriter output,
+    TextWriter error
+)
+{
+    private const string MainSceneName = "UiScene";
+
+    // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
+    private const int LoginFrames = 20_000;
+    private const int BattleFrames = 60_000;
+
+    private readonly List<string> _faults = [];
+    private int _saved;
+    private int _turns;
+    private int _wins;
+    private int _leftovers;
+
+    public int Play()
+    {
+        using var log = new RunLog(Path.Combine(pictures.FullName, "battle-entry.log"));
+        using var folder = DataFolder.Claim(dataFolder);
+        AppFacts.PersistentDataPath = folder.Path;
+        AppFacts.IsPlaying = true;
+        PellarAppConstants.Initialize();
+        DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
+        var project = new Container();
+        using var host = new Host(
+            new WindowBackend(
+                new WindowOptions
+                {
+                    Size = new(size.Width, size.Height),
+                    VerticalSync = false,
+                    Title = "Quellmark",
+                }
+            ),
+            new HostOptions { Container = project }
+        );
+        ProjectContext.Configure(() => DesktopProject.Install(project, host, DesktopOptions.Parse([]), () => { }));
+        GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
+        host.Scenes.Define(Desktop.Program.FirstScene());
+        host.Scenes.Define(Desktop.Program.MainScene());
+        _ = host.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+        var driver = new UiDriver(host);
+        try
+        {
+            ReachLobby(driver);
+            // The game writes only warnings and errors; the battle's own steps are wanted in this run's log.
+            LogSink.Threshold = LogSeverity.Info;
+            output.WriteLine("battle-entry: the lobby's entry is reached");
+            Save(driver, "lobby-entry");
+            for (var i = 0; i < battles && _faults.Count == 0; i++)
+                PlayBattle(driver, project, i);
+        }
+        catch (TimeoutException late)
+        {
+            _faults.Add(late.Message);
+        }
+        finally
+        {
+            DevicePreferences.Flush();
+        }
+        foreach (var line in log.Errors)
+            _faults.Add("logged: " + line);
+        foreach (var fault in _faults)
+            error.WriteLine("battle-entry: " + fault);
+        output.WriteLine(
+            $"battles={battles} wins={_wins} turns={_turns} leftover_entities={_leftovers} pictures={_saved} errors={_faults.Count}"
+        );
+        return _faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Answers the login screen as a new player does, with the pointer: the guest button, then the place where
+    /// both the guest warning's confirm button and the terms' accept button lie, until the lobby is entered.
+    /// </summary>
+    private void ReachLobby(UiDriver driver)
+    {
+        var events = Path.Combine(dataFolder, "analytics.jsonl");
+        var clicked = false;
+        for (var frame = 0; frame < LoginFrames; frame++)
+        {
+            if (Has(events, "\"Name\":\"Step_130\""))
+                return;
+            driver.Step();
+            if (frame % 60 != 59)
+                continue;
+            clicked |= Has(events, "\"name\":\"LoginClick\"");
+            if (!clicked)
+                driver.TapAt(ScreenPoint(0.47f, 0.583f));
+            driver.TapAt(ScreenPoint(0.42f, 0.694f));
+        }
+        throw new TimeoutException("the game did not reach the lobby's entry");
+    }
+
+    private System.Numerics.Vector2 ScreenPoint(float x, float y) => new(x * size.Width, (1f - y) * size.Height);
+
+    private static bool Has(string file, string text)
+    {
+        if (!File.Exists(file))
+            return false;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+    }
+
+    /// <summary>Enters the current campaign mission through the battle flow, as the team screen's start does.</summary>
+    private void PlayBattle(UiDriver driver, Container project, int index)
+    {
+        var main =
+            driver.Host.Scenes.GetLoaded(MainSceneName)?.Container
+            ?? throw new TimeoutException("the main scene is not loaded");
+        var database = main.Resolve<IGameDatabase>();
+        var contexts = Contexts.sharedInstance;
+        var meta = (Shared.Core.IHost)contexts.global.metaHost.Value;
+        var campaign = meta.GetModule<CampaignModule>(readOnly: true);
+        var chapter =
+            campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
+        var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
+        var regime = database.Once<RegimesDefinition>()!.Campaign;
+        var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
+        var states = project.Resolve<IGameStateMachine>();
+        contexts.global.ReplaceAiAutoBattle(true);
+
+        output.WriteLine($"battle-entry: starting {mission.Name} in {regime?.Name}");
+        var start = flow.CreateSinglePlayerBattle(
+            new BattleRegimeArgumentData(regime, mission.Arena, mission),
+            CancellationToken.None
+        );
+        var frame = 0;
+        driver.WaitUntil(
+            () =>
+            {
+                MoveAnnouncementsOn(contexts.battle);
+                if (++frame % 120 == 0)
+                    Report(driver, states, contexts.battle, start);
+                return start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn);
+            },
+            BattleFrames,
+            $"battle {index + 1} reaching its first turn"
+        );
+        output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
+        Save(driver, $"battle-{index + 1}-arena");
+
+        var turns = new TurnPictures(driver, pictures, $"battle-{index + 1}");
+        driver.WaitUntil(
+            () =>
+            {
+                MoveAnnouncementsOn(contexts.battle);
+                turns.Watch(contexts.battle, contexts.animation);
+                return states.CurrentState is IMetaPlayState && !flow.IsSwitching;
+            },
+            BattleFrames,
+            $"battle {index + 1} ending in the lobby"
+        );
+        _saved += turns.Saved;
+        _turns += turns.Turns;
+        if (turns.Won)
+            _wins++;
+        driver.Step(10);
+        var left = contexts.battle.GetEntities().Length + contexts.animation.GetEntities().Length;
+        if (left > 0)
+            _faults.Add($"battle {index + 1} left {left} entities in the battle and animation contexts");
+        _leftovers += left;
+        Save(driver, $"battle-{index + 1}-back");
+    }
+
+    private void Report(UiDriver driver, IGameStateMachine states, BattleContext battle, Task start) =>
+        output.WriteLine(
+            $"battle-entry: state={states.CurrentState?.GetType().Name ?? "none"} battle={(battle.hasBattleState ? battle.battleState.Value : ClientBattleState.None)} start={start.Status} scenes={string.Join(",", driver.Host.Scenes.LoadedScenes.Select(scene => scene.Name))}"
+        );
+
+    private static bool HasState(ClientBattleState state) =>
+        Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;
+
+    /// <summary>
+    /// Moves the turn's announcements on, as the battle screen does once it has shown them: the turn's banner leads
+    /// to the cards' arrival and that to the choice.
+    /// </summary>
+    private static void MoveAnnouncementsOn(BattleContext battle)
+    {
+        if (!battle.hasBattleState || battle.isMissionStepProcessing)
+            return;
+        switch (battle.battleState.Value)
+        {
+            case ClientBattleState.TurnStart:
+                battle.SafeReplaceBattleState(ClientBattleState.CardsAnimation);
+                break;
+            case ClientBattleState.CardsAnimation:
+                battle.SafeReplaceBattleState(ClientBattleState.Turn);
+                break;
+        }
+    }
+
+    private void Save(UiDriver driver, string name)
+    {
+        driver.SavePicture(Path.Combine(pictures.FullName, name + ".png")).Dispose();
+        _saved++;
+    }
+}

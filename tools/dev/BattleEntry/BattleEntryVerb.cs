@@ -1,0 +1,79 @@
+using System.CommandLine;
+using Pellar.Raylib;
+using Quellmark.Dev.Tour;
+
+namespace Quellmark.Dev.BattleEntry;
+
+/// <summary>
+/// The "battle-entry" verb: starts the desktop game with its real containers in a window, logs a new guest in with
+/// the pointer, enters the first campaign mission as the campaign would, lets the auto-battle play it to its result
+/// while the turn announcements are moved on as the battle screen does, and goes back to the lobby. It saves
+/// pictures of the arena and of the first melee turn, and fails on a logged error, a battle that does not end, or
+/// entities left in the battle contexts after the battle was left.
+/// </summary>
+public static class BattleEntryVerb
+{
+    public static Command Create()
+    {
+        var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
+        var size = new Option<string>("--size")
+        {
+            Description = "Window size as WIDTHxHEIGHT.",
+            DefaultValueFactory = _ => "1280x720",
+        };
+        var battles = new Option<int>("--battles")
+        {
+            Description = "How many battles to enter and leave one after another.",
+            DefaultValueFactory = _ => 1,
+        };
+        var command = new Command(
+            "battle-entry",
+            "Enters the first campaign mission in the running game, plays it out and goes back; prints figures last."
+        )
+        {
+            output,
+            size,
+            battles,
+        };
+        command.SetAction(result =>
+            Run(result.GetValue(output)!, result.GetValue(size)!, result.GetValue(battles), Console.Out, Console.Error)
+        );
+        return command;
+    }
+
+    private static int Run(DirectoryInfo folder, string sizeText, int battles, TextWriter output, TextWriter error)
+    {
+        (int Width, int Height) size;
+        try
+        {
+            size = TourScreens.ParseSize(sizeText);
+        }
+        catch (ArgumentException wrong)
+        {
+            error.WriteLine("battle-entry: " + wrong.Message);
+            return 2;
+        }
+        if (battles < 1)
+        {
+            error.WriteLine("battle-entry: --battles must be at least 1");
+            return 2;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return VirtualDisplay.RunSelfOn(size, "battle-entry", error);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            error.WriteLine("battle-entry: " + problem);
+            return 2;
+        }
+        folder.Create();
+        var data = Directory.CreateTempSubdirectory("battle-entry-");
+        try
+        {
+            return new BattleEntryRun(folder, size, battles, data.FullName, output, error).Play();
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+}

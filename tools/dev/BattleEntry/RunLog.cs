@@ -1,0 +1,42 @@
+using Pellar.Logging;
+
+namespace Quellmark.Dev.BattleEntry;
+
+/// <summary>Writes every line the game logs to a file beside the pictures, and keeps the errors for the verdict.</summary>
+internal sealed class RunLog : ILogOutput, IDisposable
+{
+    private readonly StreamWriter _file;
+    private readonly IDisposable _attachment;
+    private readonly List<string> _errors = [];
+
+    public RunLog(string path)
+    {
+        _file = new StreamWriter(path) { AutoFlush = true };
+        _attachment = LogSink.Attach(this);
+    }
+
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (_errors)
+                return [.. _errors];
+        }
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_errors)
+        {
+            _file.WriteLine($"{entry.Severity}: {entry.Text}");
+            if (entry.Severity == LogSeverity.Error)
+                _errors.Add(entry.Text);
+        }
+    }
+
+    public void Dispose()
+    {
+        _attachment.Dispose();
+        _file.Dispose();
+    }
+}

@@ -11,6 +11,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.TeamBuilding;
@@ -68,12 +69,11 @@ public sealed partial class BattleScreen
         var corner = Ui.Row(KitTheme.Space(2), autoParent, speed.Preferred(112f, TopButton), pause, exit);
         corner.Object.Name = "Corner Buttons";
         corner.Component.ChildAlignment = TextAnchor.MiddleRight;
-        corner.Pin(Vector2.One, new Vector2(-Margin - 260f, -Margin - TopButton / 2f), new Vector2(520f, TopButton));
+        corner.Pin(Vector2.One, new Vector2(-Margin, -Margin), new Vector2(520f, TopButton));
 
         var knb = Kit.IconButton(Icons.Info, 72f)
             .Pin(new Vector2(0f, 1f), new Vector2(Margin + 36f, -Margin - 36f), new Vector2(72f));
         knb.Object.Name = "Element Info";
-        knb.Active(false);
         var skip = Kit.PlainButton("Skip", 180f)
             .Pin(new Vector2(1f, 0f), new Vector2(-120f, 300f), new Vector2(180f, 72f));
         skip.Object.Name = "Skip";
@@ -81,18 +81,21 @@ public sealed partial class BattleScreen
         var (endTurn, endTurnDisabled) = EndTurnButton();
         var damage = TotalDamage(out var damageView);
         var timer = TurnTimer(out var timerView);
+        var countdown = Countdown(out var countdownView);
         var announcements = Announcements(out var announcementsView);
         var playerLabel = Kit.Heading("", TextAlign.Center).Active(false);
         playerLabel.Object.Name = "Player Turn";
         var enemyLabel = Kit.Heading("", TextAlign.Center).Active(false);
         enemyLabel.Object.Name = "Enemy Turn";
 
+        var cardTooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(null);
         var hud = Ui.Box(
                 "HUD",
                 table,
                 blocker,
                 timer,
                 endTurn,
+                countdown,
                 skip,
                 wave,
                 boss,
@@ -101,7 +104,8 @@ public sealed partial class BattleScreen
                 damage,
                 playerLabel,
                 enemyLabel,
-                announcements
+                announcements,
+                new Node(cardTooltip.SceneObject)
             )
             .Fill()
             .With<CanvasGroup>(out var hudGroup);
@@ -127,6 +131,8 @@ public sealed partial class BattleScreen
             screen._btTurnEndDisabled = endTurnDisabled;
             screen._totalDamageView = damageView;
             screen._battleTimer = timerView;
+            screen._turnTimeView = countdownView;
+            screen._cardTooltip = cardTooltip;
             screen._turnAnnouncements = announcementsView;
             screen._playerTurnLabel = playerLabel.Object;
             screen._enemyTurnLabel = enemyLabel.Object;
@@ -164,19 +170,13 @@ public sealed partial class BattleScreen
         var info = new Vector2(0f, 0.5f);
         const float left = 136f;
         const float width = 360f;
-        var fill = Ui.Image(KitTheme.Bad).Fill(3f);
-        fill.Component.Type = ImageType.Filled;
-        fill.Component.FillMethod = FillMethod.Horizontal;
-        fill.Component.FillAmount = 1f;
-        fill.Component.RaycastTarget = false;
+        var fill = FilledBar(KitTheme.Bad, 3f, 1f);
         var number = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Health").Fill();
         var bar = Ui.Image(KitTheme.Ink, null)
             .Pin(info, new Vector2(left, -10f), new Vector2(width, 30f))
             .Add(fill, number);
         bar.Object.Name = "Health Bar";
-        var barrierFill = Ui.Image(KitTheme.Water).Fill(1f);
-        barrierFill.Component.Type = ImageType.Filled;
-        barrierFill.Component.FillMethod = FillMethod.Horizontal;
+        var barrierFill = FilledBar(KitTheme.Water, 1f, 0f);
         var barrier = Ui.Box("Barrier", barrierFill)
             .Pin(info, new Vector2(left, -32f), new Vector2(width, 8f))
             .With<BarrierView>(out var barrierView);
@@ -206,6 +206,17 @@ public sealed partial class BattleScreen
             name.Object.GetOrAddComponent<LocText>()
         );
         return panel;
+    }
+
+    // The fill of a bar, filled from the left by its share and taking no taps.
+    private static Node<Image> FilledBar(Color color, float margin, float share)
+    {
+        var fill = Ui.Image(color).Fill(margin);
+        fill.Component.Type = ImageType.Filled;
+        fill.Component.FillMethod = FillMethod.Horizontal;
+        fill.Component.FillAmount = share;
+        fill.Component.RaycastTarget = false;
+        return fill;
     }
 
     private static (Button Button, Node Parent, SceneObject On) AutoButton()
@@ -298,11 +309,7 @@ public sealed partial class BattleScreen
 
     private static Node TurnTimer(out BattleTimer view)
     {
-        var fill = Ui.Image(KitTheme.GoldLight).Fill(2f);
-        fill.Component.Type = ImageType.Filled;
-        fill.Component.FillMethod = FillMethod.Horizontal;
-        fill.Component.FillAmount = 0f;
-        fill.Component.RaycastTarget = false;
+        var fill = FilledBar(KitTheme.GoldLight, 2f, 0f);
         var track = Ui.Image(KitTheme.Ink with { A = 0.8f }).Fill();
         track.Component.RaycastTarget = false;
         var block = Ui.Box("Turn Block", track, fill).Fill();
@@ -311,6 +318,25 @@ public sealed partial class BattleScreen
             .With<BattleTimer>(out view);
         view.Wire(new UIProgressBar(barImage: fill.Component), parent.Object, block.Object);
         return parent;
+    }
+
+    // The countdown of a timed turn over the end-turn button, gold until its last seconds and then red.
+    private static Node Countdown(out TurnTimeView view)
+    {
+        var normal = Ui.Image(KitTheme.Ink with { A = 0.85f }).Fill();
+        normal.Object.Name = "Normal Back";
+        normal.Component.RaycastTarget = false;
+        var warning = Ui.Image(KitTheme.Bad with { A = 0.85f }).Fill().Active(false);
+        warning.Object.Name = "Out Back";
+        var fill = FilledBar(KitTheme.GoldLight, 2f, 1f);
+        var node = Ui.Box("Turn Countdown", normal, warning, fill)
+            .Pin(new Vector2(1f, 0f), new Vector2(-Margin - 184f, Margin + 208f), new Vector2(184f, 14f))
+            .With<UIDisplayTimer>(out var timer)
+            .With<TurnTimeView>(out view)
+            .Active(false);
+        timer.ProgressBar = new UIProgressBar(barImage: fill.Component);
+        view.Wire(timer, 5, normal.Object, warning.Object);
+        return node;
     }
 
     // The sliding text banner, the start-of-battle powers and the boss banner, all in the middle of the screen.

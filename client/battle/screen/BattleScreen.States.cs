@@ -289,25 +289,5 @@ public sealed partial class BattleScreen
         );
     }
 
-    private void PlayEnemyTurnSound()
-    {
-        if (_enemyTurnSound is not { } sound || _sound is not { } service)
-            return;
-        _ = PlaySoundAsync(service, sound);
-    }
-
-    private async Task PlaySoundAsync(
-        Quellmark.Client.Core.Sound.ISoundService service,
-        Orlune.Pellar.Sound.SoundRef sound
-    )
-    {
-        try
-        {
-            await service.PlaySoundFx(sound);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            BattleViewLogger.LogError("Play enemy turn sound " + SceneObject.GetPath() + " error: " + e.Message);
-        }
-    }
+    private void PlayEnemyTurnSound() => ScreenSounds.Play(_sound, _enemyTurnSound, this, "Play enemy turn sound ");
 }

@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Orlune.Core.Locks;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
@@ -21,6 +22,7 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Campaign;
 using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
@@ -81,6 +83,12 @@ public sealed partial class BattleScreen
 
     [FromLayout]
     private BossView _bossView = null!;
+
+    [FromLayout]
+    private TurnTimeView _turnTimeView = null!;
+
+    [FromLayout]
+    private CardBattleTooltip _cardTooltip = null!;
 
     [FromLayout]
     private TableView _table = null!;
@@ -182,6 +190,7 @@ public sealed partial class BattleScreen
         _btTurnEnd.Clicked += BtTurnEndClick;
         _btTimeScaleX.Clicked += NextTimeScale;
         _btAuto.Clicked += AutoClick;
+        _knbButton.Clicked += KnbClick;
         _btSkip.SceneObject.SetActive(false);
         _battleTimer.Stop();
         base.InitializeView();
@@ -224,6 +233,17 @@ public sealed partial class BattleScreen
     }
 
     public void HideScreenCanvasGroup() => FadeHud(0f);
+
+    /// <summary>Shows a skill card's tooltip beside the card held; anything but a skill card is ignored.</summary>
+    public void ShowSkillTooltip(RectTransform rect, SkillDefinition skill)
+    {
+        if (skill is SkillCardDefinition card)
+            _cardTooltip.Show(rect, card);
+    }
+
+    public void CloseSkillTooltip() => _cardTooltip.Close();
+
+    private void KnbClick() => _ = ScreenManager.Screen<KnbTooltipInfoScreen>().Open();
 
     public Task ExitClick() =>
         BattleUtils.ExitClick(this, _battle, _battleAnalyticsEvents, _battleFlowController, _systemDialog!);
@@ -295,6 +315,7 @@ public sealed partial class BattleScreen
         RefreshAutoButton();
         _battleTimer.Show();
         _totalDamageView.Init(battle);
+        _turnTimeView.Init(battle, global.hasMetaHost ? global.metaHost.Value as ITimeProvider : null);
         _btTimeScaleX.SceneObject.SetActive(RegimeType() is { } regime && regime.Settings.TimeScale);
         battle.ReplaceCardsDragNDropActive(!battle.GetBattleScreenVisibility().HasFlag(ScreenHideFlags.DragNDrop));
         _knbButton.Interactable = !battle.GetBattleScreenInactive().HasFlag(ScreenInactiveFlags.BtKnb);
@@ -327,6 +348,7 @@ public sealed partial class BattleScreen
         _tableGroup = null;
         _table.Clean();
         _totalDamageView.Clean();
+        _turnTimeView.Clean();
         _bossView.Clean();
     }
 

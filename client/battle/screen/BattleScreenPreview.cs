@@ -35,6 +35,7 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
             BattleScreen.Scene(),
             SystemDialogScreenBase.Scene<SystemDialogScreen>(),
             SystemDialogScreenBase.Scene<GameDialogScreen>(),
+            Meta.Campaign.KnbTooltipInfoScreen.Scene(),
         ];
 
     public override IReadOnlyList<PreparedState> States =>

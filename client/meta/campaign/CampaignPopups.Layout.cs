@@ -36,7 +36,8 @@ public sealed partial class ChapterInfoScreen
             TextAlign.Center,
             bold: false
         );
-        descNode.Preferred(height: 110f);
+        descNode.Preferred(760f, 110f);
+        descNode.Component.Wrap = true;
         var go = Kit.MainButton(CampaignKeys.Go.ToString(), 340f).Preferred(340f, 92f);
         go.Object.Name = "Go";
         var (disableNode, disable) = Label("Closed Reason", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center);

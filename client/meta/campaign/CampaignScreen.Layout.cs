@@ -66,7 +66,8 @@ public sealed partial class CampaignScreen
         world.Object.Name = "World Map";
         var worldGroup = world.Object.AddComponent<CanvasGroup>();
         var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
+            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
+            .Active(false);
         var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
         badge.Wire(mark.Object, null, null, showCount: false);
         world.Add(badgeNode);

@@ -213,22 +213,5 @@ public sealed class TurnAnnouncements : SceneComponent
             await Frame.Next(token);
     }
 
-    private void PlaySound(SoundRef? sound, string label)
-    {
-        if (sound is null || _sound is not { } service)
-            return;
-        _ = PlayAsync(service, sound, label);
-    }
-
-    private async Task PlayAsync(ISoundService service, SoundRef sound, string label)
-    {
-        try
-        {
-            await service.PlaySoundFx(sound);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            BattleViewLogger.LogError(label + SceneObject.GetPath() + " error: " + e.Message);
-        }
-    }
+    private void PlaySound(SoundRef? sound, string label) => ScreenSounds.Play(_sound, sound, this, label);
 }

@@ -338,7 +338,7 @@ public static class CampaignMapScenes
         );
         currentNode.Add(glow);
         var open = Look("Open", KitTheme.PanelTop, out var openNode);
-        var lockedGroup = Look("Locked", KitTheme.LockedTint, out var lockedNode);
+        var lockedGroup = Look("Locked", new Color(0.22f, 0.2f, 0.3f, 0.92f), out var lockedNode);
         lockedNode.Add(
             Pin(
                 "Lock",
@@ -353,15 +353,23 @@ public static class CampaignMapScenes
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 36f));
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         nameNode.Pin(new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(270f, 70f));
-        var bar = Kit.ProgressBar(0f, KitTheme.Gold, 14f);
-        var barParent = Ui.Box("Progress", bar.Fill())
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(220f, 14f));
+        var fill = Ui.Image(KitTheme.Gold).Fill(2f);
+        fill.Object.Name = "Progress Fill";
+        fill.Component.Type = ImageType.Filled;
+        fill.Component.FillMethod = FillMethod.Horizontal;
+        fill.Component.RaycastTarget = false;
+        var track = Ui.Image(KitTheme.Ink);
+        track.Component.RaycastTarget = false;
+        track.Add(fill);
+        var barParent = Ui.Box("Progress", track.Fill())
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(220f, 16f));
         var marker = Ui.Box("Chapter " + index, currentNode, openNode, lockedNode, number, nameNode, barParent);
         var tap = marker.Object.AddComponent<Image>();
         tap.Color = Color.Clear;
         var button = marker.Object.AddComponent<Button>();
         var badgeMark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(24f));
+            .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(24f))
+            .Active(false);
         var badgeNode = Ui.Box("Badge", badgeMark).Fill().With<BadgeView>(out var badge);
         badge.Wire(badgeMark.Object, null, null, showCount: false);
         marker.Add(badgeNode);
@@ -374,7 +382,7 @@ public static class CampaignMapScenes
             view.CanvasInactiveState = lockedGroup;
             view.TxtChapterName = [name];
             view.TxtChapterIdx = [number.Component];
-            view.ProgressBar = new UIProgressBar(barRect: bar.Component.Fill, barRoot: bar.Rect());
+            view.ProgressBar = new UIProgressBar(barImage: fill.Component, barRoot: barParent.Rect());
             view.ProgressBarParent = barParent.Object;
             view.Badges = [badge];
         });

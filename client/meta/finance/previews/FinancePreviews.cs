@@ -11,6 +11,7 @@ using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Finance.Popups;
+using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Core;
 using Shared.Definitions.Core;
@@ -222,7 +223,23 @@ internal static class FinancePreview
         // Tiles take the screen manager from the project's container for their default taps.
         Quellmark.Client.App.ProjectContext.Configure(() => stage.Container);
         stage.Container.BindInstance(Contexts.sharedInstance.global);
-        stage.Container.BindInstance<IHelperActionController>(new HelperActionController([]));
+        var navigation = new StayingNavigation();
+        stage.Container.BindInstance<IHelperActionController>(
+            new HelperActionController([
+                new CampaignScreenHelperActionProcessor(navigation),
+                new TowerScreenHelperActionProcessor(navigation),
+                new PvpScreenHelperActionProcessor(navigation),
+                new CampaignMissionHelperActionProcessor(navigation),
+                new TowerFloorHelperActionProcessor(navigation),
+                new BriefingHelperActionProcessor(navigation),
+                new DailyQuestsHelperActionProcessor(navigation),
+                new WeaklyQuestsHelperActionProcessor(navigation),
+                new ShopHelperActionProcessor(navigation),
+                new GachaHelperActionProcessor(navigation),
+                new LabyrinthHelperActionProcessor(navigation),
+                new DungeonWithResourceActionProcessor(navigation, Contexts.sharedInstance.global),
+            ])
+        );
         var ads = new PreviewAds(adsShown);
         stage.Container.BindInstance<IAdsGameController>(ads);
         stage.Container.BindInstance<IFinanceController>(

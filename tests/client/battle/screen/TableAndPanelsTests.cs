@@ -1,11 +1,14 @@
 using System.Numerics;
+using Orlune.Core.CommonTypes;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
 
@@ -136,4 +139,20 @@ public sealed class TableAndPanelsTests : IDisposable
     [InlineData(149.4f, 149)]
     public void A_counting_total_rounds_half_to_even(float value, int shown) =>
         Assert.Equal(shown, TotalDamageView.Counted(value));
+
+    [Theory]
+    [InlineData(ClientBattleState.Turn, FractionId.Player1, 160, true, true)]
+    [InlineData(ClientBattleState.CardsAnimation, FractionId.Player1, 160, true, true)]
+    [InlineData(ClientBattleState.Turn, FractionId.Player2, 160, false, false)] // the opponent's turn
+    [InlineData(ClientBattleState.TurnAnimation, FractionId.Player1, 160, true, false)]
+    [InlineData(ClientBattleState.Turn, FractionId.Player1, 0, true, false)] // no deadline for this side
+    [InlineData(ClientBattleState.Turn, FractionId.Player1, 100, true, false)] // the deadline has passed
+    [InlineData(ClientBattleState.Turn, FractionId.None, 160, true, false)]
+    public void The_turn_countdown_shows_only_on_the_players_own_choice_with_time_left(
+        ClientBattleState state,
+        FractionId current,
+        int end,
+        bool ownTurn,
+        bool shown
+    ) => Assert.Equal(shown, TurnTimeView.Shown(state, current, new Timestamp(end), new Timestamp(120), ownTurn));
 }

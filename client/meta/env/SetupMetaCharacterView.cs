@@ -1,8 +1,7 @@
-using Orlune.Assets.Configs;
 using Orlune.Localization;
 using Pellar.Scenes;
 using Pellar.UI;
-using Quellmark.Client.Core.Utils;
+using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
 using Button = Pellar.UI.Button;
 
@@ -20,7 +19,7 @@ public sealed class SetupMetaCharacterView : SceneComponent
 
     public QvrLocText[] CharacterNameText { get; set; } = [];
 
-    public RawImage? CharacterImage { get; set; }
+    public Image? CharacterImage { get; set; }
 
     public SceneObject[] Selected { get; set; } = [];
 
@@ -39,10 +38,11 @@ public sealed class SetupMetaCharacterView : SceneComponent
         }
         foreach (var text in CharacterNameText)
             text.Text = character.LocTitle;
-        if (character.BigIcon is not { IsSet: true } icon)
+        // A hero's own portrait setting first, then the portrait drawn from its figure, as every hero tile does.
+        if (HeroLooks.BigIcon(character) is not { } picture)
             Log.LogError("Character " + character.Name + " has not big icon!");
         else if (CharacterImage is not null)
-            AddressableSpriteUtils.SetTextureByGuid(CharacterImage, new SpriteGuidHolder(icon.Guid));
+            CharacterImage.Sprite = picture;
         SceneObject.SetActive(true);
     }
 

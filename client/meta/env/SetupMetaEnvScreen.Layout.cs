@@ -52,9 +52,10 @@ public sealed partial class SetupMetaEnvScreen
         ];
         var header = Kit.Caption(SetupMetaEnvKeys.CharactersHeader.ToString(), TextAlign.Center).Preferred(900f, 44f);
 
-        var character = CharacterEntry();
+        // The entries are made by templates of their own, so that the lists can copy them.
+        var character = new Node(new Template("Character", CharacterEntry).Instantiate());
         var heroes = Strip("Characters", CharacterHeight, character, out var heroesScroll, out var heroesContent);
-        var background = BackgroundEntry();
+        var background = new Node(new Template("Background", BackgroundEntry).Instantiate());
         var backgrounds = Strip(
             "Backgrounds",
             BackgroundHeight,
@@ -136,13 +137,18 @@ public sealed partial class SetupMetaEnvScreen
         entry.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(CharacterWidth, CharacterHeight);
         var frame = Kit.Framed(KitFrame.Tile).Fill();
         entry.Component.TargetGraphic = frame.Component;
-        var portrait = Node.Of<RawImage>("Portrait");
+        var portrait = Node.Of<Image>("Portrait");
+        portrait.Component.PreserveAspect = true;
         portrait.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         portrait.Rect().OffsetMin = new Vector2(10f, 56f);
         portrait.Rect().OffsetMax = new Vector2(-10f, -10f);
         portrait.Component.RaycastTarget = false;
         var name = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Name")
             .Dock(RectEdge.Bottom, 10f, 40f);
+        // Long titles are set smaller rather than cut.
+        name.Component.BestFit = true;
+        name.Component.MinSize = 16f;
+        name.Component.MaxSize = KitTheme.SmallSize;
         var dim = Ui.Image(new Color(0f, 0f, 0f, 0.35f)).Fill();
         dim.Object.Name = "Not Selected";
         dim.Component.RaycastTarget = false;

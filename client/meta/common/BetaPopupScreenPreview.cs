@@ -1,0 +1,24 @@
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Campaign;
+
+namespace Quellmark.Client.Meta.Common;
+
+/// <summary>Opens the end-of-campaign notice for a new player of the shipped game, with the profile store open.</summary>
+public sealed class BetaPopupScreenPreview : ScreenPreview<BetaPopupScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [BetaPopupScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var profile = CampaignProgress.Prepare(stage);
+                    stage.Container.BindInstance(profile.Database);
+                    return stage.Manager.Screen<BetaPopupScreen>().Open();
+                }
+            ),
+        ];
+}

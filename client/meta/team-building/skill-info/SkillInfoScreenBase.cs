@@ -1,7 +1,5 @@
 using Orlune.Configs.Assets;
-using Orlune.Configs.Contracts;
-using Orlune.Configs.Core;
-using Pellar.Injection;
+using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Lists;
@@ -81,9 +79,6 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
 
         public UISimpleList<TagView, SkillTagDefinition> TagsList { get; init; } = new();
     }
-
-    [Inject]
-    private IGameDatabase _gameDatabase = null!;
 
     private LocText? _cardName;
     private LocText? _header;
@@ -180,6 +175,6 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
         !args.ShowAllPassives
         && !args.CharacterMeta.IsBoss
         && !args.CharacterMeta.UseAllPassives
-        && _gameDatabase.Once<AwakeningConfigDefinition>()!.GetUnlockPassiveByAwakeningLevel(args.CharacterMeta.Awakening)
+        && GameData.Once<AwakeningConfigDefinition>()!.GetUnlockPassiveByAwakeningLevel(args.CharacterMeta.Awakening)
             == 0;
 }

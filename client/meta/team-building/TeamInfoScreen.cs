@@ -1,10 +1,10 @@
+using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
-using Pellar.Frames;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
 using Quellmark.Client.Meta.Common;
-using Orlune.Localization.Contracts;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.TeamBuilding;

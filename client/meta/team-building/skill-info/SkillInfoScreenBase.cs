@@ -1,5 +1,5 @@
-using Orlune.Configs.Assets;
 using Orlune.Configs;
+using Orlune.Configs.Assets;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Lists;
@@ -115,7 +115,9 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
         if (_image is not null)
         {
             _image.SceneObject.SetActive(args.Sprite is not null);
-            _image.Sprite = HeroLooks.Picture(args.Sprite);
+            // A hero without its own picture shows the one the game draws for it.
+            if (args.Sprite is not null)
+                _image.Sprite = HeroLooks.Picture(args.Sprite) ?? HeroLooks.SmallIcon(args.Character);
         }
         if (_header is not null)
         {
@@ -141,7 +143,8 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
     }
 
     /// <summary>The tags of a target group that the screen lists: all but those always hidden.</summary>
-    protected virtual IEnumerable<SkillTagDefinition> FilterTags(TargetGroupSkillTags group) => group.TagsNotAlwaysHidden;
+    protected virtual IEnumerable<SkillTagDefinition> FilterTags(TargetGroupSkillTags group) =>
+        group.TagsNotAlwaysHidden;
 
     /// <summary>Set-up of a derived screen, run after the screen's own.</summary>
     protected virtual void InitializeViewInternal() { }

@@ -30,6 +30,8 @@ public sealed partial class CharacterMetaInfoView : UIListItem<CharacterMetaData
     private void OnSkillTap(int index, SkillDefinition? skill)
     {
         if (skill is not null)
-            SceneObject.GetComponentInParent<IUICallbackMediator<SkillDefinition>>(includeInactive: true)?.OnClick(skill);
+            SceneObject
+                .GetComponentInParent<IUICallbackMediator<SkillDefinition>>(includeInactive: true)
+                ?.OnClick(skill);
     }
 }

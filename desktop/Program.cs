@@ -128,6 +128,10 @@ public static class Program
                     new Quellmark.Client.Core.Notices.NotificationsInstaller(),
                     new Quellmark.Client.Core.Downloads.DownloadResourcesInstaller(),
                     new Quellmark.Client.Core.Notifications.DeviceNotificationsInstaller(),
+                    new Quellmark.Client.Meta.Badges.BadgeInstaller(),
+                    new Quellmark.Client.Meta.Gacha.GachaInstaller(),
+                    new Quellmark.Client.Meta.RateUs.RateUsInstaller(),
+                    new Quellmark.Client.Meta.Flow.MetaGameInstaller(),
                 ]
             ),
         };

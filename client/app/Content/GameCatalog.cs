@@ -30,6 +30,7 @@ public static class GameCatalog
         catalog.AddContentFolder(contentRoot);
         new GameConfigs(contentRoot).AddTo(catalog);
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
+        Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         AddTo(catalog);
         return catalog;
     }
@@ -77,5 +78,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
             BattleScreen.Scene(),
+            Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
+            Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
+            Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
         ];
 }

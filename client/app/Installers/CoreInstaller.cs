@@ -6,7 +6,7 @@ using Quellmark.Client.Meta.RegimeSystem;
 namespace Quellmark.Client.App.Installers;
 
 /// <summary>
-/// The main scene's flow services: the battle flow, the game modes and their announcements, and the developer flow.
+/// The main scene's flow services: the battle and meta flows, the game modes and their announcements, and the developer flow.
 /// Their late slots are filled while the scene is loaded, so project-wide services reach them only then.
 /// </summary>
 public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
@@ -16,6 +16,7 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         // The battle's scenes load under this scene, so the battle container reaches the pass's services.
         Container.BindInterfaces<Quellmark.Client.Core.Common.Scene.SceneLoader>();
         Container.BindInterfaces<BattleFlowController>();
+        Container.BindInterfaces<Quellmark.Client.Meta.Flow.MetaFlowController>();
         // The notice lock that battles and reward flows hold while they run, reachable from the global context too.
         Container.BindInterfaces<Quellmark.Client.Meta.QuestSystem.Contracts.NotificationController>();
         Container.BindInterfaces<RegimesController>();
@@ -28,6 +29,7 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
     protected override void OnInitialize()
     {
         Container.InitLazyBindingsTo<IBattleFlowController>();
+        Container.InitLazyBindingsTo<Quellmark.Client.Meta.Flow.IMetaFlowController>();
         Container
             .Resolve<GlobalContext>()
             .ReplaceNotificationsController(
@@ -39,6 +41,7 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
     protected override void OnDispose()
     {
         Container.ClearLazyBindingsTo<IBattleFlowController>();
+        Container.ClearLazyBindingsTo<Quellmark.Client.Meta.Flow.IMetaFlowController>();
         Container.ClearLazyBindingsTo<IDevToolFlowController>();
     }
 }

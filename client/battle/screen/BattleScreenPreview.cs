@@ -26,7 +26,7 @@ namespace Quellmark.Client.Battle.Screen;
 /// Opens the battle HUD over a made-up campaign battle: the player's turn of the second of three waves with its
 /// boss in the top bar and a running damage total, the first turn's powers, and the enemy's turn.
 /// </summary>
-public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
+public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
 {
     private const string Local = "preview-profile";
 
@@ -108,6 +108,8 @@ public sealed class BattleScreenPreview : ScreenPreview<BattleScreen>
         player1.ReplaceTableSlotsCount(3);
         battle.ReplacePlayerTotalDamage(1284);
         events.Execute();
+        if (state == ClientBattleState.Turn)
+            await DealHand(battle);
     }
 
     // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.

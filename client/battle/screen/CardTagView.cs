@@ -11,7 +11,7 @@ using Shared.Definitions.Skills;
 namespace Quellmark.Client.Battle.Screen;
 
 /// <summary>A tag chip of a card: the tag's name and icons, tinted in the tag's colour, framed in the card's colour.</summary>
-public sealed class CardTagView : SceneComponent, IDataView<CardTagView.Data>
+public sealed partial class CardTagView : SceneComponent, IDataView<CardTagView.Data>
 {
     /// <summary>What a chip shows.</summary>
     public sealed record Data(

@@ -84,9 +84,15 @@ public sealed class ArenaSetting
         float depth
     )
     {
-        var file = Path.Combine(AppFacts.ContentPath, "art", "backgrounds", land, name + ".svg");
-        using var bitmap = graphics.Pictures.Rasterize(file, 0.75f);
-        var texture = owned.Add(graphics.Textures.Add($"{land} {name}", bitmap));
+        var texture = owned.Get(
+            $"{land} {name}",
+            () =>
+            {
+                var file = Path.Combine(AppFacts.ContentPath, "art", "backgrounds", land, name + ".svg");
+                using var bitmap = graphics.Pictures.Rasterize(file, 0.75f);
+                return graphics.Textures.Add($"{land} {name}", bitmap);
+            }
+        );
         var layer = new SceneObject(name);
         var sprite = layer.AddComponent<SpriteComponent>().Renderer;
         sprite.Sprite = new AtlasRegion(
@@ -173,9 +179,15 @@ public sealed class ArenaSetting
     {
         var glow = new SceneObject("Seal Glow");
         var sprite = glow.AddComponent<SpriteComponent>().Renderer;
-        var file = Path.Combine(AppFacts.ContentPath, "art", "effects", "fire-cast.svg");
-        using var bitmap = graphics.Pictures.Rasterize(file, 1f);
-        var texture = owned.Add(graphics.Textures.Add("seal glow", bitmap));
+        var texture = owned.Get(
+            "seal glow",
+            () =>
+            {
+                var file = Path.Combine(AppFacts.ContentPath, "art", "effects", "fire-cast.svg");
+                using var bitmap = graphics.Pictures.Rasterize(file, 1f);
+                return graphics.Textures.Add("seal glow", bitmap);
+            }
+        );
         sprite.Sprite = new AtlasRegion(
             texture.Handle,
             new Rectangle(0, 0, texture.Width, texture.Height),
@@ -189,23 +201,28 @@ public sealed class ArenaSetting
     }
 }
 
-/// <summary>The pictures an arena setting drew for itself, given back when the setting goes.</summary>
+/// <summary>
+/// The pictures of the arena settings, drawn once per texture store and kept for the next battle on the same land,
+/// so entering battle after battle draws nothing again and leaves nothing behind.
+/// </summary>
 public sealed class ArenaTextures : SceneComponent
 {
-    private readonly List<TextureHandle> _handles = [];
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<
+        TextureStore,
+        Dictionary<string, Texture>
+    > Drawn = [];
 
     public TextureStore? Store { get; set; }
 
-    public Texture Add(Texture texture)
+    /// <summary>The texture drawn under <paramref name="name"/> before, or the one <paramref name="draw"/> makes.</summary>
+    public Texture Get(string name, Func<Texture> draw)
     {
-        _handles.Add(texture.Handle);
-        return texture;
-    }
-
-    protected override void OnDestroyed()
-    {
-        foreach (var handle in _handles)
-            Store?.Release(handle);
-        _handles.Clear();
+        var drawn = Drawn.GetValue(Store!, _ => new Dictionary<string, Texture>(StringComparer.Ordinal));
+        lock (drawn)
+        {
+            if (!drawn.TryGetValue(name, out var texture))
+                drawn[name] = texture = draw();
+            return texture;
+        }
     }
 }

@@ -1,8 +1,15 @@
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
+using Orlune.UI.Contracts;
+using Orlune.UI.Types;
+using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Labyrinth;
 
@@ -28,4 +35,35 @@ public static class LabyrinthHelper
         );
         return result == DialogResult.Ok;
     }
+
+    /// <summary>Remembers the mission and opens its team building; completes when that screen closes.</summary>
+    public static async Task GotoLabyrinthMission(
+        LabyrinthRegimeDefinition regime,
+        MissionDefinition mission,
+        GlobalContext globalContext,
+        IScreenManager screenManager
+    )
+    {
+        globalContext.ReplaceMetaSelectedMission(mission);
+        await screenManager
+            .Screen<TeamBuildingScreen>()
+            .OpenAndWait(new TeamBuildingScreen.Args(regime, globalContext.metaSelectedMission.Value));
+    }
+
+    /// <summary>Shows the loading screen and starts the mission's battle without waiting for it.</summary>
+    public static async Task StartLabyrinthMission(
+        LabyrinthRegimeDefinition regime,
+        MissionDefinition mission,
+        GlobalContext globalContext,
+        IBattleFlowController battleFlowController
+    )
+    {
+        _ = globalContext;
+        await battleFlowController.ShowLoadingScreen(CancellationToken.None);
+        var data = new BattleRegimeArgumentData(regime, arena: null, mission);
+        _ = battleFlowController.CreateSinglePlayerBattle(data, CancellationToken.None);
+    }
+
+    public static ILocString GetFloorLocName(LabyrinthRegimeDefinition regime, LabyrinthFloorDefinition floor) =>
+        regime.GetFloorLocName(floor);
 }

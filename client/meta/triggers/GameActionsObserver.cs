@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Pellar.Frames;
 using Quellmark.Client.Meta.Conditions;
 using Shared.Definitions.Core;
@@ -13,8 +12,7 @@ namespace Quellmark.Client.Meta.Triggers;
 public sealed class GameActionsObserver(
     IEnumerable<IGameActionsProcessor> processors,
     IConditionsController conditionsController,
-    GlobalContext globalContext,
-    IGameDatabase gameDatabase
+    GlobalContext globalContext
 ) : IGameTriggersObserverInstance<IGameActionsProcessor>, IDisposable
 {
     private static readonly LogCat Log = new("GameActionsObserver");
@@ -32,8 +30,9 @@ public sealed class GameActionsObserver(
     {
         if (processor is null)
             yield break;
-        var candidates = gameDatabase
-            .All<TriggeredGameActionBaseDefinition>()
+        // The game data loads after the meta scene's services are made, so it is looked up when a trigger fires.
+        var candidates = GameData
+            .Instance.All<TriggeredGameActionBaseDefinition>()
             .Where(action => action.RunsOn(trigger) && action.GetType() == processor.StepType)
             .ToList();
         foreach (var candidate in candidates)

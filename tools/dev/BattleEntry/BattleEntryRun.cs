@@ -166,6 +166,8 @@ internal sealed class BattleEntryRun(
         );
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
         Save(driver, $"battle-{index + 1}-arena");
+        // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
+        contexts.global.ReplaceAiAutoBattle(true);
 
         var turns = new TurnPictures(driver, pictures, $"battle-{index + 1}");
         driver.WaitUntil(

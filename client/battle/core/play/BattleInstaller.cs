@@ -52,6 +52,7 @@ public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<B
         Container.BindInstance(SceneTargets);
         Container.BindInterfacesOf(layout.CameraActor);
         Container.BindInstance(layout.CameraDefaultTarget);
+        Container.BindInterfaces<DropController>();
         Container.BindInterfaces<MissionController>(andSelf: true);
         Container.BindInterfaces<AnimationActorsStorage>();
         Container.BindInterfaces<FractionFactory>();

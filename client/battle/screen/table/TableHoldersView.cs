@@ -45,6 +45,8 @@ public sealed class TableHoldersView : SceneComponent, ITableSlotsCountListener,
             var holder = _holders[i];
             var index = i;
             holder.SetSelected(false);
+            if (holder.SceneObject.GetComponent<TargetSlotView>() is { } target)
+                target.SlotIndex = i;
             Action click = () => HolderClick?.Invoke(index);
             holder.Click += click;
             _unhook.Add(() => holder.Click -= click);

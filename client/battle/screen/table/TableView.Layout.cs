@@ -11,10 +11,10 @@ namespace Quellmark.Client.Battle.Screen;
 public sealed partial class TableView
 {
     /// <summary>A card at full size; the rows scale their places down from it.</summary>
-    public static readonly Vector2 CardSize = new(260f, 420f);
+    public static readonly Vector2 CardSize = new(CardView.Width, CardView.Height);
 
-    public const float HandScale = 0.5f;
-    public const float TableScale = 0.42f;
+    public const float HandScale = 0.85f;
+    public const float TableScale = 0.68f;
     public const int HandHolders = 7;
     public const int TableHolders = 6;
 
@@ -55,9 +55,9 @@ public sealed partial class TableView
         var (localTableNode, localTable) = TableRow("Local Table");
         Anchor(localTableNode, Vector2.Zero, new Vector2(48f, 20f));
         var (localHandNode, localHand) = HandRow("Local Hand", HandScale, 12f);
-        Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-232f, 20f));
+        Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-300f, 20f));
         var (animationNode, animationHand) = HandRow("Sort Hand", HandScale, 12f);
-        Anchor(animationNode, new Vector2(1f, 0f), new Vector2(-232f, 20f));
+        Anchor(animationNode, new Vector2(1f, 0f), new Vector2(-300f, 20f));
         var (remoteTableNode, remoteTable) = TableRow("Remote Table");
         Anchor(remoteTableNode, new Vector2(0.5f, 1f), new Vector2(0f, -108f));
         // The other side's slots are never shown; they only tell where its table cards lie.
@@ -67,15 +67,8 @@ public sealed partial class TableView
 
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";
-        var root = Ui.Box(
-                "Table",
-                background,
-                cards,
-                localHandNode,
-                animationNode,
-                remoteHandNode,
-                Ui.Box("Cards").Fill()
-            )
+        var cardLayer = CardLayer(out var cardsView);
+        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, cardLayer)
             .Fill()
             .With<CanvasGroup>(out var group)
             .With<TableView>(out var view);
@@ -85,6 +78,11 @@ public sealed partial class TableView
         view._animationHand = animationHand;
         view._localTable = localTable;
         view._remoteTable = remoteTable;
+        cardsView.LocalHand = localHand;
+        cardsView.RemoteHand = remoteHand;
+        cardsView.AnimationHand = animationHand;
+        cardsView.LocalTable = localTable;
+        cardsView.RemoteTable = remoteTable;
         return root;
     }
 
@@ -148,6 +146,8 @@ public sealed partial class TableView
         var moved = HudPicture("Moved", "art/hud/slot-moved").Active(false);
         var beMoved = HudPicture("Be Moved", "art/hud/slot-be-moved").Active(false);
         var node = Ui.Box(name, empty, moved, beMoved, selected).With<CardHolderView>(out var holder);
+        if (selectable)
+            node.With<TargetSlotView>(out _);
         node.Rect().SizeDelta = CardSize;
         // The card layer reads a place's scale as the size of the card that lies there.
         node.Transform.LocalScale = new Vector3(scale, scale, 1f);

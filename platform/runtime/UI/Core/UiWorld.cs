@@ -22,7 +22,10 @@ public sealed class UiWorld : IFrameSystem
     private readonly List<BaseRaycaster> _raycasters = [];
     private int _enableCounter;
     private Host? _host;
-    private GlyphAtlas? _glyphs;
+
+    // One set of glyph pages per scale: screen canvases and world canvases draw in the same frame at different
+    // scales, and redrawing the pages for each would free pages that the frame's other canvases still draw from.
+    private readonly Dictionary<float, GlyphAtlas> _glyphs = [];
 
     private UiWorld(FrameLoop loop)
     {
@@ -111,17 +114,20 @@ public sealed class UiWorld : IFrameSystem
         set
         {
             field = value;
-            _glyphs = null;
+            _glyphs.Clear();
         }
     }
 
     /// <summary>The glyph pages for text drawn at <paramref name="scale"/> screen pixels per canvas unit.</summary>
     public GlyphAtlas GlyphsFor(float scale)
     {
-        _glyphs ??= new GlyphAtlas(Textures);
-        if (_glyphs.Scale != scale)
-            _glyphs.SetScale(scale);
-        return _glyphs;
+        if (_glyphs.TryGetValue(scale, out var atlas))
+            return atlas;
+        atlas = new GlyphAtlas(Textures);
+        if (atlas.Scale != scale)
+            atlas.SetScale(scale);
+        _glyphs[scale] = atlas;
+        return atlas;
     }
 
     /// <summary>The screen size as whole pixels, as cameras convert with it.</summary>

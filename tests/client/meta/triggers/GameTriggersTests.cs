@@ -33,7 +33,7 @@ public sealed class GameTriggersTests : IDisposable
         var calls = 0;
         var (conditions, recorder) = CallRecorder<IConditionsController>.Create();
         recorder.Answer = (_, _) => conditionOfCall?.Invoke(calls++) ?? true;
-        return new GameActionsObserver(processors, conditions, _global, _world.Database);
+        return new GameActionsObserver(processors, conditions, _global);
     }
 
     [Fact]

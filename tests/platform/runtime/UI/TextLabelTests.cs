@@ -67,6 +67,20 @@ public sealed class TextLabelTests
         Assert.Equal(0.5f, stage.World.GlyphsFor(stage.Canvas.ScaleFactor).Scale);
     }
 
+    [Fact]
+    public void Text_at_two_scales_in_one_frame_keeps_the_pages_of_both()
+    {
+        using var stage = new UiStage(1920, 1080);
+        var world = stage.World;
+        var screen = world.GlyphsFor(0.5f);
+        var drawn = screen.Generation;
+        var inScene = world.GlyphsFor(1f);
+
+        Assert.Same(screen, world.GlyphsFor(0.5f));
+        Assert.Equal((0.5f, 1f), (screen.Scale, inScene.Scale));
+        Assert.Equal(drawn, screen.Generation);
+    }
+
     private static float GlyphHeight(UiStage stage)
     {
         var vertices = stage.Canvas.DrawList.Vertices;

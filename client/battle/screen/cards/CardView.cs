@@ -1,0 +1,953 @@
+using System.Numerics;
+using Orlune.Configs.Contracts;
+using Orlune.Localization;
+using Orlune.Pellar.Sound;
+using Orlune.UI.Config;
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
+using Orlune.UI.Interactable;
+using Orlune.UI.Lists;
+using Pellar.Animation;
+using Pellar.Entities;
+using Pellar.Frames;
+using Pellar.Scenes;
+using Pellar.Text;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Meta.Common;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>
+/// One battle card on the screen: its face (skill art, level frames, the hero's portrait and element, tags), the
+/// front of the side it belongs to, its fades and moves, the merge animations, the lift and wobble while an ability
+/// may take it, the drop, the ult-apply flash, the tags of table stacks, the grey look of a card that cannot be
+/// played and its sounds. Animation graphs play animator states on it as an actor.
+/// </summary>
+public sealed partial class CardView
+    : InteractableView,
+        IUIElementAnimationActor,
+        ICardLockListener,
+        ICardsDragNDropActiveListener,
+        ICardAbilityTargetListener
+{
+    public const float MinMovementSq = 100f;
+    public const float MinScaleDiff = 0.01f;
+    private const float FadeSeconds = 0.1f;
+    private const float TagsFadeSeconds = 0.2f;
+    private const float UltApplyDelay = 0.2f;
+
+    private static readonly LogCat Log = new("BattleCards");
+
+    private readonly AnimationDispatcher _dispatcher = new();
+    private Group<BattleEntity>? _cardsOnTable;
+    private ISkillTooltipHost? _battleScreen;
+    private SceneObject? _frontObject;
+    private bool _isDropped;
+    private bool _needToMoveBack;
+    private Tween? _showTween;
+    private Tween? _hideTween;
+    private Tween? _tagsFadeTween;
+    private Tween? _moveTween;
+    private Tween? _scaleTween;
+    private Sequence? _ultApplyTween;
+    private CancellationTokenSource? _animationCts;
+    private FrameRoutine? _watcher;
+    private bool _playing;
+    private string _animationName = "";
+    private readonly List<CardTagView.Data> _tags = [];
+
+    /// <summary>The parts of one card level's look.</summary>
+    public sealed record SkillInfo(
+        SceneObject? Frame,
+        SceneObject? PortraitFrame,
+        SceneObject? BackFrame,
+        SceneObject? TagBgFrameTwo,
+        SceneObject? TagBgFrameThree,
+        SceneObject? TextColor,
+        LocText? Name
+    );
+
+    /// <summary>The hero's marks for one element.</summary>
+    public sealed record KnbInfo(SceneObject? Avatar, SceneObject? Icon);
+
+    // Face.
+    public CanvasGroup? NameCanvasGroup { get; set; }
+
+    public CanvasGroup? TagsCanvasGroup { get; set; }
+
+    public CanvasGroup? CanvasGroup { get; set; }
+
+    public UISimpleList<CardTagView, CardTagView.Data>? TagsList { get; set; }
+
+    public Image? SkillImage { get; set; }
+
+    public Image? CharacterImage { get; set; }
+
+    public UIMaterialReplace? MaterialReplace { get; set; }
+
+    public SceneObject[] UltFrame { get; set; } = [];
+
+    public TextLabel? TxtDebugInfo { get; set; }
+
+    public SceneObject? TagBgTwo { get; set; }
+
+    public SceneObject? TagBgThree { get; set; }
+
+    public SceneObject? HighlightObject { get; set; }
+
+    public SkillInfo[] SkillInfos { get; set; } = [];
+
+    public KnbInfo[] KnbInfos { get; set; } = [];
+
+    public Animator? Animator { get; set; }
+
+    // Sides.
+    public SceneObject? PrimaryPlayerFront { get; set; }
+
+    public SceneObject? EnemyPlayerFront { get; set; }
+
+    public SceneObject? BackObject { get; set; }
+
+    /// <summary>The pivot scaled in x to turn the card over.</summary>
+    public Transform? RotateTransform { get; set; }
+
+    // Ult apply.
+    public SceneObject? UltEffectObject { get; set; }
+
+    public float UltEffectDuration { get; set; } = 0.5f;
+
+    // Merge.
+    public float MergeEffectDelay { get; set; } = 0.5f;
+
+    public SceneObject? MergeEffectObject { get; set; }
+
+    public SceneObject? MergeEffectObjectX2 { get; set; }
+
+    public float MergeDuration { get; set; } = 0.3f;
+
+    public SceneObject? LightEffectObject { get; set; }
+
+    public SceneObject? LightEffectObjectX2 { get; set; }
+
+    public float LightDuration { get; set; } = 0.5f;
+
+    public float CardMergeDuration { get; set; } = 0.7f;
+
+    public float MergeSpeedScaleX1 { get; set; } = 1f;
+
+    public float MergeSpeedScaleX2 { get; set; } = 2f;
+
+    public float MergeMoveOutDuration { get; set; } = 0.2f;
+
+    public float MergeMoveOutDelta { get; set; } = 40f;
+
+    public Ease MergeMoveOutEasy { get; set; } = Ease.Linear;
+
+    public float MergeRotateDuration { get; set; } = 0.1f;
+
+    public float MergeMoveInDuration { get; set; } = 0.2f;
+
+    public float MergeMoveInDelay { get; set; } = 0.2f;
+
+    public float MergeMoveInPositionOffset { get; set; } = 15f;
+
+    public Pellar.Animation.Curve MergeMoveInCurve { get; set; } = Pellar.Animation.Curve.Linear(0f, 0f, 1f, 1f);
+
+    public float MergeRotateSecondDuration { get; set; } = 0.1f;
+
+    public float MergeRotateSecondDelay { get; set; } = 0.1f;
+
+    public Pellar.Animation.Curve MergeRotateSecondEasy { get; set; } = Pellar.Animation.Curve.Linear(0f, 0f, 1f, 1f);
+
+    public float MergedCardStartScale { get; set; } = 1.35f;
+
+    public float MergedCardScaleOut { get; set; } = 0.3f;
+
+    // Ability target.
+    public float TargetCardMoveY { get; set; } = 30f;
+
+    public float TargetCardMoveDuration { get; set; } = 0.2f;
+
+    public SceneObject? VfxLight { get; set; }
+
+    public CardReadyToDropAnimation? TargetIdleAnimation { get; set; }
+
+    public SceneObject? Highlight { get; set; }
+
+    public CardDropAnimation? DropAnimation { get; set; }
+
+    // Sounds.
+    public SoundRef ShowSound { get; set; } = new();
+
+    public SoundRef ShowUltSound { get; set; } = new();
+
+    public SoundRef DragBeginSound { get; set; } = new();
+
+    public SoundRef DragEndSound { get; set; } = new();
+
+    public SoundRef DragSwapSound { get; set; } = new();
+
+    public SoundRef ClickSound { get; set; } = new();
+
+    public SoundRef DropClickSound { get; set; } = new();
+
+    public SoundRef SilverMergeSound { get; set; } = new();
+
+    public SoundRef GoldMergeSound { get; set; } = new();
+
+    public SoundRef AbilityDropUseSound { get; set; } = new();
+
+    public SoundRef AbilitySwapStartSound { get; set; } = new();
+
+    public SoundRef AbilitySwapEndSound { get; set; } = new();
+
+    // Runtime.
+    public BattleContext? Context { get; private set; }
+
+    public GlobalContext? Global { get; private set; }
+
+    public BattleEntity? Entity { get; private set; }
+
+    /// <summary>The view of the card's hero, when it has one.</summary>
+    public Character? Character { get; private set; }
+
+    /// <summary>The hand holders of the card's side.</summary>
+    public HandHoldersView? HandView { get; private set; }
+
+    /// <summary>The card layer that owns the view.</summary>
+    public CardsView? CardsView { get; private set; }
+
+    public FractionId FractionId { get; private set; }
+
+    public InstanceId Id { get; private set; }
+
+    /// <summary>The position in the hand, −1 while the card is not in the hand order.</summary>
+    public int Index { get; private set; } = -1;
+
+    public SkillCardDefinition? Card { get; private set; }
+
+    /// <summary>Whether the card may be shown: set by the playback that makes it appear.</summary>
+    public bool Visible { get; set; }
+
+    public bool IsEntityDestroyed { get; private set; }
+
+    public bool IsActive { get; set; } = true;
+
+    public BusyFlag BusyFlag { get; set; }
+
+    /// <summary>Whether a move or a scale tween is running.</summary>
+    public bool HasMoveScaleTween => _moveTween is not null || _scaleTween is not null;
+
+    public bool IsDropped => _isDropped;
+
+    public bool IsPlayingAnimation => _playing;
+
+    /// <summary>The tags the card shows, as given to its list.</summary>
+    public IReadOnlyList<CardTagView.Data> Tags => _tags;
+
+    /// <summary>Initialises the view for a card entity of the battle.</summary>
+    public void Init(
+        BattleContext battleContext,
+        HandHoldersView? handView,
+        CardsView? cardsView,
+        BattleEntity cardEntity,
+        GlobalContext? globalContext,
+        bool isPrimary
+    )
+    {
+        Context = battleContext;
+        Global = globalContext;
+        HandView = handView;
+        CardsView = cardsView;
+        Entity = cardEntity;
+        var hero = cardEntity.card.CharacterEntity;
+        Character = hero is { hasView: true } && hero.view.Value is Character view ? view : null;
+        FractionId = cardEntity.fractionId.Value;
+        Id = cardEntity.instanceId.Value;
+        Index = cardEntity.hasCardIndex ? cardEntity.cardIndex.Value : -1;
+        Visible = false;
+        Card = cardEntity.card.Data.CardDefinition;
+        _cardsOnTable = battleContext.GetGroup(
+            BattleMatcher.AllOf(BattleMatcher.Card, BattleMatcher.CardOnTable, BattleMatcher.CardSlotIndex)
+        );
+        Flip(isPrimary || BattleCheatsFlags.PlayingForEnemy);
+        CommonStart();
+        var definition = hero is { hasCharacter: true } ? hero.character.Value : null;
+        SetHeroLook(definition);
+        UpdateSkillView();
+        if (battleContext.cardsDragNDropActiveEntity is { } dragActive)
+        {
+            dragActive.AddCardsDragNDropActiveListener(this);
+            _draggable = battleContext.cardsDragNDropActive.Value;
+        }
+        cardEntity.AddCardLockListener(this);
+        cardEntity.AddCardAbilityTargetListener(this);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Initialises the view from card data alone, for the preview of the coming cards.</summary>
+    public void Init(
+        BattleContext? battleContext,
+        SkillCardData cardData,
+        CharacterData? characterData,
+        bool showWipInfo
+    )
+    {
+        Context = battleContext;
+        Entity = null;
+        FractionId = characterData?.FractionId ?? FractionId.None;
+        Card = cardData.CardDefinition;
+        CommonStart();
+        Visible = true;
+        SetHeroLook(characterData?.Character?.CharacterDefinition);
+        SkillImage?.Sprite = Card is null ? null : HeroLooks.SkillArt(Card);
+        FillTags(Card, hideOnCard: false);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>The card entity is gone; the view stays until a playback removes it.</summary>
+    public void OnEntityDestroy()
+    {
+        Entity = null;
+        IsEntityDestroyed = true;
+    }
+
+    /// <summary>Stops listening and goes back to the battle's pool.</summary>
+    public new void Destroy()
+    {
+        if (Entity is { IsEnabled: true } entity)
+        {
+            if (entity.hasCardLockListener)
+                entity.RemoveCardLockListener(this, removeComponentWhenEmpty: false);
+            if (entity.hasCardAbilityTargetListener)
+                entity.RemoveCardAbilityTargetListener(this, removeComponentWhenEmpty: false);
+        }
+        if (Context?.cardsDragNDropActiveEntity is { hasCardsDragNDropActiveListener: true } dragActive)
+            dragActive.RemoveCardsDragNDropActiveListener(this, removeComponentWhenEmpty: false);
+        if (BattleUIPool.Instance is { } pool)
+            pool.Despawn(this);
+        else
+            SceneObject.Destroy();
+    }
+
+    /// <summary>Sets the hand position and, while the entity lives, the card's index.</summary>
+    public void SetIndex(int index)
+    {
+        Index = index;
+        if (!IsEntityDestroyed && Entity is { IsEnabled: true } entity)
+            entity.ReplaceCardIndex(index);
+    }
+
+    /// <summary>Takes the hand position from the card's index.</summary>
+    public void SyncIndex()
+    {
+        if (IsEntityDestroyed || Entity is not { IsEnabled: true } entity)
+            return;
+        Index = entity.hasCardIndex ? entity.cardIndex.Value : -1;
+    }
+
+    /// <summary>Shows the local side's front, or the other side's.</summary>
+    public void Flip(bool toFront)
+    {
+        PrimaryPlayerFront?.SetActive(toFront);
+        EnemyPlayerFront?.SetActive(!toFront);
+        _frontObject = toFront ? PrimaryPlayerFront : EnemyPlayerFront;
+    }
+
+    public void SetHighlight(bool value) => HighlightObject?.SetActive(value);
+
+    public void SetCardWipInfoActive(bool value) => TxtDebugInfo?.SceneObject.SetActive(value);
+
+    /// <summary>Redraws the face from the entity's current card.</summary>
+    public void UpdateSkillView()
+    {
+        if (Entity is { IsEnabled: true, hasCard: true } entity)
+            Card = entity.card.Data.CardDefinition;
+        SetCardLevel();
+        SkillImage?.Sprite = Card is null ? null : HeroLooks.SkillArt(Card);
+        FillTags(Card, hideOnCard: true);
+        UpdateMaterial(Entity);
+    }
+
+    /// <summary>Shows the frames of the card's level and its name on each.</summary>
+    public void SetCardLevel()
+    {
+        var level = Card is null ? -1 : (int)Card.Level;
+        for (var j = 0; j < SkillInfos.Length; j++)
+        {
+            var info = SkillInfos[j];
+            foreach (
+                var part in (SceneObject?[])
+                    [
+                        info.Frame,
+                        info.PortraitFrame,
+                        info.BackFrame,
+                        info.TagBgFrameTwo,
+                        info.TagBgFrameThree,
+                        info.TextColor,
+                    ]
+            )
+                part?.SetActive(j == level);
+            if (Card is not null)
+                info.Name?.Text = Card.LocName;
+        }
+        foreach (var frame in UltFrame)
+            frame.SetActive(Card?.Level == SkillLevel.Ult);
+    }
+
+    /// <summary>The plain look when the card may be played now, else the grey one.</summary>
+    public void UpdateMaterial(BattleEntity? entity)
+    {
+        var normal = true;
+        if (entity is { IsEnabled: true })
+        {
+            var unlocked = !entity.hasCardLock || entity.cardLock.Value == CardLockFlags.None;
+            var abilityActive = Context is { hasAbilityUseActive: true } context && context.abilityUseActive.Value;
+            var target = entity.hasCardAbilityTarget && entity.cardAbilityTarget.Value;
+            normal = unlocked && (!abilityActive || target);
+        }
+        MaterialReplace?.SetReplaced(!normal);
+    }
+
+    /// <summary>Brings a visible card in, with a short fade or at once.</summary>
+    public async Task Show(bool animated)
+    {
+        if (!Visible)
+            return;
+        var alpha = CanvasGroup?.Alpha ?? 1f;
+        if (SceneObject.ActiveSelf && alpha > 0f)
+            return;
+        StopFades();
+        SceneObject.SetActive(true);
+        if (CanvasGroup is not { } group)
+            return;
+        if (!animated)
+        {
+            group.Alpha = 1f;
+            return;
+        }
+        group.Alpha = 0f;
+        var tween = group.TweenAlpha(1f, FadeSeconds);
+        tween.Killed += () =>
+        {
+            if (ReferenceEquals(_showTween, tween))
+                _showTween = null;
+        };
+        _showTween = tween;
+        await tween;
+    }
+
+    /// <summary>Takes the card away, with a short fade or at once, and then calls <paramref name="onComplete"/>.</summary>
+    public void Hide(bool animated, Action? onComplete = null)
+    {
+        if (!SceneObject.ActiveSelf)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        if (!animated || CanvasGroup is not { } group)
+        {
+            StopFades();
+            CanvasGroup?.Alpha = 0f;
+            onComplete?.Invoke();
+            SceneObject.SetActive(false);
+            return;
+        }
+        StopFades();
+        var tween = group.TweenAlpha(0f, FadeSeconds);
+        var finished = false;
+        tween.OnComplete(() =>
+        {
+            finished = true;
+            onComplete?.Invoke();
+        });
+        tween.OnKill(() =>
+        {
+            if (ReferenceEquals(_hideTween, tween))
+                _hideTween = null;
+            // A fade stopped early still ends hidden.
+            if (!SceneObject.IsDestroyed)
+                SceneObject.SetActive(false);
+            if (!finished)
+                finished = true;
+        });
+        _hideTween = tween;
+    }
+
+    /// <summary>Moves and scales the card; short moves and small scale changes are applied at once.</summary>
+    public void MoveScaleTween(Vector3 position, Vector3 scale, float duration)
+    {
+        KillMoveScaleTween();
+        if (Vector3.DistanceSquared(Transform.Position, position) > MinMovementSq)
+        {
+            SceneObject.SiblingIndex = int.MaxValue;
+            var move = Transform.TweenPosition(position, duration);
+            move.OnKill(() =>
+            {
+                if (ReferenceEquals(_moveTween, move))
+                    _moveTween = null;
+            });
+            _moveTween = move;
+        }
+        else
+            Transform.Position = position;
+        var current = Transform.LocalScale;
+        if (
+            MathF.Abs(current.X - scale.X) <= MinScaleDiff
+            && MathF.Abs(current.Y - scale.Y) <= MinScaleDiff
+            && MathF.Abs(current.Z - scale.Z) <= MinScaleDiff
+        )
+            Transform.LocalScale = scale;
+        else
+        {
+            var scaling = Transform.TweenLocalScale(scale, duration);
+            scaling.OnKill(() =>
+            {
+                if (ReferenceEquals(_scaleTween, scaling))
+                    _scaleTween = null;
+            });
+            _scaleTween = scaling;
+        }
+    }
+
+    public void KillMoveScaleTween()
+    {
+        var move = _moveTween;
+        var scale = _scaleTween;
+        _moveTween = null;
+        _scaleTween = null;
+        move?.Kill();
+        scale?.Kill();
+    }
+
+    /// <summary>Whether the card stands farther than the short-move distance from <paramref name="position"/>.</summary>
+    public bool NeedToMove(Vector3 position) => Vector3.DistanceSquared(Transform.Position, position) > MinMovementSq;
+
+    /// <summary>Waits, a frame at a time, until the card's move and scale end or the real-time limit passes.</summary>
+    public async Task WaitMoveScaleCompleted(float timeout, CancellationToken token)
+    {
+        if (timeout <= 0f)
+            return;
+        var deadline = Frame.Time.RealTime + timeout;
+        while (HasMoveScaleTween && Frame.Time.RealTime < deadline)
+            await Frame.EndOfFrame(token);
+    }
+
+    /// <summary>How much faster merges play at a battle speed: 1 at normal speed.</summary>
+    public float GetCardMergeTimeScale(TimeScaleType speed) =>
+        speed switch
+        {
+            TimeScaleType.X1 => 1f / MergeSpeedScaleX1,
+            TimeScaleType.X2A or TimeScaleType.X2 => 1f / MergeSpeedScaleX2,
+            _ => throw new ArgumentOutOfRangeException("scale", speed, "unknown battle speed"),
+        };
+
+    public float GetCardMergeDuration(TimeScaleType speed) => CardMergeDuration * GetCardMergeTimeScale(speed);
+
+    /// <summary>Lifts and wobbles the card as a target of the aimed ability, or lowers it back.</summary>
+    public void OnCardAbilityTarget(BattleEntity entity, bool value)
+    {
+        UpdateMaterial(entity);
+        if (_isDropped)
+            return;
+        if (value)
+            TargetAnimationAsync().Forget();
+        else
+            ResetAnimationAsync().Forget();
+    }
+
+    public async Task TargetAnimationAsync()
+    {
+        var token = RenewAnimationToken();
+        if (TargetIdleAnimation is { } wobble)
+        {
+            wobble.SceneObject.SetActive(true);
+            wobble.Play();
+        }
+        Highlight?.SetActive(true);
+        VfxLight?.SetActive(true);
+        _needToMoveBack = true;
+        await LiftAsync(TargetCardMoveY, token);
+    }
+
+    public async Task ResetAnimationAsync()
+    {
+        if (!_needToMoveBack)
+            return;
+        _needToMoveBack = false;
+        var token = RenewAnimationToken();
+        TargetIdleAnimation?.SceneObject.SetActive(false);
+        Highlight?.SetActive(false);
+        VfxLight?.SetActive(false);
+        await LiftAsync(-TargetCardMoveY, token);
+    }
+
+    /// <summary>Marks the card dropped and lets it fall, then calls <paramref name="onComplete"/>.</summary>
+    public async Task DropAsync(CancellationToken token, Action? onComplete)
+    {
+        _isDropped = true;
+        TargetIdleAnimation?.SceneObject.SetActive(false);
+        Highlight?.SetActive(false);
+        VfxLight?.SetActive(false);
+        if (DropAnimation is { } drop)
+        {
+            drop.SceneObject.SetActive(true);
+            drop.Play();
+            PlayAbilityDropSound();
+            await Frame.Delay(drop.Duration, TimeKind.Real, token);
+        }
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Flashes the ult-apply effect after <paramref name="delay"/> seconds.</summary>
+    public void PlayUltApplyEffect(float delay)
+    {
+        _ultApplyTween?.Complete();
+        if (UltEffectObject is not { } effect)
+            return;
+        var sequence = Tweening.Sequence(this);
+        sequence
+            .AppendInterval(delay)
+            .AppendCallback(() => effect.SetActive(true))
+            .AppendInterval(UltEffectDuration)
+            .AppendCallback(() => effect.SetActive(false));
+        sequence.OnKill(() =>
+        {
+            if (!effect.IsDestroyed)
+                effect.SetActive(false);
+            if (ReferenceEquals(_ultApplyTween, sequence))
+                _ultApplyTween = null;
+        });
+        _ultApplyTween = sequence;
+    }
+
+    /// <summary>The card went to the table: only the top card of each stack shows its tags.</summary>
+    public void OnToTable()
+    {
+        _tagsFadeTween?.Kill();
+        if (Entity is not null && _cardsOnTable is { } table)
+        {
+            foreach (var slot in table.GetEntities().GroupBy(card => card.cardSlotIndex.Value))
+            {
+                var top = slot.MaxBy(StackIndexOf);
+                foreach (var card in slot)
+                    ViewOf(card)?.SetTagsVisible(ReferenceEquals(card, top));
+            }
+        }
+        if (Card?.IsUlt == true)
+            PlayUltApplyEffect(UltApplyDelay);
+    }
+
+    /// <summary>The card came back to the hand: it shows its tags, and so does the new top card of each stack.</summary>
+    public void OnToHand()
+    {
+        SetTagsVisible(true);
+        if (Entity is null || _cardsOnTable is not { } table)
+            return;
+        foreach (
+            var slot in table
+                .GetEntities()
+                .Where(card => !ReferenceEquals(card, Entity))
+                .GroupBy(card => card.cardSlotIndex.Value)
+        )
+            ViewOf(slot.MaxBy(StackIndexOf)!)?.SetTagsVisible(true);
+    }
+
+    public void SetTagsVisible(bool visible)
+    {
+        _tagsFadeTween?.Kill();
+        _tagsFadeTween = null;
+        if (TagsCanvasGroup is not { } group)
+            return;
+        var tween = group.TweenAlpha(visible ? 1f : 0f, TagsFadeSeconds);
+        tween.OnKill(() =>
+        {
+            if (ReferenceEquals(_tagsFadeTween, tween))
+                _tagsFadeTween = null;
+        });
+        _tagsFadeTween = tween;
+    }
+
+    public void OnCardLock(BattleEntity entity, CardLockFlags value) => UpdateMaterial(entity);
+
+    public void OnCardsDragNDropActive(BattleEntity entity, bool value) => _draggable = value;
+
+    // Actor.
+    public float GetDuration(AnimationEntity node) =>
+        Animator?.GetClipLength(node.animationNode.Animation) is { } length ? length : 0f;
+
+    public void Play(AnimationEntity node)
+    {
+        _animationName = node.animationNode.Animation;
+        _playing = true;
+        StopRoutine(_watcher);
+        Animator?.Enabled = true;
+        Animator?.Play(_animationName);
+        _watcher = StartRoutine(WatchAnimator());
+    }
+
+    public void Stop(BusyFlag busyFlag)
+    {
+        if (!_playing)
+            return;
+        StopRoutine(_watcher);
+        _watcher = null;
+        EndPlaying();
+    }
+
+    public void AddEventListener(AnimationEntity node, AnimationHandler handler) =>
+        _dispatcher.AddEventListener(node, handler);
+
+    public void RemoveEventListener(AnimationEntity node, AnimationHandler handler) =>
+        _dispatcher.RemoveEventListener(node, handler);
+
+    // Sounds.
+    public void PlayShowSound() =>
+        PlaySound(Card?.IsUlt == true ? ShowUltSound : ShowSound, 1f, "Play card show sound ");
+
+    public void PlayDragBeginSound()
+    {
+        if (IsOwnerTurn)
+            PlaySound(DragBeginSound, 1f, "Play card drag begin sound ");
+    }
+
+    public void PlayDragEndSound()
+    {
+        if (IsOwnerTurn)
+            PlaySound(DragEndSound, 1f, "Play card drag end sound ");
+    }
+
+    public void PlayClickSound()
+    {
+        if (!IsOwnerTurn)
+            return;
+        var abilityActive = Context is { hasAbilityUseActive: true } context && context.abilityUseActive.Value;
+        PlaySound(abilityActive ? DropClickSound : ClickSound, 1f, "Play card click sound ");
+    }
+
+    public void PlayDragSwapSound()
+    {
+        if (IsOwnerTurn)
+            PlaySound(DragSwapSound, 1f, "Play card drag swap sound ");
+    }
+
+    public void PlayMergeSound(int level, float timeScale) =>
+        PlaySound(level < 2 ? SilverMergeSound : GoldMergeSound, timeScale, "Play card merge sound ");
+
+    public void PlayCharacterMergeSound(float timeScale)
+    {
+        if (Character?.Actor?.GetSound(CharacterSoundType.CardMerge) is { } sound)
+            PlaySound(sound, timeScale, "Play character card merge sound ");
+    }
+
+    public void PlayAbilityDropSound()
+    {
+        if (IsOwnerTurn)
+            PlaySound(AbilityDropUseSound, 1f, "Play ability drop sound ");
+    }
+
+    public void PlayAbilitySwapStartSound()
+    {
+        if (IsOwnerTurn)
+            PlaySound(AbilitySwapStartSound, 1f, "Play ability swap start sound ");
+    }
+
+    public void PlayAbilitySwapEndSound()
+    {
+        if (IsOwnerTurn)
+            PlaySound(AbilitySwapEndSound, 1f, "Play ability swap end sound ");
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _battleScreen = null;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        KillMoveScaleTween();
+        StopFades();
+        _tagsFadeTween?.Kill();
+        _ultApplyTween?.Kill();
+        Tweening.Kill(Transform);
+        if (RotateTransform is { } rotate)
+            Tweening.Kill(rotate);
+        if (CanvasGroup is { } group)
+            Tweening.Kill(group);
+    }
+
+    private bool IsOwnerTurn => Context is { } context && context.IsOwnerPlayerTurn();
+
+    private void CommonStart()
+    {
+        IsActive = true;
+        IsEntityDestroyed = false;
+        _playing = false;
+        Animator?.Enabled = false;
+        CanvasGroup?.Alpha = 0f;
+        _battleScreen = SceneObject.GetComponentInParent<ISkillTooltipHost>(includeInactive: true);
+        MaterialReplace?.SetReplaced(false);
+        SetHighlight(false);
+        ResetPose();
+        SetCardLevel();
+    }
+
+    // A pooled view keeps what its last card left: the drop pose, the lift of an ability target, the turned-over
+    // back. Each new card starts upright, in place and face up.
+    private void ResetPose()
+    {
+        _isDropped = false;
+        _needToMoveBack = false;
+        _animationCts?.Cancel();
+        _animationCts = null;
+        if (DropAnimation is { Target: { } dropped })
+        {
+            Tweening.Kill(dropped);
+            dropped.LocalPosition = dropped.LocalPosition with { Y = 0f };
+            dropped.LocalRotation = Quaternion.Identity;
+        }
+        if (DropAnimation is { CanvasGroup: { } fade })
+            fade.Alpha = 1f;
+        Transform.LocalRotation = Quaternion.Identity;
+        TargetIdleAnimation?.SceneObject.SetActive(false);
+        Highlight?.SetActive(false);
+        VfxLight?.SetActive(false);
+        UltEffectObject?.SetActive(false);
+        BackObject?.SetActive(false);
+        _frontObject?.SetActive(true);
+        if (RotateTransform is { } rotate)
+        {
+            Tweening.Kill(rotate);
+            rotate.LocalScale = Vector3.One;
+        }
+        TagsCanvasGroup?.Alpha = 1f;
+        if (_plusObject is { } plus)
+            plus.SetActive(false);
+        _prevCardMerge = null;
+    }
+
+    private void SetHeroLook(CharacterCoreDefinition? hero)
+    {
+        if (TxtDebugInfo is { } debug)
+        {
+            debug.Text = hero is null ? "" : hero.WipFlags.ToString().Replace(", ", "\n", StringComparison.Ordinal);
+            debug.SceneObject.SetActive(false);
+        }
+        NameCanvasGroup?.Alpha = 1f;
+        for (var i = 0; i < KnbInfos.Length; i++)
+        {
+            var shown = hero is not null && i == (int)hero.Element;
+            KnbInfos[i].Avatar?.SetActive(shown);
+            KnbInfos[i].Icon?.SetActive(shown);
+        }
+        CharacterImage?.Sprite = hero is null ? null : HeroLooks.SmallIcon(hero);
+    }
+
+    private void FillTags(SkillCardDefinition? card, bool hideOnCard)
+    {
+        _tags.Clear();
+        if (card is not null)
+        {
+            foreach (var tag in card.GetNotHiddenUniqueTags(null))
+            {
+                if (hideOnCard && (tag.HiddenType & TagHideType.Card) != 0)
+                    continue;
+                _tags.Add(
+                    new CardTagView.Data(tag.Name, tag.TagIcon, HeroLooks.TagIconHolder(tag), tag.TagColor, card.Color)
+                );
+            }
+        }
+        if (TagsList is { } list)
+        {
+            if (_tags.Count == 0)
+                list.Clear();
+            else
+                list.SetData(_tags);
+        }
+        TagsCanvasGroup?.Alpha = 1f;
+        TagBgTwo?.SetActive(_tags.Count > 1);
+        TagBgThree?.SetActive(_tags.Count > 2);
+    }
+
+    private void StopFades()
+    {
+        var show = _showTween;
+        var hide = _hideTween;
+        _showTween = null;
+        _hideTween = null;
+        show?.Kill();
+        hide?.Kill();
+    }
+
+    private CancellationToken RenewAnimationToken()
+    {
+        _animationCts?.Cancel();
+        _animationCts = new CancellationTokenSource();
+        return _animationCts.Token;
+    }
+
+    private async Task LiftAsync(float deltaY, CancellationToken token)
+    {
+        var target = Transform.LocalPosition.Y + deltaY;
+        var tween = Transform.TweenLocalPositionY(target, TargetCardMoveDuration);
+        try
+        {
+            await tween.AsTask(token);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    private System.Collections.IEnumerator WatchAnimator()
+    {
+        if (Animator is not { } animator)
+        {
+            yield return null;
+            EndPlaying();
+            yield break;
+        }
+        yield return AnimatorWatch.WhileInState(animator, _animationName, EndPlaying);
+    }
+
+    private void EndPlaying()
+    {
+        _playing = false;
+        _watcher = null;
+        SceneObject.SetActive(false);
+        _dispatcher.Dispatch(this, AnimationEventType.Stop, _animationName);
+    }
+
+    private void PlaySound(SoundRef sound, float timeScale, string what)
+    {
+        // Where no interface sound player is set up (a screen opened alone) the card stays silent.
+        if (!sound.IsExist || UIGlobals.S?.SoundPlayer is not { } player)
+            return;
+        PlayLogged(player, sound, timeScale, what).Forget();
+    }
+
+    private async Task PlayLogged(IUISoundPlayer player, SoundRef sound, float timeScale, string what)
+    {
+        try
+        {
+            await player.Play(sound, timeScale);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Log.LogError(what + SceneObject.GetPath() + " error: " + error.Message);
+        }
+    }
+
+    private CardView? ViewOf(BattleEntity card) =>
+        card.hasCardLockListener ? card.cardLockListener.value.OfType<CardView>().FirstOrDefault() : null;
+
+    private static int StackIndexOf(BattleEntity card) => card.hasCardStackIndex ? card.cardStackIndex.Value : 0;
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+
+namespace Quellmark.Client.Battle.Screen.Previews;
+
+public sealed partial class BattleCardsScreen
+{
+    private const int Columns = 7;
+    private const int Rows = 2;
+    private const float CellWidth = CardView.Width + 60f;
+    private const float RowHeight = CardView.Height + 150f;
+
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(BattleCardsScreen),
+            () =>
+                new Node(nameof(BattleCardsScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var layout = Layout(out var cards, out var captions);
+                return Ui.Canvas(nameof(BattleCardsScreen), layout)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<BattleCardsScreen>(screen =>
+                    {
+                        screen._cards = cards;
+                        screen._captions = captions;
+                    });
+            }
+        );
+    }
+
+    // Two rows of card places, each with its caption underneath.
+    private static Node Layout(out SceneObject cards, out SceneObject captions)
+    {
+        var slots = new Node[Columns * Rows];
+        var labels = new Node[Columns * Rows];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var (column, row) = (i % Columns, i / Columns);
+            var at = new Vector2((column - (Columns - 1) / 2f) * CellWidth, 190f - row * RowHeight);
+            slots[i] = Ui.Box("Card " + i).Place(at, new Vector2(CardView.Width, CardView.Height));
+            labels[i] = Kit.Caption("", TextAlign.Center)
+                .Place(at - new Vector2(0f, CardView.Height / 2f + 30f), new Vector2(CellWidth, 30f));
+        }
+        return Kit.Screen(
+            Kit.TopBar("Battle cards"),
+            Ui.Box("Cards", slots).Fill().As(out cards),
+            Ui.Box("Captions", labels).Fill().As(out captions)
+        );
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.UI;
+
+namespace Quellmark.Client.Battle.Screen;
+
+public sealed partial class TableView
+{
+    /// <summary>The height of the band along the bottom where the hand is handled by the pointer.</summary>
+    public const float PointerBandHeight = 300f;
+
+    // The card layer over the rows, with the pointer catcher of the hand along the bottom and the reset button
+    // beside the table slots.
+    private static Node CardLayer(out CardsView cardsView)
+    {
+        var catcher = Ui.Image(Color.White with { A = 0f }).Dock(RectEdge.Bottom, 0f, PointerBandHeight);
+        catcher.Object.Name = "Card Pointer";
+        var controller = catcher.Object.AddComponent<TableInteractionController>();
+        controller.DragDeadzone = 24f;
+        controller.DragSpeed = 14f;
+        var reset = Kit.IconButton(Icons.Back);
+        reset.Object.Name = "Reset";
+        reset.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(48f, 200f), new Vector2(72f));
+        var resetBox = Ui.Box("Reset Button", reset).Fill();
+        var layer = Ui.Box("Cards").Fill().With<CardsView>(out var cards);
+        cards.CardStackDelta = new Vector3(0f, 14f, 0f);
+        cards.ResetContainer = resetBox.Object;
+        cards.BtReset = reset.Component;
+        controller.CardsView = cards;
+        cardsView = cards;
+        return Ui.Box("Card Layer", catcher, layer, resetBox).Fill();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Finance;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Common;
+
+public sealed partial class BetaPopupScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<BetaPopupScreen>(Layout);
+
+    // The hero beside the closing words, and one button to go back.
+    private static Node Layout(out Action<BetaPopupScreen> wire)
+    {
+        var figure = Ui.Box("Character Root").Preferred(320f, 380f);
+        var root = figure.Object.AddComponent<MetaCharacterRootView>();
+        root.Configure(MetaCharacterViewPointType.DialogScreen, MetaCharacterTapMode.Default);
+        var portrait = Node.Of<RawImage>("Portrait").Fill();
+        portrait.Component.RaycastTarget = false;
+        var hero = Ui.Box("Hero", portrait, figure.Fill()).Preferred(320f, 380f);
+        var message = Kit.Body(BetaPopupKeys.Message.ToString(), TextAlign.Left).Preferred(620f, 300f);
+        var body = Ui.Row(KitTheme.Space(4), hero, message);
+        body.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        body.Component.ChildForceExpandWidth = false;
+        body.Component.ChildForceExpandHeight = false;
+        var ok = Kit.MainButton(Quellmark.Client.Core.Localization.GlobalKeys.Ok.ToString());
+        ok.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var box = Kit.Dialog(BetaPopupKeys.Title.ToString(), body, ok);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 640f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._characterRootView = root;
+            screen._portrait = portrait.Component;
+        };
+        return box;
+    }
+}

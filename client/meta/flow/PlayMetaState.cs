@@ -1,0 +1,101 @@
+using Orlune.Pellar.Core;
+using Orlune.States.Contracts;
+using Orlune.UI.Contracts;
+using Orlune.UI.Views;
+using Pellar.Frames;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Core.Ecs;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Env;
+using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.Triggers;
+using Quellmark.Client.Meta.Tutorial;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Tutorial;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Flow;
+
+/// <summary>
+/// The game state of the lobby. Entering builds it: the meta scene's initialisers, the chapter's music, the global
+/// entity systems, badges and banners, the lobby screen with its hero and background, the tutorial's trigger, the
+/// start routing and, unless a tutorial stage keeps it, the loading screen's hiding. Leaving takes it down again.
+/// </summary>
+public sealed class PlayMetaState(
+    ILoadingScreen loadingScreen,
+    IScreenManager screenManager,
+    IEcsRunner ecsRunner,
+    IMetaEnvController metaEnvController,
+    ISoundService soundService,
+    IBadgeController badgeController,
+    IGameTriggersObserver gameTriggersObserver,
+    IEnumerable<ITutorialProcessor> tutorialProcessors,
+    GlobalContext globalContext,
+    IGachaController gachaController
+) : IMetaPlayState, IEnterState
+{
+    private static readonly Type[] KeptScreens = [typeof(SystemDialogScreen), typeof(GameDialogScreen)];
+
+    private readonly ITutorialProcessor? _tutorialProcessor = tutorialProcessors.FirstOrDefault();
+
+    /// <summary>Whether the lobby has been built completely; false while it is entered or left.</summary>
+    public bool IsFullyLoaded { get; private set; }
+
+    public async Task OnEnterAsync(CancellationToken ct)
+    {
+        IsFullyLoaded = false;
+        await AsyncInitializableHelper.InitializeAsync(ct);
+        loadingScreen.Report(1f);
+        PlayChapterMusic();
+        ecsRunner.IsPaused = false;
+        ecsRunner.Start(BattleEcs.Feature.Global);
+        badgeController.ForceUpdateBadges();
+        gachaController.ForceUpdateBanners();
+        await screenManager.Show(typeof(MetaGameScreen), Orlune.UI.Types.ScreenAnimFlag.Default);
+        await metaEnvController.Load();
+        var lobby =
+            await screenManager.GetUIScreen<MetaGameScreen>()
+            ?? throw new InvalidOperationException("The lobby screen could not be opened");
+        AppAnalyticsEvents.StopTrackFirstLoading();
+        var stage = await RaiseEnterTrigger(ct);
+        await lobby.TrySwitchToScreen();
+        UIViewAudio.SetPlaySounds(true);
+        if (stage is null || stage.HideLoadingScreenOnEnter)
+            await loadingScreen.HideAsync(instant: false, ct);
+        IsFullyLoaded = true;
+    }
+
+    // The chapter names its own music; a playlist already playing goes on.
+    private void PlayChapterMusic()
+    {
+        var campaign = ((IHost)globalContext.metaHost.Value).GetModule<CampaignModule>(readOnly: true);
+        if (campaign.GetCurrentChapter()?.PlayListName is { Length: > 0 } playlist)
+            soundService.PlayMusic(playlist);
+    }
+
+    // A stage still being completed must end before the lobby's trigger chooses the next one.
+    private async Task<TutorialStageDefinition?> RaiseEnterTrigger(CancellationToken ct)
+    {
+        while (_tutorialProcessor is { IsStageCompleting: true })
+            await Frame.Next(ct);
+        return gameTriggersObserver
+            .HandleAction(GameEventTrigger.EnterMeta)
+            .OfType<TutorialStageDefinition>()
+            .FirstOrDefault();
+    }
+
+    public async Task OnExitAsync(CancellationToken ct)
+    {
+        IsFullyLoaded = false;
+        ecsRunner.Stop(BattleEcs.Feature.Global);
+        ecsRunner.IsPaused = true;
+        // A dialog shown during the switch survives it.
+        await screenManager.UnloadAllScreens(KeptScreens);
+    }
+}

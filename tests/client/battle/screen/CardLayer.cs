@@ -1,0 +1,190 @@
+using System.Numerics;
+using System.Reflection;
+using Orlune.UI.Controls;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Shared.Definitions.Core;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Screen;
+
+/// <summary>
+/// A card layer on a headless host: the card table's contexts (local player on side 1), a hand row of seven holders
+/// 100 units apart with holder 0 rightmost, a table row of three slots, and a small card template with the parts
+/// the behaviour switches.
+/// </summary>
+internal sealed class CardLayer : IDisposable
+{
+    public const float HolderStep = 100f;
+    public const float SlotStep = 200f;
+
+    private readonly HeadlessHost _host = new(new PixelSize(1280, 720), TimeSpan.FromSeconds(0.02));
+
+    public CardLayer(int slots = 3)
+    {
+        Table = new CardTable(slots);
+        SynchronizationContext.SetSynchronizationContext(_host.Loop.Context);
+        _ = new WorldRayCasterManager();
+        var scene = _host.Scenes.CreateScene("battle");
+        var root = new SceneObject("Table");
+        root.MoveToScene(scene);
+        LocalHand = HandRow(root, "Local Hand", 0f);
+        RemoteHand = HandRow(root, "Remote Hand", 400f);
+        AnimationHand = HandRow(root, "Sort Row", 200f);
+        LocalTable = TableRow(root, "Local Table", -200f);
+        RemoteTable = TableRow(root, "Remote Table", 200f);
+        var layer = new SceneObject("Cards", root);
+        Cards = layer.AddComponent<CardsView>();
+        Cards.LocalHand = LocalHand;
+        Cards.RemoteHand = RemoteHand;
+        Cards.AnimationHand = AnimationHand;
+        Cards.LocalTable = LocalTable;
+        Cards.RemoteTable = RemoteTable;
+        Cards.CardCasteln = CardTemplate;
+        Cards.CardStackDelta = new Vector3(0f, 10f, 0f);
+        Battle.ReplacePrimaryFractionId(FractionId.Player1);
+        Battle.player1InfoEntity!.ReplaceHandCardsCount(LocalHandSize);
+        Battle.ReplaceCurrentSlot(0);
+        Battle.ReplaceBattleState(ClientBattleState.Turn);
+        Cards.Initialize(Battle, Global, null);
+    }
+
+    public const int LocalHandSize = 7;
+
+    private static int _nextSkillId = 1000;
+
+    public CardTable Table { get; }
+
+    public BattleContext Battle => Table.Battle;
+
+    public GlobalContext Global => Table.Global;
+
+    public CardsView Cards { get; }
+
+    public HandHoldersView LocalHand { get; }
+
+    public HandHoldersView RemoteHand { get; }
+
+    public HandHoldersView AnimationHand { get; }
+
+    public TableHoldersView LocalTable { get; }
+
+    public TableHoldersView RemoteTable { get; }
+
+    public static Template CardTemplate { get; } =
+        new(
+            "Card",
+            () =>
+            {
+                var front = new Node("Front");
+                var enemy = new Node("Enemy Front");
+                var back = new Node("Back");
+                var rotate = new Node("Turn", front, enemy, back);
+                var body = new Node("Body", rotate);
+                var highlight = new Node("Highlight");
+                var plus = new Node("Plus");
+                var wobble = new Node("Wobble").With<CardReadyToDropAnimation>(out var wobbling);
+                var drop = new Node("Drop").With<CardDropAnimation>(out var dropping);
+                return new Node("Card", body, highlight, plus, wobble, drop)
+                    .Place(Vector2.Zero, new Vector2(80f, 100f))
+                    .With<CanvasGroup>(out var alpha)
+                    .With<CardView>(view =>
+                    {
+                        view.CanvasGroup = alpha;
+                        view.PrimaryPlayerFront = front.Object;
+                        view.EnemyPlayerFront = enemy.Object;
+                        view.BackObject = back.Object;
+                        view.RotateTransform = rotate.Object.Transform;
+                        view.HighlightObject = highlight.Object;
+                        view.PlusObject = plus.Object;
+                        view.PlusTransform = plus.Object.Transform;
+                        view.TargetIdleAnimation = wobbling;
+                        view.DropAnimation = dropping;
+                        wobbling.Target = body.Object.Transform;
+                        dropping.Target = body.Object.Transform;
+                        dropping.CanvasGroup = alpha;
+                    });
+            }
+        );
+
+    /// <summary>A card of a skill for the local hero at the hand position, as the battle client core makes it.</summary>
+    public BattleEntity HandCard(int id, int index, SkillCardDefinition? skill = null, BattleEntity? hero = null)
+    {
+        var card = Table.Card(id, hero);
+        card.card.Data.CardDefinition = skill;
+        card.ReplaceCardIndex(index);
+        View(card).SyncIndex();
+        View(card).UpdateSkillView();
+        return card;
+    }
+
+    /// <summary>Cards put on the table, as the battle's event systems would announce them.</summary>
+    public void ToTable(params BattleEntity[] cards) => Cards.OnCardsMoveToTable(Battle.CreateEntity(), cards);
+
+    public CardView View(BattleEntity card) => Cards.GetCardView(card.instanceId.Value)!;
+
+    public static SkillCardDefinition Skill(string name, SkillLevel level = SkillLevel.Level0)
+    {
+        var skill = new SkillCardDefinition { FileName = "skill_test_" + name };
+        // Items are equal by id, so each made-up skill takes one of its own.
+        typeof(Orlune.Configs.Core.GameItemBase)
+            .GetField("_id", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(skill, (Orlune.Configs.Contracts.ItemId)(Interlocked.Increment(ref _nextSkillId)));
+        typeof(SkillCardDefinition)
+            .GetField("_level", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(skill, level);
+        return skill;
+    }
+
+    public void Step(int frames = 1) => _host.Step(frames);
+
+    public void StepFor(double seconds) => _host.StepFor(TimeSpan.FromSeconds(seconds));
+
+    public void Dispose()
+    {
+        Cards.Clean();
+        // Requests still held are failed and their continuations run here, so that no test leaves the card lock taken.
+        Table.Sender.FailAll();
+        _host.Step(3);
+        Table.Dispose();
+        _host.Dispose();
+    }
+
+    // Holder i stands at x = -i * step: holder 0 is rightmost.
+    private static HandHoldersView HandRow(SceneObject root, string name, float y)
+    {
+        var row = new SceneObject(name, root);
+        row.AddComponent<RectTransform>();
+        for (var i = 0; i < 7; i++)
+        {
+            var holder = new SceneObject("Hand " + i, row);
+            holder.AddComponent<CardHolderView>();
+            holder.Transform.Position = new Vector3(-i * HolderStep, y, 0f);
+        }
+        var view = row.AddComponent<HandHoldersView>();
+        view.FillHolders();
+        return view;
+    }
+
+    private static TableHoldersView TableRow(SceneObject root, string name, float y)
+    {
+        var row = new SceneObject(name, root);
+        row.AddComponent<RectTransform>();
+        var holders = new CardHolderView[3];
+        for (var i = 0; i < holders.Length; i++)
+        {
+            var holder = new SceneObject("Slot " + i, row);
+            holders[i] = holder.AddComponent<CardHolderView>();
+            holder.Transform.Position = new Vector3(i * SlotStep, y, 0f);
+            holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        }
+        var view = row.AddComponent<TableHoldersView>();
+        view.Wire(holders, SlotStep);
+        return view;
+    }
+}

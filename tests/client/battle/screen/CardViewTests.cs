@@ -1,0 +1,189 @@
+using System.Numerics;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Screen;
+
+[Collection(CardRequestsCollection.Name)]
+public sealed class CardViewTests : IDisposable
+{
+    private readonly CardLayer _layer = new();
+
+    public void Dispose() => _layer.Dispose();
+
+    [Fact]
+    public void A_pooled_view_given_a_new_card_stands_upright_in_place_face_up_and_rises_as_a_target_again()
+    {
+        var card = _layer.HandCard(1, 0);
+        var view = _layer.View(card);
+        view.Visible = true;
+        view.SceneObject.SetActive(true);
+        view.DropAsync(TestContext.Current.CancellationToken, null).Forget();
+        _layer.StepFor(1);
+        view.EnemyPlayerFront!.SetActive(false);
+        view.BackObject!.SetActive(true);
+        view.RotateTransform!.LocalScale = new Vector3(0f, 1f, 1f);
+
+        view.Init(_layer.Battle, _layer.LocalHand, _layer.Cards, _layer.HandCard(2, 1), _layer.Global, isPrimary: true);
+
+        var body = view.DropAnimation!.Target!;
+        Assert.False(view.IsDropped);
+        Assert.Equal(0f, body.LocalPosition.Y);
+        Assert.Equal(Quaternion.Identity, body.LocalRotation);
+        Assert.False(view.BackObject.ActiveSelf);
+        Assert.True(view.PrimaryPlayerFront!.ActiveSelf);
+        Assert.Equal(Vector3.One, view.RotateTransform.LocalScale);
+        view.SceneObject.SetActive(true);
+        var y = view.Transform.LocalPosition.Y;
+        view.OnCardAbilityTarget(card, true);
+        _layer.StepFor(0.5);
+        Assert.Equal(y + view.TargetCardMoveY, view.Transform.LocalPosition.Y, 2);
+    }
+
+    [Fact]
+    public void Show_needs_a_visible_card_and_hide_of_an_inactive_card_only_calls_back()
+    {
+        var view = _layer.View(_layer.HandCard(1, 0));
+        view.Show(animated: false).Forget();
+        Assert.False(view.SceneObject.ActiveSelf);
+
+        var called = 0;
+        view.Hide(animated: true, () => called++);
+        Assert.Equal(1, called);
+
+        view.Visible = true;
+        view.Show(animated: true).Forget();
+        _layer.StepFor(0.3);
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Equal(1f, view.CanvasGroup!.Alpha);
+
+        view.Hide(animated: true, () => called++);
+        _layer.StepFor(0.3);
+        Assert.Equal(2, called);
+        Assert.False(view.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(10f, false)] // 10 units away is a jump: squared distance 100 is not above the limit
+    [InlineData(11f, true)]
+    public void Short_moves_jump_and_longer_ones_are_tweened_to_the_front(float distance, bool tweened)
+    {
+        var first = _layer.View(_layer.HandCard(1, 0));
+        var view = _layer.View(_layer.HandCard(2, 1));
+        first.SceneObject.SiblingIndex = int.MaxValue;
+        var to = view.Transform.Position + new Vector3(distance, 0f, 0f);
+
+        view.MoveScaleTween(to, Vector3.One, 0.2f);
+
+        Assert.Equal(tweened, view.HasMoveScaleTween);
+        Assert.Equal(tweened, view.SceneObject.SiblingIndex > first.SceneObject.SiblingIndex);
+        _layer.StepFor(0.3);
+        Assert.Equal(to, view.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(TimeScaleType.X1, 1f)]
+    [InlineData(TimeScaleType.X2A, 0.5f)]
+    [InlineData(TimeScaleType.X2, 0.5f)]
+    public void Merges_play_faster_at_higher_speeds(TimeScaleType speed, float scale)
+    {
+        var view = _layer.View(_layer.HandCard(1, 0));
+
+        Assert.Equal(scale, view.GetCardMergeTimeScale(speed));
+        Assert.Throws<ArgumentOutOfRangeException>(() => view.GetCardMergeTimeScale((TimeScaleType)7));
+    }
+
+    [Fact]
+    public void The_opponents_used_up_cards_do_not_turn_over_and_the_local_ones_turn_and_vanish()
+    {
+        var local = _layer.View(_layer.HandCard(1, 0));
+        var enemy = _layer.View(_layer.Table.Card(2, _layer.Table.EnemyHero));
+        foreach (var view in new[] { local, enemy })
+        {
+            view.SceneObject.SetActive(true);
+            view.PlayAnimation(
+                    CardViewAnimationType.MergedCardAnimation,
+                    new Vector3(300f, 0f, 0f),
+                    TimeScaleType.X1,
+                    TestContext.Current.CancellationToken
+                )
+                .Forget();
+        }
+
+        _layer.StepFor(2);
+
+        Assert.False(local.SceneObject.ActiveSelf);
+        Assert.True(enemy.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(300f, 0f, 0f), enemy.Transform.Position);
+        Assert.True(local.PrimaryPlayerFront!.ActiveSelf && !local.BackObject!.ActiveSelf);
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            local
+                .PlayAnimation(
+                    (CardViewAnimationType)9,
+                    Vector3.Zero,
+                    TimeScaleType.X1,
+                    TestContext.Current.CancellationToken
+                )
+                .GetAwaiter()
+                .GetResult()
+        );
+    }
+
+    [Theory]
+    // occupied slots of the side, the card's own slot and stack (or -1 for a hand card), current slot, target slot, expected
+    [InlineData(new int[0], -1, 0, 0, 0, true)]
+    [InlineData(new[] { 0 }, -1, 0, 1, 1, true)]
+    [InlineData(new[] { 0 }, -1, 0, 1, 0, false)] // never an occupied slot
+    [InlineData(new[] { 0 }, -1, 0, 1, 2, false)] // not past the first empty one
+    [InlineData(new[] { 0, 1 }, 1, 0, 2, 2, true)] // a table card may go to the next free slot
+    [InlineData(new[] { 0 }, 0, 0, 0, 1, false)] // the only card of the current slot stays
+    public void Slot_targets_follow_the_table_rules(
+        int[] occupied,
+        int ownSlot,
+        int ownStack,
+        int current,
+        int target,
+        bool expected
+    )
+    {
+        var id = 10;
+        foreach (var slot in occupied.Where(slot => slot != ownSlot))
+            _layer.Table.TableCard(id++, slot, 0);
+        var card = ownSlot < 0 ? _layer.HandCard(1, 0) : _layer.Table.TableCard(1, ownSlot, ownStack);
+        _layer.Battle.ReplaceCurrentSlot(current);
+        var slotTarget = new Pellar.Scenes.SceneObject("Slot").AddComponent<TargetSlotView>();
+        slotTarget.SlotIndex = target;
+        var handTarget = new Pellar.Scenes.SceneObject("Hand").AddComponent<TargetHandView>();
+
+        Assert.Equal(expected, _layer.View(card).CanDropToTarget(slotTarget));
+        Assert.Equal(ownSlot >= 0, _layer.View(card).CanDropToTarget(handTarget));
+    }
+
+    [Fact]
+    public void A_tap_flags_the_card_only_on_the_owners_turn_outside_card_requests()
+    {
+        var card = _layer.HandCard(1, 0);
+        var enemy = _layer.Table.Card(2, _layer.Table.EnemyHero);
+        Tap(_layer.View(enemy));
+        Assert.False(enemy.isCardTap);
+
+        using (Quellmark.Client.Battle.Logic.CardExtension.Locker.Lock())
+            Tap(_layer.View(card));
+        Assert.False(card.isCardTap);
+
+        _layer.Battle.ReplaceBattleState(Quellmark.Client.Battle.Logic.ClientBattleState.TurnAnimation);
+        Tap(_layer.View(card));
+        Assert.False(card.isCardTap);
+
+        _layer.Battle.ReplaceBattleState(Quellmark.Client.Battle.Logic.ClientBattleState.Turn);
+        Tap(_layer.View(card));
+        Assert.True(card.isCardTap);
+    }
+
+    private static void Tap(CardView view) =>
+        typeof(CardView)
+            .GetMethod("OnTap", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .Invoke(view, []);
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Orlune.Configs.Contracts;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Screen;
+
+[Collection(CardRequestsCollection.Name)]
+public sealed class CardsViewTests : IDisposable
+{
+    private readonly CardLayer _layer = new();
+
+    public void Dispose() => _layer.Dispose();
+
+    private BattleContext Battle => _layer.Battle;
+
+    private void Queue(params ICardViewAction[] actions) => Battle.ReplaceCardViewActions([.. actions]);
+
+    private void EnterCardPhase()
+    {
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.StepFor(2);
+    }
+
+    [Fact]
+    public void Hand_cards_take_the_holders_in_index_order_skipping_cards_out_of_the_order()
+    {
+        var first = _layer.HandCard(1, 0);
+        var outside = _layer.HandCard(2, -1);
+        var second = _layer.HandCard(3, 1);
+
+        _layer.Cards.UpdateCards(FractionId.Player1);
+        _layer.StepFor(0.5);
+
+        Assert.Equal(0f, _layer.View(first).Transform.Position.X, 1);
+        Assert.Equal(-CardLayer.HolderStep, _layer.View(second).Transform.Position.X, 1);
+        Assert.Equal(0f, _layer.View(outside).Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_table_card_sits_on_its_slot_raised_by_its_stack_times_the_holder_scale()
+    {
+        var bottom = _layer.Table.TableCard(1, 1, 0);
+        var top = _layer.Table.TableCard(2, 1, 2);
+        _layer.ToTable(bottom, top);
+        _layer.StepFor(0.5);
+
+        Assert.Equal(new Vector3(CardLayer.SlotStep, -200f, 0f), _layer.View(bottom).Transform.Position);
+        // Holder scale 0.5 × stack 2 × offset 10.
+        Assert.Equal(new Vector3(CardLayer.SlotStep, -190f, 0f), _layer.View(top).Transform.Position);
+        Assert.Equal(
+            [top.instanceId.Value, bottom.instanceId.Value],
+            _layer.Cards.TableViewsOf(FractionId.Player1).Select(v => v.Id)
+        );
+    }
+
+    [Fact]
+    public void An_empty_queue_ends_the_card_phase_at_once_and_asks_for_the_turn()
+    {
+        Queue();
+
+        EnterCardPhase();
+
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        Assert.False(_layer.Cards.IsAnimationInProgress);
+    }
+
+    [Theory]
+    [InlineData(ClientBattleState.End)]
+    [InlineData(ClientBattleState.Exit)]
+    [InlineData(ClientBattleState.TurnAnimation)]
+    public void A_playback_that_ends_after_the_battle_moved_on_asks_for_no_turn(ClientBattleState later)
+    {
+        var card = _layer.HandCard(1, 0);
+        Queue(
+            new CardsDropViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [],
+                DropCards = [card.card.Data],
+            }
+        );
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.Step();
+
+        Battle.ReplaceBattleState(later);
+        _layer.StepFor(2);
+
+        Assert.Equal(later, Battle.battleState.Value);
+        Assert.False(_layer.Cards.IsAnimationInProgress);
+    }
+
+    [Fact]
+    public void A_step_that_fails_is_logged_and_the_next_step_still_plays()
+    {
+        using var log = new LogRecorder();
+        var merged = _layer.HandCard(1, 0);
+        var fresh = _layer.HandCard(2, 0);
+        var doomed = _layer.HandCard(3, 1);
+        // The battle has no speed for its regime, so the merge cannot be timed.
+        Queue(
+            new CardsMergeViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [fresh.instanceId.Value, doomed.instanceId.Value],
+                NewCard = fresh.card.Data,
+                MergedCardsId = [merged.instanceId.Value],
+            },
+            new CardDestroyViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [],
+                CardId = doomed.instanceId.Value,
+            }
+        );
+
+        EnterCardPhase();
+
+        Assert.Contains(log.Errors, error => error.Contains("CardsMergeViewAction", StringComparison.Ordinal));
+        Assert.Null(_layer.Cards.GetCardView(doomed.instanceId.Value));
+        Assert.Empty(Battle.cardViewActions.Value);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
+    [Fact]
+    public void A_destroy_of_a_card_without_a_view_does_not_stop_the_next_action()
+    {
+        var card = _layer.HandCard(1, 0);
+        Queue(
+            new CardDestroyViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [],
+                CardId = (InstanceId)99,
+            },
+            new CardDestroyViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [],
+                CardId = card.instanceId.Value,
+            }
+        );
+
+        EnterCardPhase();
+
+        Assert.Null(_layer.Cards.GetCardView(card.instanceId.Value));
+    }
+
+    [Fact]
+    public void A_card_that_appears_comes_in_to_its_holder_visible_and_the_order_is_written_to_the_entity()
+    {
+        var first = _layer.HandCard(1, 0);
+        var second = _layer.HandCard(2, 0);
+        Queue(
+            new CardCreateViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [first.instanceId.Value, second.instanceId.Value],
+                Card = second.card.Data,
+            }
+        );
+
+        EnterCardPhase();
+
+        var view = _layer.View(second);
+        Assert.True(view.Visible && view.SceneObject.ActiveSelf);
+        Assert.Equal(1f, view.CanvasGroup!.Alpha);
+        Assert.Equal(1, second.cardIndex.Value);
+        Assert.Equal(-CardLayer.HolderStep, view.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_card_entity_made_again_with_its_id_replaces_its_old_view()
+    {
+        var card = _layer.HandCard(1, 0);
+        var old = _layer.View(card);
+        card.Destroy();
+
+        _layer.HandCard(1, 0);
+
+        Assert.NotSame(old, _layer.Cards.GetCardView((InstanceId)1));
+        Assert.DoesNotContain(old, _layer.Cards.ViewsOf(FractionId.Player1));
+    }
+
+    [Fact]
+    public void The_opponents_table_cards_are_never_shown()
+    {
+        var card = _layer.Table.TableCard(1, 0, 0, _layer.Table.EnemyHero);
+        var view = _layer.View(card);
+        view.Visible = true;
+        _layer.ToTable(card);
+
+        _layer.Cards.ShowFractionCards(FractionId.Player2, animated: false);
+
+        Assert.False(view.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reset_takes_the_table_cards_back_and_sends_the_revert()
+    {
+        var card = _layer.Table.TableCard(1, 0, 0);
+        Battle.ReplaceCurrentSlot(1);
+        typeof(CardsView)
+            .GetMethod(
+                "OnResetClick",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
+            .Invoke(_layer.Cards, []);
+
+        Assert.False(card.isCardOnTable);
+        Assert.Equal(0, Battle.currentSlot.Value);
+        Assert.IsType<Shared.Logic.Battle.Arena.BattleArena.RevertCard>(Assert.Single(_layer.Table.Sender.Sent));
+    }
+
+    [Fact]
+    public void A_merge_at_double_speed_plays_in_half_the_time_and_brings_the_ult_points()
+    {
+        var regime = new CampaignRegimeDefinition();
+        Battle.ReplaceBattleRegime(regime);
+        _layer.Global.ReplaceTimeScaleTypes(
+            new Dictionary<RegimeType, TimeScaleType> { [regime.RegimeType] = TimeScaleType.X2 }
+        );
+        var merged = _layer.HandCard(1, 0);
+        var fresh = _layer.HandCard(2, 0);
+        var view = _layer.View(fresh);
+        Assert.Equal(0.35f, view.GetCardMergeDuration(TimeScaleType.X2), 3);
+        Queue(
+            new CardsMergeViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [fresh.instanceId.Value],
+                NewCard = fresh.card.Data,
+                MergedCardsId = [merged.instanceId.Value],
+                UltPoints = 2,
+            }
+        );
+
+        EnterCardPhase();
+
+        Assert.Equal(2, _layer.Table.Hero.characterAdditionalUltPoints.Value);
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.False(_layer.View(merged).SceneObject.ActiveSelf);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+}

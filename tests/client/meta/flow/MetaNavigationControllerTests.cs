@@ -1,0 +1,145 @@
+using Orlune.Localization.Contracts;
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Orlune.UI.Views;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Conditions;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Flow;
+
+public sealed class MetaNavigationControllerTests : IDisposable
+{
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Item("CampaignRegimeDefinition", "regime_campaign")
+        .Item("RegimesDefinition", "regimes", "Campaign: regime_campaign")
+        .Load();
+    private readonly GlobalContext _global = new();
+    private readonly List<string> _dialogs = [];
+    private readonly List<string> _screens = [];
+    private readonly (IScreenManager Proxy, CallRecorder<IScreenManager> Recorder) _manager =
+        CallRecorder<IScreenManager>.Create();
+    private bool _unlockable;
+
+    public void Dispose() => _data.Dispose();
+
+    private async Task<MetaNavigationController> Navigation(bool locked = false)
+    {
+        var host = await (await ClientMeta.Start(_data.Database)).Host();
+        if (locked)
+            host.GetModule<Regimes>(readOnly: false)
+                .SetState(_data.Database.Once<RegimesDefinition>()!.Campaign!, RegimeState.Locked);
+        _global.ReplaceMetaHost(host);
+        var (dialog, dialogs) = CallRecorder<ISystemDialog>.Create();
+        dialogs.Answer = (_, args) =>
+        {
+            _dialogs.Add(((ILocString)args![0]!).ToString() ?? string.Empty);
+            return Task.FromResult(DialogResult.Ok);
+        };
+        var (conditions, checks) = CallRecorder<IConditionsController>.Create();
+        checks.Answer = (_, _) => _unlockable;
+        _manager.Recorder.Answer = (name, args) =>
+        {
+            switch (name)
+            {
+                case "HistoryStack":
+                    return Array.Empty<IUIScreen>();
+                case "Show":
+                    _screens.Add(((Type)args![0]!).Name);
+                    return Task.FromResult<UIScreenEntry?>(null);
+                case "GetUIScreen":
+                    _screens.Add("get");
+                    return null;
+                default:
+                    return null;
+            }
+        };
+        return new MetaNavigationController(_manager.Proxy, _global, dialog, conditions);
+    }
+
+    [Fact]
+    public async Task A_locked_campaign_is_refused_with_a_dialog_and_its_team_building_is_not_opened()
+    {
+        var navigation = await Navigation(locked: true);
+
+        Assert.False(await navigation.OpenCampaign(null, canOpenGlobalMap: true, openMission: false));
+        await navigation.OpenCampaignTeamBuilding(canOpenGlobalMap: true);
+
+        Assert.Equal(2, _dialogs.Count);
+        Assert.Empty(_screens);
+        Assert.DoesNotContain("GetUIScreen", _manager.Recorder.Calls);
+    }
+
+    [Fact]
+    public async Task An_open_campaign_opens_its_screen()
+    {
+        _unlockable = true;
+        var navigation = await Navigation();
+
+        Assert.True(await navigation.OpenCampaign(null, canOpenGlobalMap: false, openMission: false));
+
+        Assert.Equal([nameof(CampaignScreen)], _screens);
+        Assert.Empty(_dialogs);
+    }
+
+    [Fact]
+    public async Task The_lobby_needs_no_opening_and_targets_without_a_screen_of_their_own_are_refused()
+    {
+        IMetaNavigationController navigation = await Navigation();
+
+        await navigation.NavigateTo(NavigationScreen.Lobby);
+        await navigation.NavigateToRegime(Shared.Definitions.Regimes.RegimeType.SingleMission);
+        Assert.Empty(_manager.Recorder.Calls);
+
+        foreach (var target in new[] { NavigationScreen.GlobalMap, NavigationScreen.ParallelGrind })
+        {
+            var error = await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() => navigation.NavigateTo(target));
+            Assert.Equal("screen", error.ParamName);
+        }
+    }
+
+    [Fact]
+    public async Task Home_closes_every_screen_above_the_lobby_at_once_and_Close_is_left_to_the_screen()
+    {
+        var navigation = await Navigation();
+        Type? closedAbove = null;
+        bool? instant = null;
+        Func<UIScreen, UIBuiltInAction, Task>? handler = null;
+        _manager.Recorder.Answer = (name, args) =>
+        {
+            switch (name)
+            {
+                case "BuiltInAction":
+                    return handler;
+                case "set_BuiltInAction":
+                    handler = (Func<UIScreen, UIBuiltInAction, Task>?)args![0];
+                    return null;
+                case "CloseAllAboveLast":
+                    (closedAbove, instant) = ((Type)args![0]!, (bool)args[1]!);
+                    return Task.FromResult(true);
+                default:
+                    return null;
+            }
+        };
+        navigation.Initialize();
+
+        await handler!(null!, UIBuiltInAction.HomeScreen);
+        await handler!(null!, UIBuiltInAction.Close);
+
+        Assert.Equal(typeof(MetaGameScreen), closedAbove);
+        Assert.True(instant);
+        Assert.Single(_manager.Recorder.Calls, call => call == "CloseAllAboveLast");
+        navigation.Dispose();
+        Assert.Null(handler);
+    }
+}

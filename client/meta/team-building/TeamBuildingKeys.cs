@@ -13,6 +13,13 @@ public static class TeamBuildingKeys
         "In order to view heroes details you need to add at least one hero to your team first"
     );
 
+    public static LocKey AssistsInfoTitle = new(string.Empty, "Assists");
+
+    public static LocKey AssistsInfoText = new(
+        string.Empty,
+        "Each hero of the team can take an assist. An assist does not fight, but lends part of its power to the hero it stands behind. Unlock more assist slots as you progress through the campaign."
+    );
+
     public static LocKey AssistToUnlock = new("ui.assist.tounlock", "to unlock Assists");
 
     // Its own key, so that the two messages can be told apart in the texts; the English is the same.

@@ -1,13 +1,19 @@
+using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
+using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
 /// <summary>The current team as expanded hero cards with their skills; empty slots are left out.</summary>
-public sealed partial class TeamInfoScreen : UIScreen, IUIScreenSetup<TeamInfoScreen.Args>
+public sealed partial class TeamInfoScreen
+    : UIScreen,
+        IUIScreenSetup<TeamInfoScreen.Args>,
+        IUICallbackMediator<SkillDefinition>
 {
     /// <summary>The team's heroes in slot order; empty slots may be none.</summary>
     public readonly struct Args(IReadOnlyList<CharacterMetaData?> characters) : IScreenArgs
@@ -40,4 +46,19 @@ public sealed partial class TeamInfoScreen : UIScreen, IUIScreenSetup<TeamInfoSc
 
     public void OnSelectCharacter(int index, CharacterMetaData? hero) =>
         _characters.SetSelect(_characters.SelectIndex == index ? -1 : index);
+
+    /// <summary>
+    /// Opens the skill's pop-up for the hero whose card is opened out, the only card that shows its skills; the
+    /// pop-up reads that hero for the description and the passive locks.
+    /// </summary>
+    public void OnClick(SkillDefinition skill)
+    {
+        var hero = _characters.GetElement(_characters.SelectIndex)?.Data;
+        if (hero?.CharacterDefinition is null)
+            return;
+        ScreenManager
+            .Screen<SkillInfoTeamScreen>()
+            .Open(new SkillInfoScreenBase.Args(skill, hero, ILocString.Empty, ultLevel: 0))
+            .Forget(nameof(OnClick));
+    }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+/// <summary>What assists are, shown instead of the skills when an assist slot is chosen in the hero panel.</summary>
+public sealed class AssistsInfoScreen : UIScreen
+{
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    public override ScreenStateType ScreenHierarchyType => ScreenStateType.Child;
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<AssistsInfoScreen>(Layout);
+
+    // A titled box with the help text and its close button.
+    private static Node Layout(out Action<AssistsInfoScreen> wire)
+    {
+        var text = Kit.Body(TeamBuildingKeys.AssistsInfoText.ToString(), TextAlign.Center);
+        var box = Kit.Dialog(TeamBuildingKeys.AssistsInfoTitle.ToString(), Kit.Stack(2, text));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(820f, 400f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = _ => { };
+        return box;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.TeamBuilding;
+
+public abstract partial class SkillInfoScreenBase
+{
+    private const float CardScale = 0.6f;
+    private const float SideWidth = 240f;
+
+    /// <summary>
+    /// The pop-up: the skill's name as its title, the hero's portrait and header on the left, and the two looks
+    /// on the right, the ult-or-passive one with a row of <paramref name="cards"/> places for the hero's cards.
+    /// </summary>
+    protected static SceneDefinition Scene<TScreen>(Vector2 size, int cards)
+        where TScreen : SkillInfoScreenBase, new()
+    {
+        Node Build(out Action<TScreen> wire) => Layout(size, cards, out wire);
+        return FinanceScenes.Popup<TScreen>(Build);
+    }
+
+    private static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire)
+        where TScreen : SkillInfoScreenBase
+    {
+        var portrait = Ui.Image(Color.White).Preferred(160f, 160f);
+        portrait.Object.Name = "Portrait";
+        var (headerNode, header) = Label("Header", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
+        headerNode.Preferred(220f, 40f);
+        portrait.Rect().Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), default, new(160f));
+        headerNode
+            .Rect()
+            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new(0f, 40f));
+        var side = Ui.Box("Hero", portrait, headerNode);
+        side.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), default, new Vector2(SideWidth, 0f));
+
+        var (normalRoot, normal) = ModeLayout("Normal", 0);
+        var (passiveRoot, passive) = ModeLayout("Passive Or Ult", cards);
+        var modes = Ui.Box("Modes", normalRoot.Fill(), passiveRoot.Fill());
+        modes
+            .Rect()
+            .Set(
+                Vector2.Zero,
+                Vector2.One,
+                new Vector2(0.5f),
+                new Vector2(SideWidth / 2f + 12f, 0f),
+                new(-SideWidth - 24f, 0f)
+            );
+        var content = Ui.Box("Body", side, modes);
+
+        var box = Kit.Dialog("", content);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
+        var title = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
+        var cardName = title.SceneObject.GetOrAddComponent<LocText>();
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._image = portrait.Component;
+            screen._header = header;
+            screen._cardName = cardName;
+            screen._normalMode = normal;
+            screen._passiveOrUltMode = passive;
+        };
+        return box;
+    }
+
+    // A look: the hero's cards (when it has places for them), the description, then the tag lines, top down.
+    private static (Node Root, ModeInfo Mode) ModeLayout(string name, int cards)
+    {
+        var children = new List<Node>();
+        var skills = new UISimpleList<SkillCardView, ISkillDefinition>();
+        var top = 0f;
+        if (cards > 0)
+        {
+            var height = SkillCardView.Height * CardScale;
+            var row = Ui.Row(KitTheme.Space(2));
+            row.Object.Name = "Skills";
+            row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+            Top(row, top, height);
+            var first = SkillCardView.Template.Instantiate<SkillCardView>(row.Object);
+            first.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+            first.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
+                SkillCardView.Width,
+                SkillCardView.Height
+            );
+            first.SceneObject.GetOrAddComponent<LayoutElement>().PreferredWidth = SkillCardView.Width * CardScale;
+            skills = new UISimpleList<SkillCardView, ISkillDefinition>(first, null);
+            children.Add(row);
+            top += height + KitTheme.Space(3);
+        }
+        var (descriptionNode, description) = Label(
+            "Description",
+            KitTheme.SmallSize,
+            KitTheme.Text,
+            TextAlign.Left,
+            bold: false
+        );
+        Top(descriptionNode, top, 96f);
+        children.Add(descriptionNode);
+        top += 96f + KitTheme.Space(2);
+        var tagsColumn = Ui.Column(KitTheme.Space(1));
+        tagsColumn.Object.Name = "Tags";
+        tagsColumn.Component.ChildAlignment = TextAnchor.UpperCenter;
+        tagsColumn.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -top), new(0f, -top));
+        var firstTag = TagView.Template.Instantiate<TagView>(tagsColumn.Object);
+        var tagElement = firstTag.SceneObject.GetOrAddComponent<LayoutElement>();
+        tagElement.PreferredWidth = TagView.Width;
+        tagElement.PreferredHeight = TagView.Height;
+        children.Add(tagsColumn);
+        var root = Ui.Box(name, [.. children]);
+        var mode = new ModeInfo
+        {
+            RootObject = root.Object,
+            CardDescription = description,
+            Skills = skills,
+            TagsList = new UISimpleList<TagView, SkillTagDefinition>(firstTag, null),
+        };
+        return (root, mode);
+    }
+
+    // Stretches a part across its look at a distance from the top.
+    private static void Top(Node node, float top, float height) =>
+        node.Rect()
+            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -top), new(0f, height));
+}

@@ -1,5 +1,4 @@
 using Orlune.Pellar.Installers;
-using Orlune.UI.Controls;
 using Pellar.Injection;
 using Quellmark.Client.App.Platform;
 using Quellmark.Client.Core.Dialogs;
@@ -17,7 +16,6 @@ public sealed class CommonInstaller : SceneInstaller<CommonInstaller>
         Container.BindInterfaces<MailSender>();
         Container.BindInterfaces<ClientModuleDispatcher>(Lifetime.Cached);
         Container.BindInterfaces<StaticModuleDispatcher>(Lifetime.Cached);
-        Container.BindInterfaces<WorldRayCasterManager>(Lifetime.Cached);
     }
 
     protected override void OnInitialize() => Container.InitLazyBindingsTo<ISystemDialog>();

@@ -30,6 +30,7 @@ public static class GameCatalog
         catalog.AddContentFolder(contentRoot);
         new GameConfigs(contentRoot).AddTo(catalog);
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
+        Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         AddTo(catalog);
         return catalog;
     }

@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.UI.Controls;
 using Pellar.Injection;
 using Quellmark.Client.App.Platform;
 using Quellmark.Client.Core.Dialogs;
@@ -16,6 +17,7 @@ public sealed class CommonInstaller : SceneInstaller<CommonInstaller>
         Container.BindInterfaces<MailSender>();
         Container.BindInterfaces<ClientModuleDispatcher>(Lifetime.Cached);
         Container.BindInterfaces<StaticModuleDispatcher>(Lifetime.Cached);
+        Container.BindInterfaces<WorldRayCasterManager>(Lifetime.Cached);
     }
 
     protected override void OnInitialize() => Container.InitLazyBindingsTo<ISystemDialog>();

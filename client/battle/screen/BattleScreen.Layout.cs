@@ -89,8 +89,12 @@ public sealed partial class BattleScreen
         enemyLabel.Object.Name = "Enemy Turn";
 
         var cardTooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(null);
+        // Behind every control: a press that no control takes reaches the arena's heroes.
+        var arenaTouch = Ui.Image(Color.Clear).Fill().With<CharacterRaycaster>(out var targetSelector);
+        arenaTouch.Object.Name = "Arena Touch";
         var hud = Ui.Box(
                 "HUD",
+                arenaTouch,
                 table,
                 blocker,
                 timer,
@@ -133,6 +137,7 @@ public sealed partial class BattleScreen
             screen._battleTimer = timerView;
             screen._turnTimeView = countdownView;
             screen._cardTooltip = cardTooltip;
+            screen._targetSelector = targetSelector;
             screen._turnAnnouncements = announcementsView;
             screen._playerTurnLabel = playerLabel.Object;
             screen._enemyTurnLabel = enemyLabel.Object;

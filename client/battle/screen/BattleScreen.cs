@@ -52,6 +52,9 @@ public sealed partial class BattleScreen
     private GlobalContext? _global;
     private IBattleFlowController? _battleFlowController;
     private IAnimationActorsStorage? _actorsStorage;
+
+    [Inject(Optional = true)]
+    private IWorldRaycasterManager? _eventFilter = null;
     private IEnvironmentController? _environmentController;
     private ISystemDialog? _systemDialog;
 
@@ -134,6 +137,7 @@ public sealed partial class BattleScreen
 
     [FromLayout]
     private GraphicRaycaster _graphicRaycaster = null!;
+    private CharacterRaycaster _targetSelector = null!;
 
     [FromLayout]
     private SceneObject _playerTurnLabel = null!;
@@ -289,7 +293,11 @@ public sealed partial class BattleScreen
         InitActor();
         _screenCanvasGroup.Alpha = 0f;
         if (_actorsStorage is { } actors)
+        {
             _table.Initialize(battle, global, actors);
+            _targetSelector.Init(actors);
+        }
+        _eventFilter?.AddWorldRayCaster(_targetSelector);
         _stateGroup = battle.GetGroup(BattleMatcher.BattleState);
         _stateGroup.EntityAdded += OnStateAdded;
         _stateGroup.EntityUpdated += OnStateUpdated;
@@ -326,6 +334,7 @@ public sealed partial class BattleScreen
         if (_battle is not { } battle || _global is not { } global)
             return;
         _battleTimer.Clean();
+        _eventFilter?.RemoveWorldRayCaster(_targetSelector);
         if (global.timeScaleTypesEntity is { hasTimeScaleTypesListener: true } scale)
             scale.RemoveTimeScaleTypesListener(this, removeComponentWhenEmpty: false);
         if (global.aiAutoBattleEntity is { hasAiAutoBattleListener: true } auto)

@@ -3,18 +3,21 @@ using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Skeletons;
 using Pellar.Templates;
+using Quellmark.Client.Meta.Characters;
 
 namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
-/// The battle figures of the cast, one template per figure found in the content's rigs: a figure whose parts lie
-/// in <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's
-/// definition names as its battle view. A rig and its pictures are read once, when the first of its figures is
-/// asked for, and shared by its figures after that.
+/// The figures of the cast, two templates per figure found in the content's rigs: a figure whose parts lie in
+/// <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's definition
+/// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
+/// and its pictures are read once, when the first of its figures is asked for, and shared by its figures after that.
 /// </summary>
 public sealed class HeroTemplates
 {
     public const string KeyPrefix = "battle/heroes/";
+
+    public const string LobbyKeyPrefix = "lobby/heroes/";
 
     private readonly string _contentRoot;
     private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
@@ -38,19 +41,14 @@ public sealed class HeroTemplates
             {
                 var hero = Path.GetFileName(folder);
                 catalog.Add(KeyPrefix + hero, () => templates.Create(rig, hero));
+                catalog.Add(LobbyKeyPrefix + hero, () => templates.CreateLobby(rig, hero));
             }
         }
     }
 
     private Template Create(string rigName, string hero)
     {
-        if (!_rigs.TryGetValue(rigName, out var loaded))
-        {
-            var rig = RigReader.Load(rigName, _contentRoot);
-            var pictures = RigPictures.For(RenderSystem.For(Frame.Loop), 3f);
-            pictures.Load(rig, _contentRoot);
-            _rigs[rigName] = loaded = (rig, pictures);
-        }
+        var loaded = Rig(rigName);
         return BattleCharacterTemplate.Create(
             KeyPrefix + hero,
             loaded.Rig,
@@ -59,5 +57,23 @@ public sealed class HeroTemplates
             [],
             BattleCharacterTemplate.FlyText
         );
+    }
+
+    private Template CreateLobby(string rigName, string hero)
+    {
+        var loaded = Rig(rigName);
+        return MetaCharacterTemplate.Create(LobbyKeyPrefix + hero, loaded.Rig, loaded.Pictures, hero);
+    }
+
+    private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName)
+    {
+        if (!_rigs.TryGetValue(rigName, out var loaded))
+        {
+            var rig = RigReader.Load(rigName, _contentRoot);
+            var pictures = RigPictures.For(RenderSystem.For(Frame.Loop), 3f);
+            pictures.Load(rig, _contentRoot);
+            _rigs[rigName] = loaded = (rig, pictures);
+        }
+        return loaded;
     }
 }

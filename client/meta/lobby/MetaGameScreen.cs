@@ -49,6 +49,13 @@ public sealed partial class MetaGameScreen : UIScreen
     [Inject(Optional = true)]
     private IAssetProvider? _assetProvider = null;
 
+    // The triggers and the tutorial run in the game; a lobby opened alone has neither.
+    [Inject(Optional = true)]
+    private Triggers.IGameTriggersObserver? _gameTriggersObserver = null;
+
+    [Inject(Optional = true)]
+    private Tutorial.ITutorialProcessor? _tutorialProcessor = null;
+
     [FromLayout]
     private MetaCharacterRootView _metaCharacterRoot = null!;
 
@@ -263,12 +270,28 @@ public sealed partial class MetaGameScreen : UIScreen
             button.Refresh();
     }
 
-    private void UpdateNavigation() => RefreshNavigateButtons();
+    // A campaign change may open a mode; the lobby asks for that only while it is on top.
+    private void UpdateNavigation()
+    {
+        RefreshNavigateButtons();
+        if (ScreenManager.TopVisibleScreen is MetaGameScreen)
+            _gameTriggersObserver?.HandleAction(GameEventTrigger.NewRegimeCheck);
+    }
 
     private void OnAnotherScreenHidden(Type screenType)
     {
+        if (ScreenManager.TopVisibleScreen is not MetaGameScreen)
+            return;
+        HandleTutorialTrigger().Forget(nameof(HandleTutorialTrigger));
+        RefreshNavigateButtons();
+    }
+
+    /// <summary>Back on top of the screens, the lobby tells the follow-ups a moment later that the player is in it.</summary>
+    public async Task HandleTutorialTrigger()
+    {
+        await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(0.2));
         if (ScreenManager.TopVisibleScreen is MetaGameScreen)
-            RefreshNavigateButtons();
+            _gameTriggersObserver?.HandleAction(GameEventTrigger.InsideMeta);
     }
 
     private MetaNavigationButton[] Gather() =>
@@ -380,8 +403,17 @@ public sealed partial class MetaGameScreen : UIScreen
             await _metaNavigationController.NavigateTo(screen);
             return;
         }
-        if (!global.hasLastBattleRegime)
+        if (_tutorialProcessor is { IsActive: true })
+        {
+            if (global.hasLastBattleRegime)
+                global.RemoveLastBattleRegime();
             return;
+        }
+        if (!global.hasLastBattleRegime)
+        {
+            await HandleTutorialTrigger();
+            return;
+        }
         var regimeType = global.lastBattleRegime.Value.RegimeType;
         LobbyLogger.Logger.Log($"TrySwitchToRegime={regimeType}");
         var action = global.hasBattleResultAction ? global.battleResultAction.Value : (BattleResultAction?)null;

@@ -59,6 +59,38 @@ public sealed class ContentCheckTests
     // fault, file, line, item, what the message says, what the remedy says
     [Theory]
     [InlineData(
+        "container inside itself",
+        "configs/drop_one.yaml",
+        1,
+        "drop_one",
+        "The container drop_one holds itself, so opening it never ends",
+        "remove the entry that leads back to it"
+    )]
+    [InlineData(
+        "container with too many rolls",
+        "configs/drop_one.yaml",
+        1,
+        "drop_one",
+        "The container drop_one rolls up to 1500 times, above 1000, so opening it fails",
+        "keep _numRolls at most 1000"
+    )]
+    [InlineData(
+        "container opened too often",
+        "configs/drop_one.yaml",
+        1,
+        "drop_one",
+        "The entry _fixedRewards[0] opens a container up to 2000 times, above 1000, so opening it fails",
+        "keep its _amount at most 1000"
+    )]
+    [InlineData(
+        "container weight above the limit",
+        "configs/drop_one.yaml",
+        1,
+        "drop_one",
+        "The entry _randomRewards[1] weighs 5000, which counts as 1000",
+        "scale the weights of the container to at most 1000"
+    )]
+    [InlineData(
         "missing reference",
         "configs/tag_barrier.yaml",
         3,
@@ -541,6 +573,37 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void Containers_that_hold_each_other_are_each_reported()
+    {
+        using var content = SoundContent();
+        content.Write("configs/gem.yaml", "class: GameResourceDefinition\n");
+        content.Write(
+            "configs/drop_one.yaml",
+            "class: RewardContainerDefinition\n_randomRewards: [{ _reward: { _item: drop_two, _amount: 1 } }]\n"
+        );
+        content.Write(
+            "configs/drop_two.yaml",
+            "class: RewardContainerDefinition\n_fixedRewards: [{ _item: gem, _amount: 1 }, { _item: drop_three, _amount: 1 }]\n"
+        );
+        content.Write(
+            "configs/drop_three.yaml",
+            "class: RewardContainerDefinition\n_fixedRewards: [{ _item: drop_one, _amount: 1 }]\n"
+        );
+        // A container that only leads into the loop does not hold itself.
+        content.Write(
+            "configs/drop_four.yaml",
+            "class: RewardContainerDefinition\n_fixedRewards: [{ _item: drop_one, _amount: 1 }]\n"
+        );
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.EndsWith(" errors=3", lines[^1]);
+        Assert.All(lines[..^1], line => Assert.Contains("holds itself", line));
+        Assert.DoesNotContain(lines, line => line.Contains("drop_four"));
+    }
+
+    [Fact]
     public void An_item_with_two_faults_is_reported_for_each()
     {
         using var content = SoundContent();
@@ -671,6 +734,37 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/drop_one.yaml",
                     "class: RewardContainerDefinition\n_fixedRewards: [{ _item: coin_one, _amount: [1, 2] }]\n"
+                );
+                break;
+            case "container inside itself":
+                content.Write(
+                    "configs/drop_one.yaml",
+                    "class: RewardContainerDefinition\n_randomRewards: [{ _reward: { _item: drop_one, _amount: 1 } }]\n"
+                );
+                break;
+            case "container with too many rolls":
+                content.Write("configs/gem.yaml", "class: GameResourceDefinition\n");
+                content.Write(
+                    "configs/drop_one.yaml",
+                    "class: RewardContainerDefinition\n_numRolls: [1, 1500]\n_randomRewards: [{ _reward: { _item: gem, _amount: 1 } }]\n"
+                );
+                break;
+            case "container opened too often":
+                content.Write("configs/gem.yaml", "class: GameResourceDefinition\n");
+                content.Write(
+                    "configs/drop_two.yaml",
+                    "class: RewardContainerDefinition\n_fixedRewards: [{ _item: gem, _amount: 1 }]\n"
+                );
+                content.Write(
+                    "configs/drop_one.yaml",
+                    "class: RewardContainerDefinition\n_fixedRewards: [{ _item: drop_two, _amount: [1, 2000] }]\n"
+                );
+                break;
+            case "container weight above the limit":
+                content.Write("configs/gem.yaml", "class: GameResourceDefinition\n");
+                content.Write(
+                    "configs/drop_one.yaml",
+                    "class: RewardContainerDefinition\n_randomRewards: [{ _reward: { _item: gem, _amount: 1 } }, { _weight: 5000, _reward: { _item: gem, _amount: 2 } }]\n"
                 );
                 break;
             case "missing reference":

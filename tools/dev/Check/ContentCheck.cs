@@ -23,6 +23,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new KeyTemplateRule(),
         new TagEntryRule(),
         new HeroCoinRule(),
+        new ContainerRule(),
         new DefinitionChecksRule(),
         new BattleRule(),
         new LabyrinthFloorRule(),

@@ -1,3 +1,4 @@
+using Orlune.UI.Contracts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
@@ -165,6 +166,36 @@ public sealed class BattleScreenTests : IDisposable
 
         Assert.Equal(shown, Shown(screen, "End Turn"));
         Assert.False(Shown(screen, "Blocker"));
+    }
+
+    private sealed class Raycasters : IWorldRaycasterManager
+    {
+        public List<IWorldRaycaster> Added { get; } = [];
+
+        public void AddWorldRayCaster(IWorldRaycaster rayCaster) => Added.Add(rayCaster);
+
+        public void RemoveWorldRayCaster(IWorldRaycaster rayCaster) => Added.Remove(rayCaster);
+
+        public IReadOnlyList<IWorldRaycaster> GetRayCasters() => Added;
+
+        public void AddRayCasterFilter(IWorldRaycastFilter filter) { }
+
+        public void RemoveRayCasterFilter(IWorldRaycastFilter filter) { }
+    }
+
+    [Fact]
+    public void The_hero_raycaster_times_hero_presses_and_is_registered_only_while_the_screen_is_open()
+    {
+        var raycasters = new Raycasters();
+        _stage.Container.BindInstance<IWorldRaycasterManager>(raycasters);
+
+        Open();
+
+        var selector = Assert.IsType<CharacterRaycaster>(Assert.Single(raycasters.Added));
+        Assert.Equal(CharacterRaycaster.HeroTapTime, selector.TapTime);
+        Run(_stage.Manager.Screen<BattleScreen>().Close());
+        Settle();
+        Assert.Empty(raycasters.Added);
     }
 
     [Fact]

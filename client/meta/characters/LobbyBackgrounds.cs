@@ -1,0 +1,53 @@
+using Orlune.UI.Look;
+using Pellar.Assets;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.UI;
+
+namespace Quellmark.Client.Meta.Characters;
+
+/// <summary>
+/// The lobby's backgrounds: each folder <c>art/backgrounds/lobby-&lt;name&gt;</c> of the content is the template
+/// <c>lobby/backgrounds/&lt;name&gt;</c>, which a background's definition names. Its layers, from the sky to the near
+/// ground, each fill the lobby's background holder.
+/// </summary>
+public static class LobbyBackgrounds
+{
+    public const string KeyPrefix = "lobby/backgrounds/";
+
+    private const string FolderPrefix = "lobby-";
+
+    private static readonly string[] Layers = ["sky", "far", "mid", "near"];
+
+    /// <summary>Adds a template for every lobby background folder under <paramref name="contentRoot"/>.</summary>
+    public static void AddTo(AssetCatalog catalog, string contentRoot)
+    {
+        var backgrounds = Path.Combine(contentRoot, "art", "backgrounds");
+        if (!Directory.Exists(backgrounds))
+            return;
+        foreach (
+            var folder in Directory.EnumerateDirectories(backgrounds, FolderPrefix + "*").Order(StringComparer.Ordinal)
+        )
+        {
+            var folderName = Path.GetFileName(folder);
+            var key = KeyPrefix + folderName[FolderPrefix.Length..];
+            var layers = Layers.Where(layer => File.Exists(Path.Combine(folder, layer + ".svg"))).ToArray();
+            var pictures = "art/backgrounds/" + folderName + "/";
+            catalog.Add(key, () => new Template(key, () => Build(key, pictures, layers)));
+        }
+    }
+
+    private static Node Build(string name, string pictures, string[] layers)
+    {
+        var nodes = layers
+            .Select(layer =>
+            {
+                var image = Ui.Image(Color.White, Kit.Art.Picture(pictures + layer)).Fill();
+                image.Object.Name = layer;
+                image.Component.RaycastTarget = false;
+                return (Node)image;
+            })
+            .ToArray();
+        return Ui.Box(name, nodes).Fill().With<MetaBackgroundView>();
+    }
+}

@@ -20,12 +20,11 @@ public sealed class ProcessorDelaySystem(
             if (!processor.IsEnabled || !processor.hasProcessorDelay)
                 continue;
             var left = processor.processorDelay.Value - delta;
+            processor.ReplaceProcessorDelay(left);
             if (left > 0f)
-            {
-                processor.ReplaceProcessorDelay(left);
                 continue;
-            }
-            processor.RemoveProcessorDelay();
+            // The pending delay stays until the run: it marks a processor that already holds its hero's turn, so
+            // that it starts at once instead of queueing again behind itself. Running it clears the delay.
             controller.RunProcessor(processor, 0f);
         }
     }

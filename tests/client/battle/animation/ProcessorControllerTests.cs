@@ -189,6 +189,41 @@ public sealed class ProcessorControllerTests
     }
 
     [Fact]
+    public void A_hero_processor_held_by_a_start_delay_starts_when_the_delay_runs_out_and_frees_the_queue()
+    {
+        // A turn's first step waits a moment after the turn-start graph, in its caster's queue; when the wait is
+        // over it must start itself rather than queue again behind itself.
+        var hero = new FakeHeroActor("hero");
+        AnimationGraphData Graph(string name)
+        {
+            var g = new GraphBuilder();
+            var start = g.Start();
+            var delay = g.Delay(0.3f);
+            g.Link(start, delay).Link(delay, g.End());
+            return g.Build(name);
+        }
+        var order = new List<string>();
+        var delayed = _controller.CreateProcessor(Graph("Delayed"), ActorsData.CreateCurrent(hero));
+        delayed.AddProcessorEndAction(p => order.Add(p.processor.Graph.Name));
+        _controller.RunProcessor(delayed, 0.25f);
+        var next = _controller.CreateProcessor(Graph("Next"), ActorsData.CreateCurrent(hero));
+        next.AddProcessorEndAction(p => order.Add(p.processor.Graph.Name));
+        _controller.RunProcessor(next, 0f);
+
+        Frame(0.2f);
+        Assert.False(delayed.hasStartTime);
+        Frame(0.2f);
+        Assert.True(delayed.hasStartTime);
+        Assert.False(delayed.hasProcessorDelay);
+        Frame(0.2f);
+        Assert.Equal(["Delayed"], order);
+        Frame(0.2f);
+        Frame(0.2f);
+        Assert.Equal(["Delayed", "Next"], order);
+        Assert.Empty(_contexts.animation.actorsProcessorQueue.Value[hero]);
+    }
+
+    [Fact]
     public void A_cycling_sub_graph_starts_one_child_per_record_after_its_delays_and_ends_with_the_last()
     {
         var child = new GraphBuilder();

@@ -14,11 +14,25 @@ public sealed class SkillInfoScreenPreview : ScreenPreview<SkillInfoScreen>
 
     public override IReadOnlyList<PreparedState> States =>
         [
-            new PreparedState("", stage => Open(stage, ult: false)),
-            new PreparedState("ult", stage => Open(stage, ult: true)),
+            new PreparedState("", stage => SkillInfoPreview.Open<SkillInfoScreen>(stage, ult: false)),
+            new PreparedState("ult", stage => SkillInfoPreview.Open<SkillInfoScreen>(stage, ult: true)),
         ];
+}
 
-    private static Task Open(PreviewStage stage, bool ult)
+/// <summary>Opens the team information's skill screen on a shipped hero's first plain card.</summary>
+public sealed class SkillInfoTeamScreenPreview : ScreenPreview<SkillInfoTeamScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [SkillInfoTeamScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [new PreparedState("", stage => SkillInfoPreview.Open<SkillInfoTeamScreen>(stage, ult: false))];
+}
+
+/// <summary>What the skill screen previews share: a shipped hero's skills, on a plain card or on its ult.</summary>
+internal static class SkillInfoPreview
+{
+    public static Task Open<TScreen>(PreviewStage stage, bool ult)
+        where TScreen : SkillInfoScreenBase
     {
         ShippedProfile.Open();
         if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
@@ -28,7 +42,7 @@ public sealed class SkillInfoScreenPreview : ScreenPreview<SkillInfoScreen>
             .First(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal));
         var hero = new CharacterMetaData(definition, 10, 2, 1, 1, null, SceneSlotIndexType.Any, null, null);
         var args = new SkillInfoScreenBase.Args(hero, 1, false);
-        var screen = stage.Manager.Screen<SkillInfoScreen>();
+        var screen = stage.Manager.Screen<TScreen>();
         if (!ult)
             return screen.Open(args);
         var ultCard = args.Skills.OfType<SkillCardDefinition>().FirstOrDefault(card => card.IsUlt);

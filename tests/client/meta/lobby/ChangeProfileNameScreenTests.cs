@@ -39,24 +39,6 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private sealed class Refusing : INetworkRequestSender
-    {
-        public void Send(RequestBase request) => request.Failure(new SharedLogicException("Network.ConnectionFailed"));
-
-        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct)
-        {
-            Send(request);
-            return Task.FromResult(request.GetResult());
-        }
-
-        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-            where T : IResponse, new()
-        {
-            Send(request);
-            return Task.FromResult(request.GetResult());
-        }
-    }
-
     private ChangeProfileNameScreen Open(bool fromTrigger = false)
     {
         Pellar.Frames.ForgottenTasks.Forget(
@@ -135,7 +117,7 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
     public void A_refused_rename_keeps_the_screen_open_and_reports_nothing()
     {
         var screen = Open();
-        RequestExtensions.NetworkSender = new Refusing();
+        RequestExtensions.NetworkSender = new RefusingSender("Network.ConnectionFailed");
         Field(screen).Text = "Marrow";
 
         _world.Run(screen.OnConfirmClick());

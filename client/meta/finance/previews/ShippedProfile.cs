@@ -43,7 +43,8 @@ public sealed class ShippedProfile : LogicGameApplication
                 () => database,
                 () => app.Host,
                 new ClosedProfileValues(),
-                (typeof(IGameDatabaseProvider), new DatabaseProvider(database))
+                (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+                (typeof(IIdMapperService), new PreviewAccounts(profileId))
             )
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();

@@ -1,9 +1,11 @@
+using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Pellar.Injection;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
@@ -11,7 +13,6 @@ using Quellmark.Client.Meta.Equipment.Info;
 using Quellmark.Client.Meta.Equipment.Upgrade;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Hero;
-using Orlune.Configs.Contracts;
 using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
@@ -69,6 +70,7 @@ public sealed partial class HeroEquipScreen : UIScreen, IUIScreenSetup<HeroEquip
 
     public int SelectedIndex => _equipmentsList.SelectIndex;
 
+    [Inject]
     public void Construct(GlobalContext globalContext, ISystemDialog systemDialog)
     {
         _globalContext = globalContext;

@@ -7,12 +7,13 @@ using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Config;
 using Orlune.UI.Controls;
-using Orlune.UI.Utils;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Orlune.UI.Utils;
 using Pellar.Frames;
 using Pellar.Graphics;
+using Pellar.Injection;
 using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Tweens;
@@ -132,6 +133,7 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
 
     public bool SortLevelDescending => _sortLevelDescending;
 
+    [Inject]
     public void Construct(GlobalContext globalContext, ISystemDialog systemDialog)
     {
         _globalContext = globalContext;
@@ -213,9 +215,14 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
             UpdateInfo(animate, reset);
             return;
         }
-        _containers.RemoveAll(stack => stack.Item is EquipmentDefinition && equipments.GetEquipment(stack.InstanceId) is null);
+        _containers.RemoveAll(stack =>
+            stack.Item is EquipmentDefinition && equipments.GetEquipment(stack.InstanceId) is null
+        );
         foreach (var piece in equipments.GetFreeEquipments())
-            if (piece.Id != baseId && !_containers.Any(stack => stack.Item is EquipmentDefinition && stack.InstanceId == piece.Id))
+            if (
+                piece.Id != baseId
+                && !_containers.Any(stack => stack.Item is EquipmentDefinition && stack.InstanceId == piece.Id)
+            )
                 _containers.Add(piece.AsItemStack(0));
         UpdateInfo(animate, resetList: false);
     }
@@ -302,7 +309,8 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
         var data = piece.EquipmentData;
         var upgrades = equipments.Upgrades;
         var max = data.MaxLevel;
-        var inLevel = piece.TotalExperience - upgrades.GetExperienceAtLevel(data.EquipmentType, data.Rarity, data.Level);
+        var inLevel =
+            piece.TotalExperience - upgrades.GetExperienceAtLevel(data.EquipmentType, data.Rarity, data.Level);
         var levelNeed = data.LevelUpgradeExperience;
         var level = piece.GetAdditionalExpLevel(piece.TotalExperience, _additionalExp, out var rest);
         var next = level < max ? level + 1 : level;
@@ -419,11 +427,15 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
         foreach (var type in cur.AdditionalStatsTypes)
         {
             var stat = cur.GetAdditionalStatValueOrDefault(type);
-            var delta = stat - (baseData.HasAdditionalStatType(type) ? baseData.GetAdditionalStatValueOrDefault(type) : 0f);
+            var delta =
+                stat - (baseData.HasAdditionalStatType(type) ? baseData.GetAdditionalStatValueOrDefault(type) : 0f);
             var changed =
                 animate
                 && _prevAdditionalStats is not null
-                && (_prevAdditionalStats.FirstOrDefault(row => row.StatType == type) is not { } prev || prev.Value != stat);
+                && (
+                    _prevAdditionalStats.FirstOrDefault(row => row.StatType == type) is not { } prev
+                    || prev.Value != stat
+                );
             others.Add(
                 new EquipmentStatView.Dto(
                     type,

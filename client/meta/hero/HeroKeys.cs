@@ -5,8 +5,8 @@ using Orlune.Localization.Public;
 namespace Quellmark.Client.Meta.Hero;
 
 /// <summary>
-/// The texts of the hero screens: the locked tabs' messages, the equip screen's title and change question, and the
-/// roster's locked hero. Fields without a key are named at start-up.
+/// The texts of the hero screens: the locked tabs' dialogs, the equip screen's titles and change question, and the
+/// roster's message for a hero that has not arrived yet. Fields without a key are named at start-up.
 /// </summary>
 [LocalizationPrefix("UI.Hero")]
 public static class HeroKeys

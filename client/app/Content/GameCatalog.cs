@@ -81,5 +81,12 @@ public static class GameCatalog
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroesScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroesFilterScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroUpgradeScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroStarsUpgradeScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroStatsScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroCardScreen.Scene(),
         ];
 }

@@ -1,8 +1,8 @@
-using Quellmark.Client.Meta.Finance;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Pellar.Scenes;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Meta.Finance;
 using Shared.Client;
 using Shared.Definitions.Meta.Tower;
 using Shared.Logic.Meta.Modules;
@@ -54,7 +54,6 @@ public sealed class DungeonsSchedulePanelView : SceneComponent
         _descText = descText;
         _inactiveBg = inactiveBg;
     }
-
 
     /// <summary>Hands the view the services it works with.</summary>
     public void Construct(GlobalContext? globalContext)

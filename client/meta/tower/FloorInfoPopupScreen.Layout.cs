@@ -1,10 +1,10 @@
-using Orlune.UI.Internal;
-using Orlune.UI.Views;
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Controls;
+using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -43,14 +43,28 @@ public abstract partial class FloorInfoPopupScreen
                 new Vector2(40f)
             )
             .Preferred(40f, 40f);
-        var powerCaption = Kit.Label(TowerScreenKeys.Power.ToString(), KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, "Power Caption")
+        var powerCaption = Kit.Label(
+                TowerScreenKeys.Power.ToString(),
+                KitTheme.SmallSize,
+                false,
+                KitTheme.MutedText,
+                TextAlign.Left,
+                "Power Caption"
+            )
             .Preferred(260f, 40f);
         var (powerNode, power) = Label("Power Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
         powerNode.Preferred(160f, 40f);
         powerRow.Add(powerIcon, powerCaption, powerNode);
         powerRow.Preferred(height: 44f);
 
-        var enemiesHeader = Kit.Label(TowerScreenKeys.Enemies.ToString(), KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Enemies Header")
+        var enemiesHeader = Kit.Label(
+                TowerScreenKeys.Enemies.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Text,
+                TextAlign.Left,
+                "Enemies Header"
+            )
             .Preferred(height: 36f);
         var grid = Ui.Grid(
             new Vector2(CampaignCharacterView.Width, CampaignCharacterView.Height) * EnemyScale,

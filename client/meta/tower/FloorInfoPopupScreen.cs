@@ -88,10 +88,7 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
         _txtPower?.Text = mission
             .RecommendedTeamPower.ToString(System.Globalization.CultureInfo.InvariantCulture)
             .AsLocString();
-        var enemies = TowerFloorInfoPanelView.EnemiesOf(
-            mission,
-            (hero, _) => new CampaignCharacterViewData(hero)
-        );
+        var enemies = TowerFloorInfoPanelView.EnemiesOf(mission, (hero, _) => new CampaignCharacterViewData(hero));
         _enemies.SetData(enemies);
         EnemyRowsOverflow = enemies.Count / TilesPerRow > _maxRows;
         var received =

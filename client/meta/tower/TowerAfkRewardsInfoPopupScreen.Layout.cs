@@ -31,12 +31,26 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
     private static Node Layout(out Action<TowerAfkRewardsInfoPopupScreen> wire)
     {
         var (fullInNode, fullIn) = Label("Full Through", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Left);
-        var fullCaption = Kit.Label(TowerScreenKeys.FullThrough.ToString(), KitTheme.BodySize, false, KitTheme.MutedText, TextAlign.Right, "Full Caption");
+        var fullCaption = Kit.Label(
+            TowerScreenKeys.FullThrough.ToString(),
+            KitTheme.BodySize,
+            false,
+            KitTheme.MutedText,
+            TextAlign.Right,
+            "Full Caption"
+        );
         var headerTime = Ui.Row(KitTheme.Space(2), fullCaption.Preferred(360f, 44f), fullInNode.Preferred(300f, 44f));
         headerTime.Object.Name = "Header Time";
         headerTime.Component.ChildAlignment = TextAnchor.MiddleCenter;
         headerTime.Preferred(height: 48f);
-        var isFull = Kit.Label(TowerScreenKeys.IsFull.ToString(), KitTheme.BodySize, true, KitTheme.Good, TextAlign.Center, "Is Full")
+        var isFull = Kit.Label(
+                TowerScreenKeys.IsFull.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Good,
+                TextAlign.Center,
+                "Is Full"
+            )
             .Preferred(height: 48f);
 
         var grid = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(2)));
@@ -61,7 +75,14 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         scroll.Component.MovementType = MovementType.Clamped;
         scroll.Preferred(Columns * TileSize + (Columns - 1) * KitTheme.Space(2), Rows * TileSize + KitTheme.Space(2));
 
-        var speedsHeader = Kit.Label(TowerScreenKeys.Speeds.ToString(), KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center, "Speeds Header")
+        var speedsHeader = Kit.Label(
+                TowerScreenKeys.Speeds.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Text,
+                TextAlign.Center,
+                "Speeds Header"
+            )
             .Preferred(height: 36f);
         var speeds = Ui.Row(KitTheme.Space(1));
         speeds.Object.Name = "Speeds";

@@ -23,7 +23,9 @@ namespace Quellmark.Client.Meta.Tower;
 /// The details of the tower's tribute: what has piled up, how fast each item comes in, how long the chest takes to
 /// fill, and a collect button that closes the popup and leaves the notice to show what came in.
 /// </summary>
-public sealed partial class TowerAfkRewardsInfoPopupScreen : UIScreen, IUIScreenSetup<TowerAfkRewardsInfoPopupScreen.Args>
+public sealed partial class TowerAfkRewardsInfoPopupScreen
+    : UIScreen,
+        IUIScreenSetup<TowerAfkRewardsInfoPopupScreen.Args>
 {
     [Inject(Optional = true)]
     private GlobalContext? _globalContext = null;

@@ -1,9 +1,9 @@
-using Orlune.UI.Controls;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
 using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Utils;
@@ -87,7 +87,6 @@ public sealed partial class TowerAfkRewardsPanelView : SceneComponent
         _rewardsTooltip = tooltip;
         _claimSound = claimSound;
     }
-
 
     /// <summary>Hands the view the services it works with.</summary>
     public void Construct(

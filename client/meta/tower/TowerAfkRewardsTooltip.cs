@@ -35,7 +35,6 @@ public sealed class TowerAfkRewardsTooltip : SceneComponent
 
     public void Wire(CanvasGroup? collectRewardTooltip) => _collectRewardTooltip = collectRewardTooltip;
 
-
     /// <summary>Shows the bubble after the delay; a new request starts the wait again. Not during a tutorial.</summary>
     public async Task ShowCollectRewardTooltip()
     {

@@ -34,7 +34,13 @@ public sealed partial class TowerFloorInfoPanelView
 
         var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 52f);
-        var milestone = Pin("Milestone", Kit.Art.Picture("art/icons/medal"), new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(44f));
+        var milestone = Pin(
+            "Milestone",
+            Kit.Art.Picture("art/icons/medal"),
+            new Vector2(0f, 0.5f),
+            new Vector2(110f, 0f),
+            new Vector2(44f)
+        );
         var titleRow = Ui.Box("Title", titleNode.Fill(), milestone).Preferred(height: 56f);
 
         var power = Row(
@@ -61,9 +67,28 @@ public sealed partial class TowerFloorInfoPanelView
             KitTheme.Space(1)
         );
 
-        var squadPower = Row("Team Power", Kit.Art.Picture("art/icons/stat-combat-power"), TowerScreenKeys.TeamPower.ToString(), out var squadText);
-        var more = Pin("More", Kit.Art.Picture("art/icons/check"), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(36f), KitTheme.Good);
-        var less = Pin("Less", Kit.Art.Icon(Icons.Lock), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(36f), KitTheme.Bad);
+        var squadPower = Row(
+            "Team Power",
+            Kit.Art.Picture("art/icons/stat-combat-power"),
+            TowerScreenKeys.TeamPower.ToString(),
+            out var squadText
+        );
+        var more = Pin(
+            "More",
+            Kit.Art.Picture("art/icons/check"),
+            new Vector2(1f, 0.5f),
+            new Vector2(-30f, 0f),
+            new Vector2(36f),
+            KitTheme.Good
+        );
+        var less = Pin(
+            "Less",
+            Kit.Art.Icon(Icons.Lock),
+            new Vector2(1f, 0.5f),
+            new Vector2(-30f, 0f),
+            new Vector2(36f),
+            KitTheme.Bad
+        );
         squadPower.Add(more, less);
         var squadRow = Ui.Row(-CharacterMetaSmallView.Width * (1f - SquadScale) + KitTheme.Space(1));
         squadRow.Object.Name = "Squad";
@@ -87,20 +112,38 @@ public sealed partial class TowerFloorInfoPanelView
         bottom.Component.ChildAlignment = TextAnchor.MiddleCenter;
         bottom.Preferred(height: 110f);
 
-        var column = Ui.Column(KitTheme.Space(2), titleRow, power, enemiesHeader, enemiesScroll, rewardsHeader, rewardsScroll, squadPower, squadRow, bottom);
+        var column = Ui.Column(
+            KitTheme.Space(2),
+            titleRow,
+            power,
+            enemiesHeader,
+            enemiesScroll,
+            rewardsHeader,
+            rewardsScroll,
+            squadPower,
+            squadRow,
+            bottom
+        );
         column.Object.Name = "Info";
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandWidth = true;
-        column.Component.Padding = new Padding(KitTheme.Space(4), KitTheme.Space(4), KitTheme.Space(5), KitTheme.Space(4));
+        column.Component.Padding = new Padding(
+            KitTheme.Space(4),
+            KitTheme.Space(4),
+            KitTheme.Space(5),
+            KitTheme.Space(4)
+        );
         column.Fill();
 
         var (emptyNode, emptyText) = Label("Empty Text", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center);
         emptyText.Text = TowerScreenKeys.NotAvailable;
         var empty = Ui.Box("Empty", emptyNode.Fill(KitTheme.Space(6))).Fill();
 
-        var close = Kit.IconButton(Icons.Close, 64f).Pin(new Vector2(1f, 1f), new Vector2(-44f, -44f), new Vector2(64f));
+        var close = Kit.IconButton(Icons.Close, 64f)
+            .Pin(new Vector2(1f, 1f), new Vector2(-44f, -44f), new Vector2(64f));
         close.Object.Name = "Close";
-        var details = Kit.IconButton(Icons.Info, 64f).Pin(new Vector2(0f, 1f), new Vector2(44f, -44f), new Vector2(64f));
+        var details = Kit.IconButton(Icons.Info, 64f)
+            .Pin(new Vector2(0f, 1f), new Vector2(44f, -44f), new Vector2(64f));
         details.Object.Name = "Details";
         content.Add(column, empty, close, details);
 

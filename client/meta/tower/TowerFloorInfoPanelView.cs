@@ -1,4 +1,3 @@
-using Shared.Core;
 using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
@@ -21,6 +20,7 @@ using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
+using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
@@ -104,7 +104,6 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     public Color SquadPowerColour => _squadPowerLabel?.Color ?? Color.White;
 
-
     /// <summary>Hands the view the services it works with.</summary>
     public void Construct(
         GlobalContext? globalContext,
@@ -159,7 +158,9 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         try
         {
             if (_contentRect is not null)
-                await Await(Slide(_contentRect, OwnWidth / Math.Max(_screenWidthAtStart, 1f) * _openedXAtStart, _animTimeSec));
+                await Await(
+                    Slide(_contentRect, OwnWidth / Math.Max(_screenWidthAtStart, 1f) * _openedXAtStart, _animTimeSec)
+                );
         }
         finally
         {
@@ -290,7 +291,11 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
     {
         var type = _selectedMissionData.ViewType;
         var dungeon = mission.Regime == RegimeType.Dungeons;
-        bool battle, lockBattle = false, lockDungeon = false, complete = false, cost;
+        bool battle,
+            lockBattle = false,
+            lockDungeon = false,
+            complete = false,
+            cost;
         if ((type & TowerFloorViewType.Locked) != 0)
             (battle, lockBattle, cost) = (false, true, false);
         else if ((type & TowerFloorViewType.Completed) != 0 && !dungeon)
@@ -298,8 +303,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         else if ((type & (TowerFloorViewType.Completed | TowerFloorViewType.Current)) != 0 && dungeon)
         {
             var open =
-                TowerHelper.GetDungeonDefinition(mission) is { } found
-                && Tower?.IsDungeonActive(found, out _) == true;
+                TowerHelper.GetDungeonDefinition(mission) is { } found && Tower?.IsDungeonActive(found, out _) == true;
             (battle, lockDungeon, cost) = (open, !open, open);
         }
         else
@@ -390,7 +394,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     private GlobalContext Global => _globalContext ?? Contexts.sharedInstance.global;
 
-    private IGameDatabase? Database => _gameDatabase ?? (MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.MetaHost)?.Database;
+    private IGameDatabase? Database =>
+        _gameDatabase ?? (MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.MetaHost)?.Database;
 
     private Shared.Logic.Meta.Core.IMetaHost? Host =>
         MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;

@@ -7,7 +7,9 @@ using Shared.Definitions.Meta.Tower;
 namespace Quellmark.Client.Meta.Tower;
 
 /// <summary>The details of a tower floor: its enemies, its first-clear rewards, what may drop and the idle rewards it adds.</summary>
-public sealed partial class TowerFloorInfoPopupScreen : FloorInfoPopupScreen, IUIScreenSetup<TowerFloorInfoPopupScreen.Args>
+public sealed partial class TowerFloorInfoPopupScreen
+    : FloorInfoPopupScreen,
+        IUIScreenSetup<TowerFloorInfoPopupScreen.Args>
 {
     /// <summary>The floor shown and the title it is shown under.</summary>
     public sealed class Args(TowerMissionDefinition missionDefinition, ILocString missionTitle) : IScreenArgs
@@ -34,15 +36,14 @@ public sealed partial class TowerFloorInfoPopupScreen : FloorInfoPopupScreen, IU
     )
     {
         var drops = mission.Drop is { } drop ? drop.UnpackPossibleReward().RewardsToViewModel(received) : [];
-        var idle =
-            TowerHelper.GetTowerDefinition(mission) is { } main
-                ? main.GetAfkRewardsDiffSpeeds(mission)
-                    .Select(speed => new InventoryItemReceivableViewData(
-                        new InventoryItemWithAmountRange(speed.Item),
-                        received,
-                        ShowAdditional: true
-                    ))
-                : [];
+        var idle = TowerHelper.GetTowerDefinition(mission) is { } main
+            ? main.GetAfkRewardsDiffSpeeds(mission)
+                .Select(speed => new InventoryItemReceivableViewData(
+                    new InventoryItemWithAmountRange(speed.Item),
+                    received,
+                    ShowAdditional: true
+                ))
+            : [];
         return drops.Concat(idle);
     }
 }

@@ -20,6 +20,17 @@ public sealed partial class TowerFloorView
     private static readonly Color Stone = new(0.23f, 0.2f, 0.36f, 1f);
     private static readonly Color StoneDark = new(0.13f, 0.11f, 0.22f, 1f);
 
+    // The mark of a dungeon floor won at least once, which stays open to be fought again.
+    private static Node Cleared() =>
+        Pin(
+            "Cleared",
+            Kit.Art.Picture("art/icons/check"),
+            new Vector2(0f, 0f),
+            new Vector2(26f, 26f),
+            new Vector2(52f),
+            KitTheme.Good
+        );
+
     /// <summary>The floor tile at its natural size; the floor stack copies it from its pool.</summary>
     public static Template Template { get; } = new(nameof(TowerFloorView), Layout);
 
@@ -32,11 +43,17 @@ public sealed partial class TowerFloorView
         var left = Ui.Box("Left Spacer").Preferred(SpacerWidth, Height);
         var right = Ui.Box("Right Spacer").Preferred(SpacerWidth, Height);
 
-        var selector = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Fill(-14f);
-        selector.Object.Name = "Selector";
-        selector.Component.Type = ImageType.Sliced;
-        selector.Component.RaycastTarget = false;
-        selector.Alpha(0.9f);
+        var glow = Ui.Image(KitTheme.Gold with { A = 0.6f }, Kit.Art.Picture("art/kit/tile-glow")).Fill(-22f);
+        glow.Object.Name = "Selector Glow";
+        glow.Component.Type = ImageType.Sliced;
+        glow.Component.SliceBorder = KitFrame.Tile.SliceBorder;
+        glow.Component.RaycastTarget = false;
+        var ring = Ui.Image(KitTheme.GoldLight, Kit.Art.Picture("art/kit/tile-select")).Fill(-10f);
+        ring.Object.Name = "Selector Ring";
+        ring.Component.Type = ImageType.Sliced;
+        ring.Component.SliceBorder = KitFrame.Tile.SliceBorder;
+        ring.Component.RaycastTarget = false;
+        var selector = Ui.Box("Selector", glow, ring).Fill();
 
         var small = Frame("Small Panel", KitFrame.Panel, Stone);
         var big = Frame("Big Panel", KitFrame.Dialog, Stone);
@@ -47,7 +64,9 @@ public sealed partial class TowerFloorView
         small.Pin(new Vector2(0.5f), Vector2.Zero, SmallSlab);
         var dungeonSmall = Frame("Dungeon Completed Small", KitFrame.Panel, StoneDark)
             .Pin(new Vector2(0.5f), Vector2.Zero, SmallSlab);
+        dungeonSmall.Add(Cleared());
         var dungeonBig = Frame("Dungeon Completed Big", KitFrame.Dialog, StoneDark);
+        dungeonBig.Add(Cleared());
 
         var element = Pin("Element", null, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(64f));
         var face = Ui.Image(Color.White).Pin(new Vector2(1f, 0.5f), new Vector2(-74f, 0f), new Vector2(104f));
@@ -76,7 +95,13 @@ public sealed partial class TowerFloorView
         var veil = Ui.Image(KitTheme.LockedVeil, Kit.Art.Frame(KitFrame.Panel)).Fill(4f);
         veil.Component.Type = ImageType.Sliced;
         veil.Component.RaycastTarget = false;
-        var padlock = Pin("Lock", Kit.Art.Icon(Icons.Lock), new Vector2(0f, 0f), new Vector2(26f, 26f), new Vector2(44f));
+        var padlock = Pin(
+            "Lock",
+            Kit.Art.Icon(Icons.Lock),
+            new Vector2(0f, 0f),
+            new Vector2(26f, 26f),
+            new Vector2(44f)
+        );
         var inactive = Ui.Box("Inactive", veil, padlock).Fill();
         var info = Ui.Box("Info", element, faceFrame, face, numberNode, crown, done).Fill();
 

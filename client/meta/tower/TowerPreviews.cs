@@ -48,7 +48,8 @@ public static class TowerProgress
         var towers = module.Model.TowersData!;
         if (!towers.TryGetValue(tower.Id, out var record))
             towers[tower.Id] = record = new TowerData { TowerDefinition = tower };
-        var start = profile.Host.CurrentTime - Duration.Seconds((int)(tower.AfkRewardsAccumDuration.TotalSeconds * share));
+        var start =
+            profile.Host.CurrentTime - Duration.Seconds((int)(tower.AfkRewardsAccumDuration.TotalSeconds * share));
         record.LastCollectTime = start;
         record.LastUpdateTime = start;
         foreach (var reward in record.Rewards.Values)

@@ -90,7 +90,15 @@ public static class TowerScenes
                     var image = Ui.Image(Color.White, Kit.Art.Picture($"art/backgrounds/{landscape}/{layer}"));
                     image.Object.Name = layer;
                     image.Component.RaycastTarget = false;
-                    image.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(CanvasWidth, LayerHeight));
+                    image
+                        .Rect()
+                        .Set(
+                            new Vector2(0.5f),
+                            new Vector2(0.5f),
+                            new Vector2(0.5f),
+                            Vector2.Zero,
+                            new Vector2(CanvasWidth, LayerHeight)
+                        );
                     canvas.Add(image);
                     layers.Add((image, rise));
                     // The tower stands between the far hills and the middle ground.

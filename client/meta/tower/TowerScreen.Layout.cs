@@ -53,7 +53,15 @@ public sealed partial class TowerScreen
     private static Node Layout(out Action<TowerScreen> wire)
     {
         var viewParent = Ui.Box("Tower View");
-        viewParent.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-TowerFloorInfoPanelView.Width / 2f, 0f), new Vector2(-TowerFloorInfoPanelView.Width, 0f));
+        viewParent
+            .Rect()
+            .Set(
+                Vector2.Zero,
+                Vector2.One,
+                new Vector2(0.5f),
+                new Vector2(-TowerFloorInfoPanelView.Width / 2f, 0f),
+                new Vector2(-TowerFloorInfoPanelView.Width, 0f)
+            );
 
         var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
         back.Object.Name = "Back";
@@ -71,18 +79,32 @@ public sealed partial class TowerScreen
         var purse = Ui.Row(KitTheme.Space(2), soft, dungeon);
         purse.Object.Name = "Resources";
         purse.Component.ChildAlignment = TextAnchor.MiddleRight;
-        purse.Rect().Set(new Vector2(1f), new Vector2(1f), new Vector2(1f, 0.5f), new Vector2(-TowerFloorInfoPanelView.Width - 24f, -70f), new Vector2(560f, 88f));
+        purse
+            .Rect()
+            .Set(
+                new Vector2(1f),
+                new Vector2(1f),
+                new Vector2(1f, 0.5f),
+                new Vector2(-TowerFloorInfoPanelView.Width - 24f, -70f),
+                new Vector2(560f, 88f)
+            );
 
         var afk = TowerAfkRewardsPanelView.Layout(out var afkView);
         var towerMode = Ui.Box("Tower Mode", afk).Fill();
 
         var schedule = DungeonsSchedule(out var scheduleView);
         var previous = DungeonButton("Previous Dungeon", new Vector2(0f, 0.5f), 110f, out var previousView);
-        var next = DungeonButton("Next Dungeon", new Vector2(1f, 0.5f), -110f - TowerFloorInfoPanelView.Width, out var nextView);
+        var next = DungeonButton(
+            "Next Dungeon",
+            new Vector2(1f, 0.5f),
+            -110f - TowerFloorInfoPanelView.Width,
+            out var nextView
+        );
         var dungeonsMode = Ui.Box("Dungeons Mode", schedule).Fill();
 
         var panel = TowerFloorInfoPanelView.Layout(out var panelView);
-        var root = Ui.Box("Tower", viewParent, towerMode, dungeonsMode, previous, next, back, plate, purse, panel).Fill();
+        var root = Ui.Box("Tower", viewParent, towerMode, dungeonsMode, previous, next, back, plate, purse, panel)
+            .Fill();
         wire = screen =>
         {
             screen._title = title;
@@ -109,7 +131,13 @@ public sealed partial class TowerScreen
         inactive.Object.Name = "Inactive Background";
         inactive.Component.Type = ImageType.Sliced;
         inactive.Component.RaycastTarget = false;
-        var (scheduleNode, schedule) = Label("Schedule", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, bold: false);
+        var (scheduleNode, schedule) = Label(
+            "Schedule",
+            KitTheme.SmallSize,
+            KitTheme.MutedText,
+            TextAlign.Left,
+            bold: false
+        );
         schedule.Text = DungeonsKeys.Schedule;
         var (openNode, open) = Label("Open", KitTheme.BodySize, KitTheme.Good, TextAlign.Left);
         open.Text = DungeonsKeys.ClosesIn;
@@ -121,15 +149,25 @@ public sealed partial class TowerScreen
         closed.Text = DungeonsKeys.OpensIn;
         var closedTimerNode = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Opens Timer");
         var closedTimer = Timer(closedTimerNode);
-        var closedTexts = Ui.Row(KitTheme.Space(2), closedNode.Preferred(180f, 40f), closedTimerNode.Preferred(200f, 40f));
+        var closedTexts = Ui.Row(
+            KitTheme.Space(2),
+            closedNode.Preferred(180f, 40f),
+            closedTimerNode.Preferred(200f, 40f)
+        );
         closedTexts.Object.Name = "Closed Texts";
         var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         descNode.Component.Wrap = true;
         descNode.Preferred(height: 84f);
-        var column = Kit.Stack(1, scheduleNode.Preferred(height: 32f), activeTexts.Preferred(height: 40f), closedTexts.Preferred(height: 40f), descNode);
+        var column = Kit.Stack(
+            1,
+            scheduleNode.Preferred(height: 32f),
+            activeTexts.Preferred(height: 40f),
+            closedTexts.Preferred(height: 40f),
+            descNode
+        );
         column.Fill(KitTheme.Space(3));
         var box = Ui.Box("Dungeon Schedule", frame, inactive, column)
-            .Pin(new Vector2(0f, 1f), new Vector2(340f, -290f), new Vector2(600f, 250f));
+            .Pin(Vector2.Zero, TowerAfkRewardsPanelView.Corner, TowerAfkRewardsPanelView.Size);
         view = box.Object.AddComponent<DungeonsSchedulePanelView>();
         view.Wire(schedule, [openTimer, closedTimer], activeTexts.Object, closedTexts.Object, desc, inactive.Object);
         return box;

@@ -1,12 +1,12 @@
-using Orlune.Assets.Types;
 using Orlune.Assets;
 using Orlune.Assets.Contracts;
-using Orlune.Localization;
-using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
+using Orlune.Assets.Types;
 using Orlune.Configs.Contracts;
+using Orlune.Localization;
 using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
+using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
@@ -162,7 +162,6 @@ public sealed partial class TowerScreen
 
     private DisplayMode Mode => _args?.Mode ?? DisplayMode.Tower;
 
-
     public Task SetupScreen(Args args)
     {
         _args = args;
@@ -256,7 +255,9 @@ public sealed partial class TowerScreen
     {
         if (tower is null || ReferenceEquals(tower, _visibleTower))
             return;
-        using var trace = TraceLog.Usage(string.Format(System.Globalization.CultureInfo.InvariantCulture, "LoadTower: {0}", tower));
+        using var trace = TraceLog.Usage(
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, "LoadTower: {0}", tower)
+        );
         _visibleTower = tower;
         var changed = false;
         if (tower.TowerScene != _towerSceneName)
@@ -305,7 +306,8 @@ public sealed partial class TowerScreen
     {
         if (_towers.Length == 0)
             return;
-        var entry = _towers.Length == 1 ? _towers[0] : _towers[Math.Clamp(CurrentTowerIndex.Value, 0, _towers.Length - 1)];
+        var entry =
+            _towers.Length == 1 ? _towers[0] : _towers[Math.Clamp(CurrentTowerIndex.Value, 0, _towers.Length - 1)];
         _title?.Text = entry.LocName;
         SetDungeonIcons();
         _towerModeRoot?.SceneObject.SetActive(entry is MainTowerDefinition);
@@ -469,7 +471,5 @@ public sealed partial class TowerScreen
     private TowerModule? Module => MetaHostAccess.Module<TowerModule>(_globalContext);
 
     private RegimesDefinition? Regimes =>
-        (_gameDatabase ?? GameData.Instance).Once<RegimesDefinition>(
-            throwOnNotFound: false
-        );
+        (_gameDatabase ?? GameData.Instance).Once<RegimesDefinition>(throwOnNotFound: false);
 }

@@ -1,10 +1,10 @@
-using Quellmark.Client.Meta.Finance;
 using System.Numerics;
 using Orlune.UI.Utils;
 using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
 using Shared.Client;
 using Shared.Definitions.Meta.Tower;
 using Shared.Logic.Meta.Modules;
@@ -101,7 +101,10 @@ public sealed partial class TowerView : SceneComponent
 
     public void SpawnBackground()
     {
-        if (_visualConfig.TowerBackgroundCasteln is not { } background || TowerBackgroundView?.TowerParent is not { } parent)
+        if (
+            _visualConfig.TowerBackgroundCasteln is not { } background
+            || TowerBackgroundView?.TowerParent is not { } parent
+        )
             return;
         _backgroundView = background.Instantiate(parent);
     }

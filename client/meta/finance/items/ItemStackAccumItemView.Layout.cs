@@ -26,7 +26,14 @@ public sealed partial class ItemStackAccumItemView
         icon.Object.Name = "Item";
         icon.Component.PreserveAspect = true;
         icon.Component.RaycastTarget = false;
-        icon.Rect().Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(36f, 0f), new Vector2(48f));
+        icon.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(36f, 0f),
+                new Vector2(48f)
+            );
         var label = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Left, "Speed");
         label.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(36f, 0f), new Vector2(-88f, 0f));
         var text = label.Object.GetOrAddComponent<LocText>();

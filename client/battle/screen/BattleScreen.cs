@@ -44,7 +44,8 @@ public sealed partial class BattleScreen
         IAiAutoBattleListener,
         IScreenAmbience,
         ITurnStartListener,
-        IMissionWaveListener
+        IMissionWaveListener,
+        ISkillTooltipHost
 {
     private const float FadeSeconds = 0.1f;
 
@@ -239,7 +240,7 @@ public sealed partial class BattleScreen
     public void HideScreenCanvasGroup() => FadeHud(0f);
 
     /// <summary>Shows a skill card's tooltip beside the card held; anything but a skill card is ignored.</summary>
-    public void ShowSkillTooltip(RectTransform rect, SkillDefinition skill)
+    public void ShowSkillTooltip(RectTransform rect, object? skill)
     {
         if (skill is SkillCardDefinition card)
             _cardTooltip.Show(rect, card);

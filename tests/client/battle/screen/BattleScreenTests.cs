@@ -12,8 +12,11 @@ using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
@@ -302,4 +305,33 @@ public sealed class BattleScreenTests : IDisposable
         int onTable,
         int required
     ) => Assert.Equal(required, BattleScreen.RequiredCards(need, slots, currentSlot, onTable));
+
+    [Fact]
+    public void A_card_held_under_the_screen_shows_its_tooltip_there_and_letting_go_closes_it()
+    {
+        using var world = new ContentBuilder()
+            .BattleBasics()
+            .Target("one_enemy")
+            .Attack("strike")
+            .Card("jab", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("strike"))])
+            .Load();
+        var screen = Open();
+        var card = new SceneObject("Held Card", screen.Table.SceneObject);
+        var rect = card.AddComponent<RectTransform>();
+
+        // A card finds where to show its tooltip among its parents, as the card views do.
+        var host = Assert.IsAssignableFrom<ISkillTooltipHost>(card.GetComponentInParent<ISkillTooltipHost>());
+        Assert.Same(screen, host);
+        host.ShowSkillTooltip(rect, world.Get<SkillCardDefinition>("jab"));
+        Settle();
+        Assert.True(Shown(screen, "CardBattleTooltip"));
+
+        host.CloseSkillTooltip();
+        Settle();
+        Assert.False(Shown(screen, "CardBattleTooltip"));
+        // Only skill cards have a tooltip here; anything else held shows nothing.
+        host.ShowSkillTooltip(rect, new SkillPassiveDefinition());
+        Settle();
+        Assert.False(Shown(screen, "CardBattleTooltip"));
+    }
 }

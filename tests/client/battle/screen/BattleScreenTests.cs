@@ -334,4 +334,37 @@ public sealed class BattleScreenTests : IDisposable
         Settle();
         Assert.False(Shown(screen, "CardBattleTooltip"));
     }
+
+    [Fact]
+    public void The_caster_strip_follows_the_turns_casts_on_the_side_that_casts_and_an_ult_brings_its_banner()
+    {
+        var screen = Open();
+        var caster = screen.SkillCaster;
+        var hero = new CharacterDefinition { FileName = "hero_caster" };
+        var card = new SkillCardDefinition { FileName = "card_caster_test" };
+        SetField(card, "_level", SkillLevel.Level1);
+
+        ((ITurnListener)screen).OnTurnStart(false);
+        ((ITurnListener)screen).OnSkillCast(hero, card, false);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(-1f, caster.Transform.LocalScale.X);
+        Assert.Same(hero, caster.CurrentCharacter);
+        Assert.Equal(1f, caster.SkillAnnounceViews[1].TextCanvasGroup!.Alpha);
+        Assert.Equal(0f, caster.SkillAnnounceViews[0].TextCanvasGroup!.Alpha);
+
+        ((ITurnListener)screen).OnTurnEnd();
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Null(caster.CurrentCharacter);
+        Assert.Equal(0f, caster.CharacterCanvasGroup!.Alpha);
+
+        // An ult cast readies the banner on the caster's side; the screen's animation brings it in.
+        ((ITurnListener)screen).OnSkillCast(hero, card, true);
+        Assert.False(Shown(screen, "Ult Caster"));
+        screen.ShowUltCaster();
+        Assert.True(Shown(screen, "Ult Caster"));
+        Assert.True(Shown(screen, "Enemy"));
+        Assert.False(Shown(screen, "Player"));
+        _headless.StepFor(TimeSpan.FromSeconds(2.5));
+        Assert.False(Shown(screen, "Ult Caster"));
+    }
 }

@@ -83,6 +83,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),
             BattleScreen.Scene(),
+            CharacterHelperScreen.Scene(),
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),

@@ -81,5 +81,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
         ];
 }

@@ -31,6 +31,7 @@ public static class GameCatalog
         new GameConfigs(contentRoot).AddTo(catalog);
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
+        Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -77,6 +78,10 @@ public static class GameCatalog
             Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
             Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
+            Quellmark.Client.Meta.Tower.TowerScreen.Scene(),
+            Quellmark.Client.Meta.Tower.TowerFloorInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),
             BattleScreen.Scene(),
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),

@@ -2,7 +2,7 @@ using Quellmark.Client.Analytics.Params;
 
 namespace Quellmark.Client.Analytics.Events;
 
-/// <summary>The analytics events of the settings and profile screens.</summary>
+/// <summary>The analytics events of the settings, profile, shop and offers screens.</summary>
 public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
 {
     private readonly IAnalyticsService _analytics = analytics;
@@ -17,6 +17,45 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
                 new AnalyticsParam("Name", name),
                 new AnalyticsParam("Source", source)
             );
+        }
+        catch (Exception failure)
+        {
+            AnalyticsLogger.LogException(failure);
+        }
+    }
+
+    /// <summary>
+    /// A shop tab looked at: reported only the first time it enters <paramref name="reported"/>, with the screen the
+    /// shop was reached from.
+    /// </summary>
+    public void SendShopOpened(
+        Shared.Definitions.Meta.Shop.ShopItemListDefinition tab,
+        ISet<Shared.Definitions.Meta.Shop.ShopItemListDefinition> reported,
+        string source
+    )
+    {
+        if (!reported.Add(tab))
+            return;
+        Send("Window_Open", AParam.Name("Shop"), AParam.Subject(tab), AParam.Source(source));
+    }
+
+    /// <summary>An offer looked at: reported only the first time it enters <paramref name="reported"/>.</summary>
+    public void SendOfferOpened(
+        Shared.Definitions.Meta.Shop.IOfferDefinition offer,
+        ISet<Shared.Definitions.Meta.Shop.IOfferDefinition> reported
+    )
+    {
+        if (!reported.Add(offer))
+            return;
+        var name = offer is Orlune.Configs.Core.GameItemBase item ? item.FileName : offer.ToString() ?? string.Empty;
+        Send("Window_Open", AParam.Name("Offer"), AParam.Subject(name));
+    }
+
+    private void Send(string name, params AnalyticsParam[] parameters)
+    {
+        try
+        {
+            _analytics.LogEvent(name, parameters);
         }
         catch (Exception failure)
         {

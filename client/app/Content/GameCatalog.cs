@@ -94,5 +94,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.Hero.HeroStarsUpgradeScreen.Scene(),
             Quellmark.Client.Meta.Hero.HeroStatsScreen.Scene(),
             Quellmark.Client.Meta.Hero.HeroCardScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
         ];
 }

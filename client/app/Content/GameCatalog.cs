@@ -31,6 +31,7 @@ public static class GameCatalog
         new GameConfigs(contentRoot).AddTo(catalog);
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
+        Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -81,5 +82,10 @@ public static class GameCatalog
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaOpenScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaDetailsScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterRecordingScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterConfirmResultScreen.Scene(),
         ];
 }

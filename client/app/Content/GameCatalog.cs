@@ -32,6 +32,7 @@ public static class GameCatalog
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
+        Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -97,5 +98,10 @@ public static class GameCatalog
             Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaOpenScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaDetailsScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterRecordingScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterConfirmResultScreen.Scene(),
         ];
 }

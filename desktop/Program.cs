@@ -132,6 +132,7 @@ public static class Program
                     new Quellmark.Client.Meta.Gacha.GachaInstaller(),
                     new Quellmark.Client.Meta.RateUs.RateUsInstaller(),
                     new Quellmark.Client.Meta.Flow.MetaGameInstaller(),
+                    new Quellmark.Client.Meta.Pvp.PvpInstaller(),
                 ]
             ),
         };

@@ -22,19 +22,20 @@ public sealed partial class CapLeagueInfoView
     /// </summary>
     public static Node Layout()
     {
+        var topLeft = new Vector2(0f, 1f);
         var glow = Pin(
             "Glow",
             Kit.Art.Frame(KitFrame.Badge),
-            new Vector2(0f, 1f),
-            new Vector2(180f, -200f),
-            new Vector2(300f),
+            topLeft,
+            new Vector2(10f, -50f),
+            new Vector2(290f),
             KitTheme.Gold with
             {
                 A = 0.35f,
             }
         );
         glow.Component.PreserveAspect = false;
-        var emblem = Pin("Emblem", null, new Vector2(0f, 1f), new Vector2(180f, -200f), new Vector2(260f));
+        var emblem = Pin("Emblem", null, topLeft, new Vector2(35f, -75f), new Vector2(240f));
         var art = Ui.Box("Emblem Art", glow, emblem).Fill().With<CanvasGroup>().With<Animator>(out var animator);
         animator.Controller = new AnimatorController
         {
@@ -43,15 +44,15 @@ public sealed partial class CapLeagueInfoView
             States = [Still("Idle", 1f, 1f), Still("Close", 0.55f, 0.9f), Opening("Open", 1.2f)],
         };
         var (headerNode, header) = Label("League Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
-        headerNode.Pin(new Vector2(0f, 1f), new Vector2(580f, -70f), new Vector2(420f, 64f));
+        headerNode.Pin(topLeft, new Vector2(320f, -20f), new Vector2(440f, 60f));
         var ratingCaption = Kit.Caption(PvpScreenKeys.Rating.ToString(), TextAlign.Left)
-            .Pin(new Vector2(0f, 1f), new Vector2(580f, -128f), new Vector2(420f, 32f));
+            .Pin(topLeft, new Vector2(320f, -88f), new Vector2(440f, 32f));
         var (ratingNode, rating) = Label("Rating", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
-        ratingNode.Pin(new Vector2(0f, 1f), new Vector2(580f, -170f), new Vector2(420f, 48f));
+        ratingNode.Pin(topLeft, new Vector2(320f, -118f), new Vector2(440f, 44f));
         var rankCaption = Kit.Caption(PvpScreenKeys.SeasonRank.ToString(), TextAlign.Left)
-            .Pin(new Vector2(0f, 1f), new Vector2(580f, -226f), new Vector2(420f, 32f));
+            .Pin(topLeft, new Vector2(320f, -170f), new Vector2(440f, 32f));
         var (rankNode, rank) = Label("Rank", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        rankNode.Pin(new Vector2(0f, 1f), new Vector2(580f, -268f), new Vector2(420f, 48f));
+        rankNode.Pin(topLeft, new Vector2(320f, -200f), new Vector2(440f, 44f));
         var notAvailable = Kit.Label(
                 PvpScreenKeys.NotRanked.ToString(),
                 KitTheme.BodySize,
@@ -60,20 +61,19 @@ public sealed partial class CapLeagueInfoView
                 TextAlign.Left,
                 "Not Available"
             )
-            .Pin(new Vector2(0f, 1f), new Vector2(580f, -268f), new Vector2(420f, 48f));
+            .Pin(topLeft, new Vector2(320f, -200f), new Vector2(440f, 44f));
 
         var rewardFrame = Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill();
         rewardFrame.Component.RaycastTarget = false;
         var rewardCaption = Kit.Caption(PvpScreenKeys.WeekReward.ToString(), TextAlign.Center)
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(400f, 32f));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(400f, 32f));
         var rewardRow = Ui.Row(KitTheme.Space(1));
         rewardRow.Object.Name = "Reward";
         rewardRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        rewardRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 110f));
-        var firstReward = InventoryItemView.Template.Instantiate<InventoryItemView>(rewardRow.Object);
-        firstReward.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        rewardRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(420f, PvpLook.RewardSize));
+        var firstReward = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(rewardRow.Object);
         var reward = Ui.Box("Week Reward", rewardFrame, rewardCaption, rewardRow)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(760f, 190f));
+            .Pin(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(450f, 150f));
 
         return Ui.Box(
                 "Cap League Info",

@@ -15,15 +15,15 @@ namespace Quellmark.Client.Meta.Pvp;
 
 public sealed partial class LeagueInfoView
 {
-    public const float Width = 820f;
-    public const float Height = 300f;
+    public const float Width = 780f;
+    public const float Height = 220f;
 
     public static Template Template { get; } = new(nameof(LeagueInfoView), Layout);
 
     /// <summary>
     /// A framed cell holding three blocks of which one shows: the placement series, the promotion series, or the
     /// scored stage with the league's emblem on the left, its name and week reward beside it and the rating bar
-    /// along the bottom.
+    /// along the bottom; the track of points runs along the bottom.
     /// </summary>
     public static Node Layout()
     {
@@ -39,40 +39,62 @@ public sealed partial class LeagueInfoView
                 Vector2.Zero,
                 new Vector2(1f, 0f),
                 new Vector2(0.5f, 0f),
-                new Vector2(0f, 20f),
-                new Vector2(-48f, ProgressItemView.Height)
+                new Vector2(0f, 8f),
+                new Vector2(-40f, ProgressItemView.Height)
             );
         var firstPoint = ProgressItemView.Template.Instantiate<ProgressItemView>(track.Object);
 
-        var big = Ui.Box("Big Icon").Pin(new Vector2(0f, 1f), new Vector2(130f, -112f), new Vector2(190f));
+        var big = Ui.Box("Big Icon").Pin(new Vector2(0f, 0.5f), new Vector2(110f, 6f), new Vector2(170f));
         var league = Ui.Image(Color.White);
         league.Object.Name = "League";
         league.Component.PreserveAspect = true;
         league.Component.RaycastTarget = false;
         var small = Ui.Box("Small Icon", league.Fill())
-            .Pin(new Vector2(0f, 1f), new Vector2(110f, -100f), new Vector2(130f));
-        var division = Pin("Division", null, new Vector2(0f, 1f), new Vector2(200f, -176f), new Vector2(64f));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(100f, 6f), new Vector2(120f));
+        var division = Pin("Division", null, new Vector2(0f, 0.5f), new Vector2(170f, -58f), new Vector2(60f));
         var (headerNode, header) = Label("League Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        headerNode.Preferred(460f, 44f);
+        headerNode.Preferred(380f, 40f);
         var rewardCaption = Kit.Caption(PvpScreenKeys.WeekReward.ToString(), TextAlign.Left);
         rewardCaption.Object.Name = "Week Reward Caption";
-        rewardCaption.Preferred(460f, 30f);
+        rewardCaption.Preferred(380f, 28f);
         var rewardRow = Ui.Row(KitTheme.Space(1));
         rewardRow.Object.Name = "Week Reward";
         rewardRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        rewardRow.Preferred(460f, 100f);
-        var firstReward = InventoryItemView.Template.Instantiate<InventoryItemView>(rewardRow.Object);
-        firstReward.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-        var bigTexts = Kit.Stack(1, headerNode, rewardCaption, rewardRow)
-            .Pin(new Vector2(0f, 1f), new Vector2(510f, -100f), new Vector2(480f, 180f));
+        rewardRow.Preferred(380f, PvpLook.RewardSize);
+        var firstReward = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(rewardRow.Object);
+        var bigTexts = Kit.Stack(0, headerNode, rewardCaption, rewardRow);
+        bigTexts
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(216f, -14f),
+                new Vector2(400f, 150f)
+            );
         bigTexts.Object.Name = "Texts Big";
-        var smallTexts = Kit.Stack(1).Pin(new Vector2(0f, 1f), new Vector2(470f, -100f), new Vector2(480f, 180f));
+        var smallTexts = Kit.Stack(0);
+        smallTexts
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(196f, -14f),
+                new Vector2(400f, 150f)
+            );
         smallTexts.Object.Name = "Texts Small";
 
         var bar = Kit.ProgressBar(0f, KitTheme.Gold);
         bar.Object.Name = "Rating Bar";
         bar.Rect()
-            .Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, 24f));
+            .Set(
+                new Vector2(0f, 0f),
+                new Vector2(1f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 4f),
+                new Vector2(0f, 20f)
+            );
         var markerGround = Kit.Framed(KitFrame.Badge, KitTheme.Ink).Fill();
         markerGround.Component.RaycastTarget = false;
         var (ratingNode, rating) = Label("Rating", KitTheme.SmallSize, KitTheme.Text, TextAlign.Center);
@@ -81,21 +103,21 @@ public sealed partial class LeagueInfoView
         marker
             .Rect()
             .Set(
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0f),
+                new Vector2(0f, 0f),
                 new Vector2(0.5f, 0f),
-                new Vector2(0f, 18f),
-                new Vector2(96f, 40f)
+                new Vector2(0f, 26f),
+                new Vector2(88f, 36f)
             );
         var progressParent = Ui.Box("Progress", bar, marker);
         progressParent
             .Rect()
             .Set(
-                new Vector2(0f, 0f),
+                Vector2.Zero,
                 new Vector2(1f, 0f),
-                new Vector2(0.5f, 0f),
-                new Vector2(ProgressItemView.Width / 2f - 4f, 56f),
-                new Vector2(-ProgressItemView.Width - 72f, 64f)
+                new Vector2(0f, 0f),
+                new Vector2(216f, 16f),
+                new Vector2(-216f - ProgressItemView.Width - 36f, 64f)
             );
         var stage = Ui.Box("Stage Block", big, small, division, bigTexts, smallTexts, progressParent).Fill();
 
@@ -136,11 +158,19 @@ public sealed partial class LeagueInfoView
     private static (Node Block, LocText Header, LocText Text) SeriesBlock(string name)
     {
         var (headerNode, header) = Label("Header", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-        headerNode.Preferred(Width - 64f, 44f);
+        headerNode.Preferred(Width - 64f, 40f);
         var (textNode, text) = Label("Description", KitTheme.BodySize, KitTheme.Text, TextAlign.Center, bold: false);
-        textNode.Preferred(Width - 64f, 40f);
-        var block = Kit.Stack(1, headerNode, textNode)
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(Width - 64f, 100f));
+        textNode.Preferred(Width - 64f, 36f);
+        var block = Kit.Stack(0, headerNode, textNode);
+        block
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -12f),
+                new Vector2(Width - 64f, 80f)
+            );
         block.Object.Name = name;
         return (block, header, text);
     }

@@ -101,8 +101,8 @@ public sealed partial class LeagueInfoView : UIListItem<StageData, LeaguesProgre
             _header?.SceneObject.SetActive(false);
         }
         _reward.SetData(data.Division?.SeasonReward ?? InventoryItemStack.Empty);
-        // The threshold's mark stands at the bar's start.
-        _track?.ChildAlignment = TextAnchor.MiddleLeft;
+        // The threshold's mark stands at the bar's end.
+        _track?.ChildAlignment = TextAnchor.MiddleRight;
         _progressList.SetData([StagePoint(data, k, progress)]);
         var (bar, marker) = RatingFill(data, k, progress);
         _progress?.Value = bar;

@@ -11,9 +11,9 @@ namespace Quellmark.Client.Meta.Pvp;
 
 public partial class ProgressItemView
 {
-    public const float Width = 120f;
-    public const float Height = 132f;
-    private const float Circle = 72f;
+    public const float Width = 104f;
+    public const float Height = 112f;
+    private const float Circle = 60f;
 
     /// <summary>A point of a match track, its line running on to the right.</summary>
     public static Template Template { get; } = new(nameof(ProgressItemView), () => Layout<ProgressItemView>(true));
@@ -90,7 +90,7 @@ public partial class ProgressItemView
         var starsBg = Kit.Framed(KitFrame.Badge, KitTheme.PanelTop).Fill();
         starsBg.Object.Name = "Stars Ground";
         starsBg.Component.RaycastTarget = false;
-        var star = Pin("Star", Kit.Art.Icon(Icons.Star), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(26f));
+        var star = Pin("Star", Kit.Art.Icon(Icons.Star), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(24f));
         var (countNode, count) = Label("Count", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left);
         countNode
             .Rect()

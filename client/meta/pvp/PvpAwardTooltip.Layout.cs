@@ -31,8 +31,7 @@ public sealed partial class PvpAwardTooltip
         rewardRow.Object.Name = "Award";
         rewardRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         rewardRow.Preferred(440f, 96f);
-        var first = InventoryItemView.Template.Instantiate<InventoryItemView>(rewardRow.Object);
-        first.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var first = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(rewardRow.Object);
         var row = Ui.Row(KitTheme.Space(3), caption, rewardRow).Fill(KitTheme.Space(1));
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         return Ui.Box("Award Tooltip", ground, row)

@@ -25,8 +25,8 @@ namespace Quellmark.Client.Meta.Pvp;
 public sealed partial class PvpMainScreen
 {
     private const float LeftWidth = 960f;
-    private const float RightWidth = 860f;
-    private const float PanelHeight = 820f;
+    private const float RightWidth = 840f;
+    private const float PanelHeight = 880f;
 
     public static SceneDefinition Scene() =>
         PvpScenes.Page<PvpMainScreen>(Layout, (screen, camera) => screen._interactionController.Camera = camera.Camera);
@@ -98,7 +98,11 @@ public sealed partial class PvpMainScreen
     private static (Node Node, Action<PvpMainScreen> Wire) TeamPanel()
     {
         var title = Kit.Heading(PvpScreenKeys.Team.ToString());
-        title.Preferred(LeftWidth - 96f, 44f);
+        title.Preferred(300f, 48f);
+        var (winsNode, wins) = Stat("Wins", PvpScreenKeys.Wins.ToString());
+        var (rateNode, rate) = Stat("Win Rate", PvpScreenKeys.WinRate.ToString());
+        var titleRow = Ui.Row(KitTheme.Space(2), title, winsNode, rateNode).Preferred(LeftWidth - 96f, 48f);
+        titleRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var teamRow = Ui.Row(KitTheme.Space(2));
         teamRow.Object.Name = "Team";
         teamRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
@@ -113,7 +117,7 @@ public sealed partial class PvpMainScreen
         assistRow.Preferred(LeftWidth - 96f, CharacterMetaView.Height * 0.55f);
         var firstAssist = CharacterMetaView.Template.Instantiate<CharacterMetaView>(assistRow.Object);
         Scale(firstAssist, 0.55f);
-        var slots = Kit.Stack(1, title, teamRow, assistsTitle, assistRow);
+        var slots = Kit.Stack(1, titleRow, teamRow, assistsTitle, assistRow);
         slots.Object.Name = "Slots";
         var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);
         catcher.Object.Name = "Drag Area";
@@ -131,13 +135,15 @@ public sealed partial class PvpMainScreen
 
         var body = Kit.Stack(2, slots, footer).Fill(KitTheme.Space(4));
         var node = Kit.Panel(catcher, body)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(60f, -30f), new Vector2(LeftWidth, PanelHeight));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(60f, -40f), new Vector2(LeftWidth, PanelHeight));
         node.Rect().Pivot = new Vector2(0f, 0.5f);
         node.Object.Name = "Team Panel";
         return (
             node,
             screen =>
             {
+                screen._txtWinCount = wins;
+                screen._txtWinRate = rate;
                 screen._team = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstSlot, null);
                 screen._assists = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstAssist, null);
                 screen._teamPower = power;
@@ -157,48 +163,45 @@ public sealed partial class PvpMainScreen
         listRow.Component.ChildAlignment = TextAnchor.UpperCenter;
         listRow.Component.ChildForceExpandHeight = false;
         var firstLeague = LeagueInfoView.Template.Instantiate<LeagueInfoView>(listRow.Object);
-        firstLeague.Transform.LocalScale = new Vector3(0.93f, 0.86f, 1f);
-        var mask = Ui.Box("League Mask", listRow.Fill()).With<RectMask>(out var rectMask);
-        mask.Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
-                new Vector2(0.5f, 1f),
-                new Vector2(0f, -16f),
-                new Vector2(-32f, 540f)
-            );
+        var mask = Ui.Box("League Mask", listRow.Fill()).Fill().With<RectMask>(out var rectMask);
         var leagueList = Ui.Box("League List", mask).Fill();
-
-        var cap = CapLeagueInfoView.Layout();
-        var capParent = Ui.Box("Cap League", cap).Fill();
+        var capParent = Ui.Box("Cap League", CapLeagueInfoView.Layout()).Fill();
+        var standing = Ui.Box("Standing", leagueList, capParent);
+        standing
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -24f),
+                new Vector2(LeagueInfoView.Width, 2 * LeagueInfoView.Height + KitTheme.Step)
+            );
 
         var tooltip = PvpAwardTooltip.Layout();
         tooltip
             .Rect()
             .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
                 new Vector2(0.5f, 1f),
-                new Vector2(0f, -560f),
-                new Vector2(-64f, 110f)
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -480f),
+                new Vector2(LeagueInfoView.Width, 104f)
             );
-        var standing = Ui.Box("Standing", leagueList, capParent, tooltip)
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(RightWidth - 32f, 680f));
 
         var (weekBlock, weekTimer, _) = Timer("Week Timer", PvpScreenKeys.WeekEnds);
         var (seasonBlock, seasonTimer, seasonCaption) = Timer("Season Timer", PvpKeys.SeasonEnd);
-        var timers = Ui.Row(KitTheme.Space(4), weekBlock, seasonBlock);
+        var timers = Ui.Row(KitTheme.Space(2), weekBlock, seasonBlock);
         timers.Component.ChildAlignment = TextAnchor.MiddleCenter;
         timers.Object.Name = "Timers";
-
-        var (winsNode, wins) = Stat("Wins", PvpScreenKeys.Wins.ToString());
-        var (rateNode, rate) = Stat("Win Rate", PvpScreenKeys.WinRate.ToString());
-        var record = Ui.Row(KitTheme.Space(4), winsNode, rateNode);
-        record.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        record.Object.Name = "Record";
-        var upper = Ui.Column(KitTheme.Space(1), timers, record)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(RightWidth - 64f, 120f));
-        upper.Component.ChildForceExpandHeight = false;
+        timers
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 252f),
+                new Vector2(RightWidth - 48f, 48f)
+            );
 
         var infoButton = Kit.IconButton(Icons.Info, 80f);
         infoButton.Object.Name = "Info";
@@ -208,8 +211,16 @@ public sealed partial class PvpMainScreen
         ranking.Object.Name = "Ranking";
         var shop = Kit.PlainButton(PvpScreenKeys.Shop.ToString(), 220f);
         shop.Object.Name = "Shop";
-        var pages = Ui.Row(KitTheme.Space(2), infoButton, rewards, ranking, shop)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(RightWidth - 64f, 88f));
+        var pages = Ui.Row(KitTheme.Space(2), infoButton, rewards, ranking, shop);
+        pages
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 148f),
+                new Vector2(RightWidth - 48f, 88f)
+            );
         pages.Component.ChildAlignment = TextAnchor.MiddleCenter;
 
         var costRow = Ui.Row(KitTheme.Space(1));
@@ -223,12 +234,20 @@ public sealed partial class PvpMainScreen
         var fight = Kit.MainButton(PvpScreenKeys.Fight.ToString(), 340f);
         fight.Object.Name = "Fight";
         fight.Preferred(340f, 104f);
-        var fightRow = Ui.Row(KitTheme.Space(3), free, costRow, fight)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(RightWidth - 64f, 104f));
+        var fightRow = Ui.Row(KitTheme.Space(3), free, costRow, fight);
+        fightRow
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 28f),
+                new Vector2(RightWidth - 48f, 104f)
+            );
         fightRow.Component.ChildAlignment = TextAnchor.MiddleRight;
 
-        var node = Kit.Panel(standing, upper, pages, fightRow)
-            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -30f), new Vector2(RightWidth, PanelHeight));
+        var node = Kit.Panel(standing, tooltip, timers, pages, fightRow)
+            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -40f), new Vector2(RightWidth, PanelHeight));
         node.Rect().Pivot = new Vector2(1f, 0.5f);
         node.Object.Name = "League Panel";
         return (
@@ -238,14 +257,14 @@ public sealed partial class PvpMainScreen
                 screen._leaguesList = new UISimpleList<LeagueInfoView, StageData>(firstLeague, null);
                 screen._leagueListParent = leagueList.Object;
                 screen._capLeagueParent = capParent.Object;
-                screen._capLeagueInfoView = cap.Object.GetComponent<CapLeagueInfoView>()!;
+                screen._capLeagueInfoView = capParent.Object.GetComponentInChildren<CapLeagueInfoView>(
+                    includeInactive: true
+                )!;
                 screen._awardTooltip = tooltip.Object.GetComponent<PvpAwardTooltip>()!;
                 screen._scrollRectMask = rectMask;
                 screen._timerWeek = weekTimer;
                 screen._timerSeason = seasonTimer;
                 screen._txtTimerSeason = seasonCaption;
-                screen._txtWinCount = wins;
-                screen._txtWinRate = rate;
                 screen._infoButton = infoButton.Component;
                 screen._rewardsButton = rewards.Component;
                 screen._rankingButton = ranking.Component;
@@ -276,22 +295,22 @@ public sealed partial class PvpMainScreen
             bold: false
         );
         captionText.Text = caption;
-        captionNode.Preferred(220f, 40f);
+        captionNode.Preferred(200f, 40f);
         var countdown = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Countdown");
-        countdown.Preferred(160f, 40f);
+        countdown.Preferred(180f, 40f);
         var timer = countdown.Object.AddComponent<UIDisplayTimer>();
         timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
-        var row = Ui.Row(KitTheme.Space(1), captionNode, countdown).Preferred(380f, 44f);
+        var row = Ui.Row(KitTheme.Space(1), captionNode, countdown).Preferred(388f, 44f);
         row.Object.Name = name;
         return (row, timer, captionText);
     }
 
     private static (Node Node, LocText Value) Stat(string name, string caption)
     {
-        var captionNode = Kit.Caption(caption, TextAlign.Right).Preferred(180f, 44f);
+        var captionNode = Kit.Caption(caption, TextAlign.Right).Preferred(140f, 44f);
         var (valueNode, value) = Label("Value", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
-        valueNode.Preferred(160f, 44f);
-        var row = Ui.Row(KitTheme.Space(1), captionNode, valueNode).Preferred(360f, 48f);
+        valueNode.Preferred(120f, 44f);
+        var row = Ui.Row(KitTheme.Space(1), captionNode, valueNode).Preferred(268f, 48f);
         row.Object.Name = name;
         return (row, value);
     }

@@ -60,8 +60,7 @@ public sealed partial class PvpRewardsLeague
         entryRow.Object.Name = "Entry Rewards";
         entryRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         entryRow.Preferred(360f, 100f);
-        var firstEntry = InventoryItemView.Template.Instantiate<InventoryItemView>(entryRow.Object);
-        firstEntry.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        var firstEntry = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(entryRow.Object);
         var head = Ui.Row(KitTheme.Space(3), emblem, nameNode, entryCaption, entryRow).Preferred(-1f, 130f);
         head.Component.ChildAlignment = TextAnchor.MiddleLeft;
 
@@ -130,14 +129,12 @@ public sealed partial class PvpRewardsDivision
         weekRow.Object.Name = "Week Rewards";
         weekRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         weekRow.Pin(new Vector2(0f, 0.5f), new Vector2(800f, 0f), new Vector2(400f, 100f));
-        var firstWeek = InventoryItemView.Template.Instantiate<InventoryItemView>(weekRow.Object);
-        firstWeek.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        var firstWeek = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(weekRow.Object);
         var seasonRow = Ui.Row(KitTheme.Space(1));
         seasonRow.Object.Name = "Season Rewards";
         seasonRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         seasonRow.Fill();
-        var firstSeason = InventoryItemView.Template.Instantiate<InventoryItemView>(seasonRow.Object);
-        firstSeason.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        var firstSeason = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(seasonRow.Object);
         var season = Ui.Box("Season", seasonRow)
             .Pin(new Vector2(0f, 0.5f), new Vector2(1260f, 0f), new Vector2(400f, 100f));
         return Ui.Box("Division Line", ground, current, ring, icon, star, ratingNode, weekRow, season)

@@ -14,7 +14,7 @@ namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class LeaderBoardTabView
 {
-    public const float Width = 520f;
+    public const float Width = 640f;
     public const float Height = 120f;
 
     public static Template Template { get; } = new(nameof(LeaderBoardTabView), Layout);
@@ -35,7 +35,7 @@ public sealed partial class LeaderBoardTabView
             TextAlign.Left,
             bold: false
         );
-        descNode.Pin(new Vector2(0f, 1f), new Vector2(120f, -58f), new Vector2(260f, 52f));
+        descNode.Pin(new Vector2(0f, 1f), new Vector2(120f, -58f), new Vector2(340f, 56f));
         descNode.Component.Wrap = true;
         var countdown = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Right, "Countdown")
             .Pin(new Vector2(1f, 0f), new Vector2(-20f, 14f), new Vector2(150f, 32f));

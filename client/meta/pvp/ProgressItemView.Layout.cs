@@ -90,11 +90,11 @@ public partial class ProgressItemView
         var starsBg = Kit.Framed(KitFrame.Badge, KitTheme.PanelTop).Fill();
         starsBg.Object.Name = "Stars Ground";
         starsBg.Component.RaycastTarget = false;
-        var star = Pin("Star", Kit.Art.Icon(Icons.Star), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(24f));
+        var star = Pin("Star", Kit.Art.Icon(Icons.Star), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(22f));
         var (countNode, count) = Label("Count", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left);
         countNode
             .Rect()
-            .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(-42f, 0f));
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(-34f, 0f));
         var stars = Ui.Box("Stars", starsBg, star, countNode);
         stars
             .Rect()

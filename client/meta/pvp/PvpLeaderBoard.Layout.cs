@@ -22,8 +22,10 @@ public sealed partial class PvpLeaderBoard
     /// </summary>
     public static Node Layout()
     {
-        var firstRow = PvpPlayerRankItemView.Layout();
-        var list = Kit.ScrollList(firstRow).Fill();
+        var list = Kit.ScrollList().Fill();
+        var firstRow = PvpPlayerRankItemView.Template.Instantiate<PvpPlayerRankItemView>(
+            list.Object.FindChild("Viewport")!.FindChild("Content")
+        );
         list.Object.Name = "Players";
         var bottom = Ui.Box("Bottom Panel", list);
         bottom.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(0f, -160f));
@@ -100,10 +102,7 @@ public sealed partial class PvpLeaderBoard
             .Fill()
             .With<PvpLeaderBoard>(view =>
             {
-                view._players = new UISimpleList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto>(
-                    firstRow.Object.GetComponent<PvpPlayerRankItemView>()!,
-                    null
-                );
+                view._players = new UISimpleList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto>(firstRow, null);
                 view._helperAction = helper.Object.GetComponent<GotoActionHelperView>();
                 view._player = player.Object.GetComponent<PvpPlayerRankItemView>();
                 view._playerPanel = playerPanel.Object;
@@ -120,6 +119,8 @@ public sealed partial class PvpLeaderBoard
 public sealed partial class PvpPlayerRankItemView
 {
     public const float Height = 116f;
+
+    public static Template Template { get; } = new(nameof(PvpPlayerRankItemView), Layout);
 
     /// <summary>
     /// A row: the place (a medal for the first three), the avatar, the name with the warden's id, the rating beside

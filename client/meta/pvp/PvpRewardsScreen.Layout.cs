@@ -23,25 +23,25 @@ public sealed partial class PvpRewardsScreen
     // A dialog holding the scrolling list of leagues, the highest first.
     private static Node Layout(out Action<PvpRewardsScreen> wire)
     {
-        var first = PvpRewardsLeague.Layout();
-        var list = Kit.ScrollList(first);
+        var list = Kit.ScrollList();
+        var first = PvpRewardsLeague.Template.Instantiate<PvpRewardsLeague>(
+            list.Object.FindChild("Viewport")!.FindChild("Content")
+        );
         list.Object.Name = "Leagues";
         list.Preferred(-1f, 780f);
         var box = Kit.Dialog(PvpScreenKeys.Rewards.ToString(), list);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, 940f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
-        wire = screen =>
-            screen._leaguesList = new UISimpleList<PvpRewardsLeague, LeagueDefinition>(
-                first.Object.GetComponent<PvpRewardsLeague>()!,
-                null
-            );
+        wire = screen => screen._leaguesList = new UISimpleList<PvpRewardsLeague, LeagueDefinition>(first, null);
         return box;
     }
 }
 
 public sealed partial class PvpRewardsLeague
 {
+    public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsLeague), Layout);
+
     /// <summary>
     /// A league's block: its emblem, name and entry reward on one line, the column captions, its lines, and the
     /// separator to the next league.
@@ -73,8 +73,7 @@ public sealed partial class PvpRewardsLeague
         var lines = Ui.Column(KitTheme.Space(1));
         lines.Object.Name = "Divisions";
         lines.Component.ChildForceExpandHeight = false;
-        var firstLine = PvpRewardsDivision.Layout();
-        lines.Add(firstLine);
+        var firstLine = PvpRewardsDivision.Template.Instantiate<PvpRewardsDivision>(lines.Object);
         var separator = Ui.Image(KitTheme.GoldDark).Preferred(-1f, 4f);
         separator.Object.Name = "Separator";
         var block = Ui.Column(KitTheme.Space(1), head, captions, lines, separator);
@@ -85,10 +84,7 @@ public sealed partial class PvpRewardsLeague
             view._leagueImage = emblem.Component;
             view._leagueNameText = name;
             view._entryRewardsList = new UISimpleList<InventoryItemView, InventoryItemStack>(firstEntry, null);
-            view._divisionsList = new UISimpleList<PvpRewardsDivision, PvpRewardsDivision.Dto>(
-                firstLine.Object.GetComponent<PvpRewardsDivision>()!,
-                null
-            );
+            view._divisionsList = new UISimpleList<PvpRewardsDivision, PvpRewardsDivision.Dto>(firstLine, null);
             view._txtSeasonRewards = captions.Object;
             view._separator = separator.Object;
         });
@@ -98,6 +94,8 @@ public sealed partial class PvpRewardsLeague
 public sealed partial class PvpRewardsDivision
 {
     public const float Height = 112f;
+
+    public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsDivision), Layout);
 
     /// <summary>
     /// A line: the emblem in its ring and the threshold beside its star, the week's reward, and for a season rank

@@ -26,7 +26,13 @@ public sealed class LeagueViewsTests : IDisposable
 
     private LeagueDefinition Seal => Regime.Leagues.Single(league => league.HasSeason);
 
-    private LeaguesProgress Progress(StageProgressType type, int rating, int played = 0, uint wins = 0, int league = 0) =>
+    private LeaguesProgress Progress(
+        StageProgressType type,
+        int rating,
+        int played = 0,
+        uint wins = 0,
+        int league = 0
+    ) =>
         new()
         {
             Regime = Regime,
@@ -70,7 +76,12 @@ public sealed class LeagueViewsTests : IDisposable
         float marker
     )
     {
-        var stage = new StageData { Type = StageProgressType.Scoring, RatingMin = min, RatingMax = max };
+        var stage = new StageData
+        {
+            Type = StageProgressType.Scoring,
+            RatingMin = min,
+            RatingMax = max,
+        };
 
         var (shownBar, shownMarker) = LeagueInfoView.RatingFill(stage, k, Progress(StageProgressType.Scoring, rating));
 
@@ -126,7 +137,9 @@ public sealed class LeagueViewsTests : IDisposable
         var inSeal = Progress(StageProgressType.Scoring, 2500, league: Regime.Leagues.IndexOf(Seal));
 
         Assert.Equal(cooldown, PvpViewExtensions.SeasonIsInCooldown(timers, inSeal, host));
-        Assert.False(PvpViewExtensions.SeasonIsInCooldown(timers, Progress(StageProgressType.Scoring, 1500, league: 1), host));
+        Assert.False(
+            PvpViewExtensions.SeasonIsInCooldown(timers, Progress(StageProgressType.Scoring, 1500, league: 1), host)
+        );
     }
 
     [Theory]
@@ -136,7 +149,12 @@ public sealed class LeagueViewsTests : IDisposable
     {
         var table = new PvpLeaderBoardData
         {
-            PercentageByRating = new Dictionary<int, ulong> { [10] = 3000, [50] = 2000, [100] = 0 },
+            PercentageByRating = new Dictionary<int, ulong>
+            {
+                [10] = 3000,
+                [50] = 2000,
+                [100] = 0,
+            },
             PlayerSnapshot = new Shared.Definitions.Core.PvpPlayerRatingSnapshotData
             {
                 Rating = rating,
@@ -192,7 +210,17 @@ public sealed class LeagueViewsTests : IDisposable
         };
 
         var lines = PvpRewardsLeague.Lines(Seal, progress, table);
-        var tooFew = PvpRewardsLeague.Lines(Seal, progress, new PvpLeaderBoardData { PercentageByRating = table.PercentageByRating, LeaderSnapshots = leaders[..3], PlayerSnapshot = table.PlayerSnapshot, PlayerPlace = 5 });
+        var tooFew = PvpRewardsLeague.Lines(
+            Seal,
+            progress,
+            new PvpLeaderBoardData
+            {
+                PercentageByRating = table.PercentageByRating,
+                LeaderSnapshots = leaders[..3],
+                PlayerSnapshot = table.PlayerSnapshot,
+                PlayerPlace = 5,
+            }
+        );
 
         Assert.Equal(["Top 1", "Top 10", "Top 50%", "Top 100%"], lines.Select(l => l.RatingLoc.ToString()));
         Assert.Equal([false, true, false, false], lines.Select(l => l.IsCurrent));

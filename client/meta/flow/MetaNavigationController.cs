@@ -253,7 +253,7 @@ public sealed class MetaNavigationController(
             Log.LogError("MetaNavigationController There is no information about available dungeons");
             await systemDialog.ShowAsync(
                 GlobalKeys.NotAvailable,
-                DungeonsKeys.NoDungeonsAvailable,
+                DungeonsKeys.NotAvailableDesc,
                 GlobalKeys.Ok,
                 withCloseButton: true
             );

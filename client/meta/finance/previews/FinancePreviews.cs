@@ -245,14 +245,12 @@ internal static class FinancePreview
         );
         var ads = new PreviewAds(adsShown);
         stage.Container.BindInstance<IAdsGameController>(ads);
+        var notices = new QuietNotices();
+        var noticeLock = new NotificationController();
+        stage.Container.BindInstance<INotificationsQueue>(notices);
+        stage.Container.BindInstance<INotificationController>(noticeLock);
         stage.Container.BindInstance<IFinanceController>(
-            new FinanceController(
-                new QuietNotices(),
-                new NotificationController(),
-                Contexts.sharedInstance.global,
-                stage.Manager,
-                ads
-            )
+            new FinanceController(notices, noticeLock, Contexts.sharedInstance.global, stage.Manager, ads)
         );
         return profile;
     }

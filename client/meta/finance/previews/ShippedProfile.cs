@@ -46,7 +46,11 @@ public sealed class ShippedProfile : LogicGameApplication
                 () => database,
                 () => app.Host,
                 new ClosedProfileValues(),
-                [(typeof(IGameDatabaseProvider), new DatabaseProvider(database)), .. services]
+                [
+                    (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+                    (typeof(IIdMapperService), new PreviewAccounts(profileId)),
+                    .. services,
+                ]
             )
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();

@@ -71,7 +71,18 @@ public sealed class UIScreenLoader(SceneManager scenes, AssetStore? content = nu
         }
         _loadedScreens[view.GetType()] = new UIScreenInstance(view, sceneLoader, mainLayer, layers);
         UpdateScreenPositions();
-        InjectScene(scene);
+        try
+        {
+            InjectScene(scene);
+        }
+        catch
+        {
+            // A screen that could not be wired is not kept: the next opening loads it again instead of handing out
+            // a screen without its services.
+            _loadedScreens.Remove(view.GetType());
+            await sceneLoader.UnloadAsync(null);
+            throw;
+        }
     }
 
     public Task Unload(Type screenType)

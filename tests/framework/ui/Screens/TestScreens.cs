@@ -143,3 +143,19 @@ public sealed class HudOverlay : UIScreen
 {
     public override ScreenStyle Style => ScreenStyle.Default;
 }
+
+/// <summary>A service that a screen is wired with.</summary>
+public interface IScreenService;
+
+public sealed class ScreenService : IScreenService;
+
+/// <summary>A screen that needs a service from its container.</summary>
+public sealed class WiredScreen : UIScreen
+{
+    [global::Pellar.Injection.Inject]
+    private IScreenService _service = null!;
+
+    public IScreenService Service => _service;
+
+    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
+}

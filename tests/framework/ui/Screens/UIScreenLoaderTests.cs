@@ -57,6 +57,21 @@ public sealed class UIScreenLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_that_cannot_be_wired_is_not_kept_and_loads_wired_once_its_service_is_there()
+    {
+        _stage.Define<WiredScreen>();
+
+        Assert.ThrowsAny<Exception>(() => _stage.Await(_stage.Loader.GetOrLoadScreenView(typeof(WiredScreen))));
+        Assert.Null(_stage.Loader.GetOrDefault(typeof(WiredScreen)));
+        Assert.DoesNotContain(_stage.Host.Scenes.LoadedScenes, s => s.Name == nameof(WiredScreen));
+
+        var service = new ScreenService();
+        _stage.Container.BindInstance<IScreenService>(service);
+        var instance = _stage.Await(_stage.Loader.GetOrLoadScreenView(typeof(WiredScreen)))!;
+        Assert.Same(service, ((WiredScreen)instance.Screen).Service);
+    }
+
+    [Fact]
     public void Two_requests_at_once_load_the_scene_once_and_an_unloaded_class_loads_anew()
     {
         _stage.Define<HomeScreen>();

@@ -25,6 +25,9 @@ internal sealed class EquipmentWorld : IDisposable
     public EquipmentWorld()
     {
         World = new FinanceFixture();
+        // Tiles frame their items by rarity, as the game's presentation settings say.
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
         foreach (var scene in new[] { HeroEquipScreen.Scene(), EquipmentUpgradeScreen.Scene() })
             World.Headless.Scenes.Define(scene);
         World.Stage.Container.BindInstance<ISystemDialog>(Dialogs);

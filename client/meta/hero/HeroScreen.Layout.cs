@@ -27,19 +27,24 @@ public sealed partial class HeroScreen
 {
     private const float CardScale = 0.5f;
     private const float SideWidth = 820f;
+    private const float TabScale = 0.8f;
+    private const float TabStripWidth = 6 * HeroSubTabView.Width + 5 * KitTheme.Step;
+
+    /// <summary>Where the figure stands across the page on the details tab, from the page's centre.</summary>
+    public const float CharacterX = -330f;
 
     /// <summary>Names the texts of the page's own parts.</summary>
     public static class Texts
     {
-        public static readonly LocKey Title = new("ui.hero.title", "Hero");
-        public static readonly LocKey LevelUp = new("ui.hero.levelup", "Level up");
-        public static readonly LocKey StarUp = new("ui.hero.starup", "Add star");
-        public static readonly LocKey RaiseUlt = new("ui.hero.raiseult", "Raise ult");
-        public static readonly LocKey MoreStats = new("ui.hero.morestats", "All stats");
-        public static readonly LocKey Max = new("ui.hero.max", "Max level");
-        public static readonly LocKey Skills = new("ui.hero.skills", "Skills");
-        public static readonly LocKey Passives = new("ui.hero.passives", "Passives");
-        public static readonly LocKey UltLevels = new("ui.hero.ultlevels", "Levels to raise");
+        public static LocKey Title = new("ui.hero.title", "Hero");
+        public static LocKey LevelUp = new("ui.hero.levelup", "Level up");
+        public static LocKey StarUp = new("ui.hero.starup", "Add star");
+        public static LocKey RaiseUlt = new("ui.hero.raiseult", "Raise ult");
+        public static LocKey MoreStats = new("ui.hero.morestats", "All stats");
+        public static LocKey Max = new("ui.hero.max", "Max level");
+        public static LocKey Skills = new("ui.hero.skills", "Skills");
+        public static LocKey Passives = new("ui.hero.passives", "Passives");
+        public static LocKey UltLevels = new("ui.hero.ultlevels", "Levels to raise");
     }
 
     public static SceneDefinition Scene()
@@ -79,10 +84,19 @@ public sealed partial class HeroScreen
         var stripContent = strip.Component.Content!.SceneObject;
         var firstSelector = CharacterMetaSmallSelector.Template.Instantiate<CharacterMetaSmallSelector>(stripContent);
 
+        // Six tabs of the kit's width would run past the screen, so the strip is drawn at four fifths.
         var tabs = Ui.Row(KitTheme.Space(1));
         tabs.Object.Name = "Tabs";
-        tabs.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        tabs.Pin(new Vector2(0f, 1f), new Vector2(230f + 760f, -KitTheme.TopBarHeight - 52f), new Vector2(1520f, 80f));
+        tabs.Component.ChildAlignment = TextAnchor.MiddleRight;
+        tabs.Rect()
+            .Set(
+                Vector2.One,
+                Vector2.One,
+                Vector2.One,
+                new Vector2(-KitTheme.Space(5), -KitTheme.TopBarHeight - 16f),
+                new Vector2(TabStripWidth, HeroSubTabView.Height)
+            );
+        tabs.Object.Transform.LocalScale = new Vector3(TabScale, TabScale, 1f);
         var firstTab = HeroSubTabView.Template.Instantiate<HeroSubTabView>(tabs.Object);
 
         var (hero, heroParts) = HeroColumn();
@@ -90,12 +104,12 @@ public sealed partial class HeroScreen
         var (ultimate, ultParts) = UltimatePanel();
         var eye = Kit.IconButton(Icons.Info, 72f);
         eye.Object.Name = "Eye";
-        eye.Pin(new Vector2(0f, 0f), new Vector2(230f + 40f, 56f), new Vector2(72f));
+        eye.Pin(new Vector2(0f, 0f), new Vector2(230f, KitTheme.Space(4) + 36f), new Vector2(72f));
         var labyrinth = Pin(
                 "Labyrinth",
                 Kit.Art.Icon(Icons.Lock),
                 new Vector2(0f, 1f),
-                new Vector2(230f + 40f, -170f),
+                new Vector2(230f, -170f),
                 new(48f)
             )
             .Active(false);
@@ -138,31 +152,40 @@ public sealed partial class HeroScreen
         glow.Object.Name = "Stand";
         glow.Component.RaycastTarget = false;
         glow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 90f));
-        var portrait = Pin("Portrait", null, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(620f));
+        var portrait = Pin("Portrait", null, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(540f));
         var figure = Ui.Box("Figure").Fill().With<MetaCharacterRootView>(out var characterRoot);
         var holder = Ui.Box("Character", glow, portrait, figure);
         holder
             .Rect()
             .Set(
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
                 new Vector2(0.5f),
-                new Vector2(600f, 90f),
-                new(640f, 700f)
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(CharacterX, 70f),
+                new(600f, 600f)
             );
         var flash = Ui.Box("Upgrade Flash").Fill().With<HeroUpgradeVfxAnimator>(out var vfx);
         holder.Add(flash);
 
-        var definition = CharacterMetaSmallView.DefinitionParts(withPortrait: false);
-        definition.Root.Pin(
-            new Vector2(0f, 1f),
-            new Vector2(600f, -KitTheme.TopBarHeight - 90f),
-            new Vector2(560f, 80f)
-        );
+        var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.Text, TextAlign.Center);
+        nameNode.Preferred(560f, 60f);
+        var (roleNode, role) = Label("Role", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center, bold: false);
+        roleNode.Preferred(560f, 36f);
+        var heading = Kit.Stack(0, nameNode, roleNode);
+        heading.Object.Name = "Heading";
+        heading
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(CharacterX, -KitTheme.TopBarHeight - KitTheme.Space(3)),
+                new Vector2(560f, 96f)
+            );
         var (levelNode, level) = Label("Level", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Preferred(520f, 44f);
         var (bar, levelBar, _) = HeroBars.Bar("Level Bar", KitTheme.Gold, new Vector2(520f, KitTheme.BarHeight));
-        var (starsRow, stars) = Stars(44f);
+        var (starsRow, stars) = Stars(40f);
         starsRow.Preferred(520f, 52f);
         var upgrade = Kit.MainButton(Texts.LevelUp.ToString(), 360f);
         upgrade.Object.Name = "Level Up";
@@ -173,8 +196,15 @@ public sealed partial class HeroScreen
         var foot = Kit.Stack(1, levelNode, bar, starsRow, upgrade, starUp, max);
         foot.Object.Name = "Level";
         foot.Component.ChildAlignment = TextAnchor.UpperCenter;
-        foot.Pin(new Vector2(0f, 0f), new Vector2(600f, 200f), new Vector2(560f, 320f));
-        var node = Ui.Box("Hero", holder, definition.Root, foot).Fill();
+        foot.Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(CharacterX, KitTheme.Space(4)),
+                new Vector2(560f, 300f)
+            );
+        var node = Ui.Box("Hero", holder, heading, foot).Fill();
         return (
             node,
             screen =>
@@ -185,7 +215,8 @@ public sealed partial class HeroScreen
                 screen._upgradeVfx = vfx;
                 vfx.Wire(null, flash.Object);
                 characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.TwoTaps);
-                screen._definitionView = definition.View;
+                screen._txtName = name;
+                screen._txtRole = role;
                 screen._txtLevel = level;
                 screen._levelBar = levelBar;
                 screen._stars = stars;
@@ -219,9 +250,9 @@ public sealed partial class HeroScreen
         Scale(skillRow, CardScale);
 
         var passivesCaption = Kit.Caption(Texts.Passives.ToString()).Preferred(height: 32f);
-        var (single, singleFirst) = PassiveRow("Single Row");
-        var (firstRow, firstRowFirst) = PassiveRow("First Row");
-        var (secondRow, secondRowFirst) = PassiveRow("Second Row");
+        var (single, singleFirst, singleLine) = PassiveRow("Single Row");
+        var (firstRow, firstRowFirst, firstLine) = PassiveRow("First Row");
+        var (secondRow, secondRowFirst, secondLine) = PassiveRow("Second Row");
         var passives = Kit.Stack(1, passivesCaption, single, firstRow, secondRow);
         passives.Object.Name = "Passives";
 
@@ -238,9 +269,9 @@ public sealed partial class HeroScreen
                 screen._btMoreStats = more.Component;
                 screen._skillList = new UISimpleList<CharacterSkillView, CharacterSkillView.Dto>(firstSkill, null);
                 screen._passivesRoot = passives.Object;
-                screen._singleRow = single.Object.GetComponentInChildren<HorizontalLayoutGroup>()!;
-                screen._firstRow = firstRow.Object.GetComponentInChildren<HorizontalLayoutGroup>()!;
-                screen._secondRow = secondRow.Object.GetComponentInChildren<HorizontalLayoutGroup>()!;
+                screen._singleRow = singleLine;
+                screen._firstRow = firstLine;
+                screen._secondRow = secondLine;
                 screen._singleRowList = new UISimpleList<SkillCardPassiveView, SkillCardPassiveView.Dto>(
                     singleFirst,
                     null
@@ -257,7 +288,7 @@ public sealed partial class HeroScreen
         );
     }
 
-    private static (Node Node, SkillCardPassiveView First) PassiveRow(string name)
+    private static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(string name)
     {
         var row = Ui.Row(KitTheme.Space(2));
         row.Object.Name = name + " Cards";
@@ -265,7 +296,7 @@ public sealed partial class HeroScreen
         var first = SkillCardPassiveView.Template.Instantiate<SkillCardPassiveView>(row.Object);
         Scale(row, CardScale * 0.8f);
         var box = Ui.Box(name, row).Preferred(height: SkillCardPassiveView.Height * CardScale * 0.8f);
-        return (box, first);
+        return (box, first, row.Component);
     }
 
     // A row drawn smaller than it lays out: it hangs from its parent's top left at the given scale.
@@ -300,7 +331,7 @@ public sealed partial class HeroScreen
             );
         card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
-        var levelsCaption = Kit.Caption(Texts.UltLevels.ToString()).Preferred(height: 32f);
+        var levelsCaption = Kit.Caption(Texts.UltLevels.ToString()).Preferred(460f, 32f);
         var levels = Ui.Column(KitTheme.Space(1));
         levels.Object.Name = "Ult Levels";
         var firstLevel = CharacterSkillUltLevelView.Template.Instantiate<CharacterSkillUltLevelView>(levels.Object);
@@ -317,7 +348,7 @@ public sealed partial class HeroScreen
         levels.Object.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var upper = Ui.Row(KitTheme.Space(3), cardBox, Kit.Stack(1, levelsCaption, levelsBox));
         upper.Component.ChildAlignment = TextAnchor.UpperLeft;
-        upper.Preferred(height: SkillCardView.Height * 0.8f);
+        upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * 0.7f + 56f);
 
         var (ultStarsRow, ultStars) = Stars(40f);
         ultStarsRow.Preferred(height: 48f);

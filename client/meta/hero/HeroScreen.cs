@@ -141,13 +141,15 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     [FromLayout]
     private Image _portrait = null!;
 
-    private CharacterDefinitionView? _definitionView;
+    private CharacterDefinitionView? _definitionView = null;
+
+    private LocText? _txtName;
 
     [FromLayout]
     private LocText _txtLevel = null!;
 
     private LocText? _txtDescription = null;
-    private LocText? _txtRole = null;
+    private LocText? _txtRole;
     private Image? _imRole = null;
 
     [FromLayout]
@@ -625,6 +627,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                     .Select(card => new CharacterSkillView.Dto(card, definition, false))
             );
         _definitionView?.SetData(definition, 0);
+        _txtName?.Text = definition.LocName;
         _txtDescription?.Text = definition.LocTitle;
         _txtRole?.Text = definition.Role?.LocName;
         ItemSprites.Set(_imRole, definition.Role?.Image);
@@ -646,7 +649,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private void MoveCharacter(float x)
     {
         var rect = _characterHolder.GetComponent<RectTransform>();
-        rect?.TweenAnchoredPositionX(x, 0.2f).Forget(nameof(MoveCharacter));
+        rect?.TweenAnchoredPositionX(CharacterX + x, 0.2f).Forget(nameof(MoveCharacter));
     }
 
     private async Task UpdateLevelProgressBar(
@@ -798,9 +801,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             .ToList();
         var n = passives.Count;
         _passivesRoot.SetActive(n > 0);
-        _singleRow.SceneObject.SetActive(n <= MaxPassivesCount);
-        _firstRow.SceneObject.SetActive(n > MaxPassivesCount);
-        _secondRow.SceneObject.SetActive(n > MaxPassivesCount);
+        RowObject(_singleRow).SetActive(n <= MaxPassivesCount);
+        RowObject(_firstRow).SetActive(n > MaxPassivesCount);
+        RowObject(_secondRow).SetActive(n > MaxPassivesCount);
         _singleRowList.SetData(passives);
         var first = n <= MaxPassivesCount ? n : (n + 1) / 2;
         _firstRowList.SetData(passives.Take(first));
@@ -812,9 +815,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         }
     }
 
-    /// <summary>The passives' row layout as counts: one row, or the first and the second row.</summary>
-    public static (int Single, int First, int Second, float Padding) PassiveRows(int n, float padding) =>
-        n <= MaxPassivesCount ? (n, n, 0, 0f) : (n, (n + 1) / 2, n / 2, n % 2 == 1 ? padding : -padding);
+    // A row is drawn scaled inside a holder that keeps its place in the column; the holder shows and hides.
+    private static SceneObject RowObject(HorizontalLayoutGroup row) => row.SceneObject.Parent ?? row.SceneObject;
 
     private void UpdateUltimateTab(CharacterMetaData hero)
     {

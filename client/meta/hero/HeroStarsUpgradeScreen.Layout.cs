@@ -21,9 +21,9 @@ public sealed partial class HeroStarsUpgradeScreen
     /// <summary>Names the texts of the screen's own parts.</summary>
     public static class Texts
     {
-        public static readonly LocKey Title = new("ui.hero.stars.title", "Add a star");
-        public static readonly LocKey LevelLimit = new("ui.hero.stars.levellimit", "Level limit");
-        public static readonly LocKey Upgrade = new("ui.hero.stars.upgrade", "Add star");
+        public static LocKey Title = new("ui.hero.stars.title", "Add a star");
+        public static LocKey LevelLimit = new("ui.hero.stars.levellimit", "Level limit");
+        public static LocKey Upgrade = new("ui.hero.stars.upgrade", "Add star");
     }
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<HeroStarsUpgradeScreen>(Layout);
@@ -47,12 +47,12 @@ public sealed partial class HeroStarsUpgradeScreen
         var limits = Ui.Row(KitTheme.Space(3), nowNode.Preferred(200f, 48f), arrow2, laterNode.Preferred(200f, 48f));
         limits.Component.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var cp = CharacterStatView.DeltaTemplate.Instantiate<CharacterStatView>(null);
+        var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
         var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
         var stats = Ui.Column(KitTheme.Space(1));
         stats.Object.Name = "Stats";
-        var firstStat = CharacterStatView.DeltaTemplate.Instantiate<CharacterStatView>(stats.Object);
-        var statBlock = Kit.Stack(1, cpNode, stats);
+        var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(stats.Object);
+        var statBlock = Ui.Column(KitTheme.Space(1), cpNode, stats);
 
         var tiles = Ui.Row(KitTheme.Space(2));
         tiles.Object.Name = "Cost Items";
@@ -70,7 +70,7 @@ public sealed partial class HeroStarsUpgradeScreen
         var body = Kit.Stack(3, starsLine, limitCaption, limits, statBlock, tiles);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(Texts.Title.ToString(), body, upgrade);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 880f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 820f));
         price.Pin(new Vector2(0.5f, 0f), new Vector2(-300f, KitTheme.Space(4) + 44f), new Vector2(220f, 64f));
         box.Add(price);
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];

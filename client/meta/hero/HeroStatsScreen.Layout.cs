@@ -16,9 +16,9 @@ public sealed partial class HeroStatsScreen
     /// <summary>Names the texts of the pop-up's own parts.</summary>
     public static class Texts
     {
-        public static readonly LocKey Title = new("ui.hero.stats.title", "Stats");
-        public static readonly LocKey Basic = new("ui.hero.stats.basic", "Basic");
-        public static readonly LocKey Advanced = new("ui.hero.stats.advanced", "Advanced");
+        public static LocKey Title = new("ui.hero.stats.title", "Stats");
+        public static LocKey Basic = new("ui.hero.stats.basic", "Basic");
+        public static LocKey Advanced = new("ui.hero.stats.advanced", "Advanced");
     }
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<HeroStatsScreen>(Layout);
@@ -52,7 +52,7 @@ public sealed partial class HeroStatsScreen
         var rows = Ui.Column(KitTheme.Space(1));
         rows.Object.Name = name + " Stats";
         var first = CharacterStatView.Template.Instantiate<CharacterStatView>(rows.Object);
-        var block = Kit.Stack(1, heading, cpNode, rows);
+        var block = Ui.Column(KitTheme.Space(1), heading, cpNode, rows);
         block.Object.Name = name;
         return (block, cp, first);
     }

@@ -21,10 +21,10 @@ public sealed partial class HeroUpgradeScreen
     /// <summary>Names the texts of the screen's own parts.</summary>
     public static class Texts
     {
-        public static readonly LocKey Title = new("ui.hero.upgrade.title", "Level up");
-        public static readonly LocKey Items = new("ui.hero.upgrade.items", "Experience items");
-        public static readonly LocKey Auto = new("ui.hero.upgrade.auto", "Auto");
-        public static readonly LocKey Upgrade = new("ui.hero.upgrade.upgrade", "Upgrade");
+        public static LocKey Title = new("ui.hero.upgrade.title", "Level up");
+        public static LocKey Items = new("ui.hero.upgrade.items", "Experience items");
+        public static LocKey Auto = new("ui.hero.upgrade.auto", "Auto");
+        public static LocKey Upgrade = new("ui.hero.upgrade.upgrade", "Upgrade");
     }
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<HeroUpgradeScreen>(Layout);
@@ -48,12 +48,12 @@ public sealed partial class HeroUpgradeScreen
         var (expNode, exp) = Label("Experience", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         expNode.Preferred(1000f, 40f);
 
-        var cp = CharacterStatView.DeltaTemplate.Instantiate<CharacterStatView>(null);
+        var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
         var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
         var stats = Ui.Column(KitTheme.Space(1));
         stats.Object.Name = "Stats";
-        var firstStat = CharacterStatView.DeltaTemplate.Instantiate<CharacterStatView>(stats.Object);
-        var statBlock = Kit.Stack(1, cpNode, stats);
+        var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(stats.Object);
+        var statBlock = Ui.Column(KitTheme.Space(1), cpNode, stats);
 
         var itemsCaption = Kit.Caption(Texts.Items.ToString(), TextAlign.Center).Preferred(height: 32f);
         var tiles = Ui.Row(KitTheme.Space(2));
@@ -79,7 +79,7 @@ public sealed partial class HeroUpgradeScreen
         var body = Kit.Stack(2, levels, barNode, expNode, middle);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(Texts.Title.ToString(), body, auto, upgrade);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 860f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 700f));
         costRow.Pin(new Vector2(0.5f, 0f), new Vector2(-470f, KitTheme.Space(4) + 44f), new Vector2(240f, 64f));
         box.Add(costRow);
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];

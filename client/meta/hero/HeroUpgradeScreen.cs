@@ -99,7 +99,7 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
     private UIProgressBar _additionalProgressBar = new();
     private ParticleComponent[] _currProgressBarFillAnim = [];
     private SceneObject[] _currProgressBarFillTween = [];
-    private SoundRef? _upgradeFillSound = Quellmark.Client.Core.Sound.GameSounds.Ref("rewards", "level-up");
+    private SoundRef? _upgradeFillSound = Quellmark.Client.Core.Sound.GameSounds.Ref("ui", "slider-tick");
 
     private float _barFillDuration = 1f;
     private Color _currExpColor = new(1f, 0.92156863f, 0.015686275f, 1f);

@@ -14,7 +14,7 @@ internal static class HeroPreview
 {
     public static Heroes Prepare(PreviewStage stage)
     {
-        var profile = FinancePreview.Prepare(stage);
+        var profile = Campaign.CampaignProgress.Prepare(stage);
         if (!Core.Configs.BattleConfigAsset.IsRegistered)
             App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);

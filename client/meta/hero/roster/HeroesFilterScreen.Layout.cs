@@ -14,9 +14,9 @@ public sealed partial class HeroesFilterScreen
     /// <summary>Names the texts of the filter's own parts.</summary>
     public static class Texts
     {
-        public static readonly Orlune.Localization.Public.LocKey Title = new("ui.heroes.filter.title", "Elements");
-        public static readonly Orlune.Localization.Public.LocKey Apply = new("ui.heroes.filter.apply", "Apply");
-        public static readonly Orlune.Localization.Public.LocKey Clear = new("ui.heroes.filter.clear", "Clear");
+        public static Orlune.Localization.Public.LocKey Title = new("ui.heroes.filter.title", "Elements");
+        public static Orlune.Localization.Public.LocKey Apply = new("ui.heroes.filter.apply", "Apply");
+        public static Orlune.Localization.Public.LocKey Clear = new("ui.heroes.filter.clear", "Clear");
     }
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<HeroesFilterScreen>(Layout);

@@ -25,9 +25,9 @@ public sealed partial class HeroesScreen
     /// <summary>Names the texts of the roster's own parts.</summary>
     public static class Texts
     {
-        public static readonly Orlune.Localization.Public.LocKey Title = new("ui.heroes.title", "Heroes");
-        public static readonly Orlune.Localization.Public.LocKey Filter = new("ui.heroes.filter", "Filter");
-        public static readonly Orlune.Localization.Public.LocKey Sort = new("ui.heroes.sort", "Sort by");
+        public static Orlune.Localization.Public.LocKey Title = new("ui.heroes.title", "Heroes");
+        public static Orlune.Localization.Public.LocKey Filter = new("ui.heroes.filter", "Filter");
+        public static Orlune.Localization.Public.LocKey Sort = new("ui.heroes.sort", "Sort by");
     }
 
     public static SceneDefinition Scene()

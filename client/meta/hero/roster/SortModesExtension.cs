@@ -2,6 +2,7 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Orlune.Pellar.LocalStorage;
+using Pellar;
 
 namespace Quellmark.Client.Meta.Hero;
 
@@ -35,6 +36,8 @@ public static class SortModesExtension
     // The roster, the team's hero panel and the sort menu all read and write this one slot, so a choice made in
     // one of them is what the others show next.
     private static StoredProfileValue<SortModes>? _current;
+
+    static SortModesExtension() => ProcessReset.Register(() => _current = null);
 
     /// <summary>The player's sort mode for hero lists, kept per profile; it starts at combat power.</summary>
     public static StoredProfileValue<SortModes> CurrentSortMode => _current ??= new(StoredKey, SortModes.CombatPower);

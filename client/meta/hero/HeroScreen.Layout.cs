@@ -118,9 +118,15 @@ public sealed partial class HeroScreen
             )
             .Active(false);
 
-        var root = Kit.Screen(Kit.Backdrop(), hero, details, ultimate, strip, eye, labyrinth, top, tabs);
+        var equipment = Kit.Panel(Quellmark.Client.Meta.Equipment.HeroEquipmentView.Layout().Fill()).Active(false);
+        equipment.Object.Name = "Equipment";
+        PlaceSide(equipment);
+        var root = Kit.Screen(Kit.Backdrop(), hero, details, ultimate, equipment, strip, eye, labyrinth, top, tabs);
         wire = screen =>
         {
+            screen._equipmentPanel = equipment.Object;
+            screen._equipmentView =
+                equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
             screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(
                 firstSelector,
                 null

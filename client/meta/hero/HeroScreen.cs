@@ -211,6 +211,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private SceneObject[] _elementsToToggle = [];
     private SceneObject? _labyrinthIcon;
     private SceneObject? _equipmentPanel = null;
+    private Quellmark.Client.Meta.Equipment.HeroEquipmentView? _equipmentView = null;
     private SceneObject? _awakeningPanel = null;
     private SceneObject? _masteryPanel = null;
     private HeroUpgradeVfxAnimator? _upgradeVfx;
@@ -298,6 +299,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _btMoreStats.Clicked += OnMoreStats;
         _btEye.Clicked += EyeButtonClick;
         _upgradeVfx?.SceneObject.SetActive(false);
+        _equipmentView?.Initialize(UpdateHero, ResetCloseCts);
+        _equipmentView?.HideEquipmentInfo();
         foreach (var tween in _fillTweens)
             tween.SetActive(false);
     }
@@ -577,6 +580,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                 UpdateUltimateTab(hero);
                 break;
             case HeroScreenSubTabs.Equipment:
+                UpdatePanelTab(_currentTab);
+                if (_equipmentView is not null && _globalContext is not null)
+                    steps.Add(_equipmentView.SetData(this, _globalContext, _args, ScreenManager, animate, ct));
+                break;
             case HeroScreenSubTabs.Awakening:
             case HeroScreenSubTabs.Mastery:
                 UpdatePanelTab(_currentTab);

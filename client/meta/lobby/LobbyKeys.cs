@@ -12,6 +12,8 @@ public static class LobbyKeys
 
     public static LocKey Heroes = "Heroes";
 
+    public static LocKey Arena = "Arena";
+
     public static LocKey Chapter = "Chapter";
 
     public static LocKey Copied = "Copied";

@@ -99,9 +99,22 @@ public sealed partial class MetaGameScreen
             teamLabel is null ? [] : [teamLabel],
             []
         );
-        var modes = Kit.Stack(2, team, campaign);
+        var arena = Kit.PlainButton(LobbyKeys.Arena.ToString(), 420f).WithBadge("!");
+        arena.Object.Name = "Arena";
+        var arenaLabel = arena.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
+        var arenaBadge = arena.Object.FindChild("Badge");
+        arena
+            .Object.AddComponent<MetaNavigationButton>()
+            .Wire(
+                Shared.Definitions.Core.NavigationScreen.Pvp,
+                [],
+                [],
+                arenaLabel is null ? [] : [arenaLabel],
+                arenaBadge is null ? [] : [arenaBadge]
+            );
+        var modes = Kit.Stack(2, arena, team, campaign);
         modes.Object.Name = "Modes";
-        modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 190f), new Vector2(440f, 260f));
+        modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 236f), new Vector2(440f, 352f));
 
         var heroes = HeroesButton();
 

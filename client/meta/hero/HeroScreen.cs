@@ -218,9 +218,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     private BadgeView[] _heroBadges = [];
     private BadgeView? _newBadge = null;
-    private BadgeView? _upgradeLevelBadge = null;
-    private BadgeView? _upgradeStarsBadge = null;
-    private BadgeView? _upgradeUltBadge = null;
+    private BadgeView? _upgradeLevelBadge;
+    private BadgeView? _upgradeStarsBadge;
+    private BadgeView? _upgradeUltBadge;
     private BadgeView? _equipBadge = null;
     private BadgeView? _awakeningBadge = null;
 
@@ -567,6 +567,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             return;
         foreach (var badge in _heroBadges)
             badge.SetId((int)definition.Id);
+        _txtName?.Text = definition.LocName;
         _newBadge?.View(false);
         FillSelectors();
         var steps = new List<Task>();
@@ -627,7 +628,6 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                     .Select(card => new CharacterSkillView.Dto(card, definition, false))
             );
         _definitionView?.SetData(definition, 0);
-        _txtName?.Text = definition.LocName;
         _txtDescription?.Text = definition.LocTitle;
         _txtRole?.Text = definition.Role?.LocName;
         ItemSprites.Set(_imRole, definition.Role?.Image);

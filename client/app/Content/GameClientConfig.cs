@@ -13,6 +13,7 @@ public static class GameClientConfig
             Network = new NetworkConfig(ShippedGateway.Url),
             LoginConfig = new LoginConfig { MusicName = GameSounds.LobbyMusic, AmbienceName = GameSounds.WindAmbience },
             Ecs = ShippedEcs.Config(),
+            BadgesConfig = GameBadges.Config(),
         };
 
     public static ClientConfigHolder Holder()

@@ -52,6 +52,7 @@ public sealed partial class CharacterMetaBigView
             .Active(false);
         var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
         badge.Wire(marker.Object, null, null, showCount: false);
+        badge.Set(HeroBadgePaths.Heroes, BadgeValue.WholeNode);
         var padlock = Pin("Locked", Kit.Art.Icon(Icons.Lock), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(84f))
             .Active(false);
         var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);

@@ -27,7 +27,11 @@ public sealed partial class HeroScreen
 {
     private const float CardScale = 0.5f;
     private const float SideWidth = 820f;
-    private const float TabScale = 0.8f;
+    private const float TabScale = 0.9f;
+    private const float UltLevelScale = 0.66f;
+
+    // The level, bar, stars and raise buttons under the figure, which only the details tab shows.
+    private SceneObject? _detailsFoot;
     private const float TabStripWidth = 6 * HeroSubTabView.Width + 5 * KitTheme.Step;
 
     /// <summary>Where the figure stands across the page on the details tab, from the page's centre.</summary>
@@ -84,7 +88,7 @@ public sealed partial class HeroScreen
         var stripContent = strip.Component.Content!.SceneObject;
         var firstSelector = CharacterMetaSmallSelector.Template.Instantiate<CharacterMetaSmallSelector>(stripContent);
 
-        // Six tabs of the kit's width would run past the screen, so the strip is drawn at four fifths.
+        // The tabs stand in the top bar, right of the title, drawn a little smaller than the kit's tabs.
         var tabs = Ui.Row(KitTheme.Space(1));
         tabs.Object.Name = "Tabs";
         tabs.Component.ChildAlignment = TextAnchor.MiddleRight;
@@ -93,7 +97,7 @@ public sealed partial class HeroScreen
                 Vector2.One,
                 Vector2.One,
                 Vector2.One,
-                new Vector2(-KitTheme.Space(5), -KitTheme.TopBarHeight - 16f),
+                new Vector2(-KitTheme.Space(3), -(KitTheme.TopBarHeight - HeroSubTabView.Height * TabScale) / 2f),
                 new Vector2(TabStripWidth, HeroSubTabView.Height)
             );
         tabs.Object.Transform.LocalScale = new Vector3(TabScale, TabScale, 1f);
@@ -114,9 +118,15 @@ public sealed partial class HeroScreen
             )
             .Active(false);
 
-        var root = Kit.Screen(Kit.Backdrop(), hero, details, ultimate, strip, tabs, eye, labyrinth, top);
+        var equipment = Kit.Panel(Quellmark.Client.Meta.Equipment.HeroEquipmentView.Layout().Fill()).Active(false);
+        equipment.Object.Name = "Equipment";
+        PlaceSide(equipment);
+        var root = Kit.Screen(Kit.Backdrop(), hero, details, ultimate, equipment, strip, eye, labyrinth, top, tabs);
         wire = screen =>
         {
+            screen._equipmentPanel = equipment.Object;
+            screen._equipmentView =
+                equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
             screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(
                 firstSelector,
                 null
@@ -126,10 +136,19 @@ public sealed partial class HeroScreen
             detailParts(screen);
             ultParts(screen);
             screen._btEye = eye.Component;
+            screen._heroBadges =
+            [
+                .. new[]
+                {
+                    screen._upgradeLevelBadge,
+                    screen._upgradeStarsBadge,
+                    screen._upgradeUltBadge,
+                }.OfType<Quellmark.Client.Meta.Badges.BadgeView>(),
+            ];
             screen._labyrinthIcon = labyrinth.Object;
             screen._hideInPreviewMode = [tabs.Object];
             screen._hideInLockedMode = [tabs.Object];
-            screen._detailsPanels = [details.Object];
+            screen._detailsPanels = [details.Object, screen._detailsFoot!];
             screen._elementsToToggle = [details.Object, tabs.Object, strip.Object];
             screen._upgradeLevelSound = GameSounds.Ref("rewards", "level-up");
             screen._upgradeStarsSound = GameSounds.Ref("rewards", "star-up");
@@ -187,6 +206,10 @@ public sealed partial class HeroScreen
         starUp.Object.Name = "Star Up";
         var max = Kit.Label(Texts.Max.ToString(), KitTheme.BodySize, true, KitTheme.MutedText, TextAlign.Center, "Max");
         max.Preferred(360f, KitTheme.ButtonHeight);
+        // Which of the three stands is the details tab's to say; none shows before it has.
+        upgrade.Object.SetActive(false);
+        starUp.Object.SetActive(false);
+        max.Object.SetActive(false);
         var foot = Kit.Stack(1, levelNode, bar, starsRow, upgrade, starUp, max);
         foot.Object.Name = "Level";
         foot.Component.ChildAlignment = TextAnchor.UpperCenter;
@@ -203,6 +226,7 @@ public sealed partial class HeroScreen
             node,
             screen =>
             {
+                screen._detailsFoot = foot.Object;
                 screen._characterHolder = holder.Object;
                 screen._characterRoot = characterRoot;
                 screen._portrait = portrait.Component;
@@ -215,6 +239,8 @@ public sealed partial class HeroScreen
                 screen._levelBar = levelBar;
                 screen._stars = stars;
                 screen._btUpgrade = upgrade.Component;
+                screen._upgradeLevelBadge = Mark(upgrade, HeroBadgePaths.Level);
+                screen._upgradeStarsBadge = Mark(starUp, HeroBadgePaths.Stars);
                 screen._btStars = starUp.Component;
                 screen._txtMax = max.Object;
             }
@@ -301,11 +327,30 @@ public sealed partial class HeroScreen
         row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
+    // The red mark at a button's corner, bound to a branch of the badge tree; the shown hero's id comes later.
+    private static Quellmark.Client.Meta.Badges.BadgeView Mark(Node<Button> button, string path)
+    {
+        var marker = Pin(
+                "Mark",
+                Kit.Art.Frame(KitFrame.Badge),
+                Vector2.One,
+                new Vector2(-14f, -14f),
+                new Vector2(26f),
+                KitTheme.Bad
+            )
+            .Active(false);
+        var node = Ui.Box("Badge", marker).Fill().With<Quellmark.Client.Meta.Badges.BadgeView>(out var badge);
+        badge.Wire(marker.Object, null, null, showCount: false);
+        badge.Set(path, 0);
+        button.Add(node);
+        return badge;
+    }
+
     private static void PlaceSide(Node panel)
     {
         panel.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
         panel.Rect().OffsetMin = new Vector2(-SideWidth - KitTheme.Space(5), KitTheme.Space(4));
-        panel.Rect().OffsetMax = new Vector2(-KitTheme.Space(5), -(KitTheme.TopBarHeight + KitTheme.Space(13)));
+        panel.Rect().OffsetMax = new Vector2(-KitTheme.Space(5), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
     }
 
     // The ultimate: its card beside the level rows, the stars of its levels, the stepper, the price and the button.
@@ -325,11 +370,12 @@ public sealed partial class HeroScreen
             );
         card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
-        var levelsCaption = Kit.Caption(Texts.UltLevels.ToString()).Preferred(460f, 32f);
+        var levelsCaption = Kit.Caption(Texts.UltLevels.ToString()).Preferred(460f, 36f);
         var levels = Ui.Column(KitTheme.Space(1));
         levels.Object.Name = "Ult Levels";
         var firstLevel = CharacterSkillUltLevelView.Template.Instantiate<CharacterSkillUltLevelView>(levels.Object);
-        var levelsBox = Ui.Box("Levels", levels).Preferred(460f, 2 * CharacterSkillUltLevelView.Height * 0.7f + 8f);
+        var levelsBox = Ui.Box("Levels", levels)
+            .Preferred(460f, 2 * CharacterSkillUltLevelView.Height * UltLevelScale + 16f);
         levels
             .Rect()
             .Set(
@@ -339,10 +385,10 @@ public sealed partial class HeroScreen
                 Vector2.Zero,
                 new(CharacterSkillUltLevelView.Width, 700f)
             );
-        levels.Object.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        levels.Object.Transform.LocalScale = new Vector3(UltLevelScale, UltLevelScale, 1f);
         var upper = Ui.Row(KitTheme.Space(3), cardBox, Kit.Stack(1, levelsCaption, levelsBox));
         upper.Component.ChildAlignment = TextAnchor.UpperLeft;
-        upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * 0.7f + 56f);
+        upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * UltLevelScale + 96f);
 
         var (ultStarsRow, ultStars) = Stars(40f);
         ultStarsRow.Preferred(height: 48f);
@@ -398,6 +444,7 @@ public sealed partial class HeroScreen
                 screen._costTiles = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);
                 screen._ultStep = step;
                 screen._btUlt = raise.Component;
+                screen._upgradeUltBadge = Mark(raise, HeroBadgePaths.Ult);
                 screen._ultVfxGo = [flash.Object];
                 screen._bgShadows = [];
             }

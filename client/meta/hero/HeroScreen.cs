@@ -211,15 +211,16 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private SceneObject[] _elementsToToggle = [];
     private SceneObject? _labyrinthIcon;
     private SceneObject? _equipmentPanel = null;
+    private Quellmark.Client.Meta.Equipment.HeroEquipmentView? _equipmentView = null;
     private SceneObject? _awakeningPanel = null;
     private SceneObject? _masteryPanel = null;
     private HeroUpgradeVfxAnimator? _upgradeVfx;
 
     private BadgeView[] _heroBadges = [];
     private BadgeView? _newBadge = null;
-    private BadgeView? _upgradeLevelBadge = null;
-    private BadgeView? _upgradeStarsBadge = null;
-    private BadgeView? _upgradeUltBadge = null;
+    private BadgeView? _upgradeLevelBadge;
+    private BadgeView? _upgradeStarsBadge;
+    private BadgeView? _upgradeUltBadge;
     private BadgeView? _equipBadge = null;
     private BadgeView? _awakeningBadge = null;
 
@@ -298,6 +299,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _btMoreStats.Clicked += OnMoreStats;
         _btEye.Clicked += EyeButtonClick;
         _upgradeVfx?.SceneObject.SetActive(false);
+        _equipmentView?.Initialize(UpdateHero, ResetCloseCts);
+        _equipmentView?.HideEquipmentInfo();
         foreach (var tween in _fillTweens)
             tween.SetActive(false);
     }
@@ -564,6 +567,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             return;
         foreach (var badge in _heroBadges)
             badge.SetId((int)definition.Id);
+        _txtName?.Text = definition.LocName;
         _newBadge?.View(false);
         FillSelectors();
         var steps = new List<Task>();
@@ -576,6 +580,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                 UpdateUltimateTab(hero);
                 break;
             case HeroScreenSubTabs.Equipment:
+                UpdatePanelTab(_currentTab);
+                if (_equipmentView is not null && _globalContext is not null)
+                    steps.Add(_equipmentView.SetData(this, _globalContext, _args, ScreenManager, animate, ct));
+                break;
             case HeroScreenSubTabs.Awakening:
             case HeroScreenSubTabs.Mastery:
                 UpdatePanelTab(_currentTab);
@@ -620,7 +628,6 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                     .Select(card => new CharacterSkillView.Dto(card, definition, false))
             );
         _definitionView?.SetData(definition, 0);
-        _txtName?.Text = definition.LocName;
         _txtDescription?.Text = definition.LocTitle;
         _txtRole?.Text = definition.Role?.LocName;
         ItemSprites.Set(_imRole, definition.Role?.Image);

@@ -24,7 +24,9 @@ public sealed partial class HeroSubTabView
         var on = Frame("Selected", KitFrame.ActiveTab, Color.White);
         on.Object.SetActive(false);
         var (nameNode, name) = Label("Name", KitTheme.SmallSize + 2f, KitTheme.Text, TextAlign.Center);
+        // The name keeps clear of the padlock at the tab's left.
         nameNode.Fill(10f);
+        nameNode.Rect().OffsetMin = nameNode.Rect().OffsetMin with { X = 48f };
         var padlock = Pin(
                 "Locked",
                 Kit.Art.Icon(Icons.Lock),

@@ -181,7 +181,7 @@ public sealed partial class MetaGameScreen
             .Active(false);
         var badge = Ui.Box("Badge", mark).Fill().With<Quellmark.Client.Meta.Badges.BadgeView>(out var view);
         view.Wire(mark.Object, null, null, showCount: false);
-        view.Set("main/heroes", Quellmark.Client.Meta.Badges.BadgeValue.WholeNode);
+        view.Set(Hero.HeroBadgePaths.Heroes, Quellmark.Client.Meta.Badges.BadgeValue.WholeNode);
         button.Add(badge);
         button.Pin(new Vector2(0f, 0f), new Vector2(240f, 110f), new Vector2(320f, KitTheme.ButtonHeight));
         return button;

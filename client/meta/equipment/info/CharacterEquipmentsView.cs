@@ -74,6 +74,9 @@ public sealed partial class CharacterEquipmentsView : SceneComponent
             slot.SetSelection(false);
     }
 
+    /// <summary>Gives the view the set lines of a layout that places them apart from the slots.</summary>
+    public void AddSets(params CharacterEquipmentSetView[] sets) => _sets = [.. _sets, .. sets];
+
     public void OnSlotTap(CharacterEquipmentSlotView slot)
     {
         TrySelect(slot.EquipmentType);

@@ -16,9 +16,29 @@ public static class EquipmentPreview
     public static (ShippedProfile Profile, CharacterCoreDefinition Hero) Prepare(PreviewStage stage, bool wear = true)
     {
         var profile = FinancePreview.Prepare(stage);
+        if (!Core.Configs.BattleConfigAsset.IsRegistered)
+            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         return (profile, EquipmentPreviewData.Fill(profile, wear));
+    }
+
+    /// <summary>The hero screen on the equipment tab of a hero who wears a set.</summary>
+    public static Task OpenHeroScreen(PreviewStage stage)
+    {
+        var (profile, hero) = Prepare(stage);
+        var owned = profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).AllHeroes.ToArray();
+        return stage
+            .Manager.Screen<Hero.HeroScreen>()
+            .Open(
+                new Hero.HeroScreen.Args
+                {
+                    Hero = hero,
+                    Heroes = owned,
+                    TeamCount = 1,
+                    CurrentTab = Hero.HeroScreenSubTabs.Equipment,
+                }
+            );
     }
 
     public static EquipmentsModule Equipments(ShippedProfile profile) =>

@@ -133,6 +133,9 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
 
     public bool SortLevelDescending => _sortLevelDescending;
 
+    /// <summary>The row of the piece's main stat.</summary>
+    public EquipmentStatView MainStat => _mainStat;
+
     [Inject]
     public void Construct(GlobalContext globalContext, ISystemDialog systemDialog)
     {

@@ -77,6 +77,7 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
         [
             new PreparedState("", stage => Open(stage, HeroScreenSubTabs.Details)),
             new PreparedState("ultimate", stage => Open(stage, HeroScreenSubTabs.Ultimate)),
+            new PreparedState("equipment", Equipment.Previews.EquipmentPreview.OpenHeroScreen),
         ];
 
     private static Task Open(PreviewStage stage, HeroScreenSubTabs tab)

@@ -15,6 +15,7 @@ public sealed partial class FilterElementView : UIListItem<FilterElementViewData
     private Image? _background;
     private Color _evenElementColor = new(0f, 0f, 0f, 1f);
     private Color _unEvenElementColor = new(1f, 1f, 1f, 1f);
+    private bool _binding;
 
     protected override void OnCreated()
     {
@@ -26,14 +27,17 @@ public sealed partial class FilterElementView : UIListItem<FilterElementViewData
     {
         _txtName?.Text = data.Definition.LocName;
         _imIcon?.Sprite = HeroLooks.ElementSprite(data.Definition.ElementId);
-        _toggle?.SetIsOnWithoutNotify(data.Selected);
+        // The switch draws its knob from its changes, so it is set through one, which the view itself ignores.
+        _binding = true;
+        _toggle?.IsOn = data.Selected;
+        _binding = false;
         _background?.Color = Index % 2 == 1 ? _unEvenElementColor : _evenElementColor;
     }
 
     /// <summary>Keeps the new state in the item's data, tells its listener and shows the data again.</summary>
     public void OnToggle(bool selected)
     {
-        if (Data is not { } data)
+        if (_binding || Data is not { } data)
             return;
         data.Selected = selected;
         data.OnValueChanged?.Invoke();

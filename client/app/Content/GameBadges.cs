@@ -1,0 +1,43 @@
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Hero;
+
+namespace Quellmark.Client.App.Content;
+
+/// <summary>
+/// The game's badge groups: where the marks of a hero that can be raised hang in the badge tree. A mark the player
+/// has looked at stays on the hero's own screen and no longer climbs to the lobby.
+/// </summary>
+public static class GameBadges
+{
+    private const BadgeUpdateTrigger HeroesAndItems =
+        BadgeUpdateTrigger.HeroesChange | BadgeUpdateTrigger.InventoryChange;
+
+    public static BadgesConfig Config() =>
+        new(
+            false,
+            Group(HeroBadgePaths.Level, HeroesAndItems, BadgeUpdateLogic.HeroLevelUp, 2),
+            Group(HeroBadgePaths.Stars, HeroesAndItems, BadgeUpdateLogic.HeroStarUp, 2),
+            Group(HeroBadgePaths.Ult, HeroesAndItems, BadgeUpdateLogic.HeroUltUp, 1),
+            Group(
+                HeroBadgePaths.Equip,
+                HeroesAndItems | BadgeUpdateTrigger.EquipmentsChange,
+                BadgeUpdateLogic.HeroEquip,
+                1
+            ),
+            Group(HeroBadgePaths.Awakening, HeroesAndItems, BadgeUpdateLogic.HeroAwakeUp, 1),
+            Group(
+                HeroBadgePaths.Mastery,
+                HeroesAndItems | BadgeUpdateTrigger.CampaignChange,
+                BadgeUpdateLogic.HeroMastery,
+                1
+            )
+        );
+
+    // A path without pattern characters matches itself, so it names both the node and the group.
+    private static BadgePathGroupConfig Group(
+        string path,
+        BadgeUpdateTrigger trigger,
+        BadgeUpdateLogic logic,
+        int viewedDepth
+    ) => new([path], trigger, logic, BadgeViewType.Marker, BadgeViewedTarget.None, viewedDepth);
+}

@@ -1,0 +1,150 @@
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Equipment.Equip;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Equipment;
+
+[Collection(InterfaceStage.Name)]
+public sealed class EquipScreenTests : IDisposable
+{
+    private readonly EquipmentWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private CharacterCoreDefinition OtherHero =>
+        _world
+            .World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true)
+            .AllHeroes.First(h => !ReferenceEquals(h, _world.Hero));
+
+    // The hero wears three pieces of the four-piece set and a boot of another set.
+    private EquipmentSetDefinition WearThreeOfFour()
+    {
+        var equipments = _world.WritableEquipments;
+        equipments.ClearEquipHeroInternal(_world.Hero.Id);
+        var four = equipments
+            .AllEquipments.Select(p => p.EquipmentData.SetDefinition!)
+            .First(s => s.RequirementCount == 4);
+        foreach (var type in new[] { EquipmentType.Gloves, EquipmentType.Helmet, EquipmentType.Armor })
+            equipments.EquipHeroInternal(Piece(four, type, free: true).Id, _world.Hero);
+        var boot = equipments.AllEquipments.First(p =>
+            p.EquipmentType == EquipmentType.Shoes && !ReferenceEquals(p.EquipmentData.SetDefinition, four)
+        );
+        equipments.EquipHeroInternal(boot.Id, _world.Hero);
+        return four;
+    }
+
+    private EquipmentMetaData Piece(EquipmentSetDefinition set, EquipmentType type, bool free) =>
+        _world.Equipments.AllEquipments.First(p =>
+            ReferenceEquals(p.EquipmentData.SetDefinition, set)
+            && p.EquipmentType == type
+            && (!free || p.EquipmentData.CharacterOwner is null)
+        );
+
+    public static TheoryData<EquipmentType, bool, bool, int> Pips =>
+        new()
+        {
+            // A candidate of the set beside a worn boot of another set would complete it: four.
+            { EquipmentType.Shoes, true, true, 4 },
+            // A worn helm of the set with nothing compared counts the three worn.
+            { EquipmentType.Helmet, false, false, 3 },
+            // The worn helm beside a candidate of another set is already counted: still three, not four.
+            { EquipmentType.Helmet, true, false, 3 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Pips))]
+    public void A_card_fills_one_pip_per_piece_of_the_set_the_hero_would_wear(
+        EquipmentType slot,
+        bool compare,
+        bool candidateOfTheSet,
+        int filled
+    )
+    {
+        var four = WearThreeOfFour();
+        var screen = _world.OpenEquip(_world.Hero, slot);
+        var worn = _world.Equipments.GetEquipmentsAtCharacter(_world.Hero.Id).First(p => p.EquipmentType == slot);
+        var candidate = _world.Equipments.AllEquipments.First(p =>
+            p.EquipmentType == slot
+            && p.EquipmentData.CharacterOwner is null
+            && ReferenceEquals(p.EquipmentData.SetDefinition, four) == candidateOfTheSet
+        );
+
+        screen.InfoPanel.OnCompareChange(true);
+        screen.SelectEquip(slot, compare ? candidate.Id : worn.Id, resetList: false);
+
+        var card = candidateOfTheSet ? screen.InfoPanel.MainInfoView! : screen.InfoPanel.AdditionalInfoView!;
+        Assert.Same(candidateOfTheSet ? candidate : worn, card.Equipment);
+        Assert.Equal(filled, card.FilledSetPips);
+    }
+
+    [Fact]
+    public void Opening_on_a_worn_slot_selects_its_piece_and_an_empty_slot_shows_the_empty_card()
+    {
+        _world.WritableEquipments.RemoveEquipHeroInternal(_world.Hero.Id, EquipmentType.Ring);
+        var worn = _world.Equipments.GetEquipmentsAtCharacter(_world.Hero.Id).First();
+
+        var screen = _world.OpenEquip(_world.Hero, worn.EquipmentType);
+        Assert.Same(worn, screen.Equipments[screen.SelectedIndex]);
+        Assert.False(screen.InfoPanel.MainInfoView!.SceneObject.ActiveSelf);
+        Assert.Same(worn, screen.InfoPanel.AdditionalInfoView!.Equipment);
+
+        screen.OnEquipmentSlotTap(EquipmentType.Ring, null);
+        Assert.Equal(-1, screen.SelectedIndex);
+        Assert.Null(screen.InfoPanel.AdditionalInfoView.Equipment);
+        Assert.All(screen.Equipments, piece => Assert.Equal(EquipmentType.Ring, piece.EquipmentType));
+    }
+
+    [Fact]
+    public void Pieces_are_listed_by_level_and_pieces_of_one_level_keep_their_stored_order()
+    {
+        var screen = _world.OpenEquip(_world.Hero, EquipmentType.Helmet);
+        var stored = _world.Equipments.AllEquipments.Where(p => p.EquipmentType == EquipmentType.Helmet).ToList();
+
+        Assert.Equal(stored.OrderByDescending(p => p.EquipmentData.Level), screen.Equipments);
+        screen.OnSortByLevel(false);
+        Assert.Equal(stored.OrderBy(p => p.EquipmentData.Level), screen.Equipments);
+    }
+
+    [Fact]
+    public void A_piece_another_hero_wears_moves_only_when_the_question_is_confirmed()
+    {
+        var other = OtherHero;
+        var theirs = _world.Equipments.GetEquipmentsAtCharacter(other.Id).First();
+        var screen = _world.OpenEquip(_world.Hero, theirs.EquipmentType);
+        var sent = _world.World.Sender.Sent.Count;
+
+        _world.Dialogs.Answer = DialogResult.Cancel;
+        _world.World.Run(screen.OnChangeInternal(theirs));
+        Assert.Equal(sent, _world.World.Sender.Sent.Count);
+        Assert.Same(other, theirs.EquipmentData.CharacterOwner);
+
+        _world.Dialogs.Answer = DialogResult.Ok;
+        _world.World.Run(screen.OnChangeInternal(theirs));
+        Assert.Equal(2, _world.Dialogs.Titles.Count);
+        Assert.Same(_world.Hero, _world.Equipments.GetEquipment(theirs.Id)!.EquipmentData.CharacterOwner);
+    }
+
+    [Fact]
+    public void A_free_piece_goes_on_without_a_question_and_a_double_tap_on_a_worn_one_does_nothing()
+    {
+        var worn = _world.Equipments.GetEquipmentsAtCharacter(_world.Hero.Id).First();
+        var free = _world.Equipments.GetFreeEquipments().First(p => p.EquipmentType == worn.EquipmentType);
+        var screen = _world.OpenEquip(_world.Hero, worn.EquipmentType);
+        var sent = _world.World.Sender.Sent.Count;
+
+        screen.OnEquipmentDoubleTap(0, worn);
+        _world.World.Frames(5);
+        Assert.Equal(sent, _world.World.Sender.Sent.Count);
+
+        _world.World.Run(screen.OnChangeInternal(free));
+        Assert.Empty(_world.Dialogs.Titles);
+        var now = _world
+            .Equipments.GetEquipmentsAtCharacter(_world.Hero.Id)
+            .First(p => p.EquipmentType == worn.EquipmentType);
+        Assert.Equal(free.Id, now.Id);
+        Assert.Null(_world.Equipments.GetEquipment(worn.Id)!.EquipmentData.CharacterOwner);
+    }
+}

@@ -1,0 +1,86 @@
+using Orlune.Localization.Contracts;
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Equipment.Equip;
+using Quellmark.Client.Meta.Equipment.Previews;
+using Quellmark.Client.Meta.Equipment.Upgrade;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
+using EquipmentsModule = Shared.Logic.Meta.Modules.Equipments;
+
+namespace Quellmark.Client.Tests.Meta.Equipment;
+
+/// <summary>
+/// A new player of the shipped game with a chest of equipment, the first hero wearing pieces of one set, on a
+/// headless stage with the equip and forge screens defined; requests run on the player's own host and the
+/// questions the screens ask are answered by <see cref="Answer"/>.
+/// </summary>
+internal sealed class EquipmentWorld : IDisposable
+{
+    public EquipmentWorld()
+    {
+        World = new FinanceFixture();
+        // Tiles frame their items by rarity, as the game's presentation settings say.
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
+        foreach (var scene in new[] { HeroEquipScreen.Scene(), EquipmentUpgradeScreen.Scene() })
+            World.Headless.Scenes.Define(scene);
+        World.Stage.Container.BindInstance<ISystemDialog>(Dialogs);
+        Hero = EquipmentPreviewData.Fill(World.Profile);
+    }
+
+    public FinanceFixture World { get; }
+
+    public CharacterCoreDefinition Hero { get; }
+
+    public RecordingDialog Dialogs { get; } = new();
+
+    public EquipmentsModule Equipments => World.Profile.Host.GetModule<EquipmentsModule>(readOnly: true);
+
+    public EquipmentsModule WritableEquipments => World.Profile.Host.GetModule<EquipmentsModule>(readOnly: false);
+
+    public TScreen Open<TScreen>(Func<IScreenManager, Task> open)
+        where TScreen : UIScreen
+    {
+        open(World.Stage.Manager).Forget("equipment test");
+        for (var i = 0; i < 600 && World.Stage.ScreenOf(typeof(TScreen)) is not { State: ScreenState.Visible }; i++)
+            World.Frames(1);
+        var screen = Assert.IsType<TScreen>(World.Stage.ScreenOf(typeof(TScreen)));
+        World.Frames(5);
+        return screen;
+    }
+
+    public HeroEquipScreen OpenEquip(CharacterCoreDefinition hero, EquipmentType type) =>
+        Open<HeroEquipScreen>(m => m.Screen<HeroEquipScreen>().Open(new HeroEquipScreen.Args(hero, type)));
+
+    public EquipmentUpgradeScreen OpenForge(EquipmentMetaData piece) =>
+        Open<EquipmentUpgradeScreen>(m =>
+            m.Screen<EquipmentUpgradeScreen>().Open(new EquipmentUpgradeScreen.Args(piece))
+        );
+
+    public void Dispose()
+    {
+        World.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget("equipment test");
+        World.Frames(10);
+        World.Dispose();
+    }
+
+    /// <summary>Answers every question with <see cref="Answer"/> and remembers the titles asked.</summary>
+    public sealed class RecordingDialog : AnsweringSystemDialog
+    {
+        public DialogResult Answer { get; set; } = DialogResult.Ok;
+
+        public List<string> Titles { get; } = [];
+
+        protected override Task<DialogResult> Show(ILocString title, ILocString message)
+        {
+            Titles.Add(title.ToString() ?? string.Empty);
+            return Task.FromResult(Answer);
+        }
+    }
+}

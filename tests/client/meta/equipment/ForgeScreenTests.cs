@@ -1,0 +1,129 @@
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Rewards;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Equipment;
+
+[Collection(InterfaceStage.Name)]
+public sealed class ForgeScreenTests : IDisposable
+{
+    private readonly EquipmentWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private EquipmentMetaData WornPiece() =>
+        _world.Equipments.GetEquipmentsAtCharacter(_world.Hero.Id).First(p => p.CanUpgradeLevel);
+
+    private int Stones() =>
+        _world
+            .World.Inventory.EnumerateItems()
+            .Where(s => s.Item is EquipmentExperienceContainerDefinition)
+            .Sum(s => s.Amount);
+
+    // The bar's shine shows once the fill effect of an upgrade has played.
+    private static bool FillPlayed(Quellmark.Client.Meta.Equipment.Upgrade.EquipmentUpgradeScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.Tweens.TweenAnimation>(includeInactive: true)
+            .Any(tween => tween.SceneObject.Name == "Fill Shine" && tween.SceneObject.ActiveSelf);
+
+    [Fact]
+    public void An_upgrade_spends_the_pick_removes_the_spent_piece_and_counts_the_stats_up()
+    {
+        var piece = WornPiece();
+        var level = piece.EquipmentData.Level;
+        var screen = _world.OpenForge(piece);
+        var spare = screen.Containers.First(s => s.Item is EquipmentDefinition);
+        var stones = Stones();
+
+        screen.OnChangeItem(0, screen.Containers[0] with { Amount = 2 });
+        screen.OnChangeItem(screen.Containers.ToList().IndexOf(spare), spare with { Amount = 1 });
+        _world.World.Run(screen.OnUpgradeLevel());
+        // The rows count up once the bar has filled.
+        _world.World.Frames(150);
+
+        Assert.Equal(stones - 2, Stones());
+        Assert.Null(_world.Equipments.GetEquipment(spare.InstanceId));
+        Assert.DoesNotContain(
+            screen.Containers,
+            s => s.Item is EquipmentDefinition && s.InstanceId == spare.InstanceId
+        );
+        Assert.True(screen.NoSelection);
+        Assert.True(_world.Equipments.GetEquipment(piece.Id)!.EquipmentData.Level > level);
+        Assert.True(screen.MainStat.Data.Animate);
+        Assert.True(FillPlayed(screen));
+        Assert.False(screen.IsLocked);
+    }
+
+    [Fact]
+    public void A_refused_upgrade_empties_the_pick_without_the_effects_and_leaves_the_screen_usable()
+    {
+        var piece = WornPiece();
+        var screen = _world.OpenForge(piece);
+        var stones = Stones();
+        screen.OnChangeItem(0, screen.Containers[0] with { Amount = 2 });
+        RequestExtensions.NetworkSender = new RefusingSender();
+
+        _world.World.Run(screen.OnUpgradeLevel());
+        _world.World.Frames(150);
+
+        Assert.Equal(stones, Stones());
+        Assert.True(screen.NoSelection);
+        Assert.False(FillPlayed(screen));
+        Assert.False(screen.IsLocked);
+        screen.OnChangeItem(0, screen.Containers[0] with { Amount = 1 });
+        Assert.False(screen.NoSelection);
+    }
+
+    [Fact]
+    public void Material_past_the_top_level_is_refused_with_a_notice_and_taking_some_back_is_not()
+    {
+        var piece = WornPiece();
+        var screen = _world.OpenForge(piece);
+        var big = screen
+            .Containers.Select((s, i) => (s, i))
+            .Last(e => e.s.Item is EquipmentExperienceContainerDefinition);
+        var needed = piece.TotalUpgradeExperience - piece.TotalExperience;
+        var each = ((EquipmentExperienceContainerDefinition)big.s.Item!).EquipmentExperience;
+        var crossing = (needed + each - 1) / each;
+        _world
+            .WritableEquipments.Owner.GetModule<Inventory>(readOnly: false)
+            .Award(
+                [new InventoryItemStack(big.s.Item, crossing + 2)],
+                new TransactionInfoData(TransactionSource.Cheats),
+                silent: true
+            );
+
+        for (var amount = 1; amount <= crossing + 1; amount++)
+            screen.OnChangeItem(big.i, screen.Containers[big.i] with { Amount = amount });
+
+        Assert.Equal(crossing, screen.Containers[big.i].Amount);
+        Assert.Single(_world.Dialogs.Titles);
+        screen.OnChangeItem(big.i, screen.Containers[big.i] with { Amount = crossing - 1 });
+        Assert.Equal(crossing - 1, screen.Containers[big.i].Amount);
+    }
+
+    // Every request fails as a lost connection does.
+    private sealed class RefusingSender : INetworkRequestSender
+    {
+        public void Send(RequestBase request) => request.Failure(new SharedLogicException("Network.ConnectionFailed"));
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct)
+        {
+            Send(request);
+            return Task.FromResult(request.GetResult());
+        }
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new()
+        {
+            Send(request);
+            return Task.FromResult(request.GetResult());
+        }
+    }
+}

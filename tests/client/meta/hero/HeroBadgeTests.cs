@@ -1,0 +1,74 @@
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Badges.Logics;
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Items;
+
+namespace Quellmark.Client.Tests.Meta.Heroes;
+
+/// <summary>The game's hero marks: what lights them, and what looking at a hero's upgrade clears.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroBadgeTests : IDisposable
+{
+    private readonly HeroWorld _world = new();
+    private BadgeController? _controller;
+
+    public void Dispose()
+    {
+        _controller?.Dispose();
+        _world.Dispose();
+    }
+
+    private BadgeController Start()
+    {
+        _controller?.Dispose();
+        _controller = new BadgeController(
+            Contexts.sharedInstance.global,
+            GameBadges.Config(),
+            _world.World.Ads,
+            [new HeroLevelUpBadgeLogic(), new HeroStarUpBadgeLogic(), new HeroUltUpBadgeLogic()]
+        );
+        _controller.Initialize();
+        _controller.ForceUpdateBadges();
+        return _controller;
+    }
+
+    private int Count(BadgeController controller, string path, int id) =>
+        controller.Root.GetBadgeSubDir(path, create: false)?.Value.GetCount(id, false) ?? 0;
+
+    private sealed class Marker(string path, int id) : IBadge
+    {
+        public int Id => id;
+
+        public bool Inverse => false;
+
+        public string? Path => path;
+
+        public void OnBadgeUpdate(BadgeValue? value, bool showCount) { }
+    }
+
+    [Fact]
+    public void An_affordable_level_lights_the_hero_and_the_lobby_and_looking_at_it_clears_only_the_lobby_for_good()
+    {
+        var hero = _world.FirstHero;
+        var id = (int)hero.CharacterDefinition!.Id;
+        foreach (var item in _world.ExperienceItems)
+            _world.World.SetCount(item, 0);
+        var controller = Start();
+        Assert.Equal(0, Count(controller, HeroBadgePaths.Level, id));
+
+        _world.Award(new InventoryItemStack(_world.ExperienceItems[^1], 5));
+        controller.ForceUpdateBadges();
+
+        Assert.Equal(1, Count(controller, HeroBadgePaths.Level, id));
+        Assert.True(Count(controller, HeroBadgePaths.Heroes, BadgeValue.WholeNode) > 0);
+
+        BadgeController.ViewBadge(new Marker(HeroBadgePaths.Level, id), unviewOnLoad: false);
+        _world.World.Frames(3);
+        controller = Start();
+
+        Assert.Equal(1, Count(controller, HeroBadgePaths.Level, id));
+        Assert.Equal(0, Count(controller, HeroBadgePaths.Heroes, id));
+    }
+}

@@ -103,6 +103,22 @@ public sealed partial class MetaGameScreen
         modes.Object.Name = "Modes";
         modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 190f), new Vector2(440f, 260f));
 
+        // The summoning: the carousel of banners on the left under the player's card, and the way to every banner.
+        var carousel = BannerScrollableDisplay.Layout();
+        carousel.Pin(
+            new Vector2(0f, 1f),
+            new Vector2(100f, -330f),
+            new Vector2(BannerScrollableDisplay.Width, BannerScrollableDisplay.Height)
+        );
+        var summon = Kit.PlainButton(Quellmark.Client.Meta.Gacha.GachaKeys.Title.ToString(), 340f);
+        summon.Object.Name = "Summon";
+        summon.Preferred(340f, 96f);
+        summon.Pin(new Vector2(0f, 0f), new Vector2(100f, 190f), new Vector2(340f, 96f));
+        var summonLabel = summon.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
+        summon
+            .Object.AddComponent<MetaNavigationButton>()
+            .Wire(NavigationScreen.Gacha, [], [], summonLabel is null ? [] : [summonLabel], []);
+
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
         var status = Kit.Caption("", TextAlign.Left);
@@ -113,7 +129,19 @@ public sealed partial class MetaGameScreen
             .Pin(new Vector2(0f, 0f), new Vector2(360f, 260f), new Vector2(640f, 420f));
         system.Object.Name = "System Window";
 
-        var root = Kit.Screen(Kit.Backdrop(), background, portrait, character, profile, purse, settings, modes, system);
+        var root = Kit.Screen(
+            Kit.Backdrop(),
+            background,
+            portrait,
+            character,
+            profile,
+            purse,
+            settings,
+            modes,
+            carousel,
+            summon,
+            system
+        );
         wire = screen =>
         {
             screen._metaBackgroundRoot = backgroundRoot;
@@ -129,6 +157,7 @@ public sealed partial class MetaGameScreen
             screen._txtProfileId = profileId.Object.GetOrAddComponent<LocText>();
             screen._closeSystemWindowButton = closeSystem.Component;
             screen._txtStatus = status.Object.GetOrAddComponent<LocText>();
+            screen._bannersDisplay = carousel.Object.GetComponent<BannerScrollableDisplay>()!;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
         };
         return root;

@@ -4,7 +4,7 @@ using Shared.Definitions.Meta.Summon;
 
 namespace Quellmark.Client.Analytics.Events;
 
-/// <summary>The analytics events of the settings, profile and summoning screens.</summary>
+/// <summary>The analytics events of the settings, profile, shop, offers and summoning screens.</summary>
 public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
 {
     private readonly IAnalyticsService _analytics = analytics;
@@ -53,6 +53,45 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
             );
             parameters.Add(AParam.GachaHeroes(chars, coins));
             _analytics.LogEvent("Summon_Result", [.. parameters]);
+        }
+        catch (Exception failure)
+        {
+            AnalyticsLogger.LogException(failure);
+        }
+    }
+
+    /// <summary>
+    /// A shop tab looked at: reported only the first time it enters <paramref name="reported"/>, with the screen the
+    /// shop was reached from.
+    /// </summary>
+    public void SendShopOpened(
+        Shared.Definitions.Meta.Shop.ShopItemListDefinition tab,
+        ISet<Shared.Definitions.Meta.Shop.ShopItemListDefinition> reported,
+        string source
+    )
+    {
+        if (!reported.Add(tab))
+            return;
+        Send("Window_Open", AParam.Name("Shop"), AParam.Subject(tab), AParam.Source(source));
+    }
+
+    /// <summary>An offer looked at: reported only the first time it enters <paramref name="reported"/>.</summary>
+    public void SendOfferOpened(
+        Shared.Definitions.Meta.Shop.IOfferDefinition offer,
+        ISet<Shared.Definitions.Meta.Shop.IOfferDefinition> reported
+    )
+    {
+        if (!reported.Add(offer))
+            return;
+        var name = offer is Orlune.Configs.Core.GameItemBase item ? item.FileName : offer.ToString() ?? string.Empty;
+        Send("Window_Open", AParam.Name("Offer"), AParam.Subject(name));
+    }
+
+    private void Send(string name, params AnalyticsParam[] parameters)
+    {
+        try
+        {
+            _analytics.LogEvent(name, parameters);
         }
         catch (Exception failure)
         {

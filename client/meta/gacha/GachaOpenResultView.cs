@@ -120,9 +120,14 @@ public sealed partial class GachaOpenResultView
             await Frame.Delay(_beforeDelay + _nextItemDelay * Index, TimeKind.Unscaled);
             if (IsDestroyed || SceneObject.IsDestroyed)
                 return;
-            _ = _appearAnimation.Play();
+            var flight = _appearAnimation.Play();
             if (Hero?.CharacterDefinition?.Rarity == RarityType.SuperSuperRare)
                 PlaySsrSound().Forget(nameof(PlaySsrSound));
+            if (flight is not null)
+                await flight.AsTask();
+            // However the flight ended, the tile comes to rest in its place.
+            if (!IsDestroyed && _animRoot?.GetComponent<RectTransform>() is { } root)
+                root.AnchoredPosition = default;
         }
         if (animate && _flashAnimation is not null)
         {

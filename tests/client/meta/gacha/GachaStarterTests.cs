@@ -85,7 +85,10 @@ public sealed class GachaStarterTests : IDisposable
 
         Assert.True(Data.StarterData!.Recieved);
         Assert.Single(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
-        Assert.Equal(heroes + recorded.Distinct().Count(), _world.Heroes);
+        // Owned heroes of the set come as coins; the others join the roster.
+        var roster = _world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
+        Assert.All(recorded, hero => Assert.True(roster.IsExist(hero.Id)));
+        Assert.True(_world.Heroes >= heroes);
         Assert.Equal(_world.Dialog.Messages.Last(), GachaOpenKeys.ConfirmReceiveDialogText.ToString());
 
         // Once received, a tap anywhere on the panel offers the set no second time.

@@ -64,5 +64,9 @@ public static class GachaKeys
 
     public static LocKey DetailsTitle = "Banner details";
 
+    public static LocKey StarterBannerTitle = "Wardens' Welcome";
+
+    public static LocKey StarterBannerLine = "Roll your first wardens as often as you like and keep the set you love.";
+
     public static LocKey StarterDetailsHeader = "Every roll takes one warden of each rarity below.";
 }

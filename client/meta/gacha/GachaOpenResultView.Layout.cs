@@ -87,7 +87,7 @@ public sealed partial class GachaOpenResultView
         animRoot.Add(frames, ribbon, flash);
         frames.Object.SiblingIndex = 0;
         var appear = animRoot.Object.AddComponent<TweenAnimation>();
-        appear.Kind = TweenAnimationKind.LocalMove;
+        appear.Kind = TweenAnimationKind.AnchoredMove;
         appear.EndVector = Vector3.Zero;
         appear.Duration = 0.45f;
         appear.Ease = Ease.OutBack;

@@ -35,7 +35,9 @@ public sealed partial class GachaOpenResultView
     private float _flashDelay = 0.25f;
     private float _appearOffsetY = 5000f;
     private SoundRef? _ssrAppearSound = GameSounds.Ref("rewards", "summon-super-super-rare");
-    private ISoundService? _sound;
+
+    [Inject(Optional = true)]
+    private ISoundService? _sound = null;
     private GachaOpenResultViewData? _data;
 
     /// <summary>A result to show, and whether the tile waits out of sight to fly in.</summary>
@@ -68,9 +70,6 @@ public sealed partial class GachaOpenResultView
     public IReadOnlyList<RarityInfo> Rarities => _rarity;
 
     /// <summary>Where the sounds play; the tile plays none without it.</summary>
-    [Inject(Optional = true)]
-    public void Construct(ISoundService sound) => _sound = sound;
-
     public ISoundService? Sound
     {
         get => _sound;
@@ -106,10 +105,11 @@ public sealed partial class GachaOpenResultView
             _rarity[j].SetCoin(!isNew && j == rarity);
         }
         _flashAnimation?.SceneObject.SetActive(false);
-        if (_animRoot is not null)
-            _animRoot.Transform.LocalPosition = data.Animate
-                ? new System.Numerics.Vector3(0f, _appearOffsetY, 0f)
-                : System.Numerics.Vector3.Zero;
+        if (_animRoot?.GetComponent<RectTransform>() is { } root)
+        {
+            _appearAnimation?.Kill();
+            root.AnchoredPosition = data.Animate ? new System.Numerics.Vector2(0f, _appearOffsetY) : default;
+        }
     }
 
     /// <summary>Flies the tile in after its own delay in the grid, then flashes it.</summary>
@@ -120,9 +120,14 @@ public sealed partial class GachaOpenResultView
             await Frame.Delay(_beforeDelay + _nextItemDelay * Index, TimeKind.Unscaled);
             if (IsDestroyed || SceneObject.IsDestroyed)
                 return;
-            _ = _appearAnimation.Play();
+            var flight = _appearAnimation.Play();
             if (Hero?.CharacterDefinition?.Rarity == RarityType.SuperSuperRare)
                 PlaySsrSound().Forget(nameof(PlaySsrSound));
+            if (flight is not null)
+                await flight.AsTask();
+            // However the flight ended, the tile comes to rest in its place.
+            if (!IsDestroyed && _animRoot?.GetComponent<RectTransform>() is { } root)
+                root.AnchoredPosition = default;
         }
         if (animate && _flashAnimation is not null)
         {

@@ -28,9 +28,14 @@ public sealed partial class GachaOpenScreen
         return new SceneDefinition(
             nameof(GachaOpenScreen),
             () =>
-                new Node(nameof(GachaOpenScreen) + " Camera")
+            {
+                var node = new Node(nameof(GachaOpenScreen) + " Camera")
                     .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+                    .With<UIScreenLayer>(layer => layer.Camera = camera);
+                // The reveal's own camera draws its scene behind: this one draws only the interface over it.
+                camera.Camera.Clear = CameraClear.DepthOnly;
+                return node;
+            },
             () =>
             {
                 var content = Layout(out var wire);
@@ -222,8 +227,11 @@ public sealed partial class GachaOpenScreen
         gray.Object.Name = "Receive";
         var green = Kit.MainButton(GachaKeys.Receive.ToString(), 300f);
         green.Object.Name = "Receive Final";
-        foreach (var button in new Node[] { details, record, resume, gray, green })
-            button.Preferred(height: 96f);
+        details.Preferred(220f, 96f);
+        record.Preferred(260f, 96f);
+        resume.Preferred(260f, 96f);
+        gray.Preferred(260f, 96f);
+        green.Preferred(300f, 96f);
         var bottom = Ui.Row(KitTheme.Space(3), details, record, resume, gray, green)
             .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1400f, 100f));
         bottom.Object.Name = "Roll Bottom";

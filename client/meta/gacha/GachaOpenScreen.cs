@@ -242,6 +242,13 @@ public sealed partial class GachaOpenScreen
         await ShowOpen(true);
     }
 
+    protected override Task AfterShowAsync()
+    {
+        // The screen's layer reads the reveal's cameras once it is shown.
+        CameraChanged?.Invoke();
+        return base.AfterShowAsync();
+    }
+
     protected override async Task OnCloseAsync()
     {
         _open = false;

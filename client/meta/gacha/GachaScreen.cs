@@ -113,7 +113,8 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     [Inject(Optional = true)]
     private IMetaNavigationController? _navigation = null;
 
-    private INotificationController? _notificationController;
+    [Inject(Optional = true)]
+    private INotificationController? _notificationController = null;
 
     [Inject(Optional = true)]
     private IAdsGameController? _adsGameController = null;

@@ -124,6 +124,22 @@ public sealed partial class MetaGameScreen
             new Vector2(Quellmark.Client.Meta.Tower.TowerLobbyButtons.Width, 192f)
         );
 
+        // The summoning: the carousel of banners on the left under the player's card, and the way to every banner.
+        var carousel = BannerScrollableDisplay.Layout();
+        carousel.Pin(
+            new Vector2(0f, 1f),
+            new Vector2(240f, -330f),
+            new Vector2(BannerScrollableDisplay.Width, BannerScrollableDisplay.Height)
+        );
+        var summon = Kit.PlainButton(Quellmark.Client.Meta.Gacha.GachaKeys.Title.ToString(), 320f);
+        summon.Object.Name = "Summon";
+        summon.Preferred(320f, 96f);
+        summon.Pin(new Vector2(0f, 0f), new Vector2(240f, 230f), new Vector2(320f, 96f));
+        var summonLabel = summon.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
+        summon
+            .Object.AddComponent<MetaNavigationButton>()
+            .Wire(NavigationScreen.Gacha, [], [], summonLabel is null ? [] : [summonLabel], []);
+
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
         var status = Kit.Caption("", TextAlign.Left);
@@ -145,6 +161,8 @@ public sealed partial class MetaGameScreen
             modes,
             towers,
             heroes,
+            carousel,
+            summon,
             system
         );
         wire = screen =>
@@ -162,6 +180,7 @@ public sealed partial class MetaGameScreen
             screen._txtProfileId = profileId.Object.GetOrAddComponent<LocText>();
             screen._closeSystemWindowButton = closeSystem.Component;
             screen._txtStatus = status.Object.GetOrAddComponent<LocText>();
+            screen._bannersDisplay = carousel.Object.GetComponent<BannerScrollableDisplay>()!;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
         };
         return root;

@@ -95,6 +95,9 @@ public sealed partial class MetaGameScreen : UIScreen
     [FromLayout]
     private LocText _txtStatus = null!;
 
+    [FromLayout]
+    private BannerScrollableDisplay _bannersDisplay = null!;
+
     private BackgroundDefinition? _currBgDef;
     private QualityPreset? _prevBgQuality;
     private bool _playCharacterPreview;
@@ -114,6 +117,9 @@ public sealed partial class MetaGameScreen : UIScreen
     public MetaCharacterRootView CharacterRoot => _metaCharacterRoot;
 
     public IReadOnlyList<MetaNavigationButton> NavigationButtons => _navigationButtons ??= Gather();
+
+    /// <summary>The carousel of banners: the starter summon and the shop's offers.</summary>
+    public BannerScrollableDisplay BannersDisplay => _bannersDisplay;
 
     protected override void InitializeView()
     {
@@ -147,6 +153,11 @@ public sealed partial class MetaGameScreen : UIScreen
             ShowPortrait(LobbyHero);
         RefreshNavigateButtons();
         UpdateNavigation();
+        if (Host is Shared.Logic.Meta.Core.MetaHost meta)
+        {
+            _bannersDisplay.Assets = _assetProvider;
+            await _bannersDisplay.Initialize(meta);
+        }
         await base.OnOpenAsync();
     }
 
@@ -284,6 +295,8 @@ public sealed partial class MetaGameScreen : UIScreen
             return;
         HandleTutorialTrigger().Forget(nameof(HandleTutorialTrigger));
         RefreshNavigateButtons();
+        if (_bannersDisplay.HasActiveBanner)
+            _bannersDisplay.ChangeBanner(+1);
     }
 
     /// <summary>Back on top of the screens, the lobby tells the follow-ups a moment later that the player is in it.</summary>
@@ -359,6 +372,8 @@ public sealed partial class MetaGameScreen : UIScreen
     public override async Task CamerasVisibleChanged(bool visible)
     {
         var top = ScreenManager.TopVisibleScreen;
+        // The carousel turns by itself only while the lobby is seen.
+        _bannersDisplay.AutoChange = visible;
         if (visible)
         {
             _metaCharacterRoot.SetCurrAnimPaused(false);

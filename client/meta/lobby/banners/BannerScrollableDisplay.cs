@@ -9,6 +9,7 @@ using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Meta.Gacha;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
@@ -20,7 +21,7 @@ namespace Quellmark.Client.Meta.Lobby;
 /// showing one available banner at a time. It moves on by itself while the lobby is seen, by its previous and
 /// next buttons, and by a sideways drag; a change of a banner's availability rebuilds it late in that frame.
 /// </summary>
-public sealed class BannerScrollableDisplay : SceneComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private static readonly LogCat Log = new("BannerScrollableDisplay");
 

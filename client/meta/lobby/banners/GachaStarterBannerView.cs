@@ -15,6 +15,8 @@ namespace Quellmark.Client.Meta.Lobby;
 public sealed class GachaStarterBannerView : BaseMetaBannerView
 {
     private Button? _button;
+    private Button? _callButton;
+    private Image? _hero;
     private GlobalContext? _globalContext;
     private IScreenManager? _screenManager;
     private GachaBannerDefinition? _definition;
@@ -24,7 +26,12 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
 
     public override float DisplayTime => _definition?.MetaBannerDisplayTime ?? 1f;
 
-    public void Wire(Button button) => _button = button;
+    public void Wire(Button button, Button? callButton = null, Image? hero = null)
+    {
+        _button = button;
+        _callButton = callButton;
+        _hero = hero;
+    }
 
     [Inject]
     public void Construct(GlobalContext globalContext, IScreenManager screenManager)
@@ -33,7 +40,11 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
         _screenManager = screenManager;
     }
 
-    protected override void OnCreated() => _button?.Clicked += OnTap;
+    protected override void OnCreated()
+    {
+        _button?.Clicked += OnTap;
+        _callButton?.Clicked += OnTap;
+    }
 
     public override void Enable()
     {
@@ -62,6 +73,14 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
             .FirstOrDefault(data => data.Banner.BannerType == GachaBannerType.Starter)
             ?.Banner;
         ShouldDisplay = _definition is not null;
+        // The banner's face shows the first warden the banner offers.
+        if (_hero is not null)
+        {
+            _hero.Sprite = _definition?.PossibleChars is { Count: > 0 } heroes
+                ? Common.HeroLooks.BigIcon(heroes[0])
+                : null;
+            _hero.SceneObject.SetActive(_hero.Sprite is not null);
+        }
     }
 
     public void OnTap() =>

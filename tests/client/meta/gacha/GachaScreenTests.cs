@@ -1,5 +1,8 @@
+using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Meta.Summon;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Summoning;
 
@@ -17,6 +20,66 @@ public sealed class GachaScreenTests : IDisposable
 
         Assert.Equal(GachaBannerType.Starter, screen.CurrentBanner?.BannerType);
         Assert.True(screen.OpenX10FreeButton.SceneObject.ActiveSelf);
+        Assert.False(screen.ContinueButton.SceneObject.ActiveSelf);
         Assert.False(screen.OpenX1Button.SceneObject.ActiveSelf);
+        Assert.False(screen.ShopButton.SceneObject.ActiveSelf);
+        Assert.Equal("3", screen.OpenCounterText.Text?.ToString());
+    }
+
+    [Fact]
+    public void A_ten_pull_spends_ten_prices_once_and_reveals_ten_results_that_join_the_roster()
+    {
+        var banner = _world.Banner(GachaBannerType.Standard);
+        _world.GivePulls(banner, 10);
+        var before = _world.Count(banner);
+        var heroes = _world.Heroes;
+        var screen = _world.OpenGacha(banner);
+
+        screen.OpenX10Button.OnPointerClick(null!);
+        var reveal = _world.WaitFor<GachaOpenScreen>();
+
+        Assert.Equal(before - 10 * banner.Price[0].Amount, _world.Count(banner));
+        Assert.Single(_world.World.Sender.Sent.OfType<GachaModule.OpenBannerRequest>());
+        Assert.Equal(10, reveal.CurrentArgs.OpenResults.Count);
+        Assert.Same(banner, reveal.CurrentArgs.Banner);
+        Assert.Equal(heroes + reveal.CurrentArgs.OpenResults.Count(result => result.IsNew), _world.Heroes);
+        // The notices stay held back until the reveal shows its results.
+        Assert.True(_world.Notices.IsLocked);
+    }
+
+    [Fact]
+    public void A_pull_the_player_cannot_pay_sends_nothing_and_keeps_the_notices_free()
+    {
+        var banner = _world.Banner(GachaBannerType.Standard);
+        var screen = _world.OpenGacha(banner);
+        _world
+            .World.Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Spend([banner.Price[0] * _world.Count(banner)], new TransactionInfoData(TransactionSource.Cheats));
+
+        var pull = screen.OpenBanner(10);
+        _world.World.Frames(30);
+        // The shortage is offered; the player leaves without buying.
+        _world.World.Run(_world.World.Stage.Manager.CloseAllScreens(Orlune.UI.Types.ScreenAnimFlag.DisableAll));
+        _world.World.Run(pull);
+
+        Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.OpenBannerRequest>());
+        Assert.False(_world.IsShown(typeof(GachaOpenScreen)));
+        Assert.False(_world.Notices.IsLocked);
+    }
+
+    [Fact]
+    public void Choosing_another_banner_shows_its_buttons_and_its_own_artwork()
+    {
+        var screen = _world.OpenGacha();
+        var standard = _world.Banner(GachaBannerType.Standard);
+        var index = screen.BannersList.FindIndex(cell => ReferenceEquals(cell.BannerData?.Definition, standard));
+
+        _world.World.Run(screen.SelectBanner(index, standard));
+
+        Assert.True(screen.OpenX1Button.SceneObject.ActiveSelf);
+        Assert.True(screen.OpenX10Button.SceneObject.ActiveSelf);
+        Assert.False(screen.OpenX10FreeButton.SceneObject.ActiveSelf);
+        Assert.False(screen.OpenCounterObject.ActiveSelf);
+        Assert.True(screen.BannersList.GetElement(index)!.ShowsSelected);
     }
 }

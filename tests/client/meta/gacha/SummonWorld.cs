@@ -39,6 +39,8 @@ internal sealed class SummonWorld : IDisposable
                 GachaDetailsScreen.Scene(),
                 GachaStarterRecordingScreen.Scene(),
                 GachaStarterConfirmResultScreen.Scene(),
+                Quellmark.Client.Meta.Finance.Popups.GameItemPopupScreen.Scene(),
+                Quellmark.Client.Meta.Finance.NotEnough.NotEnoughResourceScreen.Scene(),
             }
         )
             World.Headless.Scenes.Define(scene);
@@ -54,6 +56,7 @@ internal sealed class SummonWorld : IDisposable
         container.BindInstance(new ScreensAnalyticEvents(analytics));
         container.BindInstance<IGachaController>(new GachaController(Global, analytics));
         container.BindInstance<ISystemDialog>(Dialog);
+        container.BindInstance<IAssetProvider>(new Quellmark.Client.Meta.Gacha.Previews.GachaPreviewAssets());
     }
 
     public FinanceFixture World { get; }
@@ -111,6 +114,23 @@ internal sealed class SummonWorld : IDisposable
         for (var i = 0; i < frames && !condition(); i++)
             World.Frames(1);
         Assert.True(condition(), "the condition did not come true");
+    }
+
+    /// <summary>Opens the reveal of <paramref name="args"/> and steps frames until it shows.</summary>
+    public GachaOpenScreen Reveal(GachaOpenScreen.Args args) =>
+        Open<GachaOpenScreen>(manager => manager.Screen<GachaOpenScreen>().Open(args));
+
+    /// <summary>What a standard pull of <paramref name="count"/> heroes gives, without its price.</summary>
+    public List<GachaModule.GachaBannerOpenResult> Pull(int count)
+    {
+        var results = new List<GachaModule.GachaBannerOpenResult>();
+        for (var i = 0; i < count; i++)
+            results.Add(
+                World
+                    .Profile.Host.GetModule<GachaModule>(readOnly: false)
+                    .GenerateBannerResult(Banner(GachaBannerType.Standard))
+            );
+        return results;
     }
 
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Gacha;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+public sealed partial class BannerScrollableDisplay
+{
+    public const float Width = 480f;
+    public const float Height = 290f;
+
+    /// <summary>
+    /// The carousel as the lobby places it: a framed window with the starter summon's banner, arrows at its sides
+    /// and page marks under it; the shop's offer banners are made inside the same window.
+    /// </summary>
+    public static Node Layout()
+    {
+        var starter = StarterBanner();
+        var banners = Ui.Box("Banners", starter.Node).Fill(6f);
+        var prev = Kit.IconButton(Icons.Back, 64f)
+            .Centered(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(64f));
+        prev.Object.Name = "Previous";
+        var next = Kit.IconButton(Icons.Back, 64f)
+            .Centered(new Vector2(1f, 0.5f), new Vector2(10f, 0f), new Vector2(64f));
+        next.Object.Name = "Next";
+        next.Object.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var tickRow = Ui.Row(KitTheme.Space(1))
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(200f, 20f));
+        tickRow.Object.Name = "Ticks";
+        tickRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        tickRow.Component.ChildForceExpandWidth = false;
+        var tick = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Preferred(18f, 18f);
+        tick.Object.Name = "Tick";
+        var transition = tick.Object.AddComponent<UIColorTransition>();
+        tickRow.Add(tick);
+        var ticks = tickRow.Object.AddComponent<UITicksList>();
+        ticks.TickTemplate = transition;
+        var frame = Kit.Framed(KitFrame.Tile).Fill();
+        frame.Component.RaycastTarget = false;
+        var root = Ui.Box("Banner Window", banners, frame, prev, next, tickRow).Fill();
+        var catcher = Ui.Image(Color.Clear).Fill();
+        catcher.Object.Name = "Drag Area";
+        var display = Ui.Box("Banner Carousel", catcher, root).Preferred(Width, Height);
+        return display.With<BannerScrollableDisplay>(view =>
+            view.Wire(root.Object, prev.Component, next.Component, banners.Object, [starter.View], ticks)
+        );
+    }
+
+    // The starter summon: its artwork with the wardens it offers and a call to roll.
+    private static (Node Node, GachaStarterBannerView View) StarterBanner()
+    {
+        var art = Ui.Image(Color.White, Kit.Art.Picture("art/summon/banner-starter")).Fill();
+        art.Component.RaycastTarget = false;
+        var shade = Ui.Image(new Color(0.09f, 0.07f, 0.15f, 0.85f), Kit.Art.Picture("art/summon/shade")).Fill();
+        shade.Component.RaycastTarget = false;
+        var title = Kit.Heading(GachaKeys.StarterBannerTitle.ToString(), TextAlign.Left)
+            .Centered(new Vector2(0f, 1f), new Vector2(170f, -50f), new Vector2(300f, 48f));
+        title.Component.Color = KitTheme.GoldLight;
+        title.Component.BestFit = true;
+        var line = Kit.Caption(GachaKeys.StarterBannerLine.ToString(), TextAlign.Left)
+            .Centered(new Vector2(0f, 1f), new Vector2(170f, -118f), new Vector2(300f, 80f));
+        line.Component.Color = KitTheme.Text;
+        line.Component.Wrap = true;
+        var call = Kit.MainButton(GachaKeys.Roll.ToString(), 240f)
+            .Centered(new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(240f, 80f));
+        call.Object.Name = "Roll";
+        var hero = GachaLayout.Picture(
+            "Hero",
+            null,
+            new Vector2(1f, 0f),
+            new Vector2(-100f, 130f),
+            new Vector2(200f, 250f)
+        );
+        var face = Ui.Box("Starter Face", art, hero, shade, title, line, call).Fill().Active(false);
+        var banner = Ui.Button("Starter Banner", Color.Clear).Fill();
+        banner.Add(face);
+        var view = banner.Object.AddComponent<GachaStarterBannerView>();
+        view.Wire(banner.Component, call.Component, hero.Component);
+        view.WireRoot(face.Object);
+        return (banner, view);
+    }
+}

@@ -1,0 +1,119 @@
+using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Summon;
+using Shared.Logic.Meta.Modules;
+using State = Quellmark.Client.Meta.Gacha.GachaOpenScreen.WindowState;
+
+namespace Quellmark.Client.Tests.Meta.Summoning;
+
+[Collection(InterfaceStage.Name)]
+public sealed class GachaOpenScreenTests : IDisposable
+{
+    private readonly SummonWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private GachaOpenScreen.Args Ten(bool lockSkip = false) =>
+        new()
+        {
+            Banner = _world.Banner(GachaBannerType.Standard),
+            OpenResults = _world.Pull(10),
+            LockSkip = lockSkip,
+        };
+
+    [Fact]
+    public void Skipping_the_movie_and_then_the_heroes_ends_on_ten_tiles_and_frees_the_notices()
+    {
+        _world.Notices.Lock(NotificationLockSource.Gacha);
+        var screen = _world.Reveal(Ten());
+
+        Assert.Equal(State.GachaMovie, screen.Phase);
+        Assert.True(screen.SkipButton.SceneObject.ActiveSelf);
+        screen.SkipButton.OnPointerClick(null!);
+        _world.Until(() => screen.Phase is State.PresentingHero or State.PresentHeroWait);
+        Assert.True(_world.Notices.IsLocked);
+        screen.SkipButton.OnPointerClick(null!);
+        _world.Until(() => screen.Phase == State.Result);
+
+        Assert.Equal(10, screen.ResultsList.Count);
+        Assert.True(screen.ResultPanel.ActiveSelf);
+        Assert.False(screen.PresentHeroPanel.ActiveSelf);
+        Assert.False(_world.Notices.IsLocked);
+        Assert.Contains("Summon_Result", _world.Events);
+        _world.Until(() => screen.CloseButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Taps_at_any_moment_go_on_without_an_error()
+    {
+        var screen = _world.Reveal(Ten());
+
+        // A tap on every frame: the next button counts only once a hero has been presented.
+        for (var frame = 0; frame < 2400 && screen.Phase != State.Result; frame++)
+        {
+            screen.NextButton.OnPointerClick(null!);
+            if (frame % 7 == 0)
+                screen.SkipButton.OnPointerClick(null!);
+            _world.World.Frames(1);
+        }
+
+        Assert.Equal(State.Result, screen.Phase);
+        Assert.Equal(10, screen.ResultsList.Count);
+    }
+
+    [Fact]
+    public void The_next_hero_waits_for_the_tap_and_the_skip_button_never_shows_on_the_last_hero()
+    {
+        var args = Ten(lockSkip: false);
+        args.OpenResults = _world.Pull(2);
+        args.SkipMovie = true;
+        var screen = _world.Reveal(args);
+
+        _world.Until(() => screen.Phase == State.PresentHeroWait);
+        Assert.True(screen.SkipButton.SceneObject.ActiveSelf);
+        var first = screen.HeroNameText.Text?.ToString();
+        _world.World.Frames(60);
+        Assert.Equal(State.PresentHeroWait, screen.Phase);
+
+        screen.NextButton.OnPointerClick(null!);
+        _world.Until(() => screen.Phase == State.PresentingHero);
+        _world.Until(() => screen.Phase == State.PresentHeroWait);
+
+        Assert.False(screen.SkipButton.SceneObject.ActiveSelf);
+        Assert.Equal(
+            args.OpenResults[1].GetCharacter()!.CharacterDefinition!.LocName.ToString(),
+            screen.HeroNameText.Text?.ToString()
+        );
+        Assert.NotNull(first);
+    }
+
+    [Fact]
+    public void A_single_hero_closes_the_reveal_after_the_tap()
+    {
+        var args = new GachaOpenScreen.Args { OpenResults = _world.Pull(1), SkipMovie = true };
+        var screen = _world.Reveal(args);
+        _world.Until(() => screen.Phase == State.PresentHeroWait);
+
+        screen.NextButton.OnPointerClick(null!);
+        _world.Until(() => !_world.IsShown(typeof(GachaOpenScreen)));
+
+        Assert.Contains("Summon_Result", _world.Events);
+    }
+
+    [Fact]
+    public void Closing_during_the_movie_starts_no_later_phase_and_frees_the_notices()
+    {
+        _world.Notices.Lock(NotificationLockSource.Gacha);
+        var screen = _world.Reveal(Ten(lockSkip: true));
+        Assert.False(screen.SkipButton.SceneObject.ActiveSelf);
+
+        screen.Close();
+        _world.Until(() => !_world.IsShown(typeof(GachaOpenScreen)));
+        _world.World.Frames(300);
+
+        Assert.Equal(State.GachaMovie, screen.Phase);
+        Assert.False(_world.Notices.IsLocked);
+        Assert.Empty(screen.Figures);
+    }
+}

@@ -1,0 +1,153 @@
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Summon;
+using Shared.Logic.Meta.Modules;
+using State = Quellmark.Client.Meta.Gacha.GachaOpenScreen.WindowState;
+
+namespace Quellmark.Client.Tests.Meta.Summoning;
+
+/// <summary>The starter banner from the first roll to the received set, through the reveal's panel.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class GachaStarterTests : IDisposable
+{
+    private readonly SummonWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private GachaBannerDefinition Starter => _world.Banner(GachaBannerType.Starter);
+
+    private GachaBannerData Data => _world.Gacha.GetBannerDataReadonly(Starter);
+
+    // Rolls from the summoning page and plays the reveal to the panel.
+    private GachaOpenScreen Roll(GachaScreen page)
+    {
+        page.OpenX10FreeButton.OnPointerClick(null!);
+        var reveal = _world.WaitFor<GachaOpenScreen>();
+        SkipToPanel(reveal);
+        return reveal;
+    }
+
+    private void SkipToPanel(GachaOpenScreen reveal)
+    {
+        _world.Until(() => reveal.Phase != State.GachaMovie || reveal.SkipButton.SceneObject.ActiveSelf);
+        for (var i = 0; i < 600 && reveal.Phase != State.Result; i++)
+        {
+            reveal.SkipButton.OnPointerClick(null!);
+            reveal.NextButton.OnPointerClick(null!);
+            _world.World.Frames(1);
+        }
+        Assert.True(reveal.StarterResultPanel.ActiveSelf);
+    }
+
+    private static (bool Record, bool Recorded, bool Continue, bool Gray, bool Green) Buttons(GachaOpenScreen reveal) =>
+        (
+            reveal.StarterRecordButton.SceneObject.ActiveSelf,
+            reveal.StarterRecordedObject.ActiveSelf,
+            reveal.StarterContinueButton.SceneObject.ActiveSelf,
+            reveal.StarterReceiveGrayButton.SceneObject.ActiveSelf,
+            reveal.StarterReceiveGreenButton.SceneObject.ActiveSelf
+        );
+
+    [Fact]
+    public void Roll_record_roll_to_the_last_try_and_receive_the_recorded_set_once()
+    {
+        var heroes = _world.Heroes;
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        Assert.Equal((true, false, false, false, false), Buttons(reveal));
+        Assert.Equal("1/3", StripTags(reveal.StarterSummonResultsText.Text?.ToString()));
+
+        // The first record needs no confirmation.
+        reveal.StarterRecordButton.OnPointerClick(null!);
+        var recording = _world.WaitFor<GachaStarterRecordingScreen>();
+        Assert.False(recording.IsRecorded);
+        recording.RecordButton.OnPointerClick(null!);
+        _world.Until(() => !_world.IsShown(typeof(GachaStarterRecordingScreen)));
+        _world.World.Frames(5);
+        var recorded = Data.StarterData!.RecordedRewards!.ToList();
+        Assert.Equal((false, true, true, false, false), Buttons(reveal));
+
+        reveal.StarterContinueButton.OnPointerClick(null!);
+        SkipToPanel(reveal);
+        Assert.Equal((true, false, true, true, false), Buttons(reveal));
+        reveal.StarterContinueButton.OnPointerClick(null!);
+        SkipToPanel(reveal);
+        Assert.Equal((false, false, false, false, true), Buttons(reveal));
+
+        reveal.StarterReceiveGreenButton.OnPointerClick(null!);
+        var confirm = _world.WaitFor<GachaStarterConfirmResultScreen>();
+        Assert.False(confirm.ReceiveSelectedButton.SceneObject.ActiveSelf);
+        confirm.RecordedResultButton.OnPointerClick(null!);
+        Assert.True(confirm.RecordedSelected);
+        confirm.ReceiveSelectedButton.OnPointerClick(null!);
+        _world.Until(() => reveal.IsConfirmMode);
+
+        Assert.True(Data.StarterData!.Recieved);
+        Assert.Single(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
+        // Owned heroes of the set come as coins; the others join the roster.
+        var roster = _world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
+        Assert.All(recorded, hero => Assert.True(roster.IsExist(hero.Id)));
+        Assert.True(_world.Heroes >= heroes);
+        Assert.Equal(_world.Dialog.Messages.Last(), GachaOpenKeys.ConfirmReceiveDialogText.ToString());
+
+        // Once received, a tap anywhere on the panel offers the set no second time.
+        reveal.StarterScreenButton.OnPointerClick(null!);
+        reveal.StarterReceiveGreenButton.OnPointerClick(null!);
+        _world.World.Frames(30);
+        Assert.False(_world.IsShown(typeof(GachaStarterConfirmResultScreen)));
+        Assert.Single(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
+    }
+
+    [Fact]
+    public void Replacing_a_record_asks_first_and_a_refusal_keeps_the_old_record()
+    {
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        reveal.StarterRecordButton.OnPointerClick(null!);
+        _world.WaitFor<GachaStarterRecordingScreen>().RecordButton.OnPointerClick(null!);
+        _world.Until(() => !_world.IsShown(typeof(GachaStarterRecordingScreen)));
+        var first = Data.StarterData!.RecordedOpen;
+        reveal.StarterContinueButton.OnPointerClick(null!);
+        SkipToPanel(reveal);
+
+        _world.Dialog.Answer = DialogResult.Cancel;
+        reveal.StarterRecordButton.OnPointerClick(null!);
+        var recording = _world.WaitFor<GachaStarterRecordingScreen>();
+        Assert.True(recording.IsRecorded);
+        recording.RecordNewButton.OnPointerClick(null!);
+        _world.World.Frames(10);
+
+        Assert.True(_world.IsShown(typeof(GachaStarterRecordingScreen)));
+        Assert.Equal(first, Data.StarterData!.RecordedOpen);
+        Assert.Contains(GachaOpenKeys.ConfirmReplaceOldRecord.ToString(), _world.Dialog.Messages);
+    }
+
+    [Fact]
+    public void Nothing_recorded_cannot_be_chosen_and_a_cancel_receives_nothing()
+    {
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        reveal.StarterContinueButton.SceneObject.SetActive(true);
+        _world.World.Run(reveal.OnContinueClick());
+        SkipToPanel(reveal);
+
+        reveal.StarterReceiveGrayButton.OnPointerClick(null!);
+        var confirm = _world.WaitFor<GachaStarterConfirmResultScreen>();
+        confirm.RecordedResultButton.OnPointerClick(null!);
+        Assert.False(confirm.ReceiveSelectedButton.SceneObject.ActiveSelf);
+
+        confirm.CurrentResultButton.OnPointerClick(null!);
+        Assert.False(confirm.RecordedSelected);
+        Assert.True(confirm.ReceiveSelectedButton.SceneObject.ActiveSelf);
+        confirm.OnCancelClick();
+        _world.Until(() => !_world.IsShown(typeof(GachaStarterConfirmResultScreen)));
+
+        Assert.False(reveal.IsConfirmMode);
+        Assert.False(Data.StarterData!.Recieved);
+        Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
+    }
+
+    private static string StripTags(string? text) =>
+        System.Text.RegularExpressions.Regex.Replace(text ?? string.Empty, "<[^>]+>", string.Empty);
+}

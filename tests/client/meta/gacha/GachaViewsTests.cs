@@ -1,0 +1,84 @@
+using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Summon;
+
+namespace Quellmark.Client.Tests.Meta.Summoning;
+
+[Collection(InterfaceStage.Name)]
+public sealed class GachaViewsTests : IDisposable
+{
+    private readonly SummonWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private CharacterCoreDefinition[] Heroes(RarityType rarity) =>
+        [.. _world.World.Profile.Database.All<CharacterCoreDefinition>().Where(hero => hero.Rarity == rarity)];
+
+    [Fact]
+    public void A_rolled_set_marks_a_hero_new_only_on_its_first_tile_and_never_an_owned_hero()
+    {
+        var owned = _world
+            .World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true)
+            .AllHeroes.First();
+        var fresh = _world
+            .World.Profile.Database.All<CharacterCoreDefinition>()
+            .First(hero =>
+                !_world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).IsExist(hero.Id)
+                && hero.MetaCasteln.IsSet
+            );
+
+        var results = GachaOpenExtensions.ToGachaOpenResults([fresh, owned, fresh], _world.Global).ToList();
+
+        Assert.Equal([true, false, false], results.Select(result => result.IsNew));
+        Assert.All(results, result => Assert.Equal(1, result.Character!.Level));
+        Assert.All(results, result => Assert.Empty(result.Reward!));
+    }
+
+    [Fact]
+    public void A_details_row_lays_out_one_hero_alone_and_more_in_an_odd_or_even_grid_and_shows_again()
+    {
+        var banner = _world.Banner(GachaBannerType.Standard);
+        var (description, dropChance) = GachaDetailsScreen.RarityTexts(banner);
+        var screen = _world.Open<GachaDetailsScreen>(manager =>
+            manager
+                .Screen<GachaDetailsScreen>()
+                .Open(
+                    new GachaDetailsScreen.Args
+                    {
+                        Characters = [],
+                        Description = description,
+                        DropChance = dropChance,
+                    }
+                )
+        );
+        var row = screen.Rows[0];
+        var rare = Heroes(RarityType.SuperSuperRare);
+
+        // (heroes of the row's rarity, single shown, even grid shown, odd grid shown)
+        foreach (
+            var (count, single, even, odd) in new[]
+            {
+                (1, true, false, false),
+                (3, false, false, true),
+                (4, false, true, false),
+            }
+        )
+        {
+            CharacterCoreDefinition[] heroes = [.. Enumerable.Range(0, count).Select(i => rare[i % rare.Length])];
+            row.SetData(heroes, RarityType.SuperSuperRare, null, null);
+            Assert.True(row.SceneObject.ActiveSelf);
+            Assert.Equal(
+                (single, even, odd),
+                (row.SingleGo!.ActiveSelf, row.EvenGrid!.ActiveSelf, row.OddGrid!.ActiveSelf)
+            );
+        }
+        row.SetData([], RarityType.SuperSuperRare, null, null);
+        Assert.False(row.SceneObject.ActiveSelf);
+        row.SetData(rare, RarityType.SuperSuperRare, description[RarityType.SuperSuperRare], null);
+        Assert.True(row.SceneObject.ActiveSelf);
+        Assert.Equal(description[RarityType.SuperSuperRare].ToString(), row.DescInfo!.Text?.ToString());
+        Assert.Equal(string.Empty, row.DropInfo!.Text?.ToString() ?? string.Empty);
+        Assert.False(screen.HeaderText.ActiveSelf);
+    }
+}

@@ -45,6 +45,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     private CharacterInfoTooltipWidget? _firstColumn;
     private CharacterInfoTooltipWidget? _secondColumn;
     private SceneObject? _threeDotsGo;
+    private SceneObject? _effectsTitle;
     private SceneObject? _oneColumnCloseGo;
     private SceneObject? _twoColumnCloseGO;
     private int _noEffects = 0;
@@ -193,6 +194,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         _secondColumn?.SetEffects(second);
         _secondColumn?.SceneObject.SetActive(groups.Count > _maxEffectInfosOnMain);
         _threeDotsGo?.SetActive(_maxEffectInfosOnMain + _maxEffectInfosOnExt < groups.Count);
+        _effectsTitle?.SetActive(groups.Count > 0);
         var firstShown = _firstColumn?.SceneObject.ActiveSelf ?? false;
         var secondShown = _secondColumn?.SceneObject.ActiveSelf ?? false;
         if (_topPanel is { } panel)
@@ -271,6 +273,8 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         {
             for (var i = 0; i < cells.Length; i++)
                 cells[i].SetData(i < shown.Count ? shown[i] : null);
+            if (cells.Length > 0)
+                cells[0].SceneObject.Parent?.SetActive(shown.Count > 0);
         }
     }
 

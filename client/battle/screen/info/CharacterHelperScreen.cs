@@ -3,6 +3,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -102,6 +103,23 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
 
     /// <summary>Whether the hero's picture is turned to face left, as the other side's heroes stand.</summary>
     public bool Mirrored => _characterRoot is { } root && root.LocalScale.X < 0f;
+
+    /// <summary>
+    /// Opens the information of a hero of the battle, without waiting for it, while the local player may play: in
+    /// the turn state on the player's own turn. Elsewhere nothing opens; the answer tells whether it did.
+    /// </summary>
+    public static bool TryOpen(BattleContext context, CharacterData? hero)
+    {
+        if (hero is null || !context.hasScreenManager || !context.hasBattleState)
+            return false;
+        if (context.battleState.Value != ClientBattleState.Turn || !context.IsOwnerPlayerTurn())
+            return false;
+        context
+            .screenManager.Value.Screen<CharacterHelperScreen>()
+            .Open(new Args(hero))
+            .Forget("Open hero information");
+        return true;
+    }
 
     public Task SetupScreen(Args args)
     {

@@ -130,8 +130,10 @@ public static class Program
                     new Quellmark.Client.Core.Notifications.DeviceNotificationsInstaller(),
                     new Quellmark.Client.Meta.Badges.BadgeInstaller(),
                     new Quellmark.Client.Meta.Gacha.GachaInstaller(),
+                    new Quellmark.Client.Meta.Finance.FinanceInstaller(),
                     new Quellmark.Client.Meta.RateUs.RateUsInstaller(),
                     new Quellmark.Client.Meta.Flow.MetaGameInstaller(),
+                    new Quellmark.Client.Meta.Pvp.PvpInstaller(),
                 ]
             ),
         };

@@ -31,6 +31,8 @@ public static class GameCatalog
         new GameConfigs(contentRoot).AddTo(catalog);
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
+        Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
+        Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -77,10 +79,29 @@ public static class GameCatalog
             Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
             Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
+            Quellmark.Client.Meta.Tower.TowerScreen.Scene(),
+            Quellmark.Client.Meta.Tower.TowerFloorInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),
             BattleScreen.Scene(),
             CharacterHelperScreen.Scene(),
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroesScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroesFilterScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroUpgradeScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroStarsUpgradeScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroStatsScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroCardScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaOpenScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaDetailsScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterRecordingScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterConfirmResultScreen.Scene(),
         ];
 }

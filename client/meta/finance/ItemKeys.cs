@@ -26,5 +26,7 @@ public static class ItemKeys
 
     public static LocKey NotEnoughTitle = "Not enough";
 
+    public static LocKey SoldOut = "Sold out";
+
     public static LocKey<(ILocString, ILocString)> CountOfMax = "[0] / [1]";
 }

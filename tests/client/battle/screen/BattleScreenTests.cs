@@ -1,4 +1,5 @@
 using Orlune.UI.Contracts;
+using Orlune.UI.Interactable;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
@@ -184,6 +185,22 @@ public sealed class BattleScreenTests : IDisposable
         public void AddRayCasterFilter(IWorldRaycastFilter filter) { }
 
         public void RemoveRayCasterFilter(IWorldRaycastFilter filter) { }
+    }
+
+    [Fact]
+    public void The_pointer_finds_the_hand_where_the_screen_draws_it_with_or_without_the_screens_camera()
+    {
+        var screen = Open();
+        var camera = screen.SceneObject.GetComponent<Canvas>()!.WorldCamera;
+        Assert.NotNull(camera);
+
+        foreach (var place in screen.Table.LocalHand!.Elements())
+        {
+            var rect = place.SceneObject.GetComponent<RectTransform>()!;
+            var drawn = ScreenGeometry.ScreenRect(rect);
+            Assert.Equal(drawn, rect.RectTransformToScreenSpace(camera));
+            Assert.Equal(drawn, rect.RectTransformToScreenSpace(null));
+        }
     }
 
     [Fact]

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Ads;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance.Items;
+
+namespace Quellmark.Client.Meta.Finance.Store;
+
+public sealed partial class ShopItemSimpleView
+{
+    public static readonly Vector2 Size = new(272f, 404f);
+
+    public static Template Template { get; } = new("ShopItemSimpleView", Layout);
+
+    // A card: the item high in the middle with its name below, the limit and its countdown at the top, the price at
+    // the bottom; a sold-out card is veiled with its mark, a locked one shows the lock.
+    public static Node Layout()
+    {
+        var frame = Kit.Framed(KitFrame.Tile).Fill();
+        frame.Object.Name = "Frame";
+        var lit = Ui.Image(KitTheme.Gold.WithAlpha(0.12f)).Fill(6f);
+        lit.Object.Name = "Active";
+        lit.Component.RaycastTarget = false;
+
+        var slot = GameItemView.Layout(150f);
+        slot.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(150f));
+        var slotView = slot.Object.GetComponent<GameItemView>()!;
+
+        var name = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center, "Name");
+        name.Component.BestFit = true;
+        name.Component.MinSize = 18f;
+        name.Component.MaxSize = KitTheme.BodySize;
+        name.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -218f), new Vector2(248f, 40f));
+
+        var remaining = Kit.Label("", KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Center, "Remaining");
+        var remainingGo = Ui.Box("Remaining", remaining.Fill())
+            .Pin(new Vector2(0.5f, 1f), new(0f, -260f), new(248f, 30f));
+        var countdown = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Good, TextAlign.Center, "Countdown");
+        var timerGo = Ui.Box("Timer", countdown.Fill()).Pin(new Vector2(0.5f, 1f), new(0f, -18f), new(200f, 30f));
+        var timer = countdown.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
+
+        var price = Ui.Row(KitTheme.Space(1), new Node(InventoryItemView.PriceTemplate.Instantiate()));
+        price.Object.Name = "Price";
+        price.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        price.Component.ChildForceExpandWidth = false;
+        var pricePlate = Kit.Framed(KitFrame.MainButton).Fill();
+        var inGamePrice = Ui.Box("In Game Price", pricePlate, price.Fill(8f))
+            .Pin(new Vector2(0.5f, 0f), new(0f, 22f), new(232f, 68f));
+
+        var adButton = Kit.PlainButton("", 232f);
+        adButton.Object.Name = "Ads Price";
+        adButton.Object.AddComponent<CanvasGroup>();
+        adButton.Object.GetOrAddComponent<UIMaterialReplace>();
+        var adLine = Ui.Row(
+            KitTheme.Space(1),
+            Kit.Icon(Icons.Info, 36f),
+            Kit.Label(ItemKeys.WatchAd.ToString(), KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Ad")
+        );
+        adLine.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        adLine.Component.ChildForceExpandWidth = false;
+        adButton.Add(adLine.Fill(8f));
+        adButton.Pin(new Vector2(0.5f, 0f), new(0f, 22f), new(232f, 68f));
+        var adsButton = adButton.Object.AddComponent<AdsButton>();
+        adsButton.PlaceGray = true;
+
+        var soldVeil = Ui.Image(KitTheme.LockedVeil).Fill(6f);
+        soldVeil.Component.RaycastTarget = false;
+        var soldMark = Kit.Label(
+            ItemKeys.SoldOut.ToString(),
+            KitTheme.HeadingSize,
+            true,
+            KitTheme.Bad,
+            TextAlign.Center
+        );
+        soldMark.Pin(new Vector2(0.5f, 0f), new(0f, 26f), new(248f, 60f));
+        var sold = Ui.Box("Sold", soldVeil, soldMark).Fill();
+
+        var lockVeil = Ui.Image(KitTheme.LockedVeil).Fill(6f);
+        lockVeil.Component.RaycastTarget = false;
+        var lockIcon = Kit.Icon(Icons.Lock, 64f).Pin(new Vector2(0.5f, 0f), new(0f, 24f), new(64f));
+        var locked = Ui.Box("Locked", lockVeil, lockIcon).Fill();
+
+        var bonusIcon = Ui.Image(Color.White).Preferred(32f, 32f);
+        bonusIcon.Component.PreserveAspect = true;
+        var bonusText = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Ink, TextAlign.Center, "Bonus");
+        var bonusRow = Ui.Row(KitTheme.Space(1), bonusIcon, bonusText.Wide());
+        bonusRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var bonus = Ui.Box("Bonus", Kit.Framed(KitFrame.Badge, KitTheme.Good).Fill(), bonusRow.Fill(4f))
+            .Pin(new Vector2(0f, 1f), new(10f, -54f), new(120f, 34f));
+        var bestText = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Ink, TextAlign.Center, "Best Price");
+        var best = Ui.Box("Best Price", Kit.Framed(KitFrame.Badge, KitTheme.Gold).Fill(), bestText.Fill(4f))
+            .Pin(Vector2.One, new(-10f, -54f), new(120f, 34f));
+
+        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
+        mark.Object.SetActive(false);
+        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
+        badge.Wire(mark.Object, null, null, showCount: false);
+
+        var card = Ui.Box(
+                "Shop Item",
+                frame,
+                lit,
+                slot,
+                name,
+                remainingGo,
+                timerGo,
+                inGamePrice,
+                adButton,
+                sold,
+                locked,
+                bonus,
+                best,
+                badgeNode
+            )
+            .Preferred(Size.X, Size.Y);
+        var button = card.Object.AddComponent<Button>();
+        button.TargetGraphic = frame.Component;
+        var badges = card.Object.AddComponent<BadgeList>();
+        badges.Wire(badge);
+        return card.With<ShopItemSimpleView>(view =>
+        {
+            view._button = button;
+            view._remaining = remaining.Object.GetOrAddComponent<LocText>();
+            view._remainingGo = remainingGo.Object;
+            view._name = name.Object.GetOrAddComponent<LocText>();
+            view._timerGo = timerGo.Object;
+            view._timer = timer;
+            view._goActiveState = lit.Object;
+            view._goSoldState = sold.Object;
+            view._goLockedState = locked.Object;
+            view._pInGamePrice = inGamePrice.Object;
+            view._pAdsPrice = adButton.Object;
+            view._badges = badges;
+            view._adsButton = adsButton;
+            view._bonusPanel = bonus.Object;
+            view._bonusText = bonusText.Object.GetOrAddComponent<LocText>();
+            view._discountIcon = bonusIcon.Component;
+            view._bestPricePanel = best.Object;
+            view._bestPriceText = bestText.Object.GetOrAddComponent<LocText>();
+            view._cost = new(price.Object.GetComponentInChildren<InventoryItemView>(includeInactive: true)!, null);
+            view._slotView = slotView;
+        });
+    }
+}

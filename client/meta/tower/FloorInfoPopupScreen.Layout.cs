@@ -1,0 +1,138 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Tower;
+
+public abstract partial class FloorInfoPopupScreen
+{
+    private const float TileSize = 104f;
+    private const float EnemyScale = 0.7f;
+    private static readonly Template RewardTile = new("Floor Popup Tile", () => GameItemView.Layout(TileSize));
+
+    /// <summary>The popup's scene: the floor's enemies at the left, its two reward lists at the right.</summary>
+    public static SceneDefinition Scene<TScreen>(string firstHeader, string otherHeader)
+        where TScreen : FloorInfoPopupScreen, new() =>
+        FinanceScenes.Popup<TScreen>((out Action<TScreen> wire) => Layout(firstHeader, otherHeader, out wire));
+
+    private static Node Layout<TScreen>(string firstHeader, string otherHeader, out Action<TScreen> wire)
+        where TScreen : FloorInfoPopupScreen
+    {
+        var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        titleNode.Preferred(height: 52f);
+
+        var powerRow = Ui.Row(KitTheme.Space(1));
+        powerRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var powerIcon = Pin(
+                "Power Icon",
+                Kit.Art.Picture("art/icons/stat-combat-power"),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new Vector2(40f)
+            )
+            .Preferred(40f, 40f);
+        var powerCaption = Kit.Label(
+                TowerScreenKeys.Power.ToString(),
+                KitTheme.SmallSize,
+                false,
+                KitTheme.MutedText,
+                TextAlign.Left,
+                "Power Caption"
+            )
+            .Preferred(260f, 40f);
+        var (powerNode, power) = Label("Power Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+        powerNode.Preferred(160f, 40f);
+        powerRow.Add(powerIcon, powerCaption, powerNode);
+        powerRow.Preferred(height: 44f);
+
+        var enemiesHeader = Kit.Label(
+                TowerScreenKeys.Enemies.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Text,
+                TextAlign.Left,
+                "Enemies Header"
+            )
+            .Preferred(height: 36f);
+        var grid = Ui.Grid(
+            new Vector2(CampaignCharacterView.Width, CampaignCharacterView.Height) * EnemyScale,
+            new Vector2(KitTheme.Space(1))
+        );
+        grid.Object.Name = "Enemy List";
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = 4;
+        grid.Preferred(height: 3 * CampaignCharacterView.Height * EnemyScale + 2 * KitTheme.Space(1));
+        var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(grid.Object);
+        enemy.SceneObject.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
+        var left = Kit.Stack(2, powerRow, enemiesHeader, grid).Preferred(560f, -1f);
+
+        var (firstHeaderNode, firstGrid, firstTile) = Rewards("First Rewards", firstHeader);
+        var (otherHeaderNode, otherGrid, otherTile) = Rewards("Other Rewards", otherHeader);
+        var other = Kit.Stack(1, otherHeaderNode, otherGrid);
+        other.Object.Name = "Other Rewards Block";
+        var right = Kit.Stack(2, Kit.Stack(1, firstHeaderNode, firstGrid), other).Preferred(460f, -1f);
+        right.Object.Name = "Right Panel";
+        var tall = right.Object.GetOrAddComponent<LayoutElement>();
+        var columns = Ui.Row(KitTheme.Space(4), left, right);
+        columns.Component.ChildAlignment = TextAnchor.UpperCenter;
+        columns.Component.ChildForceExpandHeight = false;
+        var body = Kit.Stack(2, titleNode, columns);
+        var box = Kit.Dialog("", body);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 760f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._txtPower = power;
+            screen._txtTitle = title;
+            screen._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(enemy, null);
+            screen._firstRewards = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);
+            screen._otherRewards = new UISimpleList<GameItemView, GameItemViewModel>(otherTile, null);
+            screen._otherRewardsParent = other.Object;
+            screen._rightPanelParent = right.Object;
+            screen._rewardsMaxRows = tall;
+            tall.Enabled = false;
+        };
+        return box;
+    }
+
+    private static (Node Header, Node Grid, GameItemView Tile) Rewards(string name, string header)
+    {
+        var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
+            .Preferred(height: 36f);
+        var grid = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
+        grid.Object.Name = name;
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = 4;
+        grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var tile = RewardTile.Instantiate<GameItemView>(grid.Object);
+        return (title, grid, tile);
+    }
+}
+
+public sealed partial class TowerFloorInfoPopupScreen
+{
+    public static SceneDefinition Scene() =>
+        Scene<TowerFloorInfoPopupScreen>(TowerScreenKeys.FirstClear.ToString(), TowerScreenKeys.Rewards.ToString());
+}
+
+public sealed partial class DungeonsFloorInfoPopupScreen
+{
+    public static SceneDefinition Scene() =>
+        Scene<DungeonsFloorInfoPopupScreen>(
+            DungeonsKeys.ClearRewards.ToString(),
+            DungeonsKeys.RegularRewards.ToString()
+        );
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Orlune.Core.CommonTypes;
+using Orlune.UI.Look;
+using Pellar.Assets;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+
+namespace Quellmark.Client.Meta.Tower;
+
+/// <summary>
+/// The towers' background scenes and view templates, written in code under the names the tower and dungeon
+/// definitions give them. A background scene is a dusk landscape in haze layers that slide with the floor stack,
+/// seen by a camera of its own behind the interface; a view template is the floor stack with its stone trunk.
+/// </summary>
+public static class TowerScenes
+{
+    public const string SpireView = "tower/views/spire";
+    public const string VaultView = "tower/views/vault";
+
+    private const float CanvasWidth = 2700f;
+    private const float CanvasHeight = 1080f;
+    private const float LayerHeight = 1500f;
+
+    // Each layer sinks further than the one behind it as the player climbs, so the near ground drops away first.
+    private static readonly (string Layer, float Rise)[] Layers =
+    [
+        ("sky", 140f),
+        ("far", 260f),
+        ("mid", 420f),
+        ("near", 640f),
+    ];
+
+    // Which landscape stands behind each scene.
+    private static readonly Dictionary<string, string> Landscapes = new(StringComparer.Ordinal)
+    {
+        ["tower/spire"] = "arena",
+        ["dungeon/tide"] = "drowned",
+        ["dungeon/cinder"] = "ember",
+        ["dungeon/root"] = "overgrown",
+    };
+
+    private static readonly Template SpireBackdrop = new("Spire Backdrop", () => Backdrop("art/tower/spire"));
+
+    /// <summary>The view templates by their asset keys.</summary>
+    public static IReadOnlyDictionary<string, Template> Views { get; } =
+        new Dictionary<string, Template>(StringComparer.Ordinal)
+        {
+            [SpireView] = TowerView.Template(SpireView, TowerView.StoneTower("Spire", SpireBackdrop)),
+            [VaultView] = TowerView.Template(VaultView, TowerView.StoneTower("Vault", null)),
+        };
+
+    /// <summary>Puts the view templates into the game's asset catalog.</summary>
+    public static void AddTo(AssetCatalog catalog)
+    {
+        foreach (var (key, template) in Views)
+            catalog.Add(key, () => template);
+    }
+
+    /// <summary>Defines the background scene of that name, when it is one and not yet defined.</summary>
+    public static void DefineIfMissing(SceneManager scenes, string name)
+    {
+        if (!scenes.IsDefined(name) && Landscapes.TryGetValue(name, out var landscape))
+            scenes.Define(Background(name, landscape));
+    }
+
+    /// <summary>A background scene: its camera and a world canvas of haze layers with the tower's place.</summary>
+    public static SceneDefinition Background(string name, string landscape) =>
+        new(
+            name,
+            () =>
+            {
+                var cameraNode = new Node("Tower Camera").With<CameraComponent>(out var camera);
+                camera.Camera.OrthographicSize = CanvasHeight / 2f;
+                camera.Camera.Depth = -20f;
+                camera.Camera.Background = PremultipliedColor.FromStraight(0.09f, 0.07f, 0.16f);
+                cameraNode.Object.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+                var layers = new List<(Node Node, float Rise)>();
+                var canvas = Ui.Canvas("Tower Canvas");
+                canvas.Component.RenderMode = CanvasRenderMode.World;
+                canvas.Component.WorldCamera = camera.Camera;
+                canvas.Rect().SizeDelta = new Vector2(CanvasWidth, CanvasHeight);
+                var place = Ui.Box("Tower Place").Pin(new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(900f, 1600f));
+                for (var i = 0; i < Layers.Length; i++)
+                {
+                    var (layer, rise) = Layers[i];
+                    var image = Ui.Image(Color.White, Kit.Art.Picture($"art/backgrounds/{landscape}/{layer}"));
+                    image.Object.Name = layer;
+                    image.Component.RaycastTarget = false;
+                    image
+                        .Rect()
+                        .Set(
+                            new Vector2(0.5f),
+                            new Vector2(0.5f),
+                            new Vector2(0.5f),
+                            Vector2.Zero,
+                            new Vector2(CanvasWidth, LayerHeight)
+                        );
+                    canvas.Add(image);
+                    layers.Add((image, rise));
+                    // The tower stands between the far hills and the middle ground.
+                    if (layer == "far")
+                        canvas.Add(place);
+                }
+                var root = new Node(name);
+                root.Add(cameraNode, canvas);
+                root.With<TowerBackgroundView>(view =>
+                {
+                    view.TowerParent = place.Object;
+                    view.Layers =
+                    [
+                        .. layers.Select(layer => new TowerBackgroundLayer(
+                            layer.Node.Object.Transform,
+                            new RangeF(layer.Rise * 0.25f, -layer.Rise)
+                        )),
+                    ];
+                });
+                return root;
+            }
+        );
+
+    private static Node Backdrop(string picture)
+    {
+        var image = Ui.Image(new Color(1f, 1f, 1f, 0.85f), Kit.Art.Picture(picture)).Fill();
+        image.Object.Name = "Tower Backdrop";
+        image.Component.RaycastTarget = false;
+        image.Component.PreserveAspect = true;
+        return image;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Meta.Finance.Resources;
+using Shared.Definitions.Meta.Missions;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Tower;
+
+public sealed partial class TowerScreen
+{
+    /// <summary>The screen over the tower's background scene.</summary>
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(TowerScreen),
+            () =>
+            {
+                var node = new Node(nameof(TowerScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera);
+                // The background scene's camera draws behind: this one draws only the interface over it.
+                camera.Camera.Clear = CameraClear.DepthOnly;
+                return node;
+            },
+            () =>
+            {
+                var content = Layout(out var wire);
+                return Ui.Canvas(nameof(TowerScreen), content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TowerScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    // The floor stack in the middle of the space left of the floor panel; the back button, title and purse along
+    // the top; the idle rewards at the bottom left in tower mode, the schedule at the top left and the neighbouring
+    // dungeons beside the stack in dungeon mode.
+    private static Node Layout(out Action<TowerScreen> wire)
+    {
+        var viewParent = Ui.Box("Tower View");
+        viewParent
+            .Rect()
+            .Set(
+                Vector2.Zero,
+                Vector2.One,
+                new Vector2(0.5f),
+                new Vector2(-TowerFloorInfoPanelView.Width / 2f, 0f),
+                new Vector2(-TowerFloorInfoPanelView.Width, 0f)
+            );
+
+        var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        back.Object.Name = "Back";
+        back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
+            .Pin(new Vector2(0f, 1f), new Vector2(470f, -70f), new Vector2(600f, 96f));
+        plate.Object.Name = "Title Plate";
+        plate.Component.RaycastTarget = false;
+        var (titleNode, title) = Label("Tower Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        titleNode.Fill(12f);
+        plate.Add(titleNode);
+
+        var soft = GameResourceView.Layout(UIGameResourcesType.Soft);
+        var dungeon = GameResourceView.Layout(UIGameResourcesType.DungeonTickets);
+        var purse = Ui.Row(KitTheme.Space(2), soft, dungeon);
+        purse.Object.Name = "Resources";
+        purse.Component.ChildAlignment = TextAnchor.MiddleRight;
+        purse
+            .Rect()
+            .Set(
+                new Vector2(1f),
+                new Vector2(1f),
+                new Vector2(1f, 0.5f),
+                new Vector2(-TowerFloorInfoPanelView.Width - 24f, -70f),
+                new Vector2(560f, 88f)
+            );
+
+        var afk = TowerAfkRewardsPanelView.Layout(out var afkView);
+        var towerMode = Ui.Box("Tower Mode", afk).Fill();
+
+        var schedule = DungeonsSchedule(out var scheduleView);
+        var previous = DungeonButton("Previous Dungeon", new Vector2(0f, 0.5f), 110f, out var previousView);
+        var next = DungeonButton(
+            "Next Dungeon",
+            new Vector2(1f, 0.5f),
+            -110f - TowerFloorInfoPanelView.Width,
+            out var nextView
+        );
+        var dungeonsMode = Ui.Box("Dungeons Mode", schedule).Fill();
+
+        var panel = TowerFloorInfoPanelView.Layout(out var panelView);
+        var root = Ui.Box("Tower", viewParent, towerMode, dungeonsMode, previous, next, back, plate, purse, panel)
+            .Fill();
+        wire = screen =>
+        {
+            screen._title = title;
+            screen._resSoft = soft.Object;
+            screen._resDung = dungeon.Object;
+            screen._towerViewParent = viewParent.Rect();
+            screen._towerModeRoot = towerMode.Rect();
+            screen._dungeonsModeRoot = dungeonsMode.Rect();
+            screen._afkRewardsPanel = afkView();
+            screen._floorInfoPanel = panelView();
+            screen._schedulePanel = scheduleView;
+            screen._prevButton = previousView;
+            screen._nextButton = nextView;
+        };
+        return root;
+    }
+
+    // Whether the dungeon is open and until when, over its description, at the top left under the title.
+    private static Node DungeonsSchedule(out DungeonsSchedulePanelView view)
+    {
+        var frame = Kit.Framed(KitFrame.Panel, KitTheme.PanelBottom).Fill();
+        frame.Component.RaycastTarget = false;
+        var inactive = Ui.Image(KitTheme.LockedVeil, Kit.Art.Frame(KitFrame.Panel)).Fill(4f);
+        inactive.Object.Name = "Inactive Background";
+        inactive.Component.Type = ImageType.Sliced;
+        inactive.Component.RaycastTarget = false;
+        var (scheduleNode, schedule) = Label(
+            "Schedule",
+            KitTheme.SmallSize,
+            KitTheme.MutedText,
+            TextAlign.Left,
+            bold: false
+        );
+        schedule.Text = DungeonsKeys.Schedule;
+        var (openNode, open) = Label("Open", KitTheme.BodySize, KitTheme.Good, TextAlign.Left);
+        open.Text = DungeonsKeys.ClosesIn;
+        var openTimerNode = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Closes Timer");
+        var openTimer = Timer(openTimerNode);
+        var activeTexts = Ui.Row(KitTheme.Space(2), openNode.Preferred(180f, 40f), openTimerNode.Preferred(200f, 40f));
+        activeTexts.Object.Name = "Active Texts";
+        var (closedNode, closed) = Label("Closed", KitTheme.BodySize, KitTheme.Bad, TextAlign.Left);
+        closed.Text = DungeonsKeys.OpensIn;
+        var closedTimerNode = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Opens Timer");
+        var closedTimer = Timer(closedTimerNode);
+        var closedTexts = Ui.Row(
+            KitTheme.Space(2),
+            closedNode.Preferred(180f, 40f),
+            closedTimerNode.Preferred(200f, 40f)
+        );
+        closedTexts.Object.Name = "Closed Texts";
+        var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
+        descNode.Component.Wrap = true;
+        descNode.Preferred(height: 84f);
+        var column = Kit.Stack(
+            1,
+            scheduleNode.Preferred(height: 32f),
+            activeTexts.Preferred(height: 40f),
+            closedTexts.Preferred(height: 40f),
+            descNode
+        );
+        column.Fill(KitTheme.Space(3));
+        var box = Ui.Box("Dungeon Schedule", frame, inactive, column)
+            .Pin(Vector2.Zero, TowerAfkRewardsPanelView.Corner, TowerAfkRewardsPanelView.Size);
+        view = box.Object.AddComponent<DungeonsSchedulePanelView>();
+        view.Wire(schedule, [openTimer, closedTimer], activeTexts.Object, closedTexts.Object, desc, inactive.Object);
+        return box;
+    }
+
+    private static UIDisplayTimer Timer(Node<TextLabel> label)
+    {
+        var timer = label.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: label.Component, format: UIProgressBar.ProgressBarFormat.Timer);
+        return timer;
+    }
+
+    // A round button beside the stack with the neighbouring dungeon's glyph.
+    private static Node DungeonButton(string name, Vector2 anchor, float x, out DungeonsButtonView view)
+    {
+        var button = Kit.IconButton(Icons.Back, 120f);
+        button.Object.Name = name;
+        if (anchor.X > 0.5f)
+            button.Object.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var icon = Ui.Image(Color.White).Pin(new Vector2(0.5f), new Vector2(0f, -76f), new Vector2(64f));
+        icon.Object.Name = "Dungeon Icon";
+        icon.Component.PreserveAspect = true;
+        icon.Component.RaycastTarget = false;
+        var holder = Ui.Box(name + " Holder", button.Fill(), icon).Pin(anchor, new Vector2(x, 0f), new Vector2(120f));
+        view = holder.Object.AddComponent<DungeonsButtonView>();
+        view.Wire(button.Component, icon.Component);
+        return holder;
+    }
+}

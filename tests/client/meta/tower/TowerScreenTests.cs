@@ -1,0 +1,189 @@
+using Quellmark.Client.Meta.Tower;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Tower;
+
+namespace Quellmark.Client.Tests.Meta.Tower;
+
+[Collection(InterfaceStage.Name)]
+public sealed class TowerScreenTests : IDisposable
+{
+    private readonly TowerWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_tower_shows_its_floors_as_won_current_and_locked_and_opens_the_panel_on_the_current_one()
+    {
+        _world.Win(_world.Tower, 3);
+
+        var screen = _world.OpenTower();
+
+        var view = screen.View!;
+        Assert.Equal(_world.Tower.Missions.Count, view.FloorViews.Count);
+        Assert.Equal(
+            [
+                TowerFloorViewType.Completed,
+                TowerFloorViewType.Completed,
+                TowerFloorViewType.Completed,
+                TowerFloorViewType.Current,
+                TowerFloorViewType.Locked,
+            ],
+            view.FloorModel.Take(5).Select(floor => floor.ViewType)
+        );
+        Assert.Equal(["1", "2", "3", "4"], view.FloorModel.Take(4).Select(floor => floor.MissionName!.ToString()));
+        // Floors stand left and right of the trunk by turns.
+        Assert.Equal([true, false, true], view.FloorViews.Take(3).Select(floor => floor.ShowsLeftSpacer));
+        Assert.Equal([false, true, false], view.FloorViews.Take(3).Select(floor => floor.ShowsRightSpacer));
+        Assert.Equal([false, false, false, true, false], view.FloorViews.Take(5).Select(floor => floor.ShowsSelector));
+        var panel = screen.FloorInfoPanel!;
+        Assert.True(panel.IsOpened);
+        Assert.Equal(_world.Tower.Missions[3].Id, panel.SelectedMissionData.Mission!.Id);
+        Assert.True(view.LadderPieces > 0 && view.CentrePieces > 0);
+    }
+
+    [Fact]
+    public void A_won_tower_selects_its_last_floor()
+    {
+        _world.Win(_world.Tower, _world.Tower.Missions.Count);
+
+        var screen = _world.OpenTower();
+
+        Assert.Equal(_world.Tower.Missions[^1].Id, screen.FloorInfoPanel!.SelectedMissionData.Mission!.Id);
+        Assert.True(screen.FloorInfoPanel.ShowsFloorComplete);
+        Assert.False(screen.FloorInfoPanel.ShowsBattleButton);
+    }
+
+    [Theory]
+    [InlineData(TowerScreen.DisplayMode.Tower, true, GameEventTrigger.OpenTowerScreen)]
+    [InlineData(TowerScreen.DisplayMode.Tower, false, null)]
+    [InlineData(TowerScreen.DisplayMode.Dungeons, true, GameEventTrigger.OpenDungeons)]
+    [InlineData(TowerScreen.DisplayMode.Dungeons, false, GameEventTrigger.OpenDungeons)]
+    public void The_opening_fires_the_trigger_of_its_mode(
+        TowerScreen.DisplayMode mode,
+        bool fire,
+        GameEventTrigger? trigger
+    )
+    {
+        _world.Open(new TowerScreen.Args { Mode = mode, FireOpenTrigger = fire });
+
+        Assert.Equal(trigger is { } expected ? [expected] : [], _world.Triggers.Handled);
+    }
+
+    [Fact]
+    public void The_tower_mode_shows_one_tower_with_its_tribute_and_no_dungeon_parts()
+    {
+        var screen = _world.OpenTower();
+
+        Assert.Single(screen.Towers);
+        Assert.True(screen.ShowsTowerMode);
+        Assert.False(screen.ShowsDungeonsMode);
+        Assert.False(screen.PrevButton!.SceneObject.ActiveSelf);
+        Assert.Null(screen.SchedulePanel!.CurrentDungeon);
+        Assert.Equal(0, TowerScreen.StoredIndex);
+    }
+
+    [Fact]
+    public void Each_dungeon_button_shows_the_dungeon_it_leads_to()
+    {
+        var screen = _world.OpenDungeons();
+        var dungeons = _world.Dungeons;
+        Assert.Equal(3, screen.Towers.Count);
+        Assert.Same(dungeons[0], screen.Shown);
+        var previousIcon = screen.PrevButton!.Icon;
+        var nextIcon = screen.NextButton!.Icon;
+        Assert.NotEqual(previousIcon, nextIcon);
+
+        screen.PrevButton.Press();
+        _world.World.Frames(20);
+        Assert.Same(dungeons[1], screen.Shown);
+        Assert.Equal(previousIcon, Icon(screen, dungeons[1]));
+
+        screen.NextButton.Press();
+        screen.NextButton.Press();
+        _world.World.Frames(40);
+        Assert.Same(dungeons[2], screen.Shown);
+        Assert.Equal(nextIcon, Icon(screen, dungeons[2]));
+        Assert.Same(dungeons[2], screen.SchedulePanel!.CurrentDungeon);
+        // Quick taps load one dungeon's scene at a time and leave none behind.
+        Assert.Single(
+            _world.World.Headless.Scenes.LoadedScenes,
+            scene => scene.Name.StartsWith("dungeon/", StringComparison.Ordinal)
+        );
+    }
+
+    private static Pellar.Rendering.AtlasRegion? Icon(TowerScreen screen, DungeonDefinition dungeon) =>
+        dungeon.DungeonImage is { } image ? Quellmark.Client.Meta.Common.HeroLooks.Picture(image) : null;
+
+    [Fact]
+    public void On_a_tuesday_the_cinder_vault_counts_down_to_its_closing_and_the_tide_vault_to_its_opening()
+    {
+        var screen = _world.OpenDungeons();
+        var schedule = screen.SchedulePanel!;
+
+        Assert.Equal("dungeon_tide", screen.Shown!.FileName);
+        Assert.True(schedule.ShowsClosedTexts);
+        Assert.True(schedule.ShowsInactiveBackground);
+        Assert.False(schedule.ShowsActiveTexts);
+        Assert.True(screen.FloorInfoPanel!.ShowsFloorLockDungeon);
+        Assert.False(screen.FloorInfoPanel.ShowsBattleButton);
+
+        screen.PrevButton!.Press();
+        _world.World.Frames(30);
+        Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
+        Assert.True(schedule.ShowsActiveTexts);
+        Assert.False(schedule.ShowsClosedTexts);
+        // Cinder closes at the end of Tuesday: every countdown runs to the same moment, within the day.
+        var now = _world.World.Profile.Host.CurrentTime;
+        var end = Assert.Single(schedule.Durations.Select(timer => timer.Range.End).Distinct());
+        Assert.InRange((end - now).TotalSeconds, 1, 24 * 3600);
+        Assert.True(screen.FloorInfoPanel.ShowsBattleButton);
+        Assert.True(screen.FloorInfoPanel.ShowsCost);
+        Assert.Equal(1, screen.FloorInfoPanel.CostCount);
+    }
+
+    [Fact]
+    public void A_tower_floor_never_shows_a_cost_and_a_locked_floor_offers_no_battle()
+    {
+        var screen = _world.OpenTower();
+        var panel = screen.FloorInfoPanel!;
+        Assert.True(panel.ShowsBattleButton);
+        Assert.False(panel.ShowsCost);
+        Assert.Equal(0, panel.CostCount);
+
+        var locked = screen.View!.FloorModel[5];
+        screen.View.OnSelectFloor(5, locked);
+        _world.World.Frames(20);
+        panel.OpenTeamBuilding();
+        _world.World.Frames(10);
+
+        Assert.True(panel.ShowsFloorLockBattle);
+        Assert.False(panel.ShowsBattleButton);
+        Assert.Equal(locked.Mission!.Id, panel.SelectedMissionData.Mission!.Id);
+        Assert.False(Contexts.sharedInstance.global.hasMetaSelectedMission);
+    }
+
+    [Fact]
+    public void The_boss_leads_the_enemies_once_and_a_rewarded_floor_lists_no_first_clear_reward()
+    {
+        var tower = _world.Tower;
+        var index = tower.Missions.ToList().FindIndex(mission => mission.Boss is not null && mission.Rewards.Count > 0);
+        var floor = tower.Missions[index];
+        _world.Win(tower, index);
+        var screen = _world.OpenTower();
+        var panel = screen.FloorInfoPanel!;
+        var others = (floor.Drop?.UnpackPossibleReward().Count() ?? 0) + tower.GetAfkRewardsDiffSpeeds(floor).Count();
+
+        var enemies = panel.Enemies.ToList();
+        Assert.Equal(floor.Id, panel.SelectedMissionData.Mission!.Id);
+        Assert.True(enemies[0].IsBoss);
+        Assert.Single(enemies, enemy => enemy.IsBoss);
+        Assert.Equal(floor.Enemies.Length, enemies.Count);
+        Assert.Equal(others + floor.Rewards.Count, panel.Rewards.Count());
+
+        _world.Win(tower, index + 1);
+        screen.View!.OnSelectFloor(index, screen.View.FloorModel[index]);
+        _world.World.Frames(10);
+        Assert.Equal(others, panel.Rewards.Count());
+    }
+}

@@ -206,7 +206,8 @@ public sealed partial class BattleScreen
         var defeated = Kit.Label("Defeated", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Center, "Defeated")
             .Pin(info, new Vector2(left, -10f), new Vector2(width, 34f))
             .Active(false);
-        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tileRoot, bar, barrier, name, defeated)
+        var tap = Ui.Button("Boss Tap", Color.Clear).Fill();
+        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tap, tileRoot, bar, barrier, name, defeated)
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 72f - 16f - 66f), new Vector2(520f, 132f))
             .With<HealthBar>(out var health)
             .With<BossView>(out view)
@@ -214,7 +215,7 @@ public sealed partial class BattleScreen
         health.ProgressBar = new UIProgressBar(barImage: fill.Component);
         health.Text = number.Component;
         view.Wire(
-            null,
+            tap.Component,
             defeated.Object,
             health,
             barrierView,

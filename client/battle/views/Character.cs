@@ -404,16 +404,8 @@ public sealed class Character
     /// <summary>Opens the hero's information while the local player may play: in the turn state on its own turn.</summary>
     public void LongTap()
     {
-        if (Context is not { hasBattleState: true, hasScreenManager: true } context || Entity is not { } hero)
-            return;
-        if (context.battleState.Value != ClientBattleState.Turn || !context.IsOwnerPlayerTurn())
-            return;
-        if (!hero.hasCharacterData)
-            return;
-        context
-            .screenManager.Value.Screen<Screen.CharacterHelperScreen>()
-            .Open(new Screen.CharacterHelperScreen.Args(hero.characterData.Value))
-            .Forget("Open hero information");
+        if (Context is { } context && Entity is { hasCharacterData: true } hero)
+            Screen.CharacterHelperScreen.TryOpen(context, hero.characterData.Value);
     }
 
     public void OnLongTapEnded() { }

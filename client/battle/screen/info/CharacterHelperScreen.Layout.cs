@@ -17,15 +17,18 @@ public sealed partial class CharacterHelperScreen
 {
     private const float PanelWidth = 1560f;
     private const float PanelHeight = 820f;
-    private const float ColumnHeight = 430f;
-    private const float EffectRowHeight = 78f;
-    private const float EffectSpacing = 8f;
-    private const int EffectRows = 5;
+    private const float Left = 400f;
+    private const float ColumnHeight = 290f;
+    private const float EffectRowHeight = 68f;
+    private const float EffectSpacing = 6f;
+    private const int EffectRows = 4;
+    private const float StatWidth = 270f;
+    private const float StatHeight = 84f;
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<CharacterHelperScreen>(Layout);
 
-    // The hero's picture on the left; beside it the header, skills, stats and passives; the status columns on the
-    // right; the close button in the corner.
+    // The hero's picture on the left; beside it the header, the skill cards, the stats and the passives; the
+    // statuses down the right; the close button in the corner.
     private static Node Layout(out Action<CharacterHelperScreen> wire)
     {
         var back = Kit.Framed(KitFrame.Panel).Fill();
@@ -34,12 +37,21 @@ public sealed partial class CharacterHelperScreen
         var portrait = Ui.Image(Color.White).Fill(8f);
         portrait.Object.Name = "Portrait";
         portrait.Component.PreserveAspect = true;
-        var model = Ui.Box("Model Root", Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(), portrait)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(40f + 170f, 0f), new Vector2(340f, 460f));
+        // Centred on its own middle, so that turning it for the other side leaves it in place.
+        var model = Ui.Box("Model Root", Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(), portrait);
+        model
+            .Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(40f + 160f, 0f),
+                new Vector2(320f, 430f)
+            );
 
         var name = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Left, "Name")
-            .Preferred(420f, 64f);
-        var level = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Level").Preferred(120f, 64f);
+            .Preferred(380f, 64f);
+        var level = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Level").Preferred(130f, 64f);
         var element = Ui.Image(Color.White).Preferred(48f, 48f);
         element.Object.Name = "Element";
         element.Component.PreserveAspect = true;
@@ -47,9 +59,9 @@ public sealed partial class CharacterHelperScreen
         roleIcon.Object.Name = "Role Icon";
         roleIcon.Component.PreserveAspect = true;
         var role = Kit.Label("", KitTheme.BodySize, false, KitTheme.MutedText, TextAlign.Left, "Role")
-            .Preferred(200f, 48f);
+            .Preferred(220f, 48f);
         var top = Ui.Row(KitTheme.Space(2), element, name, level, roleIcon, role)
-            .Pin(new Vector2(0f, 1f), new Vector2(420f + 500f, -70f), new Vector2(1000f, 72f));
+            .Pin(new Vector2(0f, 1f), new Vector2(Left, -40f), new Vector2(980f, 72f));
         top.Object.Name = "Top Panel";
         top.Component.ChildAlignment = TextAnchor.MiddleLeft;
 
@@ -57,13 +69,13 @@ public sealed partial class CharacterHelperScreen
         var skillViews = new CharacterHelperSkillView[4];
         for (var i = 0; i < skillViews.Length; i++)
         {
-            var art = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(110f, 110f));
+            var art = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(92f, 92f));
             art.Object.Name = "Art";
             art.Component.PreserveAspect = true;
-            var label = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Skill Name")
-                .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(170f, 40f));
+            var label = Kit.Label("", KitTheme.SmallSize - 2f, true, KitTheme.Text, TextAlign.Center, "Skill Name")
+                .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(150f, 34f));
             var cell = Ui.Box("Skill " + i, Kit.Framed(KitFrame.PlainButton).Fill(), art, label)
-                .Preferred(180f, 170f)
+                .Preferred(156f, 150f)
                 .With<CharacterHelperSkillView>(out var view);
             view.Art = art.Component;
             view.NameText = label.Object.GetOrAddComponent<LocText>();
@@ -71,48 +83,42 @@ public sealed partial class CharacterHelperScreen
             skills.Add(cell);
         }
         var skillRow = Ui.Row(KitTheme.Space(2), [.. skills])
-            .Pin(new Vector2(0f, 1f), new Vector2(420f + 390f, -210f), new Vector2(780f, 170f));
+            .Pin(new Vector2(0f, 1f), new Vector2(Left, -130f), new Vector2(680f, 150f));
         skillRow.Object.Name = "Skills";
 
-        var (stats, statViews) = StatRows("Stats", ShortStats, 4);
-        var more = Kit.PlainButton("More", 200f).Preferred(200f, 60f);
+        var (stats, statViews) = StatRows("Stats", ShortStats, 2);
+        stats.Pin(new Vector2(0f, 1f), Vector2.Zero, new Vector2(2f * StatWidth + 12f, 2f * StatHeight + 8f));
+        var more = Kit.PlainButton("All stats", 160f)
+            .Pin(new Vector2(0f, 1f), new Vector2(2f * StatWidth + 24f, -30f), new Vector2(160f, 60f));
         more.Object.Name = "More Stats";
-        var shortStats = Ui.Column(KitTheme.Space(1), stats, more)
-            .Pin(new Vector2(0f, 0f), new Vector2(420f + 200f, 250f), new Vector2(400f, 330f));
-        shortStats.Object.Name = "Short Stats";
+        var shortStats = Ui.Box("Short Stats", stats, more)
+            .Pin(new Vector2(0f, 1f), new Vector2(Left, -300f), new Vector2(880f, 2f * StatHeight + 8f));
 
         var (fullStats, fullViews) = StatRows("All Stats", CharacterStatTypeKeysCount, 2);
+        fullStats.Pin(
+            new Vector2(0f, 1f),
+            new Vector2(20f, -20f),
+            new Vector2(2f * StatWidth + 12f, 5f * (StatHeight + 8f))
+        );
         var hide = Kit.PlainButton("Back", 200f)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
+            .Pin(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(200f, 60f));
         hide.Object.Name = "Hide Stats";
-        var fullPanel = Ui.Box(
-                "Full Stats",
-                Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(),
-                fullStats.Fill(24f),
-                hide
-            )
-            .Pin(new Vector2(0f, 0f), new Vector2(420f + 400f, 40f + 290f), new Vector2(800f, 580f))
+        var fullPanel = Ui.Box("Full Stats", Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(), fullStats, hide)
+            .Pin(new Vector2(0f, 1f), new Vector2(Left - 20f, -290f), new Vector2(900f, 500f))
             .Active(false);
-        fullStats
-            .Rect()
-            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(-48f, -140f));
 
         var (passives, single, firstRow, secondRow, secondLayout) = Passives();
 
         var (firstColumn, firstWidget) = StatusColumn("First Column");
-        firstColumn.Pin(
-            new Vector2(1f, 1f),
-            new Vector2(-40f - 170f - 360f, -120f - ColumnHeight / 2f),
-            new Vector2(340f, ColumnHeight)
-        );
+        firstColumn.Pin(new Vector2(1f, 1f), new Vector2(-40f, -180f), new Vector2(380f, ColumnHeight));
         var (secondColumn, secondWidget) = StatusColumn("Second Column");
         secondColumn.Pin(
             new Vector2(1f, 1f),
-            new Vector2(-40f - 170f, -120f - ColumnHeight / 2f),
-            new Vector2(340f, ColumnHeight)
+            new Vector2(-40f, -180f - ColumnHeight - 10f),
+            new Vector2(380f, ColumnHeight)
         );
         var dots = Kit.Label("...", KitTheme.TitleSize, true, KitTheme.MutedText, TextAlign.Center, "Three Dots")
-            .Pin(new Vector2(1f, 0f), new Vector2(-40f - 170f, 200f), new Vector2(120f, 60f))
+            .Pin(new Vector2(1f, 0f), new Vector2(-40f, 6f), new Vector2(380f, 44f))
             .Active(false);
         var statusTitle = Kit.Label(
                 "Effects",
@@ -122,7 +128,7 @@ public sealed partial class CharacterHelperScreen
                 TextAlign.Left,
                 "Effects Title"
             )
-            .Pin(new Vector2(1f, 1f), new Vector2(-40f - 360f, -90f), new Vector2(700f, 44f));
+            .Pin(new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(380f, 44f));
         var oneClose = Ui.Box("One Column Close")
             .Pin(Vector2.One, new Vector2(-40f, -40f), new Vector2(10f))
             .Active(false);
@@ -177,6 +183,7 @@ public sealed partial class CharacterHelperScreen
             screen._firstColumn = firstWidget;
             screen._secondColumn = secondWidget;
             screen._threeDotsGo = dots.Object;
+            screen._effectsTitle = statusTitle.Object;
             screen._oneColumnCloseGo = oneClose.Object;
             screen._twoColumnCloseGO = twoClose.Object;
             screen._maxPassivesHeight = ColumnHeight;
@@ -191,15 +198,15 @@ public sealed partial class CharacterHelperScreen
     private static (Node Node, StatView[] Views) StatRows(string title, int count, int columns)
     {
         var views = new StatView[count];
-        var grid = Ui.Grid(new Vector2(380f, 56f), new Vector2(16f, 8f));
+        var grid = Ui.Grid(new Vector2(StatWidth, StatHeight), new Vector2(12f, 8f));
         grid.Object.Name = title;
         grid.Component.ConstraintCount = columns;
         for (var i = 0; i < count; i++)
         {
             var statName = Kit.Label("", KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, "Stat")
-                .Pin(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 50f));
+                .Pin(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(150f, 50f));
             var value = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Right, "Value")
-                .Pin(new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(180f, 54f));
+                .Pin(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(140f, 82f));
             var row = Ui.Box("Stat " + i, Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill(), statName, value)
                 .With<StatView>(out var view);
             row.Object.SetParent(grid.Object);
@@ -207,7 +214,6 @@ public sealed partial class CharacterHelperScreen
             view.TxtParam = value.Object.GetOrAddComponent<LocText>();
             views[i] = view;
         }
-        grid.Preferred(columns * 396f, (count + columns - 1) / columns * 64f);
         return (grid, views);
     }
 
@@ -219,14 +225,15 @@ public sealed partial class CharacterHelperScreen
         column.Component.ChildAlignment = TextAnchor.UpperLeft;
         for (var i = 0; i < rows.Length; i++)
         {
-            var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(56f));
+            var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(50f));
             icon.Component.PreserveAspect = true;
-            var text = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Left, "Name And Desc")
-                .Pin(new Vector2(0f, 1f), new Vector2(72f + 130f, -20f), new Vector2(260f, 36f));
-            var line = Kit.Label("", KitTheme.SmallSize - 2f, false, KitTheme.MutedText, TextAlign.Left, "Status Stats")
-                .Pin(new Vector2(0f, 0f), new Vector2(72f + 130f, 20f), new Vector2(260f, 36f));
+            var text = Kit.Label("", 18f, true, KitTheme.Text, TextAlign.Left, "Name And Desc")
+                .Pin(new Vector2(0f, 1f), new Vector2(66f, -2f), new Vector2(306f, 46f));
+            text.Component.Wrap = true;
+            var line = Kit.Label("", 15f, false, KitTheme.MutedText, TextAlign.Left, "Status Stats")
+                .Pin(new Vector2(0f, 0f), new Vector2(66f, 2f), new Vector2(306f, 22f));
             var row = Ui.Box("Effect " + i, Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill(), icon, text, line)
-                .Preferred(340f, EffectRowHeight)
+                .Preferred(380f, EffectRowHeight)
                 .With<CharacterInfoEffectView>(out var view);
             row.Object.SetParent(column.Object);
             view.ImIcon = icon.Component;
@@ -253,7 +260,7 @@ public sealed partial class CharacterHelperScreen
         var title = Kit.Label("Passives", KitTheme.BodySize, true, KitTheme.MutedText, TextAlign.Left, "Passives Title")
             .Preferred(400f, 40f);
         var root = Ui.Column(KitTheme.Space(1), title, single, first, second)
-            .Pin(new Vector2(0f, 0f), new Vector2(420f + 620f, 210f), new Vector2(440f, 330f));
+            .Pin(new Vector2(0f, 1f), new Vector2(Left, -510f), new Vector2(640f, 260f));
         root.Object.Name = "Passives";
         return (root, singleViews, firstViews, secondViews, second.Component);
     }

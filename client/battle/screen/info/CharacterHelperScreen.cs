@@ -3,6 +3,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -45,6 +46,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     private CharacterInfoTooltipWidget? _firstColumn;
     private CharacterInfoTooltipWidget? _secondColumn;
     private SceneObject? _threeDotsGo;
+    private SceneObject? _effectsTitle;
     private SceneObject? _oneColumnCloseGo;
     private SceneObject? _twoColumnCloseGO;
     private int _noEffects = 0;
@@ -101,6 +103,23 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
 
     /// <summary>Whether the hero's picture is turned to face left, as the other side's heroes stand.</summary>
     public bool Mirrored => _characterRoot is { } root && root.LocalScale.X < 0f;
+
+    /// <summary>
+    /// Opens the information of a hero of the battle, without waiting for it, while the local player may play: in
+    /// the turn state on the player's own turn. Elsewhere nothing opens; the answer tells whether it did.
+    /// </summary>
+    public static bool TryOpen(BattleContext context, CharacterData? hero)
+    {
+        if (hero is null || !context.hasScreenManager || !context.hasBattleState)
+            return false;
+        if (context.battleState.Value != ClientBattleState.Turn || !context.IsOwnerPlayerTurn())
+            return false;
+        context
+            .screenManager.Value.Screen<CharacterHelperScreen>()
+            .Open(new Args(hero))
+            .Forget("Open hero information");
+        return true;
+    }
 
     public Task SetupScreen(Args args)
     {
@@ -193,6 +212,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         _secondColumn?.SetEffects(second);
         _secondColumn?.SceneObject.SetActive(groups.Count > _maxEffectInfosOnMain);
         _threeDotsGo?.SetActive(_maxEffectInfosOnMain + _maxEffectInfosOnExt < groups.Count);
+        _effectsTitle?.SetActive(groups.Count > 0);
         var firstShown = _firstColumn?.SceneObject.ActiveSelf ?? false;
         var secondShown = _secondColumn?.SceneObject.ActiveSelf ?? false;
         if (_topPanel is { } panel)
@@ -271,6 +291,8 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         {
             for (var i = 0; i < cells.Length; i++)
                 cells[i].SetData(i < shown.Count ? shown[i] : null);
+            if (cells.Length > 0)
+                cells[0].SceneObject.Parent?.SetActive(shown.Count > 0);
         }
     }
 

@@ -13,6 +13,8 @@ namespace Quellmark.Client.Battle.Screen;
 /// <summary>The hero information of a shipped hero of the player's side, with statuses on it, and of a foe.</summary>
 public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelperScreen>
 {
+    private const string LocalPlayer = "preview";
+
     public override IEnumerable<SceneDefinition> Scenes() => [CharacterHelperScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
@@ -45,6 +47,14 @@ public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelper
             data.Statuses.List.Add(new StatusData { StatusDefinition = status, UntilTurn = 6 });
         var battle = Contexts.sharedInstance.battle;
         battle.ReplacePrimaryFractionId(FractionId.Player1);
+        battle.ReplaceLocalProfileId(LocalPlayer);
+        if (battle.GetEntityWithFractionPrimaryKey(FractionId.Player1) is null)
+        {
+            var side = battle.CreateEntity();
+            side.AddFractionPrimaryKey(FractionId.Player1);
+            side.AddFractionId(FractionId.Player1);
+            side.AddFractionOwner(LocalPlayer);
+        }
         stage.Container.BindInstance(battle);
         return stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data));
     }

@@ -54,7 +54,11 @@ public sealed class CharacterInfoEffectView : SceneComponent
             return;
         var first = data.Effects[0];
         var definition = first.StatusDefinition;
-        ImIcon?.Sprite = HeroLooks.Picture(definition?.Icon);
+        if (ImIcon is { } icon)
+        {
+            icon.Sprite = definition is ITagDefinition tag ? HeroLooks.TagIcon(tag) : null;
+            icon.SceneObject.SetActive(icon.Sprite is not null);
+        }
         if (TxtNameAndDesc is { } name && definition is not null)
         {
             var parameters = new Dictionary<LocalizationParam, ILocString>();

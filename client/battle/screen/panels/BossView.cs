@@ -44,7 +44,9 @@ public sealed class BossView
     )
     {
         _nameText = nameText;
+        _button?.Clicked -= OnTap;
         _button = button;
+        _button?.Clicked += OnTap;
         _defeatedText = defeatedText;
         _healthBar = healthBar;
         _barrierView = barrierView;
@@ -87,6 +89,13 @@ public sealed class BossView
     }
 
     public void Hide() => SceneObject.SetActive(false);
+
+    /// <summary>A tap on the panel opens the boss's information while the player may play.</summary>
+    public void OnTap()
+    {
+        if (_battleContext is { } context && _bossEntity is { IsEnabled: true, hasCharacterData: true } boss)
+            CharacterHelperScreen.TryOpen(context, boss.characterData.Value);
+    }
 
     public void Clean()
     {

@@ -384,4 +384,31 @@ public sealed class BattleScreenTests : IDisposable
         _headless.StepFor(TimeSpan.FromSeconds(2.5));
         Assert.False(Shown(screen, "Ult Caster"));
     }
+
+    [Theory]
+    [InlineData(ClientBattleState.Turn, FractionId.Player1, true)]
+    [InlineData(ClientBattleState.Turn, FractionId.Player2, false)]
+    [InlineData(ClientBattleState.TurnAnimation, FractionId.Player1, false)]
+    public void Holding_a_hero_or_tapping_the_boss_opens_its_information_only_on_the_players_own_turn(
+        ClientBattleState state,
+        FractionId turn,
+        bool opens
+    )
+    {
+        _headless.Scenes.Define(CharacterHelperScreen.Scene());
+        var screen = Open();
+        Battle.ReplaceScreenManager(_stage.Manager);
+        Battle.ReplaceCurrentFractionId(turn);
+        State(state);
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(new CharacterData { FractionId = FractionId.Player2 });
+        Battle.ReplaceMissionWave((1, 1, true));
+        boss.isCharacterBoss = true;
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+
+        Click(screen, "Boss Tap");
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        Settle();
+        Assert.Equal(opens, _stage.ScreenOf(typeof(CharacterHelperScreen)) is { SceneObject.ActiveSelf: true });
+    }
 }

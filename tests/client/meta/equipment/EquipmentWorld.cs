@@ -2,6 +2,7 @@ using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Equipment.Equip;
 using Quellmark.Client.Meta.Equipment.Previews;
@@ -9,6 +10,7 @@ using Quellmark.Client.Meta.Equipment.Upgrade;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 using EquipmentsModule = Shared.Logic.Meta.Modules.Equipments;
 
 namespace Quellmark.Client.Tests.Meta.Equipment;
@@ -18,7 +20,7 @@ namespace Quellmark.Client.Tests.Meta.Equipment;
 /// headless stage with the equip and forge screens defined; requests run on the player's own host and the
 /// questions the screens ask are answered by <see cref="Answer"/>.
 /// </summary>
-public sealed class EquipmentWorld : IDisposable
+internal sealed class EquipmentWorld : IDisposable
 {
     public EquipmentWorld()
     {

@@ -117,6 +117,12 @@ public sealed partial class MetaGameScreen
         modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 236f), new Vector2(440f, 352f));
 
         var heroes = HeroesButton();
+        var towers = Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout();
+        towers.Pin(
+            new Vector2(1f, 0f),
+            new Vector2(-750f, 236f),
+            new Vector2(Quellmark.Client.Meta.Tower.TowerLobbyButtons.Width, 192f)
+        );
 
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
@@ -137,6 +143,7 @@ public sealed partial class MetaGameScreen
             purse,
             settings,
             modes,
+            towers,
             heroes,
             system
         );

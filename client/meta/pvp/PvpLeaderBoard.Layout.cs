@@ -49,7 +49,8 @@ public sealed partial class PvpLeaderBoard
         var noTable = Ui.Box("No Rating Table", Kit.Framed(KitFrame.Panel).Fill(), noTableIcon, noTableText);
         noTable.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(0f, -160f));
 
-        var player = PvpPlayerRankItemView.Layout();
+        // The own row is filled as row 0, so it carries no place decorations.
+        var player = PvpPlayerRankItemView.Layout(withPlaces: false);
         player
             .Rect()
             .Set(
@@ -120,13 +121,13 @@ public sealed partial class PvpPlayerRankItemView
 {
     public const float Height = 116f;
 
-    public static Template Template { get; } = new(nameof(PvpPlayerRankItemView), Layout);
+    public static Template Template { get; } = new(nameof(PvpPlayerRankItemView), () => Layout(withPlaces: true));
 
     /// <summary>
     /// A row: the place (a medal for the first three), the avatar, the name with the warden's id, the rating beside
     /// its star and the squad's portraits at the right.
     /// </summary>
-    public static Node Layout()
+    public static Node Layout(bool withPlaces)
     {
         var ground = Frame("Ground", KitFrame.Tile, KitTheme.PanelBottom);
         var left = new Vector2(0f, 0.5f);
@@ -183,12 +184,17 @@ public sealed partial class PvpPlayerRankItemView
             .Preferred(-1f, Height)
             .With<PvpPlayerRankItemView>(view =>
             {
-                view._objectsByPlaces =
-                [
-                    new PvpRankItemObjectsByPlace(PvpRankItemPlace.First, [first.Object, firstGlow.Object]),
-                    new PvpRankItemObjectsByPlace(PvpRankItemPlace.Second, [second.Object, secondGlow.Object]),
-                    new PvpRankItemObjectsByPlace(PvpRankItemPlace.Third, [third.Object, thirdGlow.Object]),
-                ];
+                view._objectsByPlaces = !withPlaces
+                    ? []
+                    :
+                    [
+                        new PvpRankItemObjectsByPlace(PvpRankItemPlace.First, [first.Object, firstGlow.Object]),
+                        new PvpRankItemObjectsByPlace(PvpRankItemPlace.Second, [second.Object, secondGlow.Object]),
+                        new PvpRankItemObjectsByPlace(PvpRankItemPlace.Third, [third.Object, thirdGlow.Object]),
+                    ];
+                if (!withPlaces)
+                    foreach (var medal in new[] { first, second, third, firstGlow, secondGlow, thirdGlow })
+                        medal.Object.SetActive(false);
                 view._imAvatar = avatar.Component;
                 view._txtNicks = [nick];
                 view._txtPlace = placeView;

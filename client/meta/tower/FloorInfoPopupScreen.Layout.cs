@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.Localization.Public;
 using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
@@ -23,11 +24,11 @@ public abstract partial class FloorInfoPopupScreen
     private static readonly Template RewardTile = new("Floor Popup Tile", () => GameItemView.Layout(TileSize));
 
     /// <summary>The popup's scene: the floor's enemies at the left, its two reward lists at the right.</summary>
-    public static SceneDefinition Scene<TScreen>(string firstHeader, string otherHeader)
+    public static SceneDefinition Scene<TScreen>(LocKey firstHeader, LocKey otherHeader)
         where TScreen : FloorInfoPopupScreen, new() =>
         FinanceScenes.Popup<TScreen>((out Action<TScreen> wire) => Layout(firstHeader, otherHeader, out wire));
 
-    private static Node Layout<TScreen>(string firstHeader, string otherHeader, out Action<TScreen> wire)
+    private static Node Layout<TScreen>(LocKey firstHeader, LocKey otherHeader, out Action<TScreen> wire)
         where TScreen : FloorInfoPopupScreen
     {
         var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
@@ -65,7 +66,7 @@ public abstract partial class FloorInfoPopupScreen
                 TextAlign.Left,
                 "Enemies Header"
             )
-            .Preferred(height: 36f);
+            .Preferred(height: 40f);
         var grid = Ui.Grid(
             new Vector2(CampaignCharacterView.Width, CampaignCharacterView.Height) * EnemyScale,
             new Vector2(KitTheme.Space(1))
@@ -76,21 +77,20 @@ public abstract partial class FloorInfoPopupScreen
         grid.Preferred(height: 3 * CampaignCharacterView.Height * EnemyScale + 2 * KitTheme.Space(1));
         var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(grid.Object);
         enemy.SceneObject.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
-        var left = Kit.Stack(2, powerRow, enemiesHeader, grid).Preferred(560f, -1f);
+        var left = Column("Left Panel", powerRow, enemiesHeader, grid)
+            .Pin(new Vector2(0f, 1f), new Vector2(0f, -64f), new Vector2(560f, 580f));
 
-        var (firstHeaderNode, firstGrid, firstTile) = Rewards("First Rewards", firstHeader);
-        var (otherHeaderNode, otherGrid, otherTile) = Rewards("Other Rewards", otherHeader);
-        var other = Kit.Stack(1, otherHeaderNode, otherGrid);
-        other.Object.Name = "Other Rewards Block";
-        var right = Kit.Stack(2, Kit.Stack(1, firstHeaderNode, firstGrid), other).Preferred(460f, -1f);
-        right.Object.Name = "Right Panel";
+        var (firstHeaderNode, firstGrid, firstTile) = Rewards("First Rewards", firstHeader.ToString());
+        var (otherHeaderNode, otherGrid, otherTile) = Rewards("Other Rewards", otherHeader.ToString());
+        var other = Column("Other Rewards Block", otherHeaderNode, otherGrid)
+            .Preferred(height: 40f + 2 * TileSize + 16f);
+        var right = Column("Right Panel", firstHeaderNode, firstGrid, other)
+            .Pin(new Vector2(1f, 1f), new Vector2(0f, -64f), new Vector2(460f, 580f));
         var tall = right.Object.GetOrAddComponent<LayoutElement>();
-        var columns = Ui.Row(KitTheme.Space(4), left, right);
-        columns.Component.ChildAlignment = TextAnchor.UpperCenter;
-        columns.Component.ChildForceExpandHeight = false;
-        var body = Kit.Stack(2, titleNode, columns);
+        titleNode.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1040f, 52f));
+        var body = Ui.Box("Body", titleNode, left, right).Preferred(1040f, 650f);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 760f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 820f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         wire = screen =>
@@ -108,15 +108,26 @@ public abstract partial class FloorInfoPopupScreen
         return box;
     }
 
+    // A column of parts at their own heights, from the top.
+    private static Node<VerticalLayoutGroup> Column(string name, params Node[] children)
+    {
+        var column = Ui.Column(KitTheme.Space(1), children);
+        column.Object.Name = name;
+        column.Component.ChildForceExpandWidth = true;
+        column.Component.ChildForceExpandHeight = false;
+        column.Component.ChildAlignment = TextAnchor.UpperLeft;
+        return column;
+    }
+
     private static (Node Header, Node Grid, GameItemView Tile) Rewards(string name, string header)
     {
         var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
-            .Preferred(height: 36f);
+            .Preferred(height: 40f);
         var grid = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
         grid.Object.Name = name;
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = 4;
-        grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        grid.Preferred(height: 2 * TileSize + KitTheme.Space(1));
         var tile = RewardTile.Instantiate<GameItemView>(grid.Object);
         return (title, grid, tile);
     }
@@ -125,14 +136,11 @@ public abstract partial class FloorInfoPopupScreen
 public sealed partial class TowerFloorInfoPopupScreen
 {
     public static SceneDefinition Scene() =>
-        Scene<TowerFloorInfoPopupScreen>(TowerScreenKeys.FirstClear.ToString(), TowerScreenKeys.Rewards.ToString());
+        Scene<TowerFloorInfoPopupScreen>(TowerScreenKeys.FirstClear, TowerScreenKeys.Rewards);
 }
 
 public sealed partial class DungeonsFloorInfoPopupScreen
 {
     public static SceneDefinition Scene() =>
-        Scene<DungeonsFloorInfoPopupScreen>(
-            DungeonsKeys.ClearRewards.ToString(),
-            DungeonsKeys.RegularRewards.ToString()
-        );
+        Scene<DungeonsFloorInfoPopupScreen>(DungeonsKeys.ClearRewards, DungeonsKeys.RegularRewards);
 }

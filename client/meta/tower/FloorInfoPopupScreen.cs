@@ -64,8 +64,10 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
     /// <summary>Enemy tiles per row.</summary>
     protected abstract float TilesPerRow { get; }
 
-    // A tap on an enemy opens nothing yet: the hero preview it leads to is not part of the game yet.
-    protected override void InitializeView() => _enemies.Setup<Action<CharacterMetaData>?>(null);
+    protected override void InitializeView() => _enemies.Setup<Action<CharacterMetaData>?>(EnemyClick);
+
+    /// <summary>A tapped enemy opens on the hero screen, to be looked at.</summary>
+    public void EnemyClick(CharacterMetaData hero) => TowerFloorInfoPanelView.ShowEnemy(ScreenManager, hero);
 
     protected override Task OnOpenAsync()
     {

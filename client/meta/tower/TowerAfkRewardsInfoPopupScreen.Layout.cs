@@ -95,6 +95,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         claim.Object.Name = "Claim";
         var body = Kit.Stack(2, headerTime, isFull, scroll, speedsHeader, speeds, claim);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        body.Component.ChildForceExpandWidth = false;
         var viewportGroup = body.Component;
         var box = Kit.Dialog(TowerScreenKeys.RewardsInfoTitle.ToString(), body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 820f));

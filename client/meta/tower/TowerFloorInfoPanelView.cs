@@ -17,6 +17,7 @@ using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
@@ -127,6 +128,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         _btClose?.Clicked += () => CloseMissionInfoPanel(instant: false).Forget(nameof(CloseMissionInfoPanel));
         _btDetails?.Clicked += OpenDetailsScreen;
         _btBattle?.Clicked += OpenTeamBuilding;
+        _enemies.Setup<Action<CharacterMetaData>?>(EnemyClick);
         _squad.Setup(new CharacterMetaSmallView.Params(null, null, null, null, _globalContext, null));
     }
 
@@ -353,6 +355,20 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
                 .Open(new DungeonsFloorInfoPopupScreen.Args(mission, title))
                 .Forget(nameof(OpenDetailsScreen));
     }
+
+    /// <summary>A tapped enemy opens on the hero screen, to be looked at.</summary>
+    public void EnemyClick(CharacterMetaData hero)
+    {
+        if (_screenManager is not null)
+            ShowEnemy(_screenManager, hero);
+    }
+
+    /// <summary>Opens the hero screen on an enemy, as a preview of that one hero.</summary>
+    public static void ShowEnemy(IScreenManager screenManager, CharacterMetaData hero) =>
+        screenManager
+            .Screen<HeroScreen>()
+            .Open(new HeroScreen.Args { ConcreteMetaHero = hero, Mode = HeroScreen.WindowMode.SingleHeroPreview })
+            .Forget(nameof(ShowEnemy));
 
     private RegimeDefinition? RegimeOf(TowerMissionDefinition mission)
     {

@@ -26,4 +26,6 @@ public static class TowerScreenKeys
     public static LocKey FullIn = "Full in";
     public static LocKey IsFull = "The tribute is full: collect it before it goes to waste";
     public static LocKey FullThrough = "Fills up in";
+    public static LocKey LobbyTower = "Tower";
+    public static LocKey LobbyDungeons = "Dungeons";
 }

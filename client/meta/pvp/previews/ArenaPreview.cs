@@ -117,7 +117,10 @@ public static class ArenaPreview
         {
             var host = shipped.Host;
             var now = host.CurrentTime.ToDateTime();
-            var heroes = shipped.Database.All<Shared.Definitions.Core.CharacterDefinition>().ToList();
+            var heroes = shipped
+                .Database.All<Shared.Definitions.Core.CharacterDefinition>()
+                .Where(hero => Common.HeroLooks.SmallIcon(hero) is not null)
+                .ToList();
             var avatars = shipped.Database.All<Shared.Definitions.Meta.Profile.ProfileAvatarDefinition>().ToList();
             var leaders = new List<RatingTableRow>();
             for (var i = 0; i < rows; i++)

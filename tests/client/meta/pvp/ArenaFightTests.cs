@@ -1,0 +1,198 @@
+using Orlune.Configs;
+using Orlune.Core.Utils;
+using Orlune.Localization.Contracts;
+using Orlune.UI.Types;
+using Orlune.UI.Views;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.Triggers;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Pvp;
+
+/// <summary>
+/// The arena's fight button of a new player of the shipped game, through the opponent search: what is saved,
+/// checked and made, when the player backs out and when the search goes on to the battle.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class ArenaFightTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+    private readonly Battles _battles = new();
+    private readonly LeaguesRegimeDefinition _regime;
+
+    // The looks the team's slots are framed by.
+    private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks =
+        Quellmark.Client.App.Content.GameBattleConfig.Create();
+
+    public ArenaFightTests()
+    {
+        _looks.Initialize();
+        _world.Headless.Scenes.Define(PvpMainScreen.Scene());
+        _world.Headless.Scenes.Define(PvpSearchScreen.Scene());
+        _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
+        var global = Contexts.sharedInstance.global;
+        _world.Stage.Container.BindInstance(_world.Profile.Database);
+        _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
+        _world.Stage.Container.BindInstance<ISystemNotification>(new Toasts());
+        _world.Stage.Container.BindInstance<ISystemDialog>(new Confirming());
+        _world.Stage.Container.BindInstance<IMetaNavigationController>(new StayingNavigation());
+        _world.Stage.Container.BindInstance<IGameTriggersObserver>(new NoTriggers());
+        _world.Stage.Container.BindInstance<IRegimeTeamBuilderFactory>(
+            new RegimeTeamBuilderFactory(global, _world.Profile.Database)
+        );
+        _regime = GameData.Once<RegimesDefinition>()!.Leagues!;
+    }
+
+    public void Dispose()
+    {
+        _looks.Dispose();
+        _world.Dispose();
+    }
+
+    /// <summary>Records the arena battles asked for and, as the real flow does, marks each one ready.</summary>
+    private sealed class Battles : IBattleFlowController
+    {
+        public List<BattleRegimeArgumentData> Created { get; } = [];
+
+        public bool IsSwitching => false;
+
+        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
+
+        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task CreatePvpBattle(BattleRegimeArgumentData data, ValueAsRef<bool> isReady, CancellationToken ct)
+        {
+            Created.Add(data);
+            isReady.Value = true;
+            return Task.CompletedTask;
+        }
+
+        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
+    }
+
+    private sealed class Toasts : ISystemNotification
+    {
+        public void ShowNotification(ILocString text) { }
+
+        public void ShowNotification(ILocString title, ILocString text) { }
+    }
+
+    private sealed class NoTriggers : IGameTriggersObserver
+    {
+        public List<ITriggeredGameAction> HandleAction(GameEventTrigger trigger) => [];
+    }
+
+    private sealed class Confirming : AnsweringSystemDialog
+    {
+        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
+            Task.FromResult(DialogResult.Ok);
+    }
+
+    private T Shown<T>()
+        where T : class
+    {
+        for (var i = 0; i < 600 && _world.Stage.ScreenOf(typeof(T)) is not { State: ScreenState.Visible }; i++)
+            _world.Frames(1);
+        return Assert.IsType<T>(_world.Stage.ScreenOf(typeof(T)));
+    }
+
+    private PvpMainScreen Open()
+    {
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<PvpMainScreen>().Open(new PvpMainScreen.Args(_regime)),
+            "arena test"
+        );
+        var hub = Shown<PvpMainScreen>();
+        Assert.True(_world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+        return hub;
+    }
+
+    // Frames of the headless host until the game clock has moved on by about this many seconds.
+    private void Seconds(float seconds)
+    {
+        var end = Pellar.Frames.Frame.Time.Time + seconds;
+        for (var i = 0; i < 10_000 && Pellar.Frames.Frame.Time.Time < end; i++)
+            _world.Frames(1);
+    }
+
+    private string[] Sent => [.. _world.Sender.Sent.Select(request => request.GetType().Name)];
+
+    [Fact]
+    public void Backing_out_of_the_search_in_its_first_seconds_makes_no_battle_and_keeps_the_hub_open()
+    {
+        var hub = Open();
+        var fight = hub.FightClick();
+        var search = Shown<PvpSearchScreen>();
+        Assert.True(search.CanBackOut);
+
+        search.BackClick();
+        _world.Run(fight);
+        Seconds(3f);
+
+        Assert.Empty(_battles.Created);
+        Assert.False(_world.Stage.Manager.IsInStack(typeof(PvpSearchScreen)));
+        Assert.True(_world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+        Assert.False(search.Result);
+        Assert.False(hub.IsStarting);
+    }
+
+    [Fact]
+    public void A_search_that_can_no_longer_be_left_makes_one_battle_for_a_double_press_and_closes_the_hub()
+    {
+        var hub = Open();
+        var fight = hub.FightClick();
+        var second = hub.FightClick();
+        var search = Shown<PvpSearchScreen>();
+        Assert.True(second.IsCompleted);
+
+        Seconds(PvpSearchScreen.BackOutSeconds + 0.1f);
+        // From here on the back key no longer leaves the search.
+        _ = search.PerformDefaultAction(UIBuiltInAction.Close);
+        _world.Run(fight);
+
+        var battle = Assert.Single(_battles.Created);
+        Assert.Same(_regime, battle.Regime);
+        Assert.Contains(battle.Arena, _regime.Arenas);
+        Assert.Contains(nameof(Squad.Change), Sent);
+        Assert.False(_world.Stage.Manager.IsInStack(typeof(PvpSearchScreen)));
+        Assert.False(_world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+        Assert.True(search.Result);
+    }
+
+    [Fact]
+    public void A_placement_fight_is_free_and_a_scored_one_costs_the_regimes_price()
+    {
+        var scoring = new LeaguesProgress { Regime = _regime, Type = StageProgressType.Scoring };
+        var placing = new LeaguesProgress { Regime = _regime, Type = StageProgressType.Calibrating };
+
+        Assert.Empty(PvpMainScreen.FightPrice(null, _regime));
+        Assert.Empty(PvpMainScreen.FightPrice(placing, _regime));
+        Assert.Equal(_regime.BattleCost, PvpMainScreen.FightPrice(scoring, _regime));
+    }
+
+    [Fact]
+    public void The_top_of_the_ladder_is_the_highest_division_threshold_of_every_league()
+    {
+        Assert.Equal(2800, PvpMainScreen.MaxDivisionRating(GameData.All<LeagueDefinition>()));
+    }
+}

@@ -1,0 +1,110 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Types;
+using Pellar;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
+using Shared.Definitions.Meta.Leagues;
+
+namespace Quellmark.Client.Tests.Meta.Pvp;
+
+/// <summary>The season leaderboard, empty as without a game server, and filled with generated wardens.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class LeaderBoardTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks =
+        Quellmark.Client.App.Content.GameBattleConfig.Create();
+
+    public LeaderBoardTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        _looks.Initialize();
+        _headless.Scenes.Define(LeaderBoardsScreen.Scene());
+    }
+
+    public void Dispose()
+    {
+        RequestExtensions.NetworkSender = null;
+        _looks.Dispose();
+        _stage.Dispose();
+        _headless.Dispose();
+        ProcessReset.Run();
+    }
+
+    private LeaderBoardsScreen Open(int rows, int rating, bool fromBurger)
+    {
+        var profile = ArenaPreview.Prepare(_stage, rows, withPlayer: rating >= 2400);
+        ArenaPreview.Stand(profile, StageProgressType.Scoring, rating);
+        var opening = _stage
+            .Manager.Screen<LeaderBoardsScreen>()
+            .Open(new LeaderBoardsScreen.Args(LeaderBoardsTabs.PvpSeasons, fromBurger));
+        for (
+            var i = 0;
+            i < 600
+                && !(
+                    opening.IsCompleted && _stage.ScreenOf(typeof(LeaderBoardsScreen)) is { State: ScreenState.Visible }
+                );
+            i++
+        )
+            _headless.Host.RunFrame();
+        opening.GetAwaiter().GetResult();
+        return Assert.IsType<LeaderBoardsScreen>(_stage.ScreenOf(typeof(LeaderBoardsScreen)));
+    }
+
+    private static Pellar.Scenes.SceneObject Part(LeaderBoardsScreen screen, string name) =>
+        Find(screen.SceneObject, name) ?? throw new InvalidOperationException("no part named " + name);
+
+    private static Pellar.Scenes.SceneObject? Find(Pellar.Scenes.SceneObject root, string name) =>
+        root.Name == name
+            ? root
+            : root.Children.Select(child => Find(child, name)).FirstOrDefault(found => found is not null);
+
+    [Fact]
+    public void An_empty_board_says_that_the_ranking_is_not_open_and_lists_nobody()
+    {
+        var screen = Open(rows: 0, rating: 2860, fromBurger: false);
+        var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
+
+        Assert.Equal(LeaderBoardsTabs.PvpSeasons, screen.SelectedTab);
+        Assert.Equal(1, screen.Tabs.Count);
+        Assert.True(Part(screen, "No Rating Table").ActiveInHierarchy);
+        Assert.False(Part(screen, "Bottom Panel").ActiveSelf);
+        Assert.Equal(0, board.Players.Count);
+    }
+
+    [Fact]
+    public void Generated_wardens_are_listed_in_order_with_the_first_three_decorated_and_the_player_ranked()
+    {
+        var screen = Open(rows: ArenaPreview.GeneratedRows, rating: 2860, fromBurger: false);
+        var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
+
+        Assert.Equal(ArenaPreview.GeneratedRows, board.Players.Count);
+        var ratings = board.Players.Elements().Select(row => row.Data.PlayerSnapshotData!.Rating).ToList();
+        Assert.Equal(ratings.OrderByDescending(r => r), ratings);
+        Assert.Equal(PvpRankItemPlace.First, PvpPlayerRankItemView.CurrentPlace(1));
+        Assert.Equal(PvpRankItemPlace.Third, PvpPlayerRankItemView.CurrentPlace(3));
+        Assert.Equal(PvpRankItemPlace.Default, PvpPlayerRankItemView.CurrentPlace(4));
+        // Place 7 of 40 is within the leaders: the own row names the place rank that covers it.
+        Assert.True(board.Player!.SceneObject.ActiveSelf);
+        Assert.Equal("Top 10", board.Player.Place!.PlainText);
+        Assert.Equal(4, board.Player.Heroes.Count);
+    }
+
+    [Fact]
+    public void A_player_below_the_seasonal_league_is_told_which_league_to_reach_and_has_no_own_row()
+    {
+        var screen = Open(rows: ArenaPreview.GeneratedRows, rating: 1530, fromBurger: true);
+        var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
+
+        var notice = Part(screen, "Not In Season");
+        Assert.True(notice.ActiveSelf);
+        Assert.Contains("Seal League", notice.GetComponent<Pellar.UI.TextLabel>()!.Text);
+        Assert.False(board.Player!.SceneObject.ActiveSelf);
+        Assert.True(Part(screen, "Bottom Panel").ActiveSelf);
+    }
+}

@@ -1,6 +1,7 @@
 using Orlune.Configs;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
+using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -57,6 +58,9 @@ public sealed class TeamBuildingPanelView : SceneComponent
     [FromLayout]
     private Button _swapButton = null!;
 
+    private UIDropdownFilter? _dropdownFilter;
+    private UIDropdownSort? _dropdownSort;
+
     private readonly Dictionary<ElementDefinition, bool> _filterModel = [];
     private Args? _args;
     private bool _wired;
@@ -94,6 +98,8 @@ public sealed class TeamBuildingPanelView : SceneComponent
         );
         args.UpdateTeamAction?.Invoke();
         _heroPanels.SetActive(true);
+        _dropdownFilter?.SetData(new UIDropdownFilter.Args(_filterModel, Refilter));
+        _dropdownSort?.SetData(OnSortChanged);
         await ShowHeroPanel(args.Hero);
     }
 
@@ -110,22 +116,45 @@ public sealed class TeamBuildingPanelView : SceneComponent
         return Task.CompletedTask;
     }
 
-    // Fills the list: every allowed hero, strongest first, filtered by the chosen elements, with the given one chosen.
+    /// <summary>The drop-downs over the list; the layout that builds the panel calls this.</summary>
+    public void WireDropdowns(UIDropdownFilter? filter, UIDropdownSort? sort)
+    {
+        _dropdownFilter = filter;
+        _dropdownSort = sort;
+    }
+
+    private CharacterMetaData? ChosenHero =>
+        _heroes.SelectIndex >= 0 && _heroes.SelectIndex < Candidates.Count ? Candidates[_heroes.SelectIndex] : null;
+
+    private void Refilter() => ShowHeroPanel(ChosenHero).Forget(nameof(Refilter));
+
+    // The mode goes to the player's one stored slot, which every hero list reads.
+    private void OnSortChanged(Quellmark.Client.Meta.Hero.SortModes mode)
+    {
+        if (Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.IsAvailable)
+            Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.Value = mode;
+        ShowHeroPanel(ChosenHero).Forget(nameof(OnSortChanged));
+    }
+
+    // Fills the list: every allowed hero in the player's sort order, filtered by the chosen elements, with the given one chosen.
     public Task ShowHeroPanel(CharacterMetaData? hero)
     {
         if (_args?.TeamBuilder is not { } builder)
             return Task.CompletedTask;
         var type = builder.Regime.RegimeType;
         var chosen = _filterModel.Where(pair => pair.Value).Select(pair => pair.Key.ElementId).ToHashSet();
-        Candidates =
-        [
-            .. builder
-                .GetAllCharacters()
-                .OrderByDescending(candidate =>
-                    candidate.GetHeroPower(type, (SkillDefinition[]?)null, true, null, null)
-                )
-                .Where(candidate => chosen.Count == 0 || chosen.Contains(candidate.CharacterDefinition!.Element)),
-        ];
+        var candidates = builder
+            .GetAllCharacters()
+            .OrderByDescending(candidate => candidate.GetHeroPower(type, (SkillDefinition[]?)null, true, null, null))
+            .Where(candidate => chosen.Count == 0 || chosen.Contains(candidate.CharacterDefinition!.Element))
+            .ToList();
+        if (Finance.MetaHostAccess.Module<Shared.Logic.Meta.Modules.Heroes>(_globalContext) is { } heroes)
+            Quellmark.Client.Meta.Hero.CharacterListExtensions.Sort(
+                candidates,
+                Quellmark.Client.Meta.Hero.SortModesExtension.Stored,
+                heroes
+            );
+        Candidates = candidates;
         _heroes.SetData(Candidates);
         var index = hero is null ? -1 : Candidates.ToList().FindIndex(c => RegimeTeamBuilder.SameHero(c, hero));
         SelectHeroInPanel(index, index < 0 ? null : Candidates[index], GetHeroStatus(index, hero));

@@ -123,7 +123,20 @@ public sealed partial class TeamBuildingScreen
         var buttons = Kit.Stack(2, set, remove, swap);
         var infoNode = new Node(info.SceneObject);
         var panelRow = Ui.Row(KitTheme.Space(3), list.Wide(), infoNode, buttons);
-        var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close)
+        var (filterNode, filter) = UIDropdowns.Filter();
+        var (sortNode, sort) = UIDropdowns.Sort();
+        var dropdowns = Ui.Row(KitTheme.Space(2), filterNode, sortNode);
+        dropdowns.Object.Name = "List Menus";
+        dropdowns
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                Vector2.Zero,
+                new Vector2(KitTheme.Space(4), KitTheme.Space(1)),
+                new Vector2(2 * UIDropdowns.Width + KitTheme.Space(2), KitTheme.ButtonHeight)
+            );
+        var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close, dropdowns)
             .Dock(RectEdge.Bottom, 0f, 360f)
             .Active(false);
         heroPanels.Object.Name = "Hero Panel";
@@ -161,6 +174,7 @@ public sealed partial class TeamBuildingScreen
                 null
             );
             screen._interactionController = interaction;
+            panel.WireDropdowns(filter, sort);
             panel.Wire(
                 new UISimpleList<CharacterMetaSmallView, Shared.Definitions.Core.CharacterMetaData?>(firstTile, null),
                 info,

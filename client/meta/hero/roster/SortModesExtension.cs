@@ -39,6 +39,9 @@ public static class SortModesExtension
 
     static SortModesExtension() => ProcessReset.Register(() => _current = null);
 
+    /// <summary>The stored mode, or combat power while no profile's store is open (a list shown before login).</summary>
+    public static SortModes Stored => CurrentSortMode.IsAvailable ? CurrentSortMode.Value : SortModes.CombatPower;
+
     /// <summary>The player's sort mode for hero lists, kept per profile; it starts at combat power.</summary>
     public static StoredProfileValue<SortModes> CurrentSortMode => _current ??= new(StoredKey, SortModes.CombatPower);
 }

@@ -89,5 +89,10 @@ public static class GameCatalog
             Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.Grind.ParallelGrindScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStopScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.Grind.ParallelGrindConditionsPopupScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.Grind.ParallelGrindInfoPopupScreen.Scene(),
         ];
 }

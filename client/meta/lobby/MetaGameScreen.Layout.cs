@@ -113,7 +113,9 @@ public sealed partial class MetaGameScreen
             .Pin(new Vector2(0f, 0f), new Vector2(360f, 260f), new Vector2(640f, 420f));
         system.Object.Name = "System Window";
 
+        var economy = EconomyLayout(out var wireEconomy);
         var root = Kit.Screen(Kit.Backdrop(), background, portrait, character, profile, purse, settings, modes, system);
+        root.Add(economy);
         wire = screen =>
         {
             screen._metaBackgroundRoot = backgroundRoot;
@@ -130,6 +132,7 @@ public sealed partial class MetaGameScreen
             screen._closeSystemWindowButton = closeSystem.Component;
             screen._txtStatus = status.Object.GetOrAddComponent<LocText>();
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
+            wireEconomy(screen);
         };
         return root;
     }

@@ -147,6 +147,7 @@ public sealed partial class MetaGameScreen : UIScreen
             ShowPortrait(LobbyHero);
         RefreshNavigateButtons();
         UpdateNavigation();
+        UpdateEconomyButtons();
         await base.OnOpenAsync();
     }
 
@@ -192,6 +193,7 @@ public sealed partial class MetaGameScreen : UIScreen
         _sinceStatus = 0f;
         UpdateDynamicStatus();
         RefreshNavigateButtons();
+        UpdateEconomyButtons();
     }
 
     private void UnsubscribeShown()

@@ -133,6 +133,7 @@ public static class Program
                     new Quellmark.Client.Meta.Finance.FinanceInstaller(),
                     new Quellmark.Client.Meta.RateUs.RateUsInstaller(),
                     new Quellmark.Client.Meta.Flow.MetaGameInstaller(),
+                    new Quellmark.Client.Meta.Pvp.PvpInstaller(),
                 ]
             ),
         };

@@ -1,8 +1,10 @@
 using Quellmark.Client.Analytics.Params;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Summon;
 
 namespace Quellmark.Client.Analytics.Events;
 
-/// <summary>The analytics events of the settings, profile, shop and offers screens.</summary>
+/// <summary>The analytics events of the settings, profile, shop, offers and summoning screens.</summary>
 public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
 {
     private readonly IAnalyticsService _analytics = analytics;
@@ -17,6 +19,40 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
                 new AnalyticsParam("Name", name),
                 new AnalyticsParam("Source", source)
             );
+        }
+        catch (Exception failure)
+        {
+            AnalyticsLogger.LogException(failure);
+        }
+    }
+
+    /// <summary>
+    /// The heroes a summon showed, recorded or granted: the banner's name when there is one, where the heroes came
+    /// from, the number of heroes or the try, and the heroes with their coins. Nothing is sent without a hero.
+    /// </summary>
+    public void SendSummonResult(
+        SummonSourceType source,
+        GachaBannerDefinition? banner,
+        int number,
+        IEnumerable<CharacterCoreDefinition>? heroes,
+        IEnumerable<CharacterCoreDefinition>? coinHeroes
+    )
+    {
+        try
+        {
+            CharacterCoreDefinition[] chars = [.. heroes ?? []];
+            CharacterCoreDefinition[] coins = [.. coinHeroes ?? []];
+            if (chars.Length == 0 && coins.Length == 0)
+                return;
+            var parameters = new List<AnalyticsParam>();
+            if (banner is not null)
+                parameters.Add(AParam.Name(banner.EventName.Length > 0 ? banner.EventName : banner.FileName));
+            parameters.Add(new AnalyticsParam("Source", source.ToString()));
+            parameters.Add(
+                new AnalyticsParam("SubSource", number.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            );
+            parameters.Add(AParam.GachaHeroes(chars, coins));
+            _analytics.LogEvent("Summon_Result", [.. parameters]);
         }
         catch (Exception failure)
         {

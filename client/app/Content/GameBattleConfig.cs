@@ -21,8 +21,9 @@ public static class GameBattleConfig
         {
             _nonContinuableAnimationsDelay = 0.15f,
             _battleAnimationsDelay = 0.3f,
-            // The whole field in view: both sides' back rows stand inside the frame, bosses a little wider.
-            CameraConfig = new BattleCameraConfig { _defaultZoom = 40f, _defaultBossZoom = 44f },
+            // The whole field in view: both sides' back rows stand inside the frame and the scenery fills it;
+            // bosses a little wider.
+            CameraConfig = new BattleCameraConfig { _defaultZoom = 33f, _defaultBossZoom = 36f },
             // Heroes who wait their turn sink into the dusk; those that an animation shades sink further.
             _battleIdleShade = new(0.62f, 0.6f, 0.72f),
             _inAnimationShade = new(0.42f, 0.4f, 0.52f),

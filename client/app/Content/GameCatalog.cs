@@ -32,6 +32,7 @@ public static class GameCatalog
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
+        Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -83,9 +84,17 @@ public static class GameCatalog
             Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),
             BattleScreen.Scene(),
+            CharacterHelperScreen.Scene(),
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroesScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroesFilterScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroUpgradeScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroStarsUpgradeScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroStatsScreen.Scene(),
+            Quellmark.Client.Meta.Hero.HeroCardScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
@@ -94,5 +103,10 @@ public static class GameCatalog
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStopScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindConditionsPopupScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaOpenScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaDetailsScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterRecordingScreen.Scene(),
+            Quellmark.Client.Meta.Gacha.GachaStarterConfirmResultScreen.Scene(),
         ];
 }

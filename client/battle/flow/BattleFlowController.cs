@@ -12,6 +12,7 @@ using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Pvp;
 using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Arena;
@@ -35,7 +36,8 @@ public sealed class BattleFlowController(
     ISharedLogicService sharedLogicService,
     GlobalContext globalContext,
     LazyBinding<IEnvironmentController> environmentController,
-    ISoundService soundService
+    ISoundService soundService,
+    IPvpVersusScreen pvpVersusScreen
 ) : IBattleFlowController
 {
     private static readonly LogCat Log = new("BattleFlowController");
@@ -72,6 +74,42 @@ public sealed class BattleFlowController(
             {
                 failure = ex;
             }
+        }
+        if (failure is not null)
+            ExitBattleOnError(failure);
+    }
+
+    public async Task CreatePvpBattle(
+        BattleRegimeArgumentData data,
+        Orlune.Core.Utils.ValueAsRef<bool> isReady,
+        CancellationToken ct
+    )
+    {
+        if (_switchLock.IsLocked)
+            return;
+        Exception? failure = null;
+        using (await _switchLock.LockAsync(ct))
+        {
+            // The search screen covers the start; no loading screen shows before the versus intro.
+            RecordRegime(data);
+            ct.ThrowIfCancellationRequested();
+            try
+            {
+                await battleNetworkController.CreateSinglePlayerBattle(data, ct);
+                ct.ThrowIfCancellationRequested();
+                isReady.Value = true;
+                await Frame.Until(() => !screenManager.IsInStack(typeof(PvpSearchScreen)), ct);
+                ct.ThrowIfCancellationRequested();
+                await pvpVersusScreen.ShowOpponents(ct);
+                ct.ThrowIfCancellationRequested();
+                await EnterBattle(showLoadingScreen: false, ct);
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+            }
+            // The search waits on the flag; it must not wait for ever on a start that failed.
+            isReady.Value = true;
         }
         if (failure is not null)
             ExitBattleOnError(failure);

@@ -13,6 +13,16 @@ public interface IBattleFlowController
 
     Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);
 
+    /// <summary>
+    /// Creates an arena battle while the opponent search is up, sets <paramref name="isReady"/> once the battle
+    /// exists, waits for the search to close, plays the versus intro and enters the battle without a loading screen.
+    /// </summary>
+    Task CreatePvpBattle(
+        BattleRegimeArgumentData data,
+        Orlune.Core.Utils.ValueAsRef<bool> isReady,
+        CancellationToken ct
+    );
+
     Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);
 
     Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);

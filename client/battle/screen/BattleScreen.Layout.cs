@@ -45,6 +45,7 @@ public sealed partial class BattleScreen
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
+                    .With<Animator>(animator => animator.Controller = ScreenAnimations())
                     .With<BattleScreen>(wire);
             }
         );
@@ -88,6 +89,11 @@ public sealed partial class BattleScreen
         var enemyLabel = Kit.Heading("", TextAlign.Center).Active(false);
         enemyLabel.Object.Name = "Enemy Turn";
 
+        var caster = CastersLayout.SkillCaster(out var casterView);
+        var ultCaster = CastersLayout.UltCaster(out var ultCasterView);
+        var playerBounds = Ui.Box("Player Bounds").With<HeroFractionBounds>(out var playerBoundsView);
+        var enemyBounds = Ui.Box("Enemy Bounds").With<HeroFractionBounds>(out var enemyBoundsView);
+        enemyBoundsView.IsEnemy = true;
         var cardTooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(null);
         // Behind every control: a press that no control takes reaches the arena's heroes.
         var arenaTouch = Ui.Image(Color.Clear).Fill().With<CharacterRaycaster>(out var targetSelector);
@@ -109,6 +115,10 @@ public sealed partial class BattleScreen
                 playerLabel,
                 enemyLabel,
                 announcements,
+                caster,
+                ultCaster,
+                playerBounds,
+                enemyBounds,
                 new Node(cardTooltip.SceneObject)
             )
             .Fill()
@@ -137,6 +147,10 @@ public sealed partial class BattleScreen
             screen._battleTimer = timerView;
             screen._turnTimeView = countdownView;
             screen._cardTooltip = cardTooltip;
+            screen._skillCasterView = casterView;
+            screen.SkillUltCasterView = ultCasterView;
+            screen._playerBounds = playerBoundsView;
+            screen._enemyBounds = enemyBoundsView;
             screen._targetSelector = targetSelector;
             screen._turnAnnouncements = announcementsView;
             screen._playerTurnLabel = playerLabel.Object;
@@ -445,6 +459,40 @@ public sealed partial class BattleScreen
         };
         return (node, animator, name.Object.GetOrAddComponent<LocText>());
     }
+
+    /// <summary>The state of the screen's animator that an ult's graph plays: it brings the ult banner in.</summary>
+    public const string UltState = "Ult";
+
+    // What the battle's graphs play on the screen: the ult banner's entrance, which lasts as long as the banner.
+    private static AnimatorController ScreenAnimations() =>
+        new()
+        {
+            Name = nameof(BattleScreen),
+            DefaultState = "Idle",
+            States =
+            [
+                new AnimatorState { Name = "Idle" },
+                new AnimatorState
+                {
+                    Name = UltState,
+                    Clip = new AnimationClip
+                    {
+                        Name = UltState,
+                        Length = CastersLayout.UltShowSeconds,
+                        Events = [new ClipEvent { Time = 0f, Method = nameof(ShowUltCaster) }],
+                    },
+                    Transitions =
+                    [
+                        new AnimatorTransition
+                        {
+                            To = "Idle",
+                            HasExitTime = true,
+                            ExitTime = 1f,
+                        },
+                    ],
+                },
+            ],
+        };
 
     // A banner that grows in and fades in, holds, and fades out, then rests: a state that always ends.
     private static AnimatorState PopState(string name, float length) =>

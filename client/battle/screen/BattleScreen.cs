@@ -44,7 +44,8 @@ public sealed partial class BattleScreen
         IAiAutoBattleListener,
         IScreenAmbience,
         ITurnStartListener,
-        IMissionWaveListener
+        IMissionWaveListener,
+        ISkillTooltipHost
 {
     private const float FadeSeconds = 0.1f;
 
@@ -92,6 +93,15 @@ public sealed partial class BattleScreen
 
     [FromLayout]
     private CardBattleTooltip _cardTooltip = null!;
+
+    [FromLayout]
+    private SkillCasterView _skillCasterView = null!;
+
+    [FromLayout]
+    private HeroFractionBounds _playerBounds = null!;
+
+    [FromLayout]
+    private HeroFractionBounds _enemyBounds = null!;
 
     [FromLayout]
     private TableView _table = null!;
@@ -182,10 +192,13 @@ public sealed partial class BattleScreen
         _systemDialog = systemDialog;
         _bossView.Context = battle;
         _battleTimer.Construct(battle);
+        _enemyBounds.Init(actorsStorage, battle);
+        _playerBounds.Init(actorsStorage, battle);
     }
 
     protected override void InitializeView()
     {
+        _skillCasterView.Hide(force: true);
         _playerTurnLabel.SetActive(false);
         _enemyTurnLabel.SetActive(false);
         _btSkip.Clicked += SkipClick;
@@ -239,7 +252,7 @@ public sealed partial class BattleScreen
     public void HideScreenCanvasGroup() => FadeHud(0f);
 
     /// <summary>Shows a skill card's tooltip beside the card held; anything but a skill card is ignored.</summary>
-    public void ShowSkillTooltip(RectTransform rect, SkillDefinition skill)
+    public void ShowSkillTooltip(RectTransform rect, object? skill)
     {
         if (skill is SkillCardDefinition card)
             _cardTooltip.Show(rect, card);
@@ -413,13 +426,26 @@ public sealed partial class BattleScreen
         }
     }
 
-    public void OnTurnStart(bool isOwnerTurn) { }
+    public void OnTurnStart(bool isOwnerTurn)
+    {
+        _skillCasterView.Setup(isOwnerTurn);
+        Setup(isOwnerTurn);
+    }
 
-    public void OnTurnEnd() { }
+    public void OnTurnEnd() => _skillCasterView.Hide(force: false);
 
     public void OnUltStart() => _graphicRaycaster.Enabled = false;
 
     public void OnUltEnd(bool closedCombo) => _graphicRaycaster.Enabled = true;
 
-    public void OnSkillCast(CharacterCoreDefinition character, SkillDefinition skill, bool isUlt) { }
+    public void OnSkillCast(CharacterCoreDefinition character, SkillDefinition skill, bool isUlt)
+    {
+        if (skill is SkillCardDefinition card)
+            _skillCasterView.ShowSkillCaster(character, card, card.Level);
+        if (isUlt)
+            SetupUltCaster(character, skill);
+    }
+
+    /// <summary>The skill caster strip over the arena.</summary>
+    public SkillCasterView SkillCaster => _skillCasterView;
 }

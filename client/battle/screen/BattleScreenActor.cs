@@ -4,13 +4,15 @@ using Orlune.UI.Types;
 using Pellar.Animation;
 using Pellar.Frames;
 using Quellmark.Client.Battle.Animation;
+using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen;
 
 /// <summary>
 /// A battle screen as the battle's animation sees it: graph nodes play named states of its animator, and it
-/// reports each one's end. It belongs to no side and stands for no entity.
+/// reports each one's end. It belongs to no side and stands for no entity. It holds the ult banner, which the
+/// animator's clips bring in and take away through <see cref="ShowUltCaster"/> and <see cref="HideUltCaster"/>.
 /// </summary>
 public abstract class BattleScreenActor : UIScreen, IBattleScreenAnimationActor, IAnimationActor
 {
@@ -19,6 +21,9 @@ public abstract class BattleScreenActor : UIScreen, IBattleScreenAnimationActor,
     private bool _playing;
     private string _animationName = string.Empty;
     private FrameRoutine? _watch;
+
+    /// <summary>The ult banner, when the screen has one.</summary>
+    protected SkillUltCasterView? SkillUltCasterView { get; set; }
 
     public override ScreenStyle Style => ScreenStyle.PauseInput | ScreenStyle.PauseGame | ScreenStyle.FullScreen;
 
@@ -64,6 +69,16 @@ public abstract class BattleScreenActor : UIScreen, IBattleScreenAnimationActor,
         _watch = null;
         Finish();
     }
+
+    /// <summary>Turns the ult banner to the side whose turn it is.</summary>
+    public void Setup(bool isLocalPlayer) => SkillUltCasterView?.Setup(isLocalPlayer);
+
+    public void SetupUltCaster(CharacterCoreDefinition character, SkillDefinition ultCard) =>
+        SkillUltCasterView?.SetupUltCaster(character, ultCard);
+
+    public void ShowUltCaster() => SkillUltCasterView?.Show();
+
+    public void HideUltCaster() => SkillUltCasterView?.Hide();
 
     public void AddEventListener(AnimationEntity node, AnimationHandler handler) =>
         _dispatcher.AddEventListener(node, handler);

@@ -174,6 +174,12 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
 
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
 
+        public Task CreatePvpBattle(
+            BattleRegimeArgumentData data,
+            Orlune.Core.Utils.ValueAsRef<bool> isReady,
+            CancellationToken ct
+        ) => Task.CompletedTask;
+
         public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
 
         public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;

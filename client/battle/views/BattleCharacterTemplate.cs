@@ -83,6 +83,9 @@ public static class BattleCharacterTemplate
         var pivot = Point(root, "Pivot", Vector3.Zero);
         var buff = Point(root, "BuffPoint", new Vector3(0f, height * 0.95f, 0f));
         var info = Point(root, "InfoPoint", new Vector3(0f, height + 0.25f, 0f));
+        // Where the camera closes in when the hero casts: the chest, a little ahead of the hero, so the hero and
+        // the way it faces both stay in the picture.
+        var camera = Point(view, "CameraSkill", new Vector3(width * 0.35f, height * 0.6f, 0f));
 
         var actor = root.AddComponent<CharacterActor>();
         actor.Animation = animation;
@@ -95,6 +98,10 @@ public static class BattleCharacterTemplate
             new TargetPoint { Type = TargetPointType.MoveTo, Transform = moveTo },
             new TargetPoint { Type = TargetPointType.Pivot, Transform = pivot },
             new TargetPoint { Type = TargetPointType.BuffPoint, Transform = buff },
+            new TargetPoint { Type = TargetPointType.CameraSkill1, Transform = camera },
+            new TargetPoint { Type = TargetPointType.CameraSkill2, Transform = camera },
+            new TargetPoint { Type = TargetPointType.CameraSkill3, Transform = camera },
+            new TargetPoint { Type = TargetPointType.CameraSkill4, Transform = camera },
         ];
 
         var hero = root.AddComponent<Character>();

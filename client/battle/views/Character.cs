@@ -401,7 +401,20 @@ public sealed class Character
             context.SetTargetForGraphPreview(card.fractionId.Value, card);
     }
 
-    public void LongTap() { }
+    /// <summary>Opens the hero's information while the local player may play: in the turn state on its own turn.</summary>
+    public void LongTap()
+    {
+        if (Context is not { hasBattleState: true, hasScreenManager: true } context || Entity is not { } hero)
+            return;
+        if (context.battleState.Value != ClientBattleState.Turn || !context.IsOwnerPlayerTurn())
+            return;
+        if (!hero.hasCharacterData)
+            return;
+        context
+            .screenManager.Value.Screen<Screen.CharacterHelperScreen>()
+            .Open(new Screen.CharacterHelperScreen.Args(hero.characterData.Value))
+            .Forget("Open hero information");
+    }
 
     public void OnLongTapEnded() { }
 

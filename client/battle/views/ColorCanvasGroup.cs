@@ -7,7 +7,8 @@ namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
 /// Tints every interface graphic under a panel with one colour, at once or over time, so that a whole panel can be
-/// shaded together with its hero. The graphics are collected once, inactive ones included.
+/// shaded together with its hero. The tint is laid over each graphic's own colour, which it keeps: a white group
+/// shows the panel as it was built. The graphics are collected once, inactive ones included.
 /// </summary>
 public sealed class ColorCanvasGroup : IDisposable
 {
@@ -22,13 +23,13 @@ public sealed class ColorCanvasGroup : IDisposable
 
     public Color Color { get; private set; }
 
-    /// <summary>Colours every collected graphic that still exists.</summary>
+    /// <summary>Tints every collected graphic that still exists.</summary>
     public void SetColor(Color color)
     {
         Color = color;
         foreach (var renderer in _renderers)
             if (!renderer.IsDestroyed)
-                renderer.Color = color;
+                renderer.StateTint = color;
     }
 
     /// <summary>Moves the colour to <paramref name="color"/> over <paramref name="seconds"/>, replacing a running change.</summary>

@@ -12,6 +12,7 @@ namespace Quellmark.Client.Battle.Views;
 /// <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's definition
 /// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
 /// and its pictures are read once, when the first of its figures is asked for, and shared by its figures after that.
+/// Every battle figure plays the same state graphs, read with the first of them.
 /// </summary>
 public sealed class HeroTemplates
 {
@@ -21,6 +22,7 @@ public sealed class HeroTemplates
 
     private readonly string _contentRoot;
     private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
+    private IReadOnlyList<CharacterGraph>? _stateGraphs;
 
     private HeroTemplates(string contentRoot) => _contentRoot = contentRoot;
 
@@ -54,7 +56,7 @@ public sealed class HeroTemplates
             loaded.Rig,
             loaded.Pictures,
             hero,
-            [],
+            _stateGraphs ??= HeroStateGraphs.Load(_contentRoot),
             BattleCharacterTemplate.FlyText
         );
     }

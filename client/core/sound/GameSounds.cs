@@ -20,6 +20,8 @@ public static class GameSounds
     public const string MapMusic = "Map";
     public const string BattleMusic = "Battle";
     public const string BossMusic = "Boss";
+    public const string SummonOneMusic = "SummonOne";
+    public const string SummonManyMusic = "SummonMany";
     public const string WindAmbience = "Wind";
     public const string DripsAmbience = "Drips";
     public const string EmbersAmbience = "Embers";
@@ -56,6 +58,7 @@ public static class GameSounds
                 "defeat",
             ]
         ),
+        (6, "summon", MixerType.UI, 4, ["open", "heroes"]),
     ];
 
     private static readonly (string Name, string Clip)[] Music =
@@ -64,6 +67,8 @@ public static class GameSounds
         (MapMusic, "map"),
         (BattleMusic, "battle"),
         (BossMusic, "boss"),
+        (SummonOneMusic, "summon-one"),
+        (SummonManyMusic, "summon-many"),
     ];
 
     private static readonly (string Name, string Clip)[] Ambiences =

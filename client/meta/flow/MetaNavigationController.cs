@@ -306,6 +306,12 @@ public sealed class MetaNavigationController(
         var regime = AllRegimes.Leagues;
         if (!await PassesGate(regime) || regime is null)
             return false;
+        var progress = Module<Leagues>().GetProgress(regime.Id);
+        if (await PvpViewExtensions.SeasonIsInCooldown(progress, (IHost)MetaHost))
+        {
+            await systemDialog.ShowAsync(GlobalKeys.NotAvailable, PvpKeys.RatingsCalcRewards, GlobalKeys.Ok);
+            return false;
+        }
         if (Module<Leagues>().IsSeasonCanUpdate(regime))
             _ = await new LeaguesNotStored.SeasonCheckRequest { Leagues = regime }.Sent();
         SetSeenRegime(regime);

@@ -42,13 +42,14 @@ public sealed partial class CharacterMetaBigView
         var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Dock(RectEdge.Bottom, 12f, 30f);
         var marker = Pin(
-            "New",
-            Kit.Art.Frame(KitFrame.Badge),
-            Vector2.One,
-            new Vector2(-14f, -14f),
-            new Vector2(26f),
-            KitTheme.Bad
-        );
+                "New",
+                Kit.Art.Frame(KitFrame.Badge),
+                Vector2.One,
+                new Vector2(-14f, -14f),
+                new Vector2(26f),
+                KitTheme.Bad
+            )
+            .Active(false);
         var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
         badge.Wire(marker.Object, null, null, showCount: false);
         var padlock = Pin("Locked", Kit.Art.Icon(Icons.Lock), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(84f))

@@ -34,13 +34,14 @@ public sealed partial class HeroSubTabView
             )
             .Active(false);
         var marker = Pin(
-            "New",
-            Kit.Art.Frame(KitFrame.Badge),
-            Vector2.One,
-            new Vector2(-10f, -8f),
-            new Vector2(20f),
-            KitTheme.Bad
-        );
+                "New",
+                Kit.Art.Frame(KitFrame.Badge),
+                Vector2.One,
+                new Vector2(-10f, -8f),
+                new Vector2(20f),
+                KitTheme.Bad
+            )
+            .Active(false);
         var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
         badge.Wire(marker.Object, null, null, showCount: false);
         return Ui.Box("Tab", off, on, nameNode, padlock, badgeNode)

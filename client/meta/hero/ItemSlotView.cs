@@ -60,7 +60,11 @@ public sealed partial class ItemSlotView : SceneComponent
         _model = model;
         if (_bgImage is not null)
         {
-            SetSprite(_bgImage, model.BgImage);
+            // A slot whose rarity names no frame picture is drawn on the kit's plain tile, not left blank.
+            if (model.BgImage is { IsSet: true })
+                SetSprite(_bgImage, model.BgImage);
+            else
+                _bgImage.Sprite = Kit.Art.Frame(KitFrame.Tile);
             _bgImage.SceneObject.SetActive(!isCoin);
         }
         SetSprite(_icon, model.Icon);

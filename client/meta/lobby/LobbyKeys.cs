@@ -10,6 +10,10 @@ public static class LobbyKeys
 
     public static LocKey Team = "Team";
 
+    public static LocKey Heroes = "Heroes";
+
+    public static LocKey Arena = "Arena";
+
     public static LocKey Chapter = "Chapter";
 
     public static LocKey Copied = "Copied";

@@ -99,9 +99,24 @@ public sealed partial class MetaGameScreen
             teamLabel is null ? [] : [teamLabel],
             []
         );
-        var modes = Kit.Stack(2, team, campaign);
+        var arena = Kit.PlainButton(LobbyKeys.Arena.ToString(), 420f).WithBadge("!");
+        arena.Object.Name = "Arena";
+        var arenaLabel = arena.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
+        var arenaBadge = arena.Object.FindChild("Badge");
+        arena
+            .Object.AddComponent<MetaNavigationButton>()
+            .Wire(
+                Shared.Definitions.Core.NavigationScreen.Pvp,
+                [],
+                [],
+                arenaLabel is null ? [] : [arenaLabel],
+                arenaBadge is null ? [] : [arenaBadge]
+            );
+        var modes = Kit.Stack(2, arena, team, campaign);
         modes.Object.Name = "Modes";
-        modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 190f), new Vector2(440f, 260f));
+        modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 236f), new Vector2(440f, 352f));
+
+        var heroes = HeroesButton();
 
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
@@ -114,7 +129,18 @@ public sealed partial class MetaGameScreen
         system.Object.Name = "System Window";
 
         var economy = EconomyLayout(out var wireEconomy);
-        var root = Kit.Screen(Kit.Backdrop(), background, portrait, character, profile, purse, settings, modes, system);
+        var root = Kit.Screen(
+            Kit.Backdrop(),
+            background,
+            portrait,
+            character,
+            profile,
+            purse,
+            settings,
+            modes,
+            heroes,
+            system
+        );
         root.Add(economy);
         wire = screen =>
         {
@@ -135,5 +161,25 @@ public sealed partial class MetaGameScreen
             wireEconomy(screen);
         };
         return root;
+    }
+
+    // The roster's way in at the bottom left, with the mark of a hero that can be raised.
+    private static Node HeroesButton()
+    {
+        var button = Kit.PlainButton(LobbyKeys.Heroes.ToString(), 320f);
+        button.Object.Name = "Heroes";
+        var label = button.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
+        button
+            .Object.AddComponent<MetaNavigationButton>()
+            .Wire(NavigationScreen.Heroes, [], [], label is null ? [] : [label], []);
+        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
+            .Active(false);
+        var badge = Ui.Box("Badge", mark).Fill().With<Quellmark.Client.Meta.Badges.BadgeView>(out var view);
+        view.Wire(mark.Object, null, null, showCount: false);
+        view.Set("main/heroes", Quellmark.Client.Meta.Badges.BadgeValue.WholeNode);
+        button.Add(badge);
+        button.Pin(new Vector2(0f, 0f), new Vector2(240f, 110f), new Vector2(320f, KitTheme.ButtonHeight));
+        return button;
     }
 }

@@ -1,13 +1,586 @@
+using Orlune.Configs;
+using Orlune.Configs.Assets;
+using Orlune.Configs.Contracts;
+using Orlune.Core.RandGen;
+using Orlune.Core.Utils;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
+using Orlune.Pellar.LocalStorage;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Graphics;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Ability;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Meta.Triggers;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Meta.Shop;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+using Shared.Logic.Meta.Modules.GameStatistics;
 
 namespace Quellmark.Client.Meta.Pvp;
 
-/// <summary>The arena's hub.</summary>
-public sealed partial class PvpMainScreen
+/// <summary>
+/// The arena's hub: the arena team with its assists, power and ability, the league standing with its timers, the
+/// win count and rate, and the price of a fight. The fight button goes through the opponent search into the
+/// battle; the other buttons open the arena's information, rewards, shop tab and leaderboard.
+/// </summary>
+public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScreen.Args>, IRegimeScreen
 {
-    /// <summary>The arena regime the hub shows.</summary>
-    public sealed partial class Args(LeaguesRegimeDefinition regime)
+    /// <summary>The arena regime the hub shows, and the team model of it.</summary>
+    public sealed class Args(LeaguesRegimeDefinition regime) : IScreenArgs
     {
         public LeaguesRegimeDefinition Regime { get; } = regime;
+
+        public IRegimeTeamBuilder? TeamBuilder { get; set; }
+
+        /// <summary>Makes the team model when there is none, and reloads the stored squad in every case.</summary>
+        public void Init(IRegimeTeamBuilderFactory factory)
+        {
+            TeamBuilder ??= factory.GetRegimeBuilder(Regime, null);
+            TeamBuilder.PullTeam();
+        }
     }
+
+    [Inject]
+    private IBattleFlowController _battleFlowController = null!;
+
+    [Inject]
+    private GlobalContext _globalContext = null!;
+
+    [Inject]
+    private IMetaNavigationController _navigationController = null!;
+
+    [Inject]
+    private IRegimeTeamBuilderFactory _teamBuilderFactory = null!;
+
+    [Inject]
+    private IGameTriggersObserver _gameTriggersObserver = null!;
+
+    [Inject]
+    private ISystemNotification _systemNotification = null!;
+
+    [FromLayout]
+    private TeamBuildingPanelView _teamBuildingPanel = null!;
+
+    [FromLayout]
+    private Button _btTeamBuildingPanelClose = null!;
+
+    [FromLayout]
+    private Button _btTeamBuildingBgClose = null!;
+
+    [FromLayout]
+    private Button _infoButton = null!;
+
+    [FromLayout]
+    private Button _rewardsButton = null!;
+
+    [FromLayout]
+    private Button _shopButton = null!;
+
+    [FromLayout]
+    private Button _startButton = null!;
+
+    [FromLayout]
+    private Button _optimizeTeamButton = null!;
+
+    [FromLayout]
+    private Button _rankingButton = null!;
+
+    [FromLayout]
+    private UISimpleList<LeagueInfoView, StageData> _leaguesList = new();
+
+    [FromLayout]
+    private SceneObject _leagueListParent = null!;
+
+    [FromLayout]
+    private SceneObject _capLeagueParent = null!;
+
+    [FromLayout]
+    private CapLeagueInfoView _capLeagueInfoView = null!;
+
+    [FromLayout]
+    private PvpAwardTooltip _awardTooltip = null!;
+
+    [FromLayout]
+    private UIDisplayTimer _timerWeek = null!;
+
+    [FromLayout]
+    private UIDisplayTimer _timerSeason = null!;
+
+    [FromLayout]
+    private LocText _txtTimerSeason = null!;
+
+    [FromLayout]
+    private RectMask _scrollRectMask = null!;
+
+    [FromLayout]
+    private UISimpleList<InventoryItemView, InventoryItemStack> _battleCost = new();
+
+    [FromLayout]
+    private SceneObject _freeFight = null!;
+
+    [FromLayout]
+    private LocText _teamPower = null!;
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> _team = new();
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> _assists = new();
+
+    [FromLayout]
+    private LocText _txtWinCount = null!;
+
+    [FromLayout]
+    private LocText _txtWinRate = null!;
+
+    [FromLayout]
+    private CharacterMetaInteractionController _interactionController = null!;
+
+    [FromLayout]
+    private AbilityChoiceView _abilityChoiceView = null!;
+
+    private Color _colPowerZero = Orlune.UI.Look.KitTheme.Bad;
+    private Color _colPowerNormal = Orlune.UI.Look.KitTheme.GoldLight;
+    private float _maskPaddingWithTooltip = 415f;
+    private float _maskSoftnessWithTooltip = 60f;
+    private float _maskPaddingWithoutTooltip = 50f;
+    private float _maskSoftnessWithoutTooltip = 700f;
+    private readonly AsyncLock _startLock = new();
+    private readonly StoredProfileValue<bool> _diamondLeagueOpened = new("PVP_DiamondLeagueOpened", false);
+    private int _maxRating;
+    private bool _closing;
+    private bool _subscribed;
+
+    public ScreenRegime ScreenRegime => ScreenRegime.Pvp;
+
+    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
+
+    public Args? ScreenArgs { get; private set; }
+
+    /// <summary>The source of the arena a fight is held in; the game's is unseeded.</summary>
+    internal IRandom Random { get; set; } = new SystemRandom();
+
+    /// <summary>Whether a fight start runs; a second press meanwhile does nothing.</summary>
+    public bool IsStarting => _startLock.IsLocked;
+
+    private IRegimeTeamBuilder? TeamBuilder => ScreenArgs?.TeamBuilder;
+
+    /// <summary>The player's standing in the arena regime; none until the first arena visit made one.</summary>
+    public LeaguesProgress? Progress => ScreenArgs is { } args ? Module<Leagues>()?.GetProgress(args.Regime.Id) : null;
+
+    public async Task SetupScreen(Args args)
+    {
+        ScreenArgs = args;
+        args.Init(_teamBuilderFactory);
+        UpdateTeamData();
+        await UpdateLeaguesView();
+        InitializeAbilities();
+    }
+
+    protected override void InitializeView()
+    {
+        _btTeamBuildingPanelClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
+        _btTeamBuildingBgClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
+        _btTeamBuildingBgClose.SceneObject.SetActive(false);
+        _infoButton.Clicked += InfoClick;
+        _rewardsButton.Clicked += () => RewardsClick().Forget(nameof(RewardsClick));
+        _shopButton.Clicked += ShopClick;
+        _startButton.Clicked += () => FightClick().Forget(nameof(FightClick));
+        _optimizeTeamButton.Clicked += OnOptimizeTeam;
+        _rankingButton.Clicked += OnRankingClick;
+        _maxRating = MaxDivisionRating(GameData.All<LeagueDefinition>());
+        _team.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, null));
+        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, null));
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        _teamBuildingPanel.ClearFilters();
+        await HideTeamBuildingPanel(true);
+        UpdateStatistics();
+        await base.OnOpenAsync();
+    }
+
+    protected override async Task AfterShowAsync()
+    {
+        await base.AfterShowAsync();
+        if (
+            _globalContext.hasOpenTeamBuildingOnNextPvpScreenOpen
+            && _globalContext.openTeamBuildingOnNextPvpScreenOpen.Value
+            && TeamBuilder is { } builder
+        )
+        {
+            _team.SetSelect(0);
+            await ShowHeroPanel(builder.GetTeamCharacterNotNarrative(0, false), false);
+            _globalContext.ReplaceOpenTeamBuildingOnNextPvpScreenOpen(false);
+        }
+        Subscribe();
+        _gameTriggersObserver.HandleAction(GameEventTrigger.OpenPvpScreen);
+    }
+
+    protected override async Task OnCloseAsync()
+    {
+        Unsubscribe();
+        UnSubscribeTimers();
+        await SaveTeamLogged();
+        await ChoseAbilityAsync();
+        await _teamBuildingPanel.CloseHeroPanel(true);
+        await base.OnCloseAsync();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        base.OnDestroyed();
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed)
+            return;
+        _subscribed = true;
+        ScreenManager.AfterScreenShown += OnAnotherScreenShown;
+        Subscribe<Heroes>.Changed += UpdateTeamData;
+        Subscribe<Equipments>.Changed += UpdateTeamData;
+        Subscribe<Leagues>.Changed += LeaguesChanged;
+        Subscribe<AbilityModule>.Changed += InitializeAbilities;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        ScreenManager.AfterScreenShown -= OnAnotherScreenShown;
+        Subscribe<Heroes>.Changed -= UpdateTeamData;
+        Subscribe<Equipments>.Changed -= UpdateTeamData;
+        Subscribe<Leagues>.Changed -= LeaguesChanged;
+        Subscribe<AbilityModule>.Changed -= InitializeAbilities;
+    }
+
+    /// <summary>The highest division threshold of every league, where the seasonal top of the ladder begins.</summary>
+    public static int MaxDivisionRating(IEnumerable<LeagueDefinition> leagues) =>
+        leagues.SelectMany(league => league.Divisions).Select(division => division.Rating).DefaultIfEmpty(0).Max();
+
+    public void UpdateTeamData()
+    {
+        TeamBuilder?.PullTeam();
+        UpdateTeamView();
+    }
+
+    /// <summary>Shows the team, its assists and its power; a team without power shows it in the warning colour.</summary>
+    public void UpdateTeamView()
+    {
+        if (TeamBuilder is not { } builder || ScreenArgs is not { } args)
+            return;
+        builder.UpdateTeamState();
+        _team.SetData(builder.GetTeamCharacters(CharacterType.Default).ToViewModel(args.Regime));
+        _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, null));
+        var power = builder.TotalTeamPower();
+        _teamPower.Text = power.AsLocPretty();
+        _teamPower.Label.Color = power == 0 ? _colPowerZero : _colPowerNormal;
+    }
+
+    public void SetHeroSelect(bool isAssist, int selectedIdx)
+    {
+        var (mine, other) = isAssist ? (_assists, _team) : (_team, _assists);
+        mine.SetSelect(selectedIdx);
+        other.SetSelect(selectedIdx == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
+    }
+
+    /// <summary>A tap on a slot: selects it and opens the hero panel for it; a locked assist slot says why.</summary>
+    public void SelectHero(int index, bool isAssist)
+    {
+        if (TeamBuilder is not { } builder)
+            return;
+        if (isAssist && index >= 0)
+        {
+            if (Module<Squad>()?.AssistsAvailable != true)
+            {
+                var condition = GameData
+                    .Once<CharacterAssistConfigDefinition>(throwOnNotFound: false)
+                    ?.StartCondition?.ToLocalize();
+                _systemNotification.ShowNotification(
+                    NumberKeys.RelativelyNoSlashWithSpace[
+                        (condition ?? ILocString.Empty, (ILocString)TeamBuildingKeys.AssistToUnlock)
+                    ]
+                );
+                return;
+            }
+            if (builder.GetTeamCharacterIncludeNarrative(index) is null)
+            {
+                _systemNotification.ShowNotification(TeamBuildingKeys.NoMainHero);
+                return;
+            }
+        }
+        SetHeroSelect(isAssist, index);
+        if (index != -1)
+            ShowHeroPanel(builder.GetTeamCharacterNotNarrative(index, isAssist), isAssist)
+                .Forget(nameof(ShowHeroPanel));
+    }
+
+    /// <summary>A hero dragged from one slot onto another.</summary>
+    public void SwapTeamHero(int fromIndex, int toIndex, bool isFromAssist, bool isToAssist)
+    {
+        TeamBuilder?.SwapTeam(fromIndex, toIndex, isFromAssist, isToAssist);
+        UpdateTeamView();
+    }
+
+    /// <summary>Slots may be dragged only while no hero panel is open.</summary>
+    public bool IsDragActive() => !_teamBuildingPanel.IsOpen;
+
+    public void OnOptimizeTeam()
+    {
+        if (TeamBuilder?.OptimizeTeam() == true)
+            UpdateTeamView();
+        else
+            _systemNotification.ShowNotification(GlobalKeys.TeamAlreadyOptimized);
+    }
+
+    public async Task ShowHeroPanel(CharacterMetaData? hero, bool isAssist)
+    {
+        using var held = Lock();
+        if (hero is not null && TeamBuilder is { } builder)
+        {
+            var index = builder.GetTeamIndex(hero, isAssist);
+            if (index != (isAssist ? _assists : _team).SelectIndex)
+                SetHeroSelect(isAssist, index);
+        }
+        await _teamBuildingPanel.OpenHeroPanel(
+            new TeamBuildingPanelView.Args
+            {
+                Hero = hero,
+                TeamBuilder = TeamBuilder,
+                TeamList = _team,
+                Assists = _assists,
+                UpdateTeamAction = UpdateTeamView,
+            }
+        );
+        _btTeamBuildingBgClose.SceneObject.SetActive(true);
+    }
+
+    public async Task HideTeamBuildingPanel(bool force)
+    {
+        using var held = Lock();
+        if (force && _team.Count > 0)
+        {
+            _team.SetSelect(-1);
+            _assists.SetSelect(-1);
+            foreach (var item in _team.Elements().Concat(_assists.Elements()))
+                item.PlayAnimation(false, true);
+        }
+        _btTeamBuildingBgClose.SceneObject.SetActive(false);
+        await _teamBuildingPanel.CloseHeroPanel(force);
+    }
+
+    /// <summary>
+    /// Shows the ability chooser where abilities fight in the arena; its choices are refreshed only while no fight
+    /// is starting.
+    /// </summary>
+    public void InitializeAbilities()
+    {
+        if (ScreenArgs is not { } args)
+            return;
+        var globals = GameData.Once<BattleGlobalsDefinition>(throwOnNotFound: false);
+        var shown =
+            globals is not null
+            && globals.BattleFeatures.HasFlag(BattleFeatures.Ability)
+            && globals.AbilityRegimes.HasFlag(args.Regime.RegimeType.ToFlag());
+        _abilityChoiceView.SceneObject.SetActive(shown);
+        if (_startLock.IsLocked || Module<AbilityModule>() is not { } abilities)
+            return;
+        var all = GameData
+            .All<AbilityCoreDefinition>()
+            .OrderBy(
+                ability => ability.UnlockCondition?.CampaignMission?.GetMissionLocTitle(out _, out _).ToString() ?? "",
+                StringComparer.Ordinal
+            )
+            .ToArray();
+        _abilityChoiceView.SetData(
+            all,
+            abilities.GetUnlockedAbilities(),
+            abilities.GetChosenAbility(RegimeType.Pvp),
+            RegimeType.Pvp
+        );
+    }
+
+    public async Task ChoseAbilityAsync()
+    {
+        if (_abilityChoiceView.ChosenAbility is not { } chosen)
+            return;
+        var answer = await new AbilityModule.SetChosenAbility
+        {
+            ChosenAbility = chosen,
+            Regime = RegimeType.Pvp,
+        }.Sent();
+        if (answer.IsError)
+            PvpLogger.Logger.LogWarning("The chosen ability was not stored: " + answer.AsError.Message);
+    }
+
+    public void UpdateStatistics()
+    {
+        if (Module<GameStatisticsModule>() is not { } statistics)
+            return;
+        _txtWinCount.Text = statistics.GetIntegerValue(GameStatisticsField.PvPWinCount).AsLocPretty();
+        _txtWinRate.Text = NumberKeys.Percentage[(statistics.GetPvPWinRate() * 100f).AsLocPretty()];
+    }
+
+    public void InfoClick() =>
+        ScreenManager.Show(typeof(PvpInfoScreen), ScreenAnimFlag.Default).Forget(nameof(InfoClick));
+
+    /// <summary>Opens the rewards of every league; a leaderboard that cannot be fetched leaves the season ranks bare.</summary>
+    public async Task RewardsClick()
+    {
+        if (ScreenArgs is not { } args)
+            return;
+        var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
+        var answer = await new LeaguesNotStored.GetLeaderBoard { Leagues = regime }.Sent();
+        var table = answer.IsSuccess ? answer.AsResult.LeaderBoardData : null;
+        await ScreenManager
+            .Screen<PvpRewardsScreen>()
+            .Open(new PvpRewardsScreen.Args(args.Regime) { Progress = Progress, LeaderBoardData = table });
+    }
+
+    public void ShopClick() =>
+        _navigationController
+            .OpenShop(GameData.Once<ShopTabContainer>(throwOnNotFound: false)?.Pvp)
+            .Forget(nameof(ShopClick));
+
+    public void OnRankingClick() =>
+        _navigationController
+            .OpenLeaderBoards(new LeaderBoardsScreen.Args(LeaderBoardsTabs.PvpSeasons, false), false)
+            .Forget(nameof(OnRankingClick));
+
+    /// <summary>The price of one fight: only scored fights cost; placement and promotion fights are free.</summary>
+    public static InventoryItemStack[] FightPrice(LeaguesProgress? progress, LeaguesRegimeDefinition regime) =>
+        progress is { IsScoring: true } ? [.. regime.BattleCost] : InventoryItemStack.Empty;
+
+    /// <summary>
+    /// From the fight button to the battle: the ability and the team are stored first, an empty team and a missing
+    /// price stop here, and the search opens. The battle, and with it the price, is made only once the search can
+    /// no longer be left, so backing out costs nothing.
+    /// </summary>
+    public async Task FightClick()
+    {
+        if (!_startLock.TryLock(out var held))
+            return;
+        using (held)
+        {
+            if (ScreenArgs is not { } args || TeamBuilder is not { } builder)
+                return;
+            await ChoseAbilityAsync();
+            if (!await SaveTeamLogged())
+                return;
+            if (builder.TeamCharacters.All(hero => hero is null))
+            {
+                await ScreenManager.ShowDialogFullscreen(
+                    (ILocString)GlobalKeys.EmptyTeamHeader,
+                    GlobalKeys.EmptyTeamDesc,
+                    (SpriteGuidHolder?)null,
+                    null
+                );
+                return;
+            }
+            var price = FightPrice(Progress, args.Regime);
+            if (!await ScreenManager.CheckEnoughOrOfferToBuy(Module<Inventory>()!, price))
+                return;
+            var isReady = new ValueAsRef<bool>(false);
+            using var cancellation = new CancellationTokenSource();
+            var search = new PvpSearchScreen.Args(isReady);
+            ObserveSearch(search, cancellation).Forget(nameof(ObserveSearch));
+            if (!await search.Committed.Task)
+                return;
+            var arena = args.Regime.Arenas.RandomItem(Random);
+            await _battleFlowController.CreatePvpBattle(
+                new BattleRegimeArgumentData(args.Regime, arena, null),
+                isReady,
+                cancellation.Token
+            );
+            if (cancellation.IsCancellationRequested)
+                return;
+            await CloseAsync(ScreenAnimFlag.Default);
+        }
+    }
+
+    // The search answers false when the player backs out; the battle being made is then given up.
+    private async Task ObserveSearch(PvpSearchScreen.Args search, CancellationTokenSource cancellation)
+    {
+        var result = await ScreenManager
+            .Screen<PvpSearchScreen, bool>()
+            .ShowAndWaitResult<PvpSearchScreen, PvpSearchScreen.Args, bool>(search);
+        search.Committed.TrySetResult(false);
+        if (!result)
+        {
+            try
+            {
+                cancellation.Cancel();
+            }
+            catch (ObjectDisposedException)
+            {
+                // The fight flow has already ended.
+            }
+        }
+    }
+
+    // Another screen over the arena stores the team and the ability; the menu opened over it does not.
+    private void OnAnotherScreenShown(Type screenType)
+    {
+        if (screenType == typeof(PvpMainScreen) || screenType == typeof(MetaBurgerMenuScreen))
+            return;
+        SaveTeamLogged().Forget(nameof(SaveTeamLogged));
+        ChoseAbilityAsync().Forget(nameof(ChoseAbilityAsync));
+    }
+
+    private async Task<bool> SaveTeamLogged()
+    {
+        if (TeamBuilder is not { } builder)
+            return false;
+        try
+        {
+            await builder.SaveTeam();
+            return true;
+        }
+        catch (SharedLogicException refused)
+        {
+            PvpLogger.Logger.LogWarning("The arena team was not stored: " + refused.Message);
+            return false;
+        }
+    }
+
+    // Slots cannot be dragged while the screen's cameras are hidden.
+    public override async Task CamerasVisibleChanged(bool visible)
+    {
+        if (!visible)
+            _interactionController.Enabled = false;
+        await base.CamerasVisibleChanged(visible);
+        if (visible)
+            _interactionController.Enabled = true;
+    }
+
+    private T? Module<T>()
+        where T : class, IModule => Finance.MetaHostAccess.Module<T>(_globalContext);
 }

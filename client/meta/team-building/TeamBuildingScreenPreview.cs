@@ -53,6 +53,12 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
 
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
 
+        public Task CreatePvpBattle(
+            BattleRegimeArgumentData data,
+            Orlune.Core.Utils.ValueAsRef<bool> isReady,
+            CancellationToken ct
+        ) => throw Refused();
+
         public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
 
         public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();

@@ -12,9 +12,18 @@ public static class InteractionExtensions
     private static readonly Vector3[] WorldCorners = new Vector3[4];
     private static readonly Vector3[] ScreenCorners = new Vector3[4];
 
-    /// <summary>The rectangle from the bottom-left to the top-right corner in screen pixels; a screen canvas needs no camera.</summary>
+    /// <summary>
+    /// The rectangle from the bottom-left to the top-right corner in screen pixels. A canvas drawn in screen pixels,
+    /// alone or over a camera, places its rectangles on screen itself; only one standing in the world is seen
+    /// through the camera.
+    /// </summary>
     public static Rect RectTransformToScreenSpace(this RectTransform rect, Camera? camera)
     {
+        if (
+            rect.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) is
+            { RootCanvas.RenderMode: not CanvasRenderMode.World }
+        )
+            return ScreenGeometry.ScreenRect(rect);
         rect.GetWorldCorners(WorldCorners);
         var screen = GfxUtils.ScreenSize;
         for (var i = 0; i < 4; i++)

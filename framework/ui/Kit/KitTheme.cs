@@ -83,6 +83,7 @@ public static class KitTheme
             // A count done so far stands out in gold against the muted whole: "3 / 10".
             .Add("PvpCalibCountCurrent", "<color=#ffe9a8><b>", "</b></color>")
             .Add("PvpCalibCountAll", "<color=#a9a2c8>", "</color>")
+            .Add("PvpCalibDefault", "<color=#f6efdf>", "</color>")
             // A value that a hero's helper status adds is told as a good thing.
             .Add("CharacterHelperDecorator", "<color=#a5f07c><b>", "</b></color>");
 

@@ -8,6 +8,9 @@ public sealed class LeaguesRegimeDefinition : RegimeDefinition
     public List<InventoryItemStack> BattleCost = [];
     public ScheduleSettings TimeSettings = new();
 
+    /// <summary>Where the leaderboard sends a player who wants to climb it.</summary>
+    public Shared.Definitions.Meta.Finance.GotoActionHelperDefinition? RatingHelperAction;
+
     public override RegimeType RegimeType => RegimeType.Pvp;
 
     public int StartRatingCap => Leagues.First().RatingCap;

@@ -11,7 +11,18 @@ public sealed class HostRequestSender(CoreLogicHost host) : INetworkRequestSende
 {
     public List<RequestBase> Sent { get; } = [];
 
-    public void Send(RequestBase request) => Run(request).GetAwaiter().GetResult();
+    /// <summary>
+    /// Runs the request at once; one whose handling waits for a later frame completes when the frames go on, as
+    /// blocking the caller's frame for it would never let it finish.
+    /// </summary>
+    public void Send(RequestBase request)
+    {
+        var running = Run(request);
+        if (running.IsCompleted)
+            running.GetAwaiter().GetResult();
+        else
+            Pellar.Frames.ForgottenTasks.Forget(running, request.GetType().Name);
+    }
 
     public async Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct)
     {
@@ -38,6 +49,12 @@ public sealed class HostRequestSender(CoreLogicHost host) : INetworkRequestSende
         {
             // The server answers a refused request with its error; the caller reads it from the request.
             request.Failure(refused);
+            return;
+        }
+        catch (Exception failure)
+        {
+            // A handler that breaks still answers, as the server would, so that no caller waits for ever.
+            request.Failure(failure);
             return;
         }
         var message = result.Message;

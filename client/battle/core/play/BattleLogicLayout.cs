@@ -16,18 +16,22 @@ namespace Quellmark.Client.Battle.Core.Play;
 /// </summary>
 public sealed class BattleLogicLayout
 {
-    /// <summary>Where each slot of the left side stands: x toward the middle is the front, larger z is the top.</summary>
+    /// <summary>
+    /// Where each slot of the left side stands: x toward the middle is the front, larger z is the top. The top row
+    /// stands half a step nearer the middle than the bottom row, so that no hero hides another and the panels over
+    /// their heads stay clear of one another.
+    /// </summary>
     private static readonly Dictionary<SceneSlotIndexType, Vector3> LeftSlots = new()
     {
-        [SceneSlotIndexType.FrontTop] = new(-2.5f, 0f, 2.2f),
-        [SceneSlotIndexType.FrontBottom] = new(-2.2f, 0f, 0f),
-        [SceneSlotIndexType.BackTop] = new(-5.2f, 0f, 2.5f),
-        [SceneSlotIndexType.BackBottom] = new(-4.8f, 0f, 0.2f),
-        [SceneSlotIndexType.FrontCenter] = new(-2.3f, 0f, 1.1f),
-        [SceneSlotIndexType.BackCenter] = new(-5f, 0f, 1.3f),
-        [SceneSlotIndexType.TopCenter] = new(-3.8f, 0f, 2.4f),
-        [SceneSlotIndexType.BottomCenter] = new(-3.5f, 0f, 0.1f),
-        [SceneSlotIndexType.Center] = new(-3.6f, 0f, 1.2f),
+        [SceneSlotIndexType.FrontTop] = new(-1.5f, 0f, 2.6f),
+        [SceneSlotIndexType.FrontBottom] = new(-2.7f, 0f, 0f),
+        [SceneSlotIndexType.BackTop] = new(-4.1f, 0f, 2.9f),
+        [SceneSlotIndexType.BackBottom] = new(-5.3f, 0f, 0.2f),
+        [SceneSlotIndexType.FrontCenter] = new(-2.1f, 0f, 1.3f),
+        [SceneSlotIndexType.BackCenter] = new(-4.7f, 0f, 1.5f),
+        [SceneSlotIndexType.TopCenter] = new(-2.8f, 0f, 2.8f),
+        [SceneSlotIndexType.BottomCenter] = new(-4f, 0f, 0.1f),
+        [SceneSlotIndexType.Center] = new(-3.4f, 0f, 1.4f),
     };
 
     /// <summary>How far a hero steps toward the other side when it acts.</summary>

@@ -166,20 +166,17 @@ public sealed partial class BattleResultWinScreen
         var rating = Kit.Label("", KitTheme.TitleSize, true, KitTheme.Text, TextAlign.Center, "Rating Value")
             .Preferred(-1f, 64f);
         var ratingBlock = Section("Rating", BattleResultKeys.Rating.ToString(), rating);
-        var series = Kit.Label(
-                BattleResultKeys.Series.ToString(),
-                KitTheme.BodySize,
-                true,
-                KitTheme.MutedText,
-                TextAlign.Center,
-                "Series"
-            )
-            .Preferred(-1f, 96f);
+        var series = Quellmark.Client.Meta.Pvp.BattleResultPvpProgressView.Layout();
         var panel = Ui.Column(0f, ratingBlock, series);
         panel.Object.Name = "Pvp Panel";
         panel.Component.ChildForceExpandHeight = false;
         var view = panel.Object.AddComponent<PvpBattleResultStatusView>();
-        view.Wire(rating.Object.GetOrAddComponent<LocText>(), ratingBlock, series);
+        view.Wire(
+            rating.Object.GetOrAddComponent<LocText>(),
+            ratingBlock,
+            series,
+            series.Object.GetComponent<Quellmark.Client.Meta.Pvp.BattleResultPvpProgressView>()
+        );
         return (panel, view);
     }
 

@@ -1,6 +1,7 @@
 using Orlune.Localization;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Pvp;
 using Shared.Definitions.Meta.Leagues;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -14,12 +15,19 @@ public sealed class PvpBattleResultStatusView : SceneComponent
     private LocText? _pvpPointsValueText;
     private SceneObject? _ratingBlock;
     private SceneObject? _calibrateContainer;
+    private BattleResultPvpProgressView? _series;
 
-    public void Wire(LocText pvpPointsValueText, SceneObject ratingBlock, SceneObject calibrateContainer)
+    public void Wire(
+        LocText pvpPointsValueText,
+        SceneObject ratingBlock,
+        SceneObject calibrateContainer,
+        BattleResultPvpProgressView? series = null
+    )
     {
         _pvpPointsValueText = pvpPointsValueText;
         _ratingBlock = ratingBlock;
         _calibrateContainer = calibrateContainer;
+        _series = series;
     }
 
     /// <summary>Whether the rating shows rather than the series strip.</summary>
@@ -35,6 +43,8 @@ public sealed class PvpBattleResultStatusView : SceneComponent
         _calibrateContainer?.SetActive(inSeries);
         if (!inSeries)
             _pvpPointsValueText?.SetRawText(BattleResultExtensions.FormatPoints(args));
+        else
+            _series?.SetData(args);
         SceneObject.RecursiveUpdateLayout();
     }
 }

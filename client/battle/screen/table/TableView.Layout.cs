@@ -15,7 +15,9 @@ public sealed partial class TableView
 
     public const float HandScale = 0.85f;
     public const float TableScale = 0.68f;
-    public const int HandHolders = 7;
+
+    /// <summary>As many hand places as the largest hand a full team is dealt.</summary>
+    public const int HandHolders = 8;
     public const int TableHolders = 6;
 
     /// <summary>The distance between two table slots' centres.</summary>

@@ -217,9 +217,12 @@ public sealed class NotEnoughResourceScreenPreview : ScreenPreview<NotEnoughReso
 /// <summary>What the finance previews share: a new player of the shipped game and the services the screens ask for.</summary>
 internal static class FinancePreview
 {
-    public static ShippedProfile Prepare(PreviewStage stage, bool adsShown = false)
+    public static ShippedProfile Prepare(PreviewStage stage, bool adsShown = false) =>
+        Prepare(stage, ShippedProfile.Open(), adsShown);
+
+    /// <summary>The same around a profile opened by the caller.</summary>
+    public static ShippedProfile Prepare(PreviewStage stage, ShippedProfile profile, bool adsShown = false)
     {
-        var profile = ShippedProfile.Open();
         // Tiles take the screen manager from the project's container for their default taps.
         Quellmark.Client.App.ProjectContext.Configure(() => stage.Container);
         stage.Container.BindInstance(Contexts.sharedInstance.global);

@@ -33,7 +33,10 @@ public sealed class ShippedProfile : LogicGameApplication
     public IGameDatabase Database { get; private set; } = null!;
 
     /// <summary>Loads the shipped content and opens a new profile's host in the global context.</summary>
-    public static ShippedProfile Open(string profileId = "preview-profile")
+    public static ShippedProfile Open(string profileId = "preview-profile") => Open(profileId, []);
+
+    /// <summary>The same, with server services of the local server replaced, as a made-up leaderboard.</summary>
+    public static ShippedProfile Open(string profileId, params (Type Type, object Service)[] services)
     {
         var database = new GameDatabase();
         database.LoadConfigs(new AddressableStorageProvider(Content()), "preview").GetAwaiter().GetResult();
@@ -43,7 +46,11 @@ public sealed class ShippedProfile : LogicGameApplication
                 () => database,
                 () => app.Host,
                 new ClosedProfileValues(),
-                (typeof(IGameDatabaseProvider), new DatabaseProvider(database))
+                [
+                    (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+                    (typeof(IIdMapperService), new PreviewAccounts(profileId)),
+                    .. services,
+                ]
             )
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();

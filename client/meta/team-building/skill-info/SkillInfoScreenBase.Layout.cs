@@ -31,7 +31,7 @@ public abstract partial class SkillInfoScreenBase
         return FinanceScenes.Popup<TScreen>(Build);
     }
 
-    private static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire)
+    protected static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire)
         where TScreen : SkillInfoScreenBase
     {
         var portrait = Ui.Image(Color.White).Preferred(160f, 160f);

@@ -52,7 +52,8 @@ public sealed class BattleFlowControllerTests : IDisposable
             _logic.Proxy,
             _global,
             new LazyBinding<Quellmark.Client.Battle.Views.IEnvironmentController>(),
-            CallRecorder<Quellmark.Client.Core.Sound.ISoundService>.Create().Proxy
+            CallRecorder<Quellmark.Client.Core.Sound.ISoundService>.Create().Proxy,
+            CallRecorder<Quellmark.Client.Meta.Pvp.IPvpVersusScreen>.Create().Proxy
         )
         {
             ResetTimeScale = () => _steps.Add("time scale 1"),

@@ -1,4 +1,5 @@
 using Orlune.UI.Contracts;
+using Orlune.UI.Interactable;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
@@ -12,8 +13,11 @@ using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
@@ -184,6 +188,22 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_finds_the_hand_where_the_screen_draws_it_with_or_without_the_screens_camera()
+    {
+        var screen = Open();
+        var camera = screen.SceneObject.GetComponent<Canvas>()!.WorldCamera;
+        Assert.NotNull(camera);
+
+        foreach (var place in screen.Table.LocalHand!.Elements())
+        {
+            var rect = place.SceneObject.GetComponent<RectTransform>()!;
+            var drawn = ScreenGeometry.ScreenRect(rect);
+            Assert.Equal(drawn, rect.RectTransformToScreenSpace(camera));
+            Assert.Equal(drawn, rect.RectTransformToScreenSpace(null));
+        }
+    }
+
+    [Fact]
     public void The_hero_raycaster_times_hero_presses_and_is_registered_only_while_the_screen_is_open()
     {
         var raycasters = new Raycasters();
@@ -302,4 +322,66 @@ public sealed class BattleScreenTests : IDisposable
         int onTable,
         int required
     ) => Assert.Equal(required, BattleScreen.RequiredCards(need, slots, currentSlot, onTable));
+
+    [Fact]
+    public void A_card_held_under_the_screen_shows_its_tooltip_there_and_letting_go_closes_it()
+    {
+        using var world = new ContentBuilder()
+            .BattleBasics()
+            .Target("one_enemy")
+            .Attack("strike")
+            .Card("jab", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("strike"))])
+            .Load();
+        var screen = Open();
+        var card = new SceneObject("Held Card", screen.Table.SceneObject);
+        var rect = card.AddComponent<RectTransform>();
+
+        // A card finds where to show its tooltip among its parents, as the card views do.
+        var host = Assert.IsAssignableFrom<ISkillTooltipHost>(card.GetComponentInParent<ISkillTooltipHost>());
+        Assert.Same(screen, host);
+        host.ShowSkillTooltip(rect, world.Get<SkillCardDefinition>("jab"));
+        Settle();
+        Assert.True(Shown(screen, "CardBattleTooltip"));
+
+        host.CloseSkillTooltip();
+        Settle();
+        Assert.False(Shown(screen, "CardBattleTooltip"));
+        // Only skill cards have a tooltip here; anything else held shows nothing.
+        host.ShowSkillTooltip(rect, new SkillPassiveDefinition());
+        Settle();
+        Assert.False(Shown(screen, "CardBattleTooltip"));
+    }
+
+    [Fact]
+    public void The_caster_strip_follows_the_turns_casts_on_the_side_that_casts_and_an_ult_brings_its_banner()
+    {
+        var screen = Open();
+        var caster = screen.SkillCaster;
+        var hero = new CharacterDefinition { FileName = "hero_caster" };
+        var card = new SkillCardDefinition { FileName = "card_caster_test" };
+        SetField(card, "_level", SkillLevel.Level1);
+
+        ((ITurnListener)screen).OnTurnStart(false);
+        ((ITurnListener)screen).OnSkillCast(hero, card, false);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(-1f, caster.Transform.LocalScale.X);
+        Assert.Same(hero, caster.CurrentCharacter);
+        Assert.Equal(1f, caster.SkillAnnounceViews[1].TextCanvasGroup!.Alpha);
+        Assert.Equal(0f, caster.SkillAnnounceViews[0].TextCanvasGroup!.Alpha);
+
+        ((ITurnListener)screen).OnTurnEnd();
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Null(caster.CurrentCharacter);
+        Assert.Equal(0f, caster.CharacterCanvasGroup!.Alpha);
+
+        // An ult cast readies the banner on the caster's side; the screen's animation brings it in.
+        ((ITurnListener)screen).OnSkillCast(hero, card, true);
+        Assert.False(Shown(screen, "Ult Caster"));
+        screen.ShowUltCaster();
+        Assert.True(Shown(screen, "Ult Caster"));
+        Assert.True(Shown(screen, "Enemy"));
+        Assert.False(Shown(screen, "Player"));
+        _headless.StepFor(TimeSpan.FromSeconds(2.5));
+        Assert.False(Shown(screen, "Ult Caster"));
+    }
 }

@@ -7,7 +7,9 @@ using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Battle;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
@@ -87,6 +89,22 @@ public sealed class TableAndPanelsTests : IDisposable
         var records = Enumerable.Repeat(new CardHolderView.Data(false, false), TableView.TableHolders + 1).ToList();
 
         Assert.Throws<ArgumentException>(() => _table.LocalTable!.UpdateSlots(records));
+    }
+
+    [Fact]
+    public void Every_hand_the_shipped_teams_are_dealt_has_a_place_for_each_card()
+    {
+        var database = ShippedProfile.Open().Database;
+
+        var largest = database
+            .All<TeamSettingsDefinition>()
+            .SelectMany(settings => settings.CardsSlots)
+            .Max(slots => slots.CardsCount);
+
+        Assert.True(
+            largest <= _table.LocalHand!.MaxCount,
+            $"a hand of {largest} cards has {_table.LocalHand.MaxCount} places"
+        );
     }
 
     [Fact]

@@ -53,10 +53,12 @@ public sealed class ViewFaderTests : IDisposable
     }
 
     [Fact]
-    public void A_colour_group_tints_inactive_graphics_too_and_skips_destroyed_ones()
+    public void A_colour_group_tints_inactive_graphics_too_keeps_their_own_colours_and_skips_destroyed_ones()
     {
         var panel = new SceneObject("Panel");
         var shown = new SceneObject("Shown", panel).AddComponent<Image>();
+        var green = new Color(0.2f, 0.9f, 0.3f);
+        shown.Color = green;
         var hiddenObject = new SceneObject("Hidden", panel);
         var hidden = hiddenObject.AddComponent<Image>();
         var gone = new SceneObject("Gone", panel).AddComponent<Image>();
@@ -64,15 +66,18 @@ public sealed class ViewFaderTests : IDisposable
         panel.MoveToScene(_scene);
         var shade = new Color(0.3f, 0.3f, 0.3f);
         using var group = new ColorCanvasGroup(panel.Transform, shade);
-        Assert.Equal(shade, hidden.Color);
+        Assert.Equal(shade, hidden.StateTint);
+        Assert.Equal(shade, shown.StateTint);
 
         gone.SceneObject.DestroyImmediate();
         group.SetColor(Color.White, 0.5f);
         _headless.StepFor(TimeSpan.FromSeconds(1));
 
-        Assert.Equal(Color.White, shown.Color);
-        Assert.Equal(Color.White, hidden.Color);
+        Assert.Equal(Color.White, shown.StateTint);
+        Assert.Equal(Color.White, hidden.StateTint);
         Assert.Equal(Color.White, group.Color);
+        // The tint lies over the fill's own colour, so the health bar keeps its green.
+        Assert.Equal(green, shown.Color);
     }
 
     private (ObjectViewFader Fader, Material Material, SpriteRenderer Sprite) Fader(

@@ -4,6 +4,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
 using Shared.Contract;
@@ -32,25 +33,6 @@ public sealed class AbilityChoiceScreenTests : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
-
-    /// <summary>Answers every request with the server's refusal.</summary>
-    private sealed class RefusingSender : INetworkRequestSender
-    {
-        public void Send(RequestBase request) => request.Failure(new SharedLogicException("Logic.Internal"));
-
-        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct)
-        {
-            Send(request);
-            return Task.FromResult(request.GetResult());
-        }
-
-        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-            where T : IResponse, new()
-        {
-            Send(request);
-            return Task.FromResult(request.GetResult());
-        }
-    }
 
     private AbilityChoiceScreen Open(AbilityChoiceScreen.Args args)
     {
@@ -103,7 +85,7 @@ public sealed class AbilityChoiceScreenTests : IDisposable
     {
         var args = new AbilityChoiceScreen.Args(RegimeType.Campaign, _abilities[0], _abilities);
         var screen = Open(args);
-        RequestExtensions.NetworkSender = new RefusingSender();
+        RequestExtensions.NetworkSender = new RefusingSender("Logic.Internal");
         screen.OnSelectCard(1, new AbilityMetaViewData(_abilities[1], AbilityState.Active));
 
         screen.ActivateAbility();

@@ -80,6 +80,12 @@ public sealed class TeamBuildingScreenTests : IDisposable
             return Task.CompletedTask;
         }
 
+        public Task CreatePvpBattle(
+            BattleRegimeArgumentData data,
+            Orlune.Core.Utils.ValueAsRef<bool> isReady,
+            CancellationToken ct
+        ) => throw new NotSupportedException();
+
         public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 

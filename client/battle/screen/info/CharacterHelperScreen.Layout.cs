@@ -1,0 +1,289 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+
+namespace Quellmark.Client.Battle.Screen;
+
+public sealed partial class CharacterHelperScreen
+{
+    private const float PanelWidth = 1560f;
+    private const float PanelHeight = 820f;
+    private const float ColumnHeight = 430f;
+    private const float EffectRowHeight = 78f;
+    private const float EffectSpacing = 8f;
+    private const int EffectRows = 5;
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<CharacterHelperScreen>(Layout);
+
+    // The hero's picture on the left; beside it the header, skills, stats and passives; the status columns on the
+    // right; the close button in the corner.
+    private static Node Layout(out Action<CharacterHelperScreen> wire)
+    {
+        var back = Kit.Framed(KitFrame.Panel).Fill();
+        back.Component.RaycastTarget = true;
+
+        var portrait = Ui.Image(Color.White).Fill(8f);
+        portrait.Object.Name = "Portrait";
+        portrait.Component.PreserveAspect = true;
+        var model = Ui.Box("Model Root", Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(), portrait)
+            .Pin(new Vector2(0f, 0.5f), new Vector2(40f + 170f, 0f), new Vector2(340f, 460f));
+
+        var name = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Left, "Name")
+            .Preferred(420f, 64f);
+        var level = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Level").Preferred(120f, 64f);
+        var element = Ui.Image(Color.White).Preferred(48f, 48f);
+        element.Object.Name = "Element";
+        element.Component.PreserveAspect = true;
+        var roleIcon = Ui.Image(Color.White).Preferred(40f, 40f);
+        roleIcon.Object.Name = "Role Icon";
+        roleIcon.Component.PreserveAspect = true;
+        var role = Kit.Label("", KitTheme.BodySize, false, KitTheme.MutedText, TextAlign.Left, "Role")
+            .Preferred(200f, 48f);
+        var top = Ui.Row(KitTheme.Space(2), element, name, level, roleIcon, role)
+            .Pin(new Vector2(0f, 1f), new Vector2(420f + 500f, -70f), new Vector2(1000f, 72f));
+        top.Object.Name = "Top Panel";
+        top.Component.ChildAlignment = TextAnchor.MiddleLeft;
+
+        var skills = new List<Node>();
+        var skillViews = new CharacterHelperSkillView[4];
+        for (var i = 0; i < skillViews.Length; i++)
+        {
+            var art = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(110f, 110f));
+            art.Object.Name = "Art";
+            art.Component.PreserveAspect = true;
+            var label = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Skill Name")
+                .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(170f, 40f));
+            var cell = Ui.Box("Skill " + i, Kit.Framed(KitFrame.PlainButton).Fill(), art, label)
+                .Preferred(180f, 170f)
+                .With<CharacterHelperSkillView>(out var view);
+            view.Art = art.Component;
+            view.NameText = label.Object.GetOrAddComponent<LocText>();
+            skillViews[i] = view;
+            skills.Add(cell);
+        }
+        var skillRow = Ui.Row(KitTheme.Space(2), [.. skills])
+            .Pin(new Vector2(0f, 1f), new Vector2(420f + 390f, -210f), new Vector2(780f, 170f));
+        skillRow.Object.Name = "Skills";
+
+        var (stats, statViews) = StatRows("Stats", ShortStats, 4);
+        var more = Kit.PlainButton("More", 200f).Preferred(200f, 60f);
+        more.Object.Name = "More Stats";
+        var shortStats = Ui.Column(KitTheme.Space(1), stats, more)
+            .Pin(new Vector2(0f, 0f), new Vector2(420f + 200f, 250f), new Vector2(400f, 330f));
+        shortStats.Object.Name = "Short Stats";
+
+        var (fullStats, fullViews) = StatRows("All Stats", CharacterStatTypeKeysCount, 2);
+        var hide = Kit.PlainButton("Back", 200f)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
+        hide.Object.Name = "Hide Stats";
+        var fullPanel = Ui.Box(
+                "Full Stats",
+                Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(),
+                fullStats.Fill(24f),
+                hide
+            )
+            .Pin(new Vector2(0f, 0f), new Vector2(420f + 400f, 40f + 290f), new Vector2(800f, 580f))
+            .Active(false);
+        fullStats
+            .Rect()
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(-48f, -140f));
+
+        var (passives, single, firstRow, secondRow, secondLayout) = Passives();
+
+        var (firstColumn, firstWidget) = StatusColumn("First Column");
+        firstColumn.Pin(
+            new Vector2(1f, 1f),
+            new Vector2(-40f - 170f - 360f, -120f - ColumnHeight / 2f),
+            new Vector2(340f, ColumnHeight)
+        );
+        var (secondColumn, secondWidget) = StatusColumn("Second Column");
+        secondColumn.Pin(
+            new Vector2(1f, 1f),
+            new Vector2(-40f - 170f, -120f - ColumnHeight / 2f),
+            new Vector2(340f, ColumnHeight)
+        );
+        var dots = Kit.Label("...", KitTheme.TitleSize, true, KitTheme.MutedText, TextAlign.Center, "Three Dots")
+            .Pin(new Vector2(1f, 0f), new Vector2(-40f - 170f, 200f), new Vector2(120f, 60f))
+            .Active(false);
+        var statusTitle = Kit.Label(
+                "Effects",
+                KitTheme.BodySize,
+                true,
+                KitTheme.MutedText,
+                TextAlign.Left,
+                "Effects Title"
+            )
+            .Pin(new Vector2(1f, 1f), new Vector2(-40f - 360f, -90f), new Vector2(700f, 44f));
+        var oneClose = Ui.Box("One Column Close")
+            .Pin(Vector2.One, new Vector2(-40f, -40f), new Vector2(10f))
+            .Active(false);
+        var twoClose = Ui.Box("Two Column Close")
+            .Pin(Vector2.One, new Vector2(-40f, -40f), new Vector2(10f))
+            .Active(false);
+
+        var close = Kit.IconButton(Icons.Close, 72f).Pin(Vector2.One, new Vector2(-20f, -20f), new Vector2(72f));
+        close.Object.Name = "Close";
+        close.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+
+        var panel = Ui.Box(
+                "Hero Information",
+                back,
+                model,
+                top,
+                skillRow,
+                shortStats,
+                passives,
+                statusTitle,
+                firstColumn,
+                secondColumn,
+                dots,
+                oneClose,
+                twoClose,
+                fullPanel,
+                close
+            )
+            .Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
+        wire = screen =>
+        {
+            screen._txtName = name.Object.GetOrAddComponent<LocText>();
+            screen._characterLvl = level.Object.GetOrAddComponent<LocText>();
+            screen._imKnb = element.Component;
+            screen._characterRole = role.Object.GetOrAddComponent<LocText>();
+            screen._characterRoleIcon = roleIcon.Component;
+            screen._topPanel = top.Component;
+            screen._portrait = portrait.Component;
+            screen._characterRoot = model.Transform;
+            screen._skillList = skillViews;
+            screen._statsList = statViews;
+            screen._moreStatsList = fullViews;
+            screen._moreStatsButton = more.Component;
+            screen._hideStatsButton = hide.Component;
+            screen._moreStatsPanel = fullPanel.Object;
+            screen._objectsToHide = [shortStats.Object, passives.Object];
+            screen._passivesRoot = passives.Object;
+            screen._singleRowList = single;
+            screen._firstRowList = firstRow;
+            screen._secondRowList = secondRow;
+            screen._secondRow = secondLayout;
+            screen._firstColumn = firstWidget;
+            screen._secondColumn = secondWidget;
+            screen._threeDotsGo = dots.Object;
+            screen._oneColumnCloseGo = oneClose.Object;
+            screen._twoColumnCloseGO = twoClose.Object;
+            screen._maxPassivesHeight = ColumnHeight;
+            screen._spaceBetweenElements = EffectSpacing;
+            screen._effectHeight = EffectRowHeight;
+        };
+        return panel;
+    }
+
+    private static int CharacterStatTypeKeysCount => Shared.Definitions.Core.CharacterStatTypeKeys.BattleStat.Count;
+
+    private static (Node Node, StatView[] Views) StatRows(string title, int count, int columns)
+    {
+        var views = new StatView[count];
+        var grid = Ui.Grid(new Vector2(380f, 56f), new Vector2(16f, 8f));
+        grid.Object.Name = title;
+        grid.Component.ConstraintCount = columns;
+        for (var i = 0; i < count; i++)
+        {
+            var statName = Kit.Label("", KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, "Stat")
+                .Pin(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 50f));
+            var value = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Right, "Value")
+                .Pin(new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(180f, 54f));
+            var row = Ui.Box("Stat " + i, Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill(), statName, value)
+                .With<StatView>(out var view);
+            row.Object.SetParent(grid.Object);
+            view.TxtStatName = statName.Object.GetOrAddComponent<LocText>();
+            view.TxtParam = value.Object.GetOrAddComponent<LocText>();
+            views[i] = view;
+        }
+        grid.Preferred(columns * 396f, (count + columns - 1) / columns * 64f);
+        return (grid, views);
+    }
+
+    private static (Node Node, CharacterInfoTooltipWidget Widget) StatusColumn(string title)
+    {
+        var rows = new CharacterInfoEffectView[EffectRows];
+        var column = Ui.Column(EffectSpacing);
+        column.Object.Name = title;
+        column.Component.ChildAlignment = TextAnchor.UpperLeft;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(56f));
+            icon.Component.PreserveAspect = true;
+            var text = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Left, "Name And Desc")
+                .Pin(new Vector2(0f, 1f), new Vector2(72f + 130f, -20f), new Vector2(260f, 36f));
+            var line = Kit.Label("", KitTheme.SmallSize - 2f, false, KitTheme.MutedText, TextAlign.Left, "Status Stats")
+                .Pin(new Vector2(0f, 0f), new Vector2(72f + 130f, 20f), new Vector2(260f, 36f));
+            var row = Ui.Box("Effect " + i, Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill(), icon, text, line)
+                .Preferred(340f, EffectRowHeight)
+                .With<CharacterInfoEffectView>(out var view);
+            row.Object.SetParent(column.Object);
+            view.ImIcon = icon.Component;
+            view.TxtNameAndDesc = text.Object.GetOrAddComponent<LocText>();
+            view.TxtStatusStats = line.Object.GetOrAddComponent<LocText>();
+            rows[i] = view;
+        }
+        var widget = column.Object.AddComponent<CharacterInfoTooltipWidget>();
+        widget.Rows = rows;
+        return (column, widget);
+    }
+
+    private static (
+        Node Node,
+        CharacterHelperPassiveView[] Single,
+        CharacterHelperPassiveView[] First,
+        CharacterHelperPassiveView[] Second,
+        LinearLayoutGroup SecondLayout
+    ) Passives()
+    {
+        var (single, singleViews) = PassiveRow("Single Row", SingleRowPassives);
+        var (first, firstViews) = PassiveRow("First Row", 4);
+        var (second, secondViews) = PassiveRow("Second Row", 4);
+        var title = Kit.Label("Passives", KitTheme.BodySize, true, KitTheme.MutedText, TextAlign.Left, "Passives Title")
+            .Preferred(400f, 40f);
+        var root = Ui.Column(KitTheme.Space(1), title, single, first, second)
+            .Pin(new Vector2(0f, 0f), new Vector2(420f + 620f, 210f), new Vector2(440f, 330f));
+        root.Object.Name = "Passives";
+        return (root, singleViews, firstViews, secondViews, second.Component);
+    }
+
+    private static (Node<HorizontalLayoutGroup> Node, CharacterHelperPassiveView[] Views) PassiveRow(
+        string title,
+        int count
+    )
+    {
+        var views = new CharacterHelperPassiveView[count];
+        var row = Ui.Row(KitTheme.Space(1));
+        row.Object.Name = title;
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        for (var i = 0; i < count; i++)
+        {
+            var art = Ui.Image(Color.White).Fill(6f);
+            art.Object.Name = "Art";
+            art.Component.PreserveAspect = true;
+            var padlock = Ui.Image(Color.White, Kit.Art.Picture("art/icons/lock"))
+                .Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(40f));
+            padlock.Object.Name = "Lock";
+            var cell = Ui.Box("Passive " + i, Kit.Framed(KitFrame.PlainButton).Fill(), art, padlock)
+                .Preferred(96f, 96f)
+                .With<CharacterHelperPassiveView>(out var view);
+            cell.Object.SetParent(row.Object);
+            view.Art = art.Component;
+            view.Lock = padlock.Object;
+            views[i] = view;
+        }
+        row.Preferred(420f, 100f);
+        return (row, views);
+    }
+}

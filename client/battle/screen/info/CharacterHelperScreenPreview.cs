@@ -1,0 +1,51 @@
+using Orlune.Configs;
+using Orlune.Configs.Contracts;
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Previews;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>The hero information of a shipped hero of the player's side, with statuses on it, and of a foe.</summary>
+public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelperScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [CharacterHelperScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, "hero_korvath", statuses: 3, enemy: false)),
+            new PreparedState("Enemy", stage => Open(stage, "enemy_thornback", statuses: 0, enemy: true)),
+        ];
+
+    private static Task Open(PreviewStage stage, string hero, int statuses, bool enemy)
+    {
+        ShippedProfile.Open();
+        var definition =
+            GameData.All<CharacterCoreDefinition>().FirstOrDefault(item => item.FileName == hero)
+            ?? GameData.All<CharacterCoreDefinition>().First();
+        var instance = new CharacterMetaData(definition, false, null, SceneSlotIndexType.FrontTop)
+        {
+            Level = 24,
+            Awakening = 1,
+        };
+        var data = new CharacterData
+        {
+            Id = (InstanceId)1,
+            FractionId = enemy ? FractionId.Player2 : FractionId.Player1,
+            SlotIndex = SceneSlotIndexType.FrontTop,
+            Character = instance,
+            Flags = CharacterFlags.Alive,
+            Health = (int)(instance.StartedHealth * 0.7f),
+        };
+        foreach (var status in GameData.All<StatusCoreDefinition>().OrderBy(item => item.FileName).Take(statuses))
+            data.Statuses.List.Add(new StatusData { StatusDefinition = status, UntilTurn = 6 });
+        var battle = Contexts.sharedInstance.battle;
+        battle.ReplacePrimaryFractionId(FractionId.Player1);
+        stage.Container.BindInstance(battle);
+        return stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data));
+    }
+}

@@ -1,0 +1,154 @@
+using Orlune.Configs.Core;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Common;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Effects.Statuses;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>One battle stat of the hero information: its name and its value.</summary>
+public sealed class StatView : SceneComponent
+{
+    public LocText? TxtStatName { get; set; }
+
+    public LocText? TxtParam { get; set; }
+
+    /// <summary>A stat's localized name and value.</summary>
+    public sealed record Data(ILocString LocStatName, ILocString LocParam);
+
+    /// <summary>Shows the stat; none hides the row.</summary>
+    public void SetData(Data? data, int index)
+    {
+        SceneObject.SetActive(data is not null);
+        if (data is null)
+            return;
+        TxtStatName?.Text = data.LocStatName;
+        TxtParam?.Text = data.LocParam;
+    }
+}
+
+/// <summary>One group of statuses on a hero: the first one's icon, its name and count, and what the group does now.</summary>
+public sealed class CharacterInfoEffectView : SceneComponent
+{
+    public Image? ImIcon { get; set; }
+
+    public LocText? TxtNameAndDesc { get; set; }
+
+    public LocText? TxtStatusStats { get; set; }
+
+    /// <summary>The battle whose heroes cast the statuses.</summary>
+    public BattleContext? BattleContext { get; set; }
+
+    /// <summary>The statuses of one group, at least one, and the battle's turn they are shown at.</summary>
+    public sealed record ViewData(IReadOnlyList<StatusData> Effects, int TurnId);
+
+    public void SetData(ViewData? data)
+    {
+        SceneObject.SetActive(data is not null);
+        if (data is null || data.Effects.Count == 0)
+            return;
+        var first = data.Effects[0];
+        var definition = first.StatusDefinition;
+        ImIcon?.Sprite = HeroLooks.Picture(definition?.Icon);
+        if (TxtNameAndDesc is { } name && definition is not null)
+        {
+            var parameters = new Dictionary<LocalizationParam, ILocString>();
+            if (CasterName(first) is { } caster)
+                parameters[LocalizationParam.Caster] = caster;
+            name.Text = GlobalKeys.StatusNameDesc[
+                new GameItemWithRuntimeLocParams(definition, parameters, data.Effects.Count)
+            ];
+        }
+        if (TxtStatusStats is { } stats)
+        {
+            var text = first.LocDesc([.. data.Effects], data.TurnId);
+            var blank = string.IsNullOrWhiteSpace(text.ToString());
+            stats.SceneObject.SetActive(!blank);
+            if (!blank)
+                stats.Text = text;
+        }
+    }
+
+    private ILocString? CasterName(StatusData status) =>
+        BattleContext?.GetEntityWithInstanceId(status.CasterId) is { hasCharacterData: true } caster
+            ? caster.characterData.Value.CharacterDefinition?.LocName
+            : null;
+}
+
+/// <summary>A column of status groups on the hero information.</summary>
+public sealed class CharacterInfoTooltipWidget : SceneComponent
+{
+    private BattleContext? _battleContext;
+
+    public CharacterInfoEffectView[] Rows { get; set; } = [];
+
+    /// <summary>The groups the column shows.</summary>
+    public IReadOnlyList<CharacterInfoEffectView.ViewData> Shown { get; private set; } = [];
+
+    public void Init(BattleContext? battleContext)
+    {
+        _battleContext = battleContext;
+        foreach (var row in Rows)
+            row.BattleContext = battleContext;
+    }
+
+    public BattleContext? BattleContext => _battleContext;
+
+    public void SetEffects(IReadOnlyList<CharacterInfoEffectView.ViewData> data)
+    {
+        Shown = data;
+        for (var i = 0; i < Rows.Length; i++)
+            Rows[i].SetData(i < data.Count ? data[i] : null);
+    }
+
+    public void Refresh(IReadOnlyList<CharacterInfoEffectView.ViewData> data) => SetEffects(data);
+
+    public IEnumerable<RectTransform> GetElementsRectTransforms() =>
+        Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.SceneObject.GetComponent<RectTransform>()!);
+}
+
+/// <summary>One skill card of the hero information: its art and name.</summary>
+public sealed class CharacterHelperSkillView : SceneComponent
+{
+    public Image? Art { get; set; }
+
+    public LocText? NameText { get; set; }
+
+    public SkillCardDefinition? Card { get; private set; }
+
+    public void SetData(SkillCardDefinition? card)
+    {
+        Card = card;
+        SceneObject.SetActive(card is not null);
+        if (card is null)
+            return;
+        Art?.Sprite = HeroLooks.SkillArt(card);
+        NameText?.Text = card.LocName;
+    }
+}
+
+/// <summary>One passive of the hero information: its picture, dimmed and padlocked while awakening has not opened it.</summary>
+public sealed class CharacterHelperPassiveView : SceneComponent
+{
+    public Image? Art { get; set; }
+
+    public SceneObject? Lock { get; set; }
+
+    public LocText? NameText { get; set; }
+
+    public void SetData((SkillPassiveDefinition Passive, bool Locked)? data)
+    {
+        SceneObject.SetActive(data is not null);
+        if (data is not { } shown)
+            return;
+        Art?.Sprite = HeroLooks.SkillArt(shown.Passive);
+        Art?.Color = shown.Locked ? Orlune.UI.Look.KitTheme.LockedTint : Pellar.Graphics.Color.White;
+        Lock?.SetActive(shown.Locked);
+        NameText?.Text = shown.Passive.LocName;
+    }
+}

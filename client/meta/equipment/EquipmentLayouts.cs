@@ -1,0 +1,82 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+
+namespace Quellmark.Client.Meta.Equipment;
+
+/// <summary>Parts the equipment screens share: their scene, a scrolling grid of tiles and a panel heading.</summary>
+public static class EquipmentLayouts
+{
+    /// <summary>A full-screen scene of the screen class over the kit's backdrop, its content from the layout.</summary>
+    public static SceneDefinition FullScreen<TScreen>(
+        Quellmark.Client.Meta.Finance.FinanceScenes.Layout<TScreen> layout
+    )
+        where TScreen : UIScreen, new()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            typeof(TScreen).Name,
+            () =>
+                new Node(typeof(TScreen).Name + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var root = layout(out var wire);
+                return Ui.Canvas(typeof(TScreen).Name, root)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    /// <summary>A top bar whose back button closes the screen and whose title is a localised text.</summary>
+    public static Node<Image> TopBar(out LocText title)
+    {
+        var bar = Kit.TopBar(string.Empty);
+        var back = bar.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var heading = bar.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
+        heading.BestFit = true;
+        heading.MinSize = KitTheme.HeadingSize;
+        heading.MaxSize = KitTheme.TitleSize;
+        title = heading.SceneObject.GetOrAddComponent<LocText>();
+        return bar;
+    }
+
+    /// <summary>A vertical scroll over a grid of cells of the given size, with the first cell in it.</summary>
+    public static Node<ScrollRect> ScrollGrid(Vector2 cell, int columns, Node first)
+    {
+        var node = Node.Of<ScrollRect>("Scroll Grid");
+        node.Object.GetOrAddComponent<RectTransform>();
+        var viewport = Ui.Box("Viewport").Fill();
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, KitTheme.Space(2));
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var content = Ui.Grid(cell, new Vector2(KitTheme.Space(2)), first);
+        content.Object.Name = "Content";
+        content.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        content.Component.ConstraintCount = columns;
+        content.Component.Padding = Padding.All(KitTheme.Space(2));
+        content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        content.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        viewport.Add(content);
+        node.Add(viewport);
+        var scroll = node.Component;
+        scroll.Horizontal = false;
+        scroll.Viewport = viewport.Rect();
+        scroll.Content = content.Rect();
+        scroll.MovementType = MovementType.Clamped;
+        return node;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Equipment.Info;
+using Quellmark.Client.Meta.Finance.Items;
+
+namespace Quellmark.Client.Meta.Equipment.Equip;
+
+public sealed partial class HeroEquipScreen
+{
+    private const float TileSize = 150f;
+
+    private static readonly Template PieceTile = new("EquipPieceTile", () => GameItemView.Layout(TileSize));
+
+    public static SceneDefinition Scene() => EquipmentLayouts.FullScreen<HeroEquipScreen>(Layout);
+
+    // The hero's slots and sets on the left, the cards in the middle and the pieces of the slot on the right.
+    private static Node Layout(out Action<HeroEquipScreen> wire)
+    {
+        var bar = EquipmentLayouts.TopBar(out var title);
+
+        var slots = CharacterEquipmentsView.Layout(gap: KitTheme.Space(4), withSets: true);
+        var setsHeading = Kit.Heading(EquipmentViewKeys.SetBonuses.ToString(), TextAlign.Center);
+        var left = Kit.Panel(Kit.Stack(3, slots).Fill(KitTheme.Space(4)));
+        left.Object.Name = "Hero Slots";
+        left.Rect()
+            .Set(
+                Vector2.Zero,
+                new Vector2(0f, 1f),
+                new Vector2(0f, 0.5f),
+                new Vector2(40f, 40f),
+                new Vector2(600f, -KitTheme.TopBarHeight - 80f)
+            );
+        left.Rect().AnchoredPosition = new Vector2(40f, -KitTheme.TopBarHeight * 0.5f - 20f);
+        setsHeading.Active(false);
+
+        var info = CharacterEquipmentInfoPanel.Layout(940f);
+        info.Rect()
+            .Set(
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(-70f, -KitTheme.TopBarHeight - 40f),
+                new Vector2(940f, 820f)
+            );
+
+        var first = new Node(PieceTile.Instantiate());
+        var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), 3, first).Fill(KitTheme.Space(2));
+        grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(2), -96f);
+        var heading = Kit.Heading(EquipmentViewKeys.EquipScreen.ToString(), TextAlign.Left);
+        heading
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(0f, 1f),
+                new Vector2(KitTheme.Space(4), -20f),
+                new Vector2(-220f, 60f)
+            );
+        var down = Kit.PlainButton(EquipmentViewKeys.ByLevelDown.ToString(), 180f);
+        down.Object.Name = "Sort Descending";
+        down.Rect()
+            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
+        var up = Kit.PlainButton(EquipmentViewKeys.ByLevelUp.ToString(), 180f);
+        up.Object.Name = "Sort Ascending";
+        up.Rect()
+            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
+        var right = Kit.Panel(heading, down, up, grid);
+        right.Object.Name = "Pieces";
+        right
+            .Rect()
+            .Set(
+                new Vector2(1f, 0f),
+                Vector2.One,
+                new Vector2(1f, 0.5f),
+                new Vector2(-40f, 40f),
+                new Vector2(-40f, -KitTheme.TopBarHeight - 40f)
+            );
+        right.Rect().OffsetMin = new Vector2(-40f - 560f, 40f);
+        right.Rect().OffsetMax = new Vector2(-40f, -KitTheme.TopBarHeight - 40f);
+
+        wire = screen =>
+        {
+            screen._panelTitle = title;
+            screen._equipmentsView = slots.Object.GetComponent<CharacterEquipmentsView>()!;
+            screen._equipmentInfoPanel = info.Object.GetComponent<CharacterEquipmentInfoPanel>()!;
+            screen._equipmentsList = new UISimpleList<GameItemView, GameItemViewModel>(
+                first.Object.GetComponent<GameItemView>()!,
+                null
+            );
+            screen._sortLevelDescendingButton = down.Component;
+            screen._sortLevelAscendingButton = up.Component;
+        };
+        return Kit.Screen(bar, left, info, right);
+    }
+}

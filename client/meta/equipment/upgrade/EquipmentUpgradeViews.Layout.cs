@@ -1,0 +1,184 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Animation;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Hero;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Equipment.Upgrade;
+
+public sealed partial class EquipmentStatView
+{
+    public const float Width = 560f;
+    public const float Height = 52f;
+
+    public static Template Template { get; } = new(nameof(EquipmentStatView), Layout);
+
+    /// <summary>The row: alternating grounds, the name with its info button, the value and the growth in green.</summary>
+    public static Node Layout()
+    {
+        var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
+        ground.Object.Name = "Ground";
+        ground.Component.RaycastTarget = false;
+        ground.Component.Type = ImageType.Sliced;
+        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
+        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, bold: false);
+        nameNode
+            .Rect()
+            .Set(Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), Vector2.Zero);
+        var info = Kit.IconButton(Icons.Info, 34f);
+        info.Object.Name = "Info";
+        info.Pin(new Vector2(0.47f, 0.5f), Vector2.Zero, new Vector2(34f));
+        var (valueNode, value) = Label("Value", KitTheme.SmallSize, KitTheme.Text, TextAlign.Right);
+        valueNode
+            .Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.74f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var (additionalNode, additional) = Label("Additional", KitTheme.SmallSize, KitTheme.Good, TextAlign.Left);
+        additionalNode
+            .Rect()
+            .Set(new Vector2(0.77f, 0f), Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-12f, 0f));
+        additionalNode.Object.SetActive(false);
+        var flash = Flash("Upgrade Flash", KitTheme.GoldLight with { A = 0.45f }, 0.5f);
+        return Ui.Box("Equipment Stat", ground, nameNode, info, valueNode, additionalNode, flash)
+            .Preferred(Width, Height)
+            .Do(row => row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .With<EquipmentStatView>(view =>
+            {
+                view._name = name;
+                view._value = value;
+                view._additional = additional;
+                view._background = ground.Component;
+                view._btInfo = info.Component;
+                view._upgradeVfx = flash.Object.GetComponent<Animator>();
+                view._evenStatColor = KitTheme.PanelTop with { A = 0.6f };
+                view._unEvenStatColor = KitTheme.PanelBottom with { A = 0.6f };
+                view._textColorDefault = KitTheme.Text;
+                view._textColorActive = KitTheme.GoldLight;
+            });
+    }
+
+    /// <summary>A glow over its parent that rises and fades once when its animator plays.</summary>
+    public static Node Flash(string name, Color colour, float length)
+    {
+        var glow = Ui.Image(colour, Kit.Art.Frame(KitFrame.Tooltip)).Fill(-2f);
+        glow.Object.Name = name;
+        glow.Component.RaycastTarget = false;
+        glow.Component.Type = ImageType.Sliced;
+        glow.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
+        glow.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        var clip = new AnimationClip
+        {
+            Name = "Flash",
+            Length = length,
+            Curves =
+            [
+                new ClipCurve
+                {
+                    Component = nameof(CanvasGroup),
+                    Property = nameof(CanvasGroup.Alpha),
+                    Curve = new Curve(new Keyframe(0f, 0f), new Keyframe(length * 0.3f, 1f), new Keyframe(length, 0f)),
+                },
+            ],
+        };
+        var controller = new AnimatorController
+        {
+            Name = name,
+            States = [new AnimatorState { Name = "Flash", Clip = clip }],
+        };
+        return glow.With<CanvasGroup>(group => group.Alpha = 0f)
+            .With<Animator>(animator => animator.Controller = controller)
+            .Active(false);
+    }
+}
+
+public sealed partial class EquipmentLockedStatView
+{
+    public static Template Template { get; } = new(nameof(EquipmentLockedStatView), Layout);
+
+    /// <summary>The row: a lock and the level that opens the slot, dimmed on the row's ground.</summary>
+    public static Node Layout()
+    {
+        var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
+        ground.Object.Name = "Ground";
+        ground.Component.RaycastTarget = false;
+        ground.Component.Type = ImageType.Sliced;
+        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
+        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        var icon = Kit.Icon(Icons.Lock, 30f);
+        icon.Component.Color = KitTheme.MutedText;
+        icon.Pin(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(30f));
+        var (textNode, text) = Label("Will Unlock", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, false);
+        textNode
+            .Rect()
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(-12f, 0f));
+        return Ui.Box("Locked Stat", ground, icon, textNode)
+            .Preferred(EquipmentStatView.Width, EquipmentStatView.Height)
+            .Do(row =>
+                row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
+                    EquipmentStatView.Width,
+                    EquipmentStatView.Height
+                )
+            )
+            .With<EquipmentLockedStatView>(view =>
+            {
+                view._willUnlockAtText = text;
+                view._background = ground.Component;
+                view._evenStatColor = KitTheme.PanelTop with { A = 0.6f };
+                view._unEvenStatColor = KitTheme.PanelBottom with { A = 0.6f };
+            });
+    }
+}
+
+public sealed partial class BigEquipmentView
+{
+    public const float Size = 220f;
+
+    /// <summary>The large tile with a golden burst over it that shows for a second.</summary>
+    public static Node Layout()
+    {
+        var tile = GameItemView.Layout(Size);
+        var burst = Ui.Image(KitTheme.GoldLight with { A = 0.7f }, Kit.Art.Picture("art/kit/tile-glow")).Fill(-24f);
+        burst.Object.Name = "Burst";
+        burst.Component.RaycastTarget = false;
+        burst.Active(false);
+        return Ui.Box("Big Equipment", tile, burst)
+            .Preferred(Size, Size)
+            .Do(box => box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size))
+            .With<BigEquipmentView>(view =>
+            {
+                view._view = tile.Object.GetComponent<GameItemView>();
+                view._vfxObject = burst.Object;
+            });
+    }
+}
+
+public sealed partial class RemovableEquipmentItemView
+{
+    public static Template Template { get; } = new(nameof(RemovableEquipmentItemView), Layout);
+
+    /// <summary>The material tile with its cross in the upper right corner.</summary>
+    public static Node Layout()
+    {
+        var slot = ItemSlotView.Layout(ItemSlotView.ItemSlotViewMode.Amount);
+        var remove = Kit.IconButton(Icons.Close, 40f);
+        remove.Object.Name = "Remove";
+        remove.Pin(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(40f));
+        return Ui.Box("Removable Item", slot, remove)
+            .With<Orlune.UI.Buttons.UITapHandler>(out var taps)
+            .Preferred(ItemSlotView.Size, ItemSlotView.Size)
+            .Do(box => box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(ItemSlotView.Size))
+            .With<RemovableEquipmentItemView>(view =>
+            {
+                view._view = slot.Object.GetComponent<ItemSlotView>();
+                view._removeButton = remove.Component;
+                view._showTooltip = true;
+                view._uiLongTapHandlerEvents = taps;
+            });
+    }
+}

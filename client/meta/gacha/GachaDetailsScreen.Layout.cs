@@ -1,0 +1,144 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+using Shared.Definitions.Core;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Gacha;
+
+public sealed partial class GachaDetailsScreen
+{
+    private const float CellWidth = 150f;
+    private const float CellHeight = 196f;
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<GachaDetailsScreen>(Layout);
+
+    // A dialog of four rarity rows in a scroll list, the rarest first, under the starter banner's header line.
+    private static Node Layout(out Action<GachaDetailsScreen> wire)
+    {
+        var header = Kit.Body(GachaKeys.StarterDetailsHeader.ToString(), TextAlign.Center).Preferred(height: 48f);
+        header.Object.Name = "Header";
+        var rows = new[] { Row("Super Super Rare"), Row("Super Rare"), Row("Rare"), Row("Common") };
+        var list = Kit.ScrollList([header, .. rows.Select(row => row.Node)]);
+        var close = Kit.PlainButton(GachaKeys.Close.ToString(), 260f);
+        close.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var box = Kit.Dialog(GachaKeys.DetailsTitle.ToString(), list, close);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 940f));
+        var cross = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        cross.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._headerText = header.Object;
+            screen._ssrHeroes = rows[0].View;
+            screen._srHeroes = rows[1].View;
+            screen._rHeroes = rows[2].View;
+            screen._cHeroes = rows[3].View;
+            screen._heroesScrollRect = list.Component;
+            screen._content = list.Component.Content!;
+        };
+        return box;
+    }
+
+    // One rarity: its mark and name with the chance at the right, what it gives, and its heroes.
+    private static (Node Node, GachaDetailsHeroView View) Row(string name)
+    {
+        var gem = Ui.Image(Color.White, Kit.Art.Icon(Icons.Star)).Preferred(40f, 40f);
+        gem.Component.RaycastTarget = false;
+        var (rarityNode, rarity) = Label("Rarity", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
+        rarityNode.Preferred(420f, 48f);
+        var (dropNode, drop) = Label("Chance", KitTheme.BodySize, KitTheme.Good, TextAlign.Right);
+        dropNode.Preferred(560f, 48f);
+        var head = Ui.Row(KitTheme.Space(2), gem, rarityNode, dropNode).Preferred(height: 56f);
+        head.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        head.Component.ChildForceExpandWidth = false;
+        var (descNode, desc) = Label(
+            "Description",
+            KitTheme.SmallSize,
+            KitTheme.MutedText,
+            TextAlign.Left,
+            bold: false
+        );
+        descNode.Preferred(height: 36f);
+
+        var (single, singleList) = Grid("Single", 1);
+        var (even, evenList) = Grid("Even", 6);
+        var (odd, oddList) = Grid("Odd", 5);
+        var stack = Kit.Stack(1, head, descNode, single, even, odd);
+        var panel = Kit.Panel(stack.Fill(KitTheme.Space(2)));
+        panel.Object.Name = name;
+        var fitter = panel.Object.AddComponent<LayoutElement>();
+        fitter.PreferredHeight = 56f + 36f + CellHeight + KitTheme.Space(6);
+        var view = panel.Object.AddComponent<GachaDetailsHeroView>();
+        view.Wire(
+            gem.Component,
+            rarity,
+            singleList,
+            evenList,
+            oddList,
+            desc,
+            drop,
+            single.Object,
+            even.Object,
+            odd.Object
+        );
+        return (panel, view);
+    }
+
+    private static (Node Node, UISimpleList<CharacterDefinitionView, CharacterCoreDefinition> List) Grid(
+        string name,
+        int columns
+    )
+    {
+        var grid = Ui.Grid(new Vector2(CellWidth, CellHeight), new Vector2(KitTheme.Space(2), KitTheme.Space(2)));
+        grid.Object.Name = name;
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = columns;
+        grid.Component.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Preferred(height: CellHeight);
+        var first = HeroCell.Instantiate<CharacterDefinitionView>(grid.Object);
+        return (grid.Active(false), new UISimpleList<CharacterDefinitionView, CharacterCoreDefinition>(first, null));
+    }
+
+    /// <summary>A hero of the details: portrait in its rarity's frame, element glyph and name.</summary>
+    public static Template HeroCell { get; } =
+        new(
+            "GachaDetailsHeroCell",
+            () =>
+            {
+                var frame = Frame("Frame", KitFrame.Tile, Color.White);
+                var portrait = GachaLayout.Picture(
+                    "Portrait",
+                    null,
+                    new Vector2(0.5f, 1f),
+                    new Vector2(0f, -68f),
+                    new Vector2(120f)
+                );
+                var element = GachaLayout.Picture(
+                    "Element",
+                    null,
+                    new Vector2(0f, 1f),
+                    new Vector2(24f, -24f),
+                    new Vector2(36f)
+                );
+                var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.Text, TextAlign.Center);
+                nameNode.Centered(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(CellWidth - 8f, 36f));
+                nameNode.Component.BestFit = true;
+                var rarity = Ui.Box("Rarity").Fill().With<CharacterRarityView>(out var rarityView);
+                rarityView.Wire(null, [], frame.Component, null, null);
+                var cell = Ui.Box("Hero Cell", frame, rarity, portrait, element, nameNode)
+                    .Preferred(CellWidth, CellHeight);
+                return cell.With<CharacterDefinitionView>(view =>
+                    view.Wire(name, element.Component, portrait.Component, null, null, rarityView, null, null)
+                );
+            }
+        );
+}

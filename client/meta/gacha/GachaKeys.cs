@@ -1,0 +1,68 @@
+using Orlune.Localization.Public;
+
+namespace Quellmark.Client.Meta.Gacha;
+
+/// <summary>The texts of the summoning pages: the banner page, the reveal, the starter screens and the details.</summary>
+[LocalizationPrefix("UI.Gacha")]
+public static class GachaKeys
+{
+    public static LocKey Title = "Summon";
+
+    public static LocKey SummonOne = "Summon x1";
+
+    public static LocKey SummonTen = "Summon x10";
+
+    public static LocKey Roll = "Roll the set";
+
+    public static LocKey ContinueRoll = "Continue";
+
+    public static LocKey Details = "Details";
+
+    public static LocKey Shop = "Shop";
+
+    public static LocKey Tries = "Tries";
+
+    public static LocKey EndsIn = "Ends in";
+
+    public static LocKey NoBanners = "No banner is open now. New banners open with the next festival.";
+
+    public static LocKey Skip = "Skip";
+
+    public static LocKey TapToContinue = "Tap to continue";
+
+    public static LocKey New = "New";
+
+    public static LocKey Results = "Summoned";
+
+    public static LocKey Close = "Close";
+
+    public static LocKey RollHeader = "Your roll";
+
+    public static LocKey ConfirmHeader = "Your wardens have joined";
+
+    public static LocKey Record = "Record";
+
+    public static LocKey Recorded = "Recorded";
+
+    public static LocKey Receive = "Receive";
+
+    public static LocKey RecordTitle = "Record the roll";
+
+    public static LocKey RecordedRoll = "Recorded roll";
+
+    public static LocKey LatestRoll = "Latest roll";
+
+    public static LocKey NothingRecorded = "Nothing is recorded yet";
+
+    public static LocKey KeepOld = "Keep old";
+
+    public static LocKey ReceiveTitle = "Choose your set";
+
+    public static LocKey ReceiveSelected = "Receive the set";
+
+    public static LocKey ChooseASet = "Choose a set";
+
+    public static LocKey DetailsTitle = "Banner details";
+
+    public static LocKey StarterDetailsHeader = "Every roll takes one warden of each rarity below.";
+}

@@ -1,0 +1,276 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Shared.Definitions.Core;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Gacha;
+
+public sealed partial class GachaOpenScreen
+{
+    private const float TileGap = 24f;
+
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(GachaOpenScreen),
+            () =>
+                new Node(nameof(GachaOpenScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var content = Layout(out var wire);
+                return Ui.Canvas(nameof(GachaOpenScreen), content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<GachaOpenScreen>(wire);
+            }
+        );
+    }
+
+    // Over the reveal's own scene: the skip button during the movie, the hero's name card while it is presented,
+    // the grid of results, and the starter panel of a roll.
+    private static Node Layout(out Action<GachaOpenScreen> wire)
+    {
+        var skip = Kit.PlainButton(GachaKeys.Skip.ToString(), 200f)
+            .Centered(Vector2.One, new Vector2(-150f, -70f), new Vector2(200f, 80f));
+        skip.Object.Name = "Skip";
+        var movie = Ui.Box("Movie Panel").Fill();
+
+        var (present, presentParts) = PresentPanel();
+        var (results, resultsList, close) = ResultsLayout();
+        var (starter, starterParts) = StarterPanel();
+
+        var root = Ui.Box("Reveal", movie, present, results, starter, skip).Fill();
+        wire = screen =>
+        {
+            screen._moviePanel = movie.Object;
+            screen._skipButton = skip.Component;
+            presentParts(screen);
+            screen._resultPanel = results.Object;
+            screen._closeButton = close;
+            screen._resultsList = resultsList;
+            starterParts(screen);
+        };
+        return root;
+    }
+
+    // The name card at the lower left: the rarity's mark, the element glyph, the name and title, the new ribbon,
+    // and a tap anywhere that goes on once the hero has been presented.
+    private static (Node Panel, Action<GachaOpenScreen> Wire) PresentPanel()
+    {
+        var next = Ui.Button("Next", Color.Clear).Fill();
+        var hint = Kit.Caption(GachaKeys.TapToContinue.ToString(), TextAlign.Center)
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(600f, 40f));
+        var blink = hint.Object.AddComponent<TweenAnimation>();
+        blink.Kind = TweenAnimationKind.Fade;
+        blink.UseFrom = true;
+        blink.FromFloat = 1f;
+        blink.EndFloat = 0.35f;
+        blink.Duration = 0.9f;
+        blink.Loops = -1;
+        blink.LoopType = LoopType.Yoyo;
+        blink.Unscaled = true;
+        next.Add(hint);
+
+        var rarities = new SceneObject[5];
+        var marks = Ui.Box("Rarity").Centered(new Vector2(0f, 1f), new Vector2(150f, -46f), new Vector2(260f, 56f));
+        for (var i = 0; i < rarities.Length; i++)
+        {
+            var look = HeroLooks.Rarity((RarityType)i);
+            var band = Ui.Image(look.FrameBottom, Kit.Art.Frame(KitFrame.Badge)).Fill();
+            band.Component.Type = ImageType.Sliced;
+            band.Component.SliceBorder = KitFrame.Badge.SliceBorder;
+            var (label, text) = Label("Rarity " + i, KitTheme.BodySize, look.FrameTop, TextAlign.Center);
+            label.Component.Text = look.Name.ToString();
+            var mark = Ui.Box("Rarity " + i, band, label.Fill(4f)).Fill().Active(false);
+            marks.Add(mark);
+            rarities[i] = mark.Object;
+        }
+        var element = Ui.Image(Color.White).Centered(new Vector2(0f, 1f), new Vector2(70f, -140f), new Vector2(72f));
+        element.Object.Name = "Element";
+        element.Component.RaycastTarget = false;
+        var (nameNode, name) = Label("Hero Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
+        nameNode.Centered(new Vector2(0f, 1f), new Vector2(370f, -122f), new Vector2(560f, 64f));
+        var (titleNode, title) = Label("Hero Title", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
+        titleNode.Centered(new Vector2(0f, 1f), new Vector2(370f, -176f), new Vector2(560f, 40f));
+        var ribbon = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge))
+            .Centered(new Vector2(1f, 1f), new Vector2(-70f, -46f), new Vector2(120f, 48f));
+        ribbon.Object.Name = "New";
+        ribbon.Component.Type = ImageType.Sliced;
+        ribbon.Component.SliceBorder = KitFrame.Badge.SliceBorder;
+        var (newLabel, _) = Label("New Label", KitTheme.BodySize, KitTheme.Ink, TextAlign.Center);
+        newLabel.Component.Text = GachaKeys.New.ToString();
+        ribbon.Add(newLabel.Fill());
+        var coin = Ui.Image(KitTheme.Gold, Kit.Art.Picture("art/icons/coin"))
+            .Centered(new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(64f));
+        coin.Object.SetActive(false);
+        coin.Object.Name = "Coin";
+        var coinImage = coin.Component;
+        var card = Kit.Panel(marks, element, nameNode, titleNode, ribbon, coin)
+            .Centered(new Vector2(0f, 0f), new Vector2(560f, 250f), new Vector2(880f, 220f))
+            .With<CanvasGroup>(out var group);
+        card.Object.Name = "Name Card";
+        var panel = Ui.Box("Present Hero Panel", next, card).Fill();
+        return (
+            panel,
+            screen =>
+            {
+                screen._presentHeroPanel = panel.Object;
+                screen._presentHeroCard = card.Object.GetComponent<RectTransform>()!;
+                screen._presentHeroCanvas = group;
+                screen._nextButton = next.Component;
+                screen._knbImage = element.Component;
+                screen._newMarker = ribbon.Object;
+                screen._coinPanel = coin.Object;
+                screen._heroNameText = name;
+                screen._heroDescText = title;
+                screen._heroRarityImage = rarities;
+                screen._coinImage = coinImage;
+            }
+        );
+    }
+
+    // The heading, the grid of up to ten tiles, five to a row, and the close button that shows a moment later.
+    private static (
+        Node Panel,
+        UISimpleList<GachaOpenResultView, GachaOpenResultView.GachaOpenResultViewData> List,
+        Button Close
+    ) ResultsLayout()
+    {
+        var veil = Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill();
+        var heading = Kit.Title(GachaKeys.Results.ToString(), TextAlign.Center)
+            .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 72f));
+        heading.Component.Color = KitTheme.GoldLight;
+        var grid = TileGrid("Results");
+        grid.Centered(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1420f, 760f));
+        var first = GachaOpenResultView.Template.Instantiate<GachaOpenResultView>(grid.Object);
+        var close = Kit.MainButton(GachaKeys.Close.ToString(), 320f)
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(320f, 96f));
+        close.Object.Name = "Close";
+        var panel = Ui.Box("Result Panel", veil, heading, grid, close).Fill().Active(false);
+        return (
+            panel,
+            new UISimpleList<GachaOpenResultView, GachaOpenResultView.GachaOpenResultViewData>(first, null),
+            close.Component
+        );
+    }
+
+    private static Node<GridLayoutGroup> TileGrid(string name)
+    {
+        var grid = Ui.Grid(
+            new Vector2(GachaOpenResultView.Width, GachaOpenResultView.Height),
+            new Vector2(TileGap, TileGap)
+        );
+        grid.Object.Name = name;
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = 5;
+        grid.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        return grid;
+    }
+
+    // A starter roll: its heading with the tries, the heroes, and the record, continue, receive and details
+    // buttons; once received, the heading of the granted set and the way out.
+    private static (Node Panel, Action<GachaOpenScreen> Wire) StarterPanel()
+    {
+        var veil = Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill();
+        var screenButton = Ui.Button("Screen Tap", Color.Clear).Fill();
+
+        var rollTitle = Kit.Title(GachaKeys.RollHeader.ToString(), TextAlign.Right).Preferred(420f, 72f);
+        rollTitle.Component.Color = KitTheme.GoldLight;
+        var (counterNode, counter) = Label("Tries", KitTheme.TitleSize, KitTheme.MutedText, TextAlign.Left);
+        counterNode.Preferred(240f, 72f);
+        var rollHeader = Ui.Row(KitTheme.Space(3), rollTitle, counterNode)
+            .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 80f));
+        rollHeader.Object.Name = "Roll Header";
+        rollHeader.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        rollHeader.Component.ChildForceExpandWidth = false;
+        var confirmHeader = Kit.Title(GachaKeys.ConfirmHeader.ToString(), TextAlign.Center)
+            .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1000f, 72f));
+        confirmHeader.Object.Name = "Confirm Header";
+        confirmHeader.Component.Color = KitTheme.GoldLight;
+
+        var grid = TileGrid("Starter Results");
+        grid.Centered(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(1420f, 400f));
+        var first = GachaOpenResultView.Template.Instantiate<GachaOpenResultView>(grid.Object);
+
+        var recorded = Kit.Badge(GachaKeys.Recorded.ToString())
+            .Centered(new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(240f, 56f));
+        recorded.Object.Name = "Recorded";
+        var details = Kit.PlainButton(GachaKeys.Details.ToString(), 220f);
+        details.Object.Name = "Details";
+        var record = Kit.PlainButton(GachaKeys.Record.ToString(), 260f);
+        record.Object.Name = "Record";
+        var resume = Kit.PlainButton(GachaKeys.ContinueRoll.ToString(), 260f);
+        resume.Object.Name = "Continue";
+        var gray = Kit.PlainButton(GachaKeys.Receive.ToString(), 260f);
+        gray.Object.Name = "Receive";
+        var green = Kit.MainButton(GachaKeys.Receive.ToString(), 300f);
+        green.Object.Name = "Receive Final";
+        foreach (var button in new Node[] { details, record, resume, gray, green })
+            button.Preferred(height: 96f);
+        var bottom = Ui.Row(KitTheme.Space(3), details, record, resume, gray, green)
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1400f, 100f));
+        bottom.Object.Name = "Roll Bottom";
+        bottom.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        bottom.Component.ChildForceExpandWidth = false;
+        var rollBottom = Ui.Box("Roll Bottom Parent", recorded, bottom).Fill();
+
+        var done = Kit.MainButton(GachaKeys.Close.ToString(), 320f)
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(320f, 96f));
+        done.Object.Name = "Close";
+        done.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var confirmBottom = Ui.Box("Confirm Bottom", done).Fill().Active(false);
+
+        var panel = Ui.Box(
+                "Starter Result Panel",
+                veil,
+                screenButton,
+                rollHeader,
+                confirmHeader,
+                grid,
+                rollBottom,
+                confirmBottom
+            )
+            .Fill()
+            .Active(false);
+        return (
+            panel,
+            screen =>
+            {
+                screen._starterResultPanel = panel.Object;
+                screen._starterScreenButton = screenButton.Component;
+                screen._starterRecordButton = record.Component;
+                screen._starterContinueButton = resume.Component;
+                screen._starterReceiveHeroesGrayButton = gray.Component;
+                screen._starterReceiveHeroesGreenButton = green.Component;
+                screen._starterDetailsButton = details.Component;
+                screen._starterRecordedObject = recorded.Object;
+                screen._rollHeader = rollHeader.Object;
+                screen._rollBottomParent = rollBottom.Object;
+                screen._confirmHeader = confirmHeader.Object;
+                screen._confirmBottomParent = confirmBottom.Object;
+                screen._starterSummonResultsText = counter;
+                screen._starterResultsList = new UISimpleList<
+                    GachaOpenResultView,
+                    GachaOpenResultView.GachaOpenResultViewData
+                >(first, null);
+            }
+        );
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Gacha;
+
+public sealed partial class GachaStarterConfirmResultScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<GachaStarterConfirmResultScreen>(Layout);
+
+    // The tries used, the two sets to choose from, each a button that lights its frame when chosen, and the
+    // receive button, which stands greyed until a set is chosen.
+    private static Node Layout(out Action<GachaStarterConfirmResultScreen> wire)
+    {
+        var (counterNode, counter) = Label("Tries", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        counterNode.Preferred(height: 48f);
+        var (recorded, recordedList) = GachaStarterLayouts.HeroRow(GachaKeys.RecordedRoll.ToString());
+        var (recordedButton, recordedSelector) = Choice(recorded);
+        var empty = Kit.Caption(GachaKeys.NothingRecorded.ToString(), TextAlign.Center)
+            .Centered(new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(600f, 40f));
+        recorded.Add(empty);
+        var (current, currentList) = GachaStarterLayouts.HeroRow(GachaKeys.LatestRoll.ToString());
+        var (currentButton, currentSelector) = Choice(current);
+        var hint = Kit.Caption(GachaKeys.ChooseASet.ToString(), TextAlign.Center).Preferred(height: 36f);
+        var body = Kit.Stack(2, counterNode, recorded, current, hint);
+        var cancel = Kit.PlainButton(Quellmark.Client.Core.Localization.GlobalKeys.Cancel.ToString(), 260f);
+        cancel.Object.Name = "Cancel";
+        var receive = Kit.MainButton(GachaKeys.ReceiveSelected.ToString(), 340f);
+        receive.Object.Name = "Receive";
+        var disabled = Kit.MainButton(GachaKeys.ReceiveSelected.ToString(), 340f).Disabled();
+        disabled.Object.Name = "Receive Disabled";
+        var box = Kit.Dialog(GachaKeys.ReceiveTitle.ToString(), body, cancel, receive, disabled);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 900f));
+        var cross = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        wire = screen =>
+        {
+            screen._cancelButton = cancel.Component;
+            screen._receiveSelectedButton = receive.Component;
+            screen._receiveSelectedDisabledObject = disabled.Object;
+            screen._recordedResultButton = recordedButton;
+            screen._recordedResultSelector = recordedSelector;
+            screen._recordedResults = recordedList;
+            screen._currentResultButton = currentButton;
+            screen._currentResultSelector = currentSelector;
+            screen._currentResults = currentList;
+            screen._starterSummonResultsText = counter;
+            screen._recordedEmptyObject = empty.Object;
+            cross.Clicked += screen.OnCancelClick;
+        };
+        return box;
+    }
+
+    // Makes a set's panel a button, with a gold frame that shows while the set is chosen.
+    private static (Button Button, SceneObject Selector) Choice(Node<Image> panel)
+    {
+        var button = panel.Object.AddComponent<Button>();
+        button.TargetGraphic = panel.Component;
+        var selector = Frame("Selector", KitFrame.Tile, KitTheme.Gold, -6f).Active(false);
+        var glow = Ui.Image(KitTheme.Gold with { A = 0.35f }, Kit.Art.Picture("art/kit/tile-glow")).Fill(-6f);
+        glow.Component.RaycastTarget = false;
+        selector.Add(glow);
+        panel.Add(selector);
+        return (button, selector.Object);
+    }
+}

@@ -1,0 +1,221 @@
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
+using Orlune.Localization.Public;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Summon;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Gacha;
+
+/// <summary>
+/// The choice of which starter set to receive, the recorded roll or the latest one; once the player confirms, the
+/// set is received and the screen answers with what the server granted. Any other way out answers nothing.
+/// </summary>
+public sealed partial class GachaStarterConfirmResultScreen
+    : UIScreenWithResult<GachaModule.OpenBannerResponse>,
+        IUIScreenSetup<GachaStarterConfirmResultScreen.Args>
+{
+    [FromLayout]
+    private Button _cancelButton = null!;
+
+    [FromLayout]
+    private Button _receiveSelectedButton = null!;
+
+    [FromLayout]
+    private SceneObject _receiveSelectedDisabledObject = null!;
+
+    [FromLayout]
+    private Button _recordedResultButton = null!;
+
+    [FromLayout]
+    private SceneObject _recordedResultSelector = null!;
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaSmallView, CharacterMetaData?> _recordedResults = null!;
+
+    [FromLayout]
+    private Button _currentResultButton = null!;
+
+    [FromLayout]
+    private SceneObject _currentResultSelector = null!;
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaSmallView, CharacterMetaData?> _currentResults = null!;
+
+    [FromLayout]
+    private LocText _starterSummonResultsText = null!;
+
+    [FromLayout]
+    private SceneObject _recordedEmptyObject = null!;
+
+    private GlobalContext _globalContext = null!;
+
+    [Inject(Optional = true)]
+    private ISystemDialog? _systemDialog = null;
+
+    private Args _args = new();
+    private bool _recordedSelect;
+    private bool _chosen;
+    private bool _busy;
+
+    /// <summary>The starter banner whose set is received.</summary>
+    public sealed class Args : IScreenArgs
+    {
+        public GachaBannerDefinition? Banner { get; set; }
+    }
+
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    public bool RecordedSelected => _recordedSelect;
+
+    public Button ReceiveSelectedButton => _receiveSelectedButton;
+
+    public SceneObject ReceiveSelectedDisabledObject => _receiveSelectedDisabledObject;
+
+    public Button RecordedResultButton => _recordedResultButton;
+
+    public Button CurrentResultButton => _currentResultButton;
+
+    public SceneObject RecordedResultSelector => _recordedResultSelector;
+
+    public SceneObject CurrentResultSelector => _currentResultSelector;
+
+    public LocText StarterSummonResultsText => _starterSummonResultsText;
+
+    [Inject]
+    public void Construct(GlobalContext globalContext)
+    {
+        _globalContext = globalContext;
+    }
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        return Task.CompletedTask;
+    }
+
+    protected override void InitializeView()
+    {
+        _cancelButton.Clicked += OnCancelClick;
+        _receiveSelectedButton.Clicked += () => OnReceiveSelected().Forget(nameof(OnReceiveSelected));
+        _recordedResultButton.Clicked += OnRecordedClick;
+        _currentResultButton.Clicked += OnCurrentClick;
+        var tiles = new CharacterMetaSmallView.Params(null, null, null, ScreenManager, _globalContext, null);
+        _recordedResults.Setup(tiles);
+        _currentResults.Setup(tiles);
+    }
+
+    private GachaBannerData? Data =>
+        _args.Banner is { } banner && _globalContext.hasMetaHost && _globalContext.metaHost.Value is IHost host
+            ? host.GetModule<GachaModule>(readOnly: true).GetBannerDataReadonly(banner)
+            : null;
+
+    private bool HasRecord => Data?.StarterData?.RecordedRewards is not null;
+
+    protected override async Task OnOpenAsync()
+    {
+        _chosen = false;
+        _recordedSelect = false;
+        _receiveSelectedButton.SceneObject.SetActive(false);
+        _receiveSelectedDisabledObject.SetActive(true);
+        _recordedResultSelector.SetActive(false);
+        _currentResultSelector.SetActive(false);
+        if (Data is { } data && _args.Banner is { } banner)
+        {
+            _starterSummonResultsText.Text = GachaOpenKeys.StarterCounter[
+                (data.OpenCounter.AsLocPretty(), NumberKeys.WithHalfAlpha[banner.StarterOpenCount.AsLocPretty()])
+            ];
+            _recordedResults.SetData(GachaStarterHeroes.Of(data.StarterData?.RecordedRewards));
+            _currentResults.SetData(GachaStarterHeroes.Of(data.StarterData?.PrevRewards));
+        }
+        // Nothing recorded is nothing to receive: the recorded set cannot be chosen then.
+        _recordedResultButton.Interactable = HasRecord;
+        _recordedEmptyObject.SetActive(!HasRecord);
+        // Closing by any way but receiving answers nothing.
+        await base.OnOpenAsync();
+    }
+
+    public void OnRecordedClick()
+    {
+        if (!HasRecord)
+            return;
+        Choose(recorded: true);
+    }
+
+    public void OnCurrentClick() => Choose(recorded: false);
+
+    private void Choose(bool recorded)
+    {
+        _chosen = true;
+        _recordedSelect = recorded;
+        _receiveSelectedButton.SceneObject.SetActive(true);
+        _receiveSelectedDisabledObject.SetActive(false);
+        _recordedResultSelector.SetActive(recorded);
+        _currentResultSelector.SetActive(!recorded);
+    }
+
+    /// <summary>Asks to confirm and, once confirmed, receives the chosen set and closes with the server's answer.</summary>
+    public async Task OnReceiveSelected()
+    {
+        if (!_chosen || _busy || _args.Banner is not { } banner || Data is not { } data)
+            return;
+        _busy = true;
+        try
+        {
+            ILocString message =
+                data.OpenCounter == banner.StarterOpenCount
+                    ? GachaOpenKeys.ConfirmReceiveDialogText
+                    : GachaOpenKeys.ConfirmReceiveDialogTextNotAllTries[
+                        (
+                            data.OpenCounter,
+                            NumberKeys.WithColorStr[
+                                (NumberKeys.RelativelyTip[banner.StarterOpenCount.AsLocInteger()], "#14AB28")
+                            ]
+                        )
+                    ];
+            var answer = _systemDialog is null
+                ? DialogResult.Cancel
+                : await _systemDialog.ShowAsync(
+                    GachaOpenKeys.ConfirmReceiveDialogHeader,
+                    message,
+                    GlobalKeys.Confirm,
+                    GlobalKeys.Cancel,
+                    withCloseButton: true,
+                    DialogType.Game
+                );
+            if (answer != DialogResult.Ok)
+                return;
+            GachaModule.OpenBannerResponse response;
+            using (Lock())
+                response = (
+                    await new GachaModule.RecieveStarterBannerRequest
+                    {
+                        Banner = banner,
+                        RecordedResult = _recordedSelect,
+                    }.Sent()
+                ).AsResult;
+            await CloseAsyncWithResult(response);
+        }
+        finally
+        {
+            _busy = false;
+        }
+    }
+
+    public void OnCancelClick() => CloseWithResult(null);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Hero;
+
+public sealed partial class HeroCardScreen
+{
+    private static readonly Vector2 DialogSize = new(1280f, 900f);
+    private const float VariantScale = 0.45f;
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroCardScreen>(Build);
+
+    // The skill pop-up with arrows at its sides and the card's variants along its foot.
+    private static Node Build(out Action<HeroCardScreen> wire)
+    {
+        var box = Layout<HeroCardScreen>(DialogSize, 5, out var baseWire);
+        var prev = Kit.IconButton(Icons.Back, 96f);
+        prev.Object.Name = "Previous";
+        prev.Pin(new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(96f));
+        var next = Kit.IconButton(Icons.Back, 96f);
+        next.Object.Name = "Next";
+        next.Pin(new Vector2(1f, 0.5f), new Vector2(40f, 0f), new Vector2(96f));
+        next.Object.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var row = Ui.Row(KitTheme.Space(3));
+        row.Object.Name = "Variants";
+        row.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var first = SkillCardView.Template.Instantiate<SkillCardView>(row.Object);
+        row.Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 24f),
+                new Vector2(DialogSize.X / VariantScale - 200f, SkillCardView.Height)
+            );
+        row.Object.Transform.LocalScale = new Vector3(VariantScale, VariantScale, 1f);
+        box.Add(row, prev, next);
+        wire = screen =>
+        {
+            baseWire(screen);
+            screen._btPrev = prev.Component;
+            screen._btNext = next.Component;
+            screen._cards = new UISimpleList<SkillCardView, ISkillDefinition>(first, null);
+            screen._cardsBg = [];
+        };
+        return box;
+    }
+}

@@ -1,0 +1,406 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Public;
+using Orlune.UI.Controls;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Core.Utils;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Equipment;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Core;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Hero;
+
+public sealed partial class HeroScreen
+{
+    private const float CardScale = 0.5f;
+    private const float SideWidth = 820f;
+    private const float TabScale = 0.8f;
+    private const float TabStripWidth = 6 * HeroSubTabView.Width + 5 * KitTheme.Step;
+
+    /// <summary>Where the figure stands across the page on the details tab, from the page's centre.</summary>
+    public const float CharacterX = -330f;
+
+    /// <summary>Names the texts of the page's own parts.</summary>
+    public static class Texts
+    {
+        public static LocKey Title = new("ui.hero.title", "Hero");
+        public static LocKey LevelUp = new("ui.hero.levelup", "Level up");
+        public static LocKey StarUp = new("ui.hero.starup", "Add star");
+        public static LocKey RaiseUlt = new("ui.hero.raiseult", "Raise ult");
+        public static LocKey MoreStats = new("ui.hero.morestats", "All stats");
+        public static LocKey Max = new("ui.hero.max", "Max level");
+        public static LocKey Skills = new("ui.hero.skills", "Skills");
+        public static LocKey Passives = new("ui.hero.passives", "Passives");
+        public static LocKey UltLevels = new("ui.hero.ultlevels", "Levels to raise");
+    }
+
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(HeroScreen),
+            () =>
+                new Node(nameof(HeroScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var content = Layout(out var wire);
+                return Ui.Canvas(nameof(HeroScreen), content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<HeroScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    // The hero strip down the left, the tabs along the top, the hero standing in the middle with its level, bar and
+    // stars under it, and the current tab's panel at the right.
+    private static Node Layout(out Action<HeroScreen> wire)
+    {
+        var top = Kit.TopBar(Texts.Title.ToString());
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+
+        var strip = Kit.ScrollList();
+        strip.Object.Name = "Hero Strip";
+        strip.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        strip.Rect().OffsetMin = new Vector2(KitTheme.Space(3), KitTheme.Space(3));
+        strip.Rect().OffsetMax = new Vector2(KitTheme.Space(3) + 168f, -(KitTheme.TopBarHeight + KitTheme.Space(2)));
+        var stripContent = strip.Component.Content!.SceneObject;
+        var firstSelector = CharacterMetaSmallSelector.Template.Instantiate<CharacterMetaSmallSelector>(stripContent);
+
+        // Six tabs of the kit's width would run past the screen, so the strip is drawn at four fifths.
+        var tabs = Ui.Row(KitTheme.Space(1));
+        tabs.Object.Name = "Tabs";
+        tabs.Component.ChildAlignment = TextAnchor.MiddleRight;
+        tabs.Rect()
+            .Set(
+                Vector2.One,
+                Vector2.One,
+                Vector2.One,
+                new Vector2(-KitTheme.Space(5), -KitTheme.TopBarHeight - 16f),
+                new Vector2(TabStripWidth, HeroSubTabView.Height)
+            );
+        tabs.Object.Transform.LocalScale = new Vector3(TabScale, TabScale, 1f);
+        var firstTab = HeroSubTabView.Template.Instantiate<HeroSubTabView>(tabs.Object);
+
+        var (hero, heroParts) = HeroColumn();
+        var (details, detailParts) = DetailsPanel();
+        var (ultimate, ultParts) = UltimatePanel();
+        var eye = Kit.IconButton(Icons.Info, 72f);
+        eye.Object.Name = "Eye";
+        eye.Pin(new Vector2(0f, 0f), new Vector2(230f, KitTheme.Space(4) + 36f), new Vector2(72f));
+        var labyrinth = Pin(
+                "Labyrinth",
+                Kit.Art.Icon(Icons.Lock),
+                new Vector2(0f, 1f),
+                new Vector2(230f, -170f),
+                new(48f)
+            )
+            .Active(false);
+
+        var root = Kit.Screen(Kit.Backdrop(), hero, details, ultimate, strip, tabs, eye, labyrinth, top);
+        wire = screen =>
+        {
+            screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(
+                firstSelector,
+                null
+            );
+            screen._subTabs = new HeroSubTabs<HeroScreenSubTabs>(firstTab);
+            heroParts(screen);
+            detailParts(screen);
+            ultParts(screen);
+            screen._btEye = eye.Component;
+            screen._labyrinthIcon = labyrinth.Object;
+            screen._hideInPreviewMode = [tabs.Object];
+            screen._hideInLockedMode = [tabs.Object];
+            screen._detailsPanels = [details.Object];
+            screen._elementsToToggle = [details.Object, tabs.Object, strip.Object];
+            screen._upgradeLevelSound = GameSounds.Ref("rewards", "level-up");
+            screen._upgradeStarsSound = GameSounds.Ref("rewards", "star-up");
+            screen._upgradeUltSound = GameSounds.Ref("rewards", "level-up");
+            screen._upgradeAwakeningSound = GameSounds.Ref("rewards", "star-up");
+        };
+        return root;
+    }
+
+    // The figure or its portrait over a stand, the name, the level with its bar and the buttons that raise it.
+    private static (Node Node, Action<HeroScreen> Wire) HeroColumn()
+    {
+        var glow = Ui.Image(KitTheme.Gold with { A = 0.12f }, Kit.Art.Frame(KitFrame.Badge));
+        glow.Object.Name = "Stand";
+        glow.Component.RaycastTarget = false;
+        glow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 90f));
+        var portrait = Pin("Portrait", null, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(540f));
+        var figure = Ui.Box("Figure").Fill().With<MetaCharacterRootView>(out var characterRoot);
+        var holder = Ui.Box("Character", glow, portrait, figure);
+        holder
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(CharacterX, 70f),
+                new(600f, 600f)
+            );
+        var flash = Ui.Box("Upgrade Flash").Fill().With<HeroUpgradeVfxAnimator>(out var vfx);
+        holder.Add(flash);
+
+        var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.Text, TextAlign.Center);
+        nameNode.Preferred(560f, 60f);
+        var (roleNode, role) = Label("Role", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center, bold: false);
+        roleNode.Preferred(560f, 36f);
+        var heading = Kit.Stack(0, nameNode, roleNode);
+        heading.Object.Name = "Heading";
+        heading
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(CharacterX, -KitTheme.TopBarHeight - KitTheme.Space(3)),
+                new Vector2(560f, 96f)
+            );
+        var (levelNode, level) = Label("Level", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        levelNode.Preferred(520f, 44f);
+        var (bar, levelBar, _) = HeroBars.Bar("Level Bar", KitTheme.Gold, new Vector2(520f, KitTheme.BarHeight));
+        var (starsRow, stars) = Stars(40f);
+        starsRow.Preferred(520f, 52f);
+        var upgrade = Kit.MainButton(Texts.LevelUp.ToString(), 360f);
+        upgrade.Object.Name = "Level Up";
+        var starUp = Kit.MainButton(Texts.StarUp.ToString(), 360f);
+        starUp.Object.Name = "Star Up";
+        var max = Kit.Label(Texts.Max.ToString(), KitTheme.BodySize, true, KitTheme.MutedText, TextAlign.Center, "Max");
+        max.Preferred(360f, KitTheme.ButtonHeight);
+        var foot = Kit.Stack(1, levelNode, bar, starsRow, upgrade, starUp, max);
+        foot.Object.Name = "Level";
+        foot.Component.ChildAlignment = TextAnchor.UpperCenter;
+        foot.Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(CharacterX, KitTheme.Space(4)),
+                new Vector2(560f, 300f)
+            );
+        var node = Ui.Box("Hero", holder, heading, foot).Fill();
+        return (
+            node,
+            screen =>
+            {
+                screen._characterHolder = holder.Object;
+                screen._characterRoot = characterRoot;
+                screen._portrait = portrait.Component;
+                screen._upgradeVfx = vfx;
+                vfx.Wire(null, flash.Object);
+                characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.TwoTaps);
+                screen._txtName = name;
+                screen._txtRole = role;
+                screen._txtLevel = level;
+                screen._levelBar = levelBar;
+                screen._stars = stars;
+                screen._btUpgrade = upgrade.Component;
+                screen._btStars = starUp.Component;
+                screen._txtMax = max.Object;
+            }
+        );
+    }
+
+    // The details: power and the main stats with the all-stats button, the hero's cards, then its passives.
+    private static (Node Node, Action<HeroScreen> Wire) DetailsPanel()
+    {
+        var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
+        var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
+        var statColumn = Ui.Column(KitTheme.Space(1));
+        statColumn.Object.Name = "Stats";
+        var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(statColumn.Object);
+        var more = Kit.PlainButton(Texts.MoreStats.ToString(), 240f);
+        more.Object.Name = "More Stats";
+        var statBlock = Ui.Row(KitTheme.Space(3), Kit.Stack(1, cpNode, statColumn), more);
+        statBlock.Component.ChildAlignment = TextAnchor.UpperLeft;
+        statBlock.Preferred(height: 300f);
+
+        var skillsCaption = Kit.Caption(Texts.Skills.ToString()).Preferred(height: 32f);
+        var skillRow = Ui.Row(KitTheme.Space(2));
+        skillRow.Object.Name = "Skill Cards";
+        skillRow.Component.ChildAlignment = TextAnchor.UpperLeft;
+        var firstSkill = CharacterSkillView.Template.Instantiate<CharacterSkillView>(skillRow.Object);
+        var skills = Ui.Box("Skills", skillRow).Preferred(height: SkillCardView.Height * CardScale);
+        Scale(skillRow, CardScale);
+
+        var passivesCaption = Kit.Caption(Texts.Passives.ToString()).Preferred(height: 32f);
+        var (single, singleFirst, singleLine) = PassiveRow("Single Row");
+        var (firstRow, firstRowFirst, firstLine) = PassiveRow("First Row");
+        var (secondRow, secondRowFirst, secondLine) = PassiveRow("Second Row");
+        var passives = Kit.Stack(1, passivesCaption, single, firstRow, secondRow);
+        passives.Object.Name = "Passives";
+
+        var column = Kit.Stack(2, statBlock, skillsCaption, skills, passives).Fill(KitTheme.Space(4));
+        var panel = Kit.Panel(column);
+        panel.Object.Name = "Details";
+        PlaceSide(panel);
+        return (
+            panel,
+            screen =>
+            {
+                screen._combatPower = cp;
+                screen._statList = new UISimpleList<CharacterStatView, CharacterStatView.Dto>(firstStat, null);
+                screen._btMoreStats = more.Component;
+                screen._skillList = new UISimpleList<CharacterSkillView, CharacterSkillView.Dto>(firstSkill, null);
+                screen._passivesRoot = passives.Object;
+                screen._singleRow = singleLine;
+                screen._firstRow = firstLine;
+                screen._secondRow = secondLine;
+                screen._singleRowList = new UISimpleList<SkillCardPassiveView, SkillCardPassiveView.Dto>(
+                    singleFirst,
+                    null
+                );
+                screen._firstRowList = new UISimpleList<SkillCardPassiveView, SkillCardPassiveView.Dto>(
+                    firstRowFirst,
+                    null
+                );
+                screen._secondRowList = new UISimpleList<SkillCardPassiveView, SkillCardPassiveView.Dto>(
+                    secondRowFirst,
+                    null
+                );
+            }
+        );
+    }
+
+    private static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(string name)
+    {
+        var row = Ui.Row(KitTheme.Space(2));
+        row.Object.Name = name + " Cards";
+        row.Component.ChildAlignment = TextAnchor.UpperLeft;
+        var first = SkillCardPassiveView.Template.Instantiate<SkillCardPassiveView>(row.Object);
+        Scale(row, CardScale * 0.8f);
+        var box = Ui.Box(name, row).Preferred(height: SkillCardPassiveView.Height * CardScale * 0.8f);
+        return (box, first, row.Component);
+    }
+
+    // A row drawn smaller than it lays out: it hangs from its parent's top left at the given scale.
+    private static void Scale(Node row, float scale)
+    {
+        row.Rect()
+            .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(1600f, 420f));
+        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static void PlaceSide(Node panel)
+    {
+        panel.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
+        panel.Rect().OffsetMin = new Vector2(-SideWidth - KitTheme.Space(5), KitTheme.Space(4));
+        panel.Rect().OffsetMax = new Vector2(-KitTheme.Space(5), -(KitTheme.TopBarHeight + KitTheme.Space(13)));
+    }
+
+    // The ultimate: its card beside the level rows, the stars of its levels, the stepper, the price and the button.
+    private static (Node Node, Action<HeroScreen> Wire) UltimatePanel()
+    {
+        var card = CharacterSkillView.Template.Instantiate<CharacterSkillView>(null);
+        var cardNode = new Node(card.SceneObject);
+        var cardBox = Ui.Box("Ult Card", cardNode).Preferred(SkillCardView.Width * 0.8f, SkillCardView.Height * 0.8f);
+        cardNode
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                Vector2.Zero,
+                new(SkillCardView.Width, SkillCardView.Height)
+            );
+        card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+
+        var levelsCaption = Kit.Caption(Texts.UltLevels.ToString()).Preferred(460f, 32f);
+        var levels = Ui.Column(KitTheme.Space(1));
+        levels.Object.Name = "Ult Levels";
+        var firstLevel = CharacterSkillUltLevelView.Template.Instantiate<CharacterSkillUltLevelView>(levels.Object);
+        var levelsBox = Ui.Box("Levels", levels).Preferred(460f, 2 * CharacterSkillUltLevelView.Height * 0.7f + 8f);
+        levels
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                Vector2.Zero,
+                new(CharacterSkillUltLevelView.Width, 700f)
+            );
+        levels.Object.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var upper = Ui.Row(KitTheme.Space(3), cardBox, Kit.Stack(1, levelsCaption, levelsBox));
+        upper.Component.ChildAlignment = TextAnchor.UpperLeft;
+        upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * 0.7f + 56f);
+
+        var (ultStarsRow, ultStars) = Stars(40f);
+        ultStarsRow.Preferred(height: 48f);
+
+        var prev = Kit.IconButton(Icons.Back, 72f);
+        prev.Object.Name = "Fewer";
+        var (valueNode, value) = Label("Steps", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
+        valueNode.Preferred(96f, 72f);
+        var next = Kit.IconButton(Icons.Plus, 72f);
+        next.Object.Name = "More";
+        var stepper = Ui.Row(KitTheme.Space(2), prev, valueNode, next);
+        stepper.Object.Name = "Stepper";
+        stepper.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        stepper.Preferred(height: 80f);
+        stepper.With<UINumberStep>(out var step);
+
+        var coin = GameItemView.Template.Instantiate<GameItemView>(null);
+        var coinNode = new Node(coin.SceneObject).Preferred(GameItemView.Size, GameItemView.Size);
+        var tiles = Ui.Row(KitTheme.Space(2));
+        tiles.Object.Name = "Cost Tiles";
+        var firstTile = GameItemView.Template.Instantiate<GameItemView>(tiles.Object);
+        var costRow = Ui.Row(KitTheme.Space(2), coinNode, tiles);
+        costRow.Object.Name = "Cost";
+        costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        costRow.Preferred(height: GameItemView.Size);
+        var raise = Kit.MainButton(Texts.RaiseUlt.ToString(), 360f);
+        raise.Object.Name = "Raise Ult";
+        var costPanel = Kit.Stack(2, stepper, costRow, raise);
+        costPanel.Object.Name = "Cost Panel";
+
+        var flash = Ui.Image(KitTheme.GoldLight with { A = 0.35f }).Fill();
+        flash.Object.Name = "Ult Flash";
+        flash.Component.RaycastTarget = false;
+        flash.Object.SetActive(false);
+        var column = Kit.Stack(3, upper, ultStarsRow, costPanel).Fill(KitTheme.Space(4));
+        var panel = Kit.Panel(column, flash).Active(false);
+        panel.Object.Name = "Ultimate";
+        PlaceSide(panel);
+        return (
+            panel,
+            screen =>
+            {
+                step.Attach(value, prev.Component, next.Component);
+                screen._ultimatePanel = panel.Object;
+                screen._ultCardView = card;
+                screen._ultLevels = new UISimpleList<CharacterSkillUltLevelView, CharacterSkillUltLevelView.Args>(
+                    firstLevel,
+                    null
+                );
+                screen._ultStars = ultStars;
+                screen._costPanel = costPanel.Object;
+                screen._heroCoin = coin;
+                screen._costTiles = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);
+                screen._ultStep = step;
+                screen._btUlt = raise.Component;
+                screen._ultVfxGo = [flash.Object];
+                screen._bgShadows = [];
+            }
+        );
+    }
+}

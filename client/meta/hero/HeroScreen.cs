@@ -1,0 +1,936 @@
+using Orlune.Assets.Contracts;
+using Orlune.Configs;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
+using Orlune.Pellar.Sound;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
+using Orlune.UI.Lists;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Orlune.UI.Utils;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Particles;
+using Pellar.Scenes;
+using Pellar.Text;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Utils;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Equipment;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Meta.Triggers;
+using Shared.Client;
+using Shared.Definitions.Core;
+using Shared.Definitions.Mastery;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Logic.Meta.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Hero;
+
+/// <summary>
+/// One hero's page: level, experience, stars, stats, skills and passives on the details tab, the ult levels on the
+/// ultimate tab, and the strip of the other heroes of the list it was opened from. Every upgrade starts here. In
+/// preview it shows a hero the player does not own, with everything that would change it hidden.
+/// </summary>
+public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Args>
+{
+    public const int MaxPassivesCount = 4;
+
+    /// <summary>Whether the page raises an owned hero or only shows one.</summary>
+    public enum WindowMode
+    {
+        Normal = 0,
+        SingleHeroPreview = 1,
+    }
+
+    /// <summary>How an opener asks for a hero: the hero, the list to page through and the tab to start on.</summary>
+    public sealed class Args : IScreenArgs
+    {
+        private CharacterMetaData? _concreteMetaHero;
+
+        public WindowMode Mode { get; set; }
+
+        /// <summary>A hero instance to show as it is; setting it also shows its definition.</summary>
+        public CharacterMetaData? ConcreteMetaHero
+        {
+            get => _concreteMetaHero;
+            set
+            {
+                _concreteMetaHero = value;
+                if (value?.CharacterDefinition is { } definition)
+                    Hero = definition;
+            }
+        }
+
+        public CharacterCoreDefinition? Hero { get; set; }
+
+        public CharacterCoreDefinition[]? Heroes { get; set; }
+
+        /// <summary>The first this many heroes of the strip carry the team mark.</summary>
+        public int TeamCount { get; set; }
+
+        public HeroScreenSubTabs? CurrentTab { get; set; }
+
+        public RegimeDefinition? Regime { get; set; }
+
+        /// <summary>The concrete hero, else the owned one, else a fresh instance of the definition.</summary>
+        public CharacterMetaData? GetHero(GlobalContext? global) =>
+            ConcreteMetaHero
+            ?? (
+                Hero is { } hero && MetaHostAccess.Host(global) is MetaHost host
+                    ? hero.AsMetaCharacter(Regime, host, onlySummoned: false)
+                : Hero is { } plain ? new CharacterMetaData(plain, false, null, SceneSlotIndexType.Any)
+                : null
+            );
+    }
+
+    private static readonly LogCat Log = new("HeroScreen");
+
+    [FromLayout]
+    private UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams> _heroesList = new();
+
+    [FromLayout]
+    private UISimpleList<CharacterSkillView, CharacterSkillView.Dto> _skillList = new();
+
+    [FromLayout]
+    private CharacterSkillView _ultCardView = null!;
+
+    [FromLayout]
+    private SceneObject _passivesRoot = null!;
+
+    [FromLayout]
+    private HorizontalLayoutGroup _singleRow = null!;
+
+    [FromLayout]
+    private HorizontalLayoutGroup _firstRow = null!;
+
+    [FromLayout]
+    private HorizontalLayoutGroup _secondRow = null!;
+
+    [FromLayout]
+    private UISimpleList<SkillCardPassiveView, SkillCardPassiveView.Dto> _singleRowList = new();
+
+    [FromLayout]
+    private UISimpleList<SkillCardPassiveView, SkillCardPassiveView.Dto> _firstRowList = new();
+
+    [FromLayout]
+    private UISimpleList<SkillCardPassiveView, SkillCardPassiveView.Dto> _secondRowList = new();
+
+    [FromLayout]
+    private HeroSubTabs<HeroScreenSubTabs> _subTabs = new();
+
+    [FromLayout]
+    private SceneObject _characterHolder = null!;
+
+    [FromLayout]
+    private MetaCharacterRootView _characterRoot = null!;
+
+    [FromLayout]
+    private Image _portrait = null!;
+
+    private CharacterDefinitionView? _definitionView = null;
+
+    private LocText? _txtName;
+
+    [FromLayout]
+    private LocText _txtLevel = null!;
+
+    private LocText? _txtDescription = null;
+    private LocText? _txtRole;
+    private Image? _imRole = null;
+
+    [FromLayout]
+    private UIDoubleCountList<StarView> _stars = new();
+
+    [FromLayout]
+    private CharacterStatView _combatPower = null!;
+
+    [FromLayout]
+    private UISimpleList<CharacterStatView, CharacterStatView.Dto> _statList = new();
+
+    [FromLayout]
+    private Button _btUpgrade = null!;
+
+    [FromLayout]
+    private Button _btStars = null!;
+
+    [FromLayout]
+    private Button _btUlt = null!;
+
+    [FromLayout]
+    private Button _btMoreStats = null!;
+
+    [FromLayout]
+    private Button _btEye = null!;
+
+    [FromLayout]
+    private SceneObject _txtMax = null!;
+
+    private UIProgressBar _levelBar = new();
+    private ParticleComponent[] _fillParticles = [];
+    private SceneObject[] _fillTweens = [];
+
+    [FromLayout]
+    private SceneObject _ultimatePanel = null!;
+
+    [FromLayout]
+    private UISimpleList<CharacterSkillUltLevelView, CharacterSkillUltLevelView.Args> _ultLevels = new();
+
+    private UIDoubleCountList<StarView> _ultStars = new();
+
+    [FromLayout]
+    private SceneObject _costPanel = null!;
+
+    [FromLayout]
+    private GameItemView _heroCoin = null!;
+
+    [FromLayout]
+    private UISimpleList<GameItemView, GameItemViewModel> _costTiles = new();
+
+    [FromLayout]
+    private UINumberStep _ultStep = null!;
+
+    private SceneObject[] _ultVfxGo = [];
+    private SceneObject[] _hideInPreviewMode = [];
+    private SceneObject[] _hideInLockedMode = [];
+    private SceneObject[] _detailsPanels = [];
+    private SceneObject[] _bgShadows = [];
+    private SceneObject[] _elementsToToggle = [];
+    private SceneObject? _labyrinthIcon;
+    private SceneObject? _equipmentPanel = null;
+    private SceneObject? _awakeningPanel = null;
+    private SceneObject? _masteryPanel = null;
+    private HeroUpgradeVfxAnimator? _upgradeVfx;
+
+    private BadgeView[] _heroBadges = [];
+    private BadgeView? _newBadge = null;
+    private BadgeView? _upgradeLevelBadge = null;
+    private BadgeView? _upgradeStarsBadge = null;
+    private BadgeView? _upgradeUltBadge = null;
+    private BadgeView? _equipBadge = null;
+    private BadgeView? _awakeningBadge = null;
+
+    private SoundRef? _upgradeLevelSound;
+    private SoundRef? _upgradeStarsSound;
+    private SoundRef? _upgradeUltSound;
+    private SoundRef? _upgradeAwakeningSound;
+
+    private float _secondRowPadding = 84f;
+    private float _barFillDelay = 0.2f;
+    private float _barFillDuration = 1f;
+    private float _ultVfxDelay = 2f;
+    private float _statUpgradeDelaySec = 0.6f;
+    private float _statUpgradeIntervalDelaySec = 0.16f;
+    private float _statUprgadeDurationSec = 0.3f;
+    private float _starsUpgradeDelaySec = 0.4f;
+
+    private Args? _args;
+    private HeroScreenSubTabs _currentTab;
+    private bool _lockUpdate;
+    private bool _heroIsOpened;
+    private bool _isUiVisible;
+    private CancellationTokenSource _closeCts = new();
+    private int _prevHeroLevel = -1;
+    private int _prevHeroExp = -1;
+    private int _prevHeroStars = -1;
+    private CharacterStatView.Dto? _prevCp;
+    private List<CharacterStatView.Dto>? _prevStats;
+    private bool _subscribed;
+
+    [Inject]
+    private GlobalContext? _globalContext = null;
+
+    // Screens opened alone have neither figures nor triggers.
+    [Inject(Optional = true)]
+    private IAssetProvider? _assetProvider = null;
+
+    [Inject(Optional = true)]
+    private IGameTriggersObserver? _gameTriggersObserver = null;
+
+    [Inject(Optional = true)]
+    private ISystemDialog? _systemDialog = null;
+
+    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
+
+    public Args? Arguments => _args;
+
+    public HeroScreenSubTabs CurrentTab => _currentTab;
+
+    /// <summary>True while an upgrade holds the page's refreshes back.</summary>
+    public bool IsUpdateLocked => _lockUpdate;
+
+    /// <summary>True only for an owned hero shown for raising.</summary>
+    public bool HeroUpgradeEnabled =>
+        _args is { Mode: WindowMode.Normal, Hero: { } hero } && HeroesModule?.IsExist(hero.Id) == true;
+
+    public Button UpgradeButton => _btUpgrade;
+
+    public Button StarsButton => _btStars;
+
+    public Button UltButton => _btUlt;
+
+    public UINumberStep UltStep => _ultStep;
+
+    public UIProgressBar LevelBar => _levelBar;
+
+    private Heroes? HeroesModule => MetaHostAccess.Module<Heroes>(_globalContext);
+
+    private CharacterMetaData? Hero => _args?.GetHero(_globalContext);
+
+    protected override void InitializeView()
+    {
+        _btUpgrade.Clicked += () => OnUpgradeLevel(_closeCts.Token).Forget(nameof(InitializeView));
+        _btStars.Clicked += () => OnUpgradeStars(_closeCts.Token).Forget(nameof(InitializeView));
+        _btUlt.Clicked += () => OnUpgradeUlt(_closeCts.Token).Forget(nameof(InitializeView));
+        _btMoreStats.Clicked += OnMoreStats;
+        _btEye.Clicked += EyeButtonClick;
+        _upgradeVfx?.SceneObject.SetActive(false);
+        foreach (var tween in _fillTweens)
+            tween.SetActive(false);
+    }
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        _prevCp = null;
+        _prevStats = null;
+        _prevHeroLevel = _prevHeroExp = _prevHeroStars = -1;
+        if (args.Mode != WindowMode.Normal)
+            args.Heroes ??= [];
+        _heroesList.Setup(new CharacterMetaSmallSelector.Params(OnChangeHero));
+        _subTabs.Setup(TabData, OnChangeSelect, OnLockedClick);
+        if (HostOf() is { } host)
+        {
+            _ultCardView.Setup(new CharacterSkillView.Params(host, OnSkillTap));
+            _skillList.Setup(new CharacterSkillView.Params(host, OnSkillTap));
+        }
+        var passiveTap = new SkillCardView.Params((index, skill) => OnSkillTap(index, skill));
+        _singleRowList.Setup(passiveTap);
+        _firstRowList.Setup(passiveTap);
+        _secondRowList.Setup(passiveTap);
+        _labyrinthIcon?.SetActive(args.Regime is { RegimeType: RegimeType.Labyrinth });
+        SetupUpgradeUltButtons();
+        return Task.CompletedTask;
+    }
+
+    private MetaHost? HostOf() => MetaHostAccess.Host(_globalContext) as MetaHost;
+
+    private (ILocString Name, string? BadgePath, int BadgeId) TabData(HeroScreenSubTabs tab) =>
+        (
+            HeroScreenSubTabsExtension.HeroScreenSubTabsNames[tab],
+            HeroScreenSubTabsExtension.HeroScreenSubTabsBadgePaths[tab],
+            (int)(_args?.Hero?.Id ?? default)
+        );
+
+    /// <summary>The ult stepper counts the levels still to gain, one at a time, from one.</summary>
+    public void SetupUpgradeUltButtons()
+    {
+        if (Hero is not { } hero || hero.CharacterDefinition is not { } definition)
+            return;
+        var max = definition.UltCards.Count - hero.UltLevel;
+        _ultStep.SetData(
+            new UINumberStep.StepData(1, 1, max, 1, _ => UpdateHeroAsync().Forget(nameof(SetupUpgradeUltButtons))),
+            0
+        );
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        ResetCloseCts();
+        _lockUpdate = false;
+        foreach (var shown in _hideInPreviewMode)
+            shown.SetActive(_args?.Mode != WindowMode.SingleHeroPreview);
+        _currentTab = _args?.CurrentTab ?? HeroScreenSubTabs.Details;
+        if (_currentTab == HeroScreenSubTabs.Mastery && HeroesModule?.MasteryUnlocked != true)
+            _currentTab = HeroScreenSubTabs.Details;
+        UpdateView(animated: false);
+        UpdateHero();
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            Subscribe<Heroes>.AddOnChanged(UpdateHero, immediateCall: false);
+            Subscribe<Inventory>.AddOnChanged(UpdateHero, immediateCall: false);
+            Subscribe<Equipments>.AddOnChanged(UpdateHero, immediateCall: false);
+        }
+        await base.OnOpenAsync();
+        await Frame.Next();
+        ResetTabs();
+        MoveTab(selected: true);
+        _isUiVisible = true;
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        _closeCts.Cancel();
+        _upgradeVfx?.Stop();
+        _characterRoot.RemoveCharacter();
+        _heroesList.SetSelect(-1);
+        Unsubscribe();
+        _args = null;
+        _lockUpdate = false;
+        return base.OnCloseAsync();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        base.OnDestroyed();
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        Subscribe<Heroes>.RemoveOnChanged(UpdateHero);
+        Subscribe<Inventory>.RemoveOnChanged(UpdateHero);
+        Subscribe<Equipments>.RemoveOnChanged(UpdateHero);
+    }
+
+    private void ResetCloseCts()
+    {
+        _closeCts.Cancel();
+        _closeCts.Dispose();
+        _closeCts = new CancellationTokenSource();
+    }
+
+    /// <summary>Shows or hides what belongs to an owned hero, and fills the strip for one.</summary>
+    public void UpdateView(bool animated)
+    {
+        if (_args is not { } args)
+            return;
+        if (args.Mode == WindowMode.SingleHeroPreview)
+        {
+            _currentTab = HeroScreenSubTabs.Details;
+            _heroIsOpened = true;
+            SetActive(_hideInLockedMode, false);
+            return;
+        }
+        _heroIsOpened = args.Hero is { } shown && HeroesModule?.IsExist(shown.Id) == true;
+        if (!_heroIsOpened)
+        {
+            _currentTab = HeroScreenSubTabs.Details;
+            SetActive(_hideInLockedMode, false);
+            return;
+        }
+        FillSelectors();
+        var index = Array.IndexOf(args.Heroes ?? [], args.Hero);
+        _heroesList.SetSelect(index);
+        _subTabs.SetData(HeroScreenSubTabsExtension.Tabs);
+        _subTabs.SetSelect(_currentTab);
+        SetActive(_hideInLockedMode, true);
+    }
+
+    private void FillSelectors()
+    {
+        if (_args is not { } args || HostOf() is not { } host)
+            return;
+        var heroes = args.Heroes ?? [];
+        _heroesList.SetData(
+            heroes.Select(
+                (hero, i) =>
+                    new CharacterMetaSmallSelector.ViewParams(
+                        hero.AsMetaCharacter(args.Regime, host, onlySummoned: true)
+                            ?? new CharacterMetaData(hero, false, null, SceneSlotIndexType.Any),
+                        i < args.TeamCount
+                    )
+            )
+        );
+    }
+
+    private static void SetActive(IEnumerable<SceneObject> objects, bool active)
+    {
+        foreach (var shown in objects)
+            shown.SetActive(active);
+    }
+
+    /// <summary>Pages to another hero of the strip: its first showing is not animated.</summary>
+    public void OnChangeHero(int index, CharacterMetaData hero)
+    {
+        if (_args is not { } args || hero.CharacterDefinition is not { } definition)
+            return;
+        _prevCp = null;
+        _prevStats = null;
+        _prevHeroLevel = _prevHeroExp = _prevHeroStars = -1;
+        ResetCloseCts();
+        var animated = !ReferenceEquals(definition, args.Hero);
+        args.Hero = definition;
+        _heroesList.SetSelect(index);
+        UpdateView(animated);
+        SetupUpgradeUltButtons();
+        UpdateHeroAsync().Forget(nameof(OnChangeHero));
+        LockTab(HeroScreenSubTabs.Mastery, HeroesModule?.MasteryUnlocked != true);
+    }
+
+    private void LockTab(HeroScreenSubTabs tab, bool locked)
+    {
+        var index = _subTabs.FindIndex(view => Equals(view.Data, tab));
+        if (index >= 0)
+            _subTabs.GetElement(index)?.SetLocked(locked);
+    }
+
+    private void ResetTabs()
+    {
+        foreach (var view in _subTabs.Elements())
+        {
+            view.SetTextAlignment(TextAlign.Left);
+            view.SetTextAlpha(0.6f);
+        }
+        LockTab(HeroScreenSubTabs.Story, true);
+        LockTab(HeroScreenSubTabs.Mastery, HeroesModule?.MasteryUnlocked != true);
+    }
+
+    private void MoveTab(bool selected)
+    {
+        var index = _subTabs.FindIndex(view => Equals(view.Data, _currentTab));
+        if (index < 0)
+            return;
+        if (_subTabs.GetElement(index) is not { } view)
+            return;
+        view.SetTextAlignment(selected ? TextAlign.Right : TextAlign.Left);
+        view.SetTextAlpha(selected ? 1f : 0.6f);
+    }
+
+    private void OnChangeSelect(HeroScreenSubTabs tab)
+    {
+        if (tab == HeroScreenSubTabs.Story || tab == _currentTab)
+            return;
+        MoveTab(false);
+        _currentTab = tab;
+        MoveTab(true);
+        UpdateHeroAsync().Forget(nameof(OnChangeSelect));
+    }
+
+    private void OnLockedClick(HeroScreenSubTabs tab)
+    {
+        switch (tab)
+        {
+            case HeroScreenSubTabs.Story:
+                _systemDialog
+                    ?.ShowAsync(
+                        HeroKeys.StoryLockedTitle,
+                        HeroKeys.StoryLockedDesc,
+                        GlobalKeys.Ok,
+                        withCloseButton: true
+                    )
+                    .Forget(nameof(OnLockedClick));
+                break;
+            case HeroScreenSubTabs.Mastery:
+                var mission = GameData.Once<MasteryUnlockDefinition>()?.UnlockCondition?.CampaignMission;
+                var place = ILocString.Empty;
+                if (mission is not null)
+                {
+                    mission.GetMissionLoc(out var missionIndex, out var containerIndex);
+                    place = NumberKeys.RelativelyDot[(containerIndex.AsLocPretty(), missionIndex.AsLocPretty())];
+                }
+                _systemDialog
+                    ?.ShowAsync(
+                        HeroKeys.MasteryLockedTitle,
+                        HeroKeys.MasteryLockedDesc[place.ToString()],
+                        GlobalKeys.Ok,
+                        withCloseButton: true
+                    )
+                    .Forget(nameof(OnLockedClick));
+                break;
+        }
+    }
+
+    /// <summary>A refresh without animation, started and not awaited; module changes call it.</summary>
+    public void UpdateHero() => UpdateHeroAsync().Forget(nameof(UpdateHero));
+
+    private async Task UpdateHeroAsync()
+    {
+        await UpdateHero(false, _closeCts.Token);
+        SelectTab();
+    }
+
+    /// <summary>Shows the hero on the current tab, animating what changed when asked.</summary>
+    public async Task UpdateHero(bool animate, CancellationToken ct)
+    {
+        if (_lockUpdate || _args is null || Hero is not { } hero || hero.CharacterDefinition is not { } definition)
+            return;
+        foreach (var badge in _heroBadges)
+            badge.SetId((int)definition.Id);
+        _newBadge?.View(false);
+        FillSelectors();
+        var steps = new List<Task>();
+        switch (_currentTab)
+        {
+            case HeroScreenSubTabs.Details:
+                UpdateDetailsTab(animate, steps, hero, ct);
+                break;
+            case HeroScreenSubTabs.Ultimate:
+                UpdateUltimateTab(hero);
+                break;
+            case HeroScreenSubTabs.Equipment:
+            case HeroScreenSubTabs.Awakening:
+            case HeroScreenSubTabs.Mastery:
+                UpdatePanelTab(_currentTab);
+                break;
+        }
+        try
+        {
+            await Task.WhenAll(steps);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        SelectTab();
+    }
+
+    /// <summary>Shows the panels of the current tab and hides the others.</summary>
+    public void SelectTab()
+    {
+        if (_lockUpdate || _args is null)
+            return;
+        SetActive(_detailsPanels, _currentTab == HeroScreenSubTabs.Details);
+        _ultimatePanel.SetActive(_currentTab == HeroScreenSubTabs.Ultimate);
+        _equipmentPanel?.SetActive(_currentTab == HeroScreenSubTabs.Equipment);
+        _awakeningPanel?.SetActive(_currentTab == HeroScreenSubTabs.Awakening);
+        _masteryPanel?.SetActive(_currentTab == HeroScreenSubTabs.Mastery);
+        SetActive(_bgShadows, _currentTab is HeroScreenSubTabs.Awakening or HeroScreenSubTabs.Mastery);
+        _characterHolder.SetActive(_currentTab is HeroScreenSubTabs.Details or HeroScreenSubTabs.Equipment);
+    }
+
+    private void UpdateDetailsTab(bool animate, List<Task> steps, CharacterMetaData hero, CancellationToken ct)
+    {
+        var definition = hero.CharacterDefinition!;
+        steps.Add(UpdateLevelProgressBar(hero, _prevHeroExp, _prevHeroLevel, animate, ct));
+        MoveCharacter(0f);
+        _characterRoot.SetMode(MetaCharacterTapMode.TwoTaps);
+        steps.Add(LoadCharacter(definition));
+        if (HostOf() is not null)
+            _skillList.SetData(
+                (definition.GetInitCards(hero.UltLevel) ?? [])
+                    .OfType<SkillCardDefinition>()
+                    .Select(card => new CharacterSkillView.Dto(card, definition, false))
+            );
+        _definitionView?.SetData(definition, 0);
+        _txtName?.Text = definition.LocName;
+        _txtDescription?.Text = definition.LocTitle;
+        _txtRole?.Text = definition.Role?.LocName;
+        ItemSprites.Set(_imRole, definition.Role?.Image);
+        SetPassives(hero);
+        steps.Add(UpdateStats(animate, hero, ct));
+        var canLevel = hero.CanUpgradeLevel && _heroIsOpened && _args?.Mode == WindowMode.Normal;
+        var canStar =
+            !hero.CanUpgradeLevel && hero.CanUpgradeStars && _heroIsOpened && _args?.Mode == WindowMode.Normal;
+        _btUpgrade.SceneObject.SetActive(canLevel);
+        if (canLevel)
+            _upgradeLevelBadge?.View(false);
+        _btStars.SceneObject.SetActive(canStar);
+        if (canStar)
+            _upgradeStarsBadge?.View(false);
+        _txtMax.SetActive(!canLevel && !canStar && _heroIsOpened && !hero.CanUpgradeLevel && !hero.CanUpgradeStars);
+        steps.Add(UpdateStars(animate, hero, ct));
+    }
+
+    private void MoveCharacter(float x)
+    {
+        var rect = _characterHolder.GetComponent<RectTransform>();
+        rect?.TweenAnchoredPositionX(CharacterX + x, 0.2f).Forget(nameof(MoveCharacter));
+    }
+
+    private async Task UpdateLevelProgressBar(
+        CharacterMetaData hero,
+        int prevHeroExp,
+        int prevHeroLevel,
+        bool animate,
+        CancellationToken ct
+    )
+    {
+        if (animate)
+            await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_barFillDelay), ct);
+        var id = hero.CharacterDefinition!.Id;
+        var exp = HeroesModule?.GetExperience(id) ?? 0;
+        var play = animate || (prevHeroExp != -1 && exp > prevHeroExp);
+        var progress = hero.CanUpgradeLevel ? (float)exp / Math.Max(1, hero.LevelUpgradeExperience) : 1f;
+        if (_currentTab == HeroScreenSubTabs.Details)
+            _txtLevel.Text =
+                _args?.Mode == WindowMode.SingleHeroPreview
+                    ? GlobalKeys.Level[hero.Level]
+                    : GlobalKeys.LevelRelatively[(hero.Level, hero.MaxLevel)];
+        if (play)
+        {
+            PlayFillVfx(ct).Forget(nameof(PlayFillVfx));
+            if (prevHeroLevel < hero.Level)
+                _levelBar.SetProgress(0f, 1f, AnimDirection.None);
+            await Frame.Next(ct);
+            _levelBar.SetProgress(progress, 1f, AnimDirection.Both, duration: _barFillDuration);
+        }
+        else
+            _levelBar.SetProgress(progress, 1f, AnimDirection.None);
+        _prevHeroExp = HeroesModule?.GetExperience(id) ?? 0;
+        _prevHeroLevel = hero.Level;
+    }
+
+    private async Task PlayFillVfx(CancellationToken ct)
+    {
+        foreach (var particle in _fillParticles)
+            particle.Play();
+        try
+        {
+            await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_barFillDuration), ct);
+        }
+        catch (OperationCanceledException) { }
+        finally
+        {
+            foreach (var particle in _fillParticles)
+                particle.Stop();
+            foreach (var tween in _fillTweens)
+            {
+                tween.SetActive(true);
+                foreach (var animation in tween.GetComponents<TweenAnimation>())
+                    _ = animation.Play();
+            }
+        }
+    }
+
+    private async Task UpdateStats(bool animate, CharacterMetaData hero, CancellationToken ct)
+    {
+        if (!_statList.IsValid)
+            return;
+        try
+        {
+            if (animate)
+            {
+                if (_upgradeVfx is not null && _characterRoot.Instance is { } figure)
+                    _upgradeVfx.Play(figure, ct).Forget(nameof(UpdateStats));
+                await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_statUpgradeDelaySec), ct);
+            }
+            var (cp, stats) = GetHeroStatsData(hero, animate, ct);
+            _combatPower.SetData(cp, 1);
+            _statList.SetData(stats);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    /// <summary>The rows of the main stats; changed ones count up one after another.</summary>
+    public (CharacterStatView.Dto Cp, List<CharacterStatView.Dto> Stats) GetHeroStatsData(
+        CharacterMetaData hero,
+        bool animate,
+        CancellationToken ct
+    )
+    {
+        var types = CharacterStatTypeKeys.MainMetaStats;
+        var cpValue = hero.GetBase(types[0], true, false);
+        var cpAnimated = animate && _prevCp is { } previous && previous.Value != cpValue;
+        var cp = new CharacterStatView.Dto(types[0], cpValue, 0f, 0f, cpAnimated, _statUprgadeDurationSec, 0f, ct);
+        var counter = cpAnimated ? 1 : 0;
+        var rows = new List<CharacterStatView.Dto>();
+        foreach (var type in types.Skip(1))
+        {
+            var value = hero.GetBase(type, true, false);
+            var changed = animate && _prevStats is { } before && before.IsStatChanged(type, value);
+            rows.Add(
+                new CharacterStatView.Dto(
+                    type,
+                    value,
+                    0f,
+                    0f,
+                    changed,
+                    _statUprgadeDurationSec,
+                    _statUpgradeIntervalDelaySec * counter,
+                    ct
+                )
+            );
+            if (changed)
+                counter++;
+        }
+        _prevCp = cp;
+        _prevStats = rows;
+        return (cp, rows);
+    }
+
+    private async Task UpdateStars(bool animate, CharacterMetaData hero, CancellationToken ct)
+    {
+        if (!_stars.IsValid)
+            return;
+        var stars = hero.Stars;
+        var max =
+            GameData
+                .Once<Shared.Definitions.Battle.GlobalsDefinition>()
+                ?.CharacterRarityLimits[hero.CharacterDefinition!.Rarity]
+                .MaxStars
+            ?? stars;
+        if (animate && _prevHeroStars < stars && _prevHeroStars != -1)
+        {
+            await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_starsUpgradeDelaySec), ct);
+            _stars.SetCount((stars, hero.Awakening), max);
+            if (stars >= 1 && _stars.GetElement(stars - 1) is { } lit)
+                await lit.PlayVfx(ct);
+        }
+        else
+            _stars.SetCount((stars, hero.Awakening), max);
+        _prevHeroStars = stars;
+    }
+
+    /// <summary>Lays the passives out in one row up to four, else in two rows, the earned ones unlocked.</summary>
+    public void SetPassives(CharacterMetaData hero)
+    {
+        var definition = hero.CharacterDefinition!;
+        var unlocked =
+            hero.IsBoss || hero.UseAllPassives
+                ? int.MaxValue
+                : GameData.Once<AwakeningConfigDefinition>()?.GetUnlockPassiveByAwakeningLevel(hero.Awakening) ?? 0;
+        var passives = definition
+            .AllPassivesNotHidden.Select(
+                (passive, i) => new SkillCardPassiveView.Dto(passive, definition, i >= unlocked)
+            )
+            .ToList();
+        var n = passives.Count;
+        _passivesRoot.SetActive(n > 0);
+        RowObject(_singleRow).SetActive(n <= MaxPassivesCount);
+        RowObject(_firstRow).SetActive(n > MaxPassivesCount);
+        RowObject(_secondRow).SetActive(n > MaxPassivesCount);
+        _singleRowList.SetData(passives);
+        var first = n <= MaxPassivesCount ? n : (n + 1) / 2;
+        _firstRowList.SetData(passives.Take(first));
+        if (n > MaxPassivesCount)
+        {
+            _secondRowList.SetData(passives.Skip(n - n / 2));
+            var padding = _secondRow.Padding;
+            _secondRow.Padding = padding with { Left = n % 2 == 1 ? _secondRowPadding : -_secondRowPadding };
+        }
+    }
+
+    // A row is drawn scaled inside a holder that keeps its place in the column; the holder shows and hides.
+    private static SceneObject RowObject(HorizontalLayoutGroup row) => row.SceneObject.Parent ?? row.SceneObject;
+
+    private void UpdateUltimateTab(CharacterMetaData hero)
+    {
+        var definition = hero.CharacterDefinition!;
+        _characterHolder.SetActive(false);
+        SetActive(_ultVfxGo, false);
+        _ultCardView.SceneObject.SetActive(true);
+        if (hero.UltCard is { } ult && HostOf() is not null)
+            _ultCardView.SetData(new CharacterSkillView.Dto(ult, definition, true), 0);
+        var steps = _ultStep.Data.Value;
+        var current = definition.GetUltCard(hero.UltLevel);
+        var next = definition.GetUltCard(hero.UltLevel + steps);
+        var levels = new List<CharacterSkillUltLevelView.Args>();
+        if (current is not null)
+            levels.Add(new CharacterSkillUltLevelView.Args(definition, current, hero.UltLevel));
+        if (hero.UltLevel < hero.MaxUltLevel && steps != 0 && next is not null)
+            levels.Add(
+                new CharacterSkillUltLevelView.Args(definition, next, Math.Min(hero.UltLevel + steps, hero.MaxUltLevel))
+            );
+        _ultLevels.SetData(levels);
+        if (_ultStars.IsValid)
+            _ultStars.SetCount((hero.UltLevel, 0), hero.MaxUltLevel);
+        var canRaise = hero.UltLevel < hero.MaxUltLevel;
+        if (canRaise && MetaHostAccess.Inventory(_globalContext) is { } inventory)
+        {
+            var cost = hero.UltLevelUpgradeCost(steps).ToArray();
+            var coin = cost.FirstOrDefault(stack => stack.ExtraId != 0);
+            var host = HostOf();
+            if (!coin.IsEmpty)
+                _heroCoin.SetData(
+                    coin.CreateViewModel(host)
+                        .TextStyle(GameItemText.Required, GameItemDigits.Five)
+                        .Amount(inventory.GetCount(coin), coin.Amount, null)
+                        .Build(),
+                    0
+                );
+            _heroCoin.SceneObject.SetActive(!coin.IsEmpty);
+            _costTiles.SetData(
+                cost.Where(stack => stack.ExtraId == 0 || !stack.Equals(coin))
+                    .Select(stack =>
+                        stack
+                            .CreateViewModel(host)
+                            .TextStyle(GameItemText.Required, GameItemDigits.Three)
+                            .Amount(inventory.GetCount(stack), stack.Amount, null)
+                            .DefaultClick()
+                            .ShowWaysObtaining(true)
+                            .Build()
+                    )
+            );
+        }
+        _costPanel.SetActive(canRaise);
+        _btUlt.SceneObject.SetActive(canRaise && _heroIsOpened && _args?.Mode == WindowMode.Normal);
+        _upgradeUltBadge?.View(false);
+    }
+
+    // The equipment, awakening and mastery tabs show their panels over the page; their contents are their own.
+    private void UpdatePanelTab(HeroScreenSubTabs tab)
+    {
+        if (tab == HeroScreenSubTabs.Awakening)
+        {
+            _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenAwakeningTab);
+            _awakeningBadge?.View(false);
+        }
+        else if (tab == HeroScreenSubTabs.Mastery)
+            _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenMastery);
+        else
+        {
+            MoveCharacter(200f);
+            _characterRoot.SetMode(MetaCharacterTapMode.Default);
+            if (_args?.Hero is { } definition)
+                LoadCharacter(definition).Forget(nameof(UpdatePanelTab));
+            _equipBadge?.View(false);
+        }
+        if (tab != HeroScreenSubTabs.Equipment)
+            _characterHolder.SetActive(false);
+    }
+
+    private async Task LoadCharacter(CharacterCoreDefinition definition)
+    {
+        // Until the figure stands, or where figures cannot be loaded, the hero's portrait stands in its place.
+        _portrait.Sprite = HeroLooks.BigIcon(definition);
+        _portrait.SceneObject.SetActive(!_characterRoot.IsLoaded);
+        if (_assetProvider is null)
+            return;
+        var loaded = await _characterRoot.LoadCharacter(_assetProvider, definition);
+        _characterRoot.SetAvailable();
+        _portrait.SceneObject.SetActive(!_characterRoot.IsLoaded);
+        if (loaded && _characterRoot.Instance is not null)
+        {
+            await Frame.Next();
+            _characterRoot.Instance?.Tap();
+        }
+    }
+
+    private void OnSkillTap(int index, SkillDefinition? skill)
+    {
+        if (skill is null || Hero is not { } hero || hero.CharacterDefinition is not { } definition)
+            return;
+        ScreenManager
+            .Screen<HeroCardScreen>()
+            .Open(
+                new SkillInfoScreenBase.Args(skill, hero, definition.LocName, hero.UltLevel, showAllPassives: false),
+                ScreenAnimFlag.Default
+            )
+            .Forget(nameof(OnSkillTap));
+    }
+
+    private void OnMoreStats()
+    {
+        if (Hero is not { } hero)
+            return;
+        ScreenManager
+            .Screen<HeroStatsScreen>()
+            .OpenAndWait(new HeroStatsScreen.Args(hero), ScreenAnimFlag.Default)
+            .Forget(nameof(OnMoreStats));
+    }
+
+    private void EyeButtonClick()
+    {
+        _isUiVisible = !_isUiVisible;
+        if (_args?.Mode != WindowMode.SingleHeroPreview)
+            SetActive(_elementsToToggle, _isUiVisible);
+    }
+}

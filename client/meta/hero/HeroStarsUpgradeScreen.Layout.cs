@@ -1,0 +1,92 @@
+using System.Numerics;
+using Orlune.Localization.Public;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Equipment;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Shared.Definitions.Meta.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Hero;
+
+public sealed partial class HeroStarsUpgradeScreen
+{
+    /// <summary>Names the texts of the screen's own parts.</summary>
+    public static class Texts
+    {
+        public static LocKey Title = new("ui.hero.stars.title", "Add a star");
+        public static LocKey LevelLimit = new("ui.hero.stars.levellimit", "Level limit");
+        public static LocKey Upgrade = new("ui.hero.stars.upgrade", "Add star");
+    }
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroStarsUpgradeScreen>(Layout);
+
+    // The stars now and after with an arrow between, the level limits likewise, the power and health rows, the
+    // items the star takes, and the price beside the button.
+    private static Node Layout(out Action<HeroStarsUpgradeScreen> wire)
+    {
+        var (beforeRow, before) = Stars(52f);
+        var (afterRow, after) = Stars(52f);
+        var arrow = Kit.Label(">", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Arrow")
+            .Preferred(80f, 60f);
+        var starsLine = Ui.Row(KitTheme.Space(3), beforeRow.Preferred(360f, 60f), arrow, afterRow.Preferred(360f, 60f));
+        starsLine.Component.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var limitCaption = Kit.Caption(Texts.LevelLimit.ToString(), TextAlign.Center).Preferred(height: 32f);
+        var (nowNode, now) = Label("Current Limit", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
+        var arrow2 = Kit.Label(">", KitTheme.HeadingSize, true, KitTheme.GoldLight, TextAlign.Center, "Arrow")
+            .Preferred(80f, 48f);
+        var (laterNode, later) = Label("Next Limit", KitTheme.HeadingSize, KitTheme.Good, TextAlign.Center);
+        var limits = Ui.Row(KitTheme.Space(3), nowNode.Preferred(200f, 48f), arrow2, laterNode.Preferred(200f, 48f));
+        limits.Component.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
+        var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
+        var stats = Ui.Column(KitTheme.Space(1));
+        stats.Object.Name = "Stats";
+        var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(stats.Object);
+        var statBlock = Ui.Column(KitTheme.Space(1), cpNode, stats);
+
+        var tiles = Ui.Row(KitTheme.Space(2));
+        tiles.Object.Name = "Cost Items";
+        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        tiles.Preferred(height: GameItemView.Size);
+        var firstTile = GameItemView.Template.Instantiate<GameItemView>(tiles.Object);
+
+        var price = Ui.Row(KitTheme.Space(2));
+        price.Object.Name = "Price";
+        price.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var firstPrice = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(price.Object);
+        var upgrade = Kit.MainButton(Texts.Upgrade.ToString(), 320f);
+        upgrade.Object.Name = "Upgrade";
+
+        var body = Kit.Stack(3, starsLine, limitCaption, limits, statBlock, tiles);
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var box = Kit.Dialog(Texts.Title.ToString(), body, upgrade);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 820f));
+        price.Pin(new Vector2(0.5f, 0f), new Vector2(-300f, KitTheme.Space(4) + 44f), new Vector2(220f, 64f));
+        box.Add(price);
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._starsBefore = before;
+            screen._starsAfter = after;
+            screen._currentMaxLevel = now;
+            screen._nextMaxLevel = later;
+            screen._combatPowerStat = cp;
+            screen._stats = new UISimpleList<CharacterStatView, CharacterStatView.Dto>(firstStat, null);
+            screen._expContainers = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);
+            screen._cost = new UISimpleList<InventoryItemView, InventoryItemStack>(firstPrice, null);
+            screen._upgradeButton = upgrade.Component;
+        };
+        return box;
+    }
+}

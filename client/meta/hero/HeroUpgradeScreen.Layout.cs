@@ -1,0 +1,104 @@
+using System.Numerics;
+using Orlune.Localization.Public;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Equipment;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Shared.Definitions.Meta.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Hero;
+
+public sealed partial class HeroUpgradeScreen
+{
+    /// <summary>Names the texts of the screen's own parts.</summary>
+    public static class Texts
+    {
+        public static LocKey Title = new("ui.hero.upgrade.title", "Level up");
+        public static LocKey Items = new("ui.hero.upgrade.items", "Experience items");
+        public static LocKey Auto = new("ui.hero.upgrade.auto", "Auto");
+        public static LocKey Upgrade = new("ui.hero.upgrade.upgrade", "Upgrade");
+    }
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroUpgradeScreen>(Layout);
+
+    // The levels now and projected over the bar and its experience, the stats at the projected level, the
+    // experience items to choose from, and the price with Auto and Upgrade along the foot.
+    private static Node Layout(out Action<HeroUpgradeScreen> wire)
+    {
+        var (currentNode, current) = Label("Current Level", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
+        var (nextNode, next) = Label("Next Level", KitTheme.HeadingSize, KitTheme.MutedText, TextAlign.Right);
+        var levels = Ui.Row(KitTheme.Space(2), currentNode.Wide(), nextNode.Wide()).Preferred(height: 48f);
+        var (barNode, bar, under) = HeroBars.Bar(
+            "Experience Bar",
+            KitTheme.Gold,
+            new Vector2(1000f, 28f),
+            KitTheme.Good with
+            {
+                A = 0.8f,
+            }
+        );
+        var (expNode, exp) = Label("Experience", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
+        expNode.Preferred(1000f, 40f);
+
+        var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
+        var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
+        var stats = Ui.Column(KitTheme.Space(1));
+        stats.Object.Name = "Stats";
+        var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(stats.Object);
+        var statBlock = Ui.Column(KitTheme.Space(1), cpNode, stats);
+
+        var itemsCaption = Kit.Caption(Texts.Items.ToString(), TextAlign.Center).Preferred(height: 32f);
+        var tiles = Ui.Row(KitTheme.Space(2));
+        tiles.Object.Name = "Experience Items";
+        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        tiles.Preferred(height: GameItemView.Size);
+        var firstTile = GameItemView.Template.Instantiate<GameItemView>(tiles.Object);
+        var items = Kit.Stack(1, itemsCaption, tiles);
+
+        var middle = Ui.Row(KitTheme.Space(5), statBlock, items);
+        middle.Component.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var costRow = Ui.Row(KitTheme.Space(2));
+        costRow.Object.Name = "Price";
+        costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        costRow.Preferred(320f, 64f);
+        var firstCost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
+        var auto = Kit.PlainButton(Texts.Auto.ToString(), 240f);
+        auto.Object.Name = "Auto";
+        var upgrade = Kit.MainButton(Texts.Upgrade.ToString(), 320f);
+        upgrade.Object.Name = "Upgrade";
+
+        var body = Kit.Stack(2, levels, barNode, expNode, middle);
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var box = Kit.Dialog(Texts.Title.ToString(), body, auto, upgrade);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 700f));
+        costRow.Pin(new Vector2(0.5f, 0f), new Vector2(-470f, KitTheme.Space(4) + 44f), new Vector2(240f, 64f));
+        box.Add(costRow);
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._currentLevel = current;
+            screen._nextLevel = next;
+            screen._currProgressBar = bar;
+            screen._additionalProgressBar = under!;
+            screen._expInfo = exp;
+            screen._combatPowerStat = cp;
+            screen._stats = new UISimpleList<CharacterStatView, CharacterStatView.Dto>(firstStat, null);
+            screen._expContainers = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);
+            screen._cost = new UISimpleList<InventoryItemView, InventoryItemStack>(firstCost, null);
+            screen._costParent = costRow.Object;
+            screen._autoButton = auto.Component;
+            screen._upgradeButton = upgrade.Component;
+        };
+        return box;
+    }
+}

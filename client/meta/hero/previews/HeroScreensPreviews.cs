@@ -1,0 +1,177 @@
+using Orlune.Configs;
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Hero.Previews;
+
+/// <summary>A new player of the shipped game with the services the hero screens ask for, and its first hero.</summary>
+internal static class HeroPreview
+{
+    public static Heroes Prepare(PreviewStage stage)
+    {
+        var profile = Campaign.CampaignProgress.Prepare(stage);
+        if (!Core.Configs.BattleConfigAsset.IsRegistered)
+            App.Content.GameBattleConfig.Create().Initialize();
+        stage.Container.BindInstance(profile.Database);
+        stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        return profile.Host.GetModule<Heroes>(readOnly: true);
+    }
+
+    public static CharacterMetaData FirstHero(Heroes heroes) =>
+        heroes.GetHero(heroes.AllHeroes.First().Id) ?? throw new InvalidOperationException("No starting hero");
+}
+
+/// <summary>Opens the roster of a new player: the starting heroes first, then every hero still to find.</summary>
+public sealed class HeroesScreenPreview : ScreenPreview<HeroesScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroesScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    HeroPreview.Prepare(stage);
+                    return stage.Manager.Screen<HeroesScreen>().Open();
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the roster's element filter with fire chosen.</summary>
+public sealed class HeroesFilterScreenPreview : ScreenPreview<HeroesFilterScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroesFilterScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    HeroPreview.Prepare(stage);
+                    var filter = GameData
+                        .All<Shared.Definitions.Battle.ElementDefinition>()
+                        .ToDictionary(
+                            element => element,
+                            element => element.ElementId == Shared.Definitions.Battle.ElementType.Fire
+                        );
+                    return stage.Manager.Screen<HeroesFilterScreen>().Open(new HeroesFilterScreen.Args(filter));
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the hero page of a new player's first hero, on its details and on its ultimate.</summary>
+public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, HeroScreenSubTabs.Details)),
+            new PreparedState("ultimate", stage => Open(stage, HeroScreenSubTabs.Ultimate)),
+        ];
+
+    private static Task Open(PreviewStage stage, HeroScreenSubTabs tab)
+    {
+        var heroes = HeroPreview.Prepare(stage);
+        var owned = heroes.AllHeroes.ToArray();
+        return stage
+            .Manager.Screen<HeroScreen>()
+            .Open(
+                new HeroScreen.Args
+                {
+                    Hero = owned[0],
+                    Heroes = owned,
+                    TeamCount = 1,
+                    CurrentTab = tab,
+                }
+            );
+    }
+}
+
+/// <summary>Opens the level-up of a new player's first hero with two experience items chosen.</summary>
+public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroUpgradeScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+                    return stage
+                        .Manager.Screen<HeroUpgradeScreen>()
+                        .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the star-up of a new player's first hero.</summary>
+public sealed class HeroStarsUpgradeScreenPreview : ScreenPreview<HeroStarsUpgradeScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroStarsUpgradeScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+                    return stage.Manager.Screen<HeroStarsUpgradeScreen>().Open(new HeroStarsUpgradeScreen.Args(hero));
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens all the stats of a new player's first hero.</summary>
+public sealed class HeroStatsScreenPreview : ScreenPreview<HeroStatsScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroStatsScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+                    return stage.Manager.Screen<HeroStatsScreen>().Open(new HeroStatsScreen.Args(hero));
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the first card of a new player's first hero, with its variants.</summary>
+public sealed class HeroCardScreenPreview : ScreenPreview<HeroCardScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroCardScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+                    var card = hero.CharacterDefinition!.GetInitCards(hero.UltLevel)!.First();
+                    return stage
+                        .Manager.Screen<HeroCardScreen>()
+                        .Open(
+                            new SkillInfoScreenBase.Args(card, hero, hero.CharacterDefinition.LocName, hero.UltLevel)
+                        );
+                }
+            ),
+        ];
+}

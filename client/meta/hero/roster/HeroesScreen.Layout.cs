@@ -1,0 +1,175 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Shared.Definitions.Core;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Hero;
+
+public sealed partial class HeroesScreen
+{
+    private const int Columns = 6;
+    private const float Gap = 24f;
+
+    /// <summary>Names the texts of the roster's own parts.</summary>
+    public static class Texts
+    {
+        public static Orlune.Localization.Public.LocKey Title = new("ui.heroes.title", "Heroes");
+        public static Orlune.Localization.Public.LocKey Filter = new("ui.heroes.filter", "Filter");
+        public static Orlune.Localization.Public.LocKey Sort = new("ui.heroes.sort", "Sort by");
+    }
+
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(HeroesScreen),
+            () =>
+                new Node(nameof(HeroesScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var content = Layout(out var wire);
+                return Ui.Canvas(nameof(HeroesScreen), content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<HeroesScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    // The top bar with the owned count, the sort tabs and the filter under it, and the grid of cards filling the rest.
+    private static Node Layout(out Action<HeroesScreen> wire)
+    {
+        var top = Kit.TopBar(Texts.Title.ToString());
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+
+        var (activeNode, active) = Label("Owned", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Right);
+        var (totalNode, total) = Label("Total", KitTheme.HeadingSize, KitTheme.MutedText, TextAlign.Left);
+        var close = Kit.Label(")", KitTheme.HeadingSize, true, KitTheme.MutedText, TextAlign.Left, "Bracket");
+        var count = Ui.Row(
+            0f,
+            activeNode.Preferred(110f, 48f),
+            totalNode.Preferred(110f, 48f),
+            close.Preferred(20f, 48f)
+        );
+        count.Object.Name = "Count";
+        count.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        count.Pin(new Vector2(0f, 1f), new Vector2(520f, -KitTheme.TopBarHeight / 2f + 4f), new Vector2(240f, 48f));
+
+        var sortCaption = Kit.Caption(Texts.Sort.ToString(), TextAlign.Right).Preferred(150f, 72f);
+        var strip = Ui.Row(KitTheme.Space(1));
+        strip.Object.Name = "Sort Tabs";
+        strip.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var firstTab = SortTab.Instantiate<UITabView>(strip.Object);
+
+        var filter = Kit.PlainButton(Texts.Filter.ToString(), 240f);
+        filter.Object.Name = "Filter";
+        var filterText = filter.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
+        lit.Object.Name = "Selected";
+        lit.Component.RaycastTarget = false;
+        var plain = Ui.Box("Not Selected").Fill();
+        filter.Add(plain, lit);
+        plain.Object.SiblingIndex = 1;
+        lit.Object.SiblingIndex = 2;
+        var dot = Pin(
+            "Active",
+            Kit.Art.Icon(Icons.Star),
+            new Vector2(1f, 1f),
+            new Vector2(-16f, -16f),
+            new Vector2(36f)
+        );
+        dot.Component.Color = KitTheme.GoldLight;
+        filter.Add(dot);
+
+        var controls = Ui.Row(KitTheme.Space(2), sortCaption, strip, Ui.Box("Gap").Wide(), filter);
+        controls.Object.Name = "Controls";
+        controls.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        controls.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        controls.Rect().OffsetMin = new Vector2(KitTheme.Space(8), -(KitTheme.TopBarHeight + KitTheme.Space(13)));
+        controls.Rect().OffsetMax = new Vector2(-KitTheme.Space(8), -(KitTheme.TopBarHeight + KitTheme.Space(3)));
+
+        var (gridNode, scroll, cardTemplate) = Grid();
+        var root = Kit.Screen(Kit.Backdrop(), gridNode, controls, top, count);
+        wire = screen =>
+        {
+            screen._heroesList = new UIVirtualList<CharacterMetaBigView, CharacterMetaData>(scroll, cardTemplate);
+            screen._sortMode = new UITabs<SortModes>(firstTab, null);
+            screen._activeText = activeNode.Object.GetOrAddComponent<LocText>();
+            screen._totalText = totalNode.Object.GetOrAddComponent<LocText>();
+            screen._btFilter = filter.Component;
+            screen._filterText = filterText;
+            screen._filterIcon = dot.Object;
+            screen._selectedBg = lit.Object;
+            screen._notSelectedBg = plain.Object;
+            screen._selectedColor = KitTheme.Ink;
+            screen._notSelectedColor = KitTheme.Text;
+        };
+        return root;
+    }
+
+    // A recycling grid of big cards, centred, scrolling downwards inside a recessed frame.
+    private static (Node Grid, RecyclingScrollView Scroll, CharacterMetaBigView Template) Grid()
+    {
+        var frame = Kit.Framed(KitFrame.Input).Fill();
+        frame.Component.RaycastTarget = false;
+        var viewport = Ui.Box("Viewport").Fill(KitTheme.Step);
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, KitTheme.Space(3));
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var content = Ui.Box("Content");
+        content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.Add(content);
+        var width = Columns * CharacterMetaBigView.Width + (Columns - 1) * Gap + 2 * Gap;
+        var node = Ui.Box("Heroes", frame, viewport).With<RecyclingScrollView>(out var scroll);
+        node.Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        node.Rect().OffsetMin = new Vector2(-width / 2f, KitTheme.Space(4));
+        node.Rect().OffsetMax = new Vector2(width / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(15)));
+        scroll.Viewport = viewport.Rect();
+        scroll.Content = content.Rect();
+        scroll.CellSize = new Vector2(CharacterMetaBigView.Width, CharacterMetaBigView.Height);
+        scroll.CellsPerLine = Columns;
+        scroll.Spacing = new Vector2(Gap, Gap);
+        scroll.Padding = new Padding(Gap, Gap, Gap, Gap);
+        scroll.MovementType = MovementType.Clamped;
+        var template = CharacterMetaBigView.Template.Instantiate<CharacterMetaBigView>(node.Object);
+        template.SceneObject.Name = "Card Template";
+        template.SceneObject.SetActive(false);
+        return (node, scroll, template);
+    }
+
+    private static readonly Template SortTab = new("Sort Tab", SortTabLayout);
+
+    // A sort tab: the plain frame while another mode is chosen, the lit one while it is.
+    private static Node SortTabLayout()
+    {
+        var plain = Kit.Framed(KitFrame.Tab).Fill();
+        var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
+        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill();
+        label.Component.RaycastTarget = false;
+        var name = label.With<LocText>(out var text);
+        return Ui.Box("Tab", plain, lit, name)
+            .Preferred(170f, 72f)
+            .With<UITabView>(view =>
+            {
+                view.NameText = text;
+                view.Selectable = [lit.Object];
+                view.Unselectable = [plain.Object];
+            });
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Pvp;
+using Shared.Definitions.Meta.Leagues;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+public sealed partial class LeaderBoardsScreen
+{
+    public static SceneDefinition Scene() => PvpScenes.Page<LeaderBoardsScreen>(Layout);
+
+    // The tabs along the top, the panel of the chosen one filling the rest.
+    private static Node Layout(out Action<LeaderBoardsScreen> wire)
+    {
+        var tabs = Ui.Row(KitTheme.Space(2));
+        tabs.Object.Name = "Tabs";
+        tabs.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        tabs.Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -128f),
+                new Vector2(-120f, LeaderBoardTabView.Height)
+            );
+        var firstTab = LeaderBoardTabView.Template.Instantiate<LeaderBoardTabView>(tabs.Object);
+        var pvp = PvpLeaderBoard.Layout();
+        var panels = Ui.Box("Panels", pvp);
+        panels
+            .Rect()
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -96f), new Vector2(-120f, -344f));
+        var root = Kit.Screen(Kit.Backdrop(), Kit.TopBar(Pvp.PvpScreenKeys.Leaderboards.ToString()), tabs, panels);
+        wire = screen =>
+        {
+            screen._tabs = new UISimpleList<LeaderBoardTabView, LeaderBoardTabView.Tab>(firstTab, null);
+            screen.AddPanel(LeaderBoardsTabs.PvpSeasons, pvp.Object.GetComponent<PvpLeaderBoard>()!);
+        };
+        return root;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Pvp;
+
+public sealed partial class BattleResultPvpProgressView
+{
+    public const float Height = 200f;
+
+    /// <summary>The series caption over its track, the final point closing the row.</summary>
+    public static Node Layout()
+    {
+        var (titleNode, title) = Label("Title", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
+        titleNode.Preferred(-1f, 48f);
+        var track = Ui.Row(0f);
+        track.Object.Name = "Track";
+        track.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var first = ProgressItemView.ResultTemplate.Instantiate<BattleResultProgressItemView>(track.Object);
+        var final = Kit.Framed(KitFrame.Badge, KitTheme.LockedTint);
+        final.Object.Name = "Final Point";
+        final.Component.RaycastTarget = false;
+        final.Preferred(72f, 72f);
+        var crown = Pin("Crown", Kit.Art.Picture("art/icons/medal"), new Vector2(0.5f), Vector2.Zero, new Vector2(44f));
+        var finalBox = Ui.Box("Final", final.Fill(), crown).Preferred(96f, ProgressItemView.Height - 40f);
+        var row = Ui.Row(0f, track, finalBox);
+        row.Component.ChildAlignment = TextAnchor.UpperCenter;
+        row.Preferred(-1f, ProgressItemView.Height - 40f);
+        return Ui.Column(KitTheme.Space(1), titleNode, row)
+            .Preferred(-1f, Height)
+            .Do(panel => panel.Name = "Series")
+            .With<BattleResultPvpProgressView>(view =>
+            {
+                view._titleText = title;
+                view._progressList = new UISimpleList<BattleResultProgressItemView, ProgressItemView.Dto>(first, null);
+                view._lastProgressItemPoint = final.Component;
+                view._colComplete = KitTheme.Good;
+                view._colNotComplete = KitTheme.LockedTint;
+                view._colLoose = KitTheme.Bad;
+            });
+    }
+}

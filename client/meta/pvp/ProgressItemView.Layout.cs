@@ -1,0 +1,148 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Pvp;
+
+public partial class ProgressItemView
+{
+    public const float Width = 104f;
+    public const float Height = 112f;
+    private const float Circle = 60f;
+
+    /// <summary>A point of a match track, its line running on to the right.</summary>
+    public static Template Template { get; } = new(nameof(ProgressItemView), () => Layout<ProgressItemView>(true));
+
+    /// <summary>A point of a battle result's series, which shows no stars.</summary>
+    public static Template ResultTemplate { get; } =
+        new(nameof(BattleResultProgressItemView), () => Layout<BattleResultProgressItemView>(true, withStars: false));
+
+    /// <summary>
+    /// The round mark over its threshold: a gold tick for a win, a red cross for a loss, a dim dot for a match
+    /// still to play and a chest for a reward; the line to the next point starts at the mark's right.
+    /// </summary>
+    public static Node Layout<TView>(bool withLines, bool withStars = true)
+        where TView : ProgressItemView, new()
+    {
+        var top = new Vector2(0.5f, 1f);
+        var line = Pin(
+            "Line",
+            Kit.Art.Frame(KitFrame.BarFill),
+            top,
+            new Vector2(Width / 2f, -Circle / 2f),
+            new Vector2(Width - Circle + 12f, 10f)
+        );
+        line.Component.PreserveAspect = false;
+        var circle = Pin(
+            "Circle",
+            Kit.Art.Frame(KitFrame.Badge),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(Circle)
+        );
+        circle.Component.PreserveAspect = false;
+        var inner = Pin(
+            "Inner",
+            Kit.Art.Frame(KitFrame.Badge),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(Circle - 12f),
+            KitTheme.Ink
+        );
+        inner.Component.PreserveAspect = false;
+        var win = Pin(
+            "Win",
+            Kit.Art.Picture("art/icons/check"),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(44f),
+            KitTheme.Good
+        );
+        var loose = Pin(
+            "Loose",
+            Kit.Art.Icon(Icons.Close),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(36f),
+            KitTheme.Bad
+        );
+        var empty = Pin(
+            "Empty",
+            Kit.Art.Frame(KitFrame.Badge),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(18f),
+            KitTheme.MutedText
+        );
+        empty.Component.PreserveAspect = false;
+        var gift = Pin(
+            "Gift",
+            Kit.Art.Picture("art/icons/chest"),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(56f)
+        );
+        var starsBg = Kit.Framed(KitFrame.Badge, KitTheme.PanelTop).Fill();
+        starsBg.Object.Name = "Stars Ground";
+        starsBg.Component.RaycastTarget = false;
+        var star = Pin("Star", Kit.Art.Icon(Icons.Star), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(22f));
+        var (countNode, count) = Label("Count", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left);
+        countNode
+            .Rect()
+            .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(-34f, 0f));
+        var stars = Ui.Box("Stars", starsBg, star, countNode);
+        stars
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 4f),
+                new Vector2(Width - 8f, 44f)
+            );
+        return Ui.Box(
+                withLines ? "Progress Point" : "Progress Mark",
+                line,
+                circle,
+                inner,
+                empty,
+                win,
+                loose,
+                gift,
+                stars
+            )
+            .Preferred(Width, Height)
+            .Do(cell => cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .With<TView>(cell =>
+            {
+                ProgressItemView view = cell;
+                view._colComplete = KitTheme.Gold;
+                view._colNotComplete = KitTheme.LockedTint;
+                view._completeTextColor = KitTheme.GoldLight;
+                view._notCompleteTextColor = KitTheme.MutedText;
+                view._completeBgColor = KitTheme.PanelTop;
+                view._notCompleteBgColor = KitTheme.PanelBottom;
+                view._withoutLines = !withLines;
+                view._withoutStars = !withStars;
+                view._gift = gift.Object;
+                view._win = win.Object;
+                view._loose = loose.Object;
+                view._empty = empty.Object;
+                view._stars = stars.Object;
+                view._imLine = line.Component;
+                view._imCircle = circle.Component;
+                view._imStar = star.Component;
+                view._bgStars = [starsBg.Component];
+                view._starsCount = count;
+                if (!withLines)
+                    line.Object.SetActive(false);
+                if (!withStars)
+                    stars.Object.SetActive(false);
+            });
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Helpers;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Core;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Pvp;
+
+public sealed partial class PvpLeaderBoard
+{
+    /// <summary>
+    /// The leaders in a scrolling list over the player's own row; in place of the list, the note that the ranking
+    /// is not open yet; in place of the own row, why the player has none.
+    /// </summary>
+    public static Node Layout()
+    {
+        var list = Kit.ScrollList().Fill();
+        var firstRow = PvpPlayerRankItemView.Template.Instantiate<PvpPlayerRankItemView>(
+            list.Object.FindChild("Viewport")!.FindChild("Content")
+        );
+        list.Object.Name = "Players";
+        var bottom = Ui.Box("Bottom Panel", list);
+        bottom.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(0f, -160f));
+
+        var noTableIcon = Pin(
+            "Icon",
+            Kit.Art.Picture("art/icons/ranklock"),
+            new Vector2(0.5f),
+            new Vector2(0f, 70f),
+            new Vector2(160f)
+        );
+        var noTableText = Kit.Label(
+                PvpScreenKeys.NoRatingTable.ToString(),
+                KitTheme.HeadingSize,
+                true,
+                KitTheme.Text,
+                TextAlign.Center,
+                "Text"
+            )
+            .Pin(new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(1300f, 48f));
+        var noTable = Ui.Box("No Rating Table", Kit.Framed(KitFrame.Panel).Fill(), noTableIcon, noTableText);
+        noTable.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(0f, -160f));
+
+        var player = PvpPlayerRankItemView.Layout();
+        player
+            .Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new Vector2(0f, PvpPlayerRankItemView.Height)
+            );
+        var noRating = Kit.Label(
+                PvpScreenKeys.PlayerNoRating.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.MutedText,
+                TextAlign.Center,
+                "Player No Rating"
+            )
+            .Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(1200f, 48f));
+        var notInSeasonIcon = Pin(
+            "Not In Season Icon",
+            Kit.Art.Picture("art/icons/leaguediamond"),
+            new Vector2(0f, 0.5f),
+            new Vector2(40f, 0f),
+            new Vector2(72f)
+        );
+        notInSeasonIcon.Rect().Pivot = new Vector2(0f, 0.5f);
+        var (notInSeasonNode, notInSeason) = Label("Not In Season", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+        notInSeasonNode.Pin(new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(1000f, 48f));
+        notInSeasonNode.Rect().Pivot = new Vector2(0f, 0.5f);
+        var helper = GotoActionHelperView
+            .Layout()
+            .Pin(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(460f, 96f));
+        helper.Rect().Pivot = new Vector2(1f, 0.5f);
+        var empty = Ui.Box("Empty For Button").Pin(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(400f, 96f));
+        var playerPanel = Ui.Box(
+            "Player Panel",
+            Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(),
+            player,
+            noRating,
+            notInSeasonIcon,
+            notInSeasonNode,
+            helper,
+            empty
+        );
+        playerPanel
+            .Rect()
+            .Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 144f));
+
+        return Ui.Box("Pvp Leader Board", bottom, noTable, playerPanel)
+            .Fill()
+            .With<PvpLeaderBoard>(view =>
+            {
+                view._players = new UISimpleList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto>(firstRow, null);
+                view._helperAction = helper.Object.GetComponent<GotoActionHelperView>();
+                view._player = player.Object.GetComponent<PvpPlayerRankItemView>();
+                view._playerPanel = playerPanel.Object;
+                view._playerNoRating = noRating.Object;
+                view._notInSeason = notInSeason;
+                view._notInSeasonIcon = notInSeasonIcon.Object;
+                view._emptyForButtonReplacement = empty.Object;
+                view._noRatingTable = noTable.Object;
+                view._bottomPanel = bottom.Object;
+            });
+    }
+}
+
+public sealed partial class PvpPlayerRankItemView
+{
+    public const float Height = 116f;
+
+    public static Template Template { get; } = new(nameof(PvpPlayerRankItemView), Layout);
+
+    /// <summary>
+    /// A row: the place (a medal for the first three), the avatar, the name with the warden's id, the rating beside
+    /// its star and the squad's portraits at the right.
+    /// </summary>
+    public static Node Layout()
+    {
+        var ground = Frame("Ground", KitFrame.Tile, KitTheme.PanelBottom);
+        var left = new Vector2(0f, 0.5f);
+        var (first, firstGlow) = Medal("First", KitTheme.Gold);
+        var (second, secondGlow) = Medal("Second", new Color(0.82f, 0.84f, 0.92f));
+        var (third, thirdGlow) = Medal("Third", new Color(0.85f, 0.55f, 0.32f));
+        var (placeNode, placeText) = Label("Place", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
+        placeNode.Pin(left, new Vector2(20f, 0f), new Vector2(150f, 48f));
+        placeNode.Rect().Pivot = new Vector2(0f, 0.5f);
+        var placeView = placeNode.Object.AddComponent<PlayerRankPlaceView>();
+        placeView.Wire(placeText);
+        var avatar = Pin("Avatar", null, left, new Vector2(190f, 0f), new Vector2(88f));
+        avatar.Rect().Pivot = new Vector2(0f, 0.5f);
+        var (nickNode, nick) = Label("Nick", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+        nickNode.Pin(left, new Vector2(300f, 0f), new Vector2(520f, 44f));
+        nickNode.Rect().Pivot = new Vector2(0f, 0.5f);
+        var star = Pin(
+            "Star",
+            Kit.Art.Picture("art/icons/leaguepoints"),
+            left,
+            new Vector2(840f, 0f),
+            new Vector2(44f)
+        );
+        star.Rect().Pivot = new Vector2(0f, 0.5f);
+        var (ratingNode, rating) = Label("Rating", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
+        ratingNode.Pin(left, new Vector2(896f, 0f), new Vector2(180f, 48f));
+        ratingNode.Rect().Pivot = new Vector2(0f, 0.5f);
+        var heroes = Ui.Row(KitTheme.Space(1));
+        heroes.Object.Name = "Heroes";
+        heroes.Component.ChildAlignment = TextAnchor.MiddleRight;
+        heroes.Pin(
+            new Vector2(1f, 0.5f),
+            new Vector2(-20f, 0f),
+            new Vector2(4 * CharacterMetaSimpleView.PortraitSize + 40f, CharacterMetaSimpleView.PortraitSize)
+        );
+        heroes.Rect().Pivot = new Vector2(1f, 0.5f);
+        var firstHero = CharacterMetaSimpleView.PortraitTemplate.Instantiate<CharacterMetaSimpleView>(heroes.Object);
+        return Ui.Box(
+                "Rank Row",
+                ground,
+                firstGlow,
+                secondGlow,
+                thirdGlow,
+                first,
+                second,
+                third,
+                placeNode,
+                avatar,
+                nickNode,
+                star,
+                ratingNode,
+                heroes
+            )
+            .Preferred(-1f, Height)
+            .With<PvpPlayerRankItemView>(view =>
+            {
+                view._objectsByPlaces =
+                [
+                    new PvpRankItemObjectsByPlace(PvpRankItemPlace.First, [first.Object, firstGlow.Object]),
+                    new PvpRankItemObjectsByPlace(PvpRankItemPlace.Second, [second.Object, secondGlow.Object]),
+                    new PvpRankItemObjectsByPlace(PvpRankItemPlace.Third, [third.Object, thirdGlow.Object]),
+                ];
+                view._imAvatar = avatar.Component;
+                view._txtNicks = [nick];
+                view._txtPlace = placeView;
+                view._txtRatings = [rating];
+                view._heroes = new UISimpleList<CharacterMetaSimpleView, CharacterMetaData?>(firstHero, null);
+            });
+    }
+
+    // A place's medal behind the place number, and a glow of its metal along the row.
+    private static (Node<Image> Medal, Node<Image> Glow) Medal(string name, Color metal)
+    {
+        var medal = Pin(
+            name + " Medal",
+            Kit.Art.Picture("art/icons/medal"),
+            new Vector2(0f, 0.5f),
+            new Vector2(95f, 0f),
+            new Vector2(96f),
+            metal
+        );
+        var glow = Frame(name + " Glow", KitFrame.Tile, metal with { A = 0.25f });
+        return (medal, glow);
+    }
+}

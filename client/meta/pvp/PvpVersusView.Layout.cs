@@ -1,0 +1,152 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Pellar.Cameras;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Animation;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Meta.TeamBuilding;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Pvp;
+
+public sealed partial class PvpVersusView
+{
+    /// <summary>Over the screens and the loading cover, under the screen transition.</summary>
+    public const int SortingOrder = LoadingView.SortingOrder + 20;
+
+    private const float IntroSeconds = 2.4f;
+
+    public static Template Template { get; } = new(nameof(PvpVersusView), Layout);
+
+    // Two banners slide in from the edges with a crest of crossed blades between them, hold, and fade.
+    private static Node Layout()
+    {
+        var camera = new Node("Versus Camera").With<CameraComponent>(out var cameraComponent);
+        var layer = camera.Object.AddComponent<CameraLayer>();
+        layer.Layer = CameraLayerName.Overlay;
+        layer.Priority = SortingOrder;
+        layer.Fullscreen = true;
+
+        var (player, playerInfo) = Side("Player", KitTheme.Water, left: true);
+        var (enemy, enemyInfo) = Side("Enemy", KitTheme.Bad, left: false);
+        var crest = Pin(
+            "Crest",
+            Kit.Art.Picture("art/icons/arena"),
+            new Vector2(0.5f),
+            new Vector2(0f, 60f),
+            new Vector2(220f)
+        );
+        var versus = Kit.Label("VS", KitTheme.TitleSize + 40f, true, KitTheme.GoldLight, TextAlign.Center, "Versus")
+            .Pin(new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(200f, 110f));
+        var content = Ui.Box("Content", Kit.Backdrop(), player, enemy, crest, versus)
+            .Fill()
+            .With<CanvasGroup>(group => group.Alpha = 1f)
+            .With<Animator>(out var animator);
+        animator.Controller = new AnimatorController
+        {
+            Name = "Versus",
+            DefaultState = "Show Opponents",
+            States = [IntroState("Show Opponents", IntroSeconds)],
+        };
+        var canvas = Ui.Canvas("Versus Canvas", content)
+            .Set(c =>
+            {
+                c.SortingOrder = SortingOrder;
+                c.WorldCamera = cameraComponent.Camera;
+            })
+            .With<ScreenFit>();
+        var view = new Node(nameof(PvpVersusView)).Add(camera, canvas);
+        view.Object.AddComponent<PvpVersusView>()
+            .Attach(cameraComponent, canvas.Object, animator, playerInfo, enemyInfo);
+        return view;
+    }
+
+    private void Attach(
+        CameraComponent camera,
+        SceneObject viewRoot,
+        Animator animator,
+        OpponentInfo playerInfo,
+        OpponentInfo enemyInfo
+    )
+    {
+        _camera = camera;
+        _viewRoot = viewRoot;
+        _animator = animator;
+        _playerInfo = playerInfo;
+        _enemyInfo = enemyInfo;
+    }
+
+    // One warden's banner: the avatar in its frame, the name and team power, and the heroes under it.
+    private static (Node Node, OpponentInfo Info) Side(string name, Color tint, bool left)
+    {
+        var banner = Kit.Framed(KitFrame.Panel, tint with { A = 0.9f }).Fill();
+        banner.Component.RaycastTarget = false;
+        var frame = Pin(
+            "Avatar Frame",
+            Kit.Art.Frame(KitFrame.Tile),
+            new Vector2(0.5f, 1f),
+            new Vector2(0f, -120f),
+            new Vector2(176f)
+        );
+        frame.Component.PreserveAspect = false;
+        var avatar = Pin("Avatar", null, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(150f));
+        var (nameNode, nameText) = Label("Name", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
+        nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(700f, 48f));
+        var caption = Kit.Caption(PvpScreenKeys.TeamPower.ToString(), TextAlign.Center)
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -288f), new Vector2(400f, 32f));
+        var (powerNode, power) = Label("Power", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
+        powerNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -334f), new Vector2(400f, 60f));
+        var team = Ui.Row(KitTheme.Space(1));
+        team.Object.Name = "Team";
+        team.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        team.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(760f, CharacterMetaView.Height * 0.7f));
+        var firstHero = CharacterMetaView.Template.Instantiate<CharacterMetaView>(team.Object);
+        firstHero.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        firstHero.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
+            CharacterMetaView.Width,
+            CharacterMetaView.Height
+        );
+        var goesFirst = Kit.Badge(PvpScreenKeys.GoesFirst.ToString())
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 56f));
+        goesFirst.Object.Name = "Goes First";
+        var side = Ui.Box(name, banner, frame, avatar, nameNode, caption, powerNode, team, goesFirst)
+            .Pin(new Vector2(left ? 0.25f : 0.75f, 0.5f), new Vector2(left ? -60f : 60f, 0f), new Vector2(800f, 920f));
+        var info = new OpponentInfo
+        {
+            _avatar = avatar.Component,
+            _nameText = nameText,
+            _powerText = power,
+            _team = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstHero, null),
+            _goesFirst = goesFirst.Object,
+        };
+        return (side, info);
+    }
+
+    // The intro: the banners fade in, hold while the battle loads, and stay until the battle hides the view.
+    private static AnimatorState IntroState(string name, float length) =>
+        new()
+        {
+            Name = name,
+            Clip = new AnimationClip
+            {
+                Name = name,
+                Length = length,
+                Curves =
+                [
+                    new ClipCurve
+                    {
+                        Component = nameof(CanvasGroup),
+                        Property = nameof(CanvasGroup.Alpha),
+                        Curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.3f, 1f), new Keyframe(length, 1f)),
+                    },
+                ],
+            },
+        };
+}

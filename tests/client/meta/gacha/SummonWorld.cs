@@ -1,0 +1,143 @@
+using Orlune.Assets.Contracts;
+using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Preferences;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Summon;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Summoning;
+
+/// <summary>
+/// A new player of the shipped game on a headless stage with the summoning screens defined, whose requests run
+/// on the player's own host, with a notice controller and a recorder of the analytics events.
+/// </summary>
+internal sealed class SummonWorld : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("summon-").FullName;
+
+    public SummonWorld()
+    {
+        World = new FinanceFixture();
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        LocalProfileStorage.LoadProfile("summon-test");
+        foreach (
+            var scene in new[]
+            {
+                GachaScreen.Scene(),
+                GachaOpenScreen.Scene(),
+                GachaDetailsScreen.Scene(),
+                GachaStarterRecordingScreen.Scene(),
+                GachaStarterConfirmResultScreen.Scene(),
+            }
+        )
+            World.Headless.Scenes.Define(scene);
+        var container = World.Stage.Container;
+        container.BindInstance<INotificationController>(Notices);
+        var (analytics, recorder) = CallRecorder<IAnalyticsService>.Create();
+        recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(IAnalyticsService.LogEvent) && args?[0] is string eventName)
+                Events.Add(eventName);
+            return null;
+        };
+        container.BindInstance(new ScreensAnalyticEvents(analytics));
+        container.BindInstance<IGachaController>(new GachaController(Global, analytics));
+        container.BindInstance<ISystemDialog>(Dialog);
+    }
+
+    public FinanceFixture World { get; }
+
+    public NotificationController Notices { get; } = new();
+
+    public Answers Dialog { get; } = new();
+
+    public List<string> Events { get; } = [];
+
+    public GlobalContext Global => Contexts.sharedInstance.global;
+
+    public GachaModule Gacha => World.Profile.Host.GetModule<GachaModule>(readOnly: true);
+
+    public GachaBannerDefinition Banner(GachaBannerType type) =>
+        World.Profile.Database.Once<GachaDefinition>()!.Banners.First(banner => banner.BannerType == type);
+
+    public int Heroes => World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).HeroesCount;
+
+    /// <summary>Gives the player the price of <paramref name="pulls"/> pulls of <paramref name="banner"/>.</summary>
+    public void GivePulls(GachaBannerDefinition banner, int pulls) =>
+        World
+            .Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Award([.. banner.Price.Select(stack => stack * pulls)], new TransactionInfoData(TransactionSource.Cheats));
+
+    public int Count(GachaBannerDefinition banner) => World.Inventory.GetCount(banner.Price[0] * 0);
+
+    /// <summary>Opens a screen and steps frames until it shows.</summary>
+    public TScreen Open<TScreen>(Func<IScreenManager, Task> open)
+        where TScreen : UIScreen
+    {
+        open(World.Stage.Manager).Forget("summon test");
+        return WaitFor<TScreen>();
+    }
+
+    public TScreen WaitFor<TScreen>()
+        where TScreen : UIScreen
+    {
+        for (var i = 0; i < 900 && World.Stage.ScreenOf(typeof(TScreen)) is not { State: ScreenState.Visible }; i++)
+            World.Frames(1);
+        var screen = Assert.IsType<TScreen>(World.Stage.ScreenOf(typeof(TScreen)));
+        Assert.Equal(ScreenState.Visible, screen.State);
+        World.Frames(3);
+        return screen;
+    }
+
+    public GachaScreen OpenGacha(GachaBannerDefinition? banner = null) =>
+        Open<GachaScreen>(manager =>
+            manager.Screen<GachaScreen>().Open(new GachaScreen.Args { SelectBanner = banner })
+        );
+
+    /// <summary>Steps frames until the condition holds.</summary>
+    public void Until(Func<bool> condition, int frames = 1200)
+    {
+        for (var i = 0; i < frames && !condition(); i++)
+            World.Frames(1);
+        Assert.True(condition(), "the condition did not come true");
+    }
+
+    public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
+
+    public void Dispose()
+    {
+        World.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget("summon test");
+        World.Frames(10);
+        World.Dispose();
+        LocalProfileStorage.CloseProfile();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>A dialog that answers with <see cref="Answer"/> and remembers the messages it was shown.</summary>
+    internal sealed class Answers : AnsweringSystemDialog
+    {
+        public DialogResult Answer { get; set; } = DialogResult.Ok;
+
+        public List<string> Messages { get; } = [];
+
+        protected override Task<DialogResult> Show(
+            Orlune.Localization.Contracts.ILocString title,
+            Orlune.Localization.Contracts.ILocString message
+        )
+        {
+            Messages.Add(message.ToString() ?? string.Empty);
+            return Task.FromResult(Answer);
+        }
+    }
+}

@@ -1,0 +1,225 @@
+using Orlune.UI.Screens;
+using Pellar.Frames;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Rewards;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Heroes;
+
+/// <summary>
+/// Raising a new player's first hero from its page: the level through the level-up screen, a star through the
+/// star-up screen and the ult by the stepper, what each pays and plays, and what a request lost on the way leaves.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroUpgradeTests : IDisposable
+{
+    private readonly HeroWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private InventoryItemStack Held(InventoryItemStack stack) =>
+        new(stack.Item, _world.Inventory.GetCount(new InventoryItemStack(stack.Item, 1, stack.ExtraId)), stack.ExtraId);
+
+    private HeroUpgradeScreen OpenLevelUp(HeroScreen page)
+    {
+        page.OnUpgradeLevel(TestContext.Current.CancellationToken).Forget("hero test");
+        _world.Until(() => _world.IsShown(typeof(HeroUpgradeScreen)));
+        return Assert.IsType<HeroUpgradeScreen>(_world.World.Stage.ScreenOf(typeof(HeroUpgradeScreen)));
+    }
+
+    [Fact]
+    public void Auto_fill_levels_the_hero_to_its_cap_paying_the_price_shown_with_the_fill_sound()
+    {
+        var smallest = _world.ExperienceItems[0];
+        _world.Award(new InventoryItemStack(smallest, 500));
+        var hero = _world.FirstHero;
+        var page = _world.OpenHero(hero.CharacterDefinition!);
+        var screen = OpenLevelUp(page);
+
+        screen.OnAuto();
+        var price = screen.Arguments!.Containers.CalculateHeroExperienceCost().ToList();
+        var before = price.Select(Held).ToList();
+        Assert.Equal(hero.MaxLevel, screen.TargetLevel);
+        var task = screen.OnUpgradeLevel(TestContext.Current.CancellationToken);
+        _world.World.Run(task);
+        _world.Until(() => !_world.IsShown(typeof(HeroUpgradeScreen)));
+
+        Assert.Equal(hero.MaxLevel, _world.FirstHero.Level);
+        for (var i = 0; i < price.Count; i++)
+            Assert.Equal(before[i].Amount - price[i].Amount, Held(price[i]).Amount);
+        Assert.Equal(1, _world.Sounds.Count("rewards", "level-up"));
+        Assert.Equal(1, _world.Sounds.Count("ui", "slider-tick"));
+        Assert.All(screen.Arguments.Containers, slot => Assert.Equal(0, slot.Amount));
+    }
+
+    [Fact]
+    public void A_level_up_lost_on_the_way_plays_nothing_keeps_the_items_and_leaves_the_page_taking_input()
+    {
+        _world.Award(new InventoryItemStack(_world.ExperienceItems[0], 50));
+        var hero = _world.FirstHero;
+        var page = _world.OpenHero(hero.CharacterDefinition!);
+        var flow = page.OnUpgradeLevel(TestContext.Current.CancellationToken);
+        _world.Until(() => _world.IsShown(typeof(HeroUpgradeScreen)));
+        var screen = Assert.IsType<HeroUpgradeScreen>(_world.World.Stage.ScreenOf(typeof(HeroUpgradeScreen)));
+        screen.OnChangeItem(0, new InventoryItemStack(_world.ExperienceItems[0], 3));
+        var held = Held(new InventoryItemStack(_world.ExperienceItems[0], 1));
+
+        _world.Sender.Fail = true;
+        _world.World.Run(screen.OnUpgradeLevel(TestContext.Current.CancellationToken));
+        _world.World.Run(flow);
+
+        Assert.Equal(0, _world.Sounds.Count("rewards", "level-up"));
+        Assert.Equal(0, _world.Sounds.Count("ui", "slider-tick"));
+        Assert.Equal(held.Amount, Held(held).Amount);
+        Assert.Equal(hero.Level, _world.FirstHero.Level);
+        Assert.False(page.IsUpdateLocked);
+        Assert.False(page.IsLocked);
+        Assert.False(_world.IsShown(typeof(HeroUpgradeScreen)));
+    }
+
+    [Fact]
+    public void Closing_the_level_up_during_its_request_leaves_it_drawing_at_its_next_opening()
+    {
+        _world.Award(new InventoryItemStack(_world.ExperienceItems[0], 50));
+        var hero = _world.FirstHero;
+        var screen = _world.Open<HeroUpgradeScreen>(manager =>
+            manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
+        );
+        screen.OnChangeItem(0, new InventoryItemStack(_world.ExperienceItems[0], 2));
+        var gate = new TaskCompletionSource();
+        _world.Sender.Gate = gate.Task;
+        using var closing = new CancellationTokenSource();
+
+        var upgrade = screen.OnUpgradeLevel(closing.Token);
+        Assert.True(screen.IsUpdateLocked);
+        _world.World.Run(screen.CloseAsync());
+        closing.Cancel();
+        gate.SetResult();
+        _world.World.Frames(5);
+        Assert.True(upgrade.IsCanceled);
+        _world.Sender.Gate = null;
+        var again = _world.Open<HeroUpgradeScreen>(manager =>
+            manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
+        );
+        again.OnChangeItem(0, new InventoryItemStack(_world.ExperienceItems[0], 1));
+
+        Assert.False(again.IsUpdateLocked);
+        Assert.False(again.NoSelection);
+        Assert.True(again.UpgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void Every_increase_is_refused_with_the_max_level_dialog_once_the_choice_reaches_the_cap()
+    {
+        var largest = _world.ExperienceItems[^1];
+        _world.Award(new InventoryItemStack(largest, 50));
+        var hero = _world.FirstHero;
+        var screen = _world.Open<HeroUpgradeScreen>(manager =>
+            manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
+        );
+        var slot = screen.Arguments!.Containers.Length - 1;
+
+        var amount = 0;
+        while (screen.TargetLevel < hero.MaxLevel)
+            screen.OnChangeItem(slot, new InventoryItemStack(largest, ++amount));
+        screen.OnChangeItem(slot, new InventoryItemStack(largest, amount + 1));
+
+        Assert.Equal(amount, screen.Arguments.Containers[slot].Amount);
+        Assert.Contains("Max level reached", _world.Dialogs.Titles);
+        screen.OnChangeItem(slot, new InventoryItemStack(largest, amount - 1));
+        Assert.Equal(amount - 1, screen.Arguments.Containers[slot].Amount);
+    }
+
+    [Theory]
+    [InlineData(3, 20, 3, 0f, 0.25f, false, 0f, 0.25f, false)]
+    [InlineData(3, 20, 3, 0.5f, 0.25f, false, 0.5f, 0.25f, true)]
+    [InlineData(5, 20, 3, 0.5f, 0.25f, false, 0.5f, 0f, true)]
+    [InlineData(20, 20, 3, 0f, 0.25f, false, 0f, 1f, false)]
+    [InlineData(20, 20, 19, 0.4f, 0.25f, false, 1f, 0.25f, true)]
+    [InlineData(20, 20, 12, 0.4f, 0.25f, false, 1f, 0f, true)]
+    [InlineData(20, 20, 20, 0f, 0.25f, true, 0f, 1f, true)]
+    public void The_bars_follow_the_projection(
+        int projected,
+        int max,
+        int level,
+        float additional,
+        float current,
+        bool animate,
+        float shownAdditional,
+        float shownCurrent,
+        bool animated
+    )
+    {
+        var bars = HeroUpgradeScreen.Bars(projected, max, level, additional, current, animate);
+
+        Assert.Equal((shownAdditional, shownCurrent, animated), bars);
+    }
+
+    [Fact]
+    public void A_star_that_leaves_the_hero_at_its_limit_keeps_the_screen_open_on_the_stored_hero_and_its_next_price()
+    {
+        // A hero levelled past its limit, as older profiles may hold, still stands at the next star's limit after it.
+        var definition = _world.FirstHero.CharacterDefinition!;
+        var stored = _world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        stored.GetHeroData(definition.Id)!.Level = 200;
+        var hero = _world.FirstHero;
+        _world.Award([.. hero.StarsUpgradeCost.Select(s => new InventoryItemStack(s.Item, s.Amount * 3, s.ExtraId))]);
+        var screen = _world.Open<HeroStarsUpgradeScreen>(manager =>
+            manager.Screen<HeroStarsUpgradeScreen>().Open(new HeroStarsUpgradeScreen.Args(hero))
+        );
+
+        _world.World.Run(screen.OnUpgradeStars(TestContext.Current.CancellationToken));
+
+        Assert.Equal(hero.Stars + 1, _world.FirstHero.Stars);
+        Assert.True(_world.IsShown(typeof(HeroStarsUpgradeScreen)));
+        Assert.Equal(hero.Stars + 1, screen.Arguments!.Hero.Stars);
+        Assert.Equal(
+            _world.FirstHero.StarsUpgradeCost.Select(stack => (stack.Item, stack.Amount)),
+            screen.Arguments.Containers.Select(stack => (stack.Item, stack.Amount))
+        );
+    }
+
+    [Fact]
+    public void Raising_the_ult_three_steps_sends_one_request_and_sets_the_stepper_back_to_one()
+    {
+        var hero = _world.FirstHero;
+        var page = _world.OpenHero(hero.CharacterDefinition!, HeroScreenSubTabs.Ultimate);
+        var steps = Math.Min(3, hero.MaxUltLevel - hero.UltLevel);
+        Assert.True(steps > 0);
+        _world.Award([
+            .. hero.UltLevelUpgradeCost(steps).Select(s => new InventoryItemStack(s.Item, s.Amount, s.ExtraId)),
+        ]);
+        page.UltStep.ChangeValue(steps);
+        var sent = _world.Sender.Sent.Count;
+
+        _world.World.Run(page.OnUpgradeUlt(TestContext.Current.CancellationToken));
+
+        var request = Assert.IsType<Shared.Logic.Meta.Modules.Heroes.UpgradeHeroUlt>(
+            Assert.Single(_world.Sender.Sent.Skip(sent))
+        );
+        Assert.Equal(hero.UltLevel + steps, request.Level);
+        Assert.Equal(hero.UltLevel + steps, _world.FirstHero.UltLevel);
+        Assert.Equal(1, page.UltStep.Data.Value);
+        Assert.Equal(1, _world.Sounds.Count("rewards", "level-up"));
+    }
+
+    [Fact]
+    public void An_ult_raise_lost_on_the_way_plays_no_sound_and_unlocks_the_page()
+    {
+        var hero = _world.FirstHero;
+        var page = _world.OpenHero(hero.CharacterDefinition!, HeroScreenSubTabs.Ultimate);
+        _world.Award([.. hero.UltLevelUpgradeCost(1)]);
+        var held = hero.UltLevelUpgradeCost(1).Select(Held).ToList();
+
+        _world.Sender.Fail = true;
+        _world.World.Run(page.OnUpgradeUlt(TestContext.Current.CancellationToken));
+
+        Assert.Equal(0, _world.Sounds.Count("rewards", "level-up"));
+        Assert.False(page.IsLocked);
+        Assert.Equal(hero.UltLevel, _world.FirstHero.UltLevel);
+        Assert.Equal(held, held.Select(Held).ToList());
+    }
+}

@@ -1,0 +1,146 @@
+using Orlune.UI.Screens;
+using Pellar.UI;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Analytics.Params;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
+using Shared.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Lobby;
+
+/// <summary>
+/// The name change of a new player of the shipped game, whose rules take names of 3 to 16 letters, forbid "curse",
+/// "damn" and "hell" and allow "hello", "shellfish" and "damned".
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class ChangeProfileNameScreenTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+    private readonly List<(string Name, string Source)> _reported = [];
+
+    public ChangeProfileNameScreenTests()
+    {
+        _world.Headless.Scenes.Define(ChangeProfileNameScreen.Scene());
+        _world.Stage.Container.BindInstance(_world.Profile.Database);
+        var (analytics, recorder) = CallRecorder<IAnalyticsService>.Create();
+        recorder.Answer = (method, args) =>
+        {
+            if (method == nameof(IAnalyticsService.LogEvent) && args is ["Settings_Changed", AnalyticsParam[] values])
+                _reported.Add((values[0].Value?.ToString() ?? "", values[1].Value?.ToString() ?? ""));
+            return null;
+        };
+        _world.Stage.Container.BindInstance(new ScreensAnalyticEvents(analytics));
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private ChangeProfileNameScreen Open(bool fromTrigger = false)
+    {
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<ChangeProfileNameScreen>().Open(new ChangeProfileNameScreen.Args(fromTrigger)),
+            "name test"
+        );
+        for (var i = 0; i < 300 && !IsOpen; i++)
+            _world.Frames(1);
+        return Assert.IsType<ChangeProfileNameScreen>(_world.Stage.ScreenOf(typeof(ChangeProfileNameScreen)));
+    }
+
+    private bool IsOpen =>
+        _world.Stage.ScreenOf(typeof(ChangeProfileNameScreen)) is { State: Orlune.UI.Types.ScreenState.Visible };
+
+    private static InputField Field(ChangeProfileNameScreen screen) =>
+        screen.SceneObject.GetComponentInChildren<InputField>(includeInactive: true)!;
+
+    private static Button Button(ChangeProfileNameScreen screen, string name) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == name);
+
+    private static bool Shown(ChangeProfileNameScreen screen, string name) =>
+        screen
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == name)
+            .SceneObject.ActiveInHierarchy;
+
+    private string? PlayerName => _world.Profile.Host.GetModule<PlayerProfile>(readOnly: true).PlayerName;
+
+    [Theory]
+    [InlineData("Al", false, false)] // one letter short
+    [InlineData("Ala", true, false)] // exactly the least length
+    [InlineData("Hellion", true, true)] // a forbidden word inside a longer one
+    [InlineData("DAMNIT", true, true)] // in any case
+    [InlineData("Shellfish", true, false)] // an allowed word lets the whole name pass
+    [InlineData("Damned Curse", true, false)]
+    public void A_name_is_taken_only_when_long_enough_and_free_of_forbidden_words(
+        string name,
+        bool longEnough,
+        bool obscene
+    )
+    {
+        var screen = Open();
+        Field(screen).Text = name;
+
+        Assert.Equal(longEnough, Button(screen, "Confirm").Interactable);
+        Assert.Equal(!longEnough, Shown(screen, "Too Short"));
+        if (!longEnough)
+            return;
+        _world.Run(screen.OnConfirmClick());
+        _world.Frames(30);
+
+        Assert.Equal(obscene, Shown(screen, "Obscene"));
+        Assert.Equal(obscene, IsOpen);
+        Assert.Equal(obscene ? "Warden" : name, PlayerName);
+        Assert.Equal(obscene ? [] : [("Name", name)], _reported);
+    }
+
+    [Fact]
+    public void Editing_a_refused_name_clears_the_message_and_the_field_takes_no_more_than_sixteen_letters()
+    {
+        var screen = Open();
+        Field(screen).Text = "hellhound";
+        _world.Run(screen.OnConfirmClick());
+        Assert.False(Button(screen, "Confirm").Interactable);
+
+        Field(screen).Text = "Houndmaster";
+
+        Assert.False(Shown(screen, "Obscene"));
+        Assert.True(Button(screen, "Confirm").Interactable);
+        Assert.Equal(16, Field(screen).CharacterLimit);
+    }
+
+    [Fact]
+    public void A_refused_rename_keeps_the_screen_open_and_reports_nothing()
+    {
+        var screen = Open();
+        RequestExtensions.NetworkSender = new RefusingSender("Network.ConnectionFailed");
+        Field(screen).Text = "Marrow";
+
+        _world.Run(screen.OnConfirmClick());
+        _world.Frames(30);
+
+        Assert.True(IsOpen);
+        Assert.Empty(_reported);
+        Assert.False(screen.IsLocked);
+        Assert.Equal("Warden", PlayerName);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_name_asked_for_by_the_tutorial_cannot_be_dismissed(bool fromTrigger, bool dismissable)
+    {
+        var screen = Open(fromTrigger);
+
+        var closes = screen
+            .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .Where(button => button.SceneObject.Name != "Confirm" && button.SceneObject.Name != "Cancel")
+            .ToList();
+        Assert.Contains(closes, button => button.SceneObject.ActiveInHierarchy == dismissable);
+        Assert.True(Button(screen, "Cancel").SceneObject.ActiveInHierarchy);
+    }
+}

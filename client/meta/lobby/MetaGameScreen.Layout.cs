@@ -150,6 +150,7 @@ public sealed partial class MetaGameScreen
             .Pin(new Vector2(0f, 0f), new Vector2(360f, 260f), new Vector2(640f, 420f));
         system.Object.Name = "System Window";
 
+        var economy = EconomyLayout(out var wireEconomy);
         var root = Kit.Screen(
             Kit.Backdrop(),
             background,
@@ -165,6 +166,7 @@ public sealed partial class MetaGameScreen
             summon,
             system
         );
+        root.Add(economy);
         wire = screen =>
         {
             screen._metaBackgroundRoot = backgroundRoot;
@@ -182,6 +184,7 @@ public sealed partial class MetaGameScreen
             screen._txtStatus = status.Object.GetOrAddComponent<LocText>();
             screen._bannersDisplay = carousel.Object.GetComponent<BannerScrollableDisplay>()!;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
+            wireEconomy(screen);
         };
         return root;
     }

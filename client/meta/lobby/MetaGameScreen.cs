@@ -153,6 +153,7 @@ public sealed partial class MetaGameScreen : UIScreen
             ShowPortrait(LobbyHero);
         RefreshNavigateButtons();
         UpdateNavigation();
+        UpdateEconomyButtons();
         if (Host is Shared.Logic.Meta.Core.MetaHost meta)
         {
             _bannersDisplay.Assets = _assetProvider;
@@ -203,6 +204,7 @@ public sealed partial class MetaGameScreen : UIScreen
         _sinceStatus = 0f;
         UpdateDynamicStatus();
         RefreshNavigateButtons();
+        UpdateEconomyButtons();
     }
 
     private void UnsubscribeShown()

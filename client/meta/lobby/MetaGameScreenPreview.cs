@@ -31,6 +31,9 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
                     var navigation = new StayingNavigation();
                     stage.Container.BindInstance<IMetaNavigationController>(navigation);
                     stage.Container.BindInstance<IRegimesController>(navigation);
+                    stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
+                        new Quellmark.Client.Core.Dialogs.SystemDialog(stage.Manager)
+                    );
                     return stage.Manager.Screen<MetaGameScreen>().Open();
                 }
             ),

@@ -87,6 +87,10 @@ public sealed partial class InventoryItemViewRelativeToTotal
     {
         var item = InventoryItemView.Layout(InventoryItemView.ItemStackViewMode.JustIcon);
         var amount = Kit.Label("0/0", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Amount");
+        // Owned and needed side by side run wider than the cell: the text shrinks to fit it.
+        amount.Component.BestFit = true;
+        amount.Component.MinSize = 14f;
+        amount.Component.MaxSize = KitTheme.SmallSize;
         amount.Preferred(InventoryItemView.Size, 32f);
         return Ui.Column(4f, item, amount)
             .Preferred(InventoryItemView.Size, InventoryItemView.Size + 36f)

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Orlune.UI.Procedural;
+using Orlune.UI.Procedural.Brushes;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Lobby.Grind;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+public sealed partial class MetaGameScreen
+{
+    // The ways to spend and gain down the left edge: the shop, the offers, the inventory, and the multi-battle with
+    // its ring of runs done.
+    private static Node EconomyLayout(out Action<MetaGameScreen> wire)
+    {
+        var shop = Navigation("Shop", Icons.Gold, LobbyEconomyKeys.Shop.ToString(), NavigationScreen.Shop);
+        var offers = Navigation("Offers", Icons.Gems, LobbyEconomyKeys.Offers.ToString(), NavigationScreen.Offers);
+        var inventory = Navigation(
+            "Inventory",
+            Icons.Info,
+            LobbyEconomyKeys.Inventory.ToString(),
+            NavigationScreen.Inventory
+        );
+        var grind = GrindButton(out var grindButton);
+        Node[] buttons = [shop, offers, inventory, grind];
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i].Pin(new Vector2(0.5f, 1f), new Vector2(0f, -i * 170f), new Vector2(104f, 104f));
+        var column = Ui.Box("Economy", buttons);
+        column.Pin(new Vector2(0f, 1f), new Vector2(40f, -240f), new Vector2(150f, 680f));
+        wire = screen => screen._parallelGrindButton = grindButton;
+        return column;
+    }
+
+    private static Node Navigation(string name, Icons icon, string caption, NavigationScreen target)
+    {
+        var node = RoundButton(name, icon, caption, out _);
+        var label = node.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
+        node.Object.AddComponent<MetaNavigationButton>().Wire(target, [], [], label is null ? [] : [label], []);
+        return node;
+    }
+
+    private static Node<Button> RoundButton(string name, Icons icon, string caption, out Node ring)
+    {
+        var button = Kit.IconButton(icon, 104f);
+        button.Object.Name = name;
+        ring = Ui.Box("Ring").Fill(-6f);
+        button.Add(ring);
+        var text = Kit.Label(caption, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Caption");
+        text.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -36f), new Vector2(150f, 32f));
+        button.Add(text);
+        return button;
+    }
+
+    // The multi-battle button: idle, running with its ring filling as runs finish, or finished with a glow.
+    private static Node GrindButton(out ParallelGrindButtonLobby view)
+    {
+        var node = RoundButton(
+            "Multi Battle",
+            Icons.Energy,
+            Grind.ParallelGrindKeys.MultiBattle.ToString(),
+            out var ring
+        );
+        var idle = Ui.Box("Idle").Fill().With<AnimViewState>(out var idleState);
+        var track = Ui.Image(Color.White).Fill().With<UICircle>(circle => Ring(circle, KitTheme.Ink, 1f));
+        var fill = Ui.Image(Color.White).Fill().With<UICircle>(out var progress);
+        Ring(progress, KitTheme.Good, 0f);
+        var active = Ui.Box("Active", track, fill).Fill().With<AnimViewState>(out var activeState);
+        var glow = Ui.Image(Color.White).Fill().With<UICircle>(circle => Ring(circle, KitTheme.Gold, 1f));
+        var mark = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new(-4f, -4f), new(30f));
+        var complete = Ui.Box("Complete", glow, mark).Fill().With<AnimViewState>(out var completeState);
+        ring.Add(idle, active, complete);
+        foreach (var image in ring.Object.GetComponentsInChildren<Image>(includeInactive: true))
+            image.RaycastTarget = false;
+        view = node.Object.AddComponent<ParallelGrindButtonLobby>();
+        view.Wire(node.Component, idleState, activeState, completeState, progress);
+        return node;
+    }
+
+    private static void Ring(UICircle circle, Color color, float share)
+    {
+        circle.FilledSector = true;
+        circle.FillAmount = share;
+        circle.Fill = false;
+        circle.Border = true;
+        circle.BorderSize = 8f;
+        circle.Softness = 1.5f;
+        circle.BorderColor = new UIProceduralBrush { Color = color };
+    }
+}

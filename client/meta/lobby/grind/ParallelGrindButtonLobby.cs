@@ -1,0 +1,239 @@
+using Orlune.UI.Contracts;
+using Orlune.UI.Procedural;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Tower;
+using Shared.Client;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Logic.Meta.Modules;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Lobby.Grind;
+
+/// <summary>
+/// The lobby's way into the multi-battle: idle, running with a ring of the runs done, or finished. While a grind
+/// exists it opens its screen; otherwise it offers the dungeons or the story, where a grind can be started.
+/// </summary>
+public sealed class ParallelGrindButtonLobby : SceneComponent
+{
+    private Button _button = null!;
+    private AnimViewState _nonCompleteContainer = null!;
+    private AnimViewState _activeContainer = null!;
+    private AnimViewState _completeContainer = null!;
+    private UICircle _progressBar = null!;
+    private GlobalContext? _globalContext;
+    private IScreenManager? _screenManager;
+    private IMetaNavigationController? _metaNavigationController;
+    private ISystemDialog? _systemDialog;
+    private float _lastUpdateTime;
+    private ParallelGrindState? _prevState;
+    private int? _prevMissionsCompleted;
+    private bool _isLock;
+    private AnimViewState? _currState;
+    private bool _subscribed;
+
+    public AnimViewState? CurrentState => _currState;
+
+    public float Progress => _progressBar.FillAmount;
+
+    public void Wire(
+        Button button,
+        AnimViewState nonComplete,
+        AnimViewState active,
+        AnimViewState complete,
+        UICircle progress
+    )
+    {
+        _button = button;
+        _nonCompleteContainer = nonComplete;
+        _activeContainer = active;
+        _completeContainer = complete;
+        _progressBar = progress;
+    }
+
+    [Inject]
+    public void Construct(
+        GlobalContext globalContext,
+        IScreenManager screenManager,
+        IMetaNavigationController metaNavigationController,
+        ISystemDialog systemDialog
+    )
+    {
+        _globalContext = globalContext;
+        _screenManager = screenManager;
+        _metaNavigationController = metaNavigationController;
+        _systemDialog = systemDialog;
+    }
+
+    public IEnumerable<AnimViewState> Containers => [_nonCompleteContainer, _activeContainer, _completeContainer];
+
+    protected override void OnCreated()
+    {
+        _button.Clicked += OnClick;
+        foreach (var container in Containers)
+            container.SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        _prevState = null;
+        _prevMissionsCompleted = null;
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            Subscribe<ParallelGrindModule>.Changed += UpdateView;
+        }
+    }
+
+    protected override void OnDisabled() => Unsubscribe();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        Subscribe<ParallelGrindModule>.Changed -= UpdateView;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsValid)
+            return;
+        var now = (float)Frame.Time.UnscaledTime;
+        if (now - _lastUpdateTime < 1f)
+            return;
+        _lastUpdateTime = now;
+        UpdateView();
+    }
+
+    public bool IsValid =>
+        _globalContext is { hasMetaHost: true } && MetaHostAccess.Host(_globalContext) is { Disposed: false };
+
+    private ParallelGrindModule? Module =>
+        MetaHostAccess.Host(_globalContext)?.GetModule<ParallelGrindModule>(readOnly: true);
+
+    public AnimViewState GetState(ParallelGrindState state) =>
+        state switch
+        {
+            ParallelGrindState.CanClaimRewards => _completeContainer,
+            ParallelGrindState.Active => _activeContainer,
+            _ => _nonCompleteContainer,
+        };
+
+    public void UpdateView()
+    {
+        if (!IsValid || Module is not { } module)
+            return;
+        var state = module.GrindState;
+        var done = module.GetCompletedMissions();
+        if (state == _prevState && state != ParallelGrindState.Active)
+            return;
+        if (state == _prevState && done == _prevMissionsCompleted)
+            return;
+        if (module.Unlocked)
+        {
+            var container = GetState(state);
+            if (container != _currState)
+            {
+                _currState?.ExitState();
+                _currState = container;
+                container.EnterState();
+            }
+            if (state == ParallelGrindState.Active && module.MissionCount != 0)
+                _progressBar.FillAmount = (float)done / module.MissionCount;
+        }
+        _prevState = state;
+        _prevMissionsCompleted = done;
+    }
+
+    public void OnClick()
+    {
+        if (_isLock)
+            return;
+        OnClickTask().Forget(nameof(OnClickTask));
+    }
+
+    private async Task OnClickTask()
+    {
+        _isLock = true;
+        try
+        {
+            if (Module is not { } module || _screenManager is null || _systemDialog is null)
+                return;
+            if (module.Unlocked && module.GrindState is ParallelGrindState.Active or ParallelGrindState.CanClaimRewards)
+            {
+                await _screenManager.Screen<ParallelGrindScreen>().Open();
+                return;
+            }
+            var answer = await _systemDialog.ShowAsync(
+                ParallelGrindKeys.MultiBattle,
+                ParallelGrindKeys.MultiBattleNavigationMessage,
+                DungeonsKeys.GameModeName,
+                CampaignKeys.Story,
+                withCloseButton: true
+            );
+            if (answer == DialogResult.Ok)
+            {
+                var mission = MetaHostAccess
+                    .Host(_globalContext)
+                    ?.GetModule<TowerModule>(readOnly: true)
+                    .GetLastCompletedDungeonMission();
+                if (mission is not null)
+                    await _metaNavigationController!.OpenDungeons(
+                        new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons, FireOpenTrigger = false },
+                        mission
+                    );
+                else
+                    await _systemDialog.ShowAsync(
+                        ParallelGrindKeys.MultiBattle,
+                        ParallelGrindKeys.DungeonNotAvailableDesc,
+                        GlobalKeys.Ok,
+                        withCloseButton: true
+                    );
+            }
+            else if (answer == DialogResult.Cancel)
+            {
+                if (TryGetTargetCampaignMission() is { } mission)
+                    await _metaNavigationController!.OpenCampaign(
+                        new CampaignScreen.Args
+                        {
+                            MissionDefinition = mission,
+                            OpenChapterDef = mission.GetChapter(out _),
+                            DeselectMission = false,
+                        },
+                        canOpenGlobalMap: true,
+                        openMission: true
+                    );
+                else
+                    await _metaNavigationController!.OpenCampaign(null, canOpenGlobalMap: true, openMission: false);
+            }
+        }
+        finally
+        {
+            _isLock = false;
+        }
+    }
+
+    // The last open campaign mission with a recommended power whose tasks are all done.
+    private CampaignMissionDefinition? TryGetTargetCampaignMission()
+    {
+        if (MetaHostAccess.Host(_globalContext) is not { } host)
+            return null;
+        var tasks = host.GetModule<MissionTasksModule>(readOnly: true);
+        return host.GetModule<CampaignModule>(readOnly: true)
+            .AvailableMissions.LastOrDefault(mission =>
+                mission.RecommendedTeamPower != 0
+                && tasks.GetMissionTasksDataReadonly(mission) is { TasksCount: >= 1 } data
+                && data.CompletedTasksCount == data.TasksCount
+            );
+    }
+}

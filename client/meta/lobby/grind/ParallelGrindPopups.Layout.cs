@@ -1,0 +1,83 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Finance;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Lobby.Grind;
+
+public sealed partial class ParallelGrindStopScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindStopScreen>(Layout);
+
+    private static Node Layout(out Action<ParallelGrindStopScreen> wire)
+    {
+        var message = Kit.Body(ParallelGrindKeys.StopMessage.ToString(), TextAlign.Center).Preferred(720f, 90f);
+        var count = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Battles")
+            .Preferred(300f, 64f);
+        var cancel = Kit.PlainButton(GlobalKeys.Cancel.ToString());
+        var confirm = Kit.MainButton(ParallelGrindKeys.Stop.ToString());
+        var body = Kit.Stack(3, count, message);
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var box = Kit.Dialog(ParallelGrindKeys.StopTitle.ToString(), body, cancel, confirm);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(880f, 520f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        wire = screen =>
+        {
+            screen._cancelButtons = [cancel.Component, close];
+            screen._confirmButtons = confirm.Component;
+            screen._battlesCount = count.Object.GetOrAddComponent<LocText>();
+        };
+        return box;
+    }
+}
+
+public sealed partial class ParallelGrindConditionsPopupScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindConditionsPopupScreen>(Layout);
+
+    private static Node Layout(out Action<ParallelGrindConditionsPopupScreen> wire)
+    {
+        var row = new Node(CampaignMissionStarView.RowTemplate.Instantiate());
+        var list = Kit.Stack(2, row);
+        list.Object.Name = "Tasks";
+        var body = Kit.Stack(
+            3,
+            Kit.Body(ParallelGrindKeys.Conditions.ToString(), TextAlign.Center).Preferred(720f, 60f),
+            list
+        );
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var ok = Kit.MainButton(GlobalKeys.Ok.ToString());
+        ok.Object.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, ok);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(880f, 560f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        wire = screen => screen._tasks = new(row.Object.GetComponent<CampaignMissionStarView>()!, null);
+        return box;
+    }
+}
+
+public sealed partial class ParallelGrindInfoPopupScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindInfoPopupScreen>(Layout);
+
+    private static Node Layout(out Action<ParallelGrindInfoPopupScreen> wire)
+    {
+        var text = Kit.Body(ParallelGrindKeys.InfoText.ToString(), TextAlign.Left).Preferred(760f, 220f);
+        var ok = Kit.MainButton(GlobalKeys.Ok.ToString());
+        ok.Object.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), text, ok);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(880f, 520f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        wire = _ => { };
+        return box;
+    }
+}

@@ -1,0 +1,153 @@
+using Orlune.Configs;
+using Orlune.Localization;
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Pellar.Frames;
+using Pellar.Scenes;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Finance.Previews;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Lobby.Grind;
+
+/// <summary>Opens the multi-battle start for the first campaign mission at its recommended power.</summary>
+public sealed class ParallelGrindStartScreenPreview : ScreenPreview<ParallelGrindStartScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindStartScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var profile = GrindPreview.Prepare(stage);
+                    var (campaign, mission) = GrindPreview.FirstMission();
+                    var args = new ParallelGrindStartScreen.Args(
+                        mission,
+                        mission.RecommendedTeamPower * 6 / 5,
+                        campaign
+                    );
+                    return stage.Manager.Screen<ParallelGrindStartScreen>().Open(args);
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens a running multi-battle of five runs of the first campaign mission.</summary>
+public sealed class ParallelGrindScreenPreview : ScreenPreview<ParallelGrindScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var profile = GrindPreview.Prepare(stage);
+                    var (campaign, mission) = GrindPreview.FirstMission();
+                    profile
+                        .Host.GetModule<ParallelGrindModule>(readOnly: false)
+                        .StartGrindInternal(mission, 5, campaign);
+                    return stage.Manager.Screen<ParallelGrindScreen>().Open();
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the stop confirmation of a grind two runs into five.</summary>
+public sealed class ParallelGrindStopScreenPreview : ScreenPreview<ParallelGrindStopScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindStopScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    GrindPreview.Prepare(stage);
+                    ForgottenTasks.Forget(
+                        stage
+                            .Manager.Screen<ParallelGrindStopScreen, ParallelGrindStopScreen.ConfirmResult>()
+                            .ShowAndWaitResult<
+                                ParallelGrindStopScreen,
+                                ParallelGrindStopScreen.Args,
+                                ParallelGrindStopScreen.ConfirmResult
+                            >(new ParallelGrindStopScreen.Args("2/5".AsLocString())),
+                        nameof(ParallelGrindStopScreenPreview)
+                    );
+                    return Frame.Until(() =>
+                        stage.ScreenOf(typeof(ParallelGrindStopScreen))
+                            is { State: Orlune.UI.Types.ScreenState.Visible }
+                    );
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the task list of the first campaign mission, none of them done yet.</summary>
+public sealed class ParallelGrindConditionsPopupScreenPreview : ScreenPreview<ParallelGrindConditionsPopupScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindConditionsPopupScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    GrindPreview.Prepare(stage);
+                    Shared.Definitions.Meta.Missions.MissionDefinition mission = GameData
+                        .Instance.Once<RegimesDefinition>()!
+                        .Campaign!.Chapters.SelectMany(chapter => chapter.Missions)
+                        .First(candidate =>
+                            candidate
+                                is CampaignMissionDefinition
+                                {
+                                    Tasks.Count: > 0,
+                                    MissionType: CampaignMissionType.Major
+                                }
+                        );
+                    return stage
+                        .Manager.Screen<ParallelGrindConditionsPopupScreen>()
+                        .Open(new ParallelGrindConditionsPopupScreen.Args(mission));
+                }
+            ),
+        ];
+}
+
+/// <summary>Opens the explanation of the multi-battle.</summary>
+public sealed class ParallelGrindInfoPopupScreenPreview : ScreenPreview<ParallelGrindInfoPopupScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindInfoPopupScreen.Scene()];
+}
+
+/// <summary>What the multi-battle previews share: a new player and the toasts its screens show.</summary>
+internal static class GrindPreview
+{
+    public static ShippedProfile Prepare(PreviewStage stage)
+    {
+        var profile = FinancePreview.Prepare(stage);
+        if (!Core.Configs.BattleConfigAsset.IsRegistered)
+            App.Content.GameBattleConfig.Create().Initialize();
+        stage.Container.BindInstance(profile.Database);
+        var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
+        toasts.SceneObject.MoveToScene(stage.UiScene);
+        stage.Container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
+        return profile;
+    }
+
+    public static (RegimeDefinition Campaign, CampaignMissionDefinition Mission) FirstMission()
+    {
+        var campaign = GameData.Instance.Once<RegimesDefinition>()!.Campaign!;
+        var mission = campaign
+            .Chapters.SelectMany(chapter => chapter.Missions)
+            .OfType<CampaignMissionDefinition>()
+            .First(candidate => candidate.Cost.Length > 0 && candidate.Drop is not null);
+        return (campaign, mission);
+    }
+}

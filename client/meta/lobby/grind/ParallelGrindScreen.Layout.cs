@@ -1,0 +1,100 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Lobby.Grind;
+
+public sealed partial class ParallelGrindScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindScreen>(Layout);
+
+    // The mission and the runs done at the top with the time left or the finished mark, the cost spent and reserved,
+    // the gathered rewards in a grid, and stop or claim.
+    private static Node Layout(out Action<ParallelGrindScreen> wire)
+    {
+        var name = Kit.Heading("", TextAlign.Center).Preferred(900f, 44f);
+        var runs = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Runs")
+            .Preferred(300f, 60f);
+        var countdown = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Good, TextAlign.Left, "Countdown")
+            .Preferred(220f, 48f);
+        var timer = countdown.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
+        var header = Ui.Row(KitTheme.Space(2), Kit.Icon(Icons.Energy, 40f), countdown);
+        header.Object.Name = "Header Time";
+        header.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        header.Component.ChildForceExpandWidth = false;
+        var full = Kit.Label(
+                ParallelGrindKeys.Finished.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.Good,
+                TextAlign.Center
+            )
+            .Preferred(600f, 48f);
+        full.Object.Name = "Is Full";
+
+        Node Cost(string caption, out Pellar.UI.Image icon, out Node<TextLabel> amount)
+        {
+            var image = Ui.Image(Pellar.Graphics.Color.White).Preferred(40f, 40f);
+            image.Component.PreserveAspect = true;
+            icon = image.Component;
+            amount = Kit.Label("0", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left).Preferred(120f, 40f);
+            var row = Ui.Row(
+                KitTheme.Space(1),
+                Kit.Caption(caption, TextAlign.Right).Preferred(150f, 40f),
+                image,
+                amount
+            );
+            row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+            row.Component.ChildForceExpandWidth = false;
+            return row;
+        }
+        var spent = Cost(ParallelGrindKeys.Spent.ToString(), out var spentIcon, out var spentText);
+        var reserved = Cost(ParallelGrindKeys.Reserved.ToString(), out var reservedIcon, out var reservedText);
+        var costs = Ui.Row(KitTheme.Space(6), spent, reserved);
+        costs.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        costs.Component.ChildForceExpandWidth = false;
+
+        var tile = new Node(GameItemView.Template.Instantiate());
+        var grid = Ui.Grid(new Vector2(GameItemView.Size), new Vector2(KitTheme.Space(2)), tile);
+        grid.Object.Name = "Rewards";
+        grid.Component.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = NumVisibleColumns;
+        var scroll = Kit.ScrollList(grid).Preferred(900f, 370f);
+
+        var stop = Kit.PlainButton(ParallelGrindKeys.Stop.ToString());
+        var claim = Kit.MainButton(ParallelGrindKeys.Claim.ToString());
+        var body = Kit.Stack(2, name, runs, header, full, costs, scroll);
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, stop, claim);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 940f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+
+        wire = screen =>
+        {
+            screen._rewards = new(tile.Object.GetComponent<GameItemView>()!, null);
+            screen._missionName = name.Object.GetOrAddComponent<LocText>();
+            screen._grindMissionsText = runs.Object.GetOrAddComponent<LocText>();
+            screen._costSpentText = spentText.Object.GetOrAddComponent<LocText>();
+            screen._costReservedText = reservedText.Object.GetOrAddComponent<LocText>();
+            screen._grindTimer = timer;
+            screen._costIcons = [spentIcon, reservedIcon];
+            screen._headerTime = header.Object;
+            screen._isFull = full.Object;
+            screen._stopButton = stop.Component;
+            screen._claimButton = claim.Component;
+        };
+        return box;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Utils;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Meta.Lobby.Grind;
+
+public sealed partial class ParallelGrindStartScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindStartScreen>(Layout);
+
+    // The run count with its steppers and the clear and max buttons, then the cost against what is held, the total
+    // time and the time the team's power saves, and the answers.
+    private static Node Layout(out Action<ParallelGrindStartScreen> wire)
+    {
+        var prev = Kit.IconButton(Icons.Back, 72f);
+        var next = Kit.IconButton(Icons.Plus, 72f);
+        var value = Kit.Label("1", KitTheme.TitleSize, true, KitTheme.Text, TextAlign.Center, "Runs")
+            .Preferred(140f, 72f);
+        var stepper = Ui.Row(KitTheme.Space(2), prev, value, next);
+        stepper.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        stepper.Component.ChildForceExpandWidth = false;
+        var steps = stepper.Object.AddComponent<UINumberStep>();
+        var clear = Kit.PlainButton(ParallelGrindKeys.Clear.ToString(), 160f);
+        var max = Kit.PlainButton(ParallelGrindKeys.Max.ToString(), 160f);
+        var countRow = Ui.Row(
+            KitTheme.Space(3),
+            Kit.Caption(ParallelGrindKeys.Runs.ToString(), TextAlign.Right).Preferred(140f, 44f),
+            clear,
+            stepper,
+            max
+        );
+        countRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        countRow.Component.ChildForceExpandWidth = false;
+
+        var costIcon = Ui.Image(Pellar.Graphics.Color.White).Preferred(48f, 48f);
+        costIcon.Component.PreserveAspect = true;
+        costIcon.Object.SetActive(false);
+        var current = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Left, "Held")
+            .Preferred(260f, 48f);
+        var remaining = Kit.Caption("", TextAlign.Left).Preferred(260f, 36f);
+        var costRow = Ui.Row(KitTheme.Space(2), costIcon, current, remaining);
+        costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        costRow.Component.ChildForceExpandWidth = false;
+
+        var time = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.GoldLight, TextAlign.Left, "Time")
+            .Preferred(240f, 48f);
+        var timeRow = Ui.Row(
+            KitTheme.Space(2),
+            Kit.Caption(ParallelGrindKeys.TotalTime.ToString(), TextAlign.Right).Preferred(200f, 44f),
+            time
+        );
+        timeRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        timeRow.Component.ChildForceExpandWidth = false;
+        var bonus = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Center, "Cp Bonus")
+            .Preferred(600f, 40f);
+
+        var info = Kit.IconButton(Icons.Info, 72f);
+        info.Pin(new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(72f));
+        var cancel = Kit.PlainButton(Quellmark.Client.Core.Localization.GlobalKeys.Cancel.ToString());
+        var confirm = Kit.MainButton(ParallelGrindKeys.Start.ToString());
+        var body = Kit.Stack(3, countRow, costRow, timeRow, bonus);
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, cancel, confirm);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 680f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        box.Add(info);
+
+        wire = screen =>
+        {
+            steps.Attach(value.Object.GetOrAddComponent<LocText>(), prev.Component, next.Component);
+            screen._costCountSteps = steps;
+            screen._clearButton = clear.Component;
+            screen._maxButton = max.Component;
+            screen._confirmButton = confirm.Component;
+            screen._cancelButton = cancel.Component;
+            screen._infoButton = info.Component;
+            screen._txtCost = remaining.Object.GetOrAddComponent<LocText>();
+            screen._txtCurr = current.Object.GetOrAddComponent<LocText>();
+            screen._txtTime = time.Object.GetOrAddComponent<LocText>();
+            screen._cpBonusText = bonus.Object.GetOrAddComponent<LocText>();
+            screen._costIcons = [costIcon.Component];
+        };
+        return box;
+    }
+}

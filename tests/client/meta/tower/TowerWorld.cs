@@ -37,6 +37,11 @@ public sealed class TowerWorld : IDisposable
         _looks.Initialize();
         DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
         LocalProfileStorage.LoadProfile("tower-test");
+        // The screen remembers its tower across screens and the lobby its chosen mission across battles; a world
+        // starts as a fresh device, with neither.
+        TowerScreen.StoredIndex = 0;
+        if (Contexts.sharedInstance.global.hasMetaSelectedMission)
+            Contexts.sharedInstance.global.RemoveMetaSelectedMission();
         foreach (
             var scene in new[]
             {

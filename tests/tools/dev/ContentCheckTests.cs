@@ -56,6 +56,22 @@ public sealed class ContentCheckTests
         Assert.Single(lines);
     }
 
+    [Fact]
+    public void A_shop_row_priced_in_coins_the_player_picks_names_no_hero()
+    {
+        using var content = SoundContent();
+        content.Write("configs/coin_one.yaml", HeroCoin);
+        content.Write(
+            "configs/shop_one.yaml",
+            "class: ShopItemListDefinition\n_elements:\n- class: ShopItemSimpleDefinition\n"
+                + "  name: row_one\n  _price: {_items: [{_item: coin_one, _amount: 3}]}\n"
+        );
+
+        var (exit, lines) = Check(content);
+
+        Assert.True(exit == 0, string.Join("\n", lines));
+    }
+
     // fault, file, line, item, what the message says, what the remedy says
     [Theory]
     [InlineData(

@@ -7,14 +7,15 @@ using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Rewards;
+using Shared.Definitions.Meta.Shop;
 
 namespace Quellmark.Dev.Check;
 
 /// <summary>
 /// Every hero coin that content gives names its hero in <c>_extraId</c>: a coin without one is not given at all. Only
-/// the star and awakening costs name coins without a hero, because they are charged to the hero being raised. A
-/// container rolls items without a target, so it cannot hold hero coins at all. A rarity coin pays only the stars of
-/// a hero of its rarity.
+/// the star and awakening costs name coins without a hero, because they are charged to the hero being raised, and the
+/// prices of shop rows, whose coins the player picks from the heroes they own when buying. A container rolls items
+/// without a target, so it cannot hold hero coins at all. A rarity coin pays only the stars of a hero of its rarity.
 /// </summary>
 public sealed class HeroCoinRule : IContentRule
 {
@@ -42,6 +43,8 @@ public sealed class HeroCoinRule : IContentRule
                 }
                 if (value is not InventoryItemStack { IsTarget: true } stack)
                     continue;
+                if (stack.TargetId == ItemId.None && item is ShopItemListDefinition && IsPrice(path))
+                    continue;
                 if (stack.TargetId == ItemId.None)
                     yield return context.At(
                         item,
@@ -68,4 +71,6 @@ public sealed class HeroCoinRule : IContentRule
             }
         }
     }
+
+    private static bool IsPrice(string path) => path.Contains("._price.", StringComparison.Ordinal);
 }

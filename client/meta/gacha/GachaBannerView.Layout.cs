@@ -149,7 +149,8 @@ public sealed partial class GachaBannerView
         gem.Object.Name = "Rarity";
         gem.Component.RaycastTarget = false;
         var (rarityNode, rarityName) = Label("Rarity Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Left);
-        rarityNode.Preferred(110f, 32f);
+        rarityNode.Preferred(130f, 32f);
+        rarityNode.Component.BestFit = true;
         var element = Ui.Image(Color.White).Preferred(34f, 34f);
         element.Object.Name = "Element";
         element.Component.RaycastTarget = false;

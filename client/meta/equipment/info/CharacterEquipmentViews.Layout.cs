@@ -89,7 +89,8 @@ public sealed partial class CharacterEquipmentSetView
 
         var (noneNode, none) = Label("None", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, bold: false);
         none.Text = EquipmentViewKeys.NoSet[setSize];
-        noneNode.Fill(18f);
+        // In from the sides only: the line is no taller than its text.
+        noneNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-36f, 0f));
         var noSet = Ui.Box("No Set", noneNode).Fill();
 
         var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(44f));

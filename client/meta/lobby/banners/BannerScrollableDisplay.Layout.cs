@@ -37,9 +37,9 @@ public sealed partial class BannerScrollableDisplay
         tickRow.Object.Name = "Ticks";
         tickRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         tickRow.Component.ChildForceExpandWidth = false;
-        var tick = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Preferred(18f, 18f);
-        tick.Object.Name = "Tick";
-        var transition = tick.Object.AddComponent<UIColorTransition>();
+        // The list copies its first mark for each further banner, so the mark is made from a template.
+        var tick = new Node(new Template("Tick", Tick).Instantiate());
+        var transition = tick.Object.GetComponent<UIColorTransition>()!;
         tickRow.Add(tick);
         var ticks = tickRow.Object.AddComponent<UITicksList>();
         ticks.TickTemplate = transition;
@@ -52,6 +52,15 @@ public sealed partial class BannerScrollableDisplay
         return display.With<BannerScrollableDisplay>(view =>
             view.Wire(root.Object, prev.Component, next.Component, banners.Object, [starter.View], ticks)
         );
+    }
+
+    // One page mark, lit by its colour transition when its banner is shown.
+    private static Node Tick()
+    {
+        var tick = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Preferred(18f, 18f);
+        tick.Object.Name = "Tick";
+        tick.Object.AddComponent<UIColorTransition>();
+        return tick;
     }
 
     // The starter summon: its artwork with the wardens it offers and a call to roll.

@@ -124,6 +124,19 @@ public sealed class ParallelGrindConditionsPopupScreenPreview : ScreenPreview<Pa
 public sealed class ParallelGrindInfoPopupScreenPreview : ScreenPreview<ParallelGrindInfoPopupScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindInfoPopupScreen.Scene()];
+
+    // The game's texts come with the player, so the explanation reads as in the game whatever was shown before it.
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    GrindPreview.Prepare(stage);
+                    return stage.Manager.Screen<ParallelGrindInfoPopupScreen>().Open();
+                }
+            ),
+        ];
 }
 
 /// <summary>What the multi-battle previews share: a new player and the toasts its screens show.</summary>

@@ -117,6 +117,19 @@ public sealed class PvpRewardsScreenPreview : ScreenPreview<PvpRewardsScreen>
 public sealed class PvpInfoScreenPreview : ScreenPreview<PvpInfoScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [PvpInfoScreen.Scene()];
+
+    // The game's texts come with the player, so the page reads as in the game whatever was shown before it.
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    ArenaPreview.Prepare(stage, 0, withPlayer: false);
+                    return stage.Manager.Screen<PvpInfoScreen>().Open();
+                }
+            ),
+        ];
 }
 
 /// <summary>The arena's notices: a league reached with its reward, and a season's placement with and without a rank.</summary>

@@ -149,6 +149,10 @@ public sealed partial class GachaBannerView
         gem.Object.Name = "Rarity";
         gem.Component.RaycastTarget = false;
         var (rarityNode, rarityName) = Label("Rarity Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Left);
+        // The longest rarity names run wider than the plate allows: the text shrinks to fit its box.
+        rarityNode.Component.BestFit = true;
+        rarityNode.Component.MinSize = 14f;
+        rarityNode.Component.MaxSize = KitTheme.SmallSize;
         rarityNode.Preferred(110f, 32f);
         var element = Ui.Image(Color.White).Preferred(34f, 34f);
         element.Object.Name = "Element";

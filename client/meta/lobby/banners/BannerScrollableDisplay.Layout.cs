@@ -37,10 +37,8 @@ public sealed partial class BannerScrollableDisplay
         tickRow.Object.Name = "Ticks";
         tickRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         tickRow.Component.ChildForceExpandWidth = false;
-        var tick = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Preferred(18f, 18f);
-        tick.Object.Name = "Tick";
-        var transition = tick.Object.AddComponent<UIColorTransition>();
-        tickRow.Add(tick);
+        // The ticks list copies its first tick for every banner, so the tick is made from a template.
+        var transition = TickTemplate.Instantiate<UIColorTransition>(tickRow.Object);
         var ticks = tickRow.Object.AddComponent<UITicksList>();
         ticks.TickTemplate = transition;
         var frame = Kit.Framed(KitFrame.Tile).Fill();
@@ -53,6 +51,17 @@ public sealed partial class BannerScrollableDisplay
             view.Wire(root.Object, prev.Component, next.Component, banners.Object, [starter.View], ticks)
         );
     }
+
+    private static readonly Template TickTemplate = new(
+        "Tick",
+        () =>
+        {
+            var tick = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Preferred(18f, 18f);
+            tick.Object.Name = "Tick";
+            tick.Object.AddComponent<UIColorTransition>();
+            return tick;
+        }
+    );
 
     // The starter summon: its artwork with the wardens it offers and a call to roll.
     private static (Node Node, GachaStarterBannerView View) StarterBanner()

@@ -36,10 +36,13 @@ internal static class GachaPreview
     /// <summary>Ten summons of the standard banner, with a duplicate among them as a coin, as a pull would give.</summary>
     public static List<GachaModule.GachaBannerOpenResult> TenPull(ShippedProfile profile)
     {
+        // A new player holds no scrolls: the pull is paid for with scrolls given first, as a purchase would give.
+        GiveScrolls(profile, 10);
         var gacha = Gacha(profile);
         var banner = Banner(profile, GachaBannerType.Standard);
         var results = new List<GachaModule.GachaBannerOpenResult>();
-        gacha.OpenBannersInternal(banner, 10, results);
+        if (!gacha.OpenBannersInternal(banner, 10, results))
+            throw new InvalidOperationException("the standard banner refused a paid pull of ten");
         return results;
     }
 

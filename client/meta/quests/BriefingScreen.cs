@@ -196,7 +196,9 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
         var fill = done ? _claimedColor : _waitForRewardColor;
         if (_questsProgressBar.Fill?.SceneObject.GetComponent<Image>() is { } image)
             image.Color = fill;
-        _finishedQuestsText.SceneObject.GetComponent<TextLabel>()?.Color = done ? _claimedColorText : _waitForRewardColor;
+        _finishedQuestsText
+            .SceneObject.GetComponent<TextLabel>()
+            ?.Color = done ? _claimedColorText : _waitForRewardColor;
         _btPrevStage.SceneObject.SetActive(index - 1 >= 0);
         _btNextStage.SceneObject.SetActive(index + 1 < Stages.Count && index >= 0);
         _btClaimAll.SceneObject.SetActive(!done && total > 0 && rewarded == total && current);

@@ -25,7 +25,12 @@ public sealed partial class QuestScreen
     private static Node Layout(out Action<QuestScreen> wire)
     {
         var daily = TabButton(QuestScreenKeys.Daily.ToString(), out var dailyOn, out var dailyOff, out var dailyBadge);
-        var weekly = TabButton(QuestScreenKeys.Weekly.ToString(), out var weeklyOn, out var weeklyOff, out var weeklyBadge);
+        var weekly = TabButton(
+            QuestScreenKeys.Weekly.ToString(),
+            out var weeklyOn,
+            out var weeklyOff,
+            out var weeklyBadge
+        );
         var tabRow = Ui.Row(KitTheme.Space(2), daily, weekly);
         tabRow.Object.Name = "Tabs";
         tabRow.Component.ChildForceExpandWidth = false;
@@ -34,8 +39,18 @@ public sealed partial class QuestScreen
         var tabs = tabRow.Object.AddComponent<UITabList>();
         tabs.Tabs =
         [
-            new UITabList.TabView { Button = daily.Component, On = dailyOn, Off = dailyOff },
-            new UITabList.TabView { Button = weekly.Component, On = weeklyOn, Off = weeklyOff },
+            new UITabList.TabView
+            {
+                Button = daily.Component,
+                On = dailyOn,
+                Off = dailyOff,
+            },
+            new UITabList.TabView
+            {
+                Button = weekly.Component,
+                On = weeklyOn,
+                Off = weeklyOff,
+            },
         ];
 
         var timer = Countdown("Timer", QuestScreenKeys.EndsIn.ToString(), out var timerView);
@@ -94,7 +109,13 @@ public sealed partial class QuestScreen
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
         lit.Component.RaycastTarget = false;
         button.Component.TargetGraphic = back.Component;
-        var icon = HeroWidgetParts.Pin("Icon", Kit.Art.Picture("art/icons/quests"), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(48f));
+        var icon = HeroWidgetParts.Pin(
+            "Icon",
+            Kit.Art.Picture("art/icons/quests"),
+            new Vector2(0f, 0.5f),
+            new Vector2(24f, 0f),
+            new Vector2(48f)
+        );
         var label = Kit.Label(text, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center).Fill();
         label.Rect().OffsetMin = new Vector2(64f, 0f);
         var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
@@ -108,15 +129,15 @@ public sealed partial class QuestScreen
         return button;
     }
 
-    private static Node Countdown(string name, string caption, out UIDisplayTimer timer)
+    internal static Node Countdown(string name, string caption, out UIDisplayTimer timer)
     {
         var label = Kit.Caption(caption, TextAlign.Right).Preferred(280f, 40f);
         var value = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Countdown")
             .Preferred(220f, 44f);
-        timer = value.Object.AddComponent<UIDisplayTimer>();
-        timer.ProgressBar = new UIProgressBar(text: value.Component, format: UIProgressBar.ProgressBarFormat.Timer);
         var row = Ui.Row(KitTheme.Space(2), label, value);
         row.Object.Name = name;
+        timer = row.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: value.Component, format: UIProgressBar.ProgressBarFormat.Timer);
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         return row;

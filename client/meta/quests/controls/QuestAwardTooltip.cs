@@ -71,13 +71,26 @@ public sealed class QuestAwardTooltip : SceneComponent
         tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var caption = Kit.Caption(QuestScreenKeys.Stage.ToString(), TextAlign.Center).Preferred(420f, 32f);
         var panel = Kit.Panel(Kit.Stack(1, caption, tiles).Fill(KitTheme.Space(2)));
-        panel.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(460f, 230f));
+        panel
+            .Rect()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(460f, 230f));
         var arrow = Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.Badge));
-        arrow.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, -6f), new Vector2(28f));
+        arrow
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f),
+                new Vector2(0f, -6f),
+                new Vector2(28f)
+            );
         panel.Add(arrow);
         var root = Ui.Box("Award Tooltip", catcher, panel).Fill();
         var view = root.Object.AddComponent<QuestAwardTooltip>();
-        view._award = new UISimpleList<GameItemView, GameItemViewModel>(tile.Object.GetComponent<GameItemView>()!, null);
+        view._award = new UISimpleList<GameItemView, GameItemViewModel>(
+            tile.Object.GetComponent<GameItemView>()!,
+            null
+        );
         view._arrow = arrow.Rect();
         view._panel = panel.Rect();
         close.Clicked += view.Hide;

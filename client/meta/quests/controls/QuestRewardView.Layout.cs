@@ -24,14 +24,42 @@ public sealed partial class QuestRewardView
         var bar = Kit.ProgressBar(0f, KitTheme.Gold, 26f);
         bar.Object.Name = "Segment";
         var segment = Ui.Box("Segment Slot", bar.Fill()).Preferred(100f, Height);
-        bar.Rect().Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(0f, 18f), new Vector2(12f, 26f));
+        bar.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(0f, 18f),
+                new Vector2(12f, 26f)
+            );
 
-        var glow = Pin("Can Get", Kit.Art.Frame(KitFrame.Badge), new Vector2(0.5f), new Vector2(0f, 18f), new(108f), KitTheme.ActionTop);
-        var seal = Pin("Seal", Kit.Art.Frame(KitFrame.Badge), new Vector2(0.5f), new Vector2(0f, 18f), new(92f), KitTheme.PanelTop);
+        var glow = Pin(
+            "Can Get",
+            Kit.Art.Frame(KitFrame.Badge),
+            new Vector2(0.5f),
+            new Vector2(0f, 18f),
+            new(108f),
+            KitTheme.ActionTop
+        );
+        var seal = Pin(
+            "Seal",
+            Kit.Art.Frame(KitFrame.Badge),
+            new Vector2(0.5f),
+            new Vector2(0f, 18f),
+            new(92f),
+            KitTheme.PanelTop
+        );
         var chest = Pin("Chest", Kit.Art.Picture("art/icons/chest"), new Vector2(0.5f), new Vector2(0f, 18f), new(70f));
         var custom = Pin("Chest Icon", null, new Vector2(0.5f), new Vector2(0f, 18f), new(84f));
         var padlock = Pin("Locked", Kit.Art.Icon(Icons.Lock), new Vector2(0.5f), new Vector2(30f, -10f), new(38f));
-        var tick = Pin("Received", Kit.Art.Picture("art/icons/check"), new Vector2(0.5f), new Vector2(30f, -10f), new(44f), KitTheme.Good);
+        var tick = Pin(
+            "Received",
+            Kit.Art.Picture("art/icons/check"),
+            new Vector2(0.5f),
+            new Vector2(30f, -10f),
+            new(44f),
+            KitTheme.Good
+        );
         var (amountNode, amount) = Label("Threshold", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Center);
         amountNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(ChestWidth, 36f));
         var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);

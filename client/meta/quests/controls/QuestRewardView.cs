@@ -93,7 +93,8 @@ public sealed partial class QuestRewardView : SceneComponent
     public void UpdateView()
     {
         var state = _state ?? State.Locked;
-        var chest = state == State.Locked && _chestIcon is { Sprite: not null } && _markChestIcon is { ActiveSelf: true };
+        var chest =
+            state == State.Locked && _chestIcon is { Sprite: not null } && _markChestIcon is { ActiveSelf: true };
         _markLocked?.SetActive(!chest && state == State.Locked);
         _markCanGet?.SetActive(!chest && state == State.CanGet);
         _markReceived?.SetActive(state == State.Received);

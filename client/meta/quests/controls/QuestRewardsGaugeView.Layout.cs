@@ -15,13 +15,28 @@ public sealed partial class QuestRewardsGaugeView
     /// <summary>The gauge: its caption and the row of steps, the claim-all button beside them.</summary>
     public static Node Layout(out QuestRewardsGaugeView gauge, out QuestAwardTooltip tooltip)
     {
-        var caption = Kit.Label(QuestScreenKeys.Points.ToString(), KitTheme.SmallSize, true, KitTheme.MutedText, TextAlign.Left, "Caption")
+        var caption = Kit.Label(
+                QuestScreenKeys.Points.ToString(),
+                KitTheme.SmallSize,
+                true,
+                KitTheme.MutedText,
+                TextAlign.Left,
+                "Caption"
+            )
             .Pin(new Vector2(0f, 1f), new Vector2(24f, -22f), new Vector2(400f, 32f));
         var steps = Ui.Row(0f);
         steps.Object.Name = "Rewards";
         steps.Component.ChildForceExpandWidth = false;
         steps.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        steps.Rect().Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, -10f), new Vector2(GaugeWidth, QuestRewardView.Height));
+        steps
+            .Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(24f, -10f),
+                new Vector2(GaugeWidth, QuestRewardView.Height)
+            );
         var claimAll = Kit.MainButton(QuestScreenKeys.ClaimAll.ToString(), 260f);
         claimAll.Object.Name = "Claim All";
         claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(260f, 96f));

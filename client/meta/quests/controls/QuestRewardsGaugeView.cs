@@ -35,11 +35,12 @@ public sealed partial class QuestRewardsGaugeView : SceneComponent
     /// <summary>The screen or panel whose lock keeps claims from overlapping.</summary>
     public ILockable? Lockable { get; set; }
 
-    protected override void OnCreated() => _claimAllButton.Clicked += () =>
-    {
-        if (_quest is not null)
-            ClaimAllClick?.Invoke(_quest);
-    };
+    protected override void OnCreated() =>
+        _claimAllButton.Clicked += () =>
+        {
+            if (_quest is not null)
+                ClaimAllClick?.Invoke(_quest);
+        };
 
     protected override void OnDisabled() => StopAnimation();
 

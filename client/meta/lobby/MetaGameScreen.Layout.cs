@@ -167,6 +167,7 @@ public sealed partial class MetaGameScreen
             system
         );
         root.Add(economy);
+        root.Add(QuestsLayout(out var wireQuests));
         wire = screen =>
         {
             screen._metaBackgroundRoot = backgroundRoot;
@@ -185,6 +186,7 @@ public sealed partial class MetaGameScreen
             screen._bannersDisplay = carousel.Object.GetComponent<BannerScrollableDisplay>()!;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
             wireEconomy(screen);
+            wireQuests(screen);
         };
         return root;
     }

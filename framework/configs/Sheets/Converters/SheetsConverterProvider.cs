@@ -25,7 +25,9 @@ public sealed class SheetsConverterProvider(bool skipClientTypes, ISheetReferenc
         {
             if (_converterByType.TryGetValue(current, out var converter))
                 return converter;
-            if (current.IsGenericType && _converterByType.TryGetValue(current.GetGenericTypeDefinition(), out converter))
+            if (
+                current.IsGenericType && _converterByType.TryGetValue(current.GetGenericTypeDefinition(), out converter)
+            )
                 return converter;
         }
         return null;

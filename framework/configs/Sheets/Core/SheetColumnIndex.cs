@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Orlune.Configs.Sheets.Core;
 
 /// <summary>

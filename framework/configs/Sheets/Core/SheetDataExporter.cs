@@ -121,7 +121,11 @@ public sealed class SheetDataExporter(
     {
         var type = property.ElementType ?? property.Type;
         // A member declared by an interface may hold a config item: it is written by name like any reference.
-        if (value is not null && !_converterProvider.IsSimple(type) && _converterProvider.GetConverter(value.GetType()) is not null)
+        if (
+            value is not null
+            && !_converterProvider.IsSimple(type)
+            && _converterProvider.GetConverter(value.GetType()) is not null
+        )
             type = value.GetType();
         if (_converterProvider.IsSkipAble(type))
             yield break;

@@ -260,9 +260,10 @@ public sealed class SheetDataImporter(
     )
     {
         // A dictionary's entries come from rows with the columns Key and Value.
-        var made = property.Type.IsGenericType && IsDictionary(property.Type)
-            ? typeof(Pair<,>).MakeGenericType(elementType.GetGenericArguments())
-            : elementType;
+        var made =
+            property.Type.IsGenericType && IsDictionary(property.Type)
+                ? typeof(Pair<,>).MakeGenericType(elementType.GetGenericArguments())
+                : elementType;
         return Collect(rows.Select(row => CreateInstance(row, made, property)), elementType, property, current, true);
     }
 

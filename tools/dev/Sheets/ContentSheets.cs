@@ -144,16 +144,17 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
                     );
                 }
             }
+            // A changed cell takes the whole member it belongs to along, since a member is rebuilt whole; on an
+            // inline object's line that is the member of the inline object.
             var inlineLine = keys.Any(k => inline.Contains(k) && line[table.Headers.IndexOf(k)].Length > 0);
-            var tops = changed.Select(j => byPath[table.Headers[j]].Top.Property).ToHashSet();
+            SheetRowProperty? Member(string header) =>
+                inlineLine ? byPath[header].UnderTop.Property : byPath[header].Top.Property;
+            var members = changed.Select(j => Member(table.Headers[j])).ToHashSet();
             rows.Add(
                 RowTree.Build(
                     table
-                        .Headers.Select((header, j) => (header, j))
-                        .Where(c =>
-                            inlineLine || keys.Contains(c.header) || tops.Contains(byPath[c.header].Top.Property)
-                        )
-                        .Select(c => (c.header, line[c.j]))
+                        .Headers.Where(h => keys.Contains(h) || members.Contains(Member(h)))
+                        .Select(h => (h, line[table.Headers.IndexOf(h)]))
                 )
             );
         }
@@ -196,7 +197,7 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
         var patch = new YamlPatch();
         var documents = DocumentIndex.Read(configs);
         var context = new SheetContext(null, false, new ContentReferences(edited));
-        var diff = new ValueDiff(context.SchemaFactory, context.ConverterProvider);
+        var diff = new ValueDiff(context.ConverterProvider);
         foreach (var item in edited.Items.OrderBy(i => i.FileName, StringComparer.Ordinal))
         {
             if (pristine.Find(item.FileName) is not { } before)

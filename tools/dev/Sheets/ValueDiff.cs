@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Reflection;
+using Orlune.Configs.Content;
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Contracts;
 
@@ -16,17 +19,19 @@ public sealed record ValueChange(IReadOnlyList<object> Path, object? Value, bool
 }
 
 /// <summary>Finds the stored fields whose values differ between an item as loaded and the same item after an import.</summary>
-public sealed class ValueDiff(SheetTypeSchemaFactory schemas, ISheetsConverterProvider converters)
+public sealed class ValueDiff(ISheetsConverterProvider converters)
 {
     private const BindingFlags Fields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly HashSet<(object, object)> _seen = new(PairComparer.Instance);
+    private ItemId? _owner;
 
     public List<ValueChange> Compare(object before, object after)
     {
         var changes = new List<ValueChange>();
         _seen.Clear();
+        _owner = (before as GameItemCore)?.Id;
         CompareObjects(before, after, [], changes);
         return changes;
     }
@@ -35,10 +40,8 @@ public sealed class ValueDiff(SheetTypeSchemaFactory schemas, ISheetsConverterPr
     {
         if (ReferenceEquals(before, after) || !_seen.Add((before, after)))
             return;
-        foreach (var column in schemas.GetProperties(before).Properties)
-        {
-            if (StoredField(before.GetType(), column.RealName) is not { } field)
-                continue;
+        // Every stored field, also those a sheet edits through a property of its own.
+        foreach (var field in StoredFields(before.GetType()))
             CompareValues(
                 field.FieldType,
                 field.GetValue(before),
@@ -46,14 +49,15 @@ public sealed class ValueDiff(SheetTypeSchemaFactory schemas, ISheetsConverterPr
                 [.. path, field.Name],
                 changes
             );
-        }
     }
 
     private void CompareValues(Type type, object? before, object? after, List<object> path, List<ValueChange> changes)
     {
         if (before is null && after is null)
             return;
-        if (IsSimple(type, before ?? after))
+        // A component the item holds inside its own document is part of it; any other is a reference.
+        var embedded = (before ?? after) is GameItemComponent component && component.OwnerId == _owner;
+        if (!embedded && IsSimple(type, before ?? after))
         {
             if (Text(before) != Text(after))
                 changes.Add(new ValueChange(path, after, WholeList: false));
@@ -94,12 +98,23 @@ public sealed class ValueDiff(SheetTypeSchemaFactory schemas, ISheetsConverterPr
         return CellText.Of(value);
     }
 
-    public static FieldInfo? StoredField(Type type, string name)
+    /// <summary>The fields a document may set: those of the class and its bases, but runtime state and compiler-made ones.</summary>
+    public static IEnumerable<FieldInfo> StoredFields(Type type)
     {
-        for (var current = type; current is not null; current = current.BaseType)
-            if (current.GetField(name, Fields) is { } field)
-                return field;
-        return null;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            if (current == typeof(Pellar.Assets.DataAsset))
+                break;
+            foreach (var field in current.GetFields(Fields))
+                if (
+                    !field.IsDefined(typeof(NotStoredAttribute))
+                    && !field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute))
+                    && !field.Name.Contains('<', StringComparison.Ordinal)
+                    && names.Add(field.Name)
+                )
+                    yield return field;
+        }
     }
 
     public static Type ElementOf(Type type) =>

@@ -47,9 +47,12 @@ public sealed partial class YamlPatch
                     node = child;
                     continue;
                 }
-                if (i != change.Path.Count - 1 || Scalar(change, text, null, true) is not { } added)
+                if (
+                    i != change.Path.Count - 1
+                    || Scalar(change, text, null, true) is not { } added
+                    || !Add(file, source, map, i == 0, field, added)
+                )
                     return $"{change.Describe()} of {item} is not written in its document: it comes from another";
-                Add(file, source, map, field, added);
                 return null;
             }
             if (step is int index && node is YamlSequenceNode list && index < list.Children.Count)
@@ -117,21 +120,37 @@ public sealed partial class YamlPatch
         return text.Append('"').ToString();
     }
 
-    private void Add(string file, string source, YamlMappingNode map, string field, string value)
+    private bool Add(string file, string source, YamlMappingNode map, bool root, string field, string value)
     {
-        var last = map.Children.Last();
         if (map.Style == MappingStyle.Flow)
         {
-            var end = (int)map.End.Index - 1;
-            Edit(file, end, end, $", {field}: {value} ");
-            return;
+            var close = (int)map.End.Index - 1;
+            Edit(file, close, close, $", {field}: {value} ");
+            return true;
         }
+        if (!root)
+            return false;
         var indent = new string(' ', (int)map.Children.First().Key.Start.Column - 1);
-        var from = Math.Max((int)last.Value.End.Index - 1, (int)last.Value.Start.Index);
-        var at = source.IndexOf('\n', from);
-        if (at < 0)
-            at = source.Length;
+        // After the document's last line that holds anything: a field's own end mark may lie before its last line.
+        var end = DocumentEnd(source, (int)map.Start.Index);
+        while (end > (int)map.Start.Index && char.IsWhiteSpace(source[end - 1]))
+            end--;
+        var at = end;
         Edit(file, at, at, $"\n{indent}{field}: {value}");
+        return true;
+    }
+
+    private static int DocumentEnd(string source, int from)
+    {
+        var at = from;
+        while ((at = source.IndexOf("\n---", at, StringComparison.Ordinal)) >= 0)
+        {
+            var next = at + 4;
+            if (next >= source.Length || char.IsWhiteSpace(source[next]))
+                return at + 1;
+            at = next;
+        }
+        return source.Length;
     }
 
     private void Edit(string file, int start, int end, string text)

@@ -13,11 +13,13 @@ internal sealed class GachaPreviewAssets : IAssetProvider
 {
     private readonly AssetStore _store;
 
-    public GachaPreviewAssets()
+    public GachaPreviewAssets(params Action<AssetCatalog>[] more)
     {
         var catalog = new AssetCatalog();
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, AppFacts.ContentPath);
         GachaBannerView.AddTo(catalog);
+        foreach (var add in more)
+            add(catalog);
         _store = new AssetStore(catalog);
     }
 

@@ -72,7 +72,7 @@ public sealed partial class CalendarsScreen
         var header = Ui.Row(KitTheme.Space(4), banner.Grow(), today);
         header.Object.Name = "Header";
         header.Component.ChildForceExpandWidth = false;
-        header.Preferred(height: 380f);
+        header.Preferred(height: 340f);
 
         var days = Ui.Grid(new Vector2(DaySize, DaySize + 34f), new Vector2(KitTheme.Space(2)));
         days.Object.Name = "Days";
@@ -170,12 +170,12 @@ public sealed partial class CalendarsScreen
                 "Today"
             )
             .Preferred(height: 44f);
-        var tileHolder = Ui.Box("Tile").Preferred(160f, 160f);
+        var tileHolder = Ui.Box("Tile").Preferred(120f, 120f);
         var item = GameItemView.Template.Instantiate<GameItemView>(tileHolder.Object);
         item.SceneObject.GetComponent<RectTransform>()
-            ?.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(160f));
+            ?.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(120f));
         var (nameNode, name) = Label("Reward Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
-        nameNode.Preferred(height: 40f);
+        nameNode.Preferred(height: 36f);
         var (descNode, desc) = Label(
             "Reward Description",
             KitTheme.SmallSize,
@@ -184,12 +184,12 @@ public sealed partial class CalendarsScreen
             bold: false
         );
         descNode.Component.Wrap = true;
-        descNode.Preferred(height: 100f);
+        descNode.Preferred(height: 88f);
         var stack = Kit.Stack(0, caption, tileHolder, nameNode, descNode);
         stack.Component.ChildAlignment = TextAnchor.UpperCenter;
         stack.Component.ChildForceExpandWidth = true;
         stack.Component.Padding = Padding.All(KitTheme.Space(3));
-        var panel = Kit.Panel(stack.Fill()).Preferred(380f, 380f);
+        var panel = Kit.Panel(stack.Fill()).Preferred(380f, 340f);
         panel.Object.Name = "Today Panel";
         return (panel, item, name, desc);
     }

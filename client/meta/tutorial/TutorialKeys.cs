@@ -11,4 +11,8 @@ public static class TutorialKeys
     public static LocKey TapAnywhere = "Tap anywhere to continue";
 
     public static LocKey Skip = "Skip";
+
+    /// <summary>The hint of the overlay's preview over the campaign.</summary>
+    public static LocKey PreviewHint =
+        "The seal at the Cracked Gate is failing. Lead your wardens into battle to renew it.";
 }

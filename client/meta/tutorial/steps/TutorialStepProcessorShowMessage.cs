@@ -1,3 +1,4 @@
+using Orlune.Localization.Public;
 using Orlune.UI.Contracts;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
@@ -53,17 +54,16 @@ public sealed class TutorialStepProcessorShowMessage(
         }
     }
 
+    // A disabled action passes an empty key, and the box shows no button for it.
     private static NewsDialogScreen.Args TutorialBoxArgs(TutorialStepShowMessageDefinition step) =>
         new(
             step.Title,
             step.Message,
-            step.Action1 is { Enabled: true } first ? first.ButtonText : EmptyKey,
-            step.Action2 is { Enabled: true } second ? second.ButtonText : EmptyKey,
+            step.Action1 is { Enabled: true } first ? first.ButtonText : new LocKey(string.Empty, string.Empty),
+            step.Action2 is { Enabled: true } second ? second.ButtonText : new LocKey(string.Empty, string.Empty),
             null,
             step.Image
         );
-
-    private static readonly Orlune.Localization.Public.LocKey EmptyKey = new(string.Empty, string.Empty);
 
     // Without a wait the dialog stays up while the following steps run.
     private static async Task WaitOrLeave(TutorialStepShowMessageDefinition step, Task shown)

@@ -235,6 +235,7 @@ public sealed partial class TutorialView
         widget.AnyTapLabel = tapLine.Object.GetOrAddComponent<QvrLocText>();
         widget.AnyTapLabel.Text = TutorialKeys.TapToContinue;
         widget.Character = portrait.Component;
+        widget.Portrait = ring.Object;
         widget.CanvasGroup = group;
         return bubble;
     }

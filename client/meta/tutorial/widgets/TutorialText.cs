@@ -25,6 +25,9 @@ public class TutorialText : UIListItem<TutorialTextData>
 
     public Image? Character { get; set; }
 
+    /// <summary>The portrait's frame, shown only with a speaker.</summary>
+    public Pellar.Scenes.SceneObject? Portrait { get; set; }
+
     public CanvasGroup? CanvasGroup { get; set; }
 
     private RectTransform Rect => SceneObject.GetRectTransform();
@@ -37,6 +40,7 @@ public class TutorialText : UIListItem<TutorialTextData>
         {
             Character.Sprite = HeroLooks.Picture(data.Icon);
             Character.SceneObject.SetActive(Character.Sprite is not null);
+            Portrait?.SetActive(Character.Sprite is not null);
         }
         AnyTapLabel?.SceneObject.SetActive(data.TapToContinue);
         if (AdditionalLabel is not null)

@@ -57,6 +57,8 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
     private readonly HashSet<ChannelKind> _waitingScreenChannels = [];
     private AsyncEvent _evRestartGame = new();
     private bool _gameStarted;
+    private readonly Quellmark.Client.Meta.Tutorial.ITutorialProcessor? _tutorialProcessor;
+    private readonly Quellmark.Client.Meta.Tutorial.ITutorialView? _tutorialView;
     private NetworkException? _networkException;
 
     public PellarApplication(
@@ -85,9 +87,14 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         IDownloadResourcesController downloadResourcesController,
         IApplicationPlatform platform,
         IUrlOpener urlOpener,
+        IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialProcessor> tutorialProcessors,
+        IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialView> tutorialViews,
         Quellmark.Client.Meta.Flow.IMetaRequestsController? metaRequestsController = null
     )
     {
+        // A build without the tutorial has neither.
+        _tutorialProcessor = tutorialProcessors.FirstOrDefault();
+        _tutorialView = tutorialViews.FirstOrDefault();
         _gameStateMachine = gameStateMachine;
         _metaFlowController = metaFlowController;
         _battleFlowController = battleFlowController;

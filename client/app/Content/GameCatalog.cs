@@ -34,6 +34,7 @@ public static class GameCatalog
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
+        Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -104,6 +105,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Calendars.CalendarsScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Offers.OffersScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStopScreen.Scene(),

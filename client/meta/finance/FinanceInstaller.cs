@@ -27,6 +27,7 @@ public sealed class FinanceInstaller : SceneInstaller<FinanceInstaller>
         Container.BindInterfaces<LabyrinthHelperActionProcessor>();
         Container.BindInterfaces<DungeonWithResourceActionProcessor>();
         Container.BindInterfaces<Calendars.CalendarShowProcessor>(andSelf: true);
+        Container.BindInterfaces<Offers.OffersShowActionProcessor>(andSelf: true);
     }
 
     protected override void OnInitialize() { }

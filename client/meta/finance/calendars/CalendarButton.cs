@@ -34,6 +34,8 @@ public sealed class CalendarButton : SceneComponent
     {
         _button?.Clicked += OnClick;
         SceneObject.SetActive(false);
+        if (_subscribed)
+            Refresh();
     }
 
     protected override void OnDestroyed()

@@ -4,6 +4,7 @@ using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.Gacha.Previews;
 using Shared.Definitions.Meta.Items;
@@ -26,7 +27,7 @@ public sealed class OffersScreenPreview : ScreenPreview<OffersScreen>
     private static Task Open(PreviewStage stage, int bought)
     {
         var profile = FinancePreview.Prepare(stage);
-        stage.Container.BindInstance<IAssetProvider>(new GachaPreviewAssets(OffersScreen.AddTo));
+        stage.Container.BindInstance<IAssetProvider>(new ShippedPreviewAssets(OffersScreen.AddTo));
         stage.Container.BindInstance(new ScreensAnalyticEvents(new AnalyticsService([])));
         var host = profile.Host;
         host.GetModule<DynamicDatabase>(readOnly: false).Start().GetAwaiter().GetResult();

@@ -26,7 +26,7 @@ public sealed class OffersScreenTests : IDisposable
         _popup = new OffersShowActionProcessor(Contexts.sharedInstance.global, _world.Stage.Manager);
         var container = _world.Stage.Container;
         container.BindInstance<IAssetProvider>(
-            new Quellmark.Client.Meta.Gacha.Previews.GachaPreviewAssets(OffersScreen.AddTo)
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets(OffersScreen.AddTo)
         );
         container.BindInstance(new ScreensAnalyticEvents(_analytics));
         container.BindInstance<IOffersShowActionProcessor>(_popup);

@@ -13,12 +13,14 @@ internal sealed class ShippedPreviewAssets : IAssetProvider
 {
     private readonly AssetStore _store;
 
-    public ShippedPreviewAssets()
+    public ShippedPreviewAssets(params Action<AssetCatalog>[] more)
     {
         var catalog = new AssetCatalog();
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, AppFacts.ContentPath);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, AppFacts.ContentPath);
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
+        foreach (var add in more)
+            add(catalog);
         _store = new AssetStore(catalog);
     }
 

@@ -305,14 +305,23 @@ public sealed class MetaCharacterRootViewTests : IDisposable
         var figure = holder.Instance!;
         var parts = figure.PointTrPivot!.FindChild("Parts")!;
 
+        var canvas = figure.Animation!.SceneObject.GetComponent<CanvasSkeleton>()!;
+
         holder.SetUnavailable();
         Assert.Equal(new(0f, 0f, 0f, 1f), MixColour(figure));
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), canvas.Color);
         Assert.False(parts.ActiveSelf);
         Assert.True(figure.Renderer!.ActiveSelf);
 
         holder.SetAvailable();
         Assert.Equal(new(0f, 0f, 0f, 0f), MixColour(figure));
+        Assert.Equal(Color.White, canvas.Color);
         Assert.True(parts.ActiveSelf);
+
+        // Half an overlay darkens by half; a fade goes into the tint's alpha.
+        figure.SetOverlayColor(new Color(0f, 0f, 0f, 0.5f));
+        figure.SetObjectAlpha(0.25f);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.25f), canvas.Color);
     }
 
     private static System.Numerics.Vector4 MixColour(MetaCharacterView figure) =>

@@ -12,5 +12,5 @@ public sealed class TutorialInstaller : SceneInstaller<TutorialInstaller>
     protected override void OnDispose() { }
 
     /// <summary>One processor per kind of step; the runner refuses two for the same kind.</summary>
-    private void InstallStepProcessors() { }
+    private void InstallStepProcessors() => TutorialStepBindings.BindGameSteps(Container);
 }

@@ -1,0 +1,106 @@
+using Quellmark.Client.Meta.Tutorial;
+using Shared.Definitions.Meta.Tutorial;
+
+namespace Quellmark.Dev.Check;
+
+/// <summary>
+/// Tutorial stages that cannot strand the player: each keeps its lesson when the game is quit halfway (a snapshot,
+/// or completion as its first step), names screens by their class names (a wrong name waits for ever), lets every
+/// battle it holds go on again, waits for the player to close a screen only with input let through, and points its
+/// card tips only at cards the mission's scripted deck deals.
+/// </summary>
+public sealed class TutorialStageRule : IContentRule
+{
+    public IEnumerable<ContentFinding> Check(CheckContext context)
+    {
+        foreach (var stage in context.Items.OfType<TutorialStageDefinition>())
+        {
+            foreach (var (message, remedy) in Faults(stage))
+                yield return context.At(stage, message, remedy);
+            foreach (var entry in StoredValues.Walk(stage))
+            {
+                if (
+                    entry.Value is TutorialScreenDefinition { Screen.Length: > 0 } screen
+                    && screen.ScreenType() is null
+                )
+                    yield return context.At(
+                        stage,
+                        $"The {entry.Path} names the screen '{screen.Screen}', which no screen class is called",
+                        "write the screen's class name"
+                    );
+            }
+        }
+    }
+
+    private static IEnumerable<(string Message, string Remedy)> Faults(TutorialStageDefinition stage)
+    {
+        var steps = stage.Steps;
+        if (!stage.MakeSnapshot && steps.FirstOrDefault(step => !step.Skip) is not TutorialStepStageCompleteDefinition)
+            yield return (
+                "The stage neither makes a snapshot nor completes first, so quitting halfway loses its lesson",
+                "set _makeSnapshot, or begin the stage with a TutorialStepStageCompleteDefinition"
+            );
+        for (var i = 0; i < steps.Count; i++)
+        {
+            switch (steps[i])
+            {
+                case TutorialStepBattlePauseDefinition
+                    when !steps.Skip(i + 1).OfType<TutorialStepBattleUnpauseDefinition>().Any():
+                    yield return (
+                        $"The _elements[{i}] holds the battle and no later step lets it go on",
+                        "add a TutorialStepBattleUnpauseDefinition after it"
+                    );
+                    break;
+                case TutorialWaitCloseScreenDefinition { LockScreen: true, Target: null } wait:
+                    yield return (
+                        $"The _elements[{i}] waits for {wait.Screen?.Screen ?? "a screen"} to close while the screen is locked",
+                        "clear its _lockScreen, so that the player can close the screen"
+                    );
+                    break;
+                case TutorialStepCardTipDefinition tip:
+                    foreach (var fault in DeckFaults(tip, i))
+                        yield return fault;
+                    break;
+            }
+        }
+    }
+
+    private static IEnumerable<(string Message, string Remedy)> DeckFaults(TutorialStepCardTipDefinition tip, int index)
+    {
+        if (tip.Mission?.GeneratedCards is not { } deck)
+        {
+            yield return (
+                $"The _elements[{index}] tips cards in a mission without a scripted deck",
+                "give the mission _generatedCards that deal the cards the tip names"
+            );
+            yield break;
+        }
+        var dealt = deck.PlayerCards;
+        if (tip.TipType == TipSettingType.SpecificCard)
+        {
+            for (var i = 0; i < tip.Cards.Count; i++)
+            {
+                var named = tip.Cards[i];
+                var count = dealt.Count(card =>
+                    ReferenceEquals(card.CardDef, named.CardDef)
+                    && (named.SpecialId == 0 || card.SpecialId == named.SpecialId)
+                );
+                var needed = tip is TutorialStepMergeCardDefinition ? 2 : 1;
+                if (count < needed)
+                    yield return (
+                        $"The _elements[{index}]._cards[{i}] names {named.CardDef?.FileName ?? "no card"}, which the deck deals {count} times and the tip needs {needed}",
+                        "deal the card in the mission's _generatedCards._playerCards"
+                    );
+            }
+        }
+        else if (tip is TutorialStepMergeCardDefinition && tip.CardsCount > 0)
+        {
+            var triple = dealt.GroupBy(card => (card.CharacterDef, card.CardDef)).Any(cards => cards.Count() >= 3);
+            if (!triple)
+                yield return (
+                    $"The _elements[{index}] merges by count, and the deck deals no card of one hero three times",
+                    "deal one hero's card at least three times, since a merge by count needs three alike in hand"
+                );
+        }
+    }
+}

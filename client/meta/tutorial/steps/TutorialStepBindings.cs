@@ -1,6 +1,6 @@
 using Pellar.Injection;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>The processors of the battle, card, navigation, server, hero and labyrinth steps, one shared instance each.</summary>
 public static class TutorialStepBindings
@@ -28,6 +28,7 @@ public static class TutorialStepBindings
         container.BindInterfaces<TutorialStepProcessorStageComplete>();
         container.BindInterfaces<TutorialStepProcessorMergeCard>();
         container.BindInterfaces<TutorialStepProcessorSetAiBattleAuto>();
+        container.BindInterfaces<TutorialStepProcessorSendCompleteToAnalytics>();
         container.BindInterfaces<TutorialStepProcessorShowChangeProfileName>();
         container.BindInterfaces<TutorialStepProcessorTrySelectCampaignLastMission>();
         container.BindInterfaces<TutorialStepProcessorFillAfkRewards>();

@@ -2,7 +2,7 @@ using Pellar.Frames;
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Holds the battle at one moment of one side's turn: the state asked for at that moment is replaced by the tutorial

@@ -1,7 +1,7 @@
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Lets a held battle go on into the state it had asked for. An aborted stage releases it too, whether or not the

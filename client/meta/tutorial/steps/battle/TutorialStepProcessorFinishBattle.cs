@@ -4,7 +4,7 @@ using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Waits until the battle has been won and its victory screen is on top; a defeat never ends the wait.</summary>
 public sealed class TutorialStepProcessorFinishBattle(IScreenManager screenManager, BattleContext battle)

@@ -1,6 +1,6 @@
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Switches the auto-battle of the player's side on or off.</summary>
 public sealed class TutorialStepProcessorSetAiBattleAuto(GlobalContext global)

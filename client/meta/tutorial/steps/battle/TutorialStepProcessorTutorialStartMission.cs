@@ -2,7 +2,7 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Meta.Campaign;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Starts the stage's campaign mission unless a battle is running already; the step ends once the loading screen

@@ -2,7 +2,7 @@ using Pellar.Frames;
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Waits until the player's turn, or the opponent's, has begun.</summary>
 public sealed class TutorialStepProcessorWaitTurnStarted(BattleContext battle)

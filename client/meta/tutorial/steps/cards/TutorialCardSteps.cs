@@ -5,7 +5,7 @@ using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>What the card tips of a scripted battle share: when they may start, the cards' views and their failure.</summary>
 public static class TutorialCardSteps

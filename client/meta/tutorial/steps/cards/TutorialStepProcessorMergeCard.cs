@@ -7,7 +7,7 @@ using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Battle.State;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Teaches merging: on the player's turn it points an arrow from one hand card to its twin and lets the player do

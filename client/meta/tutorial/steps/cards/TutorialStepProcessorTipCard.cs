@@ -7,7 +7,7 @@ using Pellar.Time;
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Teaches playing cards: on the player's turn it points at one hand card after another and lets the player only

@@ -4,7 +4,7 @@ using Orlune.UI.Types;
 using Quellmark.Client.Meta.Hero;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Opens a hero's level-up and has the player feed experience items one forced tap after another, until the level

@@ -3,7 +3,7 @@ using Orlune.UI.Types;
 using Quellmark.Client.Meta.Lobby;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Asks the player for a name: opens the rename screen, which cannot be dismissed, and waits until it closes.</summary>
 public sealed class TutorialStepProcessorShowChangeProfileName(IScreenManager screenManager)

@@ -9,7 +9,7 @@ using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Takes the player to the team building of a campaign mission once the lobby is up, and opens the panel of the

@@ -2,7 +2,7 @@ using Orlune.UI.Contracts;
 using Quellmark.Client.Meta.Gacha;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Opens the summoning screen on the step's banner.</summary>
 public sealed class TutorialStepProcessorGotoGachaScreen(IScreenManager screenManager)

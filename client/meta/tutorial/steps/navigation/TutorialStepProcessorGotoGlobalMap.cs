@@ -2,7 +2,7 @@ using Orlune.UI.Contracts;
 using Quellmark.Client.Meta.Campaign;
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Opens the campaign's global map without opening a chapter's information.</summary>
 public sealed class TutorialStepProcessorGotoGlobalMap(IScreenManager screenManager)

@@ -8,7 +8,7 @@ using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Opens a hero's screen, browsing the player's owned heroes from the strongest down.</summary>
 public sealed class TutorialStepProcessorGotoHeroScreen(IScreenManager screenManager, ISharedLogicService sharedLogic)

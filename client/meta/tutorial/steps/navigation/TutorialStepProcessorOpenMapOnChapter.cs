@@ -6,7 +6,7 @@ using Quellmark.Client.Meta.Flow;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Modules;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Shows the campaign map on a chapter: switches a shown campaign screen to it, or opens the campaign once the

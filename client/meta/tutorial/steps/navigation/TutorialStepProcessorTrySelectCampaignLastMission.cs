@@ -3,7 +3,7 @@ using Quellmark.Client.Meta.Campaign;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Modules;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Selects the current campaign mission when the campaign screen is on top; elsewhere it does nothing.</summary>
 public sealed class TutorialStepProcessorTrySelectCampaignLastMission(

@@ -3,7 +3,7 @@ using Quellmark.Client.Core.Notices;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Modules;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Shows the items the server step awarded, when the step asks for the reward notice; the notice takes input

@@ -1,6 +1,6 @@
 using Shared.Definitions.Meta.Tutorial;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>Sets how often a banner has been opened; the server step does it all.</summary>
 public sealed class TutorialStepProcessorSetGachaBannerCount

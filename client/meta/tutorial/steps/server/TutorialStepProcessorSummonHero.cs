@@ -7,7 +7,7 @@ using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Steps;
 
 /// <summary>
 /// Presents the hero the server step summoned in the summon reveal, with skipping and hero details locked; a hero

@@ -1,6 +1,7 @@
 using Pellar.Hosting;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Fixtures;

@@ -3,6 +3,7 @@ using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Meta.Tutorial.Steps;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial.Steps;
 

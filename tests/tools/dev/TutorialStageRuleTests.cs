@@ -34,6 +34,8 @@ public sealed class TutorialStageRuleTests
                     + "{ class: TutorialStepTipCardDefinition, name: tip, _mission: mission_intro, _type: SpecificCard, "
                     + "_cards: [ { SpecialId: 3, CardDef: card_guard } ] }, "
                     + "{ class: TutorialWaitOpenScreenDefinition, name: wait, _screen: { _screen: HeroScreen } }, "
+                    + "{ class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, _target: "
+                    + "{ _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: _upgradeButton } }, "
                     + "{ class: TutorialStepBattleUnpauseDefinition, name: go } ]"
             )
         );
@@ -51,6 +53,11 @@ public sealed class TutorialStageRuleTests
     [InlineData(
         "_makeSnapshot: true\n_elements: [ { class: TutorialWaitOpenScreenDefinition, name: wait, _screen: { _screen: HeroScren } } ]",
         "names the screen 'HeroScren', which no screen class is called"
+    )]
+    [InlineData(
+        "_makeSnapshot: true\n_elements: [ { class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, "
+            + "_target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: UpgradeButton } } ]",
+        "reads 'UpgradeButton', which HeroUpgradeScreen has no field of"
     )]
     [InlineData(
         "_makeSnapshot: true\n_elements: [ { class: TutorialWaitCloseScreenDefinition, name: wait, _screen: { _screen: HeroScreen } } ]",

@@ -5,7 +5,7 @@ namespace Quellmark.Dev.Check;
 
 /// <summary>
 /// Tutorial stages that cannot strand the player: each keeps its lesson when the game is quit halfway (a snapshot,
-/// or completion as its first step), names screens by their class names (a wrong name waits for ever), lets every
+/// or completion as its first step), names screens by their class names and their elements by the screens' fields (a wrong name waits for ever), lets every
 /// battle it holds go on again, waits for the player to close a screen only with input let through, and points its
 /// card tips only at cards the mission's scripted deck deals.
 /// </summary>
@@ -19,14 +19,23 @@ public sealed class TutorialStageRule : IContentRule
                 yield return context.At(stage, message, remedy);
             foreach (var entry in StoredValues.Walk(stage))
             {
-                if (
-                    entry.Value is TutorialScreenDefinition { Screen.Length: > 0 } screen
-                    && screen.ScreenType() is null
-                )
+                if (entry.Value is not TutorialScreenDefinition { Screen.Length: > 0 } screen)
+                    continue;
+                var type = screen.ScreenType();
+                if (type is null)
                     yield return context.At(
                         stage,
                         $"The {entry.Path} names the screen '{screen.Screen}', which no screen class is called",
                         "write the screen's class name"
+                    );
+                else if (
+                    screen is TutorialTargetDefinition { IsProperty: true } target
+                    && !HasFieldPath(type, target.ScreenProperty)
+                )
+                    yield return context.At(
+                        stage,
+                        $"The {entry.Path} reads '{target.ScreenProperty}', which {type.Name} has no field of",
+                        "name the screen's fields along the path, separated by ':'"
                     );
             }
         }
@@ -63,6 +72,23 @@ public sealed class TutorialStageRule : IContentRule
                     break;
             }
         }
+    }
+
+    // The lookup follows fields, the first of them on the screen class; later ones depend on what the screen holds.
+    private static bool HasFieldPath(Type screen, string path)
+    {
+        var first = path.Split(':')[0];
+        for (var type = screen; type is not null; type = type.BaseType)
+        {
+            const System.Reflection.BindingFlags Flags =
+                System.Reflection.BindingFlags.Instance
+                | System.Reflection.BindingFlags.Public
+                | System.Reflection.BindingFlags.NonPublic
+                | System.Reflection.BindingFlags.DeclaredOnly;
+            if (type.GetField(first, Flags) is not null)
+                return true;
+        }
+        return false;
     }
 
     private static IEnumerable<(string Message, string Remedy)> DeckFaults(TutorialStepCardTipDefinition tip, int index)

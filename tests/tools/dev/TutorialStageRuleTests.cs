@@ -31,6 +31,8 @@ public sealed class TutorialStageRuleTests
                     + "{ class: TutorialStepBattlePauseDefinition, name: hold }, "
                     + "{ class: TutorialStepMergeCardDefinition, name: merge, _mission: mission_intro, _type: SpecificCard, "
                     + "_cards: [ { SpecialId: 0, CardDef: card_strike } ] }, "
+                    + "{ class: TutorialStepMergeCardDefinition, name: tagged, _mission: mission_intro, _type: SpecificCard, "
+                    + "_cards: [ { SpecialId: 2, CardDef: card_strike } ] }, "
                     + "{ class: TutorialStepTipCardDefinition, name: tip, _mission: mission_intro, _type: SpecificCard, "
                     + "_cards: [ { SpecialId: 3, CardDef: card_guard } ] }, "
                     + "{ class: TutorialWaitOpenScreenDefinition, name: wait, _screen: { _screen: HeroScreen } }, "
@@ -70,7 +72,12 @@ public sealed class TutorialStageRuleTests
     [InlineData(
         "_makeSnapshot: true\n_elements: [ { class: TutorialStepMergeCardDefinition, name: merge, _mission: mission_intro, "
             + "_type: SpecificCard, _cards: [ { SpecialId: 0, CardDef: card_guard } ] } ]",
-        "names card_guard, which the deck deals 1 times and the tip needs 2"
+        "merges card_guard, of which the deck deals 1 and 1 with its tag"
+    )]
+    [InlineData(
+        "_makeSnapshot: true\n_elements: [ { class: TutorialStepTipCardDefinition, name: tip, _mission: mission_intro, "
+            + "_type: SpecificCard, _cards: [ { SpecialId: 5, CardDef: card_strike } ] } ]",
+        "names card_strike, which the deck never deals with its tag"
     )]
     [InlineData(
         "_makeSnapshot: true\n_elements: [ { class: TutorialStepMergeCardDefinition, name: merge, _mission: mission_intro, "

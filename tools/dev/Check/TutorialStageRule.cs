@@ -107,14 +107,18 @@ public sealed class TutorialStageRule : IContentRule
             for (var i = 0; i < tip.Cards.Count; i++)
             {
                 var named = tip.Cards[i];
-                var count = dealt.Count(card =>
+                // A tip needs the tagged card itself; a merge pairs the tagged card with any other of its kind.
+                var tagged = dealt.Count(card =>
                     ReferenceEquals(card.CardDef, named.CardDef)
                     && (named.SpecialId == 0 || card.SpecialId == named.SpecialId)
                 );
-                var needed = tip is TutorialStepMergeCardDefinition ? 2 : 1;
-                if (count < needed)
+                var alike = dealt.Count(card => ReferenceEquals(card.CardDef, named.CardDef));
+                var merge = tip is TutorialStepMergeCardDefinition;
+                if (tagged < 1 || (merge && alike < 2))
                     yield return (
-                        $"The _elements[{index}]._cards[{i}] names {named.CardDef?.FileName ?? "no card"}, which the deck deals {count} times and the tip needs {needed}",
+                        merge
+                            ? $"The _elements[{index}]._cards[{i}] merges {named.CardDef?.FileName ?? "no card"}, of which the deck deals {alike} and {tagged} with its tag"
+                            : $"The _elements[{index}]._cards[{i}] names {named.CardDef?.FileName ?? "no card"}, which the deck never deals with its tag",
                         "deal the card in the mission's _generatedCards._playerCards"
                     );
             }

@@ -134,6 +134,7 @@ public static class Program
                     new Quellmark.Client.Meta.RateUs.RateUsInstaller(),
                     new Quellmark.Client.Meta.Flow.MetaGameInstaller(),
                     new Quellmark.Client.Meta.Pvp.PvpInstaller(),
+                    new Quellmark.Client.Meta.Tutorial.TutorialInstaller(),
                 ]
             ),
         };

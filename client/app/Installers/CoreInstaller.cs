@@ -24,6 +24,7 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         Container.BindInterfaces<DummyDevToolFlowController>();
         Container.BindInterfaces<Quellmark.Client.Meta.TeamBuilders.RegimeTeamBuilderFactory>();
         Container.Bind<Quellmark.Client.Analytics.Events.ScreensAnalyticEvents>();
+        Container.Bind<Quellmark.Client.Analytics.Events.TutorialAnalyticsEvents>();
     }
 
     protected override void OnInitialize()

@@ -56,6 +56,8 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
     private readonly HashSet<ChannelKind> _waitingScreenChannels = [];
     private AsyncEvent _evRestartGame = new();
     private bool _gameStarted;
+    private readonly Quellmark.Client.Meta.Tutorial.ITutorialProcessor? _tutorialProcessor;
+    private readonly Quellmark.Client.Meta.Tutorial.ITutorialView? _tutorialView;
     private NetworkException? _networkException;
 
     public PellarApplication(
@@ -83,9 +85,14 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         IAnalyticsService analyticsService,
         IDownloadResourcesController downloadResourcesController,
         IApplicationPlatform platform,
-        IUrlOpener urlOpener
+        IUrlOpener urlOpener,
+        IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialProcessor> tutorialProcessors,
+        IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialView> tutorialViews
     )
     {
+        // A build without the tutorial has neither.
+        _tutorialProcessor = tutorialProcessors.FirstOrDefault();
+        _tutorialView = tutorialViews.FirstOrDefault();
         _gameStateMachine = gameStateMachine;
         _metaFlowController = metaFlowController;
         _battleFlowController = battleFlowController;

@@ -1,0 +1,14 @@
+using Orlune.Localization.Public;
+
+namespace Quellmark.Client.Meta.Tutorial;
+
+/// <summary>The texts of the tutorial overlay.</summary>
+[LocalizationPrefix("UI.Tutorial")]
+public static class TutorialKeys
+{
+    public static LocKey TapToContinue = "Tap to continue";
+
+    public static LocKey TapAnywhere = "Tap anywhere to continue";
+
+    public static LocKey Skip = "Skip";
+}

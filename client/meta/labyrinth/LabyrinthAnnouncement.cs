@@ -48,7 +48,7 @@ public sealed class LabyrinthAnnouncement : SceneComponent
         var (label, text) = Label("Floor Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
         label.Fill(12f);
         var node = Ui.Box("Floor Announcement", band, label)
-            .Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(900f, 120f));
+            .Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(900f, 120f));
         node.Object.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var made = node.Object.AddComponent<LabyrinthAnnouncement>();
         made._group = node.Object.GetComponent<CanvasGroup>();

@@ -233,29 +233,21 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
     {
         var frame = Frame("Frame", KitFrame.Panel, KitTheme.PanelBottom);
         var background = Ui.Image(new Color(1f, 1f, 1f, 0.16f), Kit.Art.Frame(KitFrame.Tile))
-            .Pin(new Vector2(0f, 1f), new Vector2(62f, -62f), new Vector2(92f));
+            .Pin(new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(84f));
         background.Object.Name = "Encounter Background";
         background.Component.Type = ImageType.Sliced;
         background.Component.RaycastTarget = false;
-        var icon = Pin("Icon", null, new Vector2(0f, 1f), new Vector2(62f, -62f), new Vector2(76f));
+        var icon = Pin("Icon", null, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(72f));
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 1f), new Vector2(200f, -40f), new Vector2(170f, 40f));
+        nameNode.Pin(new Vector2(0f, 1f), new Vector2(108f, -18f), new Vector2(140f, 40f));
         var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         descNode.Component.Wrap = true;
-        descNode
-            .Rect()
-            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -44f), new Vector2(-32f, -108f));
+        descNode.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-28f, 78f));
         var other = Ui.Box("Other Description", descNode).Fill();
-        var powerIcon = Pin(
-            "Power Icon",
-            Kit.Art.Picture("art/icons/stat-combat-power"),
-            new Vector2(0f, 0f),
-            new Vector2(40f, 40f),
-            new Vector2(36f)
-        );
+        var powerIcon = Pin("Power Icon", Kit.Art.Picture("art/icons/stat-combat-power"), new Vector2(0f, 0f), new Vector2(16f, 24f), new Vector2(40f));
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        powerNode.Pin(new Vector2(0f, 0f), new Vector2(140f, 40f), new Vector2(150f, 40f));
-        var element = Pin("Element", null, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(40f));
+        powerNode.Pin(new Vector2(0f, 0f), new Vector2(64f, 24f), new Vector2(150f, 40f));
+        var element = Pin("Element", null, new Vector2(1f, 0f), new Vector2(-16f, 24f), new Vector2(44f));
         var battle = Ui.Box("Battle Description", powerIcon, powerNode, element).Fill();
         var left = Arrow("Left Arrow", 45f);
         var middle = Arrow("Middle Arrow", 0f);

@@ -52,6 +52,7 @@ public sealed partial class LabyrinthFloorPanel
         list.Object.Name = "Hexes";
         list.Component.ChildAlignment = TextAnchor.MiddleCenter;
         list.Component.ChildForceExpandWidth = false;
+        list.Component.ChildForceExpandHeight = false;
         list.Fill();
         var card = LabyrinthFloorHexView.Template.Instantiate<LabyrinthFloorHexView>(list.Object);
         var hexes = Ui.Box("Hexes List", list)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
@@ -11,6 +10,7 @@ using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -45,6 +45,7 @@ public sealed partial class LabyrinthFloorPanel
     private IGameTriggersObserver? _gameTriggersObserver;
     private IScreenManager? _screenManager;
     private IScreenLocker? _screenLocker;
+    private ISoundService? _soundService;
 
     private Args? _args;
     private float _moveDuration = 0.5f;
@@ -119,9 +120,11 @@ public sealed partial class LabyrinthFloorPanel
         IRegimeTeamBuilderFactory? teamBuilderFactory,
         IGameTriggersObserver? gameTriggersObserver,
         IScreenManager? screenManager,
-        IScreenLocker? screenLocker
+        IScreenLocker? screenLocker,
+        ISoundService? soundService = null
     )
     {
+        _soundService = soundService;
         _globalContext = globalContext;
         _teamBuilderFactory = teamBuilderFactory;
         _gameTriggersObserver = gameTriggersObserver;
@@ -740,7 +743,8 @@ public sealed partial class LabyrinthFloorPanel
     {
         try
         {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
+            if (_soundService is not null)
+                await _soundService.PlaySoundFx(sound);
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

@@ -103,14 +103,14 @@ public sealed partial class LabyrinthLandsPanel
         back.Object.Name = "Back";
         back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-            .Pin(new Vector2(0f, 1f), new Vector2(420f, -70f), new Vector2(500f, 96f));
+            .Pin(new Vector2(0f, 1f), new Vector2(400f, -70f), new Vector2(460f, 96f));
         plate.Object.Name = "Title Plate";
         plate.Component.RaycastTarget = false;
         var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         title.Text = LandsKeys.Title;
         titleNode.Fill(12f);
         plate.Add(titleNode);
-        var info = Kit.IconButton(Icons.Info, 80f).Pin(new Vector2(0f, 1f), new Vector2(730f, -70f), new Vector2(80f));
+        var info = Kit.IconButton(Icons.Info, 80f).Pin(new Vector2(0f, 1f), new Vector2(740f, -70f), new Vector2(80f));
         info.Object.Name = "Info";
 
         var root = Ui.Box("Lands Panel", content, back, plate, info).Fill();

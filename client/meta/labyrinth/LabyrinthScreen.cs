@@ -12,6 +12,7 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -53,6 +54,9 @@ public sealed partial class LabyrinthScreen
 
     [Inject(Optional = true)]
     private IRegimeTeamBuilderFactory? _teamBuilderFactory = null;
+
+    [Inject(Optional = true)]
+    private ISoundService? _soundService = null;
 
     private LabyrinthLandsPanel? _landsPanel;
     private LabyrinthFloorPanel? _floorPanel;
@@ -112,7 +116,14 @@ public sealed partial class LabyrinthScreen
             _gameTriggersObserver,
             ScreenManager
         );
-        _floorPanel?.Construct(_globalContext, _teamBuilderFactory, _gameTriggersObserver, ScreenManager, ScreenLocker);
+        _floorPanel?.Construct(
+            _globalContext,
+            _teamBuilderFactory,
+            _gameTriggersObserver,
+            ScreenManager,
+            ScreenLocker,
+            _soundService
+        );
         _landsPanel?.InitializeView();
         _landsPanel?.SceneObject.SetActive(false);
         _floorPanel?.InitializeView();

@@ -45,9 +45,9 @@ public static class LabyrinthKeys
         "You have successfully cleared the floor. Here is your reward!"
     );
 
-    public static readonly LocKey InfoHeader = new(string.Empty, "Labyrinth info header");
+    public static LocKey InfoHeader = new(string.Empty, "Labyrinth info header");
 
-    public static readonly LocKey InfoMessage = new(string.Empty, "Labyrinth info message.");
+    public static LocKey InfoMessage = new(string.Empty, "Labyrinth info message.");
 
-    public static readonly LocKey CompensationDesc = new(string.Empty, "Try again and conquer this Land!");
+    public static LocKey CompensationDesc = new(string.Empty, "Try again and conquer this Land!");
 }

@@ -62,7 +62,10 @@ public sealed class LabyrinthCharacter : SceneComponent
             _character = character;
             MoveRoot(100f);
             if (Portrait is { } portrait)
+            {
                 LabyrinthSprites.Set(portrait, character?.SmallIcon);
+                portrait.SceneObject.SetActive(portrait.Sprite is not null);
+            }
             await Frame.Next(SceneObject.DestroyToken);
             ApplyPose();
             MoveRoot(-10f);

@@ -129,6 +129,8 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
 
     protected override void OnCreated()
     {
+        if (Pool is null && SceneObject.Scene is { } scene)
+            Pool = new ObjectPool("LabyrinthView._pool", scene);
         if (Camera is { } camera)
         {
             camera.TransparencySortMode = CameraTransparencySort.CustomAxis;
@@ -405,7 +407,11 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         UpdateShowMoveUI();
     }
 
-    protected override void OnDestroyed() => Clear();
+    protected override void OnDestroyed()
+    {
+        Clear();
+        Pool?.Clear();
+    }
 
     private void UpdateShowMoveUI()
     {

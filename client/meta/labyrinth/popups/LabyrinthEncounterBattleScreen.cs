@@ -447,9 +447,10 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         column.Object.Name = "Battle";
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandWidth = true;
+        column.Component.ChildForceExpandHeight = false;
         var body = Ui.Box("Body", column.Fill()).Preferred(900f, 860f);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 1010f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 1064f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         var made = box.Object.AddComponent<LabyrinthEncounterBattlePanelView>();
         close.Clicked += made.CloseMissionInfoPanel;

@@ -135,6 +135,7 @@ public static class Program
                     new Quellmark.Client.Meta.Flow.MetaGameInstaller(),
                     new Quellmark.Client.Meta.Pvp.PvpInstaller(),
                     new Quellmark.Client.Meta.Tutorial.TutorialInstaller(),
+                    new Quellmark.Client.Meta.QuestSystem.NotificationSystemInstaller(),
                 ]
             ),
         };

@@ -80,6 +80,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerScreen.Scene(),
+            Quellmark.Client.Meta.QuestSystem.QuestScreen.Scene(),
+            Quellmark.Client.Meta.QuestSystem.BriefingScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),

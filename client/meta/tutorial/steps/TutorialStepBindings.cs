@@ -25,12 +25,16 @@ public static class TutorialStepBindings
         container.BindInterfaces<TutorialStepProcessorBattleUnpause>();
         container.BindInterfaces<TutorialStepProcessorGotoGachaScreen>();
         container.BindInterfaces<TutorialStepProcessorGotoGlobalMap>();
+        container.BindInterfaces<TutorialStepProcessorGotoBriefing>();
         container.BindInterfaces<TutorialStepProcessorStageComplete>();
         container.BindInterfaces<TutorialStepProcessorMergeCard>();
         container.BindInterfaces<TutorialStepProcessorSetAiBattleAuto>();
         container.BindInterfaces<TutorialStepProcessorSendCompleteToAnalytics>();
         container.BindInterfaces<TutorialStepProcessorShowChangeProfileName>();
         container.BindInterfaces<TutorialStepProcessorTrySelectCampaignLastMission>();
+        container.BindInterfaces<TutorialStepProcessorSwitchLabyrinthFloorBottomPanelCanShow>();
+        container.BindInterfaces<TutorialStepProcessorMoveToLabyrinthHex>();
+        container.BindInterfaces<TutorialStepProcessShowLabyrinthFloorInfo>();
         container.BindInterfaces<TutorialStepProcessorFillAfkRewards>();
     }
 }

@@ -47,7 +47,8 @@ public static class LabyrinthProgress
 /// <summary>Opens the labyrinth: on the lands of a new player, and inside a floor the squad is walking.</summary>
 public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
 {
-    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthScreen.Scene(), LabyrinthFloorInfoScreen.Scene()];
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [LabyrinthScreen.Scene(), LabyrinthFloorInfoScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
@@ -235,7 +236,8 @@ public sealed class LabyrinthEncounterModifierScreenMultiPreview : ScreenPreview
         ];
 }
 
-public sealed class LabyrinthEncounterModifierScreenSinglePreview : ScreenPreview<LabyrinthEncounterModifierScreenSingle>
+public sealed class LabyrinthEncounterModifierScreenSinglePreview
+    : ScreenPreview<LabyrinthEncounterModifierScreenSingle>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenSingle.Scene()];
 

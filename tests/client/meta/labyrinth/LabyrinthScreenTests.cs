@@ -2,6 +2,7 @@ using Orlune.UI.Screens;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -67,6 +68,11 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(oil - 2, OilCount());
         Assert.False(panel.IsSelectingHex);
         Assert.Equal([7, 12, 11], panel.HexCards.Select(card => card.Data.Index));
+        // Beside the squad, up and to the side: one arrow each, by the hex's direction from hex 6.
+        Assert.Equal(
+            [(true, false, false), (false, true, false), (false, false, true)],
+            panel.HexCards.Select(card => card.Arrows)
+        );
     }
 
     [Fact]
@@ -183,6 +189,28 @@ public sealed class LabyrinthScreenTests : IDisposable
         );
         _world.World.Frames(10);
         Assert.Equal(LabyrinthFloorInfoScreen.TabsListNoProgress, info.Tabs);
+    }
+
+    [Fact]
+    public void The_boss_battle_s_details_put_the_boss_first_and_show_its_fixed_rewards_as_still_to_win()
+    {
+        var mission = (LabyrinthMissionDefinition)_world.Floor(0).BossMission!;
+
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthMissionInfoPopupScreen>()
+                .Open(new LabyrinthMissionInfoPopupScreen.Args { MissionDefinition = mission })
+        );
+        var popup = _world.Popup<LabyrinthMissionInfoPopupScreen>();
+
+        Assert.True(popup.ShowsEnemies);
+        Assert.Contains(popup.Waves, wave => wave.CharsMetaData.Count > 0 && wave.CharsMetaData[0].IsBoss);
+        Assert.Equal(1, popup.Waves.Sum(wave => wave.CharsMetaData.Count(hero => hero.IsBoss)));
+        Assert.NotEmpty(popup.Rewards);
+        Assert.DoesNotContain(
+            popup.Rewards,
+            tile => tile.Has(GameItemState.Checked) || tile.Has(GameItemState.Disabled)
+        );
     }
 
     private int OilCount() =>

@@ -48,6 +48,7 @@ public sealed class LabyrinthWorld : IDisposable
             {
                 LabyrinthScreen.Scene(),
                 LabyrinthFloorInfoScreen.Scene(),
+                LabyrinthMissionInfoPopupScreen.Scene(),
                 LabyrinthEncounterBattleScreen.Scene(),
                 LabyrinthEncounterChestScreen.Scene(),
                 LabyrinthEncounterEmptyScreen.Scene(),

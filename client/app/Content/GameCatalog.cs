@@ -87,6 +87,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Labyrinth.LabyrinthScreen.Scene(),
             Quellmark.Client.Meta.Labyrinth.LabyrinthFloorInfoScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthMissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterBattleScreen.Scene(),
             Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterChestScreen.Scene(),
             Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterEmptyScreen.Scene(),

@@ -242,9 +242,23 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
         nameNode.Pin(new Vector2(0f, 1f), new Vector2(108f, -18f), new Vector2(140f, 40f));
         var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         descNode.Component.Wrap = true;
-        descNode.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-28f, 78f));
+        descNode
+            .Rect()
+            .Set(
+                Vector2.Zero,
+                new Vector2(1f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 12f),
+                new Vector2(-28f, 78f)
+            );
         var other = Ui.Box("Other Description", descNode).Fill();
-        var powerIcon = Pin("Power Icon", Kit.Art.Picture("art/icons/stat-combat-power"), new Vector2(0f, 0f), new Vector2(16f, 24f), new Vector2(40f));
+        var powerIcon = Pin(
+            "Power Icon",
+            Kit.Art.Picture("art/icons/stat-combat-power"),
+            new Vector2(0f, 0f),
+            new Vector2(16f, 24f),
+            new Vector2(40f)
+        );
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
         powerNode.Pin(new Vector2(0f, 0f), new Vector2(64f, 24f), new Vector2(150f, 40f));
         var element = Pin("Element", null, new Vector2(1f, 0f), new Vector2(-16f, 24f), new Vector2(44f));

@@ -47,7 +47,8 @@ public static class LabyrinthProgress
 /// <summary>Opens the labyrinth: on the lands of a new player, and inside a floor the squad is walking.</summary>
 public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
 {
-    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthScreen.Scene(), LabyrinthFloorInfoScreen.Scene()];
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [LabyrinthScreen.Scene(), LabyrinthFloorInfoScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
@@ -235,7 +236,8 @@ public sealed class LabyrinthEncounterModifierScreenMultiPreview : ScreenPreview
         ];
 }
 
-public sealed class LabyrinthEncounterModifierScreenSinglePreview : ScreenPreview<LabyrinthEncounterModifierScreenSingle>
+public sealed class LabyrinthEncounterModifierScreenSinglePreview
+    : ScreenPreview<LabyrinthEncounterModifierScreenSingle>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenSingle.Scene()];
 
@@ -298,4 +300,31 @@ public sealed class LabyrinthEncounterBattleScreenPreview : ScreenPreview<Labyri
                 }
             );
     }
+}
+
+/// <summary>Opens the details of the first floor's boss battle.</summary>
+public sealed class LabyrinthMissionInfoPopupScreenPreview : ScreenPreview<LabyrinthMissionInfoPopupScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthMissionInfoPopupScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var profile = LabyrinthProgress.Prepare(stage);
+                    var floor = LabyrinthProgress.Regime(profile).Floors[0];
+                    return stage
+                        .Manager.Screen<LabyrinthMissionInfoPopupScreen>()
+                        .Open(
+                            new LabyrinthMissionInfoPopupScreen.Args
+                            {
+                                MissionDefinition = floor.BossMission as LabyrinthMissionDefinition,
+                                MissionTitle = LabyrinthEncounterKeys.EncounterNames[EncounterType.Boss],
+                            }
+                        );
+                }
+            ),
+        ];
 }

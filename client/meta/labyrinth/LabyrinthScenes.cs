@@ -106,7 +106,8 @@ public static class LabyrinthScenes
         var pin = Ui.Image(Color.White, Kit.Art.Picture("art/labyrinth/marker")).Fill();
         pin.Component.RaycastTarget = false;
         pin.Component.PreserveAspect = true;
-        var lantern = Ui.Image(Color.White, Kit.Art.Picture("art/icons/lantern")).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(56f));
+        var lantern = Ui.Image(Color.White, Kit.Art.Picture("art/icons/lantern"))
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(56f));
         lantern.Object.Name = "Lantern";
         lantern.Component.RaycastTarget = false;
         lantern.Component.PreserveAspect = true;
@@ -114,7 +115,8 @@ public static class LabyrinthScenes
         portrait.Object.Name = "Portrait";
         portrait.Component.RaycastTarget = false;
         portrait.Component.PreserveAspect = true;
-        var body = Ui.Box("Token", pin, lantern, portrait).Pin(new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(96f, 112f));
+        var body = Ui.Box("Token", pin, lantern, portrait)
+            .Pin(new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(96f, 112f));
         var node = Ui.Box("Squad", body).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 112f));
         character = node.Object.AddComponent<LabyrinthCharacter>();
         character.Portrait = portrait.Component;

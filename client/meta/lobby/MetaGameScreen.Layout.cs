@@ -116,6 +116,15 @@ public sealed partial class MetaGameScreen
         modes.Object.Name = "Modes";
         modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 236f), new Vector2(440f, 352f));
 
+        var labyrinth = Quellmark.Client.Meta.Labyrinth.LabyrinthLobbyButton.Layout();
+        labyrinth.Pin(
+            new Vector2(1f, 0f),
+            new Vector2(-750f, 444f),
+            new Vector2(
+                Quellmark.Client.Meta.Labyrinth.LabyrinthLobbyButton.Width,
+                Quellmark.Client.Meta.Labyrinth.LabyrinthLobbyButton.Height
+            )
+        );
         var heroes = HeroesButton();
         var towers = Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout();
         towers.Pin(
@@ -161,6 +170,7 @@ public sealed partial class MetaGameScreen
             settings,
             modes,
             towers,
+            labyrinth,
             heroes,
             carousel,
             summon,

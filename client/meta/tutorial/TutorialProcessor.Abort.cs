@@ -16,9 +16,13 @@ public sealed partial class TutorialProcessor
         _hiddenAbort = true;
         if (hidden)
             _reportAbort = false;
+        // The run may end inside the cancellation itself, so what it ran is taken first.
+        var stage = _stage;
+        var current = _step;
+        var context = _context;
         _stageCancellationToken?.Cancel();
         _stepCancellationToken?.Cancel();
-        if (_stage is not { } stage)
+        if (stage is null)
             return;
         var done = true;
         foreach (var step in stage.Steps)
@@ -28,8 +32,8 @@ public sealed partial class TutorialProcessor
             if (!_stepProcessors.TryGetValue(step.GetType(), out var processor))
                 Pellar.Logging.LogSink.Error("No processor for step " + step.GetType().Name);
             else
-                processor.Abort(done, step, _context);
-            if (ReferenceEquals(step, _step))
+                processor.Abort(done, step, context);
+            if (ReferenceEquals(step, current))
                 done = false;
         }
     }

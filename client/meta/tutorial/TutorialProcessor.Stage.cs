@@ -15,6 +15,7 @@ public sealed partial class TutorialProcessor
         _hiddenAbort = false;
         _reportAbort = false;
         _stageCancellationToken?.Cancel();
+        var completed = true;
         var result = true;
         // Made before the first await, so the caller sees the runner active as soon as it gets the task.
         var stageSource = new CancellationTokenSource();
@@ -34,7 +35,7 @@ public sealed partial class TutorialProcessor
         catch (OperationCanceledException)
         {
             TutorialLogger.Logger.LogWarning($"{stage.FileName:green}: Abort stage {stage.FileName}", stage);
-            result = false;
+            completed = false;
             result = await ReportEnd(stage);
         }
         finally
@@ -49,7 +50,8 @@ public sealed partial class TutorialProcessor
                 _stageCancellationToken = null;
             }
             stageSource.Dispose();
-            if (result)
+            // Only a stage that ran to its end counts as completed; a skipped one does not.
+            if (completed)
                 StageCompleted?.Invoke();
         }
         return result;

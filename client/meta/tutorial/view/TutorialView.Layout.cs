@@ -25,6 +25,19 @@ public sealed partial class TutorialView
     /// <summary>The overlay's template: the locker, the hint layers, the tap catcher, the skip button and the hint templates.</summary>
     public static Template Template { get; } = new(nameof(TutorialView), Layout);
 
+    private static readonly Template TextTemplate = new("Text Bubble", () => Bubble("Text Bubble", withTapLine: false));
+    private static readonly Template TextAnyTapTemplate = new(
+        "Text Bubble Tap",
+        () => Bubble("Text Bubble Tap", withTapLine: true)
+    );
+    private static readonly Template ArrowTemplate = new("Arrow", Arrow);
+    private static readonly Template HandTemplate = new("Hand", Hand);
+    private static readonly Template FocusTemplate = new("Focus", Focus);
+    private static readonly Template FilterTemplate = new(
+        "Interceptor",
+        () => Node.Of<UIRaycastInterceptor>("Interceptor").Fill()
+    );
+
     private static Node Layout()
     {
         var locker = Ui.Image(Color.Clear).Fill();
@@ -68,12 +81,13 @@ public sealed partial class TutorialView
         var timer = Kit.Caption("", TextAlign.Right).Active(false);
         timer.Object.Name = "Timer";
 
-        var text = Bubble("Text Bubble", withTapLine: false);
-        var textAnyTap = Bubble("Text Bubble Tap", withTapLine: true);
-        var arrow = Arrow();
-        var hand = Hand();
-        var focus = Focus();
-        var filter = Node.Of<UIRaycastInterceptor>("Interceptor").Fill();
+        // Each hint template is made by a template of its own, so that the overlay can copy it.
+        var text = new Node(TextTemplate.Instantiate());
+        var textAnyTap = new Node(TextAnyTapTemplate.Instantiate());
+        var arrow = new Node(ArrowTemplate.Instantiate());
+        var hand = new Node(HandTemplate.Instantiate());
+        var focus = new Node(FocusTemplate.Instantiate());
+        var filter = new Node(FilterTemplate.Instantiate());
         // The templates stay active, so each hint is a fresh copy; their holder keeps them out of sight.
         var templates = Ui.Box("Templates", text, textAnyTap, arrow, hand, focus, filter).Fill().Active(false);
 
@@ -104,7 +118,7 @@ public sealed partial class TutorialView
                     arrow.Object.GetComponent<TutorialArrow>()!,
                     hand.Object.GetComponent<TutorialHand>()!,
                     focus.Object.GetComponent<TutorialFocus>()!,
-                    filter.Component
+                    filter.Object.GetComponent<UIRaycastInterceptor>()!
                 )
             );
         return view;

@@ -82,6 +82,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Tower.TowerScreen.Scene(),
             Quellmark.Client.Meta.QuestSystem.QuestScreen.Scene(),
             Quellmark.Client.Meta.QuestSystem.BriefingScreen.Scene(),
+            Quellmark.Client.Meta.HeroPath.HeroPathScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),

@@ -177,6 +177,7 @@ public sealed partial class MetaGameScreen
             system
         );
         root.Add(economy);
+        root.Add(QuestsLayout(out var wireQuests));
         wire = screen =>
         {
             screen._metaBackgroundRoot = backgroundRoot;
@@ -195,6 +196,7 @@ public sealed partial class MetaGameScreen
             screen._bannersDisplay = carousel.Object.GetComponent<BannerScrollableDisplay>()!;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
             wireEconomy(screen);
+            wireQuests(screen);
         };
         return root;
     }

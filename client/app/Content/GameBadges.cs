@@ -1,5 +1,6 @@
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.QuestSystem;
 
 namespace Quellmark.Client.App.Content;
 
@@ -30,7 +31,10 @@ public static class GameBadges
                 HeroesAndItems | BadgeUpdateTrigger.CampaignChange,
                 BadgeUpdateLogic.HeroMastery,
                 1
-            )
+            ),
+            Group(QuestBadgePaths.Daily, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestDailyClaim, 1),
+            Group(QuestBadgePaths.Weekly, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestWeeklyClaim, 1),
+            Group(QuestBadgePaths.Briefing, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestBriefingClaim, 1)
         );
 
     // A path without pattern characters matches itself, so it names both the node and the group.

@@ -110,8 +110,7 @@ public sealed partial class HeroPathButton : SceneComponent
         Refresh();
     }
 
-    public void OnClick() =>
-        _screenManager?.Screen<HeroPathScreen>().Open().Forget(callingMethodName: nameof(OnClick));
+    public void OnClick() => _screenManager?.Screen<HeroPathScreen>().Open().Forget(callingMethodName: nameof(OnClick));
 
     /// <summary>Ends the event; the logic collects what is still waiting, which is then presented.</summary>
     public async Task Complete()

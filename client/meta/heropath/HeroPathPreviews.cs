@@ -1,10 +1,10 @@
+using Orlune.Core.CommonTypes;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.QuestSystem;
-using Orlune.Core.CommonTypes;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
@@ -48,6 +48,8 @@ public sealed class HeroPathScreenPreview : ScreenPreview<HeroPathScreen>
                 );
         }
         await stage.Manager.Screen<HeroPathScreen>().Open();
-        await Frame.Until(() => stage.ScreenOf(typeof(HeroPathScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
+        await Frame.Until(() =>
+            stage.ScreenOf(typeof(HeroPathScreen)) is { State: Orlune.UI.Types.ScreenState.Visible }
+        );
     }
 }

@@ -18,9 +18,7 @@ public static class HeroPathRewardsPresenter
         var results = new List<GachaModule.GachaBannerOpenResult>();
         foreach (var hero in response.SummonedHeroes ?? [])
         {
-            var seen = results.Any(result =>
-                result.Character?.CharacterDefinition?.Id == hero.CharacterDefinition?.Id
-            );
+            var seen = results.Any(result => result.Character?.CharacterDefinition?.Id == hero.CharacterDefinition?.Id);
             results.Add(new GachaModule.GachaBannerOpenResult(hero) { Reward = [], IsNew = !seen });
         }
         return results;
@@ -33,7 +31,9 @@ public static class HeroPathRewardsPresenter
             await screens
                 .Screen<GachaOpenScreen>()
                 .OpenAndWait(new GachaOpenScreen.Args { OpenResults = reveal, SkipMovie = true });
-        var items = response.AddedItems.Where(stack => stack.Item is not Orlune.Configs.Core.GameItem { Hidden: true }).ToList();
+        var items = response
+            .AddedItems.Where(stack => stack.Item is not Orlune.Configs.Core.GameItem { Hidden: true })
+            .ToList();
         if (items.Count > 0)
             await screens.ShowRewardFullscreen(
                 items,

@@ -28,14 +28,16 @@ public sealed partial class HeroPathScreen
         var portrait = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 520f));
         portrait.Component.PreserveAspect = true;
         portrait.Component.RaycastTarget = false;
-        var rarity = Frame("Rarity", KitFrame.Tile, Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(460f, 540f));
+        var rarity = Frame("Rarity", KitFrame.Tile, Color.White)
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(460f, 540f));
         var element = Ui.Image(Color.White).Pin(new Vector2(0f, 1f), new Vector2(40f, -50f), new Vector2(64f));
         element.Component.RaycastTarget = false;
         var (nameNode, name) = Label("Hero Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         nameNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(460f, 48f));
         var heroInfo = Kit.PlainButton(LobbyWords.Details, 260f);
         heroInfo.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(260f, 88f));
-        var endsIn = Kit.Caption(HeroPathKeys.EndsIn.ToString(), TextAlign.Center).Pin(new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(300f, 32f));
+        var endsIn = Kit.Caption(HeroPathKeys.EndsIn.ToString(), TextAlign.Center)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(300f, 32f));
         var (timerNode, timer) = Label("Timer", KitTheme.BodySize, KitTheme.Good, TextAlign.Center);
         timerNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 40f));
         var heroPanel = Kit.Panel(rarity, portrait, element, nameNode, heroInfo, endsIn, timerNode);
@@ -61,28 +63,43 @@ public sealed partial class HeroPathScreen
         currNode.Pin(new Vector2(0f, 1f), new Vector2(40f, -14f), new Vector2(120f, 44f));
         var (maxNode, max) = Label("Max Points", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
         maxNode.Pin(new Vector2(0f, 1f), new Vector2(160f, -14f), new Vector2(140f, 44f));
-        var caption = Kit.Caption(HeroPathKeys.Points.ToString(), TextAlign.Left).Pin(new Vector2(0f, 1f), new Vector2(310f, -20f), new Vector2(300f, 32f));
+        var caption = Kit.Caption(HeroPathKeys.Points.ToString(), TextAlign.Left)
+            .Pin(new Vector2(0f, 1f), new Vector2(310f, -20f), new Vector2(300f, 32f));
         var pointsPanel = Kit.Panel(currNode, maxNode, caption, strip, bar);
         pointsPanel.Object.Name = "Path Marks";
-        pointsPanel.Pin(new Vector2(1f, 1f), new Vector2(-40f, -240f), new Vector2(1260f, 250f));
+        pointsPanel.Pin(new Vector2(1f, 1f), new Vector2(-40f, -236f), new Vector2(1260f, 290f));
 
         var row = new Node(HeroPathQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
         list.Object.Name = "Tasks";
-        list.Pin(new Vector2(1f, 0f), new Vector2(-80f, 40f), new Vector2(1180f, 530f));
+        list.Pin(new Vector2(1f, 0f), new Vector2(-80f, 32f), new Vector2(1180f, 490f));
 
-        var root = Kit.Screen(Kit.Backdrop(), Kit.TopBar(HeroPathKeys.Title.ToString()), heroPanel, tabRow, pointsPanel, list, info);
+        var root = Kit.Screen(
+            Kit.Backdrop(),
+            Kit.TopBar(HeroPathKeys.Title.ToString()),
+            heroPanel,
+            tabRow,
+            pointsPanel,
+            list,
+            info
+        );
         wire = screen =>
         {
             screen._infoButton = info.Component;
             screen._heroInfoButton = heroInfo.Component;
-            screen._tabs = new UISimpleList<HeroPathTabView, HeroPathTabView.TabData>(tab.Object.GetComponent<HeroPathTabView>()!, null);
+            screen._tabs = new UISimpleList<HeroPathTabView, HeroPathTabView.TabData>(
+                tab.Object.GetComponent<HeroPathTabView>()!,
+                null
+            );
             screen._timerText = timer;
             screen._currPoints = curr;
             screen._maxPoints = max;
             screen._progressBar = bar.Component;
             screen._barWidth = BarWidth;
-            screen._rewards = new UISimpleList<HeroPathRewardView, HeroPathRewardViewData>(reward.Object.GetComponent<HeroPathRewardView>()!, null);
+            screen._rewards = new UISimpleList<HeroPathRewardView, HeroPathRewardViewData>(
+                reward.Object.GetComponent<HeroPathRewardView>()!,
+                null
+            );
             screen._tasksList = new UISimpleList<HeroPathQuestTaskListItemView, QuestTaskListItemViewModel>(
                 row.Object.GetComponent<HeroPathQuestTaskListItemView>()!,
                 null
@@ -118,9 +135,23 @@ public sealed partial class HeroPathTabView
         offNode.Fill();
         var (onNode, on) = Label("Selected Name", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Center);
         onNode.Fill();
-        var padlock = Pin("Locked", Kit.Art.Icon(Icons.Lock), new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(30f));
-        var done = Pin("Complete", Kit.Art.Picture("art/icons/check"), new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(32f), KitTheme.Good);
-        var badge = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
+        var padlock = Pin(
+            "Locked",
+            Kit.Art.Icon(Icons.Lock),
+            new Vector2(1f, 1f),
+            new Vector2(-14f, -10f),
+            new Vector2(28f)
+        );
+        var done = Pin(
+            "Complete",
+            Kit.Art.Picture("art/icons/check"),
+            new Vector2(1f, 1f),
+            new Vector2(-14f, -10f),
+            new Vector2(30f),
+            KitTheme.Good
+        );
+        var badge = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
         badge.Object.Name = "Badge";
         button.Add(back, lit, offNode, onNode, padlock, done, badge);
         var view = button.Object.AddComponent<HeroPathTabView>();
@@ -143,7 +174,14 @@ public sealed partial class HeroPathRewardView
     // The tile standing on the bar at its threshold, with a glow behind it once it can be taken and its threshold under it.
     private static Node Layout()
     {
-        var glow = Pin("Can Take", Kit.Art.Frame(KitFrame.Badge), new Vector2(0.5f, 1f), new Vector2(0f, 8f), new Vector2(140f), KitTheme.ActionTop);
+        var glow = Pin(
+            "Can Take",
+            Kit.Art.Frame(KitFrame.Badge),
+            new Vector2(0.5f, 1f),
+            new Vector2(0f, 8f),
+            new Vector2(140f),
+            KitTheme.ActionTop
+        );
         var tile = new Node(GameItemView.Template.Instantiate());
         tile.Object.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         tile.Pin(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(GameItemView.Size));
@@ -152,7 +190,14 @@ public sealed partial class HeroPathRewardView
         var (openNode, open) = Label("Points Open", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
         openNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(100f, 30f));
         var root = Ui.Box("Main Reward", glow, tile, lockedNode, openNode);
-        root.Rect().Set(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(120f, 140f));
+        root.Rect()
+            .Set(
+                new Vector2(0f, 0f),
+                new Vector2(0f, 0f),
+                new Vector2(0.5f, 0f),
+                Vector2.Zero,
+                new Vector2(120f, 140f)
+            );
         var view = root.Object.AddComponent<HeroPathRewardView>();
         view._gameItemView = tile.Object.GetComponent<GameItemView>()!;
         view._canTakeObject = [glow.Object];
@@ -175,5 +220,46 @@ public sealed partial class HeroPathQuestTaskListItemView
         view._questTaskListItem = inner;
         view._pointsText = [row.Object.FindChild("Points")!.GetComponent<LocText>()!];
         return row;
+    }
+}
+
+public sealed partial class HeroPathButton
+{
+    /// <summary>The lobby's banner of the event: the path's emblem, the time left, the current task and a mark.</summary>
+    public static Node Layout(out HeroPathButton view)
+    {
+        var emblem = Pin(
+            "Emblem",
+            Kit.Art.Picture("art/icons/heropath"),
+            new Vector2(0f, 0.5f),
+            new Vector2(20f, 0f),
+            new Vector2(96f)
+        );
+        var title = Kit.Label(
+                HeroPathKeys.Title.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.GoldLight,
+                TextAlign.Left,
+                "Title"
+            )
+            .Pin(new Vector2(0f, 1f), new Vector2(130f, -14f), new Vector2(170f, 36f));
+        var (timerNode, timer) = Label("Timer", KitTheme.SmallSize, KitTheme.Good, TextAlign.Right);
+        timerNode.Pin(new Vector2(1f, 1f), new Vector2(-20f, -16f), new Vector2(120f, 32f));
+        var (hintNode, hint) = Label("Hint", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
+        hintNode.Pin(new Vector2(0f, 0f), new Vector2(130f, 16f), new Vector2(270f, 76f));
+        hintNode.Component.Wrap = true;
+        var badge = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-6f, -6f), new Vector2(30f));
+        badge.Object.Name = "Badge";
+        var panel = Kit.Panel(emblem, title, timerNode, hintNode, badge).With<Button>(out var button);
+        panel.Object.Name = "Hero Path";
+        var built = panel.Object.AddComponent<HeroPathButton>();
+        built._button = button;
+        built._text = hint;
+        built._timerText = timer;
+        built._badge = badge.Object;
+        view = built;
+        return panel;
     }
 }

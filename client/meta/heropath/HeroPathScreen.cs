@@ -191,7 +191,12 @@ public sealed partial class HeroPathScreen : UIScreen
         _tabs.SetData(
             days.Select(
                     (quest, i) =>
-                        new HeroPathTabView.TabData(quest, HeroPathKeys.Day[(i + 1).AsLocPretty()], i, path.GetDayData(i))
+                        new HeroPathTabView.TabData(
+                            quest,
+                            HeroPathKeys.Day[(i + 1).AsLocPretty()],
+                            i,
+                            path.GetDayData(i)
+                        )
                 )
                 .ToList()
         );
@@ -274,7 +279,11 @@ public sealed partial class HeroPathScreen : UIScreen
                 {
                     var v = (int)value;
                     foreach (var view in _rewards.Elements())
-                        if (v >= view.Data.PointsCount && view.Data.PointsCount > _currentPoints && view.Data.Data?.Rewarded != true)
+                        if (
+                            v >= view.Data.PointsCount
+                            && view.Data.PointsCount > _currentPoints
+                            && view.Data.Data?.Rewarded != true
+                        )
                             view.SetCanTake(true);
                     _currentPoints = v;
                     _currPoints.Text = v.AsLocPretty();
@@ -346,8 +355,13 @@ public sealed partial class HeroPathScreen : UIScreen
 
     private void OnInfoClick() => Dialog(HeroPathKeys.InfoHeader, HeroPathKeys.InfoMessage);
 
-    private void Dialog(Orlune.Localization.Contracts.ILocString header, Orlune.Localization.Contracts.ILocString message) =>
-        _systemDialog?.ShowAsync(header, message, GlobalKeys.Ok, DialogType.Game).Forget(callingMethodName: nameof(Dialog));
+    private void Dialog(
+        Orlune.Localization.Contracts.ILocString header,
+        Orlune.Localization.Contracts.ILocString message
+    ) =>
+        _systemDialog
+            ?.ShowAsync(header, message, GlobalKeys.Ok, DialogType.Game)
+            .Forget(callingMethodName: nameof(Dialog));
 
     private void OnCharacterInfoClick()
     {

@@ -97,18 +97,17 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
         var known = FinanceGlobalsDefinition.Instance.KnownResources;
         var rewarded = data.Data?.Rewarded == true;
         var host = MetaHostAccess.Host() as Shared.Logic.Meta.Core.IMetaHost;
-        var builder = stack
-            .CreateViewModel(host)
-            .Amount(stack.Amount)
-            .Disabled(rewarded)
-            .Checked(rewarded);
+        var builder = stack.CreateViewModel(host).Amount(stack.Amount).Disabled(rewarded).Checked(rewarded);
         if (known.IsCharacterCoin(stack.Item) && data.Definition.Character is { } hero)
             builder = new InventoryItemStack(known.GetCoin(hero.Rarity), stack.Amount, (int)hero.Id)
                 .CreateViewModel(host)
                 .Amount(stack.Amount)
                 .Disabled(rewarded)
                 .Checked(rewarded);
-        _gameItemView.SetData((ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(), Index);
+        _gameItemView.SetData(
+            (ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(),
+            Index
+        );
         _pointsCountLocked.Text = data.PointsCount.AsLocPretty();
         _pointsCountRewarded.Text = data.PointsCount.AsLocPretty();
         SetCanTake(data.CanTake);

@@ -166,6 +166,7 @@ public sealed partial class MetaGameScreen
         Node[] entries =
         [
             Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthLobbyButton.Layout(),
             LobbyButtons.Mode("Arena", LobbyKeys.Arena.ToString(), "art/icons/arena", NavigationScreen.Pvp),
             LobbyButtons.Mode(
                 "Team",

@@ -154,6 +154,7 @@ public sealed partial class MetaGameScreen : UIScreen
         RefreshNavigateButtons();
         UpdateNavigation();
         UpdateEconomyButtons();
+        OpenQuestButtons();
         if (Host is Shared.Logic.Meta.Core.MetaHost meta)
         {
             _bannersDisplay.Assets = _assetProvider;

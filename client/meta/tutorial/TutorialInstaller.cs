@@ -33,5 +33,6 @@ public sealed class TutorialInstaller : SceneInstaller<TutorialInstaller>
         Container.BindInterfaces<TutorialStepProcessorWaitOpenScreen>();
         Container.BindInterfaces<TutorialStepProcessorHideLoadingScreen>();
         Container.BindInterfaces<TutorialStepProcessorShowLoadingScreen>();
+        TutorialStepBindings.BindGameSteps(Container);
     }
 }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Public;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.HeroPath;
+using Quellmark.Client.Meta.QuestSystem;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+public sealed partial class MetaGameScreen
+{
+    // The orders and the briefing as round buttons on the right under the purse, and the hero path's banner beside
+    // them while its event runs.
+    private static Node QuestsLayout(out Action<MetaGameScreen> wire)
+    {
+        var quests = QuestNavigation(
+            "Quests",
+            "art/icons/quests",
+            LobbyQuestKeys.Quests.ToString(),
+            NavigationScreen.Quests,
+            QuestBadgePaths.Quests
+        );
+        var briefing = QuestNavigation(
+            "Briefing",
+            "art/icons/medal",
+            LobbyQuestKeys.Briefing.ToString(),
+            NavigationScreen.Briefing,
+            QuestBadgePaths.Briefing
+        );
+        quests.Pin(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(104f));
+        briefing.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(104f));
+        var column = Ui.Box("Quests", quests, briefing);
+        column.Pin(Vector2.One, new Vector2(-130f, -170f), new Vector2(150f, 340f));
+        var path = HeroPathButton.Layout(out var button);
+        path.Pin(Vector2.One, new Vector2(-240f, -170f), new Vector2(420f, 150f));
+        var root = Ui.Box("Quest Buttons", column, path).Fill();
+        foreach (var image in root.Object.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.SceneObject == root.Object)
+                image.RaycastTarget = false;
+        wire = screen => screen._heroPathButton = button;
+        return root;
+    }
+
+    private static Node QuestNavigation(
+        string name,
+        string icon,
+        string caption,
+        NavigationScreen target,
+        string badgePath
+    )
+    {
+        var button = Kit.IconButton(Icons.Info, 104f);
+        button.Object.Name = name;
+        foreach (var image in button.Object.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.SceneObject != button.Object && image.SceneObject.Name.Contains("Icon", StringComparison.Ordinal))
+                image.Sprite = Kit.Art.Picture(icon);
+        var text = Kit.Label(caption, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Caption");
+        text.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -36f), new Vector2(150f, 32f));
+        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-10f, -10f), new Vector2(28f))
+            .Active(false);
+        var badge = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var view);
+        view.Wire(mark.Object, null, null, showCount: false);
+        view.Set(badgePath, BadgeValue.WholeNode);
+        button.Add(text, badge);
+        var label = text.Object.GetComponent<TextLabel>();
+        button.Object.AddComponent<MetaNavigationButton>().Wire(target, [], [], label is null ? [] : [label], []);
+        return button;
+    }
+}
+
+/// <summary>The captions of the lobby's quest buttons.</summary>
+[LocalizationPrefix("UI.Lobby")]
+public static class LobbyQuestKeys
+{
+    public static LocKey Quests = "Orders";
+
+    public static LocKey Briefing = "Briefing";
+}

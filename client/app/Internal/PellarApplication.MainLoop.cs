@@ -61,6 +61,7 @@ public sealed partial class PellarApplication
             await UnloadGame(ct);
             return;
         }
+        _metaRequestsController?.Initialize();
         Mark("100");
         if (await CheckPlatformConflict(ct) is not { } conflict)
         {

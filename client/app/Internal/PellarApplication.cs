@@ -52,6 +52,7 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
     private readonly IDownloadResourcesController _downloadResourcesController;
     private readonly IApplicationPlatform _platform;
     private readonly IUrlOpener _urlOpener;
+    private readonly Quellmark.Client.Meta.Flow.IMetaRequestsController? _metaRequestsController;
 
     private readonly HashSet<ChannelKind> _waitingScreenChannels = [];
     private AsyncEvent _evRestartGame = new();
@@ -83,7 +84,8 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         IAnalyticsService analyticsService,
         IDownloadResourcesController downloadResourcesController,
         IApplicationPlatform platform,
-        IUrlOpener urlOpener
+        IUrlOpener urlOpener,
+        Quellmark.Client.Meta.Flow.IMetaRequestsController? metaRequestsController = null
     )
     {
         _gameStateMachine = gameStateMachine;
@@ -111,6 +113,7 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         _downloadResourcesController = downloadResourcesController;
         _platform = platform;
         _urlOpener = urlOpener;
+        _metaRequestsController = metaRequestsController;
     }
 
     public NetworkInfo? Network { get; private set; }

@@ -26,6 +26,7 @@ public sealed class FinanceInstaller : SceneInstaller<FinanceInstaller>
         Container.BindInterfaces<GachaHelperActionProcessor>();
         Container.BindInterfaces<LabyrinthHelperActionProcessor>();
         Container.BindInterfaces<DungeonWithResourceActionProcessor>();
+        Container.BindInterfaces<Calendars.CalendarShowProcessor>(andSelf: true);
     }
 
     protected override void OnInitialize() { }

@@ -33,7 +33,7 @@ public sealed partial class MetaGameScreen
         for (var i = 0; i < buttons.Length; i++)
             buttons[i].Pin(new Vector2(0.5f, 1f), new Vector2(0f, -i * 170f), new Vector2(104f, 104f));
         var column = Ui.Box("Economy", buttons);
-        column.Pin(new Vector2(0f, 1f), new Vector2(40f, -240f), new Vector2(150f, 680f));
+        column.Pin(new Vector2(0f, 1f), new Vector2(32f, -216f), new Vector2(150f, 680f));
         wire = screen => screen._parallelGrindButton = grindButton;
         return column;
     }

@@ -29,7 +29,12 @@ public static class LabyrinthProgress
         var module = Module(profile);
         module.StartFloorInternal(regime, floor, restart: module.GetCurrentFloor(regime)?.Id == floor.Id, false);
         foreach (var hex in path)
-            module.MoveToHexInternal(regime, floor, hex, NoneArguments.None);
+            module.MoveToHexInternal(
+                regime,
+                floor,
+                hex,
+                floor.Hexes[hex] is PassiveEncounter ? new PassiveEncounterArguments { Index = 0 } : NoneArguments.None
+            );
         return floor;
     }
 

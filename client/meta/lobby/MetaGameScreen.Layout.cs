@@ -165,8 +165,13 @@ public sealed partial class MetaGameScreen
     {
         Node[] entries =
         [
+            LobbyButtons.Mode(
+                "Labyrinth",
+                Quellmark.Client.Meta.Labyrinth.LandsKeys.Lobby.ToString(),
+                "art/icons/labyrinth",
+                NavigationScreen.Labyrinth
+            ),
             Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout(),
-            Quellmark.Client.Meta.Labyrinth.LabyrinthLobbyButton.Layout(),
             LobbyButtons.Mode("Arena", LobbyKeys.Arena.ToString(), "art/icons/arena", NavigationScreen.Pvp),
             LobbyButtons.Mode(
                 "Team",

@@ -63,7 +63,7 @@ public sealed class LabyrinthCharacter : SceneComponent
             MoveRoot(100f);
             if (Portrait is { } portrait)
             {
-                LabyrinthSprites.Set(portrait, character?.SmallIcon);
+                portrait.Sprite = character is null ? null : Common.HeroLooks.SmallIcon(character);
                 portrait.SceneObject.SetActive(portrait.Sprite is not null);
             }
             await Frame.Next(SceneObject.DestroyToken);

@@ -105,6 +105,7 @@ public abstract class LabyrinthEncounterModifierScreen
                 row.Object.Name = "Modifiers";
                 row.Component.ChildAlignment = TextAnchor.MiddleCenter;
                 row.Component.ChildForceExpandWidth = false;
+                row.Component.ChildForceExpandHeight = false;
                 row.Rect()
                     .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(0f, -60f));
                 var item = LabyrinthEncounterModifierView.Template.Instantiate<LabyrinthEncounterModifierView>(
@@ -119,7 +120,7 @@ public abstract class LabyrinthEncounterModifierScreen
                         >(item, null)
                 );
             },
-            new Vector2(columns * (LabyrinthEncounterModifierView.Width + 16f) + 200f, 720f)
+            new Vector2(columns * (LabyrinthEncounterModifierView.Width + 16f) + 200f, 760f)
         );
 }
 
@@ -140,7 +141,7 @@ public sealed class LabyrinthEncounterModifierView
     : UIListItem<SkillPassiveMetaData, LabyrinthEncounterModifierView.Params>
 {
     public const float Width = 300f;
-    public const float Height = 420f;
+    public const float Height = 300f;
 
     private Button? _button;
     private Image? _iconImage;
@@ -160,7 +161,10 @@ public sealed class LabyrinthEncounterModifierView
     protected override void SetData(SkillPassiveMetaData data)
     {
         if (_iconImage is not null)
-            LabyrinthSprites.Set(_iconImage, data.Art);
+        {
+            _iconImage.Sprite = Common.HeroLooks.SkillArt(data.Definition);
+            _iconImage.SceneObject.SetActive(_iconImage.Sprite is not null);
+        }
         _nameText?.Text = data.LocName;
         _descriptionText?.Text = data.LocDesc;
         if (_passiveRarityIcon is { } rarity)
@@ -179,13 +183,13 @@ public sealed class LabyrinthEncounterModifierView
     {
         var frame = Frame("Frame", KitFrame.Tile, KitTheme.PanelBottom);
         var selection = Frame("Selection", KitFrame.ActiveTab, KitTheme.Gold, -6f);
-        var rarity = Pin("Rarity", null, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(190f));
-        var icon = Pin("Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(150f));
+        var rarity = Pin("Rarity", null, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(150f));
+        var icon = Pin("Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(130f));
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Center);
-        nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(Width - 24f, 40f));
+        nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(Width - 24f, 40f));
         var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Center, bold: false);
         descNode.Component.Wrap = true;
-        descNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(Width - 32f, 140f));
+        descNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(Width - 32f, 104f));
         var zone = Ui.Image(Pellar.Graphics.Color.Clear).Fill();
         zone.Object.Name = "Click Zone";
         var button = zone.Object.AddComponent<Button>();

@@ -99,6 +99,27 @@ public sealed class MetaCharacterRootViewTests : IDisposable
     }
 
     [Fact]
+    public void A_figure_stands_on_the_middle_of_its_holders_bottom_edge_as_tall_as_the_holder()
+    {
+        var holder = Holder(MetaCharacterViewPointType.MetaGameScreen);
+        var rect = holder.SceneObject.AddComponent<Pellar.UI.RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(300f, 520f);
+
+        Assert.True(Load(holder, "quessa"));
+        _host.Step();
+
+        Assert.Equal(new System.Numerics.Vector3(0f, -260f, 0f), holder.Instance!.SceneObject.Transform.LocalPosition);
+        var canvas = holder.Instance.Animation!.SceneObject.GetComponent<CanvasSkeleton>()!;
+        Assert.Equal(520f / MetaCharacterTemplate.FigureHeight, canvas.Scale, 0.001f);
+
+        // A holder that grows with the window takes its figure along.
+        rect.SizeDelta = new System.Numerics.Vector2(300f, 780f);
+        _host.Step();
+        Assert.Equal(-390f, holder.Instance.SceneObject.Transform.LocalPosition.Y, 0.001f);
+        Assert.Equal(780f / MetaCharacterTemplate.FigureHeight, canvas.Scale, 0.001f);
+    }
+
+    [Fact]
     public void The_shown_hero_is_not_loaded_again_until_it_is_removed()
     {
         var holder = Holder(MetaCharacterViewPointType.MetaGameScreen);

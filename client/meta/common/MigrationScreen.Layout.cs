@@ -40,9 +40,9 @@ public sealed partial class MigrationScreen
         buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var body = Kit.Stack(3, message, rewards, buttons);
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
-        stage.Preferred(height: 360f);
+        stage.Preferred(height: 430f);
         var box = Kit.Dialog(MigrationKeys.Title.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 500f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 580f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         wire = screen =>

@@ -69,6 +69,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.Lobby.MetaGameScreen.Scene(),
             Quellmark.Client.Meta.Lobby.ChangeProfileNameScreen.Scene(),
             Quellmark.Client.Battle.Screen.Log.BattleLogScreen.Scene(),
+            Quellmark.Client.Meta.Common.MigrationScreen.Scene(),
+            Quellmark.Client.Meta.Debug.SelectArenaScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.SkillInfoScreen.Scene(),

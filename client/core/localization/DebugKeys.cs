@@ -15,6 +15,8 @@ public static class DebugKeys
     public static LocKey<string> Connecting = "Connecting...\n\n[0]";
     public static LocKey<string> WaitingPlayers = "Waiting for other players to join\n\n[0]";
     public static LocKey BattleLog = "Battle Log";
+    public static LocKey SelectArena = "Select Arena";
+    public static LocKey ShowTurnTimer = "Show turn timer";
     public static LocKey CopyLog = "Copy";
     public static LocKey PostLog = "Post to Chat";
 }

@@ -77,7 +77,7 @@ public sealed class BattleLogTests
     public async Task A_post_without_an_address_fails_before_sending()
     {
         var error = await Assert.ThrowsAsync<ArgumentNullException>(() =>
-            BattleLogUtils.Send(new DiscordWebhook(), "log", "header", DateTime.Now)
+            BattleLogUtils.Send(new DiscordWebhook(), "log", "header", new DateTime(2026, 1, 1))
         );
         Assert.Contains("Invalid Webhook URL.", error.Message, StringComparison.Ordinal);
     }

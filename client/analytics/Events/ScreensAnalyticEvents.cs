@@ -87,6 +87,34 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
         Send("Window_Open", AParam.Name("Offer"), AParam.Subject(name));
     }
 
+    /// <summary>
+    /// The notice of a reset profile shown: the version the profile had, as "major.minor.revision" or "unknown",
+    /// also kept as the player's migration property.
+    /// </summary>
+    public void SendMigrationOpened(Shared.Contract.SharedVersion? fromVersion)
+    {
+        var source = MigrationSource(fromVersion);
+        Send("Window_Open", AParam.Name("Migration"), AParam.Source(source));
+        try
+        {
+            _analytics.SetUserProperties(new AnalyticsParamsList(AParam.Migration(source)));
+        }
+        catch (Exception failure)
+        {
+            AnalyticsLogger.LogException(failure);
+        }
+    }
+
+    public static string MigrationSource(Shared.Contract.SharedVersion? version) =>
+        version is null
+            ? "unknown"
+            : string.Join(
+                '.',
+                new[] { version.Major, version.Minor, version.Revision }.Select(n =>
+                    n.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                )
+            );
+
     private void Send(string name, params AnalyticsParam[] parameters)
     {
         try

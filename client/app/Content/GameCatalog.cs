@@ -33,6 +33,8 @@ public static class GameCatalog
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
+        Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
+        Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -66,6 +68,9 @@ public static class GameCatalog
             NewsDialogScreen.Scene(),
             Quellmark.Client.Meta.Lobby.MetaGameScreen.Scene(),
             Quellmark.Client.Meta.Lobby.ChangeProfileNameScreen.Scene(),
+            Quellmark.Client.Battle.Screen.Log.BattleLogScreen.Scene(),
+            Quellmark.Client.Meta.Common.MigrationScreen.Scene(),
+            Quellmark.Client.Meta.Debug.SelectArenaScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.SkillInfoScreen.Scene(),
@@ -86,6 +91,16 @@ public static class GameCatalog
             Quellmark.Client.Meta.Tower.TowerFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthFloorInfoScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthMissionInfoPopupScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterBattleScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterChestScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterEmptyScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterHeroScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterHealingScreen.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterModifierScreenSingle.Scene(),
+            Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterModifierScreenMulti.Scene(),
             BattleScreen.Scene(),
             CharacterHelperScreen.Scene(),
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
@@ -101,6 +116,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Calendars.CalendarsScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Offers.OffersScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStopScreen.Scene(),

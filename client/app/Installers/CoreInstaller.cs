@@ -24,6 +24,7 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         Container.Bind<Quellmark.Client.Analytics.Events.ScreensAnalyticEvents>();
         Container.BindInterfaces<Quellmark.Client.Analytics.Events.HeroPathAnalyticEvents>(andSelf: true);
         Container.Bind<Quellmark.Client.Analytics.Events.QuestAnalyticsEvents>();
+        Container.Bind<Quellmark.Client.Analytics.Events.TutorialAnalyticsEvents>();
     }
 
     protected override void OnInitialize()

@@ -21,6 +21,7 @@ public sealed partial class PellarApplication
 {
     private const string OffersShownKey = "OffersShown";
 
+    /// <summary>The server reset the profile: the device forgets what it kept of it, and the player is told of the gifts.</summary>
     public Task HandleResetProfile(
         SharedVersion fromVersion,
         IEnumerable<InventoryItemStack> rewards,
@@ -31,10 +32,9 @@ public sealed partial class PellarApplication
         DevicePreferences.Store.DeleteKey(PrevNetworkExceptionKey);
         PrevNetworkException.Unload();
         LocalProfileStorage.DeleteAllKeys();
-        // The migration notice belongs to the lobby's screens; the profile it announces is already reset here.
-        _ = fromVersion;
-        _ = rewards;
-        return Task.CompletedTask;
+        return _screenManager
+            .Screen<Quellmark.Client.Meta.Common.MigrationScreen>()
+            .OpenAndWait(new Quellmark.Client.Meta.Common.MigrationScreen.Args(rewards.ToList(), fromVersion));
     }
 
     public Task HandleWaitConnection(ChannelKind from, bool isWaiting, CancellationToken ct)

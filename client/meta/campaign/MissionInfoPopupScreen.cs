@@ -105,21 +105,15 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
         _txtMissionTitle?.Text = _args.MissionTitle;
     }
 
-    private bool UpdateEnemies(CampaignMissionDefinition mission, out bool tall)
+    /// <summary>
+    /// One row per wave of the mission, the boss first in the wave that holds it; the mission's boss index counts
+    /// the enemies of all waves in one run, those without a hero included.
+    /// </summary>
+    public static List<CampaignCharsWaveViewData> WavesOf(MissionDefinition mission)
     {
-        tall = false;
-        _enemiesObject?.SetActive(mission.IsEnemies);
-        if (!mission.IsEnemies)
-            return false;
-        var waves = mission.Steps.OfType<StepWaveDefinition>().ToList();
-        if (waves.Count == 0)
-        {
-            _enemies.Clear();
-            return false;
-        }
         var records = new List<CampaignCharsWaveViewData>();
         var count = 0;
-        foreach (var wave in waves)
+        foreach (var wave in mission.Steps.OfType<StepWaveDefinition>())
         {
             var enemies = wave.Enemies;
             int? bossLocal =
@@ -134,6 +128,22 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
             count += enemies.Count;
             records.Add(new CampaignCharsWaveViewData(heroes));
         }
+        return records;
+    }
+
+    private bool UpdateEnemies(CampaignMissionDefinition mission, out bool tall)
+    {
+        tall = false;
+        _enemiesObject?.SetActive(mission.IsEnemies);
+        if (!mission.IsEnemies)
+            return false;
+        var waves = mission.Steps.OfType<StepWaveDefinition>().ToList();
+        if (waves.Count == 0)
+        {
+            _enemies.Clear();
+            return false;
+        }
+        var records = WavesOf(mission);
         _enemies.SetData(records);
         tall = MaxRows < waves.Count;
         return true;

@@ -134,6 +134,23 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
     /// <summary>True while a level-up is on its way and refreshes wait for its answer.</summary>
     public bool IsUpdateLocked => _lockUpdate;
 
+    /// <summary>
+    /// The first experience tile whose item the inventory holds more of than is chosen, so that a tap on it adds
+    /// one; none when every item is used up.
+    /// </summary>
+    public GameItemView? GetNextContainer()
+    {
+        if (_args is not { } args || Inventory is not { } inventory)
+            return null;
+        for (var i = 0; i < args.Containers.Length; i++)
+        {
+            var slot = args.Containers[i];
+            if (inventory.GetCount(new InventoryItemStack(slot.Item, 1)) > slot.Amount)
+                return _expContainers.GetElement(i);
+        }
+        return null;
+    }
+
     public Task SetupScreen(Args args)
     {
         _args = args;

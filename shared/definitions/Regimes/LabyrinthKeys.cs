@@ -25,4 +25,29 @@ public static class LabyrinthKeys
         string.Empty,
         "There is a hero with very low health in your team. Are you sure you want to continue?"
     );
+
+    public static LocKey NewFloorTitle = new(string.Empty, "New floor");
+
+    /// <summary>[0] the floor in progress, [1] the floor to start.</summary>
+    public static LocKey<(ILocString, ILocString)> NewFloorMessage = new(
+        string.Empty,
+        "You have been explore [0]. Do you want to start exploring [1]?"
+    );
+
+    public static LocKey RewardHeader = new(string.Empty, "Congratulations!");
+
+    public static LocKey RewardMessage = new(string.Empty, "Encounter reward!");
+
+    public static LocKey RewardFloorHeader = new(string.Empty, "Congratulations!");
+
+    public static LocKey RewardFloorMessage = new(
+        string.Empty,
+        "You have successfully cleared the floor. Here is your reward!"
+    );
+
+    public static LocKey InfoHeader = new(string.Empty, "Labyrinth info header");
+
+    public static LocKey InfoMessage = new(string.Empty, "Labyrinth info message.");
+
+    public static LocKey CompensationDesc = new(string.Empty, "Try again and conquer this Land!");
 }

@@ -845,7 +845,7 @@ public sealed class ContentCheckTests
             case "step nobody can finish":
                 content.Write(
                     "configs/stage_intro.yaml",
-                    "class: TutorialStageDefinition\n_elements: [{ class: TutorialStepSimpleActionDefinition, name: tap }]\n"
+                    "class: TutorialStageDefinition\n_makeSnapshot: true\n_elements: [{ class: TutorialStepSimpleActionDefinition, name: tap }]\n"
                 );
                 break;
             case "target kind set twice":

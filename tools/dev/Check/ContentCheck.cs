@@ -27,6 +27,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new DefinitionChecksRule(),
         new BattleRule(),
         new LabyrinthFloorRule(),
+        new TutorialStageRule(),
         new AssetRule(),
         new GraphFileRule(),
         new CampaignMapRule(),

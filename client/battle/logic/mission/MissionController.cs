@@ -28,7 +28,8 @@ public sealed class MissionController(
     BattleConfigAsset config,
     IBattleAnalyticsEvents analytics,
     ISoundService sound,
-    IBattleFrames frames
+    IBattleFrames frames,
+    MissionStepAnalyticsEvents? stepAnalytics = null
 ) : IMissionController
 {
     private static readonly LogCat Log = new("MissionController");
@@ -99,6 +100,7 @@ public sealed class MissionController(
                 throw new InvalidOperationException($"The mission has no step {stepId}");
             if (step is StepWaveDefinition && _processing.Count > 0)
                 await frames.Delay(config.AfterWaveMissionWaveDelay);
+            stepAnalytics?.OnStepStarted(battle.battleHost.Value, step);
             Task? presentation = null;
             if (!step.WaitRequestResponse)
             {

@@ -3,21 +3,24 @@ using Orlune.Assets.Types;
 using Pellar.Application;
 using Pellar.Assets;
 
-namespace Quellmark.Client.Meta.Gacha.Previews;
+namespace Quellmark.Client.Meta.Common;
 
 /// <summary>
-/// The assets a summoning screen loads when shown alone: the banner artworks and the heroes' lobby figures, made
+/// The assets a screen shown alone loads: the heroes' figures, the lobby backgrounds and the banner artworks, made
 /// from the content as the game's catalog makes them. Nothing is downloaded.
 /// </summary>
-internal sealed class GachaPreviewAssets : IAssetProvider
+internal sealed class ShippedPreviewAssets : IAssetProvider
 {
     private readonly AssetStore _store;
 
-    public GachaPreviewAssets()
+    public ShippedPreviewAssets(params Action<AssetCatalog>[] more)
     {
         var catalog = new AssetCatalog();
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, AppFacts.ContentPath);
-        GachaBannerView.AddTo(catalog);
+        Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, AppFacts.ContentPath);
+        Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
+        foreach (var add in more)
+            add(catalog);
         _store = new AssetStore(catalog);
     }
 

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Shared.Definitions.Meta.Items;
+
+namespace Quellmark.Client.Meta.Common;
+
+public sealed partial class MigrationScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<MigrationScreen>(Layout);
+
+    // The message, the row of gifts under its caption, and the button that takes the player on.
+    private static Node Layout(out Action<MigrationScreen> wire)
+    {
+        var message = Kit.Label(string.Empty, KitTheme.BodySize, false, KitTheme.Text, TextAlign.Center, "Message");
+        message.Component.Wrap = true;
+        message.Preferred(900f, 120f);
+        var caption = Ui.Box("Caption", Kit.Caption(MigrationKeys.Gifts.ToString(), TextAlign.Center).Fill())
+            .Preferred(900f, 48f);
+        var row = Ui.Row(KitTheme.Space(2));
+        row.Object.Name = "Rewards List";
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Preferred(900f, InventoryItemView.Size + 20f);
+        var first = InventoryItemView.Template.Instantiate<InventoryItemView>(row.Object);
+        var rewards = Ui.Column(KitTheme.Space(1), caption, row);
+        rewards.Component.ChildForceExpandHeight = false;
+        rewards.Object.Name = "Rewards";
+        var ok = Kit.MainButton(GlobalKeys.Ok.ToString(), 320f);
+        ok.Object.Name = "Ok";
+        ok.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var buttons = Ui.Row(0f, ok);
+        buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var body = Kit.Stack(3, message, rewards, buttons);
+        var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
+        stage.Preferred(height: 430f);
+        var box = Kit.Dialog(MigrationKeys.Title.ToString(), stage);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 580f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._message = message.Component;
+            screen._rewardsRoot = rewards.Object;
+            screen._rewardsList = new UISimpleList<InventoryItemView, InventoryItemStack>(first, null);
+        };
+        return box;
+    }
+}

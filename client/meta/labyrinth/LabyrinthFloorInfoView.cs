@@ -1,0 +1,128 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Numbers;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Regimes;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+/// <summary>The lands' summary of the chosen floor: its name, what clearing it gives, its boss and the power it asks.</summary>
+public sealed class LabyrinthFloorInfoView : SceneComponent
+{
+    private LocText? _floorText;
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private CampaignCharacterView? _boss;
+    private LocText? _powerText;
+    private SceneObject? _bossRoot;
+    private GlobalContext? _globalContext;
+    private LabyrinthFloorDefinition? _floorDefinition;
+
+    public string FloorText => _floorText?.Text?.ToString() ?? string.Empty;
+
+    public string PowerText => _powerText?.Text?.ToString() ?? string.Empty;
+
+    public bool ShowsBoss => _bossRoot?.ActiveSelf ?? false;
+
+    public CampaignCharacterViewData? Boss => _boss?.Data;
+
+    public int RewardsCount => _rewards.Count;
+
+    public void Construct(GlobalContext? globalContext) => _globalContext = globalContext;
+
+    public void SetData(LabyrinthRegimeDefinition regime, LabyrinthFloorDefinition floor)
+    {
+        _floorDefinition = floor;
+        _floorText?.Text = LabyrinthHelper.GetFloorLocName(regime, floor);
+        UpdateRewards();
+        // A floor without a boss shows neither a boss nor a power, not the last floor's.
+        var mission = floor.BossMission;
+        _bossRoot?.SetActive(mission is not null);
+        if (mission is null)
+            return;
+        _powerText?.Text = mission.RecommendedTeamPower.AsLocPretty();
+        var hero =
+            mission.Boss?.ToCharacterMetaData(isBoss: true)
+            ?? mission.Enemies.FirstOrDefault()?.ToCharacterMetaData(isBoss: false);
+        if (hero is not null)
+            _boss?.SetData(new CampaignCharacterViewData(hero), 0);
+    }
+
+    public void UpdateRewards()
+    {
+        var host = MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
+        _rewards.SetData(
+            (_floorDefinition?.VisualRewards ?? [])
+                .Select(stack => new InventoryItemReceivableViewData(
+                    new InventoryItemWithAmountRange(stack),
+                    Received: false
+                ))
+                .Select(entry =>
+                    entry
+                        .ItemWithRange.InventoryItem.CreateViewModel(host)
+                        .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+                        .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
+                        .DefaultClick()
+                        .Build()
+                )
+        );
+    }
+
+    public const float Width = 520f;
+
+    /// <summary>The summary: the floor's name on top, the boss on the left with its power, the rewards beside it.</summary>
+    public static Node Layout()
+    {
+        var (nameNode, name) = Label("Floor Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
+        nameNode.Pin(new Vector2(0f, 1f), new Vector2(Width / 2f, -28f), new Vector2(Width - 32f, 48f));
+        var boss = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>();
+        var bossNode = new Node(boss.SceneObject);
+        bossNode.Object.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        bossNode.Pin(
+            new Vector2(0f, 1f),
+            new Vector2(80f, -130f),
+            new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
+        );
+        var powerIcon = Pin(
+            "Power Icon",
+            Kit.Art.Picture("art/icons/stat-combat-power"),
+            new Vector2(0f, 1f),
+            new Vector2(176f, -96f),
+            new Vector2(36f)
+        );
+        var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+        powerNode.Pin(new Vector2(0f, 1f), new Vector2(270f, -96f), new Vector2(150f, 40f));
+        var bossRoot = Ui.Box("Boss", bossNode, powerIcon, powerNode).Fill();
+        var row = Ui.Row(KitTheme.Space(1));
+        row.Object.Name = "Rewards";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Component.ChildForceExpandWidth = false;
+        row.Pin(new Vector2(0f, 1f), new Vector2(370f, -160f), new Vector2(360f, 96f));
+        var tile = new Pellar.Templates.Template(
+            "Floor Reward",
+            () => GameItemView.Layout(88f)
+        ).Instantiate<GameItemView>(row.Object);
+        var root = Ui.Box("Floor Summary", nameNode, bossRoot, row);
+        root.With<LabyrinthFloorInfoView>(view =>
+        {
+            view._floorText = name;
+            view._boss = boss;
+            view._powerText = power;
+            view._bossRoot = bossRoot.Object;
+            view._rewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);
+        });
+        return root;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Public;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Sound;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+public sealed partial class LabyrinthFloorPanel
+{
+    // The floor's title and the squad's modifiers along the top, the way back to the lands at the top left, the
+    // bar of floor actions at the foot, and the hexes list that slides up over the bar while walking.
+    public static Node Layout(LabyrinthScreen screen, out LabyrinthFloorPanel panel)
+    {
+        var floors = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        floors.Object.Name = "Floors";
+        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(620f, 96f));
+        plate.Object.Name = "Title Plate";
+        plate.Component.RaycastTarget = false;
+        var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        titleNode.Fill(12f);
+        plate.Add(titleNode);
+        var modifiers = LabyrinthModificatorsView
+            .Layout()
+            .Pin(new Vector2(1f, 1f), new Vector2(-250f, -70f), new Vector2(400f, 64f));
+        var restart = Kit.PlainButton(FloorKeys.Restart.ToString(), 220f)
+            .Pin(new Vector2(1f, 1f), new Vector2(-150f, -160f), new Vector2(220f, 80f));
+        restart.Object.Name = "Restart";
+
+        var info = Kit.PlainButton(FloorKeys.Info.ToString(), 260f).Preferred(260f, 96f);
+        info.Object.Name = "Floor Info";
+        var team = Kit.PlainButton(FloorKeys.Team.ToString(), 260f).Preferred(260f, 96f);
+        team.Object.Name = "Team";
+        var passives = Kit.PlainButton(FloorKeys.Modifiers.ToString(), 260f).Preferred(260f, 96f);
+        passives.Object.Name = "Modifiers";
+        var navigate = Kit.MainButton(FloorKeys.Squad.ToString(), 260f).Preferred(260f, 96f);
+        navigate.Object.Name = "Navigate";
+        var bar = Ui.Row(KitTheme.Space(3), info, team, passives, navigate);
+        bar.Object.Name = "Bottom Bar";
+        bar.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        bar.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1200f, 110f));
+        bar.Object.AddComponent<CanvasGroup>();
+
+        var list = Ui.Row(KitTheme.Space(2));
+        list.Object.Name = "Hexes";
+        list.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        list.Component.ChildForceExpandWidth = false;
+        list.Component.ChildForceExpandHeight = false;
+        list.Fill();
+        var card = LabyrinthFloorHexView.Template.Instantiate<LabyrinthFloorHexView>(list.Object);
+        var hexes = Ui.Box("Hexes List", list)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(1500f, LabyrinthFloorHexView.Height + 20f));
+        hexes.Object.AddComponent<CanvasGroup>();
+        var dock = Ui.Box("Hexes Dock", hexes).Fill();
+
+        var announcement = LabyrinthAnnouncement.Layout();
+        var root = Ui.Box("Floor Panel", dock, bar, floors, plate, modifiers, restart, announcement).Fill();
+        var made = root.Object.AddComponent<LabyrinthFloorPanel>();
+        made._labyrinthScreen = screen;
+        made._currentPanelKestrums = [root.Object];
+        made._floorHeaderText = title;
+        made._floorInfoButton = info.Component;
+        made._teamButton = team.Component;
+        made._passivesButton = passives.Component;
+        made._floorsButton = floors.Component;
+        made._navigateButton = navigate.Component;
+        made._btRestart = restart.Component;
+        made._hexesListContainer = hexes.Object;
+        made._hexesListRectTransform = hexes.Rect();
+        made._hexesListCanvasGroup = hexes.Object.GetComponent<CanvasGroup>();
+        made._hexesList = new UISimpleList<LabyrinthFloorHexView, LabyrinthFloorHexView.HexData>(card, null);
+        made._modificatorsView = modifiers.Object.GetComponent<LabyrinthModificatorsView>();
+        made._bottomObject = bar.Object;
+        made._bottomCanvasGroup = bar.Object.GetComponent<CanvasGroup>();
+        made._landAnnouncements = announcement.Object.GetComponent<LabyrinthAnnouncement>();
+        made._selectSound = GameSounds.Ref("ui", "tap");
+        made._showPanelSound = GameSounds.Ref("ui", "open");
+        made._hidePanelSound = GameSounds.Ref("ui", "close");
+        panel = made;
+        return root;
+    }
+}
+
+/// <summary>The labels of the floor panel.</summary>
+[LocalizationPrefix("UI.Labyrinth.Floor")]
+public static class FloorKeys
+{
+    public static LocKey Restart = "Restart";
+    public static LocKey Info = "Floor";
+    public static LocKey Team = "Team";
+    public static LocKey Modifiers = "Modifiers";
+    public static LocKey Squad = "To the squad";
+}

@@ -1,0 +1,781 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Pellar.Sound;
+using Orlune.UI.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Scenes;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Labyrinth.Map;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.Triggers;
+using Shared.Client;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+/// <summary>
+/// The floor being walked: its title, the squad's modifiers, the bottom bar, and the hexes the squad may go to
+/// next. A tap on a hex opens that hex's encounter, pays the move, moves, and goes on to the battle's team
+/// building, the chest's reward or, at the exit, back to the lands.
+/// </summary>
+public sealed partial class LabyrinthFloorPanel
+    : SceneComponent,
+        ILabyrinthPanel,
+        IUIScreenSetup<LabyrinthFloorPanel.Args>
+{
+    /// <summary>The input lock held while a move is on its way to the server.</summary>
+    public static readonly ScreenLockTag LockTag = new("LabyrinthFloorPanelScreenLockTag");
+
+    public const int HexesListClosedY = -400;
+    private const float FadeDuration = 0.2f;
+
+    private GlobalContext? _globalContext;
+    private IRegimeTeamBuilderFactory? _teamBuilderFactory;
+    private IGameTriggersObserver? _gameTriggersObserver;
+    private IScreenManager? _screenManager;
+    private IScreenLocker? _screenLocker;
+    private ISoundService? _soundService;
+
+    private Args? _args;
+    private float _moveDuration = 0.5f;
+    private float _landAnnouncementsDelay = 0.1f;
+    private bool _canShowHexesList = true;
+    private bool _isSelectingHex;
+
+    private LabyrinthScreen? _labyrinthScreen;
+    private SceneObject[] _currentPanelKestrums = [];
+    private LocText? _floorHeaderText;
+    private Button? _floorInfoButton;
+    private Button? _teamButton;
+    private Button? _passivesButton;
+    private Button? _floorsButton;
+    private Button? _navigateButton;
+    private Button? _btRestart;
+    private SceneObject? _hexesListContainer;
+    private RectTransform? _hexesListRectTransform;
+    private CanvasGroup? _hexesListCanvasGroup;
+    private UISimpleList<LabyrinthFloorHexView, LabyrinthFloorHexView.HexData> _hexesList = new();
+    private LabyrinthModificatorsView? _modificatorsView;
+    private SceneObject? _bottomObject;
+    private CanvasGroup? _bottomCanvasGroup;
+    private LabyrinthAnnouncement? _landAnnouncements;
+    private SoundRef? _selectSound;
+    private SoundRef? _showPanelSound;
+    private SoundRef? _hidePanelSound;
+    private readonly List<Tween> _tweens = [];
+
+    /// <summary>What the floor panel opens with.</summary>
+    public sealed class Args : IScreenArgs
+    {
+        public LabyrinthRegimeDefinition? Regime { get; set; }
+
+        public Action? Restart { get; set; }
+
+        /// <summary>True right after a lost battle on the floor.</summary>
+        public bool? IsLoose { get; set; }
+    }
+
+    public SceneObject[] CurrentPanelKestrums => _currentPanelKestrums;
+
+    public CanvasGroup? HexesListCanvasGroup => _hexesListCanvasGroup;
+
+    public LabyrinthView? LabyrinthView => _labyrinthScreen?.LabyrinthView;
+
+    public bool IsSelectingHex => _isSelectingHex;
+
+    public bool CanShowHexesList => _canShowHexesList;
+
+    public bool ShowsHexesList => _hexesListContainer?.ActiveSelf ?? false;
+
+    public bool ShowsBottom => _bottomObject?.ActiveSelf ?? false;
+
+    public IEnumerable<LabyrinthFloorHexView> HexCards => _hexesList.Elements();
+
+    public string FloorTitle => _floorHeaderText?.Text?.ToString() ?? string.Empty;
+
+    public LabyrinthModificatorsView? Modificators => _modificatorsView;
+
+    public Args? Arguments => _args;
+
+    /// <summary>How long the map is given to play a move; tests may shorten it.</summary>
+    public float MoveDuration
+    {
+        get => _moveDuration;
+        set => _moveDuration = value;
+    }
+
+    public void Construct(
+        GlobalContext? globalContext,
+        IRegimeTeamBuilderFactory? teamBuilderFactory,
+        IGameTriggersObserver? gameTriggersObserver,
+        IScreenManager? screenManager,
+        IScreenLocker? screenLocker,
+        ISoundService? soundService = null
+    )
+    {
+        _soundService = soundService;
+        _globalContext = globalContext;
+        _teamBuilderFactory = teamBuilderFactory;
+        _gameTriggersObserver = gameTriggersObserver;
+        _screenManager = screenManager;
+        _screenLocker = screenLocker;
+    }
+
+    public void InitializeView()
+    {
+        HideHexesList(animate: false).Forget(callingMethodName: nameof(HideHexesList));
+        _floorInfoButton?.Clicked += () =>
+            ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs.Rewards)
+                .Forget(callingMethodName: nameof(ShowLabyrinthFloorInfoScreen));
+        _teamButton?.Clicked += () =>
+            ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs.Team)
+                .Forget(callingMethodName: nameof(ShowLabyrinthFloorInfoScreen));
+        _passivesButton?.Clicked += () =>
+            ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs.ActiveModifies)
+                .Forget(callingMethodName: nameof(ShowLabyrinthFloorInfoScreen));
+        _floorsButton?.Clicked += () =>
+            _labyrinthScreen
+                ?.OpenLandsPanel(forceOpen: false)
+                .Forget(callingMethodName: nameof(LabyrinthScreen.OpenLandsPanel));
+        _navigateButton?.Clicked += OnNavigateTap;
+        _btRestart?.Clicked += () => _args?.Restart?.Invoke();
+    }
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        _hexesList.Reset();
+        _hexesList.Setup(
+            new LabyrinthFloorHexView.Params(
+                _globalContext,
+                args.Regime,
+                _teamBuilderFactory,
+                CurrentFloor,
+                index => OnSelectHex(index, click: false).Forget(callingMethodName: nameof(OnSelectHex))
+            )
+        );
+        HideBottomPanel(animate: false).Forget(callingMethodName: nameof(HideBottomPanel));
+        return Task.CompletedTask;
+    }
+
+    public Task OnOpenAsync(bool forceOpen)
+    {
+        RefreshView();
+        Subscribe<LabyrinthModule>.Changed -= UpdateView;
+        Subscribe<LabyrinthModule>.Changed += UpdateView;
+        var global = Global;
+        var battle = FloorData?.CurrentBattle is not null;
+        if (
+            global.hasMetaSelectedMission
+            && battle
+            && global.metaSelectedMission.Value is LabyrinthMissionDefinition mission
+        )
+        {
+            // Back from a team building left without a battle: go straight to it again.
+            GotoMissionThenList(mission).Forget(callingMethodName: nameof(GotoMissionThenList));
+            return Task.CompletedTask;
+        }
+        WaitAnnouncementAnimation().Forget(callingMethodName: nameof(WaitAnnouncementAnimation));
+        if (LabyrinthView?.ShowMoveUI == true)
+            ShowHexesPanelOrTrySelectBattleHex(selectBattleHex: true)
+                .Forget(callingMethodName: nameof(ShowHexesPanelOrTrySelectBattleHex));
+        return Task.CompletedTask;
+    }
+
+    public void AfterShow() => _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenLabyrinthFloorScreen);
+
+    public void OnClose()
+    {
+        _args = null;
+        Subscribe<LabyrinthModule>.Changed -= UpdateView;
+        LabyrinthView?.StopDragView();
+        LabyrinthView?.SetViewPosition(LabyrinthViewPositionFlag.Preview, false);
+        KillTweens();
+    }
+
+    public Task CamerasVisibleChanged(bool visible) => Task.CompletedTask;
+
+    public void OnNavigateTap()
+    {
+        LabyrinthView?.StopDragView();
+        LabyrinthView?.SetViewPosition(LabyrinthViewPositionFlag.None, false);
+    }
+
+    public void FocusOnHexIndex(int hexIndex) => LabyrinthView?.FocusOnHexIndex(hexIndex);
+
+    public void SetCanShowHexesList(bool canShow) => _canShowHexesList = canShow;
+
+    public async Task ShowHexesPanel()
+    {
+        HideListAtOnce();
+        await ShowHexesPanelOrTrySelectBattleHex(selectBattleHex: false);
+    }
+
+    public Task HideHexesPanel() => HideHexesList(animate: true);
+
+    public void UpdateView() => RefreshView();
+
+    /// <summary>Shows the run: the map, the title, the modifiers and the hexes the squad may go to.</summary>
+    public void RefreshView()
+    {
+        if (
+            !Global.hasMetaHost
+            || Regime is not { } regime
+            || Module is not { } module
+            || CurrentFloor is not { } floor
+        )
+            return;
+        var data = module.GetCurrentFloorData(regime);
+        var progress = module.GetFloorProgressData(regime, floor);
+        if (LabyrinthView is { } view)
+        {
+            view.SetData(
+                data,
+                progress,
+                true,
+                index => OnSelectHex(index, click: true).Forget(callingMethodName: nameof(OnSelectHex)),
+                ShowMoveHexes,
+                IsUpdateMoveBack,
+                true
+            );
+            view.SetViewPosition(LabyrinthViewPositionFlag.None, false);
+            view.SetAvailable(data, true);
+        }
+        if (module.GetCurrentFloor(regime) is { } current)
+            _floorHeaderText?.Text = LabyrinthHelper.GetFloorLocName(regime, current);
+        _modificatorsView?.SetData(module.GetActivePassives(regime));
+        SetCurrentHex(data, progress);
+    }
+
+    /// <summary>Fills the hexes list: the battle the squad stands on, or the hexes it may step to.</summary>
+    public void SetCurrentHex(ILabyrinthFloorReadOnly data, LabyrinthFloorProgressData? progress)
+    {
+        if (CurrentFloor is not { } floor)
+            return;
+        var current = data.CurrentHex;
+        var hex = floor.Hexes.ElementAtOrDefault(current);
+        if (hex is IMissionEncounter && data.CurrentBattle is not null)
+        {
+            _hexesList.SetData([
+                new LabyrinthFloorHexView.HexData
+                {
+                    Index = current,
+                    Opened = false,
+                    Current = current,
+                },
+            ]);
+            return;
+        }
+        _hexesList.SetData(
+            floor
+                .GetWalkableHexes(current)
+                .Select(index => new LabyrinthFloorHexView.HexData
+                {
+                    Index = index,
+                    Opened = data.OpenedHexes.Contains(index) || progress?.TakenHexes.Contains(index) == true,
+                    Current = current,
+                })
+        );
+    }
+
+    /// <summary>Whether a tap on the hex may go on: some hexes are only looked at, some not even that.</summary>
+    public bool CanSelectHex(int index, ILabyrinthFloorReadOnly data, IReadOnlyCollection<int> walkable)
+    {
+        var hex = CurrentFloor?.Hexes.ElementAtOrDefault(index);
+        var battle = data.CurrentBattle is not null;
+        if (index == data.CurrentHex)
+            return !(
+                index == 0
+                || hex is EmptyEncounter or RewardsEncounter
+                || (hex is BattleEncounter or BossEncounter && !battle)
+            );
+        if (walkable.Contains(index))
+            return !battle || hex is not EmptyEncounter;
+        if (!data.OpenedHexes.Contains(index))
+            return hex is not (WallEncounter or EmptyEncounter);
+        return false;
+    }
+
+    /// <summary>False while a popup that the player may drag the map under stands on top.</summary>
+    public bool IsUpdateMoveBack()
+    {
+        var top = _screenManager?.TopVisibleScreen;
+        return top
+            is not (
+                LabyrinthEncounterChestScreen
+                or LabyrinthEncounterEmptyScreen
+                or LabyrinthEncounterHeroScreen
+                or LabyrinthEncounterModifierScreen
+            );
+    }
+
+    /// <summary>A tap on a hex; a tap while another is being handled is dropped.</summary>
+    public async Task OnSelectHex(int index, bool click)
+    {
+        if (_isSelectingHex)
+            return;
+        _isSelectingHex = true;
+        try
+        {
+            await OnSelectHexInternal(index, click);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            LabyrinthScreen.Logger.LogError("Select hex " + index + " failed: " + error);
+            throw;
+        }
+        finally
+        {
+            _isSelectingHex = false;
+        }
+    }
+
+    private async Task OnSelectHexInternal(int index, bool click)
+    {
+        if (Regime is not { } regime || Module is not { } module || CurrentFloor is not { } floor)
+            return;
+        var data = module.GetCurrentFloorData(regime);
+        var progress = module.GetFloorProgressData(regime, floor);
+        var stored = progress?.TakenHexes;
+        var walkable = floor.GetWalkableHexes(data.CurrentHex).ToList();
+        var hex = floor.Hexes.ElementAtOrDefault(index);
+        var isCurrent = index == data.CurrentHex;
+        if (isCurrent)
+            LabyrinthView?.StopDragView();
+        if (!CanSelectHex(index, data, walkable))
+            return;
+        if (click)
+            PlaySound(_selectSound, "Select hex sound ");
+        LabyrinthView?.SelectHex(index, true);
+        await HideHexesList(animate: true);
+        bool move = false,
+            toBattle = false,
+            showReward = false;
+        IEncounterArguments? arguments = null;
+        var battle = data.CurrentBattle is not null;
+        var opened = data.OpenedHexes.Contains(index);
+        if (walkable.Contains(index) && (opened || stored?.Contains(index) == true) && !isCurrent && !battle)
+            move = true;
+        else
+        {
+            var preview = battle || !walkable.Contains(index);
+            switch (hex)
+            {
+                case IMissionEncounter mission and (BattleEncounter or BossEncounter):
+                    var flags = LabyrinthBattleViewType.None;
+                    if (data.CurrentBattle is { } pending && pending.Id == mission.Mission?.Id)
+                        flags |= LabyrinthBattleViewType.Current;
+                    if (!opened)
+                        flags |= LabyrinthBattleViewType.Locked;
+                    if (opened && data.CurrentBattle?.Id != mission.Mission?.Id)
+                        flags |= LabyrinthBattleViewType.Completed;
+                    if (!battle && walkable.Contains(index))
+                        flags |= LabyrinthBattleViewType.CanMove;
+                    var fight = await Ask<
+                        LabyrinthEncounterBattleScreen,
+                        LabyrinthEncounterBattleScreen.Args,
+                        LabyrinthEncounterBattleScreen.Result
+                    >(
+                        new LabyrinthEncounterBattleScreen.Args
+                        {
+                            HexIndex = index,
+                            Battle = new LabyrinthBattleViewData
+                            {
+                                Floor = floor,
+                                Hex = hex,
+                                Mission = mission.Mission,
+                                DeadEnemiesOfBattle = isCurrent ? data.DeadEnemiesOfCurrentBattle : null,
+                                View = LabyrinthView,
+                                RegimeDef = regime,
+                                ViewType = flags,
+                            },
+                        }
+                    );
+                    move = fight?.Confirm == true;
+                    toBattle = fight?.ToBattle == true;
+                    break;
+                case PassiveEncounter:
+                    var offered = data.GetAvailablePassives(index, floor);
+                    var modifierArgs = new LabyrinthEncounterModifierScreen.Args
+                    {
+                        Floor = floor,
+                        FloorData = data,
+                        HexIndex = index,
+                        Preview = preview,
+                        Opened = opened,
+                    };
+                    var choice =
+                        offered.Length > 1
+                            ? await Ask<
+                                LabyrinthEncounterModifierScreenMulti,
+                                LabyrinthEncounterModifierScreen.Args,
+                                LabyrinthEncounterModifierScreen.Result
+                            >(modifierArgs)
+                            : await Ask<
+                                LabyrinthEncounterModifierScreenSingle,
+                                LabyrinthEncounterModifierScreen.Args,
+                                LabyrinthEncounterModifierScreen.Result
+                            >(modifierArgs);
+                    move = choice?.Confirm == true;
+                    if (choice is not null)
+                        arguments = new PassiveEncounterArguments { Index = choice.PassiveIndex };
+                    break;
+                case CharacterEncounter character:
+                    var hero = await Ask<
+                        LabyrinthEncounterHeroScreen,
+                        LabyrinthEncounterHeroScreen.Args,
+                        LabyrinthEncounterHeroScreen.Result
+                    >(
+                        new LabyrinthEncounterHeroScreen.Args
+                        {
+                            Floor = floor,
+                            Character = character,
+                            Preview = preview,
+                            Opened = opened,
+                            HexIndex = index,
+                        }
+                    );
+                    move = hero?.Confirm == true;
+                    break;
+                case RewardsEncounter chest:
+                    if (stored?.Contains(index) == true && chest.IsStored && !floor.IsFinalHex(index))
+                        return;
+                    var taken = await Ask<
+                        LabyrinthEncounterChestScreen,
+                        LabyrinthEncounterChestScreen.Args,
+                        LabyrinthEncounterChestScreen.Result
+                    >(
+                        new LabyrinthEncounterChestScreen.Args
+                        {
+                            Floor = floor,
+                            Rewards = chest,
+                            Preview = preview,
+                            Opened = opened,
+                            HexIndex = index,
+                        }
+                    );
+                    move = showReward = taken?.Confirm == true;
+                    break;
+                case EmptyEncounter:
+                    var empty = await Ask<
+                        LabyrinthEncounterEmptyScreen,
+                        LabyrinthEncounterEmptyScreen.Args,
+                        LabyrinthEncounterEmptyScreen.Result
+                    >(
+                        new LabyrinthEncounterEmptyScreen.Args
+                        {
+                            Floor = floor,
+                            Preview = preview,
+                            Opened = opened,
+                            HexIndex = index,
+                        }
+                    );
+                    move = showReward = empty?.Confirm == true;
+                    break;
+                case HealingEncounter:
+                    var healed = await Ask<
+                        LabyrinthEncounterHealingScreen,
+                        LabyrinthEncounterHealingScreen.Args,
+                        LabyrinthEncounterHealingScreen.Result
+                    >(
+                        new LabyrinthEncounterHealingScreen.Args
+                        {
+                            Floor = floor,
+                            Preview = preview,
+                            Regime = regime,
+                            Opened = opened,
+                            HexIndex = index,
+                            Characters = data.JoinedCharacters,
+                        }
+                    );
+                    move = healed?.Confirm == true;
+                    if (healed is not null)
+                        arguments = new HealingEncounterArguments
+                        {
+                            SelectedCharacters = [.. healed.SelectedCharacters],
+                        };
+                    break;
+            }
+        }
+        if (move)
+        {
+            var cost = floor.GetMoveCost(index);
+            var inventory = MetaHostAccess.Inventory(_globalContext);
+            if (inventory is null || !inventory.Enough(cost))
+            {
+                if (inventory is not null && _screenManager is not null)
+                    await RewardsNoticesExtensions.ShowNotEnough(_screenManager, inventory, cost);
+                move = toBattle = showReward = false;
+            }
+            else if (!await MoveToHex(index, arguments))
+            {
+                // The move did not go through: nothing was paid or given, and nothing follows from it.
+                move = toBattle = showReward = false;
+            }
+        }
+        data = module.GetCurrentFloorData(regime);
+        LabyrinthView?.SelectHex(data.CurrentHex, true);
+        if (move)
+            await Frame.Delay(_moveDuration, TimeKind.Scaled, SceneObject.DestroyToken);
+        if (toBattle && data.CurrentBattle is { } next && _screenManager is not null)
+            await LabyrinthHelper.GotoLabyrinthMission(regime, next, Global, _screenManager);
+        else if (showReward && hex is RewardsEncounter reward && _screenManager is not null)
+            await _screenManager.ShowRewardFullscreen(
+                reward.Rewards,
+                LabyrinthKeys.RewardHeader,
+                LabyrinthKeys.RewardMessage,
+                null,
+                null
+            );
+        if (
+            (isCurrent || (move && data.CurrentBattle is null))
+            && floor.IsFinalHex(index)
+            && _labyrinthScreen is { } screen
+        )
+        {
+            await screen.OpenLandsPanel(forceOpen: true);
+            return;
+        }
+        _isSelectingHex = false;
+        await ShowHexesPanelOrTrySelectBattleHex(selectBattleHex: false);
+    }
+
+    /// <summary>Sends the move under the input lock; answers whether it went through.</summary>
+    public async Task<bool> MoveToHex(int index, IEncounterArguments? arguments)
+    {
+        using var locked = _screenLocker?.LockScope(LockTag);
+        try
+        {
+            var answer = await new LabyrinthModule.MoveToHexRequest
+            {
+                Regime = Regime,
+                CurrentFloor = CurrentFloor,
+                HexId = index,
+                Arguments = arguments,
+            }.Sent();
+            if (answer.IsError)
+                LabyrinthScreen.Logger.LogWarning("Move to hex " + index + " failed: " + answer.AsError.Message);
+            return answer.IsSuccess;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            LabyrinthScreen.Logger.LogWarning("Move to hex " + index + " failed: " + error.Message);
+            return false;
+        }
+        finally
+        {
+            RefreshView();
+        }
+    }
+
+    /// <summary>Shows the hexes list, or reopens the battle the squad stands on.</summary>
+    public async Task ShowHexesPanelOrTrySelectBattleHex(bool selectBattleHex)
+    {
+        if (!_canShowHexesList || _isSelectingHex || FloorData is not { } data || CurrentFloor is not { } floor)
+            return;
+        var hex = floor.Hexes.ElementAtOrDefault(data.CurrentHex);
+        if (LabyrinthView?.ShowMoveUI != true)
+            return;
+        var trigger = true;
+        if (hex is IMissionEncounter && data.CurrentBattle is not null)
+        {
+            if (selectBattleHex && _args?.IsLoose != true)
+            {
+                _args?.IsLoose = null;
+                await HideHexesList(animate: true);
+                await Frame.Until(() => _labyrinthScreen?.IsActive != false, SceneObject.DestroyToken);
+                OnSelectHex(data.CurrentHex, click: false).Forget(callingMethodName: nameof(OnSelectHex));
+                return;
+            }
+            SetCurrentHex(data, null);
+            trigger = false;
+        }
+        if (_hexesListContainer is { ActiveSelf: false } container)
+        {
+            if (trigger)
+                _gameTriggersObserver?.HandleAction(GameEventTrigger.LabyrinthPathSelect);
+            PlaySound(_showPanelSound, "Show hexes panel sound ");
+            container.SetActive(true);
+            _hexesListCanvasGroup?.SceneObject.SetActive(true);
+            if (_hexesListRectTransform is { } rect)
+                _tweens.Add(rect.TweenAnchoredPositionY(0f, FadeDuration));
+            if (_hexesListCanvasGroup is { } group)
+                await Await(group.TweenAlpha(1f, FadeDuration));
+        }
+    }
+
+    private void ShowMoveHexes(bool show)
+    {
+        if (show)
+        {
+            ShowHexesPanelOrTrySelectBattleHex(selectBattleHex: false)
+                .Forget(callingMethodName: nameof(ShowHexesPanelOrTrySelectBattleHex));
+            HideBottomPanel(animate: true).Forget(callingMethodName: nameof(HideBottomPanel));
+        }
+        else
+        {
+            HideHexesList(animate: true).Forget(callingMethodName: nameof(HideHexesList));
+            ShowBottomPanel().Forget(callingMethodName: nameof(ShowBottomPanel));
+        }
+    }
+
+    private async Task ShowBottomPanel()
+    {
+        if (_bottomObject is not { ActiveSelf: false } bottom || LabyrinthView?.ShowMoveUI == true)
+            return;
+        bottom.SetActive(true);
+        if (_bottomCanvasGroup is { } group)
+        {
+            group.Alpha = 0f;
+            await Await(group.TweenAlpha(1f, FadeDuration));
+        }
+    }
+
+    private async Task HideBottomPanel(bool animate)
+    {
+        if (_bottomObject is not { ActiveSelf: true } bottom)
+            return;
+        if (animate && _bottomCanvasGroup is { } group)
+        {
+            await Await(group.TweenAlpha(0f, FadeDuration));
+            bottom.SetActive(false);
+            return;
+        }
+        bottom.SetActive(false);
+        _bottomCanvasGroup?.Alpha = 0f;
+    }
+
+    private async Task HideHexesList(bool animate)
+    {
+        if (_hexesListContainer is not { ActiveSelf: true } container)
+            return;
+        PlaySound(_hidePanelSound, "Hide hexes panel sound ");
+        if (!animate)
+        {
+            HideListAtOnce();
+            return;
+        }
+        if (_hexesListRectTransform is { } rect)
+            _tweens.Add(rect.TweenAnchoredPositionY(HexesListClosedY, FadeDuration));
+        if (_hexesListCanvasGroup is { } group)
+            await Await(group.TweenAlpha(0f, FadeDuration));
+        container.SetActive(false);
+    }
+
+    private void HideListAtOnce()
+    {
+        _hexesListCanvasGroup?.SceneObject.SetActive(false);
+        _hexesListRectTransform?.AnchoredPosition = new Vector2(0f, HexesListClosedY);
+        _hexesListCanvasGroup?.Alpha = 0f;
+    }
+
+    private async Task GotoMissionThenList(LabyrinthMissionDefinition mission)
+    {
+        if (Regime is not { } regime || _screenManager is null)
+            return;
+        await LabyrinthHelper.GotoLabyrinthMission(regime, mission, Global, _screenManager);
+        ShowHexesPanelOrTrySelectBattleHex(selectBattleHex: false)
+            .Forget(callingMethodName: nameof(ShowHexesPanelOrTrySelectBattleHex));
+    }
+
+    private async Task ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs tab)
+    {
+        if (
+            _screenManager is null
+            || Regime is not { } regime
+            || CurrentFloor is not { } floor
+            || Module is not { } module
+        )
+            return;
+        var current = module.GetCurrentFloor(regime);
+        await _screenManager
+            .Screen<LabyrinthFloorInfoScreen>()
+            .OpenAndWait(
+                new LabyrinthFloorInfoScreen.Args
+                {
+                    Floor = floor,
+                    Regime = regime,
+                    ProgressData = current is null ? null : module.GetFloorProgressData(regime, current),
+                    TabOnOpen = tab,
+                }
+            );
+    }
+
+    private async Task WaitAnnouncementAnimation()
+    {
+        await Frame.Until(() => _labyrinthScreen?.IsActive != false, SceneObject.DestroyToken);
+        await Frame.Delay(_landAnnouncementsDelay, TimeKind.Scaled, SceneObject.DestroyToken);
+        _labyrinthScreen?.UIScreenAnimation?.Show().Forget(callingMethodName: nameof(WaitAnnouncementAnimation));
+        if (Regime is { } regime && Module?.GetCurrentFloor(regime) is { } current)
+            _landAnnouncements
+                ?.ShowText(LabyrinthHelper.GetFloorLocName(regime, current))
+                .Forget(callingMethodName: nameof(WaitAnnouncementAnimation));
+    }
+
+    private Task<TResult?> Ask<TScreen, TArgs, TResult>(TArgs args)
+        where TScreen : UIScreenWithResult<TResult>, IUIScreenSetup<TArgs>
+        where TArgs : IScreenArgs =>
+        _screenManager is null
+            ? Task.FromResult<TResult?>(default)
+            : _screenManager
+                .Screen<TScreen, TResult>()
+                .ShowAndWaitResult<TScreen, TArgs, TResult>(args, ScreenAnimFlag.Default);
+
+    private void PlaySound(SoundRef? sound, string what)
+    {
+        if (sound is null)
+            return;
+        Play(sound, what).Forget(callingMethodName: nameof(PlaySound));
+    }
+
+    private async Task Play(SoundRef sound, string what)
+    {
+        try
+        {
+            if (_soundService is not null)
+                await _soundService.PlaySoundFx(sound);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            LabyrinthScreen.Logger.LogError(what + SceneObject.GetPath() + " error: " + error.Message);
+        }
+    }
+
+    private void KillTweens()
+    {
+        foreach (var tween in _tweens)
+            tween.Kill();
+        _tweens.Clear();
+    }
+
+    // A tween that is cut short counts as finished.
+    private static async Task Await(Tween tween)
+    {
+        try
+        {
+            await tween.AsTask();
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    private LabyrinthFloorDefinition? CurrentFloor => _labyrinthScreen?.CurrentFloor;
+
+    private LabyrinthRegimeDefinition? Regime => _args?.Regime ?? _labyrinthScreen?.Regime;
+
+    private ILabyrinthFloorReadOnly? FloorData => Regime is { } regime ? Module?.GetCurrentFloorData(regime) : null;
+
+    private GlobalContext Global => _globalContext ?? Contexts.sharedInstance.global;
+
+    private LabyrinthModule? Module => MetaHostAccess.Module<LabyrinthModule>(_globalContext);
+}

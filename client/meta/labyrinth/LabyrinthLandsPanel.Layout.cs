@@ -1,0 +1,139 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Tower;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+public sealed partial class LabyrinthLandsPanel
+{
+    public const float Width = 600f;
+
+    // The floors from the highest down on the right, the chosen floor's summary and its actions under them; the map's
+    // preview fills the space to the left.
+    public static Node Layout(LabyrinthScreen screen, out LabyrinthLandsPanel panel)
+    {
+        var content = Kit.Framed(KitFrame.Dialog, KitTheme.PanelTop).Dock(RectEdge.Right, 0f, Width);
+        content.Object.Name = "Lands";
+        var heading = Kit.Heading(LandsKeys.Floors.ToString(), TextAlign.Center)
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(Width - 64f, 52f));
+
+        var list = Ui.Column(KitTheme.Space(1));
+        list.Object.Name = "Floors List";
+        list.Component.ChildAlignment = TextAnchor.UpperCenter;
+        list.Component.ChildForceExpandWidth = false;
+        list.Component.ChildForceExpandHeight = false;
+        list.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        list.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var item = LabyrinthFloorItemView.Template.Instantiate<LabyrinthFloorItemView>(list.Object);
+        var viewport = Ui.Box("Floors Viewport", list).Fill();
+        viewport.Object.AddComponent<RectMask>();
+        viewport.Object.AddComponent<Image>().Color = Pellar.Graphics.Color.Clear;
+        var scroll = Node.Of<ScrollRect>("Floors Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Component.Horizontal = false;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = list.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+        scroll
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -100f),
+                new Vector2(-48f, 330f)
+            );
+
+        var summary = LabyrinthFloorInfoView.Layout();
+        summary
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -450f),
+                new Vector2(LabyrinthFloorInfoView.Width, 250f)
+            );
+
+        var setsRow = Ui.Row(KitTheme.Space(1));
+        setsRow.Object.Name = "Sets List";
+        setsRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        setsRow.Component.ChildForceExpandWidth = false;
+        var setItem = LabyrinthObtainableSetView.Template.Instantiate<LabyrinthObtainableSetView>(setsRow.Object);
+        var setsCaption = Kit.Caption(LandsKeys.Sets.ToString()).Preferred(200f, 56f);
+        var sets = Ui.Row(KitTheme.Space(2), setsCaption, setsRow.Preferred(280f, 56f));
+        sets.Object.Name = "Obtainable Sets";
+        sets.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(Width - 80f, 60f));
+
+        var locked = Kit.Label(
+            LandsKeys.Locked.ToString(),
+            KitTheme.BodySize,
+            true,
+            KitTheme.Bad,
+            TextAlign.Center,
+            "Locked"
+        );
+        locked.Component.Wrap = true;
+        locked.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(Width - 80f, 80f));
+
+        var start = Kit.MainButton(LandsKeys.Start.ToString(), 300f)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(300f, 96f));
+        start.Object.Name = "Start";
+        var goTo = Kit.MainButton(LandsKeys.Continue.ToString(), 300f)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(-90f, 200f), new Vector2(300f, 96f));
+        goTo.Object.Name = "Go To";
+        var restart = Kit.PlainButton(LandsKeys.Restart.ToString(), 200f)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(170f, 200f), new Vector2(200f, 96f));
+        restart.Object.Name = "Restart";
+        var showInfo = Kit.PlainButton(LandsKeys.Details.ToString(), 300f)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(300f, 88f));
+        showInfo.Object.Name = "Show Info";
+        content.Add(heading, scroll, summary, sets, locked, start, goTo, restart, showInfo);
+
+        var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        back.Object.Name = "Back";
+        back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
+            .Pin(new Vector2(0f, 1f), new Vector2(400f, -70f), new Vector2(460f, 96f));
+        plate.Object.Name = "Title Plate";
+        plate.Component.RaycastTarget = false;
+        var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        title.Text = LandsKeys.Title;
+        titleNode.Fill(12f);
+        plate.Add(titleNode);
+        var info = Kit.IconButton(Icons.Info, 80f).Pin(new Vector2(0f, 1f), new Vector2(740f, -70f), new Vector2(80f));
+        info.Object.Name = "Info";
+
+        var root = Ui.Box("Lands Panel", content, back, plate, info).Fill();
+        root.Object.AddComponent<CanvasGroup>();
+        var made = root.Object.AddComponent<LabyrinthLandsPanel>();
+        made._labyrinthScreen = screen;
+        made._canvasGroup = root.Object.GetComponent<CanvasGroup>();
+        made._btStart = start.Component;
+        made._btGoTo = goTo.Component;
+        made._btRestart = restart.Component;
+        made._btShowInfo = showInfo.Component;
+        made._btInfo = info.Component;
+        made._lockedObject = locked.Object;
+        made._obtainableSetsObject = sets.Object;
+        made._floorsList = new UISimpleList<LabyrinthFloorItemView, LabyrinthFloorItemView.FloorData>(item, null);
+        made._obtainableSets = new UISimpleList<
+            LabyrinthObtainableSetView,
+            LabyrinthObtainableSetView.LabyrinthSetData
+        >(setItem, null);
+        made._floorInfo = summary.Object.GetComponent<LabyrinthFloorInfoView>();
+        made._scrollRect = scroll.Component;
+        made._currentPanelKestrums = [root.Object];
+        panel = made;
+        return root;
+    }
+}

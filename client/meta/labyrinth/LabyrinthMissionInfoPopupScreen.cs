@@ -1,0 +1,222 @@
+using System.Globalization;
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.UI.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Orlune.UI.Views;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Tower;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+/// <summary>The details of a labyrinth battle: the power it asks, its waves with the boss first, and its rewards.</summary>
+public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<LabyrinthMissionInfoPopupScreen.Args>
+{
+    private const float TileSize = 104f;
+    private const float TilesPerRow = 4f;
+
+    [Inject(Optional = true)]
+    private GlobalContext? _globalContext = null;
+
+    private Args? _args;
+    private LabyrinthMissionDefinition? _currMission;
+    private int _maxRows = 4;
+    private LocText? _txtPower;
+    private LocText? _txtMissionTitle;
+    private UISimpleList<CampaignWaveTeamView, CampaignCharsWaveViewData> _enemies = new();
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private LayoutElement? _rewardsMaxRows;
+    private SceneObject? _enemiesParent;
+    private SceneObject? _rewardsParent;
+
+    public sealed class Args : IScreenArgs
+    {
+        public LabyrinthMissionDefinition? MissionDefinition { get; set; }
+
+        public ILocString? MissionTitle { get; set; }
+    }
+
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    public IEnumerable<CampaignCharsWaveViewData> Waves => _enemies.Elements().Select(view => view.Data);
+
+    public IEnumerable<GameItemViewModel> Rewards => _rewards.Elements().Select(view => view.Data);
+
+    public bool ShowsEnemies => _enemiesParent?.ActiveSelf ?? false;
+
+    public bool LimitsRewards => _rewardsMaxRows?.Enabled ?? false;
+
+    protected override void InitializeView()
+    {
+        base.InitializeView();
+        _enemies.Setup<Action<CharacterMetaData>?>(EnemyClick);
+    }
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        _currMission = args.MissionDefinition;
+        return Task.CompletedTask;
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        await base.OnOpenAsync();
+        UpdateMissionInfo();
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        _args = null;
+        return base.OnCloseAsync();
+    }
+
+    public void EnemyClick(CharacterMetaData hero) => TowerFloorInfoPanelView.ShowEnemy(ScreenManager, hero);
+
+    public void UpdateMissionInfo()
+    {
+        if (_currMission is not { } mission)
+            return;
+        _txtPower?.Text = mission.RecommendedTeamPower.ToString(CultureInfo.InvariantCulture).AsLocString();
+        var tall = UpdateEnemies(mission);
+        UpdateRewards(mission, tall);
+        _txtMissionTitle?.Text = _args?.MissionTitle;
+    }
+
+    private bool UpdateEnemies(LabyrinthMissionDefinition mission)
+    {
+        _enemiesParent?.SetActive(mission.IsEnemies);
+        if (!mission.IsEnemies)
+            return false;
+        var waves = MissionInfoPopupScreen.WavesOf(mission);
+        if (waves.Count == 0)
+        {
+            _enemies.Clear();
+            return false;
+        }
+        _enemies.SetData(waves);
+        return waves.Count > _maxRows;
+    }
+
+    private void UpdateRewards(LabyrinthMissionDefinition mission, bool tall)
+    {
+        var rows = new List<InventoryItemReceivableViewData>(5);
+        rows.AddRange(
+            mission.Rewards.Select(stack => new InventoryItemReceivableViewData(
+                new InventoryItemWithAmountRange(stack),
+                Received: false
+            ))
+        );
+        if (mission.Drop is { } drop)
+            rows.AddRange(drop.UnpackPossibleReward().RewardsToViewModel(received: false));
+        _rewardsMaxRows?.Enabled = tall || rows.Count / TilesPerRow > _maxRows;
+        var host = MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
+        // The fixed rewards are still to be won, so they show as not received.
+        _rewards.SetData(
+            rows.Select(row =>
+                row.ItemWithRange.InventoryItem.CreateViewModel(host)
+                    .Amount(row.ItemWithRange.InventoryItem.Amount, row.ItemWithRange.AmountRange)
+                    .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
+                    .DefaultClick()
+                    .Build()
+            )
+        );
+        _rewardsParent?.SetActive(rows.Count > 0);
+    }
+
+    public static SceneDefinition Scene() =>
+        FinanceScenes.Popup<LabyrinthMissionInfoPopupScreen>(
+            (out Action<LabyrinthMissionInfoPopupScreen> wire) =>
+            {
+                var (titleNode, title) = Label(
+                    "Mission Title",
+                    KitTheme.HeadingSize,
+                    KitTheme.GoldLight,
+                    TextAlign.Center
+                );
+                titleNode.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1040f, 52f));
+                var powerIcon = Pin(
+                    "Power Icon",
+                    Kit.Art.Picture("art/icons/stat-combat-power"),
+                    new Vector2(0f, 1f),
+                    new Vector2(0f, -70f),
+                    new Vector2(40f)
+                );
+                var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+                powerNode.Pin(new Vector2(0f, 1f), new Vector2(52f, -70f), new Vector2(300f, 40f));
+                var header = Kit.Label(
+                        EncounterKeys.Enemies.ToString(),
+                        KitTheme.BodySize,
+                        true,
+                        KitTheme.Text,
+                        TextAlign.Left,
+                        "Enemies Header"
+                    )
+                    .Preferred(height: 40f);
+                var waves = Ui.Column(KitTheme.Space(1), header);
+                waves.Object.Name = "Waves";
+                waves.Component.ChildForceExpandHeight = false;
+                waves.Component.ChildAlignment = TextAnchor.UpperLeft;
+                var wave = CampaignWaveTeamView.Template.Instantiate<CampaignWaveTeamView>(waves.Object);
+                var enemies = Ui.Box("Enemies", waves.Fill())
+                    .Pin(new Vector2(0f, 1f), new Vector2(0f, -130f), new Vector2(600f, 560f));
+                var rewardsHeader = Kit.Label(
+                        EncounterKeys.Rewards.ToString(),
+                        KitTheme.BodySize,
+                        true,
+                        KitTheme.Text,
+                        TextAlign.Left,
+                        "Rewards Header"
+                    )
+                    .Preferred(height: 40f);
+                var grid = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
+                grid.Object.Name = "Rewards List";
+                grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+                grid.Component.ConstraintCount = 4;
+                grid.Preferred(height: 2 * TileSize + KitTheme.Space(1));
+                var limit = grid.Object.GetOrAddComponent<LayoutElement>();
+                var tile = new Template(
+                    "Mission Reward",
+                    () => GameItemView.Layout(TileSize)
+                ).Instantiate<GameItemView>(grid.Object);
+                var rewardsColumn = Ui.Column(KitTheme.Space(1), rewardsHeader, grid);
+                rewardsColumn.Component.ChildForceExpandHeight = false;
+                var rewards = Ui.Box("Rewards", rewardsColumn.Fill())
+                    .Pin(new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(440f, 560f));
+                var body = Ui.Box("Body", titleNode, powerIcon, powerNode, enemies, rewards).Preferred(1060f, 700f);
+                var box = Kit.Dialog("", body);
+                box.Rect()
+                    .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 860f));
+                var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+                close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+                wire = screen =>
+                {
+                    screen._txtMissionTitle = title;
+                    screen._txtPower = power;
+                    screen._enemies = new UISimpleList<CampaignWaveTeamView, CampaignCharsWaveViewData>(wave, null);
+                    screen._rewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);
+                    screen._rewardsMaxRows = limit;
+                    screen._enemiesParent = enemies.Object;
+                    screen._rewardsParent = rewards.Object;
+                    limit.Enabled = false;
+                };
+                return box;
+            }
+        );
+}

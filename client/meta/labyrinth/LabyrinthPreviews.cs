@@ -1,0 +1,335 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.Tower;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+/// <summary>Labyrinth runs of made-up players: floors started, walked and won.</summary>
+public static class LabyrinthProgress
+{
+    /// <summary>A new player with the services the labyrinth screens ask for.</summary>
+    public static ShippedProfile Prepare(PreviewStage stage) => TowerProgress.Prepare(stage);
+
+    public static LabyrinthRegimeDefinition Regime(ShippedProfile profile) =>
+        profile.Database.Once<RegimesDefinition>()!.Labyrinth!;
+
+    public static LabyrinthModule Module(ShippedProfile profile) =>
+        profile.Host.GetModule<LabyrinthModule>(readOnly: false);
+
+    /// <summary>Starts the floor and walks the squad along <paramref name="path"/>, paying each move.</summary>
+    public static LabyrinthFloorDefinition Walk(ShippedProfile profile, int floorIndex, params int[] path)
+    {
+        var regime = Regime(profile);
+        var floor = regime.Floors[floorIndex];
+        var module = Module(profile);
+        module.StartFloorInternal(regime, floor, restart: module.GetCurrentFloor(regime)?.Id == floor.Id, false);
+        foreach (var hex in path)
+            module.MoveToHexInternal(
+                regime,
+                floor,
+                hex,
+                floor.Hexes[hex] is PassiveEncounter ? new PassiveEncounterArguments { Index = 0 } : NoneArguments.None
+            );
+        return floor;
+    }
+
+    public static LabyrinthScreen.Args Args(ShippedProfile profile)
+    {
+        var regime = Regime(profile);
+        return new LabyrinthScreen.Args
+        {
+            LabyrinthRegime = regime,
+            LabyrinthFloor = Module(profile).GetCurrentFloor(regime) ?? regime.Floors[0],
+        };
+    }
+}
+
+/// <summary>Opens the labyrinth: on the lands of a new player, and inside a floor the squad is walking.</summary>
+public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [LabyrinthScreen.Scene(), LabyrinthFloorInfoScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, walk: false)),
+            new PreparedState("walking", stage => Open(stage, walk: true)),
+        ];
+
+    private static Task Open(PreviewStage stage, bool walk)
+    {
+        var profile = LabyrinthProgress.Prepare(stage);
+        if (walk)
+            LabyrinthProgress.Walk(profile, 0, 6);
+        return stage.Manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(profile));
+    }
+}
+
+/// <summary>Opens the information of the first floor on its rewards, halfway through a run.</summary>
+public sealed class LabyrinthFloorInfoScreenPreview : ScreenPreview<LabyrinthFloorInfoScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthFloorInfoScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, LabyrinthFloorInfoTabs.Rewards)),
+            new PreparedState("team", stage => Open(stage, LabyrinthFloorInfoTabs.Team)),
+            new PreparedState("boss", stage => Open(stage, LabyrinthFloorInfoTabs.Boss)),
+            new PreparedState("modifiers", stage => Open(stage, LabyrinthFloorInfoTabs.AllModifiers)),
+        ];
+
+    private static Task Open(PreviewStage stage, LabyrinthFloorInfoTabs tab)
+    {
+        var profile = LabyrinthProgress.Prepare(stage);
+        var floor = LabyrinthProgress.Walk(profile, 0, 6, 11);
+        var regime = LabyrinthProgress.Regime(profile);
+        return stage
+            .Manager.Screen<LabyrinthFloorInfoScreen>()
+            .Open(
+                new LabyrinthFloorInfoScreen.Args
+                {
+                    Floor = floor,
+                    Regime = regime,
+                    ProgressData = LabyrinthProgress.Module(profile).GetFloorProgressData(regime, floor),
+                    TabOnOpen = tab,
+                }
+            );
+    }
+}
+
+/// <summary>The encounter popups of the first floor, each for a hex next to the squad.</summary>
+public static class LabyrinthEncounterPreviews
+{
+    public static (ShippedProfile Profile, LabyrinthFloorDefinition Floor, ILabyrinthFloorReadOnly Run) Start(
+        PreviewStage stage,
+        params int[] path
+    )
+    {
+        var profile = LabyrinthProgress.Prepare(stage);
+        var floor = LabyrinthProgress.Walk(profile, 0, path);
+        var run = LabyrinthProgress.Module(profile).GetCurrentFloorData(LabyrinthProgress.Regime(profile));
+        return (profile, floor, run);
+    }
+}
+
+public sealed class LabyrinthEncounterChestScreenPreview : ScreenPreview<LabyrinthEncounterChestScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterChestScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var (_, floor, _) = LabyrinthEncounterPreviews.Start(stage, 1);
+                    return stage
+                        .Manager.Screen<LabyrinthEncounterChestScreen>()
+                        .Open(
+                            new LabyrinthEncounterChestScreen.Args
+                            {
+                                Floor = floor,
+                                Rewards = (RewardsEncounter)floor.Hexes[2],
+                                HexIndex = 2,
+                            }
+                        );
+                }
+            ),
+        ];
+}
+
+public sealed class LabyrinthEncounterEmptyScreenPreview : ScreenPreview<LabyrinthEncounterEmptyScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterEmptyScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var (_, floor, _) = LabyrinthEncounterPreviews.Start(stage);
+                    return stage
+                        .Manager.Screen<LabyrinthEncounterEmptyScreen>()
+                        .Open(new LabyrinthEncounterEmptyScreen.Args { Floor = floor, HexIndex = 6 });
+                }
+            ),
+        ];
+}
+
+public sealed class LabyrinthEncounterHeroScreenPreview : ScreenPreview<LabyrinthEncounterHeroScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterHeroScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var (_, floor, _) = LabyrinthEncounterPreviews.Start(stage, 6);
+                    return stage
+                        .Manager.Screen<LabyrinthEncounterHeroScreen>()
+                        .Open(
+                            new LabyrinthEncounterHeroScreen.Args
+                            {
+                                Floor = floor,
+                                Character = (CharacterEncounter)floor.Hexes[7],
+                                HexIndex = 7,
+                            }
+                        );
+                }
+            ),
+        ];
+}
+
+public sealed class LabyrinthEncounterHealingScreenPreview : ScreenPreview<LabyrinthEncounterHealingScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterHealingScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var (profile, floor, run) = LabyrinthEncounterPreviews.Start(stage, 6, 12);
+                    return stage
+                        .Manager.Screen<LabyrinthEncounterHealingScreen>()
+                        .Open(
+                            new LabyrinthEncounterHealingScreen.Args
+                            {
+                                Floor = floor,
+                                Regime = LabyrinthProgress.Regime(profile),
+                                HexIndex = 13,
+                                Characters = run.JoinedCharacters,
+                            }
+                        );
+                }
+            ),
+        ];
+}
+
+public sealed class LabyrinthEncounterModifierScreenMultiPreview : ScreenPreview<LabyrinthEncounterModifierScreenMulti>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenMulti.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var (_, floor, run) = LabyrinthEncounterPreviews.Start(stage, 6);
+                    return stage
+                        .Manager.Screen<LabyrinthEncounterModifierScreenMulti>()
+                        .Open(
+                            new LabyrinthEncounterModifierScreen.Args
+                            {
+                                Floor = floor,
+                                FloorData = run,
+                                HexIndex = 11,
+                            }
+                        );
+                }
+            ),
+        ];
+}
+
+public sealed class LabyrinthEncounterModifierScreenSinglePreview
+    : ScreenPreview<LabyrinthEncounterModifierScreenSingle>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenSingle.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var (_, floor, run) = LabyrinthEncounterPreviews.Start(stage, 6);
+                    // The shrine offers its first blessing alone.
+                    if (run is LabyrinthFloorData data && data.AvailablePassives is { } offers)
+                        offers[11] = [0];
+                    return stage
+                        .Manager.Screen<LabyrinthEncounterModifierScreenSingle>()
+                        .Open(
+                            new LabyrinthEncounterModifierScreen.Args
+                            {
+                                Floor = floor,
+                                FloorData = run,
+                                HexIndex = 11,
+                            }
+                        );
+                }
+            ),
+        ];
+}
+
+public sealed class LabyrinthEncounterBattleScreenPreview : ScreenPreview<LabyrinthEncounterBattleScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterBattleScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, boss: false)),
+            new PreparedState("boss", stage => Open(stage, boss: true)),
+        ];
+
+    private static Task Open(PreviewStage stage, bool boss)
+    {
+        var (profile, floor, _) = LabyrinthEncounterPreviews.Start(stage);
+        var index = boss ? 24 : 1;
+        var hex = floor.Hexes[index];
+        return stage
+            .Manager.Screen<LabyrinthEncounterBattleScreen>()
+            .Open(
+                new LabyrinthEncounterBattleScreen.Args
+                {
+                    HexIndex = index,
+                    Battle = new LabyrinthBattleViewData
+                    {
+                        Floor = floor,
+                        Hex = hex,
+                        Mission = ((IMissionEncounter)hex).Mission,
+                        RegimeDef = LabyrinthProgress.Regime(profile),
+                        ViewType = boss
+                            ? LabyrinthBattleViewType.Locked
+                            : LabyrinthBattleViewType.Locked | LabyrinthBattleViewType.CanMove,
+                    },
+                }
+            );
+    }
+}
+
+/// <summary>Opens the details of the first floor's boss battle.</summary>
+public sealed class LabyrinthMissionInfoPopupScreenPreview : ScreenPreview<LabyrinthMissionInfoPopupScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthMissionInfoPopupScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var profile = LabyrinthProgress.Prepare(stage);
+                    var floor = LabyrinthProgress.Regime(profile).Floors[0];
+                    return stage
+                        .Manager.Screen<LabyrinthMissionInfoPopupScreen>()
+                        .Open(
+                            new LabyrinthMissionInfoPopupScreen.Args
+                            {
+                                MissionDefinition = floor.BossMission as LabyrinthMissionDefinition,
+                                MissionTitle = LabyrinthEncounterKeys.EncounterNames[EncounterType.Boss],
+                            }
+                        );
+                }
+            ),
+        ];
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Orlune.Pellar.Sound;
+using Orlune.UI.Config;
+using Pellar.Scenes;
+using Pellar.Tweens;
+using Pellar.UI;
+using Shared.Definitions.Meta.Labyrinth;
+
+namespace Quellmark.Client.Meta.Labyrinth.Map;
+
+/// <summary>A sound a figure plays when it takes a pose.</summary>
+public sealed record LabyrinthHexEncounterSound(LabyrinthEncounterState State, SoundRef Sound);
+
+/// <summary>
+/// The figure that stands on a hex for its encounter. Each pose is a trigger of its animator; the battle pose
+/// steps the figure aside so that the squad can stand beside it.
+/// </summary>
+public abstract class LabyrinthHexEncounterBase : SceneComponent
+{
+    public const string InitializeBool = "Initialize";
+    private const float MoveDuration = 0.2f;
+    private const LabyrinthEncounterState NoState = (LabyrinthEncounterState)(-1);
+
+    private Tween? _move;
+
+    public LabyrinthFigureAnimator? Animator { get; set; }
+
+    public Vector3 BattleOffset { get; set; } = new(-50f, 0f, 0f);
+
+    public Vector3 BattleCharacterOffset { get; set; } = new(50f, 0f, 0f);
+
+    public LabyrinthHexEncounterSound[] Sounds { get; set; } = [];
+
+    /// <summary>The pose, or -1 before the first one.</summary>
+    public LabyrinthEncounterState State { get; private set; } = NoState;
+
+    public abstract EncounterType Type { get; }
+
+    public Vector3 Offset => State == LabyrinthEncounterState.Battle ? BattleOffset : Vector3.Zero;
+
+    public Vector3 CharacterOffset => State == LabyrinthEncounterState.Battle ? BattleCharacterOffset : Vector3.Zero;
+
+    /// <summary>Whether this figure stands for the hex.</summary>
+    public abstract bool IsEncounter(LabyrinthFloorHexDefinition hex);
+
+    public void Initialize() => State = NoState;
+
+    /// <summary>Takes a pose: the first is set at once, later ones step over with their sound.</summary>
+    public void SetState(LabyrinthEncounterState state)
+    {
+        if (state == State)
+            return;
+        var first = State == NoState;
+        State = state;
+        var rect = SceneObject.GetComponent<RectTransform>();
+        _move?.Kill();
+        if (first)
+        {
+            rect?.AnchoredPosition = new Vector2(Offset.X, Offset.Y);
+        }
+        else
+        {
+            PlaySound(state);
+            if (rect is not null)
+                _move = rect.TweenAnchoredPosition(new Vector2(Offset.X, Offset.Y), MoveDuration);
+        }
+        Animator?.SetBool(InitializeBool, first);
+        SetAnimation(state, reset: true);
+    }
+
+    /// <summary>Plays the pose's animation, first clearing every other pose when asked.</summary>
+    public void SetAnimation(LabyrinthEncounterState state, bool reset)
+    {
+        if (Animator is not { } animator)
+            return;
+        if (reset)
+            foreach (var name in Enum.GetNames<LabyrinthEncounterState>())
+                animator.ResetTrigger(name);
+        animator.SetTrigger(state.ToString());
+    }
+
+    public void PlayOpen() => SetAnimation(LabyrinthEncounterState.Opened, reset: false);
+
+    public void PlayWin() => SetAnimation(LabyrinthEncounterState.Win, reset: false);
+
+    public void PlayLoose() => SetAnimation(LabyrinthEncounterState.Loose, reset: false);
+
+    private void PlaySound(LabyrinthEncounterState state)
+    {
+        if (Sounds.FirstOrDefault(entry => entry.State == state) is not { } entry)
+            return;
+        Play(entry.Sound).Forget(callingMethodName: nameof(PlaySound));
+    }
+
+    private async Task Play(SoundRef sound)
+    {
+        try
+        {
+            await UIGlobals.PlaySound(sound, skipEmpty: true);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            LabyrinthScreen.Logger.LogError(
+                "Play hex encounter state sound " + SceneObject.GetPath() + " error: " + error.Message
+            );
+        }
+    }
+}
+
+/// <summary>A battle's figure, by how hard the battle is.</summary>
+public sealed class LabyrinthHexEncounterBattle : LabyrinthHexEncounterBase
+{
+    public BattleEncounterViewType ViewType { get; set; }
+
+    public override EncounterType Type => EncounterType.Battle;
+
+    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) =>
+        hex.Type == EncounterType.Battle && hex is BattleEncounter battle && battle.ViewType == ViewType;
+}
+
+/// <summary>A chest, by its size.</summary>
+public sealed class LabyrinthHexEncounterChest : LabyrinthHexEncounterBase
+{
+    public RewardsEncounterViewType ViewType { get; set; }
+
+    public override EncounterType Type => EncounterType.Rewards;
+
+    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) =>
+        hex.Type == EncounterType.Rewards && hex is RewardsEncounter chest && chest.ViewType == ViewType;
+}
+
+/// <summary>The healing spring.</summary>
+public sealed class LabyrinthHexEncounterHeal : LabyrinthHexEncounterBase
+{
+    public override EncounterType Type => EncounterType.Healing;
+
+    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) => hex.Type == EncounterType.Healing;
+}
+
+/// <summary>A modifier shrine, by the kind of passives it offers.</summary>
+public sealed class LabyrinthHexEncounterModifier : LabyrinthHexEncounterBase
+{
+    public PassiveEncounterViewType ViewType { get; set; }
+
+    public override EncounterType Type => EncounterType.Passive;
+
+    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) =>
+        hex.Type == EncounterType.Passive && hex is PassiveEncounter passive && passive.ViewType == ViewType;
+}
+
+/// <summary>Any other encounter: the boss, a wandering hero, and the like, by type alone.</summary>
+public sealed class LabyrinthHexEncounterOther : LabyrinthHexEncounterBase
+{
+    public EncounterType OtherType { get; set; }
+
+    public override EncounterType Type => OtherType;
+
+    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) => hex.Type == OtherType;
+}

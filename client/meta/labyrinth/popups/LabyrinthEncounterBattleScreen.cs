@@ -1,0 +1,544 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Numbers;
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Graphics;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Meta.Tower;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Logic.Meta.Modules;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+/// <summary>A battle or boss hex: its enemies, rewards and the squad against the power it asks; then the move, or the fight.</summary>
+public sealed class LabyrinthEncounterBattleScreen
+    : UIScreenWithResult<LabyrinthEncounterBattleScreen.Result>,
+        IUIScreenSetup<LabyrinthEncounterBattleScreen.Args>
+{
+    private LabyrinthEncounterBattlePanelView? _panelView;
+    private Args? _args;
+
+    public sealed class Args : IScreenArgs
+    {
+        public int HexIndex { get; set; }
+
+        public LabyrinthBattleViewData Battle { get; set; }
+    }
+
+    public new sealed class Result
+    {
+        public bool Confirm { get; set; }
+
+        public bool ToBattle { get; set; }
+    }
+
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    public LabyrinthEncounterBattlePanelView? Panel => _panelView;
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        _panelView?.OnSelectHex(args.HexIndex, args.Battle, OnConfirm);
+        return Task.CompletedTask;
+    }
+
+    public void UpdateView() => _panelView?.UpdateMissionInfo();
+
+    public void OnConfirm(Result result)
+    {
+        SetResult(result);
+        Close();
+    }
+
+    public static SceneDefinition Scene() =>
+        FinanceScenes.Popup<LabyrinthEncounterBattleScreen>(
+            (out Action<LabyrinthEncounterBattleScreen> wire) =>
+            {
+                var dialog = LabyrinthEncounterBattlePanelView.Layout(out var panel);
+                wire = screen => screen._panelView = panel;
+                return dialog;
+            }
+        );
+}
+
+/// <summary>An enemy of the battle popup: its card with the boss medal, greyed once beaten in this attempt.</summary>
+public sealed record LabyrinthCharacterViewData(CharacterMetaData CharacterMetaData, bool IsBoss, bool IsDeath);
+
+/// <summary>The enemy tile of the battle popup.</summary>
+public sealed class LabyrinthCharacterView : UIListItem<LabyrinthCharacterViewData, Action<CharacterMetaData>?>
+{
+    private SceneObject? _goIsBoss;
+    private Button? _button;
+    private CharacterMetaSmallView? _character;
+    private UIMaterialReplace? _materialReplace;
+
+    public static Template Template { get; } = new(nameof(LabyrinthCharacterView), Layout);
+
+    public bool ShowsBoss => _goIsBoss?.ActiveSelf ?? false;
+
+    public bool IsGreyed => _materialReplace?.IsReplaced ?? false;
+
+    protected override void OnCreated() => _button?.Clicked += ItemClick;
+
+    protected override void SetData(LabyrinthCharacterViewData data)
+    {
+        _goIsBoss?.SetActive(data.IsBoss);
+        _character?.SetData(data.CharacterMetaData, Index);
+        _materialReplace?.SetReplaced(data.IsDeath);
+    }
+
+    public void ItemClick()
+    {
+        if (Args is { } callback && Data is { } data)
+            callback(data.CharacterMetaData);
+    }
+
+    private static Node Layout()
+    {
+        const float width = CharacterMetaSmallView.Width;
+        const float height = CharacterMetaSmallView.Height;
+        var card = new Node(CharacterMetaSmallView.Template.Instantiate()).Fill();
+        var boss = Pin(
+            "Boss",
+            Kit.Art.Picture("art/icons/medal"),
+            new Vector2(0f, 1f),
+            new Vector2(26f, -26f),
+            new Vector2(44f)
+        );
+        var zone = Ui.Image(Color.Clear).Fill();
+        zone.Object.Name = "Click Zone";
+        var click = zone.Object.AddComponent<Button>();
+        return Ui.Box("Labyrinth Enemy", card, zone, boss)
+            .Preferred(width, height)
+            .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, height))
+            .With<UIMaterialReplace>(out var grey)
+            .With<LabyrinthCharacterView>(view =>
+            {
+                grey.Objects = [new UIMaterialReplace.ReplaceData(view.SceneObject, includeChildren: true)];
+                grey.Material = Kit.Art.Grey;
+                view._character = card.Object.GetComponent<CharacterMetaSmallView>();
+                view._goIsBoss = boss;
+                view._button = click;
+                view._materialReplace = grey;
+            });
+    }
+}
+
+/// <summary>The body of the battle popup.</summary>
+public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
+{
+    private const float EnemyScale = 0.62f;
+    private const float SquadScale = 0.5f;
+    private const float TileSize = 104f;
+
+    [Inject(Optional = true)]
+    private GlobalContext? _globalContext = null;
+
+    [Inject(Optional = true)]
+    private IScreenManager? _screenManager = null;
+
+    [Inject(Optional = true)]
+    private IRegimeTeamBuilderFactory? _teamBuilderFactory = null;
+
+    private Button? _btBattle;
+    private LocText? _txtPower;
+    private LocText? _txtTitle;
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private UISimpleList<LabyrinthCharacterView, LabyrinthCharacterViewData> _enemies = new();
+    private ScrollRect? _enemiesScrollRect;
+    private ScrollRect? _rewardsScrollRect;
+    private LocText? _yourTeamPower;
+    private TextLabel? _yourTeamPowerLabel;
+    private SceneObject? _lockBattle;
+    private SceneObject? _completed;
+    private SceneObject? _confirmPanel;
+    private InventoryItemView? _costView;
+    private Button? _confirmButton;
+    private UISimpleList<CharacterMetaSmallView, CharacterMetaData?> _yourTeam = new();
+    private Color _colPowerLow = KitTheme.Bad;
+    private Color _colPowerHigh = KitTheme.Good;
+    private UIEnumSwitcher<UISwitchLessMore> _powerDiffSwitcher = new();
+
+    private LabyrinthBattleViewData? _selectedBattle;
+    private int? _hexIndex;
+    private LabyrinthEncounterBattleScreen.Result? _result;
+    private Action<LabyrinthEncounterBattleScreen.Result>? _onClose;
+
+    public IEnumerable<LabyrinthCharacterViewData> Enemies => _enemies.Elements().Select(view => view.Data);
+
+    public IEnumerable<GameItemViewModel> Rewards => _rewards.Elements().Select(view => view.Data);
+
+    public Color TeamPowerColour => _yourTeamPowerLabel?.Color ?? Color.White;
+
+    public UISwitchLessMore? PowerDiff { get; private set; }
+
+    public bool ShowsConfirm => _confirmPanel?.ActiveSelf ?? false;
+
+    public bool ShowsBattle => _btBattle?.SceneObject.ActiveSelf ?? false;
+
+    public bool ShowsLocked => _lockBattle?.ActiveSelf ?? false;
+
+    public bool ShowsCompleted => _completed?.ActiveSelf ?? false;
+
+    public string Title => _txtTitle?.Text?.ToString() ?? string.Empty;
+
+    protected override void OnCreated()
+    {
+        _btBattle?.Clicked += OpenTeamBuilding;
+        _confirmButton?.Clicked += OnConfirmTap;
+        _enemies.Setup<Action<CharacterMetaData>?>(EnemyClick);
+    }
+
+    public void OnSelectHex(
+        int hexIndex,
+        LabyrinthBattleViewData battle,
+        Action<LabyrinthEncounterBattleScreen.Result> onClose
+    )
+    {
+        _result = new LabyrinthEncounterBattleScreen.Result();
+        _onClose = onClose;
+        _hexIndex = hexIndex;
+        _selectedBattle = battle;
+        UpdateMissionInfo();
+    }
+
+    public void UpdateMissionInfo()
+    {
+        if (_selectedBattle is not { Mission: { } mission } battle)
+            return;
+        _txtPower?.Text = mission.RecommendedTeamPower.AsLocPretty();
+        UpdateEnemies();
+        UpdateRewards();
+        UpdateTeam();
+        if (battle.Hex is { } hex)
+            _txtTitle?.Text = LabyrinthEncounterKeys.EncounterNames[hex.Type];
+        UpdateBattleButton();
+    }
+
+    public void UpdateEnemies()
+    {
+        if (_selectedBattle is not { Mission: { } mission } battle)
+            return;
+        var dead = battle.DeadEnemiesOfBattle;
+        var enemies = mission.Enemies;
+        var list = enemies
+            .Select((enemy, index) => (enemy, index))
+            .Where(entry => entry.index != mission.BossIdx && entry.enemy is not null)
+            .Select(entry => new LabyrinthCharacterViewData(
+                entry.enemy.ToCharacterMetaData(isBoss: false),
+                false,
+                dead?.Contains(Array.IndexOf(enemies, entry.enemy)) == true
+            ))
+            .ToList();
+        if (mission.Boss is { } boss)
+            list.Insert(
+                0,
+                new LabyrinthCharacterViewData(
+                    boss.ToCharacterMetaData(isBoss: true),
+                    true,
+                    dead?.Contains(mission.BossIdx) == true
+                )
+            );
+        // The living first; among each, the boss before the rest.
+        _enemies.SetData(list.OrderBy(entry => entry.IsDeath));
+        _enemiesScrollRect?.AdjustScrollBasedOnContent();
+        _enemiesScrollRect?.SetScrollValue(0f);
+    }
+
+    public void UpdateRewards()
+    {
+        if (_selectedBattle is not { Mission: { } mission })
+            return;
+        var entries = new List<InventoryItemReceivableViewData>(5);
+        if (mission is LabyrinthMissionDefinition labyrinth && labyrinth.Rewards.Count > 0)
+            entries.AddRange(
+                labyrinth.Rewards.Select(stack => new InventoryItemReceivableViewData(
+                    new InventoryItemWithAmountRange(stack),
+                    Received: false
+                ))
+            );
+        if (mission.Drop is { } drop)
+            entries.AddRange(drop.UnpackPossibleReward().RewardsToViewModel(received: false));
+        var host = MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
+        _rewards.SetData(
+            entries.Select(entry =>
+                entry
+                    .ItemWithRange.InventoryItem.CreateViewModel(host)
+                    .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+                    .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
+                    .DefaultClick()
+                    .Build()
+            )
+        );
+        _rewardsScrollRect?.AdjustScrollBasedOnContent();
+        _rewardsScrollRect?.SetScrollValue(0f);
+    }
+
+    public void UpdateTeam()
+    {
+        if (_selectedBattle is not { Mission: { } mission, RegimeDef: { } regime })
+            return;
+        _yourTeam.SetData(MetaHostAccess.Module<Squad>(_globalContext)?.GetSquad(regime) ?? []);
+        var power = 0;
+        if (_teamBuilderFactory is not null)
+        {
+            var builder = _teamBuilderFactory.GetRegimeBuilder(regime, mission);
+            builder.PullTeam();
+            power = builder.TotalTeamPower();
+        }
+        var enough = power >= mission.RecommendedTeamPower;
+        _yourTeamPower?.Text = power.AsLocPretty();
+        _yourTeamPowerLabel?.Color = enough ? _colPowerHigh : _colPowerLow;
+        PowerDiff = enough ? UISwitchLessMore.More : UISwitchLessMore.Less;
+        _powerDiffSwitcher.SetData(PowerDiff.Value, 0);
+    }
+
+    public void UpdateBattleButton()
+    {
+        if (_selectedBattle is not { } battle)
+            return;
+        var move = battle.Has(LabyrinthBattleViewType.CanMove);
+        var locked = !move && battle.Has(LabyrinthBattleViewType.Locked);
+        var completed = !move && !locked && battle.Has(LabyrinthBattleViewType.Completed);
+        _confirmPanel?.SetActive(move);
+        _btBattle?.SceneObject.SetActive(!move && !locked && !completed);
+        _lockBattle?.SetActive(locked);
+        _completed?.SetActive(completed);
+        if (move)
+        {
+            var cost = battle.Floor?.GetMoveCost(_hexIndex ?? -1) ?? [];
+            _costView?.SetData(cost.Length > 0 ? cost[0] : default, 0);
+        }
+    }
+
+    public void OpenTeamBuilding()
+    {
+        if (_selectedBattle is not { } battle || battle.Has(LabyrinthBattleViewType.Locked))
+            return;
+        CloseWith(new LabyrinthEncounterBattleScreen.Result { Confirm = false, ToBattle = true });
+    }
+
+    public void OnConfirmTap()
+    {
+        if (_selectedBattle is not { } battle)
+            return;
+        var cost = battle.Floor?.GetMoveCost(_hexIndex ?? -1) ?? [];
+        if (MetaHostAccess.Inventory(_globalContext) is not { } inventory)
+            return;
+        if (!inventory.Enough(cost))
+        {
+            if (_screenManager is not null)
+                Core.Notices.RewardsNoticesExtensions.ShowNotEnough(_screenManager, inventory, cost)
+                    .Forget(callingMethodName: nameof(OnConfirmTap));
+            return;
+        }
+        CloseWith(new LabyrinthEncounterBattleScreen.Result { Confirm = true, ToBattle = true });
+    }
+
+    public void CloseMissionInfoPanel() => CloseWith(_result ?? new LabyrinthEncounterBattleScreen.Result());
+
+    public void EnemyClick(CharacterMetaData hero)
+    {
+        if (_screenManager is not null)
+            TowerFloorInfoPanelView.ShowEnemy(_screenManager, hero);
+    }
+
+    private void CloseWith(LabyrinthEncounterBattleScreen.Result result)
+    {
+        var close = _onClose;
+        _selectedBattle = null;
+        _hexIndex = null;
+        close?.Invoke(result);
+    }
+
+    public static Node Layout(out LabyrinthEncounterBattlePanelView panel)
+    {
+        var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        titleNode.Preferred(height: 52f);
+        var power = Row("Power", EncounterKeys.Power.ToString(), out var powerText, out _);
+        var (enemiesHeader, enemiesScroll, enemy) = Strip(
+            "Enemies",
+            EncounterKeys.Enemies.ToString(),
+            CharacterMetaSmallView.Height * EnemyScale,
+            parent => LabyrinthCharacterView.Template.Instantiate<LabyrinthCharacterView>(parent),
+            EnemyScale,
+            -CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1)
+        );
+        var (rewardsHeader, rewardsScroll, reward) = Strip(
+            "Rewards",
+            EncounterKeys.Rewards.ToString(),
+            TileSize,
+            parent =>
+                new Template("Battle Reward", () => GameItemView.Layout(TileSize)).Instantiate<GameItemView>(parent),
+            1f,
+            KitTheme.Space(1)
+        );
+        var team = Row("Team Power", EncounterKeys.YourTeam.ToString(), out var teamText, out var teamLabel);
+        var more = Pin(
+            "More",
+            Kit.Art.Picture("art/icons/check"),
+            new Vector2(1f, 0.5f),
+            new Vector2(-30f, 0f),
+            new Vector2(36f),
+            KitTheme.Good
+        );
+        var less = Pin(
+            "Less",
+            Kit.Art.Icon(Icons.Lock),
+            new Vector2(1f, 0.5f),
+            new Vector2(-30f, 0f),
+            new Vector2(36f),
+            KitTheme.Bad
+        );
+        team.Add(more, less);
+        var squadRow = Ui.Row(-CharacterMetaSmallView.Width * (1f - SquadScale) + KitTheme.Space(1));
+        squadRow.Object.Name = "Squad";
+        squadRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        squadRow.Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
+        var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadRow.Object);
+        squadTile.SceneObject.Transform.LocalScale = new Vector3(SquadScale, SquadScale, 1f);
+
+        var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>();
+        var confirm = Kit.MainButton(EncounterKeys.Go.ToString(), 300f).Preferred(300f, 96f);
+        confirm.Object.Name = "Confirm";
+        var confirmPanel = Ui.Row(KitTheme.Space(3), new Node(cost.SceneObject).Preferred(150f, 80f), confirm);
+        confirmPanel.Object.Name = "Confirm Panel";
+        confirmPanel.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var battle = Kit.MainButton(EncounterKeys.ToBattle.ToString(), 340f).Preferred(340f, 96f);
+        battle.Object.Name = "To Battle";
+        var locked = Notice("Locked", EncounterKeys.BattleLocked.ToString(), KitTheme.MutedText);
+        var completed = Notice("Completed", EncounterKeys.Completed.ToString(), KitTheme.Good);
+        var bottom = Ui.Row(KitTheme.Space(3), confirmPanel.Preferred(520f, 100f), battle, locked, completed);
+        bottom.Object.Name = "Bottom";
+        bottom.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        bottom.Preferred(height: 110f);
+
+        var column = Ui.Column(
+            KitTheme.Space(2),
+            titleNode,
+            power,
+            enemiesHeader,
+            enemiesScroll,
+            rewardsHeader,
+            rewardsScroll,
+            team,
+            squadRow,
+            bottom
+        );
+        column.Object.Name = "Battle";
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        column.Component.ChildForceExpandWidth = true;
+        column.Component.ChildForceExpandHeight = false;
+        var body = Ui.Box("Body", column.Fill()).Preferred(900f, 860f);
+        var box = Kit.Dialog("", body);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 1064f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var made = box.Object.AddComponent<LabyrinthEncounterBattlePanelView>();
+        close.Clicked += made.CloseMissionInfoPanel;
+        made._txtTitle = title;
+        made._txtPower = powerText;
+        made._enemies = new UISimpleList<LabyrinthCharacterView, LabyrinthCharacterViewData>(enemy, null);
+        made._rewards = new UISimpleList<GameItemView, GameItemViewModel>(reward, null);
+        made._enemiesScrollRect = enemiesScroll.Component;
+        made._rewardsScrollRect = rewardsScroll.Component;
+        made._yourTeamPower = teamText;
+        made._yourTeamPowerLabel = teamLabel;
+        made._yourTeam = new UISimpleList<CharacterMetaSmallView, CharacterMetaData?>(squadTile, null);
+        made._btBattle = battle.Component;
+        made._lockBattle = locked.Object;
+        made._completed = completed.Object;
+        made._confirmPanel = confirmPanel.Object;
+        made._costView = cost;
+        made._confirmButton = confirm.Component;
+        made._powerDiffSwitcher = new UIEnumSwitcher<UISwitchLessMore>(
+            (UISwitchLessMore.Less, less.Object),
+            (UISwitchLessMore.More, more.Object)
+        );
+        panel = made;
+        return box;
+    }
+
+    private static Node<HorizontalLayoutGroup> Row(string name, string caption, out LocText value, out TextLabel label)
+    {
+        var row = Ui.Row(KitTheme.Space(1));
+        row.Object.Name = name;
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var picture = Pin(
+                name + " Icon",
+                Kit.Art.Picture("art/icons/stat-combat-power"),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new Vector2(40f)
+            )
+            .Preferred(40f, 40f);
+        var text = Kit.Label(caption, KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, name + " Caption")
+            .Preferred(300f, 40f);
+        var (valueNode, valueText) = Label(name + " Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
+        valueNode.Preferred(160f, 40f);
+        row.Add(picture, text, valueNode);
+        row.Preferred(height: 44f);
+        value = valueText;
+        label = valueNode.Component;
+        return row;
+    }
+
+    private static (Node Header, Node<ScrollRect> Scroll, T First) Strip<T>(
+        string name,
+        string header,
+        float height,
+        Func<SceneObject, T> first,
+        float scale,
+        float gap
+    )
+        where T : SceneComponent
+    {
+        var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
+            .Preferred(height: 34f);
+        var row = Ui.Row(gap);
+        row.Object.Name = name + " List";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Component.ChildForceExpandWidth = false;
+        row.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        row.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var tile = first(row.Object);
+        tile.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var viewport = Ui.Box(name + " Viewport", row).Fill();
+        viewport.Object.AddComponent<RectMask>();
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var scroll = Node.Of<ScrollRect>(name + " Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Component.Vertical = false;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = row.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+        scroll.Preferred(height: height + 8f);
+        return (title, scroll, tile);
+    }
+
+    private static Node<TextLabel> Notice(string name, string text, Color colour)
+    {
+        var label = Kit.Label(text, KitTheme.BodySize, true, colour, TextAlign.Center, name);
+        label.Component.Wrap = true;
+        return label.Preferred(420f, 96f);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Orlune.UI.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Screens;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
+using Shared.Definitions.Meta.Labyrinth;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+/// <summary>A chest hex: the chest and up to four of the things in it; moving onto the hex opens it.</summary>
+public sealed class LabyrinthEncounterChestScreen
+    : LabyrinthEncounterScreen<LabyrinthEncounterChestScreen.Result>,
+        IUIScreenSetup<LabyrinthEncounterChestScreen.Args>
+{
+    private const int ShownRewards = 4;
+
+    private Args? _args;
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private SceneObject? _rewardsParent;
+    private Orlune.Localization.LocText? _chestName;
+    private Image? _chestIcon;
+    private LabyrinthHexRewardsEncounterData[] _encounterRewardsDatas = [];
+
+    public sealed class Args : IScreenArgs
+    {
+        public LabyrinthFloorDefinition? Floor { get; set; }
+
+        public RewardsEncounter? Rewards { get; set; }
+
+        public bool Preview { get; set; }
+
+        public bool Opened { get; set; }
+
+        public int HexIndex { get; set; }
+    }
+
+    public new sealed class Result
+    {
+        public bool Confirm { get; set; }
+    }
+
+    public int RewardsCount => _rewards.Count;
+
+    public bool ShowsRewards => _rewardsParent?.ActiveSelf ?? false;
+
+    public string ChestName => _chestName?.Text?.ToString() ?? string.Empty;
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        UpdateView();
+        return Task.CompletedTask;
+    }
+
+    public void UpdateView()
+    {
+        if (_args is not { } args)
+            return;
+        Title?.Text = LabyrinthEncounterKeys.EncounterNames[Shared.Definitions.Meta.Labyrinth.EncounterType.Rewards];
+        ShowMove(args.Floor, args.HexIndex, !args.Opened && !args.Preview);
+        var rewards = args.Rewards?.Rewards ?? [];
+        if (rewards.Count == 0)
+        {
+            _rewardsParent?.SetActive(false);
+            _rewards.Clear();
+            return;
+        }
+        var host = Host;
+        _rewards.SetData(
+            rewards
+                .Take(ShownRewards)
+                .Select(stack => stack.CreateViewModel(host).Amount(stack.Amount, 0, null).DefaultClick().Build())
+        );
+        if (_encounterRewardsDatas is not { Length: > 0 })
+        {
+            LabyrinthScreen.Logger.LogError(
+                "[LabyrinthEncounterChestScreen] Encounter rewards data's is null or empty _encounterRewardsDatas"
+            );
+            return;
+        }
+        if (_encounterRewardsDatas.FirstOrDefault(entry => entry.Type == args.Rewards!.ViewType) is { } look)
+        {
+            _chestIcon?.Sprite = look.IconSprite;
+            _chestName?.Text = look.ChestName;
+        }
+        _rewardsParent?.SetActive(true);
+    }
+
+    public override void OnConfirmTap()
+    {
+        if (_args is { } args && CheckCost(args.Floor, args.HexIndex))
+            Answer(new Result { Confirm = true });
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        _args = null;
+        return base.OnCloseAsync();
+    }
+
+    public static Pellar.Scenes.SceneDefinition Scene() =>
+        LabyrinthPopups.Scene<LabyrinthEncounterChestScreen>(
+            () =>
+            {
+                var icon = Pin("Chest Icon", null, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(150f));
+                var (nameNode, name) = Label("Chest Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
+                nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(500f, 44f));
+                var row = Ui.Row(KitTheme.Space(2));
+                row.Object.Name = "Rewards List";
+                row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+                row.Component.ChildForceExpandWidth = false;
+                row.Fill();
+                var tile = new Template("Chest Reward", () => GameItemView.Layout(112f)).Instantiate<GameItemView>(
+                    row.Object
+                );
+                var rewards = Ui.Box("Rewards", nameNode, row)
+                    .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(600f, 130f));
+                var body = Ui.Box("Chest", icon, nameNode, rewards);
+                return (
+                    body,
+                    screen =>
+                    {
+                        screen._chestIcon = icon.Component;
+                        screen._chestName = name;
+                        screen._rewardsParent = rewards.Object;
+                        screen._rewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);
+                        screen._encounterRewardsDatas = LabyrinthFloorHexView.ChestLooks;
+                    }
+                );
+            },
+            new Vector2(820f, 640f)
+        );
+}

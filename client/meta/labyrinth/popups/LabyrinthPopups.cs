@@ -1,0 +1,107 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Public;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Shared.Definitions.Meta.Labyrinth;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Labyrinth;
+
+/// <summary>The frame every encounter popup is drawn in: a dialog with the encounter's name and the move's footer.</summary>
+public static class LabyrinthPopups
+{
+    /// <summary>The parts of the footer a popup wires to itself.</summary>
+    public sealed record Footer(SceneObject ConfirmPanel, SceneObject Locked, InventoryItemView Cost, Button Confirm);
+
+    /// <summary>A popup's scene: its dialog over the veil.</summary>
+    public static Pellar.Scenes.SceneDefinition Scene<TScreen>(
+        Func<(Node Body, Action<TScreen> Wire)> layout,
+        Vector2 size
+    )
+        where TScreen : Orlune.UI.Screens.UIScreen, new() =>
+        FinanceScenes.Popup<TScreen>(
+            (out Action<TScreen> wire) =>
+            {
+                var (body, wireBody) = layout();
+                var dialog = Dialog(body, size, out var title, out var footer);
+                wire = screen =>
+                {
+                    if (screen is ILabyrinthEncounterPopup popup)
+                        popup.Wire(title, footer);
+                    wireBody(screen);
+                };
+                return dialog;
+            }
+        );
+
+    /// <summary>The dialog: its title on top, the body, and the cost and confirm button, or the lock, at the foot.</summary>
+    public static Node Dialog(Node body, Vector2 size, out LocText title, out Footer footer)
+    {
+        var (titleNode, titleText) = Label(
+            "Encounter Title",
+            KitTheme.HeadingSize,
+            KitTheme.GoldLight,
+            TextAlign.Center
+        );
+        titleNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(size.X - 200f, 52f));
+        body.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(0f, -170f));
+        var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>();
+        var costNode = new Node(cost.SceneObject).Preferred(150f, 80f);
+        var confirm = Kit.MainButton(EncounterKeys.Go.ToString(), 300f).Preferred(300f, 96f);
+        confirm.Object.Name = "Confirm";
+        var panel = Ui.Row(KitTheme.Space(3), costNode, confirm);
+        panel.Object.Name = "Confirm Panel";
+        panel.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        panel.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(520f, 100f));
+        var locked = Kit.Label(
+            EncounterKeys.Unreachable.ToString(),
+            KitTheme.BodySize,
+            true,
+            KitTheme.MutedText,
+            TextAlign.Center,
+            "Locked"
+        );
+        locked.Component.Wrap = true;
+        locked.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(size.X - 160f, 100f));
+        var content = Ui.Box("Body", titleNode, body, panel, locked).Preferred(size.X - 96f, size.Y - 140f);
+        var box = Kit.Dialog("", content);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        title = titleText;
+        footer = new Footer(panel.Object, locked.Object, cost, confirm.Component);
+        return box;
+    }
+}
+
+/// <summary>An encounter popup that takes the shared title and footer.</summary>
+public interface ILabyrinthEncounterPopup
+{
+    void Wire(LocText title, LabyrinthPopups.Footer footer);
+}
+
+/// <summary>The labels of the encounter popups.</summary>
+[LocalizationPrefix("UI.Labyrinth.Encounter")]
+public static class EncounterKeys
+{
+    public static LocKey Go = "Go";
+    public static LocKey Unreachable = "You cannot go there from here";
+    public static LocKey Rewards = "Rewards";
+    public static LocKey Enemies = "Enemies";
+    public static LocKey Power = "Recommended power";
+    public static LocKey YourTeam = "Your team";
+    public static LocKey ToBattle = "To battle";
+    public static LocKey BattleLocked = "Reach this hex to fight here";
+    public static LocKey Completed = "Already won";
+    public static LocKey EmptyText = "A quiet hall. Nothing stirs here.";
+    public static LocKey HeroText = "This hero joins your squad for the rest of the floor.";
+    public static LocKey ChooseOne = "Choose one blessing";
+}

@@ -1,0 +1,261 @@
+using Orlune.UI.Screens;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Labyrinth;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Labyrinth;
+
+[Collection(InterfaceStage.Name)]
+public sealed class LabyrinthScreenTests : IDisposable
+{
+    private readonly LabyrinthWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_new_player_starts_the_first_floor_from_the_lands_and_walks_in_with_its_first_three_steps()
+    {
+        var screen = _world.Open();
+
+        var lands = screen.LandsPanel!;
+        Assert.Same(lands, screen.CurrentPanel);
+        Assert.Equal(_world.Floor(0).Id, screen.CurrentFloor!.Id);
+        Assert.True(lands.ShowsStart);
+        Assert.False(lands.ShowsGoTo);
+        Assert.Equal(1f, lands.Alpha, 2);
+        Assert.Contains(GameEventTrigger.OpenLabyrinthScreen, _world.Triggers.Handled);
+
+        _world.World.Run(lands.OnStartTap());
+        _world.World.Frames(60);
+
+        Assert.Equal(1, _world.Starts);
+        Assert.Same(screen.FloorPanel, screen.CurrentPanel);
+        Assert.Equal([1, 6, 5], screen.FloorPanel!.HexCards.Select(card => card.Data.Index));
+        Assert.True(screen.FloorPanel.ShowsHexesList);
+    }
+
+    [Fact]
+    public void A_step_onto_an_empty_hex_pays_once_and_a_second_tap_meanwhile_is_dropped()
+    {
+        _world.Walk(0);
+        var oil = OilCount();
+        var screen = _world.Open();
+        var panel = screen.FloorPanel!;
+        Assert.Same(panel, screen.CurrentPanel);
+
+        var first = panel.OnSelectHex(6, click: true);
+        var second = panel.OnSelectHex(6, click: true);
+        var popup = _world.Popup<LabyrinthEncounterEmptyScreen>();
+        Assert.True(popup.ShowsConfirm);
+        popup.OnConfirmTap();
+        popup.OnConfirmTap();
+        _world.World.Run(first);
+        _world.World.Run(second);
+
+        Assert.Equal(1, _world.Moves);
+        Assert.Equal(6, _world.Run.CurrentHex);
+        Assert.Equal(oil - 2, OilCount());
+        Assert.False(panel.IsSelectingHex);
+        Assert.Equal([7, 12, 11], panel.HexCards.Select(card => card.Data.Index));
+        // Beside the squad, up and to the side: one arrow each, by the hex's direction from hex 6.
+        Assert.Equal(
+            [(true, false, false), (false, true, false), (false, false, true)],
+            panel.HexCards.Select(card => card.Arrows)
+        );
+    }
+
+    [Fact]
+    public void A_move_that_fails_to_send_gives_nothing_and_leaves_the_hexes_list_to_tap_again()
+    {
+        _world.Walk(0);
+        var screen = _world.Open();
+        var panel = screen.FloorPanel!;
+        RequestExtensions.NetworkSender = new RefusingSender(_world.World.Sender);
+
+        var flow = panel.OnSelectHex(6, click: false);
+        _world.Popup<LabyrinthEncounterEmptyScreen>().OnConfirmTap();
+        _world.World.Run(flow);
+        _world.World.Frames(30);
+
+        Assert.Equal(0, _world.Run.CurrentHex);
+        Assert.False(panel.IsSelectingHex);
+        Assert.False(_world.IsShown(typeof(GetRewardsScreen)));
+        Assert.True(panel.ShowsHexesList);
+        Assert.Equal([1, 6, 5], panel.HexCards.Select(card => card.Data.Index));
+    }
+
+    [Fact]
+    public void Confirming_a_battle_hex_moves_onto_it_and_opens_the_battle_s_team_building()
+    {
+        _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
+        _world.Walk(0);
+        var screen = _world.Open();
+
+        var flow = screen.FloorPanel!.OnSelectHex(1, click: false);
+        var popup = _world.Popup<LabyrinthEncounterBattleScreen>();
+        Assert.True(popup.Panel!.ShowsConfirm);
+        Assert.False(popup.Panel.ShowsBattle);
+        popup.Panel.OnConfirmTap();
+        _world.Popup<TeamBuildingScreen>();
+
+        var mission = ((BattleEncounter)_world.Floor(0).Hexes[1]).Mission!;
+        Assert.Equal(mission.Id, _world.Run.CurrentBattle!.Id);
+        Assert.Equal(mission.Id, Contexts.sharedInstance.global.metaSelectedMission.Value.Id);
+        Assert.False(flow.IsCompleted);
+    }
+
+    [Fact]
+    public void A_restart_chosen_after_a_lost_battle_is_sent_once_and_the_next_opening_keeps_the_new_run()
+    {
+        _world.Walk(0, 6);
+        Contexts.sharedInstance.global.ReplaceBattleResultAction(BattleResultAction.LabyrinthRestart);
+
+        _world.Open();
+
+        Assert.Equal(1, _world.Starts);
+        Assert.True(_world.World.Sender.Sent.OfType<LabyrinthModule.StartFloorRequest>().Single().Restart);
+        Assert.False(Contexts.sharedInstance.global.hasBattleResultAction);
+        Assert.Equal(0, _world.Run.CurrentHex);
+
+        _world
+            .World.Stage.Manager.CloseAllScreens(Orlune.UI.Types.ScreenAnimFlag.DisableAll)
+            .Forget(callingMethodName: "test");
+        _world.World.Frames(20);
+        _world.Open();
+
+        Assert.Equal(1, _world.Starts);
+    }
+
+    [Fact]
+    public void Back_from_a_lost_battle_the_floor_shows_only_the_battle_hex_and_the_flag_is_cleared()
+    {
+        _world.Walk(0, 1);
+        Contexts.sharedInstance.global.isLabyrinthBattleLoose = true;
+
+        var screen = _world.Open();
+
+        var panel = screen.FloorPanel!;
+        Assert.Same(panel, screen.CurrentPanel);
+        Assert.True(panel.Arguments!.IsLoose);
+        Assert.False(Contexts.sharedInstance.global.isLabyrinthBattleLoose);
+        Assert.False(_world.IsShown(typeof(LabyrinthEncounterBattleScreen)));
+        Assert.Equal([1], panel.HexCards.Select(card => card.Data.Index));
+    }
+
+    [Fact]
+    public void A_won_floor_pays_its_clear_reward_once_on_opening_and_shows_the_next_floor()
+    {
+        _world.Walk(0);
+        var progress = _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(0))!;
+        progress.Finish = true;
+
+        var screen = _world.Open();
+
+        Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.ClaimClearRewardsRequest>());
+        Assert.True(progress.Clear);
+        Assert.Equal(_world.Floor(1).Id, screen.CurrentFloor!.Id);
+        Assert.True(screen.LandsPanel!.ShowsStart);
+        Assert.Equal(1f, screen.LandsPanel.Alpha, 2);
+    }
+
+    [Fact]
+    public void The_floor_information_offers_every_tab_on_the_current_floor_and_three_on_another()
+    {
+        _world.Walk(0, 6);
+        var screen = _world.Open();
+
+        _world.World.Run(screen.OnShowInfo());
+        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+
+        Assert.Equal(LabyrinthFloorInfoScreen.TabsList, info.Tabs);
+        Assert.Equal(LabyrinthFloorInfoTabs.Rewards, info.Shown);
+
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
+                .Open(new LabyrinthFloorInfoScreen.Args { Floor = _world.Floor(1), Regime = _world.Regime })
+        );
+        _world.World.Frames(10);
+        Assert.Equal(LabyrinthFloorInfoScreen.TabsListNoProgress, info.Tabs);
+    }
+
+    [Fact]
+    public void The_boss_battle_s_details_put_the_boss_first_and_show_its_fixed_rewards_as_still_to_win()
+    {
+        var mission = (LabyrinthMissionDefinition)_world.Floor(0).BossMission!;
+
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthMissionInfoPopupScreen>()
+                .Open(new LabyrinthMissionInfoPopupScreen.Args { MissionDefinition = mission })
+        );
+        var popup = _world.Popup<LabyrinthMissionInfoPopupScreen>();
+
+        Assert.True(popup.ShowsEnemies);
+        Assert.Contains(popup.Waves, wave => wave.CharsMetaData.Count > 0 && wave.CharsMetaData[0].IsBoss);
+        Assert.Equal(1, popup.Waves.Sum(wave => wave.CharsMetaData.Count(hero => hero.IsBoss)));
+        Assert.NotEmpty(popup.Rewards);
+        Assert.DoesNotContain(
+            popup.Rewards,
+            tile => tile.Has(GameItemState.Checked) || tile.Has(GameItemState.Disabled)
+        );
+    }
+
+    private int OilCount() =>
+        _world.World.Inventory.GetCount(new InventoryItemStack(_world.Floor(0).GetMoveCost(1)[0].Item, 0));
+
+    // Team building needs a battle flow; this one is never asked for a battle.
+    private sealed class NoBattles : IBattleFlowController
+    {
+        public bool IsSwitching => false;
+
+        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
+
+        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task CreatePvpBattle(
+            BattleRegimeArgumentData data,
+            Orlune.Core.Utils.ValueAsRef<bool> isReady,
+            CancellationToken ct
+        ) => throw new NotSupportedException();
+
+        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
+    }
+
+    // Fails every move before it reaches the host, as a lost connection would; other requests go through.
+    private sealed class RefusingSender(INetworkRequestSender inner) : INetworkRequestSender
+    {
+        public void Send(RequestBase request)
+        {
+            if (request is LabyrinthModule.MoveToHexRequest)
+                request.Failure(new SharedLogicException("offline"));
+            else
+                inner.Send(request);
+        }
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
+            inner.SendAsync(request, ct);
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new() => inner.SendAsync(request, ct);
+    }
+}

@@ -1,0 +1,149 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Configs.Contracts;
+using Orlune.Localization.Contracts;
+using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Preferences;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Labyrinth;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.Triggers;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Quellmark.Client.Tests.Meta.Tower;
+using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Labyrinth;
+
+/// <summary>
+/// A new player of the shipped game on a headless stage with the labyrinth's screens defined, its requests
+/// answered by the player's own host, and the labyrinth's battle flags cleared as on a fresh start.
+/// </summary>
+public sealed class LabyrinthWorld : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("labyrinth-").FullName;
+    private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks =
+        Quellmark.Client.App.Content.GameBattleConfig.Create();
+
+    public LabyrinthWorld()
+    {
+        World = new FinanceFixture(new FakeTimeProvider(new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero)));
+        _looks.Initialize();
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        LocalProfileStorage.LoadProfile("labyrinth-test");
+        var global = Contexts.sharedInstance.global;
+        global.isLabyrinthBattleWin = false;
+        global.isLabyrinthBattleLoose = false;
+        if (global.hasBattleResultAction)
+            global.RemoveBattleResultAction();
+        if (global.hasMetaSelectedMission)
+            global.RemoveMetaSelectedMission();
+        foreach (
+            var scene in new[]
+            {
+                LabyrinthScreen.Scene(),
+                LabyrinthFloorInfoScreen.Scene(),
+                LabyrinthMissionInfoPopupScreen.Scene(),
+                LabyrinthEncounterBattleScreen.Scene(),
+                LabyrinthEncounterChestScreen.Scene(),
+                LabyrinthEncounterEmptyScreen.Scene(),
+                LabyrinthEncounterHeroScreen.Scene(),
+                LabyrinthEncounterHealingScreen.Scene(),
+                LabyrinthEncounterModifierScreenSingle.Scene(),
+                LabyrinthEncounterModifierScreenMulti.Scene(),
+                GetRewardsScreen.Scene(),
+            }
+        )
+            World.Headless.Scenes.Define(scene);
+        var container = World.Stage.Container;
+        container.BindInstance<IGameDatabase>(World.Profile.Database);
+        container.BindInstance<IRegimeTeamBuilderFactory>(new RegimeTeamBuilderFactory(global, World.Profile.Database));
+        container.BindInstance<INotificationsQueue>(World.Notices);
+        container.BindInstance<IGameTriggersObserver>(Triggers);
+        container.BindInstance<ISystemDialog>(new Confirming());
+        container.BindInstance<ISystemNotification>(new Quiet());
+    }
+
+    public FinanceFixture World { get; }
+
+    public TowerWorld.RecordedTriggers Triggers { get; } = new();
+
+    public LabyrinthRegimeDefinition Regime => World.Profile.Database.Once<RegimesDefinition>()!.Labyrinth!;
+
+    public LabyrinthFloorDefinition Floor(int index) => Regime.Floors[index];
+
+    public LabyrinthModule Module => World.Profile.Host.GetModule<LabyrinthModule>(readOnly: false);
+
+    public ILabyrinthFloorReadOnly Run => Module.GetCurrentFloorData(Regime);
+
+    public int Moves => World.Sender.Sent.OfType<LabyrinthModule.MoveToHexRequest>().Count();
+
+    public int Starts => World.Sender.Sent.OfType<LabyrinthModule.StartFloorRequest>().Count();
+
+    /// <summary>Starts the floor by the host and walks the squad along the path, as a run begun earlier.</summary>
+    public void Walk(int floorIndex, params int[] path) => LabyrinthProgress.Walk(World.Profile, floorIndex, path);
+
+    public LabyrinthScreen Open()
+    {
+        World
+            .Stage.Manager.Screen<LabyrinthScreen>()
+            .Open(LabyrinthProgress.Args(World.Profile))
+            .Forget(callingMethodName: "labyrinth test");
+        for (
+            var i = 0;
+            i < 600 && World.Stage.ScreenOf(typeof(LabyrinthScreen)) is not { State: ScreenState.Visible };
+            i++
+        )
+            World.Frames(1);
+        var screen = Assert.IsType<LabyrinthScreen>(World.Stage.ScreenOf(typeof(LabyrinthScreen)));
+        World.Frames(60);
+        return screen;
+    }
+
+    /// <summary>The popup of that class once it is on screen.</summary>
+    public T Popup<T>()
+        where T : UIScreen
+    {
+        for (var i = 0; i < 600 && World.Stage.ScreenOf(typeof(T)) is not { State: ScreenState.Visible }; i++)
+            World.Frames(1);
+        return Assert.IsType<T>(World.Stage.ScreenOf(typeof(T)));
+    }
+
+    public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
+
+    /// <summary>Answers every question with its first button.</summary>
+    private sealed class Confirming : AnsweringSystemDialog
+    {
+        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
+            Task.FromResult(DialogResult.Ok);
+    }
+
+    private sealed class Quiet : ISystemNotification
+    {
+        public void ShowNotification(ILocString text) { }
+
+        public void ShowNotification(ILocString title, ILocString text) { }
+    }
+
+    public void Dispose()
+    {
+        World.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget(callingMethodName: "labyrinth test");
+        World.Frames(10);
+        var global = Contexts.sharedInstance.global;
+        global.isLabyrinthBattleWin = false;
+        global.isLabyrinthBattleLoose = false;
+        if (global.hasBattleResultAction)
+            global.RemoveBattleResultAction();
+        if (global.hasMetaSelectedMission)
+            global.RemoveMetaSelectedMission();
+        World.Dispose();
+        _looks.Dispose();
+        LocalProfileStorage.CloseProfile();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

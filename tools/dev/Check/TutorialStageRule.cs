@@ -1,0 +1,136 @@
+using Quellmark.Client.Meta.Tutorial;
+using Shared.Definitions.Meta.Tutorial;
+
+namespace Quellmark.Dev.Check;
+
+/// <summary>
+/// Tutorial stages that cannot strand the player: each keeps its lesson when the game is quit halfway (a snapshot,
+/// or completion as its first step), names screens by their class names and their elements by the screens' fields (a wrong name waits for ever), lets every
+/// battle it holds go on again, waits for the player to close a screen only with input let through, and points its
+/// card tips only at cards the mission's scripted deck deals.
+/// </summary>
+public sealed class TutorialStageRule : IContentRule
+{
+    public IEnumerable<ContentFinding> Check(CheckContext context)
+    {
+        foreach (var stage in context.Items.OfType<TutorialStageDefinition>())
+        {
+            foreach (var (message, remedy) in Faults(stage))
+                yield return context.At(stage, message, remedy);
+            foreach (var entry in StoredValues.Walk(stage))
+            {
+                if (entry.Value is not TutorialScreenDefinition { Screen.Length: > 0 } screen)
+                    continue;
+                var type = screen.ScreenType();
+                if (type is null)
+                    yield return context.At(
+                        stage,
+                        $"The {entry.Path} names the screen '{screen.Screen}', which no screen class is called",
+                        "write the screen's class name"
+                    );
+                else if (
+                    screen is TutorialTargetDefinition { IsProperty: true } target
+                    && !HasFieldPath(type, target.ScreenProperty)
+                )
+                    yield return context.At(
+                        stage,
+                        $"The {entry.Path} reads '{target.ScreenProperty}', which {type.Name} has no field of",
+                        "name the screen's fields along the path, separated by ':'"
+                    );
+            }
+        }
+    }
+
+    private static IEnumerable<(string Message, string Remedy)> Faults(TutorialStageDefinition stage)
+    {
+        var steps = stage.Steps;
+        if (!stage.MakeSnapshot && steps.FirstOrDefault(step => !step.Skip) is not TutorialStepStageCompleteDefinition)
+            yield return (
+                "The stage neither makes a snapshot nor completes first, so quitting halfway loses its lesson",
+                "set _makeSnapshot, or begin the stage with a TutorialStepStageCompleteDefinition"
+            );
+        for (var i = 0; i < steps.Count; i++)
+        {
+            switch (steps[i])
+            {
+                case TutorialStepBattlePauseDefinition
+                    when !steps.Skip(i + 1).OfType<TutorialStepBattleUnpauseDefinition>().Any():
+                    yield return (
+                        $"The _elements[{i}] holds the battle and no later step lets it go on",
+                        "add a TutorialStepBattleUnpauseDefinition after it"
+                    );
+                    break;
+                case TutorialWaitCloseScreenDefinition { LockScreen: true, Target: null } wait:
+                    yield return (
+                        $"The _elements[{i}] waits for {wait.Screen?.Screen ?? "a screen"} to close while the screen is locked",
+                        "clear its _lockScreen, so that the player can close the screen"
+                    );
+                    break;
+                case TutorialStepCardTipDefinition tip:
+                    foreach (var fault in DeckFaults(tip, i))
+                        yield return fault;
+                    break;
+            }
+        }
+    }
+
+    // The lookup follows fields, the first of them on the screen class; later ones depend on what the screen holds.
+    private static bool HasFieldPath(Type screen, string path)
+    {
+        var first = path.Split(':')[0];
+        for (var type = screen; type is not null; type = type.BaseType)
+        {
+            const System.Reflection.BindingFlags Flags =
+                System.Reflection.BindingFlags.Instance
+                | System.Reflection.BindingFlags.Public
+                | System.Reflection.BindingFlags.NonPublic
+                | System.Reflection.BindingFlags.DeclaredOnly;
+            if (type.GetField(first, Flags) is not null)
+                return true;
+        }
+        return false;
+    }
+
+    private static IEnumerable<(string Message, string Remedy)> DeckFaults(TutorialStepCardTipDefinition tip, int index)
+    {
+        if (tip.Mission?.GeneratedCards is not { } deck)
+        {
+            yield return (
+                $"The _elements[{index}] tips cards in a mission without a scripted deck",
+                "give the mission _generatedCards that deal the cards the tip names"
+            );
+            yield break;
+        }
+        var dealt = deck.PlayerCards;
+        if (tip.TipType == TipSettingType.SpecificCard)
+        {
+            for (var i = 0; i < tip.Cards.Count; i++)
+            {
+                var named = tip.Cards[i];
+                // A tip needs the tagged card itself; a merge pairs the tagged card with any other of its kind.
+                var tagged = dealt.Count(card =>
+                    ReferenceEquals(card.CardDef, named.CardDef)
+                    && (named.SpecialId == 0 || card.SpecialId == named.SpecialId)
+                );
+                var alike = dealt.Count(card => ReferenceEquals(card.CardDef, named.CardDef));
+                var merge = tip is TutorialStepMergeCardDefinition;
+                if (tagged < 1 || (merge && alike < 2))
+                    yield return (
+                        merge
+                            ? $"The _elements[{index}]._cards[{i}] merges {named.CardDef?.FileName ?? "no card"}, of which the deck deals {alike} and {tagged} with its tag"
+                            : $"The _elements[{index}]._cards[{i}] names {named.CardDef?.FileName ?? "no card"}, which the deck never deals with its tag",
+                        "deal the card in the mission's _generatedCards._playerCards"
+                    );
+            }
+        }
+        else if (tip is TutorialStepMergeCardDefinition && tip.CardsCount > 0)
+        {
+            var triple = dealt.GroupBy(card => (card.CharacterDef, card.CardDef)).Any(cards => cards.Count() >= 3);
+            if (!triple)
+                yield return (
+                    $"The _elements[{index}] merges by count, and the deck deals no card of one hero three times",
+                    "deal one hero's card at least three times, since a merge by count needs three alike in hand"
+                );
+        }
+    }
+}

@@ -18,6 +18,9 @@ public sealed partial class NotificationsView : SceneComponent
 
     public int Queued => _queue.Count;
 
+    /// <summary>How many banners show a notice now.</summary>
+    public int Showing => _notificationViews.Count(view => view.ShowInProgress);
+
     public void ShowNotification(NotificationGroupDefinition group, INotificationTextSource text)
     {
         _queue.Add((group, text));

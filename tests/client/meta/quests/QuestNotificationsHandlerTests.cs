@@ -1,0 +1,67 @@
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Meta.QuestSystem.Internal;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
+using Quellmark.Client.Tests.Core.Dialogs;
+
+namespace Quellmark.Client.Tests.Meta.Quests;
+
+[Collection(InterfaceStage.Name)]
+public sealed class QuestNotificationsHandlerTests : IDisposable
+{
+    private readonly QuestWorld _world = new();
+    private readonly NotificationController _lock = new();
+    private readonly NotificationsView _view = NotificationsView.Template.Instantiate<NotificationsView>();
+    private readonly QuestNotificationsHandler _handler;
+
+    public QuestNotificationsHandlerTests()
+    {
+        // Subscribing runs the check at once, before the handler has a controller: that check must do nothing.
+        _handler = new QuestNotificationsHandler(_view, Contexts.sharedInstance.global, _world.Controller);
+        _lock.RegisterHandler(_handler);
+    }
+
+    public void Dispose()
+    {
+        _lock.UnregisterHandler(_handler);
+        _handler.Dispose();
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void A_task_finished_while_rewards_are_shown_makes_one_banner_once_the_lock_is_released()
+    {
+        _handler.CheckQuestsChange();
+        var rewards = _lock.LockInstance(NotificationLockSource.Rewards);
+
+        _world.Finish(_world.Daily, 0);
+        _handler.CheckQuestsChange();
+        Assert.Equal(0, _view.Showing + _view.Queued);
+
+        rewards.Dispose();
+        Assert.Equal(1, _view.Showing + _view.Queued);
+
+        _handler.CheckQuestsChange();
+        Assert.Equal(1, _view.Showing + _view.Queued);
+    }
+
+    [Fact]
+    public void A_task_already_done_when_first_seen_makes_no_banner()
+    {
+        _world.Finish(_world.Daily, 0);
+
+        _handler.CheckQuestsChange();
+        _handler.CheckQuestsChange();
+
+        Assert.Equal(0, _view.Showing + _view.Queued);
+    }
+
+    [Fact]
+    public void A_briefing_stage_without_a_record_counts_as_locked()
+    {
+        var last = _world.Globals.BriefingRoad!.Stages[^1];
+        _world.Quests.ActiveQuests.Remove(_world.Quests.Get(last)!);
+
+        Assert.True(_handler.QuestIsLocked(last));
+        Assert.False(_handler.QuestIsLocked(_world.Globals.DailyQuests!));
+    }
+}

@@ -1,0 +1,68 @@
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Quests;
+
+[Collection(InterfaceStage.Name)]
+public sealed class QuestViewControllerTests : IDisposable
+{
+    private readonly QuestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Claim_all_collects_only_the_waiting_tasks_then_the_steps_in_one_window()
+    {
+        var daily = _world.Daily;
+        var waiting = _world.Finish(daily, 0);
+        var running = daily.Tasks![1];
+        var step = daily.Definition!.RewardSteps[0];
+
+        _world.Finance.Run(_world.Controller.CollectRewards(daily.Definition, daily.Tasks));
+
+        Assert.Equal(QuestTaskState.Rewarded, waiting.State);
+        Assert.NotEqual(QuestTaskState.Rewarded, running.State);
+        var window = Assert.Single(_world.Windows.Shown);
+        Assert.Equal(
+            step.Rewards.Select(stack => (stack.Item!.Id, stack.Amount)),
+            window.Select(stack => (stack.Item!.Id, stack.Amount))
+        );
+        Assert.Equal(step.GetStep(daily.Definition), _world.Quests.Get(daily.Definition)!.RewardedPoints);
+        Assert.Equal(1, _world.RateUs.Asked);
+    }
+
+    // A quest that ended with its last task has no record left: the items are still shown, and nothing fails.
+    [Fact]
+    public void Claim_all_of_a_quest_without_a_record_shows_what_the_tasks_gave()
+    {
+        var stage = _world.Globals.BriefingRoad!.Stages[^1];
+        _world.Quests.ActiveQuests.Remove(_world.Quests.Get(stage)!);
+
+        _world.Finance.Run(_world.Controller.CollectRewards(stage, []));
+
+        Assert.Empty(Assert.Single(_world.Windows.Shown));
+        Assert.Equal(1, _world.RateUs.Asked);
+    }
+
+    [Fact]
+    public void A_quest_with_nothing_to_collect_sends_nothing_and_still_asks_for_a_rating()
+    {
+        var daily = _world.Daily;
+
+        _world.Finance.Run(_world.Controller.CollectRewards(daily));
+
+        Assert.Empty(_world.Windows.Shown);
+        Assert.Equal(0, daily.RewardedPoints);
+        Assert.Equal(1, _world.RateUs.Asked);
+    }
+
+    [Fact]
+    public void A_task_not_yet_started_says_why_only_while_its_condition_fails()
+    {
+        var daily = _world.Daily;
+        var task = daily.Tasks![0];
+
+        Assert.Equal(string.Empty, _world.Controller.GetQuestReqLocString(task).ToString());
+        Assert.False(_world.Controller.HasHelperAction(new QuestTaskData()));
+    }
+}

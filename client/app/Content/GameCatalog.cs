@@ -32,6 +32,7 @@ public static class GameCatalog
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
+        Quellmark.Client.Meta.Dialogs.DialogTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         AddTo(catalog);
         return catalog;
@@ -108,5 +109,6 @@ public static class GameCatalog
             Quellmark.Client.Meta.Gacha.GachaDetailsScreen.Scene(),
             Quellmark.Client.Meta.Gacha.GachaStarterRecordingScreen.Scene(),
             Quellmark.Client.Meta.Gacha.GachaStarterConfirmResultScreen.Scene(),
+            Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen.Scene(),
         ];
 }

@@ -23,17 +23,21 @@ public sealed partial class CutSceneDialogScreen
     /// <summary>Where the five speakers stand, from the far left to the far right, above the dialog panel.</summary>
     private static readonly (DialogSpeakerPosition Position, float X)[] SlotPlaces =
     [
-        (DialogSpeakerPosition.L1, -640f),
-        (DialogSpeakerPosition.L2, -330f),
+        (DialogSpeakerPosition.L1, -560f),
+        (DialogSpeakerPosition.L2, -300f),
         (DialogSpeakerPosition.Center, 0f),
-        (DialogSpeakerPosition.R1, 330f),
-        (DialogSpeakerPosition.R2, 640f),
+        (DialogSpeakerPosition.R1, 300f),
+        (DialogSpeakerPosition.R2, 560f),
     ];
 
-    private const float SlotY = -250f;
+    /// <summary>The height of the speakers' feet from the middle of the screen; the panel hides their legs.</summary>
+    private const float SlotY = -380f;
 
-    /// <summary>How much larger than on the lobby a speaker stands in a dialog.</summary>
-    public const float SpeakerScale = 1.15f;
+    /// <summary>Where the stage stands: far from what any other camera sees.</summary>
+    private static readonly Vector3 StageOffset = new(0f, 50000f, 0f);
+
+    /// <summary>How far ahead of the stage's camera the speakers stand.</summary>
+    private const float StageDistance = 2000f;
 
     private const float PanelHeight = 250f;
 
@@ -44,6 +48,7 @@ public sealed partial class CutSceneDialogScreen
     public static SceneDefinition Scene()
     {
         CameraComponent? camera = null;
+        SceneObject? stage = null;
         return new SceneDefinition(
             nameof(CutSceneDialogScreen),
             () =>
@@ -57,31 +62,23 @@ public sealed partial class CutSceneDialogScreen
             },
             () =>
             {
-                var content = Layout(out var wire);
+                var content = Layout(out var wire, out stage);
                 return Ui.Canvas(nameof(CutSceneDialogScreen), content)
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
                     .With<CutSceneDialogScreen>(screen => wire(screen));
-            }
+            },
+            () => new Node(stage!)
         );
     }
 
-    private static Node Layout(out Action<CutSceneDialogScreen> wire)
+    private static Node Layout(out Action<CutSceneDialogScreen> wire, out SceneObject stageRoot)
     {
         var background = Ui.Box("Background").Fill();
-        var speakersRoot = Ui.Box("Speakers").Fill();
-        var slotsRoot = Ui.Box("Slots").Fill();
-        var slots = new List<Speaker>();
-        foreach (var (position, x) in SlotPlaces)
-        {
-            var anchor = Ui.Box("Slot " + position).Pin(new Vector2(0.5f), new Vector2(x, SlotY), new Vector2(10f));
-            anchor.Object.Transform.LocalScale = new Vector3(SpeakerScale, SpeakerScale, 1f);
-            var sync = anchor.Object.AddComponent<SyncTransformRef>();
-            sync.Rotation = false;
-            slots.Add(new Speaker { Position = position, trRef = sync });
-            slotsRoot.Add(anchor);
-        }
+        var picture = Node.Of<RawImage>("Speakers Picture").Fill();
+        picture.Component.RaycastTarget = false;
+        var (stage, speakersRoot, slots) = Stage();
         var effects = Ui.Box("Effects").Fill();
 
         // Anywhere outside the buttons moves the dialog on.
@@ -102,13 +99,18 @@ public sealed partial class CutSceneDialogScreen
         var overlayGroup = overlay.Object.AddComponent<CanvasGroup>();
         overlay.Active(false);
 
-        var root = Ui.Box("Dialog", background, speakersRoot, slotsRoot, effects, contents, restart, overlay).Fill();
+        var root = Ui.Box("Dialog", background, picture, effects, contents, restart, overlay).Fill();
+        stage.Transform.LocalPosition = StageOffset;
+        stageRoot = stage;
+        var stageView = stage.GetComponent<DialogStageView>()!;
+        stageView.Wire(stage.GetComponent<CameraComponent>()!, picture.Component, root.Rect());
         wire = screen =>
         {
             screen._bgTransparent = new AssetReference(DialogTemplates.TransparentBackground);
             screen._speakers = slots;
             screen._allSpeakersCached = null;
-            screen._speakerViewsRoot = speakersRoot.Object;
+            screen._speakerViewsRoot = speakersRoot;
+            screen._stage = stageView;
             screen._bgRoot = background.Object;
             screen._effectsRoot = effects.Object;
             screen._sceneContents = [contents.Object];
@@ -117,10 +119,42 @@ public sealed partial class CutSceneDialogScreen
             screen._fadeOverlayCanvas = overlayGroup;
             screen._changeDialogSound = GameSounds.Ref("ui", "tab");
             screen._constantDelaySec = 0f;
+            // Who is not speaking stands in the dusk: dimmer and cooler than the speaker.
+            screen._inactiveColor = new Color(0.62f, 0.6f, 0.74f, 1f);
             panelParts(screen);
             buttonParts(screen);
         };
         return root;
+    }
+
+    // The speakers' stage: the five slot anchors, the root the figures stand under, and the camera that draws
+    // them. Positions are in canvas units from the middle of the screen.
+    private static (SceneObject Stage, SceneObject Speakers, List<Speaker> Slots) Stage()
+    {
+        // The stage's root is its camera; what it sees stands ahead of it.
+        var stage = new SceneObject("Stage");
+        var camera = stage.AddComponent<CameraComponent>();
+        camera.Camera.Depth = -100f;
+        camera.Camera.FarClip = 5000f;
+        camera.Camera.Clear = CameraClear.Background;
+        camera.Camera.Background = default;
+        stage.AddComponent<DialogStageView>();
+        var ahead = new Vector3(0f, 0f, StageDistance);
+        var speakers = new SceneObject("Speakers", stage);
+        speakers.Transform.LocalPosition = ahead;
+        var slotsRoot = new SceneObject("Slots", stage);
+        slotsRoot.Transform.LocalPosition = ahead;
+        var slots = new List<Speaker>();
+        foreach (var (position, x) in SlotPlaces)
+        {
+            var anchor = new SceneObject("Slot " + position, slotsRoot);
+            anchor.Transform.LocalPosition = new Vector3(x, SlotY, 0f);
+            var sync = anchor.AddComponent<SyncTransformRef>();
+            sync.Rotation = false;
+            sync.Scale = true;
+            slots.Add(new Speaker { Position = position, trRef = sync });
+        }
+        return (stage, speakers, slots);
     }
 
     // The panel along the bottom: the speaker's icon at its left, the name plate over its top edge, the line, and
@@ -142,12 +176,14 @@ public sealed partial class CutSceneDialogScreen
         var panelGroup = panel.Object.AddComponent<CanvasGroup>();
         panelGroup.BlocksRaycasts = false;
 
-        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(190f));
-        var iconFrame = Frame("Icon Frame", KitFrame.Badge, KitTheme.Gold with { A = 0.35f }, -6f);
-        icon.Add(iconFrame);
+        var iconFrame = Kit.Framed(KitFrame.Tile).Pin(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(200f));
+        iconFrame.Object.Name = "Icon Frame";
+        iconFrame.Component.RaycastTarget = false;
+        var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(176f));
+        iconFrame.Add(icon);
 
         var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-            .Pin(new Vector2(0f, 1f), new Vector2(420f, 6f), new Vector2(360f, 64f));
+            .Pin(new Vector2(0f, 1f), new Vector2(280f, 34f), new Vector2(360f, 64f));
         plate.Object.Name = "Name Plate";
         plate.Component.RaycastTarget = false;
         var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
@@ -158,7 +194,7 @@ public sealed partial class CutSceneDialogScreen
         lineNode.Component.Wrap = true;
         lineNode.Component.VerticalAlignment = TextVerticalAlign.Top;
         var lineBox = Ui.Box("Text", lineNode.Fill())
-            .Pin(new Vector2(0f, 0.5f), new Vector2(880f, -6f), new Vector2(1180f, 150f));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(290f, -4f), new Vector2(1220f, 150f));
         var lineGroup = lineBox.Object.AddComponent<CanvasGroup>();
         lineGroup.BlocksRaycasts = false;
 
@@ -167,13 +203,14 @@ public sealed partial class CutSceneDialogScreen
         var hint = Ui.Box("Next Hint", hintNode.Fill())
             .Pin(new Vector2(1f, 0f), new Vector2(-180f, 30f), new Vector2(320f, 36f));
 
-        panel.Add(icon, plate, lineBox, hint);
+        panel.Add(iconFrame, plate, lineBox, hint);
         return (
             panel,
             screen =>
             {
                 screen._fadeCanvas = panelGroup;
                 screen._speakerImage = icon.Component;
+                screen._speakerImageFrame = iconFrame.Object;
                 screen._goLocName = plate.Object;
                 screen._locName = name;
                 screen._locText = line;
@@ -188,8 +225,7 @@ public sealed partial class CutSceneDialogScreen
     {
         var auto = Kit.PlainButton(DialogKeys.Auto.ToString(), 200f);
         auto.Object.Name = "Auto";
-        var spinner = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(26f));
+        var spinner = Kit.Icon(Icons.Settings, 34f).Pin(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(34f));
         spinner.Object.Name = "Spinner";
         spinner.Component.RaycastTarget = false;
         auto.Add(spinner);

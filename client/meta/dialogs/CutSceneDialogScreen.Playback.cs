@@ -49,7 +49,7 @@ public sealed partial class CutSceneDialogScreen
                 await ChangeBg(first, fade: false, ct);
             SetSceneContentsActive(true);
             _goLocName?.SetActive(false);
-            _speakerImage?.SceneObject.SetActive(false);
+            SetSpeakerImageActive(false);
             if (_sceneView.Exists())
                 await TryPlayAnimations([new CutSceneAnimInfo(AnimTrigger, 0)], ct);
             if (_loadingScreen is { IsVisible: true } screen)
@@ -321,6 +321,9 @@ public sealed partial class CutSceneDialogScreen
 
     private async Task PlayChangeDialogSound(CancellationToken ct)
     {
+        // Shown alone, the screen has no interface sounds to play.
+        if (UIGlobals.S?.SoundPlayer is null)
+            return;
         try
         {
             await UIGlobals.PlaySound(_changeDialogSound, skipEmpty: false, ct);

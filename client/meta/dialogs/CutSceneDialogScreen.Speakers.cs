@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pellar.Graphics;
 using Pellar.Scenes;
-using Quellmark.Client.Core.Utils;
 using Shared.Definitions.Meta.Dialogs;
 
 namespace Quellmark.Client.Meta.Dialogs;
@@ -157,13 +156,9 @@ public sealed partial class CutSceneDialogScreen
         if (_speakerImage is null)
             return;
         var showIcon = active is { ShowIcon: true };
-        _speakerImage.SceneObject.SetActive(showIcon);
+        SetSpeakerImageActive(showIcon);
         if (showIcon)
-            if (active!.Speaker?.Icon is { } icon)
-                AddressableSpriteUtils.SetSpriteByGuid(
-                    _speakerImage,
-                    new Orlune.Assets.Configs.SpriteGuidHolder(icon.Guid)
-                );
+            _speakerImage.Sprite = Quellmark.Client.Meta.Common.HeroLooks.Picture(active!.Speaker?.Icon);
     }
 
     private Speaker Slot(DialogSpeakerPosition position) =>

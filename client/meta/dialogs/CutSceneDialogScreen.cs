@@ -53,10 +53,19 @@ public sealed partial class CutSceneDialogScreen
     private IGameDatabase? _db;
     private IAssetProvider? _assetProvider;
     private ISystemDialog? _systemDialog;
-    private ILoadingScreen? _loadingScreen;
-    private GlobalContext? _globalContext;
-    private ISceneLoader? _sceneLoader;
-    private ISoundService? _soundService;
+
+    // Absent only where the screen is shown alone: no loading cover to lift, no battle, no scene backgrounds, silence.
+    [Inject(Optional = true)]
+    private ILoadingScreen? _loadingScreen = null;
+
+    [Inject(Optional = true)]
+    private GlobalContext? _globalContext = null;
+
+    [Inject(Optional = true)]
+    private ISceneLoader? _sceneLoader = null;
+
+    [Inject(Optional = true)]
+    private ISoundService? _soundService = null;
 
     private AssetReference _bgTransparent;
     private float _charAnimTime = 0.1f;
@@ -65,11 +74,15 @@ public sealed partial class CutSceneDialogScreen
     private float _inactiveYOffset = -40f;
     private List<Speaker> _speakers = [];
     private SceneObject? _speakerViewsRoot;
+    private DialogStageView? _stage;
     private SceneObject? _bgRoot;
     private SceneObject? _effectsRoot;
     private LocText? _locName;
     private SceneObject? _goLocName;
     private Image? _speakerImage;
+
+    // The frame around the icon, shown and hidden with it.
+    private SceneObject? _speakerImageFrame;
     private LocText? _locText;
     private SceneObject? _pLabelNext;
     private SceneObject[] _sceneContents = [];
@@ -194,23 +207,11 @@ public sealed partial class CutSceneDialogScreen
     public bool IsWaitingForNext => _nextPostDelay is not null;
 
     [Inject]
-    public void Construct(
-        IGameDatabase db,
-        IAssetProvider assetProvider,
-        ISystemDialog systemDialog,
-        ILoadingScreen loadingScreen,
-        GlobalContext globalContext,
-        ISceneLoader sceneLoader,
-        ISoundService soundService
-    )
+    public void Construct(IGameDatabase db, IAssetProvider assetProvider, ISystemDialog systemDialog)
     {
         _db = db;
         _assetProvider = assetProvider;
         _systemDialog = systemDialog;
-        _loadingScreen = loadingScreen;
-        _globalContext = globalContext;
-        _sceneLoader = sceneLoader;
-        _soundService = soundService;
     }
 
     public Task SetupScreen(Args args)
@@ -243,7 +244,11 @@ public sealed partial class CutSceneDialogScreen
         _btAuto?.OnClick += SwitchAuto;
     }
 
-    protected override Task OnOpenAsync() => ResetOnOpen();
+    protected override Task OnOpenAsync()
+    {
+        _stage?.SceneObject.SetActive(true);
+        return ResetOnOpen();
+    }
 
     protected override async Task AfterShowAsync()
     {
@@ -264,7 +269,7 @@ public sealed partial class CutSceneDialogScreen
         CameraChanged?.Invoke();
         SetSceneContentsActive(false);
         _goLocName?.SetActive(false);
-        _speakerImage?.SceneObject.SetActive(false);
+        SetSpeakerImageActive(false);
         ResetRenderingSettingsInScenes();
         if (fadeAfter && _fadeOverlayCanvas is not null)
             await SceneUtils.FadeOut(_fadeOverlayCanvas, _fadeOverlayDurationSec);
@@ -273,6 +278,7 @@ public sealed partial class CutSceneDialogScreen
 
     protected override async Task AfterHideAsync()
     {
+        _stage?.SceneObject.SetActive(false);
         await base.AfterHideAsync();
         await UnloadScene();
     }
@@ -532,6 +538,12 @@ public sealed partial class CutSceneDialogScreen
         foreach (var name in global.arena.Value.GetScenes(global.regime.Value).OfType<string>())
             if (own.Manager.GetLoaded(name) is { IsLoaded: true } scene)
                 scene.TryResetRenderingSettingsInChildren();
+    }
+
+    private void SetSpeakerImageActive(bool active)
+    {
+        _speakerImage?.SceneObject.SetActive(active);
+        _speakerImageFrame?.SetActive(active);
     }
 
     private bool UsesTransparentBg(DialogFrameDefinition frame) =>

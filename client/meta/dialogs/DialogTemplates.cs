@@ -44,6 +44,12 @@ public static class DialogTemplates
         ("Weary", "Stun", false),
     ];
 
+    /// <summary>
+    /// Canvas units per world unit of a speaker's figure: a dialog's stage is laid out in canvas units, so offsets
+    /// and shakes of the pivot are too, and the figure alone is scaled up to stand a little over half the screen.
+    /// </summary>
+    public const float FigureScale = 200f;
+
     private static readonly string[] BackgroundLands = ["overgrown", "drowned", "ember", "arena"];
     private static readonly string[] Layers = ["sky", "far", "mid", "near"];
 
@@ -89,6 +95,7 @@ public static class DialogTemplates
         shake.ShakeFadeOut = true;
         var figure = MetaCharacterTemplate.Build(name + " Figure", rig, pictures, skin).Object;
         figure.SetParent(shaker, worldPositionStays: false);
+        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, FigureScale);
         var character = figure.GetComponent<MetaCharacterView>()!;
         root.AddComponent<DialogSpeakerView>()
             .Wire(

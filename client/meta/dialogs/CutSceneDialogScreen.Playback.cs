@@ -79,6 +79,7 @@ public sealed partial class CutSceneDialogScreen
                     );
             }
         }
+        catch (OperationCanceledException) { }
         catch (Exception exception)
         {
             DialogsLogger.LogException(exception);

@@ -59,7 +59,7 @@ public sealed class DialogSpeakerView : SceneComponent
     /// emotion loops.
     /// </summary>
     public void Wire(
-        MetaCharacterView character,
+        MetaCharacterView? character,
         SceneObject dialogPivot,
         string[] emotions,
         string[]? heldEmotions = null,

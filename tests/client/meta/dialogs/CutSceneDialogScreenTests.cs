@@ -138,7 +138,13 @@ public sealed class CutSceneDialogScreenTests
         // Spaces do not count as letters to read.
         var line = string.Join(" ", Enumerable.Repeat("a", letters));
         using var world = new DialogWorld(
-            ("auto", Frames(Frame(line, ViewA, Speaker("sage", "L1", true)), Frame("end", ViewA)))
+            (
+                "auto",
+                Frames(
+                    Frame(line, ViewA, Speaker("sage", "L1", true)),
+                    Frame("end", ViewA, Speaker("sage", "L1", true))
+                )
+            )
         );
         world.Open("auto");
         var screen = world.Screen;
@@ -146,11 +152,11 @@ public sealed class CutSceneDialogScreenTests
 
         var started = world.Headless.Loop.Time.UnscaledTime;
         screen.SwitchAuto();
-        world.Until(() => !screen.IsWaitingForNext);
+        world.Until(() => ShownLine(screen) == "end");
         var waited = world.Headless.Loop.Time.UnscaledTime - started;
 
-        // The line's exit and the next line's entry take a few frames more.
-        Assert.InRange(waited, seconds, seconds + 0.15);
+        // The line's exit and the next line's entry take a few frames more, and never a whole speed step.
+        Assert.InRange(waited, seconds, seconds + 0.4);
     }
 
     [Fact]

@@ -72,6 +72,9 @@ internal static class DesktopProject
         var lockView = Place(persistent, Kit.LockView()).GetComponent<UIScreenLockView>()!;
         var debugOverlay = DebugOverlayView.Template.Instantiate<DebugOverlayView>();
         Keep(persistent, debugOverlay);
+        var tutorialView =
+            Quellmark.Client.Meta.Tutorial.TutorialView.Template.Instantiate<Quellmark.Client.Meta.Tutorial.TutorialView>();
+        Keep(persistent, tutorialView);
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
@@ -90,7 +93,8 @@ internal static class DesktopProject
             new QualityProjectContextInstaller(DesktopQuality.Presets()),
             new GameStatesProjectContextInstaller(),
             new NativeNotificationsProjectContextInstaller(),
-            new DebugOverlayInstaller(debugOverlay, TimeScaleDebugView.Template)
+            new DebugOverlayInstaller(debugOverlay, TimeScaleDebugView.Template),
+            new Quellmark.Client.Meta.Tutorial.TutorialProjectContextInstaller(tutorialView)
         );
         container.Initialize();
         // The overlays made with the container stand above every scene, so they go where no scene load reaches.

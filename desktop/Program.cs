@@ -122,6 +122,7 @@ public static class Program
                     new AppInstaller(),
                     new Quellmark.Client.App.Installers.CommonInstaller(),
                     new Quellmark.Client.App.Installers.CoreInstaller(),
+                    new Quellmark.Client.Analytics.AnalyticsInstaller(),
                     new Quellmark.Client.Meta.Conditions.ConditionsInstaller(),
                     new Quellmark.Client.Core.Sound.SoundsInstaller(),
                     new Quellmark.Client.Core.Ads.AdsInstaller(),
@@ -134,6 +135,8 @@ public static class Program
                     new Quellmark.Client.Meta.RateUs.RateUsInstaller(),
                     new Quellmark.Client.Meta.Flow.MetaGameInstaller(),
                     new Quellmark.Client.Meta.Pvp.PvpInstaller(),
+                    new Quellmark.Client.Meta.QuestSystem.NotificationSystemInstaller(),
+                    new Quellmark.Client.Meta.Tutorial.TutorialInstaller(),
                 ]
             ),
         };

@@ -10,6 +10,7 @@ public static class Verbs
         yield return Info();
         yield return Bench.BenchVerb.Create();
         yield return Check.CheckVerb.Create();
+        yield return Sheets.SheetsVerb.Create();
         yield return Art.ArtVerb.Create();
         yield return Tour.ScreenVerb.Create();
         yield return Tour.TourVerb.Create();

@@ -34,6 +34,8 @@ public static class GameCatalog
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
         Quellmark.Client.Meta.Dialogs.DialogTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
+        Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
+        Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -67,6 +69,7 @@ public static class GameCatalog
             NewsDialogScreen.Scene(),
             Quellmark.Client.Meta.Lobby.MetaGameScreen.Scene(),
             Quellmark.Client.Meta.Lobby.ChangeProfileNameScreen.Scene(),
+            Quellmark.Client.Battle.Screen.Log.BattleLogScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.SkillInfoScreen.Scene(),
@@ -81,6 +84,9 @@ public static class GameCatalog
             Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerScreen.Scene(),
+            Quellmark.Client.Meta.QuestSystem.QuestScreen.Scene(),
+            Quellmark.Client.Meta.QuestSystem.BriefingScreen.Scene(),
+            Quellmark.Client.Meta.HeroPath.HeroPathScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.DungeonsFloorInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerAfkRewardsInfoPopupScreen.Scene(),
@@ -99,6 +105,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.Finance.Store.ShopScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Calendars.CalendarsScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Offers.OffersScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStopScreen.Scene(),

@@ -17,24 +17,20 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         Container.BindInterfaces<Quellmark.Client.Core.Common.Scene.SceneLoader>();
         Container.BindInterfaces<BattleFlowController>();
         Container.BindInterfaces<Quellmark.Client.Meta.Flow.MetaFlowController>();
-        // The notice lock that battles and reward flows hold while they run, reachable from the global context too.
-        Container.BindInterfaces<Quellmark.Client.Meta.QuestSystem.Contracts.NotificationController>();
         Container.BindInterfaces<RegimesController>();
         Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);
         Container.BindInterfaces<DummyDevToolFlowController>();
         Container.BindInterfaces<Quellmark.Client.Meta.TeamBuilders.RegimeTeamBuilderFactory>();
         Container.Bind<Quellmark.Client.Analytics.Events.ScreensAnalyticEvents>();
+        Container.BindInterfaces<Quellmark.Client.Analytics.Events.HeroPathAnalyticEvents>(andSelf: true);
+        Container.Bind<Quellmark.Client.Analytics.Events.QuestAnalyticsEvents>();
+        Container.Bind<Quellmark.Client.Analytics.Events.TutorialAnalyticsEvents>();
     }
 
     protected override void OnInitialize()
     {
         Container.InitLazyBindingsTo<IBattleFlowController>();
         Container.InitLazyBindingsTo<Quellmark.Client.Meta.Flow.IMetaFlowController>();
-        Container
-            .Resolve<GlobalContext>()
-            .ReplaceNotificationsController(
-                Container.Resolve<Quellmark.Client.Meta.QuestSystem.Contracts.INotificationController>()
-            );
         Container.InitLazyBindingsTo<IDevToolFlowController>();
     }
 

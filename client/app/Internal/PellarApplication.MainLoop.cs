@@ -61,6 +61,7 @@ public sealed partial class PellarApplication
             await UnloadGame(ct);
             return;
         }
+        _metaRequestsController?.Initialize();
         Mark("100");
         if (await CheckPlatformConflict(ct) is not { } conflict)
         {
@@ -138,9 +139,13 @@ public sealed partial class PellarApplication
         _downloadResourcesController.Stop();
         await _networkController.KillNetwork(ct);
         await ShowNetworkErrorToUser(ct);
+        // The rules are not told: a snapshot stage is rolled back at the next login, and the next pass starts over.
+        if (_gameStarted)
+            _tutorialProcessor?.AbortStage(hidden: true);
         if (_gameStarted)
             await ExitPlayState(ct);
         await _screenManager.UnloadAllScreens([typeof(SystemDialogScreen)]);
+        _tutorialView?.Reset();
         await _networkController.Stop(ct);
         if (_globalContext.hasMetaHost)
             _globalContext.RemoveMetaHost();

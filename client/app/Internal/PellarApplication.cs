@@ -52,10 +52,13 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
     private readonly IDownloadResourcesController _downloadResourcesController;
     private readonly IApplicationPlatform _platform;
     private readonly IUrlOpener _urlOpener;
+    private readonly Quellmark.Client.Meta.Flow.IMetaRequestsController? _metaRequestsController;
 
     private readonly HashSet<ChannelKind> _waitingScreenChannels = [];
     private AsyncEvent _evRestartGame = new();
     private bool _gameStarted;
+    private readonly Quellmark.Client.Meta.Tutorial.ITutorialProcessor? _tutorialProcessor;
+    private readonly Quellmark.Client.Meta.Tutorial.ITutorialView? _tutorialView;
     private NetworkException? _networkException;
 
     public PellarApplication(
@@ -83,9 +86,15 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         IAnalyticsService analyticsService,
         IDownloadResourcesController downloadResourcesController,
         IApplicationPlatform platform,
-        IUrlOpener urlOpener
+        IUrlOpener urlOpener,
+        IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialProcessor> tutorialProcessors,
+        IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialView> tutorialViews,
+        Quellmark.Client.Meta.Flow.IMetaRequestsController? metaRequestsController = null
     )
     {
+        // A build without the tutorial has neither.
+        _tutorialProcessor = tutorialProcessors.FirstOrDefault();
+        _tutorialView = tutorialViews.FirstOrDefault();
         _gameStateMachine = gameStateMachine;
         _metaFlowController = metaFlowController;
         _battleFlowController = battleFlowController;
@@ -111,6 +120,7 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         _downloadResourcesController = downloadResourcesController;
         _platform = platform;
         _urlOpener = urlOpener;
+        _metaRequestsController = metaRequestsController;
     }
 
     public NetworkInfo? Network { get; private set; }

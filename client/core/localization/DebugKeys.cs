@@ -14,4 +14,7 @@ public static class DebugKeys
     public static LocKey RemoteServerWarning = "You must be connected to a remote server for this mode!";
     public static LocKey<string> Connecting = "Connecting...\n\n[0]";
     public static LocKey<string> WaitingPlayers = "Waiting for other players to join\n\n[0]";
+    public static LocKey BattleLog = "Battle Log";
+    public static LocKey CopyLog = "Copy";
+    public static LocKey PostLog = "Post to Chat";
 }

@@ -66,6 +66,16 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
                 }
             ),
             new PreparedState(
+                "tutorial",
+                async stage =>
+                {
+                    CampaignProgress.Prepare(stage);
+                    await stage.Manager.Screen<CampaignScreen>().Open();
+                    var screen = stage.ScreenOf(typeof(CampaignScreen))!;
+                    Quellmark.Client.Meta.Tutorial.TutorialPreviews.Highlight(stage, screen, "Battle");
+                }
+            ),
+            new PreparedState(
                 "midway",
                 stage =>
                 {

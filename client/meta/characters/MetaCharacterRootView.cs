@@ -3,7 +3,9 @@ using Orlune.Assets.Types;
 using Pellar.Assets;
 using Pellar.Graphics;
 using Pellar.Scenes;
+using Pellar.Skeletons;
 using Pellar.Templates;
+using Pellar.UI;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Characters;
@@ -38,6 +40,13 @@ public sealed class MetaCharacterRootView : SceneComponent
     }
 
     protected override void OnCreated() => _currentMode = _mode;
+
+    // The holder's rectangle may change with the window's shape, so the figure is fitted again every frame.
+    protected override void OnLateUpdate()
+    {
+        if (_instance is { IsDestroyed: false } instance)
+            FitToHolder(instance);
+    }
 
     /// <summary>
     /// Shows <paramref name="character"/>'s figure. False when it is already shown, when there is none, or when its
@@ -86,7 +95,22 @@ public sealed class MetaCharacterRootView : SceneComponent
             throw new InvalidOperationException(copy.Name + ": required component not found: MetaCharacterView");
         }
         _instance = view;
+        FitToHolder(view);
         view.Setup(_pointType, _currentMode, tryStartOnEnableAnim: true);
+    }
+
+    // A figure stands on the middle of the holder's bottom edge and is as tall as the holder.
+    private void FitToHolder(MetaCharacterView view)
+    {
+        if (SceneObject.GetComponent<RectTransform>() is not { Rect: { Height: > 0f } rect })
+            return;
+        var feet = new System.Numerics.Vector3(rect.Center.X, rect.YMin, 0f);
+        if (view.SceneObject.Transform.LocalPosition != feet)
+            view.SceneObject.Transform.LocalPosition = feet;
+        var scale = rect.Height / MetaCharacterTemplate.FigureHeight;
+        foreach (var skeleton in (ReadOnlySpan<SkeletonAnimation?>)[view.Animation, view.VfxSkeletonAnimation])
+            if (skeleton?.SceneObject.GetComponent<CanvasSkeleton>() is { } canvas)
+                canvas.Scale = scale;
     }
 
     /// <summary>Empties the holder and forgets hero and template, so that the same hero loads again.</summary>

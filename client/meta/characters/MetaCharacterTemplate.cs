@@ -16,6 +16,12 @@ public static class MetaCharacterTemplate
     /// <summary>The rig's tap animation, played by a tap on the lobby and the hero screen.</summary>
     public const string TapAnimName = "Tap";
 
+    /// <summary>
+    /// World units from a figure's feet to the top of what it wears, the tallest rig included; a holder fits this
+    /// height into its own.
+    /// </summary>
+    public const float FigureHeight = 2.6f;
+
     /// <summary>Seconds between the lobby figure's random idles.</summary>
     public static readonly RangeF RandomIdleRange = new(6f, 10f);
 
@@ -34,6 +40,8 @@ public static class MetaCharacterTemplate
             animation.Skeleton.SetSkin(skin);
         // No mixing: a clip mixed out before its end never completes, and a completed open is what unlocks taps.
         animation.State.Data.DefaultMix = 0f;
+        // Lobby figures stand on screens, so the canvas they are placed in draws them among its other graphics.
+        figure.AddComponent<CanvasSkeleton>().Scale = 300f;
         var block = figure.AddComponent<CharacterMetaPropertyBlock>();
         block.Wire(animation);
         _ = new SceneObject("Parts", pivot);

@@ -32,6 +32,8 @@ public sealed class MetaCharacterView : SceneComponent
     private OrderedViews _customViews = new();
     private MetaCharacterViewPointType? _currCustomType;
     private bool _lockPlayTapAnimation;
+    private Color _overlay;
+    private float _alpha = 1f;
     private bool _isEnabledBeforeSetup;
     private AnimationState? _soundState;
 
@@ -142,12 +144,32 @@ public sealed class MetaCharacterView : SceneComponent
     {
         TryInit();
         _propertyBlock?.SetColorMixAlpha(color);
+        _overlay = color;
+        TintCanvas();
     }
 
     public void SetObjectAlpha(float alpha)
     {
         TryInit();
         _propertyBlock?.SetAlpha(alpha);
+        _alpha = alpha;
+        TintCanvas();
+    }
+
+    // A figure drawn by its canvas has no shader to mix the overlay in: the tint takes the overlay's colour by its
+    // share, which blacks out exactly and tints other colours, and the fade goes into the tint's alpha.
+    private void TintCanvas()
+    {
+        var share = Math.Clamp(_overlay.A, 0f, 1f);
+        var tint = new Color(
+            1f + (_overlay.R - 1f) * share,
+            1f + (_overlay.G - 1f) * share,
+            1f + (_overlay.B - 1f) * share,
+            _alpha
+        );
+        foreach (var skeleton in (ReadOnlySpan<SkeletonAnimation?>)[_animation, _vfxSkeletonAnimation])
+            if (skeleton?.SceneObject.GetComponent<CanvasSkeleton>() is { } canvas)
+                canvas.Color = tint;
     }
 
     /// <summary>Shows or hides every sibling of the main skeleton's object.</summary>

@@ -272,7 +272,7 @@ public sealed partial class CutSceneDialogScreen
         SetSpeakerImageActive(false);
         ResetRenderingSettingsInScenes();
         if (fadeAfter && _fadeOverlayCanvas is not null)
-            await SceneUtils.FadeOut(_fadeOverlayCanvas, _fadeOverlayDurationSec);
+            await SceneUtils.FadeOut(_fadeOverlayCanvas, _fadeOverlayDurationSec, CancellationToken.None);
         await base.BeforeHideAsync();
     }
 
@@ -315,7 +315,7 @@ public sealed partial class CutSceneDialogScreen
         foreach (var button in _btSkip)
             button?.SceneObject.SetActive(_dialog.ShowSkipDialog);
         if (_fadeCanvas is not null)
-            await SceneUtils.FadeOut(_fadeCanvas, 0f);
+            await SceneUtils.FadeOut(_fadeCanvas, 0f, CancellationToken.None);
         _ = FadeText(!_dialog.HideTxtAtBeginning, instant: true, CancellationToken.None);
         await PreloadDataAsync();
         if (_dialog.Frames is { Count: > 0 } frames && frames[0].BgData is { } first)
@@ -458,7 +458,7 @@ public sealed partial class CutSceneDialogScreen
             _locName?.Text = ILocStringEmpty;
             _locText?.Text = ILocStringEmpty;
             if (_fadeOverlayCanvas is not null)
-                await SceneUtils.FadeOut(_fadeOverlayCanvas, _fadeOverlayDurationSec);
+                await SceneUtils.FadeOut(_fadeOverlayCanvas, _fadeOverlayDurationSec, CancellationToken.None);
         }
     }
 

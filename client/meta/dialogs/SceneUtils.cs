@@ -3,35 +3,38 @@ using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Dialogs;
 
-/// <summary>
-/// Fades of an alpha group on unscaled time, so they run the same while a battle is slowed or paused. A fade first
-/// completes whatever still moves the group, then starts from its own start value.
-/// </summary>
+/// <summary>Fades of alpha groups shared by the story dialogs and the tutorial's skip button.</summary>
 public static class SceneUtils
 {
-    /// <summary>Shows the group and fades it from clear to opaque; a cancelled fade stops where it stands.</summary>
-    public static Task FadeIn(CanvasGroup group, float duration, CancellationToken ct = default) =>
-        Fade(group, 0f, 1f, duration, ct);
-
-    /// <summary>Fades the group from opaque to clear and then switches it off; a cancelled fade leaves it on.</summary>
-    public static async Task FadeOut(CanvasGroup group, float duration, CancellationToken ct = default)
+    /// <summary>Shows the group and fades it in from nothing; a cancelled fade stops where it is.</summary>
+    public static Task FadeIn(CanvasGroup group, float duration, CancellationToken ct)
     {
-        await Fade(group, 1f, 0f, duration, ct);
+        ArgumentNullException.ThrowIfNull(group);
+        Tweening.Kill(group, complete: true);
+        group.SceneObject.SetActive(true);
+        group.Alpha = 0f;
+        return Run(group, 1f, duration, ct);
+    }
+
+    /// <summary>Fades the group out and hides it; a cancelled fade leaves it shown.</summary>
+    public static async Task FadeOut(CanvasGroup group, float duration, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        Tweening.Kill(group, complete: true);
+        group.SceneObject.SetActive(true);
+        group.Alpha = 1f;
+        await Run(group, 0f, duration, ct);
         group.SceneObject.SetActive(false);
     }
 
-    private static async Task Fade(CanvasGroup group, float from, float to, float duration, CancellationToken ct)
+    private static async Task Run(CanvasGroup group, float to, float duration, CancellationToken ct)
     {
-        Tweening.Kill(group, complete: true);
-        group.SceneObject.SetActive(true);
-        group.Alpha = from;
-        ct.ThrowIfCancellationRequested();
         if (duration <= 0f)
         {
             group.Alpha = to;
             return;
         }
-        await group.TweenAlpha(to, duration).SetUnscaled().AsTask(ct);
-        ct.ThrowIfCancellationRequested();
+        // Cancelling the wait kills the tween where it stands.
+        await group.TweenAlpha(to, duration).AsTask(ct);
     }
 }

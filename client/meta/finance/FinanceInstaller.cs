@@ -26,6 +26,8 @@ public sealed class FinanceInstaller : SceneInstaller<FinanceInstaller>
         Container.BindInterfaces<GachaHelperActionProcessor>();
         Container.BindInterfaces<LabyrinthHelperActionProcessor>();
         Container.BindInterfaces<DungeonWithResourceActionProcessor>();
+        Container.BindInterfaces<Calendars.CalendarShowProcessor>(andSelf: true);
+        Container.BindInterfaces<Offers.OffersShowActionProcessor>(andSelf: true);
     }
 
     protected override void OnInitialize() { }

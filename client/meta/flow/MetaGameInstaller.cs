@@ -16,6 +16,7 @@ public sealed class MetaGameInstaller : SceneInstaller<MetaGameInstaller>
         Container.BindInterfaces<MetaEnvController>();
         Container.BindInterfaces<WorldRayCasterManager>();
         Container.BindInterfaces<MetaNavigationController>();
+        Container.BindInterfaces<MetaRequestsController>(andSelf: true);
         Container.BindInterfaces<GameTriggersObserver>();
         Container.BindInterfaces<GameActionsObserver>();
         Container.BindInterfaces<ScreenEventsTriggersHandler>();

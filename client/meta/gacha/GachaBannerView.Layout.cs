@@ -22,6 +22,9 @@ public sealed partial class GachaBannerView
     private const int Slots = 3;
     private const float SlotWidth = 230f;
 
+    // The share of the banner's width, from the left, that the name and story take.
+    private const float StoryShare = 0.4f;
+
     /// <summary>The key of a banner's artwork, which its definition names.</summary>
     public const string KeyPrefix = "summon/banners/";
 
@@ -69,6 +72,7 @@ public sealed partial class GachaBannerView
         title.Object.Name = "Title";
         title.Component.Color = KitTheme.GoldLight;
         title.Preferred(560f, 64f);
+        title.Component.BestFit = true;
         var desc = Kit.Body("", TextAlign.Left);
         desc.Object.Name = "Description";
         desc.Preferred(520f, 150f);
@@ -77,8 +81,18 @@ public sealed partial class GachaBannerView
         misc.Component.Color = KitTheme.Text;
         misc.Preferred(520f, 64f);
         misc.Component.Wrap = true;
-        var story = Kit.Stack(2, title, desc, misc)
-            .Centered(new Vector2(0f, 1f), new Vector2(320f, -230f), new Vector2(560f, 340f));
+        // The story keeps the left part of the banner and the heroes the rest, so that on a narrow screen the text
+        // wraps sooner and the heroes stand closer together instead of one covering the other.
+        var story = Kit.Stack(2, title, desc, misc);
+        story
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(StoryShare, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(40f, -60f),
+                new Vector2(-40f, 340f)
+            );
         story.Object.Name = "Story";
 
         var timerCaption = Kit.Caption(GachaKeys.EndsIn.ToString(), TextAlign.Right).Preferred(130f, 36f);
@@ -96,16 +110,28 @@ public sealed partial class GachaBannerView
             format: Orlune.UI.Controls.UIProgressBar.ProgressBarFormat.Timer
         );
 
-        var heroes = Ui.Box("Heroes").Centered(new Vector2(1f, 0f), new Vector2(-380f, 300f), new Vector2(720f, 520f));
+        var heroes = Ui.Box("Heroes");
+        heroes
+            .Rect()
+            .Set(
+                new Vector2(StoryShare, 0f),
+                new Vector2(1f, 0f),
+                new Vector2(0.5f),
+                new Vector2(-10f, 300f),
+                new Vector2(-20f, 520f)
+            );
         var infos = new HeroInfoStruct[Slots];
         var buttons = new Button[Slots];
         for (var i = 0; i < Slots; i++)
         {
             var (slot, info, button) = HeroSlot(i, glow);
             // The middle hero stands forward, the others a step back and smaller.
-            var x = (i - 1) * (SlotWidth + 8f);
             var scale = i == 1 ? 1f : 0.86f;
-            slot.Centered(new Vector2(0.5f, 0f), new Vector2(x, i == 1 ? 250f : 270f), new Vector2(SlotWidth, 480f));
+            slot.Centered(
+                new Vector2((2 * i + 1) / (2f * Slots), 0f),
+                new Vector2(0f, i == 1 ? 250f : 270f),
+                new Vector2(SlotWidth, 480f)
+            );
             slot.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
             heroes.Add(slot);
             infos[i] = info;

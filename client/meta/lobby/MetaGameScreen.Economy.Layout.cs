@@ -29,13 +29,22 @@ public sealed partial class MetaGameScreen
             NavigationScreen.Inventory
         );
         var grind = GrindButton(out var grindButton);
-        Node[] buttons = [shop, offers, inventory, grind];
+        var calendar = CalendarButton();
+        Node[] buttons = [shop, offers, inventory, grind, calendar];
         for (var i = 0; i < buttons.Length; i++)
-            buttons[i].Pin(new Vector2(0.5f, 1f), new Vector2(0f, -i * 170f), new Vector2(104f, 104f));
+            buttons[i].Pin(new Vector2(0.5f, 1f), new Vector2(0f, -i * 160f), new Vector2(104f, 104f));
         var column = Ui.Box("Economy", buttons);
-        column.Pin(new Vector2(0f, 1f), new Vector2(40f, -240f), new Vector2(150f, 680f));
+        column.Pin(new Vector2(0f, 1f), new Vector2(32f, -216f), new Vector2(150f, 800f));
         wire = screen => screen._parallelGrindButton = grindButton;
         return column;
+    }
+
+    // The calendars' button, shown while a calendar has a reward waiting.
+    private static Node CalendarButton()
+    {
+        var node = RoundButton("Calendars", Icons.Star, Core.Localization.CalendarKeys.Title.ToString(), out _);
+        node.Object.AddComponent<Finance.Calendars.CalendarButton>().Wire(node.Component);
+        return node;
     }
 
     private static Node Navigation(string name, Icons icon, string caption, NavigationScreen target)

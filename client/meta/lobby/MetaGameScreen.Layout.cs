@@ -40,37 +40,14 @@ public sealed partial class MetaGameScreen
         );
     }
 
-    // The hero over its background in the middle, the player's card at the top left, the purse and settings at the
-    // top right, and the ways into the game at the bottom right, the campaign first.
+    // The hero over its background in the middle, the player's card at the top left with the shop's round buttons
+    // under it, the summoning column beside them, the purse and settings at the top right, and the ways into the
+    // game's modes at the right, the campaign lowest with the current chapter under it.
     private static Node Layout(out Action<MetaGameScreen> wire)
     {
         var background = Ui.Box("Background").Fill().With<MetaBackgroundRootView>(out var backgroundRoot);
-        var portrait = Ui.Image(Color.White).Pin(new Vector2(0.42f, 0.46f), Vector2.Zero, new Vector2(620f));
-        portrait.Object.Name = "Hero Portrait";
-        portrait.Component.PreserveAspect = true;
-        portrait.Component.RaycastTarget = false;
-        var character = Ui.Box("Character").Pin(new Vector2(0.42f, 0.2f), Vector2.Zero, new Vector2(700f, 900f));
-        character.With<MetaCharacterRootView>(out var characterRoot);
-
-        var avatar = Ui.Image(Color.White).Preferred(112f, 112f);
-        avatar.Object.Name = "Avatar";
-        avatar.Component.PreserveAspect = true;
-        var avatarFrame = Ui.Box("Avatar Frame", Kit.Framed(KitFrame.Tile).Fill(), avatar.Fill(8f))
-            .Preferred(128f, 128f);
-        var name = Kit.Heading("", TextAlign.Left);
-        name.Object.Name = "Player Name";
-        name.Preferred(420f, 48f);
-        var chapterCaption = Kit.Caption(LobbyKeys.Chapter.ToString(), TextAlign.Left);
-        chapterCaption.Preferred(420f, 32f);
-        var chapter = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Chapter");
-        chapter.Preferred(420f, 40f);
-        var nameColumn = Kit.Stack(1, name, chapterCaption, chapter);
-        var card = Ui.Row(KitTheme.Space(3), avatarFrame, nameColumn);
-        card.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var profile = Kit.Panel(card.Fill(KitTheme.Space(2)))
-            .With<Button>(out var changeName)
-            .Pin(new Vector2(0f, 1f), new Vector2(340f, -110f), new Vector2(620f, 176f));
-        profile.Object.Name = "Profile";
+        var stage = HeroStage(out var portrait, out var characterRoot);
+        var (profile, changeName, name, avatar) = ProfileCard();
 
         var purse = Ui.Row(
             KitTheme.Space(3),
@@ -80,65 +57,18 @@ public sealed partial class MetaGameScreen
         );
         purse.Object.Name = "Resources";
         purse.Component.ChildAlignment = TextAnchor.MiddleRight;
-        purse.Pin(Vector2.One, new Vector2(-540f, -64f), new Vector2(760f, 88f));
-        var settings = Kit.IconButton(Icons.Settings, 88f);
+        purse.Pin(Vector2.One, new Vector2(-152f, -28f), new Vector2(760f, 88f));
+        var settings = Kit.IconButton(Icons.Settings, 96f);
         settings.Object.Name = "Settings";
-        settings.Pin(Vector2.One, new Vector2(-72f, -64f), new Vector2(88f));
+        settings.Pin(Vector2.One, new Vector2(-40f, -24f), new Vector2(96f));
 
-        var campaign = Kit.MainButton(LobbyKeys.Campaign.ToString(), 420f);
+        var campaign = Kit.MainButton(LobbyKeys.Campaign.ToString(), LobbyButtons.Width).WithIcon("art/icons/campaign");
         campaign.Object.Name = "Campaign";
-        campaign.Preferred(420f, 120f);
-        var team = Kit.PlainButton(LobbyKeys.Team.ToString(), 420f);
-        team.Object.Name = "Team";
-        var teamLabel = team.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
-        var teamNavigation = team.Object.AddComponent<MetaNavigationButton>();
-        teamNavigation.Wire(
-            Shared.Definitions.Core.NavigationScreen.CampaignTeamBuilding,
-            [],
-            [],
-            teamLabel is null ? [] : [teamLabel],
-            []
-        );
-        var arena = Kit.PlainButton(LobbyKeys.Arena.ToString(), 420f).WithBadge("!");
-        arena.Object.Name = "Arena";
-        var arenaLabel = arena.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
-        var arenaBadge = arena.Object.FindChild("Badge");
-        arena
-            .Object.AddComponent<MetaNavigationButton>()
-            .Wire(
-                Shared.Definitions.Core.NavigationScreen.Pvp,
-                [],
-                [],
-                arenaLabel is null ? [] : [arenaLabel],
-                arenaBadge is null ? [] : [arenaBadge]
-            );
-        var modes = Kit.Stack(2, arena, team, campaign);
-        modes.Object.Name = "Modes";
-        modes.Pin(new Vector2(1f, 0f), new Vector2(-290f, 236f), new Vector2(440f, 352f));
+        campaign.Preferred(LobbyButtons.Width, 136f);
+        var modes = ModeColumn(campaign);
+        var chapter = ChapterPlate(out var chapterText);
 
-        var heroes = HeroesButton();
-        var towers = Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout();
-        towers.Pin(
-            new Vector2(1f, 0f),
-            new Vector2(-750f, 236f),
-            new Vector2(Quellmark.Client.Meta.Tower.TowerLobbyButtons.Width, 192f)
-        );
-
-        // The summoning: the carousel of banners on the left under the player's card, and the way to every banner.
-        var carousel = BannerScrollableDisplay.Layout();
-        carousel.Pin(
-            new Vector2(0f, 1f),
-            new Vector2(240f, -330f),
-            new Vector2(BannerScrollableDisplay.Width, BannerScrollableDisplay.Height)
-        );
-        var summon = Kit.PlainButton(Quellmark.Client.Meta.Gacha.GachaKeys.Title.ToString(), 320f);
-        summon.Object.Name = "Summon";
-        summon.Preferred(320f, 96f);
-        summon.Pin(new Vector2(0f, 0f), new Vector2(240f, 230f), new Vector2(320f, 96f));
-        var summonLabel = summon.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
-        summon
-            .Object.AddComponent<MetaNavigationButton>()
-            .Wire(NavigationScreen.Gacha, [], [], summonLabel is null ? [] : [summonLabel], []);
+        var summoning = SummoningColumn(out var carousel);
 
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
@@ -154,16 +84,13 @@ public sealed partial class MetaGameScreen
         var root = Kit.Screen(
             Kit.Backdrop(),
             background,
-            portrait,
-            character,
+            stage,
             profile,
             purse,
             settings,
             modes,
-            towers,
-            heroes,
-            carousel,
-            summon,
+            chapter,
+            summoning,
             system
         );
         root.Add(economy);
@@ -171,33 +98,148 @@ public sealed partial class MetaGameScreen
         {
             screen._metaBackgroundRoot = backgroundRoot;
             screen._metaCharacterRoot = characterRoot;
-            screen._heroPortrait = portrait.Component;
+            screen._heroPortrait = portrait;
             screen._settingsButton = settings.Component;
             screen._singleGameButton = campaign.Component;
-            screen._currentChapterText = chapter.Object.GetOrAddComponent<LocText>();
+            screen._currentChapterText = chapterText;
             screen._btChangeName = changeName;
-            screen._txtPlayerName = name.Object.GetOrAddComponent<LocText>();
-            screen._imPlayerAvatar = avatar.Component;
+            screen._txtPlayerName = name;
+            screen._imPlayerAvatar = avatar;
             screen._systemWindowPanel = system.Object;
             screen._txtProfileId = profileId.Object.GetOrAddComponent<LocText>();
             screen._closeSystemWindowButton = closeSystem.Component;
             screen._txtStatus = status.Object.GetOrAddComponent<LocText>();
-            screen._bannersDisplay = carousel.Object.GetComponent<BannerScrollableDisplay>()!;
+            screen._bannersDisplay = carousel;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
             wireEconomy(screen);
         };
         return root;
     }
 
-    // The roster's way in at the bottom left, with the mark of a hero that can be raised.
+    // The lobby hero stands on the floor in the middle, a little right of centre, its portrait in its place until
+    // the figure has loaded.
+    private static Node HeroStage(out Image portrait, out MetaCharacterRootView characterRoot)
+    {
+        var shadow = Ui.Image(KitTheme.Ink with { A = 0.45f }, Kit.Art.Frame(KitFrame.Badge));
+        shadow.Object.Name = "Shadow";
+        shadow.Component.RaycastTarget = false;
+        shadow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(420f, 64f));
+        var picture = Ui.Image(Color.White).Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(620f));
+        picture.Object.Name = "Hero Portrait";
+        picture.Component.PreserveAspect = true;
+        picture.Component.RaycastTarget = false;
+        var character = Ui.Box("Character").Fill().With<MetaCharacterRootView>(out characterRoot);
+        // A tap on the hero plays one of its tap animations.
+        var catcher = Ui.Button("Hero Tap", Color.Clear).Pin(new Vector2(0.5f, 0f), Vector2.Zero, new(400f, 640f));
+        var root = characterRoot;
+        catcher.Component.Clicked += () => root.Instance?.Tap();
+        portrait = picture.Component;
+        return Ui.Box("Hero Stage", shadow, picture, character, catcher)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(20f, 64f), new Vector2(600f, 740f));
+    }
+
+    // The player's card: the avatar and the name, which a tap offers to change.
+    private static (Node Card, Button ChangeName, LocText Name, Image Avatar) ProfileCard()
+    {
+        var avatar = Ui.Image(Color.White).Preferred(104f, 104f);
+        avatar.Object.Name = "Avatar";
+        avatar.Component.PreserveAspect = true;
+        var avatarFrame = Ui.Box("Avatar Frame", Kit.Framed(KitFrame.Tile).Fill(), avatar.Fill(8f))
+            .Preferred(120f, 120f);
+        var name = Kit.Heading("", TextAlign.Left);
+        name.Object.Name = "Player Name";
+        name.Component.BestFit = true;
+        name.Preferred(420f, 48f);
+        var card = Ui.Row(KitTheme.Space(3), avatarFrame, name);
+        card.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var profile = Kit.Panel(card.Fill(KitTheme.Space(2)))
+            .With<Button>(out var changeName)
+            .Pin(new Vector2(0f, 1f), new Vector2(32f, -24f), new Vector2(600f, 152f));
+        profile.Object.Name = "Profile";
+        return (profile, changeName, name.Object.GetOrAddComponent<LocText>(), avatar.Component);
+    }
+
+    // The ways into the modes, stacked up from the campaign at the bottom of the right edge. A further mode is one
+    // more entry in the list, above the campaign; the column grows upwards.
+    private static Node ModeColumn(Node<Button> campaign)
+    {
+        Node[] entries =
+        [
+            Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout(),
+            LobbyButtons.Mode("Arena", LobbyKeys.Arena.ToString(), "art/icons/arena", NavigationScreen.Pvp),
+            LobbyButtons.Mode(
+                "Team",
+                LobbyKeys.Team.ToString(),
+                "art/icons/sortcards",
+                NavigationScreen.CampaignTeamBuilding,
+                newMark: false
+            ),
+            campaign,
+        ];
+        var column = Kit.Stack(2, entries);
+        column.Object.Name = "Modes";
+        column.Component.ChildAlignment = TextAnchor.LowerCenter;
+        column.Component.ChildForceExpandHeight = false;
+        column.Pin(new Vector2(1f, 0f), new Vector2(-32f, 248f), new Vector2(LobbyButtons.Width, 700f));
+        return column;
+    }
+
+    // The chapter the campaign goes on with, under the campaign button.
+    private static Node ChapterPlate(out LocText text)
+    {
+        var caption = Kit.Caption(LobbyKeys.Chapter.ToString(), TextAlign.Center);
+        caption.Preferred(LobbyButtons.Width - 48f, 32f);
+        var chapter = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Center, "Chapter");
+        chapter.Component.BestFit = true;
+        chapter.Preferred(LobbyButtons.Width - 48f, 40f);
+        var column = Kit.Stack(0, caption, chapter);
+        column.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var plate = Kit.Panel(column.Fill(KitTheme.Space(1)))
+            .Pin(new Vector2(1f, 0f), new Vector2(-32f, 128f), new Vector2(LobbyButtons.Width, 104f));
+        plate.Object.Name = "Chapter Plate";
+        text = chapter.Object.GetOrAddComponent<LocText>();
+        return plate;
+    }
+
+    // The summoning beside the shop's buttons: the carousel of banners, the way to every banner and the roster.
+    // A further way in is one more entry under the roster's.
+    private static Node SummoningColumn(out BannerScrollableDisplay carousel)
+    {
+        var banners = BannerScrollableDisplay.Layout();
+        carousel = banners.Object.GetComponent<BannerScrollableDisplay>()!;
+        // The page marks hang under the carousel's window, so the column leaves them room.
+        var window = Ui.Box("Carousel", banners.Pin(new Vector2(0.5f, 1f), Vector2.Zero, CarouselSize))
+            .Preferred(BannerScrollableDisplay.Width, BannerScrollableDisplay.Height + KitTheme.Space(4));
+        var summon = LobbyButtons.Mode(
+            "Summon",
+            Quellmark.Client.Meta.Gacha.GachaKeys.Title.ToString(),
+            "art/icons/summon",
+            NavigationScreen.Gacha,
+            newMark: false,
+            width: BannerScrollableDisplay.Width
+        );
+        Node[] entries = [window, summon, HeroesButton()];
+        var column = Kit.Stack(2, entries);
+        column.Object.Name = "Summoning";
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        column.Component.ChildForceExpandHeight = false;
+        column.Pin(new Vector2(0f, 1f), new Vector2(216f, -216f), new Vector2(BannerScrollableDisplay.Width, 820f));
+        return column;
+    }
+
+    private static Vector2 CarouselSize => new(BannerScrollableDisplay.Width, BannerScrollableDisplay.Height);
+
+    // The roster's way in, with the mark of a hero that can be raised.
     private static Node HeroesButton()
     {
-        var button = Kit.PlainButton(LobbyKeys.Heroes.ToString(), 320f);
-        button.Object.Name = "Heroes";
-        var label = button.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
-        button
-            .Object.AddComponent<MetaNavigationButton>()
-            .Wire(NavigationScreen.Heroes, [], [], label is null ? [] : [label], []);
+        var button = LobbyButtons.Mode(
+            "Heroes",
+            LobbyKeys.Heroes.ToString(),
+            "art/icons/role-striker",
+            NavigationScreen.Heroes,
+            newMark: false,
+            width: BannerScrollableDisplay.Width
+        );
         var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
             .Active(false);
@@ -205,7 +247,6 @@ public sealed partial class MetaGameScreen
         view.Wire(mark.Object, null, null, showCount: false);
         view.Set(Hero.HeroBadgePaths.Heroes, Quellmark.Client.Meta.Badges.BadgeValue.WholeNode);
         button.Add(badge);
-        button.Pin(new Vector2(0f, 0f), new Vector2(240f, 110f), new Vector2(320f, KitTheme.ButtonHeight));
         return button;
     }
 }

@@ -341,7 +341,8 @@ public sealed partial class MetaGameScreen : UIScreen
     /// </summary>
     public async Task ReplaceBackground(BackgroundDefinition definition)
     {
-        var preset = QualityValues.QualityPreset;
+        // A lobby opened alone runs without graphics presets; its background is then loaded once.
+        var preset = QualityController.S?.QualityPreset;
         var reload = _prevBgQuality is { } previous && previous != preset;
         if (!reload && ReferenceEquals(definition, _currBgDef))
             return;

@@ -24,9 +24,12 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
         [
             new PreparedState(
                 "",
-                stage =>
+                async stage =>
                 {
                     var profile = FinancePreview.Prepare(stage);
+                    stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
+                        new Common.ShippedPreviewAssets()
+                    );
                     stage.Container.BindInstance(profile.Database);
                     var navigation = new StayingNavigation();
                     stage.Container.BindInstance<IMetaNavigationController>(navigation);
@@ -34,7 +37,12 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
                     stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
                         new Quellmark.Client.Core.Dialogs.SystemDialog(stage.Manager)
                     );
-                    return stage.Manager.Screen<MetaGameScreen>().Open();
+                    await stage.Manager.Screen<MetaGameScreen>().Open();
+                    var lobby = stage.Manager.GetLastFromStack<MetaGameScreen>()!;
+                    // The lobby environment of the game picks the defaults for a new player.
+                    var globals = GameData.Once<Shared.Definitions.Battle.MetaGlobalsDefinition>()!;
+                    await lobby.ReplaceBackground(globals.MetaBackgroundDefault!);
+                    await lobby.ReplaceCharacter(globals.MetaCharacterDefault!);
                 }
             ),
         ];

@@ -14,26 +14,34 @@ public sealed class TeamInfoScreenPreview : ScreenPreview<TeamInfoScreen>
 
     public override IReadOnlyList<PreparedState> States =>
         [
+            new PreparedState("", stage => Open(stage)),
             new PreparedState(
-                "",
-                stage =>
+                "chosen",
+                async stage =>
                 {
-                    ShippedProfile.Open();
-                    // The cards frame their heroes by rarity, as the game's presentation settings say.
-                    if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
-                        Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
-                    var heroes = GameData
-                        .All<CharacterDefinition>()
-                        .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
-                        .Take(2)
-                        .Select(hero =>
-                            (CharacterMetaData?)
-                                new CharacterMetaData(hero, 10, 2, 0, 1, null, SceneSlotIndexType.Any, null, null)
-                        )
-                        .Append(null)
-                        .ToList();
-                    return stage.Manager.Screen<TeamInfoScreen>().Open(new TeamInfoScreen.Args(heroes));
+                    await Open(stage);
+                    if (stage.ScreenOf(typeof(TeamInfoScreen)) is TeamInfoScreen screen)
+                        screen.OnSelectCharacter(0, null);
                 }
             ),
         ];
+
+    // Two shipped heroes and an empty slot, which the screen leaves out.
+    private static Task Open(PreviewStage stage)
+    {
+        ShippedProfile.Open();
+        // The cards frame their heroes by rarity, as the game's presentation settings say.
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
+        var heroes = GameData
+            .All<CharacterDefinition>()
+            .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+            .Take(2)
+            .Select(hero =>
+                (CharacterMetaData?)new CharacterMetaData(hero, 10, 2, 0, 1, null, SceneSlotIndexType.Any, null, null)
+            )
+            .Append(null)
+            .ToList();
+        return stage.Manager.Screen<TeamInfoScreen>().Open(new TeamInfoScreen.Args(heroes));
+    }
 }

@@ -55,7 +55,7 @@ public sealed class ContentLoader(ContentTypes types)
         ThrowOnErrors(context);
         RunHooks(context);
         ThrowOnErrors(context);
-        return new ContentSet(context.Items, Manifests(items), context.TextKeys);
+        return new ContentSet(context.Items, Manifests(items), context.TextKeys, context.Components);
     }
 
     // Parsing is the slow part, so files parse side by side; everything after runs in file order.

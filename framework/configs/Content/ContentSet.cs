@@ -14,15 +14,18 @@ namespace Orlune.Configs.Content;
 public sealed class ContentSet : IAssetProvider
 {
     private readonly IReadOnlyDictionary<string, GameItemCore> _items;
+    private readonly IReadOnlyDictionary<string, GameItemComponent> _components;
     private readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
 
     internal ContentSet(
         IReadOnlyDictionary<string, GameItemCore> items,
         IReadOnlyList<ConfigManifest> manifests,
-        IReadOnlyList<ILocKey> textKeys
+        IReadOnlyList<ILocKey> textKeys,
+        IReadOnlyDictionary<string, GameItemComponent>? components = null
     )
     {
         _items = items;
+        _components = components ?? new Dictionary<string, GameItemComponent>();
         Manifests = manifests;
         TextKeys = textKeys;
     }
@@ -36,6 +39,9 @@ public sealed class ContentSet : IAssetProvider
     public IReadOnlyCollection<GameItemCore> Items => (IReadOnlyCollection<GameItemCore>)_items.Values;
 
     public GameItemCore? Find(string name) => _items.GetValueOrDefault(name);
+
+    /// <summary>A component by "owner/name", as documents reference it.</summary>
+    public GameItemComponent? FindComponent(string name) => _components.GetValueOrDefault(name);
 
     public T Get<T>(string name)
         where T : GameItemCore =>

@@ -1,5 +1,6 @@
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
+using Orlune.Configs.Sheets.Serialize;
 
 namespace Orlune.Configs.Core;
 
@@ -20,6 +21,8 @@ public abstract class GameItemBase : GameItemCore, IWipConfig, IGameItemEditor
 
     public override ItemId Id => _id;
 
+    /// <summary>The document's name: the key that matches a sheet's rows to the items.</summary>
+    [ShtKey]
     public override string FileName
     {
         get => string.IsNullOrEmpty(_assetName) ? Name : _assetName;

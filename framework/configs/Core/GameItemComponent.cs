@@ -1,5 +1,6 @@
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
+using Orlune.Configs.Sheets.Serialize;
 
 namespace Orlune.Configs.Core;
 
@@ -34,6 +35,8 @@ public abstract class GameItemComponent
 
     public IGameDatabase? GameDatabase => _owner?.GameDatabase;
 
+    /// <summary>The owner's and the component's names: the key that matches a sheet's rows to the components.</summary>
+    [ShtSerialize, ShtKey]
     public string FileName => $"{_owner?.FileName ?? "[NONE]"}:{AssetName}";
 
     /// <summary>The cached asset name, taken from the asset's own name on first read.</summary>

@@ -11,7 +11,7 @@ namespace Orlune.Configs.Sheets;
 /// an import of them.
 /// </summary>
 /// <typeparam name="T">The class of the rows.</typeparam>
-public abstract class SheetData<T> : SheetData, ISheetPropertyFilter
+public abstract partial class SheetData<T> : SheetData, ISheetPropertyFilter
     where T : class
 {
     private List<Rule>? _assetFilters;
@@ -72,7 +72,7 @@ public abstract class SheetData<T> : SheetData, ISheetPropertyFilter
     }
 
     /// <summary>Every column takes part; a sheet hides columns by overriding this.</summary>
-    public virtual bool IsFilterProperty(object row, SheetRowProperty property, string? tag) => true;
+    public virtual bool IsFilterProperty(object row, SheetRowProperty property, SheetRowProperty? parent) => true;
 
     public virtual void PreExport(T[] rows) { }
 
@@ -84,7 +84,11 @@ public abstract class SheetData<T> : SheetData, ISheetPropertyFilter
 
     /// <summary>
     /// The objects this sheet describes, before filtering. The game itself keeps no catalogue of sheet rows, so it
-    /// finds none; the editor tooling overrides this with its asset search.
+    /// finds none; the tooling gives the sheet its asset search.
     /// </summary>
-    protected virtual IEnumerable<T> FindAssets() => [];
+    protected virtual IEnumerable<T> FindAssets() => AssetSearch?.Assets<T>() ?? [];
+
+    /// <summary>The one object of a class, as the tooling finds it; none in the game.</summary>
+    protected TOnce? Once<TOnce>()
+        where TOnce : class => AssetSearch?.Assets<TOnce>().FirstOrDefault();
 }

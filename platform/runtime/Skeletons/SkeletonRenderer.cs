@@ -48,19 +48,14 @@ public sealed class SkeletonRenderer : WorldRenderer
         PremultipliedColor color
     )
     {
-        // The picture's rectangle in its own units, y up, with the pivot at the origin.
-        float left = -attachment.Pivot.X,
-            right = picture.Size.X - attachment.Pivot.X,
-            top = attachment.Pivot.Y,
-            bottom = attachment.Pivot.Y - picture.Size.Y;
-        var (sin, cos) = MathF.SinCos(attachment.Rotation * (MathF.PI / 180f));
-        var scale = attachment.Scale;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        SlotQuad.Corners(picture, attachment, bone, corners);
         var uv = picture.Region.Uv;
         var first = list.Reserve(StateFor(picture.Region.Texture), 4, 6, out var vertices, out var indices);
-        vertices[0] = Corner(left, top, uv.U0, uv.V0);
-        vertices[1] = Corner(right, top, uv.U1, uv.V0);
-        vertices[2] = Corner(right, bottom, uv.U1, uv.V1);
-        vertices[3] = Corner(left, bottom, uv.U0, uv.V1);
+        vertices[0] = Corner(corners[0], uv.U0, uv.V0);
+        vertices[1] = Corner(corners[1], uv.U1, uv.V0);
+        vertices[2] = Corner(corners[2], uv.U1, uv.V1);
+        vertices[3] = Corner(corners[3], uv.U0, uv.V1);
         indices[0] = first;
         indices[1] = first + 1;
         indices[2] = first + 2;
@@ -68,15 +63,7 @@ public sealed class SkeletonRenderer : WorldRenderer
         indices[4] = first + 2;
         indices[5] = first + 3;
 
-        Vertex Corner(float x, float y, float u, float v)
-        {
-            // Picture space, then the attachment's place on the bone, then the bone's place in the skeleton.
-            var onBone = new Vector2(
-                attachment.X + (x * cos - y * sin) * scale,
-                attachment.Y + (x * sin + y * cos) * scale
-            );
-            var inSkeleton = bone.LocalToWorld(onBone);
-            return new Vertex(Vector3.Transform(new Vector3(inSkeleton, z), place), new Vector2(u, v), color);
-        }
+        Vertex Corner(Vector2 inSkeleton, float u, float v) =>
+            new(Vector3.Transform(new Vector3(inSkeleton, z), place), new Vector2(u, v), color);
     }
 }

@@ -31,6 +31,7 @@ public sealed class MissionController(
     IBattleAnalyticsEvents analytics,
     ISoundService sound,
     IBattleFrames frames,
+    MissionStepAnalyticsEvents? stepAnalytics = null,
     IScreenManager? screenManager = null
 ) : IMissionController
 {
@@ -102,6 +103,7 @@ public sealed class MissionController(
                 throw new InvalidOperationException($"The mission has no step {stepId}");
             if (step is StepWaveDefinition && _processing.Count > 0)
                 await frames.Delay(config.AfterWaveMissionWaveDelay);
+            stepAnalytics?.OnStepStarted(battle.battleHost.Value, step);
             Task? presentation = null;
             if (!step.WaitRequestResponse)
             {

@@ -29,7 +29,7 @@ internal static class BattleResultSamples
         Quellmark.Client.App.ProjectContext.Configure(() => stage.Container);
         stage.Container.BindInstance(Contexts.sharedInstance.global);
         stage.Container.BindInstance(Contexts.sharedInstance.battle);
-        stage.Container.BindInstance<IAssetProvider>(new NoFigures());
+        stage.Container.BindInstance<IAssetProvider>(new Quellmark.Client.Meta.Common.ShippedPreviewAssets());
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         var team = Team();
         var regime = GameData.All<RegimeDefinition>().First(regime => regime.RegimeType == mode);
@@ -91,65 +91,6 @@ internal static class BattleResultSamples
         for (var i = 0; i < names.Length; i++)
             if (resources.FirstOrDefault(resource => resource.FileName == names[i]) is { } resource)
                 yield return new InventoryItemStack(resource, amounts[i]);
-    }
-
-    // The shipped heroes have no lobby figures yet, so the screens never load one; nothing else is asked for.
-    private sealed class NoFigures : IAssetProvider
-    {
-        public event Action? AllBundlesDownloaded;
-
-        public event Action<string>? StartLoading;
-
-        public int LoadingsInProgress { get; set; }
-
-        public string? ConfigHash => null;
-
-        public bool BundleCacheCleared => false;
-
-        public bool IsFullDownloaded => true;
-
-        public long DownloadingSize => 0;
-
-        public Task DownloadAllAssetsAsync(CancellationToken ct, IProgress<float>? progress) => Task.CompletedTask;
-
-        public Task UpdateDownloadingSizeAsync(CancellationToken ct) => Task.CompletedTask;
-
-        public Task InitializeAsync(string? catalogPath, CancellationToken ct) => Unused();
-
-        public Task InitializeCatalogAsync(string version, string configHash, CancellationToken ct) => Unused();
-
-        public Task<T?> LoadByKeyAsync<T>(string key, string category)
-            where T : class => Task.FromResult<T?>(null);
-
-        public Task<T?> LoadAsync<T>(AssetReference reference, string category)
-            where T : class => Task.FromResult<T?>(null);
-
-        public Task<IReadOnlyList<T?>> LoadAsync<T>(IEnumerable<string> keys, string category)
-            where T : class => throw Fail();
-
-        public Task<IReadOnlyList<T>> LoadByLabelAsync<T>(AssetLabel label, string category)
-            where T : class => throw Fail();
-
-        public Task PreloadAsync(IReadOnlyList<string>? keys, CancellationToken ct) => Task.CompletedTask;
-
-        public Task<bool> IsAssetsDownloaded(IEnumerable<string> keys, CancellationToken ct) => Task.FromResult(true);
-
-        public void SetNeedClearCache() => throw Fail();
-
-        public void Unload(string? key) { }
-
-        public void UnloadCategory(string category) { }
-
-        public bool IsKeyValid<T>(string key) => false;
-
-        private Task Unused()
-        {
-            AllBundlesDownloaded?.Invoke();
-            StartLoading?.Invoke(string.Empty);
-            throw Fail();
-        }
-
-        private static NotSupportedException Fail() => new("The result previews load no figures.");
     }
 }
 

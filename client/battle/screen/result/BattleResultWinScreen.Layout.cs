@@ -126,6 +126,7 @@ public sealed partial class BattleResultWinScreen
             screen._completeFloorButton = completeFloor.Component;
             screen._characterRootView = rootView;
             screen._portrait = portraitImage.Component;
+            screen._portraitCard = portrait.Object;
             screen._rewards = new(tile.Object.GetComponent<GameItemView>()!, null);
             screen._rewardsParent = rewards;
             screen._viewportGroup = rewardRow.Component;

@@ -58,6 +58,9 @@ public sealed partial class BattleResultWinScreen
     private Button? _statisticsButton;
     private MetaCharacterRootView? _characterRootView;
     private Image? _portrait;
+
+    // The portrait's framed card; it goes with the portrait, so that a standing figure has no empty card behind it.
+    private SceneObject? _portraitCard;
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
     private SceneObject? _rewardsParent;
     private LinearLayoutGroup? _viewportGroup;
@@ -265,7 +268,7 @@ public sealed partial class BattleResultWinScreen
         if (_portrait is not null)
         {
             _portrait.Sprite = picture;
-            _portrait.SceneObject.SetActive(picture is not null);
+            ShowPortrait(picture is not null);
         }
         if (_characterRootView is not { } holder || _args.BestCharacter is not { MetaCasteln.IsSet: true })
             return;
@@ -279,12 +282,18 @@ public sealed partial class BattleResultWinScreen
         try
         {
             if (await holder.LoadCharacter(_assetProvider, _args.BestCharacter) && holder.IsLoaded)
-                _portrait?.SceneObject.SetActive(false);
+                ShowPortrait(false);
         }
         catch (OperationCanceledException)
         {
             // The screen went away while the figure loaded.
         }
+    }
+
+    private void ShowPortrait(bool shown)
+    {
+        _portrait?.SceneObject.SetActive(shown);
+        _portraitCard?.SetActive(shown);
     }
 
     private void ShowTasks(MissionDefinition? mission)

@@ -5,6 +5,7 @@ using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Meta.Dialogs;
 
 namespace Quellmark.Client.Meta.Dialogs.Previews;
@@ -29,7 +30,9 @@ public sealed class CutSceneDialogScreenPreview : ScreenPreview<CutSceneDialogSc
     {
         var profile = CampaignProgress.Prepare(stage);
         stage.Container.BindInstance(profile.Database);
-        stage.Container.BindInstance<IAssetProvider>(new DialogPreviewAssets());
+        stage.Container.BindInstance<IAssetProvider>(
+            new ShippedPreviewAssets(catalog => DialogTemplates.AddTo(catalog, Pellar.Application.AppFacts.ContentPath))
+        );
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         CutSceneDialogScreen.IsAuto.Value = false;
         var dialog = profile.Database.All<DialogDefinition>().First(d => d.FileName == dialogName);

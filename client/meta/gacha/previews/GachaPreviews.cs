@@ -19,7 +19,7 @@ internal static class GachaPreview
     {
         var profile = CampaignProgress.Prepare(stage);
         var global = Contexts.sharedInstance.global;
-        stage.Container.BindInstance<IAssetProvider>(new GachaPreviewAssets());
+        stage.Container.BindInstance<IAssetProvider>(new Quellmark.Client.Meta.Common.ShippedPreviewAssets());
         stage.Container.BindInstance<IGachaController>(new GachaController(global, new AnalyticsService([])));
         // The festival banner's first turn starts as the server would start it, so no request is needed.
         var gacha = Gacha(profile);

@@ -61,12 +61,11 @@ public sealed partial class HeroesScreen
         var (activeNode, active) = Label("Owned", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Right);
         var (totalNode, total) = Label("Total", KitTheme.HeadingSize, KitTheme.MutedText, TextAlign.Left);
         var close = Kit.Label(")", KitTheme.HeadingSize, true, KitTheme.MutedText, TextAlign.Left, "Bracket");
-        var count = Ui.Row(
-            0f,
-            activeNode.Preferred(110f, 48f),
-            totalNode.Preferred(110f, 48f),
-            close.Preferred(20f, 48f)
-        );
+        // Each part is as wide as its text, so the count reads "(4/12)" without gaps whatever its digits.
+        Node[] parts = [activeNode, totalNode, close];
+        foreach (var part in parts)
+            part.Object.GetOrAddComponent<LayoutElement>().PreferredHeight = 48f;
+        var count = Ui.Row(0f, parts);
         count.Object.Name = "Count";
         count.Component.ChildAlignment = TextAnchor.MiddleLeft;
         count.Pin(new Vector2(0f, 1f), new Vector2(520f, -KitTheme.TopBarHeight / 2f + 4f), new Vector2(240f, 48f));
@@ -117,7 +116,8 @@ public sealed partial class HeroesScreen
             screen._filterIcon = dot.Object;
             screen._selectedBg = lit.Object;
             screen._notSelectedBg = plain.Object;
-            screen._selectedColor = KitTheme.Ink;
+            // The chosen tab's frame is as dark as the others, so its name is lit in gold rather than darkened.
+            screen._selectedColor = KitTheme.GoldLight;
             screen._notSelectedColor = KitTheme.Text;
         };
         return root;

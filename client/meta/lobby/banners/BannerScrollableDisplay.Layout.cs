@@ -45,7 +45,8 @@ public sealed partial class BannerScrollableDisplay
         ticks.TickTemplate = transition;
         var frame = Kit.Framed(KitFrame.Tile).Fill();
         frame.Component.RaycastTarget = false;
-        var root = Ui.Box("Banner Window", banners, frame, prev, next, tickRow).Fill();
+        // The tile is the window's backing: drawn over the banners it would hide them, so it lies beneath.
+        var root = Ui.Box("Banner Window", frame, banners, prev, next, tickRow).Fill();
         var catcher = Ui.Image(Color.Clear).Fill();
         catcher.Object.Name = "Drag Area";
         var display = Ui.Box("Banner Carousel", catcher, root).Preferred(Width, Height);

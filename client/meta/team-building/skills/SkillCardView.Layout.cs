@@ -76,7 +76,9 @@ public partial class SkillCardView
             KitTheme.GoldLight
         );
         var ultFrame = CharacterMetaSmallView.Outline("Ult Frame", KitTheme.Gold, -6f).Active(false);
+        // The owner's portrait shows once a hero is named; a card of no hero keeps the corner clear.
         var portrait = Pin("Owner", null, Vector2.Zero, new Vector2(14f, 12f), new Vector2(44f));
+        portrait.Object.SetActive(false);
         var knb = new KnbInfo[3];
         var glyphs = new Node[3];
         foreach (var (element, icon, index) in new[] { (0, Icons.Water, 0), (1, Icons.Fire, 1), (2, Icons.Earth, 2) })

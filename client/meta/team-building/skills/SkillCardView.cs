@@ -75,7 +75,11 @@ public partial class SkillCardView : UIListItem<ISkillDefinition, SkillCardView.
 
     public void SetCharacterIcon(CharacterCoreDefinition hero)
     {
-        _characterImage?.Sprite = HeroLooks.SmallIcon(hero);
+        if (_characterImage is not null)
+        {
+            _characterImage.Sprite = HeroLooks.SmallIcon(hero);
+            _characterImage.SceneObject.SetActive(_characterImage.Sprite is not null);
+        }
         for (var i = 0; i < _knbInfo.Length; i++)
         {
             _knbInfo[i].Avatar?.SetActive(i == (int)hero.Element);

@@ -53,6 +53,8 @@ public sealed partial class CharacterTeamInfoView : UIListItem<CharacterMetaData
 
     protected override void SetData(CharacterMetaData? hero)
     {
+        // A fresh card hears of no selection until one is made, and rests until then.
+        _current ??= _views.Length > 0 ? _views[0] : null;
         foreach (var view in _views)
             view.SceneObject.SetActive(view == _current);
         if (_current is null)
@@ -64,6 +66,12 @@ public sealed partial class CharacterTeamInfoView : UIListItem<CharacterMetaData
         )
         {
             rect.SizeDelta = variant.SizeDelta;
+            // The row of cards places them by their preferred sizes, so an opened card pushes its neighbours.
+            if (SceneObject.GetComponent<LayoutElement>() is { } element)
+            {
+                element.PreferredWidth = variant.SizeDelta.X;
+                element.PreferredHeight = variant.SizeDelta.Y;
+            }
             LayoutRebuilder.MarkForRebuild(rect, includeSelf: true);
         }
     }

@@ -76,45 +76,48 @@ public sealed partial class CharacterMetaSimpleView
 
 public sealed partial class CharacterMetaInfoView
 {
-    /// <summary>A team info card of a hero: the tile, and with <paramref name="cards"/> its skill cards beside it.</summary>
+    // The skill cards of an opened-out card, at this share of their own size, in rows of this many.
+    private const float SkillScale = 0.45f;
+    private const int SkillColumns = 4;
+    private const float SkillGap = 20f;
+
+    /// <summary>
+    /// A team info card of a hero: the tile, and with <paramref name="cards"/> its skill cards beside it, in
+    /// rows of <see cref="SkillColumns"/>, shrunk so that two rows stand as high as the tile.
+    /// </summary>
     public static Node Layout(string name, int cards)
     {
         var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(null);
         var tileNode = new Node(tile.SceneObject).Pin(
             new Vector2(0f, 0.5f),
-            new Vector2(CharacterMetaSmallView.Width / 2f + 12f, 0f),
+            new Vector2(12f, 0f),
             new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
         );
-        var row = Ui.Row(10f);
-        row.Object.Name = "Skills";
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        row.Rect()
-            .Set(
-                Vector2.Zero,
-                Vector2.One,
-                new Vector2(0f, 0.5f),
-                new Vector2(CharacterMetaSmallView.Width + 28f, 0f),
-                new Vector2(-(CharacterMetaSmallView.Width + 36f), 0f)
-            );
-        var first = SkillCardView.Template.Instantiate<SkillCardView>(row.Object);
-        first.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        first.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
-            SkillCardView.Width,
-            SkillCardView.Height
+        var rows = (cards + SkillColumns - 1) / SkillColumns;
+        var columns = Math.Min(cards, SkillColumns);
+        var gridSize = new Vector2(
+            columns * SkillCardView.Width + (columns - 1) * SkillGap,
+            rows * SkillCardView.Height + (rows - 1) * SkillGap
         );
-        var width =
-            CharacterMetaSmallView.Width + 24f + (cards > 0 ? 40f + cards * (SkillCardView.Width * 0.6f + 10f) : 0f);
-        return Ui.Box(name, Frame("Ground", KitFrame.Panel, KitTheme.PanelTop), tileNode, row)
-            .Preferred(width, CharacterMetaSmallView.Height + 24f)
-            .Do(card =>
-                card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, CharacterMetaSmallView.Height + 24f)
-            )
+        var grid = Ui.Grid(new Vector2(SkillCardView.Width, SkillCardView.Height), new Vector2(SkillGap));
+        grid.Object.Name = "Skills";
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = SkillColumns;
+        // The grid lays the cards out at their own size and is drawn shrunk, so that their texts keep their sizes.
+        grid.Pin(new Vector2(0f, 0.5f), new Vector2(CharacterMetaSmallView.Width + 36f, 0f), gridSize);
+        grid.Object.Transform.LocalScale = new Vector3(SkillScale, SkillScale, 1f);
+        var first = SkillCardView.Template.Instantiate<SkillCardView>(grid.Object);
+        var width = CharacterMetaSmallView.Width + 24f + (cards > 0 ? 24f + gridSize.X * SkillScale : 0f);
+        var height = Math.Max(CharacterMetaSmallView.Height, gridSize.Y * SkillScale) + 24f;
+        return Ui.Box(name, Frame("Ground", KitFrame.Panel, KitTheme.PanelTop), tileNode, grid)
+            .Preferred(width, height)
+            .Do(card => card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, height))
             .With<CharacterMetaInfoView>(view =>
             {
                 view._smallView = tile;
                 view._skills = cards > 0 ? new UISimpleList<SkillCardView, ISkillDefinition>(first, null) : new();
                 if (cards == 0)
-                    row.Object.SetActive(false);
+                    grid.Object.SetActive(false);
             });
     }
 }
@@ -129,7 +132,7 @@ public sealed partial class CharacterTeamInfoView
     {
         var rest = CharacterMetaInfoView.Layout("At Rest", 0);
         var folded = CharacterMetaInfoView.Layout("Folded", 0).Alpha(0.7f);
-        var open = CharacterMetaInfoView.Layout("Open", 3);
+        var open = CharacterMetaInfoView.Layout("Open", 8);
         foreach (var look in (Node[])[rest, folded, open])
             look.Rect()
                 .Set(
@@ -143,7 +146,8 @@ public sealed partial class CharacterTeamInfoView
         choose.Object.Name = "Choose";
         var less = Kit.IconButton(Icons.Close, 48f);
         less.Object.Name = "Less";
-        less.Pin(Vector2.One, new Vector2(-30f, -30f), new Vector2(48f));
+        // Astride the card's corner, clear of the skill cards beneath it.
+        less.Pin(Vector2.One, new Vector2(20f, 20f), new Vector2(48f));
         less.Object.SetActive(false);
         return Ui.Box("Team Info Card", rest, folded, open, choose, less)
             .Preferred(rest.Rect().SizeDelta.X, rest.Rect().SizeDelta.Y)

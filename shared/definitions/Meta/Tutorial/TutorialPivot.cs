@@ -57,6 +57,16 @@ public sealed class TutorialPivotBubble : TutorialPivot
     private AnchorPoint _anchorDialog;
     private AnchorPoint _anchorTarget;
 
+    public TutorialPivotBubble() { }
+
+    /// <summary>A custom bubble place: with a target, an offset in interface units; without, a place on the screen.</summary>
+    public TutorialPivotBubble(float x, float y, AnchorPoint anchorDialog, AnchorPoint anchorTarget)
+        : base(x, y, 0f)
+    {
+        _anchorDialog = anchorDialog;
+        _anchorTarget = anchorTarget;
+    }
+
     public AnchorPoint AnchorDialog => _anchorDialog;
 
     public AnchorPoint AnchorTarget => _anchorTarget;

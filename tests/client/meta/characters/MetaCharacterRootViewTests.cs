@@ -99,6 +99,27 @@ public sealed class MetaCharacterRootViewTests : IDisposable
     }
 
     [Fact]
+    public void A_figure_stands_on_the_middle_of_its_holders_bottom_edge_as_tall_as_the_holder()
+    {
+        var holder = Holder(MetaCharacterViewPointType.MetaGameScreen);
+        var rect = holder.SceneObject.AddComponent<Pellar.UI.RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(300f, 520f);
+
+        Assert.True(Load(holder, "quessa"));
+        _host.Step();
+
+        Assert.Equal(new System.Numerics.Vector3(0f, -260f, 0f), holder.Instance!.SceneObject.Transform.LocalPosition);
+        var canvas = holder.Instance.Animation!.SceneObject.GetComponent<CanvasSkeleton>()!;
+        Assert.Equal(520f / MetaCharacterTemplate.FigureHeight, canvas.Scale, 0.001f);
+
+        // A holder that grows with the window takes its figure along.
+        rect.SizeDelta = new System.Numerics.Vector2(300f, 780f);
+        _host.Step();
+        Assert.Equal(-390f, holder.Instance.SceneObject.Transform.LocalPosition.Y, 0.001f);
+        Assert.Equal(780f / MetaCharacterTemplate.FigureHeight, canvas.Scale, 0.001f);
+    }
+
+    [Fact]
     public void The_shown_hero_is_not_loaded_again_until_it_is_removed()
     {
         var holder = Holder(MetaCharacterViewPointType.MetaGameScreen);
@@ -284,14 +305,23 @@ public sealed class MetaCharacterRootViewTests : IDisposable
         var figure = holder.Instance!;
         var parts = figure.PointTrPivot!.FindChild("Parts")!;
 
+        var canvas = figure.Animation!.SceneObject.GetComponent<CanvasSkeleton>()!;
+
         holder.SetUnavailable();
         Assert.Equal(new(0f, 0f, 0f, 1f), MixColour(figure));
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), canvas.Color);
         Assert.False(parts.ActiveSelf);
         Assert.True(figure.Renderer!.ActiveSelf);
 
         holder.SetAvailable();
         Assert.Equal(new(0f, 0f, 0f, 0f), MixColour(figure));
+        Assert.Equal(Color.White, canvas.Color);
         Assert.True(parts.ActiveSelf);
+
+        // Half an overlay darkens by half; a fade goes into the tint's alpha.
+        figure.SetOverlayColor(new Color(0f, 0f, 0f, 0.5f));
+        figure.SetObjectAlpha(0.25f);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.25f), canvas.Color);
     }
 
     private static System.Numerics.Vector4 MixColour(MetaCharacterView figure) =>

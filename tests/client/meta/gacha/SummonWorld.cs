@@ -56,7 +56,7 @@ internal sealed class SummonWorld : IDisposable
         container.BindInstance(new ScreensAnalyticEvents(analytics));
         container.BindInstance<IGachaController>(new GachaController(Global, analytics));
         container.BindInstance<ISystemDialog>(Dialog);
-        container.BindInstance<IAssetProvider>(new Quellmark.Client.Meta.Gacha.Previews.GachaPreviewAssets());
+        container.BindInstance<IAssetProvider>(new Quellmark.Client.Meta.Common.ShippedPreviewAssets());
     }
 
     public FinanceFixture World { get; }

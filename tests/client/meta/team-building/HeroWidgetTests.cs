@@ -138,6 +138,23 @@ public sealed class HeroWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_team_info_card_rests_before_any_choice_and_opens_out_when_chosen()
+    {
+        var card = CharacterTeamInfoView.Template.Instantiate<CharacterTeamInfoView>();
+        card.SceneObject.MoveToScene(_stage.UiScene);
+        card.SetData(Hero(), 0);
+        Assert.Equal(["At Rest"], Looks(card));
+
+        ((Orlune.UI.Lists.IDataSelect)card).SetSelectIndex(0);
+        Assert.Equal(["Open"], Looks(card));
+        ((Orlune.UI.Lists.IDataSelect)card).SetSelectIndex(1);
+        Assert.Equal(["Folded"], Looks(card));
+
+        static string[] Looks(CharacterTeamInfoView card) =>
+            [.. new[] { "At Rest", "Folded", "Open" }.Where(look => Shown(card, look))];
+    }
+
+    [Fact]
     public void The_default_status_filter_finds_the_first_tile_free_to_pick()
     {
         CharacterMetaSmallView[] tiles =

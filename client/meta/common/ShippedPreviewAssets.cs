@@ -1,21 +1,26 @@
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
+using Pellar.Application;
 using Pellar.Assets;
 
-namespace Quellmark.Client.Meta.Common.Previews;
+namespace Quellmark.Client.Meta.Common;
 
 /// <summary>
-/// The assets a screen loads when shown alone, made from the content as the game's catalog makes them by the
-/// fillers it is given. Nothing is downloaded; a key no filler added loads as nothing.
+/// The assets a screen shown alone loads: the heroes' figures, the lobby backgrounds and the banner artworks, made
+/// from the content as the game's catalog makes them. Nothing is downloaded.
 /// </summary>
-internal class ContentPreviewAssets : IAssetProvider
+internal sealed class ShippedPreviewAssets : IAssetProvider
 {
     private readonly AssetStore _store;
 
-    protected ContentPreviewAssets(Action<AssetCatalog> fill)
+    public ShippedPreviewAssets(params Action<AssetCatalog>[] more)
     {
         var catalog = new AssetCatalog();
-        fill(catalog);
+        Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, AppFacts.ContentPath);
+        Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, AppFacts.ContentPath);
+        Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
+        foreach (var add in more)
+            add(catalog);
         _store = new AssetStore(catalog);
     }
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Finance.Banners;
+
+public sealed partial class BannerListItemView
+{
+    public const float Height = 120f;
+
+    /// <summary>The cell of a column of banners down the side of a screen.</summary>
+    public static Template Column { get; } =
+        new(nameof(BannerListItemView), () => Layout(420f, withDescription: false));
+
+    /// <summary>The wider cell of a row of banners along the top of a screen, with the banner's description.</summary>
+    public static Template Row { get; } =
+        new(nameof(BannerListItemView) + " Row", () => Layout(640f, withDescription: true));
+
+    /// <summary>The banner: its icon, name and countdown, the plain frame while another is chosen and the lit one while it is.</summary>
+    public static Node Layout(float width, bool withDescription)
+    {
+        var normal = Frame("Normal", KitFrame.Tab, Color.White);
+        var selected = Frame("Selected", KitFrame.ActiveTab, Color.White);
+        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(84f));
+        icon.Rect().Pivot = new Vector2(0f, 0.5f);
+        var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
+        nameNode.Pin(new Vector2(0f, 1f), new Vector2(120f, -14f), new Vector2(width - 150f, 44f));
+        nameNode.Component.BestFit = true;
+        nameNode.Component.MinSize = 18f;
+        nameNode.Component.MaxSize = KitTheme.HeadingSize;
+        var parts = new List<Node> { normal, selected, icon, nameNode };
+        LocText? desc = null;
+        if (withDescription)
+        {
+            var (descNode, descText) = Label(
+                "Description",
+                KitTheme.SmallSize,
+                KitTheme.MutedText,
+                TextAlign.Left,
+                bold: false
+            );
+            descNode.Pin(new Vector2(0f, 1f), new Vector2(120f, -58f), new Vector2(width - 300f, 56f));
+            descNode.Component.Wrap = true;
+            parts.Add(descNode);
+            desc = descText;
+        }
+        var countdown = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Right, "Countdown")
+            .Pin(new Vector2(1f, 0f), new Vector2(-20f, 14f), new Vector2(170f, 32f));
+        var timer = countdown.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
+        parts.Add(countdown);
+        var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
+        click.Object.Name = "Click";
+        parts.Add(click);
+        return Ui.Box("Banner Cell", [.. parts])
+            .Preferred(width, Height)
+            .Do(cell => cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, Height))
+            .With<BannerListItemView>(view =>
+            {
+                view._button = button;
+                view._images = [icon.Component];
+                view._titles = [name];
+                view._desc = desc;
+                view._normal = normal.Object;
+                view._selected = selected.Object;
+                view._timers = [timer];
+                selected.Object.SetActive(false);
+            });
+    }
+}

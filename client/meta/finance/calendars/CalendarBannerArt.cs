@@ -1,0 +1,34 @@
+using Orlune.UI.Look;
+using Pellar.Assets;
+using Pellar.Graphics;
+using Pellar.Templates;
+using Pellar.UI;
+
+namespace Quellmark.Client.Meta.Finance.Calendars;
+
+/// <summary>The artworks of the calendars' banners, each a picture that fills the banner, under the key its calendar names.</summary>
+public static class CalendarBannerArt
+{
+    public const string KeyPrefix = "calendars/banners/";
+
+    private static readonly (string Name, string Picture)[] Artworks =
+    [
+        ("welcome", "art/calendars/welcome"),
+        ("moon", "art/calendars/moon"),
+    ];
+
+    /// <summary>Puts every calendar artwork into <paramref name="catalog"/> under its key.</summary>
+    public static void AddTo(AssetCatalog catalog)
+    {
+        foreach (var (name, picture) in Artworks)
+            catalog.Add(KeyPrefix + name, () => new Template(KeyPrefix + name, () => Layout(picture)));
+    }
+
+    private static Node Layout(string picture)
+    {
+        var art = Ui.Image(Color.White, Kit.Art.Picture(picture)).Fill();
+        art.Object.Name = "Artwork";
+        art.Component.RaycastTarget = false;
+        return art;
+    }
+}

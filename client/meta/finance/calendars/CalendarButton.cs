@@ -1,0 +1,57 @@
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Meta.Flow;
+using Shared.Client;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Finance.Calendars;
+
+/// <summary>The lobby's calendar button: shown while a calendar has a reward waiting; a tap opens the calendars.</summary>
+public sealed class CalendarButton : SceneComponent
+{
+    private Button? _button;
+    private GlobalContext? _globalContext;
+    private IMetaNavigationController? _navigation;
+    private bool _subscribed;
+
+    public void Wire(Button button) => _button = button;
+
+    [Inject(Optional = true)]
+    public void Construct(GlobalContext? globalContext = null, IMetaNavigationController? navigation = null)
+    {
+        _globalContext = globalContext;
+        _navigation = navigation;
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            Subscribe<CalendarModule>.Changed += Refresh;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        _button?.Clicked += OnClick;
+        SceneObject.SetActive(false);
+        if (_subscribed)
+            Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_subscribed)
+            Subscribe<CalendarModule>.Changed -= Refresh;
+        _subscribed = false;
+    }
+
+    /// <summary>Shows the button exactly while some calendar can be collected.</summary>
+    public void Refresh()
+    {
+        if (SceneObject.IsDestroyed || MetaHostAccess.Module<CalendarModule>(_globalContext) is not { } calendars)
+            return;
+        SceneObject.SetActive(calendars.CanCollectAnyCalendar());
+    }
+
+    public void OnClick() => _navigation?.OpenCalendars().Forget(nameof(OnClick));
+}

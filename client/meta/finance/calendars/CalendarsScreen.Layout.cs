@@ -1,0 +1,196 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Finance.Banners;
+using Quellmark.Client.Meta.Finance.Items;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Finance.Calendars;
+
+public sealed partial class CalendarsScreen
+{
+    private const float SideWidth = 420f;
+    private const float DaySize = 132f;
+    private const int DaysPerRow = 7;
+
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(CalendarsScreen),
+            () =>
+                new Node(nameof(CalendarsScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var content = Layout(out var wire);
+                return Ui.Canvas(nameof(CalendarsScreen), content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<CalendarsScreen>(wire);
+            }
+        );
+    }
+
+    // The calendars down the left; on the right the chosen one's artwork with its name, its time left, today's
+    // reward beside it, and its days in weeks of seven; the continue button at the bottom right.
+    private static Node Layout(out Action<CalendarsScreen> wire)
+    {
+        var top = Kit.TopBar(CalendarKeys.Title.ToString());
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+
+        var column = Ui.Column(KitTheme.Space(2));
+        column.Object.Name = "Calendars";
+        column.Component.ChildForceExpandHeight = false;
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var cell = BannerListItemView.Column.Instantiate<BannerListItemView>(column.Object);
+        column.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        column.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(6));
+        column.Rect().OffsetMax = new Vector2(
+            KitTheme.Space(6) + SideWidth,
+            -(KitTheme.TopBarHeight + KitTheme.Space(4))
+        );
+
+        var (banner, bannerView) = Banner();
+        var (timerRow, timer, timerDesc) = TimerRow();
+        var (today, todayItem, todayName, todayDesc) = Today();
+        var header = Ui.Row(KitTheme.Space(4), banner.Grow(), today);
+        header.Object.Name = "Header";
+        header.Component.ChildForceExpandWidth = false;
+        header.Preferred(height: 340f);
+
+        var days = Ui.Grid(new Vector2(DaySize, DaySize + 34f), new Vector2(KitTheme.Space(2)));
+        days.Object.Name = "Days";
+        days.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        days.Component.ConstraintCount = DaysPerRow;
+        days.Component.ChildAlignment = TextAnchor.UpperCenter;
+        days.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var day = DayTemplate.Instantiate<CalendarItemView>(days.Object);
+        var scroll = Kit.ScrollList(days);
+        scroll.Object.Name = "Days Scroll";
+        var daysHolder = Ui.Box("Days Holder", scroll.Fill()).Grow();
+
+        var next = Kit.MainButton(GlobalKeys.Continue.ToString(), 300f).Preferred(300f, 88f);
+        next.Object.Name = "Continue";
+        var footer = Ui.Row(KitTheme.Space(2), Ui.Box("Gap").Wide(), next);
+        footer.Object.Name = "Footer";
+        footer.Component.ChildForceExpandWidth = false;
+        footer.Preferred(height: 92f);
+
+        var body = Kit.Stack(2, header, timerRow, daysHolder, footer);
+        body.Component.ChildForceExpandHeight = false;
+        body.Rect().Stretch();
+        body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(4));
+        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(2)));
+
+        wire = screen =>
+        {
+            screen._calendars = new UISimpleList<BannerListItemView, BannerListItemViewData>(cell, null);
+            screen._days = new UISimpleList<CalendarItemView, CalendarItemViewModel>(day, null);
+            screen._todayItem = todayItem;
+            screen._todayName = todayName;
+            screen._todayDesc = todayDesc;
+            screen._timer = timer;
+            screen._timerDesc = timerDesc;
+            screen._continueButton = next.Component;
+            screen._daysContainer = days.Object;
+            screen._banner = bannerView;
+        };
+        return Kit.Screen(Kit.Backdrop(), body, column, top);
+    }
+
+    // The artwork of the chosen calendar under a shade, with its name and story at the lower left.
+    private static (Node Node, CalendarBannerView View) Banner()
+    {
+        var art = Ui.Box("Artwork").Fill();
+        var shade = Ui.Image(new Color(0.06f, 0.05f, 0.12f, 0.6f))
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(0f, 150f));
+        shade.Rect().AnchorMin = new Vector2(0f, 0f);
+        shade.Rect().AnchorMax = new Vector2(1f, 0f);
+        shade.Component.RaycastTarget = false;
+        var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
+        nameNode.Pin(new Vector2(0f, 0f), new Vector2(32f, 76f), new Vector2(760f, 64f));
+        var (descNode, desc) = Label("Description", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
+        descNode.Pin(new Vector2(0f, 0f), new Vector2(32f, 12f), new Vector2(760f, 66f));
+        descNode.Component.Wrap = true;
+        var frame = Kit.Framed(KitFrame.Panel).Fill();
+        frame.Component.RaycastTarget = false;
+        frame.Component.Color = new Color(1f, 1f, 1f, 0.35f);
+        var box = Ui.Box("Banner", art, shade, nameNode, descNode, frame);
+        box.Object.AddComponent<RectMask>();
+        var view = box.Object.AddComponent<CalendarBannerView>();
+        view.Wire(art.Object, name, desc);
+        return (box, view);
+    }
+
+    // "Ends in" and the countdown of the chosen calendar's run.
+    private static (Node Node, UIDisplayTimer Timer, SceneObject Desc) TimerRow()
+    {
+        var countdown = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Left, "Countdown");
+        var caption = Kit.Label(
+            CalendarKeys.EndsIn.ToString(),
+            KitTheme.BodySize,
+            false,
+            KitTheme.MutedText,
+            TextAlign.Right,
+            "Ends In"
+        );
+        var row = Ui.Row(KitTheme.Space(2), caption.Wide(), countdown.Preferred(260f, 44f));
+        row.Object.Name = "Timer";
+        row.Preferred(height: 48f);
+        var timer = countdown.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
+        return (row, timer, caption.Object);
+    }
+
+    // Today's reward on a panel: "Today", the big tile, its name and what it is.
+    private static (Node Node, GameItemView Item, LocText Name, LocText Desc) Today()
+    {
+        var caption = Kit.Label(
+                CalendarKeys.Today.ToString(),
+                KitTheme.HeadingSize,
+                true,
+                KitTheme.GoldLight,
+                TextAlign.Center,
+                "Today"
+            )
+            .Preferred(height: 44f);
+        var tileHolder = Ui.Box("Tile").Preferred(120f, 120f);
+        var item = GameItemView.Template.Instantiate<GameItemView>(tileHolder.Object);
+        item.SceneObject.GetComponent<RectTransform>()
+            ?.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(120f));
+        var (nameNode, name) = Label("Reward Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
+        nameNode.Preferred(height: 36f);
+        var (descNode, desc) = Label(
+            "Reward Description",
+            KitTheme.SmallSize,
+            KitTheme.MutedText,
+            TextAlign.Center,
+            bold: false
+        );
+        descNode.Component.Wrap = true;
+        descNode.Preferred(height: 88f);
+        var stack = Kit.Stack(0, caption, tileHolder, nameNode, descNode);
+        stack.Component.ChildAlignment = TextAnchor.UpperCenter;
+        stack.Component.ChildForceExpandWidth = true;
+        stack.Component.Padding = Padding.All(KitTheme.Space(3));
+        var panel = Kit.Panel(stack.Fill()).Preferred(380f, 340f);
+        panel.Object.Name = "Today Panel";
+        return (panel, item, name, desc);
+    }
+}

@@ -1,0 +1,40 @@
+using Pellar.Frames;
+using Shared.Definitions.Meta.Shop;
+using Shared.Logic.Meta.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Finance.Offers;
+
+/// <summary>A chain of steps: each opens once every step before it was bought; a bought step stays sold.</summary>
+public sealed class OfferWaterfallView : BaseOfferView
+{
+    private OfferWaterfallItemView[] _steps = [];
+
+    public IReadOnlyList<OfferWaterfallItemView> Steps => _steps;
+
+    public void Wire(OfferWaterfallItemView[] steps) => _steps = steps;
+
+    protected override void UpdateView(MetaHost host)
+    {
+        if (Definition is not OfferWaterfallDefinition chain)
+            return;
+        var shop = host.GetModule<Shop>(readOnly: true);
+        OfferWaterfallItemDefinition[] steps = [.. chain.Items.OfType<OfferWaterfallItemDefinition>()];
+        for (var i = 0; i < steps.Length && i < _steps.Length; i++)
+        {
+            var step = steps[i];
+            _steps[i].Purchase = () => PurchaseItem(step).Forget(nameof(PurchaseItem));
+            var bought = shop.WasBought(step);
+            _steps[i]
+                .SetData(
+                    new OfferWaterfallItemView.Data(
+                        step,
+                        bought ? false : shop.CanPurchase(chain, step),
+                        bought,
+                        i + 1,
+                        steps.Length
+                    )
+                );
+        }
+    }
+}

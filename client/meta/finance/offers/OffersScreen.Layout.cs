@@ -1,0 +1,258 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Internal;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Assets;
+using Pellar.Graphics;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Meta.Finance.Banners;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Resources;
+using Quellmark.Client.Meta.Finance.Store;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Finance.Offers;
+
+public sealed partial class OffersScreen
+{
+    private const float SideWidth = 420f;
+
+    /// <summary>The key of the chain view that an offer's definition names.</summary>
+    public const string WaterfallKey = "offers/views/waterfall";
+
+    /// <summary>Puts the offers' own views into <paramref name="catalog"/> under the keys their definitions name.</summary>
+    public static void AddTo(AssetCatalog catalog) =>
+        catalog.Add(WaterfallKey, () => new Template(WaterfallKey, () => WaterfallLayout(4)));
+
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(OffersScreen),
+            () =>
+                new Node(nameof(OffersScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var content = Layout(out var wire);
+                return Ui.Canvas(nameof(OffersScreen), content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<OffersScreen>(wire);
+            }
+        );
+    }
+
+    // The offers down the left, the chosen one's view filling the rest over its picture, its currencies on top.
+    private static Node Layout(out Action<OffersScreen> wire)
+    {
+        var top = Kit.TopBar(ShopKeys.Offers.ToString(), new Node(GameResourceView.Template.Instantiate()));
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var purse = top
+            .Object.GetComponentsInChildren<HorizontalLayoutGroup>(includeInactive: true)
+            .First(group => group.SceneObject.Name == "Resources");
+        var resource = purse.SceneObject.GetComponentInChildren<GameResourceView>(includeInactive: true)!;
+
+        var column = Ui.Column(KitTheme.Space(2));
+        column.Object.Name = "Offers";
+        column.Component.ChildForceExpandHeight = false;
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var cell = BannerListItemView.Column.Instantiate<BannerListItemView>(column.Object);
+        column.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        column.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(6));
+        column.Rect().OffsetMax = new Vector2(
+            KitTheme.Space(6) + SideWidth,
+            -(KitTheme.TopBarHeight + KitTheme.Space(4))
+        );
+
+        var mainBg = Kit.Framed(KitFrame.Panel).Fill();
+        mainBg.Object.Name = "Main Background";
+        mainBg.Component.RaycastTarget = false;
+        var characterBg = Ui.Image(Color.White).Fill();
+        characterBg.Object.Name = "Character Background";
+        characterBg.Component.PreserveAspect = true;
+        characterBg.Component.RaycastTarget = false;
+        var container = Ui.Box("Offer").Fill();
+        var body = Ui.Box("Body", mainBg, characterBg, container);
+        body.Rect().Stretch();
+        body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(6));
+        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
+
+        wire = screen =>
+        {
+            screen._banners = new UISimpleList<BannerListItemView, BannerListItemViewData>(cell, null);
+            screen._currencies = new UISimpleList<
+                GameResourceView,
+                Shared.Definitions.Meta.Resources.GameResourceDefinition
+            >(resource, null);
+            screen._offerContainer = container.Object;
+            screen._mainBackground = mainBg.Object;
+            screen._characterBackground = characterBg.Component;
+        };
+        return Kit.Screen(Kit.Backdrop(), body, column, top);
+    }
+
+    // A chain's view: its title and story with the time left above, the steps side by side, each opened by the last.
+    private static Node WaterfallLayout(int steps)
+    {
+        var (titleNode, title) = Label("Title", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
+        titleNode.Preferred(height: 60f);
+        var (descNode, desc) = Label("Description", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Left, bold: false);
+        descNode.Component.Wrap = true;
+        descNode.Preferred(height: 40f);
+        var (discountNode, discount) = Label("Discount", KitTheme.BodySize, KitTheme.Good, TextAlign.Center);
+        var discountPanel = Ui.Box("Discount Panel", Kit.Framed(KitFrame.Tab).Fill(), discountNode.Fill())
+            .Preferred(220f, 48f);
+        var countdown = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Right, "Countdown");
+        var timerPanel = Ui.Row(
+            KitTheme.Space(2),
+            Kit.Label(
+                    Core.Localization.CalendarKeys.EndsIn.ToString(),
+                    KitTheme.BodySize,
+                    false,
+                    KitTheme.MutedText,
+                    TextAlign.Right
+                )
+                .Preferred(200f, 44f),
+            countdown.Preferred(220f, 44f)
+        );
+        timerPanel.Object.Name = "Timer";
+        var timer = countdown.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
+        var header = Ui.Row(KitTheme.Space(3), Kit.Stack(0, titleNode, descNode).Grow(), discountPanel, timerPanel);
+        header.Object.Name = "Header";
+        header.Component.ChildForceExpandWidth = false;
+        header.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        header.Preferred(height: 110f);
+
+        var row = Ui.Row(KitTheme.Space(3));
+        row.Object.Name = "Steps";
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Component.ChildForceExpandWidth = false;
+        var views = new List<OfferWaterfallItemView>();
+        for (var i = 0; i < steps; i++)
+        {
+            var (step, view) = StepLayout(i + 1);
+            row.Add(step);
+            views.Add(view);
+        }
+        var content = Kit.Stack(3, header, row.Grow());
+        content.Component.Padding = Padding.All(KitTheme.Space(4));
+        content.Component.ChildForceExpandHeight = false;
+        return content
+            .Fill()
+            .With<OfferWaterfallView>(view =>
+            {
+                view.WireBase(title, desc, discount, discountPanel.Object, timerPanel.Object, timer);
+                view.Wire([.. views]);
+            });
+    }
+
+    // A step's card: its number, up to three rewards, and the free or the priced buy button under them.
+    private static (Node Node, OfferWaterfallItemView View) StepLayout(int number)
+    {
+        const float Width = 300f;
+        var locked = Frame("Locked Frame", KitFrame.Tab, KitTheme.LockedTint);
+        var active = Frame("Active Frame", KitFrame.ActiveTab, Color.White);
+        var sold = Frame("Sold Frame", KitFrame.Tab, new Color(0.5f, 0.5f, 0.6f, 0.9f));
+        var glow = Pin(
+            "Glow",
+            Kit.Art.Picture("art/kit/tile-glow"),
+            new Vector2(0.5f, 0.62f),
+            Vector2.Zero,
+            new Vector2(320f),
+            KitTheme.GoldLight
+        );
+        var stepLabel = Kit.Label(
+                number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                KitTheme.HeadingSize,
+                true,
+                KitTheme.GoldLight,
+                TextAlign.Center,
+                "Step"
+            )
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(80f, 48f));
+        var rewards = Ui.Column(KitTheme.Space(1));
+        rewards.Object.Name = "Rewards";
+        rewards.Component.ChildAlignment = TextAnchor.UpperCenter;
+        rewards.Component.ChildForceExpandHeight = false;
+        rewards.Component.ChildForceExpandWidth = false;
+        rewards.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(Width - 40f, 300f));
+        rewards.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        var firstReward = GameItemView.Template.Instantiate<GameItemView>(rewards.Object);
+        var lockIcon = Kit.Icon(Icons.Lock, 56f).Pin(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(56f));
+        var received = Kit.Label(
+                OfferKeys.Received.ToString(),
+                KitTheme.HeadingSize,
+                true,
+                KitTheme.Good,
+                TextAlign.Center,
+                "Received"
+            )
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(Width - 40f, 60f));
+        var soldOut = Kit.Label(
+                OfferKeys.SoldOut.ToString(),
+                KitTheme.BodySize,
+                true,
+                KitTheme.MutedText,
+                TextAlign.Center,
+                "Sold Out"
+            )
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(Width - 40f, 60f));
+        var free = Kit.MainButton(OfferKeys.Free.ToString(), Width - 60f)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(Width - 60f, 84f));
+        free.Object.Name = "Free";
+        var freeText = free.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        var price = Kit.Price(Icons.Gems, "0");
+        price.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var buy = Kit.MainButton("", Width - 60f)
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(Width - 60f, 84f));
+        buy.Object.Name = "Buy";
+        buy.Add(price.Fill());
+        var priceText = price
+            .Object.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == "Amount");
+        sold.Add(received);
+        var card = Ui.Box(
+                "Step " + number,
+                locked,
+                active,
+                sold,
+                glow,
+                stepLabel,
+                rewards,
+                lockIcon,
+                soldOut,
+                free,
+                buy
+            )
+            .Preferred(Width, 600f);
+        var view = card.Object.AddComponent<OfferWaterfallItemView>();
+        view.Wire(
+            buy.Component,
+            free.Component,
+            active.Object,
+            locked.Object,
+            sold.Object,
+            soldOut.Object,
+            received.Object,
+            priceText,
+            freeText,
+            [lockIcon.Object],
+            [glow.Object],
+            firstReward
+        );
+        return (card, view);
+    }
+}

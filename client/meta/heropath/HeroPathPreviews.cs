@@ -1,0 +1,53 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Pellar.Frames;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.QuestSystem;
+using Orlune.Core.CommonTypes;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Finance;
+using Shared.Definitions.Meta.Items;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.HeroPath;
+
+/// <summary>Opens the hero path on its third day, with tasks done on the first two and marks enough for two rewards.</summary>
+public sealed class HeroPathScreenPreview : ScreenPreview<HeroPathScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [HeroPathScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, marks: 45)),
+            new PreparedState("fresh", stage => Open(stage, marks: 0)),
+        ];
+
+    private static async Task Open(PreviewStage stage, int marks)
+    {
+        var profile = QuestProgress.Prepare(stage);
+        var path = profile.Host.GetModule<HeroPathModule>(readOnly: false);
+        path.ForceStart();
+        // Two days have passed since the start: the third day is open, the rest locked.
+        path.Model.StartTime = profile.Host.CurrentTime - Duration.Hours(50);
+        var quests = profile.Host.GetModule<Quests>(readOnly: false);
+        quests.Start();
+        var days = HeroPathDefinition.Instance.DayQuests;
+        if (marks > 0)
+        {
+            if (days.Count > 0)
+                QuestProgress.Progress(profile, days[0], [2f, 1f]);
+            if (days.Count > 1)
+                QuestProgress.Progress(profile, days[1], [0.5f, 1f]);
+            var points = FinanceGlobalsDefinition.Instance.KnownResources.HeroPathPoints;
+            profile
+                .Host.GetModule<Inventory>(readOnly: false)
+                .Award(
+                    [new InventoryItemStack(points, marks)],
+                    new Shared.Logic.Meta.Modules.TransactionInfoData(TransactionSource.Cheats)
+                );
+        }
+        await stage.Manager.Screen<HeroPathScreen>().Open();
+        await Frame.Until(() => stage.ScreenOf(typeof(HeroPathScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
+    }
+}

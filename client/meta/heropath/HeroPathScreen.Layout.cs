@@ -1,0 +1,179 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Meta.QuestSystem.UI.Controls;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.HeroPath;
+
+public sealed partial class HeroPathScreen
+{
+    private const float BarWidth = 1160f;
+
+    public static SceneDefinition Scene() => PvpScenes.Page<HeroPathScreen>(Layout);
+
+    // The path hero on the left with the time left, the day tabs across the top right, the marks bar with the main
+    // rewards standing on it, and the chosen day's tasks below.
+    private static Node Layout(out Action<HeroPathScreen> wire)
+    {
+        var portrait = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 520f));
+        portrait.Component.PreserveAspect = true;
+        portrait.Component.RaycastTarget = false;
+        var rarity = Frame("Rarity", KitFrame.Tile, Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(460f, 540f));
+        var element = Ui.Image(Color.White).Pin(new Vector2(0f, 1f), new Vector2(40f, -50f), new Vector2(64f));
+        element.Component.RaycastTarget = false;
+        var (nameNode, name) = Label("Hero Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        nameNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(460f, 48f));
+        var heroInfo = Kit.PlainButton(LobbyWords.Details, 260f);
+        heroInfo.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(260f, 88f));
+        var endsIn = Kit.Caption(HeroPathKeys.EndsIn.ToString(), TextAlign.Center).Pin(new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(300f, 32f));
+        var (timerNode, timer) = Label("Timer", KitTheme.BodySize, KitTheme.Good, TextAlign.Center);
+        timerNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 40f));
+        var heroPanel = Kit.Panel(rarity, portrait, element, nameNode, heroInfo, endsIn, timerNode);
+        heroPanel.Object.Name = "Hero";
+        heroPanel.Pin(new Vector2(0f, 0.5f), new Vector2(40f, -56f), new Vector2(540f, 900f));
+
+        var info = Kit.IconButton(Icons.Info, 88f);
+        info.Pin(Vector2.One, new Vector2(-60f, -12f), new Vector2(88f));
+
+        var tab = new Node(HeroPathTabView.Template.Instantiate());
+        var tabRow = Ui.Row(KitTheme.Space(1), tab);
+        tabRow.Object.Name = "Days";
+        tabRow.Component.ChildForceExpandWidth = false;
+        tabRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        tabRow.Pin(new Vector2(1f, 1f), new Vector2(-40f, -140f), new Vector2(1260f, 84f));
+
+        var bar = Kit.ProgressBar(0f, KitTheme.Gold, 28f);
+        bar.Pin(new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(BarWidth, 28f));
+        var reward = new Node(HeroPathRewardView.Template.Instantiate());
+        var strip = Ui.Box("Rewards", reward);
+        strip.Pin(new Vector2(0f, 0f), new Vector2(40f, 68f), new Vector2(BarWidth, 150f));
+        var (currNode, curr) = Label("Points", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Right);
+        currNode.Pin(new Vector2(0f, 1f), new Vector2(40f, -14f), new Vector2(120f, 44f));
+        var (maxNode, max) = Label("Max Points", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
+        maxNode.Pin(new Vector2(0f, 1f), new Vector2(160f, -14f), new Vector2(140f, 44f));
+        var caption = Kit.Caption(HeroPathKeys.Points.ToString(), TextAlign.Left).Pin(new Vector2(0f, 1f), new Vector2(310f, -20f), new Vector2(300f, 32f));
+        var pointsPanel = Kit.Panel(currNode, maxNode, caption, strip, bar);
+        pointsPanel.Object.Name = "Path Marks";
+        pointsPanel.Pin(new Vector2(1f, 1f), new Vector2(-40f, -240f), new Vector2(1260f, 250f));
+
+        var row = new Node(HeroPathQuestTaskListItemView.Template.Instantiate());
+        var list = Kit.ScrollList(row);
+        list.Object.Name = "Tasks";
+        list.Pin(new Vector2(1f, 0f), new Vector2(-80f, 40f), new Vector2(1180f, 530f));
+
+        var root = Kit.Screen(Kit.Backdrop(), Kit.TopBar(HeroPathKeys.Title.ToString()), heroPanel, tabRow, pointsPanel, list, info);
+        wire = screen =>
+        {
+            screen._infoButton = info.Component;
+            screen._heroInfoButton = heroInfo.Component;
+            screen._tabs = new UISimpleList<HeroPathTabView, HeroPathTabView.TabData>(tab.Object.GetComponent<HeroPathTabView>()!, null);
+            screen._timerText = timer;
+            screen._currPoints = curr;
+            screen._maxPoints = max;
+            screen._progressBar = bar.Component;
+            screen._barWidth = BarWidth;
+            screen._rewards = new UISimpleList<HeroPathRewardView, HeroPathRewardViewData>(reward.Object.GetComponent<HeroPathRewardView>()!, null);
+            screen._tasksList = new UISimpleList<HeroPathQuestTaskListItemView, QuestTaskListItemViewModel>(
+                row.Object.GetComponent<HeroPathQuestTaskListItemView>()!,
+                null
+            );
+            screen._heroName = name;
+            screen._heroPortrait = portrait.Component;
+            screen._rarityIcon = rarity.Component;
+            screen._knbIcon = element.Component;
+        };
+        return root;
+    }
+
+    /// <summary>The one word of the hero details button.</summary>
+    private static class LobbyWords
+    {
+        public static string Details => HeroPathKeys.HeroDetails.ToString();
+    }
+}
+
+public sealed partial class HeroPathTabView
+{
+    public static Template Template { get; } = new(nameof(HeroPathTabView), Layout);
+
+    private static Node Layout()
+    {
+        var button = Node.Of<Button>("Day").Preferred(172f, 84f);
+        button.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(172f, 84f);
+        var back = Kit.Framed(KitFrame.Tab).Fill();
+        var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
+        lit.Component.RaycastTarget = false;
+        button.Component.TargetGraphic = back.Component;
+        var (offNode, off) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
+        offNode.Fill();
+        var (onNode, on) = Label("Selected Name", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Center);
+        onNode.Fill();
+        var padlock = Pin("Locked", Kit.Art.Icon(Icons.Lock), new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(30f));
+        var done = Pin("Complete", Kit.Art.Picture("art/icons/check"), new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(32f), KitTheme.Good);
+        var badge = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
+        badge.Object.Name = "Badge";
+        button.Add(back, lit, offNode, onNode, padlock, done, badge);
+        var view = button.Object.AddComponent<HeroPathTabView>();
+        view._notSelectedName = off.SceneObject.GetComponent<TextLabel>()!;
+        view._selectedName = on.SceneObject.GetComponent<TextLabel>()!;
+        view._selectable = [lit.Object, onNode.Object];
+        view._unselectable = [back.Object, offNode.Object];
+        view._badge = badge.Object;
+        view._button = button.Component;
+        view._lockedIcon = padlock.Object;
+        view._completeIcon = done.Object;
+        return button;
+    }
+}
+
+public sealed partial class HeroPathRewardView
+{
+    public static Template Template { get; } = new(nameof(HeroPathRewardView), Layout);
+
+    // The tile standing on the bar at its threshold, with a glow behind it once it can be taken and its threshold under it.
+    private static Node Layout()
+    {
+        var glow = Pin("Can Take", Kit.Art.Frame(KitFrame.Badge), new Vector2(0.5f, 1f), new Vector2(0f, 8f), new Vector2(140f), KitTheme.ActionTop);
+        var tile = new Node(GameItemView.Template.Instantiate());
+        tile.Object.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        tile.Pin(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(GameItemView.Size));
+        var (lockedNode, locked) = Label("Points Locked", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Center);
+        lockedNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(100f, 30f));
+        var (openNode, open) = Label("Points Open", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
+        openNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(100f, 30f));
+        var root = Ui.Box("Main Reward", glow, tile, lockedNode, openNode);
+        root.Rect().Set(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(120f, 140f));
+        var view = root.Object.AddComponent<HeroPathRewardView>();
+        view._gameItemView = tile.Object.GetComponent<GameItemView>()!;
+        view._canTakeObject = [glow.Object];
+        view._pointsCountLocked = locked;
+        view._pointsCountRewarded = open;
+        view._lockedGo = lockedNode.Object;
+        view._rewardedGo = openNode.Object;
+        return root;
+    }
+}
+
+public sealed partial class HeroPathQuestTaskListItemView
+{
+    public static Template Template { get; } = new(nameof(HeroPathQuestTaskListItemView), Layout);
+
+    private static Node Layout()
+    {
+        var row = QuestTaskListItemView.Layout(out var inner);
+        var view = row.Object.AddComponent<HeroPathQuestTaskListItemView>();
+        view._questTaskListItem = inner;
+        view._pointsText = [row.Object.FindChild("Points")!.GetComponent<LocText>()!];
+        return row;
+    }
+}

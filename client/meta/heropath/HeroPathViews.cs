@@ -1,0 +1,156 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Meta.QuestSystem.UI.Controls;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Finance;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.HeroPath;
+
+/// <summary>One day of the hero path as a tab: its name, and whether it is locked, done or has something to take.</summary>
+public sealed partial class HeroPathTabView : UIListItem<HeroPathTabView.TabData, HeroPathTabView.Params>
+{
+    public sealed record TabData(QuestDefinition Quest, ILocString Name, int BadgeId, HeroPathDayData? DayData);
+
+    public sealed record Params(Action<TabData, int> OnClick);
+
+    private const float LockedTextAlpha = 0.4f;
+    private const float UnlockedTextAlpha = 0.8f;
+
+    private TextLabel _notSelectedName = null!;
+    private TextLabel _selectedName = null!;
+    private SceneObject[] _selectable = [];
+    private SceneObject[] _unselectable = [];
+    private SceneObject _badge = null!;
+    private Button _button = null!;
+    private SceneObject _lockedIcon = null!;
+    private SceneObject _completeIcon = null!;
+
+    public bool LockedShown => _lockedIcon.ActiveSelf;
+
+    protected override void OnCreated() => _button.Clicked += () => Args?.OnClick(Data, Index);
+
+    protected override void SetData(TabData data)
+    {
+        _notSelectedName.Text = data.Name.ToString();
+        _selectedName.Text = data.Name.ToString();
+        var locked = data.DayData is not { Locked: false };
+        var colour = _notSelectedName.Color;
+        _notSelectedName.Color = colour with { A = locked ? LockedTextAlpha : UnlockedTextAlpha };
+        _badge.SetActive(!locked && data.DayData is { CanTakeRewards: true });
+        _lockedIcon.SetActive(locked);
+        _completeIcon.SetActive(!locked && data.DayData is { Rewarded: true });
+    }
+
+    protected override void OnSelect(bool select, int selectElementIndex)
+    {
+        foreach (var shown in _selectable)
+            shown.SetActive(select);
+        foreach (var hidden in _unselectable)
+            hidden.SetActive(!select);
+    }
+}
+
+/// <summary>One main reward of the hero path, placed along the points bar at its threshold.</summary>
+public sealed record HeroPathRewardViewData(
+    HeroPathDefinition Definition,
+    HeroPathRewardDefinition RewardDefinition,
+    HeroPathRewardData? Data,
+    bool CanTake,
+    Vector3 Position,
+    int PointsCount,
+    bool Last
+);
+
+/// <summary>
+/// A main reward on the points bar: its tile, its threshold, and a glow once it can be taken. A hero coin of any
+/// hero stands for the path hero's own coin, a single one for the hero itself.
+/// </summary>
+public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewData, Action<HeroPathRewardViewData>>
+{
+    private GameItemView _gameItemView = null!;
+    private SceneObject[] _canTakeObject = [];
+    private LocText _pointsCountLocked = null!;
+    private LocText _pointsCountRewarded = null!;
+    private SceneObject _rewardedGo = null!;
+    private SceneObject _lockedGo = null!;
+    private bool _canTake;
+
+    public bool CanTake => _canTake;
+
+    protected override void SetData(HeroPathRewardViewData data)
+    {
+        SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(data.Position.X, 0f);
+        var stack = data.RewardDefinition.Rewards.FirstOrDefault();
+        var known = FinanceGlobalsDefinition.Instance.KnownResources;
+        var rewarded = data.Data?.Rewarded == true;
+        var host = MetaHostAccess.Host() as Shared.Logic.Meta.Core.IMetaHost;
+        var builder = stack
+            .CreateViewModel(host)
+            .Amount(stack.Amount)
+            .Disabled(rewarded)
+            .Checked(rewarded);
+        if (known.IsCharacterCoin(stack.Item) && data.Definition.Character is { } hero)
+            builder = new InventoryItemStack(known.GetCoin(hero.Rarity), stack.Amount, (int)hero.Id)
+                .CreateViewModel(host)
+                .Amount(stack.Amount)
+                .Disabled(rewarded)
+                .Checked(rewarded);
+        _gameItemView.SetData((ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(), Index);
+        _pointsCountLocked.Text = data.PointsCount.AsLocPretty();
+        _pointsCountRewarded.Text = data.PointsCount.AsLocPretty();
+        SetCanTake(data.CanTake);
+    }
+
+    public bool ConditionForClick => ConditionFor(Data);
+
+    private static bool ConditionFor(HeroPathRewardViewData data) => data.CanTake || data.Data?.Rewarded == true;
+
+    public void SetCanTake(bool canTake)
+    {
+        _canTake = canTake;
+        var open = canTake || Data.Data?.Rewarded == true;
+        _lockedGo.SetActive(!open);
+        _rewardedGo.SetActive(open);
+        foreach (var glow in _canTakeObject)
+            glow.SetActive(canTake);
+    }
+
+    public void OnChooseClick()
+    {
+        if (ConditionForClick)
+            Args?.Invoke(Data with { CanTake = _canTake });
+    }
+}
+
+/// <summary>A day's task: the common row, with the path marks it grants in place of its quest points.</summary>
+public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTaskListItemViewModel, IQuestViewController>
+{
+    private QuestTaskListItemView _questTaskListItem = null!;
+    private LocText[] _pointsText = [];
+
+    public QuestTaskDefinition? Task { get; private set; }
+
+    public QuestTaskListItemView Row => _questTaskListItem;
+
+    protected override void SetData(QuestTaskListItemViewModel model)
+    {
+        Task = model.Item.Definition;
+        _questTaskListItem.Show(model, Args, Index);
+        var marks = Task?.AdditionalRewards.FirstOrDefault().Amount ?? 0;
+        foreach (var text in _pointsText)
+            text.Text = NumberKeys.PlusValue[marks.AsLocPretty()];
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Controls;
+using Orlune.UI.Lists;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Meta.QuestSystem.UI.Controls;
+
+namespace Quellmark.Client.Meta.QuestSystem;
+
+public sealed partial class QuestScreen
+{
+    public static SceneDefinition Scene() => PvpScenes.Page<QuestScreen>(Layout);
+
+    // The tabs under the top bar with the countdown at their right, the points gauge across the page, and the task
+    // list below it; once everything is collected a sealed panel with the time to the next orders takes its place.
+    private static Node Layout(out Action<QuestScreen> wire)
+    {
+        var daily = TabButton(QuestScreenKeys.Daily.ToString(), out var dailyOn, out var dailyOff, out var dailyBadge);
+        var weekly = TabButton(
+            QuestScreenKeys.Weekly.ToString(),
+            out var weeklyOn,
+            out var weeklyOff,
+            out var weeklyBadge
+        );
+        var tabRow = Ui.Row(KitTheme.Space(2), daily, weekly);
+        tabRow.Object.Name = "Tabs";
+        tabRow.Component.ChildForceExpandWidth = false;
+        tabRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        tabRow.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(1520f, 88f));
+        var tabs = tabRow.Object.AddComponent<UITabList>();
+        tabs.Tabs =
+        [
+            new UITabList.TabView
+            {
+                Button = daily.Component,
+                On = dailyOn,
+                Off = dailyOff,
+            },
+            new UITabList.TabView
+            {
+                Button = weekly.Component,
+                On = weeklyOn,
+                Off = weeklyOff,
+            },
+        ];
+
+        var timer = Countdown("Timer", QuestScreenKeys.EndsIn.ToString(), out var timerView);
+        timer.Pin(new Vector2(0.5f, 1f), new Vector2(560f, -180f), new Vector2(520f, 64f));
+
+        var gauge = QuestRewardsGaugeView.Layout(out var gaugeView, out var tooltip);
+        gauge.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(1520f, 210f));
+
+        var row = new Node(QuestTaskListItemView.Template.Instantiate());
+        var list = Kit.ScrollList(row);
+        list.Object.Name = "Quest List";
+        list.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(1180f, 520f));
+
+        var sealIcon = Kit.Icon(Icons.Star, 120f);
+        var doneText = Kit.Heading(QuestScreenKeys.AllDone.ToString(), TextAlign.Center).Preferred(900f, 48f);
+        var nextTimer = Countdown("Next Orders", QuestScreenKeys.EndsIn.ToString(), out var nextView);
+        nextTimer.Preferred(520f, 64f);
+        var finished = Kit.Panel(Kit.Stack(3, sealIcon, doneText, nextTimer).Fill(KitTheme.Space(4)));
+        finished.Object.Name = "All Tasks Done";
+        finished.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1000f, 380f));
+        foreach (var stack in finished.Object.GetComponentsInChildren<VerticalLayoutGroup>(includeInactive: true))
+            stack.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var root = Kit.Screen(
+            Kit.Backdrop(),
+            Kit.TopBar(QuestScreenKeys.Title.ToString()),
+            tabRow,
+            timer,
+            gauge,
+            list,
+            finished,
+            tooltip.SceneObject.Parent is { } layer ? new Node(layer) : new Node(tooltip.SceneObject)
+        );
+        wire = screen =>
+        {
+            screen._tabs = tabs;
+            screen._gaugeView = gaugeView;
+            screen._claimAllBadge = [dailyBadge, weeklyBadge];
+            screen._itemsList = new UISimpleList<QuestTaskListItemView, QuestTaskListItemViewModel>(
+                row.Object.GetComponent<QuestTaskListItemView>()!,
+                null
+            );
+            screen._questListHolder = list.Object;
+            screen._timerBlock = timerView;
+            screen._finishAllTaskBlock = finished.Object;
+            screen._finishAllTaskTimer = nextView;
+        };
+        return root;
+    }
+
+    private static Node<Button> TabButton(string text, out SceneObject on, out SceneObject off, out BadgeView badge)
+    {
+        var button = Node.Of<Button>(text + " Tab").Preferred(300f, 88f);
+        button.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(300f, 88f);
+        var back = Kit.Framed(KitFrame.Tab).Fill();
+        var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
+        lit.Component.RaycastTarget = false;
+        button.Component.TargetGraphic = back.Component;
+        var icon = HeroWidgetParts.Pin(
+            "Icon",
+            Kit.Art.Picture("art/icons/quests"),
+            new Vector2(0f, 0.5f),
+            new Vector2(24f, 0f),
+            new Vector2(48f)
+        );
+        var label = Kit.Label(text, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center).Fill();
+        label.Rect().OffsetMin = new Vector2(64f, 0f);
+        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-12f, -12f), new Vector2(28f))
+            .Active(false);
+        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out badge);
+        badge.Wire(mark.Object, null, null, showCount: false);
+        button.Add(back, lit, icon, label, badgeNode);
+        on = lit.Object;
+        off = back.Object;
+        return button;
+    }
+
+    internal static Node Countdown(string name, string caption, out UIDisplayTimer timer)
+    {
+        var label = Kit.Caption(caption, TextAlign.Right).Preferred(280f, 40f);
+        var value = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Countdown")
+            .Preferred(220f, 44f);
+        var row = Ui.Row(KitTheme.Space(2), label, value);
+        row.Object.Name = name;
+        timer = row.Object.AddComponent<UIDisplayTimer>();
+        timer.ProgressBar = new UIProgressBar(text: value.Component, format: UIProgressBar.ProgressBarFormat.Timer);
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        return row;
+    }
+}

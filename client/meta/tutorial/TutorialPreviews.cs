@@ -1,0 +1,34 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Shared.Definitions.Meta.Tutorial;
+
+namespace Quellmark.Client.Meta.Tutorial;
+
+/// <summary>Lays the tutorial overlay over a shown screen, as a hint step would: a focus, an arrow and a bubble.</summary>
+public static class TutorialPreviews
+{
+    /// <summary>Frames the named element of the screen; a bubble above it says what to do.</summary>
+    public static void Highlight(PreviewStage stage, UIScreen screen, string element)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(screen);
+        var target =
+            TutorialTargetLookup.FindDeepChild(screen.SceneObject, element)
+            ?? throw new InvalidOperationException("No " + element + " on " + screen.GetType().Name);
+        var view = TutorialView.Template.Instantiate<TutorialView>();
+        view.SceneObject.MoveToScene(stage.UiScene);
+        view.Show();
+        var context = new TutorialStepContext(view, [], null, CancellationToken.None);
+        context.CreateFocus(new TutorialFocusData(target, null) { Animation = false });
+        context.AddArrow(new TutorialArrowData { Target = target, Pivot = new TutorialPivot(0.5f, 1f, 0f) });
+        context.AddText(
+            new TutorialTextData
+            {
+                Text = TutorialKeys.PreviewHint,
+                TapToContinue = true,
+                Target = target,
+                Pivot = new TutorialPivotBubble(-48f, 160f, AnchorPoint.RightBottom, AnchorPoint.Left),
+            }
+        );
+    }
+}

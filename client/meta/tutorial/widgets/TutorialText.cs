@@ -1,0 +1,86 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
+using Pellar.Tweens;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Shared.Definitions.Meta.Tutorial;
+
+namespace Quellmark.Client.Meta.Tutorial;
+
+/// <summary>A text bubble with the speaker's portrait, anchored by one of its points to its target or the screen.</summary>
+public class TutorialText : UIListItem<TutorialTextData>
+{
+    private const float FadeSeconds = 0.2f;
+
+    /// <summary>The message line.</summary>
+    public QvrLocText? TextLabel { get; set; }
+
+    public QvrLocText? AdditionalLabel { get; set; }
+
+    /// <summary>The "tap to continue" line.</summary>
+    public QvrLocText? AnyTapLabel { get; set; }
+
+    public Image? Character { get; set; }
+
+    /// <summary>The portrait's frame, shown only with a speaker.</summary>
+    public Pellar.Scenes.SceneObject? Portrait { get; set; }
+
+    public CanvasGroup? CanvasGroup { get; set; }
+
+    private RectTransform Rect => SceneObject.GetRectTransform();
+
+    protected override void SetData(TutorialTextData data)
+    {
+        if (TextLabel is not null)
+            TextLabel.Text = data.Text ?? ILocString.Empty;
+        if (Character is not null)
+        {
+            Character.Sprite = HeroLooks.Picture(data.Icon);
+            Character.SceneObject.SetActive(Character.Sprite is not null);
+            Portrait?.SetActive(Character.Sprite is not null);
+        }
+        AnyTapLabel?.SceneObject.SetActive(data.TapToContinue);
+        if (AdditionalLabel is not null)
+        {
+            AdditionalLabel.SceneObject.SetActive(data.Additional is not null);
+            if (data.Additional is not null)
+                AdditionalLabel.Text = data.Additional;
+        }
+        if (CanvasGroup is not null)
+        {
+            CanvasGroup.Alpha = 0f;
+            CanvasGroup.TweenAlpha(1f, FadeSeconds).Unscaled = true;
+        }
+        Place(data, force: true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Data is not null)
+            Place(Data, force: false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (CanvasGroup is not null)
+            Tweening.Kill(CanvasGroup);
+    }
+
+    private void Place(TutorialTextData data, bool force)
+    {
+        var pivot = data.Pivot;
+        var anchor = data.Target is null ? pivot.Position : pivot.AnchorTarget.ToUIPivot();
+        var offset = data.Target is null ? Vector2.Zero : pivot.Position;
+        var rect = Rect;
+        rect.AnchorMin = new Vector2(0.5f);
+        rect.AnchorMax = new Vector2(0.5f);
+        rect.Pivot = pivot.AnchorDialog.ToUIPivot();
+        var point = TutorialHelper.GetTargetUIPosition(rect, data.Target, anchor) + offset;
+        if (force || Vector2.Distance(rect.AnchoredPosition, point) > data.PositionThreshold)
+            rect.AnchoredPosition = point;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pivot.Angle * MathF.PI / 180f);
+    }
+}

@@ -1,0 +1,18 @@
+using Orlune.Configs.Sheets;
+using Orlune.Configs.Sheets.Types;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Tower;
+
+namespace Shared.Definitions.Sheets;
+
+/// <summary>The list of every hero, one column per list.</summary>
+public sealed class CharactersListImporter : ConfigsSheetData<CharactersDefinition>
+{
+    public override DirectionType GetDefaultDirection() => DirectionType.Vertical;
+}
+
+/// <summary>The tower's idle-reward speeds, one column each.</summary>
+public sealed class TowerRewardsImporter : ConfigsSheetData<AfkRewardsSpeedDefinition>
+{
+    public override DirectionType GetDefaultDirection() => DirectionType.Vertical;
+}

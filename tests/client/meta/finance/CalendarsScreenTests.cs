@@ -1,0 +1,144 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.UI.Types;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Meta.Finance.Calendars;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Definitions.Meta.Calendars;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Finance;
+
+[Collection(InterfaceStage.Name)]
+public sealed class CalendarsScreenTests : IDisposable
+{
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
+    private readonly RecordedAnalytics _analytics = new();
+
+    public CalendarsScreenTests()
+    {
+        _world = new FinanceFixture(_time);
+        _world.Headless.Scenes.Define(CalendarsScreen.Scene());
+        _world.Stage.Container.BindInstance(new CalendarAnalyticsEvents(_analytics, Contexts.sharedInstance.global));
+        _world.Run(Host.GetModule<DynamicDatabase>(readOnly: false).Start());
+        Host.GetModule<CalendarModule>(readOnly: false).Start();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private Shared.Logic.Meta.Core.MetaHost Host => _world.Profile.Host;
+
+    private CalendarModule Calendars => Host.GetModule<CalendarModule>(readOnly: true);
+
+    private CalendarDefinition Welcome =>
+        _world.Profile.Database.All<CalendarDefinition>().First(c => c.AdminId == "calendar_welcome");
+
+    private int Collects => _world.Sender.Sent.OfType<CalendarModule.CollectCalendar>().Count();
+
+    private int Gold => _world.Count(_world.Known.SoftCurrency);
+
+    [Fact]
+    public void The_calendar_opens_by_itself_once_a_run_and_pays_today_once()
+    {
+        var processor = new CalendarShowProcessor(Contexts.sharedInstance.global, _world.Stage.Manager);
+        var gold = Gold;
+
+        var shown = processor.Process(null, CancellationToken.None);
+        var screen = Screen();
+        _world.Run(screen.Collecting);
+        // The stamp follows the claim's burst, a second later.
+        _world.Frames(150);
+
+        Assert.Equal(1, Collects);
+        Assert.Equal(gold + 2000, Gold);
+        Assert.Equal(["Window_Open: Name=Calendar, Subject=calendar_welcome, Subsubject=1"], _analytics.Lines());
+        Assert.False(_world.Stage.Locker.IsLocked);
+        Assert.True(screen.Days.GetElement(0)!.ShowsClaimed);
+        screen.ShowNextBanner();
+        _world.Run(shown);
+        Assert.True(processor.Process(null, CancellationToken.None).IsCompleted);
+
+        // Opened again the same day, today's reward shows as taken and nothing is sent.
+        _world.Run(_world.Stage.Manager.Screen<CalendarsScreen>().Open());
+        _world.Run(Screen().Collecting);
+        Assert.Equal(1, Collects);
+        Assert.Equal(0, Screen().RewardIndex);
+        Assert.True(Screen().Days.GetElement(0)!.ShowsClaimed);
+    }
+
+    [Fact]
+    public void The_next_server_day_pays_the_next_reward()
+    {
+        Collect();
+        _time.Advance(TimeSpan.FromDays(1));
+
+        _world.Run(_world.Stage.Manager.Screen<CalendarsScreen>().Open());
+        _world.Run(Screen().Collecting);
+
+        Assert.Equal(2, Collects);
+        Assert.Equal(1, Screen().RewardIndex);
+        Assert.Equal(2, Calendars.GetLastClaimedRewardIndex(Welcome.Id));
+    }
+
+    [Fact]
+    public void A_refused_collect_plays_no_claim_and_frees_the_input()
+    {
+        RequestExtensions.NetworkSender = new RefusingSender("calendar closed");
+
+        _world.Run(_world.Stage.Manager.Screen<CalendarsScreen>().Open());
+        _world.Run(Screen().Collecting);
+        _world.Frames(10);
+
+        Assert.False(_world.Stage.Locker.IsLocked);
+        Assert.False(Screen().Days.GetElement(0)!.ShowsClaimed);
+        Assert.False(Screen().Days.GetElement(0)!.ShowsClaimEffect);
+    }
+
+    [Fact]
+    public void Without_a_running_calendar_the_screen_closes_as_it_opens()
+    {
+        var toggles = Host.GetModule<DynamicDatabase>(readOnly: false);
+        toggles.Model.Toggles = [];
+
+        _world.Run(_world.Stage.Manager.Screen<CalendarsScreen>().Open());
+        _world.Frames(30);
+
+        Assert.False(_world.Stage.ScreenOf(typeof(CalendarsScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Day_cells_mark_today_the_claimed_days_and_the_end_of_the_week(int collected)
+    {
+        for (var i = 0; i < collected; i++)
+        {
+            Collect();
+            _time.Advance(TimeSpan.FromDays(1));
+        }
+        RequestExtensions.NetworkSender = new RefusingSender("not today");
+        _world.Run(_world.Stage.Manager.Screen<CalendarsScreen>().Open());
+        var days = Screen().Days.Elements().ToList();
+
+        Assert.Equal(7, days.Count);
+        Assert.Equal([collected], days.Select((day, i) => (day, i)).Where(p => p.day.ShowsToday).Select(p => p.i));
+        Assert.Equal(collected, days.Count(day => day.ShowsClaimed));
+        Assert.Equal([6], days.Select((day, i) => (day, i)).Where(p => p.day.ShowsWeekEnd).Select(p => p.i));
+    }
+
+    private void Collect()
+    {
+        var request = new CalendarModule.CollectCalendar { CalendarId = Welcome.Id };
+        _world.Run(Sent(request));
+    }
+
+    private static async Task Sent(Shared.Core.RequestBase request) => await request.Sent();
+
+    private CalendarsScreen Screen()
+    {
+        _world.Frames(5);
+        return Assert.IsType<CalendarsScreen>(_world.Stage.ScreenOf(typeof(CalendarsScreen)));
+    }
+}

@@ -1,0 +1,170 @@
+using Orlune.Assets.Contracts;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Preferences;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Meta.Finance.Offers;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Definitions.Meta.Shop;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Finance;
+
+[Collection(InterfaceStage.Name)]
+public sealed class OffersScreenTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("offers-").FullName;
+    private readonly FinanceFixture _world = new();
+    private readonly RecordedAnalytics _analytics = new();
+    private readonly OffersShowActionProcessor _popup;
+
+    public OffersScreenTests()
+    {
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        _world.Headless.Scenes.Define(OffersScreen.Scene());
+        _popup = new OffersShowActionProcessor(Contexts.sharedInstance.global, _world.Stage.Manager);
+        var container = _world.Stage.Container;
+        container.BindInstance<IAssetProvider>(
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets(OffersScreen.AddTo)
+        );
+        container.BindInstance(new ScreensAnalyticEvents(_analytics));
+        container.BindInstance<IOffersShowActionProcessor>(_popup);
+        _world.Run(Host.GetModule<DynamicDatabase>(readOnly: false).Start());
+        Send(new Shop.StartOffersCheat { OfferIds = [.. Shop.AllOfferDefs.Select(offer => offer.Id)] });
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private Shared.Logic.Meta.Core.MetaHost Host => _world.Profile.Host;
+
+    private Shop Shop => Host.GetModule<Shop>(readOnly: true);
+
+    private OfferWaterfallDefinition Cache =>
+        Shop.AllOfferDefs.OfType<OfferWaterfallDefinition>().First(o => o.AdminId == "offer_wardens_cache");
+
+    private int Purchases => _world.Sender.Sent.OfType<Shop.BuyOfferItem>().Count();
+
+    [Fact]
+    public void Steps_open_one_after_another_and_a_bought_step_is_never_sold_again()
+    {
+        var view = OpenOn(Cache);
+        var steps = view.Steps;
+        Assert.Equal([true, false, false, false], steps.Select(step => step.CanPress));
+        Assert.True(steps[0].ShowsFree);
+        Assert.True(steps[1].ShowsPrice);
+        Assert.False(steps[1].ShowsFree);
+
+        // The second press comes while the first purchase still waits for the server.
+        var held = new HeldSender(_world.Sender);
+        RequestExtensions.NetworkSender = held;
+        var first = view.PurchaseItem(steps[0].Shown!.Definition);
+        var again = view.PurchaseItem(steps[0].Shown!.Definition);
+        Assert.True(_world.Stage.Locker.IsLocked);
+        held.Release();
+        _world.Run(first);
+        _world.Run(again);
+        // These tests' server changes the state in place, so the shop's change is passed on by hand.
+        view.UpdateView();
+
+        Assert.Equal(1, Purchases);
+        Assert.Equal([false, true, false, false], steps.Select(step => step.CanPress));
+        Assert.True(steps[0].ShowsSold);
+        Assert.False(steps[0].ShowsFree);
+        Assert.False(_world.Stage.Locker.IsLocked);
+    }
+
+    [Fact]
+    public void A_step_without_the_price_shows_the_shortage_and_sends_nothing()
+    {
+        var view = OpenOn(Cache);
+        _world.Run(view.PurchaseItem(view.Steps[0].Shown!.Definition));
+        _world.Frames(3);
+        _world.SetCount(_world.Known.HardCurrency!, 0);
+
+        _world.Run(view.PurchaseItem(view.Steps[1].Shown!.Definition));
+
+        Assert.Equal(1, Purchases);
+        Assert.False(_world.Stage.Locker.IsLocked);
+    }
+
+    [Fact]
+    public void The_offers_pop_up_once_per_run_of_an_offer()
+    {
+        var shown = _popup.Process(null, CancellationToken.None);
+        var screen = Screen();
+        Assert.Equal(Shop.AvailableOffers.First(), screen.Current);
+        screen.Close();
+        _world.Run(shown);
+
+        Assert.True(_popup.Process(null, CancellationToken.None).IsCompleted);
+        Assert.Equal(
+            Shop.AvailableOffers.Select(offer => Shop.OfferTimeStart(offer)!.Value),
+            Shop.AvailableOffers.Select(offer => OffersShowActionProcessor.ShownOffers.Value.ShownOffers[offer.Id])
+        );
+    }
+
+    [Fact]
+    public void Coming_back_to_the_battle_lets_no_offer_pop_up()
+    {
+        Contexts.sharedInstance.global.ReplaceBattleResultAction(
+            Quellmark.Client.Battle.Screen.BattleResultAction.Restart
+        );
+        try
+        {
+            Assert.True(_popup.Process(null, CancellationToken.None).IsCompleted);
+            _world.Frames(5);
+            Assert.Null(_world.Stage.ScreenOf(typeof(OffersScreen)));
+        }
+        finally
+        {
+            Contexts.sharedInstance.global.RemoveBattleResultAction();
+        }
+    }
+
+    private OfferWaterfallView OpenOn(IOfferDefinition offer)
+    {
+        _world.Run(_world.Stage.Manager.Screen<OffersScreen>().Open(new OffersScreen.Args { SelectOffer = offer }));
+        var screen = Screen();
+        Assert.Equal(offer, screen.Current);
+        return Assert.IsType<OfferWaterfallView>(screen.OfferView);
+    }
+
+    private OffersScreen Screen()
+    {
+        _world.Frames(5);
+        return Assert.IsType<OffersScreen>(_world.Stage.ScreenOf(typeof(OffersScreen)));
+    }
+
+    private void Send(Shared.Core.RequestBase request) => _world.Run(Sent(request));
+
+    private static async Task Sent(Shared.Core.RequestBase request) => await request.Sent();
+
+    /// <summary>Keeps what is sent until released, as a server that has not answered yet.</summary>
+    private sealed class HeldSender(HostRequestSender inner) : INetworkRequestSender
+    {
+        private readonly List<Shared.Core.RequestBase> _held = [];
+
+        public void Send(Shared.Core.RequestBase request) => _held.Add(request);
+
+        public void Release()
+        {
+            foreach (var request in _held)
+                inner.Send(request);
+            _held.Clear();
+        }
+
+        public Task<Shared.Core.ErrorOrSuccess> SendAsync(Shared.Core.RequestBase request, CancellationToken ct) =>
+            inner.SendAsync(request, ct);
+
+        public Task<Shared.Core.ErrorOr<T, Exception>> SendAsync<T>(
+            Shared.Core.RequestBase<T> request,
+            CancellationToken ct
+        )
+            where T : Shared.Core.IResponse, new() => inner.SendAsync(request, ct);
+    }
+}

@@ -1,0 +1,199 @@
+using Orlune.UI.Controls;
+using Pellar.Input;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Meta.Tutorial;
+using static Quellmark.Client.Meta.Tutorial.TutorialStepContext;
+
+namespace Quellmark.Client.Tests.Meta.Tutorial;
+
+[Collection(InterfaceStage.Name)]
+public sealed class TutorialStepContextTests : IDisposable
+{
+    private readonly TutorialWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static PointerEventData Click(SceneObject? on) => new(null) { PointerPress = on };
+
+    [Theory]
+    [InlineData(Result.Allow, Result.Deny, true, false)]
+    [InlineData(Result.Allow, Result.DenyAndFinish, false, true)]
+    [InlineData(Result.Deny, Result.AllowAndFinish, true, true)]
+    [InlineData(Result.Deny, Result.Deny, false, false)]
+    public void Two_rules_answer_the_larger_result(Result first, Result second, bool passes, bool finishes)
+    {
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.WithFilterUIEvents((_, _) => first).WithFilterUIEvents((_, _) => second);
+
+        Assert.Equal(passes, context.FilterUIPredicate(UIInputEvent.UIPointerClick, null));
+        Assert.False(context.IsComplete);
+        _world.Frames(2);
+        Assert.Equal(finishes, context.IsComplete);
+    }
+
+    [Fact]
+    public void A_click_rule_passes_its_target_and_ends_the_step_but_refuses_the_skip_button()
+    {
+        var target = _world.Button("Target");
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.FilterUIClick(pressed => ReferenceEquals(pressed, target));
+
+        Assert.False(context.FilterUIPredicate(UIInputEvent.UIPointerClick, Click(_world.View.SkipButton)));
+        Assert.True(context.FilterUIPredicate(UIInputEvent.UIPointerDown, Click(target)));
+        _world.Frames(2);
+        Assert.False(context.IsComplete);
+
+        Assert.True(context.FilterUIPredicate(UIInputEvent.UIPointerClick, Click(target)));
+        _world.Frames(2);
+        Assert.True(context.IsComplete);
+    }
+
+    [Fact]
+    public void A_refusing_any_tap_still_ends_the_step_and_the_catcher_ends_it_too()
+    {
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.AnyTap(allow: false);
+        Assert.True(_world.View.IsAnyTapShown);
+
+        Assert.False(context.FilterUIPredicate(UIInputEvent.UIPointerClick, null));
+        _world.Frames(2);
+        Assert.True(context.IsComplete);
+
+        _world.View.Show();
+        var second = _world.Context(TestContext.Current.CancellationToken);
+        second.AnyTap(allow: false);
+        _world
+            .View.SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .First(b => b.SceneObject.Name == "Any Tap")
+            .OnPointerClick(new PointerEventData(null));
+        Assert.True(second.IsComplete);
+    }
+
+    [Fact]
+    public void A_world_target_takes_only_its_own_short_taps()
+    {
+        var target = new Handler();
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.ForceTapInWorld(target);
+
+        Assert.False(context.CheckWorldRaycast<object>(new Handler()));
+        Assert.True(context.CheckWorldRaycast<object>(target));
+        Assert.False(context.FilterWorldPredicate(UIInputEvent.LongTap, target));
+        Assert.False(context.FilterWorldPredicate(UIInputEvent.Tap, new Handler()));
+        _world.Frames(2);
+        Assert.False(context.IsComplete);
+
+        Assert.True(context.FilterWorldPredicate(UIInputEvent.Tap, target));
+        _world.Frames(2);
+        Assert.True(context.IsComplete);
+    }
+
+    [Fact]
+    public void A_delayed_finish_takes_the_arrows_at_once_and_ends_after_the_settings_delay()
+    {
+        var target = _world.Button("Target");
+        _world.View.Show();
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.AddArrow(new TutorialArrowData { Target = target });
+        context.CreateFocus(new TutorialFocusData(target, null));
+        context.SetFinishWithDelay();
+
+        context.Finish();
+        context.Finish();
+        Assert.False(context.IsComplete);
+        // The focus and the interceptors of the arrow's target and of the skip button stay.
+        Assert.Equal(3, _world.View.ActiveCount);
+
+        _world.Headless.StepFor(TimeSpan.FromSeconds(0.4));
+        Assert.True(context.IsComplete);
+        Assert.Equal(0, _world.View.ActiveCount);
+    }
+
+    [Fact]
+    public void A_nested_scope_has_its_own_rules_and_ending_and_gives_the_outer_ones_back()
+    {
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.AnyTap(allow: true);
+        var outer = context.GetAwaitable();
+
+        using (context.ScopeFilter())
+        {
+            Assert.True(context.FilterUIPredicate(UIInputEvent.UIPointerClick, null));
+            context.Finish();
+            Assert.True(context.GetAwaitable().IsCompleted);
+        }
+
+        Assert.Same(outer, context.GetAwaitable());
+        Assert.False(outer.IsCompleted);
+        context.FilterUIPredicate(UIInputEvent.UIPointerClick, null);
+        _world.Frames(2);
+        Assert.True(outer.IsCompleted);
+    }
+
+    [Fact]
+    public void A_timed_condition_ends_the_step_when_the_profile_clock_reaches_its_span()
+    {
+        var clock = new Clock { CurrentTime = new Orlune.Core.CommonTypes.Timestamp(1_000_000) };
+        var context = new TutorialStepContext(_world.View, [], clock, TestContext.Current.CancellationToken);
+        context.Condition(() => false, Orlune.Core.CommonTypes.Duration.Seconds(30));
+        clock.CurrentTime += Orlune.Core.CommonTypes.Duration.Seconds(29);
+        _world.Frames(3);
+        Assert.False(context.IsComplete);
+
+        clock.CurrentTime += Orlune.Core.CommonTypes.Duration.Seconds(1);
+        _world.Frames(2);
+        Assert.True(context.IsComplete);
+    }
+
+    [Fact]
+    public void A_step_that_times_out_is_aborted_with_its_reason()
+    {
+        var context = _world.Context(TestContext.Current.CancellationToken).Timeout(1f, abort: true);
+        _world.Headless.StepFor(TimeSpan.FromSeconds(1.1));
+
+        Assert.True(context.IsComplete);
+        var failure = Assert.Throws<TutorialAbortException>(() => context.GetAwaitable().GetResult());
+        Assert.Equal("Tutorial step timeout", failure.Message);
+        Assert.Same(context, failure.Context);
+    }
+
+    [Fact]
+    public void A_step_whose_target_is_not_on_its_screen_aborts()
+    {
+        var screens = CallRecorder<Orlune.UI.Contracts.IScreenManager>.Create();
+        var step = new Shared.Definitions.Meta.Tutorial.TutorialStepPinElementDefinition();
+        var context = _world.Context(TestContext.Current.CancellationToken);
+
+        var found = StepProcessorUtils.SetFocus(
+            screens.Proxy,
+            step,
+            context,
+            TestContext.Current.CancellationToken,
+            pinned: true
+        );
+
+        var failure = Assert.IsType<TutorialAbortException>(found.Exception?.InnerException);
+        Assert.Equal("Target not found!", failure.Message);
+    }
+
+    private sealed class Clock : Orlune.Core.CommonTypes.ITimeProvider
+    {
+        public Orlune.Core.CommonTypes.Timestamp CurrentTime { get; set; }
+    }
+
+    private sealed class Handler : Orlune.UI.Contracts.ITapHandler
+    {
+        public int TapPriority => 0;
+
+        public void OnTapStarted() { }
+
+        public void Tap() { }
+
+        public void LongTap() { }
+
+        public void OnLongTapEnded() { }
+    }
+}

@@ -1,0 +1,142 @@
+using Orlune.Localization.Public;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Tutorial;
+
+namespace Quellmark.Client.Tests.Meta.Tutorial;
+
+[Collection(InterfaceStage.Name)]
+public sealed class TutorialViewTests : IDisposable
+{
+    private readonly TutorialWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private TutorialView View => _world.View;
+
+    [Fact]
+    public void Reset_leaves_no_hint_no_lock_and_no_live_skip_button()
+    {
+        var target = _world.Button("Target");
+        View.Show();
+        View.SkipDelaySec = 0f;
+        var skipped = 0;
+        View.SetSkip(
+            () =>
+            {
+                skipped++;
+                return Task.CompletedTask;
+            },
+            TestContext.Current.CancellationToken
+        );
+        _world.Headless.StepFor(TimeSpan.FromSeconds(1));
+        Assert.True(View.IsSkipShown);
+        View.CreateFocus(new TutorialFocusData(target, null) { Pinned = true });
+        View.CreateArrow(new TutorialArrowData { Target = target });
+        View.CreateFilter(target, (_, _) => true, pinned: true);
+        View.CreateText(new TutorialTextData { Text = new LocKey("", "Hello") });
+        _ = View.UnlockInput();
+
+        View.Reset();
+
+        Assert.False(View.IsShown);
+        Assert.False(View.IsLocked);
+        Assert.False(View.IsSkipShown);
+        Assert.Equal(0, View.ActiveCount + View.PinnedCount + View.TextCount);
+        Assert.Equal(0f, View.FocusShade);
+        // A later highlight shows the overlay again: the skip offer of the finished stage does not come back.
+        View.Show();
+        _world.Headless.StepFor(TimeSpan.FromSeconds(6));
+        Assert.False(View.IsSkipShown);
+        Assert.Equal(0, skipped);
+    }
+
+    [Fact]
+    public void A_lock_delay_hides_the_hints_for_its_time_and_gives_them_back_when_cancelled()
+    {
+        View.Show();
+        View.AutoLock(withMessage: false, TestContext.Current.CancellationToken);
+        Assert.False(View.AreHintsShown);
+        _world.Headless.StepFor(TimeSpan.FromSeconds(0.6));
+        Assert.True(View.AreHintsShown);
+
+        using var step = new CancellationTokenSource();
+        View.AutoLock(withMessage: true, step.Token);
+        _world.Frames(2);
+        step.Cancel();
+        _world.Frames(2);
+        Assert.True(View.AreHintsShown);
+
+        View.AutoLock(withMessage: true, TestContext.Current.CancellationToken);
+        View.Reset();
+        Assert.True(View.AreHintsShown);
+    }
+
+    [Fact]
+    public void The_locker_returns_only_when_every_unlock_scope_is_closed()
+    {
+        View.Show();
+        var first = View.UnlockInput();
+        var second = View.UnlockInput();
+
+        first.Dispose();
+        first.Dispose();
+        Assert.False(View.IsLocked);
+        second.Dispose();
+        Assert.True(View.IsLocked);
+    }
+
+    [Fact]
+    public void The_shade_fades_in_with_the_first_focus_and_goes_at_once_with_the_last()
+    {
+        var target = _world.Button("Target");
+        View.Show();
+        View.CreateFocus(new TutorialFocusData(target, null));
+        _world.Headless.StepFor(TimeSpan.FromSeconds(0.1));
+        var midway = View.FocusShade;
+        View.CreateFocus(new TutorialFocusData(target, null));
+        _world.Headless.StepFor(TimeSpan.FromSeconds(0.3));
+
+        Assert.InRange(midway, 0.05f, 0.95f);
+        Assert.Equal(1f, View.FocusShade);
+        View.ClearFocus();
+        Assert.Equal(0f, View.FocusShade);
+    }
+
+    [Fact]
+    public void Clearing_arrows_keeps_the_focus_the_interceptors_and_everything_pinned()
+    {
+        var target = _world.Button("Target");
+        View.Show();
+        View.CreateArrow(new TutorialArrowData { Target = target });
+        View.CreateArrow(new TutorialArrowData { Target = target, Pinned = true });
+        View.CreateFocus(new TutorialFocusData(target, null));
+        var own = View.CreateFilter(target, (_, _) => true, pinned: false);
+        var pinned = View.CreateFilter(target, (_, _) => true, pinned: true);
+        var later = View.CreateFilter(_world.Button("Other"), (_, _) => true, pinned: false);
+
+        View.ClearArrow();
+
+        Assert.Equal(3, View.ActiveCount);
+        Assert.Equal(2, View.PinnedCount);
+        Assert.True(pinned.SceneObject.SiblingIndex > later.SceneObject.SiblingIndex);
+        Assert.Same(own, View.GetFilter(target));
+    }
+
+    [Fact]
+    public void A_bubble_with_a_tap_line_or_an_extra_line_uses_the_tapping_template()
+    {
+        View.Show();
+        var plain = View.CreateText(new TutorialTextData { Text = new LocKey("", "Hello") });
+        var tapping = View.CreateText(new TutorialTextData { Text = new LocKey("", "Hello"), TapToContinue = true });
+        var extra = View.CreateText(
+            new TutorialTextData { Text = new LocKey("", "Hello"), Additional = new LocKey("", "More") }
+        );
+
+        Assert.Equal("Text Bubble", plain.SceneObject.Name);
+        Assert.Equal("Text Bubble Tap", tapping.SceneObject.Name);
+        Assert.Equal("Text Bubble Tap", extra.SceneObject.Name);
+        Assert.True(tapping.AnyTapLabel!.SceneObject.ActiveSelf);
+        Assert.False(plain.AnyTapLabel!.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,104 @@
+using Orlune.Configs.Sheets.Core;
+
+namespace Orlune.Configs.Tests.Sheets;
+
+public sealed class SheetExportTests
+{
+    private static Dictionary<string, object?[]> Export(SheetCardSheet sheet)
+    {
+        var columns = sheet.Export(new SheetContext(sheet, false)).ToList();
+        return columns.ToDictionary(c => c.Column.Path, c => c.ToArray());
+    }
+
+    [Fact]
+    public void Nested_objects_and_lists_flatten_into_numbered_dotted_columns_in_member_order()
+    {
+        var card = new SheetCard
+        {
+            Key = "bash",
+            Level = 2,
+            Tags = [4, 5],
+            Reward = new() { Item = "gold", Count = 10 },
+            Rewards = [new() { Item = "gem", Count = 1 }, new() { Item = "key", Count = 2 }],
+        };
+        var sheet = new SheetCardSheet([card]);
+
+        var columns = sheet.Export(new SheetContext(sheet, false)).Select(c => c.Column.Path).ToList();
+
+        Assert.Equal(
+            [
+                "Key",
+                "Level",
+                "Power",
+                "Elements",
+                "Tags #1",
+                "Tags #2",
+                "Reward.Item",
+                "Reward.Count",
+                "Rewards #1.Item",
+                "Rewards #1.Count",
+                "Rewards #2.Item",
+                "Rewards #2.Count",
+                "Fixed",
+                "Shown",
+            ],
+            columns
+        );
+        Assert.Equal(1, sheet.PostExports);
+    }
+
+    [Fact]
+    public void Values_land_on_their_own_line_and_a_missing_one_leaves_an_empty_cell()
+    {
+        var values = Export(
+            new SheetCardSheet([
+                new()
+                {
+                    Key = "a",
+                    Tags = [1],
+                    Text = "=SUM(A1)",
+                    Elements = SheetElements.Fire | SheetElements.Water,
+                },
+                new()
+                {
+                    Key = "b",
+                    Tags = [1, 2, 3],
+                    Text = "-5",
+                },
+            ])
+        );
+
+        Assert.Equal([null, 3], values["Tags #3"]);
+        Assert.Equal(["'=SUM(A1)", "-5"], values["Text"]);
+        Assert.Equal(["Fire, Water", "None"], values["Elements"]);
+    }
+
+    [Fact]
+    public void An_inline_object_gets_a_line_of_its_own_with_its_name_and_the_key()
+    {
+        var values = Export(
+            new SheetCardSheet([
+                new()
+                {
+                    Key = "bash",
+                    Level = 3,
+                    Damage = new() { Amount = 1.5f, Delay = 2 },
+                },
+            ])
+        );
+
+        Assert.Equal([3], values["Level"]);
+        Assert.Equal([null, "Damage"], values["Kind"]);
+        Assert.Equal(["bash", "bash"], values["Key"]);
+        Assert.Equal([null, 1.5f], values["Amount"]);
+    }
+
+    [Fact]
+    public void A_column_the_sheet_filters_out_is_on_no_line()
+    {
+        var values = Export(new SheetCardSheet([new() { Key = "a", Level = 1 }], p => p.Name != "Level"));
+
+        Assert.DoesNotContain("Level", values.Keys);
+        Assert.Contains("Power", values.Keys);
+    }
+}

@@ -1,0 +1,140 @@
+using Orlune.Configs.Content;
+using Quellmark.Dev.Check;
+using Quellmark.Dev.Sheets;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Sheets;
+
+namespace Quellmark.Dev.Tests.Sheets;
+
+public sealed class ContentSheetsTests : IDisposable
+{
+    private const string Elements = """
+        # The elements, each with its damage against water, fire and earth.
+        name: element_water
+        class: ElementDefinition
+        _name: { key: elements.element_water, text: Water }
+        _elementId: Water
+        _coeff: [1, 1.3, 0.75]
+        _color: "#62c8ff"
+        ---
+        name: element_fire
+        class: ElementDefinition
+        _name: { key: elements.element_fire, text: Fire }
+        _elementId: Fire
+        _coeff: [0.75, 1, 1.3]   # fire scorches earth
+        ---
+        name: element_ember
+        inherits: element_fire
+        _coeff:
+          - 0.5
+          - 1
+          - 1.5
+
+        """;
+
+    private readonly ContentFolder _content = new();
+    private readonly ContentFolder _tables = new();
+
+    public ContentSheetsTests() => _content.Write("configs/elements.yaml", Elements);
+
+    private ContentSheets Sheets => new(Path.Combine(_content.Root, "configs"), ContentCheck.GameAssemblies);
+
+    private string Document => File.ReadAllText(Path.Combine(_content.Root, "configs/elements.yaml"));
+
+    private string Table => Path.Combine(_tables.Root, nameof(ElementsImporter) + ContentSheets.Extension);
+
+    public void Dispose()
+    {
+        _content.Dispose();
+        _tables.Dispose();
+    }
+
+    [Fact]
+    public void An_import_of_an_unedited_export_changes_no_file()
+    {
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+
+        var (problems, written) = Sheets.Import(_tables.Root);
+
+        Assert.Equal((0, 0), (problems.Count, written.Count));
+        Assert.Equal(Elements, Document);
+    }
+
+    [Theory]
+    [InlineData("element_fire", "Fire", "1,4", "[0.75, 1, 1.3]   #", "[0.75, 1.4, 1.3]   #")]
+    [InlineData("element_ember", "Earth", "2", "  - 1.5\n", "  - 2\n")]
+    [InlineData("element_ember", "Element Id", "Water", "  - 1.5\n", "  - 1.5\n_elementId: Water\n")]
+    public void An_edited_cell_changes_exactly_its_value_and_the_documents_still_load(
+        string item,
+        string column,
+        string text,
+        string before,
+        string after
+    )
+    {
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        Edit(item, column, text);
+
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["elements.yaml"], files);
+        Assert.Equal(Elements.Replace(before, after, StringComparison.Ordinal), Document);
+        // The game loads the new value, and a fresh export shows it.
+        Assert.NotNull(
+            new ContentLoader(ContentCheck.GameAssemblies)
+                .Load(Path.Combine(_content.Root, "configs"))
+                .Get<ElementDefinition>(item)
+        );
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        Assert.Equal(text.Replace(',', '.'), Cell(item, column));
+    }
+
+    [Fact]
+    public void A_bad_cell_is_reported_with_its_sheet_row_and_column_and_nothing_is_written()
+    {
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        Edit("element_water", "Water", "2");
+        Edit("element_fire", "Fire", "lots");
+        Edit("element_fire", "Element Id", "Wind");
+
+        var (problems, written) = Sheets.Import(_tables.Root);
+
+        Assert.Empty(written);
+        Assert.Equal(2, problems.Count);
+        Assert.All(problems, p => Assert.StartsWith("ElementsImporter row 3 column ", p, StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("(Fire): 'lots'", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("(Element Id): 'Wind'", StringComparison.Ordinal));
+        Assert.Equal(Elements, Document);
+    }
+
+    [Fact]
+    public void A_table_with_a_column_the_sheet_lacks_writes_nothing()
+    {
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        File.WriteAllText(Table, File.ReadAllText(Table).Replace("File Name,", "File Nam,", StringComparison.Ordinal));
+
+        var (problems, written) = Sheets.Import(_tables.Root);
+
+        Assert.Empty(written);
+        Assert.Contains(problems, p => p.Contains("no column is named 'File Nam'", StringComparison.Ordinal));
+    }
+
+    private string Cell(string item, string column)
+    {
+        var grid = Csv.Read(File.ReadAllText(Table));
+        return grid.First(r => r[0] == item)[grid[0].IndexOf(column)];
+    }
+
+    private void Edit(string item, string column, string text)
+    {
+        var grid = Csv.Read(File.ReadAllText(Table));
+        var header = grid[0].IndexOf(column);
+        var row = grid.FindIndex(r => r[0] == item);
+        Assert.True(header >= 0 && row > 0, $"{item} {column} in the table");
+        while (grid[row].Count <= header)
+            grid[row].Add(string.Empty);
+        grid[row][header] = text;
+        File.WriteAllText(Table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+    }
+}

@@ -96,6 +96,9 @@ public static class DialogTemplates
         var figure = MetaCharacterTemplate.Build(name + " Figure", rig, pictures, skin).Object;
         figure.SetParent(shaker, worldPositionStays: false);
         figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, FigureScale);
+        // The dialog's stage camera draws its figures, so they stay out of any canvas's own drawing.
+        foreach (var canvasDrawing in figure.GetComponentsInChildren<CanvasSkeleton>(includeInactive: true))
+            canvasDrawing.Enabled = false;
         var character = figure.GetComponent<MetaCharacterView>()!;
         root.AddComponent<DialogSpeakerView>()
             .Wire(

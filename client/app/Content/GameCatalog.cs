@@ -32,6 +32,7 @@ public static class GameCatalog
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
+        Quellmark.Client.Meta.Dialogs.DialogTemplates.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
@@ -128,5 +129,6 @@ public static class GameCatalog
             Quellmark.Client.Meta.Gacha.GachaDetailsScreen.Scene(),
             Quellmark.Client.Meta.Gacha.GachaStarterRecordingScreen.Scene(),
             Quellmark.Client.Meta.Gacha.GachaStarterConfirmResultScreen.Scene(),
+            Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen.Scene(),
         ];
 }

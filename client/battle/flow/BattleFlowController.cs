@@ -172,6 +172,8 @@ public sealed class BattleFlowController(
             foreach (var definition in BattleScenes.For(arena, regime))
                 sceneLoader.DefineIfMissing(definition);
             loadingScreen.Report(0.2f);
+            // A mission's story dialog then opens without loading its screen first.
+            await screenManager.TryPreloadScreen<Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen>();
             loadingScreen.Report(0.3f);
             _sceneInstances = await sceneLoader.LoadScenesAsync(
                 scenes,

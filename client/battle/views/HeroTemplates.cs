@@ -44,6 +44,10 @@ public sealed class HeroTemplates
                 var hero = Path.GetFileName(folder);
                 catalog.Add(KeyPrefix + hero, () => templates.Create(rig, hero));
                 catalog.Add(LobbyKeyPrefix + hero, () => templates.CreateLobby(rig, hero));
+                catalog.Add(
+                    Quellmark.Client.Meta.Dialogs.DialogTemplates.SpeakerKeyPrefix + hero,
+                    () => templates.CreateSpeaker(rig, hero)
+                );
             }
         }
     }
@@ -65,6 +69,17 @@ public sealed class HeroTemplates
     {
         var loaded = Rig(rigName);
         return MetaCharacterTemplate.Create(LobbyKeyPrefix + hero, loaded.Rig, loaded.Pictures, hero);
+    }
+
+    private Template CreateSpeaker(string rigName, string hero)
+    {
+        var loaded = Rig(rigName);
+        return Quellmark.Client.Meta.Dialogs.DialogTemplates.Speaker(
+            Quellmark.Client.Meta.Dialogs.DialogTemplates.SpeakerKeyPrefix + hero,
+            loaded.Rig,
+            loaded.Pictures,
+            hero
+        );
     }
 
     private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName)

@@ -29,7 +29,7 @@ public static class MetaCharacterTemplate
     public static Template Create(string name, SkeletonData rig, RigPictures pictures, string? skin) =>
         new(name, () => Build(name, rig, pictures, skin));
 
-    private static Node Build(string name, SkeletonData rig, RigPictures pictures, string? skin)
+    internal static Node Build(string name, SkeletonData rig, RigPictures pictures, string? skin)
     {
         var root = new SceneObject(name);
         var pivot = new SceneObject("Pivot", root);

@@ -1,4 +1,5 @@
 using Orlune.Configs.Contracts;
+using Orlune.UI.Contracts;
 using Pellar.Entities;
 using Pellar.Logging;
 using Quellmark.Client.Analytics.Events;
@@ -7,6 +8,7 @@ using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Dialogs;
 using Shared.Client;
 using Shared.Definitions.Meta.Missions;
 using Shared.Logic.Battle.Arena;
@@ -29,7 +31,8 @@ public sealed class MissionController(
     IBattleAnalyticsEvents analytics,
     ISoundService sound,
     IBattleFrames frames,
-    MissionStepAnalyticsEvents? stepAnalytics = null
+    MissionStepAnalyticsEvents? stepAnalytics = null,
+    IScreenManager? screenManager = null
 ) : IMissionController
 {
     private static readonly LogCat Log = new("MissionController");
@@ -159,9 +162,12 @@ public sealed class MissionController(
                 ai.ResetAIFlags();
                 UpdateMissionWave();
                 break;
-            case StepDialogDefinition:
-                if (step.NeedDialogShow(battle.metaHost.Value) && EnemiesDefeated())
+            case StepDialogDefinition dialog:
+                if (!step.NeedDialogShow(battle.metaHost.Value))
+                    break;
+                if (EnemiesDefeated())
                     await frames.Delay(config.AfterWaveMissionDialogDelay);
+                await ShowDialog(dialog);
                 break;
             case StepArenaChangeDefinition change:
                 var showing = environment.ShowArenaScene(change.ArenaScene!);
@@ -173,6 +179,19 @@ public sealed class MissionController(
             default:
                 throw new ArgumentOutOfRangeException(nameof(step), step.StepType, "Unknown mission step");
         }
+    }
+
+    /// <summary>Plays the step's story dialog and waits until its screen has closed; a dialog without frames is skipped.</summary>
+    private async Task ShowDialog(StepDialogDefinition step)
+    {
+        if (step.Dialog is not { Frames.Count: > 0 } dialog)
+        {
+            Log.LogWarning($"Mission step {step.Id} has no dialog to play");
+            return;
+        }
+        if (screenManager is null)
+            throw new InvalidOperationException("The battle has no screen manager to play its dialogs");
+        await screenManager.Screen<CutSceneDialogScreen>().OpenAndWait(new CutSceneDialogScreen.Args(dialog.Id));
     }
 
     /// <summary>Every side but the local player's has heroes and none of them is alive.</summary>

@@ -1,0 +1,235 @@
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Dialogs;
+using Shared.Definitions.Meta.Dialogs;
+
+namespace Quellmark.Client.Tests.Meta.Dialogs;
+
+[Collection(Quellmark.Client.Tests.Core.Dialogs.InterfaceStage.Name)]
+public sealed class CutSceneDialogScreenTests
+{
+    private const string ViewA = "{ _bgType: Casteln, _bgCasteln: test/bg-a, _fadeIfChange: false }";
+    private const string ViewB = "{ _bgType: Casteln, _bgCasteln: test/bg-b, _fadeIfChange: true }";
+    private const string Scene = "{ _bgType: Scene, _sceneName: dialog/grove, _fadeIfChange: true }";
+
+    private static string Speaker(string who, string side, bool active, bool mirror = false) =>
+        $"{{ _speaker: {who}, _side: {side}, _isActive: {(active ? "true" : "false")}, _isMirror: {(mirror ? "true" : "false")}, _emotion: Calm }}";
+
+    private static string Frame(string text, string bg, params string[] speakers) =>
+        $"{{ _key: {{ key: '{text}' }}, _useDefaultSpeakers: false, _speakers: [{string.Join(", ", speakers)}], _useDefaultBg: false, _bgData: {bg} }}";
+
+    private static string Frames(params string[] frames) => "[" + string.Join(", ", frames) + "]";
+
+    [Fact]
+    public void Each_frame_shows_its_own_background_alone_and_its_speakers_through_views_and_a_scene()
+    {
+        using var world = new DialogWorld(
+            (
+                "walk",
+                Frames(
+                    Frame("One", ViewA, Speaker("sage", "L1", true)),
+                    Frame("Two", ViewB, Speaker("sage", "L1", false), Speaker("rogue", "R1", true, mirror: true)),
+                    Frame("Three", ViewA, Speaker("rogue", "L1", true)),
+                    Frame("Four", Scene, Speaker("rogue", "L1", false), Speaker("sage", "R1", true))
+                )
+            )
+        );
+        var opening = world.Open("walk");
+        var screen = world.Screen;
+        var views = screen.BackgroundViews;
+        Assert.Equal(2, views.Count);
+
+        void Shows(string background, params (DialogSpeakerPosition Side, string Who)[] speakers)
+        {
+            Assert.Same(views[background], screen.CurrentBgView);
+            Assert.Equal([background], views.Where(pair => pair.Value.ActiveSelf).Select(pair => pair.Key));
+            Assert.Null(screen.Cameras);
+            ShowsSpeakers(screen, world, speakers);
+        }
+
+        Shows("test/bg-a", (DialogSpeakerPosition.L1, "sage"));
+        world.Next();
+        Shows("test/bg-b", (DialogSpeakerPosition.L1, "sage"), (DialogSpeakerPosition.R1, "rogue"));
+        Assert.True(screen.AllSpeakers[DialogSpeakerPosition.R1].trRef!.Transform.LocalScale.X < 0f);
+        world.Next();
+        // The rogue moved from the right to the left: the right slot is empty again.
+        Shows("test/bg-a", (DialogSpeakerPosition.L1, "rogue"));
+        Assert.Null(screen.AllSpeakers[DialogSpeakerPosition.R1].Instance);
+        world.Next();
+
+        Assert.Null(screen.CurrentBgView);
+        Assert.All(views.Values, view => Assert.False(view.ActiveSelf));
+        Assert.Equal([DialogWorld.Grove], screen.LoadedScenes);
+        var camera = Assert.Single(screen.Cameras!);
+        Assert.Same(screen.CurrentBgScene!.RootObjects[0].GetComponent<CutSceneView>()!.Camera!.Camera, camera);
+        ShowsSpeakers(screen, world, (DialogSpeakerPosition.L1, "rogue"), (DialogSpeakerPosition.R1, "sage"));
+        Assert.True(screen.AllSpeakers[DialogSpeakerPosition.R1].trRef!.Transform.LocalScale.X > 0f);
+
+        world.Next();
+        Assert.True(opening.IsCompleted);
+        Assert.False(world.IsSceneLoaded(DialogWorld.Grove));
+    }
+
+    [Fact]
+    public void A_skip_while_the_next_scene_is_loaded_but_not_yet_shown_leaves_no_scene_behind()
+    {
+        using var world = new DialogWorld(
+            ("cut", Frames(Frame("One", ViewA, Speaker("sage", "L1", true)), Frame("Two", Scene)))
+        );
+        var opening = world.Open("cut");
+        var screen = world.Screen;
+
+        screen.NextClick();
+        world.Until(() => screen.LoadedScenes.Count > 0);
+        Assert.NotNull(screen.CurrentBgView);
+        screen.SkipDialogue();
+        world.Until(() => opening.IsCompleted);
+        world.Frames(10);
+
+        Assert.Equal(1, world.Confirm.Asked);
+        Assert.Empty(screen.LoadedScenes);
+        Assert.False(world.IsSceneLoaded(DialogWorld.Grove));
+        Assert.Empty(screen.BackgroundViews);
+        Assert.Empty(screen.SpeakerViews);
+    }
+
+    [Fact]
+    public void Skipping_asks_first_and_only_a_yes_to_the_running_dialog_ends_it()
+    {
+        using var world = new DialogWorld(
+            ("first", Frames(Frame("One", ViewA, Speaker("sage", "L1", true)))),
+            ("second", Frames(Frame("Two", ViewB, Speaker("rogue", "R1", true))))
+        );
+        world.Confirm.Reply = DialogResult.Cancel;
+        var first = world.Open("first");
+        var screen = world.Screen;
+
+        screen.SkipDialogue();
+        world.Frames(30);
+        Assert.True(screen.IsWaitingForNext);
+
+        // A question left open past the end of its dialog: its late yes must not end the next one.
+        world.Confirm.Reply = null;
+        screen.SkipDialogue();
+        world.Next();
+        world.Until(() => first.IsCompleted);
+        var second = world.Open("second");
+        world.Confirm.Answer(DialogResult.Ok);
+        world.Frames(30);
+        Assert.True(world.Screen.IsWaitingForNext);
+        Assert.False(second.IsCompleted);
+
+        world.Confirm.Reply = DialogResult.Ok;
+        world.Screen.SkipDialogue();
+        world.Until(() => second.IsCompleted);
+        Assert.Equal(3, world.Confirm.Asked);
+    }
+
+    [Theory]
+    [InlineData(25, DialogTimeScaleType.X1, 3.0)]
+    [InlineData(25, DialogTimeScaleType.X2, 1.5)]
+    [InlineData(45, DialogTimeScaleType.X1, 4.5)]
+    [InlineData(45, DialogTimeScaleType.X2, 2.25)]
+    public void Auto_advance_waits_for_the_reading_time_of_the_line_at_the_chosen_speed(
+        int letters,
+        DialogTimeScaleType speed,
+        double seconds
+    )
+    {
+        // Spaces do not count as letters to read.
+        var line = string.Join(" ", Enumerable.Repeat("a", letters));
+        using var world = new DialogWorld(
+            (
+                "auto",
+                Frames(
+                    Frame(line, ViewA, Speaker("sage", "L1", true)),
+                    Frame("end", ViewA, Speaker("sage", "L1", true))
+                )
+            )
+        );
+        world.Open("auto");
+        var screen = world.Screen;
+        CutSceneDialogScreen.AutoDialogSpeed.Value = speed;
+
+        var started = world.Headless.Loop.Time.UnscaledTime;
+        screen.SwitchAuto();
+        world.Until(() => ShownLine(screen) == "end");
+        var waited = world.Headless.Loop.Time.UnscaledTime - started;
+
+        // The line's exit and the next line's entry take a few frames more, and never a whole speed step.
+        Assert.InRange(waited, seconds, seconds + 0.4);
+    }
+
+    [Fact]
+    public void Next_during_a_countdown_moves_on_at_once_and_the_countdown_does_not_skip_the_following_line()
+    {
+        using var world = new DialogWorld(
+            (
+                "auto",
+                Frames(
+                    Frame("One", ViewA, Speaker("sage", "L1", true)),
+                    Frame("Two", ViewA, Speaker("sage", "L1", true)),
+                    Frame("Three", ViewA)
+                )
+            )
+        );
+        world.Open("auto");
+        var screen = world.Screen;
+        screen.SwitchAuto();
+        world.Frames(30);
+
+        screen.NextClick();
+        world.Until(() => ShownLine(screen) == "Two" && screen.IsWaitingForNext, limit: 60);
+        // A little less than the second line's whole countdown: it is still waiting.
+        world.Frames(170);
+        Assert.Equal("Two", ShownLine(screen));
+        Assert.True(screen.IsWaitingForNext);
+    }
+
+    [Theory]
+    [InlineData(false, 14)]
+    [InlineData(true, 6)]
+    public void A_dialog_that_shows_the_transparent_background_anywhere_lets_the_screens_below_show(
+        bool transparent,
+        int style
+    )
+    {
+        var clear = "{ _bgType: Casteln, _bgCasteln: " + DialogTemplates.TransparentBackground + " }";
+        using var world = new DialogWorld(
+            ("look", Frames(Frame("One", ViewA), Frame("Two", transparent ? clear : ViewB)))
+        );
+        world.Assets.Add(DialogTemplates.TransparentBackground);
+        world.Open("look");
+
+        Assert.Equal(style, (int)world.Screen.Style);
+    }
+
+    private static string ShownLine(CutSceneDialogScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .First(label => label.SceneObject.Name == "Line")
+            .Text;
+
+    private static void ShowsSpeakers(
+        CutSceneDialogScreen screen,
+        DialogWorld world,
+        params (DialogSpeakerPosition Side, string Who)[] speakers
+    )
+    {
+        foreach (var (position, slot) in screen.AllSpeakers)
+        {
+            var expected = speakers.Where(s => s.Side == position).Select(s => s.Who).FirstOrDefault();
+            if (expected is null)
+            {
+                Assert.Null(slot.Instance);
+                continue;
+            }
+            Assert.Same(screen.SpeakerViews[world.Speaker(expected)], slot.Instance);
+            Assert.True(slot.Instance!.SceneObject.ActiveSelf);
+            Assert.Same(slot.Instance.Transform, slot.trRef!.SlaveObject);
+        }
+        Assert.Equal(
+            speakers.Select(s => s.Side).Order(),
+            screen.VisibleSpeakers.Where(pair => pair.Value is not null).Select(pair => pair.Key).Order()
+        );
+    }
+}

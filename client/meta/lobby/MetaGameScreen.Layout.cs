@@ -94,6 +94,7 @@ public sealed partial class MetaGameScreen
             system
         );
         root.Add(economy);
+        root.Add(QuestsLayout(out var wireQuests));
         wire = screen =>
         {
             screen._metaBackgroundRoot = backgroundRoot;
@@ -112,6 +113,7 @@ public sealed partial class MetaGameScreen
             screen._bannersDisplay = carousel;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
             wireEconomy(screen);
+            wireQuests(screen);
         };
         return root;
     }

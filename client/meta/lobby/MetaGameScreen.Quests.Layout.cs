@@ -16,8 +16,8 @@ namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class MetaGameScreen
 {
-    // The orders and the briefing as round buttons on the right under the purse, and the hero path's banner beside
-    // them while its event runs.
+    // The orders and the briefing as round buttons under the summoning column at the bottom left, and the hero
+    // path's banner in the top bar between the player's card and the purse while its event runs.
     private static Node QuestsLayout(out Action<MetaGameScreen> wire)
     {
         var quests = QuestNavigation(
@@ -34,12 +34,13 @@ public sealed partial class MetaGameScreen
             NavigationScreen.Briefing,
             QuestBadgePaths.Briefing
         );
-        quests.Pin(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(104f));
-        briefing.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(104f));
+        quests.Pin(new Vector2(0f, 0.5f), new Vector2(23f, 18f), new Vector2(104f));
+        briefing.Pin(new Vector2(0f, 0.5f), new Vector2(193f, 18f), new Vector2(104f));
         var column = Ui.Box("Quests", quests, briefing);
-        column.Pin(Vector2.One, new Vector2(-130f, -170f), new Vector2(150f, 340f));
+        column.Pin(Vector2.Zero, new Vector2(216f, 120f), new Vector2(340f, 150f));
         var path = HeroPathButton.Layout(out var button);
-        path.Pin(Vector2.One, new Vector2(-240f, -170f), new Vector2(420f, 150f));
+        path.Pin(new Vector2(0f, 1f), new Vector2(652f, -16f), new Vector2(420f, 150f));
+        path.Object.Transform.LocalScale = new Vector3(0.84f, 0.84f, 1f);
         var root = Ui.Box("Quest Buttons", column, path).Fill();
         foreach (var image in root.Object.GetComponentsInChildren<Image>(includeInactive: true))
             if (image.SceneObject == root.Object)

@@ -500,15 +500,20 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     private static (Node Node, LabyrinthEncounterModifierView Tile) Cards(string name)
     {
+        // The cards keep their own size in the grid, which is drawn shrunk from its top left corner, so that their
+        // texts stay in their boxes.
+        const float scale = 0.8f;
         var row = Ui.Grid(
-            new Vector2(LabyrinthEncounterModifierView.Width, LabyrinthEncounterModifierView.Height) * 0.8f,
-            new Vector2(KitTheme.Space(2))
+            new Vector2(LabyrinthEncounterModifierView.Width, LabyrinthEncounterModifierView.Height),
+            new Vector2(KitTheme.Space(2) / scale)
         );
         row.Object.Name = name;
         row.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         row.Component.ConstraintCount = 5;
         var tile = LabyrinthEncounterModifierView.Template.Instantiate<LabyrinthEncounterModifierView>(row.Object);
-        tile.SceneObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        return (Ui.Box(name + " Panel", row.Fill()), tile);
+        row.Fill();
+        row.Rect().Pivot = new Vector2(0f, 1f);
+        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return (Ui.Box(name + " Panel", row), tile);
     }
 }

@@ -189,7 +189,7 @@ public sealed class LabyrinthEncounterModifierView
         nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(Width - 24f, 40f));
         var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Center, bold: false);
         descNode.Component.Wrap = true;
-        descNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(Width - 32f, 104f));
+        descNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(Width - 32f, 114f));
         var zone = Ui.Image(Pellar.Graphics.Color.Clear).Fill();
         zone.Object.Name = "Click Zone";
         var button = zone.Object.AddComponent<Button>();

@@ -5,7 +5,6 @@ using Orlune.Localization.Public;
 using Orlune.UI.Animation.Configs;
 using Orlune.UI.Config;
 using Orlune.UI.Internal;
-using Orlune.UI.Screens;
 using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App;
@@ -108,14 +107,8 @@ public sealed class GameCatalogTests
     public void Every_screen_of_the_game_finds_its_scene_in_the_catalog()
     {
         var catalog = GameCatalog.Build(ContentRoot);
-        // Pages that exist only to be pictured alone live in a Previews namespace and never open in the game.
-        var screens = typeof(GameCatalog)
-            .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(UIScreen)) && !type.IsAbstract)
-            .Where(type => type.Namespace?.EndsWith(".Previews", StringComparison.Ordinal) != true);
-
-        var missing = screens
-            .Select(UIScreenLoader.SceneNameOf)
+        var missing = GameScreens
+            .All.Select(UIScreenLoader.SceneNameOf)
             .Where(name => catalog.Find(name) is null)
             .Order()
             .ToArray();

@@ -157,6 +157,7 @@ internal sealed class BattleEntryRun(
             () =>
             {
                 MoveAnnouncementsOn(contexts.battle);
+                ReadDialogOn(driver, contexts.battle, frame);
                 if (++frame % 120 == 0)
                     Report(driver, states, contexts.battle, start);
                 return start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn);
@@ -170,10 +171,12 @@ internal sealed class BattleEntryRun(
         contexts.global.ReplaceAiAutoBattle(true);
 
         var turns = new TurnPictures(driver, pictures, $"battle-{index + 1}");
+        frame = 0;
         driver.WaitUntil(
             () =>
             {
                 MoveAnnouncementsOn(contexts.battle);
+                ReadDialogOn(driver, contexts.battle, ++frame);
                 turns.Watch(contexts.battle, contexts.animation);
                 return states.CurrentState is IMetaPlayState && !flow.IsSwitching;
             },
@@ -217,6 +220,16 @@ internal sealed class BattleEntryRun(
                 battle.SafeReplaceBattleState(ClientBattleState.Turn);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Reads a story dialog of the mission through as a player does: a tap outside its buttons, about once a
+    /// second, moves it to its next line until it closes and the mission goes on.
+    /// </summary>
+    private void ReadDialogOn(UiDriver driver, BattleContext battle, int frame)
+    {
+        if (frame % 60 == 59 && battle.isMissionStepProcessing)
+            driver.TapAt(ScreenPoint(0.5f, 0.45f));
     }
 
     private void Save(UiDriver driver, string name)

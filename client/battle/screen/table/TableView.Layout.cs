@@ -20,6 +20,9 @@ public sealed partial class TableView
     public const int HandHolders = 8;
     public const int TableHolders = 6;
 
+    private const float AbilityRight = 124f;
+    private const float AbilityBottom = 330f;
+
     /// <summary>The distance between two table slots' centres.</summary>
     public const float TableDeltaX = 124f;
 
@@ -70,11 +73,16 @@ public sealed partial class TableView
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";
         var cardLayer = CardLayer(out var cardsView);
-        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, cardLayer)
+        // Above the end-turn button, clear of the hand.
+        var ability = AbilityBattleView
+            .Build()
+            .Pin(new Vector2(1f, 0f), new Vector2(-AbilityRight, AbilityBottom), new Vector2(172f, 148f));
+        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, ability, cardLayer)
             .Fill()
             .With<CanvasGroup>(out var group)
             .With<TableView>(out var view);
         view.Wire(group, cards.Rect(), fade);
+        view._abilityPanel = ability.Object.GetComponent<AbilityBattleView>();
         view._localHand = localHand;
         view._remoteHand = remoteHand;
         view._animationHand = animationHand;

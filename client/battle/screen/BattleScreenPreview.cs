@@ -112,7 +112,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         // A turn is reached through its start, which brings the HUD in.
         battle.SafeReplaceBattleState(ClientBattleState.TurnStart);
         battle.SafeReplaceBattleState(state);
-        var player1 = battle.GetEntityWithFractionPrimaryKey(FractionId.Player1)!;
+        // The side's counts live on its player information, where the table rules read them.
+        battle.ReplacePlayer1Info([]);
+        var player1 = battle.player1InfoEntity!;
         // The card layer sets its rows up when it starts; without cards the preview does it.
         screen.Table.LocalHand?.Init(player1);
         screen.Table.LocalTable?.Init(player1);

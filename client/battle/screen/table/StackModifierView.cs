@@ -63,11 +63,17 @@ public sealed class StackModifierView : SceneComponent
     /// <summary>A slot's line with its bonus label over it, hidden until it has data.</summary>
     public static Pellar.Templates.Node Layout(float slotWidth)
     {
-        var line = Pellar.UI.Ui.Image(Color.White, Orlune.UI.Look.Kit.Art.Picture("art/kit/card-band"));
+        var line = Pellar.UI.Ui.Image(Color.White, null);
         line.Object.Name = "Line";
         line.Component.RaycastTarget = false;
         var lineRect = line.Object.GetOrAddComponent<RectTransform>();
-        lineRect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, 10f));
+        lineRect.Set(
+            new Vector2(0.5f),
+            new Vector2(0.5f),
+            new Vector2(0.5f),
+            new Vector2(0f, 12f),
+            new Vector2(0f, 10f)
+        );
         var gradient = line.Object.AddComponent<ComboLineGradient>();
         line.Object.SetActive(false);
         var label = Orlune.UI.Look.Kit.Label(
@@ -84,13 +90,13 @@ public sealed class StackModifierView : SceneComponent
                 new Vector2(0.5f),
                 new Vector2(0.5f),
                 new Vector2(0.5f),
-                new Vector2(0f, -16f),
-                new Vector2(slotWidth, 24f)
+                new Vector2(0f, -8f),
+                new Vector2(slotWidth, 30f)
             );
         label.Object.SetActive(false);
         var root = Pellar.UI.Ui.Box("Combo Line", line, label);
         var rect = root.Object.GetOrAddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(slotWidth, 40f);
+        rect.SizeDelta = new Vector2(slotWidth, 46f);
         var view = root.Object.AddComponent<StackModifierView>();
         view.Wire(label.Object.GetOrAddComponent<LocText>(), rect, lineRect, gradient);
         root.Object.SetActive(false);

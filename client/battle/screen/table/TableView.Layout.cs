@@ -127,8 +127,8 @@ public sealed partial class TableView
                     new Vector2(0.5f, 0f),
                     new Vector2(0.5f, 0f),
                     new Vector2(0.5f),
-                    new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), -14f),
-                    new Vector2(slotWidth, 40f)
+                    new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), -20f),
+                    new Vector2(slotWidth, 46f)
                 );
             row.Add(line);
             lines[i] = line.Object.GetComponent<StackModifierView>()!;

@@ -17,9 +17,6 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class CardLevelsScreen
 {
-    private static readonly KitFrame CardFrame = new("card-frame", 14f);
-    private static readonly KitFrame CardGlow = new("card-glow", 14f);
-
     public static SceneDefinition Scene() => FinanceScenes.Popup<CardLevelsScreen>(Layout);
 
     // Four empty card frames in their rank colours with their pips and names, the merge rule under them.
@@ -53,13 +50,13 @@ public sealed partial class CardLevelsScreen
     private static Node Rank(int level, string name)
     {
         var tint = SkillCardView.ColourTint(level);
-        var glow = Kit.Framed(CardGlow, KitTheme.ActionTop).Fill(-8f);
+        var glow = Kit.Framed(CardView.CardGlow, KitTheme.ActionTop).Fill(-8f);
         glow.Object.Name = "Ult Glow";
         glow.Object.SetActive(level == 3);
         var back = Ui.Image(KitTheme.Ink, null).Fill(6f);
         back.Object.Name = "Face";
         back.Component.RaycastTarget = false;
-        var frame = Kit.Framed(CardFrame, tint).Fill();
+        var frame = Kit.Framed(CardView.CardFrame, tint).Fill();
         frame.Object.Name = "Frame";
         frame.Component.RaycastTarget = false;
         var pips = Ui.Row(2f);

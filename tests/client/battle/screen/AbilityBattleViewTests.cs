@@ -51,6 +51,9 @@ public sealed class AbilityBattleViewTests : IDisposable
     {
         _view.Clean();
         _events.DeactivateReactiveSystems();
+        // Requests still held are failed and their continuations run here, so that no test leaves the card lock taken.
+        _table.Sender.FailAll();
+        _host.Step(3);
         _table.Dispose();
         _stage.Dispose();
         _host.Dispose();
@@ -94,6 +97,9 @@ public sealed class AbilityBattleViewTests : IDisposable
         Assert.False(_table.Global.aiAutoBattle.Value);
         // The table is empty again, so the next tap would start the ability.
         Assert.Equal(AbilityState.Active, _view.CurrentState);
+        _table.Sender.SucceedAll();
+        _host.Step(3);
+        Assert.False(CardExtension.Locker.IsLocked);
     }
 
     [Fact]

@@ -39,6 +39,8 @@ public sealed class ComboLinesTests : IDisposable
 
     public void Dispose()
     {
+        _table.Sender.FailAll();
+        _host.Step(3);
         _table.Dispose();
         _stage.Dispose();
         _host.Dispose();

@@ -232,12 +232,7 @@ public sealed class XBsonBinaryWriter : IXWriter
 
     public void WriteBytes(byte[] bytes) => WriteBinaryData(new BsonBinaryData(bytes, BsonBinarySubType.Binary));
 
-    public void WriteDateTime(long value)
-    {
-        BeginValue(nameof(WriteDateTime), BsonType.DateTime);
-        WriteInt64Raw(value);
-        EndValue();
-    }
+    public void WriteDateTime(long value) => WriteInt64Element(nameof(WriteDateTime), BsonType.DateTime, value);
 
     public void WriteDecimal128(Decimal128 value)
     {
@@ -268,20 +263,9 @@ public sealed class XBsonBinaryWriter : IXWriter
         EndValue();
     }
 
-    public void WriteInt64(long value)
-    {
-        BeginValue(nameof(WriteInt64), BsonType.Int64);
-        WriteInt64Raw(value);
-        EndValue();
-    }
+    public void WriteInt64(long value) => WriteInt64Element(nameof(WriteInt64), BsonType.Int64, value);
 
-    public void WriteJavaScript(string code)
-    {
-        ArgumentNullException.ThrowIfNull(code);
-        BeginValue(nameof(WriteJavaScript), BsonType.JavaScript);
-        WriteStringRaw(code);
-        EndValue();
-    }
+    public void WriteJavaScript(string code) => WriteStringElement(nameof(WriteJavaScript), BsonType.JavaScript, code);
 
     /// <summary>Starts code with a scope; the document written next is the scope and closes the value.</summary>
     public void WriteJavaScriptWithScope(string code)
@@ -293,23 +277,11 @@ public sealed class XBsonBinaryWriter : IXWriter
         _state = BsonWriterState.ScopeDocument;
     }
 
-    public void WriteMaxKey()
-    {
-        BeginValue(nameof(WriteMaxKey), BsonType.MaxKey);
-        EndValue();
-    }
+    public void WriteMaxKey() => WriteEmptyElement(nameof(WriteMaxKey), BsonType.MaxKey);
 
-    public void WriteMinKey()
-    {
-        BeginValue(nameof(WriteMinKey), BsonType.MinKey);
-        EndValue();
-    }
+    public void WriteMinKey() => WriteEmptyElement(nameof(WriteMinKey), BsonType.MinKey);
 
-    public void WriteNull()
-    {
-        BeginValue(nameof(WriteNull), BsonType.Null);
-        EndValue();
-    }
+    public void WriteNull() => WriteEmptyElement(nameof(WriteNull), BsonType.Null);
 
     public void WriteObjectId(ObjectId objectId)
     {
@@ -351,34 +323,13 @@ public sealed class XBsonBinaryWriter : IXWriter
         EndValue();
     }
 
-    public void WriteString(string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        BeginValue(nameof(WriteString), BsonType.String);
-        WriteStringRaw(value);
-        EndValue();
-    }
+    public void WriteString(string value) => WriteStringElement(nameof(WriteString), BsonType.String, value);
 
-    public void WriteSymbol(string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        BeginValue(nameof(WriteSymbol), BsonType.Symbol);
-        WriteStringRaw(value);
-        EndValue();
-    }
+    public void WriteSymbol(string value) => WriteStringElement(nameof(WriteSymbol), BsonType.Symbol, value);
 
-    public void WriteTimestamp(long value)
-    {
-        BeginValue(nameof(WriteTimestamp), BsonType.Timestamp);
-        WriteInt64Raw(value);
-        EndValue();
-    }
+    public void WriteTimestamp(long value) => WriteInt64Element(nameof(WriteTimestamp), BsonType.Timestamp, value);
 
-    public void WriteUndefined()
-    {
-        BeginValue(nameof(WriteUndefined), BsonType.Undefined);
-        EndValue();
-    }
+    public void WriteUndefined() => WriteEmptyElement(nameof(WriteUndefined), BsonType.Undefined);
 
     private ref Frame Top => ref _frames[_depth - 1];
 
@@ -391,6 +342,28 @@ public sealed class XBsonBinaryWriter : IXWriter
     }
 
     private void EndValue() => _state = NextState();
+
+    private void WriteInt64Element(string method, BsonType type, long value)
+    {
+        BeginValue(method, type);
+        WriteInt64Raw(value);
+        EndValue();
+    }
+
+    private void WriteStringElement(string method, BsonType type, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        BeginValue(method, type);
+        WriteStringRaw(value);
+        EndValue();
+    }
+
+    // The elements that are their type alone: null, undefined and the two bounds.
+    private void WriteEmptyElement(string method, BsonType type)
+    {
+        BeginValue(method, type);
+        EndValue();
+    }
 
     private BsonWriterState NextState() =>
         _depth == 0 ? BsonWriterState.Done

@@ -9,7 +9,7 @@ namespace Orlune.Serialization;
 /// Binary BSON written to a byte stream. A host writes its changed state after every request, so the document is
 /// built in a buffer of its own with sizes patched in place and plain-text names copied byte for byte; the
 /// whole document reaches the stream in one write when the writer is flushed, closed or disposed. The bytes are
-/// those of the BSON specification, as every stored document already has them.
+/// standard BSON, as every stored document already has them.
 /// </summary>
 public sealed class XBsonBinaryWriter : IXWriter
 {

@@ -85,6 +85,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Campaign.ChapterInfoScreen.Scene(),
             Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene(),
             Quellmark.Client.Meta.Campaign.KnbTooltipInfoScreen.Scene(),
+            Quellmark.Client.Battle.Screen.CardLevelsScreen.Scene(),
             Quellmark.Client.Meta.Tower.TowerScreen.Scene(),
             Quellmark.Client.Meta.QuestSystem.QuestScreen.Scene(),
             Quellmark.Client.Meta.QuestSystem.BriefingScreen.Scene(),

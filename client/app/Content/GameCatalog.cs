@@ -72,6 +72,7 @@ public static class GameCatalog
             Quellmark.Client.Battle.Screen.Log.BattleLogScreen.Scene(),
             Quellmark.Client.Meta.Common.MigrationScreen.Scene(),
             Quellmark.Client.Meta.Debug.SelectArenaScreen.Scene(),
+            Quellmark.Client.Meta.Debug.ChooseCharacterScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.SkillInfoScreen.Scene(),

@@ -78,7 +78,7 @@ public sealed partial class MetaGameScreen
         closeSystem.Object.Name = "Close System Window";
         var launcher = DeveloperLauncher(out var wireLauncher);
         var system = Kit.Panel(Kit.Stack(2, profileId, status, launcher, closeSystem).Fill(KitTheme.Space(3)))
-            .Pin(new Vector2(0f, 0f), new Vector2(360f, 330f), new Vector2(640f, 560f));
+            .Pin(new Vector2(0f, 0f), new Vector2(360f, 330f), new Vector2(640f, 480f));
         system.Object.Name = "System Window";
         var developer = Kit.PlainButton(Quellmark.Client.Core.Localization.DebugKeys.Developer.ToString(), 220f);
         developer.Object.Name = "Developer";

@@ -35,6 +35,11 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 
     private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage)
     {
+        // The lobby asks the device preferences whether a developer plays; a preview's are never written out.
+        if (!Orlune.Pellar.LocalStorage.DevicePreferences.IsOpen)
+            Orlune.Pellar.LocalStorage.DevicePreferences.Use(
+                new Pellar.Preferences.PreferencesStore(Path.Combine(Path.GetTempPath(), "lobby-preview.json"))
+            );
         var profile = FinancePreview.Prepare(stage);
         stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         stage.Container.BindInstance(profile.Database);

@@ -73,6 +73,8 @@ public static class GameCatalog
             Quellmark.Client.Meta.Common.MigrationScreen.Scene(),
             Quellmark.Client.Meta.Debug.SelectArenaScreen.Scene(),
             Quellmark.Client.Meta.Debug.ChooseCharacterScreen.Scene(),
+            Quellmark.Client.App.Setup.SetupConnectionScreen.Scene(),
+            Quellmark.Client.App.Setup.SelectDemoModeScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamBuildingScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.TeamInfoScreen.Scene(),
             Quellmark.Client.Meta.TeamBuilding.SkillInfoScreen.Scene(),

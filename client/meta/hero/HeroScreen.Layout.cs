@@ -121,10 +121,27 @@ public sealed partial class HeroScreen
         var equipment = Kit.Panel(Quellmark.Client.Meta.Equipment.HeroEquipmentView.Layout().Fill()).Active(false);
         equipment.Object.Name = "Equipment";
         PlaceSide(equipment);
-        var root = Kit.Screen(Kit.Backdrop(), hero, details, ultimate, equipment, strip, eye, labyrinth, top, tabs);
+        var awakening = Kit.Panel(HeroAwakeningPanel.Layout()).Active(false);
+        awakening.Object.Name = "Awakening";
+        PlaceSide(awakening);
+        var root = Kit.Screen(
+            Kit.Backdrop(),
+            hero,
+            details,
+            ultimate,
+            equipment,
+            awakening,
+            strip,
+            eye,
+            labyrinth,
+            top,
+            tabs
+        );
         wire = screen =>
         {
             screen._equipmentPanel = equipment.Object;
+            screen._awakeningPanel = awakening.Object;
+            screen._awakeningView = awakening.Object.GetComponentInChildren<HeroAwakeningPanel>(true);
             screen._equipmentView =
                 equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
             screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(

@@ -124,8 +124,13 @@ public sealed partial class HeroScreen
             {
                 var result = await new Heroes.UpgradeHeroAwakening { Hero = definition }.Sent();
                 succeeded = result.IsSuccess;
+                // A refused awakening changed nothing: no sound, no "Hero was awaken", and a plain refresh.
                 if (succeeded)
+                {
                     PlaySound(_upgradeAwakeningSound, "Play hero upgrade awakening sound ");
+                    if (_awakeningView is not null)
+                        await _awakeningView.AnimateUpgrade();
+                }
             }
         }
         finally

@@ -213,6 +213,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private SceneObject? _equipmentPanel = null;
     private Quellmark.Client.Meta.Equipment.HeroEquipmentView? _equipmentView = null;
     private SceneObject? _awakeningPanel = null;
+    private HeroAwakeningPanel? _awakeningView = null;
     private SceneObject? _masteryPanel = null;
     private HeroUpgradeVfxAnimator? _upgradeVfx;
 
@@ -264,6 +265,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     [Inject(Optional = true)]
     private ISystemDialog? _systemDialog = null;
 
+    [Inject(Optional = true)]
+    private IScreenLocker? _screenLocker = null;
+
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
     public Args? Arguments => _args;
@@ -301,6 +305,11 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _upgradeVfx?.SceneObject.SetActive(false);
         _equipmentView?.Initialize(UpdateHero, ResetCloseCts);
         _equipmentView?.HideEquipmentInfo();
+        if (_awakeningView is not null)
+        {
+            _awakeningView.Construct(_globalContext, ScreenManager, _screenLocker);
+            _awakeningView.UpgradeClick = () => UpgradeAwakening().Forget(nameof(InitializeView));
+        }
         foreach (var tween in _fillTweens)
             tween.SetActive(false);
     }
@@ -585,6 +594,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                     steps.Add(_equipmentView.SetData(this, _globalContext, _args, ScreenManager, animate, ct));
                 break;
             case HeroScreenSubTabs.Awakening:
+                UpdatePanelTab(_currentTab);
+                _awakeningView?.UpdateView(hero, animate, ct);
+                break;
             case HeroScreenSubTabs.Mastery:
                 UpdatePanelTab(_currentTab);
                 break;

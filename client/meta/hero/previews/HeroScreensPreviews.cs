@@ -19,6 +19,7 @@ internal static class HeroPreview
             App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         return profile.Host.GetModule<Heroes>(readOnly: true);
     }
 
@@ -78,23 +79,30 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
             new PreparedState("", stage => Open(stage, HeroScreenSubTabs.Details)),
             new PreparedState("ultimate", stage => Open(stage, HeroScreenSubTabs.Ultimate)),
             new PreparedState("equipment", Equipment.Previews.EquipmentPreview.OpenHeroScreen),
+            new PreparedState("awakening", stage => Open(stage, HeroScreenSubTabs.Awakening, awakening: 2)),
+            new PreparedState("awakening-full", stage => Open(stage, HeroScreenSubTabs.Awakening, awakening: 99)),
         ];
 
-    private static Task Open(PreviewStage stage, HeroScreenSubTabs tab)
+    // A hero awakened some way shows passed, current and locked stages at once; one past its maximum shows the
+    // fully awakened track.
+    private static Task Open(PreviewStage stage, HeroScreenSubTabs tab, int? awakening = null)
     {
         var heroes = HeroPreview.Prepare(stage);
         var owned = heroes.AllHeroes.ToArray();
-        return stage
-            .Manager.Screen<HeroScreen>()
-            .Open(
-                new HeroScreen.Args
-                {
-                    Hero = owned[0],
-                    Heroes = owned,
-                    TeamCount = 1,
-                    CurrentTab = tab,
-                }
-            );
+        var args = new HeroScreen.Args
+        {
+            Hero = owned[0],
+            Heroes = owned,
+            TeamCount = 1,
+            CurrentTab = tab,
+        };
+        if (awakening is { } level && heroes.GetHero(owned[0].Id) is { } hero)
+        {
+            var shown = hero.Clone();
+            shown.Awakening = Math.Min(level, shown.MaxAwakening);
+            args.ConcreteMetaHero = shown;
+        }
+        return stage.Manager.Screen<HeroScreen>().Open(args);
     }
 }
 

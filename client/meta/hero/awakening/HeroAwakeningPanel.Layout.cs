@@ -24,7 +24,7 @@ public sealed partial class HeroAwakeningPanel
     public const int MaxStages = 6;
     private const float StageWidth = 126f;
     private const float MedalSize = 88f;
-    private const float PassiveScale = 0.72f;
+    private const float PassiveScale = 0.68f;
     private const float TileScale = 0.7f;
 
     /// <summary>Names the texts of the panel's own parts.</summary>
@@ -57,7 +57,7 @@ public sealed partial class HeroAwakeningPanel
         }
 
         var (titleNode, title) = Label("Title", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
-        titleNode.Preferred(height: 56f);
+        titleNode.Preferred(height: 64f);
         var (starsRow, stars) = Stars(44f);
         starsRow.Preferred(height: 48f);
         var (lockNode, lockText) = Label("Lock Text", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center, bold: false);
@@ -85,7 +85,7 @@ public sealed partial class HeroAwakeningPanel
         newTag.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(190f, 36f));
         var passiveIsNew = newTag.Active(false);
         var passiveBox = Ui.Box("Passive", passiveCard, passiveIsNew)
-            .Preferred(SkillCardPassiveView.Width * PassiveScale + 16f, 360f)
+            .Preferred(SkillCardPassiveView.Width * PassiveScale + 12f, 360f)
             .Active(false);
 
         var gains = Kit.Caption(Texts.Gains.ToString()).Preferred(height: 30f);
@@ -158,13 +158,14 @@ public sealed partial class HeroAwakeningPanel
     }
 
     // A stage: a medallion with its numeral in one of three looks, each look in a plain and a passive form, the
-    // bar to the next stage with its padlock, and the rings of an affordable and of the chosen stage.
+    // bar to the next stage with its padlock, and the rings of an affordable and of the chosen stage. The medallion
+    // stands left of the stage's middle and the bar right of it, so that six stages make one line.
     private static (Node Node, AwakeningStageView View, SceneObject? Padlock) Stage(int index)
     {
-        var medal = Ui.Box("Medal").Pin(new Vector2(0f, 0.5f), new Vector2(MedalSize / 2f, 0f), new(MedalSize));
-        var ring = Frame("Selection", KitFrame.Badge, KitTheme.GoldLight, -8f).Active(false);
-        var enough = Frame("Affordable", KitFrame.Badge, KitTheme.Good with { A = 0.8f }, -3f).Active(false);
-        medal.Add(ring, enough);
+        const float barWidth = StageWidth - MedalSize;
+        var medal = Ui.Box("Medal").Pin(new Vector2(0.5f), new Vector2(-barWidth / 2f, 8f), new(MedalSize));
+        var ring = Medal("Selection", "medal-ring", KitTheme.GoldLight, -10f).Active(false);
+        var enough = Medal("Affordable", "medal-ring", KitTheme.Good, -4f).Active(false);
         var simple = new Dictionary<AwakenStageState, AwakeningStageStateView>();
         var withPassive = new Dictionary<AwakenStageState, AwakeningStageStateView>();
         foreach (var state in (AwakenStageState[])[AwakenStageState.Locked, AwakenStageState.Current, AwakenStageState.Passed])
@@ -175,14 +176,15 @@ public sealed partial class HeroAwakeningPanel
             simple[state] = plainView;
             withPassive[state] = richView;
         }
+        medal.Add(enough, ring);
         var (clickNode, click) = UpgradeSparks.Burst("Click Sparks", KitTheme.GoldLight, 10, 0.35f);
         var (upgradeNode, upgrade) = UpgradeSparks.Burst("Upgrade Sparks", KitTheme.Gold, 24, 0.45f);
         medal.Add(clickNode.Pin(new Vector2(0.5f), Vector2.Zero, new(10f)));
         medal.Add(upgradeNode.Pin(new Vector2(0.5f), Vector2.Zero, new(10f)));
         medal.With<Button>(out var button);
 
-        var (bar, progress, _) = HeroBars.Bar("Bar", KitTheme.Gold, new Vector2(StageWidth - MedalSize, 10f));
-        bar.Pin(new Vector2(0f, 0.5f), new Vector2(MedalSize + (StageWidth - MedalSize) / 2f, 0f), new(StageWidth - MedalSize, 10f));
+        var (bar, progress, _) = HeroBars.Bar("Bar", KitTheme.Gold, new Vector2(barWidth + 8f, 10f));
+        bar.Pin(new Vector2(0.5f), new Vector2(MedalSize / 2f, 8f), new(barWidth + 8f, 10f));
         var glow = Ui.Image(KitTheme.GoldLight).Fill(-3f);
         glow.Object.Name = "Fill Glow";
         glow.Component.RaycastTarget = false;
@@ -194,14 +196,13 @@ public sealed partial class HeroAwakeningPanel
         if (index < MaxStages - 1)
         {
             var lockIcon = Pin(
-                    "Locked Bar",
-                    Kit.Art.Icon(Icons.Lock),
-                    new Vector2(1f, 0.5f),
-                    new Vector2(-(StageWidth - MedalSize) / 2f, 0f),
-                    new(26f),
-                    KitTheme.MutedText
-                )
-                ;
+                "Locked Bar",
+                Kit.Art.Icon(Icons.Lock),
+                new Vector2(0.5f),
+                new Vector2(MedalSize / 2f, 8f),
+                new(28f),
+                KitTheme.MutedText
+            );
             lockIcon.Object.SetActive(false);
             padlock = lockIcon.Object;
             nodes.Add(lockIcon);
@@ -216,33 +217,53 @@ public sealed partial class HeroAwakeningPanel
         return (node, view, padlock);
     }
 
-    // One look of a medallion: a locked stage is dim with a padlock, the current one gold-edged, a passed one gold;
-    // the passive form shows the passive's picture inside and the numeral below.
+    // A round picture of the hero screens' own art, stretched over its parent within a margin.
+    private static Node<Image> Medal(string name, string picture, Color tint, float margin = 0f)
+    {
+        var image = Ui.Image(tint, Kit.Art.Picture("art/hero/" + picture)).Fill(margin);
+        image.Object.Name = name;
+        image.Component.RaycastTarget = false;
+        image.Component.PreserveAspect = true;
+        return image;
+    }
+
+    // One look of a medallion: a locked stage is dim and veiled, the current one dark with a gold rim, a passed one
+    // gold; the passive form shows the passive's picture inside and the numeral on a plate below.
     private static (Node Node, AwakeningStageStateView View) Look(AwakenStageState state, bool passive)
     {
         var (ground, edge, text) = state switch
         {
             AwakenStageState.Passed => (KitTheme.Gold, KitTheme.GoldLight, KitTheme.Ink),
             AwakenStageState.Current => (KitTheme.PanelTop, KitTheme.Gold, KitTheme.GoldLight),
-            _ => (KitTheme.PanelBottom, KitTheme.LockedTint with { A = 0.6f }, KitTheme.MutedText),
+            _ => (KitTheme.PanelBottom, KitTheme.LockedTint with { A = 0.7f }, KitTheme.MutedText),
         };
-        var disc = Ui.Image(ground, Kit.Art.Frame(KitFrame.Badge)).Fill(4f);
-        disc.Object.Name = "Disc";
-        disc.Component.RaycastTarget = false;
-        var rim = Frame("Rim", KitFrame.Badge, edge);
-        var picture = Pin("Passive", null, new Vector2(0.5f), Vector2.Zero, new(MedalSize - 22f));
+        var parts = new List<Node> { Medal("Disc", "medal-disc", ground), Medal("Rim", "medal-ring", edge, 2f) };
+        var picture = Pin("Passive", null, new Vector2(0.5f), Vector2.Zero, new(MedalSize - 24f));
         picture.Object.SetActive(false);
-        var (numeralNode, numeral) = Label("Numeral", passive ? KitTheme.SmallSize : KitTheme.HeadingSize, text, TextAlign.Center);
-        if (passive)
-            numeralNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(MedalSize, 30f));
-        else
-            numeralNode.Fill();
-        var parts = new List<Node> { disc, rim };
         if (passive)
             parts.Add(picture);
         if (state == AwakenStageState.Locked)
-            parts.Add(Ui.Image(KitTheme.LockedVeil, Kit.Art.Frame(KitFrame.Badge)).Fill(4f));
-        parts.Add(numeralNode);
+            parts.Add(Medal("Veil", "medal-disc", KitTheme.LockedVeil, 3f));
+        var (numeralNode, numeral) = Label(
+            "Numeral",
+            passive ? KitTheme.SmallSize : KitTheme.HeadingSize,
+            passive ? KitTheme.GoldLight : text,
+            TextAlign.Center
+        );
+        if (passive)
+        {
+            var plate = Ui.Image(KitTheme.Ink with { A = 0.85f }, Kit.Art.Frame(KitFrame.Badge));
+            plate.Object.Name = "Plate";
+            plate.Component.RaycastTarget = false;
+            plate.Component.Type = ImageType.Sliced;
+            plate.Component.SliceBorder = KitFrame.Badge.SliceBorder;
+            plate.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+            plate.Component.Color = KitTheme.Ink;
+            plate.Add(numeralNode.Fill());
+            parts.Add(plate.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(54f, 28f)));
+        }
+        else
+            parts.Add(numeralNode.Fill());
         var look = Ui.Box(state + (passive ? " Passive" : " Plain"), [.. parts]).Fill().Active(false);
         look.With<CanvasGroup>(out var group);
         AwakeningStageStateView view = null!;

@@ -124,6 +124,9 @@ public sealed partial class HeroScreen
         var awakening = Kit.Panel(HeroAwakeningPanel.Layout()).Active(false);
         awakening.Object.Name = "Awakening";
         PlaceSide(awakening);
+        var mastery = Kit.Panel(MasteryPanel.Layout()).Active(false);
+        mastery.Object.Name = "Mastery";
+        PlaceSide(mastery);
         var root = Kit.Screen(
             Kit.Backdrop(),
             hero,
@@ -131,6 +134,7 @@ public sealed partial class HeroScreen
             ultimate,
             equipment,
             awakening,
+            mastery,
             strip,
             eye,
             labyrinth,
@@ -142,6 +146,8 @@ public sealed partial class HeroScreen
             screen._equipmentPanel = equipment.Object;
             screen._awakeningPanel = awakening.Object;
             screen._awakeningView = awakening.Object.GetComponentInChildren<HeroAwakeningPanel>(true);
+            screen._masteryPanel = mastery.Object;
+            screen._masteryView = mastery.Object.GetComponentInChildren<MasteryPanel>(true);
             screen._equipmentView =
                 equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
             screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(

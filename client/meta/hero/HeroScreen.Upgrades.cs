@@ -140,6 +140,10 @@ public sealed partial class HeroScreen
         }
     }
 
+    /// <summary>The mastery panel's button: buys the chosen node's next level at the price the panel showed.</summary>
+    public void UpgradeMastery(MasteryPanel.Args args) =>
+        UpgradeMasteryAsync(args.Price, args.NodeIndex).Forget(nameof(UpgradeMastery));
+
     /// <summary>Buys the next level of a mastery node when the inventory holds its price; nothing is said otherwise.</summary>
     public async Task UpgradeMasteryAsync(InventoryItemStack[] price, int nodeIndex)
     {

@@ -215,6 +215,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private SceneObject? _awakeningPanel = null;
     private HeroAwakeningPanel? _awakeningView = null;
     private SceneObject? _masteryPanel = null;
+    private MasteryPanel? _masteryView = null;
     private HeroUpgradeVfxAnimator? _upgradeVfx;
 
     private BadgeView[] _heroBadges = [];
@@ -291,6 +292,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     public UIProgressBar LevelBar => _levelBar;
 
+    public HeroAwakeningPanel? AwakeningPanel => _awakeningView;
+
+    public MasteryPanel? MasteryView => _masteryView;
+
     private Heroes? HeroesModule => MetaHostAccess.Module<Heroes>(_globalContext);
 
     private CharacterMetaData? Hero => _args?.GetHero(_globalContext);
@@ -309,6 +314,11 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         {
             _awakeningView.Construct(_globalContext, ScreenManager, _screenLocker);
             _awakeningView.UpgradeClick = () => UpgradeAwakening().Forget(nameof(InitializeView));
+        }
+        if (_masteryView is not null)
+        {
+            _masteryView.Construct(_assetProvider, _globalContext);
+            _masteryView.UpgradeClick = UpgradeMastery;
         }
         foreach (var tween in _fillTweens)
             tween.SetActive(false);
@@ -599,6 +609,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                 break;
             case HeroScreenSubTabs.Mastery:
                 UpdatePanelTab(_currentTab);
+                if (_masteryView is not null)
+                    steps.Add(_masteryView.UpdateView(animate, hero));
                 break;
         }
         try

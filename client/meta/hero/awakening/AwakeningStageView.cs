@@ -1,7 +1,7 @@
 using Orlune.Localization.Contracts;
 using Orlune.UI.Controls;
-using Orlune.UI.Utils;
 using Orlune.UI.Lists;
+using Orlune.UI.Utils;
 using Pellar.Animation;
 using Pellar.Frames;
 using Pellar.Particles;
@@ -9,7 +9,6 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
-
 
 namespace Quellmark.Client.Meta.Hero;
 

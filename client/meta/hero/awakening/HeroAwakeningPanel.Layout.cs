@@ -168,7 +168,10 @@ public sealed partial class HeroAwakeningPanel
         var enough = Medal("Affordable", "medal-ring", KitTheme.Good, -4f).Active(false);
         var simple = new Dictionary<AwakenStageState, AwakeningStageStateView>();
         var withPassive = new Dictionary<AwakenStageState, AwakeningStageStateView>();
-        foreach (var state in (AwakenStageState[])[AwakenStageState.Locked, AwakenStageState.Current, AwakenStageState.Passed])
+        foreach (
+            var state in (AwakenStageState[])
+                [AwakenStageState.Locked, AwakenStageState.Current, AwakenStageState.Passed]
+        )
         {
             var (plain, plainView) = Look(state, passive: false);
             var (rich, richView) = Look(state, passive: true);
@@ -212,7 +215,17 @@ public sealed partial class HeroAwakeningPanel
         node.With<AwakeningStageView>(stage =>
         {
             view = stage;
-            stage.Wire(button, progress, animator, [enough.Object], [ring.Object], simple, withPassive, [click], [upgrade]);
+            stage.Wire(
+                button,
+                progress,
+                animator,
+                [enough.Object],
+                [ring.Object],
+                simple,
+                withPassive,
+                [click],
+                [upgrade]
+            );
         });
         return (node, view, padlock);
     }
@@ -301,13 +314,29 @@ public sealed partial class HeroAwakeningPanel
                 new AnimatorState
                 {
                     Name = AwakeningStageView.OffProgressbarAnim,
-                    Transitions = [new AnimatorTransition { To = "Fill", HasExitTime = true, ExitTime = 1f }],
+                    Transitions =
+                    [
+                        new AnimatorTransition
+                        {
+                            To = "Fill",
+                            HasExitTime = true,
+                            ExitTime = 1f,
+                        },
+                    ],
                 },
                 new AnimatorState
                 {
                     Name = "Fill",
                     Clip = flash,
-                    Transitions = [new AnimatorTransition { To = "Done", HasExitTime = true, ExitTime = 1f }],
+                    Transitions =
+                    [
+                        new AnimatorTransition
+                        {
+                            To = "Done",
+                            HasExitTime = true,
+                            ExitTime = 1f,
+                        },
+                    ],
                 },
                 new AnimatorState { Name = "Done" },
             ],

@@ -18,7 +18,6 @@ using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
-
 using Shared.Logic.Meta.Core;
 
 namespace Quellmark.Client.Meta.Hero;
@@ -263,7 +262,10 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
         var stars = _hero.Stars;
         var awakening = _hero.Awakening;
         var maxStars =
-            GameData.Once<Shared.Definitions.Battle.GlobalsDefinition>()?.CharacterRarityLimits[definition.Rarity].MaxStars
+            GameData
+                .Once<Shared.Definitions.Battle.GlobalsDefinition>()
+                ?.CharacterRarityLimits[definition.Rarity]
+                .MaxStars
             ?? _hero.MaxStars;
         try
         {
@@ -310,10 +312,7 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
             return;
         _screenManager
             .Screen<HeroCardScreen>()
-            .Open(
-                new SkillInfoScreenBase.Args(skill, hero, null, 1, showAllPassives: false),
-                ScreenAnimFlag.Default
-            )
+            .Open(new SkillInfoScreenBase.Args(skill, hero, null, 1, showAllPassives: false), ScreenAnimFlag.Default)
             .Forget(nameof(OnSkillTap));
     }
 
@@ -348,7 +347,10 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
     )
     {
         var isLast = hero.Awakening == hero.MaxAwakening && index + 1 == hero.MaxAwakening;
-        var before = animate ? index : isLast ? 0 : hero.Awakening;
+        var before =
+            animate ? index
+            : isLast ? 0
+            : hero.Awakening;
         var after = index + 1;
         var hide = state == AwakenStageState.Passed && !isLast;
         float At(CharacterStatType type, int awakening) =>

@@ -12,9 +12,11 @@ namespace Quellmark.Client.Meta.Hero.Previews;
 /// <summary>A new player of the shipped game with the services the hero screens ask for, and its first hero.</summary>
 internal static class HeroPreview
 {
-    public static Heroes Prepare(PreviewStage stage)
+    public static Heroes Prepare(PreviewStage stage) => Prepare(stage, out _);
+
+    public static Heroes Prepare(PreviewStage stage, out ShippedProfile profile)
     {
-        var profile = Campaign.CampaignProgress.Prepare(stage);
+        profile = Campaign.CampaignProgress.Prepare(stage);
         if (!Core.Configs.BattleConfigAsset.IsRegistered)
             App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
@@ -81,7 +83,32 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
             new PreparedState("equipment", Equipment.Previews.EquipmentPreview.OpenHeroScreen),
             new PreparedState("awakening", stage => Open(stage, HeroScreenSubTabs.Awakening, awakening: 2)),
             new PreparedState("awakening-full", stage => Open(stage, HeroScreenSubTabs.Awakening, awakening: 99)),
+            new PreparedState("mastery", stage => OpenMastery(stage, [2, 1, 0, 0, 0, 0])),
+            new PreparedState("mastery-full", stage => OpenMastery(stage, [3, 3, 3, 3, 3, 3])),
         ];
+
+    // A player through the first chapter, for whom mastery is open, with the first hero's tree raised as given.
+    private static Task OpenMastery(PreviewStage stage, int[] levels)
+    {
+        var heroes = HeroPreview.Prepare(stage, out var profile);
+        Campaign.CampaignProgress.Complete(profile, Campaign.CampaignProgress.MissionsThrough(profile, 1));
+        profile.Host.GetModule<Heroes>(readOnly: false).TryUnlockMastery();
+        var owned = heroes.AllHeroes.ToArray();
+        var args = new HeroScreen.Args
+        {
+            Hero = owned[0],
+            Heroes = owned,
+            TeamCount = 1,
+            CurrentTab = HeroScreenSubTabs.Mastery,
+        };
+        if (heroes.GetHero(owned[0].Id) is { } hero)
+        {
+            var shown = hero.Clone();
+            shown.MasteryProgress = new Shared.Definitions.Mastery.MasteryProgressData(levels);
+            args.ConcreteMetaHero = shown;
+        }
+        return stage.Manager.Screen<HeroScreen>().Open(args);
+    }
 
     // A hero awakened some way shows passed, current and locked stages at once; one past its maximum shows the
     // fully awakened track.

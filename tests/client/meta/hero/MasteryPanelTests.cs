@@ -1,4 +1,5 @@
 using Orlune.Assets.Contracts;
+using Orlune.Configs;
 using Pellar.Assets;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Hero;
@@ -59,13 +60,12 @@ public sealed class MasteryPanelTests : IDisposable
     private InventoryItemStack[] FirstNodePrice()
     {
         var definition = _world.FirstHero.CharacterDefinition!;
-        return definition
-            .MasteryDefinition!.TreeDefinition!.PriceConfigDefinition!.GetMasteryUpgradePrice(
-                definition.Rarity,
-                definition.Element,
-                0,
-                0
-            );
+        return definition.MasteryDefinition!.TreeDefinition!.PriceConfigDefinition!.GetMasteryUpgradePrice(
+            definition.Rarity,
+            definition.Element,
+            0,
+            0
+        );
     }
 
     private static CharacterMetaData WithProgress(CharacterMetaData hero, params int[] levels)
@@ -225,6 +225,34 @@ public sealed class MasteryPanelTests : IDisposable
         _world.World.Frames(5);
 
         Assert.Single(panel.SceneObject.GetComponentsInChildren<MasteryTreeView>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Every_ownable_hero_has_a_tree_drawn_as_its_definition_shapes_it_with_an_icon_for_every_node()
+    {
+        var visual = GameData.Once<MasteryVisualDefinition>();
+        Assert.NotNull(visual);
+        var catalog = new AssetCatalog();
+        MasteryTrees.AddTo(catalog);
+        var heroes = GameData
+            .All<CharacterDefinition>()
+            .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(heroes);
+        Assert.All(
+            heroes,
+            hero =>
+            {
+                var mastery = Assert.IsType<MasteryDefinition>(hero.MasteryDefinition);
+                var tree = Assert.IsType<MasteryTreeDefinition>(mastery.TreeDefinition);
+                var asset = Assert.IsType<AssetReference>(visual.GetTreeViewAsset(tree));
+                Assert.Equal(MasteryTrees.Shared, asset.RuntimeKey);
+                Assert.NotNull(catalog.Find(asset.RuntimeKey));
+                Assert.Equal(tree.PrevNodeIndex, MasteryTrees.SharedLayout.Select(node => node.Previous));
+                Assert.Equal(tree.PrevNodeIndex.Count, mastery.Nodes.Count);
+                Assert.All(mastery.Nodes, node => Assert.NotNull(visual.GetSpriteByStat(node.Stat)));
+            }
+        );
     }
 
     /// <summary>The drawn trees, each load counted and held back while a gate is set.</summary>

@@ -166,6 +166,7 @@ public sealed partial class HeroScreen
                     screen._upgradeLevelBadge,
                     screen._upgradeStarsBadge,
                     screen._upgradeUltBadge,
+                    screen._newBadge,
                 }.OfType<Quellmark.Client.Meta.Badges.BadgeView>(),
             ];
             screen._labyrinthIcon = labyrinth.Object;
@@ -257,6 +258,7 @@ public sealed partial class HeroScreen
                 vfx.Wire(null, flash.Object);
                 characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.TwoTaps);
                 screen._txtName = name;
+                screen._newBadge = Mark(nameNode, HeroBadgePaths.New);
                 screen._txtRole = role;
                 screen._txtLevel = level;
                 screen._levelBar = levelBar;
@@ -351,7 +353,7 @@ public sealed partial class HeroScreen
     }
 
     // The red mark at a button's corner, bound to a branch of the badge tree; the shown hero's id comes later.
-    private static Quellmark.Client.Meta.Badges.BadgeView Mark(Node<Button> button, string path)
+    private static Quellmark.Client.Meta.Badges.BadgeView Mark(Node button, string path)
     {
         var marker = Pin(
                 "Mark",

@@ -219,7 +219,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private HeroUpgradeVfxAnimator? _upgradeVfx;
 
     private BadgeView[] _heroBadges = [];
-    private BadgeView? _newBadge = null;
+    private BadgeView? _newBadge;
     private BadgeView? _upgradeLevelBadge;
     private BadgeView? _upgradeStarsBadge;
     private BadgeView? _upgradeUltBadge;

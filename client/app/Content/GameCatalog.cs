@@ -36,6 +36,7 @@ public static class GameCatalog
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
+        Quellmark.Client.Meta.Hero.MasteryTrees.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }

@@ -99,7 +99,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     public void Confirming_a_battle_hex_moves_onto_it_and_opens_the_battle_s_team_building()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
-        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new LabyrinthWorld.NoBattles());
         _world.Walk(0);
         var screen = _world.Open();
 
@@ -215,31 +215,6 @@ public sealed class LabyrinthScreenTests : IDisposable
 
     private int OilCount() =>
         _world.World.Inventory.GetCount(new InventoryItemStack(_world.Floor(0).GetMoveCost(1)[0].Item, 0));
-
-    // Team building needs a battle flow; this one is never asked for a battle.
-    private sealed class NoBattles : IBattleFlowController
-    {
-        public bool IsSwitching => false;
-
-        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
-
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task CreatePvpBattle(
-            BattleRegimeArgumentData data,
-            Orlune.Core.Utils.ValueAsRef<bool> isReady,
-            CancellationToken ct
-        ) => throw new NotSupportedException();
-
-        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
-    }
 
     // Fails every move before it reaches the host, as a lost connection would; other requests go through.
     private sealed class RefusingSender(INetworkRequestSender inner) : INetworkRequestSender

@@ -192,6 +192,45 @@ public sealed class LabyrinthScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_tab_shows_the_floor_s_boss_with_its_main_stats_and_starting_cards()
+    {
+        var mission = _world.Floor(0).BossMission!;
+
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
+                .Open(
+                    new LabyrinthFloorInfoScreen.Args
+                    {
+                        Floor = _world.Floor(0),
+                        Regime = _world.Regime,
+                        TabOnOpen = LabyrinthFloorInfoTabs.Boss,
+                    }
+                )
+        );
+        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+        _world.World.Frames(10);
+
+        Assert.Equal(LabyrinthFloorInfoTabs.Boss, info.Shown);
+        var boss = info.BossView!;
+        var expected = mission.Boss!;
+        Assert.Equal(expected.CharacterDefinition!.Id, boss.Hero!.CharacterDefinition!.Id);
+        Assert.True(boss.Hero.IsBoss);
+        Assert.Equal(
+            [
+                CharacterStatType.MaxHealth,
+                CharacterStatType.Attack,
+                CharacterStatType.Defense,
+                CharacterStatType.CritChance,
+            ],
+            boss.Stats.Select(stat => stat.StatType)
+        );
+        Assert.All(boss.Stats.Take(2), stat => Assert.True(stat.Value > 0));
+        Assert.NotEmpty(boss.Skills);
+        Assert.Equal(expected.CharacterDefinition.AllPassivesNotHidden.Any(), boss.ShowsPassives);
+    }
+
+    [Fact]
     public void The_boss_battle_s_details_put_the_boss_first_and_show_its_fixed_rewards_as_still_to_win()
     {
         var mission = (LabyrinthMissionDefinition)_world.Floor(0).BossMission!;

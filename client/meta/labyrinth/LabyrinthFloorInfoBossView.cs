@@ -33,7 +33,7 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
     /// <summary>The passives that fit in one row.</summary>
     public const int MaxPassivesCount = 4;
 
-    private const float CardScale = 0.5f;
+    private const float CardScale = 0.45f;
 
     private LocText? _nameText;
     private LocText? _descText;
@@ -207,9 +207,9 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
         holder.Rect().Set(Vector2.Zero, new Vector2(0.36f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 
         var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Preferred(height: 56f);
+        nameNode.Preferred(height: 48f);
         var (descNode, desc) = Label("Title", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Left);
-        descNode.Preferred(height: 36f);
+        descNode.Preferred(height: 40f);
 
         var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
         var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);

@@ -191,6 +191,19 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(LabyrinthFloorInfoScreen.TabsListNoProgress, info.Tabs);
     }
 
+    [Theory]
+    [InlineData(1920f, 1080f, 1920f)]
+    [InlineData(2520f, 1080f, 2520f)]
+    [InlineData(1440f, 1080f, 1440f)]
+    public void The_map_frames_itself_by_the_window_s_shape_at_its_camera_s_height(float w, float h, float width)
+    {
+        var view = _world.Open().LabyrinthView!;
+
+        Pellar.UI.UiWorld.For(_world.World.Headless.Host).ScreenSize = new System.Numerics.Vector2(w, h);
+
+        Assert.Equal(new System.Numerics.Vector2(width, 1080f), view.ViewSize());
+    }
+
     [Fact]
     public void The_boss_tab_shows_the_floor_s_boss_with_its_main_stats_and_starting_cards()
     {

@@ -140,6 +140,7 @@ public sealed partial class MetaGameScreen : UIScreen
         _closeSystemWindowButton.Clicked += () => _systemWindowPanel.SetActive(false);
         _btChangeName.Clicked += () => OnPlayerNameChangeClick(false);
         _chooseCharacterButton.Clicked += () => ChooseCharacter().Forget(nameof(ChooseCharacter));
+        InitializeDebugView();
         _systemWindowPanel.SetActive(false);
     }
 
@@ -153,6 +154,7 @@ public sealed partial class MetaGameScreen : UIScreen
             Subscribe<Regimes>.Changed += RefreshNavigateButtons;
         }
         _txtProfileId.Text = MakeGameInfo().AsLocString();
+        UpdateDeveloperButton();
         _currentChapterText.Text = Host?.GetModule<CampaignModule>(readOnly: true).GetCurrentChapter()?.LocName;
         UpdateProfileView();
         if (!_metaCharacterRoot.IsLoaded)

@@ -333,7 +333,7 @@ public sealed partial class HeroScreen
         );
     }
 
-    private static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(string name)
+    internal static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(string name)
     {
         var row = Ui.Row(KitTheme.Space(2));
         row.Object.Name = name + " Cards";
@@ -345,7 +345,7 @@ public sealed partial class HeroScreen
     }
 
     // A row drawn smaller than it lays out: it hangs from its parent's top left at the given scale.
-    private static void Scale(Node row, float scale)
+    internal static void Scale(Node row, float scale)
     {
         row.Rect()
             .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(1600f, 420f));

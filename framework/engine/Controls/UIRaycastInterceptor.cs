@@ -124,12 +124,17 @@ public sealed class UIRaycastInterceptor
     /// <summary>Where a point of this graphic's rectangle lies on the screen, through its canvas's camera if any.</summary>
     private Vector2? ScreenPointOf(Vector2 localPoint)
     {
-        var world = Transform.TransformPoint(new Vector3(localPoint, 0f));
         var canvas = RootCanvas();
         if (canvas is null)
             return null;
+        // A screen canvas below other objects, or scaled to fit the window, does not stand in screen pixels: its own
+        // mapping gives them.
         if (canvas.RenderMode == CanvasRenderMode.Screen)
-            return new Vector2(world.X, world.Y);
+        {
+            var onScreen = Vector3.Transform(new Vector3(localPoint, 0f), canvas.LocalToScreen(SceneObject));
+            return new Vector2(onScreen.X, onScreen.Y);
+        }
+        var world = Transform.TransformPoint(new Vector3(localPoint, 0f));
         if (canvas.WorldCamera is not { } camera || SceneObject.Scene?.Manager.Loop is not { } loop)
             return null;
         var screen = camera.WorldToScreenPoint(world, UiWorld.For(loop).PixelScreen);

@@ -1,6 +1,8 @@
 using Orlune.UI.Controls;
 using Pellar.Input;
 using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -49,6 +51,40 @@ public sealed class TutorialStepContextTests : IDisposable
         Assert.True(context.FilterUIPredicate(UIInputEvent.UIPointerClick, Click(target)));
         _world.Frames(2);
         Assert.True(context.IsComplete);
+    }
+
+    // Pressed by pointer through the real overlay: its locker covers the screen and the arrow's interceptor lets
+    // only the target through.
+    [Fact]
+    public void During_an_arrow_step_only_a_tap_on_the_target_reaches_the_screen()
+    {
+        var pressed = new List<string>();
+        Node<Pellar.UI.Button> Pressable(string name, float x)
+        {
+            var button = Pellar.UI.Ui.Button(name, Pellar.Graphics.Color.White);
+            button
+                .Object.GetComponent<RectTransform>()!
+                .Set(new(0.5f), new(0.5f), new(0.5f), new(x, -300f), new(200f, 100f));
+            button.Component.Clicked += () => pressed.Add(name);
+            return button;
+        }
+        var play = Pressable("Play", 600f);
+        var shop = Pressable("Shop", -600f);
+        var screen = Pellar.UI.Ui.Canvas("Screen Canvas", play, shop);
+        screen.Object.MoveToScene(_world.Screen.Scene!);
+        var events = new SceneObject("Events");
+        events.AddComponent<EventSystem>();
+        events.MoveToScene(_world.Screen.Scene!);
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _world.View.Show();
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.AddArrow(new TutorialArrowData { Target = play.Object });
+        _world.Frames(2);
+
+        driver.Tap(shop.Object);
+        driver.Tap(play.Object);
+
+        Assert.Equal(["Play"], pressed);
     }
 
     [Fact]

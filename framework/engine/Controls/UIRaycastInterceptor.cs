@@ -61,20 +61,25 @@ public sealed class UIRaycastInterceptor
             return false;
         _graphics.Clear();
         target.GetComponentsInChildren(_graphics);
+        var anyTarget = false;
         foreach (var graphic in _graphics)
         {
-            if (
-                graphic.RaycastTarget
-                && graphic.IsActiveAndEnabled
-                && GraphicRaycaster.Hits(canvas, graphic, point, out _)
-            )
+            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled)
+                continue;
+            anyTarget = true;
+            if (GraphicRaycaster.Hits(canvas, graphic, point, out _))
             {
                 _graphics.Clear();
                 return true;
             }
         }
         _graphics.Clear();
-        return false;
+        // A piece that a pointer catcher handles by its rectangle, as the hand's cards are, takes no hits itself:
+        // its rectangle is where it is pressed.
+        return !anyTarget
+            && target.GetComponent<RectTransform>() is { } rect
+            && ScreenGeometry.ScreenPointToLocal(canvas, target, point, out var local)
+            && rect.Rect.Contains(local);
     }
 
     public void OnPointerUp(PointerEventData data) => Redirect(data, UIInputEvent.UIPointerUp, ExecuteEvents.PointerUp);
@@ -162,11 +167,15 @@ public sealed class UIRaycastInterceptor
             PellarLogger.Cat.LogWarning($"Not found raycast from raycaster {raycaster}\n{redirected}");
             return;
         }
-        _results.RemoveAll(r => !IsWithin(r.Object, target));
         _results.Sort(TopmostFirst);
-        var root = _results.Count > 0 ? _results[0].Object : target;
-        _results.Clear();
+        var within = _results.FindIndex(r => IsWithin(r.Object, target));
+        var root = within >= 0 ? _results[within].Object : target;
         var receiver = ExecuteEvents.GetEventHandler<T>(root);
+        // Such a piece has no handler of its own or above it: the catcher under it, the topmost handler at the
+        // point, takes the event.
+        for (var i = 0; receiver is null && within < 0 && i < _results.Count; i++)
+            receiver = ExecuteEvents.GetEventHandler<T>(_results[i].Object);
+        _results.Clear();
         if (receiver is null || _predicate?.Invoke(kind, redirected) == false)
             return;
         ExecuteEvents.Execute(receiver, redirected, handler);

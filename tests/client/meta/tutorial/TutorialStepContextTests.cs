@@ -54,23 +54,40 @@ public sealed class TutorialStepContextTests : IDisposable
     }
 
     // Pressed by pointer through the real overlay: its locker covers the screen and the arrow's interceptor lets
-    // only the target through.
-    [Fact]
-    public void During_an_arrow_step_only_a_tap_on_the_target_reaches_the_screen()
+    // only the target through. A hand card takes no hits itself; the pointer catcher below it handles it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void During_an_arrow_step_only_a_press_on_the_target_reaches_the_screen(bool handledByCatcher)
     {
         var pressed = new List<string>();
-        Node<Pellar.UI.Button> Pressable(string name, float x)
+        var catcher = Pellar.UI.Ui.Button("Catcher", Pellar.Graphics.Color.White with { A = 0f }).Fill();
+        catcher.Component.Clicked += () => pressed.Add("Catcher");
+        Node Pressable(string name, float x)
         {
-            var button = Pellar.UI.Ui.Button(name, Pellar.Graphics.Color.White);
-            button
-                .Object.GetComponent<RectTransform>()!
+            Node node;
+            if (handledByCatcher)
+            {
+                var card = Pellar.UI.Ui.Image(Pellar.Graphics.Color.White);
+                card.Component.RaycastTarget = false;
+                node = card;
+            }
+            else
+            {
+                var button = Pellar.UI.Ui.Button(name, Pellar.Graphics.Color.White);
+                button.Component.Clicked += () => pressed.Add(name);
+                node = button;
+            }
+            node.Object.Name = name;
+            node.Object.GetComponent<RectTransform>()!
                 .Set(new(0.5f), new(0.5f), new(0.5f), new(x, -300f), new(200f, 100f));
-            button.Component.Clicked += () => pressed.Add(name);
-            return button;
+            return node;
         }
         var play = Pressable("Play", 600f);
         var shop = Pressable("Shop", -600f);
-        var screen = Pellar.UI.Ui.Canvas("Screen Canvas", play, shop);
+        var screen = handledByCatcher
+            ? Pellar.UI.Ui.Canvas("Screen Canvas", catcher, play, shop)
+            : Pellar.UI.Ui.Canvas("Screen Canvas", play, shop);
         screen.Object.MoveToScene(_world.Screen.Scene!);
         var events = new SceneObject("Events");
         events.AddComponent<EventSystem>();
@@ -84,7 +101,7 @@ public sealed class TutorialStepContextTests : IDisposable
         driver.Tap(shop.Object);
         driver.Tap(play.Object);
 
-        Assert.Equal(["Play"], pressed);
+        Assert.Equal([handledByCatcher ? "Catcher" : "Play"], pressed);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Interactable.Contracts;
 using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -59,27 +60,29 @@ public sealed class UIRaycastInterceptor
             || ScreenPointOf(localPoint) is not { } point
         )
             return false;
+        // A piece that the interaction controller finds by its screen rectangle, as a hand card is, is pressed
+        // anywhere on that rectangle, whatever its graphics take.
+        if (target.GetComponent<IInteractableView>() is not null)
+            return target.ActiveInHierarchy
+                && target.GetComponent<RectTransform>() is { } rect
+                && ScreenGeometry.ScreenPointToLocal(canvas, target, point, out var local)
+                && rect.Rect.Contains(local);
         _graphics.Clear();
         target.GetComponentsInChildren(_graphics);
-        var anyTarget = false;
         foreach (var graphic in _graphics)
         {
-            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled)
-                continue;
-            anyTarget = true;
-            if (GraphicRaycaster.Hits(canvas, graphic, point, out _))
+            if (
+                graphic.RaycastTarget
+                && graphic.IsActiveAndEnabled
+                && GraphicRaycaster.Hits(canvas, graphic, point, out _)
+            )
             {
                 _graphics.Clear();
                 return true;
             }
         }
         _graphics.Clear();
-        // A piece that a pointer catcher handles by its rectangle, as the hand's cards are, takes no hits itself:
-        // its rectangle is where it is pressed.
-        return !anyTarget
-            && target.GetComponent<RectTransform>() is { } rect
-            && ScreenGeometry.ScreenPointToLocal(canvas, target, point, out var local)
-            && rect.Rect.Contains(local);
+        return false;
     }
 
     public void OnPointerUp(PointerEventData data) => Redirect(data, UIInputEvent.UIPointerUp, ExecuteEvents.PointerUp);
@@ -171,9 +174,9 @@ public sealed class UIRaycastInterceptor
         var within = _results.FindIndex(r => IsWithin(r.Object, target));
         var root = within >= 0 ? _results[within].Object : target;
         var receiver = ExecuteEvents.GetEventHandler<T>(root);
-        // Such a piece has no handler of its own or above it: the catcher under it, the topmost handler at the
-        // point, takes the event.
-        for (var i = 0; receiver is null && within < 0 && i < _results.Count; i++)
+        // Such a piece has no handler of its own or above it: the controller's catcher under it, the topmost
+        // handler at the point, takes the event.
+        for (var i = 0; receiver is null && i < _results.Count; i++)
             receiver = ExecuteEvents.GetEventHandler<T>(_results[i].Object);
         _results.Clear();
         if (receiver is null || _predicate?.Invoke(kind, redirected) == false)

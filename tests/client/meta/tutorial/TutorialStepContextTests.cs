@@ -69,7 +69,7 @@ public sealed class TutorialStepContextTests : IDisposable
             if (handledByCatcher)
             {
                 var card = Pellar.UI.Ui.Image(Pellar.Graphics.Color.White);
-                card.Component.RaycastTarget = false;
+                card.Object.AddComponent<Piece>();
                 node = card;
             }
             else
@@ -230,6 +230,16 @@ public sealed class TutorialStepContextTests : IDisposable
 
         var failure = Assert.IsType<TutorialAbortException>(found.Exception?.InnerException);
         Assert.Equal("Target not found!", failure.Message);
+    }
+
+    // A piece that a pointer catcher finds by its rectangle, as a hand card is.
+    private sealed class Piece : Orlune.UI.Interactable.InteractableView
+    {
+        public override bool IsDragBeginAvailable() => false;
+
+        public override bool IsDragMoveAvailable() => false;
+
+        public override bool IsDragEndAvailable() => false;
     }
 
     private sealed class Clock : Orlune.Core.CommonTypes.ITimeProvider

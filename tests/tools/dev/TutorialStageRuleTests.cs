@@ -49,7 +49,7 @@ public sealed class TutorialStageRuleTests
                     + "{ class: TutorialStartMissionDefinition, name: fight, _mission: mission_safe }, "
                     + "{ class: TutorialStepWaitFinishBattleDefinition, name: won }, "
                     + "{ class: TutorialWaitOpenScreenDefinition, name: wait, _screen: { _screen: HeroScreen } }, "
-                    + "{ class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, _target: "
+                    + "{ class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, _tutorialArrow: {}, _target: "
                     + "{ _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: _upgradeButton } }, "
                     + "{ class: TutorialStepBattleUnpauseDefinition, name: go } ]"
             )
@@ -71,7 +71,7 @@ public sealed class TutorialStageRuleTests
     )]
     [InlineData(
         "_makeSnapshot: true\n_elements: [ { class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, "
-            + "_target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: UpgradeButton } } ]",
+            + "_tutorialArrow: {}, _target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: UpgradeButton } } ]",
         "reads 'UpgradeButton', which HeroUpgradeScreen has no field of"
     )]
     [InlineData(
@@ -101,6 +101,11 @@ public sealed class TutorialStageRuleTests
         "_makeSnapshot: true\n_elements: [ { class: TutorialStartMissionDefinition, name: fight, _mission: mission_gate }, "
             + "{ class: TutorialStepWaitFinishBattleDefinition, name: won } ]",
         "waits for the end of mission_gate, which the player can lose"
+    )]
+    [InlineData(
+        "_makeSnapshot: true\n_elements: [ { class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, "
+            + "_target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: _upgradeButton } } ]",
+        "points at its target with no arrow"
     )]
     public void A_stranding_stage_is_reported_once(string stage, string message)
     {

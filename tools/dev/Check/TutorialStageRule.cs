@@ -53,6 +53,13 @@ public sealed class TutorialStageRule : IContentRule
         {
             switch (steps[i])
             {
+                // Only the arrow lets its target's presses through the overlay.
+                case TutorialStepSimpleActionDefinition { WithArrow: true, TutorialArrow: null }:
+                    yield return (
+                        $"The _elements[{i}] points at its target with no arrow, so the target never takes a press",
+                        "give the step a _tutorialArrow"
+                    );
+                    break;
                 // The end wait accepts only a victory, so a lost battle would hold the stage for good.
                 case TutorialStepWaitFinishBattleDefinition
                     when steps.Take(i).OfType<TutorialStartMissionDefinition>().LastOrDefault()

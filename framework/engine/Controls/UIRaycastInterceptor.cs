@@ -176,8 +176,13 @@ public sealed class UIRaycastInterceptor
         var receiver = ExecuteEvents.GetEventHandler<T>(root);
         // Such a piece has no handler of its own or above it: the controller's catcher under it, the topmost
         // handler at the point, takes the event.
-        for (var i = 0; receiver is null && i < _results.Count; i++)
-            receiver = ExecuteEvents.GetEventHandler<T>(_results[i].Object);
+        var byRectangle = target.GetComponent<IInteractableView>() is not null;
+        for (var i = 0; byRectangle && receiver is null && i < _results.Count; i++)
+        {
+            var below = ExecuteEvents.GetEventHandler<T>(_results[i].Object);
+            if (!ReferenceEquals(below, SceneObject))
+                receiver = below;
+        }
         _results.Clear();
         if (receiver is null || _predicate?.Invoke(kind, redirected) == false)
             return;

@@ -22,28 +22,39 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 
     public override IReadOnlyList<PreparedState> States =>
         [
+            new PreparedState("", stage => OpenLobby(stage)),
             new PreparedState(
-                "",
+                "developer",
                 async stage =>
                 {
-                    var profile = FinancePreview.Prepare(stage);
-                    stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
-                        new Common.ShippedPreviewAssets()
-                    );
-                    stage.Container.BindInstance(profile.Database);
-                    var navigation = new StayingNavigation();
-                    stage.Container.BindInstance<IMetaNavigationController>(navigation);
-                    stage.Container.BindInstance<IRegimesController>(navigation);
-                    stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
-                        new Quellmark.Client.Core.Dialogs.SystemDialog(stage.Manager)
-                    );
-                    await stage.Manager.Screen<MetaGameScreen>().Open();
-                    var lobby = stage.Manager.GetLastFromStack<MetaGameScreen>()!;
-                    // The lobby environment of the game picks the defaults for a new player.
-                    var globals = GameData.Once<Shared.Definitions.Battle.MetaGlobalsDefinition>()!;
-                    await lobby.ReplaceBackground(globals.MetaBackgroundDefault!);
-                    await lobby.ReplaceCharacter(globals.MetaCharacterDefault!);
+                    var lobby = await OpenLobby(stage);
+                    lobby.ShowDebugPanel();
                 }
             ),
         ];
+
+    private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage)
+    {
+        // The lobby asks the device preferences whether a developer plays; a preview's are never written out.
+        if (!Orlune.Pellar.LocalStorage.DevicePreferences.IsOpen)
+            Orlune.Pellar.LocalStorage.DevicePreferences.Use(
+                new Pellar.Preferences.PreferencesStore(Path.Combine(Path.GetTempPath(), "lobby-preview.json"))
+            );
+        var profile = FinancePreview.Prepare(stage);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
+        stage.Container.BindInstance(profile.Database);
+        var navigation = new StayingNavigation();
+        stage.Container.BindInstance<IMetaNavigationController>(navigation);
+        stage.Container.BindInstance<IRegimesController>(navigation);
+        stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
+            new Quellmark.Client.Core.Dialogs.SystemDialog(stage.Manager)
+        );
+        await stage.Manager.Screen<MetaGameScreen>().Open();
+        var lobby = stage.Manager.GetLastFromStack<MetaGameScreen>()!;
+        // The lobby environment of the game picks the defaults for a new player.
+        var globals = GameData.Once<Shared.Definitions.Battle.MetaGlobalsDefinition>()!;
+        await lobby.ReplaceBackground(globals.MetaBackgroundDefault!);
+        await lobby.ReplaceCharacter(globals.MetaCharacterDefault!);
+        return lobby;
+    }
 }

@@ -12,9 +12,9 @@ using Shared.Logic.Battle.State;
 
 namespace Shared.Bot.Tests.Battle.Strategies;
 
-/// <summary>The strategies the factory hands out, asked for a turn on a real hand of the fixture's mission.</summary>
+/// <summary>The card-play strategies, asked for a turn on a real hand of the fixture's mission.</summary>
 [Collection(nameof(BattleClock))]
-public sealed class BasicStrategyTests : IDisposable
+public sealed class StrategyTurnTests : IDisposable
 {
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
@@ -170,5 +170,55 @@ public sealed class BasicStrategyTests : IDisposable
             else
                 Assert.Equal(InstanceId.None, card.TargetId);
         }
+    }
+
+    private static SkillCardUsingContext Context(BattleDriver driver, SkillCardData card) =>
+        new(driver.Arena.CharacterAt(card.CharacterId)!, card, null, driver.Host.GameDatabase!);
+
+    [Fact]
+    public async Task The_clever_strategy_keeps_start_stacks_that_fill_every_slot_and_only_tops_up_the_last()
+    {
+        var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var strategy = new BattleAIStrategyCleverPermutation(mechanics);
+        var playable = Playable(driver, mechanics);
+        List<List<SkillCardUsingContext>> start =
+        [
+            [Context(driver, playable[0])],
+            [Context(driver, playable[1])],
+            [Context(driver, playable[2])],
+        ];
+
+        var stacks = Ids(strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, start));
+
+        Assert.Equal(3, stacks.Count);
+        Assert.Equal([playable[0].Id], stacks[0]);
+        Assert.Equal([playable[1].Id], stacks[1]);
+        Assert.Equal(playable[2].Id, stacks[2][0]);
+        Assert.Equal(stacks.Sum(stack => stack.Count), stacks.SelectMany(stack => stack).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("abc de -", "- ed cba")] // the old first slot lands last with its ends swapped
+    [InlineData("a bcd e", "e dcb a")]
+    [InlineData("ab - -", "- - ba")]
+    public async Task Mirroring_a_layout_reverses_the_slots_and_swaps_the_ends_of_each(string layout, string expected)
+    {
+        var (driver, _, mechanics) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var card = Playable(driver, mechanics)[0];
+        // Distinct context objects stand for the letters; mirroring moves the very same objects.
+        var letters = "abcde".ToDictionary(letter => letter, _ => Context(driver, card));
+        List<List<SkillCardUsingContext>> slots =
+        [
+            .. layout.Split(' ').Select(slot => slot == "-" ? [] : slot.Select(letter => letters[letter]).ToList()),
+        ];
+
+        var mirrored = BattleAIStrategyCleverPermutation.ReverseComb(slots);
+
+        var named = mirrored.Select(slot =>
+            slot.Count == 0
+                ? "-"
+                : new string([.. slot.Select(item => letters.Single(pair => ReferenceEquals(pair.Value, item)).Key)])
+        );
+        Assert.Equal(expected, string.Join(" ", named));
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class TowerScreen
                 new Vector2(-TowerFloorInfoPanelView.Width, -TopBarHeight)
             );
         var topBar = Ui.Image(KitTheme.Ink with { A = 0.7f });
-        topBar.Object.Name = "Top Bar";
+        topBar.Object.Name = "Top Backdrop";
         topBar.Component.RaycastTarget = false;
         topBar
             .Rect()

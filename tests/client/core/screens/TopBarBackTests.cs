@@ -50,7 +50,13 @@ public sealed class TopBarBackTests : IDisposable
                 foreach (var bar in TopBars(built))
                 {
                     pages++;
-                    var back = bar.GetComponentsInChildren<Button>(includeInactive: true)[0];
+                    var buttons = bar.GetComponentsInChildren<Button>(includeInactive: true);
+                    if (buttons.Count == 0)
+                    {
+                        dead.Add(scene.Name + " (no arrow)");
+                        continue;
+                    }
+                    var back = buttons[0];
                     var closes = back.SceneObject.GetComponent<UIActionButton>() is { Action: UIBuiltInAction.Close };
                     if (!closes && !held.Contains(back))
                         dead.Add(scene.Name);

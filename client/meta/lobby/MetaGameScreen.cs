@@ -135,6 +135,7 @@ public sealed partial class MetaGameScreen : UIScreen
         _closeSystemWindowButton.Clicked += () => _systemWindowPanel.SetActive(false);
         _btChangeName.Clicked += () => OnPlayerNameChangeClick(false);
         _systemWindowPanel.SetActive(false);
+        InitializeAfkButton();
     }
 
     protected override async Task OnOpenAsync()
@@ -154,6 +155,7 @@ public sealed partial class MetaGameScreen : UIScreen
         RefreshNavigateButtons();
         UpdateNavigation();
         UpdateEconomyButtons();
+        UpdateAfkView();
         OpenQuestButtons();
         if (Host is Shared.Logic.Meta.Core.MetaHost meta)
         {
@@ -206,6 +208,7 @@ public sealed partial class MetaGameScreen : UIScreen
         UpdateDynamicStatus();
         RefreshNavigateButtons();
         UpdateEconomyButtons();
+        UpdateAfkView();
     }
 
     private void UnsubscribeShown()

@@ -15,35 +15,42 @@ using Shared.Definitions.Meta.Tower;
 
 namespace Quellmark.Client.Meta.Lobby;
 
-/// <summary>Opens the lobby of a new player of the shipped game.</summary>
+/// <summary>Opens the lobby of a new player of the shipped game, and of one whose tower's tribute is accruing or full.</summary>
 public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [MetaGameScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
-            new PreparedState(
-                "",
-                async stage =>
-                {
-                    var profile = FinancePreview.Prepare(stage);
-                    stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
-                        new Common.ShippedPreviewAssets()
-                    );
-                    stage.Container.BindInstance(profile.Database);
-                    var navigation = new StayingNavigation();
-                    stage.Container.BindInstance<IMetaNavigationController>(navigation);
-                    stage.Container.BindInstance<IRegimesController>(navigation);
-                    stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
-                        new Quellmark.Client.Core.Dialogs.SystemDialog(stage.Manager)
-                    );
-                    await stage.Manager.Screen<MetaGameScreen>().Open();
-                    var lobby = stage.Manager.GetLastFromStack<MetaGameScreen>()!;
-                    // The lobby environment of the game picks the defaults for a new player.
-                    var globals = GameData.Once<Shared.Definitions.Battle.MetaGlobalsDefinition>()!;
-                    await lobby.ReplaceBackground(globals.MetaBackgroundDefault!);
-                    await lobby.ReplaceCharacter(globals.MetaCharacterDefault!);
-                }
-            ),
+            new PreparedState("", stage => Open(stage, tribute: null)),
+            new PreparedState("tribute", stage => Open(stage, tribute: 0.62f)),
+            new PreparedState("tribute_full", stage => Open(stage, tribute: 1f)),
         ];
+
+    // The tribute states open the tower and let its tribute accrue for a share of its window.
+    private static async Task Open(PreviewStage stage, float? tribute)
+    {
+        var profile = FinancePreview.Prepare(stage);
+        if (tribute is { } share)
+        {
+            var regime = profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Tower!;
+            profile.Host.GetModule<Shared.Logic.Meta.Modules.Regimes>(readOnly: false).UnlockInternal(regime);
+            TowerProgress.Win(profile, regime.Towers[0], 12);
+            TowerProgress.Wait(profile, regime.Towers[0], share);
+        }
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
+        stage.Container.BindInstance(profile.Database);
+        var navigation = new StayingNavigation();
+        stage.Container.BindInstance<IMetaNavigationController>(navigation);
+        stage.Container.BindInstance<IRegimesController>(navigation);
+        stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
+            new Quellmark.Client.Core.Dialogs.SystemDialog(stage.Manager)
+        );
+        await stage.Manager.Screen<MetaGameScreen>().Open();
+        var lobby = stage.Manager.GetLastFromStack<MetaGameScreen>()!;
+        // The lobby environment of the game picks the defaults for a new player.
+        var globals = GameData.Once<Shared.Definitions.Battle.MetaGlobalsDefinition>()!;
+        await lobby.ReplaceBackground(globals.MetaBackgroundDefault!);
+        await lobby.ReplaceCharacter(globals.MetaCharacterDefault!);
+    }
 }

@@ -155,7 +155,8 @@ public sealed partial class SetupMetaEnvScreen
         var mark = Kit.Framed(KitFrame.ActiveTab).Fill();
         mark.Object.Name = "Selected";
         mark.Component.RaycastTarget = false;
-        entry.Add(frame, portrait, name, dim, mark);
+        // The lit frame lies under the portrait, so the chosen hero stays in sight.
+        entry.Add(frame, mark, portrait, name, dim);
         var view = entry.Object.AddComponent<SetupMetaCharacterView>();
         view.Button = entry.Component;
         view.CharacterNameText = [name.Object.GetOrAddComponent<QvrLocText>()];

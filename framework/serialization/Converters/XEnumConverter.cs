@@ -40,13 +40,20 @@ public sealed class XEnumConverter : XTypeConverter<Enum>
         Enum.GetUnderlyingType(enumType) is var underlying
         && (underlying == typeof(long) || underlying == typeof(ulong));
 
-    // The stored number's bits, sign-extended for signed underlying types.
+    // The stored number's bits, sign-extended for signed underlying types. A boxed enumeration unboxes as its
+    // underlying type, which spares the general conversion.
     private static long Bits(Enum value) =>
-        Type.GetTypeCode(Enum.GetUnderlyingType(value.GetType())) switch
+        Type.GetTypeCode(value.GetType()) switch
         {
-            TypeCode.UInt64 => unchecked((long)Convert.ToUInt64(value)),
-            TypeCode.UInt32 or TypeCode.UInt16 or TypeCode.Byte => (long)Convert.ToUInt64(value),
-            _ => Convert.ToInt64(value),
+            TypeCode.Int32 => (int)(object)value,
+            TypeCode.UInt64 => unchecked((long)(ulong)(object)value),
+            TypeCode.UInt32 => (uint)(object)value,
+            TypeCode.UInt16 => (ushort)(object)value,
+            TypeCode.Byte => (byte)(object)value,
+            TypeCode.Int64 => (long)(object)value,
+            TypeCode.Int16 => (short)(object)value,
+            TypeCode.SByte => (sbyte)(object)value,
+            _ => Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture),
         };
 
     private static object Narrow(Type enumType, int number) =>

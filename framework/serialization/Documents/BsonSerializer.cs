@@ -35,7 +35,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     public void Serialize<T>(IXWriter writer, T value, IXSerializationContext? context)
     {
-        using var scope = new LogScope(_path, LogStack.ShortName(typeof(T)));
+        using var scope = new LogScope(_path, typeof(T), LogStack.Kind.Short);
         try
         {
             if (XBuiltInTypes.IsBuiltIn<T>())
@@ -51,7 +51,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     public void Serialize(IXWriter writer, Type type, object? value, IXSerializationContext? context)
     {
-        using var scope = new LogScope(_path, LogStack.ClassItem(type));
+        using var scope = new LogScope(_path, type, LogStack.Kind.Class);
         try
         {
             if (XBuiltInTypes.IsBuiltIn(type))
@@ -67,7 +67,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     public T Deserialize<T>(IXReader reader, IXSerializationContext? context)
     {
-        using var scope = new LogScope(_path, LogStack.ClassItem(typeof(T)));
+        using var scope = new LogScope(_path, typeof(T), LogStack.Kind.Class);
         try
         {
             return XBuiltInTypes.IsBuiltIn<T>()
@@ -82,7 +82,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
     public object? Deserialize(IXReader reader, Type type, IXSerializationContext? context)
     {
-        using var scope = new LogScope(_path, LogStack.ClassItem(type));
+        using var scope = new LogScope(_path, type, LogStack.Kind.Class);
         try
         {
             return XBuiltInTypes.IsBuiltIn(type)
@@ -100,7 +100,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
     {
         if (obj is null)
             throw new XSerializationException("Error populating: object is null");
-        using var scope = new LogScope(_path, LogStack.ShortName(obj.GetType()));
+        using var scope = new LogScope(_path, obj.GetType(), LogStack.Kind.Short);
         try
         {
             return ReadDocument(reader, obj.GetType(), obj, context);
@@ -210,7 +210,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
 
         var storedType = ReadStoredType(reader, declaredType);
         var storedVersion = ReadStoredVersion(reader);
-        _path.ReplaceLast(LogStack.ClassItem(storedType));
+        _path.ReplaceLast(storedType, LogStack.Kind.Class);
 
         var obj = existing ?? CreateInstance(storedType);
         if (obj.GetType() != storedType)

@@ -5,10 +5,10 @@ internal readonly struct LogScope : IDisposable
 {
     private readonly LogStack _stack;
 
-    public LogScope(LogStack stack, string item)
+    public LogScope(LogStack stack, Type type, LogStack.Kind kind)
     {
         _stack = stack;
-        stack.Push(item);
+        stack.Push(type, kind);
     }
 
     // After a failure the path is already cleared, and popping an empty path does nothing.

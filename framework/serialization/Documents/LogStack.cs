@@ -2,21 +2,37 @@ using System.Collections.Concurrent;
 
 namespace Orlune.Serialization;
 
-/// <summary>The path of classes and members that the engine is inside, attached to every failure.</summary>
+/// <summary>
+/// The path of classes and members that the engine is inside, attached to every failure. Every value written or
+/// read enters the path, so a class is kept as itself and named only when a failure asks for the position.
+/// </summary>
 internal sealed class LogStack
 {
-    // Every value written or read pushes its class onto the path, so the names are built once per class.
     private static readonly ConcurrentDictionary<Type, string> ShortNames = new();
-    private static readonly ConcurrentDictionary<Type, string> ClassItems = new();
 
-    private readonly List<string> _items = new(32);
+    private readonly List<Item> _items = new(32);
+
+    /// <summary>How a class on the path is shown.</summary>
+    public enum Kind : byte
+    {
+        /// <summary>A member's name, as it is.</summary>
+        Text,
+
+        /// <summary>A class by its short name.</summary>
+        Short,
+
+        /// <summary>A class as "@" and its short name.</summary>
+        Class,
+    }
 
     public bool IsEmpty => _items.Count == 0;
 
     /// <summary>The items joined by dots, outermost first.</summary>
-    public string Position => string.Join(".", _items);
+    public string Position => string.Join(".", _items.Select(item => item.Text));
 
-    public void Push(string item) => _items.Add(item);
+    public void Push(string item) => _items.Add(new Item(item, Kind.Text));
+
+    public void Push(Type type, Kind kind) => _items.Add(new Item(type, kind));
 
     public void Pop()
     {
@@ -24,18 +40,18 @@ internal sealed class LogStack
             _items.RemoveAt(_items.Count - 1);
     }
 
-    public void ReplaceLast(string item)
+    public void ReplaceLast(Type type, Kind kind)
     {
         if (_items.Count == 0)
-            _items.Add(item);
+            _items.Add(new Item(type, kind));
         else
-            _items[^1] = item;
+            _items[^1] = new Item(type, kind);
     }
 
     public void Clear() => _items.Clear();
 
     /// <summary>The text of a class on the path: "@" and its short name.</summary>
-    public static string ClassItem(Type type) => ClassItems.GetOrAdd(type, static type => "@" + ShortName(type));
+    public static string ClassItem(Type type) => "@" + ShortName(type);
 
     /// <summary>The class name without its arity mark, with its type arguments; kept per class once built.</summary>
     public static string ShortName(Type type) => ShortNames.GetOrAdd(type, BuildShortName);
@@ -49,5 +65,16 @@ internal sealed class LogStack
         if (tick >= 0)
             name = name[..tick];
         return name + "<" + string.Join(",", type.GetGenericArguments().Select(ShortName)) + ">";
+    }
+
+    private readonly record struct Item(object Value, Kind Kind)
+    {
+        public string Text =>
+            Kind switch
+            {
+                Kind.Short => ShortName((Type)Value),
+                Kind.Class => ClassItem((Type)Value),
+                _ => (string)Value,
+            };
     }
 }

@@ -15,6 +15,16 @@ public static class XBsonWriterExtensions
         IXSerializationContext? context
     )
     {
+        // Every member of every saved document comes here. The engine's own class is called directly, since a
+        // generic method called through the interface is looked up anew on each call.
+        if (serializer is BsonSerializer engine)
+        {
+            if (engine.CanSkipWrite(value))
+                return;
+            writer.WriteName(fieldName);
+            engine.Serialize(writer, value, context);
+            return;
+        }
         if (serializer.CanSkipWrite(value))
             return;
         writer.WriteName(fieldName);
@@ -36,7 +46,10 @@ public static class XBsonWriterExtensions
         if (value is null && serializer.Options.DefaultValueHandling == DefaultValueHandling.Exclude)
             return;
         writer.WriteName(fieldName);
-        serializer.Serialize(writer, value, context);
+        if (serializer is BsonSerializer engine)
+            engine.Serialize(writer, value, context);
+        else
+            serializer.Serialize(writer, value, context);
     }
 
     public static void WriteBinaryData(this IXWriter writer, string name, BsonBinaryData value)

@@ -80,26 +80,15 @@ public static class ShippedBattles
     public static int Power(IEnumerable<CharacterMetaData> team, RegimeType regime) =>
         team.TotalTeamPower(regime, null);
 
-    /// <summary>
-    /// The lowest common level at which the heroes reach at least the power, or the highest level. When the heroes
-    /// are already stronger at level 1 and <paramref name="fewer"/> allows it, the fewest of them that reach it
-    /// fight alone.
-    /// </summary>
+    /// <summary>The lowest common level at which the heroes reach at least the power, or the highest level.</summary>
     public static CharacterMetaData[] TeamAtPower(
         FixtureDatabase world,
         IReadOnlyList<CharacterCoreDefinition> heroes,
         int power,
-        RegimeType regime,
-        bool fewer = false
+        RegimeType regime
     )
     {
         var top = world.Database.Once<GlobalsDefinition>()!.GetCharacterLevelLimitAtStars(6).MaxCharacterLevel;
-        for (var count = 1; fewer && count < heroes.Count; count++)
-        {
-            var smaller = Team(world, heroes.Take(count).ToArray(), 1);
-            if (Power(smaller, regime) >= power)
-                return smaller;
-        }
         for (var level = 1; level < top; level++)
         {
             var team = Team(world, heroes, level);
@@ -107,6 +96,36 @@ public static class ShippedBattles
                 return team;
         }
         return Team(world, heroes, top);
+    }
+
+    /// <summary>
+    /// The team whose power is nearest to the given one: the first heroes alone at level 1, one more at a time, then
+    /// all of them level by level. A team at half a mission's power is this one; the first team at or above it can
+    /// be far stronger while the heroes are still few and at level 1.
+    /// </summary>
+    public static CharacterMetaData[] TeamNearPower(
+        FixtureDatabase world,
+        IReadOnlyList<CharacterCoreDefinition> heroes,
+        int power,
+        RegimeType regime
+    )
+    {
+        var top = world.Database.Once<GlobalsDefinition>()!.GetCharacterLevelLimitAtStars(6).MaxCharacterLevel;
+        var candidates = Enumerable
+            .Range(1, Math.Max(0, heroes.Count - 1))
+            .Select(count => Team(world, heroes.Take(count).ToArray(), 1))
+            .Concat(Enumerable.Range(1, top).Select(level => Team(world, heroes, level)));
+        CharacterMetaData[]? nearest = null;
+        var distance = long.MaxValue;
+        foreach (var team in candidates)
+        {
+            var away = Math.Abs((long)Power(team, regime) - power);
+            if (away < distance)
+                (nearest, distance) = (team, away);
+            if (Power(team, regime) >= power)
+                break;
+        }
+        return nearest ?? Team(world, heroes, top);
     }
 
     public static BattleRoom.PlayerBattleArgumentData Setup(

@@ -43,7 +43,7 @@ public static class ShippedRun
             var regime = ShippedBattles.RegimeOf(world, mission).RegimeType;
             var recommended = mission.RecommendedTeamPower;
             var full = ShippedBattles.TeamAtPower(world, heroes, recommended, regime);
-            var half = ShippedBattles.TeamAtPower(world, heroes, recommended / 2, regime, fewer: true);
+            var half = ShippedBattles.TeamNearPower(world, heroes, recommended / 2, regime);
             var line = new MissionLine(mission.FileName, recommended, ShippedBattles.Power(full, regime));
             for (var seed = 0; seed < seeds; seed++)
             {

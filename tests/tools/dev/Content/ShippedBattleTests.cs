@@ -57,6 +57,22 @@ public sealed class ShippedBattleTests(ShippedContent content)
         Assert.Equal(missions.Length * Seeds, outcomes.Count);
     }
 
+    [Fact]
+    public void The_team_at_half_power_is_the_one_nearest_to_it_not_the_first_above_it()
+    {
+        var heroes = ShippedBattles.StartingHeroes(content.World);
+        var regime = RegimeType.Campaign;
+        var one = ShippedBattles.Power(ShippedBattles.Team(content.World, heroes.Take(1).ToArray(), 1), regime);
+        var two = ShippedBattles.Power(ShippedBattles.Team(content.World, heroes.Take(2).ToArray(), 1), regime);
+        var all = ShippedBattles.Power(ShippedBattles.Team(content.World, heroes, 1), regime);
+
+        // Just above two heroes the third would nearly add a half again; just below the whole team it would not.
+        Assert.Equal(2, ShippedBattles.TeamNearPower(content.World, heroes, two + (two - one) / 4, regime).Length);
+        Assert.Equal(heroes.Length, ShippedBattles.TeamNearPower(content.World, heroes, all - 1, regime).Length);
+        var strong = ShippedBattles.TeamNearPower(content.World, heroes, all * 3, regime);
+        Assert.InRange(ShippedBattles.Power(strong, regime), all * 2, all * 4);
+    }
+
     // Sides that heal, shield and guard more than they strike: the rules have no turn limit, so the numbers alone
     // must let one of them fall. The first is the arena duel that once never ended.
     public static TheoryData<string[], string[]> SturdySides =>

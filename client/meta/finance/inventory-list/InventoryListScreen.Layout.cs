@@ -135,8 +135,12 @@ public sealed partial class InventoryListScreen
 
         left.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
         left.Rect().OffsetMax = new Vector2(GridWidth, 0f);
-        right.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        right.Rect().OffsetMin = new Vector2(GridWidth + KitTheme.Space(6), 0f);
+        // The panel runs from the grid's top to the footer's foot, so a tall window leaves no gap beside the grid.
+        right.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        right.Rect().OffsetMin = new Vector2(
+            GridWidth + KitTheme.Space(6),
+            -(76f + KitTheme.Space(2) + GridHeight + KitTheme.Space(2) + 76f)
+        );
         right.Rect().OffsetMax = new Vector2(0f, -(76f + KitTheme.Space(2)));
         var body = Ui.Box("Body", left, right);
         body.Rect()

@@ -95,6 +95,8 @@ public sealed partial class BattleScreen
         var enemyBounds = Ui.Box("Enemy Bounds").With<HeroFractionBounds>(out var enemyBoundsView);
         enemyBoundsView.IsEnemy = true;
         var cardTooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(null);
+        var abilityTooltip = AbilityBattleTooltip.Template.Instantiate<AbilityBattleTooltip>(null);
+        var abilityMessage = AbilityMessageBattleTooltip.Template.Instantiate<AbilityMessageBattleTooltip>(null);
         // Behind every control: a press that no control takes reaches the arena's heroes.
         var arenaTouch = Ui.Image(Color.Clear).Fill().With<CharacterRaycaster>(out var targetSelector);
         arenaTouch.Object.Name = "Arena Touch";
@@ -119,7 +121,9 @@ public sealed partial class BattleScreen
                 ultCaster,
                 playerBounds,
                 enemyBounds,
-                new Node(cardTooltip.SceneObject)
+                new Node(cardTooltip.SceneObject),
+                new Node(abilityTooltip.SceneObject),
+                new Node(abilityMessage.SceneObject)
             )
             .Fill()
             .With<CanvasGroup>(out var hudGroup);
@@ -147,6 +151,8 @@ public sealed partial class BattleScreen
             screen._battleTimer = timerView;
             screen._turnTimeView = countdownView;
             screen._cardTooltip = cardTooltip;
+            screen._abilityTooltip = abilityTooltip;
+            screen._abilityMessage = abilityMessage;
             screen._skillCasterView = casterView;
             screen.SkillUltCasterView = ultCasterView;
             screen._playerBounds = playerBoundsView;

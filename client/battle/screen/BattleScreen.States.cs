@@ -42,6 +42,7 @@ public sealed partial class BattleScreen
                 _blocker.SetActive(true);
                 _btTurnEnd.SceneObject.SetActive(false);
                 _table.SetActiveResetBtn(true);
+                _table.UpdateAbilityView(CurrentAbility(battle, current));
                 _table.ShowCards(FractionId.Player2, withUpdate: false);
                 _table.ShowCards(FractionId.Player1, withUpdate: false);
                 FadeHud(1f);
@@ -95,6 +96,11 @@ public sealed partial class BattleScreen
                 break;
         }
     }
+
+    private static Shared.Logic.Battle.State.AbilityData? CurrentAbility(BattleContext battle, FractionId current) =>
+        battle.hasArenaContext
+            ? battle.arenaContext.Value.Arena.AllFractions.FirstOrDefault(side => side.FractionId == current)?.Ability
+            : null;
 
     /// <summary>The end-turn button shows on a turn the player may play, unless the battle plays itself.</summary>
     private bool TurnButtonShown(bool localPlayer) =>

@@ -45,7 +45,8 @@ public sealed partial class BattleScreen
         IScreenAmbience,
         ITurnStartListener,
         IMissionWaveListener,
-        ISkillTooltipHost
+        ISkillTooltipHost,
+        IAbilityHud
 {
     private const float FadeSeconds = 0.1f;
 
@@ -93,6 +94,12 @@ public sealed partial class BattleScreen
 
     [FromLayout]
     private CardBattleTooltip _cardTooltip = null!;
+
+    [FromLayout]
+    private AbilityBattleTooltip _abilityTooltip = null!;
+
+    [FromLayout]
+    private AbilityMessageBattleTooltip _abilityMessage = null!;
 
     [FromLayout]
     private SkillCasterView _skillCasterView = null!;
@@ -259,6 +266,26 @@ public sealed partial class BattleScreen
     }
 
     public void CloseSkillTooltip() => _cardTooltip.Close();
+
+    /// <summary>
+    /// Shows the ability's tooltip at its button, or above it while the ability is aimed, where it tells what to
+    /// tap.
+    /// </summary>
+    public void ShowAbilityTooltip(Shared.Logic.Battle.State.AbilityData ability, bool onUse)
+    {
+        var rect = onUse ? _table.AbilityAlternativeRect : _table.AbilityRect;
+        if (ability.Definition is { } definition && rect is not null)
+            _abilityTooltip.Show(rect, definition, onUse);
+    }
+
+    public void CloseAbilityTooltip() => _abilityTooltip.Close();
+
+    /// <summary>A short message at the ability button that closes itself.</summary>
+    public void ShowAbilityMessage(Orlune.Localization.Contracts.ILocString text)
+    {
+        if (_table.AbilityRect is { } rect)
+            _abilityMessage.Show(rect, text);
+    }
 
     private void KnbClick() => _ = ScreenManager.Screen<KnbTooltipInfoScreen>().Open();
 

@@ -1,7 +1,9 @@
 using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Logic;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -30,6 +32,17 @@ public sealed partial class BattleScreenPreview
             hero.AddCharacter(heroes[i]);
             hero.AddInstanceId((InstanceId)(100 + i));
             hero.AddFractionId(FractionId.Player1);
+            hero.AddCharacterData(
+                CharacterData.CreateFromDefinition(
+                    new CharacterMetaData(heroes[i], 10, 3, 0, 1, null, SceneSlotIndexType.Any, null, null),
+                    (InstanceId)(100 + i),
+                    FractionId.Player1,
+                    SceneSlotIndexType.Any,
+                    null,
+                    null,
+                    null
+                )
+            );
             var cards = heroes[i].GetAllCards(1)!.Where(card => !card.IsUlt).ToList();
             hand.Add((hero, cards[0]));
             if (i == 0)
@@ -60,4 +73,27 @@ public sealed partial class BattleScreenPreview
             await Pellar.Frames.Frame.Next();
         battle.SafeReplaceBattleState(ClientBattleState.Turn);
     }
+
+    /// <summary>Taps the first hero's twin cards and then a card of the next hero onto the table: a combo of two.</summary>
+    private static async Task PlayCombo(BattleContext battle, BattleEventSystems events)
+    {
+        var hand = battle.GetFractionCardsHand(FractionId.Player1).OrderBy(card => (int)card.instanceId.Value).ToList();
+        var picks = new[] { hand[0], hand[1], hand[2] };
+        for (var slot = 0; slot < picks.Length; slot++)
+        {
+            battle.CardToTable(picks[slot], slot, 0);
+            events.Execute();
+            for (var frame = 0; frame < 30; frame++)
+                await Pellar.Frames.Frame.Next();
+        }
+    }
+
+    private static AbilityData? PreviewAbility() =>
+        GameData
+            .All<AbilityCoreDefinition>()
+            .OrderBy(ability => ability.FileName, StringComparer.Ordinal)
+            .FirstOrDefault()
+            is { } definition
+            ? new AbilityData { Definition = definition, CurrentCooldown = 0 }
+            : null;
 }

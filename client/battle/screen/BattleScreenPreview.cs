@@ -42,12 +42,22 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         [
             new PreparedState("", stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: true)),
             new PreparedState(
+                "combo",
+                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, combo: true)
+            ),
+            new PreparedState(
                 "enemy",
                 stage => Open(stage, ClientBattleState.TurnAnimation, FractionId.Player2, boss: false)
             ),
         ];
 
-    private static Task Open(PreviewStage stage, ClientBattleState state, FractionId turn, bool boss)
+    private static Task Open(
+        PreviewStage stage,
+        ClientBattleState state,
+        FractionId turn,
+        bool boss,
+        bool combo = false
+    )
     {
         ShippedProfile.Open(Local);
         var contexts = new Contexts();
@@ -64,12 +74,13 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         );
         global.ReplaceAiAutoBattle(false);
         battle.ReplaceLocalProfileId(Local);
+        battle.ReplaceGameDatabase(GameData.Instance);
         battle.ReplacePrimaryFractionId(FractionId.Player1);
         battle.ReplaceCurrentFractionId(turn);
         Side(battle, FractionId.Player1, Local);
         Side(battle, FractionId.Player2, "bot");
         battle.ReplaceAbilityUseActive(false);
-        battle.ReplaceCurrentSlot(1);
+        battle.ReplaceCurrentSlot(combo ? 0 : 1);
         battle.ReplacePlayerTotalDamage(0);
         battle.ReplaceTurnStart(false);
         if (boss)
@@ -85,14 +96,15 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         stage.Container.BindInstance<IBattleFlowController>(new PreviewBattleFlow(stage));
-        return OpenAndCount(stage, battle, state, events);
+        return OpenAndCount(stage, battle, state, events, combo);
     }
 
     private static async Task OpenAndCount(
         PreviewStage stage,
         BattleContext battle,
         ClientBattleState state,
-        BattleEventSystems events
+        BattleEventSystems events,
+        bool combo
     )
     {
         await stage.Manager.Screen<BattleScreen>().Open();
@@ -100,7 +112,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         // A turn is reached through its start, which brings the HUD in.
         battle.SafeReplaceBattleState(ClientBattleState.TurnStart);
         battle.SafeReplaceBattleState(state);
-        var player1 = battle.GetEntityWithFractionPrimaryKey(FractionId.Player1)!;
+        // The side's counts live on its player information, where the table rules read them.
+        battle.ReplacePlayer1Info([]);
+        var player1 = battle.player1InfoEntity!;
         // The card layer sets its rows up when it starts; without cards the preview does it.
         screen.Table.LocalHand?.Init(player1);
         screen.Table.LocalTable?.Init(player1);
@@ -108,8 +122,12 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         player1.ReplaceTableSlotsCount(3);
         battle.ReplacePlayerTotalDamage(1284);
         events.Execute();
-        if (state == ClientBattleState.Turn)
-            await DealHand(battle);
+        screen.Table.UpdateAbilityView(PreviewAbility());
+        if (state != ClientBattleState.Turn)
+            return;
+        await DealHand(battle);
+        if (combo)
+            await PlayCombo(battle, events);
     }
 
     // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.

@@ -376,6 +376,8 @@ public sealed partial class CardsView
             records[i] = new CardHolderView.Data(i < current && empty, i == current && reordering);
         }
         holders.UpdateSlots(records);
+        if (holders.SceneObject.GetComponent<TableStackModifierView>() is { } combos)
+            combos.UpdateSlots(TableStackModifierView.Slots(context, fraction, TableStackModifierView.Combos));
     }
 
     public void OnCardsMoveToTable(BattleEntity entity, BattleEntity[]? cards)

@@ -19,4 +19,17 @@ public static class DebugKeys
     public static LocKey ShowTurnTimer = "Show turn timer";
     public static LocKey CopyLog = "Copy";
     public static LocKey PostLog = "Post to Chat";
+    public static LocKey SelectPlayerCharacter = "SELECT PLAYER CHARACTER";
+    public static LocKey SelectBotCharacter = "SELECT BOT CHARACTER";
+    public static LocKey TeamPresets = "Team Presets";
+    public static LocKey Passives = "Passives";
+    public static LocKey DeselectAll = "Deselect All";
+    public static LocKey GlobalPassives = "Global passives";
+    public static LocKey HeroPassives = "Hero passives";
+    public static LocKey SearchHint = "Search by file name";
+    public static LocKey Start = "Start";
+    public static LocKey Developer = "Developer";
+    public static LocKey SingleBattle = "Single Battle";
+    public static LocKey GraphPreview = "Graph Preview";
+    public static LocKey AllowDuplicates = "Allow duplicate heroes";
 }

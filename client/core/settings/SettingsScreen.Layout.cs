@@ -51,6 +51,7 @@ public sealed partial class SettingsScreen
         var tab = Tab(strip.Object);
         var panels = new (SettingsTabs Tab, Node Node)[]
         {
+            (SettingsTabs.Battle, SettingsSectionBattleView.Layout()),
             (SettingsTabs.Sound, SettingsSectionSoundView.Layout()),
             (SettingsTabs.Graphics, SettingsSectionGraphicsView.Layout()),
             (SettingsTabs.Language, SettingsSectionLanguageView.Layout()),

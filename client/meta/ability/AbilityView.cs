@@ -28,6 +28,9 @@ public sealed partial class AbilityView : InteractableView
     private SoundRef? _soundOnClickRef = null;
     private bool _activated;
 
+    /// <summary>The ability's picture, dimmed while the ability is being used.</summary>
+    public Image? IconImage => _abilityImage;
+
     public event Action? Tapped;
 
     public event Action? LongTappedBegin;

@@ -76,9 +76,13 @@ public sealed partial class MetaGameScreen
         status.Object.Name = "Status";
         var closeSystem = Kit.PlainButton("OK", 200f);
         closeSystem.Object.Name = "Close System Window";
-        var system = Kit.Panel(Kit.Stack(2, profileId, status, closeSystem).Fill(KitTheme.Space(3)))
-            .Pin(new Vector2(0f, 0f), new Vector2(360f, 260f), new Vector2(640f, 420f));
+        var launcher = DeveloperLauncher(out var wireLauncher);
+        var system = Kit.Panel(Kit.Stack(2, profileId, status, launcher, closeSystem).Fill(KitTheme.Space(3)))
+            .Pin(new Vector2(0f, 0f), new Vector2(360f, 330f), new Vector2(640f, 480f));
         system.Object.Name = "System Window";
+        var developer = Kit.PlainButton(Quellmark.Client.Core.Localization.DebugKeys.Developer.ToString(), 220f);
+        developer.Object.Name = "Developer";
+        developer.Pin(Vector2.One, new Vector2(-1040f, -34f), new Vector2(220f, KitTheme.ButtonHeight));
 
         var economy = EconomyLayout(out var wireEconomy);
         var root = Kit.Screen(
@@ -91,6 +95,7 @@ public sealed partial class MetaGameScreen
             modes,
             chapter,
             summoning,
+            developer,
             system
         );
         root.Add(economy);
@@ -112,6 +117,8 @@ public sealed partial class MetaGameScreen
             screen._txtStatus = status.Object.GetOrAddComponent<LocText>();
             screen._bannersDisplay = carousel;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
+            screen._btDeveloper = developer.Component;
+            wireLauncher(screen);
             wireEconomy(screen);
             wireQuests(screen);
         };

@@ -134,6 +134,7 @@ public sealed partial class MetaGameScreen : UIScreen
                 .Forget(nameof(_settingsButton));
         _closeSystemWindowButton.Clicked += () => _systemWindowPanel.SetActive(false);
         _btChangeName.Clicked += () => OnPlayerNameChangeClick(false);
+        InitializeDebugView();
         _systemWindowPanel.SetActive(false);
         InitializeAfkButton();
     }
@@ -148,6 +149,7 @@ public sealed partial class MetaGameScreen : UIScreen
             Subscribe<Regimes>.Changed += RefreshNavigateButtons;
         }
         _txtProfileId.Text = MakeGameInfo().AsLocString();
+        UpdateDeveloperButton();
         _currentChapterText.Text = Host?.GetModule<CampaignModule>(readOnly: true).GetCurrentChapter()?.LocName;
         UpdateProfileView();
         if (!_metaCharacterRoot.IsLoaded)

@@ -22,14 +22,27 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 
     public override IReadOnlyList<PreparedState> States =>
         [
-            new PreparedState("", stage => Open(stage, tribute: null)),
-            new PreparedState("tribute", stage => Open(stage, tribute: 0.62f)),
-            new PreparedState("tribute_full", stage => Open(stage, tribute: 1f)),
+            new PreparedState("", stage => OpenLobby(stage, tribute: null)),
+            new PreparedState(
+                "developer",
+                async stage =>
+                {
+                    var lobby = await OpenLobby(stage, tribute: null);
+                    lobby.ShowDebugPanel();
+                }
+            ),
+            new PreparedState("tribute", stage => OpenLobby(stage, tribute: 0.62f)),
+            new PreparedState("tribute_full", stage => OpenLobby(stage, tribute: 1f)),
         ];
 
     // The tribute states open the tower and let its tribute accrue for a share of its window.
-    private static async Task Open(PreviewStage stage, float? tribute)
+    private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage, float? tribute)
     {
+        // The lobby asks the device preferences whether a developer plays; a preview's are never written out.
+        if (!Orlune.Pellar.LocalStorage.DevicePreferences.IsOpen)
+            Orlune.Pellar.LocalStorage.DevicePreferences.Use(
+                new Pellar.Preferences.PreferencesStore(Path.Combine(Path.GetTempPath(), "lobby-preview.json"))
+            );
         var profile = FinancePreview.Prepare(stage);
         if (tribute is { } share)
         {
@@ -52,5 +65,6 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
         var globals = GameData.Once<Shared.Definitions.Battle.MetaGlobalsDefinition>()!;
         await lobby.ReplaceBackground(globals.MetaBackgroundDefault!);
         await lobby.ReplaceCharacter(globals.MetaCharacterDefault!);
+        return lobby;
     }
 }

@@ -30,6 +30,7 @@ internal sealed class BattleEntryRun(
 )
 {
     private const string MainSceneName = "UiScene";
+    private const string WinSceneName = "BattleResultWinScreen";
 
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
@@ -40,6 +41,7 @@ internal sealed class BattleEntryRun(
     private int _turns;
     private int _wins;
     private int _leftovers;
+    private bool _victoryShown;
 
     public int Play()
     {
@@ -157,6 +159,7 @@ internal sealed class BattleEntryRun(
             () =>
             {
                 MoveAnnouncementsOn(contexts.battle);
+                ReadDialogOn(driver, contexts.battle, frame);
                 if (++frame % 120 == 0)
                     Report(driver, states, contexts.battle, start);
                 return start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn);
@@ -170,10 +173,14 @@ internal sealed class BattleEntryRun(
         contexts.global.ReplaceAiAutoBattle(true);
 
         var turns = new TurnPictures(driver, pictures, $"battle-{index + 1}");
+        frame = 0;
+        _victoryShown = false;
         driver.WaitUntil(
             () =>
             {
                 MoveAnnouncementsOn(contexts.battle);
+                ReadDialogOn(driver, contexts.battle, ++frame);
+                LeaveResultOn(driver, contexts.battle, frame);
                 turns.Watch(contexts.battle, contexts.animation);
                 return states.CurrentState is IMetaPlayState && !flow.IsSwitching;
             },
@@ -182,7 +189,7 @@ internal sealed class BattleEntryRun(
         );
         _saved += turns.Saved;
         _turns += turns.Turns;
-        if (turns.Won)
+        if (turns.Won || _victoryShown)
             _wins++;
         driver.Step(10);
         var left = contexts.battle.GetEntities().Length + contexts.animation.GetEntities().Length;
@@ -217,6 +224,34 @@ internal sealed class BattleEntryRun(
                 battle.SafeReplaceBattleState(ClientBattleState.Turn);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Reads a story dialog of the mission through as a player does: a tap outside its buttons, about once a
+    /// second, moves it to its next line until it closes and the mission goes on.
+    /// </summary>
+    private void ReadDialogOn(UiDriver driver, BattleContext battle, int frame)
+    {
+        if (frame % 60 != 59 || !battle.isMissionStepProcessing || !battle.hasScreenManager)
+            return;
+        // Only on the dialog itself: a tap that reached the lobby behind the battle would open its screens.
+        if (
+            battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen>() is
+            { State: Orlune.UI.Types.ScreenState.Visible }
+        )
+            driver.TapAt(ScreenPoint(0.5f, 0.45f));
+    }
+
+    /// <summary>
+    /// Once the battle is over, presses the result screen's lobby button about once a second; a victory screen
+    /// seen counts the battle as won.
+    /// </summary>
+    private void LeaveResultOn(UiDriver driver, BattleContext battle, int frame)
+    {
+        if (driver.Host.Scenes.GetLoaded(WinSceneName) is not null)
+            _victoryShown = true;
+        if (frame % 60 == 59 && battle.hasBattleState && battle.battleState.Value == ClientBattleState.End)
+            driver.TapAt(ScreenPoint(0.399f, 0.917f));
     }
 
     private void Save(UiDriver driver, string name)

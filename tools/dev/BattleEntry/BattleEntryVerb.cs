@@ -7,7 +7,8 @@ namespace Quellmark.Dev.BattleEntry;
 /// <summary>
 /// The "battle-entry" verb: starts the desktop game with its real containers in a window, logs a new guest in with
 /// the pointer, enters the first campaign mission as the campaign would, lets the auto-battle play it to its result
-/// while the turn announcements are moved on as the battle screen does, and goes back to the lobby. It saves
+/// while the turn announcements are moved on as the battle screen does and its story dialogs are read through, and
+/// goes back to the lobby with the result screen's lobby button. It saves
 /// pictures of the arena and of the first melee turn, and fails on a logged error, a battle that does not end, or
 /// entities left in the battle contexts after the battle was left.
 /// </summary>

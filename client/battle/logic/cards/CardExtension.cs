@@ -284,39 +284,6 @@ public static partial class CardExtension
         ];
     }
 
-    /// <summary>Sends the side's ability use on a card, or on none.</summary>
-    public static void UseAbility(this BattleContext context, FractionId fraction, InstanceId cardId) =>
-        new BattleArena.AbilityUse { FractionId = fraction, CardId = cardId }.Send(Locker, 0);
-
-    /// <summary>
-    /// Uses the side's ability on a picked card and leaves the picking. A drop ability marks the host's next
-    /// validation as a drop.
-    /// </summary>
-    public static void AbilityCardTap(this BattleContext context, InstanceId cardId)
-    {
-        if (Locker.IsLocked)
-            return;
-        var fraction = CurrentFraction(context);
-        if (context.hasBattleHost)
-        {
-            var arena = context.battleHost.GetModule<BattleArena>();
-            if (arena.GetAtFraction(fraction).Ability?.Definition is { AbilityLogic: AbilityLogic.DropCard })
-                arena.SetValidation(BattleValidationFlags.Drop);
-        }
-        context.UseAbility(fraction, cardId);
-        context.AbilityUseCancel();
-    }
-
-    /// <summary>Leaves the ability's target picking, when it is active.</summary>
-    public static void AbilityUseCancel(this BattleContext context)
-    {
-        if (!context.hasAbilityUseActive || !context.abilityUseActive.Value)
-            return;
-        context.ReplaceAbilityUseActive(false);
-        foreach (var card in context.GetFractionCards(CurrentFraction(context)))
-            card.ReplaceCardAbilityTarget(false);
-    }
-
     /// <summary>Selects a card and its target for the animation preview tool.</summary>
     public static void SetTargetForGraphPreview(this BattleContext context, FractionId fraction, BattleEntity? card)
     {

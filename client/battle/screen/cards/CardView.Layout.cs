@@ -20,8 +20,8 @@ public sealed partial class CardView
     public const float Width = 160f;
     public const float Height = 200f;
     private const int Levels = 4;
-    private static readonly KitFrame CardFrame = new("card-frame", 14f);
-    private static readonly KitFrame CardGlow = new("card-glow", 14f);
+    internal static readonly KitFrame CardFrame = new("card-frame", 14f);
+    internal static readonly KitFrame CardGlow = new("card-glow", 14f);
 
     /// <summary>The battle card at its natural size; the hand and table holders scale it.</summary>
     public static Template Template { get; } = new(nameof(CardView), () => Layout());

@@ -20,6 +20,9 @@ public sealed partial class TableView
     public const int HandHolders = 8;
     public const int TableHolders = 6;
 
+    private const float AbilityRight = 124f;
+    private const float AbilityBottom = 330f;
+
     /// <summary>The distance between two table slots' centres.</summary>
     public const float TableDeltaX = 124f;
 
@@ -55,7 +58,8 @@ public sealed partial class TableView
         fade.Wire(background.Component, 0.2f, 0.6f);
 
         var (localTableNode, localTable) = TableRow("Local Table");
-        Anchor(localTableNode, Vector2.Zero, new Vector2(48f, 20f));
+        Anchor(localTableNode, Vector2.Zero, new Vector2(48f, 44f));
+        ComboLines(localTableNode);
         var (localHandNode, localHand) = HandRow("Local Hand", HandScale, 12f);
         Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-300f, 20f));
         var (animationNode, animationHand) = HandRow("Sort Hand", HandScale, 12f);
@@ -70,11 +74,16 @@ public sealed partial class TableView
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";
         var cardLayer = CardLayer(out var cardsView);
-        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, cardLayer)
+        // Above the end-turn button, clear of the hand.
+        var ability = AbilityBattleView
+            .Build()
+            .Pin(new Vector2(1f, 0f), new Vector2(-AbilityRight, AbilityBottom), new Vector2(172f, 148f));
+        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, ability, cardLayer)
             .Fill()
             .With<CanvasGroup>(out var group)
             .With<TableView>(out var view);
         view.Wire(group, cards.Rect(), fade);
+        view._abilityPanel = ability.Object.GetComponent<AbilityBattleView>();
         view._localHand = localHand;
         view._remoteHand = remoteHand;
         view._animationHand = animationHand;
@@ -86,6 +95,55 @@ public sealed partial class TableView
         cardsView.LocalTable = localTable;
         cardsView.RemoteTable = remoteTable;
         return root;
+    }
+
+    /// <summary>The bonus steps' colours, from no bonus to the largest: cool to hot.</summary>
+    public static readonly Color[] ComboColours =
+    [
+        KitTheme.MutedText,
+        KitTheme.Water,
+        KitTheme.Good,
+        KitTheme.Good,
+        KitTheme.GoldLight,
+        KitTheme.GoldLight,
+        KitTheme.Gold,
+        KitTheme.Bad,
+        KitTheme.Bad,
+    ];
+
+    private static readonly Template ComboMerge = new("Combo Merge", () => ComboBurst(KitTheme.GoldLight));
+    private static readonly Template ComboAbort = new("Combo Abort", () => ComboBurst(KitTheme.MutedText));
+
+    // The combo lines under the local slots, one per slot, following the slots when the table re-centres them.
+    private static void ComboLines(Node row)
+    {
+        var slotWidth = CardSize.X * TableScale;
+        var lines = new StackModifierView[TableHolders];
+        for (var i = 0; i < TableHolders; i++)
+        {
+            var line = StackModifierView.Layout(slotWidth);
+            line.Rect()
+                .Set(
+                    new Vector2(0.5f, 0f),
+                    new Vector2(0.5f, 0f),
+                    new Vector2(0.5f),
+                    new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), -20f),
+                    new Vector2(slotWidth, 46f)
+                );
+            row.Add(line);
+            lines[i] = line.Object.GetComponent<StackModifierView>()!;
+        }
+        row.Object.AddComponent<TableStackModifierView>()
+            .Wire(lines, TableDeltaX - slotWidth, ComboColours, ComboMerge, ComboAbort);
+    }
+
+    private static Node ComboBurst(Color colour)
+    {
+        var burst = Ui.Image(colour with { A = 0.8f }, Kit.Art.Picture("art/kit/button-round"));
+        burst.Object.Name = "Combo Burst";
+        burst.Component.RaycastTarget = false;
+        burst.Rect().SizeDelta = new Vector2(34f);
+        return burst;
     }
 
     // Place 0 is the rightmost, so a smaller hand leaves the places on the left empty.

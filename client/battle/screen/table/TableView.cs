@@ -20,6 +20,7 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
     private INextCardsView? _nextCardsView;
     private RectTransform? _tableCardsTransform;
     private FadableImage? _background;
+    private AbilityBattleView? _abilityPanel;
     private BattleContext? _battle;
 
     public void Wire(CanvasGroup canvasGroup, RectTransform tableCardsTransform, FadableImage background)
@@ -32,6 +33,15 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
     /// <summary>The card layer, once the table's template holds one.</summary>
     public ICardsView? CardsView =>
         _cardsView ??= SceneObject.GetComponentInChildren<ICardsView>(includeInactive: true);
+
+    /// <summary>The side's ability button.</summary>
+    public AbilityBattleView? AbilityPanel => _abilityPanel;
+
+    /// <summary>Where the ability's tooltip points while it is looked at.</summary>
+    public RectTransform? AbilityRect => _abilityPanel?.MainRect;
+
+    /// <summary>Where the ability's tooltip points while the ability is being aimed.</summary>
+    public RectTransform? AbilityAlternativeRect => _abilityPanel?.AlternativeRect;
 
     public INextCardsView? NextCardsView =>
         _nextCardsView ??= SceneObject.GetComponentInChildren<INextCardsView>(includeInactive: true);
@@ -51,6 +61,7 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
             cards.SortEnd = OnSortEnd;
         }
         NextCardsView?.Init(battleContext, globalContext);
+        _abilityPanel?.Initialize(battleContext, globalContext);
         SetActiveResetBtn(true);
         SetHoldersPosition(0f, 0f);
     }
@@ -62,7 +73,22 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
         _battle = null;
         CardsView?.Clean();
         NextCardsView?.Clean();
+        _abilityPanel?.Clean();
         SetHoldersPosition(0f, 0f);
+    }
+
+    /// <summary>Shows the side's ability, ready when no turn of its cooldown is left, or hides it for none.</summary>
+    public void UpdateAbilityView(AbilityData? ability)
+    {
+        if (_abilityPanel is null)
+            return;
+        if (ability is { Definition: not null })
+            _abilityPanel.SetAbility(
+                ability,
+                ability.CurrentCooldown < 1 ? Meta.Ability.AbilityState.Active : Meta.Ability.AbilityState.Cooldown
+            );
+        else
+            _abilityPanel.DeactivateAbilityView();
     }
 
     public void SetHoldersPosition(float x, float y)

@@ -80,6 +80,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     public event Action<string>? ValueChanged;
 
+    /// <summary>Drops every listener of <see cref="ValueChanged"/>, as a view that changes hands does.</summary>
+    public void ClearValueChanged() => ValueChanged = null;
+
     /// <summary>Raised when an edit ends, with the text it ended with.</summary>
     public event Action<string>? EndEdit;
 

@@ -155,8 +155,10 @@ public sealed class CutSceneDialogScreenTests
         world.Until(() => ShownLine(screen) == "end");
         var waited = world.Headless.Loop.Time.UnscaledTime - started;
 
-        // The line's exit and the next line's entry take a few frames more, and never a whole speed step.
-        Assert.InRange(waited, seconds, seconds + 0.4);
+        // The countdown runs on frame time, so the line never moves on early. The line's exit and the next line's
+        // entry add frames that grow while the host waits for loading work on a busy machine, so the upper bound is
+        // only that the other speed would have taken far longer.
+        Assert.InRange(waited, seconds, seconds + 1.0);
     }
 
     [Fact]

@@ -41,6 +41,8 @@ internal sealed class CardTable : IDisposable
         EnemyHero = AddHero(200, FractionId.Player2);
     }
 
+    public Contexts Contexts => _contexts;
+
     public BattleContext Battle => _contexts.battle;
 
     public GlobalContext Global => _contexts.global;

@@ -61,6 +61,60 @@ public sealed class HandValidationTests
         Assert.Equal(expected, fixture.Side(side.FractionId).Hand);
     }
 
+    [Theory]
+    // A merge earns one ult point, up to the hero's most.
+    [InlineData(false, 1, false, 2)]
+    [InlineData(false, 3, false, 3)]
+    // With accumulation stopped while the hero's ult card waits in the hand, the points stay; a card of another
+    // hero, or none, lets them grow.
+    [InlineData(true, 1, true, 1)]
+    [InlineData(true, 1, false, 2)]
+    public async Task A_merge_raises_the_ult_points_unless_they_are_full_or_held_back(
+        bool stopWhenUltInHand,
+        int pointsBefore,
+        bool ultCardInHand,
+        int pointsAfter
+    )
+    {
+        var content = ArenaFixture.Content(
+            globals: [$"_ultStopAccumWhenAlreadyHasCard: {(stopWhenUltInHand ? "true" : "false")}"]
+        );
+        using var fixture = await ArenaFixture.Start(content);
+        await fixture.Ready();
+        var fraction = fixture.Arena.TurnFraction;
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var side = arena.GetAtFraction(fraction);
+        var hero = side.Characters[0];
+        var name = hero.CharacterDefinition!.FileName;
+        var other = side.Characters[1].CharacterDefinition!.FileName;
+        fixture.SetHand(fraction, $"{name}_a0", $"{name}_a0", ultCardInHand ? $"{name}_ult" : $"{other}_ult");
+        hero.UltPoints = pointsBefore;
+        arena.SetValidation(BattleValidationFlags.Merge);
+
+        await fixture.Send(new BattleArena.CardsValidation { FractionId = fraction });
+
+        Assert.Equal($"{name}_a1", fixture.Side(fraction).Hand[0]);
+        Assert.Equal(pointsAfter, fixture.Arena.CharacterAt(hero.Id)!.UltPoints);
+    }
+
+    [Fact]
+    public async Task Equal_cards_of_a_hero_without_health_do_not_merge()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var fraction = fixture.Arena.TurnFraction;
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var hero = arena.GetAtFraction(fraction).Characters[0];
+        var name = hero.CharacterDefinition!.FileName;
+        fixture.SetHand(fraction, $"{name}_a0", $"{name}_a0");
+        hero.Health = 0;
+        arena.SetValidation(BattleValidationFlags.Merge);
+
+        await fixture.Send(new BattleArena.CardsValidation { FractionId = fraction });
+
+        Assert.Equal([$"{name}_a0", $"{name}_a0"], fixture.Side(fraction).Hand.Take(2));
+    }
+
     [Fact]
     public async Task A_card_on_the_table_between_two_equal_cards_lets_them_merge()
     {

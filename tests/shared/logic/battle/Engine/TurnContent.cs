@@ -2,10 +2,13 @@ namespace Shared.Logic.Battle.Tests.Engine;
 
 /// <summary>
 /// Heroes of 100 Attack against heroes of 1000 health and 20 defence, a single-enemy attack, an attack on every
-/// hero of both sides, and a stun that refuses every card of its bearer.
+/// hero of both sides, a stun that refuses every card of its bearer, and a card and an ult whose only hit waits
+/// for a crit that has not happened.
 /// </summary>
 internal static class TurnContent
 {
+    private const string OnlyAfterACrit = "{ _tag: hit, _condition: WhenThisTargetReceivedCrit }";
+
     public static FixtureDatabase Load() =>
         new ContentBuilder()
             .BattleBasics()
@@ -20,5 +23,7 @@ internal static class TurnContent
             .Card("slash", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("jab", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("quake", SkillLevel.Level0, [SkillContent.Group("everyone", SkillContent.Entry("hit"))])
+            .Card("wary", SkillLevel.Level0, [SkillContent.Group("one_enemy", OnlyAfterACrit)])
+            .Card("wary_ult", SkillLevel.Ult, [SkillContent.Group("one_enemy", OnlyAfterACrit)])
             .Load();
 }

@@ -47,6 +47,27 @@ public sealed class TurnTests : IDisposable
         Assert.Equal(1000 - (int)steps.Skip(1).Sum(step => Damage(step)), foe.Health);
     }
 
+    [Theory]
+    // A played card leaves the hand whatever it did; an ult that did nothing stays for another turn.
+    [InlineData("wary", true)]
+    [InlineData("wary_ult", false)]
+    public void A_card_whose_every_tag_waits_for_its_condition_is_applied_and_leaves_only_when_not_an_ult(
+        string name,
+        bool removed
+    )
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var card = _battle.HandCard(blade, name);
+
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, card), _battle.Context);
+
+        var step = _battle.Context.BattleActions[^1];
+        Assert.Equal(TriggerEvents.SkillApplied, step.Source!.Event);
+        Assert.Equal((removed, false), (card.IsRemoveOnValidate, card.IsMoveToHandOnValidate));
+        Assert.Equal((int)foe.MaxHealth, foe.Health);
+    }
+
     [Fact]
     public void A_hero_killed_by_the_first_card_plays_no_later_card_and_keeps_it()
     {

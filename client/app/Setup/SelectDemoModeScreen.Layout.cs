@@ -1,0 +1,35 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+
+namespace Quellmark.Client.App.Setup;
+
+public sealed partial class SelectDemoModeScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<SelectDemoModeScreen>(Layout);
+
+    // A small dialog with a line of explanation, continue as the main action and the new game beside it.
+    private static Node Layout(out Action<SelectDemoModeScreen> wire)
+    {
+        var text = Kit.Body("Go on with the saved game, or start the demo from the beginning.", TextAlign.Center);
+        text.Preferred(760f, 120f);
+        var startNew = Kit.PlainButton("Start New Game", 340f);
+        startNew.Object.Name = "Start New";
+        var resume = Kit.MainButton("Continue", 340f);
+        resume.Object.Name = "Continue";
+        var box = Kit.Dialog("Demo", text, startNew, resume);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 480f));
+        // The demo needs an answer: there is no way out but the two buttons.
+        box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        wire = screen =>
+        {
+            screen._btStartNew = [startNew.Component];
+            screen._btContinue = [resume.Component];
+        };
+        return box;
+    }
+}

@@ -1,0 +1,45 @@
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+public sealed partial class MetaGameScreen
+{
+    // The developer's battles in the system window: a single battle and a graph preview side by side, and the
+    // switch that offers every hero four times.
+    private static Node DeveloperLauncher(out Action<MetaGameScreen> wire)
+    {
+        var single = Kit.PlainButton(DebugKeys.SingleBattle.ToString(), 280f);
+        single.Object.Name = "Single Dev Mission";
+        var graph = Kit.PlainButton(DebugKeys.GraphPreview.ToString(), 280f);
+        graph.Object.Name = "Graph Preview";
+        var buttons = Ui.Row(KitTheme.Space(2), single, graph);
+        buttons.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var duplicates = Kit.Switch();
+        duplicates.Object.Name = "Allow Duplicate Chars";
+        var label = Kit.Label(
+            DebugKeys.AllowDuplicates.ToString(),
+            KitTheme.BodySize,
+            false,
+            KitTheme.Text,
+            TextAlign.Left,
+            "Allow Duplicates Label"
+        );
+        label.Preferred(420f, 48f);
+        var toggleRow = Ui.Row(KitTheme.Space(2), duplicates, label);
+        toggleRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var column = Kit.Stack(1, buttons, toggleRow);
+        column.Object.Name = "Developer Battles";
+        wire = screen =>
+        {
+            screen._singleDevMissionButton = single.Component;
+            screen._btGraphPreview = graph.Component;
+            screen._allowDuplicateChars = duplicates.Component;
+        };
+        return column;
+    }
+}

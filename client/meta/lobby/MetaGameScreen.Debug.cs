@@ -1,0 +1,288 @@
+using Orlune.Configs.Contracts;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.DevTools;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Debug;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.State;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+/// <summary>
+/// The developer's battles started from the lobby's system window: a single battle of hand-picked teams and arena,
+/// a graph preview, multiplayer host and join behind a waiting dialog, and spectate, which is not supported.
+/// </summary>
+public sealed partial class MetaGameScreen
+{
+    public enum DebugBattleMode
+    {
+        Host = 0,
+        Join = 1,
+        DevSingle = 2,
+        Spectate = 3,
+        GraphPreview = 4,
+        AnimPreview = 5,
+    }
+
+    [Inject(Optional = true)]
+    private IBattleFlowController? _battleFlowController = null;
+
+    [Inject(Optional = true)]
+    private IDevToolFlowController? _devToolFlowController = null;
+
+    [Inject(Optional = true)]
+    private ISystemDialog? _systemDialog = null;
+
+    [Inject(Optional = true)]
+    private INetworkController? _networkController = null;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private Button _singleDevMissionButton = null!;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private Button _btGraphPreview = null!;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private Toggle _allowDuplicateChars = null!;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private Button _btDeveloper = null!;
+
+    public Button SingleDevMissionButton => _singleDevMissionButton;
+
+    public bool AllowDuplicateChars => _allowDuplicateChars.IsOn;
+
+    private void InitializeDebugView()
+    {
+        _singleDevMissionButton.Clicked += () => DebugBattleClick(DebugBattleMode.DevSingle, AllowDuplicateChars);
+        _btGraphPreview.Clicked += () => DebugBattleClick(DebugBattleMode.GraphPreview, AllowDuplicateChars);
+        _btDeveloper.Clicked += ShowDebugPanel;
+    }
+
+    // Only a developer sees the way into the system window.
+    private void UpdateDeveloperButton() =>
+        _btDeveloper.SceneObject.SetActive(App.Internal.PellarApplication.IsDeveloper.Value);
+
+    /// <summary>Starts the developer flow of the mode without waiting for it; a failure is only logged.</summary>
+    public void DebugBattleClick(DebugBattleMode mode, bool allowDuplicateChars)
+    {
+        _allowDuplicateChars.IsOn = allowDuplicateChars;
+        Task flow = mode switch
+        {
+            DebugBattleMode.Host => CreateBattle(),
+            DebugBattleMode.Join => JoinBattle(),
+            DebugBattleMode.DevSingle => CreateBattleDevSingle(),
+            DebugBattleMode.Spectate => Dialog.ShowAsync(
+                DebugKeys.NotSupported,
+                DebugKeys.SpectateNotSupported,
+                (ILocString)GlobalKeys.Close,
+                DialogType.Game
+            ),
+            DebugBattleMode.GraphPreview => CreateGraphPreview(null),
+            _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, null),
+        };
+        flow.Forget(nameof(DebugBattleClick));
+    }
+
+    private async Task<ArenaDefinition> SelectArena()
+    {
+        var choice = await ScreenManager
+            .Screen<SelectArenaScreen, SelectArenaScreen.ArenaChoice>()
+            .ShowAndWaitResult(ScreenAnimFlag.DisableAll);
+        return choice.Arena ?? throw new OperationCanceledException("User Cancelled");
+    }
+
+    private async Task<CharacterMetaData?[]> GetJoinCharacters(FractionType type) =>
+        (await GetJoinCharactersWitPassives(type)).Team;
+
+    /// <summary>
+    /// Lets the developer pick one side's team in the hero picker, starting from the side's stored team, and stores
+    /// the pick. A team of only empty slots counts as none.
+    /// </summary>
+    private async Task<(CharacterMetaData?[] Team, SkillPassiveMetaData[]? Passives)> GetJoinCharactersWitPassives(
+        FractionType type
+    )
+    {
+        var all = _gameDatabase.All<CharacterCoreDefinition>().ToList();
+        List<CharacterCoreDefinition> offered = AllowDuplicateChars ? [.. all, .. all, .. all, .. all] : all;
+        var regime = _gameDatabase.Once<RegimesDefinition>()!.Single!;
+        var opponent = type != FractionType.Human;
+        var host = Host ?? throw new InvalidOperationException("The lobby has no meta host");
+        var squad = host.GetModule<Squad>(readOnly: true);
+        CharacterMetaData?[] current = opponent ? squad.SquadOpponent : squad.GetSquad(regime);
+        if (current.Length == 0 && opponent)
+            current = DefaultOpponent(offered);
+        var globals = _gameDatabase.Once<MetaGlobalsDefinition>();
+        var args = new ChooseCharacterScreen.Args
+        {
+            Characters = offered,
+            ChooseList = [.. current.Select(hero => hero?.CharacterDefinition)],
+            MaxCharacters = globals?.MaxCharactersCount ?? ChooseCharacterScreen.TeamSize,
+            FractionType = type,
+            Header = (
+                opponent
+                    ? Orlune.Core.Utils.RichTag.Colored(DarkRed, DebugKeys.SelectBotCharacter.ToString())
+                    : Orlune.Core.Utils.RichTag.Colored(DarkGreen, DebugKeys.SelectPlayerCharacter.ToString())
+            ).AsLocString(),
+        };
+        await ScreenManager.Screen<ChooseCharacterScreen>().OpenAndWait(args, ScreenAnimFlag.DisableAll);
+        CharacterCoreDefinition?[] team = args.ChooseList.All(hero => hero is null) ? [] : [.. args.ChooseList];
+        if (team.Length > 0)
+        {
+            var stored = opponent
+                ? await new Squad.ChangeOpponent
+                {
+                    Squad = [.. team.OfType<CharacterCoreDefinition>().Select(hero => Record(hero, null))],
+                }.Sent()
+                : await new Squad.Change
+                {
+                    Squad = team,
+                    Joined = null,
+                    Regime = regime,
+                }.Sent();
+            // A refused store leaves the battle as picked.
+            if (stored.IsError)
+                LobbyLogger.LogError("The developer team was not stored: " + stored.AsError.Message);
+        }
+        return ([.. team.Select(hero => hero is null ? null : Record(hero, args.UseCharPassives))], args.SkillPassives);
+    }
+
+    // The game's default preset, each hero kept only when it is offered.
+    private CharacterMetaData?[] DefaultOpponent(List<CharacterCoreDefinition> offered)
+    {
+        var preset = _gameDatabase.Once<MetaGlobalsDefinition>(throwOnNotFound: false)?.DefaultTeamPreset;
+        return
+        [
+            .. (preset?.Characters ?? []).Select(entry =>
+                entry.CharacterDefinition is { } hero && offered.Contains(hero) ? Record(hero, null) : null
+            ),
+        ];
+    }
+
+    private static CharacterMetaData Record(CharacterCoreDefinition hero, bool? useAllPassives) =>
+        new(hero, false, useAllPassives, Shared.Definitions.Skills.SceneSlotIndexType.Any);
+
+    // A battle takes the picked heroes in slot order; every hero is placed anew, so empty slots fall away.
+    private static CharacterMetaData[] Heroes(CharacterMetaData?[] team) => [.. team.OfType<CharacterMetaData>()];
+
+    private static bool IsEmpty(CharacterMetaData?[] team) => team.All(hero => hero is null);
+
+    private async Task CreateBattleDevSingle()
+    {
+        var arena = await SelectArena();
+        var (player, playerPassives) = await GetJoinCharactersWitPassives(FractionType.Human);
+        if (IsEmpty(player))
+            return;
+        var (opponent, opponentPassives) = await GetJoinCharactersWitPassives(FractionType.Bot);
+        if (IsEmpty(opponent))
+            return;
+        var regime = _gameDatabase.Once<RegimesDefinition>()!.Single;
+        var data = new BattleRegimeArgumentData(regime, arena, null)
+        {
+            OptionalPlayerTeam = Heroes(player),
+            OptionalOpponentTeam = Heroes(opponent),
+            OptionalPlayerPassives = playerPassives,
+            OptionalOpponentPassives = opponentPassives,
+        };
+        BattleFlow.CreateSinglePlayerBattle(data, CancellationToken.None).Forget(nameof(CreateBattleDevSingle));
+    }
+
+    /// <summary>Starts the preview of battle animation graphs with picked teams, in the arena given or picked.</summary>
+    public async Task CreateGraphPreview(ArenaDefinition? arena)
+    {
+        arena ??= await SelectArena();
+        var player = await GetJoinCharacters(FractionType.Human);
+        if (IsEmpty(player))
+            return;
+        var opponent = await GetJoinCharacters(FractionType.Bot);
+        if (IsEmpty(opponent))
+            return;
+        var regime = _gameDatabase.Once<RegimesDefinition>()!.GraphPreview;
+        var data = new BattleRegimeArgumentData(regime, arena, null)
+        {
+            OptionalPlayerTeam = Heroes(player),
+            OptionalOpponentTeam = Heroes(opponent),
+        };
+        (_devToolFlowController ?? throw new InvalidOperationException("No developer flow"))
+            .CreateGraphPreview(data, CancellationToken.None)
+            .Forget(nameof(CreateGraphPreview));
+    }
+
+    private Task CreateBattle() => StartMultiplayer(host: true);
+
+    private Task JoinBattle() => StartMultiplayer(host: false);
+
+    // The waiting dialog and the start run together: the dialog's button cancels the start, and the start's end
+    // closes the dialog.
+    private async Task StartMultiplayer(bool host)
+    {
+        if (_networkController?.Info is { IsBuiltIn: true })
+        {
+            Dialog
+                .ShowAsync(SystemKeys.Error, DebugKeys.RemoteServerWarning, (ILocString)GlobalKeys.Ok, DialogType.Game)
+                .Forget(nameof(StartMultiplayer));
+            return;
+        }
+        var arena = host ? await SelectArena() : null;
+        var player = await GetJoinCharacters(FractionType.Human);
+        if (IsEmpty(player))
+            return;
+        using var start = new CancellationTokenSource();
+        using var dialog = new CancellationTokenSource();
+        var info = MakeGameInfo();
+        WaitDialog(
+                host ? DebugKeys.CreatingGame : DebugKeys.JoiningGame,
+                host ? DebugKeys.WaitingPlayers[info] : DebugKeys.Connecting[info],
+                start,
+                dialog.Token
+            )
+            .Forget(nameof(StartMultiplayer));
+        var regime = _gameDatabase.Once<RegimesDefinition>()!.Multiplayer;
+        var data = new BattleRegimeArgumentData(regime, arena, null)
+        {
+            OptionalPlayerTeam = Heroes(player),
+            CanCreateMultiplayerRoom = host,
+        };
+        try
+        {
+            await BattleFlow.CreateMultiPlayerBattle(data, start.Token);
+        }
+        finally
+        {
+            await dialog.CancelAsync();
+        }
+    }
+
+    private async Task WaitDialog(
+        ILocString title,
+        ILocString message,
+        CancellationTokenSource start,
+        CancellationToken closed
+    )
+    {
+        var answer = await Dialog.ShowAsync(title, message, (ILocString)GlobalKeys.Cancel, DialogType.Game, closed);
+        if (answer == DialogResult.Ok)
+            await start.CancelAsync();
+    }
+
+    private static readonly Pellar.Graphics.Color DarkRed = new(0.55f, 0f, 0f, 1f);
+    private static readonly Pellar.Graphics.Color DarkGreen = new(0f, 0.39f, 0f, 1f);
+
+    private ISystemDialog Dialog => _systemDialog ?? throw new InvalidOperationException("No system dialog");
+
+    private IBattleFlowController BattleFlow =>
+        _battleFlowController ?? throw new InvalidOperationException("No battle flow");
+}

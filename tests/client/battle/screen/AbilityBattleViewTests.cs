@@ -1,0 +1,166 @@
+using Orlune.UI.Preview;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Meta.Ability;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Shared.Definitions.Battle;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Screen;
+
+/// <summary>The ability button of the battle table against the card table's contexts.</summary>
+[Collection(CardRequestsCollection.Name)]
+public sealed class AbilityBattleViewTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new PixelSize(1280, 720), TimeSpan.FromSeconds(0.02));
+    private readonly PreviewStage _stage;
+    private readonly CardTable _table = new();
+    private readonly Hud _hud;
+    private readonly AbilityBattleView _view;
+    private readonly BattleEventSystems _events;
+
+    public AbilityBattleViewTests()
+    {
+        SynchronizationContext.SetSynchronizationContext(_host.Loop.Context);
+        _stage = new PreviewStage(_host.Host);
+        var root = new SceneObject("Screen");
+        root.MoveToScene(_stage.UiScene);
+        _hud = root.AddComponent<Hud>();
+        var button = AbilityBattleView.Build().Object;
+        button.SetParent(root);
+        _view = button.GetComponent<AbilityBattleView>()!;
+        _events = new BattleEventSystems(_table.Contexts);
+        _events.ActivateReactiveSystems();
+        _events.Initialize();
+        Battle.ReplaceCurrentSlot(0);
+        Battle.ReplaceAbilityUseActive(false);
+        Battle.ReplaceAbilityTurn(0);
+        Battle.ReplaceTurnActive(false);
+        Battle.ReplacePrimaryFractionId(FractionId.Player1);
+        _table.Global.ReplaceAiAutoBattle(true);
+        _view.Initialize(Battle, _table.Global);
+        _view.SetAbility(new AbilityData { Definition = new AbilityCoreDefinition() }, AbilityState.Active);
+    }
+
+    private BattleContext Battle => _table.Battle;
+
+    public void Dispose()
+    {
+        _view.Clean();
+        _events.DeactivateReactiveSystems();
+        // Requests still held are failed and their continuations run here, so that no test leaves the card lock taken.
+        _table.Sender.FailAll();
+        _host.Step(3);
+        _table.Dispose();
+        _stage.Dispose();
+        _host.Dispose();
+    }
+
+    [Theory]
+    // turns left, next table slot, state
+    [InlineData(0, 0, AbilityState.Active)]
+    [InlineData(0, 2, AbilityState.LockedBySkills)]
+    [InlineData(1, 0, AbilityState.Cooldown)]
+    [InlineData(3, 2, AbilityState.Cooldown)]
+    public void The_button_follows_the_cooldown_first_and_then_the_cards_on_the_table(
+        int turns,
+        int slot,
+        AbilityState state
+    )
+    {
+        Battle.ReplaceAbilityTurn(turns);
+        Battle.ReplaceCurrentSlot(slot);
+        _events.Execute();
+
+        Assert.Equal(state, _view.CurrentState);
+        Assert.Equal(turns > 0, _view.CooldownText!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_a_card_on_the_table_a_tap_takes_the_cards_back_and_asks_for_another_tap()
+    {
+        var card = _table.TableCard(1, 0, 0);
+        Battle.ReplaceCurrentSlot(1);
+        _events.Execute();
+        Assert.Equal(AbilityState.LockedBySkills, _view.CurrentState);
+
+        _view.OnUse();
+        _events.Execute();
+
+        var revert = Assert.IsType<BattleArena.RevertCard>(Assert.Single(_table.Sender.Sent));
+        Assert.Equal(FractionId.Player1, revert.FractionId);
+        Assert.False(card.isCardOnTable);
+        Assert.Equal([BattleKeys.AbilityTapAgain.ToString()], _hud.Messages);
+        Assert.False(_table.Global.aiAutoBattle.Value);
+        // The table is empty again, so the next tap would start the ability.
+        Assert.Equal(AbilityState.Active, _view.CurrentState);
+        _table.Sender.SucceedAll();
+        _host.Step(3);
+        Assert.False(CardExtension.Locker.IsLocked);
+    }
+
+    [Fact]
+    public void While_the_ability_is_aimed_the_icon_is_dimmed_and_a_cancel_leaves_the_aiming()
+    {
+        var card = _table.Card(1);
+        card.ReplaceCardAbilityTarget(true);
+        Battle.ReplaceAbilityUseActive(true);
+        _events.Execute();
+
+        Assert.True(_view.CancelButton!.SceneObject.ActiveSelf && _view.BackButton!.SceneObject.ActiveSelf);
+        Assert.Equal(0.5f, _view.Icon!.IconImage!.Color.A);
+
+        _view.OnCancel();
+        _events.Execute();
+
+        Assert.False(Battle.abilityUseActive.Value || card.cardAbilityTarget.Value);
+        Assert.False(_view.CancelButton.SceneObject.ActiveSelf);
+        Assert.Equal(1f, _view.Icon.IconImage.Color.A);
+        Assert.Empty(_table.Sender.Sent);
+    }
+
+    [Fact]
+    public void A_cleaned_button_no_longer_follows_the_battle()
+    {
+        _view.Clean();
+
+        Battle.ReplaceCurrentSlot(1);
+        _events.Execute();
+        _view.OnUse();
+
+        Assert.Equal(AbilityState.Active, _view.CurrentState);
+        Assert.Empty(_table.Sender.Sent);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 1, 0 }, true)]
+    [InlineData(new[] { 1, 1 }, true)]
+    [InlineData(new[] { 0 }, true)]
+    [InlineData(new[] { 2, 0, 1 }, false)]
+    [InlineData(new[] { 0, 2 }, false)]
+    public void A_hand_is_in_order_when_no_card_stands_before_a_higher_one(int[] levels, bool ordered)
+    {
+        var hand = levels
+            .Select(level => new SkillCardData
+            {
+                CardDefinition = CardLayer.Skill("s", (Shared.Definitions.Core.SkillLevel)level),
+            })
+            .ToList();
+
+        Assert.Equal(ordered, CardExtension.IsHandOrdered(hand));
+    }
+
+    private sealed class Hud : SceneComponent, IAbilityHud
+    {
+        public List<string> Messages { get; } = [];
+
+        public void ShowAbilityTooltip(AbilityData ability, bool onUse) { }
+
+        public void CloseAbilityTooltip() { }
+
+        public void ShowAbilityMessage(Orlune.Localization.Contracts.ILocString text) => Messages.Add(text.ToString()!);
+    }
+}

@@ -134,6 +134,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Finance.Store.ShopSimpleItemBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Store.ShopHeroCoinBuyScreen.Scene(),
             Quellmark.Client.Meta.Finance.Calendars.CalendarsScreen.Scene(),
+            Quellmark.Client.Meta.Finance.InventoryList.InventoryListScreen.Scene(),
             Quellmark.Client.Meta.Finance.Offers.OffersScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen.Scene(),
             Quellmark.Client.Meta.Lobby.Grind.ParallelGrindScreen.Scene(),

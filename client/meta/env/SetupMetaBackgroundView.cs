@@ -15,7 +15,7 @@ public sealed class SetupMetaBackgroundView : SceneComponent
 
     public Button? Button { get; set; }
 
-    public RawImage? BackgroundImage { get; set; }
+    public Image? BackgroundImage { get; set; }
 
     public SceneObject[] SelectKestrum { get; set; } = [];
 
@@ -30,11 +30,15 @@ public sealed class SetupMetaBackgroundView : SceneComponent
             Button.Clicked += OnItemSelect;
             _listening = true;
         }
+        // The background's own picture, drawn from the content like every other picture of the interface.
         if (BackgroundImage is not null)
-            AddressableSpriteUtils.SetTextureByGuid(
-                BackgroundImage,
-                new SpriteGuidHolder(background.Background.ToString())
+        {
+            var picture = Common.HeroLooks.Picture(
+                new Orlune.Configs.Assets.SpriteGuidHolder(background.Background.ToString())
             );
+            BackgroundImage.Sprite = picture;
+            BackgroundImage.SceneObject.SetActive(picture is not null);
+        }
         SceneObject.SetActive(true);
     }
 

@@ -155,7 +155,8 @@ public sealed partial class SetupMetaEnvScreen
         var mark = Kit.Framed(KitFrame.ActiveTab).Fill();
         mark.Object.Name = "Selected";
         mark.Component.RaycastTarget = false;
-        entry.Add(frame, portrait, name, dim, mark);
+        // The lit frame lies under the portrait, so the chosen hero stays in sight.
+        entry.Add(frame, mark, portrait, name, dim);
         var view = entry.Object.AddComponent<SetupMetaCharacterView>();
         view.Button = entry.Component;
         view.CharacterNameText = [name.Object.GetOrAddComponent<QvrLocText>()];
@@ -171,7 +172,7 @@ public sealed partial class SetupMetaEnvScreen
         entry.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(BackgroundWidth, BackgroundHeight);
         var frame = Kit.Framed(KitFrame.Tile).Fill();
         entry.Component.TargetGraphic = frame.Component;
-        var picture = Node.Of<RawImage>("Picture");
+        var picture = Node.Of<Image>("Picture");
         picture.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         picture.Rect().OffsetMin = new Vector2(8f, 8f);
         picture.Rect().OffsetMax = new Vector2(-8f, -8f);
@@ -179,7 +180,7 @@ public sealed partial class SetupMetaEnvScreen
         var mark = Kit.Framed(KitFrame.ActiveTab).Fill();
         mark.Object.Name = "Selected";
         mark.Component.RaycastTarget = false;
-        entry.Add(frame, picture, mark);
+        entry.Add(frame, mark, picture);
         var view = entry.Object.AddComponent<SetupMetaBackgroundView>();
         view.Button = entry.Component;
         view.BackgroundImage = picture.Component;

@@ -34,10 +34,12 @@ public sealed partial class MetaGameScreen
             NavigationScreen.Briefing,
             QuestBadgePaths.Briefing
         );
+        var tribute = AfkRewardsLayout(out var afk);
         quests.Pin(new Vector2(0f, 0.5f), new Vector2(23f, 18f), new Vector2(104f));
         briefing.Pin(new Vector2(0f, 0.5f), new Vector2(193f, 18f), new Vector2(104f));
-        var column = Ui.Box("Quests", quests, briefing);
-        column.Pin(Vector2.Zero, new Vector2(216f, 120f), new Vector2(340f, 150f));
+        tribute.Pin(new Vector2(0f, 0.5f), new Vector2(363f, 18f), new Vector2(104f));
+        var column = Ui.Box("Quests", quests, briefing, tribute);
+        column.Pin(Vector2.Zero, new Vector2(216f, 120f), new Vector2(510f, 150f));
         var path = HeroPathButton.Layout(out var button);
         path.Pin(new Vector2(0f, 1f), new Vector2(652f, -16f), new Vector2(420f, 150f));
         path.Object.Transform.LocalScale = new Vector3(0.84f, 0.84f, 1f);
@@ -45,7 +47,11 @@ public sealed partial class MetaGameScreen
         foreach (var image in root.Object.GetComponentsInChildren<Image>(includeInactive: true))
             if (image.SceneObject == root.Object)
                 image.RaycastTarget = false;
-        wire = screen => screen._heroPathButton = button;
+        wire = screen =>
+        {
+            screen._heroPathButton = button;
+            screen._afkRewardsButton = afk;
+        };
         return root;
     }
 

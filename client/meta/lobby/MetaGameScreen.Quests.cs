@@ -25,9 +25,6 @@ public sealed partial class MetaGameScreen
     public SceneObject? NavigationButton(NavigationScreen target) =>
         NavigationButtons.FirstOrDefault(button => button.Navigation == target)?.SceneObject;
 
-    /// <summary>The tower's tribute is claimed on the tower's own screen, which this button opens.</summary>
-    public SceneObject? ClaimAfkRewardsButton => NavigationButton(NavigationScreen.Tower);
-
     // Back in the lobby, the notices held back meanwhile may show, and the hero path button follows its event.
     private void OpenQuestButtons()
     {

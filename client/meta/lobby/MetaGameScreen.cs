@@ -142,6 +142,7 @@ public sealed partial class MetaGameScreen : UIScreen
         _chooseCharacterButton.Clicked += () => ChooseCharacter().Forget(nameof(ChooseCharacter));
         InitializeDebugView();
         _systemWindowPanel.SetActive(false);
+        InitializeAfkButton();
     }
 
     protected override async Task OnOpenAsync()
@@ -162,6 +163,7 @@ public sealed partial class MetaGameScreen : UIScreen
         RefreshNavigateButtons();
         UpdateNavigation();
         UpdateEconomyButtons();
+        UpdateAfkView();
         OpenQuestButtons();
         if (Host is Shared.Logic.Meta.Core.MetaHost meta)
         {
@@ -214,6 +216,7 @@ public sealed partial class MetaGameScreen : UIScreen
         UpdateDynamicStatus();
         RefreshNavigateButtons();
         UpdateEconomyButtons();
+        UpdateAfkView();
     }
 
     private void UnsubscribeShown()

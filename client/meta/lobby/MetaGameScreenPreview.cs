@@ -15,25 +15,28 @@ using Shared.Definitions.Meta.Tower;
 
 namespace Quellmark.Client.Meta.Lobby;
 
-/// <summary>Opens the lobby of a new player of the shipped game.</summary>
+/// <summary>Opens the lobby of a new player of the shipped game, and of one whose tower's tribute is accruing or full.</summary>
 public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [MetaGameScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
-            new PreparedState("", stage => OpenLobby(stage)),
+            new PreparedState("", stage => OpenLobby(stage, tribute: null)),
             new PreparedState(
                 "developer",
                 async stage =>
                 {
-                    var lobby = await OpenLobby(stage);
+                    var lobby = await OpenLobby(stage, tribute: null);
                     lobby.ShowDebugPanel();
                 }
             ),
+            new PreparedState("tribute", stage => OpenLobby(stage, tribute: 0.62f)),
+            new PreparedState("tribute_full", stage => OpenLobby(stage, tribute: 1f)),
         ];
 
-    private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage)
+    // The tribute states open the tower and let its tribute accrue for a share of its window.
+    private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage, float? tribute)
     {
         // The lobby asks the device preferences whether a developer plays; a preview's are never written out.
         if (!Orlune.Pellar.LocalStorage.DevicePreferences.IsOpen)
@@ -41,6 +44,13 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
                 new Pellar.Preferences.PreferencesStore(Path.Combine(Path.GetTempPath(), "lobby-preview.json"))
             );
         var profile = FinancePreview.Prepare(stage);
+        if (tribute is { } share)
+        {
+            var regime = profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Tower!;
+            profile.Host.GetModule<Shared.Logic.Meta.Modules.Regimes>(readOnly: false).UnlockInternal(regime);
+            TowerProgress.Win(profile, regime.Towers[0], 12);
+            TowerProgress.Wait(profile, regime.Towers[0], share);
+        }
         stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         stage.Container.BindInstance(profile.Database);
         var navigation = new StayingNavigation();

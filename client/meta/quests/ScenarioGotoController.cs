@@ -140,7 +140,10 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRayc
             ScreenAnimFlag.Default
         );
 
-    public Task GotoInventory(InventoryCategory category) => _navigationController.OpenInventory(null);
+    public Task GotoInventory(InventoryCategory category) =>
+        _navigationController.OpenInventory(
+            new Quellmark.Client.Meta.Finance.InventoryList.InventoryListScreen.Args { CategoryOnOpen = category }
+        );
 
     public Task GotoGlobalMap() =>
         _navigationController.Open(

@@ -1,8 +1,545 @@
+using Orlune.Assets.Configs;
+using Orlune.Configs;
+using Orlune.Configs.Inventory;
+using Orlune.Core.CommonTypes;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
+using Orlune.Pellar.LocalStorage;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar;
+using Pellar.Frames;
+using Pellar.Injection;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Equipment;
+using Quellmark.Client.Meta.Equipment.Upgrade;
+using Quellmark.Client.Meta.Finance.Controller;
+using Quellmark.Client.Meta.Finance.Helpers;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Popups;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Resources;
+using Shared.Definitions.Meta.Rewards;
+using Shared.Logic.Meta.Modules;
+using Button = Pellar.UI.Button;
+using Image = Pellar.UI.Image;
+
 namespace Quellmark.Client.Meta.Finance.InventoryList;
 
-/// <summary>The player's items by category.</summary>
-public sealed partial class InventoryListScreen
+/// <summary>
+/// The player's belongings. A tab chooses what the grid lists: the stacks of one inventory category, or the owned
+/// equipment in the sort mode the player cycles through and that the profile keeps. A tapped tile fills the panel on
+/// the right: its big tile, name and description or equipment details, the refill countdown of a resource that
+/// recovers over time, where to get more, and the upgrade of a piece of equipment. The grid follows the inventory and
+/// the equipment while the screen is open.
+/// </summary>
+public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<InventoryListScreen.Args>
 {
+    /// <summary>The key of the equipment sort mode in the profile's store.</summary>
+    public const string SortModeKey = "InventoryListScreen.SortMode";
+
+    /// <summary>The tiles a row of the grid holds.</summary>
+    public const int NumVisibleColumns = 5;
+
+    /// <summary>The rows the grid shows without scrolling.</summary>
+    public const int NumVisibleRows = 4;
+
+    private static StoredProfileValue<InventorySortModes>? _storedSortMode;
+
+    static InventoryListScreen() => ProcessReset.Register(() => _storedSortMode = null);
+
+    [Inject]
+    private GlobalContext? _globalContext = null;
+
+    [Inject]
+    private ISystemDialog _systemDialog = null!;
+
+    [Inject]
+    private IFinanceController _financeController = null!;
+
+    [FromLayout]
+    private UITabs<InventoryCategory> _tabs = new();
+
+    [FromLayout]
+    private UIVirtualList<GameItemView, GameItemViewModel> _grid = new();
+
+    [FromLayout]
+    private RecyclingScrollView _gridScroll = null!;
+
+    [FromLayout]
+    private SceneObject _itemsPanel = null!;
+
+    [FromLayout]
+    private SceneObject _emptyMessage = null!;
+
+    [FromLayout]
+    private LocText _itemsCount = null!;
+
+    [FromLayout]
+    private SceneObject _sortPanel = null!;
+
+    [FromLayout]
+    private Button _sortButton = null!;
+
+    [FromLayout]
+    private LocText _sortModeText = null!;
+
+    [FromLayout]
+    private SceneObject _rightPanel = null!;
+
+    [FromLayout]
+    private GameItemView _bigTile = null!;
+
+    [FromLayout]
+    private LocText _name = null!;
+
+    [FromLayout]
+    private LocText _description = null!;
+
+    [FromLayout]
+    private ScrollRect _descScroll = null!;
+
+    [FromLayout]
+    private LayoutElement _descOverflow = null!;
+
+    [FromLayout]
+    private SceneObject _descScrollbar = null!;
+
+    [FromLayout]
+    private float _descWidthScroll;
+
+    [FromLayout]
+    private float _descWidthNoScroll;
+
+    private int _descLinesNoScroll = 4;
+
+    [FromLayout]
+    private UIDisplayTimer _refillTimer = null!;
+
+    [FromLayout]
+    private SceneObject _refillParent = null!;
+
+    [FromLayout]
+    private LocText _refillCount = null!;
+
+    [FromLayout]
+    private SceneObject _itemPanel = null!;
+
+    [FromLayout]
+    private SceneObject _chestPanel = null!;
+
+    [FromLayout]
+    private Button _openButton = null!;
+
+    [FromLayout]
+    private SceneObject _equipmentPanel = null!;
+
+    [FromLayout]
+    private SceneObject _equipmentHeader = null!;
+
+    [FromLayout]
+    private Image _setImage = null!;
+
+    [FromLayout]
+    private LocText _setName = null!;
+
+    [FromLayout]
+    private Image _heroImage = null!;
+
+    [FromLayout]
+    private SceneObject _heroNamePanel = null!;
+
+    [FromLayout]
+    private LocText _heroName = null!;
+
+    [FromLayout]
+    private SceneObject _emptyEquipText = null!;
+
+    [FromLayout]
+    private Button _upgradeButton = null!;
+
+    [FromLayout]
+    private ShortEquipmentStatView _mainStat = null!;
+
+    [FromLayout]
+    private UISimpleList<ShortEquipmentStatView, ShortEquipmentStatView.Dto> _additionalStats = new();
+
+    [FromLayout]
+    private ObtainBlockView _obtainBlockView = null!;
+
+    private InventoryCategory _currentCategory;
+    private int _currentSortIndex;
+    private ChestDefinition? _currentChest;
+    private EquipmentMetaData? _selectedEquipment;
+    private Args _args = new();
+    private List<GameItemViewModel> _tiles = [];
+    private bool _subscribed;
+    private InventorySortModes _unstoredSortMode = InventorySortModes.Rarity;
+    private System.Numerics.Vector2 _gridViewSize;
+
+    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
+
+    /// <summary>The player's equipment sort mode, kept per profile; it starts at rarity.</summary>
+    public static StoredProfileValue<InventorySortModes> StoredSortMode =>
+        _storedSortMode ??= new(SortModeKey, InventorySortModes.Rarity);
+
+    // While no profile's store is open (a screen shown before login) the mode lives only as long as the screen.
+    private InventorySortModes SortMode
+    {
+        get => StoredSortMode.IsAvailable ? StoredSortMode.Value : _unstoredSortMode;
+        set
+        {
+            _unstoredSortMode = value;
+            if (StoredSortMode.IsAvailable)
+                StoredSortMode.Value = value;
+        }
+    }
+
+    /// <summary>The category the grid lists.</summary>
+    public InventoryCategory CurrentCategory => _currentCategory;
+
+    /// <summary>The tiles of the grid, the empty ones that fill its last visible row included.</summary>
+    public IReadOnlyList<GameItemViewModel> Tiles => _tiles;
+
+    /// <summary>The piece of equipment the right panel shows, if any.</summary>
+    public EquipmentMetaData? SelectedEquipment => _selectedEquipment;
+
+    /// <summary>The chest the open button acts on, set by whoever wants it opened from here.</summary>
+    public ChestDefinition? CurrentChest
+    {
+        get => _currentChest;
+        set => _currentChest = value;
+    }
+
+    public Task SetupScreen(Args args)
+    {
+        _args = args;
+        return Task.CompletedTask;
+    }
+
+    protected override void InitializeView()
+    {
+        _sortButton.Clicked += OnSortModeChange;
+        _upgradeButton.Clicked += OnUpgrade;
+        _openButton.Clicked += OnOpenChest;
+        _additionalStats.Setup();
+    }
+
+    protected override async Task OnOpenAsync()
+    {
+        await base.OnOpenAsync();
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            Subscribe<Inventory>.Changed += UpdateList;
+            Subscribe<Equipments>.Changed += UpdateList;
+        }
+        var mode = SortMode;
+        _sortModeText.Text = InventorySortModesExtension.SortModesNames[mode];
+        _currentSortIndex = Math.Max(0, Array.IndexOf(InventorySortModesExtension.Modes, mode));
+        _currentCategory = _args.CategoryOnOpen;
+        _tabs.Setup(CategoriesSetup, OnChangeCategory);
+        _tabs.SetData(InventoryCategoryExtension.Categories);
+        _tabs.SetSelect(_currentCategory);
+        _obtainBlockView.SetupHelperActions(null);
+    }
+
+    protected override Task OnCloseAsync()
+    {
+        Unsubscribe();
+        return base.OnCloseAsync();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        base.OnDestroyed();
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        Subscribe<Inventory>.Changed -= UpdateList;
+        Subscribe<Equipments>.Changed -= UpdateList;
+    }
+
+    // The grid fills the cells its viewport shows; once the opening has settled the viewport's final size, the
+    // grid lays out again for it.
+    protected override void OnUpdate()
+    {
+        if (_gridScroll.Viewport is not { } viewport || viewport.Rect.Size == _gridViewSize)
+            return;
+        _gridViewSize = viewport.Rect.Size;
+        _gridScroll.UpdateContent();
+    }
+
+    /// <summary>A tab's caption; the tabs have no icons.</summary>
+    public static (ILocString Name, SpriteGuidHolder? Sprite) CategoriesSetup(InventoryCategory category) =>
+        (InventoryCategoryExtension.CategoryNames[category], null);
+
+    public void OnChangeCategory(InventoryCategory category) => SetCategory(category);
+
+    public void SetCategory(InventoryCategory category)
+    {
+        _currentCategory = category;
+        UpdateList();
+        ResetCategories();
+    }
+
+    // The chosen tab's caption stands out at the right; the others are dimmed at the left.
+    private void ResetCategories()
+    {
+        if (_tabs.Find(view => Equals(view.Data, _currentCategory)) is null)
+            return;
+        foreach (var view in _tabs.Elements())
+        {
+            var current = Equals(view.Data, _currentCategory);
+            view.SetTextAlpha(current ? 1f : 0.6f);
+            view.SetTextAlignment(current ? Pellar.Text.TextAlign.Right : Pellar.Text.TextAlign.Left);
+        }
+    }
+
+    /// <summary>Shows the next sort mode, keeps it in the profile and sorts the equipment by it.</summary>
+    public void OnSortModeChange()
+    {
+        var modes = InventorySortModesExtension.Modes;
+        _currentSortIndex = (_currentSortIndex + 1) % modes.Length;
+        var mode = modes[_currentSortIndex];
+        SortMode = mode;
+        _sortModeText.Text = InventorySortModesExtension.SortModesNames[mode];
+        UpdateList();
+    }
+
+    /// <summary>Rebuilds the grid for the current category and sort mode, and selects its first tile.</summary>
+    public void UpdateList()
+    {
+        if (Host is not { } host)
+            return;
+        var tiles =
+            _currentCategory == InventoryCategory.Equipment ? EquipmentTiles(host) : StackTiles(host, _currentCategory);
+        _itemsCount.Text = tiles.Count.AsLocInteger();
+        _sortPanel.SetActive(tiles.Count > 0 && _currentCategory == InventoryCategory.Equipment);
+        if (tiles.Count == 0)
+        {
+            _tiles = [];
+            _itemsPanel.SetActive(false);
+            _emptyMessage.SetActive(true);
+            _rightPanel.SetActive(false);
+            _grid.Clear();
+            return;
+        }
+        _itemsPanel.SetActive(true);
+        _emptyMessage.SetActive(false);
+        var rows = (tiles.Count + NumVisibleColumns - 1) / NumVisibleColumns;
+        if (rows <= NumVisibleRows)
+            while (tiles.Count < NumVisibleColumns * NumVisibleRows)
+                tiles.Add(GameItemViewBuilder.EmptyItem());
+        _tiles = tiles;
+        _grid.ScrollEnabled = rows > NumVisibleRows;
+        // The grid lays its cells out for the viewport's size, so that size must be known first.
+        _itemsPanel.RecursiveUpdateLayout();
+        _grid.SetData(tiles, resetList: true);
+        // A reset leaves the grid at its far end; the player starts at the first row.
+        _grid.ScrollTo(1f);
+        OnSelectItem(0, tiles[0]);
+        _itemsPanel.RecursiveUpdateLayout();
+    }
+
+    private List<GameItemViewModel> EquipmentTiles(IHost host)
+    {
+        var module = host.GetModule<Equipments>(readOnly: true);
+        var comparer = new InventoryListExtensions.EquipmentComparer(SortMode, module);
+        return
+        [
+            .. module
+                .AllEquipments.Where(piece => piece.EquipmentData.Definition?.VisibleInInventory == true)
+                .OrderByDescending(piece => piece, comparer)
+                .Select((piece, index) => piece.CreateViewModel().DefaultClick().Click(OnTileClick).WithIndex(index))
+                .Select(builder => builder.Build()),
+        ];
+    }
+
+    // Rarer first, unrated items last, then by name; a hero's coins of several kinds make one tile.
+    private List<GameItemViewModel> StackTiles(IHost host, InventoryCategory category)
+    {
+        var stacks = host.GetModule<Inventory>(readOnly: true)
+            .StackedItems.Where(stack =>
+                stack.Item is IInventoryItem { VisibleInInventory: true } item && item.Category == category
+            )
+            .OrderByDescending(stack => stack.Item is IRarityItem rated ? (int)rated.Rarity : int.MinValue)
+            .ThenBy(stack => ((IInventoryItem)stack.Item!).LocName.ToString(), StringComparer.InvariantCulture)
+            .ToList();
+        ItemSlotViewModelExtensions.TryMergeCoins(stacks);
+        var metaHost = host as Shared.Logic.Meta.Core.IMetaHost;
+        return
+        [
+            .. stacks.Select(
+                (stack, index) =>
+                    stack
+                        .CreateViewModel(metaHost)
+                        .Amount(stack.Amount)
+                        .DefaultClick()
+                        .Click(OnTileClick)
+                        .WithIndex(index)
+                        .Build()
+            ),
+        ];
+    }
+
+    private void OnTileClick(GameItemViewModel model) => OnSelectItem(model.Index, model);
+
+    /// <summary>Selects a tile and fills the right panel with its item.</summary>
+    public void OnSelectItem(int index, GameItemViewModel model)
+    {
+        var item = model.Item;
+        UpdateTimer(item);
+        _grid.SetSelect(index);
+        _rightPanel.SetActive(true);
+        _chestPanel.SetActive(false);
+        _selectedEquipment = null;
+        if (item is IEquipmentItem equipment)
+        {
+            if (equipment.InstanceId is { } id)
+                _selectedEquipment = Host?.GetModule<Equipments>(readOnly: true).GetEquipment(id);
+            _name.Text = item.LocName;
+            _setName.Text = equipment.SetName ?? ILocString.Empty;
+            _emptyEquipText.SetActive(equipment.CharacterOwner is null);
+            _heroNamePanel.SetActive(equipment.CharacterOwner is not null);
+            ItemSprites.Set(_setImage, equipment.SetIcon);
+            ItemSprites.Set(_heroImage, equipment.CharacterOwner);
+            _heroName.Text = equipment.CharacterOwnerName ?? ILocString.Empty;
+            _itemPanel.SetActive(false);
+            _equipmentPanel.SetActive(true);
+            _equipmentHeader.SetActive(true);
+            _descScroll.SceneObject.Parent?.SetActive(false);
+            _mainStat.SetData(new ShortEquipmentStatView.Dto(equipment.MainStatType, equipment.MainStatValue), 0);
+            _additionalStats.SetData(
+                equipment.AdditionalStatsTypes.Select(type => new ShortEquipmentStatView.Dto(
+                    type,
+                    equipment.GetAdditionalStatValue(type)
+                ))
+            );
+        }
+        else
+        {
+            _name.Text = item?.LocName ?? ILocString.Empty;
+            _setName.Text = ILocString.Empty;
+            _itemPanel.SetActive(true);
+            _equipmentPanel.SetActive(false);
+            _equipmentHeader.SetActive(false);
+            _descScroll.SceneObject.Parent?.SetActive(true);
+            SetDesc(item?.LocDesc ?? ILocString.Empty);
+        }
+        _upgradeButton.SceneObject.SetActive(_selectedEquipment is not null);
+        _bigTile.Show(model.CreateViewModel().EquipmentSet(false).EquippedCharacter(false).WithIndex(index).Build());
+        if (item is not IEquipmentItem)
+        {
+            var shown = _obtainBlockView.SetHelperActions(item as GameResourceDefinition, false, 0);
+            _obtainBlockView.SceneObject.SetActive(shown);
+            _rightPanel.RecursiveUpdateLayout();
+        }
+        else
+            _obtainBlockView.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Shows a description, scrolling it once it is longer than the panel's lines.</summary>
+    public void SetDesc(ILocString text)
+    {
+        _description.Text = text;
+        var rect = _description.SceneObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new System.Numerics.Vector2(_descWidthNoScroll, rect.SizeDelta.Y);
+        var label = _description.SceneObject.GetComponent<TextLabel>()!;
+        var needsScroll = label.LineCount > _descLinesNoScroll;
+        SetScrollActive(needsScroll);
+        if (needsScroll)
+            rect.SizeDelta = new System.Numerics.Vector2(_descWidthScroll, rect.SizeDelta.Y);
+    }
+
+    public void SetScrollActive(bool active)
+    {
+        _descScroll.Enabled = active;
+        _descOverflow.Enabled = active;
+        _descScrollbar.SetActive(active);
+        if (active)
+            _descScroll.VerticalNormalizedPosition = 1f;
+    }
+
+    /// <summary>Shows the countdown to the next refill of a resource that recovers over time and is not full.</summary>
+    public void UpdateTimer(IInventoryItem? item)
+    {
+        var shown = false;
+        if (
+            item is GameResourceDefinition resource
+            && InventoryPopupScreenExtensions.GetRecoverTimeLeft(resource, Host, out var left)
+            && Host is ITimeProvider clock
+        )
+        {
+            var amount = resource.RecoveryAmount switch
+            {
+                ResourceRecoveryAmount.All => resource.MaxCount,
+                ResourceRecoveryAmount.SpecificAmount => resource.RecoveryCount,
+                _ => throw new ArgumentOutOfRangeException(nameof(item), resource.RecoveryAmount, null),
+            };
+            _refillCount.Text = NumberKeys.RelativelyTipInverse[NumberKeys.PlusValue[amount.AsLocPretty()]];
+            _refillTimer.Range = TimeRange.FromNow(left, clock);
+            shown = true;
+        }
+        _refillParent.SetActive(shown);
+    }
+
+    /// <summary>Opens the upgrade of the chosen piece of equipment.</summary>
+    public void OnUpgrade()
+    {
+        if (_selectedEquipment is not { } piece)
+            return;
+        ScreenManager
+            .Screen<EquipmentUpgradeScreen>()
+            .Open(new EquipmentUpgradeScreen.Args(piece))
+            .Forget(nameof(OnUpgrade));
+    }
+
+    public void OnOpenChest()
+    {
+        if (_currentChest is { } chest)
+            TryOpenChest(chest).Forget(nameof(OnOpenChest));
+    }
+
+    /// <summary>Asks whether to open the chest, and opens it on a yes.</summary>
+    public async Task TryOpenChest(ChestDefinition chest)
+    {
+        var answer = await _systemDialog.ShowAsync(
+            GlobalKeys.OpenChest,
+            GlobalKeys.OpenChestQuestion[chest.LocName.ToString()],
+            GlobalKeys.Yes,
+            GlobalKeys.Cancel,
+            DialogType.Game
+        );
+        if (answer != DialogResult.Ok)
+            return;
+        await _financeController.OpenChest(chest, ChestOpenMode.FromInventory, NotifyOptions.None);
+    }
+
+    private IHost? Host => MetaHostAccess.Host(_globalContext);
+
     /// <summary>What the screen opens on.</summary>
-    public sealed partial class Args;
+    public sealed partial class Args : IScreenArgs
+    {
+        /// <summary>The category whose tab is chosen on opening.</summary>
+        public InventoryCategory CategoryOnOpen { get; set; } = InventoryCategory.Materials;
+    }
 }

@@ -117,7 +117,13 @@ public sealed class FinanceFixture : IDisposable
     {
         public List<IErrorOrResult> Rewards { get; } = [];
 
+        /// <summary>The texts each reward notice was asked to show.</summary>
+        public List<NotifyParams?> RewardTexts { get; } = [];
+
         public List<IErrorOrResult> Shortages { get; } = [];
+
+        /// <summary>When set, a reward notice stays up until this task ends.</summary>
+        public Task? HoldRewards { get; set; }
 
         public Task TryShowRewards(
             IErrorOrResult response,
@@ -127,7 +133,8 @@ public sealed class FinanceFixture : IDisposable
         )
         {
             Rewards.Add(response);
-            return Task.CompletedTask;
+            RewardTexts.Add(notifyParams);
+            return HoldRewards ?? Task.CompletedTask;
         }
 
         public Task ShowRewards(

@@ -1,0 +1,301 @@
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Inventory;
+using Orlune.Localization.Contracts;
+using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Types;
+using Pellar.Preferences;
+using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Finance.InventoryList;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Resources;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Finance;
+
+[Collection(InterfaceStage.Name)]
+public sealed class InventoryListScreenTests : IDisposable
+{
+    private const string Profile = "inventory-test";
+    private readonly string _folder = Directory.CreateTempSubdirectory("inventory-").FullName;
+    private readonly FinanceFixture _world;
+
+    public InventoryListScreenTests()
+    {
+        _world = new FinanceFixture();
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        LocalProfileStorage.LoadProfile(Profile);
+        _world.Headless.Scenes.Define(InventoryListScreen.Scene());
+        _world.Stage.Container.BindInstance<ISystemDialog>(new Declining());
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        LocalProfileStorage.CloseProfile();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void An_empty_category_says_so_and_hides_the_grid_the_item_panel_and_the_sort_button()
+    {
+        Assert.Empty(_world.Profile.Host.GetModule<Equipments>(readOnly: true).AllEquipments);
+
+        var screen = Open(InventoryCategory.Equipment);
+
+        Assert.Empty(screen.Tiles);
+        Assert.True(Part(screen, "Empty").ActiveSelf);
+        Assert.False(Part(screen, "Items Panel").ActiveSelf);
+        Assert.False(Part(screen, "Right Panel").ActiveSelf);
+        Assert.False(Part(screen, "Sort Panel").ActiveSelf);
+    }
+
+    // The grid shows five tiles a row and four rows: a short list is filled up with empty tiles and stays still, a
+    // longer one scrolls and has no filling.
+    [Theory]
+    [InlineData(7, 20, false)]
+    [InlineData(20, 20, false)]
+    [InlineData(21, 21, true)]
+    public void The_grid_fills_its_visible_rows_and_scrolls_only_past_them(int kinds, int tiles, bool scrolls)
+    {
+        // A new player already holds a kind or two.
+        var held = Materials().Count(resource => _world.Count(resource) > 0);
+        Award(
+            Materials()
+                .Where(resource => _world.Count(resource) == 0)
+                .Take(kinds - held)
+                .Select(resource => new InventoryItemStack(resource, 5))
+        );
+
+        var screen = Open(InventoryCategory.Materials);
+
+        Assert.Equal(tiles, screen.Tiles.Count);
+        Assert.Equal(kinds, screen.Tiles.Count(tile => tile.Item is not null));
+        Assert.True(screen.Tiles.Skip(kinds).All(tile => tile.Item is null));
+        Assert.Equal(scrolls, screen.SceneObject.GetComponentInChildren<RecyclingScrollView>()!.ScrollEnabled);
+        Assert.Equal(kinds.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(screen, "Count"));
+    }
+
+    [Fact]
+    public void A_category_lists_only_its_own_visible_items_rarer_first_and_selects_the_first()
+    {
+        var known = _world.Known;
+        Award([
+            new InventoryItemStack(known.SoftCurrency, 900),
+            .. Materials().Take(3).Select(m => new InventoryItemStack(m, 2)),
+        ]);
+
+        var screen = Open(InventoryCategory.Currency);
+
+        var listed = screen.Tiles.Where(tile => tile.Item is not null).Select(tile => tile.Item!).ToList();
+        Assert.All(listed, item => Assert.Equal(InventoryCategory.Currency, item.Category));
+        Assert.Contains(known.SoftCurrency, listed);
+        var rarities = listed.Select(item => item is IRarityItem rated ? (int)rated.Rarity : int.MinValue).ToList();
+        Assert.Equal(rarities.OrderDescending(), rarities);
+        Assert.Equal(listed[0].LocName.ToString(), Text(screen, "Heading"));
+        Assert.True(Part(screen, "Right Panel").ActiveSelf);
+    }
+
+    [Fact]
+    public void Coins_of_one_kind_for_several_heroes_make_one_tile_of_their_total()
+    {
+        var heroes = _world
+            .Profile.Database.All<CharacterDefinition>()
+            .GroupBy(hero => hero.Rarity)
+            .First(group => group.Count() >= 2)
+            .Take(2)
+            .ToArray();
+        Award([heroes[0].ToHeroCoin(18), heroes[1].ToHeroCoin(25)]);
+
+        var screen = Open(InventoryCategory.Materials);
+
+        var coin = heroes[0].ToHeroCoin(1).Item!;
+        var tile = Assert.Single(screen.Tiles, tile => ReferenceEquals(tile.Item, coin));
+        Assert.Equal(43, tile.Amount);
+    }
+
+    [Fact]
+    public void A_resource_that_is_full_shows_no_refill_and_one_that_is_short_counts_down()
+    {
+        var energy = _world.Known.Energy!;
+        var screen = Open(InventoryCategory.Currency);
+        _world.SetCount(energy, energy.MaxCount + 5);
+        screen.UpdateTimer(energy);
+        Assert.False(Part(screen, "Refill").ActiveSelf);
+
+        _world.SetCount(energy, 10);
+        screen.UpdateTimer(energy);
+
+        Assert.True(Part(screen, "Refill").ActiveSelf);
+        Assert.Equal("+1/", Text(screen, "Refill Count"));
+    }
+
+    [Fact]
+    public void The_sort_mode_cycles_through_all_five_and_survives_reopening_the_profile()
+    {
+        var screen = Open(InventoryCategory.Equipment);
+
+        screen.OnSortModeChange();
+        screen.OnSortModeChange();
+        LocalProfileStorage.CloseProfile();
+        LocalProfileStorage.LoadProfile(Profile);
+
+        Assert.Equal(InventorySortModes.Level, InventoryListScreen.StoredSortMode.Value);
+        for (var i = 0; i < 3; i++)
+            screen.OnSortModeChange();
+        Assert.Equal(InventorySortModes.Rarity, InventoryListScreen.StoredSortMode.Value);
+        Assert.Equal("Rarity", Text(screen, "Sort Mode"));
+    }
+
+    [Fact]
+    public void Equipment_lists_worn_pieces_first_and_leaves_out_what_the_inventory_does_not_show()
+    {
+        var equipments = _world.Profile.Host.GetModule<Equipments>(readOnly: false);
+        var hero = _world.Profile.Database.All<CharacterDefinition>().First();
+        var free = Piece(0, RarityType.UltraRare, 9);
+        var worn = Piece(0, RarityType.Common, 1, hero);
+        equipments.AddEquipment(free);
+        equipments.AddEquipment(worn);
+
+        var screen = Open(InventoryCategory.Equipment);
+
+        var pieces = screen.Tiles.Select(tile => (tile.Item as IEquipmentItem)?.InstanceId).ToList();
+        Assert.Equal([worn.Id, free.Id], pieces.Take(2));
+        Assert.Same(worn, screen.SelectedEquipment);
+        Assert.True(Part(screen, "Upgrade").ActiveSelf);
+        Assert.True(Part(screen, "Sort Panel").ActiveSelf);
+    }
+
+    // Each row: the mode, then two pieces as (instance, rarity, level, worn by hero index or -1, set index); the
+    // piece the descending list shows first is named.
+    [Theory]
+    [InlineData(InventorySortModes.Rarity, 1, 3, 1, -1, 0, 2, 1, 9, -1, 0, 1)]
+    [InlineData(InventorySortModes.Rarity, 1, 1, 1, 0, 0, 2, 4, 9, -1, 0, 1)]
+    [InlineData(InventorySortModes.Level, 1, 3, 1, -1, 0, 2, 1, 9, -1, 0, 2)]
+    [InlineData(InventorySortModes.Type, 1, 2, 2, -1, 0, 2, 2, 2, -1, 0, 2)]
+    [InlineData(InventorySortModes.Set, 1, 4, 9, -1, 1, 2, 1, 1, -1, 0, 2)]
+    [InlineData(InventorySortModes.Set, 1, 2, 2, 0, 0, 2, 2, 2, 1, 0, 2)]
+    public void The_equipment_orders_compare_their_keys_in_turn(
+        InventorySortModes mode,
+        int firstId,
+        int firstRarity,
+        int firstLevel,
+        int firstHero,
+        int firstSet,
+        int secondId,
+        int secondRarity,
+        int secondLevel,
+        int secondHero,
+        int secondSet,
+        int shownFirst
+    )
+    {
+        var module = _world.Profile.Host.GetModule<Equipments>(readOnly: true);
+        var heroes = _world.Profile.Database.All<CharacterDefinition>().OrderBy(hero => hero.Id).ToArray();
+        var sets = _world
+            .Profile.Database.All<EquipmentSetDefinition>()
+            .OrderBy(set => set.LocName.ToString(), StringComparer.InvariantCulture)
+            .ToArray();
+        var a = Piece(
+            firstId,
+            (RarityType)firstRarity,
+            firstLevel,
+            firstHero < 0 ? null : heroes[firstHero],
+            sets[firstSet]
+        );
+        var b = Piece(
+            secondId,
+            (RarityType)secondRarity,
+            secondLevel,
+            secondHero < 0 ? null : heroes[secondHero],
+            sets[secondSet]
+        );
+
+        var ordered = new[] { a, b }.OrderByDescending(
+            piece => piece,
+            new InventoryListExtensions.EquipmentComparer(mode, module)
+        );
+
+        Assert.Equal((InstanceId)shownFirst, ordered.First().Id);
+        Assert.Throws<ArgumentException>(() =>
+            InventoryListExtensions.CompareBySortMode(a, b, (InventorySortModes)9, module)
+        );
+    }
+
+    private EquipmentMetaData Piece(
+        int id,
+        RarityType rarity,
+        int level,
+        CharacterCoreDefinition? owner = null,
+        EquipmentSetDefinition? set = null
+    )
+    {
+        var database = _world.Profile.Database;
+        return new EquipmentMetaData
+        {
+            Id = (InstanceId)id,
+            EquipmentData = new EquipmentData
+            {
+                Definition = database.All<EquipmentDefinition>().First(),
+                SetDefinition = set ?? database.All<EquipmentSetDefinition>().First(),
+                Rarity = rarity,
+                Level = level,
+                CharacterOwner = owner,
+            },
+        };
+    }
+
+    private IEnumerable<GameResourceDefinition> Materials() =>
+        _world
+            .Profile.Database.All<GameResourceDefinition>()
+            .Where(resource =>
+                resource.VisibleInInventory
+                && resource.Category == InventoryCategory.Materials
+                && !_world.Known.IsCharacterCoin(resource)
+            );
+
+    private void Award(IEnumerable<InventoryItemStack> stacks) =>
+        _world
+            .Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Award([.. stacks], new TransactionInfoData(TransactionSource.Cheats));
+
+    private InventoryListScreen Open(InventoryCategory category)
+    {
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world
+                .Stage.Manager.Screen<InventoryListScreen>()
+                .Open(new InventoryListScreen.Args { CategoryOnOpen = category }),
+            "inventory test"
+        );
+        for (
+            var i = 0;
+            i < 300 && _world.Stage.ScreenOf(typeof(InventoryListScreen)) is not { State: ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        return Assert.IsType<InventoryListScreen>(_world.Stage.ScreenOf(typeof(InventoryListScreen)));
+    }
+
+    private static Pellar.Scenes.SceneObject Part(InventoryListScreen screen, string name) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .First(part => part.SceneObject.Name == name)
+            .SceneObject;
+
+    private static string Text(InventoryListScreen screen, string name) =>
+        screen
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == name)
+            .Text;
+
+    private sealed class Declining : AnsweringSystemDialog
+    {
+        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
+            Task.FromResult(DialogResult.Cancel);
+    }
+}

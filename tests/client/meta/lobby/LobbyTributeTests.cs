@@ -1,0 +1,124 @@
+using System.Numerics;
+using Orlune.UI.Types;
+using Pellar.UI;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.RegimeSystem;
+using Quellmark.Client.Meta.Tower;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Lobby;
+
+[Collection(InterfaceStage.Name)]
+public sealed class LobbyTributeTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+
+    public LobbyTributeTests()
+    {
+        _world.Headless.Scenes.Define(MetaGameScreen.Scene());
+        _world.Stage.Container.BindInstance(_world.Profile.Database);
+        var navigation = new StayingNavigation();
+        _world.Stage.Container.BindInstance<IMetaNavigationController>(navigation);
+        _world.Stage.Container.BindInstance<IRegimesController>(navigation);
+        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
+            new Quellmark.Client.Core.Dialogs.SystemDialog(_world.Stage.Manager)
+        );
+        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Notices.INotificationsQueue>(_world.Notices);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private TowerRegimeDefinition Regime => _world.Profile.Database.Once<RegimesDefinition>()!.Tower!;
+
+    private MainTowerDefinition Tower => Regime.Towers[0];
+
+    [Fact]
+    public void The_tribute_button_is_hidden_while_the_tower_is_locked()
+    {
+        Assert.False(_world.Profile.Host.GetModule<Regimes>(readOnly: true).IsUnlocked(Regime));
+
+        var lobby = Open();
+
+        Assert.False(lobby.AfkRewardsButton.SceneObject.ActiveSelf);
+    }
+
+    // Full shows only the glowing ring; otherwise the ring shows the share, the spark at its end clockwise from the
+    // top, and no spark at nothing.
+    [Theory]
+    [InlineData(100, false, true, false)]
+    [InlineData(95, true, false, true)]
+    [InlineData(0, true, false, false)]
+    public void The_ring_shows_the_share_of_the_tribute(int percent, bool ring, bool full, bool spark)
+    {
+        var lobby = Open();
+        var button = lobby.AfkRewardsButton;
+
+        button.SetProgress(percent);
+
+        Assert.Equal(ring, Part(button, "Tribute Progress").ActiveSelf);
+        Assert.Equal(full, Part(button, "Tribute Full").ActiveSelf);
+        Assert.Equal(spark, Part(button, "Tribute Spark").ActiveSelf && Part(button, "Tribute Progress").ActiveSelf);
+        if (percent != 95)
+            return;
+        var at = Part(button, "Tribute Spark").GetComponent<RectTransform>()!.AnchoredPosition;
+        var beforeTop = MathF.Atan2(-at.X, at.Y) * 180f / MathF.PI;
+        Assert.Equal(18f, beforeTop, 0.1f);
+    }
+
+    [Fact]
+    public void A_claim_collects_once_however_often_the_button_is_tapped_while_it_runs()
+    {
+        UnlockTower(0.5f);
+        var lobby = Open();
+        Assert.True(lobby.AfkRewardsButton.SceneObject.ActiveSelf);
+        var tower = _world.Profile.Host.GetModule<TowerModule>(readOnly: true);
+        Assert.True(tower.CalculateAfkRewardPercentage(Tower) > 0);
+
+        var notice = new TaskCompletionSource();
+        _world.Notices.HoldRewards = notice.Task;
+        var expected = tower.GetCollectTime(Tower).ToString();
+
+        var first = lobby.ClaimAfkRewards();
+        _world.Frames(5);
+        var second = lobby.ClaimAfkRewards();
+        notice.SetResult();
+        _world.Run(first);
+        _world.Run(second);
+
+        Assert.Single(_world.Notices.Rewards);
+        Assert.Contains(expected, _world.Notices.RewardTexts[0]!.Value.Desc!.ToString(), StringComparison.Ordinal);
+        Assert.True(_world.Notices.Rewards[0].IsSuccess);
+        Assert.Equal(0, tower.CalculateAfkRewardPercentage(Tower));
+        Assert.False(lobby.IsLocked);
+    }
+
+    private void UnlockTower(float share)
+    {
+        _world.Profile.Host.GetModule<Regimes>(readOnly: false).UnlockInternal(Regime);
+        TowerProgress.Win(_world.Profile, Tower, 12);
+        TowerProgress.Wait(_world.Profile, Tower, share);
+    }
+
+    private MetaGameScreen Open()
+    {
+        Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.Screen<MetaGameScreen>().Open(), "lobby test");
+        for (
+            var i = 0;
+            i < 300 && _world.Stage.ScreenOf(typeof(MetaGameScreen)) is not { State: ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        return Assert.IsType<MetaGameScreen>(_world.Stage.ScreenOf(typeof(MetaGameScreen)));
+    }
+
+    private static Pellar.Scenes.SceneObject Part(MetaAfkRewardsButton button, string name) =>
+        button
+            .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .First(part => part.SceneObject.Name == name)
+            .SceneObject;
+}

@@ -1,4 +1,4 @@
-using Orlune.Assets.Contracts;
+using Orlune.Assets.Configs;
 using Orlune.Assets.Types;
 using Pellar.Assets;
 
@@ -6,20 +6,13 @@ namespace Quellmark.Client.Core.Utils;
 
 /// <summary>
 /// The loads of pictures by asset reference that images hold now, one per key: a second image that asks for a
-/// picture already loading shares that load, and the asset is unloaded when its last holder lets go.
+/// picture already loading shares that load, and the asset is unloaded when its last holder lets go. They load
+/// through the provider that the sprite manager was started with.
 /// </summary>
 public static class AssetReferenceLoads
 {
     private static readonly Dictionary<string, AssetLoad> Running = [];
-    private static IAssetProvider? _provider;
     private static int _lastId;
-
-    /// <summary>Gives the loads the provider they load through; the client does this once its content is ready.</summary>
-    public static void Initialize(IAssetProvider? provider)
-    {
-        _provider = provider;
-        Running.Clear();
-    }
 
     /// <summary>The running or finished load of the reference that some holder still holds, if any.</summary>
     public static AssetLoad? Find(AssetReference reference) =>
@@ -44,12 +37,12 @@ public static class AssetReferenceLoads
         load.IsValid = false;
         if (Running.TryGetValue(load.Key, out var current) && ReferenceEquals(current, load))
             Running.Remove(load.Key);
-        _provider?.Unload(load.Key);
+        ClientSpriteManager.Instance?.AssetProvider?.Unload(load.Key);
     }
 
     private static async Task<object?> LoadAsync(AssetReference reference)
     {
-        if (_provider is not { } provider)
+        if (ClientSpriteManager.Instance?.AssetProvider is not { } provider)
             throw new InvalidOperationException("Pictures cannot load before the content is ready.");
         return await provider.LoadAsync<object>(reference, AddressableCategory.Default);
     }

@@ -16,6 +16,7 @@ public sealed class AnalyticsInstaller : SceneInstaller<AnalyticsInstaller>
         Container.BindInterfaces<MissionStepAnalyticsEvents>(andSelf: true);
         Container.BindInterfaces<OffersAnalyticEvents>(andSelf: true);
         Container.BindInterfaces<CalendarAnalyticsEvents>(andSelf: true);
+        Container.BindInterfaces<ParallelGrindAnalyticEvents>(andSelf: true);
     }
 
     protected override void OnInitialize() { }

@@ -105,6 +105,34 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
         }
     }
 
+    /// <summary>A screen that reports its opening by name, such as the resource download.</summary>
+    public void SendScreenOpened(string name) => Send("Window_Open", AParam.Name(name));
+
+    /// <summary>The rate-us prompt answered.</summary>
+    public void SendRateUsClosed(RateUsSourceType source) =>
+        Send("Window_Close", AParam.Name("RateUs"), AParam.Source(source.ToString()));
+
+    public void SendTermsOpened() => Send("Window_Open", AParam.Name("Terms"));
+
+    public void SendTermsClosed(TermsSourceType source) =>
+        Send("Window_Close", AParam.Name("Terms"), AParam.Source(source.ToString()));
+
+    /// <summary>A link of the terms followed, with the device it was followed on.</summary>
+    public void SendTermsLinkOpen(string source) =>
+        ListenerGuard.Run(() => _analytics.LogEvent("TermsWebpage_Open", AParam.Source(source), AParam.DeviceId()));
+
+    /// <summary>Another profile found for the account: the current id, then the other one.</summary>
+    public void SendAnotherProfileFound(string conflictProfileId, string currentProfileId) =>
+        Send(
+            "Window_Open",
+            AParam.Name("Another_profile_found"),
+            new AnalyticsParam("Id", currentProfileId + "," + conflictProfileId)
+        );
+
+    /// <summary>A setting of a settings tab changed, with its new value as text.</summary>
+    public void SendSettingsChanged(Quellmark.Client.Core.Settings.SettingsTabs tab, string source) =>
+        SendSettingsChanged(tab.ToString(), source);
+
     public static string MigrationSource(Shared.Contract.SharedVersion? version) =>
         version is null
             ? "unknown"

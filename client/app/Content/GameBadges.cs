@@ -32,6 +32,8 @@ public static class GameBadges
                 BadgeUpdateLogic.HeroMastery,
                 1
             ),
+            // A hero once looked at is new nowhere any more.
+            Group(HeroBadgePaths.New, BadgeUpdateTrigger.HeroesChange, BadgeUpdateLogic.NewHero, 0),
             Group(QuestBadgePaths.Daily, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestDailyClaim, 1),
             Group(QuestBadgePaths.Weekly, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestWeeklyClaim, 1),
             Group(QuestBadgePaths.Briefing, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestBriefingClaim, 1)

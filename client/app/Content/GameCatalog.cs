@@ -36,6 +36,7 @@ public static class GameCatalog
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
+        Quellmark.Client.Meta.Hero.MasteryTrees.AddTo(catalog);
         AddTo(catalog);
         return catalog;
     }
@@ -108,6 +109,17 @@ public static class GameCatalog
             Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterModifierScreenMulti.Scene(),
             BattleScreen.Scene(),
             CharacterHelperScreen.Scene(),
+            Quellmark.Client.Meta.Pvp.PvpMainScreen.Scene(),
+            Quellmark.Client.Meta.Pvp.PvpSearchScreen.Scene(),
+            Quellmark.Client.Meta.Pvp.PvpRewardsScreen.Scene(),
+            Quellmark.Client.Meta.Pvp.PvpInfoScreen.Scene(),
+            Quellmark.Client.Meta.Pvp.PvpGetRewardsScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.LeaderBoardsScreen.Scene(),
+            Quellmark.Client.Meta.Equipment.Equip.HeroEquipScreen.Scene(),
+            Quellmark.Client.Meta.Equipment.Upgrade.EquipmentUpgradeScreen.Scene(),
+            Quellmark.Client.Meta.Finance.Popups.EquipmentPopupScreen.Scene(),
+            Quellmark.Client.Meta.Ability.AbilityChoiceScreen.Scene(),
+            Quellmark.Client.Meta.Ability.AbilityChoiceInfoScreen.Scene(),
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),

@@ -14,6 +14,19 @@ public static class GameClientConfig
             LoginConfig = new LoginConfig { MusicName = GameSounds.LobbyMusic, AmbienceName = GameSounds.WindAmbience },
             Ecs = ShippedEcs.Config(),
             BadgesConfig = GameBadges.Config(),
+            MetaGameConfig = new()
+            {
+                // A new player's tutorial comes before the lobby's pop-ups; regime promotion and downloads come last.
+                GameEventPriorities =
+                [
+                    typeof(Quellmark.Client.Meta.Tutorial.TutorialActionProcessorHard),
+                    typeof(Quellmark.Client.Meta.Tutorial.TutorialActionProcessorSoft),
+                    typeof(Quellmark.Client.Meta.Finance.Calendars.CalendarShowProcessor),
+                    typeof(Quellmark.Client.Meta.Finance.Offers.OffersShowActionProcessor),
+                    typeof(Quellmark.Client.Meta.RegimeSystem.NewRegimesActionProcessor),
+                    typeof(Quellmark.Client.Core.Downloads.DownloadResourcesProcessor),
+                ],
+            },
         };
 
     public static ClientConfigHolder Holder()

@@ -30,7 +30,9 @@ public sealed class ClientLoginController(
     ISoundService soundService,
     LoginConfig loginConfig,
     AppAnalyticsEvents appAnalytics,
-    INetworkRequestSender requestSender
+    INetworkRequestSender requestSender,
+    Quellmark.Client.Analytics.Events.ScreensAnalyticEvents? screensAnalytics = null,
+    GlobalContext? globalContext = null
 ) : IClientLoginController, Pellar.Injection.IInitializable
 {
     private const string FirstRunKey = "Login.FirstRun";
@@ -300,6 +302,14 @@ public sealed class ClientLoginController(
             if (screenLocker.IsLocked)
                 screenLocker.AddUnlocker(LockTag);
             var conflict = platform.ConflictProfile;
+            var current =
+                globalContext is { hasMetaHost: true } && globalContext.metaHost.Value is Shared.Core.IHost host
+                    ? host.GetModule<Status>(readOnly: true).InnerId
+                    : 0;
+            screensAnalytics?.SendAnotherProfileFound(
+                (conflict?.InnerId ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                current.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
             var result = await screenManager
                 .Screen<ClientLoginConflictScreen, DialogResult>()
                 .ShowAndWaitResult(

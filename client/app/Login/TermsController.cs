@@ -3,12 +3,17 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Orlune.UI.Utils;
 using Pellar;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Loading;
 
 namespace Quellmark.Client.App.Login;
 
 /// <summary>Shows the terms screen until the player accepts it once, with the loading cover's content out of the way.</summary>
-public sealed class TermsController(IScreenManager screenManager, ILoadingScreen loadingScreen) : ITermsController
+public sealed class TermsController(
+    IScreenManager screenManager,
+    ILoadingScreen loadingScreen,
+    ScreensAnalyticEvents? screensAnalytics = null
+) : ITermsController
 {
     private static StoredValue<bool>? _termsAgree;
 
@@ -26,9 +31,13 @@ public sealed class TermsController(IScreenManager screenManager, ILoadingScreen
         try
         {
             loadingScreen.SetContentVisible(false);
+            screensAnalytics?.SendTermsOpened();
             var result = await screenManager
                 .Screen<TermsScreen, Core.Dialogs.DialogResult>()
                 .ShowAndWaitResult(ScreenAnimFlag.Default);
+            screensAnalytics?.SendTermsClosed(
+                result == Core.Dialogs.DialogResult.Ok ? TermsSourceType.Accept : TermsSourceType.Close
+            );
             if (result != Core.Dialogs.DialogResult.Ok)
                 return false;
             TermsAgree.Value = true;

@@ -35,6 +35,9 @@ public sealed partial class TermsScreen : UIScreenWithResult<DialogResult>, IPoi
     private ClientCoreConfig? _config;
     private IUrlOpener? _opener;
 
+    [Inject(Optional = true)]
+    private Quellmark.Client.Analytics.Events.ScreensAnalyticEvents? _screensAnalytics = null;
+
     public override ScreenStyle Style => ScreenStyle.Default | ScreenStyle.System;
 
     [Inject]
@@ -53,6 +56,7 @@ public sealed partial class TermsScreen : UIScreenWithResult<DialogResult>, IPoi
         var label = _text.SceneObject.GetComponent<TextLabel>();
         if (label?.LinkAt(localPoint) is not { } id || AddressOf(id) is not { } address)
             return false;
+        _screensAnalytics?.SendTermsLinkOpen(id == LicenseUrlId ? "Terms" : "Privacy");
         _opener?.Open(address);
         return true;
     }

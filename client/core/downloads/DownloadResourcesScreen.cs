@@ -49,6 +49,10 @@ public sealed partial class DownloadResourcesScreen
     private IAssetProvider _assetProvider = null!;
     private IAssetBundlesAnalyticsEvents _assetBundlesAnalyticsEvents = null!;
 
+    // The screen also opens during start-up, before the analytics of the meta scene exist.
+    [Inject(Optional = true)]
+    private Quellmark.Client.Analytics.Events.ScreensAnalyticEvents? _screensAnalytics = null;
+
     private float _totalSize;
     private string _totalSizeString = string.Empty;
     private Args? _args;
@@ -80,7 +84,13 @@ public sealed partial class DownloadResourcesScreen
         // Every opening starts idle: a retry after a failed download must offer the button again.
         SetDownloadingState(false);
         _connectionType.Text = DownloadResourcesSubTabsExtension.ConnectionType[InternetReachability.Current];
-        SetDownloadSize(IsSimulation ? SimulatedDownloadingSize : _assetProvider.DownloadingSize);
+        if (IsSimulation)
+            SetDownloadSize(SimulatedDownloadingSize);
+        else
+        {
+            SetDownloadSize(_assetProvider.DownloadingSize);
+            _screensAnalytics?.SendScreenOpened("LoadBundles");
+        }
         ScreenLocker?.AddUnlocker(LockTag);
         return base.OnOpenAsync();
     }

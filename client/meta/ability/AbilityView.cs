@@ -21,7 +21,7 @@ public sealed partial class AbilityView : InteractableView
     private LockedIcon[] _lockedIcons = [];
 
     // The greyed look of an unusable ability; without one the icon stays in its inactive picture only.
-    private Material? _inactiveMaterial = null;
+    private Material? _inactiveMaterial;
     private Color _nameTextActiveColor = Color.White;
     private Color _nameTextInactiveColor = Color.White;
     private bool _soundOnClick = false;

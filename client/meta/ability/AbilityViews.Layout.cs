@@ -64,6 +64,8 @@ public sealed partial class AbilityView
                 ];
                 view._nameTextActiveColor = KitTheme.GoldLight;
                 view._nameTextInactiveColor = KitTheme.MutedText;
+                // An ability that cannot be used now is drawn grey.
+                view._inactiveMaterial = Kit.Art.Grey;
                 view.DragScale = 1f;
             });
     }

@@ -19,6 +19,7 @@ internal sealed class ShippedPreviewAssets : IAssetProvider
         Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, AppFacts.ContentPath);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, AppFacts.ContentPath);
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
+        Quellmark.Client.Meta.Hero.MasteryTrees.AddTo(catalog);
         foreach (var add in more)
             add(catalog);
         _store = new AssetStore(catalog);

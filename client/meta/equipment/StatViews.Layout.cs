@@ -45,29 +45,29 @@ public sealed partial class CharacterStatView
             .Rect()
             .Set(
                 Vector2.Zero,
-                new Vector2(0.5f, 1f),
+                new Vector2(0.42f, 1f),
                 new Vector2(0f, 0.5f),
                 new Vector2(18f, 0f),
-                new Vector2(-18f, 0f)
+                new Vector2(-20f, 0f)
             );
         var info = Kit.IconButton(Icons.Info, 34f);
         info.Object.Name = "Info";
-        info.Pin(new Vector2(0.34f, 0.5f), new Vector2(0f, 0f), new Vector2(34f));
+        info.Pin(new Vector2(0.42f, 0.5f), new Vector2(0f, 0f), new Vector2(34f));
         var (valueNode, value) = Label("Value", KitTheme.SmallSize, KitTheme.Text, TextAlign.Right);
         valueNode
             .Rect()
-            .Set(new Vector2(0.38f, 0f), new Vector2(0.59f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
+            .Set(new Vector2(0.46f, 0f), new Vector2(0.62f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
         valueNode.With<CanvasGroup>(out var valueGroup);
         var (additionalNode, additional) = Label("Additional", KitTheme.SmallSize, KitTheme.Good, TextAlign.Left);
         additionalNode
             .Rect()
-            .Set(new Vector2(0.60f, 0f), new Vector2(0.75f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+            .Set(new Vector2(0.63f, 0f), new Vector2(0.76f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         additionalNode.Object.SetActive(false);
         var (totalNode, total) = Label("Total", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Right);
         totalNode
             .Rect()
             .Set(
-                new Vector2(0.75f, 0f),
+                new Vector2(0.76f, 0f),
                 Vector2.One,
                 new Vector2(1f, 0.5f),
                 new Vector2(-14f, 0f),

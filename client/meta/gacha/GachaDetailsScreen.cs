@@ -81,6 +81,8 @@ public sealed partial class GachaDetailsScreen : UIScreen, IUIScreenSetup<GachaD
     )
     {
         _headerText.SetActive(_args.IsStarterBanner);
+        // A starter banner offers some heroes both in its pools and in its chosen sets; each is shown once.
+        characters = [.. characters.Distinct()];
         Fill(_ssrHeroes, RarityType.SuperSuperRare);
         Fill(_srHeroes, RarityType.SuperRare);
         Fill(_rHeroes, RarityType.Rare);

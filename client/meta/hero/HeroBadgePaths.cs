@@ -17,4 +17,7 @@ public static class HeroBadgePaths
     public const string Awakening = "main/heroes/awakeup";
 
     public const string Mastery = "main/heroes/mastery";
+
+    /// <summary>A hero the player has not yet looked at on its page.</summary>
+    public const string New = "main/heroes/new";
 }

@@ -121,10 +121,33 @@ public sealed partial class HeroScreen
         var equipment = Kit.Panel(Quellmark.Client.Meta.Equipment.HeroEquipmentView.Layout().Fill()).Active(false);
         equipment.Object.Name = "Equipment";
         PlaceSide(equipment);
-        var root = Kit.Screen(Kit.Backdrop(), hero, details, ultimate, equipment, strip, eye, labyrinth, top, tabs);
+        var awakening = Kit.Panel(HeroAwakeningPanel.Layout()).Active(false);
+        awakening.Object.Name = "Awakening";
+        PlaceSide(awakening);
+        var mastery = Kit.Panel(MasteryPanel.Layout()).Active(false);
+        mastery.Object.Name = "Mastery";
+        PlaceSide(mastery);
+        var root = Kit.Screen(
+            Kit.Backdrop(),
+            hero,
+            details,
+            ultimate,
+            equipment,
+            awakening,
+            mastery,
+            strip,
+            eye,
+            labyrinth,
+            top,
+            tabs
+        );
         wire = screen =>
         {
             screen._equipmentPanel = equipment.Object;
+            screen._awakeningPanel = awakening.Object;
+            screen._awakeningView = awakening.Object.GetComponentInChildren<HeroAwakeningPanel>(true);
+            screen._masteryPanel = mastery.Object;
+            screen._masteryView = mastery.Object.GetComponentInChildren<MasteryPanel>(true);
             screen._equipmentView =
                 equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
             screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(
@@ -143,6 +166,7 @@ public sealed partial class HeroScreen
                     screen._upgradeLevelBadge,
                     screen._upgradeStarsBadge,
                     screen._upgradeUltBadge,
+                    screen._newBadge,
                 }.OfType<Quellmark.Client.Meta.Badges.BadgeView>(),
             ];
             screen._labyrinthIcon = labyrinth.Object;
@@ -234,6 +258,7 @@ public sealed partial class HeroScreen
                 vfx.Wire(null, flash.Object);
                 characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.TwoTaps);
                 screen._txtName = name;
+                screen._newBadge = Mark(nameNode, HeroBadgePaths.New);
                 screen._txtRole = role;
                 screen._txtLevel = level;
                 screen._levelBar = levelBar;
@@ -308,7 +333,7 @@ public sealed partial class HeroScreen
         );
     }
 
-    private static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(string name)
+    internal static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(string name)
     {
         var row = Ui.Row(KitTheme.Space(2));
         row.Object.Name = name + " Cards";
@@ -320,7 +345,7 @@ public sealed partial class HeroScreen
     }
 
     // A row drawn smaller than it lays out: it hangs from its parent's top left at the given scale.
-    private static void Scale(Node row, float scale)
+    internal static void Scale(Node row, float scale)
     {
         row.Rect()
             .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(1600f, 420f));
@@ -328,7 +353,7 @@ public sealed partial class HeroScreen
     }
 
     // The red mark at a button's corner, bound to a branch of the badge tree; the shown hero's id comes later.
-    private static Quellmark.Client.Meta.Badges.BadgeView Mark(Node<Button> button, string path)
+    private static Quellmark.Client.Meta.Badges.BadgeView Mark(Node button, string path)
     {
         var marker = Pin(
                 "Mark",

@@ -124,8 +124,13 @@ public sealed partial class HeroScreen
             {
                 var result = await new Heroes.UpgradeHeroAwakening { Hero = definition }.Sent();
                 succeeded = result.IsSuccess;
+                // A refused awakening changed nothing: no sound, no "Hero was awaken", and a plain refresh.
                 if (succeeded)
+                {
                     PlaySound(_upgradeAwakeningSound, "Play hero upgrade awakening sound ");
+                    if (_awakeningView is not null)
+                        await _awakeningView.AnimateUpgrade();
+                }
             }
         }
         finally
@@ -134,6 +139,10 @@ public sealed partial class HeroScreen
             UpdateHero(succeeded, CancellationToken.None).Forget(nameof(UpgradeAwakening));
         }
     }
+
+    /// <summary>The mastery panel's button: buys the chosen node's next level at the price the panel showed.</summary>
+    public void UpgradeMastery(MasteryPanel.Args args) =>
+        UpgradeMasteryAsync(args.Price, args.NodeIndex).Forget(nameof(UpgradeMastery));
 
     /// <summary>Buys the next level of a mastery node when the inventory holds its price; nothing is said otherwise.</summary>
     public async Task UpgradeMasteryAsync(InventoryItemStack[] price, int nodeIndex)

@@ -213,11 +213,13 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private SceneObject? _equipmentPanel = null;
     private Quellmark.Client.Meta.Equipment.HeroEquipmentView? _equipmentView = null;
     private SceneObject? _awakeningPanel = null;
+    private HeroAwakeningPanel? _awakeningView = null;
     private SceneObject? _masteryPanel = null;
+    private MasteryPanel? _masteryView = null;
     private HeroUpgradeVfxAnimator? _upgradeVfx;
 
     private BadgeView[] _heroBadges = [];
-    private BadgeView? _newBadge = null;
+    private BadgeView? _newBadge;
     private BadgeView? _upgradeLevelBadge;
     private BadgeView? _upgradeStarsBadge;
     private BadgeView? _upgradeUltBadge;
@@ -264,6 +266,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     [Inject(Optional = true)]
     private ISystemDialog? _systemDialog = null;
 
+    [Inject(Optional = true)]
+    private IScreenLocker? _screenLocker = null;
+
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
     public Args? Arguments => _args;
@@ -287,6 +292,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     public UIProgressBar LevelBar => _levelBar;
 
+    public HeroAwakeningPanel? AwakeningPanel => _awakeningView;
+
+    public MasteryPanel? MasteryView => _masteryView;
+
     private Heroes? HeroesModule => MetaHostAccess.Module<Heroes>(_globalContext);
 
     private CharacterMetaData? Hero => _args?.GetHero(_globalContext);
@@ -301,6 +310,16 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _upgradeVfx?.SceneObject.SetActive(false);
         _equipmentView?.Initialize(UpdateHero, ResetCloseCts);
         _equipmentView?.HideEquipmentInfo();
+        if (_awakeningView is not null)
+        {
+            _awakeningView.Construct(_globalContext, ScreenManager, _screenLocker);
+            _awakeningView.UpgradeClick = () => UpgradeAwakening().Forget(nameof(InitializeView));
+        }
+        if (_masteryView is not null)
+        {
+            _masteryView.Construct(_assetProvider, _globalContext);
+            _masteryView.UpgradeClick = UpgradeMastery;
+        }
         foreach (var tween in _fillTweens)
             tween.SetActive(false);
     }
@@ -585,8 +604,13 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                     steps.Add(_equipmentView.SetData(this, _globalContext, _args, ScreenManager, animate, ct));
                 break;
             case HeroScreenSubTabs.Awakening:
+                UpdatePanelTab(_currentTab);
+                _awakeningView?.UpdateView(hero, animate, ct);
+                break;
             case HeroScreenSubTabs.Mastery:
                 UpdatePanelTab(_currentTab);
+                if (_masteryView is not null)
+                    steps.Add(_masteryView.UpdateView(animate, hero));
                 break;
         }
         try

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -74,15 +75,10 @@ public sealed partial class HeroPathScreen
         list.Object.Name = "Tasks";
         list.Pin(new Vector2(1f, 0f), new Vector2(-80f, 32f), new Vector2(1180f, 490f));
 
-        var root = Kit.Screen(
-            Kit.Backdrop(),
-            Kit.TopBar(HeroPathKeys.Title.ToString()),
-            heroPanel,
-            tabRow,
-            pointsPanel,
-            list,
-            info
-        );
+        var top = Kit.TopBar(HeroPathKeys.Title.ToString());
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var root = Kit.Screen(Kit.Backdrop(), top, heroPanel, tabRow, pointsPanel, list, info);
         wire = screen =>
         {
             screen._infoButton = info.Component;

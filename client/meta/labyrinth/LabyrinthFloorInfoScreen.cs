@@ -93,6 +93,9 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     [Inject(Optional = true)]
     private IRegimeTeamBuilderFactory? _teamBuilderFactory = null;
 
+    [Inject(Optional = true)]
+    private Orlune.Assets.Contracts.IAssetProvider? _assetProvider = null;
+
     private Args? _args;
     private LocText? _header;
     private UITabs<LabyrinthFloorInfoTabs> _tabs = new();
@@ -102,9 +105,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     private UISimpleList<GameItemView, GameItemViewModel> _bossRewards = new();
     private SceneObject? _bossRewardsRoot;
     private UISimpleList<CharacterMetaSmallView, CharacterMetaData?> _heroes = new();
-    private CampaignCharacterView? _boss;
-    private LocText? _bossName;
-    private LocText? _bossPower;
+    private LabyrinthFloorInfoBossView? _bossView;
     private UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData> _allModifiers = new();
     private UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData> _activeModifiers = new();
     private float _notActiveAlpha = 0.6f;
@@ -134,6 +135,8 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     public bool ShowsBossRewards => _bossRewardsRoot?.ActiveSelf ?? false;
 
+    public LabyrinthFloorInfoBossView? BossView => _bossView;
+
     public IEnumerable<CharacterMetaData?> Heroes => _heroes.Elements().Select(view => view.Data);
 
     public IEnumerable<SkillPassiveMetaData> AllModifiers => _allModifiers.Elements().Select(view => view.Data);
@@ -150,6 +153,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     public Task SetupScreen(Args args)
     {
         _args = args;
+        _bossView?.Setup(_globalContext, ScreenManager, _assetProvider);
         SetTabs();
         return Task.CompletedTask;
     }
@@ -293,14 +297,8 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     private void UpdateBoss()
     {
-        if (_args?.Floor?.Hexes.OfType<BossEncounter>().LastOrDefault()?.Mission is not { } mission)
-            return;
-        var boss = mission.Boss ?? mission.Enemies.MaxBy(enemy => enemy.GetHeroPower(RegimeType.Labyrinth, []));
-        if (boss?.ToCharacterMetaData(isBoss: true) is not { } hero)
-            return;
-        _boss?.SetData(new CampaignCharacterViewData(hero), 0);
-        _bossName?.Text = hero.CharacterDefinition?.LocName;
-        _bossPower?.Text = mission.RecommendedTeamPower.AsLocPretty();
+        if (_args?.Floor is { } floor)
+            _bossView?.UpdateView(floor);
     }
 
     private void UpdateAllModifiers()
@@ -377,24 +375,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                 heroTile.SceneObject.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
                 var team = Ui.Box("Team", heroGrid.Fill());
 
-                var bossCard = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>();
-                var bossNode = new Node(bossCard.SceneObject).Pin(
-                    new Vector2(0.5f, 1f),
-                    new Vector2(-200f, -180f),
-                    new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
-                );
-                var (bossNameNode, bossName) = Label("Boss Name", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
-                bossNameNode.Pin(new Vector2(0.5f, 1f), new Vector2(160f, -110f), new Vector2(420f, 52f));
-                var (bossPowerNode, bossPower) = Label("Boss Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-                bossPowerNode.Pin(new Vector2(0.5f, 1f), new Vector2(200f, -170f), new Vector2(340f, 44f));
-                var powerIcon = Pin(
-                    "Power Icon",
-                    Kit.Art.Picture("art/icons/stat-combat-power"),
-                    new Vector2(0.5f, 1f),
-                    new Vector2(0f, -170f),
-                    new Vector2(40f)
-                );
-                var boss = Ui.Box("Boss", bossNode, bossNameNode, powerIcon, bossPowerNode);
+                var boss = LabyrinthFloorInfoBossView.Layout();
 
                 var (allNode, allTile) = Cards("All Modifiers");
                 var (activeNode, activeTile) = Cards("Active Modifiers");
@@ -438,9 +419,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                     screen._bossRewards = new UISimpleList<GameItemView, GameItemViewModel>(bossTile, null);
                     screen._bossRewardsRoot = bossRoot.Object;
                     screen._heroes = new UISimpleList<CharacterMetaSmallView, CharacterMetaData?>(heroTile, null);
-                    screen._boss = bossCard;
-                    screen._bossName = bossName;
-                    screen._bossPower = bossPower;
+                    screen._bossView = boss.Object.GetComponent<LabyrinthFloorInfoBossView>();
                     screen._allModifiers = new UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData>(
                         allTile,
                         null

@@ -9,6 +9,7 @@ using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
@@ -46,6 +47,7 @@ public sealed partial class LabyrinthFloorPanel
     private IScreenManager? _screenManager;
     private IScreenLocker? _screenLocker;
     private ISoundService? _soundService;
+    private LabyrinthAnalyticsEvents? _analyticsEvents;
 
     private Args? _args;
     private float _moveDuration = 0.5f;
@@ -121,10 +123,12 @@ public sealed partial class LabyrinthFloorPanel
         IGameTriggersObserver? gameTriggersObserver,
         IScreenManager? screenManager,
         IScreenLocker? screenLocker,
-        ISoundService? soundService = null
+        ISoundService? soundService = null,
+        LabyrinthAnalyticsEvents? analyticsEvents = null
     )
     {
         _soundService = soundService;
+        _analyticsEvents = analyticsEvents;
         _globalContext = globalContext;
         _teamBuilderFactory = teamBuilderFactory;
         _gameTriggersObserver = gameTriggersObserver;
@@ -565,8 +569,13 @@ public sealed partial class LabyrinthFloorPanel
                 Arguments = arguments,
             }.Sent();
             if (answer.IsError)
+            {
                 LabyrinthScreen.Logger.LogWarning("Move to hex " + index + " failed: " + answer.AsError.Message);
-            return answer.IsSuccess;
+                return false;
+            }
+            if (Regime is { } regime)
+                _analyticsEvents?.SendLabyrinthStep(regime, index, arguments, answer.AsResult?.AddedItems);
+            return true;
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

@@ -5,10 +5,12 @@ using Orlune.UI.Utils;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
@@ -35,6 +37,7 @@ public sealed partial class LabyrinthLandsPanel
     private const float FadeDuration = 0.2f;
 
     private GlobalContext? _globalContext;
+    private LabyrinthAnalyticsEvents? _analyticsEvents;
     private ISystemDialog? _systemDialog;
     private INotificationsQueue? _notificationsQueue;
     private IGameTriggersObserver? _gameTriggersObserver;
@@ -104,9 +107,11 @@ public sealed partial class LabyrinthLandsPanel
         ISystemDialog? systemDialog,
         INotificationsQueue? notificationsQueue,
         IGameTriggersObserver? gameTriggersObserver,
-        IScreenManager? screenManager
+        IScreenManager? screenManager,
+        LabyrinthAnalyticsEvents? analyticsEvents = null
     )
     {
+        _analyticsEvents = analyticsEvents;
         _globalContext = globalContext;
         _systemDialog = systemDialog;
         _notificationsQueue = notificationsQueue;
@@ -202,7 +207,11 @@ public sealed partial class LabyrinthLandsPanel
             // The restart is sent once: the lobby may keep the action while a tutorial runs, and a later opening
             // must not throw the new run away.
             global.RemoveBattleResultAction();
-            compensation = await SendRestart(true, tryGetRestartRewards: true);
+            compensation = await SendRestart(
+                true,
+                AnalyticsEventLabyrinthEndType.RestartLoss,
+                tryGetRestartRewards: true
+            );
         }
         Subscribe<LabyrinthModule>.Changed -= UpdateView;
         Subscribe<LabyrinthModule>.Changed += UpdateView;
@@ -297,6 +306,7 @@ public sealed partial class LabyrinthLandsPanel
             return;
         var progress = module.GetFloorProgressData(regime, floor);
         var current = module.GetCurrentFloor(regime);
+        AnalyticsEventLabyrinthEndType? endType = null;
         if (
             current is not null
             && current.Id != floor.Id
@@ -316,8 +326,11 @@ public sealed partial class LabyrinthLandsPanel
             );
             if (answer == DialogResult.Cancel)
                 return;
+            endType = AnalyticsEventLabyrinthEndType.Forfeit;
         }
-        await StartFloor(restart: progress is { Finish: true });
+        // A fresh floor after a finished one reports the earlier floor won; restarting a finished floor reports no end.
+        var finished = progress is { Finish: true };
+        await StartFloor(restart: finished, endType ?? (finished ? null : AnalyticsEventLabyrinthEndType.Win));
     }
 
     /// <summary>Asks, then starts the floor on show again from its entry.</summary>
@@ -327,15 +340,15 @@ public sealed partial class LabyrinthLandsPanel
             return;
         if (!await LabyrinthHelper.AskRestart(_systemDialog, regime, floor))
             return;
-        await StartFloor(restart: true);
+        await StartFloor(restart: true, AnalyticsEventLabyrinthEndType.Restart);
     }
 
-    public async Task StartFloor(bool restart)
+    public async Task StartFloor(bool restart, AnalyticsEventLabyrinthEndType? startType = null)
     {
         Fade(0f);
         try
         {
-            await SendRestart(restart, tryGetRestartRewards: false);
+            await SendRestart(restart, startType, tryGetRestartRewards: false);
         }
         catch
         {
@@ -349,14 +362,22 @@ public sealed partial class LabyrinthLandsPanel
             view.SetData(data, module.GetFloorProgressData(regime, floor), false, null, null, null, false);
             view.SetAvailable(data, false);
         }
+        if (CurrentFloor?.StartCutscene is { } cutscene && _screenManager is not null)
+            await _screenManager.Screen<CutSceneDialogScreen>().OpenAndWait(new CutSceneDialogScreen.Args(cutscene.Id));
         if (_labyrinthScreen is { } screen)
             await screen.OpenFloorPanel(forceOpen: true);
         Fade(1f);
     }
 
     /// <summary>Sends the floor start and gives back what it paid (a lost boss's consolation, if asked for).</summary>
-    public async Task<IReadOnlyList<InventoryItemStack>> SendRestart(bool restart, bool tryGetRestartRewards)
+    public async Task<IReadOnlyList<InventoryItemStack>> SendRestart(
+        bool restart,
+        AnalyticsEventLabyrinthEndType? startType,
+        bool tryGetRestartRewards
+    )
     {
+        if (startType is { } endType)
+            _analyticsEvents?.SendLabyrinthFloorEnd(endType);
         var response = await new LabyrinthModule.StartFloorRequest
         {
             Regime = Regime,
@@ -364,7 +385,11 @@ public sealed partial class LabyrinthLandsPanel
             Restart = restart,
             TryRewardRestart = tryGetRestartRewards,
         }.Sent();
-        return response.AsResult.AddedItems ?? [];
+        // Only a start the rules took is reported as one.
+        var added = response.AsResult.AddedItems ?? [];
+        if (CurrentFloor is { } started)
+            _analyticsEvents?.SendLabyrinthFloorStart(started);
+        return added;
     }
 
     /// <summary>Goes into the floor in progress.</summary>

@@ -10,6 +10,7 @@ using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Sound;
@@ -57,6 +58,9 @@ public sealed partial class LabyrinthScreen
 
     [Inject(Optional = true)]
     private ISoundService? _soundService = null;
+
+    [Inject(Optional = true)]
+    private LabyrinthAnalyticsEvents? _analyticsEvents = null;
 
     private LabyrinthLandsPanel? _landsPanel;
     private LabyrinthFloorPanel? _floorPanel;
@@ -114,7 +118,8 @@ public sealed partial class LabyrinthScreen
             _systemDialog,
             _notificationsQueue,
             _gameTriggersObserver,
-            ScreenManager
+            ScreenManager,
+            _analyticsEvents
         );
         _floorPanel?.Construct(
             _globalContext,
@@ -122,7 +127,8 @@ public sealed partial class LabyrinthScreen
             _gameTriggersObserver,
             ScreenManager,
             ScreenLocker,
-            _soundService
+            _soundService,
+            _analyticsEvents
         );
         _landsPanel?.InitializeView();
         _landsPanel?.SceneObject.SetActive(false);

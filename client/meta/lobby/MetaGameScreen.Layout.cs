@@ -46,7 +46,7 @@ public sealed partial class MetaGameScreen
     private static Node Layout(out Action<MetaGameScreen> wire)
     {
         var background = Ui.Box("Background").Fill().With<MetaBackgroundRootView>(out var backgroundRoot);
-        var stage = HeroStage(out var portrait, out var characterRoot);
+        var stage = HeroStage(out var portrait, out var characterRoot, out var chooseCharacter);
         var (profile, changeName, name, avatar) = ProfileCard();
 
         var purse = Ui.Row(
@@ -105,6 +105,7 @@ public sealed partial class MetaGameScreen
             screen._metaBackgroundRoot = backgroundRoot;
             screen._metaCharacterRoot = characterRoot;
             screen._heroPortrait = portrait;
+            screen._chooseCharacterButton = chooseCharacter;
             screen._settingsButton = settings.Component;
             screen._singleGameButton = campaign.Component;
             screen._currentChapterText = chapterText;
@@ -127,7 +128,11 @@ public sealed partial class MetaGameScreen
 
     // The lobby hero stands on the floor in the middle, a little right of centre, its portrait in its place until
     // the figure has loaded.
-    private static Node HeroStage(out Image portrait, out MetaCharacterRootView characterRoot)
+    private static Node HeroStage(
+        out Image portrait,
+        out MetaCharacterRootView characterRoot,
+        out Button chooseCharacter
+    )
     {
         var shadow = Ui.Image(KitTheme.Ink with { A = 0.45f }, Kit.Art.Frame(KitFrame.Badge));
         shadow.Object.Name = "Shadow";
@@ -143,7 +148,14 @@ public sealed partial class MetaGameScreen
         var root = characterRoot;
         catcher.Component.Clicked += () => root.Instance?.Tap();
         portrait = picture.Component;
-        return Ui.Box("Hero Stage", shadow, picture, character, catcher)
+        // The lobby's look, its background and hero, is chosen from the round button at the stage's foot.
+        var appearance = Kit.IconButton(Icons.Star, 96f);
+        appearance.Object.Name = "Choose Character";
+        if (appearance.Object.GetComponentsInChildren<Image>(includeInactive: true).LastOrDefault() is { } glyph)
+            glyph.Sprite = Kit.Art.Picture("art/icons/appearance");
+        appearance.Pin(new Vector2(1f, 0f), new Vector2(-24f, 96f), new Vector2(96f));
+        chooseCharacter = appearance.Component;
+        return Ui.Box("Hero Stage", shadow, picture, character, catcher, appearance)
             .Pin(new Vector2(0.5f, 0f), new Vector2(20f, 64f), new Vector2(600f, 740f));
     }
 

@@ -77,6 +77,8 @@ public sealed partial class MetaGameScreen : UIScreen
     [FromLayout]
     private Button _btChangeName = null!;
 
+    private Button _chooseCharacterButton = null!;
+
     [FromLayout]
     private LocText _txtPlayerName = null!;
 
@@ -113,6 +115,9 @@ public sealed partial class MetaGameScreen : UIScreen
 
     public Button ChangeNameButton => _btChangeName;
 
+    /// <summary>The button that opens the choice of the lobby's background and hero.</summary>
+    public Button ChooseCharacterButton => _chooseCharacterButton;
+
     /// <summary>The lobby hero's holder; the lobby environment loads the figure into it.</summary>
     public MetaCharacterRootView CharacterRoot => _metaCharacterRoot;
 
@@ -134,6 +139,7 @@ public sealed partial class MetaGameScreen : UIScreen
                 .Forget(nameof(_settingsButton));
         _closeSystemWindowButton.Clicked += () => _systemWindowPanel.SetActive(false);
         _btChangeName.Clicked += () => OnPlayerNameChangeClick(false);
+        _chooseCharacterButton.Clicked += () => ChooseCharacter().Forget(nameof(ChooseCharacter));
         InitializeDebugView();
         _systemWindowPanel.SetActive(false);
     }
@@ -268,6 +274,13 @@ public sealed partial class MetaGameScreen : UIScreen
             string.Empty,
             Orlune.BuildSystem.VersionService.FullVersionString
         );
+
+    // The appearance screen covers the lobby; once it has closed the lobby shows again.
+    private async Task ChooseCharacter()
+    {
+        await ScreenManager.Screen<Env.SetupMetaEnvScreen>().OpenAndWait();
+        SceneObject.SetActive(true);
+    }
 
     /// <summary>Opens the name change while the profile still allows one.</summary>
     public void OnPlayerNameChangeClick(bool isFromTrigger)

@@ -3,6 +3,7 @@ using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -67,14 +68,10 @@ public sealed partial class PvpMainScreen
         bgClose.Object.Name = "Panel Veil";
 
         var tickets = GameResourceView.Layout(UIGameResourcesType.PvpTickets);
-        var root = Kit.Screen(
-            Kit.Backdrop(),
-            Kit.TopBar(PvpScreenKeys.Title.ToString(), tickets),
-            left,
-            right,
-            bgClose,
-            heroPanels
-        );
+        var top = Kit.TopBar(PvpScreenKeys.Title.ToString(), tickets);
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var root = Kit.Screen(Kit.Backdrop(), top, left, right, bgClose, heroPanels);
         wire = screen =>
         {
             team(screen);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -129,15 +130,10 @@ public sealed partial class BriefingScreen
         list.Object.Name = "Quests Holder";
         list.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(1180f, 500f));
 
-        var root = Kit.Screen(
-            Kit.Backdrop(),
-            Kit.TopBar(QuestScreenKeys.Briefing.ToString()),
-            prev,
-            next,
-            title,
-            header,
-            list
-        );
+        var top = Kit.TopBar(QuestScreenKeys.Briefing.ToString());
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var root = Kit.Screen(Kit.Backdrop(), top, prev, next, title, header, list);
         wire = screen =>
         {
             screen._txtStageTitle = title.Object.GetOrAddComponent<LocText>();

@@ -41,6 +41,9 @@ public interface IScenarioGotoController
     /// <summary>Opens the go-to scope; disposing it takes every hint away again.</summary>
     IDisposable StartGotoHelper();
 
+    /// <summary>A new hint context; the one before it is cancelled.</summary>
+    Quellmark.Client.Meta.Tutorial.TutorialStepContext GetHelperContext();
+
     Task GotoLobby();
 
     /// <summary>The loaded screen of type <typeparamref name="T"/>, or none.</summary>

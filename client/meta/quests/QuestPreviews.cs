@@ -28,11 +28,16 @@ public static class QuestProgress
         var analytics = new AnalyticsService([]);
         var heroPath = new HeroPathAnalyticEvents(analytics, global);
         stage.Container.BindInstance(heroPath);
+        var overlay =
+            Quellmark.Client.Meta.Tutorial.TutorialView.Template.Instantiate<Quellmark.Client.Meta.Tutorial.TutorialView>();
+        overlay.SceneObject.MoveToScene(stage.UiScene);
         var gotos = new ScenarioGotoController(
             stage.Manager,
             new StayingNavigation(),
+            overlay,
             global,
-            stage.Locker,
+            new Orlune.UI.Controls.WorldRayCasterManager(),
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets(),
             new SystemDialog(stage.Manager)
         );
         stage.Container.BindInstance<IScenarioGotoController>(gotos);

@@ -3,6 +3,7 @@ using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -74,9 +75,12 @@ public sealed partial class QuestScreen
         foreach (var stack in finished.Object.GetComponentsInChildren<VerticalLayoutGroup>(includeInactive: true))
             stack.ChildAlignment = TextAnchor.MiddleCenter;
 
+        var top = Kit.TopBar(QuestScreenKeys.Title.ToString());
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var root = Kit.Screen(
             Kit.Backdrop(),
-            Kit.TopBar(QuestScreenKeys.Title.ToString()),
+            top,
             tabRow,
             timer,
             gauge,

@@ -1,9 +1,15 @@
+using Orlune.Assets.Contracts;
+using Orlune.Assets.Types;
 using Orlune.Configs.Inventory;
+using Orlune.Core.CommonTypes;
 using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
+using Pellar.Input;
 using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Campaign;
@@ -18,6 +24,7 @@ using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Meta.Tower;
+using Quellmark.Client.Meta.Tutorial;
 using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -29,6 +36,7 @@ using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Shop;
 using Shared.Definitions.Meta.Summon;
 using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
@@ -38,38 +46,75 @@ namespace Quellmark.Client.Meta.QuestSystem.Internal;
 /// <summary>
 /// Takes the player from a quest task to where it is advanced: a mission, a mode's button in the lobby, a hero, the
 /// shop, a banner, the idle-run button, the dungeons or an item's popup. A control that must be pressed there is
-/// left as the only one that takes input until the player presses it.
+/// pointed at with the tutorial overlay until the player taps it; while such a hint is up, every input event of the
+/// game asks the hint's step context whether it may pass.
 /// </summary>
-public sealed class ScenarioGotoController : IScenarioGotoController, IDisposable
+public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRaycastFilter, IDisposable
 {
-    private static readonly ScreenLockTag GotoLockTag = new("QuestGoto");
+    private const string LobbyNotFound = "MetaGameScreen not found";
+
+    // A click or tap goes through to the control and ends the hint; a long tap is swallowed.
+    private static readonly TutorialStepContext.Filter<UIInputEvent, BaseEventData?> ClickFilter = (inputEvent, _) =>
+        inputEvent switch
+        {
+            UIInputEvent.UIPointerClick or UIInputEvent.Tap => TutorialStepContext.Result.AllowAndFinish,
+            UIInputEvent.LongTap => TutorialStepContext.Result.Deny,
+            _ => TutorialStepContext.Result.Allow,
+        };
 
     private readonly IScreenManager _screenManager;
     private readonly IMetaNavigationController _navigationController;
+    private readonly ITutorialBehavior _view;
     private readonly GlobalContext _globalContext;
-    private readonly IScreenLocker _screenLocker;
+    private readonly IWorldRaycasterManager _raycasters;
+    private readonly IAssetProvider _assetProvider;
     private readonly ISystemDialog _systemDialog;
     private CancellationTokenSource? _cancellationToken;
+    private TutorialStepContext? _context;
 
     public ScenarioGotoController(
         IScreenManager screenManager,
         IMetaNavigationController navigationController,
+        ITutorialBehavior view,
         GlobalContext globalContext,
-        IScreenLocker screenLocker,
+        IWorldRaycasterManager raycasters,
+        IAssetProvider assetProvider,
         ISystemDialog systemDialog
     )
     {
         _screenManager = screenManager;
         _navigationController = navigationController;
+        _view = view;
         _globalContext = globalContext;
-        _screenLocker = screenLocker;
+        _raycasters = raycasters;
+        _assetProvider = assetProvider;
         _systemDialog = systemDialog;
+        _raycasters.AddRayCasterFilter(this);
     }
 
-    /// <summary>True while a control is pointed at and waits to be pressed.</summary>
+    /// <summary>True while a hint context is up and not superseded.</summary>
     public bool IsActive => _cancellationToken is { IsCancellationRequested: false };
 
-    public IDisposable StartGotoHelper() => new UsingCallback(Reset);
+    /// <summary>Shows the overlay; disposing the scope takes every hint away again.</summary>
+    public IDisposable StartGotoHelper()
+    {
+        Overlay?.Show();
+        return new UsingCallback(() => Overlay?.Reset());
+    }
+
+    /// <summary>A fresh hint context; the one before it is cancelled, which ends whatever still waits on it.</summary>
+    public TutorialStepContext GetHelperContext()
+    {
+        _cancellationToken?.Cancel();
+        _cancellationToken = new CancellationTokenSource();
+        _context = new TutorialStepContext(
+            _view,
+            _raycasters.GetRayCasters(),
+            MetaHostAccess.Host(_globalContext) as ITimeProvider,
+            _cancellationToken.Token
+        );
+        return _context;
+    }
 
     public T GetModule<T>()
         where T : class, IModule =>
@@ -108,13 +153,17 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IDisposabl
     {
         if (mission is null)
             return;
-        var started = mission switch
+        bool started;
+        using (OpenScopes(GetHelperContext()))
         {
-            CampaignMissionDefinition campaign => await StartCampaignMission(campaign),
-            TowerMissionDefinition tower => StartTowerMission(tower),
-            LabyrinthMissionDefinition labyrinth => StartLabyrinthMission(labyrinth),
-            _ => Unknown(mission),
-        };
+            started = mission switch
+            {
+                CampaignMissionDefinition campaign => await StartCampaignMission(campaign),
+                TowerMissionDefinition tower => StartTowerMission(tower),
+                LabyrinthMissionDefinition labyrinth => StartLabyrinthMission(labyrinth),
+                _ => Unknown(mission),
+            };
+        }
         if (started)
             await _screenManager.GetUIScreen<TeamBuildingScreen>();
     }
@@ -197,8 +246,8 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IDisposabl
             await top.PerformDefaultAction(UIBuiltInAction.HomeScreen);
         if (_screenManager.TopVisibleScreen is MetaGameScreen)
             return;
-        QuestLogger.Logger.LogError("MetaGameScreen not found");
-        throw new InvalidOperationException("MetaGameScreen not found");
+        QuestLogger.Logger.LogError(LobbyNotFound);
+        throw new TutorialAbortException(LobbyNotFound, _context);
     }
 
     public async Task GotoGrind(QuestTargetType targetType)
@@ -210,6 +259,7 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IDisposabl
             return;
         }
         var condition = ParallelGrindDefinition.Instance.UnlockCondition?.ToLocalize();
+        using var scopes = OpenScopes(GetHelperContext());
         await _systemDialog.ShowAsync(
             GlobalKeys.NotAvailable,
             condition ?? Orlune.Localization.Contracts.ILocString.Empty,
@@ -220,6 +270,7 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IDisposabl
 
     public async Task GotoDungeon(TowerBaseDefinition? tower)
     {
+        using var scopes = OpenScopes(GetHelperContext());
         if (tower is not null && !GetModule<TowerModule>().AvailableDungeons.Any(dungeon => dungeon.Id == tower.Id))
             QuestLogger.Logger.LogWarning("Tower " + tower.FileName + " not available");
         await _navigationController.OpenDungeons(
@@ -260,48 +311,89 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IDisposabl
     }
 
     /// <summary>
-    /// Leaves <paramref name="target"/> as the only control that takes input until it is pressed; a later go-to
-    /// ends the wait. A target that is missing or hidden is not pointed at.
+    /// Points at <paramref name="target"/> with the hints of the setting type until it is clicked or tapped, or the
+    /// pointer leaves it once something else has been selected. A long tap on it is swallowed. A target that is
+    /// missing or hidden is not pointed at.
     /// </summary>
     public async Task Click(SceneObject? target, QuestTargetType settingType)
     {
         if (target is not { IsDestroyed: false, ActiveInHierarchy: true })
             return;
-        var source = NewContext();
-        var pressed = new TaskCompletionSource();
-        void OnPressed() => pressed.TrySetResult();
-        using var cancel = source.Token.Register(() => pressed.TrySetCanceled(source.Token));
-        var control = (SceneComponent?)target.GetComponent<Pellar.UI.Button>() ?? target.GetComponent<SceneComponent>();
-        _screenLocker.LockAreaClick += OnPressed;
-        try
+        var context = GetHelperContext();
+        using (OpenScopes(context))
         {
-            if (control is null)
-                return;
-            _screenLocker.LockScreen(GotoLockTag, control);
-            await pressed.Task;
+            var setting = GotoScenarioGlobalDefinition.Instance.GetSetting(settingType);
+            var arrow = setting.Arrow ?? new TutorialArrowDefinition();
+            var arrowView = arrow.CustomView.IsSet
+                ? await _assetProvider.LoadAsync<SceneObject>(arrow.CustomView, AddressableCategory.Persistent)
+                : null;
+            context.AddArrow(new TutorialArrowData(target, arrow, loadedView: arrowView));
+            if (setting.WithText && setting.Text is { } text)
+                context.AddText(new TutorialTextData(text));
+            if (setting.WithFocus)
+                context.CreateFocus(new TutorialFocusData(target, setting.Focus));
+            context.WithFilterUIEvents(ClickFilter);
+            var eventSystem = EventSystem.Of(target);
+            eventSystem?.SetSelectedObject(target);
+            context.Condition(() => LeftTarget(eventSystem, target));
+            await context.GetAwaitable();
         }
-        finally
-        {
-            _screenLocker.LockAreaClick -= OnPressed;
-            _screenLocker.UnlockScreen(GotoLockTag);
-            if (ReferenceEquals(_cancellationToken, source))
-                _cancellationToken = null;
-        }
+        // Ended normally: the context stays as it is, but no longer filters input.
+        _cancellationToken = null;
     }
 
-    public void Dispose() => Reset();
+    public bool CheckWorldRaycast(object target) =>
+        !IsActive || _context is not { } context || context.CheckWorldRaycast(target);
 
-    // A new wait supersedes the one before it.
-    private CancellationTokenSource NewContext()
-    {
-        _cancellationToken?.Cancel();
-        return _cancellationToken = new CancellationTokenSource();
-    }
+    public bool CheckWorldEvent(UIInputEvent inputEvent, ITapHandler tapHandler) =>
+        !IsActive || _context is not { } context || context.FilterWorldPredicate(inputEvent, tapHandler);
 
-    private void Reset()
+    public bool CheckUIEvent(UIInputEvent inputEvent, PointerEventData? eventData) =>
+        !IsActive || _context is not { } context || context.FilterUIPredicate(inputEvent, eventData);
+
+    public void Dispose()
     {
+        _raycasters.RemoveRayCasterFilter(this);
         _cancellationToken?.Cancel();
         _cancellationToken = null;
+    }
+
+    private ITutorialView? Overlay => _view as ITutorialView;
+
+    // The context's own rules and completion for the go-to, with the overlay's full-screen blocker lifted; closing
+    // restores both, in reverse order.
+    private static CompositeDisposable OpenScopes(TutorialStepContext context)
+    {
+        var filters = context.ScopeFilter();
+        var unlocked = context.WithLock(false);
+        return new CompositeDisposable(unlocked, filters);
+    }
+
+    // The hint ends once the target is no longer the selected object and the pointer is off it.
+    private static bool LeftTarget(EventSystem? eventSystem, SceneObject target)
+    {
+        var system = eventSystem is { IsDestroyed: false } ? eventSystem : null;
+        if (ReferenceEquals(system?.SelectedObject, target))
+            return false;
+        if (target.IsDestroyed || system?.Pointer is not { } pointer)
+            return true;
+        if (
+            target.GetComponent<RectTransform>() is not { } rect
+            || target.GetComponentInParent<Canvas>(includeInactive: true) is not { } canvas
+        )
+            return true;
+        return !ScreenGeometry.ScreenPointToLocal(canvas, target, pointer.Position, out var local)
+            || !rect.Rect.Contains(local);
+    }
+
+    /// <summary>Disposes its parts in the order given.</summary>
+    private sealed class CompositeDisposable(params IDisposable[] parts) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var part in parts)
+                part.Dispose();
+        }
     }
 
     /// <summary>The go-to scope: disposing it runs its action once.</summary>

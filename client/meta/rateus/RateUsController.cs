@@ -18,7 +18,8 @@ public sealed class RateUsController(
     IRateUsNativeService nativeService,
     GlobalContext globalContext,
     IScreenManager screenManager,
-    IUrlOpener urlOpener
+    IUrlOpener urlOpener,
+    Quellmark.Client.Analytics.Events.ScreensAnalyticEvents? screensAnalytics = null
 ) : IRateUsController
 {
     private static readonly LogCat Log = new("RateUs");
@@ -46,6 +47,14 @@ public sealed class RateUsController(
                 new RateUsScreen.Args([.. added]),
                 ScreenAnimFlag.Default
             );
+        screensAnalytics?.SendRateUsClosed(
+            result switch
+            {
+                RateUsScreen.Result.OpenRateUs => Quellmark.Client.Analytics.Events.RateUsSourceType.Good,
+                RateUsScreen.Result.OpenBugReport => Quellmark.Client.Analytics.Events.RateUsSourceType.Feedback,
+                _ => Quellmark.Client.Analytics.Events.RateUsSourceType.Bad,
+            }
+        );
         switch (result)
         {
             case RateUsScreen.Result.OpenRateUs:

@@ -144,14 +144,10 @@ public sealed partial class TeamBuildingScreen
         var bgClose = Ui.Image(KitTheme.LockedVeil).Fill().With<Button>(out var bgButton);
         bgClose.Object.Name = "Panel Veil";
 
-        var root = Kit.Screen(
-            Kit.Backdrop(),
-            Kit.TopBar(TeamBuildingKeys.Title.ToString()),
-            slots,
-            side,
-            bgClose,
-            heroPanels
-        );
+        var top = Kit.TopBar(TeamBuildingKeys.Title.ToString());
+        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
+        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var root = Kit.Screen(Kit.Backdrop(), top, slots, side, bgClose, heroPanels);
         wire = screen =>
         {
             screen._team = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstSlot, null);

@@ -21,7 +21,7 @@ public sealed partial class TowerFloorInfoPanelView
 {
     public const float Width = 640f;
     private const float EnemyScale = 0.62f;
-    private const float SquadScale = 0.5f;
+    private const float SquadScale = 0.62f;
     private const float TileSize = 104f;
 
     private static readonly Template RewardTile = new("Floor Reward Tile", () => GameItemView.Layout(TileSize));
@@ -53,18 +53,16 @@ public sealed partial class TowerFloorInfoPanelView
         var (enemiesHeader, enemiesScroll, enemy) = Strip(
             "Enemies",
             TowerScreenKeys.Enemies.ToString(),
-            CharacterMetaSmallView.Height * EnemyScale,
+            CharacterMetaSmallView.Height,
             parent => TowerCharacterView.Template.Instantiate<TowerCharacterView>(parent),
-            EnemyScale,
-            -CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1)
+            EnemyScale
         );
         var (rewardsHeader, rewardsScroll, reward) = Strip(
             "Rewards",
             TowerScreenKeys.Rewards.ToString(),
             TileSize,
             parent => RewardTile.Instantiate<GameItemView>(parent),
-            1f,
-            KitTheme.Space(1)
+            1f
         );
 
         var squadPower = Row(
@@ -90,12 +88,9 @@ public sealed partial class TowerFloorInfoPanelView
             KitTheme.Bad
         );
         squadPower.Add(more, less);
-        var squadRow = Ui.Row(-CharacterMetaSmallView.Width * (1f - SquadScale) + KitTheme.Space(1));
-        squadRow.Object.Name = "Squad";
-        squadRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        squadRow.Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
-        var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadRow.Object);
-        squadTile.SceneObject.Transform.LocalScale = new Vector3(SquadScale, SquadScale, 1f);
+        var squadTiles = ShrunkRow("Squad Tiles", SquadScale, new Vector2(0.5f));
+        var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadTiles.Object);
+        var squadRow = Ui.Box("Squad", squadTiles).Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
 
         var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>();
         var costRow = Ui.Row(KitTheme.Space(1), new Node(cost.SceneObject));
@@ -201,27 +196,21 @@ public sealed partial class TowerFloorInfoPanelView
         return row;
     }
 
-    // A header over a sideways scrolling strip of tiles copied from its first.
+    // A header over a sideways scrolling strip of tiles copied from its first. The strip's row is drawn shrunk as a
+    // whole, so the tiles keep their own size and spacing whatever they do to their own scale.
     private static (Node Header, Node<ScrollRect> Scroll, T First) Strip<T>(
         string name,
         string header,
-        float height,
+        float tileHeight,
         Func<SceneObject, T> first,
-        float scale,
-        float gap
+        float scale
     )
         where T : SceneComponent
     {
         var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
             .Preferred(height: 34f);
-        var row = Ui.Row(gap);
-        row.Object.Name = name + " List";
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        row.Component.ChildForceExpandWidth = false;
-        row.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
-        row.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var row = ShrunkRow(name + " List", scale, new Vector2(0f, 0.5f));
         var tile = first(row.Object);
-        tile.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var viewport = Ui.Box(name + " Viewport", row).Fill();
         viewport.Object.AddComponent<RectMask>();
         viewport.Object.AddComponent<Image>().Color = Color.Clear;
@@ -232,8 +221,24 @@ public sealed partial class TowerFloorInfoPanelView
         scroll.Component.Viewport = viewport.Rect();
         scroll.Component.Content = row.Rect();
         scroll.Component.MovementType = MovementType.Clamped;
-        scroll.Preferred(height: height + 8f);
+        scroll.Preferred(height: tileHeight * scale + 8f);
         return (title, scroll, tile);
+    }
+
+    // A row of tiles at their own size, fitted to them and drawn at the given scale about the anchor point.
+    private static Node<HorizontalLayoutGroup> ShrunkRow(string name, float scale, Vector2 anchor)
+    {
+        var row = Ui.Row(KitTheme.Space(1) / scale);
+        row.Object.Name = name;
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildForceExpandHeight = false;
+        row.Rect().Set(anchor, anchor, anchor, Vector2.Zero, Vector2.Zero);
+        var fitter = row.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return row;
     }
 
     private static Node<TextLabel> Notice(string name, string text, Color colour)

@@ -20,6 +20,8 @@ namespace Quellmark.Client.Meta.Tower;
 
 public sealed partial class TowerScreen
 {
+    private const float TopBarHeight = 180f;
+
     /// <summary>The screen over the tower's background scene.</summary>
     public static SceneDefinition Scene()
     {
@@ -52,6 +54,7 @@ public sealed partial class TowerScreen
     // dungeons beside the stack in dungeon mode.
     private static Node Layout(out Action<TowerScreen> wire)
     {
+        // The floors scroll below the top bar, so that the title never lies over them.
         var viewParent = Ui.Box("Tower View");
         viewParent
             .Rect()
@@ -59,8 +62,20 @@ public sealed partial class TowerScreen
                 Vector2.Zero,
                 Vector2.One,
                 new Vector2(0.5f),
+                new Vector2(-TowerFloorInfoPanelView.Width / 2f, -TopBarHeight / 2f),
+                new Vector2(-TowerFloorInfoPanelView.Width, -TopBarHeight)
+            );
+        var topBar = Ui.Image(KitTheme.Ink with { A = 0.7f });
+        topBar.Object.Name = "Top Bar";
+        topBar.Component.RaycastTarget = false;
+        topBar
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(0.5f, 1f),
                 new Vector2(-TowerFloorInfoPanelView.Width / 2f, 0f),
-                new Vector2(-TowerFloorInfoPanelView.Width, 0f)
+                new Vector2(-TowerFloorInfoPanelView.Width, TopBarHeight)
             );
 
         var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
@@ -103,7 +118,19 @@ public sealed partial class TowerScreen
         var dungeonsMode = Ui.Box("Dungeons Mode", schedule).Fill();
 
         var panel = TowerFloorInfoPanelView.Layout(out var panelView);
-        var root = Ui.Box("Tower", viewParent, towerMode, dungeonsMode, previous, next, back, plate, purse, panel)
+        var root = Ui.Box(
+                "Tower",
+                viewParent,
+                topBar,
+                towerMode,
+                dungeonsMode,
+                previous,
+                next,
+                back,
+                plate,
+                purse,
+                panel
+            )
             .Fill();
         wire = screen =>
         {

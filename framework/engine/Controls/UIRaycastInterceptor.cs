@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Interactable.Contracts;
 using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -59,6 +60,13 @@ public sealed class UIRaycastInterceptor
             || ScreenPointOf(localPoint) is not { } point
         )
             return false;
+        // A piece that the interaction controller finds by its screen rectangle, as a hand card is, is pressed
+        // anywhere on that rectangle, whatever its graphics take.
+        if (target.GetComponent<IInteractableView>() is not null)
+            return target.ActiveInHierarchy
+                && target.GetComponent<RectTransform>() is { } rect
+                && ScreenGeometry.ScreenPointToLocal(canvas, target, point, out var local)
+                && rect.Rect.Contains(local);
         _graphics.Clear();
         target.GetComponentsInChildren(_graphics);
         foreach (var graphic in _graphics)
@@ -124,12 +132,17 @@ public sealed class UIRaycastInterceptor
     /// <summary>Where a point of this graphic's rectangle lies on the screen, through its canvas's camera if any.</summary>
     private Vector2? ScreenPointOf(Vector2 localPoint)
     {
-        var world = Transform.TransformPoint(new Vector3(localPoint, 0f));
         var canvas = RootCanvas();
         if (canvas is null)
             return null;
+        // A screen canvas below other objects, or scaled to fit the window, does not stand in screen pixels: its own
+        // mapping gives them.
         if (canvas.RenderMode == CanvasRenderMode.Screen)
-            return new Vector2(world.X, world.Y);
+        {
+            var onScreen = Vector3.Transform(new Vector3(localPoint, 0f), canvas.LocalToScreen(SceneObject));
+            return new Vector2(onScreen.X, onScreen.Y);
+        }
+        var world = Transform.TransformPoint(new Vector3(localPoint, 0f));
         if (canvas.WorldCamera is not { } camera || SceneObject.Scene?.Manager.Loop is not { } loop)
             return null;
         var screen = camera.WorldToScreenPoint(world, UiWorld.For(loop).PixelScreen);
@@ -157,11 +170,20 @@ public sealed class UIRaycastInterceptor
             PellarLogger.Cat.LogWarning($"Not found raycast from raycaster {raycaster}\n{redirected}");
             return;
         }
-        _results.RemoveAll(r => !IsWithin(r.Object, target));
         _results.Sort(TopmostFirst);
-        var root = _results.Count > 0 ? _results[0].Object : target;
-        _results.Clear();
+        var within = _results.FindIndex(r => IsWithin(r.Object, target));
+        var root = within >= 0 ? _results[within].Object : target;
         var receiver = ExecuteEvents.GetEventHandler<T>(root);
+        // Such a piece has no handler of its own or above it: the controller's catcher under it, the topmost
+        // handler at the point, takes the event.
+        var byRectangle = target.GetComponent<IInteractableView>() is not null;
+        for (var i = 0; byRectangle && receiver is null && i < _results.Count; i++)
+        {
+            var below = ExecuteEvents.GetEventHandler<T>(_results[i].Object);
+            if (!ReferenceEquals(below, SceneObject))
+                receiver = below;
+        }
+        _results.Clear();
         if (receiver is null || _predicate?.Invoke(kind, redirected) == false)
             return;
         ExecuteEvents.Execute(receiver, redirected, handler);

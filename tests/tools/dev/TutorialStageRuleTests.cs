@@ -12,12 +12,21 @@ public sealed class TutorialStageRuleTests
     private static string[] Check(string stage)
     {
         using var content = new ContentFolder();
-        content.Write("configs/hero_ash.yaml", "class: CharacterDefinition\n");
+        content.Write(
+            "configs/hero_ash.yaml",
+            "class: CharacterDefinition\n_scards: [ { _variants: [ card_strike, card_strike_2 ] } ]\n"
+        );
         content.Write("configs/card_strike.yaml", "class: SkillCardDefinition\n");
+        content.Write("configs/card_strike_2.yaml", "class: SkillCardDefinition\n");
         content.Write("configs/card_guard.yaml", "class: SkillCardDefinition\n");
         content.Write("configs/deck_intro.yaml", Deck);
         content.Write("configs/mission_intro.yaml", "class: MissionDefinition\n_generatedCards: deck_intro\n");
         content.Write("configs/mission_bare.yaml", "class: MissionDefinition\n");
+        content.Write("configs/mission_gate.yaml", "class: CampaignMissionDefinition\n");
+        content.Write(
+            "configs/mission_safe.yaml",
+            "class: CampaignMissionDefinition\n_killEnemies: true\n_killAtTurn: 3\n"
+        );
         content.Write("configs/stage_intro.yaml", "class: TutorialStageDefinition\n" + stage);
         var report = new ContentCheck(ContentCheck.GameAssemblies, [new TutorialStageRule()]).Run(content.Root);
         return [.. report.Findings.Select(finding => finding.ToString())];
@@ -35,8 +44,12 @@ public sealed class TutorialStageRuleTests
                     + "_cards: [ { SpecialId: 2, CardDef: card_strike } ] }, "
                     + "{ class: TutorialStepTipCardDefinition, name: tip, _mission: mission_intro, _type: SpecificCard, "
                     + "_cards: [ { SpecialId: 3, CardDef: card_guard } ] }, "
+                    + "{ class: TutorialStepTipCardDefinition, name: merged, _mission: mission_intro, _type: SpecificCard, "
+                    + "_cards: [ { SpecialId: 0, CardDef: card_strike_2 } ] }, "
+                    + "{ class: TutorialStartMissionDefinition, name: fight, _mission: mission_safe }, "
+                    + "{ class: TutorialStepWaitFinishBattleDefinition, name: won }, "
                     + "{ class: TutorialWaitOpenScreenDefinition, name: wait, _screen: { _screen: HeroScreen } }, "
-                    + "{ class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, _target: "
+                    + "{ class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, _tutorialArrow: {}, _target: "
                     + "{ _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: _upgradeButton } }, "
                     + "{ class: TutorialStepBattleUnpauseDefinition, name: go } ]"
             )
@@ -58,7 +71,7 @@ public sealed class TutorialStageRuleTests
     )]
     [InlineData(
         "_makeSnapshot: true\n_elements: [ { class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, "
-            + "_target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: UpgradeButton } } ]",
+            + "_tutorialArrow: {}, _target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: UpgradeButton } } ]",
         "reads 'UpgradeButton', which HeroUpgradeScreen has no field of"
     )]
     [InlineData(
@@ -83,6 +96,16 @@ public sealed class TutorialStageRuleTests
         "_makeSnapshot: true\n_elements: [ { class: TutorialStepMergeCardDefinition, name: merge, _mission: mission_intro, "
             + "_type: CardCount, _cardsCount: 1 } ]",
         "merges by count, and the deck deals no card of one hero three times"
+    )]
+    [InlineData(
+        "_makeSnapshot: true\n_elements: [ { class: TutorialStartMissionDefinition, name: fight, _mission: mission_gate }, "
+            + "{ class: TutorialStepWaitFinishBattleDefinition, name: won } ]",
+        "waits for the end of mission_gate, which the player can lose"
+    )]
+    [InlineData(
+        "_makeSnapshot: true\n_elements: [ { class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, "
+            + "_target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: _upgradeButton } } ]",
+        "points at its target with no arrow"
     )]
     public void A_stranding_stage_is_reported_once(string stage, string message)
     {

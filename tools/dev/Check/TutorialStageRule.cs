@@ -53,6 +53,22 @@ public sealed class TutorialStageRule : IContentRule
         {
             switch (steps[i])
             {
+                // Only the arrow lets its target's presses through the overlay.
+                case TutorialStepSimpleActionDefinition { WithArrow: true, TutorialArrow: null }:
+                    yield return (
+                        $"The _elements[{i}] points at its target with no arrow, so the target never takes a press",
+                        "give the step a _tutorialArrow"
+                    );
+                    break;
+                // The end wait accepts only a victory, so a lost battle would hold the stage for good.
+                case TutorialStepWaitFinishBattleDefinition
+                    when steps.Take(i).OfType<TutorialStartMissionDefinition>().LastOrDefault()
+                        is { Mission: { KillEnemies: false } mission }:
+                    yield return (
+                        $"The _elements[{i}] waits for the end of {mission.FileName}, which the player can lose",
+                        "set the mission's _killEnemies and _killAtTurn, so that its enemies fall by that turn"
+                    );
+                    break;
                 case TutorialStepBattlePauseDefinition
                     when !steps.Skip(i + 1).OfType<TutorialStepBattleUnpauseDefinition>().Any():
                     yield return (
@@ -91,6 +107,20 @@ public sealed class TutorialStageRule : IContentRule
         return false;
     }
 
+    private static bool IsMergedFrom(Shared.Definitions.Core.SkillCardDefinition? merged, CharCardData dealt)
+    {
+        if (
+            merged is null
+            || dealt.CardDef is null
+            || dealt.CharacterDef?.GetCardVariants(dealt.CardDef) is not { } chain
+        )
+            return false;
+        var variants = chain.ToList();
+        var from = variants.FindIndex(card => ReferenceEquals(card, dealt.CardDef));
+        var to = variants.FindIndex(card => ReferenceEquals(card, merged));
+        return from >= 0 && to > from;
+    }
+
     private static IEnumerable<(string Message, string Remedy)> DeckFaults(TutorialStepCardTipDefinition tip, int index)
     {
         if (tip.Mission?.GeneratedCards is not { } deck)
@@ -112,6 +142,9 @@ public sealed class TutorialStageRule : IContentRule
                     ReferenceEquals(card.CardDef, named.CardDef)
                     && (named.SpecialId == 0 || card.SpecialId == named.SpecialId)
                 );
+                // An untagged tip may name what two dealt cards merge into: a later card of the same chain.
+                if (tagged == 0 && named.SpecialId == 0 && tip is not TutorialStepMergeCardDefinition)
+                    tagged = dealt.Count(card => IsMergedFrom(named.CardDef, card));
                 var alike = dealt.Count(card => ReferenceEquals(card.CardDef, named.CardDef));
                 var merge = tip is TutorialStepMergeCardDefinition;
                 if (tagged < 1 || (merge && alike < 2))

@@ -12,13 +12,16 @@ namespace Quellmark.Client.Meta.Hero.Previews;
 /// <summary>A new player of the shipped game with the services the hero screens ask for, and its first hero.</summary>
 internal static class HeroPreview
 {
-    public static Heroes Prepare(PreviewStage stage)
+    public static Heroes Prepare(PreviewStage stage) => Prepare(stage, out _);
+
+    public static Heroes Prepare(PreviewStage stage, out ShippedProfile profile)
     {
-        var profile = Campaign.CampaignProgress.Prepare(stage);
+        profile = Campaign.CampaignProgress.Prepare(stage);
         if (!Core.Configs.BattleConfigAsset.IsRegistered)
             App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         return profile.Host.GetModule<Heroes>(readOnly: true);
     }
 
@@ -78,23 +81,55 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
             new PreparedState("", stage => Open(stage, HeroScreenSubTabs.Details)),
             new PreparedState("ultimate", stage => Open(stage, HeroScreenSubTabs.Ultimate)),
             new PreparedState("equipment", Equipment.Previews.EquipmentPreview.OpenHeroScreen),
+            new PreparedState("awakening", stage => Open(stage, HeroScreenSubTabs.Awakening, awakening: 2)),
+            new PreparedState("awakening-full", stage => Open(stage, HeroScreenSubTabs.Awakening, awakening: 99)),
+            new PreparedState("mastery", stage => OpenMastery(stage, [2, 1, 0, 0, 0, 0])),
+            new PreparedState("mastery-full", stage => OpenMastery(stage, [3, 3, 3, 3, 3, 3])),
         ];
 
-    private static Task Open(PreviewStage stage, HeroScreenSubTabs tab)
+    // A player through the first chapter, for whom mastery is open, with the first hero's tree raised as given.
+    private static Task OpenMastery(PreviewStage stage, int[] levels)
+    {
+        var heroes = HeroPreview.Prepare(stage, out var profile);
+        Campaign.CampaignProgress.Complete(profile, Campaign.CampaignProgress.MissionsThrough(profile, 1));
+        profile.Host.GetModule<Heroes>(readOnly: false).TryUnlockMastery();
+        var owned = heroes.AllHeroes.ToArray();
+        var args = new HeroScreen.Args
+        {
+            Hero = owned[0],
+            Heroes = owned,
+            TeamCount = 1,
+            CurrentTab = HeroScreenSubTabs.Mastery,
+        };
+        if (heroes.GetHero(owned[0].Id) is { } hero)
+        {
+            var shown = hero.Clone();
+            shown.MasteryProgress = new Shared.Definitions.Mastery.MasteryProgressData(levels);
+            args.ConcreteMetaHero = shown;
+        }
+        return stage.Manager.Screen<HeroScreen>().Open(args);
+    }
+
+    // A hero awakened some way shows passed, current and locked stages at once; one past its maximum shows the
+    // fully awakened track.
+    private static Task Open(PreviewStage stage, HeroScreenSubTabs tab, int? awakening = null)
     {
         var heroes = HeroPreview.Prepare(stage);
         var owned = heroes.AllHeroes.ToArray();
-        return stage
-            .Manager.Screen<HeroScreen>()
-            .Open(
-                new HeroScreen.Args
-                {
-                    Hero = owned[0],
-                    Heroes = owned,
-                    TeamCount = 1,
-                    CurrentTab = tab,
-                }
-            );
+        var args = new HeroScreen.Args
+        {
+            Hero = owned[0],
+            Heroes = owned,
+            TeamCount = 1,
+            CurrentTab = tab,
+        };
+        if (awakening is { } level && heroes.GetHero(owned[0].Id) is { } hero)
+        {
+            var shown = hero.Clone();
+            shown.Awakening = Math.Min(level, shown.MaxAwakening);
+            args.ConcreteMetaHero = shown;
+        }
+        return stage.Manager.Screen<HeroScreen>().Open(args);
     }
 }
 

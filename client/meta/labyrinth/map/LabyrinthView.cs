@@ -226,14 +226,15 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     public void SetViewPosition(LabyrinthViewPositionFlag flag, bool force)
     {
         _preview = flag.HasFlag(LabyrinthViewPositionFlag.Preview);
-        var width = ScreenSize.X;
-        var height = ScreenSize.Y;
+        var view = ViewSize();
+        var width = view.X;
+        var height = view.Y;
         var current = _hexes.ElementAtOrDefault(_floorData?.CurrentHex ?? 0);
         float scale;
         Vector2 target;
         if (_preview)
         {
-            scale = LabyrinthHex.FitToScreenScale(ScreenSize, _floor?.Size ?? 1, HexWidth, HexHeight) * ScaleCoef;
+            scale = LabyrinthHex.FitToScreenScale(view, _floor?.Size ?? 1, HexWidth, HexHeight) * ScaleCoef;
             target = new Vector2(width * PositionCoef.X, height * PositionCoef.Y);
         }
         else
@@ -491,6 +492,18 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
                 if (reached.Add(next))
                     open.Push(next);
         return reached;
+    }
+
+    /// <summary>
+    /// What the camera shows of the map: twice its orthographic size high, and as wide as the window's shape makes
+    /// that; the reference size stands in before there is a camera or a window.
+    /// </summary>
+    public Vector2 ViewSize()
+    {
+        var height = Camera is { OrthographicSize: > 0f } camera ? 2f * camera.OrthographicSize : ScreenSize.Y;
+        var window = SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop).ScreenSize : Vector2.Zero;
+        var aspect = window is { X: > 0f, Y: > 0f } ? window.X / window.Y : ScreenSize.X / ScreenSize.Y;
+        return new Vector2(height * aspect, height);
     }
 
     private Vector2 WorldPoint(Vector2 screen)

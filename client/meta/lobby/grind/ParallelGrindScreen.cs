@@ -11,12 +11,14 @@ using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Client;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
@@ -45,6 +47,9 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     [Inject]
     private ISystemNotification _systemNotification = null!;
+
+    [Inject(Optional = true)]
+    private ParallelGrindAnalyticEvents? _grindAnalytics = null;
 
     [FromLayout]
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
@@ -263,11 +268,21 @@ public sealed partial class ParallelGrindScreen : UIScreen
         using (Lock())
         {
             var mission = module.Mission;
+            // What the grind was, read before the claim ends it.
+            var planned = module.MissionCount;
+            var done = module.GetCompletedMissions();
+            var stopped = module.GrindState == ParallelGrindState.Active;
+            var runDuration =
+                mission is null || ParallelGrindDefinition.Instance is not { } definition
+                    ? Duration.Zero
+                    : definition.GetMissionDuration(ParallelGrindAnalyticEvents.TeamCp.Value, mission);
             var result = await new ParallelGrindModule.ClaimRewards().Sent();
             var screens = ScreenManager;
             await CloseAsync();
             if (result.IsError)
                 return;
+            if (mission is not null)
+                _grindAnalytics?.SendGrindEnd(mission, planned, done, (runDuration * planned).TotalSeconds, stopped);
             var refund = ParallelGrindStartScreen.CostResource(mission);
             var shown = (result.AsResult.AddedItems ?? [])
                 .Where(stack => refund is null || stack.Item?.Id != refund.Id)

@@ -8,6 +8,7 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.UI;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Core.Utils;
@@ -39,6 +40,9 @@ public sealed partial class ParallelGrindStartScreen : UIScreen, IUIScreenSetup<
 
     [Inject]
     private ISystemNotification _systemNotification = null!;
+
+    [Inject(Optional = true)]
+    private ParallelGrindAnalyticEvents? _grindAnalytics = null;
 
     [FromLayout]
     private Button _clearButton = null!;
@@ -211,6 +215,8 @@ public sealed partial class ParallelGrindStartScreen : UIScreen, IUIScreenSetup<
         if (result.IsError)
             return;
         _systemNotification.ShowNotification(ParallelGrindKeys.StartGrindNotification);
+        ParallelGrindAnalyticEvents.TeamCp.Value = args.CurrentCp;
+        _grindAnalytics?.SendGrindStart(args.Mission, _missionsCount, GrindDuration.TotalSeconds);
     }
 
     /// <summary>What a grind of a mission costs: energy for the campaign, dungeon tickets for anything else.</summary>

@@ -20,15 +20,11 @@ public abstract class LobbyControlTargetProcessor<T> : IQuestTargetProcessor<T>
     }
 }
 
-/// <summary>The lobby's look is changed in the lobby itself, which has no single control for it to point at.</summary>
 public sealed class ChangeLobbyBackgroundQuestTargetProcessor
-    : IQuestTargetProcessor<ChangeLobbyBackgroundQuestTargetDefinition>
+    : LobbyControlTargetProcessor<ChangeLobbyBackgroundQuestTargetDefinition>
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        ChangeLobbyBackgroundQuestTargetDefinition? target
-    ) => scenario.GotoLobby();
+    protected override Pellar.Scenes.SceneObject? Control(MetaGameScreen lobby) =>
+        lobby.ChooseCharacterButton.SceneObject;
 }
 
 public sealed class ChangePlayerNameQuestTargetProcessor

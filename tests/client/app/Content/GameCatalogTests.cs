@@ -4,6 +4,7 @@ using Orlune.Core.Files;
 using Orlune.Localization.Public;
 using Orlune.UI.Animation.Configs;
 using Orlune.UI.Config;
+using Orlune.UI.Internal;
 using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App;
@@ -100,5 +101,18 @@ public sealed class GameCatalogTests
         Assert.Contains(music.Lists, list => list.Name == holder.Item.LoginConfig.MusicName);
         Assert.Contains(ambience.Lists, list => list.Name == holder.Item.LoginConfig.AmbienceName);
         Assert.EndsWith("/{kind}.json", holder.Item.Network.AnnounceInfoUrl);
+    }
+
+    [Fact]
+    public void Every_screen_of_the_game_finds_its_scene_in_the_catalog()
+    {
+        var catalog = GameCatalog.Build(ContentRoot);
+        var missing = GameScreens
+            .All.Select(UIScreenLoader.SceneNameOf)
+            .Where(name => catalog.Find(name) is null)
+            .Order()
+            .ToArray();
+
+        Assert.True(missing.Length == 0, "Screens without a scene in the catalog: " + string.Join(", ", missing));
     }
 }

@@ -81,4 +81,35 @@ public sealed class GachaViewsTests : IDisposable
         Assert.Equal(string.Empty, row.DropInfo!.Text?.ToString() ?? string.Empty);
         Assert.False(screen.HeaderText.ActiveSelf);
     }
+
+    [Fact]
+    public void The_starter_details_show_a_hero_of_both_its_pools_and_its_chosen_sets_once()
+    {
+        var banner = _world.Banner(GachaBannerType.Starter);
+        var (description, dropChance) = GachaDetailsScreen.RarityTexts(banner);
+        CharacterCoreDefinition[] offered =
+        [
+            .. banner.GetAllCharactersFromRarityGroups().OfType<CharacterCoreDefinition>(),
+        ];
+        var screen = _world.Open<GachaDetailsScreen>(manager =>
+            manager
+                .Screen<GachaDetailsScreen>()
+                .Open(
+                    new GachaDetailsScreen.Args
+                    {
+                        Characters = offered,
+                        Description = description,
+                        DropChance = dropChance,
+                        IsStarterBanner = true,
+                    }
+                )
+        );
+
+        Assert.True(offered.Length > offered.Distinct().Count(), "the starter banner repeats no hero");
+        RarityType[] rarities = [RarityType.SuperSuperRare, RarityType.SuperRare, RarityType.Rare, RarityType.Common];
+        Assert.Equal(
+            rarities.Select(rarity => offered.Where(hero => hero.Rarity == rarity).Distinct().Count()),
+            screen.Rows.Select(row => row.Count)
+        );
+    }
 }

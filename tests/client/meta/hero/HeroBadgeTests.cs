@@ -20,14 +20,16 @@ public sealed class HeroBadgeTests : IDisposable
         _world.Dispose();
     }
 
-    private BadgeController Start()
+    private BadgeController Start(params IBadgeLogic[] logics)
     {
         _controller?.Dispose();
         _controller = new BadgeController(
             Contexts.sharedInstance.global,
             GameBadges.Config(),
             _world.World.Ads,
-            [new HeroLevelUpBadgeLogic(), new HeroStarUpBadgeLogic(), new HeroUltUpBadgeLogic()]
+            logics.Length > 0
+                ? logics
+                : [new HeroLevelUpBadgeLogic(), new HeroStarUpBadgeLogic(), new HeroUltUpBadgeLogic()]
         );
         _controller.Initialize();
         _controller.ForceUpdateBadges();
@@ -70,5 +72,21 @@ public sealed class HeroBadgeTests : IDisposable
 
         Assert.Equal(1, Count(controller, HeroBadgePaths.Level, id));
         Assert.Equal(0, Count(controller, HeroBadgePaths.Heroes, id));
+    }
+
+    [Fact]
+    public void A_hero_is_new_until_its_page_is_looked_at_and_then_new_nowhere_for_good()
+    {
+        var heroes = _world.Heroes.AllHeroes.Select(hero => (int)hero.Id).Take(2).ToArray();
+        var controller = Start(new NewHeroBadgeLogic());
+        Assert.All(heroes, id => Assert.Equal(1, Count(controller, HeroBadgePaths.Heroes, id)));
+
+        BadgeController.ViewBadge(new Marker(HeroBadgePaths.New, heroes[0]), unviewOnLoad: false);
+        _world.World.Frames(3);
+        controller = Start(new NewHeroBadgeLogic());
+
+        Assert.Equal(0, Count(controller, HeroBadgePaths.New, heroes[0]));
+        Assert.Equal(0, Count(controller, HeroBadgePaths.Heroes, heroes[0]));
+        Assert.Equal(1, Count(controller, HeroBadgePaths.Heroes, heroes[1]));
     }
 }

@@ -99,7 +99,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     public void Confirming_a_battle_hex_moves_onto_it_and_opens_the_battle_s_team_building()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
-        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new LabyrinthWorld.NoBattles());
         _world.Walk(0);
         var screen = _world.Open();
 
@@ -191,6 +191,58 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(LabyrinthFloorInfoScreen.TabsListNoProgress, info.Tabs);
     }
 
+    [Theory]
+    [InlineData(1920f, 1080f, 1920f)]
+    [InlineData(2520f, 1080f, 2520f)]
+    [InlineData(1440f, 1080f, 1440f)]
+    public void The_map_frames_itself_by_the_window_s_shape_at_its_camera_s_height(float w, float h, float width)
+    {
+        var view = _world.Open().LabyrinthView!;
+
+        Pellar.UI.UiWorld.For(_world.World.Headless.Host).ScreenSize = new System.Numerics.Vector2(w, h);
+
+        Assert.Equal(new System.Numerics.Vector2(width, 1080f), view.ViewSize());
+    }
+
+    [Fact]
+    public void The_boss_tab_shows_the_floor_s_boss_with_its_main_stats_and_starting_cards()
+    {
+        var mission = _world.Floor(0).BossMission!;
+
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
+                .Open(
+                    new LabyrinthFloorInfoScreen.Args
+                    {
+                        Floor = _world.Floor(0),
+                        Regime = _world.Regime,
+                        TabOnOpen = LabyrinthFloorInfoTabs.Boss,
+                    }
+                )
+        );
+        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+        _world.World.Frames(10);
+
+        Assert.Equal(LabyrinthFloorInfoTabs.Boss, info.Shown);
+        var boss = info.BossView!;
+        var expected = mission.Boss!;
+        Assert.Equal(expected.CharacterDefinition!.Id, boss.Hero!.CharacterDefinition!.Id);
+        Assert.True(boss.Hero.IsBoss);
+        Assert.Equal(
+            [
+                CharacterStatType.MaxHealth,
+                CharacterStatType.Attack,
+                CharacterStatType.Defense,
+                CharacterStatType.CritChance,
+            ],
+            boss.Stats.Select(stat => stat.StatType)
+        );
+        Assert.All(boss.Stats.Take(2), stat => Assert.True(stat.Value > 0));
+        Assert.NotEmpty(boss.Skills);
+        Assert.Equal(expected.CharacterDefinition.AllPassivesNotHidden.Any(), boss.ShowsPassives);
+    }
+
     [Fact]
     public void The_boss_battle_s_details_put_the_boss_first_and_show_its_fixed_rewards_as_still_to_win()
     {
@@ -215,31 +267,6 @@ public sealed class LabyrinthScreenTests : IDisposable
 
     private int OilCount() =>
         _world.World.Inventory.GetCount(new InventoryItemStack(_world.Floor(0).GetMoveCost(1)[0].Item, 0));
-
-    // Team building needs a battle flow; this one is never asked for a battle.
-    private sealed class NoBattles : IBattleFlowController
-    {
-        public bool IsSwitching => false;
-
-        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
-
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task CreatePvpBattle(
-            BattleRegimeArgumentData data,
-            Orlune.Core.Utils.ValueAsRef<bool> isReady,
-            CancellationToken ct
-        ) => throw new NotSupportedException();
-
-        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
-    }
 
     // Fails every move before it reaches the host, as a lost connection would; other requests go through.
     private sealed class RefusingSender(INetworkRequestSender inner) : INetworkRequestSender

@@ -5,6 +5,7 @@ using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Preferences;
+using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
@@ -115,6 +116,31 @@ public sealed class LabyrinthWorld : IDisposable
     }
 
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
+
+    // Team building needs a battle flow; this one is never asked for a battle.
+    public sealed class NoBattles : IBattleFlowController
+    {
+        public bool IsSwitching => false;
+
+        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
+
+        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task CreatePvpBattle(
+            BattleRegimeArgumentData data,
+            Orlune.Core.Utils.ValueAsRef<bool> isReady,
+            CancellationToken ct
+        ) => throw new NotSupportedException();
+
+        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
+    }
 
     /// <summary>Answers every question with its first button.</summary>
     private sealed class Confirming : AnsweringSystemDialog

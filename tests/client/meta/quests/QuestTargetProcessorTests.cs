@@ -119,6 +119,9 @@ public sealed class QuestTargetProcessorTests
 
         public Task GotoInventory(InventoryCategory category) => Record("inventory");
 
+        public Quellmark.Client.Meta.Tutorial.TutorialStepContext GetHelperContext() =>
+            throw new InvalidOperationException("no hints here");
+
         public Task GotoLobby() => Record("lobby");
 
         public T? GetScreen<T>()

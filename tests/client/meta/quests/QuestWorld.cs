@@ -135,6 +135,9 @@ public sealed class QuestWorld : IDisposable
         public IDisposable StartGotoHelper() =>
             new Quellmark.Client.Meta.QuestSystem.Internal.ScenarioGotoController.UsingCallback(null);
 
+        public Quellmark.Client.Meta.Tutorial.TutorialStepContext GetHelperContext() =>
+            throw new InvalidOperationException("no go-to in these tests");
+
         public Task GotoLobby() => Task.CompletedTask;
 
         public T? GetScreen<T>()

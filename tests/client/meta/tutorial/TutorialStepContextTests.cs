@@ -1,6 +1,8 @@
 using Orlune.UI.Controls;
 using Pellar.Input;
 using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -49,6 +51,57 @@ public sealed class TutorialStepContextTests : IDisposable
         Assert.True(context.FilterUIPredicate(UIInputEvent.UIPointerClick, Click(target)));
         _world.Frames(2);
         Assert.True(context.IsComplete);
+    }
+
+    // Pressed by pointer through the real overlay: its locker covers the screen and the arrow's interceptor lets
+    // only the target through. A hand card takes no hits itself; the pointer catcher below it handles it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void During_an_arrow_step_only_a_press_on_the_target_reaches_the_screen(bool handledByCatcher)
+    {
+        var pressed = new List<string>();
+        var catcher = Pellar.UI.Ui.Button("Catcher", Pellar.Graphics.Color.White with { A = 0f }).Fill();
+        catcher.Component.Clicked += () => pressed.Add("Catcher");
+        Node Pressable(string name, float x)
+        {
+            Node node;
+            if (handledByCatcher)
+            {
+                var card = Pellar.UI.Ui.Image(Pellar.Graphics.Color.White);
+                card.Object.AddComponent<Piece>();
+                node = card;
+            }
+            else
+            {
+                var button = Pellar.UI.Ui.Button(name, Pellar.Graphics.Color.White);
+                button.Component.Clicked += () => pressed.Add(name);
+                node = button;
+            }
+            node.Object.Name = name;
+            node.Object.GetComponent<RectTransform>()!
+                .Set(new(0.5f), new(0.5f), new(0.5f), new(x, -300f), new(200f, 100f));
+            return node;
+        }
+        var play = Pressable("Play", 600f);
+        var shop = Pressable("Shop", -600f);
+        var screen = handledByCatcher
+            ? Pellar.UI.Ui.Canvas("Screen Canvas", catcher, play, shop)
+            : Pellar.UI.Ui.Canvas("Screen Canvas", play, shop);
+        screen.Object.MoveToScene(_world.Screen.Scene!);
+        var events = new SceneObject("Events");
+        events.AddComponent<EventSystem>();
+        events.MoveToScene(_world.Screen.Scene!);
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _world.View.Show();
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.AddArrow(new TutorialArrowData { Target = play.Object });
+        _world.Frames(2);
+
+        driver.Tap(shop.Object);
+        driver.Tap(play.Object);
+
+        Assert.Equal([handledByCatcher ? "Catcher" : "Play"], pressed);
     }
 
     [Fact]
@@ -177,6 +230,16 @@ public sealed class TutorialStepContextTests : IDisposable
 
         var failure = Assert.IsType<TutorialAbortException>(found.Exception?.InnerException);
         Assert.Equal("Target not found!", failure.Message);
+    }
+
+    // A piece that a pointer catcher finds by its rectangle, as a hand card is.
+    private sealed class Piece : Orlune.UI.Interactable.InteractableView
+    {
+        public override bool IsDragBeginAvailable() => false;
+
+        public override bool IsDragMoveAvailable() => false;
+
+        public override bool IsDragEndAvailable() => false;
     }
 
     private sealed class Clock : Orlune.Core.CommonTypes.ITimeProvider

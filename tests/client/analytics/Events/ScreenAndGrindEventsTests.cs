@@ -1,0 +1,93 @@
+using Orlune.Pellar.LocalStorage;
+using Pellar.Preferences;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Meta.Missions;
+using Shared.Fixtures;
+
+namespace Quellmark.Client.Tests.Analytics.Events;
+
+/// <summary>
+/// The screen events as sent, parameter by parameter, and a grind's start and end, whose team power is kept in
+/// the profile from the start.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class ScreenAndGrindEventsTests : IDisposable
+{
+    private readonly RecordedAnalytics _analytics = new();
+    private readonly string _folder = Directory.CreateTempSubdirectory("grind-analytics-").FullName;
+
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Item("CampaignMissionDefinition", "mission_grind", "_recommendedTeamPower: 2000")
+        .Load();
+
+    public ScreenAndGrindEventsTests()
+    {
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        LocalProfileStorage.LoadProfile("grind-analytics-test");
+    }
+
+    public void Dispose()
+    {
+        LocalProfileStorage.CloseProfile();
+        _data.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    public static TheoryData<string, string> Screens =>
+        new()
+        {
+            { "download", "Window_Open: Name=LoadBundles" },
+            { "rate-us", "Window_Close: Name=RateUs, Source=Feedback" },
+            { "terms", "Window_Open: Name=Terms" },
+            { "terms-closed", "Window_Close: Name=Terms, Source=Close" },
+            { "conflict", "Window_Open: Name=Another_profile_found, Id=17,42" },
+            { "settings", "Settings_Changed: Name=Sound, Source=off" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Each_screen_event_carries_its_name_and_parameters_in_order(string call, string line)
+    {
+        var events = new ScreensAnalyticEvents(_analytics);
+        Action send = call switch
+        {
+            "download" => () => events.SendScreenOpened("LoadBundles"),
+            "rate-us" => () => events.SendRateUsClosed(RateUsSourceType.Feedback),
+            "terms" => events.SendTermsOpened,
+            "terms-closed" => () => events.SendTermsClosed(TermsSourceType.Close),
+            "conflict" => () => events.SendAnotherProfileFound("42", "17"),
+            _ => () => events.SendSettingsChanged(SettingsTabs.Sound, "off"),
+        };
+
+        send();
+
+        Assert.Equal([line], _analytics.Lines());
+    }
+
+    [Theory]
+    [InlineData(true, "Stopped")]
+    [InlineData(false, "Complete")]
+    public void A_grind_s_end_reports_the_team_power_stored_at_its_start_and_how_it_ended(bool stopped, string result)
+    {
+        var mission = _data.Get<MissionDefinition>("mission_grind");
+        var events = new ParallelGrindAnalyticEvents(_analytics);
+        ParallelGrindAnalyticEvents.TeamCp.Value = 3000;
+        events.SendGrindStart(mission, 5, 600);
+        // The power is the profile's, so an end after a restart of the game still reads it.
+        Assert.Equal(3000, LocalProfileStorage.S.GetValue("GrindStartTeamCp", 0));
+
+        events.SendGrindEnd(mission, 5, 3, 600, stopped);
+
+        var start = Assert.Single(_analytics.Named("MultiBattle_Start"));
+        Assert.Equal(
+            (3000, 2000, 1.5f, 5),
+            ((int)start["CP_Own"]!, (int)start["CP_Enemy"]!, (float)start["CP_Relation "]!, (int)start["PlannedCount"]!)
+        );
+        var end = Assert.Single(_analytics.Named("MultiBattle_End"));
+        Assert.Equal(result, end["Result"]);
+        Assert.Equal((3000, 3, 600), ((int)end["CP_Own"]!, (int)end["CompletedCount "]!, (int)end["Time"]!));
+    }
+}

@@ -1,0 +1,165 @@
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
+
+namespace Quellmark.Client.Tests.Meta.Heroes;
+
+/// <summary>
+/// The awakening tab of a new player's first hero: the stages it shows for each awakening, what the chosen stage
+/// says and costs, and what an awakening pays, plays and leaves, also when its request is lost on the way.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroAwakeningTests : IDisposable
+{
+    private readonly HeroWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private long Held(InventoryItemStack stack) =>
+        _world.Inventory.GetCount(new InventoryItemStack(stack.Item, 1, stack.ExtraId));
+
+    private HeroAwakeningPanel OpenTab(CharacterMetaData? shown = null)
+    {
+        var hero = _world.FirstHero;
+        var page = _world.Open<HeroScreen>(manager =>
+            manager
+                .Screen<HeroScreen>()
+                .Open(
+                    new HeroScreen.Args
+                    {
+                        Hero = hero.CharacterDefinition,
+                        ConcreteMetaHero = shown,
+                        Heroes = [.. _world.Heroes.AllHeroes],
+                        CurrentTab = HeroScreenSubTabs.Awakening,
+                    }
+                )
+        );
+        return Assert.IsType<HeroAwakeningPanel>(page.AwakeningPanel);
+    }
+
+    private static AwakenStageState?[] States(HeroAwakeningPanel panel) =>
+        [.. panel.Stages.Select(stage => stage.SceneObject.ActiveSelf ? stage.StageData?.AwakenStageState : null)];
+
+    [Fact]
+    public void A_new_hero_shows_its_first_stage_current_and_a_later_stage_says_which_awakening_it_needs()
+    {
+        var hero = _world.FirstHero;
+        var panel = OpenTab();
+        var last = hero.MaxAwakening - 1;
+
+        var states = States(panel);
+        Assert.Equal(AwakenStageState.Current, states[0]);
+        Assert.All(states.Skip(1).Take(last), state => Assert.Equal(AwakenStageState.Locked, state));
+        Assert.All(states.Skip(last + 1), state => Assert.Null(state));
+        Assert.Equal(0, panel.SelectedIndex);
+        Assert.Equal("Awakening I", panel.TitleText!.Text!.ToString());
+        Assert.True(panel.UpgradeButtonGroup!.SceneObject.ActiveSelf);
+        Assert.False(panel.LockParent!.ActiveSelf);
+        // Every bar past the current stage carries a padlock.
+        Assert.Equal(
+            Enumerable.Range(0, panel.LockedProgressBars.Count).Select(j => j > 0 && j < last),
+            panel.LockedProgressBars.Select(bar => bar.ActiveSelf)
+        );
+
+        panel.Stages[2].Button!.OnPointerClick(null!);
+        _world.World.Frames(2);
+
+        Assert.Equal(2, panel.SelectedIndex);
+        Assert.Equal("You need to have Awakening II", panel.LockText!.Text!.ToString());
+        Assert.True(panel.LockParent.ActiveSelf);
+        Assert.False(panel.UpgradeButtonGroup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fully_awakened_hero_shows_its_last_stage_and_compares_no_awakening_with_the_whole()
+    {
+        var full = _world.FirstHero.Clone();
+        full.Awakening = full.MaxAwakening;
+        var panel = OpenTab(full);
+        var last = full.MaxAwakening - 1;
+
+        Assert.DoesNotContain(AwakenStageState.Current, States(panel));
+        Assert.Equal(last, panel.SelectedIndex);
+        Assert.Equal("Hero is fully awaken!", panel.AwakenText!.Text!.ToString());
+        Assert.True(panel.AwakenTextGroup!.SceneObject.ActiveSelf);
+        Assert.All(panel.LockedProgressBars, bar => Assert.False(bar.ActiveSelf));
+        Assert.False(panel.UpgradeButtonGroup!.SceneObject.ActiveSelf);
+        var cp = panel.CombatPowerStat!.Data;
+        Assert.Equal(full.GetBaseAtLevel(CharacterStatType.CombatPower, null, null, 0, true, false, null), cp.Value);
+        Assert.Equal(full.GetBase(CharacterStatType.CombatPower, true, false), cp.Total);
+
+        // A passed stage and the chosen one take no tap.
+        panel.Stages[0].Button!.OnPointerClick(null!);
+        _world.World.Frames(2);
+        Assert.Equal(last, panel.SelectedIndex);
+    }
+
+    [Fact]
+    public void The_stat_rows_leave_out_what_the_stage_does_not_change()
+    {
+        var panel = OpenTab();
+        var rows = panel.Stats.Elements().Select(row => row.Data).ToList();
+
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.True(MathF.Abs(row.Total - row.Value) >= 0.01f, row.StatType.ToString()));
+        // The shipped awakening raises health, attack and armour, never the crit chance.
+        Assert.Contains(rows, row => row.StatType == CharacterStatType.MaxHealth);
+        Assert.DoesNotContain(rows, row => row.StatType == CharacterStatType.CritChance);
+    }
+
+    [Fact]
+    public void Awakening_pays_the_price_shown_gives_the_stats_previewed_and_moves_the_track_on()
+    {
+        var hero = _world.FirstHero;
+        var cost = hero.AwakeningUpgradeCost.ToArray();
+        _world.Award(cost);
+        var panel = OpenTab();
+        var shownCoins = panel.UpgradeCost.Elements().Select(view => view.Data).ToList();
+        var shownItems = panel.RequiredResources.Elements().Select(view => view.Data.Item).ToList();
+        var before = cost.Select(Held).ToList();
+        var previewedPower = panel.CombatPowerStat!.Data.Total;
+        var page = Assert.IsType<HeroScreen>(_world.World.Stage.ScreenOf(typeof(HeroScreen)));
+
+        _world.World.Run(page.UpgradeAwakening());
+        _world.Until(() => panel.Stages[1].StageData?.AwakenStageState == AwakenStageState.Current);
+
+        // The coins beside the button and a tile for every other item make up the whole price.
+        Assert.Equal(cost.Length, shownCoins.Count + shownItems.Count);
+        Assert.All(shownCoins, coin => Assert.Contains(coin, cost));
+        Assert.All(shownItems, item => Assert.Contains(cost, stack => ReferenceEquals(stack.Item, item)));
+        for (var i = 0; i < cost.Length; i++)
+            Assert.Equal(before[i] - cost[i].Amount, Held(cost[i]));
+        var awakened = _world.FirstHero;
+        Assert.Equal(1, awakened.Awakening);
+        Assert.Equal(previewedPower, awakened.GetBase(CharacterStatType.CombatPower, true, false));
+        Assert.Equal(1, _world.Sounds.Count("rewards", "star-up"));
+        Assert.Equal(AwakenStageState.Passed, panel.Stages[0].StageData!.AwakenStageState);
+        Assert.False(page.IsLocked);
+        Assert.False(page.IsUpdateLocked);
+    }
+
+    [Fact]
+    public void An_awakening_lost_on_the_way_plays_nothing_says_nothing_and_keeps_the_items()
+    {
+        var hero = _world.FirstHero;
+        var cost = hero.AwakeningUpgradeCost.ToArray();
+        _world.Award(cost);
+        var panel = OpenTab();
+        var before = cost.Select(Held).ToList();
+        var page = Assert.IsType<HeroScreen>(_world.World.Stage.ScreenOf(typeof(HeroScreen)));
+
+        _world.Sender.Fail = true;
+        _world.World.Run(page.UpgradeAwakening());
+        _world.World.Frames(30);
+
+        Assert.Equal(0, _world.Sounds.Count("rewards", "star-up"));
+        Assert.False(panel.AwakenTextGroup!.SceneObject.ActiveSelf);
+        Assert.Equal(before, cost.Select(Held));
+        Assert.Equal(0, _world.FirstHero.Awakening);
+        Assert.Equal(AwakenStageState.Current, panel.Stages[0].StageData!.AwakenStageState);
+        Assert.True(panel.UpgradeButtonGroup!.SceneObject.ActiveSelf);
+        Assert.False(page.IsLocked);
+        Assert.False(page.IsUpdateLocked);
+    }
+}

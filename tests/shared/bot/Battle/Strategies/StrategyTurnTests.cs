@@ -1,0 +1,224 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Configs.Contracts;
+using Pellar.Time;
+using Shared.Bot.Battle;
+using Shared.Bot.Battle.Strategies;
+using Shared.Bot.Tests.Battle;
+using Shared.Definitions.Meta.Bots;
+using Shared.Fixtures.Battles;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.State;
+
+namespace Shared.Bot.Tests.Battle.Strategies;
+
+/// <summary>The card-play strategies, asked for a turn on a real hand of the fixture's mission.</summary>
+[Collection(nameof(BattleClock))]
+public sealed class StrategyTurnTests : IDisposable
+{
+    private readonly IDisposable _clock = Clock.Use(
+        new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
+    );
+    private readonly FixtureDatabase _world = new ContentBuilder().Battle().Load();
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _clock.Dispose();
+    }
+
+    /// <summary>A battle at the player's first turn, with the context a bot of the given configuration would get.</summary>
+    private async Task<(BattleDriver Driver, BattleAIContext Context, IBattleMechanicsService Mechanics)> AtFirstTurn(
+        string bot
+    )
+    {
+        var sandbox = BattleSandbox.Start(_world.Database);
+        var driver = new BattleDriver(sandbox);
+        await driver.Open(BattleSetups.Mission(_world, BattleWorld.Mission));
+        while (driver.NextMissionStep() is not null)
+            await driver.Step(_world.Get<BattleAIStrategyDefinition>(BattleWorld.PlayerBot));
+        Assert.Equal(FractionId.Player1, driver.Arena.TurnFraction);
+        var context = new BattleAIContext(
+            sandbox.Container!.Resolve<IStrategyFactory>(),
+            _world.Get<BattleAIStrategyDefinition>(bot),
+            driver.Host,
+            driver.Host.GameDatabase!,
+            "player",
+            null,
+            FractionId.Player1,
+            false
+        );
+        return (driver, context, sandbox.Container!.Resolve<IBattleMechanicsService>());
+    }
+
+    private static List<SkillCardData> Playable(BattleDriver driver, IBattleMechanicsService mechanics) =>
+        [
+            .. mechanics.GetAvailableCardsInHand(
+                driver.Arena.CharactersAtFraction(FractionId.Player1),
+                [.. driver.Arena.CardsAtFraction(FractionId.Player1)]
+            ),
+        ];
+
+    private static List<List<InstanceId>> Ids(StackData[]? stacks) =>
+        [.. (stacks ?? []).Select(stack => stack.Cards.Select(card => card.CardId).ToList())];
+
+    [Fact]
+    public async Task The_sequential_strategy_fills_each_empty_slot_from_the_first_slot_in_use_on()
+    {
+        var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var strategy = new BattleAIStrategySequentially(mechanics);
+        var playable = Playable(driver, mechanics);
+        Assert.True(playable.Count >= 3);
+
+        var free = strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null);
+        Assert.Equal(
+            [
+                [playable[0].Id],
+                [playable[1].Id],
+                [playable[2].Id],
+            ],
+            Ids(free)
+        );
+
+        // With the middle slot already holding a card, the first slot stays empty and only the third is filled.
+        var held = new SkillCardUsingContext(
+            driver.Arena.CharacterAt(playable[0].CharacterId)!,
+            playable[0],
+            null,
+            driver.Host.GameDatabase!
+        );
+        var started = strategy.GetTableCardStackToTurn(
+            context,
+            FractionId.Player1,
+            0,
+            [
+                [],
+                [held],
+                [],
+            ]
+        );
+        Assert.Equal(
+            [
+                [playable[0].Id],
+                [playable[1].Id],
+            ],
+            Ids(started)
+        );
+    }
+
+    [Fact]
+    public async Task The_merge_strategy_keeps_to_its_limits_and_leaves_out_the_cards_already_on_the_table()
+    {
+        var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var strategy = new BattleAIStrategyMerge(mechanics);
+
+        var all = Ids(strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null));
+        Assert.Equal(3, all.Count);
+        Assert.All(all, stack => Assert.Single(stack));
+        Assert.Equal(all.Count, all.Distinct().Count());
+        // A limit of one keeps the most valuable card, the same one the unlimited answer puts first.
+        Assert.Equal([all[0]], Ids(strategy.GetTableCardStackToTurn(context, FractionId.Player1, 1, null)));
+
+        // A card already put this turn is not proposed again, and takes up one of the free slots.
+        await driver.SendChecked(
+            new BattleArena.CardToTable
+            {
+                FractionId = FractionId.Player1,
+                CardId = all[0][0],
+                TargetId = InstanceId.None,
+            }
+        );
+        var rest = Ids(strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null));
+        Assert.Equal(2, rest.Count);
+        Assert.DoesNotContain(all[0][0], rest.SelectMany(stack => stack));
+
+        // Once every playable card is on the table there is nothing left to play. The hand is read again after
+        // each put, since the validation that follows it may merge cards.
+        for (var put = 0; put < 20; put++)
+        {
+            var onTable = driver.Arena.GetAtFraction(FractionId.Player1).TableCards.ToHashSet();
+            var next = Playable(driver, mechanics).FirstOrDefault(card => !onTable.Contains(card.Id));
+            if (next is null)
+                break;
+            await driver.SendChecked(
+                new BattleArena.CardToTable
+                {
+                    FractionId = FractionId.Player1,
+                    CardId = next.Id,
+                    TargetId = InstanceId.None,
+                }
+            );
+        }
+        Assert.Null(strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null));
+    }
+
+    [Fact]
+    public async Task The_simple_strategy_aims_only_cards_for_one_chosen_enemy_and_at_a_living_enemy()
+    {
+        var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.BotStrategy);
+        var strategy = new BattleAISimpleStrategy(mechanics);
+        var enemies = driver.Arena.CharactersAtFraction(FractionId.Player2).Select(hero => hero.Id).ToList();
+
+        var stacks = strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null) ?? [];
+
+        Assert.NotEmpty(stacks);
+        foreach (var card in stacks.SelectMany(stack => stack.Cards))
+        {
+            var definition = driver.Arena.SkillCardAt(card.CardId)!.CardDefinition!;
+            if (definition.Groups.FirstOrDefault()?.Target is { IsSimpleTarget: true })
+                Assert.Contains(card.TargetId, enemies);
+            else
+                Assert.Equal(InstanceId.None, card.TargetId);
+        }
+    }
+
+    private static SkillCardUsingContext Context(BattleDriver driver, SkillCardData card) =>
+        new(driver.Arena.CharacterAt(card.CharacterId)!, card, null, driver.Host.GameDatabase!);
+
+    [Fact]
+    public async Task The_clever_strategy_keeps_start_stacks_that_fill_every_slot_and_only_tops_up_the_last()
+    {
+        var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var strategy = new BattleAIStrategyCleverPermutation(mechanics);
+        var playable = Playable(driver, mechanics);
+        List<List<SkillCardUsingContext>> start =
+        [
+            [Context(driver, playable[0])],
+            [Context(driver, playable[1])],
+            [Context(driver, playable[2])],
+        ];
+
+        var stacks = Ids(strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, start));
+
+        Assert.Equal(3, stacks.Count);
+        Assert.Equal([playable[0].Id], stacks[0]);
+        Assert.Equal([playable[1].Id], stacks[1]);
+        Assert.Equal(playable[2].Id, stacks[2][0]);
+        Assert.Equal(stacks.Sum(stack => stack.Count), stacks.SelectMany(stack => stack).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("abc de -", "- ed cba")] // the old first slot lands last with its ends swapped
+    [InlineData("a bcd e", "e dcb a")]
+    [InlineData("ab - -", "- - ba")]
+    public async Task Mirroring_a_layout_reverses_the_slots_and_swaps_the_ends_of_each(string layout, string expected)
+    {
+        var (driver, _, mechanics) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var card = Playable(driver, mechanics)[0];
+        // Distinct context objects stand for the letters; mirroring moves the very same objects.
+        var letters = "abcde".ToDictionary(letter => letter, _ => Context(driver, card));
+        List<List<SkillCardUsingContext>> slots =
+        [
+            .. layout.Split(' ').Select(slot => slot == "-" ? [] : slot.Select(letter => letters[letter]).ToList()),
+        ];
+
+        var mirrored = BattleAIStrategyCleverPermutation.ReverseComb(slots);
+
+        var named = mirrored.Select(slot =>
+            slot.Count == 0
+                ? "-"
+                : new string([.. slot.Select(item => letters.Single(pair => ReferenceEquals(pair.Value, item)).Key)])
+        );
+        Assert.Equal(expected, string.Join(" ", named));
+    }
+}

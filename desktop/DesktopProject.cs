@@ -92,6 +92,7 @@ internal static class DesktopProject
             new AdsProjectContextInstaller(),
             new QualityProjectContextInstaller(DesktopQuality.Presets()),
             new GameStatesProjectContextInstaller(),
+            new Quellmark.Client.App.Installers.ConsoleInstaller(),
             new NativeNotificationsProjectContextInstaller(),
             new DebugOverlayInstaller(debugOverlay, TimeScaleDebugView.Template),
             new Quellmark.Client.Meta.Tutorial.TutorialProjectContextInstaller(tutorialView)

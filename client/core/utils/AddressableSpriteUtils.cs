@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Orlune.Assets.Configs;
+using Pellar.Assets;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.UI;
@@ -7,14 +8,123 @@ using Pellar.UI;
 namespace Quellmark.Client.Core.Utils;
 
 /// <summary>
-/// Puts pictures named by sprite GUID into images without waiting: a picture already known is shown at once; one
-/// whose sprite sheet still has to load shows the placeholder until the sheet is in.
+/// Puts pictures into images without waiting: by sprite reference through the image's <see cref="UIAsyncLoader"/>,
+/// or by sprite GUID, where a picture already known is shown at once and one whose sprite sheet still has to load
+/// shows the placeholder until the sheet is in.
 /// </summary>
 public static class AddressableSpriteUtils
 {
     // The newest request of each image: a sheet that finishes loading late must not overwrite a newer picture,
     // as happens in list cells that are reused while they scroll.
     private static readonly ConditionalWeakTable<Graphic, Request> Latest = [];
+
+    /// <summary>Shows the sprite in the image from the next frame on, without waiting for it.</summary>
+    public static void SetSprite(Image image, SpriteReference sprite, bool hideIsEmpty = false) =>
+        SetSpriteAsync(image, sprite, hideIsEmpty).Forget(nameof(SetSprite));
+
+    public static void SetSprite(IEnumerable<Image> images, SpriteReference sprite)
+    {
+        foreach (var image in images)
+            SetSprite(image, sprite);
+    }
+
+    /// <summary>
+    /// Shows the sprite in the image; the task completes once it is shown, and also, leaving the image alone, when
+    /// a newer request or the image's end replaces this one. An empty reference or a failed load clears the image,
+    /// and hides it when <paramref name="hideIsEmpty"/> is set.
+    /// </summary>
+    public static Task SetSpriteAsync(Image image, SpriteReference sprite, bool hideIsEmpty = false)
+    {
+        var loader = LoaderOf(image);
+        var done = new TaskCompletionSource();
+        var request = NewRequest(image);
+        RunNextFrame(
+                image,
+                request,
+                done,
+                () =>
+                    loader.SetAssetReference<AtlasRegion>(
+                        sprite.Asset,
+                        loaded =>
+                        {
+                            done.TrySetResult();
+                            if (!IsLatest(image, request))
+                                return;
+                            if (hideIsEmpty)
+                                image.SceneObject.SetActive(loaded is not null);
+                            image.Sprite = loaded;
+                        },
+                        () => done.TrySetResult()
+                    )
+            )
+            .Forget(nameof(SetSpriteAsync));
+        return done.Task;
+    }
+
+    /// <summary>Shows the sprite's texture in the raw image from the next frame on.</summary>
+    public static void SetTexture(RawImage image, SpriteReference sprite)
+    {
+        var loader = LoaderOf(image);
+        var request = NewRequest(image);
+        RunNextFrame(
+                image,
+                request,
+                null,
+                () =>
+                    loader.SetAssetReference<AtlasRegion>(
+                        sprite.Asset,
+                        loaded =>
+                        {
+                            if (IsLatest(image, request))
+                                OnCompleteTexture(image)(loaded);
+                        }
+                    )
+            )
+            .Forget(nameof(SetTexture));
+    }
+
+    public static void SetTexture(IEnumerable<RawImage> images, SpriteReference sprite)
+    {
+        foreach (var image in images)
+            SetTexture(image, sprite);
+    }
+
+    /// <summary>Applies a loaded sprite's texture to the raw image; none clears it.</summary>
+    public static Action<object?> OnCompleteTexture(RawImage image) => loaded => image.Texture = TextureOf(loaded);
+
+    public static Action<object?> OnCompleteTexture(IEnumerable<RawImage> images) =>
+        loaded =>
+        {
+            var texture = TextureOf(loaded);
+            foreach (var image in images)
+                image.Texture = texture;
+        };
+
+    private static TextureHandle TextureOf(object? loaded) =>
+        loaded switch
+        {
+            null => default,
+            AtlasRegion sprite => sprite.Texture,
+            TextureHandle texture => texture,
+            _ => throw new InvalidCastException(
+                $"A {loaded.GetType().Name} cannot be shown as the texture of a raw image."
+            ),
+        };
+
+    private static UIAsyncLoader LoaderOf(Graphic image) =>
+        image.SceneObject.GetComponent<UIAsyncLoader>() ?? image.SceneObject.AddComponent<UIAsyncLoader>();
+
+    // Loads start at the next frame. A request that a newer one or the image's end overtook by then never starts.
+    private static async Task RunNextFrame(Graphic image, Request request, TaskCompletionSource? done, Action start)
+    {
+        await Frame.Next();
+        if (!IsLatest(image, request))
+        {
+            done?.TrySetResult();
+            return;
+        }
+        start();
+    }
 
     public static void SetSpriteByGuid(Image image, SpriteGuidHolder? holder)
     {

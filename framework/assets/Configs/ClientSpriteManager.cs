@@ -37,6 +37,9 @@ public sealed class ClientSpriteManager : DataAsset
 
     public AtlasRegion? DefaultIcon => _defaultIcon;
 
+    /// <summary>The provider the sprite configs load through, once the asset provider has started.</summary>
+    public IAssetProvider? AssetProvider => _assetProvider;
+
     public void Initialize(IAssetProvider assetProvider)
     {
         _assetProvider = assetProvider;

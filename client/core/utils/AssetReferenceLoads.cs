@@ -1,0 +1,79 @@
+using Orlune.Assets.Configs;
+using Orlune.Assets.Types;
+using Pellar.Assets;
+
+namespace Quellmark.Client.Core.Utils;
+
+/// <summary>
+/// The loads of pictures by asset reference that images hold now, one per key: a second image that asks for a
+/// picture already loading shares that load, and the asset is unloaded when its last holder lets go. They load
+/// through the provider that the sprite manager was started with.
+/// </summary>
+public static class AssetReferenceLoads
+{
+    private static readonly Dictionary<string, AssetLoad> Running = [];
+    private static int _lastId;
+
+    /// <summary>The running or finished load of the reference that some holder still holds, if any.</summary>
+    public static AssetLoad? Find(AssetReference reference) =>
+        Running.TryGetValue(reference.RuntimeKey, out var load) && load.IsValid ? load : null;
+
+    /// <summary>Holds the reference's load, starting one when none is held.</summary>
+    public static AssetLoad Acquire(AssetReference reference)
+    {
+        if (Find(reference) is not { } load)
+        {
+            load = new AssetLoad(reference.RuntimeKey, ++_lastId, LoadAsync(reference));
+            Running[load.Key] = load;
+        }
+        load.Holders++;
+        return load;
+    }
+
+    internal static void Release(AssetLoad load)
+    {
+        if (load.Holders == 0 || --load.Holders > 0)
+            return;
+        load.IsValid = false;
+        if (Running.TryGetValue(load.Key, out var current) && ReferenceEquals(current, load))
+            Running.Remove(load.Key);
+        ClientSpriteManager.Instance?.AssetProvider?.Unload(load.Key);
+    }
+
+    private static async Task<object?> LoadAsync(AssetReference reference)
+    {
+        if (ClientSpriteManager.Instance?.AssetProvider is not { } provider)
+            throw new InvalidOperationException("Pictures cannot load before the content is ready.");
+        return await provider.LoadAsync<object>(reference, AddressableCategory.Default);
+    }
+}
+
+/// <summary>One shared load of an asset reference: its task, its number and how many holders keep it.</summary>
+public sealed class AssetLoad
+{
+    internal AssetLoad(string key, int id, Task<object?> task)
+    {
+        Key = key;
+        Id = id;
+        Task = task;
+    }
+
+    public string Key { get; }
+
+    /// <summary>Tells this load from every other, also from a later load of the same key.</summary>
+    public int Id { get; }
+
+    public Task<object?> Task { get; }
+
+    public bool IsDone => Task.IsCompleted;
+
+    /// <summary>The loaded asset; none while loading or when the load failed.</summary>
+    public object? Result => Task.IsCompletedSuccessfully ? Task.Result : null;
+
+    /// <summary>True until its last holder released it.</summary>
+    public bool IsValid { get; internal set; } = true;
+
+    internal int Holders { get; set; }
+
+    public void Release() => AssetReferenceLoads.Release(this);
+}

@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Inventory;
+using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Types;
@@ -149,7 +150,11 @@ public sealed class InventoryListScreenTests : IDisposable
         for (var i = 0; i < 3; i++)
             screen.OnSortModeChange();
         Assert.Equal(InventorySortModes.Rarity, InventoryListScreen.StoredSortMode.Value);
-        Assert.Equal("Rarity", Text(screen, "Sort Mode"));
+        // The caption names the mode by its text key; what the key reads as depends on the loaded texts.
+        var caption = screen
+            .SceneObject.GetComponentsInChildren<LocText>(includeInactive: true)
+            .First(text => text.SceneObject.Name == "Sort Mode");
+        Assert.Equal<ILocString?>(InventorySortModesExtension.SortModesNames[InventorySortModes.Rarity], caption.Text);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Rewards;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
@@ -15,7 +16,7 @@ namespace Quellmark.Dev.Meta;
 
 /// <summary>
 /// The cost of the player's requests: the median time of a round of everyday requests (team, name, lobby hero,
-/// quest collection, a spend and an equip), each run as a message with its save, first on a new profile and then
+/// quest collection, a spend, a hero's level-up and an equip), each run as a message with its save, first on a new profile and then
 /// on one with ten times its heroes and equipment. The large profile owns copies of the shipped heroes, made
 /// beside the shipped content in a scratch folder, since the game ships fewer heroes than it needs.
 /// </summary>
@@ -60,7 +61,7 @@ public static class MetaBench
         }
     }
 
-    private const int Mix = 6;
+    private const int Mix = 7;
 
     private static (double Median, int Heroes, int Pieces) Measure(
         IGameDatabase database,
@@ -100,7 +101,20 @@ public static class MetaBench
         {
             // Each round is played a few seconds later, as a player taps through the lobby.
             clock.Advance(TimeSpan.FromSeconds(3));
-            Cheat(rig, host, new Inventory.AddItemsCheat { Items = [Gold(database, 1)] });
+            // Unmeasured: the gold the round spends, a tonic, and the round's hero back at level 1 to take it.
+            var hero = owned[round % owned.Length];
+            Cheat(rig, host, new Inventory.AddItemsCheat { Items = [Gold(database, 1), new(Tonic(database), 1)] });
+            Cheat(
+                rig,
+                host,
+                new Heroes.SetDataCheat
+                {
+                    Hero = hero,
+                    Level = 1,
+                    Stars = 1,
+                    UltLevel = 1,
+                }
+            );
             foreach (var request in Round(database, host, owned, round))
             {
                 var start = TimeProvider.System.GetTimestamp();
@@ -132,6 +146,11 @@ public static class MetaBench
         yield return new MetaSettings.SelectCharacter { Character = owned[round % owned.Length] };
         yield return new Quests.CollectFinishedQuests();
         yield return new Inventory.RemoveItems { Items = [Gold(database, 1)] };
+        yield return new Heroes.UpgradeHeroLevel
+        {
+            Hero = owned[round % owned.Length],
+            Items = [new InventoryItemStack(Tonic(database), 1)],
+        };
         var pieces = host.GetModule<Equipments>(readOnly: true).AllEquipments;
         yield return new Equipments.EquipHero
         {
@@ -155,6 +174,9 @@ public static class MetaBench
                 EquipmentSets = [.. database.All<EquipmentSetDefinition>()],
             },
         };
+
+    private static HeroExperienceContainerDefinition Tonic(IGameDatabase database) =>
+        database.All<HeroExperienceContainerDefinition>().First();
 
     private static InventoryItemStack Gold(IGameDatabase database, int amount) =>
         new(database.Once<FinanceGlobalsDefinition>()!.KnownResources.SoftCurrency!, amount);

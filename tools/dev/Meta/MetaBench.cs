@@ -16,8 +16,8 @@ namespace Quellmark.Dev.Meta;
 
 /// <summary>
 /// The cost of the player's requests: the median time of a round of everyday requests (team, name, lobby hero,
-/// quest collection, a spend, a hero's level-up and an equip), each run as a message with its save, first on a new profile and then
-/// on one with ten times its heroes and equipment. The large profile owns copies of the shipped heroes, made
+/// quest collection, a spend, a hero's level-up and an equip), each run as a message with its save, first on a new
+/// profile and then on one with ten times its heroes and equipment. The large profile owns copies of the shipped heroes, made
 /// beside the shipped content in a scratch folder, since the game ships fewer heroes than it needs.
 /// </summary>
 public static class MetaBench

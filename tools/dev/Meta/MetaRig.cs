@@ -34,8 +34,8 @@ public sealed class MetaRig : IDisposable
             new StubServiceLocator(
                 () => database,
                 () => last ?? throw new InvalidOperationException("No profile is logged in"),
-                new ClosedProfileValues(),
-                (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+                new Career.CareerApplication.ClosedProfileValues(),
+                (typeof(IGameDatabaseProvider), new Career.CareerApplication.DatabaseProvider(database)),
                 (typeof(IIdMapperService), new FakeIdMapper()),
                 (typeof(ILastHostSnapShotService), new FakeSnapshots()),
                 (typeof(IHostHub), new SilentHub())
@@ -140,11 +140,6 @@ public sealed class MetaRig : IDisposable
         }
     }
 
-    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
-    {
-        public IGameDatabase Get() => database;
-    }
-
     // Host-to-host messages reach no other server; a request that needs one gets no answer.
     private sealed class SilentHub : IHostHub
     {
@@ -154,20 +149,5 @@ public sealed class MetaRig : IDisposable
             string sendFrom,
             CancellationToken cancellation
         ) => Task.FromResult(Array.Empty<SharedMessage>());
-    }
-
-    // A per-profile store that stays closed: the leaderboards play without a stored season.
-    private sealed class ClosedProfileValues : ILocalProfileValues
-    {
-        public bool IsOpen => false;
-
-        public string? ProfileKey => null;
-
-        public string GetText(string key) => throw new InvalidOperationException("No profile store is open");
-
-        public void SetText(string key, string value) =>
-            throw new InvalidOperationException("No profile store is open");
-
-        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
     }
 }

@@ -17,7 +17,7 @@ namespace Quellmark.Dev.Tests.Content;
 public sealed class CampaignWinTests(ShippedContent content)
 {
     [Fact]
-    public async Task A_bot_played_win_pays_experience_clear_task_and_drop_rewards_at_once_and_a_second_finish_pays_nothing()
+    public async Task A_bot_played_win_pays_experience_clear_and_task_rewards_at_once_opens_the_next_and_a_second_finish_pays_nothing()
     {
         var database = content.World.Database;
         var campaign = database.Once<RegimesDefinition>()!.Campaign!;
@@ -64,17 +64,13 @@ public sealed class CampaignWinTests(ShippedContent content)
         var first = (BattleBridge.BattleFinishResponse)(await rig.Send(host, Finish()))!;
 
         Assert.Equal(FractionId.Player1, payload!.WinFraction);
-        var paid = first.GetItemsBySource(TransactionSource.CampaignRewards).ToArray();
-        // The clear reward, the tasks the win met and the husks' drop all come in the one answer.
-        var clearAndTasks = mission.ClearRewards.Concat(
-            mission.Tasks.Where(t => t.TaskType == MissionTaskType.BattleComplete).SelectMany(t => t.Rewards)
+        // The clear reward and the reward of the task the win met come in the one answer, each under its source.
+        AssertPaid(first, TransactionSource.CampaignRewards, mission.ClearRewards);
+        AssertPaid(
+            first,
+            TransactionSource.MissionTaskRewards,
+            [.. mission.Tasks.Where(t => t.TaskType == MissionTaskType.BattleComplete).SelectMany(t => t.Rewards)]
         );
-        foreach (var reward in clearAndTasks.GroupBy(stack => stack.Item!.Id))
-            Assert.True(
-                paid.Where(stack => stack.Item!.Id == reward.Key).Sum(stack => stack.Amount)
-                    >= reward.Sum(r => r.Amount),
-                $"{reward.First().Item} is not paid in full"
-            );
         Assert.True(Gold() - goldBefore >= 400, $"gold rose by {Gold() - goldBefore}");
         Assert.All(
             Experience().Zip(experienceBefore.Take(4)).Take(4),
@@ -88,8 +84,25 @@ public sealed class CampaignWinTests(ShippedContent content)
         var second = (BattleBridge.BattleFinishResponse?)await RefusedOrAnswered(rig, host, Finish());
 
         Assert.Empty(second?.GetItemsBySource(TransactionSource.CampaignRewards) ?? []);
+        Assert.Empty(second?.GetItemsBySource(TransactionSource.MissionTaskRewards) ?? []);
         Assert.Equal(goldAfterWin, Gold());
         Assert.Equal(experienceAfterWin, Experience());
+    }
+
+    private static void AssertPaid(
+        BattleBridge.BattleFinishResponse response,
+        TransactionSource source,
+        IReadOnlyList<InventoryItemStack> expected
+    )
+    {
+        var paid = response.GetItemsBySource(source).ToArray();
+        Assert.NotEmpty(expected);
+        foreach (var reward in expected.GroupBy(stack => stack.Item!.Id))
+            Assert.True(
+                paid.Where(stack => stack.Item!.Id == reward.Key).Sum(stack => stack.Amount)
+                    >= reward.Sum(stack => stack.Amount),
+                $"{reward.First().Item} is not paid in full under {source}"
+            );
     }
 
     private static async Task<object?> RefusedOrAnswered(

@@ -67,8 +67,11 @@ public sealed partial class GameItemPopupScreen
 
         var obtainTitle = Kit.Caption(ItemKeys.WaysObtaining.ToString());
         var row = new Node(GotoActionHelperView.Template.Instantiate());
-        var rows = Kit.ScrollList(row).Preferred(height: 300f);
-        var obtain = Kit.Stack(1, obtainTitle, rows);
+        var rows = Kit.ScrollList(row).Fill();
+        // The rows' room is fixed by their frame: the block switches the list's own overflow size off while its
+        // rows fit, and the list alone would then collapse to nothing.
+        var rowsFrame = Ui.Box("Rows Frame", rows).Preferred(height: 300f);
+        var obtain = Kit.Stack(1, obtainTitle, rowsFrame);
         obtain.Object.Name = "Obtain Block";
         var overflow = rows.Object.GetOrAddComponent<LayoutElement>();
         var block = obtain.Object.AddComponent<ObtainBlockView>();

@@ -91,6 +91,7 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         var first = later!;
         if (_battle.hasTurnListeners)
             _battle.turnListeners.OnTurnStart(local);
+        _battle.SetupHighlightAtBattleAction(first.battleActionData.Value, null, _graphs);
         _animation.ReplaceCurrentBattleActionData(first.battleActionData.Value);
         RunGraph(_graphs.TurnStartGraph, response, _ => StartProcessor(first, _config._battleAnimationsDelay));
     }

@@ -144,13 +144,15 @@ internal sealed class BattleEntryRun(
         var chapter =
             campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
         var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
-        var regime = database.Once<RegimesDefinition>()!.Campaign;
+        var regime =
+            database.Once<RegimesDefinition>()?.Campaign
+            ?? throw new TimeoutException("the game has no campaign regime");
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
         contexts.global.ReplaceAiAutoBattle(true);
-        var speed = ChooseSpeed(contexts.global, regime!.RegimeType, index);
+        var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
 
-        output.WriteLine($"battle-entry: starting {mission.Name} in {regime?.Name}");
+        output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None

@@ -144,12 +144,15 @@ internal sealed class BattleEntryRun(
         var chapter =
             campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
         var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
-        var regime = database.Once<RegimesDefinition>()!.Campaign;
+        var regime =
+            database.Once<RegimesDefinition>()?.Campaign
+            ?? throw new TimeoutException("the game has no campaign regime");
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
         contexts.global.ReplaceAiAutoBattle(true);
+        var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
 
-        output.WriteLine($"battle-entry: starting {mission.Name} in {regime?.Name}");
+        output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None
@@ -196,7 +199,27 @@ internal sealed class BattleEntryRun(
         if (left > 0)
             _faults.Add($"battle {index + 1} left {left} entities in the battle and animation contexts");
         _leftovers += left;
+        if (!contexts.global.hasMetaHost || !ReferenceEquals(contexts.global.metaHost.Value, meta))
+            _faults.Add($"battle {index + 1} did not give the player's host back to the lobby");
+        var kept = contexts.global.hasTimeScaleTypes
+            ? contexts.global.timeScaleTypes.Value.GetValueOrDefault(regime.RegimeType)
+            : (TimeScaleType?)null;
+        if (kept != speed)
+            _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
         Save(driver, $"battle-{index + 1}-back");
+    }
+
+    /// <summary>
+    /// Steps the regime's speed once before each battle, as the battle screen's speed button does, so that every
+    /// battle starts with a choice the previous one must have kept.
+    /// </summary>
+    private static TimeScaleType ChooseSpeed(GlobalContext global, RegimeType regime, int index)
+    {
+        var types = global.hasTimeScaleTypes ? global.timeScaleTypes.Value : [];
+        var chosen = (TimeScaleType)((index + 1) % 3);
+        types[regime] = chosen;
+        global.ReplaceTimeScaleTypes(types);
+        return chosen;
     }
 
     private void Report(UiDriver driver, IGameStateMachine states, BattleContext battle, Task start) =>

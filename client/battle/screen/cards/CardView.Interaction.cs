@@ -4,7 +4,6 @@ using Orlune.UI.Interactable.Contracts;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.Tweens;
-using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -185,7 +184,10 @@ public sealed partial class CardView
         if (partnerView is not null)
         {
             if (PlusTransform is { } plus)
-                PlaceBetween(plus, (Transform.Position.X + partnerView.Transform.Position.X) / 2f);
+            {
+                var mid = (Transform.Position.X + partnerView.Transform.Position.X) / 2f;
+                plus.Position = plus.Position with { X = mid };
+            }
             if (_prevCardMerge is { } previous && !ReferenceEquals(previous, partnerView))
                 previous.SetHighlight(false);
             _prevCardMerge = partnerView;
@@ -216,23 +218,6 @@ public sealed partial class CardView
         _plusObject?.SetActive(false);
         _prevCardMerge?.SetHighlight(false);
         _prevCardMerge = null;
-    }
-
-    // The mark is pinned to the card's top; it is moved through its anchoring, so that the canvas's next placing
-    // keeps it where it was put instead of pinning it back over the dragged card.
-    private static void PlaceBetween(Transform plus, float worldX)
-    {
-        var parent = plus.SceneObject.Parent?.Transform;
-        var local = parent is null
-            ? plus.Position with
-            {
-                X = worldX,
-            }
-            : parent.InverseTransformPoint(plus.Position with { X = worldX });
-        if (plus.SceneObject.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition += new Vector2(local.X - plus.LocalPosition.X, 0f);
-        else
-            plus.LocalPosition = plus.LocalPosition with { X = local.X };
     }
 
     private static int CurrentSlot(BattleContext context) => context.hasCurrentSlot ? context.currentSlot.Value : 0;

@@ -24,10 +24,6 @@ public sealed class ArenaSetting
     /// <summary>The battle camera's vertical field of view, in degrees.</summary>
     public const float FieldOfView = 30f;
 
-    // How much larger than the level view the near layer is drawn: enough for the ground to stay under the view's
-    // bottom edge while the camera looks down at its default target or a little further.
-    private const float NearLayerCover = 1.4f;
-
     private ArenaSetting(SceneObject root, SceneObject environment, SceneObject blurPlane, SceneObject glow)
     {
         Root = root;
@@ -104,11 +100,9 @@ public sealed class ArenaSetting
             new Rectangle(0, 0, texture.Width, texture.Height),
             UvRect.Full
         );
-        // Each layer fills the camera's view at its depth, its horizon at the camera's eye line. The battle camera
-        // looks a little down at the field, so the near layer, whose ground is the floor under the cards, is drawn
-        // larger about its horizon to reach the bottom of the view.
+        // Each layer fills the camera's view at its depth, its horizon at the camera's eye line.
         var distance = depth + CameraDistance;
-        var height = 2f * distance * MathF.Tan(FieldOfView * MathF.PI / 360f) * (name == "near" ? NearLayerCover : 1f);
+        var height = 2f * distance * MathF.Tan(FieldOfView * MathF.PI / 360f);
         sprite.PixelsPerUnit = texture.Height / height;
         var material = new Material(graphics.Shaders.Get("arena/environment"), "scenery " + name)
         {

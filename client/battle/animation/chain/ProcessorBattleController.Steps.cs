@@ -70,7 +70,7 @@ public sealed partial class ProcessorBattleController
         if (step is not null)
         {
             var left = step.Actions.Where(record => record.CanPerform).ToArray();
-            if (left.Length > 0 && _config._defaultBattleActionGraph is { } graph)
+            if (left.Length > 0 && _config.DefaultBattleActionGraph is { } graph)
             {
                 var rest = _controller.CreateProcessor(graph, actors, processor.processorMetadata.Value);
                 rest.AddBattleActionData(step);

@@ -109,9 +109,9 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         switch (source?.Event)
         {
             case TriggerEvents.BeforeTurn:
-                return Settings(_config._beforeTurnActionGraph, "_beforeTurnActionGraph");
+                return Settings(_config.BeforeTurnActionGraph, "_beforeTurnActionGraph");
             case TriggerEvents.AfterTurn:
-                return Settings(_config._afterTurnActionGraph, "_afterTurnActionGraph");
+                return Settings(_config.AfterTurnActionGraph, "_afterTurnActionGraph");
             case TriggerEvents.SkillApplied:
                 var skill = source.SkillCard?.SkillDefinition;
                 if (skill is not null && _graphs.FindGraph(skill.Graph) is { } own)
@@ -122,9 +122,9 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
                     // as any other step instead.
                     GraphLogger.LogErrorF(skill, "No animation graph in AnimationGraphAssets with card: ({0})", skill);
                 }
-                return Settings(_config._defaultBattleActionGraph, "_defaultBattleActionGraph");
+                return Settings(_config.DefaultBattleActionGraph, "_defaultBattleActionGraph");
             default:
-                return Settings(_config._defaultBattleActionGraph, "_defaultBattleActionGraph");
+                return Settings(_config.DefaultBattleActionGraph, "_defaultBattleActionGraph");
         }
     }
 

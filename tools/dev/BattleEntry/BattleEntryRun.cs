@@ -35,6 +35,7 @@ internal sealed class BattleEntryRun(
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
     private const int BattleFrames = 60_000;
+    private const int HudFrames = 1_200;
 
     private readonly List<string> _faults = [];
     private int _saved;
@@ -72,6 +73,14 @@ internal sealed class BattleEntryRun(
         try
         {
             ReachLobby(driver);
+            // The entry mark comes before the lobby has been built; a battle started then finds the lobby still
+            // switching, so the lobby's own screens would stay open over the arena.
+            var states = project.Resolve<IGameStateMachine>();
+            driver.WaitUntil(
+                () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
+                LoginFrames,
+                "the lobby being built"
+            );
             // The game writes only warnings and errors; the battle's own steps are wanted in this run's log.
             LogSink.Threshold = LogSeverity.Info;
             output.WriteLine("battle-entry: the lobby's entry is reached");
@@ -171,6 +180,13 @@ internal sealed class BattleEntryRun(
             $"battle {index + 1} reaching its first turn"
         );
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
+        // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
+        for (var wait = 0; wait < HudFrames && HudAlpha(contexts.battle) < 0.99f; wait++)
+        {
+            MoveAnnouncementsOn(contexts.battle);
+            ReadDialogOn(driver, contexts.battle, ++frame);
+            driver.Step();
+        }
         Save(driver, $"battle-{index + 1}-arena");
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         contexts.global.ReplaceAiAutoBattle(true);
@@ -226,6 +242,12 @@ internal sealed class BattleEntryRun(
         output.WriteLine(
             $"battle-entry: state={states.CurrentState?.GetType().Name ?? "none"} battle={(battle.hasBattleState ? battle.battleState.Value : ClientBattleState.None)} start={start.Status} scenes={string.Join(",", driver.Host.Scenes.LoadedScenes.Select(scene => scene.Name))}"
         );
+
+    private static float HudAlpha(BattleContext battle) =>
+        battle.hasScreenManager
+        && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen
+            ? screen.HudAlpha
+            : 1f;
 
     private static bool HasState(ClientBattleState state) =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;

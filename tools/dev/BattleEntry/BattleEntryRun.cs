@@ -19,7 +19,10 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Dev.BattleEntry;
 
-/// <summary>One run of the verb: the game from its first start to the lobby, then each battle in and out.</summary>
+/// <summary>
+/// One run of the verb: the game from its first start to the lobby, then each battle in and out, with the lobby
+/// checked after each return.
+/// </summary>
 internal sealed class BattleEntryRun(
     DirectoryInfo pictures,
     (int Width, int Height) size,
@@ -43,6 +46,10 @@ internal sealed class BattleEntryRun(
     private int _wins;
     private int _leftovers;
     private bool _victoryShown;
+    private int _fullyLoaded;
+    private int _mostLobbies;
+    private int _listenersGrown;
+    private IReadOnlyDictionary<string, int>? _firstListeners;
 
     public int Play()
     {
@@ -101,7 +108,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} leftover_entities={_leftovers} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} pictures={_saved} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -222,6 +229,7 @@ internal sealed class BattleEntryRun(
             : (TimeScaleType?)null;
         if (kept != speed)
             _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
+        CheckLobby(driver, states, index);
         Save(driver, $"battle-{index + 1}-back");
     }
 
@@ -236,6 +244,43 @@ internal sealed class BattleEntryRun(
         types[regime] = chosen;
         global.ReplaceTimeScaleTypes(types);
         return chosen;
+    }
+
+    /// <summary>
+    /// Waits for the lobby to finish loading, and fails on a second lobby screen or on module listeners that grew
+    /// since the first return: a screen or view left over from an earlier visit still listening.
+    /// </summary>
+    private void CheckLobby(UiDriver driver, IGameStateMachine states, int index)
+    {
+        driver.WaitUntil(
+            () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
+            LoginFrames,
+            $"the lobby after battle {index + 1} loading fully"
+        );
+        _fullyLoaded++;
+        driver.Step(30);
+        var lobbies = driver
+            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .Sum(root =>
+                root.GetComponentsInChildren<Quellmark.Client.Meta.Lobby.MetaGameScreen>(includeInactive: true).Count()
+            );
+        _mostLobbies = Math.Max(_mostLobbies, lobbies);
+        if (lobbies != 1)
+            _faults.Add($"after battle {index + 1} there are {lobbies} lobby screens");
+        var listeners = Shared.Client.StaticModuleDispatcher.ListenerCounts();
+        if (_firstListeners is null)
+        {
+            _firstListeners = listeners;
+            return;
+        }
+        foreach (var (module, count) in listeners)
+        {
+            var before = _firstListeners.GetValueOrDefault(module);
+            if (count <= before)
+                continue;
+            _listenersGrown++;
+            _faults.Add($"after battle {index + 1} {module} has {count} listeners, {before} after the first");
+        }
     }
 
     private void Report(UiDriver driver, IGameStateMachine states, BattleContext battle, Task start) =>

@@ -119,8 +119,16 @@ internal sealed class MonkeyRun(
     private void Monkey(ErrorLog errors)
     {
         ReachLobby();
+        var minute = 0;
         while (GameSeconds < length.TotalSeconds && errors.Texts.Count == 0 && _faults.Count == 0)
         {
+            if (GameSeconds >= (minute + 1) * 60)
+            {
+                minute = (int)(GameSeconds / 60);
+                output.WriteLine(
+                    $"monkey: minute={minute} actions={_actions} state={States?.CurrentState?.GetType().Name ?? "none"} locked={Locked}"
+                );
+            }
             Act();
             var pause = _random.Next(2, 90);
             for (var i = 0; i < pause && _faults.Count == 0; i++)
@@ -192,7 +200,7 @@ internal sealed class MonkeyRun(
         if (_fault is null)
         {
             if (double.IsNaN(_nextFault))
-                _nextFault = GameSeconds + _random.Next(60, 180);
+                _nextFault = GameSeconds + _random.Next(30, 120);
             if (GameSeconds < _nextFault || Locked || States?.CurrentState is not (PlayMetaState or IBattlePlayState))
                 return;
             _fault = new NetworkFault(GameSeconds, States!.CurrentState!.GetType().Name);
@@ -236,11 +244,10 @@ internal sealed class MonkeyRun(
         _nextFault = double.NaN;
     }
 
-    private static void SetNetworkMode(NetDebugMode mode) =>
-        (RequestExtensions.NetworkSender as ChannelsList)?.DebugSetMode(
-            mode,
-            mode == NetDebugMode.None ? null : ClientErrorCodes.ConnectionFailed
-        );
+    private void SetNetworkMode(NetDebugMode mode) =>
+        _project
+            .TryResolve<INetworkController>()
+            ?.DebugSetMode(mode, mode == NetDebugMode.None ? null : ClientErrorCodes.ConnectionFailed);
 
     private int VisibleDialogs() =>
         _headless

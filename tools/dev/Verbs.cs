@@ -19,6 +19,7 @@ public static class Verbs
         yield return BattleEntry.BattleEntryVerb.Create();
         yield return Career.CareerVerb.Create();
         yield return Career.KillSoakVerb.Create();
+        yield return Meta.RequestSoakVerb.Create();
         yield return Monkey.MonkeyVerb.Create();
     }
 

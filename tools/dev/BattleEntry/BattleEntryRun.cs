@@ -39,6 +39,7 @@ internal sealed class BattleEntryRun(
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
     private const int BattleFrames = 60_000;
+    private const int HudFrames = 1_200;
 
     private readonly List<string> _faults = [];
     private int _saved;
@@ -80,6 +81,14 @@ internal sealed class BattleEntryRun(
         try
         {
             ReachLobby(driver);
+            // The entry mark comes before the lobby has been built; a battle started then finds the lobby still
+            // switching, so the lobby's own screens would stay open over the arena.
+            var states = project.Resolve<IGameStateMachine>();
+            driver.WaitUntil(
+                () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
+                LoginFrames,
+                "the lobby being built"
+            );
             // The game writes only warnings and errors; the battle's own steps are wanted in this run's log.
             LogSink.Threshold = LogSeverity.Info;
             output.WriteLine("battle-entry: the lobby's entry is reached");
@@ -152,12 +161,15 @@ internal sealed class BattleEntryRun(
         var chapter =
             campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
         var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
-        var regime = database.Once<RegimesDefinition>()!.Campaign;
+        var regime =
+            database.Once<RegimesDefinition>()?.Campaign
+            ?? throw new TimeoutException("the game has no campaign regime");
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
         contexts.global.ReplaceAiAutoBattle(true);
+        var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
 
-        output.WriteLine($"battle-entry: starting {mission.Name} in {regime?.Name}");
+        output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None
@@ -176,6 +188,13 @@ internal sealed class BattleEntryRun(
             $"battle {index + 1} reaching its first turn"
         );
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
+        // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
+        for (var wait = 0; wait < HudFrames && HudAlpha(contexts.battle) < 0.99f; wait++)
+        {
+            MoveAnnouncementsOn(contexts.battle);
+            ReadDialogOn(driver, contexts.battle, ++frame);
+            driver.Step();
+        }
         Save(driver, $"battle-{index + 1}-arena");
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         contexts.global.ReplaceAiAutoBattle(true);
@@ -204,8 +223,28 @@ internal sealed class BattleEntryRun(
         if (left > 0)
             _faults.Add($"battle {index + 1} left {left} entities in the battle and animation contexts");
         _leftovers += left;
+        if (!contexts.global.hasMetaHost || !ReferenceEquals(contexts.global.metaHost.Value, meta))
+            _faults.Add($"battle {index + 1} did not give the player's host back to the lobby");
+        var kept = contexts.global.hasTimeScaleTypes
+            ? contexts.global.timeScaleTypes.Value.GetValueOrDefault(regime.RegimeType)
+            : (TimeScaleType?)null;
+        if (kept != speed)
+            _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
         CheckLobby(driver, states, index);
         Save(driver, $"battle-{index + 1}-back");
+    }
+
+    /// <summary>
+    /// Steps the regime's speed once before each battle, as the battle screen's speed button does, so that every
+    /// battle starts with a choice the previous one must have kept.
+    /// </summary>
+    private static TimeScaleType ChooseSpeed(GlobalContext global, RegimeType regime, int index)
+    {
+        var types = global.hasTimeScaleTypes ? global.timeScaleTypes.Value : [];
+        var chosen = (TimeScaleType)((index + 1) % 3);
+        types[regime] = chosen;
+        global.ReplaceTimeScaleTypes(types);
+        return chosen;
     }
 
     /// <summary>
@@ -249,6 +288,12 @@ internal sealed class BattleEntryRun(
         output.WriteLine(
             $"battle-entry: state={states.CurrentState?.GetType().Name ?? "none"} battle={(battle.hasBattleState ? battle.battleState.Value : ClientBattleState.None)} start={start.Status} scenes={string.Join(",", driver.Host.Scenes.LoadedScenes.Select(scene => scene.Name))}"
         );
+
+    private static float HudAlpha(BattleContext battle) =>
+        battle.hasScreenManager
+        && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen
+            ? screen.HudAlpha
+            : 1f;
 
     private static bool HasState(ClientBattleState state) =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;

@@ -10,7 +10,7 @@ namespace Quellmark.Dev.Bench;
 /// The "bench" verb: first, without a window, the update of eight puppets, 2,000 particles and 200 tweens and what it
 /// allocates per frame; then, in a real window at 1280x720, the time of a scene of 1,000 interface elements at rest,
 /// its draw calls and what it allocates per frame, and beside them the time of the reference frame drawn straight
-/// through the window library.
+/// through the window library. With <c>--meta</c> it measures the player's requests on the rules server instead.
 /// </summary>
 public static class BenchVerb
 {
@@ -22,7 +22,17 @@ public static class BenchVerb
             "bench",
             "Measures motion updates, then frames in a real window; prints reference_ms last."
         );
-        command.SetAction(_ => Run(Console.Out, Console.Error));
+        var meta = new Option<bool>("--meta")
+        {
+            Description =
+                "Measures the median request of the player's server instead, on a new profile and on one with ten times its heroes and equipment.",
+        };
+        command.Options.Add(meta);
+        command.SetAction(parse =>
+            parse.GetValue(meta)
+                ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
+                : Run(Console.Out, Console.Error)
+        );
         return command;
     }
 

@@ -56,7 +56,7 @@ public sealed class CareerApplication : LogicGameApplication
     }
 
     // A per-profile store that stays closed: the career plays without the leaderboard's stored season.
-    private sealed class ClosedProfileValues : ILocalProfileValues
+    internal sealed class ClosedProfileValues : ILocalProfileValues
     {
         public bool IsOpen => false;
 

@@ -10,9 +10,11 @@ namespace Quellmark.Dev.Career;
 /// <summary>The game's shipped content, loaded into a database with its English texts, as the game loads it.</summary>
 public static class GameContent
 {
-    public static GameDatabase Load(string contentRoot)
+    public static GameDatabase Load(string contentRoot) => Load(contentRoot, Path.Combine(contentRoot, "configs"));
+
+    /// <summary>The configs of <paramref name="configs"/> with the texts of <paramref name="contentRoot"/>.</summary>
+    public static GameDatabase Load(string contentRoot, string configs)
     {
-        var configs = Path.Combine(contentRoot, "configs");
         var content = new ContentLoader(Check.ContentCheck.GameAssemblies).Load(configs);
         var texts = content.TextKeys.Aggregate(new LocDataBuilder().AddStaticKeys(), (b, key) => b.AddSource(key));
         var folder = Path.Combine(contentRoot, "texts");

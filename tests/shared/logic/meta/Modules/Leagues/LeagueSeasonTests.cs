@@ -173,6 +173,26 @@ public sealed class LeagueSeasonTests : IDisposable
     }
 
     [Fact]
+    public async Task A_closed_week_is_kept_over_a_restart_and_pays_once_also_after_another()
+    {
+        await End(new EndRatingWeekRequest(), place: 1, rating: 900);
+        _world.Restart();
+        Assert.True(_world.Leagues.IsSeasonWeekHaveRewards(_world.Progress));
+
+        var paid = await TakeWeekRewards();
+        _world.Restart();
+        var again = await TakeWeekRewards();
+
+        Assert.Equal(
+            [50],
+            paid.GetItemsBySource(TransactionSource.LeagueRatingSeasonWeekRewards).Select(s => s.Amount)
+        );
+        Assert.Empty(again.AddedItems);
+        Assert.False(_world.Leagues.IsSeasonWeekHaveRewards(_world.Progress));
+        Assert.Equal(50, _world.Count("gems"));
+    }
+
+    [Fact]
     public async Task A_percent_rank_pays_only_its_amounts_above_zero()
     {
         await End(new EndRatingWeekRequest(), place: 0, rating: 900);

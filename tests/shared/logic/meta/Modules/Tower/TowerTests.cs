@@ -1,6 +1,7 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 using Shared.Logic.Battle.State;
@@ -41,6 +42,14 @@ public sealed class TowerTests : IDisposable
         )
         .Item("TowerMissionDefinition", "f1", "_rewards: [{ _item: gold, _amount: 100 }]")
         .Item("TowerMissionDefinition", "f2")
+        .Add(
+            "fill",
+            """
+            class: TutorialStageDefinition
+            _elements:
+              - { name: fill, class: TutorialStepFillAfkRewardsDefintion, _tower: tower_1 }
+            """
+        )
         .Load();
     private readonly MetaTestApp _app;
     private readonly MetaHost _host;
@@ -146,5 +155,23 @@ public sealed class TowerTests : IDisposable
 
         _clock.Advance(TimeSpan.FromSeconds(30));
         Assert.Equal(10, Predicted());
+    }
+
+    [Fact]
+    public async Task The_tutorials_fill_step_leaves_a_whole_window_of_idle_rewards_waiting()
+    {
+        await Win("f1");
+        _clock.Advance(TimeSpan.FromMinutes(30));
+        Assert.Equal(300, Predicted());
+        var step = _data.Get<TutorialStageDefinition>("fill").Steps.Single();
+
+        await new Shared.Logic.Meta.Modules.TutorialStepFillAfkRewards().Process(
+            _host,
+            (TutorialStepFillAfkRewardsDefintion)step
+        );
+
+        // As if 30 days had passed: the 8-hour window is full at 10 a minute, and no more.
+        Assert.Equal(4800, Predicted());
+        Assert.Equal(4800, await Collect());
     }
 }

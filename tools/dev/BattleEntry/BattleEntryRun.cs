@@ -34,6 +34,7 @@ internal sealed class BattleEntryRun(
 {
     private const string MainSceneName = "UiScene";
     private const string WinSceneName = "BattleResultWinScreen";
+    private const string LobbyButtonName = "Lobby";
 
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
@@ -340,7 +341,13 @@ internal sealed class BattleEntryRun(
     {
         if (driver.Host.Scenes.GetLoaded(WinSceneName) is not null)
             _victoryShown = true;
-        if (frame % 60 == 59 && battle.hasBattleState && battle.battleState.Value == ClientBattleState.End)
+        if (frame % 60 != 59 || !battle.hasBattleState || battle.battleState.Value != ClientBattleState.End)
+            return;
+        // The row of result buttons changes with the mission (a chapter's end adds one), so the button is found by
+        // its name; before the screen is shown, its usual place is pressed.
+        if (driver.TryFind(LobbyButtonName) is { } lobby)
+            driver.Tap(lobby);
+        else
             driver.TapAt(ScreenPoint(0.399f, 0.917f));
     }
 

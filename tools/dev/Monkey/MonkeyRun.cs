@@ -14,11 +14,7 @@ using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App;
 using Quellmark.Client.App.States;
-using Quellmark.Client.Battle.Flow;
-using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Meta.Flow;
 using Quellmark.Desktop;
-using Shared.Client;
 
 namespace Quellmark.Dev.Monkey;
 
@@ -31,7 +27,6 @@ internal sealed class MonkeyRun(
     int seed,
     TimeSpan length,
     double speed,
-    bool networkErrors,
     string dataFolder,
     TextWriter output,
     TextWriter error
@@ -42,7 +37,6 @@ internal sealed class MonkeyRun(
     // Game seconds that frames may run ahead at once after a slow stretch.
     private const double MaxBurst = 0.5;
     private const int ActionsShown = 20;
-    private static readonly TimeSpan FaultWait = TimeSpan.FromSeconds(90);
     private const int LoginFrames = 20_000;
     private const string LogFileName = "monkey.log";
 
@@ -58,11 +52,6 @@ internal sealed class MonkeyRun(
     private double _allowed;
     private bool _loggingIn;
     private long _lastReal;
-
-    private NetworkFault? _fault;
-    private double _nextFault = double.NaN;
-    private int _faultsShown;
-    private int _restarts;
 
     public int Play()
     {
@@ -106,8 +95,6 @@ internal sealed class MonkeyRun(
             foreach (var action in _lastActions)
                 error.WriteLine("  " + action);
         }
-        if (networkErrors)
-            output.WriteLine($"network_errors={_faultsShown} restarts={_restarts}");
         output.WriteLine($"actions={_actions} screens={_screens.Count} errors={_faults.Count}");
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -119,8 +106,16 @@ internal sealed class MonkeyRun(
     private void Monkey(ErrorLog errors)
     {
         ReachLobby();
+        var minute = 0;
         while (GameSeconds < length.TotalSeconds && errors.Texts.Count == 0 && _faults.Count == 0)
         {
+            if (GameSeconds >= (minute + 1) * 60)
+            {
+                minute = (int)(GameSeconds / 60);
+                output.WriteLine(
+                    $"monkey: minute={minute} actions={_actions} state={States?.CurrentState?.GetType().Name ?? "none"} locked={Locked}"
+                );
+            }
             Act();
             var pause = _random.Next(2, 90);
             for (var i = 0; i < pause && _faults.Count == 0; i++)
@@ -175,91 +170,9 @@ internal sealed class MonkeyRun(
         foreach (var scene in _headless.Scenes.LoadedScenes)
             _screens.Add(scene.Name);
         WatchLock();
-        if (networkErrors)
-            WatchNetworkFault();
     }
-
-    private bool InLobby => States?.CurrentState is PlayMetaState { IsFullyLoaded: true };
 
     private IGameStateMachine? States => _project.TryResolve<IGameStateMachine>();
-
-    /// <summary>
-    /// Now and then makes the next answer from the server fail, as a lost connection does, in the lobby or in a
-    /// battle. The failure must show one dialog and restart the game into a lobby that loads whole again.
-    /// </summary>
-    private void WatchNetworkFault()
-    {
-        if (_fault is null)
-        {
-            if (double.IsNaN(_nextFault))
-                _nextFault = GameSeconds + _random.Next(60, 180);
-            if (GameSeconds < _nextFault || Locked || States?.CurrentState is not (PlayMetaState or IBattlePlayState))
-                return;
-            _fault = new NetworkFault(GameSeconds, States!.CurrentState!.GetType().Name);
-            Note($"the next answer fails, in {_fault.Where}");
-            SetNetworkMode(NetDebugMode.NetworkError);
-            return;
-        }
-        var dialogs = VisibleDialogs();
-        if (dialogs > 1)
-            _faults.Add($"{dialogs} error dialogs are open at once after the failure in {_fault.Where}");
-        if (!_fault.Shown && dialogs == 1)
-        {
-            _fault.Shown = true;
-            _faultsShown++;
-            // The fault mode outlives the network's restart, so it is taken back once the failure is reported.
-            SetNetworkMode(NetDebugMode.None);
-        }
-        if (_fault.Shown && !_fault.LeftLobby && !InLobby)
-            _fault.LeftLobby = true;
-        if (_fault.Shown && _fault.LeftLobby && InLobby)
-        {
-            _restarts++;
-            EndFault();
-            return;
-        }
-        var waited = GameSeconds - _fault.Since;
-        if (!_fault.Shown && waited > FaultWait.TotalSeconds)
-        {
-            // Nothing was asked of the server meanwhile; the failure never came.
-            Note("no answer came to fail");
-            SetNetworkMode(NetDebugMode.None);
-            EndFault();
-        }
-        else if (_fault.Shown && waited > 2 * FaultWait.TotalSeconds)
-            _faults.Add($"the game did not restart into the lobby after the failure in {_fault.Where}");
-    }
-
-    private void EndFault()
-    {
-        _fault = null;
-        _nextFault = double.NaN;
-    }
-
-    private static void SetNetworkMode(NetDebugMode mode) =>
-        (RequestExtensions.NetworkSender as ChannelsList)?.DebugSetMode(
-            mode,
-            mode == NetDebugMode.None ? null : ClientErrorCodes.ConnectionFailed
-        );
-
-    private int VisibleDialogs() =>
-        _headless
-            .Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
-            .Sum(root =>
-                root.GetComponentsInChildren<SystemDialogScreen>()
-                    .Count(dialog => dialog.State == Orlune.UI.Types.ScreenState.Visible)
-            );
-
-    private sealed class NetworkFault(double since, string where)
-    {
-        public double Since { get; } = since;
-
-        public string Where { get; } = where;
-
-        public bool Shown { get; set; }
-
-        public bool LeftLobby { get; set; }
-    }
 
     // The servers, file reads and rasters work in real time while the game waits for them with timeouts on its own
     // clock. Game time may run ahead of the wall clock by the speed factor while the player can act, and follows

@@ -61,9 +61,10 @@ internal static class DesktopProject
         container.BindInterfaces<Quellmark.Client.App.Login.UnavailableGameServices>();
         DesktopReports.Install(container, AppFacts.PersistentDataPath, TimeProvider.System);
         BindContent(container);
-        new AssetModuleProjectContextInstaller(new ClientSpriteManager(), new BundlesListsHub()).OnInstallBindings(
-            container
-        );
+        new AssetModuleProjectContextInstaller(
+            ShippedSprites.Manager(AppFacts.ContentPath),
+            new BundlesListsHub()
+        ).OnInstallBindings(container);
         container.BindInstance<ILocalNotificationPlatform>(
             new FileNotificationPlatform(Pellar.Application.AppFacts.PersistentDataPath)
         );

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Orlune.Core.Utils;
+using Orlune.Localization.Public;
 using Orlune.Pellar.Core;
 using Orlune.Pellar.Installers;
 using Orlune.Pellar.LocalStorage;
@@ -62,6 +63,8 @@ public static class Program
         AppFacts.PersistentDataPath = folder.Path;
         AppFacts.IsPlaying = true;
         PellarAppConstants.Initialize();
+        // The views made before the texts load (the loading view, the overlays) read the code's keys already.
+        StaticLocalization.LocalizeStaticInit();
         DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName));
         if (options.Developer)
             PellarApplication.IsDeveloper.Value = true;

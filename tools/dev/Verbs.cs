@@ -20,6 +20,7 @@ public static class Verbs
         yield return Career.CareerVerb.Create();
         yield return Career.KillSoakVerb.Create();
         yield return Meta.RequestSoakVerb.Create();
+        yield return Monkey.MonkeyVerb.Create();
     }
 
     private static Command Info()

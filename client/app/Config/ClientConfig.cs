@@ -9,9 +9,9 @@ public sealed class ClientConfig
     private ClientCoreConfig _coreConfig = new();
     private NetworkConfig _networkConfig = new();
     private EcsConfig _ecsConfig = new();
-    private LoginConfig _loginConfig = new();
-    private Quellmark.Client.Meta.Triggers.MetaGameConfig _metaGameConfig = new();
+    private Quellmark.Client.Meta.Triggers.MetaGameConfig _metaConfig = new();
     private Quellmark.Client.Meta.Badges.BadgesConfig _badgesConfig = new();
+    private LoginConfig _loginConfig = new();
 
     public ClientCoreConfig Core
     {
@@ -25,6 +25,18 @@ public sealed class ClientConfig
         init => _networkConfig = value;
     }
 
+    public Quellmark.Client.Meta.Triggers.MetaGameConfig MetaGame
+    {
+        get => _metaConfig;
+        init => _metaConfig = value;
+    }
+
+    public Quellmark.Client.Meta.Badges.BadgesConfig BadgesConfig
+    {
+        get => _badgesConfig;
+        init => _badgesConfig = value;
+    }
+
     public EcsConfig Ecs
     {
         get => _ecsConfig;
@@ -35,18 +47,6 @@ public sealed class ClientConfig
     {
         get => _loginConfig;
         init => _loginConfig = value;
-    }
-
-    public Quellmark.Client.Meta.Triggers.MetaGameConfig MetaGameConfig
-    {
-        get => _metaGameConfig;
-        init => _metaGameConfig = value;
-    }
-
-    public Quellmark.Client.Meta.Badges.BadgesConfig BadgesConfig
-    {
-        get => _badgesConfig;
-        init => _badgesConfig = value;
     }
 
     /// <summary>Run when the asset holding this record is enabled: the feature list is built anew on next use.</summary>

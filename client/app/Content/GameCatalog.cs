@@ -37,6 +37,7 @@ public static class GameCatalog
         Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
         Quellmark.Client.Meta.Hero.MasteryTrees.AddTo(catalog);
+        ShippedSprites.AddTo(catalog, contentRoot);
         AddTo(catalog);
         return catalog;
     }
@@ -121,6 +122,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Ability.AbilityChoiceScreen.Scene(),
             Quellmark.Client.Meta.Ability.AbilityChoiceInfoScreen.Scene(),
             Quellmark.Client.Meta.RateUs.RateUsScreen.Scene(),
+            Quellmark.Client.Meta.Lobby.MetaBurgerMenuScreen.Scene(),
             Quellmark.Client.Meta.Env.SetupMetaEnvScreen.Scene(),
             Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
             Quellmark.Client.Meta.Hero.HeroesScreen.Scene(),

@@ -14,7 +14,7 @@ public static class GameClientConfig
             LoginConfig = new LoginConfig { MusicName = GameSounds.LobbyMusic, AmbienceName = GameSounds.WindAmbience },
             Ecs = ShippedEcs.Config(),
             BadgesConfig = GameBadges.Config(),
-            MetaGameConfig = new()
+            MetaGame = new()
             {
                 // A new player's tutorial comes before the lobby's pop-ups; regime promotion and downloads come last.
                 GameEventPriorities =

@@ -161,7 +161,14 @@ public sealed partial class PellarApplication
         if (_gameStateMachine.CurrentState is IMetaPlayState && _metaFlowController.ValueOrNull is { } meta)
             await meta.ExitMeta(showLoadingScreen: true);
         else if (_gameStateMachine.CurrentState is IBattlePlayState && _battleFlowController.ValueOrNull is { } battle)
+        {
+            // The battle is cut off: what is known of its end is stored now and reported after the next login.
+            if (_battleAnalytics?.ValueOrNull is { } analytics)
+                _ = analytics.SaveBattleEndParams(
+                    Quellmark.Client.Analytics.Events.AnalyticsEventBattleEndType.Reconnect
+                );
             await battle.ExitBattle(enterMeta: false);
+        }
         else
             AppLogger.LogError(
                 "Unknown state " + (_gameStateMachine.CurrentState?.GetType().FullName ?? "null") + " - cannot exit"

@@ -60,6 +60,7 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
     private readonly Quellmark.Client.Meta.Tutorial.ITutorialProcessor? _tutorialProcessor;
     private readonly Quellmark.Client.Meta.Tutorial.ITutorialView? _tutorialView;
     private NetworkException? _networkException;
+    private readonly LazyBinding<Quellmark.Client.Analytics.Events.BattleAnalyticsEvents>? _battleAnalytics;
 
     public PellarApplication(
         IGameStateMachine gameStateMachine,
@@ -89,9 +90,11 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
         IUrlOpener urlOpener,
         IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialProcessor> tutorialProcessors,
         IEnumerable<Quellmark.Client.Meta.Tutorial.ITutorialView> tutorialViews,
-        Quellmark.Client.Meta.Flow.IMetaRequestsController? metaRequestsController = null
+        Quellmark.Client.Meta.Flow.IMetaRequestsController? metaRequestsController = null,
+        LazyBinding<Quellmark.Client.Analytics.Events.BattleAnalyticsEvents>? battleAnalytics = null
     )
     {
+        _battleAnalytics = battleAnalytics;
         // A build without the tutorial has neither.
         _tutorialProcessor = tutorialProcessors.FirstOrDefault();
         _tutorialView = tutorialViews.FirstOrDefault();

@@ -155,7 +155,7 @@ public sealed class BattleFlowController(
     private async Task EnterBattle(bool showLoadingScreen, CancellationToken ct)
     {
         Log.Log("EnterBattle");
-        await metaFlowController.Value.ExitMeta(showLoadingScreen);
+        await metaFlowController.Value.ExitMeta(showLoadingScreen, ct);
         ct.ThrowIfCancellationRequested();
         if (showLoadingScreen)
             await loadingScreen.ShowAsync(instant: false, ct);

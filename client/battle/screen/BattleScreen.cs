@@ -258,6 +258,9 @@ public sealed partial class BattleScreen
 
     public void HideScreenCanvasGroup() => FadeHud(0f);
 
+    /// <summary>How far the HUD has faded in: 0 while the turn's banners play, 1 once the controls stand.</summary>
+    public float HudAlpha => _screenCanvasGroup.Alpha;
+
     /// <summary>Shows a skill card's tooltip beside the card held; anything but a skill card is ignored.</summary>
     public void ShowSkillTooltip(RectTransform rect, object? skill)
     {

@@ -88,6 +88,55 @@ public sealed partial class BattleScreenPreview
         }
     }
 
+    /// <summary>
+    /// Lifts the second of the twin cards and carries it a place over, as a finger does: the two swap places and the
+    /// plus mark stands between them. The drag is held, not released, so nothing is sent.
+    /// </summary>
+    private static async Task DragBesideTwin(BattleScreen screen)
+    {
+        if (screen.Table.CardsView is not CardsView cards || cards.LocalHand is not { } hand)
+            return;
+        if (cards.GetCardView((InstanceId)201) is not { } dragged)
+            return;
+        cards.DragBegin();
+        dragged.DragBegin();
+        var target = hand[0].Position.X;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            await Pellar.Frames.Frame.Next();
+            dragged.DragMove(new System.Numerics.Vector2(target, 0f), 20f);
+        }
+    }
+
+    /// <summary>Holds a finger on the third card of the hand: its tooltip opens over the table.</summary>
+    private static void HoldCard(BattleScreen screen)
+    {
+        if (screen.Table.CardsView is CardsView cards && cards.GetCardView((InstanceId)202) is { } held)
+            held.LongTapBegin();
+    }
+
+    /// <summary>
+    /// The player's turn plays out: a hero casts a card skill, and the strip over the arena names hero and skill;
+    /// for an ultimate the hero's banner comes in as well.
+    /// </summary>
+    private static void Cast(BattleScreen screen, bool ultimate)
+    {
+        var hero = GameData
+            .All<CharacterDefinition>()
+            .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
+            .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
+            .First(definition => definition.GetUltCard(1) is not null);
+        SkillCardDefinition? card = ultimate
+            ? hero.GetUltCard(1)
+            : hero.GetAllCards(1)?.FirstOrDefault(each => !each.IsUlt);
+        if (card is null)
+            return;
+        screen.OnTurnStart(true);
+        screen.OnSkillCast(hero, card, ultimate);
+        if (ultimate)
+            screen.ShowUltCaster();
+    }
+
     private static AbilityData? PreviewAbility() =>
         GameData
             .All<AbilityCoreDefinition>()

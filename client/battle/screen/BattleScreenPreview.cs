@@ -43,20 +43,49 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             new PreparedState("", stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: true)),
             new PreparedState(
                 "combo",
-                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, combo: true)
+                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.Combo)
             ),
             new PreparedState(
                 "enemy",
                 stage => Open(stage, ClientBattleState.TurnAnimation, FractionId.Player2, boss: false)
             ),
+            new PreparedState(
+                "merge",
+                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.Merge)
+            ),
+            new PreparedState(
+                "tooltip",
+                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.Tooltip)
+            ),
+            new PreparedState(
+                "strike",
+                stage =>
+                    Open(stage, ClientBattleState.TurnAnimation, FractionId.Player1, boss: false, then: Scene.Strike)
+            ),
+            new PreparedState(
+                "ultimate",
+                stage =>
+                    Open(stage, ClientBattleState.TurnAnimation, FractionId.Player1, boss: false, then: Scene.Ultimate)
+            ),
         ];
+
+    /// <summary>What the prepared state goes on to show once the HUD stands.</summary>
+    private enum Scene
+    {
+        None,
+        Combo,
+        Merge,
+        Tooltip,
+        Strike,
+        Ultimate,
+    }
 
     private static Task Open(
         PreviewStage stage,
         ClientBattleState state,
         FractionId turn,
         bool boss,
-        bool combo = false
+        Scene then = Scene.None
     )
     {
         ShippedProfile.Open(Local);
@@ -80,7 +109,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         Side(battle, FractionId.Player1, Local);
         Side(battle, FractionId.Player2, "bot");
         battle.ReplaceAbilityUseActive(false);
-        battle.ReplaceCurrentSlot(combo ? 0 : 1);
+        battle.ReplaceCurrentSlot(then == Scene.Combo ? 0 : 1);
         battle.ReplacePlayerTotalDamage(0);
         battle.ReplaceTurnStart(false);
         if (boss)
@@ -96,7 +125,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         stage.Container.BindInstance<IBattleFlowController>(new PreviewBattleFlow(stage));
-        return OpenAndCount(stage, battle, state, events, combo);
+        return OpenAndCount(stage, battle, state, events, then);
     }
 
     private static async Task OpenAndCount(
@@ -104,7 +133,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         BattleContext battle,
         ClientBattleState state,
         BattleEventSystems events,
-        bool combo
+        Scene then
     )
     {
         await stage.Manager.Screen<BattleScreen>().Open();
@@ -123,11 +152,26 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         battle.ReplacePlayerTotalDamage(1284);
         events.Execute();
         screen.Table.UpdateAbilityView(PreviewAbility());
+        if (then is Scene.Strike or Scene.Ultimate)
+        {
+            Cast(screen, ultimate: then == Scene.Ultimate);
+            return;
+        }
         if (state != ClientBattleState.Turn)
             return;
         await DealHand(battle);
-        if (combo)
-            await PlayCombo(battle, events);
+        switch (then)
+        {
+            case Scene.Combo:
+                await PlayCombo(battle, events);
+                break;
+            case Scene.Merge:
+                await DragBesideTwin(screen);
+                break;
+            case Scene.Tooltip:
+                HoldCard(screen);
+                break;
+        }
     }
 
     // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.

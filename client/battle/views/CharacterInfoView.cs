@@ -289,6 +289,28 @@ public sealed class CharacterInfoView
     public static bool HasActiveTaunt(StatusCollectionData statuses) =>
         statuses.List.Any(status => status.IsActive && status.TagDefinition is TauntStatusDefinition);
 
+    /// <summary>How far a hero's bars rise for each unit the hero stands deeper in the field than the front row.</summary>
+    public const float DepthLift = 0.25f;
+
+    /// <summary>
+    /// Stands the panel over its point, raised by the point's depth in the field: seen from the battle camera, the
+    /// bars of the back row then clear the bars and the heads of the heroes in front of them.
+    /// </summary>
+    public void LiftByDepth()
+    {
+        if (SceneObject.Parent?.Transform is not { } point)
+            return;
+        var lift = DepthLift * MathF.Max(0f, point.Position.Z);
+        Transform.Position = point.Position + new System.Numerics.Vector3(0f, lift, 0f);
+    }
+
+    // Only in battle: outside it the figure stands in a scene of its own, where depth means nothing to the bars.
+    protected override void OnLateUpdate()
+    {
+        if (_entity is not null)
+            LiftByDepth();
+    }
+
     protected override void OnCreated()
     {
         _colorCanvasGroup = new ColorCanvasGroup(Transform, Color.White);

@@ -82,6 +82,14 @@ public sealed class BattleConfigAsset : SingletonDossel<BattleConfigAsset>
     /// <summary>Seconds between the turn-start graph and a turn's first action.</summary>
     public float BattleAnimationsDelay => _battleAnimationsDelay;
 
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? BeforeTurnActionGraph => _beforeTurnActionGraph;
+
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? AfterTurnActionGraph => _afterTurnActionGraph;
+
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? DefaultBattleActionGraph => _defaultBattleActionGraph;
+
+    public Quellmark.Client.Battle.Animation.AnimationGraphData? DefaultTagGraph => _defaultTagGraph;
+
     public float AfterWaveMissionDialogDelay => _afterWaveMissionDialogDelay;
 
     public float AfterWaveMissionWaveDelay => _afterWaveMissionWaveDelay;

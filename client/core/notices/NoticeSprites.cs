@@ -1,6 +1,6 @@
 using Orlune.Configs.Assets;
-using Orlune.UI.Look;
 using Pellar.UI;
+using Quellmark.Client.Core.Utils;
 
 namespace Quellmark.Client.Core.Notices;
 
@@ -8,5 +8,8 @@ namespace Quellmark.Client.Core.Notices;
 internal static class NoticeSprites
 {
     public static void Set(Image image, SpriteGuidHolder? sprite) =>
-        image.Sprite = sprite is { IsSet: true } ? Kit.Art.Picture(sprite.Guid) : null;
+        AddressableSpriteUtils.SetSpriteByGuid(
+            image,
+            sprite is { IsSet: true } ? new Orlune.Assets.Configs.SpriteGuidHolder(sprite.Guid) : null
+        );
 }

@@ -60,8 +60,10 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
     private QvrLocText _txtVersion = null!;
 
     private IGameStateMachine _gameStateMachine = null!;
+    private Quellmark.Client.Analytics.Events.ScreensAnalyticEvents _screensAnalyticEvents = null!;
     private Args? _args;
     private SettingsRegime _settingsRegime;
+    private Dictionary<SettingsTabs, Dictionary<SettingsType, SettingValue>> _prevSettings = [];
 
     /// <summary>Opens the screen on a tab of the caller's choice.</summary>
     public sealed record Args(SettingsTabs TabOnOpen) : IScreenArgs;
@@ -72,7 +74,14 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
     public SettingsRegime Regime => _settingsRegime;
 
     [Inject]
-    public void Construct(IGameStateMachine gameStateMachine) => _gameStateMachine = gameStateMachine;
+    public void Construct(
+        IGameStateMachine gameStateMachine,
+        Quellmark.Client.Analytics.Events.ScreensAnalyticEvents screensAnalyticEvents
+    )
+    {
+        _gameStateMachine = gameStateMachine;
+        _screensAnalyticEvents = screensAnalyticEvents;
+    }
 
     public Task SetupScreen(Args args)
     {
@@ -96,12 +105,38 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
             : ScreenManager.IsInStack<ClientLoginScreen>() ? SettingsRegime.Login
             : SettingsRegime.Meta;
         SetTabs(_settingsRegime);
+        _prevSettings = CaptureSettings();
     }
 
     protected override async Task OnCloseAsync()
     {
         await base.OnCloseAsync();
+        ReportChangedSettings(CaptureSettings());
         _args = null;
+    }
+
+    // What each section holds now, by its tab; sections that report nothing are left out.
+    private Dictionary<SettingsTabs, Dictionary<SettingsType, SettingValue>> CaptureSettings()
+    {
+        var settings = new Dictionary<SettingsTabs, Dictionary<SettingsType, SettingValue>>();
+        foreach (var (_, panel) in _panels)
+            if (panel.GetCurrSettings() is { } current)
+                settings[current.TabType] = current.SettingValues;
+        return settings;
+    }
+
+    // Each setting that differs from the opening is reported once, with its new value, in the sections' order.
+    private void ReportChangedSettings(Dictionary<SettingsTabs, Dictionary<SettingsType, SettingValue>> now)
+    {
+        foreach (var (tab, before) in _prevSettings)
+        {
+            if (!now.TryGetValue(tab, out var after))
+                continue;
+            foreach (var (type, value) in before)
+                if (value.GetNewIfChanged(after.GetValueOrDefault(type)) is { } changed)
+                    _screensAnalyticEvents.SendSettingsChanged(tab, changed);
+        }
+        _prevSettings = [];
     }
 
     private void SetTabs(SettingsRegime regime)

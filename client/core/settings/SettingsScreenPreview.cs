@@ -8,6 +8,7 @@ using Pellar.Preferences;
 using Pellar.Scenes;
 using Plugins;
 using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Login;
@@ -51,7 +52,11 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
         container.BindInstance<IClientLoginController>(new NoAccounts());
         container.BindInstance<IPellarApplication>(new NoApplication());
         container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
-        container.BindInstance<IAnalyticsService>(new AnalyticsService([]));
+        var analytics = new AnalyticsService([]);
+        container.BindInstance<IAnalyticsService>(analytics);
+        // A caller that watches the settings' change reports binds its own.
+        if (!container.HasBinding<ScreensAnalyticEvents>())
+            container.BindInstance(new ScreensAnalyticEvents(analytics));
         container.BindInstance<IQualityController>(new Presets());
         return stage.Manager.Screen<SettingsScreen>().Open(new SettingsScreen.Args(tab));
     }

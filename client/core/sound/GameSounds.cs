@@ -59,6 +59,7 @@ public static class GameSounds
             ]
         ),
         (6, "summon", MixerType.UI, 4, ["open", "heroes"]),
+        (7, "labyrinth", MixerType.SFX, 4, ["step", "challenge", "clear", "rune", "spring", "join"]),
     ];
 
     private static readonly (string Name, string Clip)[] Music =

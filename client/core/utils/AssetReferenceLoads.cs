@@ -42,8 +42,19 @@ public static class AssetReferenceLoads
 
     private static async Task<object?> LoadAsync(AssetReference reference)
     {
-        if (ClientSpriteManager.Instance?.AssetProvider is not { } provider)
+        if (ClientSpriteManager.Instance is not { AssetProvider: { } provider } manager)
             throw new InvalidOperationException("Pictures cannot load before the content is ready.");
+        // A sprite that a sprite config holds comes from that config, loaded when it is not yet.
+        if (manager.Holds(reference.RuntimeKey))
+        {
+            var answer = manager.GetSpriteByGuid(reference.RuntimeKey);
+            if (answer.LoadTask is { } load)
+            {
+                await load();
+                answer = manager.GetSpriteByGuid(reference.RuntimeKey);
+            }
+            return answer.Sprite;
+        }
         return await provider.LoadAsync<object>(reference, AddressableCategory.Default);
     }
 }

@@ -6,6 +6,7 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Assets;
 using Pellar.Injection;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Characters;
 using Shared.Definitions.Battle;
@@ -14,11 +15,14 @@ namespace Quellmark.Client.Meta.Common;
 
 /// <summary>
 /// The notice a player sees once per profile after finishing the whole campaign, with a hero figure. Its callers
-/// open it only while <see cref="Shown"/> is false; opening it sets the flag.
+/// open it only while <see cref="Shown"/> is false; the first opening reports the completed game and sets the flag.
 /// </summary>
 public sealed partial class BetaPopupScreen : UIScreen
 {
     private static StoredProfileValue<bool>? _shownValue;
+
+    // A new profile store after a process reset would never clear the old store's slot.
+    static BetaPopupScreen() => Pellar.ProcessReset.Register(() => _shownValue = null);
 
     [FromLayout]
     private MetaCharacterRootView _characterRootView = null!;
@@ -27,6 +31,7 @@ public sealed partial class BetaPopupScreen : UIScreen
     private Pellar.UI.RawImage _portrait = null!;
 
     private IAssetProvider? _assetProvider;
+    private MissionStepAnalyticsEvents? _missionStepAnalytics;
 
     /// <summary>The hero figure the notice shows.</summary>
     public AssetReference CharacterCasteln { get; set; }
@@ -39,11 +44,19 @@ public sealed partial class BetaPopupScreen : UIScreen
     public override ScreenStyle Style => ScreenStyle.Default;
 
     [Inject]
-    public void Construct(IEnumerable<IAssetProvider> assetProviders) =>
+    public void Construct(
+        IEnumerable<IAssetProvider> assetProviders,
+        IEnumerable<MissionStepAnalyticsEvents> missionStepAnalytics
+    )
+    {
         _assetProvider = assetProviders.FirstOrDefault();
+        _missionStepAnalytics = missionStepAnalytics.FirstOrDefault();
+    }
 
     protected override async Task OnOpenAsync()
     {
+        if (!ShownValue.Value)
+            _missionStepAnalytics?.SendGameComplete();
         ShownValue.Value = true;
         var hero = GameData.Once<MetaGlobalsDefinition>(throwOnNotFound: false)?.MetaCharacterDefault;
         var figure = CharacterCasteln.IsSet ? CharacterCasteln : hero?.MetaCasteln ?? default;

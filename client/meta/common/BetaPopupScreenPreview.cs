@@ -4,7 +4,10 @@ using Quellmark.Client.Meta.Campaign;
 
 namespace Quellmark.Client.Meta.Common;
 
-/// <summary>Opens the end-of-campaign notice for a new player of the shipped game, with the profile store open.</summary>
+/// <summary>
+/// Opens the end-of-campaign notice for a new player of the shipped game, with the profile store open and the
+/// shipped hero figures.
+/// </summary>
 public sealed class BetaPopupScreenPreview : ScreenPreview<BetaPopupScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [BetaPopupScreen.Scene()];
@@ -17,6 +20,7 @@ public sealed class BetaPopupScreenPreview : ScreenPreview<BetaPopupScreen>
                 {
                     var profile = CampaignProgress.Prepare(stage);
                     stage.Container.BindInstance(profile.Database);
+                    stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new ShippedPreviewAssets());
                     return stage.Manager.Screen<BetaPopupScreen>().Open();
                 }
             ),

@@ -8,8 +8,11 @@ public sealed class ConditionsInstaller : SceneInstaller<ConditionsInstaller>
     protected override void OnInstallBindings()
     {
         Container.BindInterfaces<ConditionScreenOpenedChecker>(andSelf: true);
+        Container.BindInterfaces<ConditionHeroScreenOpenedChecker>(andSelf: true);
+        Container.BindInterfaces<ConditionMetaOpenedChecker>(andSelf: true);
         Container.BindInterfaces<ConditionResourcesDownloadedChecker>(andSelf: true);
         Container.BindInterfaces<ConditionIsInRegimeTypeChecker>(andSelf: true);
+        Container.BindInterfaces<ConditionTeamBuildingHasAnyHeroWithoutAssistChecker>(andSelf: true);
         Container.BindInterfaces<ConditionsController>(andSelf: true);
     }
 

@@ -10,8 +10,8 @@ using Shared.Definitions.Meta.Equipment;
 namespace Quellmark.Client.Meta.Equipment;
 
 /// <summary>
-/// A compact equipment stat: its name, its signed value or "Random" while it is still to be rolled, and an arrow
-/// telling whether it beats the same stat of the piece it is compared with.
+/// A compact equipment stat: its name, its signed value or "Random" while it is still to be rolled, and, when it is
+/// compared with the same stat of another piece, an arrow or an equal mark telling whether it beats that stat.
 /// </summary>
 public sealed partial class ShortEquipmentStatView : UIListItem<ShortEquipmentStatView.Dto>, IDataView<int>
 {
@@ -36,6 +36,9 @@ public sealed partial class ShortEquipmentStatView : UIListItem<ShortEquipmentSt
 
         public bool RandomValue { get; }
 
+        /// <summary>Whether a stat of the same type was given to compare with; only then does the row show a mark.</summary>
+        public bool IsCompared { get; }
+
         /// <summary>A known stat, compared with another piece's stat when that is of the same type.</summary>
         public Dto(
             EquipmentStatType statType,
@@ -48,6 +51,7 @@ public sealed partial class ShortEquipmentStatView : UIListItem<ShortEquipmentSt
             Value = value;
             if (compareType == statType)
             {
+                IsCompared = true;
                 var mine = MathF.Round(value, 2, MidpointRounding.ToEven);
                 var theirs = MathF.Round(compareValue ?? 0f, 2, MidpointRounding.ToEven);
                 Mode =
@@ -92,7 +96,8 @@ public sealed partial class ShortEquipmentStatView : UIListItem<ShortEquipmentSt
             : data.StatType.IsPercent() ? NumberKeys.Percentage[(data.Value * 100f).AsLocPretty(withPlus: true)]
             : data.Value.AsLocPretty(withPlus: true);
         _background?.Color = Index % 2 != 0 ? _unEvenStatColor : _evenStatColor;
-        _equal?.SetActive(data.Mode == ArrowMode.Equal);
+        // A row compared with nothing keeps the equal mode but says nothing of it: an "=" there would claim a match.
+        _equal?.SetActive(data.IsCompared && data.Mode == ArrowMode.Equal);
         _high?.SetActive(data.Mode == ArrowMode.High);
         _low?.SetActive(data.Mode == ArrowMode.Low);
     }

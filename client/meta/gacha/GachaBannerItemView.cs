@@ -1,9 +1,9 @@
 using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
-using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Badges;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
@@ -48,10 +48,7 @@ public sealed partial class GachaBannerItemView : UIListItem<GachaBannerData, Ac
     private static void SetImages(Image[] images, Pellar.Assets.SpriteReference sprite)
     {
         foreach (var image in images)
-        {
-            image.Sprite = sprite.IsSet ? Kit.Art.Picture(sprite.AssetGuid) : null;
-            image.SceneObject.SetActive(image.Sprite is not null);
-        }
+            AddressableSpriteUtils.SetSprite(image, sprite, hideIsEmpty: true);
     }
 
     protected override void OnSelect(bool isCurrent, int selectElementIndex)

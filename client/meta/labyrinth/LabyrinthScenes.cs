@@ -6,6 +6,7 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Labyrinth.Map;
 using Shared.Definitions.Meta.Labyrinth;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -86,6 +87,7 @@ public static class LabyrinthScenes
                     view.HexWidth = HexWidth;
                     view.HexHeight = HexHeight;
                     view.Character = character;
+                    view.CharacterMoveSound = GameSounds.Ref("labyrinth", "step");
                     view.ScreenSize = new Vector2(CanvasWidth, CanvasHeight);
                     view.ScaleCoef = 0.6f;
                     view.PositionCoef = new Vector2(-0.16f, -0.05f);
@@ -141,27 +143,47 @@ public static class LabyrinthScenes
             Figure(
                 () => new LabyrinthHexEncounterBattle { ViewType = BattleEncounterViewType.Easy },
                 "stat-attack",
-                KitTheme.Bad
+                KitTheme.Bad,
+                sounds: FoeSounds
             ),
             Figure(
                 () => new LabyrinthHexEncounterBattle { ViewType = BattleEncounterViewType.Hard },
                 "severance",
-                KitTheme.Bad
+                KitTheme.Bad,
+                sounds: FoeSounds
             ),
             .. Enum.GetValues<RewardsEncounterViewType>()
-                .Select(type => Figure(() => new LabyrinthHexEncounterChest { ViewType = type }, "chest", Color.White)),
+                .Select(type =>
+                    Figure(
+                        () => new LabyrinthHexEncounterChest { ViewType = type },
+                        "chest",
+                        Color.White,
+                        sounds: Opening("rewards", "chest-open")
+                    )
+                ),
             .. Enum.GetValues<PassiveEncounterViewType>()
                 .Select(type =>
-                    Figure(() => new LabyrinthHexEncounterModifier { ViewType = type }, "catalyst", Color.White)
+                    Figure(
+                        () => new LabyrinthHexEncounterModifier { ViewType = type },
+                        "catalyst",
+                        Color.White,
+                        sounds: Opening("labyrinth", "rune")
+                    )
                 ),
-            Figure(() => new LabyrinthHexEncounterHeal(), "regen", Color.White),
+            Figure(() => new LabyrinthHexEncounterHeal(), "regen", Color.White, sounds: Opening("labyrinth", "spring")),
             Figure(
                 () => new LabyrinthHexEncounterOther { OtherType = EncounterType.Boss },
                 "leaguemaster",
                 Color.White,
-                1.35f
+                1.35f,
+                FoeSounds
             ),
-            Figure(() => new LabyrinthHexEncounterOther { OtherType = EncounterType.Character }, "heroxp", Color.White),
+            Figure(
+                () => new LabyrinthHexEncounterOther { OtherType = EncounterType.Character },
+                "heroxp",
+                Color.White,
+                sounds: Opening("labyrinth", "join")
+            ),
         ];
         return new Template(
             "Labyrinth Hex",
@@ -230,11 +252,23 @@ public static class LabyrinthScenes
         return node;
     }
 
+    // A foe squares up when the squad stands beside it and fades when it is beaten.
+    private static LabyrinthHexEncounterSound[] FoeSounds =>
+        [
+            new(LabyrinthEncounterState.Battle, GameSounds.Ref("labyrinth", "challenge")),
+            new(LabyrinthEncounterState.Opened, GameSounds.Ref("labyrinth", "clear")),
+        ];
+
+    // What a hex gives sounds as it opens.
+    private static LabyrinthHexEncounterSound[] Opening(string folder, string sound) =>
+        [new(LabyrinthEncounterState.Opened, GameSounds.Ref(folder, sound))];
+
     private static LabyrinthHex.EncounterTemplate Figure(
         Func<LabyrinthHexEncounterBase> make,
         string icon,
         Color tint,
-        float scale = 1f
+        float scale = 1f,
+        LabyrinthHexEncounterSound[]? sounds = null
     ) =>
         new(
             make(),
@@ -260,6 +294,7 @@ public static class LabyrinthScenes
                     animator.Looks[nameof(LabyrinthEncounterState.Loose)] = new FigureLook(1f, 1.3f, 0.25f);
                     var figure = make();
                     figure.Animator = animator;
+                    figure.Sounds = sounds ?? [];
                     node.Object.AddComponent(figure);
                     return node;
                 }

@@ -156,6 +156,13 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         TeamBuilder?.GetTeamCharacters(CharacterType.Default).Any(hero => hero?.CharacterDefinition is not null)
         ?? false;
 
+    /// <summary>Whether the team's own and joined heroes hold a hero who has no assist beside them.</summary>
+    public bool CharacterWithoutAssistExist =>
+        TeamBuilder
+            ?.GetTeamCharacters(CharacterType.Default)
+            .Any(hero => hero?.CharacterDefinition is not null && hero.AssistSuit is null)
+        ?? false;
+
     /// <summary>Whether the start is running; a second press meanwhile does nothing.</summary>
     public bool IsStarting => _startLock.IsLocked;
 

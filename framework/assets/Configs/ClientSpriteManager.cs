@@ -46,6 +46,9 @@ public sealed class ClientSpriteManager : DataAsset
         Instance = this;
     }
 
+    /// <summary>True when some config of the map holds a sprite under <paramref name="guid"/>.</summary>
+    public bool Holds(string guid) => guid.Length > 0 && _map.Exists(e => e.Entries.Contains(guid));
+
     public SpriteResult GetSpriteByGuid(string guid)
     {
         if (guid.Length == 0)

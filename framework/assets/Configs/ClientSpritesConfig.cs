@@ -8,7 +8,7 @@ namespace Orlune.Assets.Configs;
 public sealed class ClientSpritesConfig : DataAsset
 {
     [NotStored]
-    private Dictionary<string, AtlasRegion?>? _spriteByGuid;
+    private Dictionary<string, SpriteData>? _spriteByGuid;
 
     private List<SpriteData> _sprites = [];
 
@@ -20,17 +20,21 @@ public sealed class ClientSpritesConfig : DataAsset
     public List<string> SpriteGuids => [.. _sprites.Select(s => s.Guid)];
 
     /// <summary>The sprite of the GUID, or none when this config has no such GUID.</summary>
-    public AtlasRegion? GetSpriteByGuid(string guid) => LookUp().GetValueOrDefault(guid);
+    public AtlasRegion? GetSpriteByGuid(string guid) => LookUp().GetValueOrDefault(guid)?.Sprite;
 
     // Built once, at the first lookup; two sprites under one GUID fail it, and the manager reports that.
-    private Dictionary<string, AtlasRegion?> LookUp() =>
-        _spriteByGuid ??= _sprites.ToDictionary(s => s.Guid, s => s.Sprite, StringComparer.Ordinal);
+    private Dictionary<string, SpriteData> LookUp() =>
+        _spriteByGuid ??= _sprites.ToDictionary(s => s.Guid, StringComparer.Ordinal);
 
     /// <summary>One sprite of the config under its GUID.</summary>
     public sealed class SpriteData
     {
         private AtlasRegion? _sprite;
         private string _guid = "";
+
+        // Drawn the first time it is asked for, for configs whose pictures are made from files at run time.
+        [NotStored]
+        private Func<AtlasRegion?>? _draw;
 
         public SpriteData() { }
 
@@ -40,7 +44,25 @@ public sealed class ClientSpritesConfig : DataAsset
             _sprite = sprite;
         }
 
-        public AtlasRegion? Sprite => _sprite;
+        /// <summary>A sprite that <paramref name="draw"/> makes at its first lookup, and that is kept from then on.</summary>
+        public SpriteData(string guid, Func<AtlasRegion?> draw)
+        {
+            _guid = guid;
+            _draw = draw;
+        }
+
+        public AtlasRegion? Sprite
+        {
+            get
+            {
+                if (_sprite is null && _draw is { } draw)
+                {
+                    _draw = null;
+                    _sprite = draw();
+                }
+                return _sprite;
+            }
+        }
 
         public string Guid => _guid;
     }

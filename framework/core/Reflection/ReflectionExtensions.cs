@@ -222,12 +222,23 @@ public static partial class ReflectionExtensions
     {
         if (argument is null)
             return true;
-        if (EqualityComparer<T>.Default.Equals(argument, default))
-            return true;
-        if (Nullable.GetUnderlyingType(typeof(T)) is not null)
+        // A value of a value type, optional or not, is its own type's default or not; a present reference is
+        // never equal to null, so only a general slot holding a boxed value can still be a default.
+        if (typeof(T).IsValueType)
+            return EqualityComparer<T>.Default.Equals(argument, default);
+        if (!Slot<T>.MayHoldValue)
             return false;
         var actual = argument.GetType();
-        return actual.IsValueType && actual != typeof(T) && argument.Equals(DefaultOf(actual));
+        return actual.IsValueType && argument.Equals(DefaultOf(actual));
+    }
+
+    private static class Slot<T>
+    {
+        public static readonly bool MayHoldValue =
+            typeof(T) == typeof(object)
+            || typeof(T) == typeof(ValueType)
+            || typeof(T) == typeof(Enum)
+            || typeof(T).IsInterface;
     }
 
     private static readonly ConcurrentDictionary<Type, object> Defaults = new();

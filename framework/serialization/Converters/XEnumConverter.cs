@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orlune.Serialization.Converters;
 
 /// <summary>
@@ -36,6 +38,39 @@ public sealed class XEnumConverter : XTypeConverter<Enum>
             writer.WriteInt32(unchecked((int)Bits(value)));
     }
 
+    /// <summary>
+    /// Writes an enumeration of a known type as <see cref="WriteValue"/> does, from its bits and without boxing.
+    /// </summary>
+    internal static void WriteNumber<T>(IXWriter writer, T value)
+    {
+        switch (Codes<T>.Code)
+        {
+            case TypeCode.Int32:
+            case TypeCode.UInt32:
+                writer.WriteInt32(Unsafe.As<T, int>(ref value));
+                break;
+            case TypeCode.Int64:
+            case TypeCode.UInt64:
+                writer.WriteInt64(Unsafe.As<T, long>(ref value));
+                break;
+            case TypeCode.UInt16:
+                writer.WriteInt32(Unsafe.As<T, ushort>(ref value));
+                break;
+            case TypeCode.Byte:
+                writer.WriteInt32(Unsafe.As<T, byte>(ref value));
+                break;
+            case TypeCode.Int16:
+                writer.WriteInt32(Unsafe.As<T, short>(ref value));
+                break;
+            case TypeCode.SByte:
+                writer.WriteInt32(Unsafe.As<T, sbyte>(ref value));
+                break;
+            default:
+                writer.WriteInt32(unchecked((int)Bits((Enum)(object)value!)));
+                break;
+        }
+    }
+
     private static bool Is64Bit(Type enumType) =>
         Enum.GetUnderlyingType(enumType) is var underlying
         && (underlying == typeof(long) || underlying == typeof(ulong));
@@ -66,4 +101,9 @@ public sealed class XEnumConverter : XTypeConverter<Enum>
             TypeCode.SByte => unchecked((sbyte)number),
             _ => number,
         };
+
+    private static class Codes<T>
+    {
+        public static readonly TypeCode Code = Type.GetTypeCode(typeof(T));
+    }
 }

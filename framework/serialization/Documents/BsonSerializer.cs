@@ -6,6 +6,7 @@ using MongoDB.Bson.Serialization;
 using MongoDB.Bson.Serialization.Serializers;
 using Orlune.Core.Reflection;
 using Orlune.Core.Utils;
+using Orlune.Serialization.Converters;
 using Orlune.Serialization.Internal;
 
 namespace Orlune.Serialization;
@@ -39,9 +40,17 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         try
         {
             if (XBuiltInTypes.IsBuiltIn<T>())
+            {
                 XBuiltInTypes.Write(writer, value);
+                return;
+            }
+            var plan = Options.PlanOf<T>();
+            // An enumeration member is written as its number without being boxed, unless a converter of the
+            // caller's own comes first for its type.
+            if (typeof(T).IsEnum && plan.Converter is XEnumConverter)
+                XEnumConverter.WriteNumber(writer, value);
             else
-                WriteValue(writer, typeof(T), value, context);
+                WriteValue(writer, plan, value, context);
         }
         catch (Exception e) when (!_path.IsEmpty)
         {
@@ -54,14 +63,34 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         using var scope = new LogScope(_path, type, LogStack.Kind.Class);
         try
         {
-            if (XBuiltInTypes.IsBuiltIn(type))
-                XBuiltInTypes.Write(writer, type, value);
-            else
-                WriteValue(writer, type, value, context);
+            WriteValue(writer, Options.PlanOf(type), value, context);
         }
         catch (Exception e) when (!_path.IsEmpty)
         {
             throw WithPath(e);
+        }
+    }
+
+    /// <summary>Writes each item as <paramref name="itemType"/>, planning the type once for the whole run.</summary>
+    internal void SerializeItems(
+        IXWriter writer,
+        System.Collections.IEnumerable items,
+        Type itemType,
+        IXSerializationContext? context
+    )
+    {
+        XTypePlan? plan = null;
+        foreach (var item in items)
+        {
+            using var scope = new LogScope(_path, itemType, LogStack.Kind.Class);
+            try
+            {
+                WriteValue(writer, plan ??= Options.PlanOf(itemType), item, context);
+            }
+            catch (Exception e) when (!_path.IsEmpty)
+            {
+                throw WithPath(e);
+            }
         }
     }
 
@@ -131,15 +160,16 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
         return new XSerializationException(e.Message + "\n" + position, e);
     }
 
-    private void WriteValue(IXWriter writer, Type type, object? value, IXSerializationContext? context)
+    private void WriteValue(IXWriter writer, XTypePlan plan, object? value, IXSerializationContext? context)
     {
-        var converter = FindConverter(type);
-        if (converter is not null)
-            converter.Write(writer, this, type, value, context);
-        else if (typeof(IXSerializable).IsAssignableFrom(type))
-            WriteDocument(writer, (IXSerializable?)value, context);
+        if (plan.BuiltIn is { } builtIn)
+            builtIn(writer, value);
+        else if (plan.Converter is { } converter)
+            converter.Write(writer, this, plan.Type, value, context);
+        else if (plan.IsSerializable)
+            WriteDocument(writer, (IXSerializable?)value, plan, context);
         else
-            throw new XSerializationException($"Dont know how to write type '{type.FullName}'");
+            throw new XSerializationException($"Dont know how to write type '{plan.Type.FullName}'");
     }
 
     private object? ReadValue(IXReader reader, Type type, IXSerializable? existing, IXSerializationContext? context)
@@ -155,7 +185,12 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
     // A model repeats the same few declared types many times over; the options keep the answer for each.
     private IXTypeConverter? FindConverter(Type type) => Options.FindConverter(type);
 
-    private void WriteDocument(IXWriter writer, IXSerializable? obj, IXSerializationContext? context)
+    private void WriteDocument(
+        IXWriter writer,
+        IXSerializable? obj,
+        XTypePlan declared,
+        IXSerializationContext? context
+    )
     {
         if (obj is null)
         {
@@ -163,6 +198,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
             return;
         }
         var type = obj.GetType();
+        var plan = type == declared.Type ? declared : Options.PlanOf(type);
         writer.WriteStartDocument();
         switch (Options.TypeHandling)
         {
@@ -170,7 +206,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
                 break;
             case TypeHandling.Guid:
                 writer.WriteName(TypeElement);
-                writer.WriteBinaryData(Options.TypeMark(type));
+                writer.WriteBinaryData(plan.TypeMark);
                 break;
             case TypeHandling.TypeName:
                 writer.WriteString(TypeElement, type.FullName!);
@@ -183,7 +219,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
             case VersionHandling.Disable:
                 break;
             case VersionHandling.Enable:
-                writer.WriteInt32(VersionElement, VersionOf(type) ?? 0);
+                writer.WriteInt32(VersionElement, plan.Version ?? 0);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(Options.VersionHandling), Options.VersionHandling, null);

@@ -10,7 +10,9 @@ internal sealed class LogStack
 {
     private static readonly ConcurrentDictionary<Type, string> ShortNames = new();
 
-    private readonly List<Item> _items = new(32);
+    // Every value written or read pushes and pops here, so the path is a bare array rather than a list.
+    private Item[] _items = new Item[32];
+    private int _count;
 
     /// <summary>How a class on the path is shown.</summary>
     public enum Kind : byte
@@ -25,30 +27,41 @@ internal sealed class LogStack
         Class,
     }
 
-    public bool IsEmpty => _items.Count == 0;
+    public bool IsEmpty => _count == 0;
 
     /// <summary>The items joined by dots, outermost first.</summary>
-    public string Position => string.Join(".", _items.Select(item => item.Text));
+    public string Position => string.Join(".", _items.Take(_count).Select(item => item.Text));
 
-    public void Push(string item) => _items.Add(new Item(item, Kind.Text));
+    public void Push(string item) => Add(new Item(item, Kind.Text));
 
-    public void Push(Type type, Kind kind) => _items.Add(new Item(type, kind));
+    public void Push(Type type, Kind kind) => Add(new Item(type, kind));
 
     public void Pop()
     {
-        if (_items.Count > 0)
-            _items.RemoveAt(_items.Count - 1);
+        if (_count > 0)
+            _items[--_count] = default;
     }
 
     public void ReplaceLast(Type type, Kind kind)
     {
-        if (_items.Count == 0)
-            _items.Add(new Item(type, kind));
+        if (_count == 0)
+            Add(new Item(type, kind));
         else
-            _items[^1] = new Item(type, kind);
+            _items[_count - 1] = new Item(type, kind);
     }
 
-    public void Clear() => _items.Clear();
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+    }
+
+    private void Add(Item item)
+    {
+        if (_count == _items.Length)
+            Array.Resize(ref _items, _count * 2);
+        _items[_count++] = item;
+    }
 
     /// <summary>The text of a class on the path: "@" and its short name.</summary>
     public static string ClassItem(Type type) => "@" + ShortName(type);

@@ -134,7 +134,7 @@ public sealed class XBsonBinaryWriter : IXWriter
         ThrowIfDisposed();
         if (_state != BsonWriterState.Name)
             throw InvalidState(nameof(WriteName), BsonWriterState.Name);
-        if (!_validator.IsValidElementName(name))
+        if (!ReferenceEquals(_validator, NoOpElementNameValidator.Instance) && !_validator.IsValidElementName(name))
             throw new BsonSerializationException($"Element name '{name}' is not valid'.");
         _name = name;
         _state = BsonWriterState.Value;
@@ -417,22 +417,20 @@ public sealed class XBsonBinaryWriter : IXWriter
     // copied char by char; anything else goes through strict UTF-8, which refuses lone surrogates.
     private void WriteCString(string value)
     {
-        Ensure(value.Length + 1);
-        var span = _buffer.AsSpan(_length);
-        for (var i = 0; i < value.Length; i++)
+        // Element names are short plain ASCII; the first character that is not is either a null, which no name may
+        // hold, or the start of text that needs the full encoding.
+        var outside = value.AsSpan().IndexOfAnyExceptInRange('\u0001', '\u007f');
+        if (outside >= 0)
         {
-            var c = value[i];
-            if (c == '\0')
+            if (value[outside] == '\0')
                 throw new ArgumentException("A CString cannot contain null bytes.", nameof(value));
-            if (c >= 0x80)
-            {
-                WriteEncodedCString(value);
-                return;
-            }
-            span[i] = (byte)c;
+            WriteEncodedCString(value);
+            return;
         }
-        span[value.Length] = 0;
-        _length += value.Length + 1;
+        Ensure(value.Length + 1);
+        System.Text.Ascii.FromUtf16(value, _buffer.AsSpan(_length), out var written);
+        _length += written;
+        _buffer[_length++] = 0;
     }
 
     private void WriteEncodedCString(string value)

@@ -208,8 +208,11 @@ public static class XBsonWriterExtensions
     )
     {
         writer.WriteStartArray();
-        foreach (var item in collection)
-            serializer.Serialize(writer, itemType, item, context);
+        if (serializer is BsonSerializer engine)
+            engine.SerializeItems(writer, collection, itemType, context);
+        else
+            foreach (var item in collection)
+                serializer.Serialize(writer, itemType, item, context);
         writer.WriteEndArray();
     }
 

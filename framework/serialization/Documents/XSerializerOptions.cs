@@ -18,6 +18,10 @@ public abstract class XSerializerOptions
     // The stored type mark of each class, made once per table instead of for every document written.
     private readonly ConcurrentDictionary<Type, BsonBinaryData> _typeMarks = new();
 
+    // How each declared type is written; dropped, with a new generation, whenever a converter or the table changes.
+    private readonly ConcurrentDictionary<Type, XTypePlan> _plans = new();
+    private int _generation;
+
     /// <summary>Earlier converters win.</summary>
     public List<IXTypeConverter> Converters { get; } = DefaultConverters();
 
@@ -38,6 +42,7 @@ public abstract class XSerializerOptions
         {
             _typeTable = value;
             _typeMarks.Clear();
+            DropPlans();
         }
     }
 
@@ -48,6 +53,7 @@ public abstract class XSerializerOptions
         var added = converters.Where(c => present.Add(c.GetType())).ToList();
         Converters.InsertRange(0, added);
         _converterOf.Clear();
+        DropPlans();
         return this;
     }
 
@@ -64,13 +70,7 @@ public abstract class XSerializerOptions
     /// <summary>The first converter that takes <paramref name="type"/>, or null when none does.</summary>
     public IXTypeConverter? FindConverter(Type type)
     {
-        // A list changed behind the options' back is noticed by its length, and the answers start over.
-        var count = Converters.Count;
-        if (Volatile.Read(ref _convertersCounted) != count)
-        {
-            _converterOf.Clear();
-            Volatile.Write(ref _convertersCounted, count);
-        }
+        NoticeChangedConverters();
         if (_converterOf.TryGetValue(type, out var known))
             return known;
         IXTypeConverter? found = null;
@@ -84,6 +84,53 @@ public abstract class XSerializerOptions
         }
         _converterOf[type] = found;
         return found;
+    }
+
+    /// <summary>How values declared as <paramref name="type"/> are written under these options.</summary>
+    internal XTypePlan PlanOf(Type type)
+    {
+        NoticeChangedConverters();
+        if (_plans.TryGetValue(type, out var plan) && plan.Generation == Volatile.Read(ref _generation))
+            return plan;
+        plan = new XTypePlan(this, type, Volatile.Read(ref _generation));
+        _plans[type] = plan;
+        return plan;
+    }
+
+    /// <summary>
+    /// The plan of <typeparamref name="T"/>, kept beside the type itself for the options that made it last, so
+    /// that the members a class declares are planned without a lookup.
+    /// </summary>
+    internal XTypePlan PlanOf<T>()
+    {
+        NoticeChangedConverters();
+        var kept = KeptPlan<T>.Plan;
+        if (
+            kept is not null
+            && ReferenceEquals(kept.Options, this)
+            && kept.Generation == Volatile.Read(ref _generation)
+        )
+            return kept;
+        var plan = PlanOf(typeof(T));
+        KeptPlan<T>.Plan = plan;
+        return plan;
+    }
+
+    // A list changed behind the options' back is noticed by its length, and the answers start over.
+    private void NoticeChangedConverters()
+    {
+        var count = Converters.Count;
+        if (Volatile.Read(ref _convertersCounted) == count)
+            return;
+        _converterOf.Clear();
+        DropPlans();
+        Volatile.Write(ref _convertersCounted, count);
+    }
+
+    private void DropPlans()
+    {
+        Interlocked.Increment(ref _generation);
+        _plans.Clear();
     }
 
     /// <summary>Uses the given map itself, not a copy.</summary>
@@ -135,4 +182,9 @@ public abstract class XSerializerOptions
             new XListConverter(),
             new XArrayConverter(),
         ];
+
+    private static class KeptPlan<T>
+    {
+        public static XTypePlan? Plan;
+    }
 }

@@ -1,3 +1,4 @@
+using Orlune.Localization.Public;
 using Orlune.Pellar.Cameras;
 using Orlune.Pellar.Installers;
 using Orlune.UI.ConnectionBlocker;
@@ -31,6 +32,9 @@ public sealed class PreviewStage : IDisposable
     public PreviewStage(Host host)
     {
         ProcessReset.Run();
+        // Layouts read the code's keys as they are built; named here, a key reads the same whether or not a
+        // screen shown before loaded texts.
+        StaticLocalization.LocalizeStaticInit();
         Host = host;
         UiWorld.For(host);
         Kit.Use(KitArt.For(host));

@@ -8,4 +8,10 @@ public interface ISubscribe : IDisposable
     void Change(string module, IHost host);
 
     void MarkInitialize();
+
+    /// <summary>The module class whose changes the listeners hear.</summary>
+    string Module { get; }
+
+    /// <summary>How many listeners are attached now.</summary>
+    int ListenerCount { get; }
 }

@@ -33,6 +33,15 @@ public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
             subscribe.Change(module, host);
     }
 
+    /// <summary>The listeners attached now, by module class; a count that grows across visits shows a leak.</summary>
+    public static IReadOnlyDictionary<string, int> ListenerCounts()
+    {
+        ISubscribe[] subscribes;
+        lock (SetsLock)
+            subscribes = [.. _subscribes];
+        return subscribes.ToDictionary(subscribe => subscribe.Module, subscribe => subscribe.ListenerCount);
+    }
+
     // A batch's end means nothing more to per-module listeners.
     public void NotifyChangesHost() { }
 

@@ -46,6 +46,17 @@ public sealed class Subscribe<T> : ISubscribe
             instance._listeners.Remove(callback);
     }
 
+    public string Module => typeof(T).Name;
+
+    public int ListenerCount
+    {
+        get
+        {
+            lock (_lock)
+                return _listeners.Count;
+        }
+    }
+
     public bool IsMatch(string module) => string.Equals(module, typeof(T).Name, StringComparison.Ordinal);
 
     public void Change(string module, IHost host)

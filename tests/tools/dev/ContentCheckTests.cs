@@ -259,6 +259,14 @@ public sealed class ContentCheckTests
         "name a shop item without a purchase limit in _shopItem"
     )]
     [InlineData(
+        "awakening kind short of a catalyst",
+        "configs/AwakeningConfigDefinition.yaml",
+        1,
+        "AwakeningConfigDefinition",
+        "The awakening kind flame has no catalyst of rarity Rare, so awakening prices leave that catalyst out",
+        "add Rare to its _catalysts"
+    )]
+    [InlineData(
         "schedule without period",
         "configs/quest_daily.yaml",
         1,
@@ -887,6 +895,19 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/FinanceGlobalsDefinition.yaml",
                     "class: FinanceGlobalsDefinition\n_notEnoughSettings: [{ _shopItem: fast_buy/gold_pack }]\n"
+                );
+                break;
+            case "awakening kind short of a catalyst":
+                content.Write("configs/catalyst_dull.yaml", "class: GameResourceDefinition\n_rarity: Common\n");
+                content.Write("configs/catalyst_bright.yaml", "class: GameResourceDefinition\n_rarity: Rare\n");
+                content.Write(
+                    "configs/FinanceGlobalsDefinition.yaml",
+                    "class: FinanceGlobalsDefinition\n_gameResources: { _catalysts: [catalyst_dull, catalyst_bright] }\n"
+                );
+                content.Write(
+                    "configs/AwakeningConfigDefinition.yaml",
+                    "class: AwakeningConfigDefinition\n_elements:\n"
+                        + "  - { name: flame, _locName: { key: awakening.flame, text: Flame }, _catalysts: { Common: catalyst_dull } }\n"
                 );
                 break;
             case "schedule without period":

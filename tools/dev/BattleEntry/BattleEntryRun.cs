@@ -19,7 +19,10 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Dev.BattleEntry;
 
-/// <summary>One run of the verb: the game from its first start to the lobby, then each battle in and out.</summary>
+/// <summary>
+/// One run of the verb: the game from its first start to the lobby, then each battle in and out, with the lobby
+/// checked after each return.
+/// </summary>
 internal sealed class BattleEntryRun(
     DirectoryInfo pictures,
     (int Width, int Height) size,
@@ -35,6 +38,7 @@ internal sealed class BattleEntryRun(
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
     private const int BattleFrames = 60_000;
+    private const int HudFrames = 1_200;
 
     private readonly List<string> _faults = [];
     private int _saved;
@@ -42,6 +46,10 @@ internal sealed class BattleEntryRun(
     private int _wins;
     private int _leftovers;
     private bool _victoryShown;
+    private int _fullyLoaded;
+    private int _mostLobbies;
+    private int _listenersGrown;
+    private IReadOnlyDictionary<string, int>? _firstListeners;
 
     public int Play()
     {
@@ -72,6 +80,14 @@ internal sealed class BattleEntryRun(
         try
         {
             ReachLobby(driver);
+            // The entry mark comes before the lobby has been built; a battle started then finds the lobby still
+            // switching, so the lobby's own screens would stay open over the arena.
+            var states = project.Resolve<IGameStateMachine>();
+            driver.WaitUntil(
+                () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
+                LoginFrames,
+                "the lobby being built"
+            );
             // The game writes only warnings and errors; the battle's own steps are wanted in this run's log.
             LogSink.Threshold = LogSeverity.Info;
             output.WriteLine("battle-entry: the lobby's entry is reached");
@@ -92,7 +108,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} leftover_entities={_leftovers} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} pictures={_saved} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -144,12 +160,15 @@ internal sealed class BattleEntryRun(
         var chapter =
             campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
         var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
-        var regime = database.Once<RegimesDefinition>()!.Campaign;
+        var regime =
+            database.Once<RegimesDefinition>()?.Campaign
+            ?? throw new TimeoutException("the game has no campaign regime");
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
         contexts.global.ReplaceAiAutoBattle(true);
+        var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
 
-        output.WriteLine($"battle-entry: starting {mission.Name} in {regime?.Name}");
+        output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None
@@ -168,6 +187,13 @@ internal sealed class BattleEntryRun(
             $"battle {index + 1} reaching its first turn"
         );
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
+        // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
+        for (var wait = 0; wait < HudFrames && HudAlpha(contexts.battle) < 0.99f; wait++)
+        {
+            MoveAnnouncementsOn(contexts.battle);
+            ReadDialogOn(driver, contexts.battle, ++frame);
+            driver.Step();
+        }
         Save(driver, $"battle-{index + 1}-arena");
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         contexts.global.ReplaceAiAutoBattle(true);
@@ -196,13 +222,77 @@ internal sealed class BattleEntryRun(
         if (left > 0)
             _faults.Add($"battle {index + 1} left {left} entities in the battle and animation contexts");
         _leftovers += left;
+        if (!contexts.global.hasMetaHost || !ReferenceEquals(contexts.global.metaHost.Value, meta))
+            _faults.Add($"battle {index + 1} did not give the player's host back to the lobby");
+        var kept = contexts.global.hasTimeScaleTypes
+            ? contexts.global.timeScaleTypes.Value.GetValueOrDefault(regime.RegimeType)
+            : (TimeScaleType?)null;
+        if (kept != speed)
+            _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
+        CheckLobby(driver, states, index);
         Save(driver, $"battle-{index + 1}-back");
+    }
+
+    /// <summary>
+    /// Steps the regime's speed once before each battle, as the battle screen's speed button does, so that every
+    /// battle starts with a choice the previous one must have kept.
+    /// </summary>
+    private static TimeScaleType ChooseSpeed(GlobalContext global, RegimeType regime, int index)
+    {
+        var types = global.hasTimeScaleTypes ? global.timeScaleTypes.Value : [];
+        var chosen = (TimeScaleType)((index + 1) % 3);
+        types[regime] = chosen;
+        global.ReplaceTimeScaleTypes(types);
+        return chosen;
+    }
+
+    /// <summary>
+    /// Waits for the lobby to finish loading, and fails on a second lobby screen or on module listeners that grew
+    /// since the first return: a screen or view left over from an earlier visit still listening.
+    /// </summary>
+    private void CheckLobby(UiDriver driver, IGameStateMachine states, int index)
+    {
+        driver.WaitUntil(
+            () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
+            LoginFrames,
+            $"the lobby after battle {index + 1} loading fully"
+        );
+        _fullyLoaded++;
+        driver.Step(30);
+        var lobbies = driver
+            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .Sum(root =>
+                root.GetComponentsInChildren<Quellmark.Client.Meta.Lobby.MetaGameScreen>(includeInactive: true).Count()
+            );
+        _mostLobbies = Math.Max(_mostLobbies, lobbies);
+        if (lobbies != 1)
+            _faults.Add($"after battle {index + 1} there are {lobbies} lobby screens");
+        var listeners = Shared.Client.StaticModuleDispatcher.ListenerCounts();
+        if (_firstListeners is null)
+        {
+            _firstListeners = listeners;
+            return;
+        }
+        foreach (var (module, count) in listeners)
+        {
+            var before = _firstListeners.GetValueOrDefault(module);
+            if (count <= before)
+                continue;
+            _listenersGrown++;
+            _faults.Add($"after battle {index + 1} {module} has {count} listeners, {before} after the first");
+        }
     }
 
     private void Report(UiDriver driver, IGameStateMachine states, BattleContext battle, Task start) =>
         output.WriteLine(
             $"battle-entry: state={states.CurrentState?.GetType().Name ?? "none"} battle={(battle.hasBattleState ? battle.battleState.Value : ClientBattleState.None)} start={start.Status} scenes={string.Join(",", driver.Host.Scenes.LoadedScenes.Select(scene => scene.Name))}"
         );
+
+    private static float HudAlpha(BattleContext battle) =>
+        battle.hasScreenManager
+        && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen
+            ? screen.HudAlpha
+            : 1f;
 
     private static bool HasState(ClientBattleState state) =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;

@@ -9,8 +9,9 @@ namespace Quellmark.Dev.BattleEntry;
 /// the pointer, enters the first campaign mission as the campaign would, lets the auto-battle play it to its result
 /// while the turn announcements are moved on as the battle screen does and its story dialogs are read through, and
 /// goes back to the lobby with the result screen's lobby button. It saves
-/// pictures of the arena and of the first melee turn, and fails on a logged error, a battle that does not end, or
-/// entities left in the battle contexts after the battle was left.
+/// pictures of the arena and of the first melee turn, and fails on a logged error, a battle that does not end,
+/// entities left in the battle contexts after the battle was left, a lobby that does not finish loading, a second
+/// lobby screen, or module listeners that grow from one return to the next.
 /// </summary>
 public static class BattleEntryVerb
 {

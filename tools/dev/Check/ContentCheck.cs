@@ -31,6 +31,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new AssetRule(),
         new GraphFileRule(),
         new CampaignMapRule(),
+        new AwakeningCatalystRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);

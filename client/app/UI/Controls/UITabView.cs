@@ -55,9 +55,13 @@ public sealed class UITabView : UIListItem<object, UITabView.Params>, IPointerCl
             NameText.Text = name;
         foreach (var extra in Names)
             extra.Text = name;
-        // The picture itself arrives with the sprite loading of the client; the image shows only with a reference.
+        // The image shows only with a reference; its picture may still be loading then.
         if (TabImage is not null)
+        {
+            if (sprite is not null)
+                Quellmark.Client.Core.Utils.AddressableSpriteUtils.SetSpriteByGuid(TabImage, sprite);
             TabImage.Enabled = sprite is not null;
+        }
     }
 
     protected override void OnSelect(bool select, int selectElementIndex)

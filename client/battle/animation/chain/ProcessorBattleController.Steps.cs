@@ -50,8 +50,13 @@ public sealed partial class ProcessorBattleController
         if (processor.isNextProcessing || !processor.hasNextProcessor)
             return;
         var next = processor.nextProcessor.Value;
-        if (processor.hasBattleActionData && next.hasBattleActionData)
-            _animation.ReplaceCurrentBattleActionData(next.battleActionData.Value);
+        if (processor.hasBattleActionData)
+        {
+            var following = next.hasBattleActionData ? next.battleActionData.Value : null;
+            _battle.SetupHighlightAtBattleAction(following, processor.battleActionData.Value, _graphs);
+            if (following is not null)
+                _animation.ReplaceCurrentBattleActionData(following);
+        }
         StartProcessor(next, processor.isContinuable ? 0f : _config._nonContinuableAnimationsDelay);
         processor.isNextProcessing = true;
     }
@@ -70,7 +75,7 @@ public sealed partial class ProcessorBattleController
         if (step is not null)
         {
             var left = step.Actions.Where(record => record.CanPerform).ToArray();
-            if (left.Length > 0 && _config._defaultBattleActionGraph is { } graph)
+            if (left.Length > 0 && _config.DefaultBattleActionGraph is { } graph)
             {
                 var rest = _controller.CreateProcessor(graph, actors, processor.processorMetadata.Value);
                 rest.AddBattleActionData(step);
@@ -81,7 +86,10 @@ public sealed partial class ProcessorBattleController
         }
         TryRunNextProcessor(processor);
         if (!processor.hasNextProcessor && step is not null)
+        {
+            _battle.SetupHighlightAtBattleAction(null, step, _graphs);
             EndTurn(processor.processorMetadata.Value.TurnResponse);
+        }
     }
 
     private void RunStateGraph(ICharacterAnimationActor caster, CharacterStateType state, ActorsData actors)

@@ -7,9 +7,6 @@ using Shared.Logic.Battle.Arena;
 
 namespace Quellmark.Client.Battle.Animation;
 
-/// <summary>The battle scene's two field targets as actors: the left side's, the local player's, and the right one's.</summary>
-public sealed record BattleSceneFields(IAnimationActor? Left, IAnimationActor? Right);
-
 /// <summary>
 /// The playback chain of a turn answer. Every step becomes one processor; the processors are linked in the order of
 /// the steps, and each step's records reach the client's battle when its own graph reaches an End node, before the
@@ -34,7 +31,7 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         IAnimationActorsStorage storage,
         IAnimationGraphAssets graphs,
         IProcessorController controller,
-        BattleSceneFields? fields = null,
+        BattleSceneTargets? fields = null,
         Func<bool>? databaseContinuable = null
     )
     {
@@ -45,8 +42,8 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         _graphs = graphs;
         _controller = controller;
         _databaseContinuable = databaseContinuable ?? DatabaseContinuable;
-        _leftField = fields?.Left;
-        _rightField = fields?.Right;
+        _leftField = fields?.LeftField;
+        _rightField = fields?.RightField;
     }
 
     /// <summary>Whether steps may overlap at all, together with the game database's own switch.</summary>
@@ -94,6 +91,7 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         var first = later!;
         if (_battle.hasTurnListeners)
             _battle.turnListeners.OnTurnStart(local);
+        _battle.SetupHighlightAtBattleAction(first.battleActionData.Value, null, _graphs);
         _animation.ReplaceCurrentBattleActionData(first.battleActionData.Value);
         RunGraph(_graphs.TurnStartGraph, response, _ => StartProcessor(first, _config._battleAnimationsDelay));
     }
@@ -109,9 +107,9 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         switch (source?.Event)
         {
             case TriggerEvents.BeforeTurn:
-                return Settings(_config._beforeTurnActionGraph, "_beforeTurnActionGraph");
+                return Settings(_config.BeforeTurnActionGraph, "_beforeTurnActionGraph");
             case TriggerEvents.AfterTurn:
-                return Settings(_config._afterTurnActionGraph, "_afterTurnActionGraph");
+                return Settings(_config.AfterTurnActionGraph, "_afterTurnActionGraph");
             case TriggerEvents.SkillApplied:
                 var skill = source.SkillCard?.SkillDefinition;
                 if (skill is not null && _graphs.FindGraph(skill.Graph) is { } own)
@@ -122,9 +120,9 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
                     // as any other step instead.
                     GraphLogger.LogErrorF(skill, "No animation graph in AnimationGraphAssets with card: ({0})", skill);
                 }
-                return Settings(_config._defaultBattleActionGraph, "_defaultBattleActionGraph");
+                return Settings(_config.DefaultBattleActionGraph, "_defaultBattleActionGraph");
             default:
-                return Settings(_config._defaultBattleActionGraph, "_defaultBattleActionGraph");
+                return Settings(_config.DefaultBattleActionGraph, "_defaultBattleActionGraph");
         }
     }
 

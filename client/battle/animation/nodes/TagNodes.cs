@@ -165,7 +165,7 @@ public sealed class TagsAnimationNodeController(
                     ? animation.graphAssets.Value.FindGraph(tag.Graph)
                     : null
             )
-            ?? settings._defaultTagGraph
+            ?? settings.DefaultTagGraph
             ?? throw new InvalidOperationException("The battle settings have no _defaultTagGraph");
         var child = controller.CreateProcessor(graph, actors, parent.processorMetadata.Value);
         child.isSubProcessor = true;

@@ -93,6 +93,7 @@ public sealed class PlayBattleState(
         }
         loadingScreen.Report(0.8f);
         await screenManager.TryPreloadScreen<BattleScreen>();
+        await screenManager.TryPreloadScreen<BattleDropScreen>();
         ecsRunner.IsPaused = false;
         ecsRunner.Start(BattleEcs.Feature.Global);
         ecsRunner.Start(BattleEcs.Feature.Animation);

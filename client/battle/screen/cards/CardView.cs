@@ -40,6 +40,9 @@ public sealed partial class CardView
 {
     public const float MinMovementSq = 100f;
     public const float MinScaleDiff = 0.01f;
+
+    // How near a new layout's target must be to a running tween's for the tween to go on.
+    private const float SameTargetSq = 0.01f;
     private const float FadeSeconds = 0.1f;
     private const float TagsFadeSeconds = 0.2f;
     private const float UltApplyDelay = 0.2f;
@@ -57,6 +60,8 @@ public sealed partial class CardView
     private Tween? _tagsFadeTween;
     private Tween? _moveTween;
     private Tween? _scaleTween;
+    private Vector3 _moveTarget;
+    private Vector3 _scaleTarget;
     private Sequence? _ultApplyTween;
     private CancellationTokenSource? _animationCts;
     private FrameRoutine? _watcher;
@@ -482,40 +487,65 @@ public sealed partial class CardView
         _hideTween = tween;
     }
 
-    /// <summary>Moves and scales the card; short moves and small scale changes are applied at once.</summary>
+    /// <summary>
+    /// Moves and scales the card; short moves and small scale changes are applied at once. A move or scale still
+    /// under way to the same place or size goes on instead of starting again: the hand is laid out on every step of
+    /// a drag, and a tween started anew each frame would never leave its start.
+    /// </summary>
     public void MoveScaleTween(Vector3 position, Vector3 scale, float duration)
     {
-        KillMoveScaleTween();
-        if (Vector3.DistanceSquared(Transform.Position, position) > MinMovementSq)
+        var keepMove = _moveTween is not null && Vector3.DistanceSquared(_moveTarget, position) <= SameTargetSq;
+        var keepScale = _scaleTween is not null && Vector3.DistanceSquared(_scaleTarget, scale) <= SameTargetSq;
+        if (!keepMove)
+            StartMove(position, duration);
+        if (!keepScale)
+            StartScale(scale, duration);
+    }
+
+    private void StartMove(Vector3 position, float duration)
+    {
+        var running = _moveTween;
+        _moveTween = null;
+        running?.Kill();
+        _moveTarget = position;
+        if (Vector3.DistanceSquared(Transform.Position, position) <= MinMovementSq)
         {
-            SceneObject.SiblingIndex = int.MaxValue;
-            var move = Transform.TweenPosition(position, duration);
-            move.OnKill(() =>
-            {
-                if (ReferenceEquals(_moveTween, move))
-                    _moveTween = null;
-            });
-            _moveTween = move;
-        }
-        else
             Transform.Position = position;
+            return;
+        }
+        SceneObject.SiblingIndex = int.MaxValue;
+        var move = Transform.TweenPosition(position, duration);
+        move.OnKill(() =>
+        {
+            if (ReferenceEquals(_moveTween, move))
+                _moveTween = null;
+        });
+        _moveTween = move;
+    }
+
+    private void StartScale(Vector3 scale, float duration)
+    {
+        var running = _scaleTween;
+        _scaleTween = null;
+        running?.Kill();
+        _scaleTarget = scale;
         var current = Transform.LocalScale;
         if (
             MathF.Abs(current.X - scale.X) <= MinScaleDiff
             && MathF.Abs(current.Y - scale.Y) <= MinScaleDiff
             && MathF.Abs(current.Z - scale.Z) <= MinScaleDiff
         )
-            Transform.LocalScale = scale;
-        else
         {
-            var scaling = Transform.TweenLocalScale(scale, duration);
-            scaling.OnKill(() =>
-            {
-                if (ReferenceEquals(_scaleTween, scaling))
-                    _scaleTween = null;
-            });
-            _scaleTween = scaling;
+            Transform.LocalScale = scale;
+            return;
         }
+        var scaling = Transform.TweenLocalScale(scale, duration);
+        scaling.OnKill(() =>
+        {
+            if (ReferenceEquals(_scaleTween, scaling))
+                _scaleTween = null;
+        });
+        _scaleTween = scaling;
     }
 
     public void KillMoveScaleTween()

@@ -141,8 +141,8 @@ public static class CastersLayout
         view.CanvasGroup = group;
         view.PlayerCaster = playerHalf;
         view.EnemyCaster = enemyHalf;
-        // The portrait, 400 units tall, stands a third taller than the band.
-        view.RefHeight = 1404f;
+        // The portraits are drawn 400 units tall at twice their size; scaled, one stands a third taller than the band.
+        view.RefHeight = 702f;
         return root;
     }
 
@@ -156,9 +156,9 @@ public static class CastersLayout
         var scaled = Ui.Box("Scaled", picture).Pin(anchor, new Vector2(sign * 300f, 60f), new Vector2(300f, 400f));
         var align = left ? TextAlign.Left : TextAlign.Right;
         var name = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, align, "Hero Name")
-            .Pin(anchor, new Vector2(sign * 800f, 50f), new Vector2(640f, 70f));
+            .Pin(anchor, new Vector2(sign * 860f, 50f), new Vector2(640f, 70f));
         var ult = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, align, "Ult Name")
-            .Pin(anchor, new Vector2(sign * 800f, -20f), new Vector2(640f, 56f));
+            .Pin(anchor, new Vector2(sign * 860f, -20f), new Vector2(640f, 56f));
         var node = Ui.Box(side, scaled, name, ult).Fill().Active(false);
         return (
             node,

@@ -42,9 +42,12 @@ public sealed partial class CardBattleTooltip
         column.Object.Name = nameof(CardBattleTooltip);
         column.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         column.Rect().SizeDelta = new Vector2(Width, 300f);
+        // It stands on the held card's top edge, a little apart, so the card stays in sight under the finger.
+        column.Rect().Pivot = new Vector2(0.5f, 0f);
         column.Object.SetActive(false);
         return column.With<CardBattleTooltip>(tooltip =>
         {
+            tooltip.Offset = new Vector2(0f, KitTheme.Space(2));
             tooltip._header = header;
             tooltip._text = text;
             tooltip._effectsList = new(row, null);
@@ -73,7 +76,8 @@ public sealed partial class CardBattleTooltip
         labelNode.Component.BestFit = true;
         labelNode.Component.MinSize = 18f;
         labelNode.Component.MaxSize = KitTheme.SmallSize;
-        labelNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new(58f, 0f), new(-58f, 0f));
+        // The icon box is pinned by its left edge 24 in and is 44 wide; the words start a gap after it.
+        labelNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new(80f, 0f), new(-80f, 0f));
         return Ui.Box("Tag Row", iconBox, labelNode)
             .Preferred(-1f, RowHeight)
             .With<CardTagView>(view => view.Wire(label, icon.Component, null, frames, []));

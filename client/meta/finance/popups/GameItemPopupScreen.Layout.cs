@@ -67,8 +67,11 @@ public sealed partial class GameItemPopupScreen
 
         var obtainTitle = Kit.Caption(ItemKeys.WaysObtaining.ToString());
         var row = new Node(GotoActionHelperView.Template.Instantiate());
-        var rows = Kit.ScrollList(row).Preferred(height: 300f);
-        var obtain = Kit.Stack(1, obtainTitle, rows);
+        var rows = Kit.ScrollList(row).Fill();
+        // The rows' room is fixed by their frame: the block switches the list's own overflow size off while its
+        // rows fit, and the list alone would then collapse to nothing.
+        var rowsFrame = Ui.Box("Rows Frame", rows).Preferred(height: 196f);
+        var obtain = Kit.Stack(1, obtainTitle, rowsFrame);
         obtain.Object.Name = "Obtain Block";
         var overflow = rows.Object.GetOrAddComponent<LayoutElement>();
         var block = obtain.Object.AddComponent<ObtainBlockView>();
@@ -76,10 +79,12 @@ public sealed partial class GameItemPopupScreen
         block.List = new(row.Object.GetComponent<GotoActionHelperView>()!, null);
         block.Scroll = rows.Component;
         block.Overflow = overflow;
+        // Two rows show whole in the frame; more scroll.
+        block.ScrollOverflowLimit = 2;
 
         var body = Kit.Stack(3, itemBlock, equipBlock, desc, obtain);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 600f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 700f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 

@@ -38,6 +38,7 @@ public sealed class ShippedProfile : LogicGameApplication
     /// <summary>The same, with server services of the local server replaced, as a made-up leaderboard.</summary>
     public static ShippedProfile Open(string profileId, params (Type Type, object Service)[] services)
     {
+        Quellmark.Client.App.Content.ShippedSprites.UseLoaded(AppFacts.ContentPath);
         var database = new GameDatabase();
         database.LoadConfigs(new AddressableStorageProvider(Content()), "preview").GetAwaiter().GetResult();
         var app = new ShippedProfile { Database = database };

@@ -87,7 +87,7 @@ public abstract class LabyrinthHexEncounterBase : SceneComponent
 
     private void PlaySound(LabyrinthEncounterState state)
     {
-        if (Sounds.FirstOrDefault(entry => entry.State == state) is not { } entry)
+        if (Sounds.FirstOrDefault(entry => entry.State == state) is not { } entry || UIGlobals.S?.SoundPlayer is null)
             return;
         Play(entry.Sound).Forget(callingMethodName: nameof(PlaySound));
     }

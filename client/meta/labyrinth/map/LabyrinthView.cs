@@ -516,7 +516,8 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
 
     private void PlayMoveSound()
     {
-        if (CharacterMoveSound is not { } sound)
+        // Without an interface sound player (a screen shown on its own) the map stays silent.
+        if (CharacterMoveSound is not { } sound || UIGlobals.S?.SoundPlayer is null)
             return;
         Play(sound).Forget(callingMethodName: nameof(PlayMoveSound));
     }

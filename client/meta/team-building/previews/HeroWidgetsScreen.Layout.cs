@@ -57,7 +57,7 @@ public sealed partial class HeroWidgetsScreen
         for (var i = 0; i < TileSlots; i++)
         {
             var (column, row) = (i % TileColumns, i / TileColumns);
-            var at = new Vector2((column - (TileColumns - 1) / 2f) * tileCell.X, 330f - row * tileCell.Y);
+            var at = new Vector2((column - (TileColumns - 1) / 2f) * tileCell.X, 308f - row * tileCell.Y);
             tileSlots[i] = Ui.Box("Tile " + i)
                 .Place(at, new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height));
             tileLabels[i] = Kit.Caption("", TextAlign.Center)

@@ -51,14 +51,26 @@ public sealed partial class HeroWidgetsScreen : UIScreen
         var index = 0;
         foreach (var (caption, skill, owner) in CardSamples())
         {
-            var card = SkillCardView.Template.Instantiate<SkillCardView>(_cards.Children[index]);
-            card.SetData(skill, index);
-            card.SetCharacterIcon(owner);
+            // A passive shows as the hero screen shows it, with its description; the second is still to be earned.
+            if (skill.IsPassive)
+            {
+                var passive = SkillCardPassiveView.Template.Instantiate<SkillCardPassiveView>(_cards.Children[index]);
+                passive.Setup(new SkillCardView.Params(null));
+                passive.SetData(new SkillCardPassiveView.Dto(skill, owner, Locked: caption == LockedPassive), index);
+            }
+            else
+            {
+                var card = SkillCardView.Template.Instantiate<SkillCardView>(_cards.Children[index]);
+                card.SetData(skill, index);
+                card.SetCharacterIcon(owner);
+            }
             Caption(_cardCaptions, index, caption);
             index++;
         }
         return base.OnOpenAsync();
     }
+
+    private const string LockedPassive = "Passive, locked";
 
     private static void Caption(SceneObject captions, int index, string text) =>
         captions.Children[index].GetComponent<TextLabel>()!.Text = text;
@@ -125,8 +137,10 @@ public sealed partial class HeroWidgetsScreen : UIScreen
             yield return (names[i], variants[i], hero);
         if (hero.GetUltCard(hero.UltCards.Count) is { } ult)
             yield return ("Ultimate", ult, hero);
-        foreach (var passive in hero.AllPassives.Take(2))
-            yield return ("Passive", passive, hero);
+        string[] passives = ["Passive", LockedPassive];
+        var shown = 0;
+        foreach (var passive in hero.AllPassives.Take(passives.Length))
+            yield return (passives[shown++], passive, hero);
     }
 
     /// <summary>A campaign team holding the in-team samples: two heroes on the first positions and their assists.</summary>

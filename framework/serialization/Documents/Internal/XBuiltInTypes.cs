@@ -45,6 +45,24 @@ public static class XBuiltInTypes
         OperationsOf(type).Write(writer, value);
     }
 
+    /// <summary>
+    /// The untyped writer of a built-in type or its optional form, bound once, so that writing many values of one
+    /// declared type skips the table; absence of an optional form is written as null.
+    /// </summary>
+    public static Action<IXWriter, object?> UntypedWriter(Type type)
+    {
+        if (Nullable.GetUnderlyingType(type) is not { } inner)
+            return OperationsOf(type).Write;
+        var write = OperationsOf(inner).Write;
+        return (writer, value) =>
+        {
+            if (value is null)
+                writer.WriteNull();
+            else
+                write(writer, value);
+        };
+    }
+
     public static object? Read(IXReader reader, Type type)
     {
         if (Nullable.GetUnderlyingType(type) is { } inner)

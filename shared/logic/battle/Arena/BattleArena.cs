@@ -111,14 +111,36 @@ public sealed partial class BattleArena : BattleHost.Module<BattleArena, BattleA
     public CharacterData[] AllEnemyCharactersAtFraction(FractionId fraction) =>
         [.. GetOtherFractions(fraction).SelectMany(side => side.Characters)];
 
-    public CharacterData? CharacterAt(InstanceId id) =>
-        id == InstanceId.None ? null : AllCharacters.FirstOrDefault(hero => hero.Id == id);
+    public CharacterData? CharacterAt(InstanceId id)
+    {
+        if (id == InstanceId.None)
+            return null;
+        foreach (var side in _model.Fractions.Values)
+        {
+            foreach (var hero in side.Characters)
+            {
+                if (hero.Id == id)
+                    return hero;
+            }
+        }
+        return null;
+    }
 
     public IReadOnlyList<SkillCardData> CardsAtFraction(FractionId fraction) =>
         fraction == FractionId.None ? [] : _model.Fractions[fraction].HandCards;
 
-    public SkillCardData? SkillCardAt(InstanceId id) =>
-        AllFractions.SelectMany(side => side.HandCards).FirstOrDefault(card => card.Id == id);
+    public SkillCardData? SkillCardAt(InstanceId id)
+    {
+        foreach (var side in _model.Fractions.Values)
+        {
+            foreach (var card in side.HandCards)
+            {
+                if (card.Id == id)
+                    return card;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Whether some hand holds an ult card of the hero that the next validation will not remove.</summary>
     public bool HasUltCard(InstanceId heroId) =>

@@ -22,15 +22,15 @@ public abstract class LogicGameApplication(IContainerBuilder builder) : CoreGame
             new SharedPassiveSystemInstaller(),
             new SharedBattleLogicInstaller(),
             new SharedMetaLogicInstaller(),
+            new SharedQuestSystemInstaller(),
+            new SharedMissionTasksInstaller(),
             new SharedFinanceSystemInstaller(),
             new SharedEquipmentSystemInstaller(),
+            new SharedTutorialStepsInstaller(),
             new LabyrinthInstaller(),
             new SharedConditionsInstaller(),
-            new SharedMissionTasksInstaller(),
-            new SharedTutorialStepsInstaller(),
             new GameRootInstaller(),
             new AdminInstaller(),
-            new SharedQuestSystemInstaller(),
         ];
 
     protected override void InstallBindings(IContainerBuilder builder)

@@ -35,7 +35,7 @@ public readonly record struct SquadChangeSignal(RegimeDefinition Regime, Charact
     : IAsyncSignal;
 
 /// <summary>Raised whenever a game mode's state is set, also when it stays the same.</summary>
-public readonly record struct RegimeStateChangedSignal(RegimeState State, RegimeDefinition RegimeDefinition) : ISignal;
+public readonly record struct RegimeStateChangedSignal(RegimeDefinition RegimeDefinition, RegimeState State) : ISignal;
 
 /// <summary>Raised once per chapter reward collection, also when it paid nothing, with the chapter's stored record.</summary>
 public readonly record struct CollectChapterRewardSignal(CampaignChapterData ChapterData) : ISignal;

@@ -20,6 +20,7 @@ public sealed class PlaybackChainTests
     private readonly ProcessorDelaySystem _starts;
     private readonly ProcessorBattleController _chain;
     private readonly List<string> _started = [];
+    private readonly BattleSceneTargets _fields = new();
 
     public PlaybackChainTests()
     {
@@ -49,6 +50,7 @@ public sealed class PlaybackChainTests
             new AnimationActorsStorage(new TestCameraActor()),
             new TurnGraphs(Instant("TurnStart"), Instant("TurnEnd")),
             _controller,
+            _fields,
             databaseContinuable: () => true
         );
     }
@@ -116,11 +118,11 @@ public sealed class PlaybackChainTests
                 ),
         ];
 
-    private void Play(params BattleActionData[] steps)
+    private void Play(params BattleActionData[] steps) => Play(FractionId.Player1, steps);
+
+    private void Play(FractionId side, params BattleActionData[] steps)
     {
-        _contexts.battle.ReplaceTurnResponse(
-            new BattleArenaTurnResponse { FractionId = FractionId.Player1, Actions = [.. steps] }
-        );
+        _contexts.battle.ReplaceTurnResponse(new BattleArenaTurnResponse { FractionId = side, Actions = [.. steps] });
         _chain.StartBattleAnimations();
     }
 
@@ -188,5 +190,25 @@ public sealed class PlaybackChainTests
         Assert.Equal(ClientBattleState.TurnEnd, _contexts.battle.battleState.Value);
         Frame();
         Assert.False(_controller.IsAnyProcessors());
+    }
+
+    [Theory]
+    [InlineData(FractionId.Player1, true)]
+    [InlineData(FractionId.Player2, false)]
+    public void Each_step_aims_at_the_scene_fields_of_its_own_side_and_of_the_other(FractionId side, bool local)
+    {
+        Play(side, Card(1, 0), Card(2, 1));
+
+        var left = (IAnimationActor)_fields.LeftField;
+        var right = (IAnimationActor)_fields.RightField;
+        Assert.All(
+            Steps(),
+            step =>
+            {
+                var actors = step.actorsData.Value;
+                Assert.Same(local ? left : right, actors.AllyField);
+                Assert.Same(local ? right : left, actors.EnemyField);
+            }
+        );
     }
 }

@@ -42,6 +42,29 @@ public sealed class CardViewTests : IDisposable
         Assert.Equal(y + view.TargetCardMoveY, view.Transform.LocalPosition.Y, 2);
     }
 
+    // A drag lays the hand out on every step; the twin that makes room must still slide to its new place.
+    [Fact]
+    public void A_layout_repeated_every_frame_lets_the_card_arrive_and_a_new_place_turns_it_at_once()
+    {
+        var view = _layer.View(_layer.HandCard(1, 0));
+        view.SceneObject.SetActive(true);
+        var place = new Vector3(-300f, 0f, 0f);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            view.MoveScaleTween(place, Vector3.One, 0.2f);
+            _layer.Step();
+        }
+        Assert.Equal(place.X, view.Transform.Position.X, 1);
+        Assert.False(view.HasMoveScaleTween);
+
+        var back = Vector3.Zero;
+        view.MoveScaleTween(place with { X = -600f }, Vector3.One, 0.2f);
+        _layer.Step(2);
+        view.MoveScaleTween(back, Vector3.One, 0.2f);
+        _layer.StepFor(0.5);
+        Assert.Equal(0f, view.Transform.Position.X, 1);
+    }
+
     [Fact]
     public void Show_needs_a_visible_card_and_hide_of_an_inactive_card_only_calls_back()
     {

@@ -216,6 +216,100 @@ public sealed class CardsViewTests : IDisposable
         Assert.IsType<Shared.Logic.Battle.Arena.BattleArena.RevertCard>(Assert.Single(_layer.Table.Sender.Sent));
     }
 
+    // A drop-card ability takes the first card; then three turns each deal a twin pair at the front that merges
+    // into one card. Whatever the speed, the hand then stands as the battle logic orders it.
+    [Theory]
+    [InlineData(TimeScaleType.X1)]
+    [InlineData(TimeScaleType.X2A)]
+    [InlineData(TimeScaleType.X2)]
+    public void After_a_drop_and_turns_of_merges_every_hand_card_stands_upright_and_visible_in_the_logic_order(
+        TimeScaleType speed
+    )
+    {
+        var regime = new CampaignRegimeDefinition();
+        Battle.ReplaceBattleRegime(regime);
+        _layer.Global.ReplaceTimeScaleTypes(new Dictionary<RegimeType, TimeScaleType> { [regime.RegimeType] = speed });
+        var dropped = _layer.HandCard(1, 0);
+        var kept = _layer.HandCard(2, 1);
+        InstanceId[] dealt = [dropped.instanceId.Value, kept.instanceId.Value];
+        Queue(
+            new CardCreateViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = dealt,
+                Card = dropped.card.Data,
+            },
+            new CardCreateViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = dealt,
+                Card = kept.card.Data,
+            }
+        );
+        EnterCardPhase();
+        Queue(
+            new CardsDropViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [kept.instanceId.Value],
+                DropCards = [dropped.card.Data],
+            }
+        );
+        EnterCardPhase();
+        dropped.Destroy();
+        var hand = new List<BattleEntity> { kept };
+        for (var turn = 1; turn <= 3; turn++)
+        {
+            var merged = _layer.HandCard(10 * turn, 0);
+            var fresh = _layer.HandCard(10 * turn + 1, 0);
+            hand.Insert(0, fresh);
+            var order = hand.Select(card => card.instanceId.Value).ToArray();
+            Queue(
+                new CardCreateViewAction
+                {
+                    FractionId = FractionId.Player1,
+                    CardsOrder = [merged.instanceId.Value, .. order],
+                    Card = merged.card.Data,
+                },
+                new CardCreateViewAction
+                {
+                    FractionId = FractionId.Player1,
+                    CardsOrder = [merged.instanceId.Value, .. order],
+                    Card = fresh.card.Data,
+                },
+                new CardsMergeViewAction
+                {
+                    FractionId = FractionId.Player1,
+                    CardsOrder = order,
+                    NewCard = fresh.card.Data,
+                    MergedCardsId = [merged.instanceId.Value],
+                }
+            );
+            EnterCardPhase();
+            merged.Destroy();
+            Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        }
+        _layer.Cards.UpdateCards(FractionId.Player1);
+        _layer.StepFor(1);
+
+        for (var i = 0; i < hand.Count; i++)
+        {
+            var view = _layer.View(hand[i]);
+            Assert.True(view.SceneObject.ActiveSelf, $"card {i} is hidden");
+            Assert.Equal(1f, view.CanvasGroup!.Alpha);
+            Assert.Equal(i, hand[i].cardIndex.Value);
+            Assert.Equal(-i * CardLayer.HolderStep, view.Transform.Position.X, 1);
+            Assert.Equal(0f, view.Transform.Position.Y, 1);
+            Assert.Equal(Quaternion.Identity, view.Transform.LocalRotation);
+            Assert.Equal(Vector3.One, view.RotateTransform!.LocalScale);
+            Assert.True(view.PrimaryPlayerFront!.ActiveSelf && !view.BackObject!.ActiveSelf);
+        }
+        Assert.Equal(
+            hand.Select(card => card.instanceId.Value),
+            _layer.Cards.ViewsOf(FractionId.Player1).Where(v => v.Index >= 0).OrderBy(v => v.Index).Select(v => v.Id)
+        );
+    }
+
     [Fact]
     public void A_merge_at_double_speed_plays_in_half_the_time_and_brings_the_ult_points()
     {

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
+using Pellar.Graphics;
 using Pellar.Hosting;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -127,6 +130,75 @@ public sealed class ComboLinesTests : IDisposable
 
         Assert.Equal([2, null, null], slots.Select(slot => slot.SlotsComboLength));
         Assert.All(slots, slot => Assert.Single(slot.StackData.Cards));
+    }
+
+    // A line 100 wide whose left edge stands 50 into a table-wide ramp 200 wide: of the ramp's keys at 0, 0.5 and 1
+    // only the middle one falls inside, 50 from the line's left edge, whatever the line's pivot.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 50f)]
+    [InlineData(1f, 100f)]
+    public void The_line_is_cut_where_a_colour_key_falls_and_each_corner_takes_the_ramp_colour_of_its_place(
+        float pivot,
+        float anchoredX
+    )
+    {
+        var red = new Color(1f, 0f, 0f);
+        var green = new Color(0f, 1f, 0f);
+        var blue = new Color(0f, 0f, 1f);
+        var ramp = new Gradient(
+            [new GradientColorKey(red, 0f), new GradientColorKey(green, 0.5f), new GradientColorKey(blue, 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]
+        );
+        var parent = new SceneObject("Slots");
+        parent.AddComponent<RectTransform>().Set(default, default, default, default, new Vector2(400f, 20f));
+        var line = new SceneObject("Line");
+        line.SetParent(parent);
+        var image = line.AddComponent<Image>();
+        image.RectTransform.Set(default, default, new Vector2(pivot, 0.5f), new Vector2(anchoredX, 0f), new(100f, 10f));
+        var gradient = line.AddComponent<ComboLineGradient>();
+        gradient.SetGradient(200f, 50f, ramp);
+        var left = -100f * pivot;
+        var mesh = new MeshBuilder();
+        mesh.AddQuad(
+            new Vector2(left, -5f),
+            new Vector2(left + 100f, 5f),
+            Vector2.Zero,
+            Vector2.One,
+            PremultipliedColor.White
+        );
+
+        gradient.ModifyMesh(mesh, image);
+
+        var vertices = mesh.Vertices.ToArray();
+        var indices = mesh.Indices.ToArray();
+        var cut = left + 50f;
+        Assert.Equal(18, indices.Length);
+        var area = 0f;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            Assert.False(
+                new[] { a, b, c }.Any(v => v.Position.X < cut - 0.01f)
+                    && new[] { a, b, c }.Any(v => v.Position.X > cut + 0.01f),
+                "a triangle still crosses the key's line"
+            );
+            area +=
+                MathF.Abs(
+                    (b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)
+                        - (c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y)
+                ) / 2f;
+        }
+        Assert.Equal(1000f, area, 2);
+        void ColourAt(float x, Color expected)
+        {
+            var want = PremultipliedColor.FromStraight(expected.R, expected.G, expected.B, expected.A);
+            Assert.All(vertices.Where(v => MathF.Abs(v.Position.X - x) < 0.01f), v => Assert.Equal(want, v.Color));
+            Assert.Contains(vertices, v => MathF.Abs(v.Position.X - x) < 0.01f);
+        }
+        ColourAt(cut, green);
+        ColourAt(left, ramp.Evaluate(0.25f));
+        ColourAt(left + 100f, ramp.Evaluate(0.75f));
     }
 
     private sealed class Counting : IComboCalculator

@@ -1,5 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Localization;
+using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.Assets;
 using Pellar.Graphics;
@@ -101,6 +102,12 @@ public sealed class NoticeScreensTests : IDisposable
         );
 
         Assert.True(Part(screen, "League Image").ActiveSelf);
+        // The pictures come from the shipped sprite configs by their GUIDs.
+        Assert.Equal(
+            Kit.Art.Picture("art/icons/leaguegold"),
+            Part(screen, "League Image").GetComponent<Image>()!.Sprite
+        );
+        Assert.Equal(Kit.Art.Picture("art/icons/medal"), Part(screen, "Division Icon").GetComponent<Image>()!.Sprite);
         Assert.Equal(tint, Part(screen, "Division Icon").GetComponent<Image>()!.Color);
         Assert.Null(screen.CapLeagueAnimationInstance);
     }

@@ -1,9 +1,13 @@
 using Orlune.UI.Preview;
+using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Rendering;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Settings;
 
@@ -57,5 +61,31 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(SettingsRegime.Meta, screen.Regime);
         Assert.Equal(["Sound", "Graphics", "Language", "Social", "Account"], Tabs(screen));
         Assert.Equal([shown], Shown(screen));
+    }
+
+    [Fact]
+    public void Closing_reports_each_setting_changed_while_open_and_a_visit_without_changes_reports_nothing()
+    {
+        var analytics = new RecordedAnalytics();
+        _stage.Container.BindInstance(new ScreensAnalyticEvents(analytics));
+
+        Open("");
+        var sound = _stage.Container.Resolve<ISoundService>();
+        Close();
+        Assert.Empty(analytics.Named("Settings_Changed"));
+
+        Open("graphics");
+        sound.MasterVolume = 0.25f;
+        Close();
+
+        var report = Assert.Single(analytics.Named("Settings_Changed"));
+        Assert.Equal("Sound", report["Name"]);
+        Assert.Equal("General_0.25", report["Source"]);
+    }
+
+    private void Close()
+    {
+        _headless.Await(_stage.Manager.CloseLast(typeof(SettingsScreen), ScreenAnimFlag.Default));
+        _headless.StepUntil(() => _stage.IsSettled);
     }
 }

@@ -1,6 +1,7 @@
 using System.Drawing;
 using Orlune.Assets.Configs;
 using Pellar.Assets;
+using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -75,6 +76,22 @@ public sealed class AddressableSpriteUtilsTests
         AddressableSpriteUtils.SetTextureByGuid(raw, new SpriteGuidHolder("shield"));
         _sheets.Finish("armour");
         Assert.Equal(Shield.Texture, raw.Texture);
+    }
+
+    [Fact]
+    public async Task A_sprite_reference_that_a_sheet_holds_is_shown_from_that_sheet_once_it_is_in()
+    {
+        using var headless = new HeadlessHost(new PixelSize(64, 64));
+        var image = NewImage();
+
+        var shown = AddressableSpriteUtils.SetSpriteAsync(image, new SpriteReference(new AssetReference("shield")));
+        headless.Step();
+        Assert.False(shown.IsCompleted);
+        _sheets.Finish("armour");
+        headless.Step();
+        await shown;
+
+        Assert.Equal(Shield, image.Sprite);
     }
 
     private static Image NewImage() => new SceneObject("Image").AddComponent<Image>();

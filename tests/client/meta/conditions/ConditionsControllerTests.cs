@@ -130,4 +130,37 @@ public sealed class ConditionsControllerTests : IDisposable
         Assert.Equal(canPromote, regime.CanPromoteNow(host, Controller()));
         Assert.Equal(openable, regime.IsUnlockedOrCanUnlock(host, Controller()));
     }
+
+    [Theory]
+    [InlineData(typeof(Quellmark.Client.Meta.Flow.PlayMetaState), true)]
+    [InlineData(typeof(Quellmark.Client.App.States.EmptyState), false)]
+    [InlineData(null, false)]
+    public void The_lobby_holds_only_while_its_game_state_is_the_active_one(Type? active, bool holds)
+    {
+        var (states, recorder) = CallRecorder<Quellmark.Client.App.States.IGameStateMachine>.Create();
+        recorder.Answer = (name, _) => name == "CurrentStateType" ? active : null;
+        var controller = new ConditionsController(_shared, [new ConditionMetaOpenedChecker(states)]);
+
+        Assert.Equal(holds, controller.Check(NoHost, new ConditionMetaOpenedData()));
+        Assert.Empty(_shared.Asked);
+    }
+
+    [Fact]
+    public void Screen_records_fail_while_their_screen_is_not_open()
+    {
+        var (manager, recorder) = CallRecorder<Orlune.UI.Contracts.IScreenManager>.Create();
+        recorder.Answer = (name, _) => name == "HistoryStack" ? Array.Empty<Orlune.UI.Screens.IUIScreen>() : null;
+        var controller = new ConditionsController(
+            _shared,
+            [
+                new ConditionHeroScreenOpenedChecker(manager),
+                new ConditionTeamBuildingHasAnyHeroWithoutAssistChecker(manager),
+            ]
+        );
+
+        Assert.False(controller.Check(NoHost, new ConditionHeroScreenOpenedData()));
+        Assert.False(controller.Check(NoHost, new ConditionTeamBuildingHasAnyHeroWithoutAssistData()));
+        Assert.Empty(_shared.Asked);
+        Assert.DoesNotContain("GetLastFromStack", recorder.Calls);
+    }
 }

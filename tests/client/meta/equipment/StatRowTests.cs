@@ -115,16 +115,25 @@ public sealed class StatRowTests : IDisposable
         );
 
     [Fact]
-    public void An_equipment_stat_of_another_type_does_not_compare_and_a_percentage_is_signed()
+    public void An_equipment_stat_compared_with_nothing_shows_no_mark_and_a_percentage_is_signed()
     {
         var row = ShortEquipmentStatView.Template.Instantiate<ShortEquipmentStatView>();
         row.SceneObject.MoveToScene(_stage.UiScene);
-        var dto = new ShortEquipmentStatView.Dto(EquipmentStatType.AttackPercent, 0.1f, EquipmentStatType.Attack, 99f);
-        row.SetData(dto, 0);
+        ShortEquipmentStatView.Dto[] uncompared =
+        [
+            new(EquipmentStatType.AttackPercent, 0.1f, EquipmentStatType.Attack, 99f),
+            new(EquipmentStatType.AttackPercent, 0.1f),
+        ];
+        foreach (var dto in uncompared)
+        {
+            row.SetData(dto, 0);
 
-        Assert.Equal(Mode.Equal, dto.Mode);
-        Assert.Equal("+10%", Shown(row, "Value"));
+            Assert.Equal(Mode.Equal, dto.Mode);
+            Assert.Equal("+10%", Shown(row, "Value"));
+            Assert.Equal(["-", "-", "-"], new[] { Shown(row, "Equal"), Shown(row, "High"), Shown(row, "Low") });
+        }
+
+        row.SetData(new(EquipmentStatType.AttackPercent, 0.1f, EquipmentStatType.AttackPercent, 0.1f), 0);
         Assert.Equal("=", Shown(row, "Equal"));
-        Assert.Equal("-", Shown(row, "High"));
     }
 }

@@ -63,6 +63,35 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.Equal("600", Text(popup, "Owned"));
     }
 
+    // The ways of obtaining fit without scrolling here, which switches the list's overflow size off; the rows must
+    // still have room to show.
+    [Fact]
+    public void The_ways_of_obtaining_stamina_are_listed_with_room_to_show_them()
+    {
+        var energy = _world.Known.Energy!;
+        var popup = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).ShowWaysObtaining(true).Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        _world.Frames(3);
+
+        var rows = popup
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Helpers.GotoActionHelperView>(
+                includeInactive: true
+            )
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(energy.HelperActions.Count, rows.Count);
+        var list = popup
+            .SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true)
+            .Single(scroll => scroll.SceneObject.ActiveInHierarchy);
+        var room = list.SceneObject.GetComponent<RectTransform>()!.Rect.Height;
+        var needed = rows.Sum(row => row.SceneObject.GetComponent<RectTransform>()!.Rect.Height);
+        Assert.True(room >= needed && needed > 0f, $"rows need {needed}, the list has {room}");
+    }
+
     private GameItemPopupScreen Open(GameItemPopupScreen.Args args)
     {
         Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.OpenItemPopupScreen(args), "popup test");

@@ -11,6 +11,7 @@ using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Flow;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Resources;
@@ -228,55 +229,4 @@ public sealed class HelperActionProcessorTests : IDisposable
             new TowerModule.CompleteFloorCheat { Missions = [.. floors.Select(_data.Get<TowerMissionDefinition>)] },
             Now
         );
-
-    private sealed class RecordingNavigation : IMetaNavigationController
-    {
-        public List<(string Call, object? Args)> Calls { get; } = [];
-
-        private Task<bool> Opened(string call, object? args = null)
-        {
-            Calls.Add((call, args));
-            return Task.FromResult(true);
-        }
-
-        public Task OpenInventory(InventoryListScreen.Args? args) => Opened(nameof(OpenInventory), args);
-
-        public Task OpenQuests(QuestScreen.Args? args) => Opened(nameof(OpenQuests), args);
-
-        public Task<bool> OpenCampaign(CampaignScreen.Args? args, bool canOpenGlobalMap, bool openMission) =>
-            Opened(nameof(OpenCampaign), (args, canOpenGlobalMap, openMission));
-
-        public Task<bool> OpenTower(TowerScreen.Args? args) => Opened(nameof(OpenTower), args);
-
-        public Task<bool> OpenDungeons(TowerScreen.Args? args, TowerMissionDefinition? mission) =>
-            Opened(nameof(OpenDungeons), (args, mission));
-
-        public Task<bool> OpenLabyrinth(LabyrinthScreen.Args? args) => Opened(nameof(OpenLabyrinth), args);
-
-        public Task<bool> OpenPvp() => Opened(nameof(OpenPvp));
-
-        public Task OpenLeaderBoards(LeaderBoardsScreen.Args? args, bool isFromBurger) =>
-            Opened(nameof(OpenLeaderBoards), (args, isFromBurger));
-
-        public Task OpenGacha() => Opened(nameof(OpenGacha));
-
-        public Task OpenOffers() => Opened(nameof(OpenOffers));
-
-        public Task OpenCalendars() => Opened(nameof(OpenCalendars));
-
-        public Task OpenShop(ShopItemListDefinition? tab) => Opened(nameof(OpenShop), tab);
-
-        public Task OpenHeroes(ScreenAnimFlag flags) => Opened(nameof(OpenHeroes), flags);
-
-        public Task OpenBriefing() => Opened(nameof(OpenBriefing));
-
-        public Task OpenSettings() => Opened(nameof(OpenSettings));
-
-        public Task OpenCampaignTeamBuilding(bool canOpenGlobalMap) =>
-            Opened(nameof(OpenCampaignTeamBuilding), canOpenGlobalMap);
-
-        public Task Open(Type screenType, ScreenAnimFlag flags) => Opened(nameof(Open), screenType);
-
-        public Task Open(Type screenType, object args, ScreenAnimFlag flags) => Opened(nameof(Open), args);
-    }
 }

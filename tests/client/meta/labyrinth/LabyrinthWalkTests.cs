@@ -23,13 +23,22 @@ public sealed class LabyrinthWalkTests : IDisposable
 {
     private readonly LabyrinthWorld _world = new();
     private readonly RecordedAnalytics _analytics = new();
+    private readonly Orlune.UI.Config.UIGlobals? _previousGlobals = Orlune.UI.Config.UIGlobals.S;
+    private readonly Quellmark.Client.Tests.Meta.Heroes.HeroWorld.RecordedSounds _sounds = new();
 
-    public LabyrinthWalkTests() =>
+    public LabyrinthWalkTests()
+    {
         _world.World.Stage.Container.BindInstance(
             new LabyrinthAnalyticsEvents(_analytics, Contexts.sharedInstance.global)
         );
+        Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = _sounds };
+    }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        Orlune.UI.Config.UIGlobals.S = _previousGlobals!;
+        _world.Dispose();
+    }
 
     private LabyrinthFloorData Run => (LabyrinthFloorData)_world.Run;
 
@@ -106,6 +115,12 @@ public sealed class LabyrinthWalkTests : IDisposable
         var steps = _analytics.Named("Labyrinth_Step");
         Assert.Equal(["Modifier", "Empty", "Heal", "Hero", "Empty"], steps.Select(step => step["Subject"]));
         Assert.Contains("gold", (string)steps[^1]["Subsubject"]!);
+
+        // The squad's token steps as it glides onto its start hex and on every move, and what each hex gave sounds
+        // as it opens.
+        Assert.Equal(1 + 5, _sounds.Count("labyrinth", "step"));
+        foreach (var (folder, sound) in new[] { ("labyrinth", "rune"), ("labyrinth", "spring"), ("labyrinth", "join") })
+            Assert.True(_sounds.Count(folder, sound) >= 1, folder + "/" + sound);
     }
 
     [Fact]

@@ -330,4 +330,29 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Equal(3, cards.Count);
         Assert.All(cards, card => Assert.NotNull(card.Data));
     }
+
+    // The lessons on assists ask whether the team being built has a hero without one, also while a screen is above it.
+    [Fact]
+    public void The_team_has_a_hero_without_an_assist_while_its_screen_is_open_on_top_or_under_another()
+    {
+        var check = new Quellmark.Client.Meta.Conditions.ConditionTeamBuildingHasAnyHeroWithoutAssistChecker(
+            _world.Stage.Manager
+        );
+        var record = new Shared.Definitions.Meta.Conditions.ConditionTeamBuildingHasAnyHeroWithoutAssistData();
+        Assert.False(check.Check(null!, null!, record));
+
+        var screen = Open();
+        Assert.True(screen.CharacterWithoutAssistExist);
+        Assert.True(check.Check(null!, null!, record));
+
+        screen.OnDetails();
+        Shown<TeamInfoScreen>();
+        Assert.True(check.Check(null!, null!, record));
+
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var slots = builder.GetTeamCharacters(CharacterType.All).Count();
+        for (var slot = 0; slot < slots; slot++)
+            builder.SetHeroToTeamIndex(slot, null);
+        Assert.False(check.Check(null!, null!, record));
+    }
 }

@@ -68,6 +68,54 @@ public sealed class DocumentFormatTests
     }
 
     [Fact]
+    public void An_enumeration_member_stores_the_same_number_as_the_same_value_in_a_list()
+    {
+        var widths = new Widths
+        {
+            Tiny = Tiny.Low,
+            Short = Short.Low,
+            Half = Wider.High,
+            Element = (Element)200,
+            Marks = Marks.Top | Marks.A,
+            Long = Long.Low,
+            Wide = Wide.Max,
+            Tinies = [Tiny.Low],
+            Shorts = [Short.Low],
+            Halves = [Wider.High],
+            Elements = [(Element)200],
+            Markings = [Marks.Top | Marks.A],
+            Longs = [Long.Low],
+            Wides = [Wide.Max],
+        };
+        var serializer = SerializerSetup.Binary();
+
+        var bytes = serializer.WriteObject(widths, null);
+        var document = BsonSerializationHelpers.Document(bytes);
+
+        // Members and list items reach the number by different roads; a stored file must not tell them apart.
+        (string Member, string List, BsonValue Expected)[] expected =
+        [
+            ("Tiny", "Tinies", new BsonInt32(-128)),
+            ("Short", "Shorts", new BsonInt32(-32768)),
+            ("Half", "Halves", new BsonInt32(65535)),
+            ("Element", "Elements", new BsonInt32(200)),
+            ("Marks", "Markings", new BsonInt32(unchecked((int)0x8000_0001))),
+            ("Long", "Longs", new BsonInt64(long.MinValue)),
+            ("Wide", "Wides", new BsonInt64(-1)),
+        ];
+        foreach (var (member, list, value) in expected)
+        {
+            Assert.Equal(value, document[member]);
+            Assert.Equal(value, document[list].AsBsonArray.Single());
+        }
+        var back = Assert.IsType<Widths>(serializer.LoadObject(bytes, null));
+        Assert.Equal(
+            (Tiny.Low, Short.Low, Wider.High, (Element)200, Marks.Top | Marks.A, Long.Low, Wide.Max),
+            (back.Tiny, back.Short, back.Half, back.Element, back.Marks, back.Long, back.Wide)
+        );
+    }
+
+    [Fact]
     public void A_graph_of_every_kind_of_value_reads_back_to_the_same_bytes()
     {
         var graph = new Everything

@@ -32,6 +32,12 @@ public partial class BattleArenaContext
         return group;
     }
 
+    /// <summary>
+    /// Opens a log prefix whose text is made only when this context collects lines; nothing reads a prefix
+    /// otherwise, and the prefixes of every event and tag are opened many times in a turn.
+    /// </summary>
+    public IDisposable LogPrefix(Func<string> text) => LogPrefix(CollectLogs ? text() : string.Empty);
+
     public BattleModificator CreateValue(
         float value,
         float additional,
@@ -60,7 +66,7 @@ public partial class BattleArenaContext
     // Each distinct text once, at the place of its newest group, older groups first.
     private void RebuildPrefix()
     {
-        if (_prefixList.Count == 0)
+        if (_prefixList.Count == 0 || !CollectLogs)
         {
             _prefixLog = "";
             return;

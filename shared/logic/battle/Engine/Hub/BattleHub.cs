@@ -13,7 +13,9 @@ public sealed partial class BattleHub : IBattleHub
     private static readonly LogCat Log = new(nameof(BattleHub));
 
     private readonly IContainer _container;
-    private readonly Dictionary<Type, object> _cache = new(16);
+
+    // Read without the lock: a filled cache is never changed, only replaced by a larger copy.
+    private volatile Dictionary<Type, object> _cache = new(16);
     private readonly Lock _cacheLock = new();
     private readonly Dictionary<AbilityLogic, IAbilityLogicHandler> _abilityLogicHandlers = [];
     private readonly Lazy<IRelationDataProvider[]> _relationProviders = new(BuildRelationProviders);
@@ -30,6 +32,8 @@ public sealed partial class BattleHub : IBattleHub
     public T[] All<T>()
         where T : class, IPriorityHandler
     {
+        if (_cache.TryGetValue(typeof(T), out var known))
+            return (T[])known;
         lock (_cacheLock)
         {
             if (_cache.TryGetValue(typeof(T), out var cached))
@@ -39,7 +43,7 @@ public sealed partial class BattleHub : IBattleHub
             [
                 .. _container.ResolveAll<T>().Where(handler => handler is not IBattleHub).OrderBy(h => h.Priority),
             ];
-            _cache[typeof(T)] = handlers;
+            _cache = new Dictionary<Type, object>(_cache) { [typeof(T)] = handlers };
             return handlers;
         }
     }
@@ -233,7 +237,7 @@ public sealed partial class BattleHub : IBattleHub
     {
         var context = eventData.Context;
         context.PushParent((eventData as TriggerEventWithActionData)?.ParentAction);
-        using (context.LogPrefix(eventData.ToString()))
+        using (context.LogPrefix(eventData.ToString))
         {
             foreach (var handler in All<ITriggerHubHandler>())
                 handler.TriggerEvent(eventData);

@@ -111,7 +111,7 @@ public sealed partial class BattleLogicCalculator(
     public void ApplyPassiveSkill(PassiveExecuteData data)
     {
         var context = data.Context;
-        using (context.LogPrefix(RichLog.WithColor($"[{data.PassiveData}]", RichLog.Color.green)))
+        using (context.LogPrefix(() => RichLog.WithColor($"[{data.PassiveData}]", RichLog.Color.green)))
             _passiveExecutor.Execute(data);
         if (context.HasPayloadActionData)
             data.PassiveData.UsePassive(context.TurnId);
@@ -128,6 +128,9 @@ public sealed partial class BattleLogicCalculator(
     /// <summary>Every alive hero without health dies, naming its killer, and the death is announced.</summary>
     public void CheckDeath(BattleArenaContext context)
     {
+        // Asked after every batch of events; most find nobody to bury, and need not list the living to see it.
+        if (!context.Arena.AllFractions.Any(side => side.Characters.Exists(hero => hero.Health <= 0 && hero.IsAlive)))
+            return;
         foreach (var hero in context.Characters.Where(hero => hero.Health <= 0).ToArray())
         {
             var death = new DeathActionData { TargetId = hero.Id, CasterId = hero.KillerId };
@@ -231,7 +234,7 @@ public sealed partial class BattleLogicCalculator(
         {
             if (group.Tags[t] is not { Tag: { } definition } tag)
                 continue;
-            using (context.LogPrefix(string.Format(CultureInfo.InvariantCulture, "[{0}]", definition)))
+            using (context.LogPrefix(() => string.Format(CultureInfo.InvariantCulture, "[{0}]", definition)))
             {
                 if (context.CollectLogs && !targets.Any(target => target.CharacterData.IsAlive))
                     context.LogFormat(() => $"! effect skipped because no targets were found {group.Target}!");

@@ -19,18 +19,18 @@ public sealed class SharedConditionsInstaller : IContainerInstaller
         containerBuilder.RegisterAllInterfacesSingle<ConditionExistResourceChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionGachaCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionConditionDaysAfterFirstLoginChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionHeroPathActiveChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionOfferActiveChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorHexChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionHasHeroWithLvlChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionOfferCompletedChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthIsOnBossHexChecker>();
+        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthWasAttemptsCountChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionPlayerNameWasChangedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionTowerMissionCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionCalendarCompletedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueOnceWasReachedChecker>();
         containerBuilder.RegisterAllInterfacesSingle<ConditionPvpLeagueIsInsideChecker>();
-        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorCompletedChecker>();
-        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthFloorHexChecker>();
-        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthIsOnBossHexChecker>();
-        containerBuilder.RegisterAllInterfacesSingle<ConditionLabyrinthWasAttemptsCountChecker>();
     }
 }

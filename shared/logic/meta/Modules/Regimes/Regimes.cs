@@ -21,7 +21,7 @@ public sealed partial class Regimes(MetaHost owner, ILogicActivator activator)
     public void SetState(RegimeDefinition regime, RegimeState state)
     {
         States[regime.Id] = state;
-        Signal(new RegimeStateChangedSignal(state, regime));
+        Signal(new RegimeStateChangedSignal(regime, state));
     }
 
     public void UnlockInternal(RegimeDefinition regime)

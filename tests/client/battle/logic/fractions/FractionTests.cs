@@ -1,4 +1,7 @@
+using Pellar.Scenes;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic.Fractions;
+using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
@@ -43,5 +46,27 @@ public sealed class FractionTests : IDisposable
         Assert.Equal("owner", side.fractionOwner.Value);
         Assert.Equal(human, side.IsHuman());
         Assert.Equal(bot, side.IsBot());
+    }
+
+    [Fact]
+    public void A_field_answers_its_own_points_and_falls_back_to_its_target_point_with_an_error()
+    {
+        using var log = new LogRecorder();
+        var field = new FieldTarget { Name = "Right Field" };
+        var target = new SceneObject("Target").Transform;
+        var moveTo = new SceneObject("MoveTo").Transform;
+        field.Points.Add(new TargetPoint { Type = TargetPointType.Target, Transform = target });
+        field.Points.Add(new TargetPoint { Type = TargetPointType.MoveTo, Transform = moveTo });
+        field.Init(FractionId.Player2);
+        // Graphs reach a field as an actor of its side that aims effects at its points.
+        IAnimationTarget aimed = field;
+
+        Assert.Same(moveTo, aimed.GetPoint(TargetPointType.MoveTo));
+        Assert.Same(target, aimed.GetPoint(TargetPointType.Holder1));
+        Assert.Equal(FractionId.Player2, ((IAnimationActor)field).FractionId);
+        Assert.Contains(
+            log.Errors,
+            line => line.Contains("No point (Holder1) in Right Field", StringComparison.Ordinal)
+        );
     }
 }

@@ -68,6 +68,34 @@ public sealed class BattleTooltipsTests : IDisposable
         parent.Destroy();
     }
 
+    [Fact]
+    public void The_card_tooltip_stands_over_the_held_card_and_leaves_it_in_sight()
+    {
+        var parent = new Pellar.Scenes.SceneObject("Screen");
+        var screen = parent.AddComponent<Pellar.UI.RectTransform>();
+        screen.SizeDelta = new System.Numerics.Vector2(1920f, 1080f);
+        var card = new Pellar.Scenes.SceneObject("Card");
+        card.SetParent(parent);
+        var held = card.AddComponent<Pellar.UI.RectTransform>();
+        held.Set(
+            new System.Numerics.Vector2(0.5f),
+            new System.Numerics.Vector2(0.5f),
+            new System.Numerics.Vector2(0.5f),
+            new System.Numerics.Vector2(200f, -400f),
+            new System.Numerics.Vector2(150f, 200f)
+        );
+        var tooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(parent);
+
+        tooltip.Show(held, _world.Get<SkillCardDefinition>("spark"));
+
+        var box = tooltip.SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        var bottom = box.Transform.LocalPosition.Y - box.Rect.Height * box.Pivot.Y;
+        var centre = box.Transform.LocalPosition.X + box.Rect.Width * (0.5f - box.Pivot.X);
+        Assert.True(bottom >= -400f + 100f, $"the tooltip's bottom {bottom} lies over the card's top edge at -300");
+        Assert.Equal(200f, centre, 1);
+        parent.Destroy();
+    }
+
     [Theory]
     [InlineData(16f / 9f, false)]
     [InlineData(1.88f, false)]

@@ -13,7 +13,13 @@ public sealed class DeveloperRequestTests : IDisposable
     }
 
     public static TheoryData<string> Cheats =>
-        [nameof(TimeModule.SetOffset), nameof(TimeModule.AddSetOffset), nameof(Status.Reset)];
+        [
+            nameof(TimeModule.SetOffset),
+            nameof(TimeModule.AddSetOffset),
+            nameof(Status.Reset),
+            nameof(Inventory.SetItems),
+            nameof(Equipments.CheatRemoveEquipment),
+        ];
 
     [Theory]
     [MemberData(nameof(Cheats))]
@@ -58,6 +64,8 @@ public sealed class DeveloperRequestTests : IDisposable
         {
             nameof(TimeModule.SetOffset) => new TimeModule.SetOffset { Offset = Duration.Days(2) },
             nameof(TimeModule.AddSetOffset) => new TimeModule.AddSetOffset { Offset = Duration.Days(2) },
+            nameof(Inventory.SetItems) => new Inventory.SetItems { Items = [] },
+            nameof(Equipments.CheatRemoveEquipment) => new Equipments.CheatRemoveEquipment { EquipId = (InstanceId)1 },
             _ => new Status.Reset { Data = host.Dump() },
         };
 }

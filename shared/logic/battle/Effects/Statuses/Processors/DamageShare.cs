@@ -86,5 +86,5 @@ internal static class DamageShare
     }
 
     public static IDisposable Prefix(BattleArenaContext context, StatusData status) =>
-        context.LogPrefix(RichLog.WithColor($"[self {status}]", RichLog.Color.cyan));
+        context.LogPrefix(() => RichLog.WithColor($"[self {status}]", RichLog.Color.cyan));
 }

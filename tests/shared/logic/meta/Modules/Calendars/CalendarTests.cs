@@ -9,7 +9,8 @@ namespace Shared.Logic.Meta.Tests.Modules.Calendars;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 
 /// <summary>
-/// Seven-day calendars paying 1 to 7 gems on their days; the clock starts an hour before the 08:00 UTC boundary.
+/// Seven-day calendars paying 1 to 7 gems on their days, one of them shown for three days only; the clock starts an
+/// hour before the 08:00 UTC boundary.
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class CalendarTests : IDisposable
@@ -28,6 +29,7 @@ public sealed class CalendarTests : IDisposable
         .Item(nameof(CalendarDefinition), "week", "_adminId: week", Week)
         .Item(nameof(CalendarDefinition), "again", "_adminId: again", "_repeatable: true", Week)
         .Item(nameof(CalendarDefinition), "closed", "_adminId: closed", Week)
+        .Item(nameof(CalendarDefinition), "short", "_adminId: short", "_hasDuration: true", "_duration: 3d", Week)
         .Load();
 
     public void Dispose()
@@ -121,5 +123,30 @@ public sealed class CalendarTests : IDisposable
             host.GetModule<CalendarModule>(readOnly: true).AvailableCalendars,
             calendar => calendar.Id == Calendar("closed")
         );
+    }
+
+    [Fact]
+    public async Task A_calendar_that_timed_out_starts_over_only_once_an_operator_resets_it_at_or_after_its_end()
+    {
+        var toggles = new FakeToggles().Set(ToggleCategory.Calendars, "short", "On");
+        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
+        var (host, _) = await server.Login([Device]);
+        var shortOne = Calendar("short");
+        await Collect(server, host, shortOne);
+        var end = _clock.Now + Duration.Days(3);
+
+        _clock.Advance(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
+        toggles.Set(ToggleCategory.Calendars, "short", "On", end.ToDateTime().AddSeconds(-1));
+        var (stale, _) = await server.Login([Device]);
+        var calendars = stale.GetModule<CalendarModule>(readOnly: true);
+        Assert.True(calendars.IsCalendarTimeOuted(shortOne));
+        Assert.DoesNotContain(calendars.AvailableCalendars, calendar => calendar.Id == shortOne);
+
+        toggles.Set(ToggleCategory.Calendars, "short", "On", end.ToDateTime());
+        var (reset, _) = await server.Login([Device]);
+        var first = await Collect(server, reset, shortOne);
+
+        Assert.Equal((1, 2), (first.Day, Gems(reset)));
+        Assert.False(reset.GetModule<CalendarModule>(readOnly: true).IsCalendarTimeOuted(shortOne));
     }
 }

@@ -184,4 +184,27 @@ public sealed class EquipmentTests : IDisposable
         Assert.Equal([pieces[1].Id, pieces[2].Id], best.Select(piece => piece.Id).Order());
         Assert.Empty(((CharacterMetaData?)null).GetBestEquips(host, null));
     }
+
+    [Fact]
+    public async Task Upgrade_fodder_is_chosen_from_experience_items_and_free_common_pieces_other_than_the_target()
+    {
+        var (server, host, pieces) = await Stored("ring", "helmet", "ring");
+        var rare = Piece("helmet");
+        rare.EquipmentData.Rarity = RarityType.Rare;
+        await server.Send(host, new Equipments.CheatAddEquipments { Equips = [rare] });
+        await server.Send(host, new Equipments.EquipHero { Hero = Ember, EquipmentIds = [pieces[2].Id] });
+        await server.Send(host, new Inventory.AddItemsCheat { Items = [new(_data.Get<GameItemBase>("dust"), 2)] });
+
+        // 150 experience: one dust of 100 first, then the free common helmet's 50; the worn ring, the rare helmet
+        // and the target itself are never offered.
+        var (enough, items, cost) = host.GetModule<Inventory>(readOnly: true)
+            .EnoughEquipmentExperienceAndCost(150, pieces[0].Id);
+
+        Assert.True(enough);
+        Assert.Equal(
+            [("helmet", (int)pieces[1].Id, 1), ("dust", 0, 1)],
+            items.Select(stack => (stack.Item!.FileName, stack.ExtraId, stack.Amount))
+        );
+        Assert.Equal([("gold", 8)], cost.Select(stack => (stack.Item!.FileName, stack.Amount)));
+    }
 }

@@ -8,6 +8,7 @@ using Shared.Logic.Meta.Tests.Modules.Inventory;
 
 namespace Shared.Logic.Meta.Tests.Modules.Rewards;
 
+using Equipments = Shared.Logic.Meta.Modules.Equipments;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 
 [Collection(ProcessClock.Name)]
@@ -179,6 +180,85 @@ public sealed class RewardGeneratorTests : IDisposable
 
         Assert.NotEmpty(answers[0]);
         Assert.Equal(answers[0], answers[1]);
+    }
+
+    [Fact]
+    public async Task Two_hosts_loaded_from_one_dump_roll_the_same_equipment_from_a_nested_chest()
+    {
+        // Every piece rolls one additional stat when it is made and one more at each level, so its stats are drawn.
+        using var data = new ContentBuilder()
+            .Profile()
+            .PlayerEconomy()
+            .Add(
+                "upgrades",
+                """
+                class: EquipmentsUpgradesDefinition
+                _common:
+                  _attack: { _base: 50, _additional: [2, 6] }
+                  _health: { _base: 100, _additional: [10, 20] }
+                  _defence: { _base: 30, _additional: [1, 9] }
+                  _levelFlatMultiplier: [2, 3]
+                  _levelAdditionalStatsIncrement: [1, 1, 1]
+                  _info:
+                    Ring: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
+                    Helmet: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
+                """
+            )
+            .Item(
+                "EquipmentDefinition",
+                "ring",
+                "_type: Ring",
+                "_mainStats: [Attack, Defense]",
+                "_additionalStats: [Health, Defense, Attack]"
+            )
+            .Item(
+                "EquipmentDefinition",
+                "helmet",
+                "_type: Helmet",
+                "_mainStats: [Health]",
+                "_additionalStats: [Attack, Defense]"
+            )
+            .Item("EquipmentSetDefinition", "pair", "_itemsType: [Ring, Helmet]", "_requirementCount: 2")
+            .Item("EquipmentSetDefinition", "lone", "_itemsType: [Ring]", "_requirementCount: 1")
+            .Item(
+                "EquipmentContainerDefinition",
+                "gear",
+                "Settings: { EquipmentTypes: [Ring, Helmet], Rarity: Common, EquipmentSets: [pair, lone] }",
+                "Level: 1"
+            )
+            .Item(
+                nameof(RewardContainerDefinition),
+                "inner",
+                "_numRolls: [1, 3]",
+                "_randomRewards: [{ _reward: { _item: gear, _amount: [1, 2] } }, { _reward: { _item: gems, _amount: [1, 9] } }]"
+            )
+            .Item(nameof(RewardContainerDefinition), "outer", "_fixedRewards: [{ _item: inner, _amount: [2, 3] }]")
+            .Item(nameof(ChestDefinition), "gear_chest", "_rewards: outer")
+            .Load();
+        var original = new Server(MetaTestApp.Start(data.Database, developer: true)).HostOf("profile-1");
+        await new Server(MetaTestApp.Start(data.Database, developer: true)).Send(
+            original,
+            new Inventory.SetItems { Items = [Stack(data, "gear_chest", 4)] }
+        );
+
+        // Each host gets its own copy of the stored state: a host saves its changes into the state it was made from.
+        var pieces = new List<byte[]?>();
+        foreach (
+            var host in new[]
+            {
+                MetaTestApp.Start(data.Database).Host(original.Dump()),
+                MetaTestApp.Start(data.Database).Host(original.Dump()),
+            }
+        )
+        {
+            var server = new Server(MetaTestApp.Start(data.Database));
+            server.Adopt(host);
+            await server.Send(host, new Inventory.OpenChests { Chests = [Stack(data, "gear_chest", 4)] });
+            Assert.NotEmpty(host.GetModule<Equipments>(readOnly: true).AllEquipments);
+            pieces.Add(Server.Stored(host).Data[nameof(Equipments)]);
+        }
+
+        Assert.Equal(pieces[0], pieces[1]);
     }
 
     /// <summary>A random source that answers from scripts and records each call.</summary>

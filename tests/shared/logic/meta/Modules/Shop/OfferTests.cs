@@ -9,7 +9,10 @@ namespace Shared.Logic.Meta.Tests.Modules.Shop;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using Shop = Shared.Logic.Meta.Modules.Shop;
 
-/// <summary>A repeatable two-step waterfall offer with a one-day cooldown, and one whose toggle is off.</summary>
+/// <summary>
+/// A repeatable two-step waterfall offer with a one-day cooldown, one whose toggle is off, and a one-step offer shown
+/// for a day that comes back only when an operator resets it.
+/// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class OfferTests : IDisposable
 {
@@ -36,6 +39,15 @@ public sealed class OfferTests : IDisposable
             _offerData: { _adminId: hidden }
             _elements:
               - { name: only, _price: { _items: [{ _item: gold, _amount: 10 }] }, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 1 } }] } }
+            """
+        )
+        .Add(
+            "once",
+            """
+            class: OfferWaterfallDefinition
+            _offerData: { _adminId: once, _hasDuration: true, _duration: 1d }
+            _elements:
+              - { name: single, _price: { _items: [{ _item: gold, _amount: 10 }] }, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 1 } }] } }
             """
         )
         .Load();
@@ -119,5 +131,62 @@ public sealed class OfferTests : IDisposable
         );
 
         Assert.Contains("received invalid price from client", failure.Message);
+    }
+
+    private OfferWaterfallDefinition Once => _data.Get<OfferWaterfallDefinition>("once");
+
+    private async Task<(Server Server, MetaHost Host, FakeToggles Toggles)> LoggedInWithOnce()
+    {
+        var toggles = new FakeToggles().Set(ToggleCategory.Offers, "once", "On");
+        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
+        var (host, _) = await server.Login([Device]);
+        return (server, host, toggles);
+    }
+
+    [Fact]
+    public async Task An_ended_offer_starts_again_only_once_an_operator_resets_it_at_or_after_its_end()
+    {
+        var (server, _, toggles) = await LoggedInWithOnce();
+        var end = _clock.Now + Duration.Days(1);
+        _clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
+
+        // A reset from before the offer ended brings nothing back.
+        toggles.Set(ToggleCategory.Offers, "once", "On", end.ToDateTime().AddSeconds(-1));
+        var (stale, _) = await server.Login([Device]);
+        Assert.Empty(Available(stale));
+        Assert.Equal(end - Duration.Days(1), ShopOf(stale).OfferTimeStart(Once));
+
+        toggles.Set(ToggleCategory.Offers, "once", "On", end.ToDateTime());
+        var (reset, _) = await server.Login([Device]);
+
+        Assert.Equal(["once"], Available(reset));
+        Assert.Equal(_clock.Now, ShopOf(reset).OfferTimeStart(Once));
+    }
+
+    [Theory]
+    [InlineData(false, 2)] // seen before it ended: two more seconds of the offer
+    [InlineData(true, 0)] // logged in after it ended: the start stays; the purchase goes on all the same
+    public async Task A_step_bought_just_after_its_offer_ended_keeps_the_offer_only_for_a_player_who_saw_it(
+        bool loggedInAfterEnd,
+        int extraSeconds
+    )
+    {
+        var (server, host, _) = await LoggedInWithOnce();
+        var start = _clock.Now;
+        _clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(5));
+        if (loggedInAfterEnd)
+            (host, _) = await server.Login([Device]);
+
+        var answer = (Shop.BuyOfferResponse)
+            (
+                await server.Send(
+                    host,
+                    new Shop.BuyOfferItem { Item = Once.Items.Cast<OfferWaterfallItemDefinition>().Single(), Count = 1 }
+                )
+            )!;
+
+        Assert.Equal(1, answer.GetItemsBySource(TransactionSource.Shop).Single(stack => stack.Amount > 0).Amount);
+        var expected = extraSeconds == 0 ? start : _clock.Now - Duration.Days(1) + new Duration(extraSeconds);
+        Assert.Equal(expected, ShopOf(host).OfferTimeStart(Once));
     }
 }

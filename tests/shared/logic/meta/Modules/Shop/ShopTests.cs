@@ -9,7 +9,10 @@ namespace Shared.Logic.Meta.Tests.Modules.Shop;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using Shop = Shared.Logic.Meta.Modules.Shop;
 
-/// <summary>A daily tab selling crests for gold; the profile starts with 500 gold an hour before the day boundary.</summary>
+/// <summary>
+/// A daily tab selling crests for gold, and a weekly one with two rows a condition never lets the player buy; the
+/// profile starts with 500 gold on a Wednesday an hour before the day boundary.
+/// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class ShopTests : IDisposable
 {
@@ -29,6 +32,17 @@ public sealed class ShopTests : IDisposable
               - { name: crest_pack, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: crest, _amount: 1 }] }, _price: { _items: [{ _item: gold, _amount: 100 }] }, _hasLimit: true, _limitCount: 3, _firstBuy: true, _firstBuyReward: { _items: [{ _item: gems, _amount: 5 }] } }
               - { name: gem_pack, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 1 }] }, _price: { _items: [{ _item: gold, _amount: 1000 }] } }
               - { name: ad_gems, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 10 }] }, _useAdsPrice: true, _adsPrice: shop_ad }
+            """
+        )
+        .Add(
+            "weekly_tab",
+            """
+            class: ShopItemListDefinition
+            _resetCountPeriod: 7d
+            _elements:
+              - { name: relic_pack, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: relic, _amount: 1 }] }, _price: { _items: [{ _item: gold, _amount: 30 }] }, _hasLimit: true, _limitCount: 2 }
+              - { name: locked_shown, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 1 }] }, _availableCondition: { _conditions: [{ class: ConditionNeverData }] } }
+              - { name: locked_hidden, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 1 }] }, _availableCondition: { _conditions: [{ class: ConditionNeverData }] }, _hideNotAvailable: true }
             """
         )
         .Load();
@@ -199,5 +213,52 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(3, Count(host, heroCoin));
         Assert.Equal(0, Count(host, Stack("gems", 0)));
+    }
+
+    private ShopItemBaseDefinition WeeklyRow(string name) =>
+        _data
+            .Get<ShopItemListDefinition>("weekly_tab")
+            .Items.OfType<ShopItemBaseDefinition>()
+            .Single(row => row.Name == name);
+
+    [Fact]
+    public async Task A_row_its_condition_refuses_is_listed_unavailable_unless_it_hides_and_a_price_caps_the_units()
+    {
+        var (_, host) = await LoggedIn();
+        var shop = host.GetModule<Shop>(readOnly: false);
+
+        var listing = shop.MakeShopListing(_data.Get<ShopItemListDefinition>("weekly_tab")).ToList();
+
+        Assert.Equal(
+            [("relic_pack", true, (int?)2), ("locked_shown", false, null)],
+            listing.Select(entry => (entry.Definition!.Name, entry.IsAvailable, entry.RemainingCount))
+        );
+        // 500 gold pays for 16 packs of 30, but only the 2 of the limit remain; 1000-gold gems pay for none.
+        Assert.Equal(
+            (2, 0),
+            (
+                shop.GetItemMaxCountCanBeBoughtWithCurrResources(WeeklyRow("relic_pack")),
+                shop.GetItemMaxCountCanBeBoughtWithCurrResources(Row("gem_pack"))
+            )
+        );
+    }
+
+    [Fact]
+    public async Task A_weekly_list_reopens_on_the_seventh_server_day_after_it_was_first_seen()
+    {
+        var (server, host) = await LoggedIn();
+        await server.Send(host, new Shop.Buy { Item = WeeklyRow("relic_pack"), Count = 2 });
+
+        // Wednesday 07:00 lies in Tuesday's server day, so the week counts from Tuesday 08:00 UTC, whatever the
+        // weekday: it ends next Tuesday at 08:00.
+        _clock.Advance(TimeSpan.FromDays(6) + TimeSpan.FromHours(1) - TimeSpan.FromSeconds(1));
+        Assert.False(host.GetModule<Shop>(readOnly: true).CanBuyItemCount(WeeklyRow("relic_pack"), out _, 1));
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(
+            host.GetModule<Shop>(readOnly: true).CanBuyItemCount(WeeklyRow("relic_pack"), out var remaining, 1)
+        );
+
+        await server.Send(host, new Shop.Buy { Item = WeeklyRow("relic_pack"), Count = 2 });
+        Assert.Equal((2, 4), (remaining, Count(host, Stack("relic", 0))));
     }
 }

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Meta.Lobby;
+
+public sealed partial class MetaBurgerMenuScreen
+{
+    public static SceneDefinition Scene() => FinanceScenes.Popup<MetaBurgerMenuScreen>(Layout);
+
+    private const float ColumnWidth = 460f;
+
+    // The player's own things in the left column, the ways into the modes in the right one, each under its caption;
+    // the corner button closes the menu.
+    private static Node Layout(out Action<MetaBurgerMenuScreen> wire)
+    {
+        var inventory = Shortcut("Inventory", MetaBurgerMenuKeys.Inventory, "art/icons/chest");
+        var quests = Shortcut("Orders", MetaBurgerMenuKeys.Quests, "art/icons/quests");
+        var heroes = Shortcut("Heroes", MetaBurgerMenuKeys.Heroes, "art/icons/role-striker");
+        var gacha = Shortcut("Summon", MetaBurgerMenuKeys.Summon, "art/icons/summon");
+        var store = Shortcut("Shop", MetaBurgerMenuKeys.Shop, "art/icons/gold");
+        var briefing = Shortcut("Briefing", MetaBurgerMenuKeys.Briefing, "art/icons/medal");
+
+        var pvp = Mode("Arena", MetaBurgerMenuKeys.Arena, "art/icons/arena", NavigationScreen.Pvp);
+        var campaign = Mode("Campaign", MetaBurgerMenuKeys.Campaign, "art/icons/campaign", NavigationScreen.Campaign);
+        var tower = Mode("Tower", MetaBurgerMenuKeys.Tower, "art/icons/tower", NavigationScreen.Tower);
+        var dungeons = Mode("Dungeons", MetaBurgerMenuKeys.Dungeons, "art/icons/dungeon", NavigationScreen.Dungeons);
+        var labyrinth = Mode(
+            "Labyrinth",
+            MetaBurgerMenuKeys.Labyrinth,
+            "art/icons/labyrinth",
+            NavigationScreen.Labyrinth
+        );
+        var offers = Mode("Offers", MetaBurgerMenuKeys.Offers, "art/icons/gems", NavigationScreen.Offers);
+
+        var columns = Ui.Row(
+            KitTheme.Space(6),
+            Column("Shortcuts", MetaBurgerMenuKeys.Shortcuts, inventory, quests, heroes, gacha, store, briefing),
+            Column("Modes", MetaBurgerMenuKeys.Modes, pvp, campaign, tower, dungeons, labyrinth, offers)
+        );
+        columns.Object.Name = "Columns";
+        columns.Component.ChildAlignment = TextAnchor.UpperCenter;
+        columns.Component.ChildForceExpandWidth = false;
+        var box = Kit.Dialog(MetaBurgerMenuKeys.Title.ToString(), columns);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 770f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        wire = screen =>
+        {
+            screen._inventoryButton = inventory.Component;
+            screen._questButton = quests.Component;
+            screen._heroesButton = heroes.Component;
+            screen._gachaButton = gacha.Component;
+            screen._storeButton = store.Component;
+            screen._briefingButton = briefing.Component;
+            screen._pvpButton = pvp.Component;
+            screen._campaignButton = campaign.Component;
+            screen._towerButton = tower.Component;
+            screen._dungeonsButton = dungeons.Component;
+            screen._labyrinthButton = labyrinth.Component;
+            screen._offersButton = offers.Component;
+        };
+        return box;
+    }
+
+    private static Node<Button> Shortcut(string name, Orlune.Localization.Public.LocKey text, string icon)
+    {
+        var button = Kit.PlainButton(text.ToString(), ColumnWidth).WithIcon(icon, 64f);
+        button.Object.Name = name;
+        return button.Preferred(ColumnWidth, LobbyButtons.Height);
+    }
+
+    private static Node<Button> Mode(
+        string name,
+        Orlune.Localization.Public.LocKey text,
+        string icon,
+        NavigationScreen target
+    ) => LobbyButtons.Mode(name, text.ToString(), icon, target, width: ColumnWidth);
+
+    private static Node Column(string name, Orlune.Localization.Public.LocKey caption, params Node[] buttons)
+    {
+        var heading = Kit.Caption(caption.ToString(), TextAlign.Center).Preferred(ColumnWidth, 40f);
+        var column = Kit.Stack(2, [heading, .. buttons]);
+        column.Object.Name = name;
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        column.Component.ChildForceExpandHeight = false;
+        return column.Preferred(ColumnWidth, 40f + 6 * (LobbyButtons.Height + KitTheme.Space(2)));
+    }
+}

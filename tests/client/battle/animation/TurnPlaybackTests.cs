@@ -1,0 +1,245 @@
+using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Configs.Contracts;
+using Orlune.Core.Files;
+using Orlune.Core.RandGen;
+using Pellar.Scenes;
+using Pellar.Time;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Quellmark.Client.Tests.Battle.Logic.Flow;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Contract;
+using Shared.Core;
+using Shared.Fixtures;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Tests.Battle.Animation;
+
+/// <summary>
+/// The player's first turn of a local mission battle, answered by the battle logic and played back through the
+/// playback chain with the shipped turn and action graphs: at normal speed, at double speed, and skipped at
+/// several frames. Each run starts from the same state before the turn and gets its own copy of the answer.
+/// </summary>
+[Collection(CardRequestsCollection.Name)]
+public sealed class TurnPlaybackTests : IDisposable
+{
+    private static readonly string ContentRoot = Path.GetDirectoryName(
+        FileHelper.FindDirectory(Path.Combine("content", "graphs"))!
+    )!;
+
+    private readonly IDisposable _clock = Clock.Use(
+        new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
+    );
+    private readonly FixtureDatabase _world = new ContentBuilder()
+        .Battle()
+        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Load();
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _clock.Dispose();
+    }
+
+    /// <summary>What a run leaves: every hero's health and statuses on the client's battle, by hero.</summary>
+    private sealed record Outcome(string Heroes, ClientBattleState State);
+
+    private sealed class TurnGraphs(AnimationGraphData start, AnimationGraphData end) : IAnimationGraphAssets
+    {
+        public IReadOnlyList<AnimationGraphData> Graphs => [];
+
+        public AnimationGraphData? TurnStartGraph => start;
+
+        public AnimationGraphData? TurnEndGraph => end;
+
+        public Task InitializeAsync() => Task.CompletedTask;
+    }
+
+    private static string Describe(IEnumerable<CharacterData> heroes) =>
+        string.Join(
+            "; ",
+            heroes.OrderBy(hero => hero.Id).Select(hero => $"{hero.Id}: {hero.Health}/{hero.Statuses?.List.Count ?? 0}")
+        );
+
+    /// <summary>The state before the player's first turn, and the turn the player sends from it.</summary>
+    private async Task<(SharedRawData Before, BattleArena.Turn Turn, LogicHostScopedActivator Activator)> FirstTurn()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission);
+        battle.Open();
+        battle.RunUntil(() => battle.State == ClientBattleState.Turn && battle.Battle.IsOwnerPlayerTurn());
+        foreach (var card in battle.Battle.GetFractionCardsHand(FractionId.Player1))
+        {
+            var (canPut, slot, stack) = battle.Battle.CanPutCardToTable(card);
+            if (canPut)
+                battle.Battle.CardToTable(card, slot, stack);
+        }
+        var turn = new BattleArena.Turn { FractionId = FractionId.Player1, Stacks = battle.Battle.TableCardsToStack() };
+        var before = ((ILogicRawStored)battle.Client).Dump();
+        var activator = battle.Client.Activator;
+        contexts.battle.Reset();
+        contexts.animation.Reset();
+        return (before, turn, activator);
+    }
+
+    private static BattleHost Host(SharedRawData state, LogicHostScopedActivator activator)
+    {
+        var host = new BattleHost(new SharedRawData(), activator, string.Empty);
+        ((ILogicRawStored)host).FromRawCopy(state, dirty: false);
+        return host;
+    }
+
+    /// <summary>Answers the turn on a host of its own, as the server does: the answer and the heroes it leaves.</summary>
+    private static async Task<(BattleArenaTurnResponse Answer, string Heroes)> Answer(
+        SharedRawData before,
+        BattleArena.Turn turn,
+        LogicHostScopedActivator activator
+    )
+    {
+        var server = Host(before, activator);
+        var copy = new BattleArena.Turn { FractionId = turn.FractionId, Stacks = turn.Stacks };
+        var result = await server.ProcessRequestInternal(copy, server.CurrentTime);
+        var body = activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        var answer = activator.InstantiateWithDeserialize<BattleArenaTurnResponse>(body.Response);
+        return (answer, Describe(server.GetModule<BattleArena>(readOnly: true).AllCharacters));
+    }
+
+    /// <summary>Plays the answer on a client at the state before the turn; frames at the given delta, with a skip.</summary>
+    private static Outcome Play(
+        SharedRawData before,
+        BattleArenaTurnResponse answer,
+        LogicHostScopedActivator activator,
+        float delta,
+        int? skipAtFrame
+    )
+    {
+        var contexts = new Contexts();
+        var battle = contexts.battle;
+        var client = Host(before, activator);
+        battle.ReplaceBattleHost(client);
+        battle.SetPrimaryFractionId(FractionId.Player1);
+        battle.SetCurrentFractionId(FractionId.Player1);
+        battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, client, LockedRandom.Default));
+        contexts.global.ReplaceTime(0f, 0f);
+        var factory = new CharacterFactory(battle, Holders());
+        battle.ReplaceCharacterFactory(factory);
+        battle.ReplaceCardFactory(new CardFactory(battle));
+        var storage = new AnimationActorsStorage(new TestCameraActor());
+        var actors = new List<FakeHeroActor>();
+        foreach (var hero in client.GetModule<BattleArena>(readOnly: true).AllCharacters)
+        {
+            var entity = factory.Create(hero, hero.FractionId);
+            entity.ReplaceCharacterState(CharacterStateType.Idle);
+            var actor = new FakeHeroActor(hero.Id.ToString(), endsAtOnce: true) { FractionId = hero.FractionId };
+            storage.Register(hero.Id, actor);
+            actors.Add(actor);
+        }
+        var settings = BattleGraphSettings.Create(ContentRoot);
+        var controller = new ProcessorController(
+            contexts.animation,
+            contexts.global,
+            battle,
+            new NodeControllers([
+                new AnimationNodeController(),
+                new MoveNodeController(),
+                new DelayNodeController(),
+                new SubGraphNodeController(storage),
+                new CharacterGraphNodeController(),
+                new TagsAnimationNodeController(contexts.animation, battle, settings, storage),
+                new CameraTargetNodeController(contexts.animation, battle, settings),
+                new CameraFollowTargetNodeController(contexts.animation),
+            ])
+        )
+        {
+            ResetCamera = _ => { },
+        };
+        var chain = new ProcessorBattleController(
+            battle,
+            contexts.animation,
+            settings,
+            storage,
+            new TurnGraphs(
+                AnimationGraphImporter.ReadFolder(ContentRoot, BattleGraphSettings.TurnStart),
+                AnimationGraphImporter.ReadFolder(ContentRoot, BattleGraphSettings.TurnEnd)
+            ),
+            controller,
+            databaseContinuable: () => true
+        );
+        var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
+        var starts = new ProcessorDelaySystem(contexts.animation, contexts.global, controller);
+        var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
+        var moves = new MoveNodeSystem(contexts.animation, contexts.global, controller);
+        processors.Initialize();
+
+        battle.ReplaceBattleState(ClientBattleState.TurnAnimation);
+        battle.ReplaceTurnResponse(answer);
+        chain.StartBattleAnimations();
+        // Twenty seconds of battle time at normal speed; the time-out of a hanging node would show here.
+        for (var frame = 0; frame < 400 && controller.IsAnyProcessors(); frame++)
+        {
+            if (frame == skipAtFrame)
+                controller.SkipProcessors();
+            var time = contexts.global.time;
+            contexts.global.ReplaceTime(delta, time.Time + delta);
+            starts.Execute();
+            delays.Execute();
+            moves.Execute();
+            processors.Execute();
+        }
+
+        Assert.False(controller.IsAnyProcessors());
+        Assert.All(actors, actor => Assert.Equal(BusyFlag.None, actor.BusyFlag));
+        Assert.All(answer.Actions!, step => Assert.All(step.Actions, record => Assert.False(record.CanPerform)));
+        var outcome = new Outcome(
+            Describe(client.GetModule<BattleArena>(readOnly: true).AllCharacters),
+            battle.battleState.Value
+        );
+        contexts.battle.Reset();
+        contexts.animation.Reset();
+        return outcome;
+    }
+
+    private static BattleSceneTransforms Holders() =>
+        new()
+        {
+            LeftCharacterHolders = [.. Enumerable.Range(0, 9).Select(slot => Holder(-1f - slot))],
+            RightCharacterHolders = [.. Enumerable.Range(0, 9).Select(slot => Holder(1f + slot))],
+        };
+
+    private static CharacterHolder Holder(float x)
+    {
+        var holder = new SceneObject("Holder").AddComponent<CharacterHolder>();
+        holder.Transform.Position = new Vector3(x, 0f, 1f);
+        var fight = new SceneObject("Fight", holder.SceneObject);
+        fight.Transform.Position = new Vector3(x * 0.5f, 0f, 1f);
+        holder.FightPoint = fight.Transform;
+        return holder;
+    }
+
+    [Fact]
+    public async Task A_turn_played_at_any_speed_or_skipped_at_any_frame_applies_each_record_once_and_ends_alike()
+    {
+        var (before, turn, activator) = await FirstTurn();
+        var (first, expected) = await Answer(before, turn, activator);
+        Assert.NotEmpty(first.Actions!);
+        // The turn hurts somebody, so a record left out or applied twice shows in the heroes.
+        Assert.NotEqual(
+            Describe(Host(before, activator).GetModule<BattleArena>(readOnly: true).AllCharacters),
+            expected
+        );
+
+        var normal = Play(before, first, activator, delta: 0.05f, skipAtFrame: null);
+        Assert.Equal(new Outcome(expected, ClientBattleState.TurnEnd), normal);
+        foreach (var (delta, skip) in new (float, int?)[] { (0.1f, null), (0.05f, 0), (0.05f, 3), (0.05f, 12) })
+        {
+            var (answer, _) = await Answer(before, turn, activator);
+            Assert.Equal(normal, Play(before, answer, activator, delta, skip));
+        }
+    }
+}

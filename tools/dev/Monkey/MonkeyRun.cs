@@ -1,0 +1,440 @@
+using System.Numerics;
+using Orlune.Core.Utils;
+using Orlune.Pellar.Core;
+using Orlune.Pellar.Installers;
+using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Contracts;
+using Pellar.Application;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Input;
+using Pellar.Logging;
+using Pellar.Scenes;
+using Pellar.Testing;
+using Pellar.UI;
+using Quellmark.Client.App;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Desktop;
+using Shared.Client;
+
+namespace Quellmark.Dev.Monkey;
+
+/// <summary>
+/// One run of the verb: starts the desktop game's containers on the headless host, then sends one random action
+/// after another, with a random pause between, until the game time is up, an error is logged or input stays
+/// locked too long.
+/// </summary>
+internal sealed class MonkeyRun(
+    int seed,
+    TimeSpan length,
+    double speed,
+    bool networkErrors,
+    string dataFolder,
+    TextWriter output,
+    TextWriter error
+)
+{
+    private static readonly TimeSpan LockLimit = TimeSpan.FromSeconds(30);
+
+    // Game seconds that frames may run ahead at once after a slow stretch.
+    private const double MaxBurst = 0.5;
+    private const int ActionsShown = 20;
+    private static readonly TimeSpan FaultWait = TimeSpan.FromSeconds(90);
+    private const int LoginFrames = 20_000;
+    private const string LogFileName = "monkey.log";
+
+    private readonly Random _random = new(seed);
+    private readonly Queue<string> _lastActions = new();
+    private readonly HashSet<string> _screens = [];
+    private readonly List<string> _faults = [];
+    private HeadlessHost _headless = null!;
+    private UiDriver _driver = null!;
+    private Container _project = null!;
+    private int _actions;
+    private double _lockedSince = double.NaN;
+    private double _allowed;
+    private bool _loggingIn;
+    private long _lastReal;
+
+    private NetworkFault? _fault;
+    private double _nextFault = double.NaN;
+    private int _faultsShown;
+    private int _restarts;
+
+    public int Play()
+    {
+        using var errors = new ErrorLog(Path.Combine(dataFolder, LogFileName));
+        using var attached = LogSink.Attach(errors);
+        using (var folder = DataFolder.Claim(dataFolder))
+        {
+            AppFacts.PersistentDataPath = folder.Path;
+            AppFacts.IsPlaying = true;
+            PellarAppConstants.Initialize();
+            DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
+            _project = new Container();
+            using (_headless = new HeadlessHost(new PixelSize(1280, 720), container: _project))
+            {
+                ProjectContext.Configure(() =>
+                    DesktopProject.Install(_project, _headless.Host, DesktopOptions.Parse([]), () => { })
+                );
+                GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
+                _headless.Scenes.Define(Desktop.Program.FirstScene());
+                _headless.Scenes.Define(Desktop.Program.MainScene());
+                _ = _headless.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+                _driver = new UiDriver(_headless.Host);
+                _started = _headless.Clock.GetTimestamp();
+                _lastReal = TimeProvider.System.GetTimestamp();
+                try
+                {
+                    Monkey(errors);
+                }
+                finally
+                {
+                    DevicePreferences.Flush();
+                }
+            }
+        }
+        _faults.AddRange(errors.Texts.Select(text => "logged: " + text));
+        if (_faults.Count > 0)
+        {
+            foreach (var fault in _faults)
+                error.WriteLine("monkey: " + fault);
+            error.WriteLine($"monkey: seed={seed}; the last actions, oldest first:");
+            foreach (var action in _lastActions)
+                error.WriteLine("  " + action);
+        }
+        if (networkErrors)
+            output.WriteLine($"network_errors={_faultsShown} restarts={_restarts}");
+        output.WriteLine($"actions={_actions} screens={_screens.Count} errors={_faults.Count}");
+        return _faults.Count == 0 ? 0 : 1;
+    }
+
+    private long _started;
+
+    private double GameSeconds => TimeSpan.FromTicks(_headless.Clock.GetTimestamp() - _started).TotalSeconds;
+
+    private void Monkey(ErrorLog errors)
+    {
+        ReachLobby();
+        while (GameSeconds < length.TotalSeconds && errors.Texts.Count == 0 && _faults.Count == 0)
+        {
+            Act();
+            var pause = _random.Next(2, 90);
+            for (var i = 0; i < pause && _faults.Count == 0; i++)
+                Frame();
+        }
+    }
+
+    /// <summary>
+    /// Answers the login screen as a new player does: the guest button, then the place where both the guest
+    /// warning's confirm button and the terms' accept button lie, until the lobby is entered. Random taps there
+    /// would only cancel the login over and over.
+    /// </summary>
+    private void ReachLobby()
+    {
+        var events = Path.Combine(dataFolder, "analytics.jsonl");
+        var size = _driver.World.ScreenSize;
+        Vector2 Point(float x, float y) => new(x * size.X, (1f - y) * size.Y);
+        var clicked = false;
+        // The first login builds the profile on the servers; its answer must not time out on a busy machine.
+        _loggingIn = true;
+        for (var frame = 0; frame < LoginFrames; frame++)
+        {
+            if (Has(events, "\"Name\":\"Step_130\""))
+            {
+                _loggingIn = false;
+                return;
+            }
+            Frame();
+            if (frame % 60 != 59)
+                continue;
+            clicked |= Has(events, "\"name\":\"LoginClick\"");
+            if (!clicked)
+                Tap("guest login", Point(0.47f, 0.583f));
+            Tap("confirm", Point(0.42f, 0.694f));
+        }
+        _faults.Add("the game did not reach the lobby");
+    }
+
+    private static bool Has(string file, string text)
+    {
+        if (!File.Exists(file))
+            return false;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+    }
+
+    private void Frame()
+    {
+        _driver.Step();
+        Pace();
+        foreach (var scene in _headless.Scenes.LoadedScenes)
+            _screens.Add(scene.Name);
+        WatchLock();
+        if (networkErrors)
+            WatchNetworkFault();
+    }
+
+    private bool InLobby => States?.CurrentState is PlayMetaState { IsFullyLoaded: true };
+
+    private IGameStateMachine? States => _project.TryResolve<IGameStateMachine>();
+
+    /// <summary>
+    /// Now and then makes the next answer from the server fail, as a lost connection does, in the lobby or in a
+    /// battle. The failure must show one dialog and restart the game into a lobby that loads whole again.
+    /// </summary>
+    private void WatchNetworkFault()
+    {
+        if (_fault is null)
+        {
+            if (double.IsNaN(_nextFault))
+                _nextFault = GameSeconds + _random.Next(60, 180);
+            if (GameSeconds < _nextFault || Locked || States?.CurrentState is not (PlayMetaState or IBattlePlayState))
+                return;
+            _fault = new NetworkFault(GameSeconds, States!.CurrentState!.GetType().Name);
+            Note($"the next answer fails, in {_fault.Where}");
+            SetNetworkMode(NetDebugMode.NetworkError);
+            return;
+        }
+        var dialogs = VisibleDialogs();
+        if (dialogs > 1)
+            _faults.Add($"{dialogs} error dialogs are open at once after the failure in {_fault.Where}");
+        if (!_fault.Shown && dialogs == 1)
+        {
+            _fault.Shown = true;
+            _faultsShown++;
+            // The fault mode outlives the network's restart, so it is taken back once the failure is reported.
+            SetNetworkMode(NetDebugMode.None);
+        }
+        if (_fault.Shown && !_fault.LeftLobby && !InLobby)
+            _fault.LeftLobby = true;
+        if (_fault.Shown && _fault.LeftLobby && InLobby)
+        {
+            _restarts++;
+            EndFault();
+            return;
+        }
+        var waited = GameSeconds - _fault.Since;
+        if (!_fault.Shown && waited > FaultWait.TotalSeconds)
+        {
+            // Nothing was asked of the server meanwhile; the failure never came.
+            Note("no answer came to fail");
+            SetNetworkMode(NetDebugMode.None);
+            EndFault();
+        }
+        else if (_fault.Shown && waited > 2 * FaultWait.TotalSeconds)
+            _faults.Add($"the game did not restart into the lobby after the failure in {_fault.Where}");
+    }
+
+    private void EndFault()
+    {
+        _fault = null;
+        _nextFault = double.NaN;
+    }
+
+    private static void SetNetworkMode(NetDebugMode mode) =>
+        (RequestExtensions.NetworkSender as ChannelsList)?.DebugSetMode(
+            mode,
+            mode == NetDebugMode.None ? null : ClientErrorCodes.ConnectionFailed
+        );
+
+    private int VisibleDialogs() =>
+        _headless
+            .Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .Sum(root =>
+                root.GetComponentsInChildren<SystemDialogScreen>()
+                    .Count(dialog => dialog.State == Orlune.UI.Types.ScreenState.Visible)
+            );
+
+    private sealed class NetworkFault(double since, string where)
+    {
+        public double Since { get; } = since;
+
+        public string Where { get; } = where;
+
+        public bool Shown { get; set; }
+
+        public bool LeftLobby { get; set; }
+    }
+
+    // The servers, file reads and rasters work in real time while the game waits for them with timeouts on its own
+    // clock. Game time may run ahead of the wall clock by the speed factor while the player can act, and follows
+    // it while input is locked, which is when the game waits for such work.
+    private void Pace()
+    {
+        while (true)
+        {
+            var now = TimeProvider.System.GetTimestamp();
+            var factor = Locked || _loggingIn ? 1.0 : speed;
+            _allowed = Math.Min(
+                _allowed + TimeProvider.System.GetElapsedTime(_lastReal, now).TotalSeconds * factor,
+                GameSeconds + MaxBurst
+            );
+            _lastReal = now;
+            if (GameSeconds <= _allowed)
+                return;
+            Task.Delay(TimeSpan.FromMilliseconds(1), TimeProvider.System).Wait();
+        }
+    }
+
+    private bool Locked => _project.TryResolve<IScreenLocker>() is { IsLocked: true };
+
+    private void WatchLock()
+    {
+        if (!Locked)
+        {
+            _lockedSince = double.NaN;
+            return;
+        }
+        if (double.IsNaN(_lockedSince))
+            _lockedSince = GameSeconds;
+        else if (GameSeconds - _lockedSince >= LockLimit.TotalSeconds)
+            _faults.Add($"input stayed locked from {_lockedSince:0.0} s to {GameSeconds:0.0} s of game time");
+    }
+
+    /// <summary>One random action on what is on screen now.</summary>
+    private void Act()
+    {
+        _actions++;
+        var roll = _random.NextDouble();
+        if (roll < 0.55 && PickButton() is { } button)
+            Tap(button.SceneObject.Name, _driver.ScreenPointOf(button.SceneObject));
+        else if (roll < 0.7)
+            Tap("anywhere", RandomPoint());
+        else if (roll < 0.82)
+            Drag();
+        else if (roll < 0.9)
+            Hold();
+        else
+            Back();
+    }
+
+    private void Tap(string what, Vector2 at)
+    {
+        Note($"tap {what} at {at.X:0},{at.Y:0}");
+        _driver.World.Input.MoveToScreen(at);
+        Frame();
+        _driver.World.Input.Press();
+        Frame();
+        _driver.World.Input.Release();
+        Frame();
+    }
+
+    // From a button (a hero card, a tile) or a random point to a random point, in a few moves.
+    private void Drag()
+    {
+        var from =
+            PickButton() is { } button && _random.Next(2) == 0
+                ? _driver.ScreenPointOf(button.SceneObject)
+                : RandomPoint();
+        var to = RandomPoint();
+        var steps = _random.Next(3, 20);
+        Note($"drag {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0} in {steps} steps");
+        _driver.World.Input.MoveToScreen(from);
+        Frame();
+        _driver.World.Input.Press();
+        Frame();
+        for (var i = 1; i <= steps; i++)
+        {
+            _driver.World.Input.MoveToScreen(Vector2.Lerp(from, to, i / (float)steps));
+            Frame();
+        }
+        _driver.World.Input.Release();
+        Frame();
+    }
+
+    // A long press, which opens tooltips and hero details.
+    private void Hold()
+    {
+        var at = PickButton() is { } button ? _driver.ScreenPointOf(button.SceneObject) : RandomPoint();
+        var frames = _random.Next(30, 120);
+        Note($"hold {at.X:0},{at.Y:0} for {frames} frames");
+        _driver.World.Input.MoveToScreen(at);
+        Frame();
+        _driver.World.Input.Press();
+        for (var i = 0; i < frames; i++)
+            Frame();
+        _driver.World.Input.Release();
+        Frame();
+    }
+
+    // The top bar's back arrow where a page shows one, else the keyboard's cancel key.
+    private void Back()
+    {
+        if (_driver.TryFind("Top Bar") is { } bar && bar.GetComponentInChildren<Button>() is { } arrow)
+        {
+            Tap("back arrow", _driver.ScreenPointOf(arrow.SceneObject));
+            return;
+        }
+        Note("press Escape");
+        _driver.World.Input.KeyPressed(Key.Escape);
+        Frame();
+    }
+
+    private Vector2 RandomPoint()
+    {
+        var size = _driver.World.ScreenSize;
+        return new Vector2((float)_random.NextDouble() * size.X, (float)_random.NextDouble() * size.Y);
+    }
+
+    /// <summary>A random interactable button whose middle lies on the screen, or none.</summary>
+    private Selectable? PickButton()
+    {
+        var size = _driver.World.ScreenSize;
+        var found = new List<Selectable>();
+        foreach (var scene in _headless.Scenes.LoadedScenes)
+        foreach (var root in scene.RootObjects)
+        foreach (var selectable in root.GetComponentsInChildren<Selectable>())
+        {
+            if (!selectable.Interactable || !selectable.SceneObject.ActiveInHierarchy)
+                continue;
+            var at = _driver.ScreenPointOf(selectable.SceneObject);
+            if (at.X >= 0 && at.Y >= 0 && at.X <= size.X && at.Y <= size.Y)
+                found.Add(selectable);
+        }
+        return found.Count == 0 ? null : found[_random.Next(found.Count)];
+    }
+
+    private void Note(string action)
+    {
+        _lastActions.Enqueue($"{GameSeconds, 8:0.0} s  {action}");
+        while (_lastActions.Count > ActionsShown)
+            _lastActions.Dequeue();
+    }
+
+    /// <summary>Writes every logged line to a file in the data folder and keeps the errors for the verdict.</summary>
+    private sealed class ErrorLog(string path) : ILogOutput, IDisposable
+    {
+        private readonly List<string> _texts = [];
+        private readonly StreamWriter _file = new(path) { AutoFlush = true };
+
+        public IReadOnlyList<string> Texts
+        {
+            get
+            {
+                lock (_texts)
+                    return [.. _texts];
+            }
+        }
+
+        public void Write(in LogEntry entry)
+        {
+            lock (_texts)
+            {
+                _file.WriteLine($"{entry.Severity}: {entry.Text}");
+                if (entry.Severity >= LogSeverity.Error)
+                    _texts.Add(entry.Text);
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (_texts)
+                _file.Dispose();
+        }
+    }
+}

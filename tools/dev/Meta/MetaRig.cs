@@ -4,6 +4,7 @@ using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
 using Shared.Fixtures;
+using Shared.Fixtures.Battles;
 using Shared.Logic.App;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
@@ -12,8 +13,8 @@ namespace Quellmark.Dev.Meta;
 
 /// <summary>
 /// The player's server without a network: the logic application over the device's own services, with accounts,
-/// snapshots and host messages kept in memory, so nothing is written to disk. Each request goes in as a framed
-/// message and its answer comes out of one, as a connection carries them.
+/// stored battles, snapshots and host messages kept in memory, so nothing is written to disk. Each request goes in
+/// as a framed message and its answer comes out of one, as a connection carries them.
 /// </summary>
 public sealed class MetaRig : IDisposable
 {
@@ -38,6 +39,7 @@ public sealed class MetaRig : IDisposable
                 (typeof(IGameDatabaseProvider), new Career.CareerApplication.DatabaseProvider(database)),
                 (typeof(IIdMapperService), new FakeIdMapper()),
                 (typeof(ILastHostSnapShotService), new FakeSnapshots()),
+                (typeof(IBattleStorageService), new MemoryBattleStorage()),
                 (typeof(IHostHub), new SilentHub())
             )
         );

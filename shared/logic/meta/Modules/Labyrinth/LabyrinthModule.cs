@@ -367,8 +367,9 @@ public sealed partial class LabyrinthModule(
 
     /// <summary>
     /// The heal between battles: heroes marked dead come back with the least health; every other kept hero gains
-    /// the regime's share of its maximum. A joined hero heals from its own kept values, and loses its entry (full
-    /// health again) when the player does not own its character.
+    /// the regime's share of its maximum; a negative kept health already stands for full health and stays. A joined
+    /// hero heals from its own kept values, and loses its entry (full health again) when the player does not own its
+    /// character.
     /// </summary>
     public void HealAllHeroes(LabyrinthRegimeDefinition regime, LabyrinthFloorData run)
     {
@@ -380,7 +381,7 @@ public sealed partial class LabyrinthModule(
                 run.JoinedHealth[key] = new CharHealthData(LabyrinthRegimeDefinition.MinimalHealth, kept.MaxHealth);
             else if (!heroes.IsExist(key.Id))
                 run.JoinedHealth.Remove(key);
-            else
+            else if (kept.CurHealth > 0)
                 run.JoinedHealth[key] = new CharHealthData(
                     Math.Min(kept.CurHealth + Share(regime, kept.MaxHealth), kept.MaxHealth),
                     kept.MaxHealth

@@ -9,8 +9,13 @@ namespace Shared.Logic.Meta.Tests.Modules.Battles;
 /// </summary>
 public static class BattleContent
 {
-    public static FixtureDatabase Load() =>
-        new ContentBuilder()
+    /// <summary>The content; <paramref name="regimes"/> adds the regimes list that names the campaign.</summary>
+    public static FixtureDatabase Load(bool regimes = false) =>
+        (
+            regimes
+                ? new ContentBuilder().Item("RegimesDefinition", "regimes", "Campaign: campaign")
+                : new ContentBuilder()
+        )
             .Profile()
             .HeroWorld()
             .Item("CampaignRegimeDefinition", "campaign")

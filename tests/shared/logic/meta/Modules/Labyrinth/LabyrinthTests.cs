@@ -295,6 +295,23 @@ public sealed class LabyrinthTests : IDisposable
         Assert.Equal(joinedId, Run.Joined.Single().JoinedId);
     }
 
+    [Fact]
+    public async Task A_kept_health_that_stands_for_full_stays_full_through_the_heal_between_battles()
+    {
+        await Team("ember");
+        await StartFloor();
+        await Move(2);
+        await SetHealth("frost", -1);
+        await SetHealth("frost", -1, joinedIndex: 0);
+        await Move(3);
+
+        await StartBattle("b1", "fight");
+        await Finish("b1", Result("fight", false, [Fighter("ember", 40)], 0, 10, 0));
+
+        Assert.Equal((-1, 100), Kept(false, "frost"));
+        Assert.Equal((-1, 100), Kept(true, "frost"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,0 +1,85 @@
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Fixtures;
+
+namespace Shared.Logic.Meta.Tests.Modules.Battles;
+
+using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentData;
+
+/// <summary>
+/// Which team a battle's set-up gives the player: a team sent with the start, or the regime's squad of the owned
+/// "ember" and the unowned "frost", who keeps its place as an empty entry.
+/// </summary>
+[Collection(ProcessClock.Name)]
+public sealed class BattleSetupTests : IDisposable
+{
+    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
+    private readonly FixtureDatabase _data = BattleContent.Load(regimes: true);
+    private readonly MetaHost _host;
+
+    public BattleSetupTests() => _host = MetaTestApp.Start(_data.Database).Host(Server.NewProfile("profile-1"));
+
+    public void Dispose()
+    {
+        _data.Dispose();
+        _clock.Dispose();
+    }
+
+    public static TheoryData<string, int?, int> Teams =>
+        new()
+        {
+            // Only a missing team falls back to the squad in a single battle; an empty one is played empty.
+            { "single", null, 2 },
+            { "single", 0, 0 },
+            { "single", 1, 1 },
+            // The campaign takes an empty team for none.
+            { "campaign", null, 2 },
+            { "campaign", 0, 2 },
+            { "campaign", 1, 1 },
+            // The dungeons always play the squad.
+            { "dungeon", 1, 2 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Teams))]
+    public async Task A_start_plays_the_team_it_was_sent_or_the_squad_by_the_rules_of_its_regime(
+        string regime,
+        int? sent,
+        int fielded
+    )
+    {
+        var bridge = _host.GetModule<BattleBridge>(readOnly: false);
+        var definition = _data.Get<RegimeDefinition>(regime);
+        CharacterCoreDefinition squad(string name) => _data.Get<CharacterDefinition>(name);
+        await _host
+            .GetModule<Shared.Logic.Meta.Modules.Squad>(readOnly: false)
+            .ChangeInternal(definition, [squad("ember"), squad("frost")], null, null, null);
+        var hero = new CharacterMetaData(_data.Get<CharacterDefinition>("ember"), false, null, SceneSlotIndexType.Any);
+        var argument = new BattleRegimeArgumentData(definition, null, _data.Get<MissionDefinition>("mission_1"))
+        {
+            OptionalPlayerTeam = sent is { } count ? [.. Enumerable.Repeat(hero, count)] : null,
+        };
+
+        var setup = definition switch
+        {
+            SingleMissionRegimeDefinition single => bridge.CreateArgumentDataForSingle(single, argument),
+            CampaignRegimeDefinition campaign => bridge.CreateArgumentDataForCampaign(campaign, argument),
+            _ => bridge.CreateArgumentDataForDungeons((DungeonsRegimeDefinition)definition, argument),
+        };
+
+        var team = setup.PlayerTeam!.Characters!;
+        Assert.Equal(fielded, team.Length);
+        if (fielded == 1)
+            Assert.Same(hero, team[0]);
+        else if (fielded == 2)
+        {
+            Assert.NotSame(hero, team[0]);
+            Assert.Equal("ember", team[0]!.CharacterDefinition!.FileName);
+            Assert.Null(team[1]);
+        }
+    }
+}

@@ -58,6 +58,8 @@ public sealed partial class HeroAwakeningPanel
 
         var (titleNode, title) = Label("Title", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 64f);
+        // A stage name never gives way to the rows below it when the column runs short.
+        titleNode.Object.GetComponent<LayoutElement>()!.MinHeight = 60f;
         var (starsRow, stars) = Stars(44f);
         starsRow.Preferred(height: 48f);
         var (lockNode, lockText) = Label("Lock Text", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center, bold: false);

@@ -13,7 +13,9 @@ using Quellmark.Client.Tests.Battle.Logic.Flow;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Contract;
 using Shared.Core;
+using Shared.Definitions.Skills;
 using Shared.Fixtures;
+using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.State;
@@ -241,5 +243,94 @@ public sealed class TurnPlaybackTests : IDisposable
             var (answer, _) = await Answer(before, turn, activator);
             Assert.Equal(normal, Play(before, answer, activator, delta, skip));
         }
+    }
+
+    [Fact]
+    public async Task A_summon_played_through_the_default_action_graph_stands_in_its_slot_with_a_view()
+    {
+        var (before, _, activator) = await FirstTurn();
+        var contexts = new Contexts();
+        var battle = contexts.battle;
+        var client = Host(before, activator);
+        battle.ReplaceBattleHost(client);
+        battle.SetPrimaryFractionId(FractionId.Player1);
+        battle.SetCurrentFractionId(FractionId.Player1);
+        var arena = new BattleArenaContext(FractionId.Player1, client, LockedRandom.Default);
+        battle.ReplaceArenaContext(arena);
+        contexts.global.ReplaceTime(0f, 0f);
+        var holders = Holders();
+        battle.ReplaceCharacterFactory(new CharacterFactory(battle, holders));
+        battle.ReplaceCardFactory(new CardFactory(battle));
+        var storage = new AnimationActorsStorage(new TestCameraActor());
+        var side = arena.GetFraction(FractionId.Player1);
+        var caster = side.Characters.First(hero => hero.IsAlive);
+        // The side's grid is full, so one hero leaves before the battle is shown; the summon takes its place.
+        var gone = side.Characters.Last(hero => hero.IsAlive && hero != caster);
+        side.Characters.Remove(gone);
+        foreach (var hero in client.GetModule<BattleArena>(readOnly: true).AllCharacters)
+        {
+            battle.characterFactory.Value.Create(hero, hero.FractionId);
+            storage.Register(hero.Id, new FakeHeroActor(hero.Id.ToString(), endsAtOnce: true));
+        }
+        var slot = gone.SlotIndex;
+        Assert.True(side.CanSpawn(caster.CharacterDefinition!, ref slot));
+        var summoned = caster.Clone();
+        summoned.Id = arena.NextInstanceId();
+        summoned.SlotIndex = slot;
+        summoned.OwnerId = caster.Id;
+        var record = new SummonActionData
+        {
+            CasterId = caster.Id,
+            TargetId = caster.Id,
+            CharacterData = summoned,
+        };
+
+        var settings = BattleGraphSettings.Create(ContentRoot);
+        var controller = new ProcessorController(
+            contexts.animation,
+            contexts.global,
+            battle,
+            new NodeControllers([
+                new AnimationNodeController(),
+                new DelayNodeController(),
+                new CharacterGraphNodeController(),
+                new TagsAnimationNodeController(contexts.animation, battle, settings, storage),
+            ])
+        )
+        {
+            ResetCamera = _ => { },
+        };
+        var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
+        var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
+        processors.Initialize();
+        var casterActor = storage.GetActor<ICharacterAnimationActor>(caster.Id)!;
+        var processor = controller.CreateProcessor(
+            settings.DefaultBattleActionGraph!,
+            new ActorsData { Caster = casterActor, AllCharacters = [casterActor] }
+        );
+        processor.AddBattleActionEffects([record]);
+        controller.RunProcessor(processor, 0f);
+        for (var frame = 0; frame < 100 && controller.IsAnyProcessors(); frame++)
+        {
+            var time = contexts.global.time;
+            contexts.global.ReplaceTime(0.05f, time.Time + 0.05f);
+            delays.Execute();
+            processors.Execute();
+        }
+
+        Assert.False(controller.IsAnyProcessors());
+        Assert.False(record.CanPerform);
+        Assert.Contains(side.Characters, hero => hero.Id == summoned.Id && hero.SlotIndex == slot);
+        var entity = battle.GetEntityWithInstanceId(summoned.Id);
+        Assert.NotNull(entity);
+        var holder = holders.LeftCharacterHolders[(int)slot];
+        Assert.Same(holder, entity.characterHolder.Value);
+        Assert.Equal(slot, entity.characterHolderIndex.Value);
+        Assert.Equal(holder.StartPosition, entity.position.Value);
+        Assert.Equal(FractionId.Player1, entity.fractionId.Value);
+        // The view system gives a hero its view from this name.
+        Assert.Equal(caster.CharacterDefinition!.Casteln, entity.viewCasteln.Value);
+        contexts.battle.Reset();
+        contexts.animation.Reset();
     }
 }

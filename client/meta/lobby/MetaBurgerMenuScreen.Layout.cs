@@ -48,7 +48,7 @@ public sealed partial class MetaBurgerMenuScreen
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         columns.Component.ChildForceExpandWidth = false;
         var box = Kit.Dialog(MetaBurgerMenuKeys.Title.ToString(), columns);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 770f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 820f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         wire = screen =>

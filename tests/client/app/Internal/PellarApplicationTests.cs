@@ -89,6 +89,21 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void The_first_login_is_reported_once_after_the_loading_marks_and_before_the_login()
+    {
+        var first = PassToLobby();
+        first.Application.Reset(forceShowConnectionScreen: false);
+        EndPass(first);
+        PassToLobby();
+
+        var reported = _world.Events.Where(e => !e.StartsWith("mark ", StringComparison.Ordinal) || e == "mark 90");
+        Assert.Equal(
+            ["Login_Start", "mark 90", "FirstLogin", "Login", "ABTest_Start", "Login_Start", "mark 90", "Login"],
+            reported
+        );
+    }
+
+    [Fact]
     public void A_network_error_in_game_shows_one_dialog_and_the_next_pass_plays_the_same_profile()
     {
         var pass = PassToLobby();

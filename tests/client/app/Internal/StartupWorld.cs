@@ -149,7 +149,17 @@ public sealed class StartupWorld : IDisposable
         container.BindInstance<ILoadingScreen>(CallRecorder<ILoadingScreen>.Create().Proxy);
         container.BindInstance<IDownloadResourcesController>(CallRecorder<IDownloadResourcesController>.Create().Proxy);
         container.BindInstance<IDeviceNotificationsController>(pass.Notifications.Proxy);
-        container.BindInstance<IDataStorageProvider>(CallRecorder<IDataStorageProvider>.Create().Proxy);
+        var (storage, storageCalls) = CallRecorder<IDataStorageProvider>.Create();
+        // The texts load at their step as the shipped provider loads them, so a locale is current from then on.
+        storageCalls.Answer = (name, _) =>
+        {
+            if (name == nameof(IDataStorageProvider.LoadLocalization))
+                Orlune.Localization.Public.Localize.Instance.Load(
+                    new Orlune.Localization.Texts.LocDataBuilder().AddStaticKeys().Build()
+                );
+            return null;
+        };
+        container.BindInstance(storage);
         container.BindInstance<IClientLoginController>(Login);
         container.BindInstance<IApplicationPlatform>(new Platform());
         container.BindInstance(CallRecorder<Plugins.IUrlOpener>.Create().Proxy);

@@ -22,7 +22,14 @@ public sealed partial class Status
         [XData]
         public bool Force;
 
-        protected override void Process(Status module, Inventory.DeltaItemsResponse response, MetaHost logic) =>
+        protected override void Process(Status module, Inventory.DeltaItemsResponse response, MetaHost logic)
+        {
+            // Forcing pays the reward again, so it is left to developer builds once the prompt was shown.
+            if (Force && module.IsRateUsShown && !LogicSettings.Of(logic.Activator.Container).AllowDeveloperRequests)
+                throw new SharedLogicException(
+                    "The rate-us prompt was already shown: forcing it needs a developer build"
+                );
             module.ExecRateUsShown(Force);
+        }
     }
 }

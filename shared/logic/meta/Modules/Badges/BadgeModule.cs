@@ -66,8 +66,9 @@ public sealed partial class BadgeModule(MetaHost owner, ILogicActivator activato
 
         protected override void Process(BadgeModule module, MetaHost logic)
         {
+            // An empty entry is taken as an absent id is by the single request.
             foreach (var id in Ids ?? [])
-                module.SetBadgeViewedInternal(id, viewed: false, unviewOnLogin: false);
+                module.SetBadgeViewedInternal(id ?? new BadgeId(), viewed: false, unviewOnLogin: false);
         }
     }
 }

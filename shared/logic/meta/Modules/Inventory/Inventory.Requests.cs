@@ -1,3 +1,5 @@
+using Shared.Definitions.Meta.Rewards;
+
 namespace Shared.Logic.Meta.Modules;
 
 public sealed partial class Inventory
@@ -26,12 +28,28 @@ public sealed partial class Inventory
         [XData]
         public ChestOpenMode? Mode;
 
-        protected override void Process(Inventory module, OpenChestsResponse response, MetaHost logic) =>
-            module.OpenChestsInternal(
-                Chests,
-                Mode ?? ChestOpenMode.FromInventory,
-                new TransactionInfoData(TransactionSource.OpenChest)
-            );
+        protected override void Process(Inventory module, OpenChestsResponse response, MetaHost logic)
+        {
+            var mode = Mode ?? ChestOpenMode.FromInventory;
+            if (!LogicSettings.Of(logic.Activator.Container).AllowDeveloperRequests)
+                RefuseFreeItems(mode);
+            module.OpenChestsInternal(Chests, mode, new TransactionInfoData(TransactionSource.OpenChest));
+        }
+
+        // A player opens only chests they hold. Opening without holding, or handing in something that is no
+        // chest (which would simply be given), is a developer's shortcut, refused before anything changes.
+        private void RefuseFreeItems(ChestOpenMode mode)
+        {
+            foreach (var stack in Chests ?? [])
+            {
+                if (stack.Amount <= 0)
+                    continue;
+                if (stack.Item is not ChestDefinition)
+                    throw new SharedLogicException("Cannot open " + stack.ItemId + ": it is not a chest");
+                if (mode == ChestOpenMode.Instant)
+                    throw new SharedLogicException("Chests are opened only from the inventory");
+            }
+        }
     }
 
     /// <summary>Takes what is held of the items and answers what was missing.</summary>

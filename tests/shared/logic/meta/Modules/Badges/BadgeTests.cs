@@ -55,4 +55,19 @@ public sealed class BadgeTests : IDisposable
         Assert.False(badges.IsViewed(new BadgeId(9, 9)));
         Assert.Equal(2, badges.Model.Badges!.Count);
     }
+
+    [Fact]
+    public async Task An_empty_entry_among_the_unviewed_badges_is_taken_as_an_absent_id()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var host = server.HostOf("profile-1");
+        await server.Send(host, new BadgeModule.ViewBadge { Id = new BadgeId(1, 1) });
+
+        await server.Send(host, new BadgeModule.UnviewBadges { Ids = [null!, new BadgeId(1, 1)] });
+        await server.Send(host, new BadgeModule.UnviewBadge());
+
+        var badges = server.Rebuild(host).GetModule<BadgeModule>(readOnly: true);
+        Assert.False(badges.IsViewed(new BadgeId(1, 1)));
+        Assert.Equal(2, badges.Model.Badges!.Count);
+    }
 }

@@ -37,10 +37,10 @@ public sealed class GrantsTests : IDisposable
         host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(data.Get<GameItemBase>(name), 0));
 
     [Fact]
-    public async Task The_rate_us_reward_is_paid_once_unless_forced()
+    public async Task The_rate_us_reward_is_paid_once_unless_a_developer_build_forces_it()
     {
         using var data = Data();
-        var server = new Server(MetaTestApp.Start(data.Database));
+        var server = new Server(MetaTestApp.Start(data.Database, developer: true));
         var host = server.HostOf("profile-1");
 
         var first = (Inventory.DeltaItemsResponse)(await server.Send(host, new Status.RateUsShown()))!;
@@ -51,6 +51,23 @@ public sealed class GrantsTests : IDisposable
         Assert.Empty(second.AddedItems);
         Assert.True(host.GetModule<Status>(readOnly: true).IsRateUsShown);
         Assert.Equal(60, Count(host, data, "gems"));
+    }
+
+    [Fact]
+    public async Task A_player_cannot_force_the_rate_us_reward_a_second_time()
+    {
+        using var data = Data();
+        var server = new Server(MetaTestApp.Start(data.Database));
+        var host = server.HostOf("profile-1");
+
+        await server.Send(host, new Status.RateUsShown { Force = true });
+        var before = Server.Stored(host);
+        await Assert.ThrowsAsync<SharedLogicException>(() =>
+            server.Send(host, new Status.RateUsShown { Force = true })
+        );
+
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+        Assert.Equal(30, Count(host, data, "gems"));
     }
 
     [Fact]

@@ -225,6 +225,33 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
+    public async Task A_player_opens_only_the_chests_held_and_gets_nothing_else_through_opening()
+    {
+        using var data = EconomyContent.Load(
+            EconomyContent.Starting.Replace("{ _item: energy", "{ _item: chest, _amount: 1 }, { _item: energy")
+        );
+        var server = new Server(MetaTestApp.Start(data.Database));
+        var host = server.HostOf("profile-1");
+        InventoryItemStack Of(string name, int amount) => new(data.Get<GameItemBase>(name), amount);
+        var before = Server.Stored(host);
+
+        Inventory.OpenChests[] refused =
+        [
+            new() { Chests = [Of("chest", 2)], Mode = ChestOpenMode.Instant },
+            new() { Chests = [Of("chest", 1), Of("gold", 100)] },
+            new() { Chests = [Of("gold", 100)], Mode = ChestOpenMode.FromInventory },
+        ];
+        foreach (var request in refused)
+            await Assert.ThrowsAsync<SharedLogicException>(() => server.Send(host, request));
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+
+        await server.Send(host, new Inventory.OpenChests { Chests = [Of("chest", 2)] });
+        var inventory = host.GetModule<Inventory>(readOnly: true);
+        Assert.Equal(0, inventory.GetCount(Of("chest", 0)));
+        Assert.Equal(510, inventory.GetCount(Of("gold", 0)));
+    }
+
+    [Fact]
     public async Task An_unknown_open_mode_fails_and_changes_nothing()
     {
         var (server, host) = Start();

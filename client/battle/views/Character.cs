@@ -28,6 +28,7 @@ public sealed class Character
     : ViewBase,
         ICharacterHighlightListener,
         IIdleShadedCharactersListener,
+        IActionDataViewProcessor,
         ICharacterStatusesListener,
         ICharacterShowPassivesListener,
         ITapHandler

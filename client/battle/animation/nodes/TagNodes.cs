@@ -1,4 +1,5 @@
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Skills;
@@ -79,7 +80,8 @@ public sealed class TagsAnimationNodeController(
     AnimationContext animation,
     BattleContext battle,
     BattleConfigAsset settings,
-    IAnimationActorsStorage storage
+    IAnimationActorsStorage storage,
+    IDropController drops
 ) : INodeController
 {
     public bool CanUse(AnimationEntity node) => node.isTagApplyNode || node.hasTagsAnimationNode;
@@ -233,12 +235,22 @@ public sealed class TagsAnimationNodeController(
         }
         if (record is SummonActionData { CharacterData: { } summoned })
             battle.SyncSummonCharacters([summoned]);
+        if (record is ResurrectActionData && target is { hasView: true } && target.view.Value is Character hero)
+            hero.Resurrect();
+        if (record is CardRankChangedActionData rank && battle.hasCardsView)
+            battle.cardsView.Value.GetCardView(rank.CardId)?.UpdateSkillView();
         var data = arena.Arena.CharacterAt(record.TargetId);
+        if (record is DeathActionData && data is { Drop.Length: > 0 })
+            drops.ShowDrop(data.Drop);
+        var source = processor.hasBattleActionData ? processor.battleActionData.Value.Source : null;
+        var owner = source is { Event: TriggerEvents.SkillApplied } ? arena.Arena.CharacterAt(source.OwnerId) : null;
         if (target is not null && data is not null)
         {
             target.ReplaceCharacterDeathDelay(deathDelay);
             battle.SyncCharacter(target, arena.Arena, data);
             battle.SyncCharacterCards(arena.Arena, data);
+            if (target is { hasView: true } && target.view.Value is IActionDataViewProcessor view)
+                view.OnApplyActionData(owner, data, record);
         }
         else
         {

@@ -15,7 +15,7 @@ internal sealed class FakeHeroActor(string name, bool endsAtOnce = false) : ICha
 
     public int Stops { get; private set; }
 
-    public BattleEntity? Entity => null;
+    public BattleEntity? Entity { get; init; }
 
     public FractionId FractionId { get; init; } = FractionId.Player1;
 

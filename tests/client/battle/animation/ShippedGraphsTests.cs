@@ -1,6 +1,8 @@
 using Orlune.Core.Files;
 using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
 
@@ -48,7 +50,13 @@ public sealed class ShippedGraphsTests
                 new DelayNodeController(),
                 new SubGraphNodeController(storage),
                 new CharacterGraphNodeController(),
-                new TagsAnimationNodeController(contexts.animation, contexts.battle, settings, storage),
+                new TagsAnimationNodeController(
+                    contexts.animation,
+                    contexts.battle,
+                    settings,
+                    storage,
+                    CallRecorder<IDropController>.Create().Proxy
+                ),
                 new CameraTargetNodeController(contexts.animation, contexts.battle, settings),
                 new CameraFollowTargetNodeController(contexts.animation),
             ])

@@ -13,7 +13,10 @@ using Quellmark.Client.Tests.Battle.Logic.Flow;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Contract;
 using Shared.Core;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Skills;
 using Shared.Fixtures;
+using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.State;
@@ -151,7 +154,13 @@ public sealed class TurnPlaybackTests : IDisposable
                 new DelayNodeController(),
                 new SubGraphNodeController(storage),
                 new CharacterGraphNodeController(),
-                new TagsAnimationNodeController(contexts.animation, battle, settings, storage),
+                new TagsAnimationNodeController(
+                    contexts.animation,
+                    battle,
+                    settings,
+                    storage,
+                    CallRecorder<IDropController>.Create().Proxy
+                ),
                 new CameraTargetNodeController(contexts.animation, battle, settings),
                 new CameraFollowTargetNodeController(contexts.animation),
             ])
@@ -241,5 +250,198 @@ public sealed class TurnPlaybackTests : IDisposable
             var (answer, _) = await Answer(before, turn, activator);
             Assert.Equal(normal, Play(before, answer, activator, delta, skip));
         }
+    }
+
+    /// <summary>A client battle at the state before the first turn, with hero entities and actors, to play records on.</summary>
+    private sealed class RecordStage : IDisposable
+    {
+        public Contexts Contexts { get; } = new();
+        public BattleArenaContext Arena { get; }
+        public BattleSceneTransforms Holders { get; } = TurnPlaybackTests.Holders();
+        public AnimationActorsStorage Storage { get; } = new(new TestCameraActor());
+        public (IDropController Proxy, CallRecorder<IDropController> Recorder) Drops { get; } =
+            CallRecorder<IDropController>.Create();
+
+        public RecordStage(SharedRawData before, LogicHostScopedActivator activator, Action<BattleArenaContext> prepare)
+        {
+            var battle = Contexts.battle;
+            var client = Host(before, activator);
+            battle.ReplaceBattleHost(client);
+            battle.SetPrimaryFractionId(FractionId.Player1);
+            battle.SetCurrentFractionId(FractionId.Player1);
+            Arena = new BattleArenaContext(FractionId.Player1, client, LockedRandom.Default);
+            battle.ReplaceArenaContext(Arena);
+            Contexts.global.ReplaceTime(0f, 0f);
+            battle.ReplaceCharacterFactory(new CharacterFactory(battle, Holders));
+            battle.ReplaceCardFactory(new CardFactory(battle));
+            prepare(Arena);
+            foreach (var hero in client.GetModule<BattleArena>(readOnly: true).AllCharacters)
+            {
+                battle.characterFactory.Value.Create(hero, hero.FractionId);
+                Storage.Register(hero.Id, new FakeHeroActor(hero.Id.ToString(), endsAtOnce: true));
+            }
+        }
+
+        /// <summary>Plays the records as one action of the caster through the shipped default action graph.</summary>
+        public void Play(InstanceId casterId, BattleActionData? action, params IActionData[] records)
+        {
+            var settings = BattleGraphSettings.Create(ContentRoot);
+            var controller = new ProcessorController(
+                Contexts.animation,
+                Contexts.global,
+                Contexts.battle,
+                new NodeControllers([
+                    new AnimationNodeController(),
+                    new DelayNodeController(),
+                    new CharacterGraphNodeController(),
+                    new TagsAnimationNodeController(
+                        Contexts.animation,
+                        Contexts.battle,
+                        settings,
+                        Storage,
+                        Drops.Proxy
+                    ),
+                ])
+            )
+            {
+                ResetCamera = _ => { },
+            };
+            var processors = new ProcessorSystem(Contexts.animation, Contexts.global, controller);
+            var delays = new DelayNodeSystem(Contexts.animation, Contexts.global, controller);
+            processors.Initialize();
+            var caster = Storage.GetActor<ICharacterAnimationActor>(casterId)!;
+            var processor = controller.CreateProcessor(
+                settings.DefaultBattleActionGraph!,
+                new ActorsData { Caster = caster, AllCharacters = [caster] }
+            );
+            if (action is not null)
+                processor.AddBattleActionData(action);
+            processor.AddBattleActionEffects(records);
+            controller.RunProcessor(processor, 0f);
+            for (var frame = 0; frame < 100 && controller.IsAnyProcessors(); frame++)
+            {
+                var time = Contexts.global.time;
+                Contexts.global.ReplaceTime(0.05f, time.Time + 0.05f);
+                delays.Execute();
+                processors.Execute();
+            }
+            Assert.False(controller.IsAnyProcessors());
+            Assert.All(records, record => Assert.False(record.CanPerform));
+        }
+
+        public void Dispose()
+        {
+            Contexts.battle.Reset();
+            Contexts.animation.Reset();
+        }
+    }
+
+    [Fact]
+    public async Task A_summon_played_through_the_default_action_graph_stands_in_its_slot_with_a_view()
+    {
+        var (before, _, activator) = await FirstTurn();
+        CharacterData caster = null!;
+        CharacterData gone = null!;
+        using var stage = new RecordStage(
+            before,
+            activator,
+            arena =>
+            {
+                var side = arena.GetFraction(FractionId.Player1);
+                caster = side.Characters.First(hero => hero.IsAlive);
+                // The side's grid is full, so one hero leaves before the battle is shown; the summon takes its place.
+                gone = side.Characters.Last(hero => hero.IsAlive && hero != caster);
+                side.Characters.Remove(gone);
+            }
+        );
+        var slot = gone.SlotIndex;
+        var summoned = caster.Clone();
+        summoned.Id = stage.Arena.NextInstanceId();
+        summoned.SlotIndex = slot;
+        summoned.OwnerId = caster.Id;
+
+        stage.Play(
+            caster.Id,
+            null,
+            new SummonActionData
+            {
+                CasterId = caster.Id,
+                TargetId = caster.Id,
+                CharacterData = summoned,
+            }
+        );
+
+        var side = stage.Arena.GetFraction(FractionId.Player1);
+        Assert.Contains(side.Characters, hero => hero.Id == summoned.Id && hero.SlotIndex == slot);
+        var entity = stage.Contexts.battle.GetEntityWithInstanceId(summoned.Id);
+        Assert.NotNull(entity);
+        var holder = stage.Holders.LeftCharacterHolders[(int)slot];
+        Assert.Same(holder, entity.characterHolder.Value);
+        Assert.Equal(slot, entity.characterHolderIndex.Value);
+        Assert.Equal(holder.StartPosition, entity.position.Value);
+        Assert.Equal(FractionId.Player1, entity.fractionId.Value);
+        // The view system gives a hero its view from this name.
+        Assert.Equal(caster.CharacterDefinition!.Casteln, entity.viewCasteln.Value);
+    }
+
+    /// <summary>A hero view that keeps what it was told about applied records.</summary>
+    private sealed class RecordingView : IView, IActionDataViewProcessor
+    {
+        public List<(CharacterData? Owner, CharacterData Target, IActionData Record)> Applied { get; } = [];
+
+        public void Link(BattleEntity entity, BattleContext context, IProcessorController processorController) { }
+
+        public void Unlink(BattleEntity entity) { }
+
+        public void OnApplyActionData(CharacterData? owner, CharacterData target, IActionData record) =>
+            Applied.Add((owner, target, record));
+    }
+
+    [Theory]
+    [InlineData(TriggerEvents.SkillApplied, true)]
+    [InlineData(TriggerEvents.BeforeTurn, false)]
+    public async Task An_applied_record_reaches_the_hero_view_with_the_skill_owner_and_a_death_shows_the_drop(
+        TriggerEvents cause,
+        bool hasOwner
+    )
+    {
+        var (before, _, activator) = await FirstTurn();
+        CharacterData caster = null!;
+        CharacterData victim = null!;
+        var drop = new[] { new InventoryItemStack() };
+        using var stage = new RecordStage(
+            before,
+            activator,
+            arena =>
+            {
+                caster = arena.GetFraction(FractionId.Player1).Characters.First(hero => hero.IsAlive);
+                victim = arena.GetFraction(FractionId.Player2).Characters.First(hero => hero.IsAlive);
+                victim.Drop = drop;
+            }
+        );
+        var view = new RecordingView();
+        stage.Contexts.battle.GetEntityWithInstanceId(victim.Id)!.ReplaceView(view);
+        var hit = new AttackActionData
+        {
+            CasterId = caster.Id,
+            TargetId = victim.Id,
+            Damage = 5,
+        };
+        var death = new DeathActionData { CasterId = caster.Id, TargetId = victim.Id };
+
+        stage.Play(
+            caster.Id,
+            new BattleActionData
+            {
+                Source = new BattleActionSourceData { OwnerId = caster.Id, Event = cause },
+            },
+            hit,
+            death
+        );
+
+        Assert.Equal([hit, death], view.Applied.Select(applied => applied.Record));
+        Assert.All(view.Applied, applied => Assert.Equal(victim.Id, applied.Target.Id));
+        Assert.All(view.Applied, applied => Assert.Equal(hasOwner ? caster.Id : null, applied.Owner?.Id));
+        Assert.Equal(["ShowDrop"], stage.Drops.Recorder.Calls);
     }
 }

@@ -113,7 +113,29 @@ public sealed class ArenaSetting
         sprite.Material = material;
         sprite.SortingOrder = order;
         layer.Transform.Position = new Vector3(0f, CameraHeight + height * (0.5f - 560f / 1080f) * -1f, depth);
+        if (name == "near")
+            NearApron(sprite, height).SetParent(layer, false);
         return layer;
+    }
+
+    /// <summary>
+    /// Carries the near layer's lowest rows on below it. The battle camera looks slightly down, so the bottom of its
+    /// view lies under the painted ground and would otherwise show the bare clear colour.
+    /// </summary>
+    private static SceneObject NearApron(SpriteRenderer near, float layerHeight)
+    {
+        const int Rows = 2;
+        const float Depth = 6f;
+        var apron = new SceneObject("Near Apron");
+        var sprite = apron.AddComponent<SpriteComponent>().Renderer;
+        sprite.Sprite = near.Sprite.Sub(new Rectangle(0, near.Sprite.Height - Rows, near.Sprite.Width, Rows));
+        sprite.PixelsPerUnit = near.PixelsPerUnit;
+        sprite.Pivot = new Vector2(0.5f, 1f);
+        sprite.Material = near.Material;
+        sprite.SortingOrder = near.SortingOrder;
+        apron.Transform.LocalPosition = new Vector3(0f, -layerHeight / 2f, 0f);
+        apron.Transform.LocalScale = new Vector3(1f, Depth * near.PixelsPerUnit / Rows, 1f);
+        return apron;
     }
 
     private static SceneObject Floor(RenderSystem graphics)

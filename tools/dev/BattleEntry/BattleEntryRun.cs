@@ -345,11 +345,23 @@ internal sealed class BattleEntryRun(
             return;
         // The row of result buttons changes with the mission (a chapter's end adds one), so the button is found by
         // its name; before the screen is shown, its usual place is pressed.
-        if (driver.TryFind(LobbyButtonName) is { } lobby)
+        if (ResultLobbyButton(driver) is { } lobby)
             driver.Tap(lobby);
         else
             driver.TapAt(ScreenPoint(0.399f, 0.917f));
     }
+
+    /// <summary>
+    /// The shown result screen's lobby button. Only the result screens are searched, and only among widgets:
+    /// other loaded scenes hold objects of the same name that cannot be tapped.
+    /// </summary>
+    private static Pellar.Scenes.SceneObject? ResultLobbyButton(UiDriver driver) =>
+        driver
+            .Host.Scenes.LoadedScenes.Where(scene => scene.Name.StartsWith("BattleResult", StringComparison.Ordinal))
+            .SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
+            .Select(rect => rect.SceneObject)
+            .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == LobbyButtonName);
 
     private void Save(UiDriver driver, string name)
     {

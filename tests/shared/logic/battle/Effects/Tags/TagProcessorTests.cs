@@ -1,6 +1,6 @@
 using Shared.Logic.Battle.Effects.Damage;
-using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Tests.Effects.Fixtures;
 
 namespace Shared.Logic.Battle.Tests.Effects.Tags;
@@ -171,13 +171,17 @@ public sealed class TagProcessorTests : IDisposable
         var hero = _database.Get<CharacterDefinition>("patient");
         var card = _database.Get<SkillCardDefinition>("card_wounds");
         string[] Relations(string tag) =>
-        [
-            .. battle
-                .Hub.GetRelations(new RelationTagData { TagDef = _database.Get<TagCoreDefinition>(tag) }, hero, card)
-                .Select(relation =>
-                    $"{relation.From!.TagDef!.FileName} {relation.RelationType} {relation.To!.TagDef!.FileName}"
-                ),
-        ];
+            [
+                .. battle
+                    .Hub.GetRelations(
+                        new RelationTagData { TagDef = _database.Get<TagCoreDefinition>(tag) },
+                        hero,
+                        card
+                    )
+                    .Select(relation =>
+                        $"{relation.From!.TagDef!.FileName} {relation.RelationType} {relation.To!.TagDef!.FileName}"
+                    ),
+            ];
 
         // The venom carries the release's label; the gash does not, but wakes on every hit taken.
         Assert.Equal(["status_venom Bonus tag_release", "tag_release CanDisp status_venom"], Relations("tag_release"));

@@ -63,10 +63,13 @@ public sealed class AttackReleaseTagProcessor(IBattleHub hub)
         SkillCardDefinition card
     )
     {
-        if (own.TagDef is not AttackReleaseTagDefinition release)
-            return [];
-        return own.GetRelationsFromStatusIntersectLabels(character, card, RelationType.Bonus, release.Filter)
-            .Concat(own.GetRelationsToStatusIntersectLabels(character, card, RelationType.CanDisp, release.Filter));
+        var relations = own.TagDef is AttackReleaseTagDefinition release
+            ? own.GetRelationsFromStatusIntersectLabels(character, card, RelationType.Bonus, release.Filter)
+                .Concat(own.GetRelationsToStatusIntersectLabels(character, card, RelationType.CanDisp, release.Filter))
+            : [];
+        return own.TagDef is AttackCoreDefinition
+            ? relations.Concat(own.GetIntersectTriggerRelations(character, card, TriggerEvents.DamageTaken))
+            : relations;
     }
 
     public DamageInfo? GetDamageInfo(
@@ -102,17 +105,7 @@ public sealed class AttackReleaseTagProcessor(IBattleHub hub)
             )
             .ToArray();
         foreach (var status in released)
-        {
-            var remove = new StatusRemoveActionData
-            {
-                CasterId = arguments.Caster.Id,
-                TargetId = arguments.Target.Id,
-                TagDefinition = definition,
-                StatusDispelledId = status.Id,
-            }.WithTagFrame(arguments);
-            context.ApplyAction(remove);
-            context.TryApplyStatusDispellAsChild(remove, status, arguments);
-        }
+            StatusRemoval.Apply(status, arguments, definition, context);
     }
 
     private static bool Matches(StatusData status, AttackReleaseTagDefinition definition) =>

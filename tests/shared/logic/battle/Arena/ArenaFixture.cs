@@ -108,7 +108,8 @@ internal sealed class ArenaFixture : IDisposable
         string? mission = null,
         bool developer = false,
         InventoryItemStack[]? drop = null,
-        string? ability = null
+        string? ability = null,
+        string? sidePassive = null
     )
     {
         var database = FixtureDatabase.Load(content ?? Content());
@@ -123,7 +124,8 @@ internal sealed class ArenaFixture : IDisposable
                         mission is null ? null : database.Get<MissionDefinition>(mission),
                         fallen,
                         drop,
-                        ability is null ? null : database.Get<AbilityCoreDefinition>(ability)
+                        ability is null ? null : database.Get<AbilityCoreDefinition>(ability),
+                        sidePassive is null ? null : database.Get<SkillPassiveDefinition>(sidePassive)
                     )
                 ),
                 PlayRemotely = false,
@@ -144,12 +146,16 @@ internal sealed class ArenaFixture : IDisposable
         MissionDefinition? mission,
         string? fallen,
         InventoryItemStack[]? drop = null,
-        AbilityCoreDefinition? ability = null
+        AbilityCoreDefinition? ability = null,
+        SkillPassiveDefinition? sidePassive = null
     )
     {
         var regime = Database.Get<RegimeDefinition>("single");
         var team = Team(fallen, "ember", "stone");
         team.Ability = ability;
+        // A passive of the player's side itself, as a mode or a labyrinth modifier brings one.
+        if (sidePassive is not null)
+            team.Passives = [new SkillPassiveMetaData(sidePassive, null, RarityType.Common)];
         return new BattleRoom.PlayerBattleArgumentData(
             regime,
             Database.Get<ArenaDefinition>("arena"),

@@ -23,6 +23,13 @@ public sealed class StateReplayTests : IDisposable
         .Passive("aura", "_battleLimit: 2", "_turnCooldown: 2")
         .Card("slash", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
         .Card("quake", SkillLevel.Level0, [SkillContent.Group("everyone", SkillContent.Entry("hit"))])
+        .Item(nameof(SummonTagDefinition), "call")
+        .Card(
+            "beckon",
+            SkillLevel.Level0,
+            [SkillContent.Group("one_enemy", SkillContent.Entry("call"))],
+            "_characters: [{ _characterDefinition: frail }]"
+        )
         .Load();
 
     public void Dispose() => _database.Dispose();
@@ -91,8 +98,10 @@ public sealed class StateReplayTests : IDisposable
         StackData[] stacks = EngineFixture.Stacks(
             foe.Id,
             battle.HandCard(blade, "quake"),
-            battle.HandCard(blade, "slash")
+            battle.HandCard(blade, "slash"),
+            battle.HandCard(blade, "beckon")
         );
+        var present = battle.Arena.AllCharacters.Select(hero => hero.Id).ToHashSet();
         var serializer = new FixtureSerializer(_database.Database);
         var before = serializer.Write(battle.Arena.Model);
 
@@ -110,6 +119,8 @@ public sealed class StateReplayTests : IDisposable
         Assert.Equal(Snapshot(battle), once);
         Assert.Equal(once, Snapshot(copy));
         Assert.Contains(once, hero => !hero.Alive);
+        // The hero the last card called stands in the copy too, once however often the response is performed.
+        Assert.Single(once, hero => !present.Contains(hero.Id) && hero.Alive);
     }
 
     private static void PerformAll(IEnumerable<BattleActionData> steps, BattleArenaContext context)

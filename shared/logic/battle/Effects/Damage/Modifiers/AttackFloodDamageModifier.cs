@@ -8,7 +8,9 @@ public sealed class AttackFloodDamageModifier : IDamageHandler<AttackFloodDefini
     public void CalculateDamage(AttackFloodDefinition definition, DamageArguments arguments, BattleArenaContext context)
     {
         var hero = definition.HpFrom == TargetOrCaster.Target ? arguments.Target : arguments.Caster;
-        var percent = hero.Health * 100f / hero.MaxHealth;
+        // A hero without maximum health has no share of it: dividing by 0 would poison the damage with NaN.
+        var maximum = hero.MaxHealth;
+        var percent = maximum == 0 ? 0f : hero.Health * 100f / maximum;
         if (definition.IsReverse)
             percent = Math.Clamp(100f - percent, 0f, 100f);
         var multiplier = definition.BonusMultiplier;

@@ -26,5 +26,5 @@ public sealed class AttackStatAddictedDamageModifier : IDamageHandler<AttackStat
         info.Resistance = Zero();
     }
 
-    private static BattleModificator Zero() => new(0f, 0f, null, (IReadOnlyList<BattleValueDetails>)[]);
+    private static BattleModificator Zero() => new(0f, 0f, null, (IEnumerable<BattleValueDetails>?)null);
 }

@@ -23,6 +23,18 @@ public sealed class PassiveArenaTests
                 "_battleLimit: 2",
                 "_turnCooldown: 2"
             )
+            // The same for a side of its own, on every living hero of it.
+            .Passive(
+                "banner",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Allies, SkillContent.Entry("rage", 0.1f, 1))]
+                    ),
+                ],
+                "_battleLimit: 2",
+                "_turnCooldown: 2"
+            )
             .Fighter(
                 "ember",
                 ["ember_a0, ember_a1, ember_a2", "ember_b0, ember_b1, ember_b2"],
@@ -63,5 +75,37 @@ public sealed class PassiveArenaTests
         Assert.Equal(2, uses.Count);
         Assert.Equal(4, uses[1] - uses[0]);
         Assert.Equal(0, passive.Limit);
+    }
+
+    [Fact]
+    public async Task A_side_passive_fires_in_a_battle_within_its_limit_and_cooldown_on_every_hero_of_its_side()
+    {
+        using var fixture = await ArenaFixture.Start(Content(), sidePassive: "banner");
+        await fixture.Ready();
+        PassiveData Banner() => Assert.Single(fixture.Arena.GetAtFraction(FractionId.Player1).Passives.List);
+        bool Raging(string hero) =>
+            fixture
+                .Arena.AllCharacters.Single(character => character.CharacterDefinition!.FileName == hero)
+                .Statuses.List.Any(status => status.SkillDefinition?.FileName == "banner");
+        var uses = new List<int>();
+        var limit = Banner().Limit;
+        if (limit < 2)
+            uses.Add(Banner().LastUseTurn);
+
+        for (var turn = 0; turn < 10; turn++)
+        {
+            await fixture.Send(new BattleArena.Turn { FractionId = fixture.Arena.TurnFraction, Stacks = [] });
+            if (Banner().Limit != limit)
+            {
+                uses.Add(Banner().LastUseTurn);
+                Assert.True(Raging("ember") && Raging("stone"));
+                Assert.False(Raging("frost") || Raging("moss"));
+            }
+            limit = Banner().Limit;
+        }
+
+        Assert.Equal(2, uses.Count);
+        Assert.Equal(4, uses[1] - uses[0]);
+        Assert.Equal(0, Banner().Limit);
     }
 }

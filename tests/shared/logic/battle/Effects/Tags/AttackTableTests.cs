@@ -24,6 +24,7 @@ public sealed class AttackTableTests : IDisposable
     [InlineData("card_detonate", "defender", 136u)] // 7 of 10 ult points: 80 x (1 + 0.1 x 7)
     [InlineData("card_detonate", "steady", 80u)] // a hero without an ult bar has no share of one
     [InlineData("card_flood", "defender", 120u)] // at half health: 80 x (1 + 0.01 x 50)
+    [InlineData("card_flood", "keen", 100u)] // no maximum health, so no share of it: 100 x (1 + 0)
     [InlineData("card_allies", "defender", 120u)] // two allies beside the caster: 80 x (1 + 0.25 x 2)
     [InlineData("card_weak", "defender", 120u)] // two marks: 80 x (1 + 0.25 x 2)
     public void An_attack_deals_the_damage_of_its_kind(string card, string defender, uint expected)

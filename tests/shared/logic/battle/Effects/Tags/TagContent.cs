@@ -66,6 +66,13 @@ internal static class TagContent
                 "_groups: [{ _target: target_single, _tags: [{ _tag: tag_summon, _power: 1 }] }]"
             )
             .Card("card_release", "tag_release", 0.5f)
+            .Item(nameof(AttackStatAddictedDefinition), "tag_hit")
+            .Item(nameof(BleedTagDefinition), "status_gash", "_triggerEvents: [DamageTaken]")
+            .Item(
+                nameof(SkillCardDefinition),
+                "card_wounds",
+                "_groups: [{ _target: target_single, _tags: [{ _tag: status_venom, _power: 1 }, { _tag: status_gash, _power: 1 }] }]"
+            )
             .Card("card_overload", "tag_overload", 2f)
             .Card("card_rank_up", "tag_rank_up", 1f)
             .Card("card_rank_down", "tag_rank_down", 1f)

@@ -1,5 +1,6 @@
 using Shared.Logic.Battle.Effects.Damage;
 using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Tests.Effects.Fixtures;
 
 namespace Shared.Logic.Battle.Tests.Effects.Tags;
@@ -161,6 +162,31 @@ public sealed class TagProcessorTests : IDisposable
             battle.Context.Actions.OfType<StatusRemoveActionData>().Select(remove => remove.StatusDispelledId)
         );
         Assert.All(venoms, venom => Assert.False(venom.IsActive));
+    }
+
+    [Fact]
+    public void A_release_relates_to_the_statuses_it_feeds_on_and_both_attack_processors_to_the_bleeds_a_hit_wakes()
+    {
+        using var battle = new BattleFixture(_database);
+        var hero = _database.Get<CharacterDefinition>("patient");
+        var card = _database.Get<SkillCardDefinition>("card_wounds");
+        string[] Relations(string tag) =>
+            [
+                .. battle
+                    .Hub.GetRelations(
+                        new RelationTagData { TagDef = _database.Get<TagCoreDefinition>(tag) },
+                        hero,
+                        card
+                    )
+                    .Select(relation =>
+                        $"{relation.From!.TagDef!.FileName} {relation.RelationType} {relation.To!.TagDef!.FileName}"
+                    ),
+            ];
+
+        // The venom carries the release's label; the gash does not, but wakes on every hit taken.
+        Assert.Equal(["status_venom Bonus tag_release", "tag_release CanDisp status_venom"], Relations("tag_release"));
+        // Relations are not deduplicated: the release processor names the trigger of an attack tag too.
+        Assert.Equal(["tag_hit Trigger status_gash", "tag_hit Trigger status_gash"], Relations("tag_hit"));
     }
 
     [Theory]

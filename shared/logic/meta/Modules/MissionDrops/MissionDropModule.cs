@@ -22,7 +22,8 @@ public sealed partial class MissionDropModule(MetaHost owner, ILogicActivator ac
         var defeated =
             sides.FirstOrDefault(side => side.FractionId != payload.WinFraction)
             ?? throw new SharedLogicException("The won battle has no defeated side");
-        CollectRewards([.. defeated.Drop], defeated.EquipmentDrop);
+        // A result that lists no drop at all pays none, like an empty list.
+        CollectRewards([.. defeated.Drop ?? []], defeated.EquipmentDrop);
         return false;
     }
 

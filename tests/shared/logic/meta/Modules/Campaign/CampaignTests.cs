@@ -12,7 +12,11 @@ using Shared.Logic.Meta.Tests.Modules.Heroes;
 namespace Shared.Logic.Meta.Tests.Modules.Campaign;
 
 using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using CampaignChapterData = Shared.Logic.Meta.Modules.CampaignChapterData;
+using CampaignChapterRewardData = Shared.Logic.Meta.Modules.CampaignChapterRewardData;
+using CampaignMissionData = Shared.Logic.Meta.Modules.CampaignMissionData;
 using CampaignMissionState = Shared.Logic.Meta.Modules.CampaignMissionState;
+using CampaignModel = Shared.Logic.Meta.Modules.CampaignModel;
 using CampaignModule = Shared.Logic.Meta.Modules.CampaignModule;
 using Heroes = Shared.Logic.Meta.Modules.Heroes;
 using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
@@ -211,5 +215,41 @@ public sealed class CampaignTests : IDisposable
         var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
         var response = _host.Activator.InstantiateWithDeserialize<CampaignModule.GetRewardResponse>(body.Response);
         return [.. response.GetItemsBySource(TransactionSource.CampaignRewards).Select(stack => stack.Amount)];
+    }
+
+    [Fact]
+    public void A_stored_campaign_drops_what_left_the_game_and_fits_its_chapter_rewards_to_the_chapter()
+    {
+        var kept = Mission("c1");
+        var chapter = _data.Get<ChapterDefinition>("chapter_1");
+        var model = new CampaignModel { MissionsData = new(), ChaptersData = new() };
+        model.MissionsData[(ItemId)424242] = new CampaignMissionData { State = CampaignMissionState.Rewarded };
+        model.MissionsData[kept.Id] = new CampaignMissionData
+        {
+            MissionDefinition = kept,
+            State = CampaignMissionState.Rewarded,
+            WonCount = 4,
+        };
+        model.ChaptersData[(ItemId)434343] = new CampaignChapterData { Rewards = [new CampaignChapterRewardData()] };
+        // Stored when the chapter had three progress rewards; it has two now.
+        model.ChaptersData[chapter.Id] = new CampaignChapterData
+        {
+            ChapterDefinition = chapter,
+            Rewards =
+            [
+                new CampaignChapterRewardData { Rewarded = true },
+                new CampaignChapterRewardData(),
+                new CampaignChapterRewardData { Rewarded = true },
+            ],
+        };
+        var raw = Server.NewProfile("profile-2");
+        raw.Data!["CampaignModule"] = _host.Activator.Serialize(model);
+
+        var campaign = _app.Host(raw).GetModule<CampaignModule>(readOnly: true);
+
+        Assert.Equal([kept.Id], campaign.Model.MissionsData!.Keys.ToArray());
+        Assert.Equal(4, campaign.GetMissionDataReadonly(kept)!.WonCount);
+        Assert.Equal([chapter.Id], campaign.Model.ChaptersData!.Keys.ToArray());
+        Assert.Equal([true, false], campaign.GetOrCreateChapterData(chapter).Rewards!.Select(r => r.Rewarded));
     }
 }

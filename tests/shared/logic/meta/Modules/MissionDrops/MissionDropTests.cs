@@ -34,7 +34,11 @@ public sealed class MissionDropTests : IDisposable
 
     private InventoryItemStack Gold(int amount) => new(_data.Get<GameItemBase>("gold"), amount);
 
-    private async Task<BattleBridge.BattleFinishResponse> Finish(string regime, bool playerWins)
+    private async Task<BattleBridge.BattleFinishResponse> Finish(
+        string regime,
+        bool playerWins,
+        bool defeatedListsDrop = true
+    )
     {
         _app.BattleStorage.Battles["b"] = new BattleStorageData("b", _clock.Now.Value, null, false);
         var payload = new BattlePayloadData
@@ -53,7 +57,8 @@ public sealed class MissionDropTests : IDisposable
                 {
                     ProfileId = "AI",
                     FractionId = FractionId.Player2,
-                    Drop = [Gold(5), Gold(7)],
+                    // A forged result may leave the list out altogether.
+                    Drop = defeatedListsDrop ? [Gold(5), Gold(7)] : null!,
                 },
             ],
         };
@@ -88,6 +93,17 @@ public sealed class MissionDropTests : IDisposable
         var before = GoldHeld;
 
         var response = await Finish("campaign", playerWins: false);
+
+        Assert.Equal(before, GoldHeld);
+        Assert.Empty(response.GetItemsBySource(TransactionSource.CampaignRewards));
+    }
+
+    [Fact]
+    public async Task A_win_whose_defeated_side_carries_no_drop_list_pays_no_drop_and_does_not_fail()
+    {
+        var before = GoldHeld;
+
+        var response = await Finish("campaign", playerWins: true, defeatedListsDrop: false);
 
         Assert.Equal(before, GoldHeld);
         Assert.Empty(response.GetItemsBySource(TransactionSource.CampaignRewards));

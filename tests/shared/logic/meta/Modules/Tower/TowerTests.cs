@@ -10,6 +10,10 @@ using Shared.Logic.Meta.Tests.Modules.Heroes;
 namespace Shared.Logic.Meta.Tests.Modules.Tower;
 
 using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
+using TowerData = Shared.Logic.Meta.Modules.TowerData;
+using TowerMissionData = Shared.Logic.Meta.Modules.TowerMissionData;
+using TowerMissionState = Shared.Logic.Meta.Modules.TowerMissionState;
+using TowerModel = Shared.Logic.Meta.Modules.TowerModel;
 using TowerModule = Shared.Logic.Meta.Modules.TowerModule;
 using TowerPredictedAfkRewards = Shared.Logic.Meta.Modules.TowerPredictedAfkRewards;
 using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
@@ -173,5 +177,30 @@ public sealed class TowerTests : IDisposable
         // As if 30 days had passed: the 8-hour window is full at 10 a minute, and no more.
         Assert.Equal(4800, Predicted());
         Assert.Equal(4800, await Collect());
+    }
+
+    [Fact]
+    public void A_stored_tower_drops_what_left_the_game_and_every_tower_of_the_game_gets_a_record()
+    {
+        var floor = _data.Get<TowerMissionDefinition>("f1");
+        var model = new TowerModel { TowersData = new(), MissionsData = new() };
+        model.TowersData[(ItemId)424242] = new TowerData();
+        model.MissionsData[(ItemId)434343] = new TowerMissionData { State = TowerMissionState.Rewarded };
+        model.MissionsData[floor.Id] = new TowerMissionData
+        {
+            MissionDefinition = floor,
+            State = TowerMissionState.Rewarded,
+            WonCount = 2,
+        };
+        var raw = Server.NewProfile("profile-2");
+        raw.Data!["TowerModule"] = _host.Activator.Serialize(model);
+
+        var tower = _app.Host(raw).GetModule<TowerModule>(readOnly: true);
+
+        Assert.Equal([Tower.Id], tower.Model.TowersData!.Keys.ToArray());
+        Assert.Equal(_clock.Now, tower.Model.TowersData[Tower.Id].LastCollectTime);
+        Assert.Equal([floor.Id], tower.Model.MissionsData!.Keys.ToArray());
+        Assert.True(tower.IsMissionCompleted(floor));
+        Assert.NotNull(tower.Model.DungeonsData);
     }
 }

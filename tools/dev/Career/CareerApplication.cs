@@ -1,4 +1,6 @@
+using Newtonsoft.Json;
 using Orlune.Configs.Contracts;
+using Orlune.Core.Utils;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
@@ -34,7 +36,7 @@ public sealed class CareerApplication : LogicGameApplication
             new StubServiceLocator(
                 () => database,
                 metaHost,
-                new ClosedProfileValues(),
+                new CareerProfileValues(),
                 (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
                 (typeof(IModuleDispatcher), app.Dispatcher),
                 (typeof(IHostHub), new ForwardingHub(hub))
@@ -55,18 +57,33 @@ public sealed class CareerApplication : LogicGameApplication
         public Task LoadGameDatabase() => Task.CompletedTask;
     }
 
-    // A per-profile store that stays closed: the career plays without the leaderboard's stored season.
-    internal sealed class ClosedProfileValues : ILocalProfileValues
+    /// <summary>
+    /// The profile's own values as the local services keep them (the league board's season above all), in one file
+    /// of the data folder, so that a career carried on after a restart finds the season it left.
+    /// </summary>
+    internal sealed class CareerProfileValues : ILocalProfileValues
     {
-        public bool IsOpen => false;
+        private readonly string _path = Path.Combine(PellarAppConstants.persistentDataPath, "career-profile.json");
+        private readonly Dictionary<string, string> _values;
 
-        public string? ProfileKey => null;
+        public CareerProfileValues() =>
+            _values = File.Exists(_path)
+                ? JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(_path)) ?? []
+                : [];
 
-        public string GetText(string key) => throw new InvalidOperationException("No profile store is open");
+        public bool IsOpen => true;
 
-        public void SetText(string key, string value) =>
-            throw new InvalidOperationException("No profile store is open");
+        public string? ProfileKey => "career";
 
+        public string GetText(string key) => _values.GetValueOrDefault(key, string.Empty);
+
+        public void SetText(string key, string value)
+        {
+            _values[key] = value;
+            File.WriteAllText(_path, JsonConvert.SerializeObject(_values));
+        }
+
+        // The career runs everything on one thread.
         public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
     }
 

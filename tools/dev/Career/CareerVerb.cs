@@ -121,7 +121,8 @@ public static class CareerVerb
         }
         catch (Exception error)
         {
-            errors.Add($"{error.GetType().Name}: {error.Message}");
+            // Whatever escapes a day is the tool's own fault or the game's: its trace says where.
+            errors.Add(error.ToString());
         }
         finally
         {

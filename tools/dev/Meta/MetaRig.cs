@@ -35,7 +35,7 @@ public sealed class MetaRig : IDisposable
             new StubServiceLocator(
                 () => database,
                 () => last ?? throw new InvalidOperationException("No profile is logged in"),
-                new Career.CareerApplication.ClosedProfileValues(),
+                new ClosedProfileValues(),
                 (typeof(IGameDatabaseProvider), new Career.CareerApplication.DatabaseProvider(database)),
                 (typeof(IIdMapperService), new FakeIdMapper()),
                 (typeof(ILastHostSnapShotService), new FakeSnapshots()),
@@ -50,6 +50,21 @@ public sealed class MetaRig : IDisposable
     }
 
     private Action<MetaHost> HostMade { get; set; } = _ => { };
+
+    // A per-profile store that stays closed: the bench's requests need no league board.
+    private sealed class ClosedProfileValues : ILocalProfileValues
+    {
+        public bool IsOpen => false;
+
+        public string? ProfileKey => null;
+
+        public string GetText(string key) => throw new InvalidOperationException("No profile store is open");
+
+        public void SetText(string key, string value) =>
+            throw new InvalidOperationException("No profile store is open");
+
+        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
+    }
 
     /// <summary>Logs a new device in: its account is made, its profile created and granted, and its host answered.</summary>
     public async Task<MetaHost> LogInNewDevice()

@@ -46,7 +46,9 @@ public sealed class TirrelChainStunVfx : VfxBase
         var owner = OwnerHero(node);
         _character = owner.Animation;
         _targetPos = node.hasVfxTarget ? node.vfxTarget.Value.GetPoint(TargetPointType.Target) : null;
-        _charHandSlot = _character is { IsInitialised: true } skeleton ? skeleton.Skeleton.FindSlot(HandSlotName) : null;
+        _charHandSlot = _character is { IsInitialised: true } skeleton
+            ? skeleton.Skeleton.FindSlot(HandSlotName)
+            : null;
         _progress = 0f;
         _running = true;
         Step(FrameDelta);

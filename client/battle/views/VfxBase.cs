@@ -91,7 +91,11 @@ public abstract partial class VfxBase : BaseAnimationActor
     /// Mirrors particle pictures and flips back children that keep their facing under a mirrored root, or, when
     /// <paramref name="on"/> is false, puts both back.
     /// </summary>
-    protected static void MirrorParts(IEnumerable<ParticleComponent> particles, IEnumerable<Transform> keepFacing, bool on)
+    protected static void MirrorParts(
+        IEnumerable<ParticleComponent> particles,
+        IEnumerable<Transform> keepFacing,
+        bool on
+    )
     {
         foreach (var system in particles)
             system.Renderer.Flip = on ? Vector3.UnitX : Vector3.Zero;

@@ -255,10 +255,7 @@ public sealed class ReachingVfxTests : IDisposable
         view.Play(node);
 
         var reach = view.Reach;
-        Assert.Equal(
-            bones.Select(i => i + 2f).ToArray(),
-            new[] { reach.First.X, reach.Second.X, reach.Third.X }
-        );
+        Assert.Equal(bones.Select(i => i + 2f).ToArray(), new[] { reach.First.X, reach.Second.X, reach.Third.X });
         Assert.Equal(count != 3, log.Warnings.Any(w => w.Contains("expected target count 3, but received: " + count)));
     }
 
@@ -268,7 +265,9 @@ public sealed class ReachingVfxTests : IDisposable
         using var log = new LogRecorder();
         var view = Effect<ZolveyRangeVfx>((_, _) => { });
         var node = Node(Foe(2f));
-        node.AddActorsData(new ActorsData { Caster = _caster, Targets = [new EffectActorData(Foe(2f), VisualEffectType.Heal)] });
+        node.AddActorsData(
+            new ActorsData { Caster = _caster, Targets = [new EffectActorData(Foe(2f), VisualEffectType.Heal)] }
+        );
         var reports = Reports(view, node);
 
         view.Play(node);

@@ -130,7 +130,11 @@ public class WorldRendererTests
         };
         system.Shape.Shape = Pellar.Particles.EmitterShape.Point;
         system.Emit(1);
-        var sprite = new AtlasRegion(new TextureHandle(2), new Rectangle(0, 0, 10, 10), new UvRect(0.1f, 0.2f, 0.3f, 0.4f));
+        var sprite = new AtlasRegion(
+            new TextureHandle(2),
+            new Rectangle(0, 0, 10, 10),
+            new UvRect(0.1f, 0.2f, 0.3f, 0.4f)
+        );
         var plain = new Pellar.Particles.ParticleRenderer { System = system, Sprite = sprite };
         var mirrored = new Pellar.Particles.ParticleRenderer
         {

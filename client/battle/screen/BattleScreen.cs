@@ -66,6 +66,10 @@ public sealed partial class BattleScreen
     [Inject(Optional = true)]
     private ISoundService? _sound = null;
 
+    // The hero figures as a list, for guided steps that point at a hero through its filters.
+    [Inject(Optional = true)]
+    private CharacterActorStorageProvider? _characterActorStorageProvider = null;
+
     private ClientBattleState _state;
     private bool _isNewWave;
     private BattleEntity? _bossEntity;
@@ -177,6 +181,9 @@ public sealed partial class BattleScreen
 
     /// <summary>The table of cards under the HUD.</summary>
     public TableView Table => _table;
+
+    /// <summary>The hero figures as a list, which guided steps name by its field to point at a hero.</summary>
+    public CharacterActorStorageProvider? HeroFigures => _characterActorStorageProvider;
 
     /// <summary>Whether the end-turn button ignores clicks for now.</summary>
     public bool TurnEndLocked => _buttonTurnEndLocked;

@@ -79,7 +79,7 @@ public sealed class CharacterInfoView
         if (entity.hasHealthCurrent && entity.hasHealthMax)
             HealthBar?.Set(entity.healthCurrent.Value, entity.healthMax.Value);
         if (entity.hasCharacter)
-            ElementView?.SetData(entity.character.Value.Element);
+            SetElement(entity.character.Value.Element);
         if (entity.hasCharacterStatuses)
             RefreshEffectsView(entity.characterStatuses.Value, TurnId);
 
@@ -181,6 +181,9 @@ public sealed class CharacterInfoView
     }
 
     public void SetHealth(float current, float max) => HealthBar?.Set(current, max);
+
+    /// <summary>Shows the element badge of that element.</summary>
+    public void SetElement(ElementType element) => ElementView?.SetData(element);
 
     public void RefreshEffectsView(StatusCollectionData statuses, int turnId)
     {

@@ -310,43 +310,7 @@ public sealed partial class CommonVfxView : VfxBase
         return offset + direction * byDirection;
     }
 
-    /// <summary>Lays the spline's points through its control points, start, mid points in order, then end.</summary>
-    private void RefreshSpline()
-    {
-        var settings = SplineSettings;
-        if (settings.Spline is not { } spline)
-            return;
-        var anchors = new List<Vector3>();
-        if (settings.StartPoint.Transform is { } start)
-            anchors.Add(start.Position);
-        foreach (var mid in settings.MidPoints.OrderBy(m => m.NormalizedPosition))
-            if (mid.Point.Transform is { } transform)
-                anchors.Add(transform.Position);
-        if (settings.EndPoint.Transform is { } end)
-            anchors.Add(end.Position);
-        if (anchors.Count < 2)
-            return;
-        spline.Spline.SetPoints(SplineThrough(anchors, spline.Transform));
-    }
-
-    /// <summary>A smooth chain of curves through the points, given in the spline object's own space.</summary>
-    private static Vector3[] SplineThrough(List<Vector3> world, Transform space)
-    {
-        var local = world.Select(space.InverseTransformPoint).ToArray();
-        var points = new Vector3[(local.Length - 1) * 3 + 1];
-        for (var i = 0; i < local.Length - 1; i++)
-        {
-            var before = local[Math.Max(i - 1, 0)];
-            var from = local[i];
-            var to = local[i + 1];
-            var after = local[Math.Min(i + 2, local.Length - 1)];
-            points[i * 3] = from;
-            points[i * 3 + 1] = from + (to - before) / 6f;
-            points[i * 3 + 2] = to - (after - from) / 6f;
-        }
-        points[^1] = local[^1];
-        return points;
-    }
+    private void RefreshSpline() => EffectSplines.Refresh(SplineSettings);
 
     private void WalkerUpdate()
     {

@@ -86,14 +86,7 @@ public sealed class VelmiraProjectile : VfxBase
         var lift = Between(RandomRangeMidPoint);
         var middle = from + Math.Clamp(along, 0f, 1f) * (to - from) + new Vector3(0f, lift, 0f);
         if (BezierSpline is { } spline)
-        {
-            var space = spline.Transform;
-            var a = space.InverseTransformPoint(from);
-            var b = space.InverseTransformPoint(middle);
-            var c = space.InverseTransformPoint(to);
-            // A quadratic arc through the three points' hull, written as one cubic curve.
-            spline.Spline.SetPoints([a, a + (b - a) * (2f / 3f), c + (b - c) * (2f / 3f), c]);
-        }
+            EffectSplines.Arc(spline, from, middle, to);
         Place(0f);
         TrailRenderer?.Renderer.Clear();
         if (OwnerOnRight(node))

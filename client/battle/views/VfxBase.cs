@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellar.Animation;
 using Pellar.Frames;
+using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
@@ -85,6 +86,22 @@ public abstract partial class VfxBase : BaseAnimationActor
     /// <summary>Mirrors a transform along X.</summary>
     protected static void FlipX(Transform transform) =>
         transform.LocalScale = transform.LocalScale with { X = -transform.LocalScale.X };
+
+    /// <summary>
+    /// Mirrors particle pictures and flips back children that keep their facing under a mirrored root, or, when
+    /// <paramref name="on"/> is false, puts both back.
+    /// </summary>
+    protected static void MirrorParts(
+        IEnumerable<ParticleComponent> particles,
+        IEnumerable<Transform> keepFacing,
+        bool on
+    )
+    {
+        foreach (var system in particles)
+            system.Renderer.Flip = on ? Vector3.UnitX : Vector3.Zero;
+        foreach (var child in keepFacing)
+            FlipX(child);
+    }
 
     /// <summary>A rotation whose local X axis points along the direction.</summary>
     protected static Quaternion LookX(Vector3 direction)
@@ -202,18 +219,34 @@ public abstract partial class VfxBase : BaseAnimationActor
     /// Moves a bone of the skeleton along its parent's X so that it reaches the world point; mirrored owners
     /// measure the distance the other way round.
     /// </summary>
-    protected static void StretchBone(SkeletonAnimation skeleton, string boneName, Vector3 target, bool flip)
+    protected static void StretchBone(SkeletonAnimation skeleton, string boneName, Vector3 target, bool flip) =>
+        StretchBones(skeleton, flip, (boneName, target));
+
+    /// <summary>Moves each named bone toward its own world point, measured from the root, then poses the skeleton once.</summary>
+    protected static void StretchBones(
+        SkeletonAnimation skeleton,
+        bool flip,
+        params ReadOnlySpan<(string Bone, Vector3 Target)> reaches
+    )
     {
-        if (!skeleton.IsInitialised || skeleton.Skeleton.FindBone(boneName) is not { } bone)
+        if (!skeleton.IsInitialised)
             return;
         var root = skeleton.Skeleton.RootBone.WorldPosition;
         var units = skeleton.Skeleton.Data.Units;
         var world = skeleton.SkeletonToWorld(root);
         var sign = flip ? -1f : 1f;
-        var delta = new Vector2(target.X - world.X, target.Y - world.Y) * sign / units;
-        var reach = root + delta;
-        bone.X = bone.Parent is { } parent ? parent.WorldToLocal(reach).X : reach.X;
-        skeleton.Skeleton.UpdateWorldTransform();
+        var moved = false;
+        foreach (var (name, target) in reaches)
+        {
+            if (skeleton.Skeleton.FindBone(name) is not { } bone)
+                continue;
+            var delta = new Vector2(target.X - world.X, target.Y - world.Y) * sign / units;
+            var reach = root + delta;
+            bone.X = bone.Parent is { } parent ? parent.WorldToLocal(reach).X : reach.X;
+            moved = true;
+        }
+        if (moved)
+            skeleton.Skeleton.UpdateWorldTransform();
     }
 
     /// <summary>Depth blended from the spawn depth toward the target's by the curve at the time; x and y stay.</summary>

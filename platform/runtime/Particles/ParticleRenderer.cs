@@ -13,6 +13,9 @@ public sealed class ParticleRenderer : WorldRenderer
 
     public AtlasRegion Sprite { get; set; } = AtlasRegion.White;
 
+    /// <summary>Mirrors every particle's picture: a non-zero X flips it left to right, a non-zero Y upside down.</summary>
+    public Vector3 Flip { get; set; }
+
     public override void Emit(DrawList list, Camera camera)
     {
         if (System is not { ParticleCount: > 0 } system)
@@ -38,7 +41,13 @@ public sealed class ParticleRenderer : WorldRenderer
             var uv = system.TextureSheet.Enabled
                 ? system.TextureSheet.TileOf(Sprite.Uv, system.TextureSheet.FrameOf(p))
                 : Sprite.Uv;
-            var (sin, cos) = MathF.SinCos(-p.Rotation * (MathF.PI / 180f));
+            if (Flip.X != 0f)
+                uv = uv with { U0 = uv.U1, U1 = uv.U0 };
+            if (Flip.Y != 0f)
+                uv = uv with { V0 = uv.V1, V1 = uv.V0 };
+            // A picture mirrored once turns the other way.
+            var turn = (Flip.X != 0f) != (Flip.Y != 0f) ? p.Rotation : -p.Rotation;
+            var (sin, cos) = MathF.SinCos(turn * (MathF.PI / 180f));
             var half = p.Size * scale * 0.5f;
             var x = (right * cos + up * sin) * half;
             var y = (up * cos - right * sin) * half;

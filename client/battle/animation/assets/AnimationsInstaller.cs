@@ -30,6 +30,7 @@ public sealed class AnimationsInstaller : SceneInstaller<AnimationsInstaller>
         Container.Bind<IProcessorBattleController, ProcessorBattleController>();
         foreach (var type in ControllerOrder)
             Container.Bind(type, type);
+        Container.Bind<Views.CharacterActorStorageProvider>();
     }
 
     protected override void OnInitialize() =>

@@ -69,8 +69,16 @@ public static class AnimationNodeExtension
         return true;
     }
 
+    /// <summary>A hero as its data, busy channels and the skeletal and animator animations it plays now.</summary>
     private static string Describe(IAnimationActor actor) =>
         actor is ICharacterAnimationActor hero
-            ? $"{hero.Entity} Flag: ({hero.BusyFlag})"
+            ? $"{HeroData(hero)} Flag: ({hero.BusyFlag}) Wirrel animation: ({WirrelName(hero)}) "
+                + $"Animator animation: ({(hero as Views.CharacterActor)?.AnimatorAnimationName})"
             : actor.ToString() ?? string.Empty;
+
+    private static object? HeroData(ICharacterAnimationActor hero) =>
+        hero.Entity is { hasCharacterData: true } entity ? entity.characterData.Value : hero.Entity;
+
+    private static string? WirrelName(ICharacterAnimationActor hero) =>
+        hero.Animation is { IsInitialised: true } skeleton ? skeleton.State.GetCurrent(0)?.Name : null;
 }

@@ -275,4 +275,25 @@ public sealed class ProcessorControllerTests
         Frame();
         Assert.False(_controller.IsAnyProcessors());
     }
+
+    [Fact]
+    public void A_forced_node_stops_a_stuck_actor_eleven_times_names_what_it_plays_and_starts_anyway()
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        var stuck = new FakeHeroActor("Stuck") { BusyFlag = BusyFlag.Wirrel };
+        var node = _contexts.animation.CreateEntity();
+        node.AddAnimationNode("Strike", true);
+        node.AddAnimationBusyFlag(BusyFlag.Wirrel);
+        node.AddActors([stuck]);
+
+        Assert.True(AnimationNodeExtension.ClearBusyActors(node));
+
+        Assert.Equal(11, stuck.Stops);
+        Assert.Contains(
+            log.Errors,
+            e =>
+                e.Contains("Can't stop actors: ")
+                && e.Contains("Flag: (Wirrel) Wirrel animation: () Animator animation: ()")
+        );
+    }
 }

@@ -76,6 +76,7 @@ public sealed class BattleScreenTests : IDisposable
         _stage.Container.BindInstance(Battle);
         _stage.Container.BindInstance(Global);
         _stage.Container.BindInstance<IAnimationActorsStorage>(actors);
+        _stage.Container.BindInstance(new CharacterActorStorageProvider(actors));
         _stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
         _stage.Container.BindInstance(_dialog.Proxy);
         _stage.Container.BindInstance(_flow.Proxy);
@@ -185,6 +186,20 @@ public sealed class BattleScreenTests : IDisposable
         public void AddRayCasterFilter(IWorldRaycastFilter filter) { }
 
         public void RemoveRayCasterFilter(IWorldRaycastFilter filter) { }
+    }
+
+    [Fact]
+    public void A_guided_step_reaches_the_screens_hero_list_by_its_field_name()
+    {
+        var screen = Open();
+
+        var list = Quellmark.Client.Meta.Tutorial.TutorialTargetLookup.GetProperty(
+            screen,
+            "_characterActorStorageProvider"
+        );
+
+        Assert.NotNull(screen.HeroFigures);
+        Assert.Same(screen.HeroFigures, list);
     }
 
     [Fact]

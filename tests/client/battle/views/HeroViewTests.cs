@@ -158,7 +158,7 @@ public sealed class HeroViewTests : IDisposable
 
     private static readonly CharacterDefinition FourPointHero = WithField(new CharacterDefinition(), "_ultPoints", 4);
 
-    private static T WithField<T>(T target, string field, object value)
+    internal static T WithField<T>(T target, string field, object value)
         where T : notnull
     {
         System.Reflection.FieldInfo? info = null;

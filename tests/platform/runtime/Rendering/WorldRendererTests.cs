@@ -118,4 +118,41 @@ public class WorldRendererTests
         Assert.Equal(128, list.Vertices[1].Color.A);
         Assert.Throws<ArgumentException>(() => new Mesh([], [0, 1]));
     }
+
+    [Fact]
+    public void A_mirrored_particle_shows_its_picture_the_other_way_round_and_turns_the_other_way()
+    {
+        var system = new Pellar.Particles.ParticleSystem
+        {
+            StartSpeed = 0f,
+            StartSize = 1f,
+            StartRotation = 90f,
+        };
+        system.Shape.Shape = Pellar.Particles.EmitterShape.Point;
+        system.Emit(1);
+        var sprite = new AtlasRegion(
+            new TextureHandle(2),
+            new Rectangle(0, 0, 10, 10),
+            new UvRect(0.1f, 0.2f, 0.3f, 0.4f)
+        );
+        var plain = new Pellar.Particles.ParticleRenderer { System = system, Sprite = sprite };
+        var mirrored = new Pellar.Particles.ParticleRenderer
+        {
+            System = system,
+            Sprite = sprite,
+            Flip = Vector3.UnitX,
+        };
+        var plainList = new DrawList();
+        var mirroredList = new DrawList();
+
+        plain.Emit(plainList, Front);
+        mirrored.Emit(mirroredList, Front);
+
+        Assert.Equal(new Vector2(0.3f, 0.2f), mirroredList.Vertices[0].Uv);
+        Assert.Equal(new Vector2(0.1f, 0.2f), plainList.Vertices[0].Uv);
+        // Turned a quarter one way, its top-left corner lands where the mirrored one's top-right does.
+        var x = (plainList.Vertices[0].Position - plainList.Vertices[2].Position).X;
+        var mirroredX = (mirroredList.Vertices[1].Position - mirroredList.Vertices[3].Position).X;
+        Assert.Equal(-x, mirroredX, 3);
+    }
 }

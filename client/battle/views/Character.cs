@@ -10,6 +10,7 @@ using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Rendering.Effects;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Skills;
@@ -568,7 +569,7 @@ public sealed class Character
         if (skeleton is null)
             return;
         Pellar.Tweens.Tweening.Kill(skeleton);
-        Pellar.Tweens.Tweening.To(() => skeleton.Color, c => skeleton.Color = c, color, seconds, skeleton);
+        skeleton.DOColor(color, seconds);
     }
 
     private static bool Same(Color a, Color b)

@@ -138,6 +138,13 @@ public sealed partial class PellarApplication
         await Frame.Next(ct);
         _downloadResourcesController.Stop();
         await _networkController.KillNetwork(ct);
+        // A battle cut off here is stored as a reconnect before any error dialog, and reported after the next login.
+        if (
+            _gameStarted
+            && _gameStateMachine.CurrentState is IBattlePlayState
+            && _battleAnalytics?.ValueOrNull is { } analytics
+        )
+            _ = analytics.SaveBattleEndParams(Quellmark.Client.Analytics.Events.AnalyticsEventBattleEndType.Reconnect);
         await ShowNetworkErrorToUser(ct);
         // The rules are not told: a snapshot stage is rolled back at the next login, and the next pass starts over.
         if (_gameStarted)
@@ -145,7 +152,6 @@ public sealed partial class PellarApplication
         if (_gameStarted)
             await ExitPlayState(ct);
         await _screenManager.UnloadAllScreens([typeof(SystemDialogScreen)]);
-        _tutorialView?.Reset();
         await _networkController.Stop(ct);
         if (_globalContext.hasMetaHost)
             _globalContext.RemoveMetaHost();
@@ -153,6 +159,7 @@ public sealed partial class PellarApplication
         _blockerView.Close(NetworkLockTag);
         _screenLocker.UnlockAll();
         _blockerView.UnlockAll();
+        _tutorialView?.Reset();
     }
 
     private async Task ExitPlayState(CancellationToken ct)
@@ -161,14 +168,7 @@ public sealed partial class PellarApplication
         if (_gameStateMachine.CurrentState is IMetaPlayState && _metaFlowController.ValueOrNull is { } meta)
             await meta.ExitMeta(showLoadingScreen: true);
         else if (_gameStateMachine.CurrentState is IBattlePlayState && _battleFlowController.ValueOrNull is { } battle)
-        {
-            // The battle is cut off: what is known of its end is stored now and reported after the next login.
-            if (_battleAnalytics?.ValueOrNull is { } analytics)
-                _ = analytics.SaveBattleEndParams(
-                    Quellmark.Client.Analytics.Events.AnalyticsEventBattleEndType.Reconnect
-                );
             await battle.ExitBattle(enterMeta: false);
-        }
         else
             AppLogger.LogError(
                 "Unknown state " + (_gameStateMachine.CurrentState?.GetType().FullName ?? "null") + " - cannot exit"

@@ -78,6 +78,14 @@ public sealed class BattleFlowControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_other_flows_are_reached_only_while_the_main_scene_has_bound_them()
+    {
+        Assert.Same(_meta.Proxy, _flow.MetaFlowController);
+        var unbound = Assert.Throws<NullReferenceException>(() => _flow.DevToolFlowController);
+        Assert.Contains(nameof(Quellmark.Client.App.DevTools.IDevToolFlowController), unbound.Message);
+    }
+
+    [Fact]
     public async Task A_failed_start_stops_the_battle_and_goes_back_to_the_meta_game_with_nothing_to_unload()
     {
         _network.Recorder.Answer = (name, _) =>

@@ -175,6 +175,11 @@ public sealed partial class PellarApplication
             );
     }
 
+    // A flow that is entering or leaving the lobby or a battle is on its way to a play state, though the state
+    // machine may rest in the empty state for a while, behind the loading screen's fade.
+    private bool IsFlowSwitching() =>
+        _metaFlowController.ValueOrNull?.IsSwitching == true || _battleFlowController.ValueOrNull?.IsSwitching == true;
+
     // A state machine left resting in neither play state (an entry or exit that failed midway) would keep the
     // teardown waiting for ever; after a run of quiet frames it goes on as with an unknown state. A started
     // entry marks itself as changing only a frame later, so one quiet frame is not enough.
@@ -185,7 +190,11 @@ public sealed partial class PellarApplication
         while (!ct.IsCancellationRequested)
         {
             await Frame.Next(ct);
-            if (_gameStateMachine.ChangingState || !ReferenceEquals(lastState, _gameStateMachine.CurrentState))
+            if (
+                _gameStateMachine.ChangingState
+                || IsFlowSwitching()
+                || !ReferenceEquals(lastState, _gameStateMachine.CurrentState)
+            )
             {
                 quietFrames = 0;
                 lastState = _gameStateMachine.CurrentState;

@@ -1,11 +1,11 @@
 using Orlune.Core.Utils;
 using Orlune.Pellar.Installers;
-using Pellar.Frames;
 using Orlune.UI.Contracts;
+using Pellar.Frames;
 using Quellmark.Client.App.DevTools;
 using Quellmark.Client.App.States;
-using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Loading;
 using Shared.Client;
 using Shared.Definitions.Core;
@@ -46,6 +46,8 @@ public sealed class MetaFlowController(
 
     // Counts the exits begun; an entry whose loading fails after a later exit began is not reported.
     private int _exitsBegun;
+
+    public bool IsSwitching => _switchLock.IsLocked;
 
     public async Task EnterMeta(CancellationToken ct)
     {

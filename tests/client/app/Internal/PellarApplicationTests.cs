@@ -1,5 +1,6 @@
 using Orlune.Pellar.LocalStorage;
 using Quellmark.Client.App.Internal;
+using Quellmark.Client.App.States;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Tests.App.Login;
 using Quellmark.Client.Tests.Fixtures;
@@ -183,6 +184,40 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_teardown_waits_out_a_lobby_entry_still_under_way_and_then_leaves_the_lobby()
+    {
+        using var log = new LogRecorder();
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
+        IGameState? current = null;
+        var looks = 0;
+        states.Answer = (name, _) =>
+        {
+            if (name == nameof(IGameStateMachine.ChangingState))
+                Interlocked.Increment(ref looks);
+            return name == nameof(IGameStateMachine.CurrentState) ? current : null;
+        };
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+
+        // The lobby's entry is still behind the loading screen's fade, with the machine in no state, when the
+        // pass is told to end; it arrives long after the teardown's quiet frames would have run out.
+        lobby.Switching = true;
+        pass.Application.Reset(false);
+        _world.Host.StepUntil(
+            _world.Paced(() => looks > 3 * PellarApplication.IdleFramesBeforeUnknownState),
+            PassFrames
+        );
+        current = new LobbyState();
+        lobby.Switching = false;
+        EndPass(pass);
+
+        Assert.Equal(1, lobby.Exited);
+        Assert.DoesNotContain(log.Errors, line => line.Contains("Unknown state", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void No_log_line_holds_the_whole_device_id()
     {
         var lines = new Lines();
@@ -215,11 +250,20 @@ public sealed class PellarApplicationTests : IDisposable
         }
     }
 
+    private sealed class LobbyState : IMetaPlayState
+    {
+        public Task OnExitAsync(CancellationToken ct) => Task.CompletedTask;
+    }
+
     private sealed class Lobby : IMetaFlowController
     {
         public int Entered { get; private set; }
 
         public int Exited { get; private set; }
+
+        public bool Switching { get; set; }
+
+        public bool IsSwitching => Switching;
 
         public Task EnterMeta(CancellationToken ct)
         {

@@ -128,6 +128,30 @@ public sealed class PellarApplicationTests : IDisposable
         }
     }
 
+    public static TheoryData<NetworkException, string[]> ErrorsAndTheirDialogs =>
+        new()
+        {
+            // Back after a long pause: the game starts over without a word.
+            { new InactiveTimeoutException(), [] },
+            { new NetworkException(Shared.Contract.ErrorCodes.ServerSecondDeviceError), ["Another Session"] },
+            // No gateway answer is a connection problem, not an unknown error.
+            { new GatewayInfoNotFoundException(), ["Connection Error"] },
+            { new NetworkException(new Shared.Contract.ErrorCode("Server.Unexpected")), ["Server Error"] },
+        };
+
+    [Theory]
+    [MemberData(nameof(ErrorsAndTheirDialogs))]
+    public void Each_kind_of_error_in_game_ends_the_pass_with_its_own_dialog(NetworkException error, string[] dialogs)
+    {
+        var pass = PassToLobby();
+
+        pass.Application.HandleNetworkError(error, TestContext.Current.CancellationToken);
+        EndPass(pass);
+
+        Assert.Equal(dialogs, _world.Dialogs);
+        Assert.Equal(error.Code, PellarApplication.PrevNetworkException.Value!.ExceptionCode);
+    }
+
     [Fact]
     public void A_server_in_maintenance_shows_its_dialog_and_the_next_pass_tries_again()
     {

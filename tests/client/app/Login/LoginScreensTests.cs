@@ -31,7 +31,6 @@ public sealed class LoginScreensTests : IDisposable
 
     public LoginScreensTests()
     {
-        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
         _stage = new PreviewStage(_headless.Host);
         _headless.Scenes.Define(ClientLoginConflictScreen.Scene());
         _headless.Scenes.Define(ClientLoginScreen.Scene());
@@ -41,6 +40,8 @@ public sealed class LoginScreensTests : IDisposable
         );
         Run(_stage.Manager.TryPreloadScreen<ClientLoginConflictScreen>());
         Run(_stage.Manager.TryPreloadScreen<ClientLoginScreen>());
+        // The host's first frames reset the process, texts included, so they load once it runs.
+        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
     }
 
     public void Dispose()
@@ -125,6 +126,41 @@ public sealed class LoginScreensTests : IDisposable
         );
         // The stand-in analytics of this fixture complain on their own; the login's own lines are what counts.
         Assert.DoesNotContain(log.Errors, line => line.Contains(">Login<", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(
+        TokenType.GooglePlay,
+        "You already have a game running with your Google Play Account. Continue playing?"
+    )]
+    // Every kind gets a key when the texts load; one without a text of its own reads the kind's name.
+    [InlineData(TokenType.Facebook, "You already have a game running with your Facebook. Continue playing?")]
+    public void The_conflict_question_names_the_account_kind(TokenType type, string question)
+    {
+        var answer = _stage
+            .Manager.Screen<ClientLoginConflictScreen, DialogResult>()
+            .ShowAndWaitResult(new ClientLoginConflictScreen.Args(null, type));
+        Shown<ClientLoginConflictScreen>();
+
+        var texts = _stage
+            .ScreenOf(typeof(ClientLoginConflictScreen))!
+            .SceneObject.GetComponentsInChildren<TextLabel>()
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(question, texts);
+        Run(_stage.Manager.CloseLast(typeof(ClientLoginConflictScreen), Orlune.UI.Types.ScreenAnimFlag.Default));
+        Assert.Equal(default, Run(answer)); // closed without a button: neither answer
+    }
+
+    [Fact]
+    public void The_login_choice_closed_without_a_button_is_a_guest()
+    {
+        var choice = _stage.Manager.Screen<ClientLoginScreen, LoginTypeResult>().ShowAndWaitResult();
+        Shown<ClientLoginScreen>();
+
+        Run(_stage.Manager.CloseLast(typeof(ClientLoginScreen), Orlune.UI.Types.ScreenAnimFlag.Default));
+
+        Assert.Equal(LoginTypeResult.Guest, Run(choice));
     }
 
     private static CancellationToken Ct => TestContext.Current.CancellationToken;

@@ -19,6 +19,12 @@ public sealed partial class PellarApplication
     /// <summary>Frames without a state change after which the teardown stops waiting for a play state.</summary>
     internal const int IdleFramesBeforeUnknownState = 10;
 
+    /// <summary>
+    /// Frames a flow may go on switching while the state machine stands still, before the teardown stops waiting
+    /// for it: a switch stuck on a request of the network that was just killed must not hold the restart for ever.
+    /// </summary>
+    internal const int SwitchingFramesBeforeUnknownState = 3600;
+
     public async Task MainLoop(CancellationToken ct)
     {
         _evRestartGame = new();
@@ -186,18 +192,23 @@ public sealed partial class PellarApplication
     private async Task WaitForPlayState(CancellationToken ct)
     {
         var quietFrames = 0;
+        var switchingFrames = 0;
         var lastState = _gameStateMachine.CurrentState;
         while (!ct.IsCancellationRequested)
         {
             await Frame.Next(ct);
-            if (
-                _gameStateMachine.ChangingState
-                || IsFlowSwitching()
-                || !ReferenceEquals(lastState, _gameStateMachine.CurrentState)
-            )
+            if (_gameStateMachine.ChangingState || !ReferenceEquals(lastState, _gameStateMachine.CurrentState))
             {
                 quietFrames = 0;
+                switchingFrames = 0;
                 lastState = _gameStateMachine.CurrentState;
+                continue;
+            }
+            if (IsFlowSwitching())
+            {
+                quietFrames = 0;
+                if (++switchingFrames >= SwitchingFramesBeforeUnknownState)
+                    return;
                 continue;
             }
             if (_gameStateMachine.CurrentState is IMetaPlayState or IBattlePlayState)

@@ -242,6 +242,26 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_lobby_entry_that_never_ends_holds_the_teardown_only_for_a_while()
+    {
+        using var log = new LogRecorder();
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+
+        lobby.Switching = true;
+        pass.Application.Reset(false);
+        EndPass(pass);
+
+        Assert.Contains(
+            log.Errors,
+            line => line.Contains("Unknown state null - cannot exit", StringComparison.Ordinal)
+        );
+        Assert.Equal(0, lobby.Exited);
+    }
+
+    [Fact]
     public void No_log_line_holds_the_whole_device_id()
     {
         var lines = new Lines();

@@ -47,7 +47,9 @@ public sealed class BattleFlowControllerTests : IDisposable
             _states.Proxy,
             _loading.Proxy,
             _screens.Proxy,
+            new LazyBinding<IBattleFlowController>(),
             meta,
+            new LazyBinding<Quellmark.Client.App.DevTools.IDevToolFlowController>(),
             _network.Proxy,
             _logic.Proxy,
             _global,
@@ -73,6 +75,14 @@ public sealed class BattleFlowControllerTests : IDisposable
         var driver = new BattleDriver(BattleSandbox.Start(world.Database));
         await driver.Open(BattleSetups.Mission(world, BattleWorld.Mission));
         return driver.Host;
+    }
+
+    [Fact]
+    public void The_other_flows_are_reached_only_while_the_main_scene_has_bound_them()
+    {
+        Assert.Same(_meta.Proxy, _flow.MetaFlowController);
+        var unbound = Assert.Throws<NullReferenceException>(() => _flow.DevToolFlowController);
+        Assert.Contains(nameof(Quellmark.Client.App.DevTools.IDevToolFlowController), unbound.Message);
     }
 
     [Fact]

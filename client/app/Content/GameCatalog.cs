@@ -74,6 +74,7 @@ public static class GameCatalog
             Quellmark.Client.Battle.Screen.Log.BattleLogScreen.Scene(),
             Quellmark.Client.Meta.Common.MigrationScreen.Scene(),
             Quellmark.Client.Meta.Debug.SelectArenaScreen.Scene(),
+            Quellmark.Client.Meta.Debug.ArtPreviewScreen.Scene(),
             Quellmark.Client.Meta.Debug.ChooseCharacterScreen.Scene(),
             Quellmark.Client.App.Setup.SetupConnectionScreen.Scene(),
             Quellmark.Client.App.Setup.SelectDemoModeScreen.Scene(),

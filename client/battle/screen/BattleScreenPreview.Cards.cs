@@ -151,8 +151,8 @@ public sealed partial class BattleScreenPreview
     // The caster on the left and its target on the right, facing each other on the ground under the banner.
     private static async Task Duel(PreviewStage stage, CharacterDefinition caster, CharacterDefinition target)
     {
-        var left = Ui.Box("Caster").Pin(new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(420f, 520f));
-        var right = Ui.Box("Target").Pin(new Vector2(0.7f, 0.2f), Vector2.Zero, new Vector2(420f, 520f));
+        var left = Ui.Box("Caster").Pin(new Vector2(0.32f, 0.2f), Vector2.Zero, new Vector2(340f, 420f));
+        var right = Ui.Box("Target").Pin(new Vector2(0.68f, 0.2f), Vector2.Zero, new Vector2(340f, 420f));
         var holders = new[]
         {
             left.Object.AddComponent<MetaCharacterRootView>(),

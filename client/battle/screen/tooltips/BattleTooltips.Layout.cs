@@ -139,6 +139,8 @@ public sealed partial class AbilityBattleTooltip
         arrow.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var root = Ui.Box(nameof(AbilityBattleTooltip), container, arrow);
         root.Rect().SizeDelta = new Vector2(Width, 300f);
+        // It stands on the button's top edge, its arrow pointing down at the button.
+        root.Rect().Pivot = new Vector2(0.5f, 0f);
         root.Object.SetActive(false);
         return root.With<AbilityBattleTooltip>(tooltip =>
         {

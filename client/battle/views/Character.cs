@@ -403,10 +403,17 @@ public sealed class Character
             context.SetTargetForGraphPreview(card.fractionId.Value, card);
     }
 
-    /// <summary>Opens the hero's information while the local player may play: in the turn state on its own turn.</summary>
+    /// <summary>
+    /// Opens the hero's information while the local player may play: in the turn state on its own turn. In a graph
+    /// preview waiting for a card it opens the hero's status tags instead.
+    /// </summary>
     public void LongTap()
     {
-        if (Context is { } context && Entity is { hasCharacterData: true } hero)
+        if (Context is not { } context || Entity is not { hasCharacterData: true } hero)
+            return;
+        if (Screen.GraphPreview.GraphPreviewCharacterScreen.TryOpen(context, hero))
+            PlaySound(TapSound, "Play hero tap sound ");
+        else
             Screen.CharacterHelperScreen.TryOpen(context, hero.characterData.Value);
     }
 

@@ -410,6 +410,9 @@ internal sealed class ManualBattleFrames : IBattleFrames, IDisposable
         return Wait(() => Time > step);
     }
 
+    // The frame's end comes with the next step of the clock.
+    public Task EndOfFrame() => Next();
+
     /// <summary>Moves the clock on and completes every wait whose condition now holds.</summary>
     public void Step(float seconds)
     {

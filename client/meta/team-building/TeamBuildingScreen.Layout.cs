@@ -87,6 +87,7 @@ public sealed partial class TeamBuildingScreen
         details.Object.Name = "Details";
         var start = Kit.MainButton(TeamBuildingKeys.Start.ToString(), 360f);
         start.Object.Name = "Start";
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout();
         var side = Kit.Panel(
                 Kit.Stack(
                         2,
@@ -98,13 +99,14 @@ public sealed partial class TeamBuildingScreen
                         enemyFirst,
                         playerFirst,
                         costRow,
+                        ability,
                         optimize,
                         details,
                         start
                     )
                     .Fill(KitTheme.Space(4))
             )
-            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -20f), new Vector2(520f, 760f));
+            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -50f), new Vector2(520f, 930f));
         side.Rect().Pivot = new Vector2(1f, 0.5f);
 
         var list = Ui.Row(KitTheme.Space(2));
@@ -157,6 +159,7 @@ public sealed partial class TeamBuildingScreen
             screen._btTeamBuildingBgClose = bgButton;
             screen._btTeamBuildingPanelClose = close.Component;
             screen._startButton = start.Component;
+            screen._abilityChoiceView = ability.Object.GetComponent<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!;
             screen._optimizeTeamButton = optimize.Component;
             screen._detailsButton = details.Component;
             screen._yourPowerText = power.Object.GetOrAddComponent<LocText>();

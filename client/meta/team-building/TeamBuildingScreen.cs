@@ -18,11 +18,14 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Controller;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Lobby.Grind;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
+using Quellmark.Client.Meta.Triggers;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Battle;
@@ -83,6 +86,13 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
 
     [Inject]
     private IGameDatabase _gameDatabase = null!;
+
+    // The meta game's follow-ups; a game without them still builds its team.
+    [Inject(Optional = true)]
+    private IGameTriggersObserver? _gameTriggersObserver = null;
+
+    [FromLayout]
+    private AbilityChoiceView _abilityChoiceView = null!;
 
     [FromLayout]
     private UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> _team = new();
@@ -174,6 +184,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         UpdateMission();
         _dungeonCounterElement = TeamBuildingExtensions.GetDungeonCounterElement(args.Mission, _gameDatabase);
         UpdateTeamView();
+        InitializeAbilities();
         return Task.CompletedTask;
     }
 
@@ -209,12 +220,14 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             Subscribe<Heroes>.Changed += UpdateTeamView;
             Subscribe<Equipments>.Changed += UpdateTeamView;
             Subscribe<Squad>.Changed += UpdateSquad;
+            Subscribe<AbilityModule>.Changed += InitializeAbilities;
             ScreenManager.BeforeScreenShown += OnAnotherScreenShown;
         }
         _assistsParent.SetActive(
             MetaHostAccess().GetModule<TutorialModule>(readOnly: true).IsHardTutorialActive is false
         );
         await base.OnOpenAsync();
+        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenTeamBuilding);
     }
 
     protected override async Task OnCloseAsync()
@@ -239,6 +252,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         Subscribe<Heroes>.Changed -= UpdateTeamView;
         Subscribe<Equipments>.Changed -= UpdateTeamView;
         Subscribe<Squad>.Changed -= UpdateSquad;
+        Subscribe<AbilityModule>.Changed -= InitializeAbilities;
         ScreenManager.BeforeScreenShown -= OnAnotherScreenShown;
     }
 
@@ -249,6 +263,34 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     }
 
     public void UpdateTeamList() => TeamBuilder?.PullTeam();
+
+    /// <summary>Whether the mission lets the player bring cards of its own, and so a team ability.</summary>
+    public bool IsActiveDropCardsButton =>
+        Mission is { } mission && !mission.HideFlags.HasFlag(ScreenHideFlags.BtDropCards);
+
+    /// <summary>The team ability chooser, where the battle globals and the mission allow one.</summary>
+    public void InitializeAbilities()
+    {
+        if (ScreenArgs is { } args)
+            _abilityChoiceView.Refresh(
+                args.Regime.RegimeType,
+                IsActiveDropCardsButton,
+                _startLock.IsLocked,
+                MetaHostAccess().GetModule<AbilityModule>(readOnly: true)
+            );
+    }
+
+    public Task ChoseAbilityAsync() =>
+        ScreenArgs is { } args ? _abilityChoiceView.SendChosen(args.Regime.RegimeType) : Task.CompletedTask;
+
+    /// <summary>Whether a multi-battle is running on this very mission, which then cannot be fought by hand.</summary>
+    private bool GrindsThisMission()
+    {
+        var grind = MetaHostAccess().GetModule<ParallelGrindModule>(readOnly: true);
+        return grind.Unlocked
+            && grind.GrindState != ParallelGrindState.NotActive
+            && ReferenceEquals(grind.Mission, Mission);
+    }
 
     /// <summary>Re-reads every slot and shows the team, its assists and its power against the recommended power.</summary>
     public void UpdateTeamView()
@@ -417,6 +459,17 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         {
             if (ScreenArgs is not { } args || TeamBuilder is not { } builder)
                 return;
+            await ChoseAbilityAsync();
+            if (GrindsThisMission())
+            {
+                await _systemDialog.ShowAsync(
+                    ParallelGrindKeys.GrindingTitle,
+                    ParallelGrindKeys.GrindingMessage,
+                    GlobalKeys.Ok,
+                    DialogType.Game
+                );
+                return;
+            }
             if (!CharacterExist)
             {
                 PlayNotStartSound();

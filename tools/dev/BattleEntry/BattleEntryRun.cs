@@ -371,7 +371,9 @@ internal sealed class BattleEntryRun(
             return;
         var screen = driver
             .Host.Scenes.GetLoaded(WinSceneName)
-            ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.BattleResultWinScreen>())
+            ?.RootObjects.SelectMany(root =>
+                root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.BattleResultWinScreen>()
+            )
             .FirstOrDefault();
         if (screen is not { State: Orlune.UI.Types.ScreenState.Visible } || screen.RewardsShown.Count == 0)
             return;
@@ -382,9 +384,7 @@ internal sealed class BattleEntryRun(
         var wrong = screen
             .RewardsShown.Where(tile => tile.Item is Orlune.Configs.Core.GameItem item)
             .Select(tile => (Key: (((Orlune.Configs.Core.GameItem)tile.Item!).Id, tile.ItemTargetId), tile.Amount))
-            .Where(tile =>
-                after.GetValueOrDefault(tile.Key) - _before.GetValueOrDefault(tile.Key) != tile.Amount
-            )
+            .Where(tile => after.GetValueOrDefault(tile.Key) - _before.GetValueOrDefault(tile.Key) != tile.Amount)
             .ToList();
         foreach (var (key, amount) in wrong)
             _faults.Add(

@@ -201,12 +201,12 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
                 SelectHero,
                 SwapTeamHero,
                 IsDragActive,
-                null,
+                GotoHeroScreenByIndex,
                 null,
                 NeedShowKnbEffectForElement
             )
         );
-        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, null));
+        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, GotoHeroScreenByIndex));
     }
 
     protected override async Task OnOpenAsync()
@@ -397,6 +397,16 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     }
 
     /// <summary>Slots may be dragged only while the hero panel is closed.</summary>
+    /// <summary>A long press on a slot opens the hero screen on its hero.</summary>
+    public void GotoHeroScreenByIndex(int index, bool isAssist)
+    {
+        var slots = (isAssist ? _assists : _team).Elements().ToList();
+        if (TeamBuilder is not { } builder || index < 0 || index >= slots.Count)
+            return;
+        if (slots[index].Data?.CharacterMetaData is { CharacterDefinition: not null } hero)
+            ScreenManager.GoToHeroScreen(hero, _globalContext, builder);
+    }
+
     public bool IsDragActive() => !_teamBuildingPanel.IsOpen;
 
     public bool NeedShowKnbEffectForElement(ElementType element) => _dungeonCounterElement == element;

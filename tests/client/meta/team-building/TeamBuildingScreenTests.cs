@@ -46,6 +46,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(NotEnoughResourceScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
         _world.Headless.Scenes.Define(TeamInfoScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
@@ -203,6 +204,28 @@ public sealed class TeamBuildingScreenTests : IDisposable
         // The team is stored before anything is paid, so a refused save never costs the entry.
         Assert.Equal(["Change", "RemoveItems"], Sent.Where(name => name is "Change" or "RemoveItems"));
         Assert.False(screen.IsStarting);
+    }
+
+    [Fact]
+    public void A_long_press_on_a_slot_opens_its_hero_paging_through_the_team_first()
+    {
+        var screen = Open();
+        var team = screen
+            .ScreenArgs!.TeamBuilder!.GetTeamCharacters(CharacterType.PlayerHeroes)
+            .Select(hero => hero?.CharacterDefinition)
+            .OfType<CharacterCoreDefinition>()
+            .ToList();
+        var pressed = team[1];
+
+        screen.GotoHeroScreenByIndex(1, isAssist: false);
+
+        var args = Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!;
+        Assert.Same(pressed, args.Hero);
+        Assert.Equal(team, args.Heroes!.Take(team.Count));
+        Assert.Equal(team.Count, args.TeamCount);
+        Assert.Same(_campaign, args.Regime);
+        // Every other own hero follows the team, each once.
+        Assert.Equal(args.Heroes!.Length, args.Heroes.Distinct().Count());
     }
 
     [Fact]

@@ -66,6 +66,8 @@ public sealed partial class TeamBuildingScreen
 
         var mission = Kit.Heading("", TextAlign.Center);
         mission.Object.Name = "Mission";
+        // The mission's name opens its details.
+        mission.With<Button>(out var missionButton);
         var powerCaption = Kit.Caption(TeamBuildingKeys.TeamPower.ToString(), TextAlign.Center);
         var power = Kit.Title("", TextAlign.Center);
         power.Object.Name = "Power";
@@ -162,6 +164,7 @@ public sealed partial class TeamBuildingScreen
             screen._abilityChoiceView = ability.Object.GetComponent<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!;
             screen._optimizeTeamButton = optimize.Component;
             screen._detailsButton = details.Component;
+            screen._missionButton = missionButton;
             screen._yourPowerText = power.Object.GetOrAddComponent<LocText>();
             screen._recommendedPowerText = recommended.Object.GetOrAddComponent<LocText>();
             screen._missionTitle = mission.Object.GetOrAddComponent<LocText>();

@@ -32,6 +32,7 @@ using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
@@ -131,6 +132,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     private LocText _missionTitle = null!;
 
     [FromLayout]
+    private Button _missionButton = null!;
+
+    [FromLayout]
     private SceneObject _enemyFirstLabel = null!;
 
     [FromLayout]
@@ -173,6 +177,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             .Any(hero => hero?.CharacterDefinition is not null && hero.AssistSuit is null)
         ?? false;
 
+    // Set while a mission popup opened from here is up, and cleared each time the screen has finished showing.
+    private bool _locked;
+
     /// <summary>Whether the start is running; a second press meanwhile does nothing.</summary>
     public bool IsStarting => _startLock.IsLocked;
 
@@ -196,13 +203,14 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         _startButton.Clicked += OnStart;
         _optimizeTeamButton.Clicked += OnOptimizeTeam;
         _detailsButton.Clicked += OnDetails;
+        _missionButton.Clicked += ShowMissionDetail;
         _team.Setup(
             new CharacterMetaView.ViewArgs(
                 SelectHero,
                 SwapTeamHero,
                 IsDragActive,
                 GotoHeroScreenByIndex,
-                null,
+                PayToHealCharacter,
                 NeedShowKnbEffectForElement
             )
         );
@@ -230,10 +238,17 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenTeamBuilding);
     }
 
+    protected override async Task AfterShowAsync()
+    {
+        await base.AfterShowAsync();
+        _locked = false;
+    }
+
     protected override async Task OnCloseAsync()
     {
         Unsubscribe();
         await SaveTeamLogged();
+        await ChoseAbilityAsync();
         await _teamBuildingPanel.CloseHeroPanel(true);
         await base.OnCloseAsync();
     }
@@ -397,6 +412,100 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     }
 
     /// <summary>Slots may be dragged only while the hero panel is closed.</summary>
+    /// <summary>
+    /// The heal button of a labyrinth slot: pays the shown price for a full heal, or shows what is missing. It shares
+    /// the start's lock, so a heal and a start never run together.
+    /// </summary>
+    public void PayToHealCharacter(CharacterMetaView.Dto slot)
+    {
+        if (slot is not { CharacterMetaData: { } hero, PayedHealPrice: { } price } || _startLock.IsLocked)
+            return;
+        HealAsync(hero, price).Forget(nameof(PayToHealCharacter));
+    }
+
+    private async Task HealAsync(CharacterMetaData hero, InventoryItemStack price)
+    {
+        if (!_startLock.TryLock(out var held))
+            return;
+        using (held)
+        {
+            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
+            if (!inventory.Enough(price))
+            {
+                await RewardsNoticesExtensions.ShowNotEnough(ScreenManager, inventory, [price]);
+                return;
+            }
+            await new LabyrinthModule.HealCharacterRequest
+            {
+                Regime = ScreenArgs?.Regime as LabyrinthRegimeDefinition,
+                Character = hero,
+                JoinedCharId = hero.JoinedId,
+            }.Sent();
+            UpdateTeamView();
+        }
+    }
+
+    /// <summary>
+    /// A tap on the mission opens its details, the popup of its kind, and waits for it; a second tap meanwhile
+    /// does nothing.
+    /// </summary>
+    public void ShowMissionDetail() => ShowMissionDetailAsync().Forget(nameof(ShowMissionDetail));
+
+    private async Task ShowMissionDetailAsync()
+    {
+        if (_locked || Mission is not { } mission)
+            return;
+        _locked = true;
+        try
+        {
+            switch (mission)
+            {
+                case CampaignMissionDefinition campaign:
+                    await ScreenManager
+                        .Screen<MissionInfoPopupScreen>()
+                        .OpenAndWait(
+                            new MissionInfoPopupScreen.Args(campaign, campaign.GetMissionLocTitle(out _, out _))
+                        );
+                    break;
+                case TowerMissionDefinition { Regime: RegimeType.Dungeons } dungeon:
+                    await ScreenManager
+                        .Screen<DungeonsFloorInfoPopupScreen>()
+                        .OpenAndWait(
+                            new DungeonsFloorInfoPopupScreen.Args(
+                                dungeon,
+                                TowerHelper.GetMissionLocTitle(dungeon, MetaHostAccess())
+                            )
+                        );
+                    break;
+                case TowerMissionDefinition floor:
+                    await ScreenManager
+                        .Screen<TowerFloorInfoPopupScreen>()
+                        .OpenAndWait(
+                            new TowerFloorInfoPopupScreen.Args(
+                                floor,
+                                TowerHelper.GetMissionLocTitle(floor, MetaHostAccess())
+                            )
+                        );
+                    break;
+                case LabyrinthMissionDefinition labyrinth:
+                    await ScreenManager
+                        .Screen<Labyrinth.LabyrinthMissionInfoPopupScreen>()
+                        .OpenAndWait(
+                            new Labyrinth.LabyrinthMissionInfoPopupScreen.Args
+                            {
+                                MissionDefinition = labyrinth,
+                                MissionTitle = labyrinth.GetMissionLocTitle(out _, out _),
+                            }
+                        );
+                    break;
+            }
+        }
+        finally
+        {
+            _locked = false;
+        }
+    }
+
     /// <summary>A long press on a slot opens the hero screen on its hero.</summary>
     public void GotoHeroScreenByIndex(int index, bool isAssist)
     {
@@ -595,9 +704,15 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     // Another screen over this one stores the team, so that an upgrade screen or a quit keeps the edits.
     private void OnAnotherScreenShown(Type screenType)
     {
-        if (screenType == typeof(TeamBuildingScreen) || !SceneObject.ActiveInHierarchy)
+        // The burger menu opens over the screen for a moment; what it leads to is shown as a screen of its own.
+        if (
+            screenType == typeof(TeamBuildingScreen)
+            || screenType == typeof(Lobby.MetaBurgerMenuScreen)
+            || !SceneObject.ActiveInHierarchy
+        )
             return;
         SaveTeamLogged().Forget(nameof(SaveTeamLogged));
+        ChoseAbilityAsync().Forget(nameof(ChoseAbilityAsync));
     }
 
     private async Task SaveTeamLogged()

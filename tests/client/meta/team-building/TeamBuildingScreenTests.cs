@@ -47,6 +47,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
         _world.Headless.Scenes.Define(TeamInfoScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
@@ -226,6 +227,23 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Same(_campaign, args.Regime);
         // Every other own hero follows the team, each once.
         Assert.Equal(args.Heroes!.Length, args.Heroes.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_tap_on_the_mission_opens_its_details_and_again_once_they_have_closed()
+    {
+        var screen = Open();
+
+        screen.ShowMissionDetail();
+        var popup = Shown<Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen>();
+
+        Assert.Same(_mission, popup.Mission);
+        Pellar.Frames.ForgottenTasks.Forget(popup.CloseAsync(), "close the details");
+        _world.Frames(60);
+        Assert.NotEqual(Orlune.UI.Types.ScreenState.Visible, popup.State);
+        // The popup's lock went with it: the next tap opens the details again.
+        screen.ShowMissionDetail();
+        Assert.Same(popup, Shown<Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen>());
     }
 
     [Fact]

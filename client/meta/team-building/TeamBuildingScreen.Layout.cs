@@ -89,6 +89,7 @@ public sealed partial class TeamBuildingScreen
         details.Object.Name = "Details";
         var start = Kit.MainButton(TeamBuildingKeys.Start.ToString(), 360f);
         start.Object.Name = "Start";
+        var startFade = start.Object.AddComponent<CanvasGroup>();
         var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout();
         var side = Kit.Panel(
                 Kit.Stack(
@@ -161,6 +162,7 @@ public sealed partial class TeamBuildingScreen
             screen._btTeamBuildingBgClose = bgButton;
             screen._btTeamBuildingPanelClose = close.Component;
             screen._startButton = start.Component;
+            screen._startButtonCanvasGroup = startFade;
             screen._abilityChoiceView = ability.Object.GetComponent<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!;
             screen._optimizeTeamButton = optimize.Component;
             screen._detailsButton = details.Component;

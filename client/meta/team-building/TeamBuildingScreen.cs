@@ -117,6 +117,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     private Button _startButton = null!;
 
     [FromLayout]
+    private CanvasGroup _startButtonCanvasGroup = null!;
+
+    [FromLayout]
     private Button _optimizeTeamButton = null!;
 
     [FromLayout]
@@ -229,6 +232,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             Subscribe<Equipments>.Changed += UpdateTeamView;
             Subscribe<Squad>.Changed += UpdateSquad;
             Subscribe<AbilityModule>.Changed += InitializeAbilities;
+            Subscribe<ParallelGrindModule>.Changed += UpdateParallelGrindButton;
             ScreenManager.BeforeScreenShown += OnAnotherScreenShown;
         }
         _assistsParent.SetActive(
@@ -268,6 +272,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         Subscribe<Equipments>.Changed -= UpdateTeamView;
         Subscribe<Squad>.Changed -= UpdateSquad;
         Subscribe<AbilityModule>.Changed -= InitializeAbilities;
+        Subscribe<ParallelGrindModule>.Changed -= UpdateParallelGrindButton;
         ScreenManager.BeforeScreenShown -= OnAnotherScreenShown;
     }
 
@@ -298,6 +303,12 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     public Task ChoseAbilityAsync() =>
         ScreenArgs is { } args ? _abilityChoiceView.SendChosen(args.Regime.RegimeType) : Task.CompletedTask;
 
+    /// <summary>
+    /// The start button fades while a multi-battle runs on this mission; it stays pressable and then says why the
+    /// mission cannot start.
+    /// </summary>
+    public void UpdateParallelGrindButton() => _startButtonCanvasGroup.Alpha = GrindsThisMission() ? 0.5f : 1f;
+
     /// <summary>Whether a multi-battle is running on this very mission, which then cannot be fought by hand.</summary>
     private bool GrindsThisMission()
     {
@@ -327,6 +338,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         _recommendedPowerText.Text = recommended.AsLocPretty();
         _enemyFirstLabel.SetActive(low);
         _playerFirstLabel.SetActive(!low);
+        UpdateParallelGrindButton();
     }
 
     /// <summary>Shows the mission's title and, where the mission charges for entry, its cost.</summary>

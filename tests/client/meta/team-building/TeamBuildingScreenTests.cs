@@ -30,6 +30,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
     private readonly FinanceFixture _world = new();
     private readonly Battles _battles = new();
     private readonly Toasts _toasts = new();
+    private readonly Confirming _dialogs = new();
     private readonly CampaignRegimeDefinition _campaign;
     private readonly CampaignMissionDefinition _mission;
 
@@ -52,7 +53,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
         _world.Stage.Container.BindInstance<ISystemNotification>(_toasts);
-        _world.Stage.Container.BindInstance<ISystemDialog>(new Confirming());
+        _world.Stage.Container.BindInstance<ISystemDialog>(_dialogs);
         _world.Stage.Container.BindInstance<IRegimeTeamBuilderFactory>(
             new RegimeTeamBuilderFactory(global, _world.Profile.Database)
         );
@@ -121,8 +122,13 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
     private sealed class Confirming : AnsweringSystemDialog
     {
-        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
-            Task.FromResult(DialogResult.Ok);
+        public List<string> Titles { get; } = [];
+
+        protected override Task<DialogResult> Show(ILocString title, ILocString message)
+        {
+            Titles.Add(title.ToString() ?? string.Empty);
+            return Task.FromResult(DialogResult.Ok);
+        }
     }
 
     /// <summary>Refuses the team's save, as a server would that cannot store it, and runs everything else.</summary>
@@ -244,6 +250,43 @@ public sealed class TeamBuildingScreenTests : IDisposable
         // The popup's lock went with it: the next tap opens the details again.
         screen.ShowMissionDetail();
         Assert.Same(popup, Shown<Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen>());
+    }
+
+    [Fact]
+    public void A_mission_fought_in_a_multi_battle_fades_the_start_says_so_and_nothing_is_stored_or_spent()
+    {
+        Assert.Null(_world.Run(GrindFirstMission()));
+        var screen = Open();
+        _world.Frames(5);
+        var before = Energy;
+
+        screen.OnStart();
+        _world.Frames(30);
+
+        Assert.Equal([Quellmark.Client.Meta.Lobby.Grind.ParallelGrindKeys.GrindingTitle.ToString()], _dialogs.Titles);
+        Assert.Equal(
+            0.5f,
+            screen
+                .SceneObject.GetComponentsInChildren<Pellar.UI.CanvasGroup>(includeInactive: true)
+                .Single(group => group.SceneObject.Name == "Start")
+                .Alpha
+        );
+        Assert.Equal(before, Energy);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain("Change", Sent.Skip(Array.LastIndexOf(Sent, "StartGrind")));
+        Assert.False(screen.IsStarting);
+    }
+
+    private async Task<string?> GrindFirstMission()
+    {
+        await new ParallelGrindModule.UnlockParallelGrindCheat { Unlocked = true }.Sent();
+        var answer = await new ParallelGrindModule.StartGrind
+        {
+            MissionCount = 1,
+            MissionDefinition = _mission,
+            RegimeDefinition = _campaign,
+        }.Sent();
+        return answer.IsError ? answer.AsError.Message : null;
     }
 
     [Fact]

@@ -96,6 +96,8 @@ public sealed class BattleFlowControllerTests : IDisposable
         Assert.Equal(["CreateSinglePlayerBattle", "StopBattle", "StopBattle"], _network.Recorder.Calls);
         Assert.Empty(_scenes.Recorder.Calls);
         Assert.Equal(["EnterMeta"], _meta.Recorder.Calls);
+        // A battle left at another speed must not leave the lobby running at it.
+        Assert.Equal(["time scale 1"], _steps);
         Assert.Contains(_log.Errors, line => line.Contains("no room", StringComparison.Ordinal));
         // The switch is free again: the next start goes through.
         _network.Recorder.Answer = null;

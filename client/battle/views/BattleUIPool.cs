@@ -27,8 +27,7 @@ public sealed class BattleUIPool : IBattleUIPool
         : this(() =>
             sceneTransforms.RootTransform.SceneObject.Scene
             ?? throw new InvalidOperationException("the battle root is in no loaded scene")
-        )
-    { }
+        ) { }
 
     private BattleUIPool(Func<Scene> scene)
     {

@@ -21,8 +21,7 @@ public sealed class EnvSceneVariationViewObject : SceneComponent
     public Orlune.Core.Collections.OrderedDictionary<
         ArenaSceneType,
         ArenaSceneVariationContainer
-    > VariationContainers
-    { get; set; } = new();
+    > VariationContainers { get; set; } = new();
 
     public ArenaSceneType CurrVariationType { get; private set; }
 

@@ -60,8 +60,7 @@ public sealed class InventoryItemReceivableView : UIListItem<InventoryItemReceiv
             var piece = equipment is null ? null : Piece(equipment, set, container);
             ShownEquipment = piece;
             var model =
-                piece?.ToSlotViewModel(withCharacter: false, null, true)
-                ?? stack.ToSlotViewModel(0, null, true);
+                piece?.ToSlotViewModel(withCharacter: false, null, true) ?? stack.ToSlotViewModel(0, null, true);
             _itemView?.SetData(stack, model, icon, set.Icon, inactive: data.Received, piece);
         }
         else

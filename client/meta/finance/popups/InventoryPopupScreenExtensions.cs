@@ -39,8 +39,7 @@ public static class InventoryPopupScreenExtensions
         CharacterDefinition? hero,
         EquipmentData? equipment,
         bool showRealEquipStats
-    )
-    { }
+    ) { }
 
     /// <summary>The time to the next refill of a resource that is below its maximum and recovers over time.</summary>
     public static bool GetRecoverTimeLeft(GameResourceDefinition? resource, IHost? metaHost, out Duration time)

@@ -72,7 +72,10 @@ public sealed class CharacterPreviewTests : IDisposable
 
         var placed = help.Instance!.Transform;
         Assert.Equal((new Vector3(-2f, -6f, 0f), new Vector3(2f)), (placed.LocalPosition, placed.LocalScale));
-        Assert.Equal((Vector3.Zero, Vector3.One), (map.Instance!.Transform.LocalPosition, map.Instance.Transform.LocalScale));
+        Assert.Equal(
+            (Vector3.Zero, Vector3.One),
+            (map.Instance!.Transform.LocalPosition, map.Instance.Transform.LocalScale)
+        );
     }
 
     [Fact]

@@ -32,8 +32,9 @@ public sealed class RewardItemViewsTests : IDisposable
 
     private static Quellmark.Client.Meta.Hero.ItemSlotView ShownSlot(InventoryItemReceivableView cell) =>
         cell.ItemView!.SceneObject.Children.Single(child =>
-            child.ActiveSelf && child.GetComponent<Quellmark.Client.Meta.Hero.ItemSlotView>() is not null
-        ).GetComponent<Quellmark.Client.Meta.Hero.ItemSlotView>()!;
+                child.ActiveSelf && child.GetComponent<Quellmark.Client.Meta.Hero.ItemSlotView>() is not null
+            )
+            .GetComponent<Quellmark.Client.Meta.Hero.ItemSlotView>()!;
 
     [Fact]
     public void A_random_gear_tile_shows_a_fresh_piece_of_its_set_and_a_received_reward_shows_as_spent()
@@ -55,7 +56,13 @@ public sealed class RewardItemViewsTests : IDisposable
         Assert.True(cell.SceneObject.Find("Received")!.ActiveSelf);
 
         // The same cell reused for a plain reward that is still to come.
-        cell.SetData(new InventoryItemReceivableViewData(new InventoryItemWithAmountRange(new InventoryItemStack(_world.Known.SoftCurrency, 5)), false), 1);
+        cell.SetData(
+            new InventoryItemReceivableViewData(
+                new InventoryItemWithAmountRange(new InventoryItemStack(_world.Known.SoftCurrency, 5)),
+                false
+            ),
+            1
+        );
 
         Assert.Null(cell.ShownEquipment);
         Assert.True(ShownSlot(cell).Model.IsActive);

@@ -156,7 +156,12 @@ public sealed class EquipmentPopupScreenTests : IDisposable
     [Fact]
     public void A_piece_still_to_be_rolled_does_not_keep_the_main_stat_a_container_named()
     {
-        Open(new InventoryItemStack(EquipmentSamples.Fixed(Database, RarityType.SuperRare, 6, EquipmentStatFlagType.Attack), 1));
+        Open(
+            new InventoryItemStack(
+                EquipmentSamples.Fixed(Database, RarityType.SuperRare, 6, EquipmentStatFlagType.Attack),
+                1
+            )
+        );
         _world.Run(_world.Stage.Manager.Screen<EquipmentPopupScreen>().Close());
         var data = EquipmentSamples.Piece(Database, RarityType.SuperRare, 6, EquipmentStatType.Health);
 

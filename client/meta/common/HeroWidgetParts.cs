@@ -103,7 +103,7 @@ public static class HeroWidgetParts
                     starSize / 200f
                 );
                 burst.Place(Vector2.Zero, new Vector2(starSize)).Active(false);
-                return Ui.Box("Star", ring, plain, earned, awakened, all, burst)
+                return Ui.Box("Star", plain, earned, awakened, all, ring, burst)
                     .Preferred(starSize, starSize)
                     .With<StarView>(view =>
                     {

@@ -226,6 +226,28 @@ public sealed class HeroWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_passive_is_greyed_under_a_padlock_that_keeps_its_colour_and_an_earned_one_is_not()
+    {
+        var hero = Hero().CharacterDefinition!;
+        var card = SkillCardPassiveView.Template.Instantiate<SkillCardPassiveView>();
+        card.SceneObject.MoveToScene(_stage.UiScene);
+        var padlock = card.SceneObject.Children.First(child => child.Name == "Locked").GetComponent<Image>()!;
+        var padlockMaterial = padlock.Material;
+        var grey = card.SceneObject.GetComponent<Orlune.UI.Controls.UIMaterialReplace>()!;
+
+        card.SetData(new SkillCardPassiveView.Dto(hero.AllPassivesNotHidden.First(), hero, Locked: true), 0);
+        var locked = (
+            grey.IsReplaced,
+            padlock.SceneObject.ActiveSelf,
+            ReferenceEquals(padlock.Material, padlockMaterial)
+        );
+        card.SetData(new SkillCardPassiveView.Dto(hero.AllPassivesNotHidden.First(), hero, Locked: false), 0);
+
+        Assert.Equal((true, true, true), locked);
+        Assert.Equal((false, false), (grey.IsReplaced, padlock.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_reused_healing_tile_drops_the_dead_mark_when_it_is_bound_to_a_living_hero()
     {
         var labyrinth = GameData.All<LabyrinthRegimeDefinition>().First();

@@ -25,7 +25,7 @@ namespace Quellmark.Client.Battle.Views;
 /// state graphs, its highlight, the idle shading and its statuses, turns the records played on the hero into fly
 /// texts and shakes, and picks the hero as the aimed card's target when tapped.
 /// </summary>
-public sealed class Character
+public sealed partial class Character
     : ViewBase,
         ICharacterHighlightListener,
         IIdleShadedCharactersListener,

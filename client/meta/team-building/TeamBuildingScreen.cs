@@ -191,7 +191,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
                 SwapTeamHero,
                 IsDragActive,
                 null,
-                null,
+                PayToHealCharacter,
                 NeedShowKnbEffectForElement
             )
         );
@@ -486,6 +486,38 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(args), args.Regime.RegimeType, "No start for the regime");
+        }
+    }
+
+    /// <summary>
+    /// The heal button of a wounded labyrinth slot: pays the shown price and heals the hero on the current floor, or
+    /// tells what is missing. It shares the start's lock, so a heal and a start never run together.
+    /// </summary>
+    public void PayToHealCharacter(CharacterMetaView.Dto dto) => PayToHealAsync(dto).Forget(nameof(PayToHealCharacter));
+
+    public async Task PayToHealAsync(CharacterMetaView.Dto dto)
+    {
+        if (dto.CharacterMetaData is not { } hero || dto.PayedHealPrice is not { } price)
+            return;
+        if (ScreenArgs?.Regime is not LabyrinthRegimeDefinition regime || !_startLock.TryLock(out var held))
+            return;
+        using (held)
+        {
+            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
+            if (!inventory.Enough(price))
+            {
+                await RewardsNoticesExtensions.ShowNotEnough(ScreenManager, inventory, [price]);
+                return;
+            }
+            var answer = await new LabyrinthModule.HealCharacterRequest
+            {
+                Regime = regime,
+                Character = hero,
+                JoinedCharId = hero.JoinedId,
+            }.Sent();
+            if (answer.IsError)
+                TeamBuildingLogger.Logger.LogWarning("The hero was not healed: " + answer.AsError.Message);
+            UpdateTeamView();
         }
     }
 

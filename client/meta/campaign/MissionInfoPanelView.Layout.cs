@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -31,8 +32,7 @@ public sealed partial class MissionInfoPanelView
     /// <summary>The panel over the whole screen, its content docked at the right edge.</summary>
     public static Node Layout(out Func<MissionInfoPanelView> view)
     {
-        var content = Kit.Framed(KitFrame.Dialog, KitTheme.PanelTop).Dock(RectEdge.Right, 0f, Width);
-        content.Object.Name = "Content";
+        var content = ModePlates.SidePanel("Content", Width);
         var column = Ui.Column(KitTheme.Space(2));
         column.Object.Name = "Column";
         column.Component.ChildAlignment = TextAnchor.UpperCenter;

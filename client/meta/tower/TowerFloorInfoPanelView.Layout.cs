@@ -29,8 +29,7 @@ public sealed partial class TowerFloorInfoPanelView
     /// <summary>The panel over the whole screen, its content docked at the right edge.</summary>
     public static Node Layout(out Func<TowerFloorInfoPanelView> view)
     {
-        var content = Kit.Framed(KitFrame.Dialog, KitTheme.PanelTop).Dock(RectEdge.Right, 0f, Width);
-        content.Object.Name = "Content";
+        var content = ModePlates.SidePanel("Content", Width);
 
         var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 52f);

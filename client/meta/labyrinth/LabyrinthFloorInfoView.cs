@@ -85,40 +85,43 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
 
     /// <summary>The summary: the floor's name on top, the boss on the left with its power, the rewards beside it.</summary>
     // A framed card: the floor's name across the top, its boss with the boss's power on the left and the floor's
-    // clear rewards on the right, each under its caption.
+    // clear rewards on the right, each under its caption. Parts are placed by their centres from the top left.
     public static Node Layout()
     {
         const float split = 300f;
+        const float caption = -72f;
+        const float tiles = -164f;
+        var right = (split + Width) / 2f;
         var frame = ModePlates.Inset("Frame").Fill();
         var (nameNode, name) = Label("Floor Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-        nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(Width - 48f, 48f));
-        var bossCaption = Caption("Boss Caption", LabyrinthFloorInfoTabs.Boss)
-            .Pin(new Vector2(0f, 1f), new Vector2(split / 2f, -84f), new Vector2(split - 32f, 32f));
+        At(nameNode, new Vector2(Width / 2f, -30f), new Vector2(Width - 48f, 44f));
+        var bossCaption = At(
+            Caption("Boss Caption", LabyrinthFloorInfoTabs.Boss),
+            new Vector2(split / 2f, caption),
+            new Vector2(split - 32f, 32f)
+        );
         var boss = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>();
         var bossNode = new Node(boss.SceneObject);
         bossNode.Object.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
-        bossNode.Pin(
-            new Vector2(0f, 1f),
-            new Vector2(84f, -176f),
-            new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
-        );
-        var powerIcon = Pin(
-            "Power Icon",
-            Kit.Art.Picture("art/icons/stat-combat-power"),
-            new Vector2(0f, 1f),
-            new Vector2(172f, -176f),
+        At(bossNode, new Vector2(84f, tiles), new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height));
+        var powerIcon = At(
+            Pin("Power Icon", Kit.Art.Picture("art/icons/stat-combat-power"), Vector2.Zero, Vector2.Zero, Vector2.Zero),
+            new Vector2(172f, tiles),
             new Vector2(36f)
         );
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        powerNode.Pin(new Vector2(0f, 1f), new Vector2(250f, -176f), new Vector2(120f, 40f));
+        At(powerNode, new Vector2(242f, tiles), new Vector2(110f, 40f));
         var bossRoot = Ui.Box("Boss", bossCaption, bossNode, powerIcon, powerNode).Fill();
-        var rewardsCaption = Caption("Rewards Caption", LabyrinthFloorInfoTabs.Rewards)
-            .Pin(new Vector2(0f, 1f), new Vector2((split + Width) / 2f, -84f), new Vector2(Width - split - 32f, 32f));
+        var rewardsCaption = At(
+            Caption("Rewards Caption", LabyrinthFloorInfoTabs.Rewards),
+            new Vector2(right, caption),
+            new Vector2(Width - split - 32f, 32f)
+        );
         var row = Ui.Row(KitTheme.Space(1));
         row.Object.Name = "Rewards";
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         row.Component.ChildForceExpandWidth = false;
-        row.Pin(new Vector2(0f, 1f), new Vector2((split + Width) / 2f, -176f), new Vector2(Width - split - 16f, 96f));
+        At(row, new Vector2(right, tiles), new Vector2(Width - split - 16f, 96f));
         var tile = new Pellar.Templates.Template(
             "Floor Reward",
             () => GameItemView.Layout(88f)
@@ -133,6 +136,13 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
             view._rewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);
         });
         return root;
+    }
+
+    private static TNode At<TNode>(TNode node, Vector2 centre, Vector2 size)
+        where TNode : Node
+    {
+        node.Rect().Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), centre, size);
+        return node;
     }
 
     private static Node<TextLabel> Caption(string name, LabyrinthFloorInfoTabs tab)

@@ -110,7 +110,7 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
             new Vector2(36f)
         );
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        At(powerNode, new Vector2(242f, tiles), new Vector2(110f, 40f));
+        At(powerNode, new Vector2(250f, tiles), new Vector2(100f, 40f));
         var bossRoot = Ui.Box("Boss", bossCaption, bossNode, powerIcon, powerNode).Fill();
         var rewardsCaption = At(
             Caption("Rewards Caption", LabyrinthFloorInfoTabs.Rewards),

@@ -23,7 +23,7 @@ public sealed partial class LabyrinthLandsPanel
     {
         var content = ModePlates.SidePanel("Lands", Width);
         var heading = Kit.Heading(LandsKeys.Floors.ToString(), TextAlign.Center)
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(Width - 64f, 52f));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(Width - 64f, 52f));
 
         var list = Ui.Column(KitTheme.Space(1));
         list.Object.Name = "Floors List";

@@ -89,8 +89,8 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
     public static Node Layout()
     {
         const float split = 300f;
-        const float caption = -72f;
-        const float tiles = -164f;
+        const float caption = -70f;
+        const float tiles = -158f;
         var right = (split + Width) / 2f;
         var frame = ModePlates.Inset("Frame").Fill();
         var (nameNode, name) = Label("Floor Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);

@@ -423,40 +423,6 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         UpdateTeamView();
     }
 
-    /// <summary>Slots may be dragged only while the hero panel is closed.</summary>
-    /// <summary>
-    /// The heal button of a labyrinth slot: pays the shown price for a full heal, or shows what is missing. It shares
-    /// the start's lock, so a heal and a start never run together.
-    /// </summary>
-    public void PayToHealCharacter(CharacterMetaView.Dto slot)
-    {
-        if (slot is not { CharacterMetaData: { } hero, PayedHealPrice: { } price } || _startLock.IsLocked)
-            return;
-        HealAsync(hero, price).Forget(nameof(PayToHealCharacter));
-    }
-
-    private async Task HealAsync(CharacterMetaData hero, InventoryItemStack price)
-    {
-        if (!_startLock.TryLock(out var held))
-            return;
-        using (held)
-        {
-            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
-            if (!inventory.Enough(price))
-            {
-                await RewardsNoticesExtensions.ShowNotEnough(ScreenManager, inventory, [price]);
-                return;
-            }
-            await new LabyrinthModule.HealCharacterRequest
-            {
-                Regime = ScreenArgs?.Regime as LabyrinthRegimeDefinition,
-                Character = hero,
-                JoinedCharId = hero.JoinedId,
-            }.Sent();
-            UpdateTeamView();
-        }
-    }
-
     /// <summary>
     /// A tap on the mission opens its details, the popup of its kind, and waits for it; a second tap meanwhile
     /// does nothing.
@@ -528,6 +494,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             ScreenManager.GoToHeroScreen(hero, _globalContext, builder);
     }
 
+    /// <summary>Slots may be dragged only while the hero panel is closed.</summary>
     public bool IsDragActive() => !_teamBuildingPanel.IsOpen;
 
     public bool NeedShowKnbEffectForElement(ElementType element) => _dungeonCounterElement == element;
@@ -670,6 +637,38 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(args), args.Regime.RegimeType, "No start for the regime");
+        }
+    }
+
+    /// <summary>
+    /// The heal button of a wounded labyrinth slot: pays the shown price and heals the hero on the current floor, or
+    /// tells what is missing. It shares the start's lock, so a heal and a start never run together.
+    /// </summary>
+    public void PayToHealCharacter(CharacterMetaView.Dto dto) => PayToHealAsync(dto).Forget(nameof(PayToHealCharacter));
+
+    public async Task PayToHealAsync(CharacterMetaView.Dto dto)
+    {
+        if (dto.CharacterMetaData is not { } hero || dto.PayedHealPrice is not { } price)
+            return;
+        if (ScreenArgs?.Regime is not LabyrinthRegimeDefinition regime || !_startLock.TryLock(out var held))
+            return;
+        using (held)
+        {
+            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
+            if (!inventory.Enough(price))
+            {
+                await RewardsNoticesExtensions.ShowNotEnough(ScreenManager, inventory, [price]);
+                return;
+            }
+            var answer = await new LabyrinthModule.HealCharacterRequest
+            {
+                Regime = regime,
+                Character = hero,
+                JoinedCharId = hero.JoinedId,
+            }.Sent();
+            if (answer.IsError)
+                TeamBuildingLogger.Logger.LogWarning("The hero was not healed: " + answer.AsError.Message);
+            UpdateTeamView();
         }
     }
 

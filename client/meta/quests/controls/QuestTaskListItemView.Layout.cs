@@ -99,13 +99,13 @@ public sealed partial class QuestTaskListItemView
             "Check",
             Kit.Art.Picture("art/icons/check"),
             new Vector2(1f, 0.5f),
-            new Vector2(-190f, 0f),
-            new(56f),
+            new Vector2(-196f, 0f),
+            new(48f),
             KitTheme.Good
         );
         var (doneNode, _) = Label("Done", KitTheme.BodySize, KitTheme.Good, TextAlign.Left);
         doneNode.Object.GetComponent<LocText>()!.Text = QuestScreenKeys.Done;
-        doneNode.Pin(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 44f));
+        doneNode.Pin(new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(120f, 44f));
         var rewarded = Ui.Box("Rewarded State", check, doneNode).Fill();
 
         var padlock = Kit.IconButton(Icons.Lock, 80f);

@@ -44,4 +44,17 @@ public sealed class QuestAnalyticsEventsTests : IDisposable
         // Each hero path claim also refreshes the points the player is known to hold.
         Assert.Equal(2, _analytics.UserProperties.Count);
     }
+
+    [Fact]
+    public void A_briefing_task_reward_refreshes_the_briefing_count_and_reports_no_stage()
+    {
+        var stage = _world.Globals.BriefingRoad!.Stages[0];
+        var task = _world.Quests.Get(stage)!.Tasks![0];
+
+        Events().OnCollectQuestTaskReward(stage, task.Definition!);
+
+        Assert.Equal(["Quest_Complete"], Names());
+        Assert.Contains(_analytics.UserProperties, property => property.Name == "HistoricBriefing");
+        Assert.Contains("Source=Briefing", _analytics.Lines()[0]);
+    }
 }

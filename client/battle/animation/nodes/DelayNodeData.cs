@@ -3,16 +3,10 @@ namespace Quellmark.Client.Battle.Animation;
 /// <summary>A node that pauses its branch for a while.</summary>
 public class DelayNodeData : AnimationNodeData
 {
-    private float _delay;
-
     /// <summary>The pause in seconds of battle time.</summary>
-    public float Delay
-    {
-        get => _delay;
-        set => _delay = value;
-    }
+    public float Delay { get; set; }
 
-    public override string ToString() => string.Format(RichLog.Default, "Delay node. Delay: {0}", _delay);
+    public override string ToString() => string.Format(RichLog.Default, "Delay node. Delay: {0}", Delay);
 
     public override void InitNodeEntity(
         AnimationEntity entity,
@@ -23,7 +17,7 @@ public class DelayNodeData : AnimationNodeData
     {
         base.InitNodeEntity(entity, nodes, map, actors);
         entity.isAnimationNodeCustomSystem = true;
-        entity.AddDelayNode(_delay);
+        entity.AddDelayNode(Delay);
     }
 }
 

@@ -1,0 +1,9 @@
+using Shared.Logic.Battle.Actions;
+
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>The environment node's only actor.</summary>
+public enum EnvironmentActorType
+{
+    Environment = 0,
+}

@@ -1,0 +1,13 @@
+using Orlune.Pellar.Sound;
+using Quellmark.Client.Battle.Views;
+using Shared.Logic.Battle.Actions;
+
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>Whose sound an SFX node plays.</summary>
+public enum SfxTargetType
+{
+    Caster = 0,
+    Targets = 1,
+    Current = 2,
+}

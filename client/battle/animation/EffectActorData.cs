@@ -1,0 +1,9 @@
+using Orlune.Configs.Contracts;
+using Shared.Definitions.Battle;
+using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.State;
+
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>One main effect of a step and the hero it hits.</summary>
+public sealed record EffectActorData(ICharacterAnimationActor? Actor, VisualEffectType Effect);

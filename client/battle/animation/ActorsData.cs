@@ -1,5 +1,4 @@
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
 

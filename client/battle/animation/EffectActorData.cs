@@ -1,7 +1,5 @@
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Animation;
 

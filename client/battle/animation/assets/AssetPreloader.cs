@@ -1,7 +1,6 @@
 using Orlune.Assets.Contracts;
 using Orlune.Configs.Contracts;
 using Pellar.Assets;
-using Quellmark.Client.Core.Configs;
 using Shared.Logic.Battle.Arena;
 
 namespace Quellmark.Client.Battle.Animation;

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Which heroes of a graph instance a hero node plays.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Shared.Core.Collections;
 
 namespace Quellmark.Client.Battle.Animation;
 

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>The environment node's only actor.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Animation;
 using Pellar.Entities;
 using Shared.Logic.Battle.Actions;
 

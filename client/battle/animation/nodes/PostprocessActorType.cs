@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>The post-processing node's only actor.</summary>

@@ -1,7 +1,3 @@
-using Orlune.Pellar.Sound;
-using Quellmark.Client.Battle.Views;
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Whose sound an SFX node plays.</summary>

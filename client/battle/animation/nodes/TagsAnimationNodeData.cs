@@ -1,7 +1,4 @@
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Battle.Views;
-using Quellmark.Client.Core.Configs;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Actions;
 

@@ -1,4 +1,3 @@
-using Orlune.Pellar.Sound;
 using Quellmark.Client.Battle.Views;
 using Shared.Logic.Battle.Actions;
 

@@ -1,4 +1,5 @@
 using Shared.Contract;
+using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Passives;

@@ -28,9 +28,15 @@ public sealed partial class OffersScreen
     /// <summary>The key of the chain view that an offer's definition names.</summary>
     public const string WaterfallKey = "offers/views/waterfall";
 
+    /// <summary>The key of the single-bundle view that an offer's definition names.</summary>
+    public const string SimpleKey = "offers/views/simple";
+
     /// <summary>Puts the offers' own views into <paramref name="catalog"/> under the keys their definitions name.</summary>
-    public static void AddTo(AssetCatalog catalog) =>
+    public static void AddTo(AssetCatalog catalog)
+    {
         catalog.Add(WaterfallKey, () => new Template(WaterfallKey, () => WaterfallLayout(4)));
+        catalog.Add(SimpleKey, () => new Template(SimpleKey, SimpleLayout));
+    }
 
     public static SceneDefinition Scene()
     {
@@ -103,8 +109,8 @@ public sealed partial class OffersScreen
         return Kit.Screen(Kit.Backdrop(), body, column, top);
     }
 
-    // A chain's view: its title and story with the time left above, the steps side by side, each opened by the last.
-    private static Node WaterfallLayout(int steps)
+    // What every offer's view has on top: its title and story, its discount and the time it has left.
+    private static (Node Header, Action<BaseOfferView> Wire) OfferHeader()
     {
         var (titleNode, title) = Label("Title", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
         titleNode.Preferred(height: 60f);
@@ -135,7 +141,53 @@ public sealed partial class OffersScreen
         header.Component.ChildForceExpandWidth = false;
         header.Component.ChildAlignment = TextAnchor.MiddleLeft;
         header.Preferred(height: 110f);
+        return (header, view => view.WireBase(title, desc, discount, discountPanel.Object, timerPanel.Object, timer));
+    }
 
+    // A single bundle: the header, every reward of the bundle in a row, and one buy button under them.
+    private static Node SimpleLayout()
+    {
+        var (header, wireHeader) = OfferHeader();
+        var rewards = Ui.Row(KitTheme.Space(3));
+        rewards.Object.Name = "Rewards";
+        rewards.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        rewards.Component.ChildForceExpandWidth = false;
+        rewards.Component.ChildForceExpandHeight = false;
+        var firstReward = GameItemView.Template.Instantiate<GameItemView>(rewards.Object);
+        var priceNode = Kit.Label(
+            OfferKeys.Buy.ToString(),
+            KitTheme.HeadingSize,
+            true,
+            KitTheme.GoldLight,
+            TextAlign.Center,
+            "Price"
+        );
+        var oldPriceNode = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Good, TextAlign.Center, "Discount Price");
+        oldPriceNode.Preferred(120f, 48f);
+        var buy = Kit.MainButton("", 360f).Preferred(360f, 96f);
+        buy.Object.Name = "Buy";
+        buy.Add(priceNode.Fill());
+        var buyRow = Ui.Row(KitTheme.Space(3), buy, oldPriceNode);
+        buyRow.Object.Name = "Buy Row";
+        buyRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        buyRow.Component.ChildForceExpandWidth = false;
+        buyRow.Preferred(height: 110f);
+        var content = Kit.Stack(3, header, rewards.Grow(), buyRow);
+        content.Component.Padding = Padding.All(KitTheme.Space(4));
+        content.Component.ChildForceExpandHeight = false;
+        return content
+            .Fill()
+            .With<OfferSimpleView>(view =>
+            {
+                wireHeader(view);
+                view.Wire(buy.Component, priceNode.Component, oldPriceNode.Component, firstReward);
+            });
+    }
+
+    // A chain's view: its title and story with the time left above, the steps side by side, each opened by the last.
+    private static Node WaterfallLayout(int steps)
+    {
+        var (header, wireHeader) = OfferHeader();
         var row = Ui.Row(KitTheme.Space(3));
         row.Object.Name = "Steps";
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
@@ -154,7 +206,7 @@ public sealed partial class OffersScreen
             .Fill()
             .With<OfferWaterfallView>(view =>
             {
-                view.WireBase(title, desc, discount, discountPanel.Object, timerPanel.Object, timer);
+                wireHeader(view);
                 view.Wire([.. views]);
             });
     }

@@ -35,8 +35,11 @@ public sealed partial class OffersScreen
     public static void AddTo(AssetCatalog catalog)
     {
         catalog.Add(WaterfallKey, () => new Template(WaterfallKey, () => WaterfallLayout(4)));
-        catalog.Add(SimpleKey, () => new Template(SimpleKey, SimpleLayout));
+        catalog.Add(SimpleKey, SimpleViewTemplate);
     }
+
+    /// <summary>The single-bundle view, as an offer's definition names it.</summary>
+    public static Template SimpleViewTemplate() => new(SimpleKey, SimpleLayout);
 
     public static SceneDefinition Scene()
     {

@@ -77,7 +77,7 @@ public sealed partial class OffersScreen
         column.Object.Name = "Offers";
         column.Component.ChildForceExpandHeight = false;
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var cell = BannerListItemView.Column.Instantiate<BannerListItemView>(column.Object);
+        var cell = BannerListItemView.OfferColumn.Instantiate<BannerListItemView>(column.Object);
         column.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         column.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(6));
         column.Rect().OffsetMax = new Vector2(
@@ -98,8 +98,16 @@ public sealed partial class OffersScreen
         body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(6));
         body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
 
+        // The chosen offer's new mark: choosing an offer marks it looked at, which clears its cell's and the lobby's.
+        var newMark = Ui.Box("New Offer Mark").Active(false);
+        var newBadge = Ui.Box("New Offer Badge", newMark).With<Meta.Badges.BadgeView>(out var newBadgeView);
+        newBadgeView.Wire(newMark.Object, null, null, showCount: false);
+        newBadgeView.Set(BannerBadgePaths.NewOffer, Meta.Badges.BadgeValue.WholeNode);
+        body.Add(newBadge);
+
         wire = screen =>
         {
+            screen._newBadge = newBadgeView;
             screen._banners = new UISimpleList<BannerListItemView, BannerListItemViewData>(cell, null);
             screen._currencies = new UISimpleList<
                 GameResourceView,

@@ -1,4 +1,5 @@
 using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.QuestSystem;
 
@@ -36,7 +37,16 @@ public static class GameBadges
             Group(HeroBadgePaths.New, BadgeUpdateTrigger.HeroesChange, BadgeUpdateLogic.NewHero, 0),
             Group(QuestBadgePaths.Daily, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestDailyClaim, 1),
             Group(QuestBadgePaths.Weekly, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestWeeklyClaim, 1),
-            Group(QuestBadgePaths.Briefing, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestBriefingClaim, 1)
+            Group(QuestBadgePaths.Briefing, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestBriefingClaim, 1),
+            // An offer once looked at is new nowhere any more.
+            Group(BannerBadgePaths.NewOffer, BadgeUpdateTrigger.ShopChange, BadgeUpdateLogic.NewOffer, 0),
+            Group(
+                BannerBadgePaths.OfferClaim,
+                BadgeUpdateTrigger.ShopChange | BadgeUpdateTrigger.InventoryChange,
+                BadgeUpdateLogic.OfferRewardClaim,
+                1
+            ),
+            Group(BannerBadgePaths.Calendar, BadgeUpdateTrigger.CalendarsChange, BadgeUpdateLogic.Calendar, 1)
         );
 
     // A path without pattern characters matches itself, so it names both the node and the group.

@@ -140,7 +140,9 @@ public sealed class BadgeController : IBadgeController, IInitializable, IDisposa
     // An item that stopped being counted and was looked at lights up again the next time it is counted.
     private void UnviewLeftIds(IMetaHost meta, BadgeDir dir, BadgePathGroupConfig group)
     {
-        var current = dir.Value.Ids.ToArray();
+        // A looked-at item that its group shows at no depth is still counted; only items the logic no longer
+        // reports have left.
+        var current = dir.Value.ReportedIds.ToArray();
         var previous = dir.Value.PrevIds;
         dir.Value.PrevIds = current;
         if (previous is null)

@@ -92,6 +92,7 @@ public sealed class BadgeDir
         var viewed =
             _controller.IsViewed(meta, badgeId) || _controller.IsViewSent(badgeId) || !IsViewedTarget(meta, id);
         var value = new BadgeCountValue(count, viewed ? group.ViewedShowDepth : group.DefaultShowDepth, group.ViewType);
+        Value.Report(id);
         Value.AddCount(id, value);
         Value.SetViewType(id, value);
     }

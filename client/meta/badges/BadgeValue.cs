@@ -8,6 +8,7 @@ public sealed class BadgeValue
 
     private readonly Dictionary<int, BadgeCountValue> _counts = [];
     private readonly List<int> _order = [];
+    private readonly HashSet<int> _reported = [];
 
     public int TotalCount { get; private set; }
 
@@ -22,6 +23,14 @@ public sealed class BadgeValue
     // The item ids of the previous computation of this node, to find the items that stopped being counted.
     internal int[]? PrevIds { get; set; }
 
+    /// <summary>
+    /// Every item id a logic reported to this node since the last reset, shown or not: a looked-at item whose group
+    /// shows it nowhere is still counted, and so has not left the node.
+    /// </summary>
+    internal IReadOnlyCollection<int> ReportedIds => _reported;
+
+    internal void Report(int id) => _reported.Add(id);
+
     public BadgeCountValue? Get(int id) => _counts.GetValueOrDefault(id);
 
     internal void Reset()
@@ -30,6 +39,7 @@ public sealed class BadgeValue
         ViewType = BadgeViewType.None;
         _counts.Clear();
         _order.Clear();
+        _reported.Clear();
     }
 
     /// <summary>Adds an item's count; an entry already there keeps its depth and look and grows by the count.</summary>

@@ -170,16 +170,19 @@ public sealed partial class SetupMetaEnvScreen
     {
         var entry = Node.Of<Button>("Background").Preferred(BackgroundWidth, BackgroundHeight);
         entry.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(BackgroundWidth, BackgroundHeight);
-        var frame = Kit.Framed(KitFrame.Tile).Fill();
+        // The plain tab edge, so that only the chosen background carries the lit gold frame.
+        var frame = Kit.Framed(KitFrame.Tab).Fill();
         entry.Component.TargetGraphic = frame.Component;
         var picture = Node.Of<Image>("Picture");
         picture.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         picture.Rect().OffsetMin = new Vector2(8f, 8f);
         picture.Rect().OffsetMax = new Vector2(-8f, -8f);
         picture.Component.RaycastTarget = false;
+        // Lit only once the screen names the chosen background.
         var mark = Kit.Framed(KitFrame.ActiveTab).Fill();
         mark.Object.Name = "Selected";
         mark.Component.RaycastTarget = false;
+        mark.Object.SetActive(false);
         entry.Add(frame, mark, picture);
         var view = entry.Object.AddComponent<SetupMetaBackgroundView>();
         view.Button = entry.Component;

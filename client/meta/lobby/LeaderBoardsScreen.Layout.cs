@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Pvp;
 using Shared.Definitions.Meta.Leagues;
 
@@ -27,9 +28,9 @@ public sealed partial class LeaderBoardsScreen
                 Vector2.One,
                 new Vector2(0.5f, 1f),
                 new Vector2(0f, -128f),
-                new Vector2(-120f, LeaderBoardTabView.Height)
+                new Vector2(-120f, BannerListItemView.Height)
             );
-        var firstTab = LeaderBoardTabView.Template.Instantiate<LeaderBoardTabView>(tabs.Object);
+        var firstTab = BannerListItemView.Row.Instantiate<BannerListItemView>(tabs.Object);
         var pvp = PvpLeaderBoard.Layout();
         var panels = Ui.Box("Panels", pvp);
         panels
@@ -41,7 +42,7 @@ public sealed partial class LeaderBoardsScreen
         var root = Kit.Screen(Kit.Backdrop(), top, tabs, panels);
         wire = screen =>
         {
-            screen._tabs = new UISimpleList<LeaderBoardTabView, LeaderBoardTabView.Tab>(firstTab, null);
+            screen._tabs = new UISimpleList<BannerListItemView, BannerListItemViewData>(firstTab, null);
             screen.AddPanel(LeaderBoardsTabs.PvpSeasons, pvp.Object.GetComponent<PvpLeaderBoard>()!);
         };
         return root;

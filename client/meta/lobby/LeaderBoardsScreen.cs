@@ -7,6 +7,7 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Banners;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Meta.Leagues;
@@ -40,7 +41,7 @@ public sealed partial class LeaderBoardsScreen : UIScreen, IUIScreenSetup<Leader
     private IGameDatabase _gameDatabase = null!;
 
     [FromLayout]
-    private UISimpleList<LeaderBoardTabView, LeaderBoardTabView.Tab> _tabs = new();
+    private UISimpleList<BannerListItemView, BannerListItemViewData> _tabs = new();
 
     private readonly Orlune.Core.Collections.OrderedDictionary<LeaderBoardsTabs, LeaderBoardBaseView> _panels = new();
     private LeaderBoardsTabs? _selectedTab;
@@ -50,7 +51,7 @@ public sealed partial class LeaderBoardsScreen : UIScreen, IUIScreenSetup<Leader
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
     /// <summary>The tabs shown now.</summary>
-    public UISimpleList<LeaderBoardTabView, LeaderBoardTabView.Tab> Tabs => _tabs;
+    public UISimpleList<BannerListItemView, BannerListItemViewData> Tabs => _tabs;
 
     public LeaderBoardsTabs? SelectedTab => _selectedTab;
 
@@ -67,7 +68,7 @@ public sealed partial class LeaderBoardsScreen : UIScreen, IUIScreenSetup<Leader
 
     protected override void InitializeView() =>
         _tabs.Setup(
-            new LeaderBoardTabView.ViewArgs(
+            new BannerListItemView.ViewArgs(
                 (index, banner) =>
                 {
                     if (index >= 0)
@@ -109,7 +110,7 @@ public sealed partial class LeaderBoardsScreen : UIScreen, IUIScreenSetup<Leader
             .ToList();
         foreach (var banner in banners)
             banner.VisibleTime = await GetTimer(banner.Type);
-        _tabs.SetData(banners.Select(banner => new LeaderBoardTabView.Tab(banner, banner.VisibleTime)));
+        _tabs.SetData(banners.Select(banner => new BannerListItemViewData(banner, banner.VisibleTime)));
         var tab = _selectedTab ?? _args?.OpenTab ?? LeaderBoardsTabs.PvpSeasons;
         if (!Contains(tab))
             tab = First();

@@ -49,6 +49,7 @@ public sealed class NotificationSystemInstaller(Template? notificationsViewCaste
         foreach (var processor in QuestTargetProcessors.All)
             Container.BindInterfacesOf(processor);
         Container.BindInterfaces<QuestNotificationsHandler>();
+        Container.BindInterfaces<ParallelGrindNotificationsHandler>();
     }
 
     private void RegisterNotificationHandlers()

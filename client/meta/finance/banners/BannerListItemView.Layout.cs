@@ -16,16 +16,29 @@ public sealed partial class BannerListItemView
 {
     public const float Height = 120f;
 
-    /// <summary>The cell of a column of banners down the side of a screen.</summary>
-    public static Template Column { get; } =
-        new(nameof(BannerListItemView), () => Layout(420f, withDescription: false));
+    /// <summary>The cell of the offers column: marked while the offer is new and while a step can be taken.</summary>
+    public static Template OfferColumn { get; } =
+        new(
+            nameof(BannerListItemView) + " Offer",
+            () => Layout(420f, withDescription: false, BannerBadgePaths.NewOffer, BannerBadgePaths.OfferClaim)
+        );
+
+    /// <summary>The cell of the calendars column: marked while the calendar's reward waits.</summary>
+    public static Template CalendarColumn { get; } =
+        new(
+            nameof(BannerListItemView) + " Calendar",
+            () => Layout(420f, withDescription: false, BannerBadgePaths.Calendar)
+        );
 
     /// <summary>The wider cell of a row of banners along the top of a screen, with the banner's description.</summary>
     public static Template Row { get; } =
         new(nameof(BannerListItemView) + " Row", () => Layout(640f, withDescription: true));
 
-    /// <summary>The banner: its icon, name and countdown, the plain frame while another is chosen and the lit one while it is.</summary>
-    public static Node Layout(float width, bool withDescription)
+    /// <summary>
+    /// The banner: its icon, name and countdown, the plain frame while another is chosen and the lit one while it is,
+    /// and a mark in its corner for each badge path given, bound to the banner's id.
+    /// </summary>
+    public static Node Layout(float width, bool withDescription, params string[] badgePaths)
     {
         var normal = Frame("Normal", KitFrame.Tab, Color.White);
         var selected = Frame("Selected", KitFrame.ActiveTab, Color.White);
@@ -60,6 +73,18 @@ public sealed partial class BannerListItemView
         var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
         click.Object.Name = "Click";
         parts.Add(click);
+        var badges = new List<Meta.Badges.BadgeView>();
+        foreach (var path in badgePaths)
+        {
+            var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+                .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(28f))
+                .Active(false);
+            var badge = Ui.Box("Badge", mark).Fill().With<Meta.Badges.BadgeView>(out var view);
+            view.Wire(mark.Object, null, null, showCount: false);
+            view.Set(path, Meta.Badges.BadgeValue.WholeNode);
+            badges.Add(view);
+            parts.Add(badge);
+        }
         return Ui.Box("Banner Cell", [.. parts])
             .Preferred(width, Height)
             .Do(cell => cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, Height))
@@ -72,6 +97,7 @@ public sealed partial class BannerListItemView
                 view._normal = normal.Object;
                 view._selected = selected.Object;
                 view._timers = [timer];
+                view._badges = [.. badges];
                 selected.Object.SetActive(false);
             });
     }

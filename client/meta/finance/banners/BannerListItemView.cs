@@ -35,6 +35,10 @@ public sealed partial class BannerListItemView : UIListItem<BannerListItemViewDa
 
     public bool ShowsTimer => _timers.Length > 0 && _timers[0].SceneObject.ActiveSelf;
 
+    /// <summary>Whether the cell's mark of that badge path is lit.</summary>
+    public bool ShowsMark(string path) =>
+        _badges.Any(badge => badge.Path == path && badge.SceneObject.Children.Any(mark => mark.ActiveSelf));
+
     protected override void OnCreated()
     {
         _button?.Clicked += OnTap;

@@ -58,7 +58,7 @@ public sealed partial class CalendarsScreen
         column.Object.Name = "Calendars";
         column.Component.ChildForceExpandHeight = false;
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var cell = BannerListItemView.Column.Instantiate<BannerListItemView>(column.Object);
+        var cell = BannerListItemView.CalendarColumn.Instantiate<BannerListItemView>(column.Object);
         column.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         column.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(6));
         column.Rect().OffsetMax = new Vector2(

@@ -12,4 +12,6 @@ public static class OfferKeys
     public static LocKey Received = "Received";
 
     public static LocKey SoldOut = "Sold out";
+
+    public static LocKey Buy = "Buy";
 }

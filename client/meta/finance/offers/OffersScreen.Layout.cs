@@ -28,9 +28,18 @@ public sealed partial class OffersScreen
     /// <summary>The key of the chain view that an offer's definition names.</summary>
     public const string WaterfallKey = "offers/views/waterfall";
 
+    /// <summary>The key of the single-bundle view that an offer's definition names.</summary>
+    public const string SimpleKey = "offers/views/simple";
+
     /// <summary>Puts the offers' own views into <paramref name="catalog"/> under the keys their definitions name.</summary>
-    public static void AddTo(AssetCatalog catalog) =>
+    public static void AddTo(AssetCatalog catalog)
+    {
         catalog.Add(WaterfallKey, () => new Template(WaterfallKey, () => WaterfallLayout(4)));
+        catalog.Add(SimpleKey, SimpleViewTemplate);
+    }
+
+    /// <summary>The single-bundle view, as an offer's definition names it.</summary>
+    public static Template SimpleViewTemplate() => new(SimpleKey, SimpleLayout);
 
     public static SceneDefinition Scene()
     {
@@ -68,7 +77,7 @@ public sealed partial class OffersScreen
         column.Object.Name = "Offers";
         column.Component.ChildForceExpandHeight = false;
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var cell = BannerListItemView.Column.Instantiate<BannerListItemView>(column.Object);
+        var cell = BannerListItemView.OfferColumn.Instantiate<BannerListItemView>(column.Object);
         column.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         column.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(6));
         column.Rect().OffsetMax = new Vector2(
@@ -89,8 +98,16 @@ public sealed partial class OffersScreen
         body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(6));
         body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
 
+        // The chosen offer's new mark: choosing an offer marks it looked at, which clears its cell's and the lobby's.
+        var newMark = Ui.Box("New Offer Mark").Active(false);
+        var newBadge = Ui.Box("New Offer Badge", newMark).With<Meta.Badges.BadgeView>(out var newBadgeView);
+        newBadgeView.Wire(newMark.Object, null, null, showCount: false);
+        newBadgeView.Set(BannerBadgePaths.NewOffer, Meta.Badges.BadgeValue.WholeNode);
+        body.Add(newBadge);
+
         wire = screen =>
         {
+            screen._newBadge = newBadgeView;
             screen._banners = new UISimpleList<BannerListItemView, BannerListItemViewData>(cell, null);
             screen._currencies = new UISimpleList<
                 GameResourceView,
@@ -103,8 +120,8 @@ public sealed partial class OffersScreen
         return Kit.Screen(Kit.Backdrop(), body, column, top);
     }
 
-    // A chain's view: its title and story with the time left above, the steps side by side, each opened by the last.
-    private static Node WaterfallLayout(int steps)
+    // What every offer's view has on top: its title and story, its discount and the time it has left.
+    private static (Node Header, Action<BaseOfferView> Wire) OfferHeader()
     {
         var (titleNode, title) = Label("Title", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
         titleNode.Preferred(height: 60f);
@@ -135,7 +152,53 @@ public sealed partial class OffersScreen
         header.Component.ChildForceExpandWidth = false;
         header.Component.ChildAlignment = TextAnchor.MiddleLeft;
         header.Preferred(height: 110f);
+        return (header, view => view.WireBase(title, desc, discount, discountPanel.Object, timerPanel.Object, timer));
+    }
 
+    // A single bundle: the header, every reward of the bundle in a row, and one buy button under them.
+    private static Node SimpleLayout()
+    {
+        var (header, wireHeader) = OfferHeader();
+        var rewards = Ui.Row(KitTheme.Space(3));
+        rewards.Object.Name = "Rewards";
+        rewards.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        rewards.Component.ChildForceExpandWidth = false;
+        rewards.Component.ChildForceExpandHeight = false;
+        var firstReward = GameItemView.Template.Instantiate<GameItemView>(rewards.Object);
+        var priceNode = Kit.Label(
+            OfferKeys.Buy.ToString(),
+            KitTheme.HeadingSize,
+            true,
+            KitTheme.GoldLight,
+            TextAlign.Center,
+            "Price"
+        );
+        var oldPriceNode = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Good, TextAlign.Center, "Discount Price");
+        oldPriceNode.Preferred(120f, 48f);
+        var buy = Kit.MainButton("", 360f).Preferred(360f, 96f);
+        buy.Object.Name = "Buy";
+        buy.Add(priceNode.Fill());
+        var buyRow = Ui.Row(KitTheme.Space(3), buy, oldPriceNode);
+        buyRow.Object.Name = "Buy Row";
+        buyRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        buyRow.Component.ChildForceExpandWidth = false;
+        buyRow.Preferred(height: 110f);
+        var content = Kit.Stack(3, header, rewards.Grow(), buyRow);
+        content.Component.Padding = Padding.All(KitTheme.Space(4));
+        content.Component.ChildForceExpandHeight = false;
+        return content
+            .Fill()
+            .With<OfferSimpleView>(view =>
+            {
+                wireHeader(view);
+                view.Wire(buy.Component, priceNode.Component, oldPriceNode.Component, firstReward);
+            });
+    }
+
+    // A chain's view: its title and story with the time left above, the steps side by side, each opened by the last.
+    private static Node WaterfallLayout(int steps)
+    {
+        var (header, wireHeader) = OfferHeader();
         var row = Ui.Row(KitTheme.Space(3));
         row.Object.Name = "Steps";
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
@@ -154,7 +217,7 @@ public sealed partial class OffersScreen
             .Fill()
             .With<OfferWaterfallView>(view =>
             {
-                view.WireBase(title, desc, discount, discountPanel.Object, timerPanel.Object, timer);
+                wireHeader(view);
                 view.Wire([.. views]);
             });
     }

@@ -43,6 +43,7 @@ public sealed partial class OffersScreen : UIScreen, IUIScreenSetup<OffersScreen
     private SceneObject? _offerContainer;
     private SceneObject? _mainBackground;
     private Image? _characterBackground;
+    private Meta.Badges.BadgeView? _newBadge;
     private bool _isOpening;
     private IOfferDefinition? _currentBannerDefinition;
     private bool _loadingBanners;
@@ -155,6 +156,8 @@ public sealed partial class OffersScreen : UIScreen, IUIScreenSetup<OffersScreen
         _loading = new CancellationTokenSource();
         var token = _loading.Token;
         _currentBannerDefinition = offer;
+        _newBadge?.SetId((int)offer.Id);
+        _newBadge?.View(unviewOnLoad: false);
         _analytics?.SendOfferOpened(offer, _tabsOpened);
         if (offer.Currencies is { Count: > 0 } currencies)
             _currencies.SetData(currencies);

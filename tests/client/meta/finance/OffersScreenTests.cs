@@ -2,6 +2,7 @@ using Orlune.Assets.Contracts;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Preferences;
 using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Finance.Offers;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -90,6 +91,47 @@ public sealed class OffersScreenTests : IDisposable
 
         Assert.Equal(1, Purchases);
         Assert.False(_world.Stage.Locker.IsLocked);
+    }
+
+    [Fact]
+    public void An_offer_is_marked_new_in_its_cell_until_it_is_chosen_and_stays_unmarked_after()
+    {
+        using var badges = new Quellmark.Client.Meta.Badges.BadgeController(
+            Contexts.sharedInstance.global,
+            Quellmark.Client.App.Content.GameBadges.Config(),
+            _world.Ads,
+            [
+                new Quellmark.Client.Meta.Badges.Logics.NewOfferBadgeLogic(),
+                new Quellmark.Client.Meta.Badges.Logics.OfferRewardClaimBadgeLogic(),
+            ]
+        );
+        badges.Initialize();
+        badges.ForceUpdateBadges();
+
+        OpenOn(Cache);
+        _world.Frames(3);
+        badges.ForceUpdateBadges();
+        var cells = Screen().Banners.Elements().ToList();
+        Assert.True(cells.Count > 1);
+        Assert.Equal(
+            cells.Select(cell => cell.Banner != Cache),
+            cells.Select(cell => cell.ShowsMark(BannerBadgePaths.NewOffer))
+        );
+        // Every shipped chain opens on a free step, which can be taken at once.
+        Assert.All(cells, cell => Assert.True(cell.ShowsMark(BannerBadgePaths.OfferClaim)));
+
+        var other = cells.First(cell => cell.Banner != Cache);
+        other.OnTap();
+        _world.Frames(5);
+        Assert.Equal(other.Banner, Screen().Current);
+        badges.ForceUpdateBadges();
+        // A later count must not take the looked-at offers for ones that left, and light them again.
+        _world.Frames(3);
+        badges.ForceUpdateBadges();
+        Assert.Equal(
+            [false, false],
+            Screen().Banners.Elements().Select(cell => cell.ShowsMark(BannerBadgePaths.NewOffer))
+        );
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public sealed partial class GameItemView
         var bg = Ui.Image(Color.White, Kit.Art.Picture("art/kit/tile-glow")).Fill(4f * scale);
         bg.Object.Name = "Default@Bg";
         Sliced(bg.Component, 18f);
+        // The catcher under the view root takes every press on the tile; only the remove buttons above it take
+        // their own, so nothing else the root draws may stop the pointer.
+        bg.Component.RaycastTarget = false;
 
         var icon = Picture("Default@Icon", size * 0.62f, new Vector2(0f, 6f * scale));
         var (textPanel, text) = Amount("Default@Text", scale);
@@ -62,8 +65,9 @@ public sealed partial class GameItemView
             TextAlign.Center,
             "Level"
         );
-        var levelPanel = Ui.Box("Level@Panel", Ui.Image(KitTheme.LockedVeil).Fill(), levelText.Fill())
-            .Dock(RectEdge.Top, 8f * scale, 32f * scale);
+        var levelVeil = Ui.Image(KitTheme.LockedVeil).Fill();
+        levelVeil.Component.RaycastTarget = false;
+        var levelPanel = Ui.Box("Level@Panel", levelVeil, levelText.Fill()).Dock(RectEdge.Top, 8f * scale, 32f * scale);
         var setIcon = Corner(
             Picture("Set", 40f * scale, Vector2.Zero),
             new Vector2(0f, 0f),

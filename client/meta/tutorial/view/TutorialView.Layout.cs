@@ -236,6 +236,7 @@ public sealed partial class TutorialView
         widget.AnyTapLabel.Text = TutorialKeys.TapToContinue;
         widget.Character = portrait.Component;
         widget.Portrait = ring.Object;
+        widget.TextLeft = (textLeft, KitTheme.Space(4));
         widget.CanvasGroup = group;
         return bubble;
     }

@@ -30,6 +30,9 @@ public class TutorialText : UIListItem<TutorialTextData>
 
     public CanvasGroup? CanvasGroup { get; set; }
 
+    /// <summary>Where the message starts from the bubble's left edge with a portrait, and without one.</summary>
+    public (float WithPortrait, float Alone) TextLeft { get; set; }
+
     private RectTransform Rect => SceneObject.GetRectTransform();
 
     protected override void SetData(TutorialTextData data)
@@ -41,6 +44,12 @@ public class TutorialText : UIListItem<TutorialTextData>
             Character.Sprite = HeroLooks.Picture(data.Icon);
             Character.SceneObject.SetActive(Character.Sprite is not null);
             Portrait?.SetActive(Character.Sprite is not null);
+            // A bubble without a speaker gives the message the portrait's room.
+            if (TextLabel?.SceneObject.GetRectTransform() is { } message && TextLeft != default)
+                message.OffsetMin = new Vector2(
+                    Character.Sprite is null ? TextLeft.Alone : TextLeft.WithPortrait,
+                    message.OffsetMin.Y
+                );
         }
         AnyTapLabel?.SceneObject.SetActive(data.TapToContinue);
         if (AdditionalLabel is not null)

@@ -155,6 +155,32 @@ public sealed class GameItemViewTests : IDisposable
         Assert.Equal(["Empty"], Shown(tile));
     }
 
+    // Pressed by pointer on a canvas: the pictures and panels drawn over the tile's catcher let the press through,
+    // and its remove button still takes its own.
+    [Fact]
+    public void A_press_on_the_tile_reaches_its_click_and_one_on_its_remove_button_only_the_removal()
+    {
+        var (clicks, removals) = (0, 0);
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        tile.Show(
+            new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+                .Amount(5)
+                .Click(_ => clicks++)
+                .RemoveClick(() => removals++)
+                .Build()
+        );
+        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
+        tile.SceneObject.SetParent(canvas.Object);
+        canvas.Object.MoveToScene(_world.Stage.UiScene);
+        _world.Headless.Step(2);
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+
+        driver.Tap(tile.SceneObject);
+        driver.Tap(tile.SceneObject.Children.First(c => c.Name == "View Root").Children.First(c => c.Name == "Remove"));
+
+        Assert.Equal((1, 1), (clicks, removals));
+    }
+
     // The parts of the view root that show, in their order.
     private static List<string> Shown(GameItemView tile)
     {

@@ -84,6 +84,7 @@ public sealed partial class MissionView
         new Node(star.SceneObject).Preferred(SideWidth, 40f).Rect().SizeDelta = new Vector2(SideWidth, 40f);
         foreach (var text in star.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true))
         {
+            text.FontSize = KitTheme.SmallSize;
             text.BestFit = true;
             text.MinSize = KitTheme.SmallSize - 4f;
             text.MaxSize = KitTheme.SmallSize;

@@ -12,7 +12,11 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Resources;
+using Quellmark.Client.Meta.Lobby.Grind;
+using Quellmark.Client.Meta.Tower;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
@@ -64,16 +68,19 @@ public sealed partial class TeamBuildingScreen
             .Pin(new Vector2(0f, 0.5f), new Vector2(60f, -20f), new Vector2(1100f, 760f));
         slots.Rect().Pivot = new Vector2(0f, 0.5f);
 
-        var mission = Kit.Heading("", TextAlign.Center);
-        mission.Object.Name = "Mission";
-        // The mission's name opens its details.
-        mission.With<Button>(out var missionButton);
+        var missionView = MissionView.Template.Instantiate<MissionView>();
+        var mission = new Node(missionView.SceneObject).Preferred(MissionView.Width, MissionView.Height);
         var powerCaption = Kit.Caption(TeamBuildingKeys.TeamPower.ToString(), TextAlign.Center);
         var power = Kit.Title("", TextAlign.Center);
         power.Object.Name = "Power";
-        var recommendedCaption = Kit.Caption(TeamBuildingKeys.Recommended.ToString(), TextAlign.Center);
-        var recommended = Kit.Heading("", TextAlign.Center);
-        recommended.Object.Name = "Recommended";
+        power.Preferred(260f, 56f);
+        var more = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup")).Preferred(40f, 40f);
+        more.Object.Name = "More";
+        var less = Ui.Image(KitTheme.Bad, Kit.Art.Picture("art/icons/statdown")).Preferred(40f, 40f);
+        less.Object.Name = "Less";
+        var powerRow = Ui.Row(KitTheme.Space(1), power, more, less);
+        powerRow.Object.Name = "Power Row";
+        powerRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var enemyFirst = Kit.Caption(TeamBuildingKeys.EnemyFirst.ToString(), TextAlign.Center);
         enemyFirst.Object.Name = "Enemy First";
         var playerFirst = Kit.Caption(TeamBuildingKeys.PlayerFirst.ToString(), TextAlign.Center);
@@ -83,34 +90,58 @@ public sealed partial class TeamBuildingScreen
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         costRow.Preferred(height: 64f);
         var firstCost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
-        var optimize = Kit.PlainButton(TeamBuildingKeys.AutoTeam.ToString(), 300f);
+        // The labyrinth's active modifiers: a count per rarity, and a button to read them.
+        var modifiers = Labyrinth.LabyrinthModificatorsView.Layout();
+        var passives = Kit.IconButton(Icons.Info, 56f);
+        passives.Object.Name = "Modifiers Info";
+        var modifiersRow = Ui.Row(KitTheme.Space(2), modifiers, passives);
+        modifiersRow.Object.Name = "Labyrinth Modifiers";
+        modifiersRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout();
+        var optimize = Kit.PlainButton(TeamBuildingKeys.AutoTeam.ToString(), 220f);
         optimize.Object.Name = "Auto Team";
-        var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 300f);
+        var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 220f);
         details.Object.Name = "Details";
-        var start = Kit.MainButton(TeamBuildingKeys.Start.ToString(), 360f);
+        var knb = Kit.IconButton(Icons.Fire, 72f);
+        knb.Object.Name = "Element Help";
+        var tools = Ui.Row(KitTheme.Space(2), optimize, details, knb);
+        tools.Object.Name = "Tools";
+        tools.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var start = Kit.MainButton(TeamBuildingKeys.Start.ToString(), 300f);
         start.Object.Name = "Start";
         var startFade = start.Object.AddComponent<CanvasGroup>();
-        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout();
+        var startLabel = start.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
+        // A warm glow under the start button while the mission can be fought.
+        var startGlow = Ui.Image(KitTheme.Gold with { A = 0.45f }, Kit.Art.Frame(KitFrame.MainButton)).Fill(-6f);
+        startGlow.Object.Name = "Start Glow";
+        startGlow.Component.Type = ImageType.Sliced;
+        startGlow.Component.SliceBorder = KitFrame.MainButton.SliceBorder;
+        startGlow.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        startGlow.Component.RaycastTarget = false;
+        var startHolder = Ui.Box("Start Holder", startGlow, start.Fill()).Preferred(300f, KitTheme.ButtonHeight);
+        var grind = GrindButton(out var grindButton);
+        var launch = Ui.Row(KitTheme.Space(3), grind, startHolder);
+        launch.Object.Name = "Launch";
+        launch.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var side = Kit.Panel(
                 Kit.Stack(
-                        2,
-                        mission,
+                        1,
                         powerCaption,
-                        power,
-                        recommendedCaption,
-                        recommended,
+                        powerRow,
                         enemyFirst,
                         playerFirst,
                         costRow,
+                        modifiersRow,
                         ability,
-                        optimize,
-                        details,
-                        start
+                        tools,
+                        launch
                     )
-                    .Fill(KitTheme.Space(4))
+                    .Fill(KitTheme.Space(3))
             )
-            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -50f), new Vector2(520f, 930f));
-        side.Rect().Pivot = new Vector2(1f, 0.5f);
+            .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));
+        side.Rect().Pivot = new Vector2(1f, 0f);
+        mission.Pin(new Vector2(1f, 1f), new Vector2(-40f, -KitTheme.TopBarHeight - 10f), new Vector2(MissionView.Width, MissionView.Height));
+        mission.Rect().Pivot = new Vector2(1f, 1f);
 
         var list = Ui.Row(KitTheme.Space(2));
         list.Object.Name = "Heroes";
@@ -149,10 +180,11 @@ public sealed partial class TeamBuildingScreen
         var bgClose = Ui.Image(KitTheme.LockedVeil).Fill().With<Button>(out var bgButton);
         bgClose.Object.Name = "Panel Veil";
 
-        var top = Kit.TopBar(TeamBuildingKeys.Title.ToString());
+        var currency = GameResourceView.Layout();
+        var top = Kit.TopBar(TeamBuildingKeys.Title.ToString(), currency);
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
         back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var root = Kit.Screen(Kit.Backdrop(), top, slots, side, bgClose, heroPanels);
+        var root = Kit.Screen(Kit.Backdrop(), top, slots, mission, side, bgClose, heroPanels);
         wire = screen =>
         {
             screen._team = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstSlot, null);
@@ -166,10 +198,20 @@ public sealed partial class TeamBuildingScreen
             screen._abilityChoiceView = ability.Object.GetComponent<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!;
             screen._optimizeTeamButton = optimize.Component;
             screen._detailsButton = details.Component;
-            screen._missionButton = missionButton;
+            screen._mission = missionView;
             screen._yourPowerText = power.Object.GetOrAddComponent<LocText>();
-            screen._recommendedPowerText = recommended.Object.GetOrAddComponent<LocText>();
-            screen._missionTitle = mission.Object.GetOrAddComponent<LocText>();
+            screen._powerDiffSwitcher = new UIEnumSwitcher<UISwitchLessMore>(
+                (UISwitchLessMore.Less, less.Object),
+                (UISwitchLessMore.More, more.Object)
+            );
+            screen._currency = currency.Object.GetComponent<GameResourceView>()!;
+            screen._knbButton = knb.Component;
+            screen._passivesButton = passives.Component;
+            screen._modificatorsView = modifiersRow.Object;
+            screen._modificatorsCounter = modifiers.Object.GetComponent<Labyrinth.LabyrinthModificatorsView>()!;
+            screen._startButtonLabel = startLabel;
+            screen._startButtonBg = startGlow.Object;
+            screen._parallelGrindButton = grindButton;
             screen._enemyFirstLabel = enemyFirst.Object;
             screen._playerFirstLabel = playerFirst.Object;
             screen._energyResParent = costRow.Object;
@@ -189,5 +231,42 @@ public sealed partial class TeamBuildingScreen
             );
         };
         return root;
+    }
+
+    // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a
+    // ring while a grind runs and a glow once it is done.
+    private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
+    {
+        var button = Kit.IconButton(Icons.Energy, 96f);
+        button.Object.Name = "Multi Battle";
+        var locked = Ui.Box("Locked", Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock)).Pin(Vector2.One, new(-8f, -8f), new(32f)))
+            .Fill()
+            .With<AnimViewState>(out var lockedState);
+        var idle = Ui.Box("Idle").Fill().With<AnimViewState>(out var idleState);
+        var running = Ui.Image(KitTheme.Good with { A = 0.4f }).Fill(-6f).With<AnimViewState>(out var activeState);
+        running.Object.Name = "Active";
+        var done = Ui.Box("Complete", Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new(-4f, -4f), new(30f)))
+            .Fill()
+            .With<AnimViewState>(out var completeState);
+        var starsRow = Ui.Row(2f);
+        starsRow.Object.Name = "Stars";
+        starsRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        starsRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(120f, 30f));
+        var star = CampaignMissionStarView.StarTemplate.Instantiate<CampaignMissionStarView>(starsRow.Object);
+        button.Add(locked, idle, running, done, starsRow);
+        foreach (var image in button.Object.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.SceneObject != button.Object)
+                image.RaycastTarget = false;
+        view = button.Object.AddComponent<ParallelGrindButtonTeamBuilding>();
+        view.Wire(
+            [button.Component],
+            lockedState,
+            idleState,
+            activeState,
+            completeState,
+            starsRow.Object,
+            new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(star, null)
+        );
+        return button;
     }
 }

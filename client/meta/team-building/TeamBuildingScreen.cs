@@ -21,7 +21,10 @@ using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Controller;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Resources;
+using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Lobby.Grind;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
@@ -129,13 +132,34 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     private LocText _yourPowerText = null!;
 
     [FromLayout]
-    private LocText _recommendedPowerText = null!;
+    private UIEnumSwitcher<UISwitchLessMore> _powerDiffSwitcher = new();
 
     [FromLayout]
-    private LocText _missionTitle = null!;
+    private MissionView _mission = null!;
 
     [FromLayout]
-    private Button _missionButton = null!;
+    private GameResourceView _currency = null!;
+
+    [FromLayout]
+    private Button _knbButton = null!;
+
+    [FromLayout]
+    private Button _passivesButton = null!;
+
+    [FromLayout]
+    private SceneObject _modificatorsView = null!;
+
+    [FromLayout]
+    private LabyrinthModificatorsView _modificatorsCounter = null!;
+
+    [FromLayout]
+    private TextLabel _startButtonLabel = null!;
+
+    [FromLayout]
+    private SceneObject _startButtonBg = null!;
+
+    [FromLayout]
+    private ParallelGrindButtonTeamBuilding _parallelGrindButton = null!;
 
     [FromLayout]
     private SceneObject _enemyFirstLabel = null!;
@@ -155,6 +179,12 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     private readonly AsyncLock _startLock = new();
     private Color _colPowerLow = Orlune.UI.Look.KitTheme.Bad;
     private Color _colPowerHigh = Orlune.UI.Look.KitTheme.Good;
+
+    // The start button tints: the label's usual colour and the button's tint while busy, the dimmed label, and the
+    // button's tint while the mission can be fought.
+    private Color _startButtonColorNormal = Orlune.UI.Look.KitTheme.Text;
+    private Color _startButtonColorDisabled = Orlune.UI.Look.KitTheme.MutedText;
+    private Color _startButtonColorEnabled = Color.White;
     private ElementType? _dungeonCounterElement;
     private bool _subscribed;
 
@@ -195,6 +225,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         _dungeonCounterElement = TeamBuildingExtensions.GetDungeonCounterElement(args.Mission, _gameDatabase);
         UpdateTeamView();
         InitializeAbilities();
+        _currency.SceneObject.SetActive(args.Regime.MainCurrency is not null);
+        if (args.Regime.MainCurrency is { } currency)
+            _currency.Resource = currency;
         return Task.CompletedTask;
     }
 
@@ -206,7 +239,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         _startButton.Clicked += OnStart;
         _optimizeTeamButton.Clicked += OnOptimizeTeam;
         _detailsButton.Clicked += OnDetails;
-        _missionButton.Clicked += ShowMissionDetail;
+        _knbButton.Clicked += KnbClick;
+        _passivesButton.Clicked += OnPassivesTap;
+        _mission.Setup(_ => ShowMissionDetail());
         _team.Setup(
             new CharacterMetaView.ViewArgs(
                 SelectHero,
@@ -222,6 +257,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
 
     protected override async Task OnOpenAsync()
     {
+        _parallelGrindButton.Clear();
         _teamBuildingPanel.ClearFilters();
         ScreenArgs?.Init(_teamBuilderFactory);
         await HideTeamBuildingPanel(true);
@@ -282,7 +318,20 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         UpdateTeamView();
     }
 
-    public void UpdateTeamList() => TeamBuilder?.PullTeam();
+    /// <summary>Reloads the stored squad; in the labyrinth it also counts the modifiers active on the current floor.</summary>
+    public void UpdateTeamList()
+    {
+        TeamBuilder?.PullTeam();
+        if (ScreenArgs?.Regime is LabyrinthRegimeDefinition labyrinth)
+        {
+            _modificatorsView.SetActive(true);
+            _modificatorsCounter.SetData(
+                MetaHostAccess().GetModule<LabyrinthModule>(readOnly: true).GetActivePassives(labyrinth)
+            );
+        }
+        else
+            _modificatorsView.SetActive(false);
+    }
 
     /// <summary>Whether the mission lets the player bring cards of its own, and so a team ability.</summary>
     public bool IsActiveDropCardsButton =>
@@ -303,11 +352,38 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     public Task ChoseAbilityAsync() =>
         ScreenArgs is { } args ? _abilityChoiceView.SendChosen(args.Regime.RegimeType) : Task.CompletedTask;
 
+    /// <summary>Whether the mission offers the multi-battle button at all.</summary>
+    public bool IsActiveGrindButton =>
+        Mission is { } mission && !mission.HideFlags.HasFlag(ScreenHideFlags.BtMultiBattle);
+
     /// <summary>
-    /// The start button fades while a multi-battle runs on this mission; it stays pressable and then says why the
-    /// mission cannot start.
+    /// The start button dims while a multi-battle runs on this mission; it stays pressable and then says why the
+    /// mission cannot start. The multi-battle button is there for a major campaign mission and a dungeon floor.
     /// </summary>
-    public void UpdateParallelGrindButton() => _startButtonCanvasGroup.Alpha = GrindsThisMission() ? 0.5f : 1f;
+    public void UpdateParallelGrindButton()
+    {
+        var busy = GrindsThisMission();
+        var tint = busy ? _startButtonColorNormal : _startButtonColorEnabled;
+        _startButton.Colors = _startButton.Colors with { Normal = tint, Highlighted = tint };
+        _startButtonCanvasGroup.Alpha = busy ? 0.5f : 1f;
+        _startButtonLabel.Color = busy ? _startButtonColorDisabled : _startButtonColorNormal;
+        _startButtonBg.SetActive(!busy);
+        if (ScreenArgs is not { } args || TeamBuilder is not { } builder)
+            return;
+        var grindable = args.Mission switch
+        {
+            CampaignMissionDefinition campaign => campaign.MissionType == CampaignMissionType.Major,
+            TowerMissionDefinition floor => floor.Regime == RegimeType.Dungeons,
+            _ => false,
+        };
+        if (grindable)
+        {
+            _parallelGrindButton.SetData(builder.TotalTeamPower(), args.Mission, args.Regime);
+            _parallelGrindButton.SceneObject.SetActive(IsActiveGrindButton);
+        }
+        else
+            _parallelGrindButton.SceneObject.SetActive(false);
+    }
 
     /// <summary>Whether a multi-battle is running on this very mission, which then cannot be fought by hand.</summary>
     private bool GrindsThisMission()
@@ -335,13 +411,16 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         var low = power < recommended;
         _yourPowerText.Text = power.AsLocPretty();
         _yourPowerText.Label.Color = low ? _colPowerLow : _colPowerHigh;
-        _recommendedPowerText.Text = recommended.AsLocPretty();
+        _powerDiffSwitcher.SetData(low ? UISwitchLessMore.Less : UISwitchLessMore.More, 0);
         _enemyFirstLabel.SetActive(low);
         _playerFirstLabel.SetActive(!low);
         UpdateParallelGrindButton();
     }
 
-    /// <summary>Shows the mission's title and, where the mission charges for entry, its cost.</summary>
+    /// <summary>
+    /// The mission block: the mission with its title and, for a major campaign mission, its task stars with the
+    /// rewarded ones first; and the entry cost where the mission charges one.
+    /// </summary>
     public void UpdateMission()
     {
         if (Mission is not { } mission)
@@ -349,19 +428,47 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         switch (mission)
         {
             case CampaignMissionDefinition campaign:
-                _missionTitle.Text = campaign.GetMissionLocTitle(out _, out _);
                 ShowCost(mission.Cost);
+                _mission.SetData(
+                    new MissionViewData(
+                        campaign,
+                        campaign.GetMissionLocTitle(out _, out _),
+                        campaign.MissionType == CampaignMissionType.Major ? CampaignStars(campaign) : null
+                    ),
+                    0
+                );
                 break;
             case TowerMissionDefinition floor:
-                _missionTitle.Text = TowerHelper.GetMissionLocTitle(floor, MetaHostAccess());
                 _energyResParent.SetActive(floor.Regime == RegimeType.Dungeons);
                 _battleCost.SetData(mission.Cost);
+                _mission.SetData(
+                    new MissionViewData(floor, TowerHelper.GetMissionLocTitle(floor, MetaHostAccess()), []),
+                    0
+                );
                 break;
-            default:
-                _missionTitle.Text = null;
+            case LabyrinthMissionDefinition labyrinth:
                 ShowCost(mission.Cost);
+                _mission.SetData(new MissionViewData(labyrinth, labyrinth.GetMissionLocTitle(out _, out _), []), 0);
                 break;
         }
+    }
+
+    // One star per task in task order, each with the stored record of the same index; the rewarded ones lead.
+    private CampaignMissionStarViewData[] CampaignStars(CampaignMissionDefinition mission)
+    {
+        var stored = MetaHostAccess().GetModule<MissionTasksModule>(readOnly: true).GetMissionTasksDataReadonly(mission);
+        return
+        [
+            .. mission
+                .Tasks.Select(
+                    (task, i) =>
+                        new CampaignMissionStarViewData(
+                            task,
+                            stored?.Tasks is { } list && i < list.Count ? list[i] : new MissionTaskData()
+                        )
+                )
+                .OrderBy(star => star.TaskData.State == MissionTaskState.Rewarded ? 0 : 1),
+        ];
     }
 
     private void ShowCost(InventoryItemStack[] cost)
@@ -686,6 +793,33 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             DialogType.SystemOverlay
         );
         return answer == DialogResult.Ok;
+    }
+
+    /// <summary>The help on element advantage.</summary>
+    public void KnbClick() =>
+        ScreenManager.Screen<KnbTooltipInfoScreen>().OpenAndWait().Forget(nameof(KnbClick));
+
+    /// <summary>The labyrinth's modifiers active on the current floor, opened on their tab.</summary>
+    public void OnPassivesTap() =>
+        ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs.ActiveModifies).Forget(nameof(OnPassivesTap));
+
+    private async Task ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs tab)
+    {
+        if (ScreenArgs?.Regime is not LabyrinthRegimeDefinition regime)
+            return;
+        var module = MetaHostAccess().GetModule<LabyrinthModule>(readOnly: true);
+        var floor = module.GetCurrentFloor(regime);
+        await ScreenManager
+            .Screen<LabyrinthFloorInfoScreen>()
+            .OpenAndWait(
+                new LabyrinthFloorInfoScreen.Args
+                {
+                    Floor = floor,
+                    Regime = regime,
+                    ProgressData = floor is null ? null : module.GetFloorProgressData(regime, floor),
+                    TabOnOpen = tab,
+                }
+            );
     }
 
     public void OnOptimizeTeam()

@@ -271,6 +271,23 @@ public sealed class TeamBuildingScreenTests : IDisposable
                 .Single(group => group.SceneObject.Name == "Start")
                 .Alpha
         );
+        var grind = screen
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Lobby.Grind.ParallelGrindButtonTeamBuilding>(
+                includeInactive: true
+            )
+            .Single();
+        // The mission is a minor one, which is never ground: its multi-battle button stays away.
+        Assert.Equal(
+            Shared.Definitions.Meta.Campaign.CampaignMissionType.Minor,
+            ((Shared.Definitions.Meta.Campaign.CampaignMissionDefinition)_mission).MissionType
+        );
+        Assert.False(grind.SceneObject.ActiveSelf);
+        Assert.False(
+            screen
+                .SceneObject.GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true)
+                .Single(image => image.SceneObject.Name == "Start Glow")
+                .SceneObject.ActiveSelf
+        );
         Assert.Equal(before, Energy);
         Assert.Empty(_battles.Created);
         Assert.DoesNotContain("Change", Sent.Skip(Array.LastIndexOf(Sent, "StartGrind")));

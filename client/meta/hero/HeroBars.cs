@@ -7,7 +7,7 @@ using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Hero;
 
-/// <summary>The experience bars of the hero screens: a dark track with a fill that grows from the left.</summary>
+/// <summary>The experience bars of the hero screens: the kit's framed track with a fill that grows from the left.</summary>
 internal static class HeroBars
 {
     /// <summary>A bar of <paramref name="size"/>; a second fill may lie under the first, as a projection does.</summary>
@@ -18,7 +18,7 @@ internal static class HeroBars
         Color? underFill = null
     )
     {
-        var track = Ui.Image(new Color(0.05f, 0.04f, 0.1f, 1f)).Preferred(size.X, size.Y);
+        var track = Kit.Framed(KitFrame.BarTrack).Preferred(size.X, size.Y);
         track.Object.Name = name;
         track.Component.RaycastTarget = false;
         UIProgressBar? under = null;
@@ -30,16 +30,12 @@ internal static class HeroBars
         }
         var top = Filled(name + " Fill", fill);
         track.Add(top);
-        var edge = Kit.Framed(KitFrame.BarTrack).Fill();
-        edge.Component.RaycastTarget = false;
-        edge.Component.Color = KitTheme.Gold with { A = 0.6f };
-        track.Add(edge);
         return (track, new UIProgressBar(barImage: top.Component, barRoot: track.Rect()), under);
     }
 
     private static Node<Image> Filled(string name, Color colour)
     {
-        var image = Ui.Image(colour).Fill(3f);
+        var image = Ui.Image(colour).Fill(5f);
         image.Object.Name = name;
         image.Component.RaycastTarget = false;
         image.Component.Type = ImageType.Filled;

@@ -100,6 +100,20 @@ public sealed partial class CharacterMetaSmallSelector
     public static Node Layout()
     {
         var definition = CharacterMetaSmallView.DefinitionParts();
+        // The strip's square is shorter than the roster tile the parts are drawn for: the portrait stands on the
+        // square's floor inside the frame, so the next square never covers its lower edge.
+        var portrait = definition
+            .Root.Object.GetComponentsInChildren<Image>(includeInactive: true)
+            .First(image => image.SceneObject.Name == "Portrait");
+        portrait
+            .SceneObject.GetOrAddComponent<RectTransform>()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, 10f),
+                new Vector2(Size - 22f)
+            );
         var select = CharacterMetaSmallView.Outline("Selected", KitTheme.GoldLight, -6f).Active(false);
         var additional = Pin(
                 "Additional",

@@ -26,6 +26,7 @@ namespace Quellmark.Client.Meta.Hero;
 public sealed partial class HeroScreen
 {
     private const float CardScale = 0.5f;
+    private const float SinglePassiveScale = 0.6f;
     private const float SideWidth = 820f;
     private const float TabScale = 0.9f;
     private const float UltLevelScale = 0.66f;
@@ -242,7 +243,8 @@ public sealed partial class HeroScreen
         max.Object.SetActive(false);
         var foot = Kit.Stack(1, levelNode, bar, starsRow, upgrade, starUp, max);
         foot.Object.Name = "Level";
-        foot.Component.ChildAlignment = TextAnchor.UpperCenter;
+        // The block sits on the page's floor, its level line well under the figure's feet.
+        foot.Component.ChildAlignment = TextAnchor.LowerCenter;
         foot.Rect()
             .Set(
                 new Vector2(0.5f, 0f),
@@ -301,7 +303,8 @@ public sealed partial class HeroScreen
         Scale(skillRow, CardScale);
 
         var passivesCaption = Kit.Caption(Texts.Passives.ToString()).Preferred(height: 32f);
-        var (single, singleFirst, singleLine) = PassiveRow("Single Row");
+        // A single row has the room to draw its cards larger, so their descriptions read.
+        var (single, singleFirst, singleLine) = PassiveRow("Single Row", SinglePassiveScale);
         var (firstRow, firstRowFirst, firstLine) = PassiveRow("First Row");
         var (secondRow, secondRowFirst, secondLine) = PassiveRow("Second Row");
         var passives = Kit.Stack(1, passivesCaption, single, firstRow, secondRow);
@@ -339,14 +342,17 @@ public sealed partial class HeroScreen
         );
     }
 
-    internal static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(string name)
+    internal static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(
+        string name,
+        float scale = CardScale * 0.8f
+    )
     {
         var row = Ui.Row(KitTheme.Space(2));
         row.Object.Name = name + " Cards";
         row.Component.ChildAlignment = TextAnchor.UpperLeft;
         var first = SkillCardPassiveView.Template.Instantiate<SkillCardPassiveView>(row.Object);
-        Scale(row, CardScale * 0.8f);
-        var box = Ui.Box(name, row).Preferred(height: SkillCardPassiveView.Height * CardScale * 0.8f);
+        Scale(row, scale);
+        var box = Ui.Box(name, row).Preferred(height: SkillCardPassiveView.Height * scale);
         return (box, first, row.Component);
     }
 

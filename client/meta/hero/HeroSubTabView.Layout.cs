@@ -24,9 +24,18 @@ public sealed partial class HeroSubTabView
         var on = Frame("Selected", KitFrame.ActiveTab, Color.White);
         on.Object.SetActive(false);
         var (nameNode, name) = Label("Name", KitTheme.SmallSize + 2f, KitTheme.Text, TextAlign.Center);
-        // The name keeps clear of the padlock at the tab's left.
-        nameNode.Fill(10f);
-        nameNode.Rect().OffsetMin = nameNode.Rect().OffsetMin with { X = 48f };
+        // The name's box hugs its text and stands in the tab's middle, a little right of centre to keep clear of
+        // the padlock, so the chosen and the other tabs read alike whichever side the text is aligned to.
+        nameNode
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(12f, 0f),
+                new Vector2(Width - 72f, Height - 20f)
+            );
+        nameNode.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         var padlock = Pin(
                 "Locked",
                 Kit.Art.Icon(Icons.Lock),

@@ -68,7 +68,7 @@ public sealed partial class HeroesScreen
         var count = Ui.Row(0f, parts);
         count.Object.Name = "Count";
         count.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        count.Pin(new Vector2(0f, 1f), new Vector2(520f, -KitTheme.TopBarHeight / 2f + 4f), new Vector2(240f, 48f));
+        count.Pin(new Vector2(0f, 1f), new Vector2(520f, -KitTheme.TopBarHeight / 2f + 24f), new Vector2(240f, 48f));
 
         var sortCaption = Kit.Caption(Texts.Sort.ToString(), TextAlign.Right).Preferred(150f, 72f);
         var strip = Ui.Row(KitTheme.Space(1));

@@ -236,6 +236,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
 
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
 
+        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
+
         public Task CreatePvpBattle(
             BattleRegimeArgumentData data,
             Orlune.Core.Utils.ValueAsRef<bool> isReady,

@@ -13,11 +13,11 @@ public sealed partial class MetaGameScreen
     // side, and the switch that offers every hero four times.
     private static Node DeveloperLauncher(out Action<MetaGameScreen> wire)
     {
-        var single = Kit.PlainButton(DebugKeys.SingleBattle.ToString(), 280f);
+        var single = Kit.PlainButton(DebugKeys.SingleBattle.ToString(), 320f);
         single.Object.Name = "Single Dev Mission";
-        var graph = Kit.PlainButton(DebugKeys.GraphPreview.ToString(), 280f);
+        var graph = Kit.PlainButton(DebugKeys.GraphPreview.ToString(), 320f);
         graph.Object.Name = "Graph Preview";
-        var art = Kit.PlainButton(DebugKeys.ArtPreview.ToString(), 280f);
+        var art = Kit.PlainButton(DebugKeys.ArtPreview.ToString(), 320f);
         art.Object.Name = "Art Preview";
         var buttons = Ui.Row(KitTheme.Space(2), single, graph, art);
         buttons.Component.ChildAlignment = TextAnchor.MiddleLeft;

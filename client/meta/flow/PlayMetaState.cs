@@ -1,14 +1,14 @@
+using Orlune.Configs;
 using Orlune.Pellar.Core;
+using Orlune.Pellar.Utils;
 using Orlune.States.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Views;
-using Orlune.Configs;
-using Orlune.Pellar.Utils;
 using Pellar.Frames;
-using Quellmark.Client.Battle.Screen.GraphPreview;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Core.Ecs;
+using Quellmark.Client.Battle.Screen.GraphPreview;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Sound;

@@ -120,7 +120,14 @@ public sealed partial class GraphPreviewScreen
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = HandColumns;
         grid.Component.ChildAlignment = TextAnchor.LowerCenter;
-        grid.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(-2f * Margin, 3f * (cell.Y + KitTheme.Space(1))));
+        grid.Rect()
+            .Set(
+                Vector2.Zero,
+                new Vector2(1f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, Margin),
+                new Vector2(-2f * Margin, 3f * (cell.Y + KitTheme.Space(1)))
+            );
         var view = grid.Object.AddComponent<HandHoldersView>();
         view.FillHolders();
         return (grid, view);

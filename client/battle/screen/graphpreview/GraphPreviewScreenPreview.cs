@@ -73,8 +73,9 @@ public sealed class GraphPreviewScreenPreview : ScreenPreview<GraphPreviewScreen
         await Pellar.Frames.Frame.AfterLateUpdate();
         await Pellar.Frames.Frame.AfterLateUpdate();
         if (enemySide)
-            stage.Manager.GetScreenOrDefault<GraphPreviewScreen>()!.SceneObject
-                .GetComponentsInChildren<Button>(includeInactive: true)
+            stage
+                .Manager.GetScreenOrDefault<GraphPreviewScreen>()!
+                .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
                 .First(button => button.SceneObject.Name == "Player")
                 .OnSubmit(null!);
         battle.SafeReplaceBattleState(ClientBattleState.Preview);

@@ -50,7 +50,7 @@ public sealed partial class GraphPreviewScreen
     {
         var exit = Kit.PlainButton(DebugKeys.Exit.ToString(), ButtonWidth);
         exit.Object.Name = "Exit";
-        var (player, playerText) = LabelledButton("Player", BattleKeys.Player.ToString());
+        var (player, playerText) = LabelledButton("Side", BattleKeys.Player.ToString());
         var (crit, critText) = LabelledButton("Crit", BattleKeys.CritNever.ToString());
         var (variants, variantsText) = LabelledButton("Variants", DebugKeys.FirstVariant.ToString());
         var killAll = Kit.PlainButton(DebugKeys.KillAll.ToString(), ButtonWidth);

@@ -76,7 +76,7 @@ public sealed class GraphPreviewScreenPreview : ScreenPreview<GraphPreviewScreen
             stage
                 .Manager.GetScreenOrDefault<GraphPreviewScreen>()!
                 .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
-                .First(button => button.SceneObject.Name == "Player")
+                .First(button => button.SceneObject.Name == "Side")
                 .OnSubmit(null!);
         battle.SafeReplaceBattleState(ClientBattleState.Preview);
         events.Execute();

@@ -111,6 +111,7 @@ public static class GameCatalog
             Quellmark.Client.Meta.Labyrinth.LabyrinthEncounterModifierScreenMulti.Scene(),
             BattleScreen.Scene(),
             CharacterHelperScreen.Scene(),
+            Quellmark.Client.Battle.Screen.GraphPreview.GraphPreviewScreen.Scene(),
             Quellmark.Client.Battle.Screen.GraphPreview.GraphPreviewCharacterScreen.Scene(),
             Quellmark.Client.Meta.Pvp.PvpMainScreen.Scene(),
             Quellmark.Client.Meta.Pvp.PvpSearchScreen.Scene(),

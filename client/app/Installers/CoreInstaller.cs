@@ -19,7 +19,7 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         Container.BindInterfaces<Quellmark.Client.Meta.Flow.MetaFlowController>();
         Container.BindInterfaces<RegimesController>();
         Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);
-        Container.BindInterfaces<DummyDevToolFlowController>();
+        Container.BindInterfaces<DevToolFlowController>();
         Container.BindInterfaces<Quellmark.Client.Meta.TeamBuilders.RegimeTeamBuilderFactory>();
         Container.Bind<Quellmark.Client.Analytics.Events.ScreensAnalyticEvents>();
         Container.BindInterfaces<Quellmark.Client.Analytics.Events.HeroPathAnalyticEvents>(andSelf: true);

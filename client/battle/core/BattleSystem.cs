@@ -91,12 +91,17 @@ public sealed class BattleSystem(
 
     public void Cleanup() => battle.isTurnAnimationSkip = false;
 
-    /// <summary>The battle screen first, when it is loaded, then every actor of the arenas that follows the turns.</summary>
+    /// <summary>
+    /// The battle screen first, when it is loaded, then the graph preview's screen, then every actor of the arenas
+    /// that follows the turns.
+    /// </summary>
     private List<ITurnListener> TurnListeners()
     {
         var listeners = new List<ITurnListener>();
         if (screenManager.GetScreenOrDefault<BattleScreen>() is { } screen)
             listeners.Add(screen);
+        if (screenManager.GetScreenOrDefault<Screen.GraphPreview.GraphPreviewScreen>() is { } preview)
+            listeners.Add(preview);
         listeners.AddRange(actors.TurnListeners);
         return listeners;
     }

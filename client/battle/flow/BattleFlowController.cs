@@ -68,7 +68,14 @@ public sealed class BattleFlowController(
 
     public Task ShowLoadingScreen(CancellationToken ct) => LoadingScreen.ShowAsync(instant: false, ct);
 
-    public async Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
+    public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+        CreateLocalBattle(data, typeof(IBattlePlayState), ct);
+
+    /// <summary>Starts a graph-preview battle on the built-in host and enters the preview's own game state.</summary>
+    public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+        CreateLocalBattle(data, typeof(PlayGraphPreviewState), ct);
+
+    private async Task CreateLocalBattle(BattleRegimeArgumentData data, Type playState, CancellationToken ct)
     {
         if (_switchLock.IsLocked)
             return;
@@ -81,7 +88,7 @@ public sealed class BattleFlowController(
             try
             {
                 await battleNetworkController.CreateSinglePlayerBattle(data, ct);
-                await EnterBattle(showLoadingScreen: true, ct);
+                await EnterBattle(showLoadingScreen: true, playState, ct);
             }
             catch (Exception ex)
             {
@@ -115,7 +122,7 @@ public sealed class BattleFlowController(
                 ct.ThrowIfCancellationRequested();
                 await pvpVersusScreen.ShowOpponents(ct);
                 ct.ThrowIfCancellationRequested();
-                await EnterBattle(showLoadingScreen: false, ct);
+                await EnterBattle(showLoadingScreen: false, typeof(IBattlePlayState), ct);
             }
             catch (Exception ex)
             {
@@ -147,7 +154,7 @@ public sealed class BattleFlowController(
             {
                 await battleNetworkController.SendAuthToMultiPlayerBattle(data, ct);
                 ct.ThrowIfCancellationRequested();
-                await EnterBattle(showLoadingScreen: true, ct);
+                await EnterBattle(showLoadingScreen: true, typeof(IBattlePlayState), ct);
             }
             catch (Exception ex)
             {
@@ -165,7 +172,7 @@ public sealed class BattleFlowController(
     }
 
     /// <summary>Leaves the meta game, loads the arena scenes and starts entering the battle's play state.</summary>
-    private async Task EnterBattle(bool showLoadingScreen, CancellationToken ct)
+    private async Task EnterBattle(bool showLoadingScreen, Type playState, CancellationToken ct)
     {
         Log.Log("EnterBattle");
         await MetaFlowController.ExitMeta(showLoadingScreen, ct);
@@ -201,7 +208,7 @@ public sealed class BattleFlowController(
                 loaded.TryRegisterArenaScene(environment, soundService);
             LoadingScreen.Report(0.4f);
             // The play state goes on with the loading and opens the battle after the switch lock is free.
-            _ = ObservePlayState(GameStateMachine.EnterAsync(typeof(IBattlePlayState), ct));
+            _ = ObservePlayState(GameStateMachine.EnterAsync(playState, ct));
         }
         catch
         {

@@ -13,6 +13,9 @@ public interface IBattleFlowController
 
     Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct);
 
+    /// <summary>Creates a graph-preview battle and enters the preview instead of the battle's turns.</summary>
+    Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct);
+
     /// <summary>
     /// Creates an arena battle while the opponent search is up, sets <paramref name="isReady"/> once the battle
     /// exists, waits for the search to close, plays the versus intro and enters the battle without a loading screen.

@@ -307,10 +307,10 @@ public sealed partial class BattleScreen
         panel
             .Rect()
             .Set(
-                Vector2.One,
-                Vector2.One,
-                Vector2.One,
-                new Vector2(-Margin, -Margin - TopButton - 16f),
+                new Vector2(1f, 0f),
+                new Vector2(1f, 0f),
+                new Vector2(1f, 0f),
+                new Vector2(-Margin, Margin),
                 new Vector2(320f, 116f)
             );
         view.Wire(

@@ -175,7 +175,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
     }
 
     // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.
-    private static SceneObject ArenaBackdrop(PreviewStage stage)
+    internal static SceneObject ArenaBackdrop(PreviewStage stage)
     {
         var camera = new SceneObject("Preview Battle Camera");
         camera.AddComponent<CameraComponent>();
@@ -194,7 +194,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         return camera;
     }
 
-    private static void Side(BattleContext battle, FractionId fraction, string owner)
+    internal static void Side(BattleContext battle, FractionId fraction, string owner)
     {
         var side = battle.CreateEntity();
         side.AddFractionPrimaryKey(fraction);
@@ -235,6 +235,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
 
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
+
+        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) => Task.CompletedTask;
 
         public Task CreatePvpBattle(
             BattleRegimeArgumentData data,

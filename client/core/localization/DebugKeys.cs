@@ -34,5 +34,10 @@ public static class DebugKeys
     public static LocKey ArtPreview = "Art Preview";
     public static LocKey ArenaMode = "Arena";
     public static LocKey StatusTags = "Status tags";
+    public static LocKey AllVariants = "All Variants";
+    public static LocKey FirstVariant = "First Variant";
+    public static LocKey KillAll = "Kill All";
+    public static LocKey Skip = "Skip";
+    public static LocKey Exit = "Exit";
     public static LocKey AllowDuplicates = "Allow duplicate heroes";
 }

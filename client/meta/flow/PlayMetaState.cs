@@ -1,4 +1,6 @@
+using Orlune.Configs;
 using Orlune.Pellar.Core;
+using Orlune.Pellar.Utils;
 using Orlune.States.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Views;
@@ -6,6 +8,7 @@ using Pellar.Frames;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Core.Ecs;
+using Quellmark.Client.Battle.Screen.GraphPreview;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Sound;
@@ -16,6 +19,7 @@ using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Meta.Tutorial;
 using Shared.Core;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Modules;
@@ -69,6 +73,17 @@ public sealed class PlayMetaState(
         if (stage is null || stage.HideLoadingScreenOnEnter)
             await loadingScreen.HideAsync(instant: false, ct);
         IsFullyLoaded = true;
+        StartDeveloperPreview(lobby);
+    }
+
+    // A developer start into the graph preview opens it on its arena, once, instead of staying in the lobby.
+    private static void StartDeveloperPreview(MetaGameScreen lobby)
+    {
+        if (GameLoader.GetParams<GraphPreviewStartupParams>() is not { } preview)
+            return;
+        GameLoader.Params = null;
+        var arena = GameData.Get<ArenaDefinition>(preview.ArenaConfigId);
+        lobby.CreateGraphPreview(arena).Forget(nameof(StartDeveloperPreview));
     }
 
     // The chapter names its own music; a playlist already playing goes on.

@@ -13,12 +13,18 @@ public sealed partial class MetaGameScreen
     // side, and the switch that offers every hero four times.
     private static Node DeveloperLauncher(out Action<MetaGameScreen> wire)
     {
-        var single = Kit.PlainButton(DebugKeys.SingleBattle.ToString(), 280f);
+        var single = Kit.PlainButton(DebugKeys.SingleBattle.ToString());
         single.Object.Name = "Single Dev Mission";
-        var graph = Kit.PlainButton(DebugKeys.GraphPreview.ToString(), 280f);
+        var graph = Kit.PlainButton(DebugKeys.GraphPreview.ToString());
         graph.Object.Name = "Graph Preview";
-        var art = Kit.PlainButton(DebugKeys.ArtPreview.ToString(), 280f);
+        var art = Kit.PlainButton(DebugKeys.ArtPreview.ToString());
         art.Object.Name = "Art Preview";
+        // The window leaves the row too narrow for the longest label at full size; all three share the smaller one.
+        foreach (var button in new[] { single, graph, art })
+        {
+            var text = button.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+            text.MaxSize = KitTheme.SmallSize;
+        }
         var buttons = Ui.Row(KitTheme.Space(2), single, graph, art);
         buttons.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var duplicates = Kit.Switch();

@@ -53,6 +53,8 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
 
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
 
+        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
+
         public Task CreatePvpBattle(
             BattleRegimeArgumentData data,
             Orlune.Core.Utils.ValueAsRef<bool> isReady,

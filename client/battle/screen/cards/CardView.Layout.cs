@@ -50,7 +50,7 @@ public sealed partial class CardView
             frame.Component.RaycastTarget = false;
             var (nameNode, name) = Label("Name", 22f, KitTheme.Text, TextAlign.Center);
             nameNode.Component.BestFit = true;
-            nameNode.Component.MinSize = 16f;
+            nameNode.Component.MinSize = 14f;
             nameNode.Component.MaxSize = 22f;
             nameNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(Width - 24f, 28f));
             var pips = Ui.Row(2f);

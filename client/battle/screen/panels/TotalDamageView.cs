@@ -95,7 +95,7 @@ public sealed class TotalDamageView : SceneComponent, IPlayerTotalDamageListener
         _prevTotalDamage = value;
     }
 
-    /// <summary>Puts the panel at the top right for the local player's turn, at the top left for the other side's.</summary>
+    /// <summary>Puts the panel at the right for the local player's turn, at the left for the other side's.</summary>
     public void SwitchPlayer(bool localPlayer)
     {
         if (_transform is not { } rect)

@@ -245,6 +245,8 @@ public static class ArenaPreview
 
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
 
+        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
+
         public Task CreatePvpBattle(
             BattleRegimeArgumentData data,
             Orlune.Core.Utils.ValueAsRef<bool> isReady,

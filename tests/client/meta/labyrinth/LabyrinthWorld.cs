@@ -124,6 +124,9 @@ public sealed class LabyrinthWorld : IDisposable
 
         public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
 
+        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 

@@ -74,6 +74,9 @@ public sealed class ArenaFightTests : IDisposable
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
+        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
         public Task CreatePvpBattle(BattleRegimeArgumentData data, ValueAsRef<bool> isReady, CancellationToken ct)
         {
             Created.Add(data);

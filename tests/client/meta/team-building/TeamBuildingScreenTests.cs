@@ -77,6 +77,9 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
         public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
 
+        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            throw new NotSupportedException();
+
         public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
         {
             Created.Add(data);

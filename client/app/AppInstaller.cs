@@ -54,9 +54,9 @@ public sealed class AppInstaller : SceneInstaller<AppInstaller>
 
     private void InstallLoginBindings()
     {
-        Container.BindInterfaces<ClientLoginController>();
-        Container.BindInterfaces<SocialController>();
         Container.BindInterfaces<TermsController>();
+        Container.BindInterfaces<SocialController>();
+        Container.BindInterfaces<ClientLoginController>();
     }
 
     // The built-in server confirms outside accounts only while the developer's stand-in platform signs in, and

@@ -16,6 +16,11 @@ public static class GameClientConfig
             BadgesConfig = GameBadges.Config(),
             MetaGame = new()
             {
+                // The art preview opens an arena with the battle's own logic scene.
+                ArtPreviewConfig = new()
+                {
+                    Modes = [new(Quellmark.Client.Core.Localization.DebugKeys.ArenaMode, "battle/logic")],
+                },
                 // A new player's tutorial comes before the lobby's pop-ups; regime promotion and downloads come last.
                 GameEventPriorities =
                 [

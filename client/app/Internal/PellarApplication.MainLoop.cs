@@ -19,6 +19,12 @@ public sealed partial class PellarApplication
     /// <summary>Frames without a state change after which the teardown stops waiting for a play state.</summary>
     internal const int IdleFramesBeforeUnknownState = 10;
 
+    /// <summary>
+    /// Frames a flow may go on switching while the state machine stands still, before the teardown stops waiting
+    /// for it: a switch stuck on a request of the network that was just killed must not hold the restart for ever.
+    /// </summary>
+    internal const int SwitchingFramesBeforeUnknownState = 3600;
+
     public async Task MainLoop(CancellationToken ct)
     {
         _evRestartGame = new();
@@ -138,6 +144,13 @@ public sealed partial class PellarApplication
         await Frame.Next(ct);
         _downloadResourcesController.Stop();
         await _networkController.KillNetwork(ct);
+        // A battle cut off here is stored as a reconnect before any error dialog, and reported after the next login.
+        if (
+            _gameStarted
+            && _gameStateMachine.CurrentState is IBattlePlayState
+            && _battleAnalytics?.ValueOrNull is { } analytics
+        )
+            _ = analytics.SaveBattleEndParams(Quellmark.Client.Analytics.Events.AnalyticsEventBattleEndType.Reconnect);
         await ShowNetworkErrorToUser(ct);
         // The rules are not told: a snapshot stage is rolled back at the next login, and the next pass starts over.
         if (_gameStarted)
@@ -145,7 +158,6 @@ public sealed partial class PellarApplication
         if (_gameStarted)
             await ExitPlayState(ct);
         await _screenManager.UnloadAllScreens([typeof(SystemDialogScreen)]);
-        _tutorialView?.Reset();
         await _networkController.Stop(ct);
         if (_globalContext.hasMetaHost)
             _globalContext.RemoveMetaHost();
@@ -153,6 +165,7 @@ public sealed partial class PellarApplication
         _blockerView.Close(NetworkLockTag);
         _screenLocker.UnlockAll();
         _blockerView.UnlockAll();
+        _tutorialView?.Reset();
     }
 
     private async Task ExitPlayState(CancellationToken ct)
@@ -161,19 +174,17 @@ public sealed partial class PellarApplication
         if (_gameStateMachine.CurrentState is IMetaPlayState && _metaFlowController.ValueOrNull is { } meta)
             await meta.ExitMeta(showLoadingScreen: true);
         else if (_gameStateMachine.CurrentState is IBattlePlayState && _battleFlowController.ValueOrNull is { } battle)
-        {
-            // The battle is cut off: what is known of its end is stored now and reported after the next login.
-            if (_battleAnalytics?.ValueOrNull is { } analytics)
-                _ = analytics.SaveBattleEndParams(
-                    Quellmark.Client.Analytics.Events.AnalyticsEventBattleEndType.Reconnect
-                );
             await battle.ExitBattle(enterMeta: false);
-        }
         else
             AppLogger.LogError(
                 "Unknown state " + (_gameStateMachine.CurrentState?.GetType().FullName ?? "null") + " - cannot exit"
             );
     }
+
+    // A flow that is entering or leaving the lobby or a battle is on its way to a play state, though the state
+    // machine may rest in the empty state for a while, behind the loading screen's fade.
+    private bool IsFlowSwitching() =>
+        _metaFlowController.ValueOrNull?.IsSwitching == true || _battleFlowController.ValueOrNull?.IsSwitching == true;
 
     // A state machine left resting in neither play state (an entry or exit that failed midway) would keep the
     // teardown waiting for ever; after a run of quiet frames it goes on as with an unknown state. A started
@@ -181,6 +192,7 @@ public sealed partial class PellarApplication
     private async Task WaitForPlayState(CancellationToken ct)
     {
         var quietFrames = 0;
+        var switchingFrames = 0;
         var lastState = _gameStateMachine.CurrentState;
         while (!ct.IsCancellationRequested)
         {
@@ -188,7 +200,15 @@ public sealed partial class PellarApplication
             if (_gameStateMachine.ChangingState || !ReferenceEquals(lastState, _gameStateMachine.CurrentState))
             {
                 quietFrames = 0;
+                switchingFrames = 0;
                 lastState = _gameStateMachine.CurrentState;
+                continue;
+            }
+            if (IsFlowSwitching())
+            {
+                quietFrames = 0;
+                if (++switchingFrames >= SwitchingFramesBeforeUnknownState)
+                    return;
                 continue;
             }
             if (_gameStateMachine.CurrentState is IMetaPlayState or IBattlePlayState)

@@ -109,18 +109,13 @@ public sealed partial class PellarApplication
     private async Task<ConnectionInfo> GetConnectionInfo(CancellationToken ct)
     {
         var startup = StartupParams.Value;
-        var tokens = new List<AuthToken> { FirstToken(startup) };
+        var tokens = new List<AuthToken> { FirstToken(startup, DeviceId!) };
         if (await _loginController.TryDoLogin(ct) is { } social)
             tokens.AddRange(social);
         Mark("60");
-        var skip = SkipTutorialMode.None;
-        if (startup.SkipTutorial || startup.FullProfile)
-            skip |= SkipTutorialMode.Main;
-        if (startup.SkipSoftTutorial)
-            skip |= SkipTutorialMode.Soft;
         var options = new ConnectOptions(LogicVersion(), tokens)
         {
-            SkipTutorial = skip,
+            SkipTutorial = SkipTutorialOf(startup),
             OnAuthSuccess = OnAuthSuccess,
             RealDeviceId = _platform.DeviceUniqueIdentifier,
         };
@@ -128,16 +123,31 @@ public sealed partial class PellarApplication
         return new ConnectionInfo(network, options, EndpointOf(network, startup));
     }
 
-    private AuthToken FirstToken(StartupGameParams startup)
+    /// <summary>
+    /// The login's own token: the device's, or the custom profile a developer asked for, by its number, by the
+    /// text after a "#", or as a device id of its own.
+    /// </summary>
+    internal static AuthToken FirstToken(StartupGameParams startup, string deviceId)
     {
         if (!startup.UseCustomProfileId)
-            return AuthToken.DeviceId(DeviceId!);
+            return AuthToken.DeviceId(deviceId);
         var custom = startup.CustomProfileId ?? string.Empty;
         if (long.TryParse(custom, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
             return AuthToken.ProfileId(custom);
         if (custom.StartsWith('#'))
             return AuthToken.ProfileId(custom[1..]);
         return AuthToken.DeviceId(custom);
+    }
+
+    /// <summary>The tutorials a developer's start skips: a full profile skips the main one too.</summary>
+    internal static SkipTutorialMode SkipTutorialOf(StartupGameParams startup)
+    {
+        var skip = SkipTutorialMode.None;
+        if (startup.SkipTutorial || startup.FullProfile)
+            skip |= SkipTutorialMode.Main;
+        if (startup.SkipSoftTutorial)
+            skip |= SkipTutorialMode.Soft;
+        return skip;
     }
 
     private TransportEndpoint EndpointOf(NetworkInfo network, StartupGameParams startup)

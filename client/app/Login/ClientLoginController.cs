@@ -201,6 +201,12 @@ public sealed class ClientLoginController(
             await ShowLoginFailed(ct);
             return null;
         }
+        catch (ClientLoginCanceledException)
+        {
+            // The player backed out of the platform's sign-in: its dialog was shown, and nothing went wrong.
+            LoginLogger.Log($"Login canceled");
+            return null;
+        }
         catch (Exception e)
         {
             // The failure dialog was shown where the failure happened.

@@ -40,7 +40,8 @@ public sealed class SceneLoader : ISceneLoader
         SceneLoaderOptions options = SceneLoaderOptions.Default
     )
     {
-        ArgumentException.ThrowIfNullOrEmpty(sceneName);
+        if (string.IsNullOrEmpty(sceneName))
+            throw new ArgumentNullException(nameof(sceneName));
         var loaded = await LoadScenesAsync([sceneName], progressReporter, ct, options);
         return loaded[0];
     }

@@ -1,4 +1,3 @@
-using Orlune.Pellar.Scene;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.DevTools;
@@ -6,7 +5,7 @@ namespace Quellmark.Client.App.DevTools;
 /// <summary>The game's developer flow: every operation completes at once and changes nothing.</summary>
 public sealed class DummyDevToolFlowController : IDevToolFlowController
 {
-    public Task LoadBattleArtPreview(SceneSet sceneSet, CancellationToken ct) => Task.CompletedTask;
+    public Task LoadBattleArtPreview(string?[] sceneSet, CancellationToken ct) => Task.CompletedTask;
 
     public Task UnloadBattleArtPreview(CancellationToken ct) => Task.CompletedTask;
 

@@ -1,4 +1,3 @@
-using Orlune.Pellar.Scene;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.DevTools;
@@ -6,7 +5,8 @@ namespace Quellmark.Client.App.DevTools;
 /// <summary>The developer's ways into the battle: an art preview of a scene set and a graph-preview battle.</summary>
 public interface IDevToolFlowController
 {
-    Task LoadBattleArtPreview(SceneSet sceneSet, CancellationToken ct);
+    /// <summary>Opens the named scenes of an arena for the art preview.</summary>
+    Task LoadBattleArtPreview(string?[] sceneSet, CancellationToken ct);
 
     Task UnloadBattleArtPreview(CancellationToken ct);
 

@@ -1,5 +1,4 @@
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
 
@@ -102,26 +101,4 @@ public partial class ActorsData
         AllyCharacters = [.. AllCharacters.Where(hero => hero.FractionId == fractionId)];
         EnemyCharacters = [.. AllCharacters.Where(hero => hero.FractionId != fractionId)];
     }
-}
-
-/// <summary>One main effect of a step and the hero it hits.</summary>
-public sealed record EffectActorData(ICharacterAnimationActor? Actor, VisualEffectType Effect);
-
-/// <summary>Turns a step's records into the heroes they hit.</summary>
-public static class ActorDataExtensions
-{
-    /// <summary>Each record in order, with its target's hero actor; only the direct ones, not those redirected to them, when <paramref name="onlyMain"/>.</summary>
-    public static EffectActorData[] GetEffectActors(
-        this IAnimationActorsStorage storage,
-        IEnumerable<IActionData> effects,
-        bool onlyMain
-    ) =>
-        [
-            .. effects
-                .Where(effect => !onlyMain || effect.Source == ActionSource.Direct)
-                .Select(effect => new EffectActorData(
-                    storage.GetActor<ICharacterAnimationActor>(effect.TargetId),
-                    effect.Type
-                )),
-        ];
 }

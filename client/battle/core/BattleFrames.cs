@@ -22,6 +22,9 @@ public interface IBattleFrames
 
     /// <summary>Completes in the next frame.</summary>
     Task Next();
+
+    /// <summary>Completes after the late update of the current frame.</summary>
+    Task EndOfFrame();
 }
 
 /// <summary>The battle's waits on the engine's frame loop, cancelled when the battle container is disposed.</summary>
@@ -38,6 +41,8 @@ public sealed class BattleFrames : IBattleFrames, IDisposable
     public Task Delay(float seconds) => Frame.Delay(seconds, cancellation: _lifetime.Token);
 
     public Task Next() => Frame.Next(_lifetime.Token);
+
+    public Task EndOfFrame() => Frame.EndOfFrame(_lifetime.Token);
 
     // The source is only cancelled, not disposed: waits started late still read its token.
     public void Dispose() => _lifetime.Cancel();

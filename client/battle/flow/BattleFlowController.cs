@@ -4,6 +4,7 @@ using Orlune.Pellar.Installers;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Quellmark.Client.App.DevTools;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Core.Play;
 using Quellmark.Client.Battle.Views;
@@ -31,14 +32,26 @@ public sealed class BattleFlowController(
     IGameStateMachine gameStateMachine,
     ILoadingScreen loadingScreen,
     IScreenManager screenManager,
+    LazyBinding<IBattleFlowController> battleFlowController,
     LazyBinding<IMetaFlowController> metaFlowController,
+    LazyBinding<IDevToolFlowController> devToolFlowController,
     IBattleNetworkController battleNetworkController,
     ISharedLogicService sharedLogicService,
     GlobalContext globalContext,
     LazyBinding<IEnvironmentController> environmentController,
     ISoundService soundService,
     IPvpVersusScreen pvpVersusScreen
-) : IBattleFlowController
+)
+    : FlowController(
+        sceneLoader,
+        gameStateMachine,
+        loadingScreen,
+        screenManager,
+        battleFlowController,
+        metaFlowController,
+        devToolFlowController
+    ),
+        IBattleFlowController
 {
     private static readonly LogCat Log = new("BattleFlowController");
 
@@ -53,7 +66,7 @@ public sealed class BattleFlowController(
     /// <summary>Whether arena scenes of a battle are loaded.</summary>
     public bool HasScenes => _sceneInstances is { Count: > 0 };
 
-    public Task ShowLoadingScreen(CancellationToken ct) => loadingScreen.ShowAsync(instant: false, ct);
+    public Task ShowLoadingScreen(CancellationToken ct) => LoadingScreen.ShowAsync(instant: false, ct);
 
     public async Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
     {
@@ -62,7 +75,7 @@ public sealed class BattleFlowController(
         Exception? failure = null;
         using (await _switchLock.LockAsync(ct))
         {
-            await loadingScreen.ShowAsync(instant: false, ct);
+            await LoadingScreen.ShowAsync(instant: false, ct);
             RecordRegime(data);
             ct.ThrowIfCancellationRequested();
             try
@@ -98,7 +111,7 @@ public sealed class BattleFlowController(
                 await battleNetworkController.CreateSinglePlayerBattle(data, ct);
                 ct.ThrowIfCancellationRequested();
                 isReady.Value = true;
-                await Frame.Until(() => !screenManager.IsInStack(typeof(PvpSearchScreen)), ct);
+                await Frame.Until(() => !ScreenManager.IsInStack(typeof(PvpSearchScreen)), ct);
                 ct.ThrowIfCancellationRequested();
                 await pvpVersusScreen.ShowOpponents(ct);
                 ct.ThrowIfCancellationRequested();
@@ -155,11 +168,11 @@ public sealed class BattleFlowController(
     private async Task EnterBattle(bool showLoadingScreen, CancellationToken ct)
     {
         Log.Log("EnterBattle");
-        await metaFlowController.Value.ExitMeta(showLoadingScreen, ct);
+        await MetaFlowController.ExitMeta(showLoadingScreen, ct);
         ct.ThrowIfCancellationRequested();
         if (showLoadingScreen)
-            await loadingScreen.ShowAsync(instant: false, ct);
-        await gameStateMachine.EnterAsync<EmptyState>(ct);
+            await LoadingScreen.ShowAsync(instant: false, ct);
+        await GameStateMachine.EnterAsync<EmptyState>(ct);
         var host = sharedLogicService.GetHost<IBattleHost>();
         try
         {
@@ -170,14 +183,14 @@ public sealed class BattleFlowController(
             globalContext.ReplaceRegime(regime);
             var scenes = arena.GetScenes(regime).OfType<string>().ToList();
             foreach (var definition in BattleScenes.For(arena, regime))
-                sceneLoader.DefineIfMissing(definition);
-            loadingScreen.Report(0.2f);
+                SceneLoader.DefineIfMissing(definition);
+            LoadingScreen.Report(0.2f);
             // A mission's story dialog then opens without loading its screen first.
-            await screenManager.TryPreloadScreen<Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen>();
-            loadingScreen.Report(0.3f);
-            _sceneInstances = await sceneLoader.LoadScenesAsync(
+            await ScreenManager.TryPreloadScreen<Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen>();
+            LoadingScreen.Report(0.3f);
+            _sceneInstances = await SceneLoader.LoadScenesAsync(
                 scenes,
-                loadingScreen.Remap(0.2f, 0.4f),
+                LoadingScreen.Remap(0.2f, 0.4f),
                 ct,
                 SceneLoaderOptions.AllowDuplicates
             );
@@ -186,13 +199,13 @@ public sealed class BattleFlowController(
             // The battle container's installer has filled the binding while the scenes loaded.
             if (environmentController.ValueOrNull is { } environment)
                 loaded.TryRegisterArenaScene(environment, soundService);
-            loadingScreen.Report(0.4f);
+            LoadingScreen.Report(0.4f);
             // The play state goes on with the loading and opens the battle after the switch lock is free.
-            _ = ObservePlayState(gameStateMachine.EnterAsync(typeof(IBattlePlayState), ct));
+            _ = ObservePlayState(GameStateMachine.EnterAsync(typeof(IBattlePlayState), ct));
         }
         catch
         {
-            _ = loadingScreen.ShowAsync(instant: false, CancellationToken.None);
+            _ = LoadingScreen.ShowAsync(instant: false, CancellationToken.None);
             throw;
         }
         Log.Log("EnterBattle OK");
@@ -224,29 +237,29 @@ public sealed class BattleFlowController(
         using (await _switchLock.LockAsync(ct))
         {
             Log.Log("ExitBattle");
-            if (screenManager.IsInStack<SettingsScreen>())
-                await screenManager.CloseLast(typeof(SettingsScreen), ScreenAnimFlag.Default);
-            await loadingScreen.ShowAsync(instant: false, ct);
+            if (ScreenManager.IsInStack<SettingsScreen>())
+                await ScreenManager.CloseLast(typeof(SettingsScreen), ScreenAnimFlag.Default);
+            await LoadingScreen.ShowAsync(instant: false, ct);
             ct.ThrowIfCancellationRequested();
             battleNetworkController.StopBattle();
-            await gameStateMachine.EnterAsync<EmptyState>(ct);
-            loadingScreen.Report(0.1f);
+            await GameStateMachine.EnterAsync<EmptyState>(ct);
+            LoadingScreen.Report(0.1f);
             // A start that failed before its scenes loaded has nothing to unload.
             if (_sceneInstances is { } scenes)
             {
                 Scenes(scenes).TryUnRegisterArenaScene();
-                await sceneLoader.UnloadScenesAsync(scenes, loadingScreen.Remap(0f, 0.5f), ct);
+                await SceneLoader.UnloadScenesAsync(scenes, LoadingScreen.Remap(0f, 0.5f), ct);
                 _sceneInstances = null;
             }
             if (globalContext.hasArena)
                 globalContext.RemoveArena();
             if (globalContext.hasRegime)
                 globalContext.RemoveRegime();
-            loadingScreen.Report(0.75f);
+            LoadingScreen.Report(0.75f);
             ResetTimeScale();
             ct.ThrowIfCancellationRequested();
             if (enterMeta)
-                await metaFlowController.Value.EnterMeta(ct);
+                await MetaFlowController.EnterMeta(ct);
             Log.Log("ExitBattle OK");
         }
     }

@@ -1,6 +1,14 @@
+using System.Numerics;
 using Orlune.Configs;
 using Orlune.Configs.Contracts;
+using Orlune.UI.Look;
+using Orlune.UI.Preview;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
@@ -119,13 +127,16 @@ public sealed partial class BattleScreenPreview
     /// The player's turn plays out: a hero casts a card skill, and the strip over the arena names hero and skill;
     /// for an ultimate the hero's banner comes in as well.
     /// </summary>
-    private static void Cast(BattleScreen screen, bool ultimate)
+    private static async Task Cast(PreviewStage stage, BattleScreen screen, bool ultimate)
     {
-        var hero = GameData
+        var heroes = GameData
             .All<CharacterDefinition>()
             .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
             .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
-            .First(definition => definition.GetUltCard(1) is not null);
+            .ToList();
+        var hero = heroes.First(definition => definition.GetUltCard(1) is not null);
+        var target = heroes.FirstOrDefault(definition => !ReferenceEquals(definition, hero)) ?? hero;
+        await Duel(stage, hero, target);
         SkillCardDefinition? card = ultimate
             ? hero.GetUltCard(1)
             : hero.GetAllCards(1)?.FirstOrDefault(each => !each.IsUlt);
@@ -135,6 +146,27 @@ public sealed partial class BattleScreenPreview
         screen.OnSkillCast(hero, card, ultimate);
         if (ultimate)
             screen.ShowUltCaster();
+    }
+
+    // The caster on the left and its target on the right, facing each other on the ground under the banner.
+    private static async Task Duel(PreviewStage stage, CharacterDefinition caster, CharacterDefinition target)
+    {
+        var left = Ui.Box("Caster").Pin(new Vector2(0.32f, 0.2f), Vector2.Zero, new Vector2(340f, 420f));
+        var right = Ui.Box("Target").Pin(new Vector2(0.68f, 0.2f), Vector2.Zero, new Vector2(340f, 420f));
+        var holders = new[]
+        {
+            left.Object.AddComponent<MetaCharacterRootView>(),
+            right.Object.AddComponent<MetaCharacterRootView>(),
+        };
+        var canvas = Ui.Canvas("Preview Heroes", left, right).Set(c => c.SortingOrder = -900).With<ScreenFit>().Object;
+        canvas.MoveToScene(stage.UiScene);
+        // The target's side faces the other way.
+        right.Object.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var assets = new ShippedPreviewAssets();
+        foreach (var holder in holders)
+            holder.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
+        await holders[0].LoadCharacter(assets, caster);
+        await holders[1].LoadCharacter(assets, target);
     }
 
     private static AbilityData? PreviewAbility() =>

@@ -154,7 +154,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         screen.Table.UpdateAbilityView(PreviewAbility());
         if (then is Scene.Strike or Scene.Ultimate)
         {
-            Cast(screen, ultimate: then == Scene.Ultimate);
+            await Cast(stage, screen, ultimate: then == Scene.Ultimate);
             return;
         }
         if (state != ClientBattleState.Turn)

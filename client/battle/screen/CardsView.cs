@@ -325,10 +325,12 @@ public sealed partial class CardsView
             }
         }
 
+        // A view whose card is gone stays where it is until its removal plays, and takes no holder: its old index
+        // would otherwise push the cards that replaced it past the last holder.
         var counter = 0;
         foreach (var view in sorted)
         {
-            if (table.Contains(view) || view.Index == -1)
+            if (table.Contains(view) || view.Index == -1 || view.IsEntityDestroyed)
                 continue;
             if (!view.IsDragged && handHolders is not null)
             {

@@ -10,6 +10,7 @@ using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Rendering.Effects;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Skills;
@@ -24,7 +25,7 @@ namespace Quellmark.Client.Battle.Views;
 /// state graphs, its highlight, the idle shading and its statuses, turns the records played on the hero into fly
 /// texts and shakes, and picks the hero as the aimed card's target when tapped.
 /// </summary>
-public sealed class Character
+public sealed partial class Character
     : ViewBase,
         ICharacterHighlightListener,
         IIdleShadedCharactersListener,
@@ -402,10 +403,17 @@ public sealed class Character
             context.SetTargetForGraphPreview(card.fractionId.Value, card);
     }
 
-    /// <summary>Opens the hero's information while the local player may play: in the turn state on its own turn.</summary>
+    /// <summary>
+    /// Opens the hero's information while the local player may play: in the turn state on its own turn. In a graph
+    /// preview waiting for a card it opens the hero's status tags instead.
+    /// </summary>
     public void LongTap()
     {
-        if (Context is { } context && Entity is { hasCharacterData: true } hero)
+        if (Context is not { } context || Entity is not { hasCharacterData: true } hero)
+            return;
+        if (Screen.GraphPreview.GraphPreviewCharacterScreen.TryOpen(context, hero))
+            PlaySound(TapSound, "Play hero tap sound ");
+        else
             Screen.CharacterHelperScreen.TryOpen(context, hero.characterData.Value);
     }
 
@@ -568,7 +576,7 @@ public sealed class Character
         if (skeleton is null)
             return;
         Pellar.Tweens.Tweening.Kill(skeleton);
-        Pellar.Tweens.Tweening.To(() => skeleton.Color, c => skeleton.Color = c, color, seconds, skeleton);
+        skeleton.DOColor(color, seconds);
     }
 
     private static bool Same(Color a, Color b)

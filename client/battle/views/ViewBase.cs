@@ -21,7 +21,7 @@ public abstract class ViewBase : SceneComponent, IView, IPositionListener, IRota
     protected BattleContext? Context { get; private set; }
 
     /// <summary>The graph runtime the view plays its animations through; none before the first link.</summary>
-    protected IProcessorController? ProcessorController { get; private set; }
+    protected IProcessorController? ProcessorController { get; set; }
 
     public virtual void OnPosition(BattleEntity entity, Vector3 value) => ViewTransform.Position = value;
 

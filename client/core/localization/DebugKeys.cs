@@ -31,5 +31,8 @@ public static class DebugKeys
     public static LocKey Developer = "Developer";
     public static LocKey SingleBattle = "Single Battle";
     public static LocKey GraphPreview = "Graph Preview";
+    public static LocKey ArtPreview = "Art Preview";
+    public static LocKey ArenaMode = "Arena";
+    public static LocKey StatusTags = "Status tags";
     public static LocKey AllowDuplicates = "Allow duplicate heroes";
 }

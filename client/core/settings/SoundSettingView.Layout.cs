@@ -18,8 +18,10 @@ public sealed partial class SoundSettingView
         var off = LampButton("Off", out var offLamp);
         var on = LampButton("On", out var onLamp);
         var slider = Kit.Slider(0f);
-        return Ui.Row(KitTheme.Space(3), name.Preferred(width: 300f), off, slider.Grow(), on)
-            .Preferred(height: 72f)
+        var row = Ui.Row(KitTheme.Space(3), name.Preferred(width: 300f), off, slider.Grow(), on);
+        // The name, the buttons and the slider's track share one middle line, however tall the panel makes the row.
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        return row.Preferred(height: 72f)
             .With<SoundSettingView>(view =>
             {
                 view._name = text;

@@ -1,3 +1,4 @@
+using Orlune.Configs;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -5,6 +6,7 @@ using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
+using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Regimes;
 
@@ -56,6 +58,50 @@ public sealed partial class AbilityChoiceView : SceneComponent
             _nextButton.Clicked -= Next;
         if (_previousButton is not null)
             _previousButton.Clicked -= Previous;
+    }
+
+    /// <summary>
+    /// Shows the chooser where the battle globals let abilities fight in the regime and the screen allows it, and
+    /// refreshes its choices unless a fight is starting: the choice being sent then must stay as it is.
+    /// </summary>
+    public void Refresh(
+        RegimeType regime,
+        bool allowed,
+        bool starting,
+        Shared.Logic.Meta.Modules.AbilityModule? abilities
+    )
+    {
+        var globals = GameData.Once<BattleGlobalsDefinition>(throwOnNotFound: false);
+        SceneObject.SetActive(
+            allowed
+                && globals is not null
+                && globals.BattleFeatures.HasFlag(BattleFeatures.Ability)
+                && globals.AbilityRegimes.HasFlag(regime.ToFlag())
+        );
+        if (starting || abilities is null)
+            return;
+        var all = GameData
+            .All<AbilityCoreDefinition>()
+            .OrderBy(
+                ability => ability.UnlockCondition?.CampaignMission?.GetMissionLocTitle(out _, out _).ToString() ?? "",
+                StringComparer.Ordinal
+            )
+            .ToArray();
+        SetData(all, abilities.GetUnlockedAbilities(), abilities.GetChosenAbility(regime), regime);
+    }
+
+    /// <summary>Stores the shown choice for the regime; a refused store is logged and the fight goes on.</summary>
+    public async Task SendChosen(RegimeType regime)
+    {
+        if (_chosenAbility is not { } chosen)
+            return;
+        var answer = await new Shared.Logic.Meta.Modules.AbilityModule.SetChosenAbility
+        {
+            ChosenAbility = chosen,
+            Regime = regime,
+        }.Sent();
+        if (answer.IsError)
+            AbilityLogger.Logger.LogWarning("The chosen ability was not stored: " + answer.AsError.Message);
     }
 
     public void SetData(

@@ -6,7 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Campaign.Rewards;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Campaign;
@@ -28,7 +28,7 @@ public sealed partial class CampaignRewardView
             new Vector2(150f),
             KitTheme.GoldLight
         );
-        var tile = new Node(GameItemViewTemplate.Instantiate()).Pin(
+        var tile = new Node(RewardTileTemplate.Instantiate()).Pin(
             new Vector2(0.5f),
             new Vector2(0f, 40f),
             new Vector2(TileSize)
@@ -65,7 +65,7 @@ public sealed partial class CampaignRewardView
             .With<CampaignRewardView>(view =>
             {
                 view._button = button;
-                view._rewardItemView = tile.Object.GetComponent<GameItemView>();
+                view._rewardItemView = tile.Object.GetComponent<InventoryItemReceivableView>();
                 view._rewardedObject = done.Object;
                 view._canTakeObject = glow.Object;
                 view._icon = star.Object;
@@ -74,8 +74,8 @@ public sealed partial class CampaignRewardView
             });
     }
 
-    private static readonly Template GameItemViewTemplate = new(
+    private static readonly Template RewardTileTemplate = new(
         "Campaign Reward Tile",
-        () => GameItemView.Layout(TileSize)
+        () => InventoryItemReceivableView.Layout(TileSize)
     );
 }

@@ -3,7 +3,7 @@ using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
 using Pellar.Scenes;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Campaign.Rewards;
 using Shared.Definitions.Meta.Items;
 
 namespace Quellmark.Client.Meta.Campaign;
@@ -15,7 +15,7 @@ namespace Quellmark.Client.Meta.Campaign;
 public sealed partial class CampaignRewardView : UIListItem<CampaignRewardViewData, Action<CampaignRewardViewData>?>
 {
     private Button? _button;
-    private GameItemView? _rewardItemView;
+    private InventoryItemReceivableView? _rewardItemView;
     private SceneObject? _rewardedObject;
     private SceneObject? _canTakeObject;
     private SceneObject? _icon;
@@ -29,7 +29,7 @@ public sealed partial class CampaignRewardView : UIListItem<CampaignRewardViewDa
     public bool ShowsCanTake => _canTakeObject?.ActiveSelf ?? false;
 
     /// <summary>The first reward the marker shows.</summary>
-    public GameItemView? RewardItemView => _rewardItemView;
+    public InventoryItemReceivableView? RewardItemView => _rewardItemView;
 
     protected override void OnCreated()
     {
@@ -57,7 +57,10 @@ public sealed partial class CampaignRewardView : UIListItem<CampaignRewardViewDa
             SceneObject.Transform.LocalPosition = data.Position;
         var rewards = data.Definition.Reward;
         var first = rewards.Count > 0 ? rewards[0] : default;
-        _rewardItemView?.SetData(first.CreateViewModel(null).Amount(first.Amount).Build(), Index);
+        _rewardItemView?.SetData(
+            new InventoryItemReceivableViewData(new InventoryItemWithAmountRange(first), Received: false),
+            Index
+        );
         var rewarded = data.Data.Rewarded;
         _rewardedObject?.SetActive(rewarded);
         _icon?.SetActive(!rewarded);

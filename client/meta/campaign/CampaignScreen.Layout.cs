@@ -12,6 +12,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 using Button = Pellar.UI.Button;
@@ -54,12 +55,7 @@ public sealed partial class CampaignScreen
         var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
         back.Object.Name = "Back";
         back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-            .Pin(new Vector2(0f, 1f), new Vector2(470f, -70f), new Vector2(600f, 96f));
-        plate.Component.RaycastTarget = false;
-        var (titleNode, title) = Label("Chapter Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-        titleNode.Fill(12f);
-        plate.Add(titleNode);
+        var (plate, title) = ModePlates.TitlePlate("Chapter Title", new Vector2(0f, 1f), new Vector2(470f, -70f), 600f);
 
         var world = Kit.PlainButton(CampaignKeys.WorldMap.ToString(), 260f)
             .Pin(new Vector2(1f, 1f), new Vector2(-170f, -70f), new Vector2(260f, 88f));
@@ -104,7 +100,8 @@ public sealed partial class CampaignScreen
     // The chapter's stars under its title: the count with its star, the bar, and the reward markers standing on it.
     private static (Node Bar, UIProgressBar View, LocText Count, CampaignRewardView First) StarsBar()
     {
-        var frame = Kit.Framed(KitFrame.Panel, KitTheme.PanelBottom)
+        var frame = ModePlates
+            .Inset("Stars Panel")
             .Pin(new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(BarWidth + 260f, 120f));
         frame.Object.Name = "Stars Panel";
         frame.Component.RaycastTarget = false;

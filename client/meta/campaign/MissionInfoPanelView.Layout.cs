@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -31,8 +32,7 @@ public sealed partial class MissionInfoPanelView
     /// <summary>The panel over the whole screen, its content docked at the right edge.</summary>
     public static Node Layout(out Func<MissionInfoPanelView> view)
     {
-        var content = Kit.Framed(KitFrame.Dialog, KitTheme.PanelTop).Dock(RectEdge.Right, 0f, Width);
-        content.Object.Name = "Content";
+        var content = ModePlates.SidePanel("Content", Width);
         var column = Ui.Column(KitTheme.Space(2));
         column.Object.Name = "Column";
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
@@ -82,16 +82,14 @@ public sealed partial class MissionInfoPanelView
                 "Enemies Header"
             )
             .Preferred(height: 34f);
-        var enemiesRow = Ui.Row(-CampaignCharacterView.Width * (1f - EnemyScale) + KitTheme.Space(1));
-        enemiesRow.Object.Name = "Enemy List";
-        enemiesRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        enemiesRow.Preferred(height: CampaignCharacterView.Height * EnemyScale + 8f);
+        // The row is drawn shrunk as a whole, so the tiles keep their own size and spacing.
+        var enemiesRow = FloorPanelParts.ShrunkRow("Enemy List", EnemyScale, new Vector2(0f, 0.5f));
         var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(enemiesRow.Object);
-        enemy.SceneObject.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
         var enemies = Ui.Box(
                 "Enemies",
                 enemiesHeader.Dock(RectEdge.Top, 0f, 34f),
-                enemiesRow.Dock(RectEdge.Bottom, 0f, CampaignCharacterView.Height * EnemyScale + 8f)
+                Ui.Box("Enemy Strip", enemiesRow)
+                    .Dock(RectEdge.Bottom, 0f, CampaignCharacterView.Height * EnemyScale + 8f)
             )
             .Preferred(height: CampaignCharacterView.Height * EnemyScale + 48f);
         var noEnemies = Kit.Label(

@@ -65,6 +65,9 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
 
     public bool TallRewards => _rewardsThreeRows?.Enabled ?? false;
 
+    /// <summary>The mission shown.</summary>
+    public CampaignMissionDefinition? Mission => _currMission;
+
     public int TaskCount => _tasksParent?.ActiveSelf == true ? _tasks.Count : 0;
 
     public Task SetupScreen(Args args)

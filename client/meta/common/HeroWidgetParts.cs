@@ -90,11 +90,26 @@ public static class HeroWidgetParts
                     image.Component.PreserveAspect = true;
                     image.Component.RaycastTarget = false;
                 }
-                return Ui.Box("Star", plain, earned, awakened, all)
+                // The ring marks the star of a chosen stage; the burst plays when the star is earned.
+                var ring = Ui.Image(KitTheme.GoldLight, Kit.Art.Picture("art/hero/medal-ring")).Fill(-starSize * 0.14f);
+                ring.Object.Name = "Selector";
+                ring.Component.PreserveAspect = true;
+                ring.Component.RaycastTarget = false;
+                ring.Active(false);
+                var (burst, particles) = Quellmark.Client.Meta.Hero.UpgradeSparks.Burst(
+                    "Star Burst",
+                    KitTheme.GoldLight,
+                    14,
+                    starSize / 200f
+                );
+                burst.Place(Vector2.Zero, new Vector2(starSize)).Active(false);
+                return Ui.Box("Star", plain, earned, awakened, all, ring, burst)
                     .Preferred(starSize, starSize)
                     .With<StarView>(view =>
-                        view.Wire(plain.Component, earned.Component, awakened.Component, all.Component)
-                    );
+                    {
+                        view.Wire(plain.Component, earned.Component, awakened.Component, all.Component, ring.Component);
+                        view.WireVfx(burst.Object, particles);
+                    });
             }
         );
 }

@@ -11,4 +11,7 @@ public interface IMetaFlowController
 
     /// <summary>Opens a screen of the lobby, leaving a battle first when one is running; completes when done.</summary>
     Task NavigateToMetaScreen(NavigationScreen targetScreen);
+
+    /// <summary>Whether an entry or exit is under way; calls made meanwhile are dropped.</summary>
+    bool IsSwitching => false;
 }

@@ -1,8 +1,11 @@
 using Orlune.Core.Utils;
 using Orlune.Pellar.Installers;
+using Orlune.UI.Contracts;
 using Pellar.Frames;
+using Quellmark.Client.App.DevTools;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Loading;
 using Shared.Client;
 using Shared.Definitions.Core;
@@ -15,13 +18,27 @@ namespace Quellmark.Client.Meta.Flow;
 /// loading restarts the application with the error dialog, unless the lobby is being left meanwhile.
 /// </summary>
 public sealed class MetaFlowController(
+    ISceneLoader sceneLoader,
     IGameStateMachine gameStateMachine,
     ILoadingScreen loadingScreen,
+    IScreenManager screenManager,
     LazyBinding<IBattleFlowController> battleFlowController,
+    LazyBinding<IMetaFlowController> metaFlowController,
+    LazyBinding<IDevToolFlowController> devToolFlowController,
     IMetaNavigationController metaNavigationController,
     GlobalContext globalContext,
     INetworkActionHandler networkActionHandler
-) : IMetaFlowController
+)
+    : FlowController(
+        sceneLoader,
+        gameStateMachine,
+        loadingScreen,
+        screenManager,
+        battleFlowController,
+        metaFlowController,
+        devToolFlowController
+    ),
+        IMetaFlowController
 {
     private static readonly LogCat Log = new("MetaFlowController");
 
@@ -30,6 +47,8 @@ public sealed class MetaFlowController(
     // Counts the exits begun; an entry whose loading fails after a later exit began is not reported.
     private int _exitsBegun;
 
+    public bool IsSwitching => _switchLock.IsLocked;
+
     public async Task EnterMeta(CancellationToken ct)
     {
         if (_switchLock.IsLocked)
@@ -37,11 +56,11 @@ public sealed class MetaFlowController(
         using (await _switchLock.LockAsync(ct))
         {
             Log.Log("EnterMeta");
-            await loadingScreen.ShowAsync(instant: false, ct);
-            await gameStateMachine.EnterAsync<EmptyState>(ct);
-            loadingScreen.Report(1f);
+            await LoadingScreen.ShowAsync(instant: false, ct);
+            await GameStateMachine.EnterAsync<EmptyState>(ct);
+            LoadingScreen.Report(1f);
             var exitsBefore = _exitsBegun;
-            var entering = gameStateMachine.EnterAsync(typeof(IMetaPlayState), ct);
+            var entering = GameStateMachine.EnterAsync(typeof(IMetaPlayState), ct);
             _ = ObserveEntry(entering, exitsBefore, ct);
             Log.Log("EnterMeta OK");
         }
@@ -74,21 +93,21 @@ public sealed class MetaFlowController(
             _exitsBegun++;
             Log.Log("ExitMeta");
             if (showLoadingScreen)
-                await loadingScreen.ShowAsync(instant: false, ct);
-            loadingScreen.Report(0.1f);
-            await gameStateMachine.EnterAsync<EmptyState>(ct);
-            loadingScreen.Report(0.5f);
+                await LoadingScreen.ShowAsync(instant: false, ct);
+            LoadingScreen.Report(0.1f);
+            await GameStateMachine.EnterAsync<EmptyState>(ct);
+            LoadingScreen.Report(0.5f);
             Log.Log("ExitMeta OK");
         }
     }
 
     public async Task NavigateToMetaScreen(NavigationScreen targetScreen)
     {
-        switch (gameStateMachine.CurrentState)
+        switch (GameStateMachine.CurrentState)
         {
             case IBattlePlayState:
                 globalContext.ReplaceMetaStartingScreen(targetScreen);
-                await battleFlowController.Value.ExitBattle(enterMeta: true);
+                await BattleFlowController.ExitBattle(enterMeta: true);
                 break;
             case IMetaPlayState:
                 await metaNavigationController.NavigateTo(targetScreen);

@@ -127,8 +127,13 @@ public sealed partial class HeroScreen
         var mastery = Kit.Panel(MasteryPanel.Layout()).Active(false);
         mastery.Object.Name = "Mastery";
         PlaceSide(mastery);
+        // On the awakening and mastery tabs the figure steps away and the scenery dims behind the panel.
+        var shadow = Ui.Image(new Color(0.03f, 0.02f, 0.08f, 0.5f)).Fill().Active(false);
+        shadow.Object.Name = "Background Shadow";
+        shadow.Object.GetComponent<Image>()!.RaycastTarget = false;
         var root = Kit.Screen(
             Kit.Backdrop(),
+            shadow,
             hero,
             details,
             ultimate,
@@ -144,6 +149,7 @@ public sealed partial class HeroScreen
         wire = screen =>
         {
             screen._equipmentPanel = equipment.Object;
+            screen._bgShadows = [shadow.Object];
             screen._awakeningPanel = awakening.Object;
             screen._awakeningView = awakening.Object.GetComponentInChildren<HeroAwakeningPanel>(true);
             screen._masteryPanel = mastery.Object;
@@ -471,7 +477,6 @@ public sealed partial class HeroScreen
                 screen._btUlt = raise.Component;
                 screen._upgradeUltBadge = Mark(raise, HeroBadgePaths.Ult);
                 screen._ultVfxGo = [flash.Object];
-                screen._bgShadows = [];
             }
         );
     }

@@ -8,6 +8,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Pvp;
@@ -29,6 +30,11 @@ public sealed partial class HeroPathScreen
         var portrait = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 520f));
         portrait.Component.PreserveAspect = true;
         portrait.Component.RaycastTarget = false;
+        // The hero's figure over the portrait, feet on the name plate; the portrait stays for a hero without one.
+        var figure = Ui.Box("Character Root")
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 344f), new Vector2(440f, 500f));
+        var character = figure.Object.AddComponent<MetaCharacterRootView>();
+        character.Configure(MetaCharacterViewPointType.DialogScreen, MetaCharacterTapMode.Default);
         var rarity = Frame("Rarity", KitFrame.Tile, Color.White)
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(460f, 540f));
         var element = Ui.Image(Color.White).Pin(new Vector2(0f, 1f), new Vector2(40f, -50f), new Vector2(64f));
@@ -41,7 +47,7 @@ public sealed partial class HeroPathScreen
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(300f, 32f));
         var (timerNode, timer) = Label("Timer", KitTheme.BodySize, KitTheme.Good, TextAlign.Center);
         timerNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 40f));
-        var heroPanel = Kit.Panel(rarity, portrait, element, nameNode, heroInfo, endsIn, timerNode);
+        var heroPanel = Kit.Panel(rarity, portrait, figure, element, nameNode, heroInfo, endsIn, timerNode);
         heroPanel.Object.Name = "Hero";
         heroPanel.Pin(new Vector2(0f, 0.5f), new Vector2(40f, -56f), new Vector2(540f, 900f));
 
@@ -102,6 +108,7 @@ public sealed partial class HeroPathScreen
             );
             screen._heroName = name;
             screen._heroPortrait = portrait.Component;
+            screen._characterRootView = character;
             screen._rarityIcon = rarity.Component;
             screen._knbIcon = element.Component;
         };

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Orlune.Assets.Contracts;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Config;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
@@ -12,7 +14,9 @@ using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Hero;
@@ -42,6 +46,9 @@ public sealed partial class HeroPathScreen : UIScreen
 
     [Inject(Optional = true)]
     private ISystemDialog? _systemDialog = null;
+
+    [Inject(Optional = true)]
+    private IAssetProvider? _assetProvider = null;
 
     [Inject(Optional = true)]
     private IGameTriggersObserver? _gameTriggersObserver = null;
@@ -76,6 +83,9 @@ public sealed partial class HeroPathScreen : UIScreen
     private UISimpleList<HeroPathQuestTaskListItemView, QuestTaskListItemViewModel> _tasksList = new();
 
     [FromLayout]
+    private MetaCharacterRootView _characterRootView = null!;
+
+    [FromLayout]
     private LocText _heroName = null!;
 
     [FromLayout]
@@ -93,6 +103,7 @@ public sealed partial class HeroPathScreen : UIScreen
     private int _currentPoints;
     private bool _updateRewardsLock;
     private bool _subscribed;
+    private Orlune.Pellar.Sound.SoundRef? _claimCoinsSound = GameSounds.Ref("rewards", "coin");
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
@@ -117,12 +128,17 @@ public sealed partial class HeroPathScreen : UIScreen
         );
     }
 
-    protected override Task OnOpenAsync()
+    public MetaCharacterRootView Character => _characterRootView;
+
+    protected override async Task OnOpenAsync()
     {
         _tasksList.Setup<IQuestViewController>(_questViewController);
         _currentDay = Module()?.GetSelectedDay() ?? 0;
         if (_heroPathDefinition?.Character is { } hero)
+        {
             InitHeroInfo(hero);
+            await LoadCharacter(hero);
+        }
         UpdateView();
         SetRewards(animate: false);
         if (!_subscribed)
@@ -132,7 +148,17 @@ public sealed partial class HeroPathScreen : UIScreen
             Subscribe<Quests>.Changed += UpdateView;
             Subscribe<Inventory>.Changed += UpdateRewards;
         }
-        return base.OnOpenAsync();
+        await base.OnOpenAsync();
+    }
+
+    // The hero's figure stands in the panel; its portrait shows only where no figure could be loaded.
+    private async Task LoadCharacter(CharacterCoreDefinition hero)
+    {
+        var loaded =
+            _assetProvider is not null
+            && hero.MetaCasteln.IsSet
+            && await _characterRootView.LoadCharacter(_assetProvider, hero);
+        _heroPortrait.SceneObject.SetActive(!loaded && !_characterRootView.IsLoaded);
     }
 
     protected override Task AfterShowAsync()
@@ -144,6 +170,7 @@ public sealed partial class HeroPathScreen : UIScreen
     protected override Task OnCloseAsync()
     {
         Unsubscribe();
+        _characterRootView.ReplaceCharacter(null);
         return base.OnCloseAsync();
     }
 
@@ -338,12 +365,27 @@ public sealed partial class HeroPathScreen : UIScreen
         {
             using (Lock())
                 await _questViewController.CollectTaskReward(definition, task);
+            PlayClaimCoinsSound().Forget(callingMethodName: nameof(PlayClaimCoinsSound));
             SetRewards(animate: true);
             await Frame.Next();
         }
         finally
         {
             _updateRewardsLock = false;
+        }
+    }
+
+    private async Task PlayClaimCoinsSound()
+    {
+        if (_claimCoinsSound is null)
+            return;
+        try
+        {
+            await UIGlobals.PlaySound(_claimCoinsSound, skipEmpty: true);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Quellmark.Client.Meta.QuestSystem.QuestLogger.Logger.LogError("Play claim coins sound " + SceneObject.GetPath() + " error: " + error.Message);
         }
     }
 

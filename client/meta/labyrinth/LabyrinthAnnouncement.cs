@@ -44,7 +44,9 @@ public sealed class LabyrinthAnnouncement : SceneComponent
 
     public static Node Layout()
     {
-        var band = Frame("Band", KitFrame.TopBar, new Pellar.Graphics.Color(0.09f, 0.07f, 0.16f, 0.85f));
+        var band = Ui.Image(KitTheme.PanelBottom with { A = 0.9f }, Kit.Art.Picture("art/hud/banner")).Fill();
+        band.Object.Name = "Band";
+        band.Component.RaycastTarget = false;
         var (label, text) = Label("Floor Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
         label.Fill(12f);
         var node = Ui.Box("Floor Announcement", band, label)

@@ -231,7 +231,7 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
 
     private static Node Layout()
     {
-        var frame = Frame("Frame", KitFrame.Panel, KitTheme.PanelBottom);
+        var frame = Frame("Frame", KitFrame.Panel, Color.White);
         var background = Ui.Image(new Color(1f, 1f, 1f, 0.16f), Kit.Art.Frame(KitFrame.Tile))
             .Pin(new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(84f));
         background.Object.Name = "Encounter Background";

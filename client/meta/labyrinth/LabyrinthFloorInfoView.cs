@@ -9,6 +9,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilding;
@@ -83,38 +84,49 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
     public const float Width = 520f;
 
     /// <summary>The summary: the floor's name on top, the boss on the left with its power, the rewards beside it.</summary>
+    // A framed card: the floor's name across the top, its boss with the boss's power on the left and the floor's
+    // clear rewards on the right, each under its caption. Parts are placed by their centres from the top left.
     public static Node Layout()
     {
-        var (nameNode, name) = Label("Floor Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 1f), new Vector2(Width / 2f, -28f), new Vector2(Width - 32f, 48f));
+        const float split = 300f;
+        const float caption = -70f;
+        const float tiles = -158f;
+        var right = (split + Width) / 2f;
+        var frame = ModePlates.Inset("Frame").Fill();
+        var (nameNode, name) = Label("Floor Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        At(nameNode, new Vector2(Width / 2f, -30f), new Vector2(Width - 48f, 44f));
+        var bossCaption = At(
+            Caption("Boss Caption", LabyrinthFloorInfoTabs.Boss),
+            new Vector2(split / 2f, caption),
+            new Vector2(split - 32f, 32f)
+        );
         var boss = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>();
         var bossNode = new Node(boss.SceneObject);
         bossNode.Object.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
-        bossNode.Pin(
-            new Vector2(0f, 1f),
-            new Vector2(80f, -130f),
-            new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
-        );
-        var powerIcon = Pin(
-            "Power Icon",
-            Kit.Art.Picture("art/icons/stat-combat-power"),
-            new Vector2(0f, 1f),
-            new Vector2(176f, -96f),
+        At(bossNode, new Vector2(84f, tiles), new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height));
+        var powerIcon = At(
+            Pin("Power Icon", Kit.Art.Picture("art/icons/stat-combat-power"), Vector2.Zero, Vector2.Zero, Vector2.Zero),
+            new Vector2(172f, tiles),
             new Vector2(36f)
         );
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        powerNode.Pin(new Vector2(0f, 1f), new Vector2(270f, -96f), new Vector2(150f, 40f));
-        var bossRoot = Ui.Box("Boss", bossNode, powerIcon, powerNode).Fill();
+        At(powerNode, new Vector2(250f, tiles), new Vector2(100f, 40f));
+        var bossRoot = Ui.Box("Boss", bossCaption, bossNode, powerIcon, powerNode).Fill();
+        var rewardsCaption = At(
+            Caption("Rewards Caption", LabyrinthFloorInfoTabs.Rewards),
+            new Vector2(right, caption),
+            new Vector2(Width - split - 32f, 32f)
+        );
         var row = Ui.Row(KitTheme.Space(1));
         row.Object.Name = "Rewards";
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         row.Component.ChildForceExpandWidth = false;
-        row.Pin(new Vector2(0f, 1f), new Vector2(370f, -160f), new Vector2(360f, 96f));
+        At(row, new Vector2(right, tiles), new Vector2(Width - split - 16f, 96f));
         var tile = new Pellar.Templates.Template(
             "Floor Reward",
             () => GameItemView.Layout(88f)
         ).Instantiate<GameItemView>(row.Object);
-        var root = Ui.Box("Floor Summary", nameNode, bossRoot, row);
+        var root = Ui.Box("Floor Summary", frame, nameNode, bossRoot, rewardsCaption, row);
         root.With<LabyrinthFloorInfoView>(view =>
         {
             view._floorText = name;
@@ -124,5 +136,19 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
             view._rewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);
         });
         return root;
+    }
+
+    private static TNode At<TNode>(TNode node, Vector2 centre, Vector2 size)
+        where TNode : Node
+    {
+        node.Rect().Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), centre, size);
+        return node;
+    }
+
+    private static Node<TextLabel> Caption(string name, LabyrinthFloorInfoTabs tab)
+    {
+        var caption = Kit.Caption(LabyrinthFloorInfoKeys.FloorInfoTabsNames[tab].ToString(), TextAlign.Center);
+        caption.Object.Name = name;
+        return caption;
     }
 }

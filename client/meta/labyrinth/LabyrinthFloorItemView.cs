@@ -119,7 +119,7 @@ public sealed class LabyrinthFloorItemView : UIListItem<LabyrinthFloorItemView.F
 
     private static Node Layout()
     {
-        var normal = Frame("Normal", KitFrame.Panel, KitTheme.PanelBottom);
+        var normal = Frame("Normal", KitFrame.Panel, Pellar.Graphics.Color.White);
         var current = Frame("Current", KitFrame.Panel, new Pellar.Graphics.Color(0.42f, 0.3f, 0.62f));
         var selected = Frame("Selected", KitFrame.ActiveTab, new Pellar.Graphics.Color(1f, 0.81f, 0.38f, 0.9f), -2f);
         var locked = Ui.Box(

@@ -8,6 +8,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Common;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;
@@ -20,13 +21,7 @@ public sealed partial class LabyrinthFloorPanel
     {
         var floors = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
         floors.Object.Name = "Floors";
-        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(620f, 96f));
-        plate.Object.Name = "Title Plate";
-        plate.Component.RaycastTarget = false;
-        var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-        titleNode.Fill(12f);
-        plate.Add(titleNode);
+        var (plate, title) = ModePlates.TitlePlate("Floor Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), 620f);
         var modifiers = LabyrinthModificatorsView
             .Layout()
             .Pin(new Vector2(1f, 1f), new Vector2(-250f, -70f), new Vector2(400f, 64f));

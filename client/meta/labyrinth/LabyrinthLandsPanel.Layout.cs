@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Tower;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -20,10 +21,9 @@ public sealed partial class LabyrinthLandsPanel
     // preview fills the space to the left.
     public static Node Layout(LabyrinthScreen screen, out LabyrinthLandsPanel panel)
     {
-        var content = Kit.Framed(KitFrame.Dialog, KitTheme.PanelTop).Dock(RectEdge.Right, 0f, Width);
-        content.Object.Name = "Lands";
+        var content = ModePlates.SidePanel("Lands", Width);
         var heading = Kit.Heading(LandsKeys.Floors.ToString(), TextAlign.Center)
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(Width - 64f, 52f));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(Width - 64f, 52f));
 
         var list = Ui.Column(KitTheme.Space(1));
         list.Object.Name = "Floors List";
@@ -102,15 +102,9 @@ public sealed partial class LabyrinthLandsPanel
         var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
         back.Object.Name = "Back";
         back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-            .Pin(new Vector2(0f, 1f), new Vector2(400f, -70f), new Vector2(460f, 96f));
-        plate.Object.Name = "Title Plate";
-        plate.Component.RaycastTarget = false;
-        var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        var (plate, title) = ModePlates.TitlePlate("Title", new Vector2(0f, 1f), new Vector2(200f, -70f), 460f);
         title.Text = LandsKeys.Title;
-        titleNode.Fill(12f);
-        plate.Add(titleNode);
-        var info = Kit.IconButton(Icons.Info, 80f).Pin(new Vector2(0f, 1f), new Vector2(740f, -70f), new Vector2(80f));
+        var info = Kit.IconButton(Icons.Info, 80f).Pin(new Vector2(0f, 1f), new Vector2(680f, -78f), new Vector2(80f));
         info.Object.Name = "Info";
 
         var root = Ui.Box("Lands Panel", content, back, plate, info).Fill();

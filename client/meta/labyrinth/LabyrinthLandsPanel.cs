@@ -207,11 +207,20 @@ public sealed partial class LabyrinthLandsPanel
             // The restart is sent once: the lobby may keep the action while a tutorial runs, and a later opening
             // must not throw the new run away.
             global.RemoveBattleResultAction();
-            compensation = await SendRestart(
-                true,
-                AnalyticsEventLabyrinthEndType.RestartLoss,
-                tryGetRestartRewards: true
-            );
+            try
+            {
+                compensation = await SendRestart(
+                    true,
+                    AnalyticsEventLabyrinthEndType.RestartLoss,
+                    tryGetRestartRewards: true
+                );
+            }
+            catch
+            {
+                // A refused restart must not leave the lands invisible.
+                Fade(1f);
+                throw;
+            }
         }
         Subscribe<LabyrinthModule>.Changed -= UpdateView;
         Subscribe<LabyrinthModule>.Changed += UpdateView;

@@ -117,158 +117,147 @@ public static class LabyrinthEncounterPreviews
     }
 }
 
-public sealed class LabyrinthEncounterChestScreenPreview : ScreenPreview<LabyrinthEncounterChestScreen>
+/// <summary>
+/// One encounter popup of the first floor, opened once the squad has walked the given path, for the hex that its
+/// arguments name.
+/// </summary>
+public abstract class LabyrinthEncounterPreview<TScreen, TArgs> : ScreenPreview<TScreen>
+    where TScreen : UIScreen, IUIScreenSetup<TArgs>
+    where TArgs : IScreenArgs
+{
+    protected virtual int[] Path => [];
+
+    protected abstract TArgs Args(ShippedProfile profile, LabyrinthFloorDefinition floor, ILabyrinthFloorReadOnly run);
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var (profile, floor, run) = LabyrinthEncounterPreviews.Start(stage, Path);
+                    return stage.Manager.Screen<TScreen>().Open(Args(profile, floor, run));
+                }
+            ),
+        ];
+}
+
+public sealed class LabyrinthEncounterChestScreenPreview
+    : LabyrinthEncounterPreview<LabyrinthEncounterChestScreen, LabyrinthEncounterChestScreen.Args>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterChestScreen.Scene()];
 
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var (_, floor, _) = LabyrinthEncounterPreviews.Start(stage, 1);
-                    return stage
-                        .Manager.Screen<LabyrinthEncounterChestScreen>()
-                        .Open(
-                            new LabyrinthEncounterChestScreen.Args
-                            {
-                                Floor = floor,
-                                Rewards = (RewardsEncounter)floor.Hexes[2],
-                                HexIndex = 2,
-                            }
-                        );
-                }
-            ),
-        ];
+    protected override int[] Path => [1];
+
+    protected override LabyrinthEncounterChestScreen.Args Args(
+        ShippedProfile profile,
+        LabyrinthFloorDefinition floor,
+        ILabyrinthFloorReadOnly run
+    ) =>
+        new()
+        {
+            Floor = floor,
+            Rewards = (RewardsEncounter)floor.Hexes[2],
+            HexIndex = 2,
+        };
 }
 
-public sealed class LabyrinthEncounterEmptyScreenPreview : ScreenPreview<LabyrinthEncounterEmptyScreen>
+public sealed class LabyrinthEncounterEmptyScreenPreview
+    : LabyrinthEncounterPreview<LabyrinthEncounterEmptyScreen, LabyrinthEncounterEmptyScreen.Args>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterEmptyScreen.Scene()];
 
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var (_, floor, _) = LabyrinthEncounterPreviews.Start(stage);
-                    return stage
-                        .Manager.Screen<LabyrinthEncounterEmptyScreen>()
-                        .Open(new LabyrinthEncounterEmptyScreen.Args { Floor = floor, HexIndex = 6 });
-                }
-            ),
-        ];
+    protected override LabyrinthEncounterEmptyScreen.Args Args(
+        ShippedProfile profile,
+        LabyrinthFloorDefinition floor,
+        ILabyrinthFloorReadOnly run
+    ) => new() { Floor = floor, HexIndex = 6 };
 }
 
-public sealed class LabyrinthEncounterHeroScreenPreview : ScreenPreview<LabyrinthEncounterHeroScreen>
+public sealed class LabyrinthEncounterHeroScreenPreview
+    : LabyrinthEncounterPreview<LabyrinthEncounterHeroScreen, LabyrinthEncounterHeroScreen.Args>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterHeroScreen.Scene()];
 
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var (_, floor, _) = LabyrinthEncounterPreviews.Start(stage, 6);
-                    return stage
-                        .Manager.Screen<LabyrinthEncounterHeroScreen>()
-                        .Open(
-                            new LabyrinthEncounterHeroScreen.Args
-                            {
-                                Floor = floor,
-                                Character = (CharacterEncounter)floor.Hexes[7],
-                                HexIndex = 7,
-                            }
-                        );
-                }
-            ),
-        ];
+    protected override int[] Path => [6];
+
+    protected override LabyrinthEncounterHeroScreen.Args Args(
+        ShippedProfile profile,
+        LabyrinthFloorDefinition floor,
+        ILabyrinthFloorReadOnly run
+    ) =>
+        new()
+        {
+            Floor = floor,
+            Character = (CharacterEncounter)floor.Hexes[7],
+            HexIndex = 7,
+        };
 }
 
-public sealed class LabyrinthEncounterHealingScreenPreview : ScreenPreview<LabyrinthEncounterHealingScreen>
+public sealed class LabyrinthEncounterHealingScreenPreview
+    : LabyrinthEncounterPreview<LabyrinthEncounterHealingScreen, LabyrinthEncounterHealingScreen.Args>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterHealingScreen.Scene()];
 
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var (profile, floor, run) = LabyrinthEncounterPreviews.Start(stage, 6, 12);
-                    return stage
-                        .Manager.Screen<LabyrinthEncounterHealingScreen>()
-                        .Open(
-                            new LabyrinthEncounterHealingScreen.Args
-                            {
-                                Floor = floor,
-                                Regime = LabyrinthProgress.Regime(profile),
-                                HexIndex = 13,
-                                Characters = run.JoinedCharacters,
-                            }
-                        );
-                }
-            ),
-        ];
+    protected override int[] Path => [6, 12];
+
+    protected override LabyrinthEncounterHealingScreen.Args Args(
+        ShippedProfile profile,
+        LabyrinthFloorDefinition floor,
+        ILabyrinthFloorReadOnly run
+    ) =>
+        new()
+        {
+            Floor = floor,
+            Regime = LabyrinthProgress.Regime(profile),
+            HexIndex = 13,
+            Characters = run.JoinedCharacters,
+        };
 }
 
-public sealed class LabyrinthEncounterModifierScreenMultiPreview : ScreenPreview<LabyrinthEncounterModifierScreenMulti>
+public sealed class LabyrinthEncounterModifierScreenMultiPreview
+    : LabyrinthEncounterPreview<LabyrinthEncounterModifierScreenMulti, LabyrinthEncounterModifierScreen.Args>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenMulti.Scene()];
 
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var (_, floor, run) = LabyrinthEncounterPreviews.Start(stage, 6);
-                    return stage
-                        .Manager.Screen<LabyrinthEncounterModifierScreenMulti>()
-                        .Open(
-                            new LabyrinthEncounterModifierScreen.Args
-                            {
-                                Floor = floor,
-                                FloorData = run,
-                                HexIndex = 11,
-                            }
-                        );
-                }
-            ),
-        ];
+    protected override int[] Path => [6];
+
+    protected override LabyrinthEncounterModifierScreen.Args Args(
+        ShippedProfile profile,
+        LabyrinthFloorDefinition floor,
+        ILabyrinthFloorReadOnly run
+    ) =>
+        new()
+        {
+            Floor = floor,
+            FloorData = run,
+            HexIndex = 11,
+        };
 }
 
 public sealed class LabyrinthEncounterModifierScreenSinglePreview
-    : ScreenPreview<LabyrinthEncounterModifierScreenSingle>
+    : LabyrinthEncounterPreview<LabyrinthEncounterModifierScreenSingle, LabyrinthEncounterModifierScreen.Args>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenSingle.Scene()];
 
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var (_, floor, run) = LabyrinthEncounterPreviews.Start(stage, 6);
-                    // The shrine offers its first blessing alone.
-                    if (run is LabyrinthFloorData data && data.AvailablePassives is { } offers)
-                        offers[11] = [0];
-                    return stage
-                        .Manager.Screen<LabyrinthEncounterModifierScreenSingle>()
-                        .Open(
-                            new LabyrinthEncounterModifierScreen.Args
-                            {
-                                Floor = floor,
-                                FloorData = run,
-                                HexIndex = 11,
-                            }
-                        );
-                }
-            ),
-        ];
+    protected override int[] Path => [6];
+
+    protected override LabyrinthEncounterModifierScreen.Args Args(
+        ShippedProfile profile,
+        LabyrinthFloorDefinition floor,
+        ILabyrinthFloorReadOnly run
+    )
+    {
+        // The shrine offers its first blessing alone.
+        if (run is LabyrinthFloorData data && data.AvailablePassives is { } offers)
+            offers[11] = [0];
+        return new()
+        {
+            Floor = floor,
+            FloorData = run,
+            HexIndex = 11,
+        };
+    }
 }
 
 public sealed class LabyrinthEncounterBattleScreenPreview : ScreenPreview<LabyrinthEncounterBattleScreen>

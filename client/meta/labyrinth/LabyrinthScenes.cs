@@ -40,6 +40,18 @@ public static class LabyrinthScenes
             scenes.Define(Map(name, hall));
     }
 
+    // A window wider than the map's canvas sees past its sides: the hall behind reaches this far beyond them.
+    private const float SideBleed = 480f;
+
+    private static TNode Bleed<TNode>(TNode node)
+        where TNode : Node
+    {
+        node.Fill();
+        node.Rect().OffsetMin = new Vector2(-SideBleed, 0f);
+        node.Rect().OffsetMax = new Vector2(SideBleed, 0f);
+        return node;
+    }
+
     /// <summary>A map scene: its camera, the hall behind, and the canvas of the map with the squad marker.</summary>
     public static SceneDefinition Map(string name, string hall) =>
         new(
@@ -63,10 +75,10 @@ public static class LabyrinthScenes
                     );
                     image.Object.Name = layer;
                     image.Component.RaycastTarget = false;
-                    image.Fill();
+                    Bleed(image);
                     canvas.Add(image);
                 }
-                var shade = Ui.Image(new Color(0.05f, 0.04f, 0.1f, 0.55f)).Fill();
+                var shade = Bleed(Ui.Image(new Color(0.05f, 0.04f, 0.1f, 0.55f)));
                 shade.Object.Name = "Shade";
                 // The shade catches the drags that land between hexes.
                 shade.Component.RaycastTarget = true;

@@ -9,15 +9,17 @@ namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class MetaGameScreen
 {
-    // The developer's battles in the system window: a single battle and a graph preview side by side, and the
-    // switch that offers every hero four times.
+    // The developer's battles in the system window: a single battle, a graph preview and the art preview side by
+    // side, and the switch that offers every hero four times.
     private static Node DeveloperLauncher(out Action<MetaGameScreen> wire)
     {
         var single = Kit.PlainButton(DebugKeys.SingleBattle.ToString(), 280f);
         single.Object.Name = "Single Dev Mission";
         var graph = Kit.PlainButton(DebugKeys.GraphPreview.ToString(), 280f);
         graph.Object.Name = "Graph Preview";
-        var buttons = Ui.Row(KitTheme.Space(2), single, graph);
+        var art = Kit.PlainButton(DebugKeys.ArtPreview.ToString(), 280f);
+        art.Object.Name = "Art Preview";
+        var buttons = Ui.Row(KitTheme.Space(2), single, graph, art);
         buttons.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var duplicates = Kit.Switch();
         duplicates.Object.Name = "Allow Duplicate Chars";
@@ -38,6 +40,7 @@ public sealed partial class MetaGameScreen
         {
             screen._singleDevMissionButton = single.Component;
             screen._btGraphPreview = graph.Component;
+            screen._testSceneOnly = art.Component;
             screen._allowDuplicateChars = duplicates.Component;
         };
         return column;

@@ -23,7 +23,8 @@ namespace Quellmark.Client.Meta.Lobby;
 
 /// <summary>
 /// The developer's battles started from the lobby's system window: a single battle of hand-picked teams and arena,
-/// a graph preview, multiplayer host and join behind a waiting dialog, and spectate, which is not supported.
+/// a graph preview, the art preview of an arena, multiplayer host and join behind a waiting dialog, and spectate,
+/// which is not supported.
 /// </summary>
 public sealed partial class MetaGameScreen
 {
@@ -56,6 +57,9 @@ public sealed partial class MetaGameScreen
     private Button _btGraphPreview = null!;
 
     [Orlune.Pellar.Utils.FromLayout]
+    private Button _testSceneOnly = null!;
+
+    [Orlune.Pellar.Utils.FromLayout]
     private Toggle _allowDuplicateChars = null!;
 
     [Orlune.Pellar.Utils.FromLayout]
@@ -69,6 +73,7 @@ public sealed partial class MetaGameScreen
     {
         _singleDevMissionButton.Clicked += () => DebugBattleClick(DebugBattleMode.DevSingle, AllowDuplicateChars);
         _btGraphPreview.Clicked += () => DebugBattleClick(DebugBattleMode.GraphPreview, AllowDuplicateChars);
+        _testSceneOnly.Clicked += () => DebugBattleClick(DebugBattleMode.AnimPreview, AllowDuplicateChars);
         _btDeveloper.Clicked += ShowDebugPanel;
     }
 
@@ -92,6 +97,7 @@ public sealed partial class MetaGameScreen
                 DialogType.Game
             ),
             DebugBattleMode.GraphPreview => CreateGraphPreview(null),
+            DebugBattleMode.AnimPreview => ShowPreview(),
             _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, null),
         };
         flow.Forget(nameof(DebugBattleClick));
@@ -219,6 +225,19 @@ public sealed partial class MetaGameScreen
         (_devToolFlowController ?? throw new InvalidOperationException("No developer flow"))
             .CreateGraphPreview(data, CancellationToken.None)
             .Forget(nameof(CreateGraphPreview));
+    }
+
+    /// <summary>Lets the developer pick a preview mode and an arena, then opens that arena's scenes of the mode.</summary>
+    private async Task ShowPreview()
+    {
+        var choice = await ScreenManager
+            .Screen<ArtPreviewScreen, ArtPreviewScreen.Choice>()
+            .ShowAndWaitResult(ScreenAnimFlag.DisableAll);
+        if (choice is null)
+            return;
+        (_devToolFlowController ?? throw new InvalidOperationException("No developer flow"))
+            .LoadBattleArtPreview(choice.Arena.GetScenes(choice.Mode.LogicScene), CancellationToken.None)
+            .Forget(nameof(ShowPreview));
     }
 
     private Task CreateBattle() => StartMultiplayer(host: true);

@@ -403,43 +403,11 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     /// </summary>
     public void InitializeAbilities()
     {
-        if (ScreenArgs is not { } args)
-            return;
-        var globals = GameData.Once<BattleGlobalsDefinition>(throwOnNotFound: false);
-        var shown =
-            globals is not null
-            && globals.BattleFeatures.HasFlag(BattleFeatures.Ability)
-            && globals.AbilityRegimes.HasFlag(args.Regime.RegimeType.ToFlag());
-        _abilityChoiceView.SceneObject.SetActive(shown);
-        if (_startLock.IsLocked || Module<AbilityModule>() is not { } abilities)
-            return;
-        var all = GameData
-            .All<AbilityCoreDefinition>()
-            .OrderBy(
-                ability => ability.UnlockCondition?.CampaignMission?.GetMissionLocTitle(out _, out _).ToString() ?? "",
-                StringComparer.Ordinal
-            )
-            .ToArray();
-        _abilityChoiceView.SetData(
-            all,
-            abilities.GetUnlockedAbilities(),
-            abilities.GetChosenAbility(RegimeType.Pvp),
-            RegimeType.Pvp
-        );
+        if (ScreenArgs is { } args)
+            _abilityChoiceView.Refresh(args.Regime.RegimeType, true, _startLock.IsLocked, Module<AbilityModule>());
     }
 
-    public async Task ChoseAbilityAsync()
-    {
-        if (_abilityChoiceView.ChosenAbility is not { } chosen)
-            return;
-        var answer = await new AbilityModule.SetChosenAbility
-        {
-            ChosenAbility = chosen,
-            Regime = RegimeType.Pvp,
-        }.Sent();
-        if (answer.IsError)
-            PvpLogger.Logger.LogWarning("The chosen ability was not stored: " + answer.AsError.Message);
-    }
+    public Task ChoseAbilityAsync() => _abilityChoiceView.SendChosen(RegimeType.Pvp);
 
     public void UpdateStatistics()
     {

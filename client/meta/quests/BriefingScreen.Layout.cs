@@ -125,10 +125,10 @@ public sealed partial class BriefingScreen
                 new Vector2(240f, 96f)
             );
 
-        var row = new Node(QuestTaskListItemView.Template.Instantiate());
+        var row = new Node(BriefingQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
         list.Object.Name = "Quests Holder";
-        list.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(1180f, 500f));
+        list.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(BriefingQuestTaskListItemView.Width + 60f, 500f));
 
         var top = Kit.TopBar(QuestScreenKeys.Briefing.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
@@ -150,8 +150,8 @@ public sealed partial class BriefingScreen
             screen._lockGo = lockIcon.Object;
             screen._lockText = lockText.Object;
             screen._textPanel = textPanel.Object;
-            screen._itemsList = new UISimpleList<QuestTaskListItemView, QuestTaskListItemViewModel>(
-                row.Object.GetComponent<QuestTaskListItemView>()!,
+            screen._itemsList = new UISimpleList<BriefingQuestTaskListItemView, QuestTaskListItemViewModel>(
+                row.Object.GetComponent<BriefingQuestTaskListItemView>()!,
                 null
             );
             screen._rewards = new UISimpleList<GameItemView, GameItemViewModel>(

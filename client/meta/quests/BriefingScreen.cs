@@ -81,7 +81,7 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
     private SceneObject _textPanel = null!;
 
     [FromLayout]
-    private UISimpleList<QuestTaskListItemView, QuestTaskListItemViewModel> _itemsList = new();
+    private UISimpleList<BriefingQuestTaskListItemView, QuestTaskListItemViewModel> _itemsList = new();
 
     [FromLayout]
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
@@ -107,7 +107,7 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
 
     public SceneObject ClaimedMark => _claimedGo;
 
-    public UISimpleList<QuestTaskListItemView, QuestTaskListItemViewModel> Items => _itemsList;
+    public UISimpleList<BriefingQuestTaskListItemView, QuestTaskListItemViewModel> Items => _itemsList;
 
     public Task SetupScreen(Args args)
     {

@@ -28,6 +28,8 @@ public static class QuestProgress
         var analytics = new AnalyticsService([]);
         var heroPath = new HeroPathAnalyticEvents(analytics, global);
         stage.Container.BindInstance(heroPath);
+        var assets = new Quellmark.Client.Meta.Common.ShippedPreviewAssets();
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(assets);
         var overlay =
             Quellmark.Client.Meta.Tutorial.TutorialView.Template.Instantiate<Quellmark.Client.Meta.Tutorial.TutorialView>();
         overlay.SceneObject.MoveToScene(stage.UiScene);
@@ -37,7 +39,7 @@ public static class QuestProgress
             overlay,
             global,
             new Orlune.UI.Controls.WorldRayCasterManager(),
-            new Quellmark.Client.Meta.Common.ShippedPreviewAssets(),
+            assets,
             new SystemDialog(stage.Manager)
         );
         stage.Container.BindInstance<IScenarioGotoController>(gotos);

@@ -12,6 +12,7 @@ using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 
@@ -75,11 +76,18 @@ public sealed partial class QuestScreen
         foreach (var stack in finished.Object.GetComponentsInChildren<VerticalLayoutGroup>(includeInactive: true))
             stack.ChildAlignment = TextAnchor.MiddleCenter;
 
+        // The hero who hands out the orders stands at the left of the list, feet on the page's lower edge.
+        var figure = Ui.Box("Character Root");
+        figure.Pin(new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(340f, 600f));
+        var character = figure.Object.AddComponent<MetaCharacterRootView>();
+        character.Configure(MetaCharacterViewPointType.DialogScreen, MetaCharacterTapMode.Default);
+
         var top = Kit.TopBar(QuestScreenKeys.Title.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
         back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var root = Kit.Screen(
             Kit.Backdrop(),
+            figure,
             top,
             tabRow,
             timer,
@@ -90,6 +98,7 @@ public sealed partial class QuestScreen
         );
         wire = screen =>
         {
+            screen._characterRootView = character;
             screen._tabs = tabs;
             screen._gaugeView = gaugeView;
             screen._claimAllBadge = [dailyBadge, weeklyBadge];

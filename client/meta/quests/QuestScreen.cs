@@ -1,19 +1,24 @@
+using Orlune.Assets.Contracts;
+using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Assets;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Shared.Client;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Quests;
 using Shared.Logic.Meta.Modules;
 
@@ -44,6 +49,9 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     private IScreenLocker _screenLocker = null!;
 
     [FromLayout]
+    private MetaCharacterRootView _characterRootView = null!;
+
+    [FromLayout]
     private UITabList _tabs = null!;
 
     [FromLayout]
@@ -67,6 +75,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     [FromLayout]
     private UIDisplayTimer _finishAllTaskTimer = null!;
 
+    private IAssetProvider? _assetProvider;
     private readonly AsyncLock _claimLock = new();
     private WindowTab? _currentTab;
     private Args? _args;
@@ -75,7 +84,12 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
+    /// <summary>The figure that keeps the player company here; without one, the game's default lobby hero.</summary>
+    public AssetReference CharacterCasteln { get; set; }
+
     public WindowTab? CurrentTab => _currentTab;
+
+    public MetaCharacterRootView Character => _characterRootView;
 
     public QuestRewardsGaugeView Gauge => _gaugeView;
 
@@ -99,7 +113,11 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
         _gaugeView.Lockable = this;
     }
 
-    protected override Task OnOpenAsync()
+    [Inject]
+    public void Construct(IEnumerable<IAssetProvider> assetProviders) =>
+        _assetProvider = assetProviders.FirstOrDefault();
+
+    protected override async Task OnOpenAsync()
     {
         _currentTab = null;
         _itemsList.Setup<IQuestViewController>(_questController);
@@ -112,7 +130,17 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
             Subscribe<Quests>.Changed += UpdateViewOnModelChanged;
         }
         _gaugeView.ClaimAllClick = quest => ClaimAll(quest).Forget(callingMethodName: nameof(ClaimAll));
-        return base.OnOpenAsync();
+        await LoadCharacter();
+        await base.OnOpenAsync();
+    }
+
+    private async Task LoadCharacter()
+    {
+        var figure = CharacterCasteln.IsSet
+            ? CharacterCasteln
+            : GameData.Once<MetaGlobalsDefinition>(throwOnNotFound: false)?.MetaCharacterDefault?.MetaCasteln ?? default;
+        if (figure.IsSet && _assetProvider is not null)
+            await _characterRootView.LoadCharacter(_assetProvider, figure);
     }
 
     protected override async Task AfterShowAsync()
@@ -127,6 +155,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
         Unsubscribe();
         _gaugeView.StopAnimation();
         _gaugeView.ClaimAllClick = null;
+        _characterRootView.ReplaceCharacter(null);
         return base.OnCloseAsync();
     }
 

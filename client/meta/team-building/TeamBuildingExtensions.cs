@@ -1,4 +1,7 @@
 using Orlune.Configs.Contracts;
+using Pellar.Frames;
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
 using Shared.Client;
 using Shared.Core;
@@ -78,6 +81,54 @@ public static class TeamBuildingExtensions
         return assists.Select(pair =>
             pair.Assist.ToViewModel(globalContext, regime, false, true, pair.HasCharacter && unlocked)
         );
+    }
+
+    /// <summary>
+    /// Opens the hero screen on a slot's hero, paging through the team first and then the player's other heroes by
+    /// combat power. A lent hero shows alone as it is; an own hero's screen follows the team's regime unless the
+    /// hero is one of its assists.
+    /// </summary>
+    public static void GoToHeroScreen(
+        this Orlune.UI.Contracts.IScreenManager screenManager,
+        CharacterMetaData? hero,
+        GlobalContext? global,
+        IRegimeTeamBuilder builder
+    )
+    {
+        if (hero?.CharacterDefinition is not { } definition || Host(global) is not { } host)
+            return;
+        var team = builder
+            .GetTeamCharacters(CharacterType.PlayerHeroes)
+            .Select(member => member?.CharacterDefinition)
+            .OfType<CharacterCoreDefinition>()
+            .ToList();
+        var others = builder
+            .GetAllCharacters()
+            .Where(other => other.JoinedId == 0 && !team.Contains(other.CharacterDefinition!))
+            .ToList();
+        others.Sort(SortModes.CombatPower, host.GetModule<Heroes>(readOnly: true));
+        var args = new HeroScreen.Args
+        {
+            Heroes = [.. team, .. others.Select(other => other.CharacterDefinition!)],
+            TeamCount = team.Count,
+            Regime = builder.Regime,
+        };
+        if (hero.JoinedId != 0)
+        {
+            args.Mode = HeroScreen.WindowMode.SingleHeroPreview;
+            args.ConcreteMetaHero = hero;
+        }
+        else
+        {
+            args.Mode = HeroScreen.WindowMode.Normal;
+            args.Hero = definition;
+            if (builder.GetTeamIndex(hero, isAssist: true) >= 0)
+                args.Regime = null;
+        }
+        screenManager
+            .Screen<HeroScreen>()
+            .Open(args, Orlune.UI.Types.ScreenAnimFlag.Default)
+            .Forget(nameof(GoToHeroScreen));
     }
 
     /// <summary>The element that counters a dungeon floor's element; none for any other mission.</summary>

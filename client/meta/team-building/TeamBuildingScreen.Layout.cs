@@ -66,6 +66,8 @@ public sealed partial class TeamBuildingScreen
 
         var mission = Kit.Heading("", TextAlign.Center);
         mission.Object.Name = "Mission";
+        // The mission's name opens its details.
+        mission.With<Button>(out var missionButton);
         var powerCaption = Kit.Caption(TeamBuildingKeys.TeamPower.ToString(), TextAlign.Center);
         var power = Kit.Title("", TextAlign.Center);
         power.Object.Name = "Power";
@@ -87,6 +89,8 @@ public sealed partial class TeamBuildingScreen
         details.Object.Name = "Details";
         var start = Kit.MainButton(TeamBuildingKeys.Start.ToString(), 360f);
         start.Object.Name = "Start";
+        var startFade = start.Object.AddComponent<CanvasGroup>();
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout();
         var side = Kit.Panel(
                 Kit.Stack(
                         2,
@@ -98,13 +102,14 @@ public sealed partial class TeamBuildingScreen
                         enemyFirst,
                         playerFirst,
                         costRow,
+                        ability,
                         optimize,
                         details,
                         start
                     )
                     .Fill(KitTheme.Space(4))
             )
-            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -20f), new Vector2(520f, 760f));
+            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -50f), new Vector2(520f, 930f));
         side.Rect().Pivot = new Vector2(1f, 0.5f);
 
         var list = Ui.Row(KitTheme.Space(2));
@@ -157,8 +162,11 @@ public sealed partial class TeamBuildingScreen
             screen._btTeamBuildingBgClose = bgButton;
             screen._btTeamBuildingPanelClose = close.Component;
             screen._startButton = start.Component;
+            screen._startButtonCanvasGroup = startFade;
+            screen._abilityChoiceView = ability.Object.GetComponent<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!;
             screen._optimizeTeamButton = optimize.Component;
             screen._detailsButton = details.Component;
+            screen._missionButton = missionButton;
             screen._yourPowerText = power.Object.GetOrAddComponent<LocText>();
             screen._recommendedPowerText = recommended.Object.GetOrAddComponent<LocText>();
             screen._missionTitle = mission.Object.GetOrAddComponent<LocText>();

@@ -18,17 +18,21 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Controller;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Lobby.Grind;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
+using Quellmark.Client.Meta.Triggers;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
@@ -84,6 +88,13 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     [Inject]
     private IGameDatabase _gameDatabase = null!;
 
+    // The meta game's follow-ups; a game without them still builds its team.
+    [Inject(Optional = true)]
+    private IGameTriggersObserver? _gameTriggersObserver = null;
+
+    [FromLayout]
+    private AbilityChoiceView _abilityChoiceView = null!;
+
     [FromLayout]
     private UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> _team = new();
 
@@ -106,6 +117,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     private Button _startButton = null!;
 
     [FromLayout]
+    private CanvasGroup _startButtonCanvasGroup = null!;
+
+    [FromLayout]
     private Button _optimizeTeamButton = null!;
 
     [FromLayout]
@@ -119,6 +133,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
 
     [FromLayout]
     private LocText _missionTitle = null!;
+
+    [FromLayout]
+    private Button _missionButton = null!;
 
     [FromLayout]
     private SceneObject _enemyFirstLabel = null!;
@@ -163,6 +180,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             .Any(hero => hero?.CharacterDefinition is not null && hero.AssistSuit is null)
         ?? false;
 
+    // Set while a mission popup opened from here is up, and cleared each time the screen has finished showing.
+    private bool _locked;
+
     /// <summary>Whether the start is running; a second press meanwhile does nothing.</summary>
     public bool IsStarting => _startLock.IsLocked;
 
@@ -174,6 +194,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         UpdateMission();
         _dungeonCounterElement = TeamBuildingExtensions.GetDungeonCounterElement(args.Mission, _gameDatabase);
         UpdateTeamView();
+        InitializeAbilities();
         return Task.CompletedTask;
     }
 
@@ -185,17 +206,18 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         _startButton.Clicked += OnStart;
         _optimizeTeamButton.Clicked += OnOptimizeTeam;
         _detailsButton.Clicked += OnDetails;
+        _missionButton.Clicked += ShowMissionDetail;
         _team.Setup(
             new CharacterMetaView.ViewArgs(
                 SelectHero,
                 SwapTeamHero,
                 IsDragActive,
-                null,
-                null,
+                GotoHeroScreenByIndex,
+                PayToHealCharacter,
                 NeedShowKnbEffectForElement
             )
         );
-        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, null));
+        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, GotoHeroScreenByIndex));
     }
 
     protected override async Task OnOpenAsync()
@@ -209,18 +231,28 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             Subscribe<Heroes>.Changed += UpdateTeamView;
             Subscribe<Equipments>.Changed += UpdateTeamView;
             Subscribe<Squad>.Changed += UpdateSquad;
+            Subscribe<AbilityModule>.Changed += InitializeAbilities;
+            Subscribe<ParallelGrindModule>.Changed += UpdateParallelGrindButton;
             ScreenManager.BeforeScreenShown += OnAnotherScreenShown;
         }
         _assistsParent.SetActive(
             MetaHostAccess().GetModule<TutorialModule>(readOnly: true).IsHardTutorialActive is false
         );
         await base.OnOpenAsync();
+        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenTeamBuilding);
+    }
+
+    protected override async Task AfterShowAsync()
+    {
+        await base.AfterShowAsync();
+        _locked = false;
     }
 
     protected override async Task OnCloseAsync()
     {
         Unsubscribe();
         await SaveTeamLogged();
+        await ChoseAbilityAsync();
         await _teamBuildingPanel.CloseHeroPanel(true);
         await base.OnCloseAsync();
     }
@@ -239,6 +271,8 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         Subscribe<Heroes>.Changed -= UpdateTeamView;
         Subscribe<Equipments>.Changed -= UpdateTeamView;
         Subscribe<Squad>.Changed -= UpdateSquad;
+        Subscribe<AbilityModule>.Changed -= InitializeAbilities;
+        Subscribe<ParallelGrindModule>.Changed -= UpdateParallelGrindButton;
         ScreenManager.BeforeScreenShown -= OnAnotherScreenShown;
     }
 
@@ -249,6 +283,40 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     }
 
     public void UpdateTeamList() => TeamBuilder?.PullTeam();
+
+    /// <summary>Whether the mission lets the player bring cards of its own, and so a team ability.</summary>
+    public bool IsActiveDropCardsButton =>
+        Mission is { } mission && !mission.HideFlags.HasFlag(ScreenHideFlags.BtDropCards);
+
+    /// <summary>The team ability chooser, where the battle globals and the mission allow one.</summary>
+    public void InitializeAbilities()
+    {
+        if (ScreenArgs is { } args)
+            _abilityChoiceView.Refresh(
+                args.Regime.RegimeType,
+                IsActiveDropCardsButton,
+                _startLock.IsLocked,
+                MetaHostAccess().GetModule<AbilityModule>(readOnly: true)
+            );
+    }
+
+    public Task ChoseAbilityAsync() =>
+        ScreenArgs is { } args ? _abilityChoiceView.SendChosen(args.Regime.RegimeType) : Task.CompletedTask;
+
+    /// <summary>
+    /// The start button fades while a multi-battle runs on this mission; it stays pressable and then says why the
+    /// mission cannot start.
+    /// </summary>
+    public void UpdateParallelGrindButton() => _startButtonCanvasGroup.Alpha = GrindsThisMission() ? 0.5f : 1f;
+
+    /// <summary>Whether a multi-battle is running on this very mission, which then cannot be fought by hand.</summary>
+    private bool GrindsThisMission()
+    {
+        var grind = MetaHostAccess().GetModule<ParallelGrindModule>(readOnly: true);
+        return grind.Unlocked
+            && grind.GrindState != ParallelGrindState.NotActive
+            && ReferenceEquals(grind.Mission, Mission);
+    }
 
     /// <summary>Re-reads every slot and shows the team, its assists and its power against the recommended power.</summary>
     public void UpdateTeamView()
@@ -270,6 +338,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         _recommendedPowerText.Text = recommended.AsLocPretty();
         _enemyFirstLabel.SetActive(low);
         _playerFirstLabel.SetActive(!low);
+        UpdateParallelGrindButton();
     }
 
     /// <summary>Shows the mission's title and, where the mission charges for entry, its cost.</summary>
@@ -354,6 +423,77 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         UpdateTeamView();
     }
 
+    /// <summary>
+    /// A tap on the mission opens its details, the popup of its kind, and waits for it; a second tap meanwhile
+    /// does nothing.
+    /// </summary>
+    public void ShowMissionDetail() => ShowMissionDetailAsync().Forget(nameof(ShowMissionDetail));
+
+    private async Task ShowMissionDetailAsync()
+    {
+        if (_locked || Mission is not { } mission)
+            return;
+        _locked = true;
+        try
+        {
+            switch (mission)
+            {
+                case CampaignMissionDefinition campaign:
+                    await ScreenManager
+                        .Screen<MissionInfoPopupScreen>()
+                        .OpenAndWait(
+                            new MissionInfoPopupScreen.Args(campaign, campaign.GetMissionLocTitle(out _, out _))
+                        );
+                    break;
+                case TowerMissionDefinition { Regime: RegimeType.Dungeons } dungeon:
+                    await ScreenManager
+                        .Screen<DungeonsFloorInfoPopupScreen>()
+                        .OpenAndWait(
+                            new DungeonsFloorInfoPopupScreen.Args(
+                                dungeon,
+                                TowerHelper.GetMissionLocTitle(dungeon, MetaHostAccess())
+                            )
+                        );
+                    break;
+                case TowerMissionDefinition floor:
+                    await ScreenManager
+                        .Screen<TowerFloorInfoPopupScreen>()
+                        .OpenAndWait(
+                            new TowerFloorInfoPopupScreen.Args(
+                                floor,
+                                TowerHelper.GetMissionLocTitle(floor, MetaHostAccess())
+                            )
+                        );
+                    break;
+                case LabyrinthMissionDefinition labyrinth:
+                    await ScreenManager
+                        .Screen<Labyrinth.LabyrinthMissionInfoPopupScreen>()
+                        .OpenAndWait(
+                            new Labyrinth.LabyrinthMissionInfoPopupScreen.Args
+                            {
+                                MissionDefinition = labyrinth,
+                                MissionTitle = labyrinth.GetMissionLocTitle(out _, out _),
+                            }
+                        );
+                    break;
+            }
+        }
+        finally
+        {
+            _locked = false;
+        }
+    }
+
+    /// <summary>A long press on a slot opens the hero screen on its hero.</summary>
+    public void GotoHeroScreenByIndex(int index, bool isAssist)
+    {
+        var slots = (isAssist ? _assists : _team).Elements().ToList();
+        if (TeamBuilder is not { } builder || index < 0 || index >= slots.Count)
+            return;
+        if (slots[index].Data?.CharacterMetaData is { CharacterDefinition: not null } hero)
+            ScreenManager.GoToHeroScreen(hero, _globalContext, builder);
+    }
+
     /// <summary>Slots may be dragged only while the hero panel is closed.</summary>
     public bool IsDragActive() => !_teamBuildingPanel.IsOpen;
 
@@ -417,6 +557,17 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         {
             if (ScreenArgs is not { } args || TeamBuilder is not { } builder)
                 return;
+            await ChoseAbilityAsync();
+            if (GrindsThisMission())
+            {
+                await _systemDialog.ShowAsync(
+                    ParallelGrindKeys.GrindingTitle,
+                    ParallelGrindKeys.GrindingMessage,
+                    GlobalKeys.Ok,
+                    DialogType.Game
+                );
+                return;
+            }
             if (!CharacterExist)
             {
                 PlayNotStartSound();
@@ -489,6 +640,38 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
         }
     }
 
+    /// <summary>
+    /// The heal button of a wounded labyrinth slot: pays the shown price and heals the hero on the current floor, or
+    /// tells what is missing. It shares the start's lock, so a heal and a start never run together.
+    /// </summary>
+    public void PayToHealCharacter(CharacterMetaView.Dto dto) => PayToHealAsync(dto).Forget(nameof(PayToHealCharacter));
+
+    public async Task PayToHealAsync(CharacterMetaView.Dto dto)
+    {
+        if (dto.CharacterMetaData is not { } hero || dto.PayedHealPrice is not { } price)
+            return;
+        if (ScreenArgs?.Regime is not LabyrinthRegimeDefinition regime || !_startLock.TryLock(out var held))
+            return;
+        using (held)
+        {
+            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
+            if (!inventory.Enough(price))
+            {
+                await RewardsNoticesExtensions.ShowNotEnough(ScreenManager, inventory, [price]);
+                return;
+            }
+            var answer = await new LabyrinthModule.HealCharacterRequest
+            {
+                Regime = regime,
+                Character = hero,
+                JoinedCharId = hero.JoinedId,
+            }.Sent();
+            if (answer.IsError)
+                TeamBuildingLogger.Logger.LogWarning("The hero was not healed: " + answer.AsError.Message);
+            UpdateTeamView();
+        }
+    }
+
     // A hero of the squad at the labyrinth's least health asks first; only the confirm button goes on.
     private async Task<bool> ConfirmLowHealth(RegimeDefinition regime)
     {
@@ -532,9 +715,15 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     // Another screen over this one stores the team, so that an upgrade screen or a quit keeps the edits.
     private void OnAnotherScreenShown(Type screenType)
     {
-        if (screenType == typeof(TeamBuildingScreen) || !SceneObject.ActiveInHierarchy)
+        // The burger menu opens over the screen for a moment; what it leads to is shown as a screen of its own.
+        if (
+            screenType == typeof(TeamBuildingScreen)
+            || screenType == typeof(Lobby.MetaBurgerMenuScreen)
+            || !SceneObject.ActiveInHierarchy
+        )
             return;
         SaveTeamLogged().Forget(nameof(SaveTeamLogged));
+        ChoseAbilityAsync().Forget(nameof(ChoseAbilityAsync));
     }
 
     private async Task SaveTeamLogged()

@@ -37,7 +37,7 @@ public sealed partial class TowerAfkRewardsPanelView
     /// <summary>The panel at the bottom left: its caption, four chests, the bar, the collect and info buttons and the bubble.</summary>
     public static Node Layout(out Func<TowerAfkRewardsPanelView> view)
     {
-        var frame = Kit.Framed(KitFrame.Panel, KitTheme.PanelBottom).Fill();
+        var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.RaycastTarget = false;
         var caption = Kit.Label(
                 TowerScreenKeys.IdleRewards.ToString(),

@@ -13,6 +13,7 @@ using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
+using static Quellmark.Client.Meta.Common.FloorPanelParts;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Tower;
@@ -29,8 +30,7 @@ public sealed partial class TowerFloorInfoPanelView
     /// <summary>The panel over the whole screen, its content docked at the right edge.</summary>
     public static Node Layout(out Func<TowerFloorInfoPanelView> view)
     {
-        var content = Kit.Framed(KitFrame.Dialog, KitTheme.PanelTop).Dock(RectEdge.Right, 0f, Width);
-        content.Object.Name = "Content";
+        var content = ModePlates.SidePanel("Content", Width);
 
         var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 52f);
@@ -43,12 +43,7 @@ public sealed partial class TowerFloorInfoPanelView
         );
         var titleRow = Ui.Box("Title", titleNode.Fill(), milestone).Preferred(height: 56f);
 
-        var power = Row(
-            "Power",
-            Kit.Art.Picture("art/icons/stat-combat-power"),
-            TowerScreenKeys.Power.ToString(),
-            out var powerText
-        );
+        var power = PowerRow("Power", TowerScreenKeys.Power.ToString(), out var powerText);
 
         var (enemiesHeader, enemiesScroll, enemy) = Strip(
             "Enemies",
@@ -65,29 +60,8 @@ public sealed partial class TowerFloorInfoPanelView
             1f
         );
 
-        var squadPower = Row(
-            "Team Power",
-            Kit.Art.Picture("art/icons/stat-combat-power"),
-            TowerScreenKeys.TeamPower.ToString(),
-            out var squadText
-        );
-        var more = Pin(
-            "More",
-            Kit.Art.Picture("art/icons/check"),
-            new Vector2(1f, 0.5f),
-            new Vector2(-30f, 0f),
-            new Vector2(36f),
-            KitTheme.Good
-        );
-        var less = Pin(
-            "Less",
-            Kit.Art.Icon(Icons.Lock),
-            new Vector2(1f, 0.5f),
-            new Vector2(-30f, 0f),
-            new Vector2(36f),
-            KitTheme.Bad
-        );
-        squadPower.Add(more, less);
+        var squadPower = PowerRow("Team Power", TowerScreenKeys.TeamPower.ToString(), out var squadText);
+        var (more, less) = PowerMarks(squadPower);
         var squadTiles = ShrunkRow("Squad Tiles", SquadScale, new Vector2(0.5f));
         var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadTiles.Object);
         var squadRow = Ui.Box("Squad", squadTiles).Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
@@ -171,80 +145,11 @@ public sealed partial class TowerFloorInfoPanelView
             v._colPowerLow = KitTheme.Bad;
             v._colPowerHigh = KitTheme.Good;
             v._powerDiffSwitcher = new UIEnumSwitcher<UISwitchLessMore>(
-                (UISwitchLessMore.Less, less.Object),
-                (UISwitchLessMore.More, more.Object)
+                (UISwitchLessMore.Less, less),
+                (UISwitchLessMore.More, more)
             );
         });
         view = () => made!;
         return panel;
-    }
-
-    // An icon, a caption and a value in one row.
-    private static Node<HorizontalLayoutGroup> Row(string name, AtlasRegion? icon, string caption, out LocText value)
-    {
-        var row = Ui.Row(KitTheme.Space(1));
-        row.Object.Name = name;
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var picture = Pin(name + " Icon", icon, new Vector2(0.5f), Vector2.Zero, new Vector2(40f)).Preferred(40f, 40f);
-        var label = Kit.Label(caption, KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, name + " Caption")
-            .Preferred(300f, 40f);
-        var (valueNode, text) = Label(name + " Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        valueNode.Preferred(160f, 40f);
-        row.Add(picture, label, valueNode);
-        row.Preferred(height: 44f);
-        value = text;
-        return row;
-    }
-
-    // A header over a sideways scrolling strip of tiles copied from its first. The strip's row is drawn shrunk as a
-    // whole, so the tiles keep their own size and spacing whatever they do to their own scale.
-    private static (Node Header, Node<ScrollRect> Scroll, T First) Strip<T>(
-        string name,
-        string header,
-        float tileHeight,
-        Func<SceneObject, T> first,
-        float scale
-    )
-        where T : SceneComponent
-    {
-        var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
-            .Preferred(height: 34f);
-        var row = ShrunkRow(name + " List", scale, new Vector2(0f, 0.5f));
-        var tile = first(row.Object);
-        var viewport = Ui.Box(name + " Viewport", row).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var scroll = Node.Of<ScrollRect>(name + " Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = row.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
-        scroll.Preferred(height: tileHeight * scale + 8f);
-        return (title, scroll, tile);
-    }
-
-    // A row of tiles at their own size, fitted to them and drawn at the given scale about the anchor point.
-    private static Node<HorizontalLayoutGroup> ShrunkRow(string name, float scale, Vector2 anchor)
-    {
-        var row = Ui.Row(KitTheme.Space(1) / scale);
-        row.Object.Name = name;
-        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Component.ChildForceExpandWidth = false;
-        row.Component.ChildForceExpandHeight = false;
-        row.Rect().Set(anchor, anchor, anchor, Vector2.Zero, Vector2.Zero);
-        var fitter = row.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return row;
-    }
-
-    private static Node<TextLabel> Notice(string name, string text, Color colour)
-    {
-        var label = Kit.Label(text, KitTheme.BodySize, true, colour, TextAlign.Center, name);
-        label.Component.Wrap = true;
-        return label.Preferred(420f, 96f);
     }
 }

@@ -11,6 +11,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Definitions.Meta.Missions;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -65,7 +66,7 @@ public sealed partial class TowerScreen
                 new Vector2(-TowerFloorInfoPanelView.Width / 2f, -TopBarHeight / 2f),
                 new Vector2(-TowerFloorInfoPanelView.Width, -TopBarHeight)
             );
-        var topBar = Ui.Image(KitTheme.Ink with { A = 0.7f });
+        var topBar = Kit.Framed(KitFrame.TopBar);
         topBar.Object.Name = "Top Backdrop";
         topBar.Component.RaycastTarget = false;
         topBar
@@ -81,13 +82,7 @@ public sealed partial class TowerScreen
         var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
         back.Object.Name = "Back";
         back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-            .Pin(new Vector2(0f, 1f), new Vector2(470f, -70f), new Vector2(600f, 96f));
-        plate.Object.Name = "Title Plate";
-        plate.Component.RaycastTarget = false;
-        var (titleNode, title) = Label("Tower Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-        titleNode.Fill(12f);
-        plate.Add(titleNode);
+        var (plate, title) = ModePlates.TitlePlate("Tower Title", new Vector2(0f, 1f), new Vector2(200f, -70f), 540f);
 
         var soft = GameResourceView.Layout(UIGameResourcesType.Soft);
         var dungeon = GameResourceView.Layout(UIGameResourcesType.DungeonTickets);
@@ -152,7 +147,7 @@ public sealed partial class TowerScreen
     // Whether the dungeon is open and until when, over its description, at the top left under the title.
     private static Node DungeonsSchedule(out DungeonsSchedulePanelView view)
     {
-        var frame = Kit.Framed(KitFrame.Panel, KitTheme.PanelBottom).Fill();
+        var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.RaycastTarget = false;
         var inactive = Ui.Image(KitTheme.LockedVeil, Kit.Art.Frame(KitFrame.Panel)).Fill(4f);
         inactive.Object.Name = "Inactive Background";

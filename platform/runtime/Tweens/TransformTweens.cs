@@ -13,31 +13,13 @@ public static class TransformTweens
         Tweening.To(() => transform.LocalPosition, v => transform.LocalPosition = v, to, duration, transform);
 
     public static Tweener<float> TweenLocalPositionX(this Transform transform, float to, float duration) =>
-        Tweening.To(
-            () => transform.LocalPosition.X,
-            v => transform.LocalPosition = transform.LocalPosition with { X = v },
-            to,
-            duration,
-            transform
-        );
+        TweenAxis(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, 0, to, duration);
 
     public static Tweener<float> TweenLocalPositionY(this Transform transform, float to, float duration) =>
-        Tweening.To(
-            () => transform.LocalPosition.Y,
-            v => transform.LocalPosition = transform.LocalPosition with { Y = v },
-            to,
-            duration,
-            transform
-        );
+        TweenAxis(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, 1, to, duration);
 
     public static Tweener<float> TweenLocalPositionZ(this Transform transform, float to, float duration) =>
-        Tweening.To(
-            () => transform.LocalPosition.Z,
-            v => transform.LocalPosition = transform.LocalPosition with { Z = v },
-            to,
-            duration,
-            transform
-        );
+        TweenAxis(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, 2, to, duration);
 
     public static Tweener<Vector3> TweenLocalScale(this Transform transform, Vector3 to, float duration) =>
         Tweening.To(() => transform.LocalScale, v => transform.LocalScale = v, to, duration, transform);
@@ -46,53 +28,20 @@ public static class TransformTweens
         transform.TweenLocalScale(new Vector3(to), duration);
 
     public static Tweener<float> TweenLocalScaleX(this Transform transform, float to, float duration) =>
-        Tweening.To(
-            () => transform.LocalScale.X,
-            v => transform.LocalScale = transform.LocalScale with { X = v },
-            to,
-            duration,
-            transform
-        );
+        TweenAxis(transform, () => transform.LocalScale, v => transform.LocalScale = v, 0, to, duration);
 
     public static Tweener<float> TweenLocalScaleY(this Transform transform, float to, float duration) =>
-        Tweening.To(
-            () => transform.LocalScale.Y,
-            v => transform.LocalScale = transform.LocalScale with { Y = v },
-            to,
-            duration,
-            transform
-        );
+        TweenAxis(transform, () => transform.LocalScale, v => transform.LocalScale = v, 1, to, duration);
 
     public static Tweener<float> TweenLocalScaleZ(this Transform transform, float to, float duration) =>
-        Tweening.To(
-            () => transform.LocalScale.Z,
-            v => transform.LocalScale = transform.LocalScale with { Z = v },
-            to,
-            duration,
-            transform
-        );
+        TweenAxis(transform, () => transform.LocalScale, v => transform.LocalScale = v, 2, to, duration);
 
     /// <summary>
     /// Turns through angles in degrees, so that a turn may go the long way or past a full circle (a spin is a
     /// relative turn of 360 repeated incrementally). The start angles are those the transform reports.
     /// </summary>
-    public static Tweener<Vector3> TweenLocalEulerAngles(this Transform transform, Vector3 to, float duration)
-    {
-        // The angles are kept here rather than read back, so that 370 degrees stays 370 between steps.
-        var angles = Vector3.Zero;
-        var tween = Tweening.To(
-            () => angles = transform.LocalEulerAngles,
-            v =>
-            {
-                angles = v;
-                transform.LocalEulerAngles = v;
-            },
-            to,
-            duration,
-            transform
-        );
-        return tween;
-    }
+    public static Tweener<Vector3> TweenLocalEulerAngles(this Transform transform, Vector3 to, float duration) =>
+        Tweening.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, to, duration, transform);
 
     /// <summary>Turns the shortest way to <paramref name="to"/>.</summary>
     public static Tweener<Quaternion> TweenLocalRotation(this Transform transform, Quaternion to, float duration) =>
@@ -153,6 +102,28 @@ public static class TransformTweens
             vibrato,
             randomness,
             fadeOut,
+            transform
+        );
+
+    /// <summary>Tweens one axis of a vector, writing the other two as they stand at each step.</summary>
+    private static Tweener<float> TweenAxis(
+        Transform transform,
+        Func<Vector3> get,
+        Action<Vector3> set,
+        int axis,
+        float to,
+        float duration
+    ) =>
+        Tweening.To(
+            () => get()[axis],
+            v =>
+            {
+                var value = get();
+                value[axis] = v;
+                set(value);
+            },
+            to,
+            duration,
             transform
         );
 }

@@ -35,7 +35,7 @@ public sealed partial class EquipmentData : IXSerializable, ICloneableOfType<Equ
         EquipmentDefinition definition,
         RarityType rarity,
         EquipmentSetDefinition set,
-        EquipmentStatData mainStat
+        EquipmentStatData? mainStat
     ) =>
         new()
         {

@@ -52,6 +52,13 @@ internal sealed class BattleEntryRun(
     private int _listenersGrown;
     private IReadOnlyDictionary<string, int>? _firstListeners;
 
+    // The wave counter's texts in the order they showed, across all battles, and the victories whose listed rewards
+    // were checked against the inventory.
+    private readonly List<string> _waves = [];
+    private int _rewardsChecked;
+    private Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> _before = [];
+    private bool _rewardsRead;
+
     public int Play()
     {
         using var log = new RunLog(Path.Combine(pictures.FullName, "battle-entry.log"));
@@ -109,7 +116,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} pictures={_saved} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -170,6 +177,7 @@ internal sealed class BattleEntryRun(
         var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
+        _rewardsRead = false;
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None
@@ -188,6 +196,8 @@ internal sealed class BattleEntryRun(
             $"battle {index + 1} reaching its first turn"
         );
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
+        // Counted once the battle runs: the lobby may still be collecting a gift of its own as the battle starts.
+        _before = Counts(meta);
         // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
         for (var wait = 0; wait < HudFrames && HudAlpha(contexts.battle) < 0.99f; wait++)
         {
@@ -207,6 +217,8 @@ internal sealed class BattleEntryRun(
             {
                 MoveAnnouncementsOn(contexts.battle);
                 ReadDialogOn(driver, contexts.battle, ++frame);
+                WatchWave(driver);
+                ReadRewardsOn(driver, meta, index);
                 LeaveResultOn(driver, contexts.battle, frame);
                 turns.Watch(contexts.battle, contexts.animation);
                 return states.CurrentState is IMetaPlayState && !flow.IsSwitching;
@@ -331,6 +343,65 @@ internal sealed class BattleEntryRun(
             { State: Orlune.UI.Types.ScreenState.Visible }
         )
             driver.TapAt(ScreenPoint(0.5f, 0.45f));
+    }
+
+    /// <summary>Notes the wave counter's text each time it changes while it shows.</summary>
+    private void WatchWave(UiDriver driver)
+    {
+        var count = driver
+            .Host.Scenes.GetLoaded("BattleScreen")
+            ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.WaveView>())
+            .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy)
+            ?.SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()
+            .FirstOrDefault(text => text.SceneObject.Name == "Wave Count");
+        if (count is null)
+            return;
+        var shown = System.Text.RegularExpressions.Regex.Replace(count.PlainText, "<[^>]*>", "");
+        if (shown.Length > 0 && (_waves.Count == 0 || _waves[^1] != shown))
+            _waves.Add(shown);
+    }
+
+    /// <summary>
+    /// Once the victory shows, checks each listed reward against the inventory: the count must have grown by the
+    /// tile's amount since the battle started, and the screen is pictured.
+    /// </summary>
+    private void ReadRewardsOn(UiDriver driver, Shared.Core.IHost meta, int index)
+    {
+        if (_rewardsRead)
+            return;
+        var screen = driver
+            .Host.Scenes.GetLoaded(WinSceneName)
+            ?.RootObjects.SelectMany(root =>
+                root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.BattleResultWinScreen>()
+            )
+            .FirstOrDefault();
+        if (screen is not { State: Orlune.UI.Types.ScreenState.Visible } || screen.RewardsShown.Count == 0)
+            return;
+        _rewardsRead = true;
+        driver.Step(30);
+        Save(driver, $"battle-{index + 1}-victory");
+        var after = Counts(meta);
+        var wrong = screen
+            .RewardsShown.Where(tile => tile.Item is Orlune.Configs.Core.GameItem item)
+            .Select(tile => (Key: (((Orlune.Configs.Core.GameItem)tile.Item!).Id, tile.ItemTargetId), tile.Amount))
+            .Where(tile => after.GetValueOrDefault(tile.Key) - _before.GetValueOrDefault(tile.Key) != tile.Amount)
+            .ToList();
+        foreach (var (key, amount) in wrong)
+            _faults.Add(
+                $"battle {index + 1} lists {amount} of item {key.Item1} but the inventory grew by {after.GetValueOrDefault(key) - _before.GetValueOrDefault(key)}"
+            );
+        if (wrong.Count == 0)
+            _rewardsChecked++;
+    }
+
+    private static Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> Counts(Shared.Core.IHost meta)
+    {
+        var counts = new Dictionary<(Orlune.Configs.Contracts.ItemId, int), int>();
+        foreach (var stack in meta.GetModule<Inventory>(readOnly: true).EnumerateItems())
+            if (stack.Item is not null)
+                counts[(stack.ItemId, stack.IsTarget ? stack.ExtraId : 0)] =
+                    counts.GetValueOrDefault((stack.ItemId, stack.IsTarget ? stack.ExtraId : 0)) + stack.Amount;
+        return counts;
     }
 
     /// <summary>

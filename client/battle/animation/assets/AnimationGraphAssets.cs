@@ -61,26 +61,3 @@ public sealed class AnimationGraphAssets(IAssetProvider assets, BattleConfigAsse
 
     public void Dispose() => assets.UnloadCategory(Category);
 }
-
-/// <summary>Warms the battle assets of the heroes on both sides of the room.</summary>
-public interface IAssetPreloader
-{
-    Task PreloadAsync();
-}
-
-/// <summary>Loads the battle views and graphs of every side's team under the persistent category.</summary>
-public sealed class AssetPreloader(IAssetProvider assets, BattleContext battle) : IAssetPreloader
-{
-    public async Task PreloadAsync()
-    {
-        var room = battle.battleHost.Value.GetModule<BattleRoom>(readOnly: true);
-        var references = room
-            .Fractions.SelectMany(side => side.PlayerTeam.Characters ?? [])
-            .Select(hero => hero?.CharacterDefinition)
-            .OfType<Shared.Definitions.Core.CharacterCoreDefinition>()
-            .SelectMany(hero =>
-                hero.GetAssetRefs(AssetTypeFilter.CharacterCastelnBattle | AssetTypeFilter.AnimationGraph)
-            );
-        await Task.WhenAll(references.Select(reference => assets.LoadAsync<object>(reference, "Persistent")));
-    }
-}

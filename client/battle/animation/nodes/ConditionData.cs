@@ -3,40 +3,6 @@ using Shared.Core.Collections;
 
 namespace Quellmark.Client.Battle.Animation;
 
-/// <summary>What a condition tests.</summary>
-public enum ConditionType
-{
-    Never = 0,
-    Always = 1,
-    Or = 2,
-    And = 3,
-    IsPrevJointAttack = 4,
-    IsNextJointAttack = 5,
-    OwnerHealthPercent = 6,
-    FirstComboCard = 7,
-    MidComboCard = 8,
-    LastComboCard = 9,
-    NoComboCard = 10,
-    IsIdlePositionEmpty = 11,
-    SameCharacterPrev = 12,
-    SameCharacterNext = 13,
-    IsLocalPlayer = 14,
-    ActionFlagsAnd = 15,
-    ActionFlagsOr = 16,
-    EffectsCount = 17,
-}
-
-/// <summary>How a numeric condition compares.</summary>
-public enum CmpType
-{
-    Equal = 0,
-    NotEqual = 1,
-    Less = 2,
-    LessOrEqual = 3,
-    Great = 4,
-    GreatOrEqual = 5,
-}
-
 /// <summary>The condition a condition node tests; Or and And hold sub-conditions.</summary>
 public partial class ConditionData : INestable
 {

@@ -15,6 +15,10 @@ public sealed class BattleStateMachineInstaller : SceneInstaller<BattleStateMach
         Container.BindInterfaces<EndBattleState>();
         Container.BindInterfaces<ExitBattleState>();
         Container.BindInterfaces<NoneBattleState>();
+        Container.BindInterfaces<PreviewAnimationBattleState>();
+        Container.BindInterfaces<PreviewBattleState>();
+        Container.BindInterfaces<PreviewSendBattleState>();
+        Container.BindInterfaces<PreviewStartBattleState>();
         Container.BindInterfaces<StartBattleState>();
         Container.BindInterfaces<TurnAnimationBattleState>();
         Container.BindInterfaces<TurnBattleState>();

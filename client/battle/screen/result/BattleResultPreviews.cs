@@ -22,7 +22,13 @@ namespace Quellmark.Client.Battle.Screen;
 internal static class BattleResultSamples
 {
     /// <summary>Binds what the result screens read and answers the arguments of a battle of <paramref name="mode"/>.</summary>
-    public static BattleResultArgs Open(PreviewStage stage, RegimeType mode, bool isWin, int rewards = 4)
+    public static BattleResultArgs Open(
+        PreviewStage stage,
+        RegimeType mode,
+        bool isWin,
+        int rewards = 4,
+        bool major = true
+    )
     {
         ShippedProfile.Open();
         // A reward tile's tap opens the item popup through the project container.
@@ -34,16 +40,20 @@ internal static class BattleResultSamples
         var team = Team();
         var regime = GameData.All<RegimeDefinition>().First(regime => regime.RegimeType == mode);
         var mission =
-            mode == RegimeType.Pvp
-                ? null
-                : GameData
+            mode == RegimeType.Pvp ? null
+            : major
+                ? GameData
                     .All<CampaignMissionDefinition>()
-                    .First(m => m is { MissionType: CampaignMissionType.Major, IsEnemies: true, Tasks.Count: >= 3 });
+                    .First(m => m is { MissionType: CampaignMissionType.Major, IsEnemies: true, Tasks.Count: >= 3 })
+            : GameData
+                .All<CampaignMissionDefinition>()
+                .First(m => m is { MissionType: CampaignMissionType.Minor, IsEnemies: true });
         return new BattleResultArgs
         {
             BestCharacter = team[0].CharacterDefinition,
             Team = team,
-            Rewards = [.. Rewards().Take(rewards)],
+            // A first clear pays the clear reward and the win reward apart, often in the same coin.
+            Rewards = major ? [.. Rewards().Take(rewards)] : [.. Rewards().Take(2), .. Rewards().Take(1)],
             Mission = mission,
             Regime = regime,
             PvpPoints = 1264,
@@ -105,6 +115,10 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
             new PreparedState(
                 "many-rewards",
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, rewards: 7))
+            ),
+            new PreparedState(
+                "first-clear",
+                stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, major: false))
             ),
             new PreparedState("arena", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, true))),
         ];

@@ -65,7 +65,10 @@ public sealed partial class BattleResultWinScreen
         tasks.Object.Name = "Tasks";
         tasks.Component.ChildForceExpandHeight = false;
         tasks.Component.ChildForceExpandWidth = true;
-        var campaign = Section("Campaign Panel", BattleResultKeys.Tasks.ToString(), tasks);
+        var taskSection = Section("Mission Tasks", BattleResultKeys.Tasks.ToString(), tasks);
+        var campaign = Ui.Column(0f, taskSection);
+        campaign.Object.Name = "Campaign Panel";
+        campaign.Component.ChildForceExpandHeight = false;
         var pvp = PvpPanel();
         var floorDone = Kit.Label(
                 BattleResultKeys.FloorCleared.ToString(),
@@ -87,7 +90,8 @@ public sealed partial class BattleResultWinScreen
         rewardRow
             .Rect()
             .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(0f, GameItemView.Size));
-        var rewards = Section("Rewards", BattleResultKeys.Rewards.ToString(), RewardViewport(rewardRow));
+        var strip = RewardViewport(rewardRow);
+        var rewards = Section("Rewards", BattleResultKeys.Rewards.ToString(), strip);
         var hero = new Node(CampaignCharacterView.Template.Instantiate());
         var heroes = Row("Heroes", TileGap, hero).Preferred(-1f, CampaignCharacterView.Height);
         var team = Section("Team", BattleResultKeys.Team.ToString(), heroes);
@@ -130,12 +134,15 @@ public sealed partial class BattleResultWinScreen
             screen._rewards = new(tile.Object.GetComponent<GameItemView>()!, null);
             screen._rewardsParent = rewards;
             screen._viewportGroup = rewardRow.Component;
+            screen._rewardStrip = strip.Rect();
             screen._characters = new(hero.Object.GetComponent<CampaignCharacterView>()!, null);
             screen._charactersParent = team;
             screen._campaignPanel = campaign;
             screen._stars = new(star.Object.GetComponent<CampaignMissionStarView>()!, null);
             screen._tasks = new(task.Object.GetComponent<CampaignMissionStarView>()!, null);
             screen._tasksParent = stars;
+            screen._taskSection = taskSection;
+            screen._missionPanel = leftPanel;
             screen._pvpPanel = pvp.View;
             screen._labyrinthFinishPanel = floorDone;
             screen._effects = effects;

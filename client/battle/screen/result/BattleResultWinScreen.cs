@@ -40,6 +40,9 @@ public sealed partial class BattleResultWinScreen
     public const float FadeDuration = 0.3f;
     public const int CenteredRewardsLimit = 6;
 
+    /// <summary>The smallest the reward tiles shrink to fit a long row.</summary>
+    public const float SmallestRewardScale = 0.7f;
+
     [Inject]
     private GlobalContext _globalContext = null!;
 
@@ -64,12 +67,20 @@ public sealed partial class BattleResultWinScreen
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
     private SceneObject? _rewardsParent;
     private LinearLayoutGroup? _viewportGroup;
+    private RectTransform? _rewardStrip;
     private UISimpleList<CampaignCharacterView, CampaignCharacterViewData> _characters = new();
     private SceneObject? _charactersParent;
     private SceneObject? _campaignPanel;
     private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _stars = new();
     private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _tasks = new();
     private SceneObject? _tasksParent;
+
+    // The titled list of the tasks beside the hero; hidden with the stars when the mission has none.
+    private SceneObject? _taskSection;
+
+    // The panel under the hero that holds the tasks, the arena rating or the cleared floor; hidden when it would be
+    // empty.
+    private SceneObject? _missionPanel;
     private PvpBattleResultStatusView? _pvpPanel;
     private SceneObject? _labyrinthFinishPanel;
     private Button? _nextFloorButton;
@@ -187,6 +198,9 @@ public sealed partial class BattleResultWinScreen
             ShowTasks(mission);
         else if (regime == RegimeType.Pvp)
             _pvpPanel?.SetData(_args);
+        _missionPanel?.SetActive(
+            labyrinthBoss || regime == RegimeType.Pvp || campaign && _taskSection is { ActiveSelf: true }
+        );
 
         _gameTriggersObserver?.HandleAction(GameEventTrigger.NewRegimeCheck);
     }
@@ -204,7 +218,7 @@ public sealed partial class BattleResultWinScreen
     {
         var host = MetaHostAccess.Host(_globalContext);
         var entries = new List<InventoryItemReceivableViewData>(10);
-        entries.AddRange(_args.Rewards.RewardsToViewModel(received: false));
+        entries.AddRange(Folded(_args.Rewards).RewardsToViewModel(received: false));
         switch (Mode)
         {
             case RegimeType.Tower when mission is TowerMissionDefinition tower && host is not null:
@@ -247,7 +261,43 @@ public sealed partial class BattleResultWinScreen
         {
             var side = new System.Numerics.Vector2(centred ? 0.5f : 0f, 0.5f);
             row.Set(side, side, side, System.Numerics.Vector2.Zero, row.SizeDelta);
+            var scale = RewardScale(tiles.Count, _rewardStrip?.Rect.Width ?? 0f);
+            row.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         }
+    }
+
+    /// <summary>
+    /// How far the reward tiles shrink so that a long row still fits the strip whole, rather than ending in a cut
+    /// tile; past the smallest size the row scrolls. An unmeasured strip keeps the tiles at full size.
+    /// </summary>
+    internal static float RewardScale(int count, float stripWidth)
+    {
+        if (count == 0 || stripWidth <= 0f)
+            return 1f;
+        var width = count * GameItemView.Size + (count - 1) * TileGap;
+        return Math.Clamp(stripWidth / width, SmallestRewardScale, 1f);
+    }
+
+    /// <summary>
+    /// The finish reports each grant apart, so a mission's clear reward and its win reward of the same coin come as
+    /// two stacks; the player got one sum of it. Stacks fold when item and extra id agree, so separate equipment
+    /// pieces and coins for different heroes keep their own tiles.
+    /// </summary>
+    internal static List<InventoryItemStack> Folded(IEnumerable<InventoryItemStack> stacks)
+    {
+        var folded = new List<InventoryItemStack>();
+        foreach (var stack in stacks)
+        {
+            var same = folded.FindIndex(held =>
+                ReferenceEquals(held.Item, stack.Item) && held.ExtraId == stack.ExtraId
+            );
+            if (same < 0)
+                folded.Add(stack);
+            else
+                folded[same] = folded[same]
+                    .WithAmount((int)Math.Min((long)folded[same].Amount + stack.Amount, int.MaxValue));
+        }
+        return folded;
     }
 
     private void ShowHeroes()
@@ -316,11 +366,17 @@ public sealed partial class BattleResultWinScreen
                 .ToList();
             _stars.SetData(data);
             _tasks.SetData(data);
-            _tasksParent?.SetActive(true);
+            ShowTaskBlock(true);
             return;
         }
         _stars.Clear();
         _tasks.Clear();
-        _tasksParent?.SetActive(false);
+        ShowTaskBlock(false);
+    }
+
+    private void ShowTaskBlock(bool shown)
+    {
+        _tasksParent?.SetActive(shown);
+        _taskSection?.SetActive(shown);
     }
 }

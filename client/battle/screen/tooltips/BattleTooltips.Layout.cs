@@ -139,6 +139,8 @@ public sealed partial class AbilityBattleTooltip
         arrow.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var root = Ui.Box(nameof(AbilityBattleTooltip), container, arrow);
         root.Rect().SizeDelta = new Vector2(Width, 300f);
+        // It stands on the button's top edge, its arrow pointing down at the button.
+        root.Rect().Pivot = new Vector2(0.5f, 0f);
         root.Object.SetActive(false);
         return root.With<AbilityBattleTooltip>(tooltip =>
         {
@@ -167,7 +169,13 @@ public sealed partial class AbilityMessageBattleTooltip
         messageNode.Fill(KitTheme.Space(2));
         var root = Ui.Box(nameof(AbilityMessageBattleTooltip), frame, messageNode);
         root.Rect().SizeDelta = new Vector2(440f, 88f);
+        // It opens above the button, standing on its top edge, so the button stays in sight.
+        root.Rect().Pivot = new Vector2(0.5f, 0f);
         root.Object.SetActive(false);
-        return root.With<AbilityMessageBattleTooltip>(tooltip => tooltip._message = message);
+        return root.With<AbilityMessageBattleTooltip>(tooltip =>
+        {
+            tooltip._message = message;
+            tooltip.Offset = new Vector2(0f, KitTheme.Space(2));
+        });
     }
 }

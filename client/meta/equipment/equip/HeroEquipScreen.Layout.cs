@@ -39,15 +39,11 @@ public sealed partial class HeroEquipScreen
         left.Rect().AnchoredPosition = new Vector2(40f, -KitTheme.TopBarHeight * 0.5f - 20f);
         setsHeading.Active(false);
 
+        // The cards take the room between the hero's slots and the pieces, and shrink when two do not fit in it.
         var info = CharacterEquipmentInfoPanel.Layout(940f);
-        info.Rect()
-            .Set(
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 1f),
-                new Vector2(-70f, -KitTheme.TopBarHeight - 40f),
-                new Vector2(940f, 820f)
-            );
+        info.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 820f));
+        info.Rect().OffsetMin = new Vector2(40f + 600f + KitTheme.Space(3), -KitTheme.TopBarHeight - 40f - 820f);
+        info.Rect().OffsetMax = new Vector2(-40f - 560f - KitTheme.Space(3), -KitTheme.TopBarHeight - 40f);
 
         var first = new Node(PieceTile.Instantiate());
         var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), 3, first).Fill(KitTheme.Space(2));

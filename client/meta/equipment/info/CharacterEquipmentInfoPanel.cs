@@ -98,13 +98,36 @@ public sealed partial class CharacterEquipmentInfoPanel : SceneComponent
         var both =
             _mainInfoView is { SceneObject.ActiveSelf: true }
             && _additionalInfoView is { SceneObject.ActiveSelf: true };
-        Place(_mainInfoView, both ? _doublePosition1 : _singlePosition);
-        Place(_additionalInfoView, both ? _doublePosition2 : _singlePosition);
+        _placedWidth = Width;
+        var scale = FitScale(both);
+        Place(_mainInfoView, (both ? _doublePosition1 : _singlePosition) * scale, scale);
+        Place(_additionalInfoView, (both ? _doublePosition2 : _singlePosition) * scale, scale);
     }
 
-    private static void Place(CharacterEquipmentInfoView? card, Vector2 at)
+    // The area may be narrower than two cards side by side (a narrow window); the cards then shrink together.
+    private float FitScale(bool both)
     {
-        if (card?.SceneObject.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = at;
+        var needed =
+            CharacterEquipmentInfoView.Width + (both ? 2f * MathF.Abs(_doublePosition1.X - _singlePosition.X) : 0f);
+        var width = _placedWidth;
+        return width > 0f && width < needed ? width / needed : 1f;
+    }
+
+    private float Width => SceneObject.GetComponent<RectTransform>() is { } own ? own.Rect.Width : 0f;
+
+    private float _placedWidth;
+
+    protected override void OnLateUpdate()
+    {
+        if (Width != _placedWidth)
+            UpdatePositions();
+    }
+
+    private static void Place(CharacterEquipmentInfoView? card, Vector2 at, float scale)
+    {
+        if (card?.SceneObject.GetComponent<RectTransform>() is not { } rect)
+            return;
+        rect.AnchoredPosition = at;
+        card.SceneObject.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 }

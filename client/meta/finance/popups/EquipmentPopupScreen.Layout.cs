@@ -41,11 +41,10 @@ public sealed partial class EquipmentPopupScreen
 
         var mainStat = new Node(StatRow.Instantiate());
         mainStat.Object.Name = "Main Stat";
-        var randomName = Kit.Label("", KitTheme.SmallSize - 2f, true, KitTheme.GoldLight, TextAlign.Left, "Name");
-        var randomHint = Kit.Label("?", KitTheme.SmallSize, true, KitTheme.GoldLight, TextAlign.Right, "Value");
-        var randomStat = Ui.Row(KitTheme.Space(2), randomName.Wide(), randomHint).Preferred(height: 40f);
+        // The main stat still to be rolled reads like any stat row: its name, or "Random", against a "?".
+        var randomStat = new Node(RandomRow.Instantiate());
         randomStat.Object.Name = "Random Stat";
-        randomStat.Component.Padding = new Padding(14f, 14f, 0f, 0f);
+        var randomName = randomStat.Object.FindChild("Name")!;
 
         var subRow = new Node(StatRow.Instantiate()).Active(false);
         var subStats = Kit.Stack(0, subRow);
@@ -82,7 +81,7 @@ public sealed partial class EquipmentPopupScreen
             screen._subStats = new(subRow.Object.GetComponent<ShortEquipmentStatView>()!, null);
             screen._subStatsRandom = new(randomRow.Object.GetComponent<ShortEquipmentStatView>()!, null);
             screen._randomStat = randomStat;
-            screen._randomStatName = randomName.Object.GetOrAddComponent<LocText>();
+            screen._randomStatName = randomName.GetOrAddComponent<LocText>();
         };
         return area;
     }

@@ -153,7 +153,9 @@ public sealed partial class EquipmentPopupScreen : UIScreen, IUIScreenSetup<Equi
                 ]);
             return;
         }
+        // The piece's main stat is not shown yet: its row reads "Random", not the name a container left on it.
         _randomStat.SetActive(true);
+        _randomStatName.Text = GlobalKeys.Random;
         _subStatsRandom.SetCount(subStats, subStats);
         _mainStat.SceneObject.SetActive(false);
         _subStats.Clear();

@@ -30,15 +30,10 @@ public sealed partial class GameItemPopupScreen
         var need = Kit.Label("", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Left, "Need");
         var needs = Ui.Row(KitTheme.Space(1), needLabel, need);
         needs.Object.Name = "Needs";
-        var bankText = Kit.Label(
-            ItemKeys.ToTheBank.ToString(),
-            KitTheme.BodySize,
-            true,
-            KitTheme.GoldLight,
-            TextAlign.Left,
-            "Bank"
-        );
-        var bank = Ui.Row(KitTheme.Space(1), Kit.Icon(Icons.Gems, 40f), bankText);
+        var bankButton = Kit.MainButton(ItemKeys.ToTheBank.ToString(), 300f);
+        bankButton.Object.Name = "To The Bank Button";
+        var bank = Ui.Row(KitTheme.Space(1), Kit.Icon(Icons.Gems, 40f), bankButton);
+        bank.Component.ChildForceExpandWidth = false;
         bank.Object.Name = "To The Bank";
 
         var refillLabel = Kit.Caption(ItemKeys.Refill.ToString());
@@ -109,6 +104,7 @@ public sealed partial class GameItemPopupScreen
             screen._timer = refillTimer.Object.GetOrAddComponent<LocText>();
             screen._obtainBlockView = block;
             screen._toTheBankObject = bank;
+            screen._toTheBankButton = bankButton.Component;
         };
         return box;
     }

@@ -12,12 +12,15 @@ using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Store;
+using Quellmark.Client.Meta.Flow;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
+using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Finance.Popups;
@@ -91,6 +94,12 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
     [FromLayout]
     private SceneObject _toTheBankObject = null!;
 
+    [FromLayout]
+    private Pellar.UI.Button _toTheBankButton = null!;
+
+    [Inject(Optional = true)]
+    private IMetaNavigationController? _navigation = null;
+
     private Args? _args;
     private GameItemViewModel? _model;
     private long _shownSecond = long.MinValue;
@@ -104,6 +113,8 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
     {
         _args = args;
         _obtainBlockView.OnGoto = () => CloseAsync();
+        _toTheBankButton.Clicked -= OnToTheBank;
+        _toTheBankButton.Clicked += OnToTheBank;
         return Task.CompletedTask;
     }
 
@@ -137,6 +148,21 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
     }
 
     private IHost? Host => MetaHostAccess.Host(_globalContext);
+
+    private void OnToTheBank() => ToTheBankAsync().Forget();
+
+    /// <summary>Closes this popup, and the buy dialog beneath it if there is one, then opens the shop on its bank.</summary>
+    public async Task ToTheBankAsync()
+    {
+        var screens = ScreenManager;
+        await CloseAsync();
+        if (screens.IsInStack<ShopSimpleItemBuyScreen>())
+            await screens.Screen<ShopSimpleItemBuyScreen>().Close();
+        if (_navigation is null)
+            return;
+        var tabs = GameData.Once<ShopTabContainer>(throwOnNotFound: false);
+        await _navigation.OpenShop(tabs?.Bank ?? tabs?.DefaultTab);
+    }
 
     private void OnInventoryChanged() => UpdateView();
 

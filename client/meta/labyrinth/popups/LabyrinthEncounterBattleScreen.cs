@@ -24,6 +24,7 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Logic.Meta.Modules;
+using static Quellmark.Client.Meta.Common.FloorPanelParts;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;
@@ -374,14 +375,13 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
     {
         var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 52f);
-        var power = Row("Power", EncounterKeys.Power.ToString(), out var powerText, out _);
+        var power = PowerRow("Power", EncounterKeys.Power.ToString(), out var powerText);
         var (enemiesHeader, enemiesScroll, enemy) = Strip(
             "Enemies",
             EncounterKeys.Enemies.ToString(),
-            CharacterMetaSmallView.Height * EnemyScale,
+            CharacterMetaSmallView.Height,
             parent => LabyrinthCharacterView.Template.Instantiate<LabyrinthCharacterView>(parent),
-            EnemyScale,
-            -CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1)
+            EnemyScale
         );
         var (rewardsHeader, rewardsScroll, reward) = Strip(
             "Rewards",
@@ -389,33 +389,13 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
             TileSize,
             parent =>
                 new Template("Battle Reward", () => GameItemView.Layout(TileSize)).Instantiate<GameItemView>(parent),
-            1f,
-            KitTheme.Space(1)
+            1f
         );
-        var team = Row("Team Power", EncounterKeys.YourTeam.ToString(), out var teamText, out var teamLabel);
-        var more = Pin(
-            "More",
-            Kit.Art.Picture("art/icons/check"),
-            new Vector2(1f, 0.5f),
-            new Vector2(-30f, 0f),
-            new Vector2(36f),
-            KitTheme.Good
-        );
-        var less = Pin(
-            "Less",
-            Kit.Art.Icon(Icons.Lock),
-            new Vector2(1f, 0.5f),
-            new Vector2(-30f, 0f),
-            new Vector2(36f),
-            KitTheme.Bad
-        );
-        team.Add(more, less);
-        var squadRow = Ui.Row(-CharacterMetaSmallView.Width * (1f - SquadScale) + KitTheme.Space(1));
-        squadRow.Object.Name = "Squad";
-        squadRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        squadRow.Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
-        var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadRow.Object);
-        squadTile.SceneObject.Transform.LocalScale = new Vector3(SquadScale, SquadScale, 1f);
+        var team = PowerRow("Team Power", EncounterKeys.YourTeam.ToString(), out var teamText);
+        var (more, less) = PowerMarks(team);
+        var squadTiles = ShrunkRow("Squad Tiles", SquadScale, new Vector2(0.5f));
+        var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadTiles.Object);
+        var squadRow = Ui.Box("Squad", squadTiles).Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
 
         var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>();
         var confirm = Kit.MainButton(EncounterKeys.Go.ToString(), 300f).Preferred(300f, 96f);
@@ -461,7 +441,7 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         made._enemiesScrollRect = enemiesScroll.Component;
         made._rewardsScrollRect = rewardsScroll.Component;
         made._yourTeamPower = teamText;
-        made._yourTeamPowerLabel = teamLabel;
+        made._yourTeamPowerLabel = teamText.SceneObject.GetComponent<TextLabel>();
         made._yourTeam = new UISimpleList<CharacterMetaSmallView, CharacterMetaData?>(squadTile, null);
         made._btBattle = battle.Component;
         made._lockBattle = locked.Object;
@@ -470,75 +450,10 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         made._costView = cost;
         made._confirmButton = confirm.Component;
         made._powerDiffSwitcher = new UIEnumSwitcher<UISwitchLessMore>(
-            (UISwitchLessMore.Less, less.Object),
-            (UISwitchLessMore.More, more.Object)
+            (UISwitchLessMore.Less, less),
+            (UISwitchLessMore.More, more)
         );
         panel = made;
         return box;
-    }
-
-    private static Node<HorizontalLayoutGroup> Row(string name, string caption, out LocText value, out TextLabel label)
-    {
-        var row = Ui.Row(KitTheme.Space(1));
-        row.Object.Name = name;
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var picture = Pin(
-                name + " Icon",
-                Kit.Art.Picture("art/icons/stat-combat-power"),
-                new Vector2(0.5f),
-                Vector2.Zero,
-                new Vector2(40f)
-            )
-            .Preferred(40f, 40f);
-        var text = Kit.Label(caption, KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, name + " Caption")
-            .Preferred(300f, 40f);
-        var (valueNode, valueText) = Label(name + " Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        valueNode.Preferred(160f, 40f);
-        row.Add(picture, text, valueNode);
-        row.Preferred(height: 44f);
-        value = valueText;
-        label = valueNode.Component;
-        return row;
-    }
-
-    private static (Node Header, Node<ScrollRect> Scroll, T First) Strip<T>(
-        string name,
-        string header,
-        float height,
-        Func<SceneObject, T> first,
-        float scale,
-        float gap
-    )
-        where T : SceneComponent
-    {
-        var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
-            .Preferred(height: 34f);
-        var row = Ui.Row(gap);
-        row.Object.Name = name + " List";
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        row.Component.ChildForceExpandWidth = false;
-        row.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
-        row.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var tile = first(row.Object);
-        tile.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var viewport = Ui.Box(name + " Viewport", row).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var scroll = Node.Of<ScrollRect>(name + " Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = row.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
-        scroll.Preferred(height: height + 8f);
-        return (title, scroll, tile);
-    }
-
-    private static Node<TextLabel> Notice(string name, string text, Color colour)
-    {
-        var label = Kit.Label(text, KitTheme.BodySize, true, colour, TextAlign.Center, name);
-        label.Component.Wrap = true;
-        return label.Preferred(420f, 96f);
     }
 }

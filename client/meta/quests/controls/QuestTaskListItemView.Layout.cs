@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
+using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
@@ -66,6 +67,7 @@ public sealed partial class QuestTaskListItemView
         targetNode.Pin(new Vector2(0f, 0.5f), new Vector2(610f, 0f), new Vector2(80f, 32f));
         var go = Kit.PlainButton(QuestScreenKeys.Go.ToString(), 180f);
         go.Object.Name = "Go";
+        go.Object.AddComponent<UIElementIdentifier>().ID = UIElementIdentifierIds.ButtonGoto;
         go.Pin(new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 80f));
         var progress = Ui.Box("Active", bar, valueNode, targetNode, go);
         progress
@@ -89,6 +91,7 @@ public sealed partial class QuestTaskListItemView
 
         var claim = Kit.MainButton(QuestScreenKeys.Claim.ToString(), 200f);
         claim.Object.Name = "Claim";
+        claim.Object.AddComponent<UIElementIdentifier>().ID = UIElementIdentifierIds.ButtonClaim;
         claim.Pin(new Vector2(1f, 0.5f), new Vector2(-124f, 0f), new Vector2(200f, 84f));
         var waiting = Ui.Box("Wait For Reward State", claim).Fill();
 
@@ -96,13 +99,13 @@ public sealed partial class QuestTaskListItemView
             "Check",
             Kit.Art.Picture("art/icons/check"),
             new Vector2(1f, 0.5f),
-            new Vector2(-190f, 0f),
-            new(56f),
+            new Vector2(-196f, 0f),
+            new(48f),
             KitTheme.Good
         );
         var (doneNode, _) = Label("Done", KitTheme.BodySize, KitTheme.Good, TextAlign.Left);
         doneNode.Object.GetComponent<LocText>()!.Text = QuestScreenKeys.Done;
-        doneNode.Pin(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 44f));
+        doneNode.Pin(new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(120f, 44f));
         var rewarded = Ui.Box("Rewarded State", check, doneNode).Fill();
 
         var padlock = Kit.IconButton(Icons.Lock, 80f);

@@ -8,136 +8,89 @@ namespace Quellmark.Client.Meta.QuestSystem.Targets;
 // The hero go-to actions open the first hero that can still do the task, on the tab where it is done. Only the
 // conditions named here are read: the set counts and awakening levels some targets carry only pick the texts.
 
-/// <summary>The earliest summoned hero below the target's level.</summary>
-public sealed class LevelUpAnyHeroesQuestTargetProcessor : IQuestTargetProcessor<LevelUpAnyHeroesQuestTargetDefinition>
+/// <summary>
+/// Opens the hero screen on <paramref name="tab"/> for the first hero that <see cref="Fits"/> the task, the heroes
+/// taken earliest summoned first, or most stars first.
+/// </summary>
+public abstract class HeroTabQuestTargetProcessor<T>(HeroScreenSubTabs tab, bool byStars = false)
+    : IQuestTargetProcessor<T>
+    where T : CoreQuestTargetDefinition
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        LevelUpAnyHeroesQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Details, hero => hero.Level < (target?.Level ?? 0));
+    protected virtual bool Fits(HeroData hero, T? target) => true;
+
+    public Task MakeHelperAction(QuestTaskData task, IScenarioGotoController scenario, T? target) =>
+        QuestGotoChoices.GotoHero(scenario, tab, hero => Fits(hero, target), byStars);
+}
+
+/// <summary>The earliest summoned hero below the target's level.</summary>
+public sealed class LevelUpAnyHeroesQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<LevelUpAnyHeroesQuestTargetDefinition>(HeroScreenSubTabs.Details)
+{
+    protected override bool Fits(HeroData hero, LevelUpAnyHeroesQuestTargetDefinition? target) =>
+        hero.Level < (target?.Level ?? 0);
 }
 
 /// <summary>The earliest summoned hero below the target's level, on the ultimate tab; the hero level is compared.</summary>
-public sealed class LevelUpUltCardHeroesQuestTargetProcessor
-    : IQuestTargetProcessor<LevelUpUltCardHeroesQuestTargetDefinition>
+public sealed class LevelUpUltCardHeroesQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<LevelUpUltCardHeroesQuestTargetDefinition>(HeroScreenSubTabs.Ultimate)
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        LevelUpUltCardHeroesQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Ultimate, hero => hero.Level < (target?.Level ?? 0));
+    protected override bool Fits(HeroData hero, LevelUpUltCardHeroesQuestTargetDefinition? target) =>
+        hero.Level < (target?.Level ?? 0);
 }
 
 /// <summary>The earliest summoned hero that can still gain a level, on the ultimate tab.</summary>
-public sealed class LevelUpAnyUltCardQuestTargetProcessor
-    : IQuestTargetProcessor<LevelUpAnyUltCardHeroesQuestTargetDefinition>
+public sealed class LevelUpAnyUltCardQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<LevelUpAnyUltCardHeroesQuestTargetDefinition>(HeroScreenSubTabs.Ultimate)
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        LevelUpAnyUltCardHeroesQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Ultimate, hero => hero.CanUpgradeLevel);
+    protected override bool Fits(HeroData hero, LevelUpAnyUltCardHeroesQuestTargetDefinition? target) =>
+        hero.CanUpgradeLevel;
 }
 
 /// <summary>The earliest summoned hero with at least the target's amount of mastery levels still open.</summary>
-public sealed class MasteryUpgradeAnyHeroesQuestTargetProcessor
-    : IQuestTargetProcessor<MasteryUpgradeAnyHeroesQuestTargetDefinition>
+public sealed class MasteryUpgradeAnyHeroesQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<MasteryUpgradeAnyHeroesQuestTargetDefinition>(HeroScreenSubTabs.Mastery)
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        MasteryUpgradeAnyHeroesQuestTargetDefinition? target
-    ) =>
-        QuestGotoChoices.GotoHero(
-            scenario,
-            HeroScreenSubTabs.Mastery,
-            hero =>
-                (hero.CharacterDefinition?.MasteryDefinition?.LevelsCount ?? 0)
-                    - (hero.MasteryProgressData?.Upgrades ?? 0)
-                >= (target?.Amount ?? 0)
-        );
+    protected override bool Fits(HeroData hero, MasteryUpgradeAnyHeroesQuestTargetDefinition? target) =>
+        (hero.CharacterDefinition?.MasteryDefinition?.LevelsCount ?? 0) - (hero.MasteryProgressData?.Upgrades ?? 0)
+        >= (target?.Amount ?? 0);
 }
 
-public sealed class MasteryUpgradeForHeroQuestTargetProcessor
-    : IQuestTargetProcessor<MasteryUpgradeForHeroQuestTargetDefinition>
+/// <summary>The target's own hero, on the mastery tab.</summary>
+public sealed class MasteryUpgradeForHeroQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<MasteryUpgradeForHeroQuestTargetDefinition>(HeroScreenSubTabs.Mastery)
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        MasteryUpgradeForHeroQuestTargetDefinition? target
-    ) =>
-        QuestGotoChoices.GotoHero(
-            scenario,
-            HeroScreenSubTabs.Mastery,
-            hero => hero.CharacterDefinition is { } definition && target is not null && definition.Id == target.Hero
-        );
+    protected override bool Fits(HeroData hero, MasteryUpgradeForHeroQuestTargetDefinition? target) =>
+        hero.CharacterDefinition is { } definition && target is not null && definition.Id == target.Hero;
 }
 
 /// <summary>The hero with the most stars that can still gain one.</summary>
-public sealed class StarUpQuestTargetProcessor : IQuestTargetProcessor<StarUpQuestTargetDefinition>
+public sealed class StarUpQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<StarUpQuestTargetDefinition>(HeroScreenSubTabs.Details, byStars: true)
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        StarUpQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Details, hero => hero.CanUpgradeStars, byStars: true);
+    protected override bool Fits(HeroData hero, StarUpQuestTargetDefinition? target) => hero.CanUpgradeStars;
 }
 
-public sealed class StarUpAnyHeroesQuestTargetProcessor : IQuestTargetProcessor<StarUpAnyHeroesQuestTargetDefinition>
+/// <summary>The hero with the most stars that can still gain one.</summary>
+public sealed class StarUpAnyHeroesQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<StarUpAnyHeroesQuestTargetDefinition>(HeroScreenSubTabs.Details, byStars: true)
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        StarUpAnyHeroesQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Details, hero => hero.CanUpgradeStars, byStars: true);
+    protected override bool Fits(HeroData hero, StarUpAnyHeroesQuestTargetDefinition? target) => hero.CanUpgradeStars;
 }
 
-public sealed class HeroEquipQuestTargetProcessor : IQuestTargetProcessor<HeroEquipQuestTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        HeroEquipQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Equipment);
-}
+public sealed class HeroEquipQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<HeroEquipQuestTargetDefinition>(HeroScreenSubTabs.Equipment);
 
-public sealed class HeroEquipSetQuestTargetProcessor : IQuestTargetProcessor<HeroEquipSetQuestTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        HeroEquipSetQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Equipment);
-}
+public sealed class HeroEquipSetQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<HeroEquipSetQuestTargetDefinition>(HeroScreenSubTabs.Equipment);
 
-public sealed class HeroEquipSetAnyHeroesQuestTargetProcessor
-    : IQuestTargetProcessor<HeroEquipSetAnyHeroesQuestTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        HeroEquipSetAnyHeroesQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Equipment);
-}
+public sealed class HeroEquipSetAnyHeroesQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<HeroEquipSetAnyHeroesQuestTargetDefinition>(HeroScreenSubTabs.Equipment);
 
-public sealed class AwakeAnyHeroQuestTargetProcessor : IQuestTargetProcessor<AwakeAnyHeroQuestTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        AwakeAnyHeroQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Awakening);
-}
+public sealed class AwakeAnyHeroQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<AwakeAnyHeroQuestTargetDefinition>(HeroScreenSubTabs.Awakening);
 
-public sealed class AwakeHeroesCountQuestTargetProcessor : IQuestTargetProcessor<AwakeHeroesCountQuestTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        AwakeHeroesCountQuestTargetDefinition? target
-    ) => QuestGotoChoices.GotoHero(scenario, HeroScreenSubTabs.Awakening);
-}
+public sealed class AwakeHeroesCountQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<AwakeHeroesCountQuestTargetDefinition>(HeroScreenSubTabs.Awakening);
 
 public sealed class SummonHeroQuestTargetProcessor : IQuestTargetProcessor<SummonHeroQuestTargetDefinition>
 {

@@ -160,6 +160,9 @@ public sealed partial class SkillCardPassiveView
                         view._skillCardView = inner;
                         view._description = description;
                         view._locked = padlock;
+                        // The card is drained to grey while locked; its padlock keeps its colour.
+                        grey.Objects = [new UIMaterialReplace.ReplaceData(innerNode.Object, includeChildren: true)];
+                        grey.Material = Kit.Art.Grey;
                         view._materialReplace = grey;
                     });
             }

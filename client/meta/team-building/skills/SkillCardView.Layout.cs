@@ -131,6 +131,10 @@ public partial class SkillCardView
                 view._passiveIcon = passiveArt.Component;
                 view._passiveRarityIcon = rarity.Component;
                 view._passiveLocked = padlock;
+                // A locked passive is drained to grey under its padlock, which keeps its colour.
+                grey.Objects = [new UIMaterialReplace.ReplaceData(passiveRoot.Object, includeChildren: true)];
+                grey.ExcludeObjects = [padlock.Object];
+                grey.Material = Kit.Art.Grey;
                 view._materialReplace = grey;
                 view._ultBlock = ultStar;
                 view._ultFrame = [ultFrame];

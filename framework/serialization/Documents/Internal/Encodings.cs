@@ -5,63 +5,68 @@ namespace Orlune.Serialization.Internal;
 /// <summary>The write and read operation of each built-in type, in typed and untyped form.</summary>
 internal static class Encodings
 {
+    private static readonly Dictionary<Type, object> TypedPairs = [];
+
     public static readonly (Type Type, Action<IXWriter, object?> Write, Func<IXReader, object?> Read)[] All =
     [
-        Untyped<string?>(WriteString, ReadString),
-        Untyped(WriteInt32, ReadInt32),
-        Untyped(WriteUInt32, ReadUInt32),
-        Untyped(WriteInt64, ReadInt64),
-        Untyped(WriteUInt64, ReadUInt64),
-        Untyped(WriteBoolean, ReadBoolean),
-        Untyped(WriteByte, ReadByte),
-        Untyped(WriteInt16, ReadInt16),
-        Untyped(WriteSingle, ReadSingle),
-        Untyped(WriteDouble, ReadDouble),
-        Untyped(WriteUInt16, ReadUInt16),
-        Untyped(WriteGuid, ReadGuid),
-        Untyped(WriteChar, ReadChar),
-        Untyped<byte[]?>(WriteBytes, ReadBytes),
-        Untyped<List<byte>?>(WriteByteList, ReadByteList),
+        Reference<string>(
+            static (writer, value) => writer.WriteString(value),
+            static reader => reader.ReadStringSafe()
+        ),
+        Value(WriteInt32, ReadInt32),
+        Value(WriteUInt32, ReadUInt32),
+        Value(WriteInt64, ReadInt64),
+        Value(WriteUInt64, ReadUInt64),
+        Value(WriteBoolean, ReadBoolean),
+        Value(WriteByte, ReadByte),
+        Value(WriteInt16, ReadInt16),
+        Value(WriteSingle, ReadSingle),
+        Value(WriteDouble, ReadDouble),
+        Value(WriteUInt16, ReadUInt16),
+        Value(WriteGuid, ReadGuid),
+        Value(WriteChar, ReadChar),
+        Reference<byte[]>(static (writer, value) => writer.WriteBytes(value), static reader => reader.ReadBytes()),
+        Reference<List<byte>>(
+            static (writer, value) => writer.WriteBytes([.. value]),
+            static reader => [.. reader.ReadBytes()]
+        ),
     ];
 
     /// <summary>The typed pair of a built-in type or its optional form, or null for any other type.</summary>
-    public static object? Typed(Type type) =>
-        type switch
-        {
-            _ when type == typeof(string) => Pair<string?>(WriteString, ReadString),
-            _ when type == typeof(int) => Pair<int>(WriteInt32, ReadInt32),
-            _ when type == typeof(int?) => Optional<int>(WriteInt32, ReadInt32),
-            _ when type == typeof(uint) => Pair<uint>(WriteUInt32, ReadUInt32),
-            _ when type == typeof(uint?) => Optional<uint>(WriteUInt32, ReadUInt32),
-            _ when type == typeof(long) => Pair<long>(WriteInt64, ReadInt64),
-            _ when type == typeof(long?) => Optional<long>(WriteInt64, ReadInt64),
-            _ when type == typeof(ulong) => Pair<ulong>(WriteUInt64, ReadUInt64),
-            _ when type == typeof(ulong?) => Optional<ulong>(WriteUInt64, ReadUInt64),
-            _ when type == typeof(bool) => Pair<bool>(WriteBoolean, ReadBoolean),
-            _ when type == typeof(bool?) => Optional<bool>(WriteBoolean, ReadBoolean),
-            _ when type == typeof(byte) => Pair<byte>(WriteByte, ReadByte),
-            _ when type == typeof(byte?) => Optional<byte>(WriteByte, ReadByte),
-            _ when type == typeof(short) => Pair<short>(WriteInt16, ReadInt16),
-            _ when type == typeof(short?) => Optional<short>(WriteInt16, ReadInt16),
-            _ when type == typeof(float) => Pair<float>(WriteSingle, ReadSingle),
-            _ when type == typeof(float?) => Optional<float>(WriteSingle, ReadSingle),
-            _ when type == typeof(double) => Pair<double>(WriteDouble, ReadDouble),
-            _ when type == typeof(double?) => Optional<double>(WriteDouble, ReadDouble),
-            _ when type == typeof(ushort) => Pair<ushort>(WriteUInt16, ReadUInt16),
-            _ when type == typeof(ushort?) => Optional<ushort>(WriteUInt16, ReadUInt16),
-            _ when type == typeof(Guid) => Pair<Guid>(WriteGuid, ReadGuid),
-            _ when type == typeof(Guid?) => Optional<Guid>(WriteGuid, ReadGuid),
-            _ when type == typeof(char) => Pair<char>(WriteChar, ReadChar),
-            _ when type == typeof(char?) => Optional<char>(WriteChar, ReadChar),
-            _ when type == typeof(byte[]) => Pair<byte[]?>(WriteBytes, ReadBytes),
-            _ when type == typeof(List<byte>) => Pair<List<byte>?>(WriteByteList, ReadByteList),
-            _ => null,
-        };
+    public static object? Typed(Type type) => TypedPairs.GetValueOrDefault(type);
 
-    private static (Action<IXWriter, T>, Func<IXReader, T>) Pair<T>(
+    // A value type is written as itself, and its optional form as null or the value.
+    private static (Type, Action<IXWriter, object?>, Func<IXReader, object?>) Value<T>(
         Action<IXWriter, T> write,
         Func<IXReader, T> read
-    ) => (write, read);
+    )
+        where T : struct
+    {
+        TypedPairs.Add(typeof(T), (write, read));
+        TypedPairs.Add(typeof(T?), Optional(write, read));
+        return Untyped(write, read);
+    }
+
+    // A reference type is written as null or the value.
+    private static (Type, Action<IXWriter, object?>, Func<IXReader, object?>) Reference<T>(
+        Action<IXWriter, T> write,
+        Func<IXReader, T> read
+    )
+        where T : class
+    {
+        (Action<IXWriter, T?> Write, Func<IXReader, T?> Read) orNull = (
+            (writer, value) =>
+            {
+                if (value is null)
+                    writer.WriteNull();
+                else
+                    write(writer, value);
+            },
+            reader => ReadOrNull(reader, read)
+        );
+        TypedPairs.Add(typeof(T), orNull);
+        return Untyped(orNull.Write, orNull.Read);
+    }
 
     private static (Action<IXWriter, T?>, Func<IXReader, T?>) Optional<T>(
         Action<IXWriter, T> write,
@@ -76,35 +81,22 @@ internal static class Encodings
                 else
                     writer.WriteNull();
             },
-            reader =>
-            {
-                if (reader.GetCurrentBsonType() != BsonType.Null)
-                    return read(reader);
-                reader.ReadNull();
-                return null;
-            }
+            reader => reader.GetCurrentBsonType() == BsonType.Null ? ReadNull<T?>(reader) : read(reader)
         );
+
+    private static T? ReadOrNull<T>(IXReader reader, Func<IXReader, T> read)
+        where T : class => reader.GetCurrentBsonType() == BsonType.Null ? ReadNull<T>(reader) : read(reader);
+
+    private static T? ReadNull<T>(IXReader reader)
+    {
+        reader.ReadNull();
+        return default;
+    }
 
     private static (Type, Action<IXWriter, object?>, Func<IXReader, object?>) Untyped<T>(
         Action<IXWriter, T> write,
         Func<IXReader, T> read
     ) => (typeof(T), (writer, value) => write(writer, (T)value!), reader => read(reader));
-
-    private static void WriteString(IXWriter writer, string? value)
-    {
-        if (value is null)
-            writer.WriteNull();
-        else
-            writer.WriteString(value);
-    }
-
-    private static string? ReadString(IXReader reader)
-    {
-        if (reader.GetCurrentBsonType() != BsonType.Null)
-            return reader.ReadStringSafe();
-        reader.ReadNull();
-        return null;
-    }
 
     private static void WriteInt32(IXWriter writer, int value) => writer.WriteInt32(value);
 
@@ -156,30 +148,4 @@ internal static class Encodings
     private static void WriteChar(IXWriter writer, char value) => writer.WriteInt32(value);
 
     private static char ReadChar(IXReader reader) => unchecked((char)reader.ReadInt32Safe());
-
-    private static void WriteBytes(IXWriter writer, byte[]? value)
-    {
-        if (value is null)
-            writer.WriteNull();
-        else
-            writer.WriteBytes(value);
-    }
-
-    private static byte[]? ReadBytes(IXReader reader)
-    {
-        if (reader.GetCurrentBsonType() != BsonType.Null)
-            return reader.ReadBytes();
-        reader.ReadNull();
-        return null;
-    }
-
-    private static void WriteByteList(IXWriter writer, List<byte>? value)
-    {
-        if (value is null)
-            writer.WriteNull();
-        else
-            writer.WriteBytes([.. value]);
-    }
-
-    private static List<byte>? ReadByteList(IXReader reader) => ReadBytes(reader) is { } bytes ? [.. bytes] : null;
 }

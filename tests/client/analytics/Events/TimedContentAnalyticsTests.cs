@@ -136,6 +136,34 @@ public sealed class TimedContentAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_path_run_starts_once_and_ends_once_across_restarts()
+    {
+        var path = Host.GetModule<HeroPathModule>(readOnly: false);
+        var name = _world.Profile.Database.Once<HeroPathDefinition>()!.FileName;
+        path.ForceStart();
+        void Pass()
+        {
+            new HeroPathAnalyticEvents(_analytics, Contexts.sharedInstance.global).TrySendEvents();
+            _world.Frames(60);
+        }
+        Pass();
+        Pass();
+
+        _time.Advance(path.TimeLeft.ToTimeSpan() + TimeSpan.FromMinutes(1));
+        path.Complete();
+        Pass();
+        Pass();
+
+        var lines = Lines(name);
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("Event_Start: Name=" + name, lines[0]);
+        Assert.StartsWith("Event_End: Name=" + name, lines[1]);
+        Assert.Contains("Result=Timeout", lines[1]);
+        Assert.True(Variables.TryGetBoolValue(HeroPathAnalyticEvents.HeroPathAnalyticsName, out var started));
+        Assert.False(started);
+    }
+
+    [Fact]
     public void An_offer_restarted_unseen_ends_by_the_old_run_then_starts_again()
     {
         var offer = StartOffer("offer_wardens_cache");

@@ -1,5 +1,6 @@
 using Orlune.Pellar.LocalStorage;
 using Quellmark.Client.App.Internal;
+using Quellmark.Client.App.States;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Tests.App.Login;
 using Quellmark.Client.Tests.Fixtures;
@@ -127,6 +128,30 @@ public sealed class PellarApplicationTests : IDisposable
         }
     }
 
+    public static TheoryData<NetworkException, string[]> ErrorsAndTheirDialogs =>
+        new()
+        {
+            // Back after a long pause: the game starts over without a word.
+            { new InactiveTimeoutException(), [] },
+            { new NetworkException(Shared.Contract.ErrorCodes.ServerSecondDeviceError), ["Another Session"] },
+            // No gateway answer is a connection problem, not an unknown error.
+            { new GatewayInfoNotFoundException(), ["Connection Error"] },
+            { new NetworkException(new Shared.Contract.ErrorCode("Server.Unexpected")), ["Server Error"] },
+        };
+
+    [Theory]
+    [MemberData(nameof(ErrorsAndTheirDialogs))]
+    public void Each_kind_of_error_in_game_ends_the_pass_with_its_own_dialog(NetworkException error, string[] dialogs)
+    {
+        var pass = PassToLobby();
+
+        pass.Application.HandleNetworkError(error, TestContext.Current.CancellationToken);
+        EndPass(pass);
+
+        Assert.Equal(dialogs, _world.Dialogs);
+        Assert.Equal(error.Code, PellarApplication.PrevNetworkException.Value!.ExceptionCode);
+    }
+
     [Fact]
     public void A_server_in_maintenance_shows_its_dialog_and_the_next_pass_tries_again()
     {
@@ -183,6 +208,60 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_teardown_waits_out_a_lobby_entry_still_under_way_and_then_leaves_the_lobby()
+    {
+        using var log = new LogRecorder();
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
+        IGameState? current = null;
+        var looks = 0;
+        states.Answer = (name, _) =>
+        {
+            if (name == nameof(IGameStateMachine.ChangingState))
+                Interlocked.Increment(ref looks);
+            return name == nameof(IGameStateMachine.CurrentState) ? current : null;
+        };
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+
+        // The lobby's entry is still behind the loading screen's fade, with the machine in no state, when the
+        // pass is told to end; it arrives long after the teardown's quiet frames would have run out.
+        lobby.Switching = true;
+        pass.Application.Reset(false);
+        _world.Host.StepUntil(
+            _world.Paced(() => looks > 3 * PellarApplication.IdleFramesBeforeUnknownState),
+            PassFrames
+        );
+        current = new LobbyState();
+        lobby.Switching = false;
+        EndPass(pass);
+
+        Assert.Equal(1, lobby.Exited);
+        Assert.DoesNotContain(log.Errors, line => line.Contains("Unknown state", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_lobby_entry_that_never_ends_holds_the_teardown_only_for_a_while()
+    {
+        using var log = new LogRecorder();
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+
+        lobby.Switching = true;
+        pass.Application.Reset(false);
+        EndPass(pass);
+
+        Assert.Contains(
+            log.Errors,
+            line => line.Contains("Unknown state null - cannot exit", StringComparison.Ordinal)
+        );
+        Assert.Equal(0, lobby.Exited);
+    }
+
+    [Fact]
     public void No_log_line_holds_the_whole_device_id()
     {
         var lines = new Lines();
@@ -215,11 +294,20 @@ public sealed class PellarApplicationTests : IDisposable
         }
     }
 
+    private sealed class LobbyState : IMetaPlayState
+    {
+        public Task OnExitAsync(CancellationToken ct) => Task.CompletedTask;
+    }
+
     private sealed class Lobby : IMetaFlowController
     {
         public int Entered { get; private set; }
 
         public int Exited { get; private set; }
+
+        public bool Switching { get; set; }
+
+        public bool IsSwitching => Switching;
 
         public Task EnterMeta(CancellationToken ct)
         {

@@ -186,7 +186,10 @@ public sealed class ClientLoginControllerTests : IDisposable
 
         public Task<bool> Init(CancellationToken ct) => Task.FromResult(true);
 
-        public Task<bool> LogIn(CancellationToken ct) => Task.FromResult(true);
+        /// <summary>What the platform's sign-in answers; false is a player who backed out of it.</summary>
+        public bool LogInAnswer { get; set; } = true;
+
+        public Task<bool> LogIn(CancellationToken ct) => Task.FromResult(LogInAnswer);
 
         public Task<SocialPlatformResult> LogOut() => Task.FromResult(SocialPlatformResult.Success);
 

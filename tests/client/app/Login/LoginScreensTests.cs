@@ -31,14 +31,17 @@ public sealed class LoginScreensTests : IDisposable
 
     public LoginScreensTests()
     {
-        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
         _stage = new PreviewStage(_headless.Host);
         _headless.Scenes.Define(ClientLoginConflictScreen.Scene());
+        _headless.Scenes.Define(ClientLoginScreen.Scene());
         // The host starts with a process reset, so the preferences are opened again after it.
         Orlune.Pellar.LocalStorage.DevicePreferences.Use(
             new Pellar.Preferences.PreferencesStore(Path.Combine(_prefs, "prefs.json"))
         );
         Run(_stage.Manager.TryPreloadScreen<ClientLoginConflictScreen>());
+        Run(_stage.Manager.TryPreloadScreen<ClientLoginScreen>());
+        // The host's first frames reset the process, texts included, so they load once it runs.
+        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
     }
 
     public void Dispose()
@@ -56,8 +59,8 @@ public sealed class LoginScreensTests : IDisposable
             _dialogs,
             _stage.Manager,
             _loading,
-            null!,
-            null!,
+            new AcceptingTerms(),
+            Fixtures.CallRecorder<Quellmark.Client.Core.Sound.ISoundService>.Create().Proxy,
             new LoginConfig(),
             new AppAnalyticsEvents(new AnalyticsService([]), null!),
             _fixture.Sender
@@ -100,6 +103,64 @@ public sealed class LoginScreensTests : IDisposable
             _dialogs.Shown.Select(text => ((Orlune.Localization.Contracts.ILocKey)text).Key)
         );
         Assert.DoesNotContain(_fixture.Lines, line => line.Contains("GPGS-secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Backing_out_of_the_platform_sign_in_tells_the_player_once_and_asks_again_without_an_error()
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        var social = new ConflictSocial();
+        social.Platform.LogInAnswer = false;
+
+        var login = NewController(social).TryDoLogin(Ct);
+        Shown<ClientLoginScreen>();
+        Press<ClientLoginScreen>(0); // sign in with the platform, then back out of it
+        _headless.StepUntil(() => _dialogs.Shown.Count == 1, 2000);
+        Shown<ClientLoginScreen>();
+        Press<ClientLoginScreen>(1); // play as guest
+
+        Assert.Empty(Run(login));
+        Assert.Equal(
+            [LoginKeys.FailedDesc.Key, LoginKeys.GuestConfirmDesc.Key],
+            _dialogs.Shown.Select(text => ((Orlune.Localization.Contracts.ILocKey)text).Key)
+        );
+        // The stand-in analytics of this fixture complain on their own; the login's own lines are what counts.
+        Assert.DoesNotContain(log.Errors, line => line.Contains(">Login<", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(
+        TokenType.GooglePlay,
+        "You already have a game running with your Google Play Account. Continue playing?"
+    )]
+    // Every kind gets a key when the texts load; one without a text of its own reads the kind's name.
+    [InlineData(TokenType.Facebook, "You already have a game running with your Facebook. Continue playing?")]
+    public void The_conflict_question_names_the_account_kind(TokenType type, string question)
+    {
+        var answer = _stage
+            .Manager.Screen<ClientLoginConflictScreen, DialogResult>()
+            .ShowAndWaitResult(new ClientLoginConflictScreen.Args(null, type));
+        Shown<ClientLoginConflictScreen>();
+
+        var texts = _stage
+            .ScreenOf(typeof(ClientLoginConflictScreen))!
+            .SceneObject.GetComponentsInChildren<TextLabel>()
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(question, texts);
+        Run(_stage.Manager.CloseLast(typeof(ClientLoginConflictScreen), Orlune.UI.Types.ScreenAnimFlag.Default));
+        Assert.Equal(default, Run(answer)); // closed without a button: neither answer
+    }
+
+    [Fact]
+    public void The_login_choice_closed_without_a_button_is_a_guest()
+    {
+        var choice = _stage.Manager.Screen<ClientLoginScreen, LoginTypeResult>().ShowAndWaitResult();
+        Shown<ClientLoginScreen>();
+
+        Run(_stage.Manager.CloseLast(typeof(ClientLoginScreen), Orlune.UI.Types.ScreenAnimFlag.Default));
+
+        Assert.Equal(LoginTypeResult.Guest, Run(choice));
     }
 
     private static CancellationToken Ct => TestContext.Current.CancellationToken;
@@ -161,6 +222,14 @@ public sealed class LoginScreensTests : IDisposable
         public Task UnlinkToken(AuthToken token) => Task.CompletedTask;
 
         public Task<SocialPlatformResult> CheckPlatformConflict(ConflictCallback callback) => callback(Platform);
+    }
+
+    /// <summary>Terms not yet accepted on the device, which the player accepts when asked.</summary>
+    private sealed class AcceptingTerms : ITermsController
+    {
+        public bool IsAccepted => false;
+
+        public Task<bool> ShowTermsAndConditions(CancellationToken ct) => Task.FromResult(true);
     }
 
     private sealed class Loading : ILoadingScreen

@@ -64,7 +64,8 @@ public sealed class SceneLoaderTests : IDisposable
         var loading = _loader.LoadSceneAsync(name!, ct: Ct);
 
         Assert.True(loading.IsFaulted);
-        Assert.IsAssignableFrom<ArgumentException>(loading.Exception!.InnerException);
+        var failure = Assert.IsType<ArgumentNullException>(loading.Exception!.InnerException);
+        Assert.Equal("sceneName", failure.ParamName);
         Assert.Empty(_installed);
     }
 

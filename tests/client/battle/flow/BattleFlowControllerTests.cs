@@ -47,7 +47,9 @@ public sealed class BattleFlowControllerTests : IDisposable
             _states.Proxy,
             _loading.Proxy,
             _screens.Proxy,
+            new LazyBinding<IBattleFlowController>(),
             meta,
+            new LazyBinding<Quellmark.Client.App.DevTools.IDevToolFlowController>(),
             _network.Proxy,
             _logic.Proxy,
             _global,
@@ -76,6 +78,14 @@ public sealed class BattleFlowControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_other_flows_are_reached_only_while_the_main_scene_has_bound_them()
+    {
+        Assert.Same(_meta.Proxy, _flow.MetaFlowController);
+        var unbound = Assert.Throws<NullReferenceException>(() => _flow.DevToolFlowController);
+        Assert.Contains(nameof(Quellmark.Client.App.DevTools.IDevToolFlowController), unbound.Message);
+    }
+
+    [Fact]
     public async Task A_failed_start_stops_the_battle_and_goes_back_to_the_meta_game_with_nothing_to_unload()
     {
         _network.Recorder.Answer = (name, _) =>
@@ -86,6 +96,8 @@ public sealed class BattleFlowControllerTests : IDisposable
         Assert.Equal(["CreateSinglePlayerBattle", "StopBattle", "StopBattle"], _network.Recorder.Calls);
         Assert.Empty(_scenes.Recorder.Calls);
         Assert.Equal(["EnterMeta"], _meta.Recorder.Calls);
+        // A battle left at another speed must not leave the lobby running at it.
+        Assert.Equal(["time scale 1"], _steps);
         Assert.Contains(_log.Errors, line => line.Contains("no room", StringComparison.Ordinal));
         // The switch is free again: the next start goes through.
         _network.Recorder.Answer = null;

@@ -42,6 +42,37 @@ public sealed class CardsViewTests : IDisposable
     }
 
     [Fact]
+    public void A_card_gone_before_its_removal_plays_keeps_its_place_and_the_card_dealt_after_it_takes_a_holder()
+    {
+        var hand = Enumerable.Range(0, CardLayer.LocalHandSize).Select(i => _layer.HandCard(1 + i, i)).ToList();
+        _layer.Cards.UpdateCards(FractionId.Player1);
+        _layer.StepFor(0.5);
+        var gone = _layer.View(hand[2]);
+        var place = gone.Transform.Position;
+        // The logic merged the card away and dealt a new one into the last place; the views hear of it only when
+        // the card phase plays, and a layout may come first.
+        hand[2].Destroy();
+        var dealt = _layer.HandCard(50, CardLayer.LocalHandSize - 1);
+        var lines = new Lines();
+        using (Pellar.Logging.LogSink.Attach(lines))
+            _layer.Cards.UpdateCards(FractionId.Player1);
+        _layer.StepFor(0.5);
+
+        Assert.DoesNotContain(lines.All, line => line.Contains("great then slots count"));
+        Assert.Equal(place, gone.Transform.Position);
+        Assert.Equal(-CardLayer.HolderStep * (CardLayer.LocalHandSize - 1), _layer.View(dealt).Transform.Position.X, 1);
+    }
+
+    private sealed class Lines : Pellar.Logging.ILogOutput
+    {
+        private readonly List<string> _lines = [];
+
+        public IReadOnlyList<string> All => _lines;
+
+        public void Write(in Pellar.Logging.LogEntry entry) => _lines.Add(entry.Text);
+    }
+
+    [Fact]
     public void A_table_card_sits_on_its_slot_raised_by_its_stack_times_the_holder_scale()
     {
         var bottom = _layer.Table.TableCard(1, 1, 0);

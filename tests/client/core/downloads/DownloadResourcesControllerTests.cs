@@ -6,13 +6,15 @@ using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.Core.Downloads;
+using Quellmark.Client.Tests.Core.Notifications.Providers;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Core;
+using Shared.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Downloads;
 
-public sealed class DownloadResourcesControllerTests
+public sealed class DownloadResourcesControllerTests : IDisposable
 {
     private sealed class FakeAssets : UnusedAssetProvider
     {
@@ -20,7 +22,9 @@ public sealed class DownloadResourcesControllerTests
         public bool Full { get; set; }
         public Exception? SizeFailure { get; set; }
         public int SizeUpdates { get; private set; }
+        public bool CacheCleared { get; set; }
 
+        public override bool BundleCacheCleared => CacheCleared;
         public override bool IsFullDownloaded => Full;
         public override long DownloadingSize => Full ? 0 : 1_000_000;
 
@@ -133,14 +137,21 @@ public sealed class DownloadResourcesControllerTests
     private readonly FakeScreens _screens;
     private readonly List<Func<bool>> _waits = [];
     private readonly DownloadResourcesController _controller;
+    private FixtureDatabase? _data;
 
     public DownloadResourcesControllerTests()
     {
         _screens = new FakeScreens(_assets) { LockedWhileOpen = () => _locker.IsLocked };
-        _controller = new DownloadResourcesController(
+        _controller = Controller(null!);
+    }
+
+    public void Dispose() => _data?.Dispose();
+
+    private DownloadResourcesController Controller(ISharedLogicService hosts) =>
+        new(
             _assets,
             _background,
-            null!,
+            hosts,
             _screens,
             _locker,
             (condition, _) =>
@@ -149,6 +160,63 @@ public sealed class DownloadResourcesControllerTests
                 return condition() ? Task.CompletedTask : throw new InvalidOperationException("still loading");
             }
         );
+
+    // A player whose main tutorial is still ahead, or one with no tutorial at all.
+    private async Task<ISharedLogicService> Player(bool hardTutorialAhead)
+    {
+        var content = new ContentBuilder().Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer");
+        if (hardTutorialAhead)
+            content.Add(
+                "intro",
+                """
+                class: TutorialStageDefinition
+                _hardTutorial: true
+                _trigger: EnterMeta
+                _elements:
+                  - { name: first, class: TutorialStepDelayDefinition }
+                """
+            );
+        _data = content.Load();
+        var host = await (await ClientMeta.Start(_data.Database)).Host();
+        return new Hosts(host);
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    public async Task The_pass_streams_content_behind_the_hard_tutorial_and_otherwise_holds_the_game_for_it(
+        bool hardTutorialAhead,
+        bool cacheCleared,
+        bool forced
+    )
+    {
+        _assets.CacheCleared = cacheCleared;
+        var controller = Controller(await Player(hardTutorialAhead));
+
+        var result = await controller.StartAsync(CancellationToken.None);
+
+        Assert.Equal(forced ? DownloadResourcesResult.NeedRestart : DownloadResourcesResult.None, result);
+        Assert.Equal(forced ? 0 : 1, _background.Starts);
+        Assert.Equal(forced ? ["download"] : [], _screens.Shown);
+        Assert.False(_locker.IsLocked);
+    }
+
+    [Fact]
+    public async Task A_second_start_before_a_stop_is_refused_and_a_start_after_it_runs_again()
+    {
+        var controller = Controller(await Player(hardTutorialAhead: true));
+        await controller.StartAsync(CancellationToken.None);
+
+        var refused = await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            controller.StartAsync(CancellationToken.None)
+        );
+        Assert.Equal("Already started", refused.Message);
+        Assert.Equal(1, _background.Starts);
+
+        controller.Stop();
+        Assert.Equal(DownloadResourcesResult.None, await controller.StartAsync(CancellationToken.None));
+        Assert.Equal(2, _background.Starts);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Scenes;
 using Quellmark.Client.Core.Sound;
 
 namespace Quellmark.Client.Tests.Core.Sound;
@@ -63,6 +65,22 @@ public sealed class AmbienceStackControllerTests
     }
 
     [Fact]
+    public void A_screen_without_code_of_its_own_declares_through_a_component_on_its_object()
+    {
+        var screen = new SceneObject("Tower").AddComponent<PlainScreen>();
+        var ambience = screen.SceneObject.AddComponent<ScreenStaticAmbience>();
+        ambience.AmbienceName = "wind";
+        History.Add(Screen(ScreenAmbienceMode.Play, "lobby"));
+        History.Add(screen);
+
+        _controller.UpdateStack();
+        ambience.AmbienceMode = ScreenAmbienceMode.Blur;
+        _controller.UpdateStack();
+
+        Assert.Equal(["SetBlurEffect(False)", "PlayAmbience(wind, False)", "SetBlurEffect(True)"], _sound.Calls);
+    }
+
+    [Fact]
     public void An_empty_history_turns_the_blur_off_and_leaves_the_ambience()
     {
         _controller.UpdateStack();
@@ -90,6 +108,12 @@ public sealed class AmbienceStackControllerTests
         _screens.Raise("AfterScreenShown", typeof(IUIScreen));
         _controller.Tick();
         Assert.Equal(2, _sound.Calls.Count);
+    }
+
+    /// <summary>A screen that leaves its ambience to its object.</summary>
+    public sealed class PlainScreen : UIScreen
+    {
+        public override ScreenStyle Style => ScreenStyle.Default;
     }
 
     /// <summary>A screen that declares its ambience itself.</summary>

@@ -21,9 +21,13 @@ public sealed class CampaignWorld : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("campaign-").FullName;
 
+    private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks = new();
+
     public CampaignWorld()
     {
         World = new FinanceFixture();
+        // The reward markers' cells take their rarity frames from the battle looks, as the game loads them.
+        _looks.Initialize();
         DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
         LocalProfileStorage.LoadProfile("campaign-test");
         // The slot is one for the process: a value another profile wrote must not be read back.
@@ -101,6 +105,7 @@ public sealed class CampaignWorld : IDisposable
         World.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget("campaign test");
         World.Frames(10);
         World.Dispose();
+        _looks.Dispose();
         LocalProfileStorage.CloseProfile();
         Directory.Delete(_folder, recursive: true);
     }

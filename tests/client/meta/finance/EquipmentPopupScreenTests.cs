@@ -154,6 +154,23 @@ public sealed class EquipmentPopupScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_still_to_be_rolled_does_not_keep_the_main_stat_a_container_named()
+    {
+        Open(
+            new InventoryItemStack(
+                EquipmentSamples.Fixed(Database, RarityType.SuperRare, 6, EquipmentStatFlagType.Attack),
+                1
+            )
+        );
+        _world.Run(_world.Stage.Manager.Screen<EquipmentPopupScreen>().Close());
+        var data = EquipmentSamples.Piece(Database, RarityType.SuperRare, 6, EquipmentStatType.Health);
+
+        var rolls = Note(Open(new InventoryItemStack(data.Definition, 1), data, real: false));
+
+        Assert.Equal("Random ?", Text(rolls, "Random Stat/Name") + " " + Text(rolls, "Random Stat/Value"));
+    }
+
+    [Fact]
     public void A_tap_elsewhere_takes_the_selection_and_closes_the_note()
     {
         Open(new InventoryItemStack(EquipmentSamples.Random(Database, 1, RarityType.Rare), 1));

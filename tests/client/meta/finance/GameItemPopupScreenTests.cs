@@ -63,6 +63,30 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.Equal("600", Text(popup, "Owned"));
     }
 
+    [Fact]
+    public void Missing_crystals_lead_to_the_bank_tab_and_close_the_popup()
+    {
+        var navigation = new Quellmark.Client.Tests.Meta.Flow.RecordingNavigation();
+        _world.Stage.Container.BindInstance<Quellmark.Client.Meta.Flow.IMetaNavigationController>(navigation);
+        var crystals = _world.Known.HardCurrency!;
+        _world.SetCount(crystals, 10);
+        var popup = Open(
+            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
+        );
+        var bank = popup
+            .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .Single(button => button.SceneObject.Name == "To The Bank Button");
+        Assert.True(bank.SceneObject.ActiveInHierarchy);
+
+        bank.OnPointerClick(null!);
+        _world.Frames(30);
+
+        var tabs = _world.Profile.Database.Once<Shared.Definitions.Meta.Shop.ShopTabContainer>()!;
+        Assert.NotNull(tabs.Bank);
+        Assert.Equal([("OpenShop", (object?)tabs.Bank)], navigation.Calls);
+        Assert.False(_world.Stage.Manager.IsInStack<GameItemPopupScreen>());
+    }
+
     // The ways of obtaining fit without scrolling here, which switches the list's overflow size off; the rows must
     // still have room to show.
     [Fact]

@@ -62,9 +62,13 @@ public sealed class MetaFlowControllerTests : IDisposable
             return null;
         };
         _flow = new MetaFlowController(
+            CallRecorder<Quellmark.Client.Core.Common.Scene.ISceneLoader>.Create().Proxy,
             _states.Proxy,
             _loading.Proxy,
+            CallRecorder<Orlune.UI.Contracts.IScreenManager>.Create().Proxy,
             battle,
+            new Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>(),
+            new Orlune.Pellar.Installers.LazyBinding<Quellmark.Client.App.DevTools.IDevToolFlowController>(),
             _navigation.Proxy,
             _global,
             _network.Proxy

@@ -81,7 +81,7 @@ public sealed class LabyrinthScreenTests : IDisposable
         _world.Walk(0);
         var screen = _world.Open();
         var panel = screen.FloorPanel!;
-        RequestExtensions.NetworkSender = new RefusingSender(_world.World.Sender);
+        RequestExtensions.NetworkSender = new RefusingSender(_world.World.Sender, typeof(LabyrinthModule.MoveToHexRequest));
 
         var flow = panel.OnSelectHex(6, click: false);
         _world.Popup<LabyrinthEncounterEmptyScreen>().OnConfirmTap();
@@ -168,6 +168,30 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(_world.Floor(1).Id, screen.CurrentFloor!.Id);
         Assert.True(screen.LandsPanel!.ShowsStart);
         Assert.Equal(1f, screen.LandsPanel.Alpha, 2);
+    }
+
+    [Theory]
+    [InlineData(typeof(LabyrinthModule.ClaimClearRewardsRequest), true)]
+    [InlineData(typeof(LabyrinthModule.StartFloorRequest), false)]
+    public void A_claim_or_restart_refused_on_opening_leaves_the_lands_visible_and_ready(Type refused, bool won)
+    {
+        _world.Walk(0, 6);
+        var progress = _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(0))!;
+        progress.Finish = won;
+        if (!won)
+            Contexts.sharedInstance.global.ReplaceBattleResultAction(BattleResultAction.LabyrinthRestart);
+        RequestExtensions.NetworkSender = new RefusingSender(_world.World.Sender, refused);
+
+        var screen = _world.Open();
+        _world.World.Frames(30);
+
+        var lands = screen.LandsPanel!;
+        Assert.Same(lands, screen.CurrentPanel);
+        Assert.Equal(1f, lands.Alpha, 2);
+        Assert.False(lands.IsSelectFloorFlow);
+        Assert.False(progress.Clear);
+        Assert.Equal(6, _world.Run.CurrentHex);
+        Assert.False(Contexts.sharedInstance.global.hasBattleResultAction);
     }
 
     [Fact]
@@ -268,12 +292,12 @@ public sealed class LabyrinthScreenTests : IDisposable
     private int OilCount() =>
         _world.World.Inventory.GetCount(new InventoryItemStack(_world.Floor(0).GetMoveCost(1)[0].Item, 0));
 
-    // Fails every move before it reaches the host, as a lost connection would; other requests go through.
-    private sealed class RefusingSender(INetworkRequestSender inner) : INetworkRequestSender
+    // Fails every request of one kind before it reaches the host, as a lost connection would; others go through.
+    private sealed class RefusingSender(INetworkRequestSender inner, Type refused) : INetworkRequestSender
     {
         public void Send(RequestBase request)
         {
-            if (request is LabyrinthModule.MoveToHexRequest)
+            if (refused.IsInstanceOfType(request))
                 request.Failure(new SharedLogicException("offline"));
             else
                 inner.Send(request);

@@ -2,12 +2,15 @@ using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Meta.Labyrinth;
+using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Meta.Resources;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
 using Shared.Logic.Meta.Signals;
@@ -124,7 +127,7 @@ public sealed class LabyrinthWalkTests : IDisposable
     }
 
     [Fact]
-    public void A_won_bossSharefinishes_the_floor_pays_its_clear_reward_once_and_opens_the_next_floor()
+    public void A_won_boss_finishes_the_floor_pays_its_clear_reward_once_and_opens_the_next_floor()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
         _world.World.Stage.Container.BindInstance<IBattleFlowController>(new LabyrinthWorld.NoBattles());
@@ -178,6 +181,71 @@ public sealed class LabyrinthWalkTests : IDisposable
                 .Select(e => e.Name + (e.Name == "Labyrinth_End" ? ":" + e.Params.ToDictionary()["Result"] : ""))
         );
     }
+
+    [Fact]
+    public void A_wounded_hero_s_heal_button_pays_once_per_press_and_too_few_crystals_only_say_so()
+    {
+        _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
+        _world.World.Headless.Scenes.Define(GameItemPopupScreen.Scene());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new LabyrinthWorld.NoBattles());
+        _world.Walk(0, 6);
+        _world
+            .World.Stage.Manager.Screen<TeamBuildingScreen>()
+            .Open(new TeamBuildingScreen.Args(_world.Regime, _world.Floor(0).BossMission!))
+            .Forget(callingMethodName: "labyrinth test");
+        var screen = _world.Popup<TeamBuildingScreen>();
+        var hurt = screen.ScreenArgs!.TeamBuilder!.GetTeamCharacters(CharacterType.Default).First(h => h is not null)!;
+        var full = _world.Module.GetHeroHp(_world.Regime, hurt).MaxHealth;
+
+        CharacterMetaView Wounded()
+        {
+            Run.TeamHealth[hurt.CharacterDefinition!] = new CharHealthData(1, full);
+            screen.UpdateTeamView();
+            _world.World.Frames(2);
+            return screen
+                .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
+                .Single(slot => slot.Data?.CharacterMetaData?.CharacterDefinition == hurt.CharacterDefinition);
+        }
+
+        var slot = Wounded();
+        var price = slot.Data!.PayedHealPrice!.Value;
+        Assert.Equal(_world.Regime.GetHealPrice(0).Amount, price.Amount);
+        var crystals = Count(price.Item!);
+
+        // A double tap pays once: the second press finds the heal done and no price left.
+        var button = HealButton(slot);
+        button.OnPointerClick(null!);
+        button.OnPointerClick(null!);
+        _world.World.Frames(30);
+
+        Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.HealCharacterRequest>());
+        Assert.Equal(crystals - price.Amount, Count(price.Item!));
+        Assert.Equal(full, _world.Module.GetHeroHp(_world.Regime, hurt).CurHealth);
+        Assert.False(screen.IsStarting);
+        // The slot now shows the healed hero, with no price left to pay.
+        Assert.Null(
+            screen
+                .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
+                .Single(view => view.Data?.CharacterMetaData?.CharacterDefinition == hurt.CharacterDefinition)
+                .Data!.PayedHealPrice
+        );
+
+        // The next heal costs more; without it the notice says what is missing and nothing is sent.
+        slot = Wounded();
+        var dearer = slot.Data!.PayedHealPrice!.Value;
+        Assert.True(dearer.Amount > price.Amount);
+        _world.World.SetCount((GameResourceDefinition)dearer.Item!, dearer.Amount - 1);
+        HealButton(slot).OnPointerClick(null!);
+        _world.Popup<GameItemPopupScreen>();
+
+        Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.HealCharacterRequest>());
+        Assert.Equal(1, _world.Module.GetHeroHp(_world.Regime, hurt).CurHealth);
+    }
+
+    private static Pellar.UI.Button HealButton(CharacterMetaView slot) =>
+        slot
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .Single(button => button.SceneObject.Name == "Pay To Heal" && button.SceneObject.ActiveInHierarchy);
 
     private int Count(Orlune.Configs.Core.GameItemBase item) =>
         _world.World.Inventory.GetCount(new InventoryItemStack(item, 0));

@@ -226,6 +226,50 @@ public sealed class HeroWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_star_is_ringed_while_chosen_and_bursts_for_the_time_of_its_effect_when_earned()
+    {
+        var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default);
+        tile.SetData(Hero(stars: 3), 0);
+        var star = Find(tile.SceneObject, "Stars")!
+            .Children.First()
+            .GetComponent<Quellmark.Client.Meta.Common.StarView>()!;
+        var ring = star.SceneObject.Children.First(part => part.Name == "Selector");
+        var burst = star.SceneObject.Children.First(part => part.Name == "Star Burst");
+
+        star.Select(true);
+        var chosen = ring.ActiveSelf;
+        star.Select(false);
+        var playing = star.PlayVfx(CancellationToken.None);
+        var during = burst.ActiveSelf;
+        _headless.StepUntil(() => playing.IsCompleted, maxFrames: 200);
+
+        Assert.Equal((true, false), (chosen, ring.ActiveSelf));
+        Assert.Equal((true, true, false), (during, playing.IsCompletedSuccessfully, burst.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_locked_passive_is_greyed_under_a_padlock_that_keeps_its_colour_and_an_earned_one_is_not()
+    {
+        var hero = Hero().CharacterDefinition!;
+        var card = SkillCardPassiveView.Template.Instantiate<SkillCardPassiveView>();
+        card.SceneObject.MoveToScene(_stage.UiScene);
+        var padlock = card.SceneObject.Children.First(child => child.Name == "Locked").GetComponent<Image>()!;
+        var padlockMaterial = padlock.Material;
+        var grey = card.SceneObject.GetComponent<Orlune.UI.Controls.UIMaterialReplace>()!;
+
+        card.SetData(new SkillCardPassiveView.Dto(hero.AllPassivesNotHidden.First(), hero, Locked: true), 0);
+        var locked = (
+            grey.IsReplaced,
+            padlock.SceneObject.ActiveSelf,
+            ReferenceEquals(padlock.Material, padlockMaterial)
+        );
+        card.SetData(new SkillCardPassiveView.Dto(hero.AllPassivesNotHidden.First(), hero, Locked: false), 0);
+
+        Assert.Equal((true, true, true), locked);
+        Assert.Equal((false, false), (grey.IsReplaced, padlock.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_reused_healing_tile_drops_the_dead_mark_when_it_is_bound_to_a_living_hero()
     {
         var labyrinth = GameData.All<LabyrinthRegimeDefinition>().First();

@@ -30,6 +30,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
     private readonly FinanceFixture _world = new();
     private readonly Battles _battles = new();
     private readonly Toasts _toasts = new();
+    private readonly Confirming _dialogs = new();
     private readonly CampaignRegimeDefinition _campaign;
     private readonly CampaignMissionDefinition _mission;
 
@@ -46,11 +47,13 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(NotEnoughResourceScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
         _world.Headless.Scenes.Define(TeamInfoScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
         _world.Stage.Container.BindInstance<ISystemNotification>(_toasts);
-        _world.Stage.Container.BindInstance<ISystemDialog>(new Confirming());
+        _world.Stage.Container.BindInstance<ISystemDialog>(_dialogs);
         _world.Stage.Container.BindInstance<IRegimeTeamBuilderFactory>(
             new RegimeTeamBuilderFactory(global, _world.Profile.Database)
         );
@@ -119,8 +122,13 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
     private sealed class Confirming : AnsweringSystemDialog
     {
-        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
-            Task.FromResult(DialogResult.Ok);
+        public List<string> Titles { get; } = [];
+
+        protected override Task<DialogResult> Show(ILocString title, ILocString message)
+        {
+            Titles.Add(title.ToString() ?? string.Empty);
+            return Task.FromResult(DialogResult.Ok);
+        }
     }
 
     /// <summary>Refuses the team's save, as a server would that cannot store it, and runs everything else.</summary>
@@ -203,6 +211,82 @@ public sealed class TeamBuildingScreenTests : IDisposable
         // The team is stored before anything is paid, so a refused save never costs the entry.
         Assert.Equal(["Change", "RemoveItems"], Sent.Where(name => name is "Change" or "RemoveItems"));
         Assert.False(screen.IsStarting);
+    }
+
+    [Fact]
+    public void A_long_press_on_a_slot_opens_its_hero_paging_through_the_team_first()
+    {
+        var screen = Open();
+        var team = screen
+            .ScreenArgs!.TeamBuilder!.GetTeamCharacters(CharacterType.PlayerHeroes)
+            .Select(hero => hero?.CharacterDefinition)
+            .OfType<CharacterCoreDefinition>()
+            .ToList();
+        var pressed = team[1];
+
+        screen.GotoHeroScreenByIndex(1, isAssist: false);
+
+        var args = Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!;
+        Assert.Same(pressed, args.Hero);
+        Assert.Equal(team, args.Heroes!.Take(team.Count));
+        Assert.Equal(team.Count, args.TeamCount);
+        Assert.Same(_campaign, args.Regime);
+        // Every other own hero follows the team, each once.
+        Assert.Equal(args.Heroes!.Length, args.Heroes.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_tap_on_the_mission_opens_its_details_and_again_once_they_have_closed()
+    {
+        var screen = Open();
+
+        screen.ShowMissionDetail();
+        var popup = Shown<Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen>();
+
+        Assert.Same(_mission, popup.Mission);
+        Pellar.Frames.ForgottenTasks.Forget(popup.CloseAsync(), "close the details");
+        _world.Frames(60);
+        Assert.NotEqual(Orlune.UI.Types.ScreenState.Visible, popup.State);
+        // The popup's lock went with it: the next tap opens the details again.
+        screen.ShowMissionDetail();
+        Assert.Same(popup, Shown<Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen>());
+    }
+
+    [Fact]
+    public void A_mission_fought_in_a_multi_battle_fades_the_start_says_so_and_nothing_is_stored_or_spent()
+    {
+        Assert.Null(_world.Run(GrindFirstMission()));
+        var screen = Open();
+        _world.Frames(5);
+        var before = Energy;
+
+        screen.OnStart();
+        _world.Frames(30);
+
+        Assert.Equal([Quellmark.Client.Meta.Lobby.Grind.ParallelGrindKeys.GrindingTitle.ToString()], _dialogs.Titles);
+        Assert.Equal(
+            0.5f,
+            screen
+                .SceneObject.GetComponentsInChildren<Pellar.UI.CanvasGroup>(includeInactive: true)
+                .Single(group => group.SceneObject.Name == "Start")
+                .Alpha
+        );
+        Assert.Equal(before, Energy);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain("Change", Sent.Skip(Array.LastIndexOf(Sent, "StartGrind")));
+        Assert.False(screen.IsStarting);
+    }
+
+    private async Task<string?> GrindFirstMission()
+    {
+        await new ParallelGrindModule.UnlockParallelGrindCheat { Unlocked = true }.Sent();
+        var answer = await new ParallelGrindModule.StartGrind
+        {
+            MissionCount = 1,
+            MissionDefinition = _mission,
+            RegimeDefinition = _campaign,
+        }.Sent();
+        return answer.IsError ? answer.AsError.Message : null;
     }
 
     [Fact]

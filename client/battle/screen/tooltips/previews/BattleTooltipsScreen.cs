@@ -62,7 +62,7 @@ public sealed class BattleTooltipsScreen : UIScreen
         var cardTooltip = Tooltip<CardBattleTooltip>(CardBattleTooltip.Template);
         // Beside the card rather than over it, where the battle keeps the card under the finger.
         cardTooltip.Position = UITooltipBase.TooltipPosition.Fixed;
-        cardTooltip.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-250f, -60f);
+        cardTooltip.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-250f, 60f);
         cardTooltip.Show(cardView.SceneObject.GetComponent<RectTransform>()!, card);
 
         var ability = GameData.All<AbilityCoreDefinition>().OrderBy(a => a.FileName, StringComparer.Ordinal).First();

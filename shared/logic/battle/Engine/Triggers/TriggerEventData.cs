@@ -40,30 +40,3 @@ public abstract partial class TriggerEventData(BattleArenaContext context) : ITr
 
     public override string ToString() => EventType.ToString();
 }
-
-/// <summary>An event caused by one action record, which becomes the parent of what the handlers apply.</summary>
-public abstract class TriggerEventWithActionData(BattleArenaContext context, IActionData parentAction)
-    : TriggerEventData(context)
-{
-    public IActionData ParentAction { get; } = parentAction;
-}
-
-/// <summary>An event about one hero, who is its caster.</summary>
-public abstract class CharacterTriggerEventData(BattleArenaContext context, CharacterData? eventCaster)
-    : TriggerEventData(context)
-{
-    public override CharacterData? EventCaster { get; } = eventCaster;
-
-    public override string ToString() => $"{base.ToString()}:{EventCaster}";
-}
-
-/// <summary>An event about a group of heroes; it has no caster.</summary>
-public abstract class CharactersTriggerEventData(
-    BattleArenaContext context,
-    IReadOnlyCollection<CharacterData> characters
-) : TriggerEventData(context)
-{
-    public IReadOnlyCollection<CharacterData> Characters { get; } = characters;
-
-    public override CharacterData? EventCaster => null;
-}

@@ -168,6 +168,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             new TurnAnimationBattleState(battle, log, turns, requests, Clock),
             new TurnEndBattleState(battle, turns, mission, result, blocker),
             new EndBattleState(battle),
+            new ExitBattleState(battle),
             new ActionWaitBattleState(battle),
         ];
         StateController = new BattleStateController(battle, states);
@@ -409,6 +410,9 @@ internal sealed class ManualBattleFrames : IBattleFrames, IDisposable
         var step = Time;
         return Wait(() => Time > step);
     }
+
+    // The frame's end comes with the next step of the clock.
+    public Task EndOfFrame() => Next();
 
     /// <summary>Moves the clock on and completes every wait whose condition now holds.</summary>
     public void Step(float seconds)

@@ -82,6 +82,9 @@ public sealed class BattleResultScreensTests : IDisposable
 
         Assert.Equal(restart, Part(screen, "Restart").ActiveSelf);
         Assert.Equal(tasks, Part(screen, "Stars").ActiveSelf);
+        Assert.Equal(tasks, Part(screen, "Mission Tasks").ActiveInHierarchy);
+        // The panel under the hero goes when it has nothing to hold, rather than showing an empty box.
+        Assert.Equal(tasks || finish || arena, Part(screen, "Mission Panel").ActiveSelf);
         Assert.Equal(finish, Part(screen, "Labyrinth Finish").ActiveSelf);
         Assert.Equal(arena, Part(screen, "Pvp Panel").ActiveSelf);
         Assert.True(Part(screen, "Continue").ActiveSelf);
@@ -97,13 +100,64 @@ public sealed class BattleResultScreensTests : IDisposable
     public void Up_to_five_rewards_are_centred_and_six_start_at_the_left(int count, bool centred)
     {
         var args = Win("major");
-        args.Rewards = [.. Enumerable.Range(1, count).Select(amount => _world.Loud(amount))];
+        args.Rewards = [.. Resources(count).Select((item, i) => new InventoryItemStack(item, i + 1))];
 
         var screen = OpenWin(args);
 
         Assert.Equal(Enumerable.Range(1, count), screen.RewardsShown.Select(tile => tile.Amount));
         Assert.Equal(centred, screen.RewardsCentered);
     }
+
+    [Fact]
+    public void Grants_of_one_item_show_as_one_tile_of_their_sum_and_other_items_keep_their_own()
+    {
+        // A first clear: the clear reward's coins and the win reward's coins arrive as two grants.
+        var args = Win("minor");
+        args.Rewards = [_world.Loud(600), _world.Quiet(20), _world.Loud(600)];
+
+        var screen = OpenWin(args);
+
+        Assert.Equal([1200, 20], screen.RewardsShown.Select(tile => tile.Amount));
+    }
+
+    [Fact]
+    public void Stacks_for_different_targets_stay_apart_when_rewards_fold()
+    {
+        var dust = _world.Loud().Item;
+
+        var folded = BattleResultWinScreen.Folded([
+            new(dust, 3, extraId: 7),
+            new(dust, 4, extraId: 8),
+            new(dust, 5, extraId: 7),
+        ]);
+
+        Assert.Equal([(8, 7), (4, 8)], folded.Select(stack => (stack.Amount, stack.ExtraId)));
+    }
+
+    [Fact]
+    public void A_long_reward_row_shrinks_to_show_every_tile_whole_inside_its_strip()
+    {
+        var args = Win("major");
+        args.Rewards = [.. Resources(7).Select(item => new InventoryItemStack(item, 1))];
+
+        var screen = OpenWin(args);
+        _world.World.Headless.Host.RunFrame();
+
+        var strip = Bounds(Part(screen, "Rewards Scroll"));
+        var tiles = Part(screen, "Reward Row").Children.Where(tile => tile.ActiveSelf).Select(Bounds).ToList();
+        Assert.Equal(7, tiles.Count);
+        Assert.All(tiles, tile => Assert.True(tile.Min.X >= strip.Min.X - 0.5f && tile.Max.X <= strip.Max.X + 0.5f));
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(SceneObject node)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        node.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        return (new(corners[0].X, corners[0].Y), new(corners[2].X, corners[2].Y));
+    }
+
+    private static IEnumerable<GameResourceDefinition> Resources(int count) =>
+        GameData.All<GameResourceDefinition>().Where(item => !item.Hidden).Take(count);
 
     [Theory]
     [InlineData("major", true, false)]

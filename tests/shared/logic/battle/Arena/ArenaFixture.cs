@@ -21,7 +21,7 @@ internal sealed class ArenaFixture : IDisposable
 
     private readonly bool _ownsContent;
 
-    private ArenaFixture(FixtureDatabase database, BattleApplication application, BattleHost host, bool ownsContent)
+    private ArenaFixture(FixtureDatabase database, BattleTestApplication application, BattleHost host, bool ownsContent)
     {
         Database = database;
         Application = application;
@@ -34,7 +34,7 @@ internal sealed class ArenaFixture : IDisposable
 
     public FixtureDatabase Database { get; }
 
-    public BattleApplication Application { get; }
+    public BattleTestApplication Application { get; }
 
     public BattleHost Host { get; }
 
@@ -113,8 +113,16 @@ internal sealed class ArenaFixture : IDisposable
     )
     {
         var database = FixtureDatabase.Load(content ?? Content());
-        var application = BattleApplication.Start(database.Database, developer);
-        var host = application.Host();
+        var application = BattleTestApplication.Start(database.Database, developer);
+        var host = application.Host(
+            new SharedRawData
+            {
+                Id = BattleId,
+                Hash = string.Empty,
+                Version = string.Empty,
+                Data = [],
+            }
+        );
         var fixture = new ArenaFixture(database, application, host, ownsContent: true);
         await fixture.Send(
             new BattleStatus.Auth

@@ -13,7 +13,7 @@ public sealed class InstallerTests : IDisposable
     [Fact]
     public void Handlers_come_in_registration_order_and_the_hub_leaves_itself_out()
     {
-        using var application = BattleApplication.Start(_fixture.Database);
+        using var application = BattleTestApplication.Start(_fixture.Database);
         var container = application.Container!;
 
         var resolved = container.ResolveAll<ITargetHandler>().Select(handler => handler.GetType()).ToList();

@@ -4,7 +4,6 @@ using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.Tests.Room;
 
 namespace Shared.Logic.Battle.Tests.Engine;
 
@@ -14,25 +13,15 @@ namespace Shared.Logic.Battle.Tests.Engine;
 /// </summary>
 internal sealed class EngineFixture : IDisposable
 {
-    private readonly Application _application;
+    private readonly BattleTestApplication _application;
     private int _lastId;
 
     public EngineFixture(FixtureDatabase database, Action<IContainerBuilder>? extra = null, string? hostId = null)
     {
         Database = database;
-        _application = new Application(extra);
-        _application.Construct(new Locator(database.Database));
-        _application.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)).GetAwaiter().GetResult();
-        Host = (BattleHost)
-            _application
-                .CreateHost(nameof(BattleHost), new SharedRawData { Id = hostId }, string.Empty)
-                .GetAwaiter()
-                .GetResult();
+        _application = BattleTestApplication.Start(database.Database, extra: extra);
+        Host = _application.EmptyArena(new SharedRawData { Id = hostId });
         Arena = Host.GetModule<BattleArena>(readOnly: false);
-        foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
-            Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
-        Arena.Model.NextTurn = FractionId.Player1;
-        Arena.SetLastInstanceId((InstanceId)1000);
         Context = NewContext();
     }
 
@@ -81,54 +70,4 @@ internal sealed class EngineFixture : IDisposable
         [.. cards.Select(card => new StackData { Cards = [new CardData(card.Id, target)] })];
 
     public void Dispose() => _application.Dispose();
-
-    private sealed class Application(Action<IContainerBuilder>? extra)
-        : CoreGameApplication(new VaskelContainerBuilder(new VaskelContainer()))
-    {
-        protected override void InstallBindings(IContainerBuilder builder)
-        {
-            builder.RegisterAllInterfacesSingle<ScopeProvider>();
-            builder.RegisterAllInterfacesSingle(new MemoryBattleStorage());
-            builder.RegisterAllInterfacesSingle<IdleWorker>();
-            new GameRootInstaller().Install(builder);
-            new SharedBattleConditionInstaller().Install(builder);
-            builder.RegisterAllInterfacesSingle<PassiveExecutor>();
-            extra?.Invoke(builder);
-            new SharedBattleLogicInstaller().Install(builder);
-        }
-
-        protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>
-            Task.FromResult<IHost>(Instantiate<BattleHost>(raw, debugData ?? string.Empty));
-
-        protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
-            throw new NotSupportedException("An engine fixture logs nobody in");
-    }
-
-    private sealed class ScopeProvider : IRequestUpdatingScopeProvider
-    {
-        public IRequestUpdatingScope CreateScope(IRequest? request, CoreLogicHost logic, ILogicActivator activator) =>
-            new BattleRequestUpdatingScope(request, logic, activator);
-    }
-
-    private sealed class IdleWorker : IAIWorker
-    {
-        public bool NeedExecute(SharedMessage requestMessage) => false;
-
-        public IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host) =>
-            AsyncEnumerable.Empty<SharedLogicResult>();
-    }
-
-    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
-    {
-        public IGameDatabase Get() => database;
-    }
-
-    private sealed class Locator(IGameDatabase database) : ILogicServiceLocator
-    {
-        private readonly (Type, object)[] _services = [(typeof(IGameDatabaseProvider), new DatabaseProvider(database))];
-
-        public T Get<T>() => (T)_services.First(s => s.Item1 == typeof(T)).Item2;
-
-        public IEnumerable<(Type, object)> EnumerateAll() => _services;
-    }
 }

@@ -14,10 +14,10 @@ public sealed class RandomAndTimeTests
 {
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    private static (RoomApplication Application, FixtureDatabase World) Boot()
+    private static (BattleTestApplication Application, FixtureDatabase World) Boot()
     {
         var world = new ContentBuilder().Battle().Load();
-        return (RoomApplication.Start(world.Database), world);
+        return (BattleTestApplication.Start(world.Database), world);
     }
 
     private static BattleRandom RandomOf(BattleHost host) => host.GetModule<BattleRandom>(readOnly: false);

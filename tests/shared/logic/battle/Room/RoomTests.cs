@@ -12,13 +12,13 @@ public sealed class RoomTests
         public Battle(bool developer = false)
         {
             World = new ContentBuilder().Battle().Load();
-            Application = RoomApplication.Start(World.Database, developer);
+            Application = BattleTestApplication.Start(World.Database, developer);
             Host = Application.Host();
         }
 
         public FixtureDatabase World { get; }
 
-        public RoomApplication Application { get; }
+        public BattleTestApplication Application { get; }
 
         public BattleHost Host { get; }
 
@@ -156,7 +156,7 @@ public sealed class NarrativeHeroTests
     public async Task Narrative_heroes_take_their_slots_as_copies_and_leave_the_mission_untouched(bool withAssists)
     {
         using var world = new ContentBuilder().Battle().Load();
-        var host = RoomApplication.Start(world.Database).Host();
+        var host = BattleTestApplication.Start(world.Database).Host();
         var setup = Shared.Fixtures.Battles.BattleSetups.Mission(world, BattleWorld.StoryMission);
         var stone = new CharacterMetaData(
             world.Get<CharacterDefinition>("stone"),

@@ -9,7 +9,7 @@ public sealed class StatusTests
     public async Task Opening_a_battle_without_an_id_fails_before_anything_is_stored()
     {
         using var world = new ContentBuilder().Battle().Load();
-        var host = RoomApplication.Start(world.Database).Host();
+        var host = BattleTestApplication.Start(world.Database).Host();
 
         await Assert.ThrowsAsync<ArgumentNullException>(() =>
             BattleWire.Send(host, new BattleStatus.Auth { PlayRemotely = true }, targetId: "")
@@ -23,7 +23,7 @@ public sealed class StatusTests
     public async Task Waiting_for_the_host_changes_nothing_it_stores()
     {
         using var world = new ContentBuilder().Battle().Load();
-        var host = RoomApplication.Start(world.Database).Host();
+        var host = BattleTestApplication.Start(world.Database).Host();
         await BattleWire.Send(host, new BattleStatus.BattleWait());
         var before = BattleWire.Stored(host, nameof(BattleStatus));
 
@@ -37,12 +37,12 @@ public sealed class StatusTests
 
 public sealed class OpeningTests
 {
-    private static async Task<(BattleHost Host, RoomApplication Application, FixtureDatabase World)> Opened(
+    private static async Task<(BattleHost Host, BattleTestApplication Application, FixtureDatabase World)> Opened(
         bool playRemotely
     )
     {
         var world = new ContentBuilder().Battle().Load();
-        var application = RoomApplication.Start(world.Database);
+        var application = BattleTestApplication.Start(world.Database);
         var host = application.Host();
         var setup = Shared.Fixtures.Battles.BattleSetups.Mission(world, BattleWorld.Mission);
         await BattleWire.Send(
@@ -96,7 +96,7 @@ public sealed class OpeningTests
     public async Task A_multiplayer_side_always_plays_remotely_and_a_third_side_is_refused()
     {
         using var world = new ContentBuilder().Battle().Load();
-        var host = RoomApplication.Start(world.Database).Host();
+        var host = BattleTestApplication.Start(world.Database).Host();
         var setup = Shared.Fixtures.Battles.BattleSetups.Mission(world, BattleWorld.Mission);
         setup.Opponent = null;
         var data = host.Activator.Serialize(setup);

@@ -15,35 +15,23 @@ namespace Shared.Logic.Battle.Tests.Effects.Statuses;
 /// </summary>
 internal sealed class StatusBattle : IDisposable
 {
-    private readonly Application _application;
+    private readonly BattleTestApplication _application;
     private int _lastId;
 
     public StatusBattle(FixtureDatabase database, IRandom? random = null)
     {
         Database = database;
-        _application = new Application();
-        _application.Construct(new Locator(database.Database));
-        _application.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)).GetAwaiter().GetResult();
-        Host = (BattleHost)
-            _application
-                .CreateHost(
-                    nameof(BattleHost),
-                    new SharedRawData
-                    {
-                        Id = "battle",
-                        Hash = string.Empty,
-                        Version = string.Empty,
-                        Data = [],
-                    },
-                    null
-                )
-                .GetAwaiter()
-                .GetResult();
+        _application = BattleTestApplication.Start(database.Database);
+        Host = _application.EmptyArena(
+            new SharedRawData
+            {
+                Id = "battle",
+                Hash = string.Empty,
+                Version = string.Empty,
+                Data = [],
+            }
+        );
         Arena = Host.GetModule<BattleArena>(readOnly: false);
-        foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
-            Arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
-        Arena.Model.NextTurn = FractionId.Player1;
-        Arena.SetLastInstanceId((InstanceId)1000);
         Random = random ?? new ScriptedRandom();
         Context = new BattleArenaContext(FractionId.Player1, Host, Random);
     }
@@ -179,54 +167,4 @@ internal sealed class StatusBattle : IDisposable
     }
 
     public void Dispose() => _application.Dispose();
-
-    private sealed class Application() : CoreGameApplication(new VaskelContainerBuilder(new VaskelContainer()))
-    {
-        protected override void InstallBindings(IContainerBuilder builder)
-        {
-            builder.RegisterAllInterfacesSingle<ScopeProvider>();
-            builder.RegisterAllInterfacesSingle<IdleWorker>();
-            new GameRootInstaller().Install(builder);
-            new SharedBattleConditionInstaller().Install(builder);
-            new SharedPassiveSystemInstaller().Install(builder);
-            new SharedBattleLogicInstaller().Install(builder);
-        }
-
-        protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>
-            Task.FromResult<IHost>(Instantiate<BattleHost>(raw, debugData ?? string.Empty));
-
-        protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
-            throw new NotSupportedException("A battle fixture logs nobody in");
-    }
-
-    private sealed class ScopeProvider : IRequestUpdatingScopeProvider
-    {
-        public IRequestUpdatingScope CreateScope(IRequest? request, CoreLogicHost logic, ILogicActivator activator) =>
-            new RequestUpdatingScope(request, logic, activator);
-    }
-
-    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
-    {
-        public IGameDatabase Get() => database;
-    }
-
-    private sealed class Locator(IGameDatabase database) : ILogicServiceLocator
-    {
-        public T Get<T>() => (T)(object)new DatabaseProvider(database);
-
-        public IEnumerable<(Type, object)> EnumerateAll() =>
-            [(typeof(IGameDatabaseProvider), new DatabaseProvider(database))];
-    }
-
-    // The battle host asks for an AI worker; these battles have no AI side.
-    private sealed class IdleWorker : IAIWorker
-    {
-        public bool NeedExecute(SharedMessage requestMessage) => false;
-
-        public async IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host)
-        {
-            await Task.CompletedTask;
-            yield break;
-        }
-    }
 }

@@ -1,24 +1,36 @@
 using Shared.Contract;
+using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Passives;
+using Shared.Logic.Battle.Engine;
 
-namespace Shared.Logic.Battle.Tests.Room;
+namespace Shared.Logic.Battle.Tests;
 
 /// <summary>
-/// A logic application that makes battle hosts over a fixture database, with battle storage kept in memory and an
-/// AI worker that never plays, so that a test drives both sides itself.
+/// A logic application that makes battle hosts over a fixture database with the battle installers the game runs,
+/// battle storage kept in memory and an AI worker that never plays, so that a test drives both sides itself.
 /// </summary>
-internal sealed class RoomApplication : CoreGameApplication
+internal sealed class BattleTestApplication : CoreGameApplication
 {
-    private RoomApplication()
-        : base(new VaskelContainerBuilder(new VaskelContainer())) { }
+    private readonly Action<IContainerBuilder>? _extra;
+
+    private BattleTestApplication(Action<IContainerBuilder>? extra)
+        : base(new VaskelContainerBuilder(new VaskelContainer())) => _extra = extra;
 
     public MemoryBattleStorage Storage { get; } = new();
 
-    public static RoomApplication Start(IGameDatabase database, bool developer = false)
+    /// <summary>
+    /// A constructed and initialised application; <paramref name="extra"/> registers a test's own handlers after
+    /// the condition and passive handlers and before the battle logic.
+    /// </summary>
+    public static BattleTestApplication Start(
+        IGameDatabase database,
+        bool developer = false,
+        Action<IContainerBuilder>? extra = null
+    )
     {
-        var application = new RoomApplication();
+        var application = new BattleTestApplication(extra);
         application.Settings.AllowDeveloperRequests = developer;
         application.Construct(new Locator(database));
         application.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)).GetAwaiter().GetResult();
@@ -28,15 +40,28 @@ internal sealed class RoomApplication : CoreGameApplication
     public BattleHost Host(SharedRawData? raw = null) =>
         (BattleHost)CreateHost(nameof(BattleHost), raw ?? new SharedRawData(), string.Empty).GetAwaiter().GetResult();
 
+    /// <summary>A host with two empty sides, the first to act, and instance ids free from 1001 for the test.</summary>
+    public BattleHost EmptyArena(SharedRawData? raw = null)
+    {
+        var host = Host(raw);
+        var arena = host.GetModule<BattleArena>(readOnly: false);
+        foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
+            arena.Model.Fractions.Add(side, new ArenaFractionData { FractionId = side });
+        arena.Model.NextTurn = FractionId.Player1;
+        arena.SetLastInstanceId((InstanceId)1000);
+        return host;
+    }
+
     protected override void InstallBindings(IContainerBuilder builder)
     {
-        builder.RegisterAllInterfacesSingle<ScopeProvider>();
+        builder.RegisterAllInterfacesSingle<BattleScopeProvider>();
         builder.RegisterAllInterfacesSingle(Storage);
         builder.RegisterAllInterfacesSingle<IdleWorker>();
         new GameRootInstaller().Install(builder);
         // The arena is made with the battle's services, so the room's battles need them too.
         new SharedBattleConditionInstaller().Install(builder);
-        builder.RegisterAllInterfacesSingle<PassiveExecutor>();
+        new SharedPassiveSystemInstaller().Install(builder);
+        _extra?.Invoke(builder);
         new SharedBattleLogicInstaller().Install(builder);
     }
 
@@ -46,10 +71,11 @@ internal sealed class RoomApplication : CoreGameApplication
     protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
         throw new NotSupportedException("Battles log nobody in");
 
-    private sealed class ScopeProvider : IRequestUpdatingScopeProvider
+    // Battle requests get the battle scope, which holds the request's context, as the game gives them.
+    private sealed class BattleScopeProvider : IRequestUpdatingScopeProvider
     {
         public IRequestUpdatingScope CreateScope(IRequest? request, CoreLogicHost logic, ILogicActivator activator) =>
-            new RequestUpdatingScope(request, logic, activator);
+            new BattleRequestUpdatingScope(request, logic, activator);
     }
 
     private sealed class IdleWorker : IAIWorker
@@ -72,20 +98,5 @@ internal sealed class RoomApplication : CoreGameApplication
         public T Get<T>() => (T)_services.First(s => s.Item1 == typeof(T)).Item2;
 
         public IEnumerable<(Type, object)> EnumerateAll() => _services;
-    }
-}
-
-/// <summary>Battle storage in memory: every record written, in order.</summary>
-internal sealed class MemoryBattleStorage : IBattleStorageService
-{
-    public List<BattleStorageData> Written { get; } = [];
-
-    public Task<BattleStorageData?> GetInfo(string battleId) =>
-        Task.FromResult(Written.LastOrDefault(record => record.BattleId == battleId));
-
-    public Task CreateOrUpdateData(BattleStorageData data)
-    {
-        Written.Add(data);
-        return Task.CompletedTask;
     }
 }

@@ -1,0 +1,23 @@
+using Quellmark.Client.Battle.Logic;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Actions;
+
+namespace Quellmark.Client.Battle.Animation;
+
+/// <summary>Applies the record of its tag graph to the client's battle, at the moment the graph chooses.</summary>
+public class TagApplyNodeData : AnimationNodeData
+{
+    public override string ToString() => "Tag apply node";
+
+    public override void InitNodeEntity(
+        AnimationEntity entity,
+        IReadOnlyList<EcsNodeData> nodes,
+        IReadOnlyDictionary<EcsNodeData, AnimationEntity> map,
+        ActorsData actors
+    )
+    {
+        base.InitNodeEntity(entity, nodes, map, actors);
+        entity.isAnimationNodeCustomSystem = true;
+        entity.isTagApplyNode = true;
+    }
+}

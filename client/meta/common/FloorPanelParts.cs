@@ -1,0 +1,127 @@
+using System.Numerics;
+using Orlune.Localization;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Image = Pellar.UI.Image;
+
+namespace Quellmark.Client.Meta.Common;
+
+/// <summary>
+/// The rows a mission's side panel is laid out from, in the tower's floor panel and the labyrinth's battle popup
+/// alike: a power row, sideways strips of tiles drawn shrunk, the marks of a team stronger or weaker than asked,
+/// and the notices that stand in for the battle button.
+/// </summary>
+public static class FloorPanelParts
+{
+    /// <summary>The combat power icon, a caption and the value, in one row.</summary>
+    public static Node<HorizontalLayoutGroup> PowerRow(string name, string caption, out LocText value)
+    {
+        var row = Ui.Row(KitTheme.Space(1));
+        row.Object.Name = name;
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var picture = HeroWidgetParts
+            .Pin(
+                name + " Icon",
+                Kit.Art.Picture("art/icons/stat-combat-power"),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new Vector2(40f)
+            )
+            .Preferred(40f, 40f);
+        var label = Kit.Label(caption, KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, name + " Caption")
+            .Preferred(300f, 40f);
+        var (valueNode, text) = HeroWidgetParts.Label(
+            name + " Value",
+            KitTheme.BodySize,
+            KitTheme.Text,
+            TextAlign.Left
+        );
+        valueNode.Preferred(160f, 40f);
+        row.Add(picture, label, valueNode);
+        row.Preferred(height: 44f);
+        value = text;
+        return row;
+    }
+
+    /// <summary>Puts the check of a team at least as strong as asked and the lock of a weaker one at the row's end.</summary>
+    public static (SceneObject More, SceneObject Less) PowerMarks(Node row)
+    {
+        var more = HeroWidgetParts.Pin(
+            "More",
+            Kit.Art.Picture("art/icons/check"),
+            new Vector2(1f, 0.5f),
+            new Vector2(-30f, 0f),
+            new Vector2(36f),
+            KitTheme.Good
+        );
+        var less = HeroWidgetParts.Pin(
+            "Less",
+            Kit.Art.Icon(Icons.Lock),
+            new Vector2(1f, 0.5f),
+            new Vector2(-30f, 0f),
+            new Vector2(36f),
+            KitTheme.Bad
+        );
+        row.Add(more, less);
+        return (more.Object, less.Object);
+    }
+
+    /// <summary>
+    /// A header over a sideways scrolling strip of tiles copied from its first. The strip's row is drawn shrunk as a
+    /// whole, so the tiles keep their own size and spacing whatever they do to their own scale.
+    /// </summary>
+    public static (Node Header, Node<ScrollRect> Scroll, T First) Strip<T>(
+        string name,
+        string header,
+        float tileHeight,
+        Func<SceneObject, T> first,
+        float scale
+    )
+        where T : SceneComponent
+    {
+        var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
+            .Preferred(height: 34f);
+        var row = ShrunkRow(name + " List", scale, new Vector2(0f, 0.5f));
+        var tile = first(row.Object);
+        var viewport = Ui.Box(name + " Viewport", row).Fill();
+        viewport.Object.AddComponent<RectMask>();
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var scroll = Node.Of<ScrollRect>(name + " Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Component.Vertical = false;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = row.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+        scroll.Preferred(height: tileHeight * scale + 8f);
+        return (title, scroll, tile);
+    }
+
+    /// <summary>A row of tiles at their own size, fitted to them and drawn at the given scale about the anchor point.</summary>
+    public static Node<HorizontalLayoutGroup> ShrunkRow(string name, float scale, Vector2 anchor)
+    {
+        var row = Ui.Row(KitTheme.Space(1) / scale);
+        row.Object.Name = name;
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildForceExpandHeight = false;
+        row.Rect().Set(anchor, anchor, anchor, Vector2.Zero, Vector2.Zero);
+        var fitter = row.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return row;
+    }
+
+    /// <summary>A wrapped line in place of the battle button: locked, closed or done.</summary>
+    public static Node<TextLabel> Notice(string name, string text, Color colour)
+    {
+        var label = Kit.Label(text, KitTheme.BodySize, true, colour, TextAlign.Center, name);
+        label.Component.Wrap = true;
+        return label.Preferred(420f, 96f);
+    }
+}

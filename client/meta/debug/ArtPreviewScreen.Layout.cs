@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Orlune.UI.Views;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Finance;
+
+namespace Quellmark.Client.Meta.Debug;
+
+public sealed partial class ArtPreviewScreen
+{
+    private const float ButtonWidth = 360f;
+
+    /// <summary>The button of one arena, copied once per arena of a mode.</summary>
+    public static Template ArenaButton { get; } =
+        new("ArtPreviewScreen Arena", () => Kit.PlainButton(string.Empty, ButtonWidth));
+
+    /// <summary>One mode: its caption over a grid that holds the arena button to copy.</summary>
+    public static Template ModeGroup { get; } = new("ArtPreviewScreen Mode", Mode);
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<ArtPreviewScreen>(Layout);
+
+    private static Node Mode()
+    {
+        var title = Kit.Label(string.Empty, KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Left, ModeTitleName);
+        title.Preferred(1100f, 56f);
+        var grid = Ui.Grid(
+            new Vector2(ButtonWidth, KitTheme.ButtonHeight),
+            new Vector2(KitTheme.Space(2)),
+            new Node(ArenaButton.Instantiate())
+        );
+        grid.Object.Name = "Arenas";
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = 3;
+        grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        return Kit.Stack(1, title, grid);
+    }
+
+    // The modes one under another in a scrolling column, each a caption over a grid of arena buttons.
+    private static Node Layout(out Action<ArtPreviewScreen> wire)
+    {
+        var mode = new Node(ModeGroup.Instantiate());
+        var column = Kit.Stack(3, mode);
+        column.Object.Name = "Modes";
+        column.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = Kit.ScrollList(column).Preferred(1160f, 660f);
+        var stage = Ui.Box("Stage", scroll.Fill(KitTheme.Space(3)));
+        stage.Preferred(height: 700f);
+        var box = Kit.Dialog(DebugKeys.ArtPreview.ToString(), stage);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 820f));
+        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        wire = screen =>
+        {
+            screen._pRoot = column.Object;
+            screen._pTemplate = mode.Object;
+            screen._btClose = close;
+        };
+        return box;
+    }
+}

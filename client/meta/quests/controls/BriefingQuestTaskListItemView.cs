@@ -1,0 +1,52 @@
+using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
+using Pellar.Injection;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Shared.Client;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.QuestSystem.UI.Controls;
+
+/// <summary>A task of a briefing stage: the task row itself, followed by the tiles of what the task pays.</summary>
+public sealed partial class BriefingQuestTaskListItemView
+    : UIListItem<QuestTaskListItemViewModel, IQuestViewController>
+{
+    private QuestTaskListItemView _questTaskListItem = null!;
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private GlobalContext? _globalContext;
+
+    public QuestTaskListItemView TaskRow => _questTaskListItem;
+
+    public UISimpleList<GameItemView, GameItemViewModel> Rewards => _rewards;
+
+    [Inject]
+    public void Construct(GlobalContext globalContext) => _globalContext = globalContext;
+
+    protected override void SetData(QuestTaskListItemViewModel model)
+    {
+        _questTaskListItem.Show(model, Args, Index);
+        var rewards = model.Item.Definition?.Rewards ?? [];
+        if (rewards.Count == 0)
+        {
+            _rewards.Clear();
+            return;
+        }
+        var host = MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
+        var rewarded = model.Item.State == QuestTaskState.Rewarded;
+        _rewards.SetData(
+            rewards
+                .Select(stack =>
+                    stack
+                        .CreateViewModel(host)
+                        .TextStyle(GameItemText.Amount, GameItemDigits.Four)
+                        .Amount(stack.Amount)
+                        .Disabled(rewarded)
+                        .DefaultClick()
+                        .Build()
+                )
+                .ToList()
+        );
+    }
+}

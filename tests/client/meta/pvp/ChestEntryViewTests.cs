@@ -1,8 +1,8 @@
-using Range = Orlune.Core.CommonTypes.Range;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Definitions.Meta.Rewards;
+using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Quellmark.Client.Tests.Meta.Pvp;
 

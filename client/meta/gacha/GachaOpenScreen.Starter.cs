@@ -103,6 +103,7 @@ public sealed partial class GachaOpenScreen
         _starterReceiveHeroesGrayButton.Clicked += () => ReceiveHeroes().Forget(nameof(ReceiveHeroes));
         _starterReceiveHeroesGreenButton.Clicked += () => ReceiveHeroes().Forget(nameof(ReceiveHeroes));
         _starterDetailsButton.Clicked += OnDetailsClick;
+        _starterResultsList.Setup<Action<int, GachaModule.GachaBannerOpenResult>>(HeroDetailsClick);
     }
 
     private GachaBannerData? StarterData =>

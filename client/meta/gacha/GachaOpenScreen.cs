@@ -231,7 +231,22 @@ public sealed partial class GachaOpenScreen
         _skipButton.Clicked += SkipClick;
         _nextButton.Clicked += NextButtonClick;
         _closeButton.Clicked += () => Close();
+        _resultsList.Setup<Action<int, GachaModule.GachaBannerOpenResult>>(HeroDetailsClick);
         InitializeStarter();
+    }
+
+    /// <summary>Shows a revealed hero's page as a preview, unless the opener keeps the reveal to itself.</summary>
+    public void HeroDetailsClick(int index, GachaModule.GachaBannerOpenResult result)
+    {
+        if (_args.LockHeroDetails || result.GetCharacter()?.CharacterDefinition is not { } definition)
+            return;
+        ScreenManager
+            .Screen<Hero.HeroScreen>()
+            .Open(
+                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
+                ScreenAnimFlag.Default
+            )
+            .Forget(nameof(HeroDetailsClick));
     }
 
     protected override async Task OnOpenAsync()

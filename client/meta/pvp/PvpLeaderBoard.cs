@@ -58,6 +58,27 @@ public sealed partial class PvpLeaderBoard : LeaderBoardBaseView
         _screenManager = screenManager;
     }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _players.Setup<Action<CharacterMetaData?>>(OnHeroSelect);
+        _player?.Setup(OnHeroSelect);
+    }
+
+    /// <summary>A tap on a hero of a row: shows that hero's page as a preview.</summary>
+    public void OnHeroSelect(CharacterMetaData? hero)
+    {
+        if (hero?.CharacterDefinition is not { } definition || _screenManager is null)
+            return;
+        _screenManager
+            .Screen<Hero.HeroScreen>()
+            .Open(
+                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
+                Orlune.UI.Types.ScreenAnimFlag.Default
+            )
+            .Forget(nameof(OnHeroSelect));
+    }
+
     protected override void OnSetup(LeaderBoardsScreen.Args args)
     {
         _helperAction?.Setup(

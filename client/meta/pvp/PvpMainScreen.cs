@@ -187,6 +187,10 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     /// <summary>Whether a fight start runs; a second press meanwhile does nothing.</summary>
     public bool IsStarting => _startLock.IsLocked;
 
+    public UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> Team => _team;
+
+    public UISimpleList<LeagueInfoView, StageData> Leagues => _leaguesList;
+
     private IRegimeTeamBuilder? TeamBuilder => ScreenArgs?.TeamBuilder;
 
     /// <summary>The player's standing in the arena regime; none until the first arena visit made one.</summary>
@@ -213,8 +217,8 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         _optimizeTeamButton.Clicked += OnOptimizeTeam;
         _rankingButton.Clicked += OnRankingClick;
         _maxRating = MaxDivisionRating(GameData.All<LeagueDefinition>());
-        _team.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, null));
-        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, null));
+        _team.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, GotoHeroScreenByIndex));
+        _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, GotoHeroScreenByIndex));
     }
 
     protected override async Task OnOpenAsync()
@@ -348,6 +352,16 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     {
         TeamBuilder?.SwapTeam(fromIndex, toIndex, isFromAssist, isToAssist);
         UpdateTeamView();
+    }
+
+    /// <summary>A long press on a slot: opens the hero screen on its hero, paging through the arena team first.</summary>
+    public void GotoHeroScreenByIndex(int index, bool isAssist)
+    {
+        var slots = (isAssist ? _assists : _team).Elements().ToList();
+        if (TeamBuilder is not { } builder || index < 0 || index >= slots.Count)
+            return;
+        if (slots[index].Data?.CharacterMetaData is { CharacterDefinition: not null } hero)
+            ScreenManager.GoToHeroScreen(hero, _globalContext, builder);
     }
 
     /// <summary>Slots may be dragged only while no hero panel is open.</summary>

@@ -116,4 +116,32 @@ public sealed class GachaOpenScreenTests : IDisposable
         Assert.False(_world.Notices.IsLocked);
         Assert.Empty(screen.Figures);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tapped_tile_previews_its_hero_unless_the_opener_locks_the_details(bool lockDetails)
+    {
+        var args = Ten();
+        args.LockHeroDetails = lockDetails;
+        var screen = _world.Reveal(args);
+        screen.SkipButton.OnPointerClick(null!);
+        _world.Until(() => screen.Phase is State.PresentingHero or State.PresentHeroWait);
+        screen.SkipButton.OnPointerClick(null!);
+        _world.Until(() => screen.Phase == State.Result);
+
+        var tile = screen.ResultsList.GetElement(3)!;
+        tile.OnTap();
+        _world.World.Frames(120);
+
+        var heroScreen = _world.World.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen));
+        if (lockDetails)
+        {
+            Assert.False(_world.IsShown(typeof(Quellmark.Client.Meta.Hero.HeroScreen)));
+            return;
+        }
+        var shown = Assert.IsType<Quellmark.Client.Meta.Hero.HeroScreen>(heroScreen);
+        Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments!.Mode);
+        Assert.Same(args.OpenResults[3].GetCharacter()!.CharacterDefinition, shown.Arguments.Hero);
+    }
 }

@@ -39,6 +39,7 @@ internal sealed class SummonWorld : IDisposable
                 GachaDetailsScreen.Scene(),
                 GachaStarterRecordingScreen.Scene(),
                 GachaStarterConfirmResultScreen.Scene(),
+                Quellmark.Client.Meta.Hero.HeroScreen.Scene(),
                 Quellmark.Client.Meta.Finance.Popups.GameItemPopupScreen.Scene(),
                 Quellmark.Client.Meta.Finance.NotEnough.NotEnoughResourceScreen.Scene(),
             }

@@ -43,6 +43,7 @@ public sealed class ArenaFightTests : IDisposable
         _world.Headless.Scenes.Define(PvpMainScreen.Scene());
         _world.Headless.Scenes.Define(PvpSearchScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
@@ -197,5 +198,45 @@ public sealed class ArenaFightTests : IDisposable
     public void The_top_of_the_ladder_is_the_highest_division_threshold_of_every_league()
     {
         Assert.Equal(2800, PvpMainScreen.MaxDivisionRating(GameData.All<LeagueDefinition>()));
+    }
+
+    [Fact]
+    public void A_long_press_on_a_team_slot_opens_its_hero_and_an_empty_slot_opens_nothing()
+    {
+        var hub = Open();
+        var slots = hub.Team.Elements().ToList();
+        var filled = slots.FindIndex(slot => slot.Data?.CharacterMetaData?.CharacterDefinition is not null);
+        var empty = slots.FindIndex(slot => slot.Data?.CharacterMetaData?.CharacterDefinition is null);
+        Assert.True(filled >= 0, "the arena team has no hero");
+
+        if (empty >= 0)
+        {
+            hub.GotoHeroScreenByIndex(empty, isAssist: false);
+            _world.Frames(30);
+            Assert.Null(_world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)));
+        }
+        hub.GotoHeroScreenByIndex(filled, isAssist: false);
+        var heroScreen = Shown<Quellmark.Client.Meta.Hero.HeroScreen>();
+
+        var args = heroScreen.Arguments!;
+        Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.Normal, args.Mode);
+        Assert.Same(slots[filled].Data!.CharacterMetaData!.CharacterDefinition, args.Hero);
+        Assert.Same(args.Hero, args.Heroes![..args.TeamCount].Single(hero => ReferenceEquals(hero, args.Hero)));
+    }
+
+    [Fact]
+    public void The_award_filter_points_at_the_first_track_point_of_the_asked_league_row()
+    {
+        var hub = Open();
+        Assert.True(hub.Leagues.Count > 1);
+        var filter = new LeagueAwardViewFilter();
+
+        for (var row = 0; row < hub.Leagues.Count; row++)
+            Assert.Same(
+                hub.Leagues.GetElement(row)!.ProgressList.GetElement(0)?.SceneObject,
+                filter.FindElement(hub.Leagues, null, row)
+            );
+        Assert.NotNull(filter.FindElement(hub.Leagues, null, 0));
+        Assert.Null(filter.FindElement(hub.Leagues, null, hub.Leagues.Count));
     }
 }

@@ -25,6 +25,7 @@ public sealed class LeaderBoardTests : IDisposable
         _stage = new PreviewStage(_headless.Host);
         _looks.Initialize();
         _headless.Scenes.Define(LeaderBoardsScreen.Scene());
+        _headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
     }
 
     public void Dispose()
@@ -106,5 +107,23 @@ public sealed class LeaderBoardTests : IDisposable
         Assert.Contains("Seal League", notice.GetComponent<Pellar.UI.TextLabel>()!.Text);
         Assert.False(board.Player!.SceneObject.ActiveSelf);
         Assert.True(Part(screen, "Bottom Panel").ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_a_leaders_hero_previews_that_hero()
+    {
+        var screen = Open(rows: ArenaPreview.GeneratedRows, rating: 2860, fromBurger: false);
+        var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
+        var hero = board.Players.GetElement(0)!.Heroes.GetElement(0)!;
+
+        hero.SceneObject.GetComponentInChildren<Pellar.UI.Button>(includeInactive: true)!.OnPointerClick(null!);
+        for (var i = 0; i < 600 && _stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)) is null; i++)
+            _headless.Host.RunFrame();
+
+        var shown = Assert.IsType<Quellmark.Client.Meta.Hero.HeroScreen>(
+            _stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen))
+        );
+        Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments!.Mode);
+        Assert.Same(hero.Data!.CharacterDefinition, shown.Arguments.Hero);
     }
 }

@@ -68,7 +68,15 @@ public sealed partial class HeroesScreen
         var count = Ui.Row(0f, parts);
         count.Object.Name = "Count";
         count.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        count.Pin(new Vector2(0f, 1f), new Vector2(520f, -KitTheme.TopBarHeight / 2f + 24f), new Vector2(240f, 48f));
+        // The count follows the title at a gap, however long the title reads in the player's language.
+        var heading = top.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0].SceneObject;
+        var headline = Ui.Row(KitTheme.Space(4), count).Dock(RectEdge.Left, 136f, 760f);
+        headline.Object.Name = "Headline";
+        headline.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        headline.Rect().OffsetMin = headline.Rect().OffsetMin with { Y = 8f };
+        top.Add(headline);
+        heading.SetParent(headline.Object);
+        heading.SiblingIndex = 0;
 
         var sortCaption = Kit.Caption(Texts.Sort.ToString(), TextAlign.Right).Preferred(150f, 72f);
         var strip = Ui.Row(KitTheme.Space(1));
@@ -104,7 +112,7 @@ public sealed partial class HeroesScreen
         controls.Rect().OffsetMax = new Vector2(-KitTheme.Space(8), -(KitTheme.TopBarHeight + KitTheme.Space(3)));
 
         var (gridNode, scroll, cardTemplate) = Grid();
-        var root = Kit.Screen(Kit.Backdrop(), gridNode, controls, top, count);
+        var root = Kit.Screen(Kit.Backdrop(), gridNode, controls, top);
         wire = screen =>
         {
             screen._heroesList = new UIVirtualList<CharacterMetaBigView, CharacterMetaData>(scroll, cardTemplate);

@@ -36,11 +36,12 @@ public sealed partial class CharacterMetaBigView
         rarityView.Wire(null, [], top.Component, bottom.Component, ground.Component);
         var element = Pin("Element", null, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(42f));
         var (nameNode, name) = Label("Name", KitTheme.SmallSize + 2f, KitTheme.Text, TextAlign.Center);
-        nameNode.Dock(RectEdge.Bottom, 76f, 32f);
+        nameNode.Dock(RectEdge.Bottom, 86f, 32f);
         var (starRow, stars) = Stars(28f);
-        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(Width - 24f, 28f));
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(Width - 24f, 28f));
+        // The level stands clear of the rarity bar along the card's foot.
         var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
-        levelNode.Dock(RectEdge.Bottom, 12f, 30f);
+        levelNode.Dock(RectEdge.Bottom, 24f, 28f);
         var marker = Pin(
                 "New",
                 Kit.Art.Frame(KitFrame.Badge),

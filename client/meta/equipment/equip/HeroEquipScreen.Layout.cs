@@ -28,15 +28,10 @@ public sealed partial class HeroEquipScreen
         var setsHeading = Kit.Heading(EquipmentViewKeys.SetBonuses.ToString(), TextAlign.Center);
         var left = Kit.Panel(Kit.Stack(3, slots).Fill(KitTheme.Space(4)));
         left.Object.Name = "Hero Slots";
-        left.Rect()
-            .Set(
-                Vector2.Zero,
-                new Vector2(0f, 1f),
-                new Vector2(0f, 0.5f),
-                new Vector2(40f, 40f),
-                new Vector2(600f, -KitTheme.TopBarHeight - 80f)
-            );
-        left.Rect().AnchoredPosition = new Vector2(40f, -KitTheme.TopBarHeight * 0.5f - 20f);
+        // The hero's slots stand in the same band as the pieces on the right.
+        left.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        left.Rect().OffsetMin = new Vector2(40f, 40f);
+        left.Rect().OffsetMax = new Vector2(40f + 600f, -KitTheme.TopBarHeight - 40f);
         setsHeading.Active(false);
 
         // The cards take the room between the hero's slots and the pieces, and shrink when two do not fit in it.

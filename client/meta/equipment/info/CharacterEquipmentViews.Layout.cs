@@ -93,7 +93,7 @@ public sealed partial class CharacterEquipmentSetView
         noneNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-36f, 0f));
         var noSet = Ui.Box("No Set", noneNode).Fill();
 
-        var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(44f));
+        var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(44f));
         icon.Object.Name = "Set Icon";
         icon.Component.PreserveAspect = true;
         var (nameNode, name) = Label("Set Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Left);
@@ -107,7 +107,7 @@ public sealed partial class CharacterEquipmentSetView
         var (bonusNode, bonus) = Label("Bonus", KitTheme.SmallSize, KitTheme.Good, TextAlign.Right);
         bonusNode
             .Rect()
-            .Set(new Vector2(0.8f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(-16f, 0f));
+            .Set(new Vector2(0.8f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(-18f, 0f));
         var active = Ui.Box("Active Set", icon, nameNode, statNode, bonusNode).Fill();
         active.Active(false);
         var burst = EquipmentFlashNode();

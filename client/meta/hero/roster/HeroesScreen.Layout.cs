@@ -21,6 +21,7 @@ public sealed partial class HeroesScreen
 {
     private const int Columns = 6;
     private const float Gap = 24f;
+    private const float GridWidth = Columns * CharacterMetaBigView.Width + (Columns + 1) * Gap;
 
     /// <summary>Names the texts of the roster's own parts.</summary>
     public static class Texts
@@ -68,7 +69,15 @@ public sealed partial class HeroesScreen
         var count = Ui.Row(0f, parts);
         count.Object.Name = "Count";
         count.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        count.Pin(new Vector2(0f, 1f), new Vector2(520f, -KitTheme.TopBarHeight / 2f + 24f), new Vector2(240f, 48f));
+        // The count follows the title at a gap, however long the title reads in the player's language.
+        var heading = top.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0].SceneObject;
+        var headline = Ui.Row(KitTheme.Space(4), count).Dock(RectEdge.Left, 136f, 760f);
+        headline.Object.Name = "Headline";
+        headline.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        headline.Rect().OffsetMin = headline.Rect().OffsetMin with { Y = 8f };
+        top.Add(headline);
+        heading.SetParent(headline.Object);
+        heading.SiblingIndex = 0;
 
         var sortCaption = Kit.Caption(Texts.Sort.ToString(), TextAlign.Right).Preferred(150f, 72f);
         var strip = Ui.Row(KitTheme.Space(1));
@@ -99,12 +108,15 @@ public sealed partial class HeroesScreen
         var controls = Ui.Row(KitTheme.Space(2), sortCaption, strip, Ui.Box("Gap").Wide(), filter);
         controls.Object.Name = "Controls";
         controls.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        controls.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        controls.Rect().OffsetMin = new Vector2(KitTheme.Space(8), -(KitTheme.TopBarHeight + KitTheme.Space(13)));
-        controls.Rect().OffsetMax = new Vector2(-KitTheme.Space(8), -(KitTheme.TopBarHeight + KitTheme.Space(3)));
+        // The controls span the grid below them, so on a wide window they stay over the cards.
+        controls
+            .Rect()
+            .Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        controls.Rect().OffsetMin = new Vector2(-GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(13)));
+        controls.Rect().OffsetMax = new Vector2(GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(3)));
 
         var (gridNode, scroll, cardTemplate) = Grid();
-        var root = Kit.Screen(Kit.Backdrop(), gridNode, controls, top, count);
+        var root = Kit.Screen(Kit.Backdrop(), gridNode, controls, top);
         wire = screen =>
         {
             screen._heroesList = new UIVirtualList<CharacterMetaBigView, CharacterMetaData>(scroll, cardTemplate);
@@ -134,12 +146,11 @@ public sealed partial class HeroesScreen
         var content = Ui.Box("Content");
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         viewport.Add(content);
-        var width = Columns * CharacterMetaBigView.Width + (Columns - 1) * Gap + 2 * Gap;
         var node = Ui.Box("Heroes", frame, viewport).With<RecyclingScrollView>(out var scroll);
         node.Rect()
             .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        node.Rect().OffsetMin = new Vector2(-width / 2f, KitTheme.Space(4));
-        node.Rect().OffsetMax = new Vector2(width / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(15)));
+        node.Rect().OffsetMin = new Vector2(-GridWidth / 2f, KitTheme.Space(4));
+        node.Rect().OffsetMax = new Vector2(GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(15)));
         scroll.Viewport = viewport.Rect();
         scroll.Content = content.Rect();
         scroll.CellSize = new Vector2(CharacterMetaBigView.Width, CharacterMetaBigView.Height);

@@ -148,6 +148,8 @@ public sealed partial class HeroesScreen : UIScreen
         _heroes = heroes;
         _heroesList.SetData(_heroes, resetList: true);
         _heroesList.RecursiveUpdateLayout();
+        // A reset leaves the grid at its far end; a new order or filter starts at the first row.
+        _heroesList.ScrollTo(1f);
     }
 
     public void UpdateTitle(int owned, int all)

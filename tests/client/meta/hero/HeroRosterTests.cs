@@ -1,5 +1,6 @@
 using Orlune.Configs;
 using Orlune.Pellar.LocalStorage;
+using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Battle;
@@ -129,6 +130,22 @@ public sealed class HeroRosterTests : IDisposable
         roster.UpdateHeroes();
 
         Assert.Equal(all, roster.Heroes.Count);
+    }
+
+    [Fact]
+    public void The_grid_opens_and_resorts_at_its_first_row_even_when_the_cards_overflow_it()
+    {
+        var roster = OpenRoster();
+        var scroll = roster.SceneObject.GetComponentInChildren<RecyclingScrollView>(includeInactive: true)!;
+        Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height);
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 1);
+
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.True(scroll.Content.AnchoredPosition.Y > 1f);
+        roster.OnChangeSelect(SortModes.Level);
+
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 1);
+        Assert.Contains(scroll.Cells, cell => scroll.IndexOf(cell.SceneObject) == 0);
     }
 
     [Fact]

@@ -22,6 +22,9 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 
 public sealed partial class TeamBuildingScreen
 {
+    private const float CaptionHeight = 28f;
+    private const float PowerHeight = 60f;
+
     public static SceneDefinition Scene()
     {
         CameraComponent? camera = null;
@@ -70,10 +73,12 @@ public sealed partial class TeamBuildingScreen
 
         var missionView = MissionView.Template.Instantiate<MissionView>();
         var mission = new Node(missionView.SceneObject).Preferred(MissionView.Width, MissionView.Height);
-        var powerCaption = Kit.Caption(TeamBuildingKeys.TeamPower.ToString(), TextAlign.Center);
-        var power = Kit.Title("", TextAlign.Center);
+        // The side column is shorter than all its parts together; the lines of text keep their height, and the
+        // rows of buttons and tiles give way instead.
+        var powerCaption = Firm(Kit.Caption(TeamBuildingKeys.TeamPower.ToString(), TextAlign.Center), CaptionHeight);
+        var power = Firm(Kit.Title("", TextAlign.Center), PowerHeight);
         power.Object.Name = "Power";
-        power.Preferred(260f, 56f);
+        power.Preferred(260f, PowerHeight);
         var more = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup")).Preferred(40f, 40f);
         more.Object.Name = "More";
         var less = Ui.Image(KitTheme.Bad, Kit.Art.Picture("art/icons/statdown")).Preferred(40f, 40f);
@@ -81,9 +86,9 @@ public sealed partial class TeamBuildingScreen
         var powerRow = Ui.Row(KitTheme.Space(1), power, more, less);
         powerRow.Object.Name = "Power Row";
         powerRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var enemyFirst = Kit.Caption(TeamBuildingKeys.EnemyFirst.ToString(), TextAlign.Center);
+        var enemyFirst = Firm(Kit.Caption(TeamBuildingKeys.EnemyFirst.ToString(), TextAlign.Center), CaptionHeight);
         enemyFirst.Object.Name = "Enemy First";
-        var playerFirst = Kit.Caption(TeamBuildingKeys.PlayerFirst.ToString(), TextAlign.Center);
+        var playerFirst = Firm(Kit.Caption(TeamBuildingKeys.PlayerFirst.ToString(), TextAlign.Center), CaptionHeight);
         playerFirst.Object.Name = "Player First";
         var costRow = Ui.Row(KitTheme.Space(2));
         costRow.Object.Name = "Cost";
@@ -235,6 +240,15 @@ public sealed partial class TeamBuildingScreen
 
     // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a
     // ring while a grind runs and a glow once it is done.
+    /// <summary>Keeps a line of text at its height when its column runs short of room.</summary>
+    private static Node<TextLabel> Firm(Node<TextLabel> line, float height)
+    {
+        var element = line.Object.GetOrAddComponent<LayoutElement>();
+        element.MinHeight = height;
+        element.PreferredHeight = height;
+        return line;
+    }
+
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
     {
         var button = Kit.IconButton(Icons.Energy, 96f);

@@ -23,12 +23,52 @@ public sealed partial class CampaignMissionStarView
     /// <summary>The hollow star with the gold one over it, and, in a row, the task's text at its right.</summary>
     public static Node Layout(bool withText)
     {
+        if (withText)
+            return Row(RowWidth, StarSize, KitTheme.BodySize, fit: false);
+        var (star, fill) = Star(StarSize);
+        return star.With<CampaignMissionStarView>(view => view._fill = fill);
+    }
+
+    /// <summary>
+    /// A task row of the given width, star size and text size. With <paramref name="fit"/> a task too long for
+    /// the row shrinks its text, down to a few points below the size, rather than run past the row's end.
+    /// </summary>
+    public static Node Row(float width, float starSize, float textSize, bool fit)
+    {
+        var (star, fill) = Star(starSize);
+        var (textNode, label) = Label("Task", textSize, KitTheme.Text, TextAlign.Left, bold: false);
+        textNode.Grow().Preferred(-1f, starSize);
+        if (fit)
+        {
+            label.Label.BestFit = true;
+            label.Label.MinSize = textSize - 6f;
+            label.Label.MaxSize = textSize;
+        }
+        var row = Ui.Row(KitTheme.Space(2), star, textNode);
+        row.Object.Name = "Mission Star";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildForceExpandHeight = false;
+        row.Preferred(width, starSize);
+        row.Rect().SizeDelta = new Vector2(width, starSize);
+        return row.With<CampaignMissionStarView>(view =>
+        {
+            view._fill = fill;
+            view._taskText = label;
+            view._setTextColor = true;
+            view._completeTextColor = KitTheme.Text;
+            view._notCompleteTextColor = KitTheme.MutedText;
+        });
+    }
+
+    private static (Node Star, Image Fill) Star(float size)
+    {
         var hollow = Pin(
             "Star Hollow",
             Kit.Art.Icon(Icons.Star),
             new Vector2(0.5f),
             Vector2.Zero,
-            new Vector2(StarSize),
+            new Vector2(size),
             new Color(0.66f, 0.63f, 0.78f, 0.35f)
         );
         var fill = Pin(
@@ -36,30 +76,11 @@ public sealed partial class CampaignMissionStarView
             Kit.Art.Icon(Icons.Star),
             new Vector2(0.5f),
             Vector2.Zero,
-            new Vector2(StarSize - 8f),
+            new Vector2(size * 6f / 7f),
             KitTheme.Gold
         );
-        var star = Ui.Box("Star", hollow, fill).Preferred(StarSize, StarSize);
-        star.Rect().SizeDelta = new Vector2(StarSize);
-        if (!withText)
-            return star.With<CampaignMissionStarView>(view => view._fill = fill.Component);
-
-        var (textNode, label) = Label("Task", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
-        textNode.Grow().Preferred(-1f, StarSize);
-        var row = Ui.Row(KitTheme.Space(2), star, textNode);
-        row.Object.Name = "Mission Star";
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        row.Component.ChildForceExpandWidth = false;
-        row.Component.ChildForceExpandHeight = false;
-        row.Preferred(RowWidth, StarSize);
-        row.Rect().SizeDelta = new Vector2(RowWidth, StarSize);
-        return row.With<CampaignMissionStarView>(view =>
-        {
-            view._fill = fill.Component;
-            view._taskText = label;
-            view._setTextColor = true;
-            view._completeTextColor = KitTheme.Text;
-            view._notCompleteTextColor = KitTheme.MutedText;
-        });
+        var star = Ui.Box("Star", hollow, fill).Preferred(size, size);
+        star.Rect().SizeDelta = new Vector2(size);
+        return (star, fill.Component);
     }
 }

@@ -24,8 +24,30 @@ public sealed partial class MissionView
     private const float Side = Inset * 2f + CampaignCharacterView.Width;
     private const float SideWidth = Width - Side - Inset;
 
+    private const float TaskHeight = 40f;
+
+    // One size for all the tasks, small enough that the usual ones fit the column whole.
+    private const float TaskTextSize = KitTheme.SmallSize - 3f;
+
     /// <summary>The block at its natural size.</summary>
     public static Template Template { get; } = new(nameof(MissionView), Layout);
+
+    // The lists copy their items by running these again, so the tiles' scale and the tasks' smaller, fitted text
+    // belong in the templates themselves rather than on the first copy.
+    private static Template EnemyTemplate { get; } =
+        new(
+            nameof(MissionView) + " Enemy",
+            () =>
+                CharacterMetaSmallView
+                    .Layout()
+                    .Do(tile => tile.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f))
+        );
+
+    private static Template TaskTemplate { get; } =
+        new(
+            nameof(MissionView) + " Task",
+            () => CampaignMissionStarView.Row(SideWidth, TaskHeight, TaskTextSize, fit: true)
+        );
 
     // The boss's portrait at the left; the title, power and counts, the other enemies and the star goals at the right.
     public static Node Layout()
@@ -67,28 +89,23 @@ public sealed partial class MissionView
         var row = Ui.Row(-CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1));
         row.Object.Name = "Enemies";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        // The tiles keep their natural size under their scale; the negative gap closes up what the scale frees.
+        row.Component.ChildControlWidth = false;
+        row.Component.ChildControlHeight = false;
+        row.Component.ChildForceExpandWidth = false;
+        row.Component.ChildForceExpandHeight = false;
         row.Pin(
             new Vector2(0f, 0.5f),
-            new Vector2(Side, 40f),
+            new Vector2(Side, 16f),
             new Vector2(SideWidth, CharacterMetaSmallView.Height * EnemyScale)
         );
-        var enemy = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(row.Object);
-        enemy.SceneObject.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
+        var enemy = EnemyTemplate.Instantiate<CharacterMetaSmallView>(row.Object);
         var bossTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>();
         var bossTileNode = new Node(bossTile.SceneObject).Active(false);
         var starsRow = Ui.Column(2f);
         starsRow.Object.Name = "Stars";
         starsRow.Pin(new Vector2(0f, 0f), new Vector2(Side, 16f), new Vector2(SideWidth, 130f));
-        var star = CampaignMissionStarView.RowTemplate.Instantiate<CampaignMissionStarView>(starsRow.Object);
-        // The task rows take the block's width; a long task shrinks its text rather than run past the frame.
-        new Node(star.SceneObject).Preferred(SideWidth, 40f).Rect().SizeDelta = new Vector2(SideWidth, 40f);
-        foreach (var text in star.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true))
-        {
-            text.FontSize = KitTheme.SmallSize;
-            text.BestFit = true;
-            text.MinSize = KitTheme.SmallSize - 4f;
-            text.MaxSize = KitTheme.SmallSize;
-        }
+        var star = TaskTemplate.Instantiate<CampaignMissionStarView>(starsRow.Object);
         var tap = Ui.Image(Color.Clear).Fill();
         tap.Object.Name = "Press";
         var button = tap.Object.AddComponent<Button>();

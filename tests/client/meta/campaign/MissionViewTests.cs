@@ -69,4 +69,30 @@ public sealed class MissionViewTests : IDisposable
         );
         Assert.Equal(stars.Length > 0, view.ShowsStars);
     }
+
+    [Fact]
+    public void The_listed_enemies_stay_small_and_every_task_fits_its_row_however_many_the_lists_copy()
+    {
+        var mission = _world.Missions.First(m => m.Enemies.Length >= 4 && m.Tasks.Count >= 2);
+        var stars = mission
+            .Tasks.Select(task => new CampaignMissionStarViewData(task, new MissionTaskData()))
+            .ToArray();
+
+        var view = Show(mission, stars);
+        _world.World.Frames(1);
+
+        var tiles = view
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+            .Where(tile => tile.SceneObject.Parent?.Name == "Enemies")
+            .ToArray();
+        Assert.True(tiles.Length >= 2);
+        Assert.All(tiles, tile => Assert.True(tile.Transform.LocalScale.X < 1f));
+        var tasks = view
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Where(label => label.SceneObject.Name == "Task")
+            .ToArray();
+        Assert.Equal(stars.Length, tasks.Length);
+        Assert.All(tasks, task => Assert.True(task.BestFit));
+        Assert.Single(tasks.Select(task => task.FontSize).Distinct());
+    }
 }

@@ -14,8 +14,8 @@ using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
@@ -385,7 +385,9 @@ public sealed partial class HeroPathScreen : UIScreen
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            Quellmark.Client.Meta.QuestSystem.QuestLogger.Logger.LogError("Play claim coins sound " + SceneObject.GetPath() + " error: " + error.Message);
+            Quellmark.Client.Meta.QuestSystem.QuestLogger.Logger.LogError(
+                "Play claim coins sound " + SceneObject.GetPath() + " error: " + error.Message
+            );
         }
     }
 

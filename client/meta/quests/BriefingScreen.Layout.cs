@@ -128,7 +128,11 @@ public sealed partial class BriefingScreen
         var row = new Node(BriefingQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
         list.Object.Name = "Quests Holder";
-        list.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(BriefingQuestTaskListItemView.Width + 60f, 500f));
+        list.Pin(
+            new Vector2(0.5f, 0f),
+            new Vector2(0f, 32f),
+            new Vector2(BriefingQuestTaskListItemView.Width + 60f, 500f)
+        );
 
         var top = Kit.TopBar(QuestScreenKeys.Briefing.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];

@@ -11,8 +11,8 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Meta.Badges;
-using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 

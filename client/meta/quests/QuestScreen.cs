@@ -138,7 +138,8 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     {
         var figure = CharacterCasteln.IsSet
             ? CharacterCasteln
-            : GameData.Once<MetaGlobalsDefinition>(throwOnNotFound: false)?.MetaCharacterDefault?.MetaCasteln ?? default;
+            : GameData.Once<MetaGlobalsDefinition>(throwOnNotFound: false)?.MetaCharacterDefault?.MetaCasteln
+                ?? default;
         if (figure.IsSet && _assetProvider is not null)
             await _characterRootView.LoadCharacter(_assetProvider, figure);
     }

@@ -11,8 +11,8 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Resources;
 using Quellmark.Client.Meta.Lobby.Grind;
@@ -145,7 +145,11 @@ public sealed partial class TeamBuildingScreen
             )
             .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));
         side.Rect().Pivot = new Vector2(1f, 0f);
-        mission.Pin(new Vector2(1f, 1f), new Vector2(-40f, -KitTheme.TopBarHeight - 10f), new Vector2(MissionView.Width, MissionView.Height));
+        mission.Pin(
+            new Vector2(1f, 1f),
+            new Vector2(-40f, -KitTheme.TopBarHeight - 10f),
+            new Vector2(MissionView.Width, MissionView.Height)
+        );
         mission.Rect().Pivot = new Vector2(1f, 1f);
 
         var list = Ui.Row(KitTheme.Space(2));
@@ -253,13 +257,19 @@ public sealed partial class TeamBuildingScreen
     {
         var button = Kit.IconButton(Icons.Energy, 96f);
         button.Object.Name = "Multi Battle";
-        var locked = Ui.Box("Locked", Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock)).Pin(Vector2.One, new(-8f, -8f), new(32f)))
+        var locked = Ui.Box(
+                "Locked",
+                Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock)).Pin(Vector2.One, new(-8f, -8f), new(32f))
+            )
             .Fill()
             .With<AnimViewState>(out var lockedState);
         var idle = Ui.Box("Idle").Fill().With<AnimViewState>(out var idleState);
         var running = Ui.Image(KitTheme.Good with { A = 0.4f }).Fill(-6f).With<AnimViewState>(out var activeState);
         running.Object.Name = "Active";
-        var done = Ui.Box("Complete", Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new(-4f, -4f), new(30f)))
+        var done = Ui.Box(
+                "Complete",
+                Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new(-4f, -4f), new(30f))
+            )
             .Fill()
             .With<AnimViewState>(out var completeState);
         var starsRow = Ui.Row(2f);

@@ -20,8 +20,8 @@ using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Campaign;
-using Quellmark.Client.Meta.Finance.Controller;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance.Controller;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Resources;
 using Quellmark.Client.Meta.Labyrinth;
@@ -456,7 +456,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     // One star per task in task order, each with the stored record of the same index; the rewarded ones lead.
     private CampaignMissionStarViewData[] CampaignStars(CampaignMissionDefinition mission)
     {
-        var stored = MetaHostAccess().GetModule<MissionTasksModule>(readOnly: true).GetMissionTasksDataReadonly(mission);
+        var stored = MetaHostAccess()
+            .GetModule<MissionTasksModule>(readOnly: true)
+            .GetMissionTasksDataReadonly(mission);
         return
         [
             .. mission
@@ -796,8 +798,7 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     }
 
     /// <summary>The help on element advantage.</summary>
-    public void KnbClick() =>
-        ScreenManager.Screen<KnbTooltipInfoScreen>().OpenAndWait().Forget(nameof(KnbClick));
+    public void KnbClick() => ScreenManager.Screen<KnbTooltipInfoScreen>().OpenAndWait().Forget(nameof(KnbClick));
 
     /// <summary>The labyrinth's modifiers active on the current floor, opened on their tab.</summary>
     public void OnPassivesTap() =>

@@ -107,7 +107,13 @@ public sealed partial class CharacterEquipmentSetView
         var (bonusNode, bonus) = Label("Bonus", KitTheme.SmallSize, KitTheme.Good, TextAlign.Right);
         bonusNode
             .Rect()
-            .Set(new Vector2(0.8f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(-18f, 0f));
+            .Set(
+                new Vector2(0.8f, 0f),
+                Vector2.One,
+                new Vector2(1f, 0.5f),
+                new Vector2(-18f, 0f),
+                new Vector2(-18f, 0f)
+            );
         var active = Ui.Box("Active Set", icon, nameNode, statNode, bonusNode).Fill();
         active.Active(false);
         var burst = EquipmentFlashNode();

@@ -1,8 +1,8 @@
 using Orlune.Configs.Contracts;
 using Orlune.Core.CommonTypes;
-using Orlune.UI.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
+using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Pellar.Frames;
 using Pellar.Injection;
@@ -177,13 +177,14 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
     }
 
     public AnimViewState GetState(ParallelGrindState state, bool grindActive) =>
-        !grindActive ? _lockedContainer
-        : state switch
-        {
-            ParallelGrindState.CanClaimRewards => _completeContainer,
-            ParallelGrindState.Active => _activeContainer,
-            _ => _notCompleteContainer,
-        };
+        !grindActive
+            ? _lockedContainer
+            : state switch
+            {
+                ParallelGrindState.CanClaimRewards => _completeContainer,
+                ParallelGrindState.Active => _activeContainer,
+                _ => _notCompleteContainer,
+            };
 
     public void UpdateView()
     {
@@ -295,8 +296,8 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
         {
             var recommended = mission.RecommendedTeamPower;
             var percent = recommended < 1 ? 100f : _totalTeamPower / recommended * 100f;
-            var needed = GameData.Instance.Once<ParallelGrindDefinition>(throwOnNotFound: false)?.CpPercentageToStart
-                ?? 80f;
+            var needed =
+                GameData.Instance.Once<ParallelGrindDefinition>(throwOnNotFound: false)?.CpPercentageToStart ?? 80f;
             if (percent >= needed)
                 _screenManager
                     .Screen<ParallelGrindStartScreen>()
@@ -306,7 +307,9 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
                 _systemDialog
                     .ShowAsync(
                         ParallelGrindKeys.PowerToLowerTitle,
-                        ParallelGrindKeys.PowerToLowerMessage[((int)Math.Ceiling(needed * recommended * 0.01)).AsLocPretty()],
+                        ParallelGrindKeys.PowerToLowerMessage[
+                            ((int)Math.Ceiling(needed * recommended * 0.01)).AsLocPretty()
+                        ],
                         GlobalKeys.Ok,
                         withCloseButton: true
                     )

@@ -10,8 +10,7 @@ using Shared.Logic.Meta.Modules;
 namespace Quellmark.Client.Meta.QuestSystem.UI.Controls;
 
 /// <summary>A task of a briefing stage: the task row itself, followed by the tiles of what the task pays.</summary>
-public sealed partial class BriefingQuestTaskListItemView
-    : UIListItem<QuestTaskListItemViewModel, IQuestViewController>
+public sealed partial class BriefingQuestTaskListItemView : UIListItem<QuestTaskListItemViewModel, IQuestViewController>
 {
     private QuestTaskListItemView _questTaskListItem = null!;
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();

@@ -81,7 +81,10 @@ public sealed class LabyrinthScreenTests : IDisposable
         _world.Walk(0);
         var screen = _world.Open();
         var panel = screen.FloorPanel!;
-        RequestExtensions.NetworkSender = new RefusingSender(_world.World.Sender, typeof(LabyrinthModule.MoveToHexRequest));
+        RequestExtensions.NetworkSender = new RefusingSender(
+            _world.World.Sender,
+            typeof(LabyrinthModule.MoveToHexRequest)
+        );
 
         var flow = panel.OnSelectHex(6, click: false);
         _world.Popup<LabyrinthEncounterEmptyScreen>().OnConfirmTap();

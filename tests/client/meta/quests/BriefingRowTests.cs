@@ -1,10 +1,10 @@
 using Orlune.UI.Lists;
+using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Pellar.Scenes;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Quests;

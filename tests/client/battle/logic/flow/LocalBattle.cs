@@ -250,8 +250,11 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     private void PlayHand()
     {
         var fraction = Battle.currentFractionId.Value;
-        foreach (var card in Battle.GetFractionCardsHand(fraction))
+        // Placing a card can merge or remove another, so the hand is read once and a card gone meanwhile is passed.
+        foreach (var card in Battle.GetFractionCardsHand(fraction).ToList())
         {
+            if (!card.hasFractionId)
+                continue;
             var (canPut, slot, stack) = Battle.CanPutCardToTable(card);
             if (canPut)
                 Battle.CardToTable(card, slot, stack);

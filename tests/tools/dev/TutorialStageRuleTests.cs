@@ -38,6 +38,7 @@ public sealed class TutorialStageRuleTests
             Check(
                 "_elements: [ { class: TutorialStepStageCompleteDefinition, name: done }, "
                     + "{ class: TutorialStepBattlePauseDefinition, name: hold }, "
+                    + "{ class: TutorialStepWaitTurnStartedDefinition, name: turn, _player: true, _lockScreen: true }, "
                     + "{ class: TutorialStepMergeCardDefinition, name: merge, _mission: mission_intro, _type: SpecificCard, "
                     + "_cards: [ { SpecialId: 0, CardDef: card_strike } ] }, "
                     + "{ class: TutorialStepMergeCardDefinition, name: tagged, _mission: mission_intro, _type: SpecificCard, "
@@ -106,6 +107,12 @@ public sealed class TutorialStageRuleTests
         "_makeSnapshot: true\n_elements: [ { class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, "
             + "_target: { _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: _upgradeButton } } ]",
         "points at its target with no arrow"
+    )]
+    [InlineData(
+        "_makeSnapshot: true\n_elements: [ { class: TutorialStepWaitTurnStartedDefinition, name: turn, _player: true }, "
+            + "{ class: TutorialStepTipCardDefinition, name: tip, _mission: mission_intro, _type: SpecificCard, "
+            + "_cards: [ { SpecialId: 3, CardDef: card_guard } ] } ]",
+        "The _elements[0] leaves the screen free as the player's turn begins"
     )]
     public void A_stranding_stage_is_reported_once(string stage, string message)
     {

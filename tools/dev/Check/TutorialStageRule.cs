@@ -85,7 +85,9 @@ public sealed class TutorialStageRule : IContentRule
                 // Cards are played in the turn's first frame by an auto-battle, so a screen left free until then
                 // lets the cards a later tip points at leave the hand first.
                 case TutorialStepWaitTurnStartedDefinition { Player: true, LockScreen: false }
-                    when steps.Skip(i + 1).TakeWhile(step => step is not TutorialStepWaitTurnStartedDefinition)
+                    when steps
+                        .Skip(i + 1)
+                        .TakeWhile(step => step is not TutorialStepWaitTurnStartedDefinition)
                         .Any(step => step is TutorialStepCardTipDefinition):
                     yield return (
                         $"The _elements[{i}] leaves the screen free as the player's turn begins, so an auto-battle "

@@ -36,24 +36,26 @@ public abstract partial class SkillInfoScreenBase
         where TScreen : SkillInfoScreenBase
     {
         var body = new Vector2(size.X - 96f, size.Y - 140f);
-        // The ring is a child of the picture, so a screen without a portrait hides both.
-        var portrait = Pin(
-            "Portrait",
-            null,
-            new Vector2(0.5f, 1f),
-            new Vector2(0f, -KitTheme.Space(2)),
-            new Vector2(PortraitSize)
-        );
+        // The ring is a child of the picture, so a screen without a portrait hides both and the header moves up.
+        var portrait = Ui.Image(Color.White).Preferred(PortraitSize, PortraitSize);
+        portrait.Object.Name = "Portrait";
+        portrait.Component.PreserveAspect = true;
+        portrait.Component.RaycastTarget = false;
         portrait.Add(CharacterMetaSmallView.Outline("Ring", KitTheme.Gold, -6f));
         var (headerNode, header) = Label("Header", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
         headerNode.Component.Wrap = true;
-        headerNode.Pin(
-            new Vector2(0.5f, 1f),
-            new Vector2(0f, -PortraitSize - KitTheme.Space(4)),
-            new Vector2(SideWidth, 64f)
-        );
-        var side = Ui.Box("Hero", portrait, headerNode);
-        side.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), default, new Vector2(SideWidth, 0f));
+        headerNode.Preferred(SideWidth, 64f);
+        var side = Ui.Column(KitTheme.Space(3), portrait, headerNode);
+        side.Object.Name = "Hero";
+        side.Component.ChildAlignment = TextAnchor.UpperCenter;
+        side.Rect()
+            .Set(
+                Vector2.Zero,
+                new Vector2(0f, 1f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, -KitTheme.Space(2)),
+                new Vector2(SideWidth, -KitTheme.Space(2))
+            );
 
         var modesWidth = body.X - SideWidth - KitTheme.Space(4);
         var (normalRoot, normal) = ModeLayout("Normal", 0, modesWidth);

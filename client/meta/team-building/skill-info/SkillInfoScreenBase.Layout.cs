@@ -61,9 +61,7 @@ public abstract partial class SkillInfoScreenBase
         var (normalRoot, normal) = ModeLayout("Normal", 0, modesWidth);
         var (passiveRoot, passive) = ModeLayout("Passive Or Ult", cards, modesWidth);
         var modes = Ui.Box("Modes", normalRoot.Fill(), passiveRoot.Fill());
-        modes
-            .Rect()
-            .Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, new Vector2(modesWidth, 0f));
+        modes.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, new Vector2(modesWidth, 0f));
         var content = Ui.Box("Body", side, modes).Preferred(body.X, body.Y);
 
         var box = Kit.Dialog("", content);

@@ -260,6 +260,7 @@ public sealed partial class HeroScreen
             {
                 screen._detailsFoot = foot.Object;
                 screen._characterHolder = holder.Object;
+                screen._heading = heading.Object;
                 screen._characterRoot = characterRoot;
                 screen._portrait = portrait.Component;
                 screen._upgradeVfx = vfx;

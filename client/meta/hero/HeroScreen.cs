@@ -135,6 +135,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     [FromLayout]
     private SceneObject _characterHolder = null!;
 
+    // The name and role over the figure; they go where the figure goes.
+    private SceneObject? _heading;
+
     [FromLayout]
     private MetaCharacterRootView _characterRoot = null!;
 
@@ -635,7 +638,11 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _awakeningPanel?.SetActive(_currentTab == HeroScreenSubTabs.Awakening);
         _masteryPanel?.SetActive(_currentTab == HeroScreenSubTabs.Mastery);
         SetActive(_bgShadows, _currentTab is HeroScreenSubTabs.Awakening or HeroScreenSubTabs.Mastery);
-        _characterHolder.SetActive(_currentTab is HeroScreenSubTabs.Details or HeroScreenSubTabs.Equipment);
+        var figureShown = _currentTab is HeroScreenSubTabs.Details or HeroScreenSubTabs.Equipment;
+        _characterHolder.SetActive(figureShown);
+        // Without the figure the name keeps its own place.
+        if (!figureShown && _heading?.GetComponent<RectTransform>() is { } heading)
+            heading.AnchoredPosition = heading.AnchoredPosition with { X = CharacterX };
     }
 
     private void UpdateDetailsTab(bool animate, List<Task> steps, CharacterMetaData hero, CancellationToken ct)
@@ -674,6 +681,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     {
         var rect = _characterHolder.GetComponent<RectTransform>();
         rect?.TweenAnchoredPositionX(CharacterX + x, 0.2f).Forget(nameof(MoveCharacter));
+        _heading
+            ?.GetComponent<RectTransform>()
+            ?.TweenAnchoredPositionX(CharacterX + x, 0.2f)
+            .Forget(nameof(MoveCharacter));
     }
 
     private async Task UpdateLevelProgressBar(

@@ -52,7 +52,9 @@ public sealed partial class HeroStarsUpgradeScreen
         var stats = Ui.Column(KitTheme.Space(1));
         stats.Object.Name = "Stats";
         var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(stats.Object);
+        stats.Component.ChildAlignment = TextAnchor.UpperCenter;
         var statBlock = Ui.Column(KitTheme.Space(1), cpNode, stats);
+        statBlock.Component.ChildAlignment = TextAnchor.UpperCenter;
 
         var tiles = Ui.Row(KitTheme.Space(2));
         tiles.Object.Name = "Cost Items";
@@ -70,8 +72,13 @@ public sealed partial class HeroStarsUpgradeScreen
         var body = Kit.Stack(3, starsLine, limitCaption, limits, statBlock, tiles);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(Texts.Title.ToString(), body, upgrade);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 820f));
-        price.Pin(new Vector2(0.5f, 0f), new Vector2(-300f, KitTheme.Space(4) + 44f), new Vector2(220f, 64f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 760f));
+        // The price stands level with the button beside it.
+        price.Pin(
+            new Vector2(0.5f, 0f),
+            new Vector2(-300f, KitTheme.Space(4) + (KitTheme.ButtonHeight - 64f) / 2f),
+            new Vector2(220f, 64f)
+        );
         box.Add(price);
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;

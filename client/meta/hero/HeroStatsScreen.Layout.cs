@@ -31,7 +31,10 @@ public sealed partial class HeroStatsScreen
         var columns = Ui.Row(KitTheme.Space(4), basic, advanced);
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(Texts.Title.ToString(), columns);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 860f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 740f));
+        // The pop-up has no buttons, so its rows may run down into the footer's room.
+        var body = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        body.OffsetMin = body.OffsetMin with { Y = KitTheme.Space(6) };
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         wire = screen =>

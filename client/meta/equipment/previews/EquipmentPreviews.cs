@@ -27,6 +27,8 @@ public static class EquipmentPreview
     public static Task OpenHeroScreen(PreviewStage stage)
     {
         var (profile, hero) = Prepare(stage);
+        // The tab stands the hero's figure beside the panel, as the game does.
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         var owned = profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).AllHeroes.ToArray();
         return stage
             .Manager.Screen<Hero.HeroScreen>()

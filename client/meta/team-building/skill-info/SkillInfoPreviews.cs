@@ -31,7 +31,7 @@ public sealed class SkillInfoTeamScreenPreview : ScreenPreview<SkillInfoTeamScre
 /// <summary>What the skill screen previews share: a shipped hero's skills, on a plain card or on its ult.</summary>
 internal static class SkillInfoPreview
 {
-    public static Task Open<TScreen>(PreviewStage stage, bool ult)
+    public static async Task Open<TScreen>(PreviewStage stage, bool ult)
         where TScreen : SkillInfoScreenBase
     {
         ShippedProfile.Open();
@@ -42,13 +42,14 @@ internal static class SkillInfoPreview
             .First(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal));
         var hero = new CharacterMetaData(definition, 10, 2, 1, 1, null, SceneSlotIndexType.Any, null, null);
         var args = new SkillInfoScreenBase.Args(hero, 1, false);
-        var screen = stage.Manager.Screen<TScreen>();
-        if (!ult)
-            return screen.Open(args);
-        var ultCard = args.Skills.OfType<SkillCardDefinition>().FirstOrDefault(card => card.IsUlt);
-        return ultCard is null
-            ? screen.Open(args)
-            : screen.Open(new SkillInfoScreenBase.Args(ultCard, hero, definition.LocName, 1));
+        await stage.Manager.Screen<TScreen>().Open(args);
+        // The ult is shown as a player reaches it: paged to from the hero's first card.
+        if (
+            ult
+            && args.Skills.OfType<SkillCardDefinition>().FirstOrDefault(card => card.IsUlt) is { } ultCard
+            && stage.ScreenOf(typeof(TScreen)) is TScreen screen
+        )
+            screen.UpdateData(ultCard);
     }
 }
 

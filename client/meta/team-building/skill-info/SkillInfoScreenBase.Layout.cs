@@ -19,6 +19,7 @@ public abstract partial class SkillInfoScreenBase
 {
     private const float CardScale = 0.6f;
     private const float SideWidth = 240f;
+    private const float PortraitSize = 200f;
 
     /// <summary>
     /// The pop-up: the skill's name as its title, the hero's portrait and header on the left, and the two looks
@@ -34,30 +35,34 @@ public abstract partial class SkillInfoScreenBase
     protected static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire)
         where TScreen : SkillInfoScreenBase
     {
-        var portrait = Ui.Image(Color.White).Preferred(160f, 160f);
+        var body = new Vector2(size.X - 96f, size.Y - 140f);
+        // The ring is a child of the picture, so a screen without a portrait hides both and the header moves up.
+        var portrait = Ui.Image(Color.White).Preferred(PortraitSize, PortraitSize);
         portrait.Object.Name = "Portrait";
+        portrait.Component.PreserveAspect = true;
+        portrait.Component.RaycastTarget = false;
+        portrait.Add(CharacterMetaSmallView.Outline("Ring", KitTheme.Gold, -6f));
         var (headerNode, header) = Label("Header", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
-        headerNode.Preferred(220f, 40f);
-        portrait.Rect().Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), default, new(160f));
-        headerNode
-            .Rect()
-            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new(0f, 40f));
-        var side = Ui.Box("Hero", portrait, headerNode);
-        side.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), default, new Vector2(SideWidth, 0f));
-
-        var (normalRoot, normal) = ModeLayout("Normal", 0);
-        var (passiveRoot, passive) = ModeLayout("Passive Or Ult", cards);
-        var modes = Ui.Box("Modes", normalRoot.Fill(), passiveRoot.Fill());
-        modes
-            .Rect()
+        headerNode.Component.Wrap = true;
+        headerNode.Preferred(SideWidth, 64f);
+        var side = Ui.Column(KitTheme.Space(3), portrait, headerNode);
+        side.Object.Name = "Hero";
+        side.Component.ChildAlignment = TextAnchor.UpperCenter;
+        side.Rect()
             .Set(
                 Vector2.Zero,
-                Vector2.One,
-                new Vector2(0.5f),
-                new Vector2(SideWidth / 2f + 12f, 0f),
-                new(-SideWidth - 24f, 0f)
+                new Vector2(0f, 1f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, -KitTheme.Space(2)),
+                new Vector2(SideWidth, -KitTheme.Space(2))
             );
-        var content = Ui.Box("Body", side, modes);
+
+        var modesWidth = body.X - SideWidth - KitTheme.Space(4);
+        var (normalRoot, normal) = ModeLayout("Normal", 0, modesWidth);
+        var (passiveRoot, passive) = ModeLayout("Passive Or Ult", cards, modesWidth);
+        var modes = Ui.Box("Modes", normalRoot.Fill(), passiveRoot.Fill());
+        modes.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, new Vector2(modesWidth, 0f));
+        var content = Ui.Box("Body", side, modes).Preferred(body.X, body.Y);
 
         var box = Kit.Dialog("", content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
@@ -76,8 +81,9 @@ public abstract partial class SkillInfoScreenBase
         return box;
     }
 
-    // A look: the hero's cards (when it has places for them), the description, then the tag lines, top down.
-    private static (Node Root, ModeInfo Mode) ModeLayout(string name, int cards)
+    // A look: the hero's cards (when it has places for them), the description, then the tag lines, top down. The
+    // cards keep their own size in a row that is drawn scaled, so their texts stay inside their frames.
+    private static (Node Root, ModeInfo Mode) ModeLayout(string name, int cards, float width)
     {
         var children = new List<Node>();
         var skills = new UISimpleList<SkillCardView, ISkillDefinition>();
@@ -85,17 +91,19 @@ public abstract partial class SkillInfoScreenBase
         if (cards > 0)
         {
             var height = SkillCardView.Height * CardScale;
-            var row = Ui.Row(KitTheme.Space(2));
+            var row = Ui.Row(KitTheme.Space(3));
             row.Object.Name = "Skills";
             row.Component.ChildAlignment = TextAnchor.MiddleCenter;
-            Top(row, top, height);
+            row.Rect()
+                .Set(
+                    new Vector2(0.5f, 1f),
+                    new Vector2(0.5f, 1f),
+                    new Vector2(0.5f, 1f),
+                    new Vector2(0f, -top),
+                    new Vector2(width / CardScale, SkillCardView.Height)
+                );
+            row.Object.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
             var first = SkillCardView.Template.Instantiate<SkillCardView>(row.Object);
-            first.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
-            first.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
-                SkillCardView.Width,
-                SkillCardView.Height
-            );
-            first.SceneObject.GetOrAddComponent<LayoutElement>().PreferredWidth = SkillCardView.Width * CardScale;
             skills = new UISimpleList<SkillCardView, ISkillDefinition>(first, null);
             children.Add(row);
             top += height + KitTheme.Space(3);
@@ -104,9 +112,10 @@ public abstract partial class SkillInfoScreenBase
             "Description",
             KitTheme.SmallSize,
             KitTheme.Text,
-            TextAlign.Left,
+            TextAlign.Center,
             bold: false
         );
+        descriptionNode.Component.Wrap = true;
         Top(descriptionNode, top, 96f);
         children.Add(descriptionNode);
         top += 96f + KitTheme.Space(2);

@@ -30,7 +30,8 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
             Character = character.CharacterDefinition!;
             Skills = Character.GetInitCards(Character.UltPoints)?.ToList() ?? [];
             Header = Character.LocName;
-            Sprite = Character.SmallIcon;
+            // A hero that names no small icon still has the one the game draws for it.
+            Sprite = Character.SmallIcon ?? new SpriteGuidHolder();
             UltLevel = ultLevel;
             ShowAllPassives = showAllPassives;
         }
@@ -115,9 +116,9 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
         if (_image is not null)
         {
             _image.SceneObject.SetActive(args.Sprite is not null);
-            // A hero without its own picture shows the one the game draws for it.
+            // A hero without its own picture shows the one the game draws for it, at the size the portrait needs.
             if (args.Sprite is not null)
-                _image.Sprite = HeroLooks.Picture(args.Sprite) ?? HeroLooks.SmallIcon(args.Character);
+                _image.Sprite = HeroLooks.Picture(args.Sprite) ?? HeroLooks.MiddleIcon(args.Character);
         }
         if (_header is not null)
         {

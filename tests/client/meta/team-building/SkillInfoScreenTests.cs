@@ -84,6 +84,9 @@ public sealed class SkillInfoScreenTests : IDisposable
         Assert.Equal(first.LocName.ToString(), screen.CardName!.Label.Text);
         Assert.Contains(_definition.LocName.ToString(), screen.HeaderText!.Label.Text);
         Assert.True(screen.HeaderText.SceneObject.ActiveSelf);
+        // The shipped heroes name no small icon of their own; the portrait shows the one drawn for them.
+        Assert.True(screen.Portrait!.SceneObject.ActiveSelf);
+        Assert.NotNull(screen.Portrait.Sprite);
     }
 
     [Fact]
@@ -100,6 +103,14 @@ public sealed class SkillInfoScreenTests : IDisposable
         Assert.True(screen.PassiveOrUltMode.RootObject!.ActiveSelf);
         Assert.Equal(skills.Count, screen.PassiveOrUltMode.Skills.Count);
         Assert.Equal(0, screen.NormalMode.Skills.Count);
+        // The cards are drawn small, but each keeps its own size, so its text stays under its art.
+        _world.Frames(2);
+        foreach (var card in screen.PassiveOrUltMode.Skills.Elements())
+        {
+            var rect = card.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect;
+            Assert.Equal(SkillCardView.Width, rect.Width, 1f);
+            Assert.Equal(SkillCardView.Height, rect.Height, 1f);
+        }
 
         screen.UpdateData(skills[0]);
         Assert.True(screen.NormalMode.RootObject.ActiveSelf);

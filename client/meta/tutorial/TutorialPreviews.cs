@@ -1,3 +1,4 @@
+using Orlune.Configs;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Shared.Definitions.Meta.Tutorial;
@@ -30,5 +31,31 @@ public static class TutorialPreviews
                 Pivot = new TutorialPivotBubble(-48f, 160f, AnchorPoint.RightBottom, AnchorPoint.Left),
             }
         );
+    }
+
+    /// <summary>
+    /// Shows a pointing step of a stage as the player meets it on the screen: its arrow on its target and its
+    /// bubble where the step puts it.
+    /// </summary>
+    public static void PointingStep(PreviewStage stage, UIScreen screen, string stageName, string stepName)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(screen);
+        var step =
+            GameData
+                .All<TutorialStageDefinition>()
+                .FirstOrDefault(candidate => candidate.FileName == stageName)
+                ?.Steps.OfType<TutorialStepSimpleActionDefinition>()
+                .FirstOrDefault(candidate => candidate.AssetName == stepName)
+            ?? throw new InvalidOperationException("No pointing step " + stepName + " in " + stageName);
+        var target = step.Target?.FindElement(screen);
+        var view = TutorialView.Template.Instantiate<TutorialView>();
+        view.SceneObject.MoveToScene(stage.UiScene);
+        view.Show();
+        var context = new TutorialStepContext(view, [], null, CancellationToken.None);
+        if (step.WithArrow && step.TutorialArrow is { } arrow)
+            context.AddArrow(new TutorialArrowData(target, arrow));
+        if (step.WithText && step.Text is { } text)
+            context.AddText(new TutorialTextData(text) { Target = step.TextAnchorTarget ? target : null });
     }
 }

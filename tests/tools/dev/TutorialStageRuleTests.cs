@@ -27,6 +27,17 @@ public sealed class TutorialStageRuleTests
             "configs/mission_safe.yaml",
             "class: CampaignMissionDefinition\n_killEnemies: true\n_killAtTurn: 3\n"
         );
+        content.Write(
+            "configs/mission_told.yaml",
+            "class: CampaignMissionDefinition\n_killEnemies: true\n_killAtTurn: 3\n_elements: [ "
+                + "{ class: StepDialogDefinition, name: opening }, { class: StepWaveDefinition, name: wave }, "
+                + "{ class: StepDialogDefinition, name: closing, _stepCondition: AfterWave } ]\n"
+        );
+        content.Write(
+            "configs/mission_opened.yaml",
+            "class: CampaignMissionDefinition\n_killEnemies: true\n_killAtTurn: 3\n_elements: [ "
+                + "{ class: StepDialogDefinition, name: opening }, { class: StepWaveDefinition, name: wave } ]\n"
+        );
         content.Write("configs/stage_intro.yaml", "class: TutorialStageDefinition\n" + stage);
         var report = new ContentCheck(ContentCheck.GameAssemblies, [new TutorialStageRule()]).Run(content.Root);
         return [.. report.Findings.Select(finding => finding.ToString())];
@@ -49,6 +60,8 @@ public sealed class TutorialStageRuleTests
                     + "_cards: [ { SpecialId: 0, CardDef: card_strike_2 } ] }, "
                     + "{ class: TutorialStartMissionDefinition, name: fight, _mission: mission_safe }, "
                     + "{ class: TutorialStepWaitFinishBattleDefinition, name: won }, "
+                    + "{ class: TutorialStartMissionDefinition, name: opened, _mission: mission_opened }, "
+                    + "{ class: TutorialStepWaitFinishBattleDefinition, name: won_opened, _lockScreen: true }, "
                     + "{ class: TutorialWaitOpenScreenDefinition, name: wait, _screen: { _screen: HeroScreen } }, "
                     + "{ class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, _tutorialArrow: {}, _target: "
                     + "{ _screen: HeroUpgradeScreen, _targetMode: FromProperty, _screenProperty: _upgradeButton } }, "
@@ -102,6 +115,11 @@ public sealed class TutorialStageRuleTests
         "_makeSnapshot: true\n_elements: [ { class: TutorialStartMissionDefinition, name: fight, _mission: mission_gate }, "
             + "{ class: TutorialStepWaitFinishBattleDefinition, name: won } ]",
         "waits for the end of mission_gate, which the player can lose"
+    )]
+    [InlineData(
+        "_makeSnapshot: true\n_elements: [ { class: TutorialStartMissionDefinition, name: fight, _mission: mission_told }, "
+            + "{ class: TutorialStepWaitFinishBattleDefinition, name: won, _lockScreen: true } ]",
+        "waits for the end of mission_told with the screen locked, and the mission plays a story dialog on the way"
     )]
     [InlineData(
         "_makeSnapshot: true\n_elements: [ { class: TutorialStepSimpleActionDefinition, name: press, _flags: Arrow, "

@@ -1,4 +1,5 @@
 using Quellmark.Client.Meta.Tutorial;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Tutorial;
 
 namespace Quellmark.Dev.Check;
@@ -6,7 +7,7 @@ namespace Quellmark.Dev.Check;
 /// <summary>
 /// Tutorial stages that cannot strand the player: each keeps its lesson when the game is quit halfway (a snapshot,
 /// or completion as its first step), names screens by their class names and their elements by the screens' fields (a wrong name waits for ever), lets every
-/// battle it holds go on again, waits for the player to close a screen only with input let through, and points its
+/// battle it holds go on again, ends a battle with a story dialog only with input let through, waits for the player to close a screen only with input let through, and points its
 /// card tips only at cards the mission's scripted deck deals.
 /// </summary>
 public sealed class TutorialStageRule : IContentRule
@@ -67,6 +68,21 @@ public sealed class TutorialStageRule : IContentRule
                     yield return (
                         $"The _elements[{i}] waits for the end of {mission.FileName}, which the player can lose",
                         "set the mission's _killEnemies and _killAtTurn, so that its enemies fall by that turn"
+                    );
+                    break;
+                // A story dialog the mission plays once the fight is under way waits for taps, which a locked end
+                // wait never lets through, so the battle never ends.
+                case TutorialStepWaitFinishBattleDefinition { LockScreen: true }
+                    when steps.Take(i).OfType<TutorialStartMissionDefinition>().LastOrDefault()
+                        is { Mission: { } mission }
+                        && mission
+                            .Steps.SkipWhile(step => step is not StepWaveDefinition)
+                            .OfType<StepDialogDefinition>()
+                            .Any():
+                    yield return (
+                        $"The _elements[{i}] waits for the end of {mission.FileName} with the screen locked, and the "
+                            + "mission plays a story dialog on the way",
+                        "clear its _lockScreen, so that the player can tap through the dialog"
                     );
                     break;
                 case TutorialStepBattlePauseDefinition

@@ -104,7 +104,7 @@ internal static class BattleResultSamples
     }
 }
 
-/// <summary>Opens the victory of a campaign mission, a long reward list and an arena victory.</summary>
+/// <summary>Opens the victory of a campaign mission, a long reward list, an arena victory and the tutorial's.</summary>
 public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWinScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [BattleResultWinScreen.Scene()];
@@ -121,6 +121,19 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, major: false))
             ),
             new PreparedState("arena", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, true))),
+            new PreparedState(
+                "tutorial",
+                async stage =>
+                {
+                    await Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, major: false));
+                    Quellmark.Client.Meta.Tutorial.TutorialPreviews.PointingStep(
+                        stage,
+                        stage.ScreenOf(typeof(BattleResultWinScreen))!,
+                        "stage_main_gate",
+                        "leave_result"
+                    );
+                }
+            ),
         ];
 
     private static Task Open(PreviewStage stage, BattleResultArgs args) =>

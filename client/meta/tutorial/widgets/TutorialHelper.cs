@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.Pellar.Cameras;
 using Orlune.Pellar.LocalStorage;
+using Orlune.Pellar.Scene;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -20,6 +21,11 @@ public static class TutorialHelper
     /// <summary>A developer's flag; no hint depends on it.</summary>
     public static readonly StoredValue<bool> TutorialDebug = new("Tutorial.debug", TutorialDebugDefault);
 
+    // Hints place themselves every frame, so a target no layer draws is reported once, not once a frame.
+    private static SceneObject? _unseen;
+
+    static TutorialHelper() => Pellar.ProcessReset.Register(() => _unseen = null);
+
     /// <summary>The camera that draws the target: its canvas's, else the first world camera that sees its layer.</summary>
     public static Camera? FindTargetCamera(SceneObject target)
     {
@@ -38,8 +44,11 @@ public static class TutorialHelper
             .FirstOrDefault(camera => (camera.CullingMask & bit) != 0);
         if (world is not null)
             return world;
-        TutorialLogger.LogWarning("Cannot find camera for tutorial target " + target.GetFullPath());
-        return manager?.BaseCamera;
+        if (!ReferenceEquals(_unseen, target))
+            TutorialLogger.LogWarning("Cannot find camera for tutorial target " + target.GetFullPath());
+        _unseen = target;
+        // The stack's base camera when one is set, else the scenes' own main camera, such as the battle's.
+        return manager?.BaseCamera ?? target.FindMainCamera()?.Camera;
     }
 
     /// <summary>The target's bounds in the local space of the element's parent.</summary>

@@ -14,4 +14,7 @@ public interface ISubscribe : IDisposable
 
     /// <summary>How many listeners are attached now.</summary>
     int ListenerCount { get; }
+
+    /// <summary>Each listener attached now, as the class and method it calls, to tell which one stayed behind.</summary>
+    IReadOnlyList<string> ListenerNames { get; }
 }

@@ -42,6 +42,20 @@ public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
         return subscribes.ToDictionary(subscribe => subscribe.Module, subscribe => subscribe.ListenerCount);
     }
 
+    /// <summary>The listeners of one module class attached now, by the class and method each calls.</summary>
+    public static IReadOnlyList<string> ListenerNames(string module)
+    {
+        ISubscribe[] subscribes;
+        lock (SetsLock)
+            subscribes = [.. _subscribes];
+        return
+        [
+            .. subscribes
+                .Where(subscribe => subscribe.Module == module)
+                .SelectMany(subscribe => subscribe.ListenerNames),
+        ];
+    }
+
     // A batch's end means nothing more to per-module listeners.
     public void NotifyChangesHost() { }
 

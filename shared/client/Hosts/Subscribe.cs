@@ -57,6 +57,17 @@ public sealed class Subscribe<T> : ISubscribe
         }
     }
 
+    public IReadOnlyList<string> ListenerNames
+    {
+        get
+        {
+            Action[] listeners;
+            lock (_lock)
+                listeners = [.. _listeners];
+            return [.. listeners.Select(listener => $"{listener.Method.DeclaringType?.Name}.{listener.Method.Name}")];
+        }
+    }
+
     public bool IsMatch(string module) => string.Equals(module, typeof(T).Name, StringComparison.Ordinal);
 
     public void Change(string module, IHost host)

@@ -292,7 +292,8 @@ internal sealed class BattleEntryRun(
             if (count <= before)
                 continue;
             _listenersGrown++;
-            _faults.Add($"after battle {index + 1} {module} has {count} listeners, {before} after the first");
+            var names = string.Join(", ", Shared.Client.StaticModuleDispatcher.ListenerNames(module));
+            _faults.Add($"after battle {index + 1} {module} has {count} listeners, {before} after the first: {names}");
         }
     }
 

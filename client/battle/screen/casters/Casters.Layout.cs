@@ -110,6 +110,9 @@ public static class CastersLayout
         return root;
     }
 
+    // The ult band's lower edge, from the screen's middle: the band stands 300 tall, 20 above the middle.
+    private const float BandBottom = -128f;
+
     /// <summary>The ult banner: a dark band across the middle with the caster's picture and names on its side.</summary>
     public static Node UltCaster(out SkillUltCasterView view)
     {
@@ -118,7 +121,7 @@ public static class CastersLayout
         band.Object.Name = "Band";
         band.Component.RaycastTarget = false;
         var glow = Ui.Image(KitTheme.ActionTop with { A = 0.55f })
-            .Pin(new Vector2(0.5f), new Vector2(0f, -128f), new Vector2(2400f, 6f));
+            .Pin(new Vector2(0.5f), new Vector2(0f, BandBottom), new Vector2(2400f, 6f));
         glow.Object.Name = "Edge";
         glow.Component.RaycastTarget = false;
         var (player, playerHalf) = Half("Player", left: true);
@@ -150,10 +153,22 @@ public static class CastersLayout
     {
         var sign = left ? 1f : -1f;
         var anchor = new Vector2(left ? 0f : 1f, 0.5f);
-        var picture = Ui.Image(Color.White).Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 400f));
+        // The picture stands on the band's lower edge and grows upwards, so that at any aspect it rises over the
+        // band rather than hanging down over the heroes in front of it. Its holder is a line along that edge, as
+        // a scale works about the middle of the holder.
+        var picture = Ui.Image(Color.White);
+        picture
+            .Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                Vector2.Zero,
+                new Vector2(300f, 400f)
+            );
         picture.Object.Name = "Picture";
         picture.Component.RaycastTarget = false;
-        var scaled = Ui.Box("Scaled", picture).Pin(anchor, new Vector2(sign * 300f, 60f), new Vector2(300f, 400f));
+        var scaled = Ui.Box("Scaled", picture).Pin(anchor, new Vector2(sign * 300f, BandBottom), new Vector2(300f, 0f));
         var align = left ? TextAlign.Left : TextAlign.Right;
         var name = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, align, "Hero Name")
             .Pin(anchor, new Vector2(sign * 860f, 50f), new Vector2(640f, 70f));

@@ -79,6 +79,8 @@ public sealed partial class CharacterHelperScreen
                 .With<CharacterHelperSkillView>(out var view);
             view.Art = art.Component;
             view.NameText = label.Object.GetOrAddComponent<LocText>();
+            view.Index = i;
+            view.Button = cell.Object.AddComponent<Button>();
             skillViews[i] = view;
             skills.Add(cell);
         }
@@ -288,6 +290,8 @@ public sealed partial class CharacterHelperScreen
             cell.Object.SetParent(row.Object);
             view.Art = art.Component;
             view.Lock = padlock.Object;
+            view.Index = i;
+            view.Button = cell.Object.AddComponent<Button>();
             views[i] = view;
         }
         row.Preferred(420f, 100f);

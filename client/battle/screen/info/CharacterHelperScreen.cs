@@ -10,6 +10,8 @@ using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Effects.Statuses;
@@ -92,6 +94,12 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
 
     public IReadOnlyList<StatView.Data> Stats { get; private set; } = [];
 
+    public IReadOnlyList<CharacterHelperSkillView> SkillViews => _skillList;
+
+    /// <summary>The passive cells of the single row, then of the first and second rows.</summary>
+    public IEnumerable<CharacterHelperPassiveView> PassiveViews =>
+        _singleRowList.Concat(_firstRowList).Concat(_secondRowList);
+
     public bool MoreStatsShown => _moreStatsPanel?.ActiveSelf ?? false;
 
     /// <summary>The passives shown, each with whether it is locked, per row: the single row, or the first and second.</summary>
@@ -130,6 +138,10 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         _hideStatsButton?.Clicked -= HideMore;
         _moreStatsButton?.Clicked += ShowMore;
         _hideStatsButton?.Clicked += HideMore;
+        foreach (var skill in _skillList)
+            skill.Tapped = OnSkillTap;
+        foreach (var passive in PassiveViews)
+            passive.Tapped = OnSkillTap;
         return Task.CompletedTask;
     }
 
@@ -179,6 +191,20 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         _moreStatsPanel?.SetActive(show);
         foreach (var cover in _objectsToHide)
             cover.SetActive(!show);
+    }
+
+    /// <summary>
+    /// Opens the details of one of the hero's skills or passives over this screen, without waiting for them: the
+    /// card, under the hero's name, at the hero's ult level.
+    /// </summary>
+    public void OnSkillTap(int index, SkillDefinition card)
+    {
+        if (_args?.CharacterData is not { Character: { CharacterDefinition: { } hero } meta })
+            return;
+        ScreenManager
+            .Screen<HeroCardScreen>()
+            .Open(new SkillInfoScreenBase.Args(card, meta, hero.LocName, meta.UltLevel))
+            .Forget(nameof(OnSkillTap));
     }
 
     private void ShowMore() => ShowMoreStats(true);

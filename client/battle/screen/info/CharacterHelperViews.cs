@@ -116,10 +116,29 @@ public sealed class CharacterInfoTooltipWidget : SceneComponent
         Rows.Where(row => row.SceneObject.ActiveSelf).Select(row => row.SceneObject.GetComponent<RectTransform>()!);
 }
 
-/// <summary>One skill card of the hero information: its art and name.</summary>
+/// <summary>One skill card of the hero information: its art and name; a tap asks for the card's details.</summary>
 public sealed class CharacterHelperSkillView : SceneComponent
 {
+    private Button? _button;
+
     public Image? Art { get; set; }
+
+    /// <summary>Told the cell's index and card when the cell is tapped.</summary>
+    public Action<int, SkillDefinition>? Tapped { get; set; }
+
+    public int Index { get; set; }
+
+    /// <summary>The cell's button; tapping it calls <see cref="Tapped"/> with the card shown.</summary>
+    public Button? Button
+    {
+        get => _button;
+        set
+        {
+            _button?.Clicked -= Tap;
+            _button = value;
+            _button?.Clicked += Tap;
+        }
+    }
 
     public LocText? NameText { get; set; }
 
@@ -134,12 +153,42 @@ public sealed class CharacterHelperSkillView : SceneComponent
         Art?.Sprite = HeroLooks.SkillArt(card);
         NameText?.Text = card.LocName;
     }
+
+    private void Tap()
+    {
+        if (Card is { } card)
+            Tapped?.Invoke(Index, card);
+    }
 }
 
-/// <summary>One passive of the hero information: its picture, dimmed and padlocked while awakening has not opened it.</summary>
+/// <summary>
+/// One passive of the hero information: its picture, dimmed and padlocked while awakening has not opened it; a tap
+/// asks for its details, locked or not.
+/// </summary>
 public sealed class CharacterHelperPassiveView : SceneComponent
 {
+    private Button? _button;
+
     public Image? Art { get; set; }
+
+    public SkillPassiveDefinition? Passive { get; private set; }
+
+    /// <summary>Told the cell's index and passive when the cell is tapped.</summary>
+    public Action<int, SkillDefinition>? Tapped { get; set; }
+
+    public int Index { get; set; }
+
+    /// <summary>The cell's button; tapping it calls <see cref="Tapped"/> with the passive shown.</summary>
+    public Button? Button
+    {
+        get => _button;
+        set
+        {
+            _button?.Clicked -= Tap;
+            _button = value;
+            _button?.Clicked += Tap;
+        }
+    }
 
     public SceneObject? Lock { get; set; }
 
@@ -148,11 +197,18 @@ public sealed class CharacterHelperPassiveView : SceneComponent
     public void SetData((SkillPassiveDefinition Passive, bool Locked)? data)
     {
         SceneObject.SetActive(data is not null);
+        Passive = data?.Passive;
         if (data is not { } shown)
             return;
         Art?.Sprite = HeroLooks.SkillArt(shown.Passive);
         Art?.Color = shown.Locked ? Orlune.UI.Look.KitTheme.LockedTint : Pellar.Graphics.Color.White;
         Lock?.SetActive(shown.Locked);
         NameText?.Text = shown.Passive.LocName;
+    }
+
+    private void Tap()
+    {
+        if (Passive is { } passive)
+            Tapped?.Invoke(Index, passive);
     }
 }

@@ -27,13 +27,7 @@ public sealed class CharacterPropertyBlockTests : IDisposable
     public CharacterPropertyBlockTests()
     {
         var scene = _headless.Scenes.CreateScene("battle");
-        _skeleton = _hero.AddComponent<SkeletonAnimation>();
-        _skeleton.Initialize(
-            RigReader.ReadRig(Rig, "hero.yaml"),
-            new RigPictures(new TextureAtlas(new TextureStore(), "test"), new SvgRasterizer(Path.GetTempPath()))
-        );
-        _block = _hero.AddComponent<CharacterPropertyBlock>();
-        _block.Renderer = _skeleton.Renderer;
+        (_skeleton, _block) = Hero(_hero);
         _block.ColorFill1 = Red;
         _block.VfxRootObject = _effects;
         _block.TimePlayDissolve = 1f;
@@ -43,6 +37,18 @@ public sealed class CharacterPropertyBlockTests : IDisposable
     }
 
     public void Dispose() => _headless.Dispose();
+
+    private static (SkeletonAnimation Skeleton, CharacterPropertyBlock Block) Hero(SceneObject hero)
+    {
+        var skeleton = hero.AddComponent<SkeletonAnimation>();
+        skeleton.Initialize(
+            RigReader.ReadRig(Rig, "hero.yaml"),
+            new RigPictures(new TextureAtlas(new TextureStore(), "test"), new SvgRasterizer(Path.GetTempPath()))
+        );
+        var block = hero.AddComponent<CharacterPropertyBlock>();
+        block.Renderer = skeleton.Renderer;
+        return (skeleton, block);
+    }
 
     private PropertyBlock Written => _skeleton.Renderer.Properties!;
 
@@ -114,6 +120,44 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.DissolveProgress, -1f));
         Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.Alpha));
         Assert.Equal(Vector4.One, Written.GetVector(CharacterPropertyBlock.ColorTint));
+    }
+
+    [Fact]
+    public void Two_copies_of_one_hero_sharing_a_material_and_its_overrides_tint_and_dissolve_apart()
+    {
+        // Copies of one template start with the same material and the same override block.
+        var twin = new SceneObject("Twin");
+        var (twinSkeleton, twinBlock) = Hero(twin);
+        twinBlock.ColorTint2 = Red;
+        var shared = new PropertyBlock();
+        shared.SetFloat(CharacterPropertyBlock.Alpha, 1f);
+        _skeleton.Renderer.Material = twinSkeleton.Renderer.Material = new Material(
+            Shader.Parse("hero", "hero.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+        );
+        _skeleton.Renderer.Properties = twinSkeleton.Renderer.Properties = shared;
+        twin.MoveToScene(_hero.Scene!);
+        _headless.Step();
+
+        _block.FillCharacterPreset1();
+        _block.PlayCharacterDissolve(_skeleton, () => { });
+        _headless.Step(2);
+
+        var twinWritten = twinSkeleton.Renderer.Properties!;
+        Assert.Equal(new Vector4(1f, 0f, 0f, 1f), Written.GetVector(CharacterPropertyBlock.ColorFill));
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.DissolveEnable));
+        Assert.Equal(Vector4.Zero, twinWritten.GetVector(CharacterPropertyBlock.ColorFill));
+        Assert.Equal(0f, twinWritten.GetFloat(CharacterPropertyBlock.DissolveEnable, 0f));
+        Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.Alpha));
+
+        twinBlock.TintCharacterPreset2();
+        _block.Reset(_skeleton);
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(Vector4.One, Written.GetVector(CharacterPropertyBlock.ColorTint));
+        Assert.Equal(
+            new Vector4(1f, 0f, 0f, 1f),
+            twinSkeleton.Renderer.Properties!.GetVector(CharacterPropertyBlock.ColorTint)
+        );
     }
 
     [Fact]

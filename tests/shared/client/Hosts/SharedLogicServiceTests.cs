@@ -67,4 +67,21 @@ public sealed class SharedLogicServiceTests
         Assert.Equal((2, 2, 0), (early, late, afterDispose));
         dispatcher.Dispose();
     }
+
+    [Fact]
+    public void A_listener_left_attached_is_named_by_the_class_and_method_it_calls()
+    {
+        var screen = new LeftOpen();
+
+        Subscribe<PlayerProfile>.AddOnChanged(screen.Refresh, immediateCall: false);
+        Assert.Contains("LeftOpen.Refresh", StaticModuleDispatcher.ListenerNames(nameof(PlayerProfile)));
+
+        Subscribe<PlayerProfile>.RemoveOnChanged(screen.Refresh);
+        Assert.DoesNotContain("LeftOpen.Refresh", StaticModuleDispatcher.ListenerNames(nameof(PlayerProfile)));
+    }
+
+    private sealed class LeftOpen
+    {
+        public void Refresh() { }
+    }
 }

@@ -175,7 +175,9 @@ public static partial class BattleCharacterTemplate
     private static Node BuildUltLine()
     {
         var divider = Ui.Image(Ink).Dock(RectEdge.Right, 0f, 2f);
-        return Ui.Box("UltLine", divider).Grow();
+        var line = Ui.Box("UltLine", divider).Grow();
+        line.Object.AddComponent<UltLineView>();
+        return line;
     }
 
     /// <summary>The segment markers over the ult bar, one per point of the hero; shown while the bar is not full.</summary>
@@ -183,7 +185,7 @@ public static partial class BattleCharacterTemplate
     {
         var row = Ui.Row(0f).Fill();
         row.Object.Name = "Linear";
-        var first = UltLine.Instantiate(row.Object).AddComponent<UltLineView>();
+        var first = UltLine.Instantiate<UltLineView>(row.Object);
         return (row, new UICountList<UltLineView>(first, null));
     }
 

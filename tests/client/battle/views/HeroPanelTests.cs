@@ -4,6 +4,7 @@ using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;
 using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Effects.Statuses;
@@ -88,5 +89,18 @@ public sealed class HeroPanelTests : IDisposable
         Assert.Equal(share * width, segment.Segment.SizeDelta.X, 3);
         Assert.Equal(segment.SubColor, segment.SegmentImage!.Color);
         Assert.Equal(death, panel.ElementView.ShowsDeath);
+    }
+
+    [Fact]
+    public void The_ult_bar_is_divided_into_one_segment_per_point_of_the_hero()
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(definition => definition.UltPoints > 1);
+        var panel = Panel();
+
+        panel.UltView!.Initialize(hero);
+
+        // The overlay itself waits hidden for the first points; its segments are made and switched on.
+        var segments = panel.UltView.Linear!.SceneObject.GetComponentsInChildren<UltLineView>(includeInactive: true);
+        Assert.Equal(hero.UltPoints, segments.Count(segment => segment.SceneObject.ActiveSelf));
     }
 }

@@ -17,7 +17,7 @@ namespace Quellmark.Client.Battle.Views;
 /// graphs and aim points, the panel over its head (health bar and number, barrier, status icons, highlight badge)
 /// and its fly texts.
 /// </summary>
-public static class BattleCharacterTemplate
+public static partial class BattleCharacterTemplate
 {
     /// <summary>The panel's scale from interface pixels to scene units.</summary>
     public const float PanelScale = 0.01f;
@@ -124,36 +124,50 @@ public static class BattleCharacterTemplate
 
     private static Node BuildPanel(bool enemy)
     {
-        var fill = Ui.Image(enemy ? Bad : Good).Fill(3f);
-        fill.Component.Type = ImageType.Filled;
-        fill.Component.FillMethod = FillMethod.Horizontal;
-        fill.Component.FillAmount = 1f;
-        var frame = Ui.Image(Ink).Place(Vector2.Zero, new Vector2(120f, 18f));
-        frame.Add(fill);
+        // The health bar's rectangle starts at its left edge, so that the predicted change over it is measured from
+        // there; it stands where a centred bar would.
+        var fill = FillBar(enemy ? Bad : Good, BarInset, 1f);
+        var healthTrack = Track("Health", Vector2.Zero, Vector2.One, BarInset);
+        var healthPredict = Predict(healthTrack, fill.Component, Color.ParseHtml("#e4ffd0"));
+        var (barrierNode, barrier, barrierPredict) = Barrier();
+        var frame = Ui.Image(Ink);
+        frame
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(-BarWidth / 2f, 0f),
+                new Vector2(BarWidth, 18f)
+            );
+        frame.Add(fill, healthTrack, barrierNode);
+        var boss = Ui.Image(Gold).Place(Vector2.Zero, new Vector2(BarWidth + 6f, 24f));
+        boss.Object.Name = "Boss";
+        boss.Object.SetActive(false);
 
-        var number = Ui.Text("", 22f).Place(new Vector2(0f, 22f), new Vector2(120f, 28f));
+        var number = Ui.Text("", 22f).Place(new Vector2(0f, 22f), new Vector2(BarWidth, 28f));
         number.Component.OutlineWidth = 0.2f;
         number.Component.Color = Color.ParseHtml("#f6efdf");
 
+        var (statusNode, statuses) = StatusIcons(new Vector2(0f, 48f));
         var badge = Ui.Image(Gold).Place(new Vector2(0f, 60f), new Vector2(20f, 20f));
+        var (elementNode, element) = ElementBadge(new Vector2(-BarWidth / 2f - 17f, -6f));
+        var taunt = Mark("Taunt", "taunt", Gold, new Vector2(BarWidth / 2f + 14f, 0f), new Vector2(20f, 20f));
 
-        var ultFill = Ui.Image(Energy).Fill(1f);
-        ultFill.Component.Type = ImageType.Filled;
-        ultFill.Component.FillMethod = FillMethod.Horizontal;
-        ultFill.Component.FillAmount = 0f;
-        var ultLinear = Ui.Image(Ink).Place(Vector2.Zero, new Vector2(120f, 8f));
-        ultLinear.Component.Color = Color.Clear;
+        var ultFill = FillBar(Energy, 1f, 0f);
+        var (ultLinear, ultLines) = UltLines();
         var ultDelta = Ui.Text("", 18f).Place(new Vector2(70f, 0f), new Vector2(40f, 22f));
         ultDelta.Component.Color = Energy;
         ultDelta.Component.OutlineWidth = 0.2f;
         ultDelta.Object.AddComponent<CanvasGroup>().Alpha = 0f;
-        var ult = Ui.Image(Ink).Place(new Vector2(0f, -14f), new Vector2(120f, 8f));
+        var ult = Ui.Image(Ink).Place(new Vector2(0f, -14f), new Vector2(BarWidth, 8f));
         ult.Add(ultFill);
         ult.Add(ultLinear);
         ult.Add(ultDelta);
         var ultView = ult.Object.AddComponent<UltView>();
         ultView.ProgressBar = new UIProgressBar(barImage: ultFill.Component);
         ultView.Linear = ultLinear.Rect();
+        ultView.Lines = ultLines;
         ultView.Delta = new EnergyDeltaView
         {
             Text = ultDelta.Component,
@@ -169,8 +183,21 @@ public static class BattleCharacterTemplate
         var texts = statusTexts.Object.AddComponent<StatusActivateTexts>();
         texts.StatusActivateTextView = StatusText;
         texts.Slots = [slotA.Object.Transform, slotB.Object.Transform];
+        var (passiveNode, passive) = PassiveBanner(new Vector2(0f, -42f));
 
-        var canvas = Ui.Canvas("HeroInfo", frame, number, badge, ult, statusTexts);
+        var canvas = Ui.Canvas(
+            "HeroInfo",
+            boss,
+            frame,
+            number,
+            statusNode,
+            badge,
+            ult,
+            elementNode,
+            taunt,
+            statusTexts,
+            passiveNode
+        );
         canvas.Component.RenderMode = CanvasRenderMode.World;
         canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         canvas.Object.AddComponent<CanvasGroup>();
@@ -182,10 +209,18 @@ public static class BattleCharacterTemplate
         health.HpObject = frame.Object;
         var panel = canvas.Object.AddComponent<CharacterInfoView>();
         panel.HealthBar = health;
+        panel.HealthPredictView = healthPredict;
+        panel.BarrierView = barrier;
+        panel.BarrierPredictView = barrierPredict;
+        panel.ElementView = element;
+        panel.EffectsView = statuses;
         panel.CanvasGroup = canvas.Object.GetComponent<CanvasGroup>();
         panel.HighlightObject = badge.Rect();
         panel.UltView = ultView;
         panel.StatusActivateTexts = texts;
+        panel.PassiveView = passive;
+        panel.BossObjects = [boss.Object];
+        panel.TauntObjects = [taunt.Object];
         return canvas;
     }
 

@@ -111,10 +111,11 @@ public sealed partial class Character
                 ult.Config ??= Globals?.EnergyFlyConfig;
             if (panel.StatusActivateTexts is { } texts)
                 texts.Config ??= Globals?.StatusFlyTextConfig;
+            if (panel.EffectsView is { } icons)
+                icons.Config ??= Globals?.HealthBarConfig;
             panel.Link(entity, context);
         }
-        if (UltEffect is not null)
-            entity.AddCharacterUltEffectListener(UltEffect);
+        UltEffect?.Link(entity);
 
         var sign = ViewTransform.Position.X < 0f ? 1f : -1f;
         if (CharacterView is { } view)
@@ -143,8 +144,7 @@ public sealed partial class Character
             shaded.RemoveIdleShadedCharactersListener(this, removeComponentWhenEmpty: false);
         if (!entity.IsEnabled)
             return;
-        if (UltEffect is not null && entity.hasCharacterUltEffectListener)
-            entity.RemoveCharacterUltEffectListener(UltEffect, removeComponentWhenEmpty: false);
+        UltEffect?.Unlink(entity);
         if (entity.hasCharacterHighlightListener)
             entity.RemoveCharacterHighlightListener(this, removeComponentWhenEmpty: false);
         if (entity.hasCharacterStatusesListener)

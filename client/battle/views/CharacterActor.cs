@@ -252,6 +252,17 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
             ? hero.characterData.Value.CharacterDefinition?.FileName ?? "<None>"
             : "<None>";
 
+    /// <summary>The asset name of the skill whose action the node's processor plays, or "&lt;None&gt;".</summary>
+    private static string SkillName(AnimationEntity node)
+    {
+        var processor = node.hasNodeProcessor ? node.nodeProcessor.Value : node;
+        return
+            processor.hasBattleActionData
+            && processor.battleActionData.Value.Source?.SkillCard?.SkillDefinition is { } skill
+            ? skill.FileName
+            : "<None>";
+    }
+
     private void Done(string name) => _dispatcher.Dispatch(this, AnimationEventType.Stop, name);
 
     private void OnWirrelEvent(TrackEntry entry, SkeletonEvent skeletonEvent) =>
@@ -276,7 +287,7 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
         if (Animation is { IsInitialised: true } skeleton && skeleton.HasClip(name))
             return true;
         BattleViewLogger.LogError(
-            $"No animation ({name}) in skeleton {Animation?.Data?.Name} for character {HeroName} skill <None>. Graph: () Node: ({node}) "
+            $"No animation ({name}) in skeleton {Animation?.Data?.Name} for character {HeroName} skill {SkillName(node)}. Graph: ({node.GraphName()}) Node: ({node.NodeText()}) "
         );
         Done(name);
         return false;

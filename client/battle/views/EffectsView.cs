@@ -62,15 +62,15 @@ public sealed class EffectsView : SceneComponent
             icon.SceneObject.SiblingIndex = list.Children.Count - 1;
             icon.Init(status, turnId);
         }
-        if (More is { } more)
-        {
-            more.SiblingIndex = list.Children.Count - 1;
-            var index = 0;
-            foreach (var child in list.Children)
-                child.SetActive(index++ < limit);
-            more.SetActive(false);
-        }
-        if (Config is { StatusBlockMaxWidth: > 0 } config && SceneObject.GetComponent<RectTransform>() is { } rect)
+        More?.SiblingIndex = list.Children.Count - 1;
+        var index = 0;
+        foreach (var child in list.Children)
+            child.SetActive(index++ < limit);
+        More?.SetActive(false);
+        if (SceneObject.GetComponent<RectTransform>() is not { } rect)
+            return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        if (Config is { StatusBlockMaxWidth: > 0 } config)
         {
             var width = rect.Rect.Width;
             var scale = width > 0f ? MathF.Min(1f, config.StatusBlockMaxWidth / width) : 1f;

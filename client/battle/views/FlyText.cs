@@ -169,7 +169,7 @@ public sealed class FlyText : SceneComponent
             BattleViewLogger.LogWarning("FlyText already shown");
         var wanted = string.IsNullOrEmpty(_visualVariant) ? _config?.VisualVariant : _visualVariant;
         _activeText =
-            Texts.FirstOrDefault(v => string.Equals(v.Name, wanted, StringComparison.OrdinalIgnoreCase))
+            Texts.FirstOrDefault(v => string.Equals(v.Name, wanted, StringComparison.InvariantCultureIgnoreCase))
             ?? Texts.FirstOrDefault(v => v.Name == DefaultName);
         foreach (var variant in Texts)
             variant.Root.SceneObject.SetActive(ReferenceEquals(variant, _activeText));

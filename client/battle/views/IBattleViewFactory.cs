@@ -1,4 +1,6 @@
 using Pellar.Assets;
+using Quellmark.Client.Battle.Animation;
+using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Battle.Views;
 
@@ -13,4 +15,7 @@ public interface IBattleViewFactory
 
     /// <summary>Loads every hero template and ult picture the battle may show.</summary>
     Task InitializeAsync();
+
+    /// <summary>The graphs the hero actor of the hero's loaded battle template carries; none before loading.</summary>
+    IReadOnlyList<AnimationGraphData> GetActorGraphs(CharacterCoreDefinition hero);
 }

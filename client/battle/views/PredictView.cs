@@ -68,8 +68,12 @@ public sealed class PredictView : SceneComponent
             if (predicted < now)
                 predicted = now - extent;
         }
+        // Sized first: a rectangle placed for the first time is put where its anchors say, which would undo the x.
+        segment.SizeDelta = segment.SizeDelta with
+        {
+            X = extent,
+        };
         segment.Transform.LocalPosition = segment.Transform.LocalPosition with { X = MathF.Min(predicted, now) };
-        segment.SizeDelta = segment.SizeDelta with { X = extent };
         var gain = predicted > now;
         SegmentImage?.Color = gain ? AddColor : SubColor;
         BgImage?.Color = gain ? AddColorBg : SubColorBg;

@@ -3,7 +3,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Battle.Logic.Ecs.View;
+using Shared.Definitions.Core;
+using Shared.Logic.Battle.Arena;
 
 namespace Quellmark.Client.Battle.Views;
 
@@ -15,7 +16,8 @@ namespace Quellmark.Client.Battle.Views;
 public sealed class VfxPool(
     BattleContext battleContext,
     IAnimationGraphAssets animationGraphAssets,
-    BattleSceneTransforms sceneTransforms
+    BattleSceneTransforms sceneTransforms,
+    IBattleViewFactory viewFactory
 ) : IVfxPool
 {
     public const string PoolName = "VfxPool";
@@ -42,14 +44,27 @@ public sealed class VfxPool(
             Prewarm(template, counts[template]);
     }
 
-    /// <summary>The graphs of every hero view in the battle, once per hero, so that shared graphs count per hero.</summary>
+    /// <summary>
+    /// The graphs of the heroes the battle can show, once per hero: the sides' living heroes, then the enemies of every
+    /// wave of the mission. Shared graphs so count per hero.
+    /// </summary>
     private IEnumerable<AnimationGraphData> HeroGraphs() =>
-        battleContext
-            .GetGroup(BattleMatcher.View)
-            .GetEntities()
-            .Select(entity => entity.view.Value)
-            .OfType<Character>()
-            .SelectMany(view => view.Actor.Graphs);
+        HeroDefinitions().SelectMany(hero => viewFactory.GetActorGraphs(hero));
+
+    private IEnumerable<CharacterCoreDefinition> HeroDefinitions()
+    {
+        if (!battleContext.hasBattleHost)
+            yield break;
+        var room = battleContext.battleHost.GetModule<BattleRoom>(readOnly: true);
+        var arena = battleContext.battleHost.GetModule<BattleArena>(readOnly: true);
+        foreach (var (side, _) in room.Players ?? [])
+        foreach (var hero in arena.CharactersAtFraction(side))
+            if (hero.CharacterDefinition is { } definition)
+                yield return definition;
+        foreach (var enemy in room.Mission?.Enemies ?? [])
+            if (enemy.CharacterDefinition is { } definition)
+                yield return definition;
+    }
 
     /// <summary>Counts the effects of a graph's effect nodes, and those of its sub-graphs as often as they repeat.</summary>
     public static void Collect(

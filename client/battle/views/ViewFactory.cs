@@ -5,6 +5,7 @@ using Pellar.Assets;
 using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
@@ -29,6 +30,7 @@ public sealed class ViewFactory(
     private const int InitialPoolSize = 2;
 
     private readonly Dictionary<string, Template> _templates = new(16);
+    private readonly Dictionary<string, IReadOnlyList<AnimationGraphData>> _actorGraphs = new(16);
     private ObjectPool? _pool;
 
     public async Task InitializeAsync()
@@ -57,7 +59,23 @@ public sealed class ViewFactory(
                 continue;
             _templates[reference.AssetGuid] = template;
             _pool.Prewarm(template, InitialPoolSize);
+            _actorGraphs[reference.AssetGuid] = ActorGraphsOf(_pool, template);
         }
+    }
+
+    public IReadOnlyList<AnimationGraphData> GetActorGraphs(CharacterCoreDefinition hero) =>
+        hero.GetAssetRefs(AssetTypeFilter.CharacterCastelnBattle)
+            .Select(reference => reference.IsSet ? _actorGraphs.GetValueOrDefault(reference.AssetGuid) : null)
+            .FirstOrDefault(graphs => graphs is not null)
+        ?? [];
+
+    /// <summary>The graphs of a template's hero actor, read from a copy taken from the pool and given straight back.</summary>
+    private IReadOnlyList<AnimationGraphData> ActorGraphsOf(ObjectPool pool, Template template)
+    {
+        var copy = pool.Spawn(template, Vector3.Zero, Quaternion.Identity, sceneTransforms.RootTransform.SceneObject);
+        IReadOnlyList<AnimationGraphData> graphs = copy.GetComponent<CharacterActor>()?.Graphs.ToList() ?? [];
+        pool.Despawn(copy);
+        return graphs;
     }
 
     public IView? CreateView(AssetReference reference)
@@ -95,6 +113,7 @@ public sealed class ViewFactory(
             _pool.Root.Destroy();
         _pool = null;
         _templates.Clear();
+        _actorGraphs.Clear();
         assetProvider.UnloadCategory(AssetCategory);
     }
 

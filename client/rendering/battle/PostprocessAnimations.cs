@@ -37,11 +37,13 @@ public static class PostprocessAnimations
         [PostprocessAnimationType.TurnLutDisable] = s => s.TurnLutDisable(),
     };
 
-    /// <summary>Runs the operation of <paramref name="type"/> on <paramref name="settings"/>.</summary>
+    /// <summary>
+    /// Runs the operation of <paramref name="type"/> on <paramref name="settings"/>. A number no step has (the stored
+    /// graphs skip 7 and 8) runs nothing, so its node still ends.
+    /// </summary>
     public static void Play(BattleRenderingSettings settings, PostprocessAnimationType type)
     {
-        if (!Operations.TryGetValue(type, out var operation))
-            throw new ArgumentOutOfRangeException(nameof(type), type, "no post-processing step of this kind");
-        operation(settings);
+        if (Operations.TryGetValue(type, out var operation))
+            operation(settings);
     }
 }

@@ -23,6 +23,9 @@ public static partial class Kit
         _art
         ?? throw new InvalidOperationException("The kit has no art yet; call Kit.Use with the window's art first.");
 
+    /// <summary>Whether a window has given the kit its art yet.</summary>
+    public static bool HasArt => _art is not null;
+
     /// <summary>Sets the art that parts made from now on draw with.</summary>
     public static void Use(KitArt art) => _art = art;
 

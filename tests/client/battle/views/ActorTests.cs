@@ -128,4 +128,27 @@ public sealed class ActorTests : IDisposable
         Assert.Equal(0f, rig.Transform.LocalPosition.X, 4);
         Assert.False(camera.IsMoving(CameraCustomAnimationType.MoveRight));
     }
+
+    [Theory]
+    [InlineData(PostprocessAnimationType.None)]
+    [InlineData((PostprocessAnimationType)7)]
+    [InlineData((PostprocessAnimationType)8)]
+    public void A_post_processing_step_ends_its_node_at_once_also_for_a_number_no_step_has(
+        PostprocessAnimationType type
+    )
+    {
+        var root = new SceneObject("Postprocess");
+        var settings = new SceneObject(
+            "Rendering"
+        ).AddComponent<Quellmark.Client.Rendering.Battle.BattleRenderingSettings>();
+        var actor = root.AddComponent<PostprocessActor>();
+        actor.RenderingSettings = settings;
+        root.MoveToScene(_scene);
+        var node = Node("Glow", n => n.AddPostprocessAnimationNode(type));
+        Listen(actor, node);
+
+        actor.Play(node);
+
+        Assert.Equal(["Stop Glow"], _reports);
+    }
 }

@@ -100,6 +100,8 @@ public sealed class HeroViewTests : IDisposable
         }
 
         public Task InitializeAsync() => Task.CompletedTask;
+
+        public IReadOnlyList<AnimationGraphData> GetActorGraphs(CharacterCoreDefinition hero) => [];
     }
 
     private static Character Hero(Scene scene, Factory factory)

@@ -1,0 +1,106 @@
+using Orlune.Configs;
+using Orlune.Configs.Contracts;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Core.Notices;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.Effects.Statuses;
+
+namespace Quellmark.Client.Tests.Battle.Views;
+
+/// <summary>The shipped panel over a hero, with the shipped settings and art.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroPanelTests : IDisposable
+{
+    // The interface stage brings the kit's art and the shipped game.
+    private readonly NoticesWorld _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    private static CharacterInfoView Panel() =>
+        BattleCharacterTemplate.InfoPanel(enemy: false).Instantiate().GetComponent<CharacterInfoView>()!;
+
+    private static StatusCollectionData Statuses(IReadOnlyList<StatusCoreDefinition> kinds, int untilTurn) =>
+        new()
+        {
+            List =
+            [
+                .. kinds.Select(
+                    (kind, i) =>
+                        new StatusData
+                        {
+                            Id = (InstanceId)(i + 1),
+                            StatusDefinition = kind,
+                            GroupId = (GroupId)(i + 1),
+                            UpdateAt = new Orlune.Core.CommonTypes.Timestamp(100 + i),
+                            UntilTurn = untilTurn,
+                        }
+                ),
+            ],
+        };
+
+    [Fact]
+    public void The_newest_kinds_of_status_show_as_icons_up_to_the_shipped_cap_with_their_turns_left_under_the_badge()
+    {
+        var settings = GameData.Instance.Once<ClientGlobalsDefinition>()!.HealthBarConfig;
+        Assert.NotNull(settings);
+        var kinds = GameData
+            .All<StatusCoreDefinition>()
+            .Where(kind => (kind.HiddenType & TagHideType.OnChar) == 0)
+            .Take(settings.StatusCounts + 2)
+            .ToList();
+        var panel = Panel();
+        panel.EffectsView!.Config = settings;
+
+        panel.RefreshEffectsView(Statuses(kinds, untilTurn: 4), turnId: 0);
+
+        var icons = panel.EffectsView.Icons.Values.ToList();
+        Assert.Equal(settings.StatusCounts, icons.Count);
+        Assert.Equal(kinds.Skip(2).ToHashSet(), icons.Select(icon => icon.Effect!.StatusDefinition!).ToHashSet());
+        Assert.All(icons, icon => Assert.NotNull(icon.Icon!.Sprite));
+        Assert.All(icons, icon => Assert.Equal("2", icon.CountText!.Text));
+        var rows = (int)Math.Ceiling(icons.Count / (float)panel.EffectsView.GridLayout!.ConstraintCount);
+        Assert.Equal(rows * panel.EffectsView.GridLayout.CellSize.Y + 40f, panel.HighlightObject!.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(40, 0.4f, 0.6f, false)]
+    [InlineData(0, 0f, 1f, true)]
+    public void A_predicted_loss_covers_the_part_of_the_bar_that_would_go_and_a_death_greys_the_element(
+        int predicted,
+        float from,
+        float share,
+        bool death
+    )
+    {
+        var panel = Panel();
+        panel.SetHealth(100f, 100f);
+
+        panel.HealthPredictView!.Refresh(predicted, 100, clearPredict: false);
+        panel.ElementView!.AnimateDeathPredict(predicted);
+
+        var segment = panel.HealthPredictView;
+        var width = segment.ParentRt!.Rect.Width;
+        Assert.True(segment.SceneObject.ActiveSelf);
+        Assert.Equal(from * width, segment.Segment!.Transform.LocalPosition.X, 3);
+        Assert.Equal(share * width, segment.Segment.SizeDelta.X, 3);
+        Assert.Equal(segment.SubColor, segment.SegmentImage!.Color);
+        Assert.Equal(death, panel.ElementView.ShowsDeath);
+    }
+
+    [Fact]
+    public void The_ult_bar_is_divided_into_one_segment_per_point_of_the_hero()
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(definition => definition.UltPoints > 1);
+        var panel = Panel();
+
+        panel.UltView!.Initialize(hero);
+
+        // The overlay itself waits hidden for the first points; its segments are made and switched on.
+        var segments = panel.UltView.Linear!.SceneObject.GetComponentsInChildren<UltLineView>(includeInactive: true);
+        Assert.Equal(hero.UltPoints, segments.Count(segment => segment.SceneObject.ActiveSelf));
+    }
+}

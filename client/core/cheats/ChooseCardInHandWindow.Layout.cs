@@ -160,7 +160,7 @@ public sealed partial class ChooseCardInHandWindow
             .Place(new Vector2(CardWidth - Inset - heroSize, 0f), new Vector2(heroSize, heroSize));
         hero.Object.Name = "Hero";
         TopLeft(hero);
-        var name = Kit.Label(info.NameText, KitTheme.SmallSize, true, KitTheme.Ink, TextAlign.Center, "Name");
+        var name = Kit.Label(info.NameText, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Name");
         name.Component.Wrap = true;
         name.Place(new Vector2(Inset, -(ArtSize + 2 * Inset)), new Vector2(CardWidth - 2 * Inset, CardHeight - ArtSize - 3 * Inset));
         TopLeft(name);

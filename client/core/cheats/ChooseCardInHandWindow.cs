@@ -80,6 +80,21 @@ public sealed partial class ChooseCardInHandWindow : SceneComponent
         return window;
     }
 
+    /// <summary>Opens a window over cards given outright, as a preview of the window does.</summary>
+    public static ChooseCardInHandWindow Open(
+        SceneObject parent,
+        IEnumerable<CardInfo> hand,
+        IEnumerable<CardInfo> available,
+        int maxCardsInHand
+    )
+    {
+        Current?.SceneObject.Destroy();
+        var window = Build(parent);
+        _i = window;
+        window.Load(hand, available, maxCardsInHand);
+        return window;
+    }
+
     /// <summary>Reads the hand and the cards on offer of the side whose turn it is.</summary>
     public void Construct(BattleContext battle)
     {
@@ -220,20 +235,26 @@ public sealed partial class ChooseCardInHandWindow : SceneComponent
         ShowSelection();
     }
 
-    private static CardInfo MakeInfo(SkillCardDefinition card, CharacterData? hero, InstanceId? instanceId)
-    {
-        var definition = hero?.CharacterDefinition;
-        return new CardInfo(
+    private static CardInfo MakeInfo(SkillCardDefinition card, CharacterData? hero, InstanceId? instanceId) =>
+        Describe(card, hero?.CharacterDefinition, hero?.Id ?? default, instanceId);
+
+    /// <summary>A card as the window shows it: its name, colour and art, and its hero's element and icon.</summary>
+    public static CardInfo Describe(
+        SkillCardDefinition card,
+        CharacterCoreDefinition? definition,
+        InstanceId heroId,
+        InstanceId? instanceId
+    ) =>
+        new(
             card.Name,
             card,
             CardColor(card),
             definition is null ? null : HeroLooks.ElementSprite(definition.Element),
             definition is null ? null : HeroLooks.SmallIcon(definition),
             HeroLooks.SkillArt(card),
-            hero?.Id ?? default,
+            heroId,
             instanceId
         );
-    }
 
     // The battle settings colour each kind of card; without them, or for a kind they leave out, the card is grey.
     private static Color CardColor(SkillCardDefinition card) =>

@@ -19,16 +19,13 @@ public sealed class DeveloperHandButton(IScreenManager screenManager, BattleCont
 {
     public const string ButtonName = "Developer Cards";
 
-    /// <summary>Whether this device may change hands; read when the battle screen shows.</summary>
-    public static Func<bool> IsDeveloper { get; set; } = () => App.Internal.PellarApplication.IsDeveloper.Value;
-
     public void Initialize() => screenManager.AfterScreenShown += OnScreenShown;
 
     public void Dispose() => screenManager.AfterScreenShown -= OnScreenShown;
 
     private void OnScreenShown(Type screenType)
     {
-        if (screenType != typeof(BattleScreen) || !IsDeveloper())
+        if (screenType != typeof(BattleScreen) || !App.Internal.PellarApplication.IsDeveloper.Value)
             return;
         if (screenManager.GetScreenOrDefault<BattleScreen>() is not { IsDestroyed: false } screen)
             return;

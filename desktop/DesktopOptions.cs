@@ -9,6 +9,8 @@ internal sealed record DesktopOptions
           --data-dir=PATH   keep saved data, settings and the log in PATH
                             (default: the user's application-data folder)
           --developer       start as a developer device: no analytics, developer tools on
+          --single-mission  start as a developer straight into a single battle of
+                            picked teams and arena
           --help            show this text and exit
         """;
 
@@ -16,6 +18,9 @@ internal sealed record DesktopOptions
     public string? DataDir { get; init; }
 
     public bool Developer { get; init; }
+
+    /// <summary>Whether the lobby goes straight to the developer's single battle; implies <see cref="Developer"/>.</summary>
+    public bool SingleMission { get; init; }
 
     public bool Help { get; init; }
 
@@ -29,6 +34,8 @@ internal sealed record DesktopOptions
                 options = options with { Help = true };
             else if (arg == "--developer")
                 options = options with { Developer = true };
+            else if (arg == "--single-mission")
+                options = options with { Developer = true, SingleMission = true };
             else if (arg.StartsWith("--data-dir=", StringComparison.Ordinal))
             {
                 var path = arg["--data-dir=".Length..];

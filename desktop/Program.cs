@@ -11,6 +11,7 @@ using Pellar.Raylib;
 using Pellar.Scenes;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Internal;
+using Quellmark.Client.Meta.Lobby;
 
 namespace Quellmark.Desktop;
 
@@ -68,6 +69,8 @@ public static class Program
         DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName));
         if (options.Developer)
             PellarApplication.IsDeveloper.Value = true;
+        if (options.SingleMission)
+            GameLoader.Params = new SingleMissionStartupParams();
 
         if (DisplayCheck.Problem() is { } problem)
         {

@@ -24,6 +24,15 @@ public sealed class DesktopOptionsTests
         Assert.True(options.Help);
     }
 
+    [Fact]
+    public void A_single_mission_start_is_a_developer_start()
+    {
+        var options = DesktopOptions.Parse(["--single-mission"]);
+
+        Assert.True(options.SingleMission);
+        Assert.True(options.Developer);
+    }
+
     [Theory]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
     [InlineData("--data-dir", "--data-dir needs a folder")]

@@ -177,4 +177,33 @@ public sealed partial class BattleScreenPreview
             is { } definition
             ? new AbilityData { Definition = definition, CurrentCooldown = 0 }
             : null;
+
+    // The developer's card-hand window over the dealt hand, with the heroes' cards on offer and one selected.
+    private static void OpenDeveloperCards(BattleContext battle, BattleScreen screen)
+    {
+        var heroes = battle.GetFractionCardsHand(FractionId.Player1).Where(card => card.hasCard).ToList();
+        var hand = heroes.Select(card =>
+            Quellmark.Client.Core.Cheats.ChooseCardInHandWindow.Describe(
+                card.card.Data.CardDefinition!,
+                card.card.CharacterEntity.character.Value,
+                card.card.CharacterEntity.instanceId.Value,
+                card.card.Data.Id
+            )
+        );
+        var offered = heroes
+            .Select(card => card.card.CharacterEntity)
+            .Distinct()
+            .SelectMany(hero =>
+                (hero.character.Value.GetAllCards(1) ?? []).Select(card =>
+                    Quellmark.Client.Core.Cheats.ChooseCardInHandWindow.Describe(
+                        card,
+                        hero.character.Value,
+                        hero.instanceId.Value,
+                        null
+                    )
+                )
+            );
+        var window = Quellmark.Client.Core.Cheats.ChooseCardInHandWindow.Open(screen.SceneObject, hand, offered, 8);
+        window.ClickAvailableCard(1);
+    }
 }

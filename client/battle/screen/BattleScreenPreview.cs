@@ -58,6 +58,10 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.Tooltip)
             ),
             new PreparedState(
+                "developer_cards",
+                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.DeveloperCards)
+            ),
+            new PreparedState(
                 "strike",
                 stage =>
                     Open(stage, ClientBattleState.TurnAnimation, FractionId.Player1, boss: false, then: Scene.Strike)
@@ -76,6 +80,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         Combo,
         Merge,
         Tooltip,
+        DeveloperCards,
         Strike,
         Ultimate,
     }
@@ -170,6 +175,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 break;
             case Scene.Tooltip:
                 HoldCard(screen);
+                break;
+            case Scene.DeveloperCards:
+                OpenDeveloperCards(battle, screen);
                 break;
         }
     }

@@ -40,4 +40,8 @@ public static class DebugKeys
     public static LocKey Skip = "Skip";
     public static LocKey Exit = "Exit";
     public static LocKey AllowDuplicates = "Allow duplicate heroes";
+    public static LocKey DeleteProfile = "Delete Profile";
+    public static LocKey CardsInHand = "Cards";
+    public static LocKey DeleteProfileQuestion =
+        "Delete this device's profile and every saved setting of the game, then quit?";
 }

@@ -66,24 +66,37 @@ public sealed class PlayMetaState(
         var lobby =
             await screenManager.GetUIScreen<MetaGameScreen>()
             ?? throw new InvalidOperationException("The lobby screen could not be opened");
+        var developerStart =
+            GameLoader.HasParams<GraphPreviewStartupParams>() || GameLoader.HasParams<SingleMissionStartupParams>();
         AppAnalyticsEvents.StopTrackFirstLoading();
-        var stage = await RaiseEnterTrigger(ct);
+        // A developer start goes straight to its tool: no tutorial stage takes the lobby over.
+        var stage = developerStart ? null : await RaiseEnterTrigger(ct);
         await lobby.TrySwitchToScreen();
         UIViewAudio.SetPlaySounds(true);
         if (stage is null || stage.HideLoadingScreenOnEnter)
             await loadingScreen.HideAsync(instant: false, ct);
+        await StartDeveloperTool(lobby, ct);
         IsFullyLoaded = true;
-        StartDeveloperPreview(lobby);
     }
 
-    // A developer start into the graph preview opens it on its arena, once, instead of staying in the lobby.
-    private static void StartDeveloperPreview(MetaGameScreen lobby)
+    // A developer start opens its tool once, a frame after the lobby shows, instead of staying in the lobby.
+    private async Task StartDeveloperTool(MetaGameScreen lobby, CancellationToken ct)
     {
-        if (GameLoader.GetParams<GraphPreviewStartupParams>() is not { } preview)
-            return;
-        GameLoader.Params = null;
-        var arena = GameData.Get<ArenaDefinition>(preview.ArenaConfigId);
-        lobby.CreateGraphPreview(arena).Forget(nameof(StartDeveloperPreview));
+        if (GameLoader.GetParams<GraphPreviewStartupParams>() is { } preview)
+        {
+            GameLoader.Params = null;
+            await Frame.Next(ct);
+            var arena = GameData.Get<ArenaDefinition>(preview.ArenaConfigId);
+            lobby.CreateGraphPreview(arena).Forget(nameof(StartDeveloperTool));
+        }
+        else if (GameLoader.HasParams<SingleMissionStartupParams>())
+        {
+            GameLoader.Params = null;
+            await Frame.Next(ct);
+            lobby = await screenManager.GetUIScreen<MetaGameScreen>() ?? lobby;
+            lobby.ShowDebugPanel();
+            lobby.DebugBattleClick(MetaGameScreen.DebugBattleMode.DevSingle, allowDuplicateChars: false);
+        }
     }
 
     // The chapter names its own music; a playlist already playing goes on.

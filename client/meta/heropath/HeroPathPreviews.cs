@@ -21,7 +21,18 @@ public sealed class HeroPathScreenPreview : ScreenPreview<HeroPathScreen>
         [
             new PreparedState("", stage => Open(stage, marks: 45)),
             new PreparedState("fresh", stage => Open(stage, marks: 0)),
+            new PreparedState("counting", Counting),
         ];
+
+    // The marks burst out of the counter as it starts to count up to a claim's new total.
+    private static async Task Counting(PreviewStage stage)
+    {
+        await Open(stage, marks: 45);
+        var screen = (HeroPathScreen)stage.ScreenOf(typeof(HeroPathScreen))!;
+        var max = HeroPathDefinition.Instance.Rewards.LastOrDefault()?.Points ?? 100;
+        screen.PlayRewardsProgress(Math.Min(max, 80), max, screen.SceneObject.DestroyToken).Forget(nameof(Counting));
+        await Frame.Delay(0.25f, Pellar.Frames.TimeKind.Unscaled);
+    }
 
     private static async Task Open(PreviewStage stage, int marks)
     {

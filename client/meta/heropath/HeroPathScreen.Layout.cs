@@ -5,6 +5,8 @@ using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
+using Orlune.Pellar.FX;
+using Pellar.Particles;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
@@ -72,7 +74,10 @@ public sealed partial class HeroPathScreen
         maxNode.Pin(new Vector2(0f, 1f), new Vector2(160f, -14f), new Vector2(140f, 44f));
         var caption = Kit.Caption(HeroPathKeys.Points.ToString(), TextAlign.Left)
             .Pin(new Vector2(0f, 1f), new Vector2(310f, -20f), new Vector2(300f, 32f));
-        var pointsPanel = Kit.Panel(currNode, maxNode, caption, strip, bar);
+        // Marks burst out of the counter as it starts to count, and a claimed task's marks fly into it.
+        var (coinsNode, coins) = Marks("Marks Burst", 18, 0.5f);
+        coinsNode.Pin(new Vector2(0f, 1f), new Vector2(100f, -36f), new Vector2(1f));
+        var pointsPanel = Kit.Panel(currNode, maxNode, caption, strip, bar, coinsNode);
         pointsPanel.Object.Name = "Path Marks";
         pointsPanel.Pin(new Vector2(1f, 1f), new Vector2(-40f, -236f), new Vector2(1260f, 290f));
 
@@ -95,6 +100,8 @@ public sealed partial class HeroPathScreen
             );
             screen._timerText = timer;
             screen._currPoints = curr;
+            screen._coinParticle = coins;
+            screen._claimTarget = currNode.Object.Transform;
             screen._maxPoints = max;
             screen._progressBar = bar.Component;
             screen._barWidth = BarWidth;
@@ -116,6 +123,32 @@ public sealed partial class HeroPathScreen
     }
 
     /// <summary>The one word of the hero details button.</summary>
+    /// <summary>A burst of gold path marks drawn in the canvas, not yet playing.</summary>
+    internal static (Node Node, ParticleComponent Particles) Marks(string name, int count, float radius)
+    {
+        var emitter = new Node(name).With<ParticleComponent>(out var particles);
+        emitter.Object.GetOrAddComponent<RectTransform>();
+        var system = particles.System;
+        system.Looping = false;
+        system.Duration = 0.1f;
+        system.StartLifetime = new ParticleRange(0.7f, 1.1f);
+        system.StartSpeed = new ParticleRange(2f, 4f);
+        system.StartSize = new ParticleRange(0.22f, 0.36f);
+        system.StartRotation = new ParticleRange(-30f, 30f);
+        system.StartColor = KitTheme.GoldLight;
+        system.Gravity = new Vector3(0f, -3f, 0f);
+        system.Emission.RateOverTime = 0f;
+        system.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        system.Shape.Shape = EmitterShape.Circle;
+        system.Shape.Radius = radius;
+        particles.UseUnscaledTime = true;
+        particles.PlayOnEnable = false;
+        var canvas = emitter.Object.AddComponent<CanvasParticles>();
+        canvas.Scale = 100f;
+        canvas.Sprite = Kit.Art.Icon(Icons.Star);
+        return (emitter, particles);
+    }
+
     private static class LobbyWords
     {
         public static string Details => HeroPathKeys.HeroDetails.ToString();
@@ -222,6 +255,18 @@ public sealed partial class HeroPathQuestTaskListItemView
         var view = row.Object.AddComponent<HeroPathQuestTaskListItemView>();
         view._questTaskListItem = inner;
         view._pointsText = [row.Object.FindChild("Points")!.GetComponent<LocText>()!];
+        var (burst, _) = HeroPathScreen.Marks("Claim Marks", 12, 0.3f);
+        var attraction = burst.Object.AddComponent<ParticleAttraction>();
+        attraction.AttractionDelaySec = 0.3f;
+        // The point the marks fly to; each claim moves it onto the screen's counter.
+        var aim = new Node("Claim Aim");
+        aim.Object.GetOrAddComponent<RectTransform>();
+        row.Add(aim);
+        attraction.Target = aim.Object.Transform;
+        burst.Pin(new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(1f));
+        burst.Object.SetActive(false);
+        row.Add(burst);
+        view._claimParticleAttraction = attraction;
         return row;
     }
 }

@@ -38,6 +38,9 @@ public sealed partial class HeroPathScreen : UIScreen
 {
     private const float AnimationDuration = 1f;
 
+    private Pellar.Particles.ParticleComponent? _coinParticle;
+    private Pellar.Scenes.Transform? _claimTarget;
+
     [Inject]
     private GlobalContext _globalContext = null!;
 
@@ -299,6 +302,8 @@ public sealed partial class HeroPathScreen : UIScreen
             _currentPoints = target;
             return;
         }
+        _coinParticle?.Play();
+        await Frame.Delay(AnimationDuration, Pellar.Frames.TimeKind.Unscaled, cancellation);
         await Tweening
             .To(
                 () => (float)_currentPoints,
@@ -368,6 +373,12 @@ public sealed partial class HeroPathScreen : UIScreen
             PlayClaimCoinsSound().Forget(callingMethodName: nameof(PlayClaimCoinsSound));
             SetRewards(animate: true);
             await Frame.Next();
+            // The claimed task's marks fly into the counter.
+            var claimed = _tasksList.Elements().FirstOrDefault(row => row.Task == task.Definition);
+            if (_claimTarget is { } aim && claimed is not null)
+                claimed
+                    .PlayClaim(aim.Position, SceneObject.DestroyToken)
+                    .Forget(callingMethodName: nameof(claimed.PlayClaim));
         }
         finally
         {

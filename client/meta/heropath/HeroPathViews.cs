@@ -1,3 +1,4 @@
+using Orlune.Pellar.FX;
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
@@ -139,6 +140,8 @@ public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTask
 {
     private QuestTaskListItemView _questTaskListItem = null!;
     private LocText[] _pointsText = [];
+    private ParticleAttraction? _claimParticleAttraction;
+    private float _claimDuration = 2f;
 
     public QuestTaskDefinition? Task { get; private set; }
 
@@ -151,5 +154,23 @@ public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTask
         var marks = Task?.AdditionalRewards.FirstOrDefault().Amount ?? 0;
         foreach (var text in _pointsText)
             text.Text = NumberKeys.PlusValue[marks.AsLocPretty()];
+    }
+
+    /// <summary>The task's marks fly from the row to <paramref name="target"/>, a world position, for a while.</summary>
+    public async Task PlayClaim(Vector3 target, CancellationToken cancellation)
+    {
+        if (_claimParticleAttraction is not { } attraction)
+            return;
+        attraction.SceneObject.SetActive(true);
+        attraction.Play(target);
+        try
+        {
+            await Pellar.Frames.Frame.Delay(_claimDuration, Pellar.Frames.TimeKind.Unscaled, cancellation);
+        }
+        finally
+        {
+            if (!attraction.IsDestroyed)
+                attraction.SceneObject.SetActive(false);
+        }
     }
 }

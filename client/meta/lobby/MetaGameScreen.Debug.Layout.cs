@@ -10,7 +10,7 @@ namespace Quellmark.Client.Meta.Lobby;
 public sealed partial class MetaGameScreen
 {
     // The developer's battles in the system window: a single battle, a graph preview and the art preview side by
-    // side, and the switch that offers every hero four times.
+    // side, the switch that offers every hero four times, and the wipe of this device's profile.
     private static Node DeveloperLauncher(out Action<MetaGameScreen> wire)
     {
         var single = Kit.PlainButton(DebugKeys.SingleBattle.ToString());
@@ -19,8 +19,10 @@ public sealed partial class MetaGameScreen
         graph.Object.Name = "Graph Preview";
         var art = Kit.PlainButton(DebugKeys.ArtPreview.ToString());
         art.Object.Name = "Art Preview";
-        // The window leaves the row too narrow for the longest label at full size; all three share the smaller one.
-        foreach (var button in new[] { single, graph, art })
+        var wipe = Kit.PlainButton(DebugKeys.DeleteProfile.ToString());
+        wipe.Object.Name = "Delete Profile";
+        // The window leaves the row too narrow for the longest label at full size; all of them share the smaller one.
+        foreach (var button in new[] { single, graph, art, wipe })
         {
             var text = button.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
             text.MaxSize = KitTheme.SmallSize;
@@ -40,7 +42,9 @@ public sealed partial class MetaGameScreen
         label.Preferred(420f, 48f);
         var toggleRow = Ui.Row(KitTheme.Space(2), duplicates, label);
         toggleRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var column = Kit.Stack(1, buttons, toggleRow);
+        var wipeRow = Ui.Row(KitTheme.Space(2), wipe);
+        wipeRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var column = Kit.Stack(1, buttons, toggleRow, wipeRow);
         column.Object.Name = "Developer Battles";
         wire = screen =>
         {
@@ -48,6 +52,7 @@ public sealed partial class MetaGameScreen
             screen._btGraphPreview = graph.Component;
             screen._testSceneOnly = art.Component;
             screen._allowDuplicateChars = duplicates.Component;
+            screen._btDeleteProfile = wipe.Component;
         };
         return column;
     }

@@ -6,10 +6,12 @@ using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.DevTools;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Debug;
 using Shared.Client;
 using Shared.Core;
@@ -65,6 +67,18 @@ public sealed partial class MetaGameScreen
     [Orlune.Pellar.Utils.FromLayout]
     private Button _btDeveloper = null!;
 
+    [Orlune.Pellar.Utils.FromLayout]
+    private Button _btDeleteProfile = null!;
+
+    [Inject(Optional = true)]
+    private IServerCheats? _serverCheats = null;
+
+    [Inject(Optional = true)]
+    private IPellarApplication? _application = null;
+
+    [Inject(Optional = true)]
+    private IApplicationPlatform? _applicationPlatform = null;
+
     public Button SingleDevMissionButton => _singleDevMissionButton;
 
     public bool AllowDuplicateChars => _allowDuplicateChars.IsOn;
@@ -75,6 +89,27 @@ public sealed partial class MetaGameScreen
         _btGraphPreview.Clicked += () => DebugBattleClick(DebugBattleMode.GraphPreview, AllowDuplicateChars);
         _testSceneOnly.Clicked += () => DebugBattleClick(DebugBattleMode.AnimPreview, AllowDuplicateChars);
         _btDeveloper.Clicked += ShowDebugPanel;
+        _btDeleteProfile.Clicked += () => DeleteProfile().Forget(nameof(DeleteProfile));
+    }
+
+    // After a confirmation, wipes this device's player, locally and on the server, and quits: the game cannot go on
+    // without the profile it is playing.
+    private async Task DeleteProfile()
+    {
+        var answer = await Dialog.ShowAsync(
+            DebugKeys.DeleteProfile,
+            DebugKeys.DeleteProfileQuestion,
+            (ILocString)GlobalKeys.Ok,
+            (ILocString)GlobalKeys.Cancel,
+            DialogType.Game
+        );
+        if (answer != DialogResult.Ok)
+            return;
+        var cheats = _serverCheats ?? throw new InvalidOperationException("No server cheats");
+        var deviceId = _application?.DeviceId ?? throw new InvalidOperationException("The device has no id");
+        await PlayerCheatHelper.DeleteAllProfiles(deviceId, cheats, CancellationToken.None);
+        if (_applicationPlatform is { } platform)
+            PlayerCheatHelper.StopApplication(platform);
     }
 
     // Only a developer sees the way into the system window.

@@ -72,13 +72,15 @@ public sealed partial class MetaGameScreen
 
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
+        profileId.Preferred(height: 68f);
         var status = Kit.Caption("", TextAlign.Left);
         status.Object.Name = "Status";
+        status.Preferred(height: 84f);
         var closeSystem = Kit.PlainButton("OK", 200f);
         closeSystem.Object.Name = "Close System Window";
         var launcher = DeveloperLauncher(out var wireLauncher);
         var system = Kit.Panel(Kit.Stack(2, profileId, status, launcher, closeSystem).Fill(KitTheme.Space(3)))
-            .Pin(new Vector2(0f, 0f), new Vector2(360f, 330f), new Vector2(640f, 480f));
+            .Pin(new Vector2(0f, 0f), new Vector2(360f, 290f), new Vector2(640f, 560f));
         system.Object.Name = "System Window";
         var developer = Kit.PlainButton(Quellmark.Client.Core.Localization.DebugKeys.Developer.ToString(), 220f);
         developer.Object.Name = "Developer";

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Orlune.Configs.Contracts;
+using Orlune.Core.CommonTypes;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Analytics.Params;
 using Shared.Definitions.Core;
@@ -62,6 +63,29 @@ public sealed class AParamTests
             new DateTime(2025, 12, 29),
             AParam.WeekStart(new DateTime(2025, 12, 29, 0, 0, 1), DayOfWeek.Monday)
         );
+    }
+
+    [Theory]
+    // Sunday just before midnight: the day is still Sunday, and its week began six days before.
+    [InlineData(true, "2026-01-04T23:59:59Z", "01/04/2026")]
+    [InlineData(false, "2026-01-04T23:59:59Z", "12/29/2025")]
+    // The first second of a Monday starts a new day and a new week.
+    [InlineData(true, "2026-01-05T00:00:00Z", "01/05/2026")]
+    [InlineData(false, "2026-01-05T00:00:00Z", "01/05/2026")]
+    public void A_quest_stage_is_dated_by_its_server_day_or_week_in_utc(bool daily, string moment, string expected)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            var time = new Timestamp(DateTimeOffset.Parse(moment, System.Globalization.CultureInfo.InvariantCulture).UtcDateTime);
+
+            Assert.Equal(expected, AParam.QuestSubSource(daily, time).Value);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -28,7 +28,7 @@ namespace Quellmark.Client.Meta.Labyrinth;
 /// to all of them, its starting cards and its passives in one row, or two when there are more than four. A card
 /// or passive opens its details.
 /// </summary>
-public sealed class LabyrinthFloorInfoBossView : SceneComponent
+public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
 {
     /// <summary>The passives that fit in one row.</summary>
     public const int MaxPassivesCount = 4;
@@ -59,6 +59,8 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
     private IScreenManager? _screenManager;
     private IAssetProvider? _assetProvider;
 
+    public override LabyrinthFloorInfoTabs Type => LabyrinthFloorInfoTabs.Boss;
+
     public string BossName => _nameText?.Text?.ToString() ?? string.Empty;
 
     /// <summary>The boss shown, as a hero.</summary>
@@ -87,8 +89,10 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
     }
 
     /// <summary>Shows the boss of the floor's last boss hex, or its strongest enemy when the mission names none.</summary>
-    public void UpdateView(LabyrinthFloorDefinition floor)
+    protected override void UpdateViewInternal(LabyrinthFloorInfoScreen.Args args)
     {
+        if (args.Floor is not { } floor)
+            return;
         if (floor.Hexes.OfType<BossEncounter>().LastOrDefault()?.Mission is not { } mission)
             return;
         if (Host is { } host)

@@ -213,7 +213,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
     private void UpdateEnemies(TowerMissionDefinition mission)
     {
         _enemies.SetData(EnemiesOf(mission, (hero, boss) => new TowerCharacterViewData(hero, boss)));
-        _enemiesScroll?.SetScrollValue(0f);
+        FloorPanelParts.FitStrip(_enemiesScroll, EnemyScale);
     }
 
     /// <summary>The floor's enemies with its boss first and not again at its own place.</summary>
@@ -264,7 +264,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
                     .Build()
             )
         );
-        _rewardsScroll?.SetScrollValue(0f);
+        FloorPanelParts.FitStrip(_rewardsScroll, 1f);
     }
 
     private void UpdateTeam(TowerMissionDefinition mission)

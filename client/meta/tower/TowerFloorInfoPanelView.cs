@@ -101,6 +101,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     public IEnumerable<GameItemViewModel> Rewards => _rewards.Elements().Select(view => view.Data);
 
+    public ScrollRect? EnemiesScroll => _enemiesScroll;
+
     public IEnumerable<CharacterMetaSmallView> Squad => _squad.Elements();
 
     public Color SquadPowerColour => _squadPowerLabel?.Color ?? Color.White;

@@ -31,7 +31,7 @@ namespace Quellmark.Client.Meta.Labyrinth;
 public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
 {
     /// <summary>The passives that fit in one row.</summary>
-    public const int MaxPassivesCount = 4;
+    public const int MaxPassivesCount = PassiveRows.MaxPassivesCount;
 
     private const float CardScale = 0.45f;
 
@@ -126,21 +126,14 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
         var passives = definition
             .AllPassivesNotHidden.Select(passive => new SkillCardPassiveView.Dto(passive, definition, false))
             .ToList();
-        var n = passives.Count;
-        _passivesRoot?.SetActive(n > 0);
-        RowObject(_singleRow)?.SetActive(n <= MaxPassivesCount);
-        RowObject(_firstRow)?.SetActive(n > MaxPassivesCount);
-        RowObject(_secondRow)?.SetActive(n > MaxPassivesCount);
-        _singleRowList.SetData(passives);
-        _firstRowList.SetData(passives.Take(n <= MaxPassivesCount ? n : (n + 1) / 2));
-        if (n > MaxPassivesCount)
-        {
-            _secondRowList.SetData(passives.Skip(n - n / 2));
-            if (_secondRow is { } row)
-                row.Padding = row.Padding with { Left = n % 2 == 1 ? _secondRowPadding : -_secondRowPadding };
-        }
-        else
-            _secondRowList.Clear();
+        PassiveRows.Show(
+            passives,
+            _passivesRoot,
+            (_singleRow, _singleRowList),
+            (_firstRow, _firstRowList),
+            (_secondRow, _secondRowList),
+            _secondRowPadding
+        );
     }
 
     /// <summary>Loads the boss's figure; its portrait stands in its place until it stands, or where none can load.</summary>
@@ -192,9 +185,6 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
 
     private static CharacterStatView.Dto Stat(CharacterMetaData hero, CharacterStatType type) =>
         new(type, hero.GetBase(type, true, false), 0f, 0f, false, 0f, 0f, CancellationToken.None);
-
-    // A row is drawn scaled inside a holder that keeps its place in the column; the holder shows and hides.
-    private static SceneObject? RowObject(HorizontalLayoutGroup? row) => row?.SceneObject.Parent ?? row?.SceneObject;
 
     private MetaHost? Host => Finance.MetaHostAccess.Host(_globalContext) as MetaHost;
 

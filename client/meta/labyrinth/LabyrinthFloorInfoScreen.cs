@@ -12,6 +12,7 @@ using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
+using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -247,17 +248,8 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                         view.Wire(clearTile, chestTile, bossTile, bossRoot.Object)
                     );
 
-                var heroGrid = Ui.Grid(
-                    new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height) * 0.7f,
-                    new Vector2(KitTheme.Space(1))
-                );
-                heroGrid.Object.Name = "Heroes";
-                heroGrid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-                heroGrid.Component.ConstraintCount = 7;
-                var heroTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(heroGrid.Object);
-                heroTile.SceneObject.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-                var team = Ui.Box("Team", heroGrid.Fill())
-                    .With<LabyrinthFloorInfoTeamView>(view => view.Wire(heroTile, null));
+                var (team, heroTile, heroScroll) = HeroGrid();
+                team.With<LabyrinthFloorInfoTeamView>(view => view.Wire(heroTile, heroScroll));
 
                 var boss = LabyrinthFloorInfoBossView.Layout();
 
@@ -339,6 +331,40 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
             row.Object
         );
         return (title, row, tile);
+    }
+
+    // The squad in rows of seven tiles drawn a little smaller than their own size, centred under the tabs; a
+    // squad taller than the panel scrolls.
+    private static (Node Node, CharacterMetaSmallView Tile, ScrollRect Scroll) HeroGrid()
+    {
+        const float scale = 0.8f;
+        var grid = Ui.Grid(
+            new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
+            new Vector2(KitTheme.Space(2) / scale)
+        );
+        grid.Object.Name = "Heroes";
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = 7;
+        grid.Component.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Component.Padding = grid.Component.Padding with { Top = KitTheme.Space(4) / scale };
+        var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(grid.Object);
+        var top = new Vector2(0.5f, 1f);
+        grid.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
+        var fitter = grid.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var viewport = Ui.Box("Heroes Viewport", grid).Fill();
+        viewport.Object.AddComponent<RectMask>();
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var scroll = Node.Of<ScrollRect>("Heroes Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Component.Horizontal = false;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = grid.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+        return (Ui.Box("Team", scroll.Fill()), tile, scroll.Component);
     }
 
     private static (Node Node, LabyrinthEncounterModifierView Tile) Cards(string name)

@@ -223,7 +223,10 @@ public sealed class LabyrinthFloorInfoAllModifiersView : LabyrinthFloorInfoBaseV
 
     protected override void UpdateViewInternal(LabyrinthFloorInfoScreen.Args args)
     {
-        if (args is not { Floor: { } floor, Regime: LabyrinthRegimeDefinition regime } || Module(_globalContext) is not { } module)
+        if (
+            args is not { Floor: { } floor, Regime: LabyrinthRegimeDefinition regime }
+            || Module(_globalContext) is not { } module
+        )
             return;
         var active = module.GetActivePassives(regime);
         var ordered = module

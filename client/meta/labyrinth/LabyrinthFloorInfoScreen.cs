@@ -131,8 +131,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     public LabyrinthFloorInfoAllModifiersView? AllModifiersView => Panel<LabyrinthFloorInfoAllModifiersView>();
 
-    public LabyrinthFloorInfoActiveModifiersView? ActiveModifiersView =>
-        Panel<LabyrinthFloorInfoActiveModifiersView>();
+    public LabyrinthFloorInfoActiveModifiersView? ActiveModifiersView => Panel<LabyrinthFloorInfoActiveModifiersView>();
 
     public IEnumerable<GameItemViewModel> ClearRewards => RewardsView?.ClearRewards ?? [];
 
@@ -283,7 +282,10 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                 {
                     screen._header = header;
                     screen._tabs = new UITabs<LabyrinthFloorInfoTabs>(firstTab, null);
-                    screen._panels = [.. panels.Select(panel => panel.Object.GetComponent<LabyrinthFloorInfoBaseView>()!)];
+                    screen._panels =
+                    [
+                        .. panels.Select(panel => panel.Object.GetComponent<LabyrinthFloorInfoBaseView>()!),
+                    ];
                 };
                 return box;
             }

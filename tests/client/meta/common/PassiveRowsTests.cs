@@ -80,7 +80,10 @@ public sealed class PassiveRowsTests : IDisposable
         PassiveRows.Show(Passives(count), rows.Root, rows.Single, rows.First, rows.Second, 84f);
 
         Assert.Equal(root, rows.Root.ActiveSelf);
-        Assert.Equal((single, !single, !single), (Shown(rows.Single.Row), Shown(rows.First.Row), Shown(rows.Second.Row)));
+        Assert.Equal(
+            (single, !single, !single),
+            (Shown(rows.Single.Row), Shown(rows.First.Row), Shown(rows.Second.Row))
+        );
         Assert.Equal((first, second), (rows.First.List.Count, rows.Second.List.Count));
         if (!single)
             Assert.Equal(padding, rows.Second.Row.Padding.Left);

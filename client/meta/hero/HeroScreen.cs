@@ -47,7 +47,7 @@ namespace Quellmark.Client.Meta.Hero;
 /// </summary>
 public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Args>
 {
-    public const int MaxPassivesCount = 4;
+    public const int MaxPassivesCount = PassiveRows.MaxPassivesCount;
 
     /// <summary>Whether the page raises an owned hero or only shows one.</summary>
     public enum WindowMode
@@ -834,24 +834,15 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                 (passive, i) => new SkillCardPassiveView.Dto(passive, definition, i >= unlocked)
             )
             .ToList();
-        var n = passives.Count;
-        _passivesRoot.SetActive(n > 0);
-        RowObject(_singleRow).SetActive(n <= MaxPassivesCount);
-        RowObject(_firstRow).SetActive(n > MaxPassivesCount);
-        RowObject(_secondRow).SetActive(n > MaxPassivesCount);
-        _singleRowList.SetData(passives);
-        var first = n <= MaxPassivesCount ? n : (n + 1) / 2;
-        _firstRowList.SetData(passives.Take(first));
-        if (n > MaxPassivesCount)
-        {
-            _secondRowList.SetData(passives.Skip(n - n / 2));
-            var padding = _secondRow.Padding;
-            _secondRow.Padding = padding with { Left = n % 2 == 1 ? _secondRowPadding : -_secondRowPadding };
-        }
+        PassiveRows.Show(
+            passives,
+            _passivesRoot,
+            (_singleRow, _singleRowList),
+            (_firstRow, _firstRowList),
+            (_secondRow, _secondRowList),
+            _secondRowPadding
+        );
     }
-
-    // A row is drawn scaled inside a holder that keeps its place in the column; the holder shows and hides.
-    private static SceneObject RowObject(HorizontalLayoutGroup row) => row.SceneObject.Parent ?? row.SceneObject;
 
     private void UpdateUltimateTab(CharacterMetaData hero)
     {

@@ -28,10 +28,10 @@ namespace Quellmark.Client.Meta.Labyrinth;
 /// to all of them, its starting cards and its passives in one row, or two when there are more than four. A card
 /// or passive opens its details.
 /// </summary>
-public sealed class LabyrinthFloorInfoBossView : SceneComponent
+public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
 {
     /// <summary>The passives that fit in one row.</summary>
-    public const int MaxPassivesCount = 4;
+    public const int MaxPassivesCount = PassiveRows.MaxPassivesCount;
 
     private const float CardScale = 0.45f;
 
@@ -58,6 +58,8 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
     private GlobalContext? _globalContext;
     private IScreenManager? _screenManager;
     private IAssetProvider? _assetProvider;
+
+    public override LabyrinthFloorInfoTabs Type => LabyrinthFloorInfoTabs.Boss;
 
     public string BossName => _nameText?.Text?.ToString() ?? string.Empty;
 
@@ -87,8 +89,10 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
     }
 
     /// <summary>Shows the boss of the floor's last boss hex, or its strongest enemy when the mission names none.</summary>
-    public void UpdateView(LabyrinthFloorDefinition floor)
+    protected override void UpdateViewInternal(LabyrinthFloorInfoScreen.Args args)
     {
+        if (args.Floor is not { } floor)
+            return;
         if (floor.Hexes.OfType<BossEncounter>().LastOrDefault()?.Mission is not { } mission)
             return;
         if (Host is { } host)
@@ -122,21 +126,14 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
         var passives = definition
             .AllPassivesNotHidden.Select(passive => new SkillCardPassiveView.Dto(passive, definition, false))
             .ToList();
-        var n = passives.Count;
-        _passivesRoot?.SetActive(n > 0);
-        RowObject(_singleRow)?.SetActive(n <= MaxPassivesCount);
-        RowObject(_firstRow)?.SetActive(n > MaxPassivesCount);
-        RowObject(_secondRow)?.SetActive(n > MaxPassivesCount);
-        _singleRowList.SetData(passives);
-        _firstRowList.SetData(passives.Take(n <= MaxPassivesCount ? n : (n + 1) / 2));
-        if (n > MaxPassivesCount)
-        {
-            _secondRowList.SetData(passives.Skip(n - n / 2));
-            if (_secondRow is { } row)
-                row.Padding = row.Padding with { Left = n % 2 == 1 ? _secondRowPadding : -_secondRowPadding };
-        }
-        else
-            _secondRowList.Clear();
+        PassiveRows.Show(
+            passives,
+            _passivesRoot,
+            (_singleRow, _singleRowList),
+            (_firstRow, _firstRowList),
+            (_secondRow, _secondRowList),
+            _secondRowPadding
+        );
     }
 
     /// <summary>Loads the boss's figure; its portrait stands in its place until it stands, or where none can load.</summary>
@@ -188,9 +185,6 @@ public sealed class LabyrinthFloorInfoBossView : SceneComponent
 
     private static CharacterStatView.Dto Stat(CharacterMetaData hero, CharacterStatType type) =>
         new(type, hero.GetBase(type, true, false), 0f, 0f, false, 0f, 0f, CancellationToken.None);
-
-    // A row is drawn scaled inside a holder that keeps its place in the column; the holder shows and hides.
-    private static SceneObject? RowObject(HorizontalLayoutGroup? row) => row?.SceneObject.Parent ?? row?.SceneObject;
 
     private MetaHost? Host => Finance.MetaHostAccess.Host(_globalContext) as MetaHost;
 

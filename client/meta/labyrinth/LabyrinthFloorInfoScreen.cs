@@ -12,6 +12,7 @@ using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
+using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -96,19 +97,13 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     [Inject(Optional = true)]
     private Orlune.Assets.Contracts.IAssetProvider? _assetProvider = null;
 
+    [Inject(Optional = true)]
+    private IGameDatabase? _gameDatabase = null;
+
     private Args? _args;
     private LocText? _header;
     private UITabs<LabyrinthFloorInfoTabs> _tabs = new();
-    private readonly Dictionary<LabyrinthFloorInfoTabs, SceneObject> _panels = [];
-    private UISimpleList<GameItemView, GameItemViewModel> _clearRewards = new();
-    private UISimpleList<GameItemView, GameItemViewModel> _chestRewards = new();
-    private UISimpleList<GameItemView, GameItemViewModel> _bossRewards = new();
-    private SceneObject? _bossRewardsRoot;
-    private UISimpleList<CharacterMetaSmallView, CharacterMetaData?> _heroes = new();
-    private LabyrinthFloorInfoBossView? _bossView;
-    private UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData> _allModifiers = new();
-    private UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData> _activeModifiers = new();
-    private float _notActiveAlpha = 0.6f;
+    private List<LabyrinthFloorInfoBaseView> _panels = [];
 
     public sealed class Args : IScreenArgs
     {
@@ -126,34 +121,46 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     public IEnumerable<LabyrinthFloorInfoTabs> Tabs =>
         _tabs.Elements().Select(tab => (LabyrinthFloorInfoTabs)tab.Data!);
 
-    public LabyrinthFloorInfoTabs? Shown =>
-        _panels.FirstOrDefault(entry => entry.Value.ActiveSelf).Key is var key && key != 0 ? key : null;
+    public LabyrinthFloorInfoTabs? Shown => _panels.FirstOrDefault(panel => panel.SceneObject.ActiveSelf)?.Type;
 
-    public IEnumerable<GameItemViewModel> ClearRewards => _clearRewards.Elements().Select(view => view.Data);
+    public LabyrinthFloorInfoRewardsView? RewardsView => Panel<LabyrinthFloorInfoRewardsView>();
 
-    public IEnumerable<GameItemViewModel> ChestRewards => _chestRewards.Elements().Select(view => view.Data);
+    public LabyrinthFloorInfoTeamView? TeamView => Panel<LabyrinthFloorInfoTeamView>();
 
-    public bool ShowsBossRewards => _bossRewardsRoot?.ActiveSelf ?? false;
+    public LabyrinthFloorInfoBossView? BossView => Panel<LabyrinthFloorInfoBossView>();
 
-    public LabyrinthFloorInfoBossView? BossView => _bossView;
+    public LabyrinthFloorInfoAllModifiersView? AllModifiersView => Panel<LabyrinthFloorInfoAllModifiersView>();
 
-    public IEnumerable<CharacterMetaData?> Heroes => _heroes.Elements().Select(view => view.Data);
+    public LabyrinthFloorInfoActiveModifiersView? ActiveModifiersView => Panel<LabyrinthFloorInfoActiveModifiersView>();
 
-    public IEnumerable<SkillPassiveMetaData> AllModifiers => _allModifiers.Elements().Select(view => view.Data);
+    public IEnumerable<GameItemViewModel> ClearRewards => RewardsView?.ClearRewards ?? [];
 
-    public IEnumerable<SkillPassiveMetaData> ActiveModifiers => _activeModifiers.Elements().Select(view => view.Data);
+    public IEnumerable<GameItemViewModel> ChestRewards => RewardsView?.ChestRewards ?? [];
+
+    public bool ShowsBossRewards => RewardsView?.ShowsBossRewards ?? false;
+
+    public IEnumerable<CharacterMetaData?> Heroes => TeamView?.Heroes ?? [];
+
+    public IEnumerable<SkillPassiveMetaData> AllModifiers => AllModifiersView?.Skills ?? [];
+
+    public IEnumerable<SkillPassiveMetaData> ActiveModifiers => ActiveModifiersView?.Skills ?? [];
 
     protected override void InitializeView()
     {
         base.InitializeView();
+        RewardsView?.Construct(_globalContext);
+        TeamView?.Setup(_globalContext, ScreenManager, _teamBuilderFactory, _gameDatabase);
+        AllModifiersView?.Setup(_globalContext);
+        ActiveModifiersView?.Setup(_globalContext);
         _tabs.Setup(TabsSetup, OnTabSelect);
-        UpdateView(null);
+        foreach (var panel in _panels)
+            panel.UpdateView(null, -1);
     }
 
     public Task SetupScreen(Args args)
     {
         _args = args;
-        _bossView?.Setup(_globalContext, ScreenManager, _assetProvider);
+        BossView?.Setup(_globalContext, ScreenManager, _assetProvider);
         SetTabs();
         return Task.CompletedTask;
     }
@@ -174,14 +181,20 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         LabyrinthFloorInfoTabs tab
     ) => (LabyrinthFloorInfoKeys.FloorInfoTabsNames[tab], null);
 
-    public void OnTabSelect(LabyrinthFloorInfoTabs tab) => UpdateView(tab);
+    public void OnTabSelect(LabyrinthFloorInfoTabs tab)
+    {
+        UpdateView(tab);
+        this.RecursiveUpdateLayout();
+    }
 
     private void SetTabs()
     {
         _tabs.Clear();
         if (_args is not { Floor: { } floor } args)
             return;
-        var isCurrent = Regime is { } regime && Module?.GetCurrentFloor(regime)?.Id == floor.Id;
+        var isCurrent =
+            args.Regime is LabyrinthRegimeDefinition regime
+            && MetaHostAccess.Module<LabyrinthModule>(_globalContext)?.GetCurrentFloor(regime)?.Id == floor.Id;
         var hasBoss = floor.Hexes.OfType<BossEncounter>().LastOrDefault()?.Mission is not null;
         var tabs = (isCurrent ? TabsList : TabsListNoProgress)
             .Where(tab => hasBoss || tab != LabyrinthFloorInfoTabs.Boss)
@@ -192,149 +205,16 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         UpdateView(opening);
     }
 
-    private void UpdateView(LabyrinthFloorInfoTabs? tab)
+    private void UpdateView(LabyrinthFloorInfoTabs tab)
     {
-        if (_args is { Floor: { } floor } && Regime is { } regime)
+        if (_args is { Floor: { } floor, Regime: LabyrinthRegimeDefinition regime })
             _header?.Text = LabyrinthHelper.GetFloorLocName(regime, floor);
-        foreach (var (type, panel) in _panels)
-            panel.SetActive(type == tab);
-        switch (tab)
-        {
-            case LabyrinthFloorInfoTabs.Rewards:
-                UpdateRewards();
-                break;
-            case LabyrinthFloorInfoTabs.Team:
-                UpdateTeam();
-                break;
-            case LabyrinthFloorInfoTabs.Boss:
-                UpdateBoss();
-                break;
-            case LabyrinthFloorInfoTabs.AllModifiers:
-                UpdateAllModifiers();
-                break;
-            case LabyrinthFloorInfoTabs.ActiveModifies:
-                UpdateActiveModifiers();
-                break;
-        }
+        foreach (var panel in _panels)
+            panel.UpdateView(_args, (int)tab);
     }
 
-    private void UpdateRewards()
-    {
-        if (_args is not { Floor: { } floor } args)
-            return;
-        var host = Host;
-        var cleared = args.ProgressData is { Clear: true };
-        _clearRewards.SetData(
-            floor.ClearRewards.Select(stack =>
-                stack
-                    .CreateViewModel(host)
-                    .Amount(stack.Amount, 0, null)
-                    .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
-                    .Disabled(cleared)
-                    .Checked(cleared, 1f)
-                    .DefaultClick()
-                    .Build()
-            )
-        );
-        _chestRewards.SetData(
-            floor
-                .Hexes.Select((hex, index) => (hex, index))
-                .Where(entry => entry.hex is RewardsEncounter)
-                .Select(entry =>
-                {
-                    var chest = (RewardsEncounter)entry.hex;
-                    var stack = chest.Rewards.Count > 0 ? chest.Rewards[0] : default;
-                    var received = args.ProgressData?.TakenHexes.Contains(entry.index) == true;
-                    return stack
-                        .CreateViewModel(host)
-                        .Amount(stack.Amount, 0, null)
-                        .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
-                        .Disabled(received)
-                        .Checked(received, 1f)
-                        .DefaultClick()
-                        .Build();
-                })
-        );
-        var drop = floor.BossHex?.Mission?.Drop?.UnpackPossibleReward();
-        var bossRewards = drop?.RewardsToViewModel(received: false).ToList() ?? [];
-        _bossRewardsRoot?.SetActive(bossRewards.Count > 0);
-        _bossRewards.SetData(
-            bossRewards.Select(entry =>
-                entry
-                    .ItemWithRange.InventoryItem.CreateViewModel(host)
-                    .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
-                    .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
-                    .DefaultClick()
-                    .Build()
-            )
-        );
-    }
-
-    private void UpdateTeam()
-    {
-        if (_args is not { Floor: { } floor } || Regime is not { } regime || _teamBuilderFactory is null)
-            return;
-        IRegimeTeamBuilder? builder = null;
-        if (Module?.GetCurrentFloor(regime)?.Id == floor.Id)
-            builder = _teamBuilderFactory.GetRegimeBuilder(regime, null);
-        else if (Host is Shared.Logic.Meta.Core.MetaHost host)
-            builder = new LabyrinthNotUseFloorRegimeTeamBuilder(regime, _teamBuilderFactory, host.Database, host);
-        _heroes.SetData(
-            builder?.GetAllCharacters(
-                (a, b) =>
-                    (a.JoinedId != 0) != (b.JoinedId != 0)
-                        ? a.JoinedId != 0
-                            ? -1
-                            : 1
-                        : Power(b).CompareTo(Power(a))
-            )
-                ?? []
-        );
-    }
-
-    private static int Power(CharacterMetaData hero) =>
-        hero.GetHeroPower(RegimeType.Labyrinth, (ICardPowerProvider[]?)null, false, null, null);
-
-    private void UpdateBoss()
-    {
-        if (_args?.Floor is { } floor)
-            _bossView?.UpdateView(floor);
-    }
-
-    private void UpdateAllModifiers()
-    {
-        if (_args?.Floor is not { } floor || Regime is not { } regime || Module is not { } module)
-            return;
-        var all = module.GetAllPassives(regime, floor);
-        var active = module.GetActivePassives(regime);
-        var ordered = all.Select(passive =>
-                (passive, active: active.Any(chosen => chosen.PassiveDefinition == passive.PassiveDefinition))
-            )
-            .OrderBy(entry => entry.active ? 0 : 1)
-            .ToList();
-        _allModifiers.SetData(ordered.Select(entry => entry.passive));
-        var activeCount = ordered.Count(entry => entry.active);
-        var i = 0;
-        foreach (var card in _allModifiers.Elements())
-            card.SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = i++ < activeCount ? 1f : _notActiveAlpha;
-    }
-
-    private void UpdateActiveModifiers()
-    {
-        if (_args?.Floor is not { } floor || Regime is not { } regime || Module is not { } module)
-            return;
-        if (module.GetCurrentFloor(regime)?.Id == floor.Id)
-            _activeModifiers.SetData(module.GetActivePassives(regime));
-        else
-            _activeModifiers.Clear();
-    }
-
-    private LabyrinthRegimeDefinition? Regime => _args?.Regime as LabyrinthRegimeDefinition;
-
-    private LabyrinthModule? Module => MetaHostAccess.Module<LabyrinthModule>(_globalContext);
-
-    private Shared.Logic.Meta.Core.IMetaHost? Host =>
-        MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
+    private T? Panel<T>()
+        where T : LabyrinthFloorInfoBaseView => _panels.OfType<T>().FirstOrDefault();
 
     public static SceneDefinition Scene() =>
         FinanceScenes.Popup<LabyrinthFloorInfoScreen>(
@@ -362,34 +242,24 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                     LabyrinthFloorInfoKeys.BossRewards.ToString()
                 );
                 var bossRoot = Column("Boss Rewards Block", bossHeader, bossRow);
-                var rewards = Column("Rewards", clearHeader, clearRow, chestHeader, chestRow, bossRoot);
+                var rewards = Column("Rewards", clearHeader, clearRow, chestHeader, chestRow, bossRoot)
+                    .With<LabyrinthFloorInfoRewardsView>(view =>
+                        view.Wire(clearTile, chestTile, bossTile, bossRoot.Object)
+                    );
 
-                var heroGrid = Ui.Grid(
-                    new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height) * 0.7f,
-                    new Vector2(KitTheme.Space(1))
-                );
-                heroGrid.Object.Name = "Heroes";
-                heroGrid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-                heroGrid.Component.ConstraintCount = 7;
-                var heroTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(heroGrid.Object);
-                heroTile.SceneObject.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-                var team = Ui.Box("Team", heroGrid.Fill());
+                var (team, heroTile, heroScroll) = HeroGrid();
+                team.With<LabyrinthFloorInfoTeamView>(view => view.Wire(heroTile, heroScroll));
 
                 var boss = LabyrinthFloorInfoBossView.Layout();
 
                 var (allNode, allTile) = Cards("All Modifiers");
+                allNode.With<LabyrinthFloorInfoAllModifiersView>(view => view.Wire(allTile));
                 var (activeNode, activeTile) = Cards("Active Modifiers");
+                activeNode.With<LabyrinthFloorInfoActiveModifiersView>(view => view.Wire(activeTile));
 
-                var panels = new (LabyrinthFloorInfoTabs Tab, Node Node)[]
-                {
-                    (LabyrinthFloorInfoTabs.Rewards, rewards),
-                    (LabyrinthFloorInfoTabs.Team, team),
-                    (LabyrinthFloorInfoTabs.Boss, boss),
-                    (LabyrinthFloorInfoTabs.AllModifiers, allNode),
-                    (LabyrinthFloorInfoTabs.ActiveModifies, activeNode),
-                };
+                var panels = new[] { rewards, team, boss, allNode, activeNode };
                 var body = Ui.Box("Body", headerNode, strip);
-                foreach (var (_, panel) in panels)
+                foreach (var panel in panels)
                 {
                     panel
                         .Rect()
@@ -412,22 +282,10 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                 {
                     screen._header = header;
                     screen._tabs = new UITabs<LabyrinthFloorInfoTabs>(firstTab, null);
-                    foreach (var (tab, panel) in panels)
-                        screen._panels[tab] = panel.Object;
-                    screen._clearRewards = new UISimpleList<GameItemView, GameItemViewModel>(clearTile, null);
-                    screen._chestRewards = new UISimpleList<GameItemView, GameItemViewModel>(chestTile, null);
-                    screen._bossRewards = new UISimpleList<GameItemView, GameItemViewModel>(bossTile, null);
-                    screen._bossRewardsRoot = bossRoot.Object;
-                    screen._heroes = new UISimpleList<CharacterMetaSmallView, CharacterMetaData?>(heroTile, null);
-                    screen._bossView = boss.Object.GetComponent<LabyrinthFloorInfoBossView>();
-                    screen._allModifiers = new UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData>(
-                        allTile,
-                        null
-                    );
-                    screen._activeModifiers = new UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData>(
-                        activeTile,
-                        null
-                    );
+                    screen._panels =
+                    [
+                        .. panels.Select(panel => panel.Object.GetComponent<LabyrinthFloorInfoBaseView>()!),
+                    ];
                 };
                 return box;
             }
@@ -475,6 +333,40 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
             row.Object
         );
         return (title, row, tile);
+    }
+
+    // The squad in rows of seven tiles drawn a little smaller than their own size, centred under the tabs; a
+    // squad taller than the panel scrolls.
+    private static (Node Node, CharacterMetaSmallView Tile, ScrollRect Scroll) HeroGrid()
+    {
+        const float scale = 0.8f;
+        var grid = Ui.Grid(
+            new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
+            new Vector2(KitTheme.Space(2) / scale)
+        );
+        grid.Object.Name = "Heroes";
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = 7;
+        grid.Component.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Component.Padding = grid.Component.Padding with { Top = KitTheme.Space(4) / scale };
+        var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(grid.Object);
+        var top = new Vector2(0.5f, 1f);
+        grid.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
+        var fitter = grid.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var viewport = Ui.Box("Heroes Viewport", grid).Fill();
+        viewport.Object.AddComponent<RectMask>();
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var scroll = Node.Of<ScrollRect>("Heroes Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Component.Horizontal = false;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = grid.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+        return (Ui.Box("Team", scroll.Fill()), tile, scroll.Component);
     }
 
     private static (Node Node, LabyrinthEncounterModifierView Tile) Cards(string name)

@@ -9,6 +9,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
@@ -114,8 +115,8 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
             screen._itemsScroll = scroll.Component;
             screen._itemsScrollbar = scrollbar.Object;
             screen._claimSound = GameSounds.Ref("rewards", "coin");
-            screen._visibleColumns = Columns;
-            screen._visibleRows = Rows;
+            screen._floatingGridLayout = scroll.Object.AddComponent<UIScrollRectAutoGridLayout>();
+            screen._floatingGridLayout.Wire(scroll.Component, grid.Component, Columns, Rows);
         };
         return box;
     }

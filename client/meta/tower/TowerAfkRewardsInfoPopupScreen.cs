@@ -8,6 +8,7 @@ using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
@@ -44,8 +45,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
     private ScrollRect? _itemsScroll;
     private SceneObject? _itemsScrollbar;
     private SoundRef? _claimSound;
-    private int _visibleColumns = 5;
-    private int _visibleRows = 2;
+    private UIScrollRectAutoGridLayout? _floatingGridLayout;
 
     private Args? _args;
 
@@ -86,6 +86,10 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
     {
         Subscribe<TowerModule>.Changed += UpdateView;
         UpdateView();
+        // The grid learns how many tiles its window holds once it is laid out; the tiles then fill it again.
+        SceneObject.RecursiveUpdateLayout();
+        _floatingGridLayout?.Fit();
+        UpdateView();
         await base.OnOpenAsync();
     }
 
@@ -115,7 +119,11 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         var speeds = module is null ? [] : tower.GetPrevMissionAfkRewardsSpeeds(module.GetCurrentMission(tower));
         var percent = module?.CalculateAfkRewardPercentage(tower) ?? 0;
         var items = args.PredictedAfkRewards.Select(reward => reward.ItemStack).ToList();
-        var (tiles, scrolls) = Grid(items.Count, _visibleColumns, _visibleRows);
+        var (tiles, scrolls) = Grid(
+            items.Count,
+            _floatingGridLayout?.VisibleColumns ?? 1,
+            _floatingGridLayout?.VisibleRows ?? 1
+        );
         while (items.Count < tiles)
             items.Add(default);
         _itemsScroll?.ScrollEnabled = scrolls;

@@ -101,6 +101,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     public IEnumerable<GameItemViewModel> Rewards => _rewards.Elements().Select(view => view.Data);
 
+    public ScrollRect? EnemiesScroll => _enemiesScroll;
+
     public IEnumerable<CharacterMetaSmallView> Squad => _squad.Elements();
 
     public Color SquadPowerColour => _squadPowerLabel?.Color ?? Color.White;
@@ -213,7 +215,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
     private void UpdateEnemies(TowerMissionDefinition mission)
     {
         _enemies.SetData(EnemiesOf(mission, (hero, boss) => new TowerCharacterViewData(hero, boss)));
-        _enemiesScroll?.SetScrollValue(0f);
+        FloorPanelParts.FitStrip(_enemiesScroll, EnemyScale);
     }
 
     /// <summary>The floor's enemies with its boss first and not again at its own place.</summary>
@@ -264,7 +266,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
                     .Build()
             )
         );
-        _rewardsScroll?.SetScrollValue(0f);
+        FloorPanelParts.FitStrip(_rewardsScroll, 1f);
     }
 
     private void UpdateTeam(TowerMissionDefinition mission)

@@ -261,8 +261,7 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
             );
         // The living first; among each, the boss before the rest.
         _enemies.SetData(list.OrderBy(entry => entry.IsDeath));
-        _enemiesScrollRect?.AdjustScrollBasedOnContent();
-        _enemiesScrollRect?.SetScrollValue(0f);
+        FitStrip(_enemiesScrollRect, EnemyScale);
     }
 
     public void UpdateRewards()
@@ -290,8 +289,7 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
                     .Build()
             )
         );
-        _rewardsScrollRect?.AdjustScrollBasedOnContent();
-        _rewardsScrollRect?.SetScrollValue(0f);
+        FitStrip(_rewardsScrollRect, 1f);
     }
 
     public void UpdateTeam()

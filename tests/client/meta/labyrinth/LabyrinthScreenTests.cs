@@ -218,6 +218,38 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(LabyrinthFloorInfoScreen.TabsListNoProgress, info.Tabs);
     }
 
+    [Fact]
+    public void The_team_tab_lists_the_heroes_who_joined_first_and_a_tap_opens_the_hero_screen()
+    {
+        _world.World.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
+        _world.Walk(0, 6);
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
+                .Open(
+                    new LabyrinthFloorInfoScreen.Args
+                    {
+                        Floor = _world.Floor(0),
+                        Regime = _world.Regime,
+                        TabOnOpen = LabyrinthFloorInfoTabs.Team,
+                    }
+                )
+        );
+        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+        _world.World.Frames(10);
+
+        Assert.Equal(LabyrinthFloorInfoTabs.Team, info.Shown);
+        var heroes = info.Heroes.OfType<CharacterMetaData>().ToList();
+        Assert.NotEmpty(heroes);
+        var joined = heroes.Select(hero => hero.JoinedId != 0).ToList();
+        Assert.Equal(joined.OrderByDescending(flag => flag), joined);
+
+        info.TeamView!.SceneObject.GetComponentsInChildren<Pellar.UI.Button>()[0].OnPointerClick(null!);
+        var hero = _world.Popup<Quellmark.Client.Meta.Hero.HeroScreen>();
+
+        Assert.Same(heroes[0].CharacterDefinition, hero.Arguments!.Hero);
+    }
+
     [Theory]
     [InlineData(1920f, 1080f, 1920f)]
     [InlineData(2520f, 1080f, 2520f)]

@@ -1,3 +1,4 @@
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
@@ -41,6 +42,31 @@ public sealed class TowerScreenTests : IDisposable
         Assert.Equal(_world.Tower.Missions[3].Id, panel.SelectedMissionData.Mission!.Id);
         Assert.True(view.LadderPieces > 0 && view.CentrePieces > 0);
     }
+
+    [Fact]
+    public void A_floor_with_many_enemies_shrinks_its_strip_to_end_in_a_whole_tile()
+    {
+        var crowded = _world.Tower.Missions.ToList().FindIndex(floor => floor.Enemies.Count() >= 5);
+        Assert.True(crowded >= 0, "the tower has a floor of five enemies");
+        _world.Win(_world.Tower, crowded);
+
+        var scroll = _world.OpenTower().FloorInfoPanel!.EnemiesScroll!;
+
+        var row = scroll.Content!;
+        var room = scroll.Viewport!.Rect.Width;
+        Assert.True(room > 0f);
+        Assert.True(row.Transform.LocalScale.X < 0.62f, "the row is drawn smaller than its tiles' usual size");
+        Assert.InRange(row.Rect.Width * row.Transform.LocalScale.X, 0f, room + 0.5f);
+        Assert.False(scroll.Enabled);
+    }
+
+    [Theory]
+    [InlineData(400f, 560f, 1f)]
+    [InlineData(700f, 560f, 0.8f)]
+    [InlineData(1600f, 560f, FloorPanelParts.SmallestStripShare)]
+    [InlineData(700f, 0f, 1f)]
+    public void A_strip_shrinks_a_long_row_down_to_its_smallest_share(float width, float room, float share) =>
+        Assert.Equal(share, FloorPanelParts.StripShare(width, room), 3);
 
     [Fact]
     public void A_won_tower_selects_its_last_floor()

@@ -18,6 +18,8 @@ public static class DebugKeys
     public static LocKey SelectArena = "Select Arena";
     public static LocKey ShowTurnTimer = "Show turn timer";
     public static LocKey CopyLog = "Copy";
+    public static LocKey CopyGameInfo = "Copy";
+    public static LocKey Copied = "Copied";
     public static LocKey PostLog = "Post to Chat";
     public static LocKey SelectPlayerCharacter = "SELECT PLAYER CHARACTER";
     public static LocKey SelectBotCharacter = "SELECT BOT CHARACTER";

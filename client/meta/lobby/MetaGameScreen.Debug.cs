@@ -52,6 +52,21 @@ public sealed partial class MetaGameScreen
     [Inject(Optional = true)]
     private INetworkController? _networkController = null;
 
+    [Inject(Optional = true)]
+    private App.Contracts.IPellarApplication? _application = null;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private Button _copyProfileIdButton = null!;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private Pellar.Scenes.SceneObject _copiedText = null!;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private LocText _txtNetwork = null!;
+
+    [Orlune.Pellar.Utils.FromLayout]
+    private Pellar.Scenes.SceneObject _networkPanel = null!;
+
     [Orlune.Pellar.Utils.FromLayout]
     private Button _singleDevMissionButton = null!;
 
@@ -74,14 +89,13 @@ public sealed partial class MetaGameScreen
     private IServerCheats? _serverCheats = null;
 
     [Inject(Optional = true)]
-    private IPellarApplication? _application = null;
-
-    [Inject(Optional = true)]
     private IApplicationPlatform? _applicationPlatform = null;
 
     public Button SingleDevMissionButton => _singleDevMissionButton;
 
     public bool AllowDuplicateChars => _allowDuplicateChars.IsOn;
+
+    public bool CopiedShown => _copiedText.ActiveSelf;
 
     private void InitializeDebugView()
     {
@@ -90,6 +104,8 @@ public sealed partial class MetaGameScreen
         _testSceneOnly.Clicked += () => DebugBattleClick(DebugBattleMode.AnimPreview, AllowDuplicateChars);
         _btDeveloper.Clicked += ShowDebugPanel;
         _btDeleteProfile.Clicked += () => DeleteProfile().Forget(nameof(DeleteProfile));
+        _copyProfileIdButton.Clicked += () => CopyProfileId().Forget(nameof(CopyProfileId));
+        _copiedText.SetActive(false);
     }
 
     // After a confirmation, wipes this device's player, locally and on the server, and quits: the game cannot go on
@@ -110,6 +126,34 @@ public sealed partial class MetaGameScreen
         await PlayerCheatHelper.DeleteAllProfiles(deviceId, cheats, CancellationToken.None);
         if (_applicationPlatform is { } platform)
             PlayerCheatHelper.StopApplication(platform);
+    }
+
+    /// <summary>Puts the game information on the clipboard and says so for two seconds.</summary>
+    public async Task CopyProfileId()
+    {
+        if (SceneObject.Scene is not { } scene)
+            return;
+        UiWorld.For(scene.Manager.Loop).Input.Clipboard.SetText(_txtProfileId.Text?.ToString() ?? string.Empty);
+        _copiedText.SetActive(true);
+        await Frame.Delay(TimeSpan.FromSeconds(2), TimeKind.Unscaled, CancellationToken.None);
+        if (!IsDestroyed)
+            _copiedText.SetActive(false);
+    }
+
+    public void SetGameInfo(string text) => _txtProfileId.Text = text.AsLocString();
+
+    // What the connection layer knows of the servers and channels, for the system window; without a connection
+    // layer there is nothing to show, and no empty box either.
+    private void UpdateNetworkStatus()
+    {
+        var text = _networkController?.DumpDebugInfo() ?? string.Empty;
+        _txtNetwork.Text = text.AsLocString();
+        _networkPanel.SetActive(text.Length > 0);
+        if (_systemWindowPanel.GetComponent<RectTransform>() is { } window)
+            window.SizeDelta = new System.Numerics.Vector2(
+                window.SizeDelta.X,
+                SystemWindowHeight - (text.Length > 0 ? 0f : NetworkStatusHeight)
+            );
     }
 
     // Only a developer sees the way into the system window.

@@ -19,6 +19,10 @@ namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class MetaGameScreen
 {
+    // The system window hangs from its top; without a network status it is that much shorter.
+    private const float SystemWindowHeight = 780f;
+    private const float NetworkStatusHeight = 166f;
+
     public static SceneDefinition Scene()
     {
         CameraComponent? camera = null;
@@ -72,15 +76,29 @@ public sealed partial class MetaGameScreen
 
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
-        profileId.Preferred(height: 68f);
+        var copy = Kit.PlainButton(Quellmark.Client.Core.Localization.DebugKeys.CopyGameInfo.ToString(), 130f);
+        copy.Object.Name = "Copy Profile Id";
+        var copied = Kit.Caption(Quellmark.Client.Core.Localization.DebugKeys.Copied.ToString(), TextAlign.Center)
+            .Preferred(110f, -1f);
+        copied.Object.Name = "Copied";
+        copied.Component.Color = KitTheme.Good;
+        var info = Ui.Row(KitTheme.Space(2), profileId.Wide(), copied, copy.Preferred(130f, KitTheme.ButtonHeight));
+        info.Object.Name = "Game Info Row";
+        info.Component.ChildForceExpandWidth = false;
+        info.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var status = Kit.Caption("", TextAlign.Left);
         status.Object.Name = "Status";
         status.Preferred(height: 84f);
+        var network = Kit.Caption("", TextAlign.Left);
+        network.Object.Name = "Network";
+        network.Component.Wrap = true;
+        var networkScroll = Kit.ScrollList(network).Preferred(-1f, NetworkStatusHeight - KitTheme.Space(2));
+        networkScroll.Object.Name = "Network Status";
         var closeSystem = Kit.PlainButton("OK", 200f);
         closeSystem.Object.Name = "Close System Window";
         var launcher = DeveloperLauncher(out var wireLauncher);
-        var system = Kit.Panel(Kit.Stack(2, profileId, status, launcher, closeSystem).Fill(KitTheme.Space(3)))
-            .Pin(new Vector2(0f, 0f), new Vector2(360f, 290f), new Vector2(640f, 560f));
+        var system = Kit.Panel(Kit.Stack(2, info, status, networkScroll, launcher, closeSystem).Fill(KitTheme.Space(3)))
+            .Pin(new Vector2(0f, 1f), new Vector2(360f, -170f), new Vector2(640f, SystemWindowHeight));
         system.Object.Name = "System Window";
         var developer = Kit.PlainButton(Quellmark.Client.Core.Localization.DebugKeys.Developer.ToString(), 220f);
         developer.Object.Name = "Developer";
@@ -118,6 +136,10 @@ public sealed partial class MetaGameScreen
             screen._txtProfileId = profileId.Object.GetOrAddComponent<LocText>();
             screen._closeSystemWindowButton = closeSystem.Component;
             screen._txtStatus = status.Object.GetOrAddComponent<LocText>();
+            screen._txtNetwork = network.Object.GetOrAddComponent<LocText>();
+            screen._copyProfileIdButton = copy.Component;
+            screen._copiedText = copied.Object;
+            screen._networkPanel = networkScroll.Object;
             screen._bannersDisplay = carousel;
             characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
             screen._btDeveloper = developer.Component;

@@ -154,7 +154,8 @@ public sealed partial class MetaGameScreen : UIScreen
             Subscribe<CampaignModule>.Changed += UpdateNavigation;
             Subscribe<Regimes>.Changed += RefreshNavigateButtons;
         }
-        _txtProfileId.Text = MakeGameInfo().AsLocString();
+        _copiedText.SetActive(false);
+        SetGameInfo(MakeGameInfo());
         UpdateDeveloperButton();
         _currentChapterText.Text = Host?.GetModule<CampaignModule>(readOnly: true).GetCurrentChapter()?.LocName;
         UpdateProfileView();
@@ -257,6 +258,7 @@ public sealed partial class MetaGameScreen : UIScreen
 
     public void UpdateDynamicStatus()
     {
+        UpdateNetworkStatus();
         if (Host?.GetModule<Status>(readOnly: true) is not { } status)
             return;
         _txtStatus.Text = string.Format(
@@ -274,7 +276,7 @@ public sealed partial class MetaGameScreen : UIScreen
             CultureInfo.InvariantCulture,
             "ProfileId: {0}\n{1} Version {2}",
             (Host as CoreLogicHost)?.RawData.Id,
-            string.Empty,
+            _application?.Network?.ToString(),
             Orlune.BuildSystem.VersionService.FullVersionString
         );
 

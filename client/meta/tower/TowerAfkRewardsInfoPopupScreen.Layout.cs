@@ -13,6 +13,7 @@ using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Helpers;
 using Shared.Definitions.Meta.Tower;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -74,7 +75,8 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         scroll.Component.Viewport = viewport.Rect();
         scroll.Component.Content = grid.Rect();
         scroll.Component.MovementType = MovementType.Clamped;
-        scroll.Preferred(Columns * TileSize + (Columns - 1) * KitTheme.Space(2), Rows * TileSize + KitTheme.Space(2));
+        // A whole cell is a tile and the gap after it, so the window is as wide as that many cells.
+        scroll.Preferred(Columns * (TileSize + KitTheme.Space(2)), Rows * TileSize + KitTheme.Space(2));
 
         var speedsHeader = Kit.Label(
                 TowerScreenKeys.Speeds.ToString(),
@@ -116,7 +118,8 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
             screen._itemsScrollbar = scrollbar.Object;
             screen._claimSound = GameSounds.Ref("rewards", "coin");
             screen._floatingGridLayout = scroll.Object.AddComponent<UIScrollRectAutoGridLayout>();
-            screen._floatingGridLayout.Wire(scroll.Component, grid.Component, Columns, Rows);
+            screen._floatingGridLayout.DockArea = viewport.Rect();
+            screen._floatingGridLayout.Grid = grid.Component;
         };
         return box;
     }

@@ -13,6 +13,7 @@ using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Meta.Finance.Helpers;
 using Shared.Client;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Tower;
@@ -88,7 +89,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         UpdateView();
         // The grid learns how many tiles its window holds once it is laid out; the tiles then fill it again.
         SceneObject.RecursiveUpdateLayout();
-        _floatingGridLayout?.Fit();
+        _floatingGridLayout?.UpdateView();
         UpdateView();
         await base.OnOpenAsync();
     }
@@ -121,8 +122,8 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         var items = args.PredictedAfkRewards.Select(reward => reward.ItemStack).ToList();
         var (tiles, scrolls) = Grid(
             items.Count,
-            _floatingGridLayout?.VisibleColumns ?? 1,
-            _floatingGridLayout?.VisibleRows ?? 1
+            _floatingGridLayout is { NumVisibleColumns: > 0 } fitted ? fitted.NumVisibleColumns : Columns,
+            _floatingGridLayout is { NumVisibleRows: > 0 } measured ? measured.NumVisibleRows : Rows
         );
         while (items.Count < tiles)
             items.Add(default);

@@ -25,11 +25,13 @@ namespace Quellmark.Client.Meta.Finance.InventoryList;
 
 public sealed partial class InventoryListScreen
 {
+    // The grid's frame is sized for this many columns and rows of tiles; the grid counts them from the frame.
+    private const int Columns = 5;
+    private const int Rows = 4;
     private const float Gap = 16f;
     private const float GridPadding = 16f;
-    private const float GridWidth =
-        NumVisibleColumns * GameItemView.Size + (NumVisibleColumns - 1) * Gap + 2 * GridPadding;
-    private const float GridHeight = NumVisibleRows * GameItemView.Size + (NumVisibleRows - 1) * Gap + 2 * GridPadding;
+    private const float GridWidth = Columns * GameItemView.Size + (Columns - 1) * Gap + 2 * GridPadding;
+    private const float GridHeight = Rows * GameItemView.Size + (Rows - 1) * Gap + 2 * GridPadding;
     private const float ContentWidth = 1824f;
     private const float DescWidth = 700f;
 
@@ -86,7 +88,7 @@ public sealed partial class InventoryListScreen
         strip.Component.ChildForceExpandWidth = false;
         var tab = TabTemplate.Instantiate<UITabView>(strip.Object);
 
-        var (grid, scroll, tileTemplate) = Grid();
+        var (grid, scroll, gridLayout, tileTemplate) = Grid();
         var (countNode, count) = Label("Count", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Left);
         var countRow = Ui.Row(
             KitTheme.Space(1),
@@ -153,6 +155,7 @@ public sealed partial class InventoryListScreen
             screen._tabs = new UITabs<Orlune.Configs.Inventory.InventoryCategory>(tab, null);
             screen._grid = new UIVirtualList<GameItemView, GameItemViewModel>(scroll, tileTemplate);
             screen._gridScroll = scroll;
+            screen._gridLayout = gridLayout;
             screen._itemsPanel = items;
             screen._emptyMessage = empty;
             screen._itemsCount = count;
@@ -165,7 +168,12 @@ public sealed partial class InventoryListScreen
     }
 
     // A recycling grid of tiles inside a recessed frame.
-    private static (Node Grid, RecyclingScrollView Scroll, GameItemView Template) Grid()
+    private static (
+        Node Grid,
+        RecyclingScrollView Scroll,
+        UIScrollRectAutoGridLayout Layout,
+        GameItemView Template
+    ) Grid()
     {
         var frame = Kit.Framed(KitFrame.Input).Fill();
         frame.Component.RaycastTarget = false;
@@ -179,14 +187,21 @@ public sealed partial class InventoryListScreen
         scroll.Viewport = viewport.Rect();
         scroll.Content = content.Rect();
         scroll.CellSize = new Vector2(GameItemView.Size);
-        scroll.CellsPerLine = NumVisibleColumns;
+        scroll.CellsPerLine = Columns;
         scroll.Spacing = new Vector2(Gap);
         scroll.Padding = Padding.All(GridPadding - KitTheme.Step);
         scroll.MovementType = MovementType.Clamped;
         var template = GameItemView.Template.Instantiate<GameItemView>(node.Object);
         template.SceneObject.Name = "Tile Template";
         template.SceneObject.SetActive(false);
-        return (node, scroll, template);
+        // The viewport's inset takes from the frame's width; its padding, one gap across, leaves room for whole
+        // cells with a gap each. Down, the inset and the padding leave less than a fifth row.
+        var layout = node.Object.AddComponent<UIScrollRectAutoGridLayout>();
+        layout.DockArea = node.Rect();
+        layout.FloatingPanel = content.Rect();
+        layout.Cells = scroll;
+        layout.DockOffset = new Vector2(2f * KitTheme.Step, 2f * GridPadding);
+        return (node, scroll, layout, template);
     }
 
     // The chosen item: its big tile beside its name, then the item's description and refill, or the piece's set,

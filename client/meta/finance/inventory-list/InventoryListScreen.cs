@@ -51,12 +51,6 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     /// <summary>The key of the equipment sort mode in the profile's store.</summary>
     public const string SortModeKey = "InventoryListScreen.SortMode";
 
-    /// <summary>The tiles a row of the grid holds.</summary>
-    public const int NumVisibleColumns = 5;
-
-    /// <summary>The rows the grid shows without scrolling.</summary>
-    public const int NumVisibleRows = 4;
-
     private static StoredProfileValue<InventorySortModes>? _storedSortMode;
 
     static InventoryListScreen() => ProcessReset.Register(() => _storedSortMode = null);
@@ -78,6 +72,9 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
 
     [FromLayout]
     private RecyclingScrollView _gridScroll = null!;
+
+    [FromLayout]
+    private UIScrollRectAutoGridLayout _gridLayout = null!;
 
     [FromLayout]
     private SceneObject _itemsPanel = null!;
@@ -211,6 +208,12 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     /// <summary>The category the grid lists.</summary>
     public InventoryCategory CurrentCategory => _currentCategory;
 
+    /// <summary>The tiles a row of the grid holds, as many as fit across it.</summary>
+    public int NumVisibleColumns => _gridLayout.NumVisibleColumns;
+
+    /// <summary>The rows the grid shows without scrolling.</summary>
+    public int NumVisibleRows => _gridLayout.NumVisibleRows;
+
     /// <summary>The tiles of the grid, the empty ones that fill its last visible row included.</summary>
     public IReadOnlyList<GameItemViewModel> Tiles => _tiles;
 
@@ -255,6 +258,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         _tabs.SetData(InventoryCategoryExtension.Categories);
         _tabs.SetSelect(_currentCategory);
         _obtainBlockView.SetupHelperActions(null);
+        _gridLayout.UpdateView();
     }
 
     protected override Task OnCloseAsync()
@@ -285,6 +289,17 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         if (_gridScroll.Viewport is not { } viewport || viewport.Rect.Size == _gridViewSize)
             return;
         _gridViewSize = viewport.Rect.Size;
+        var sight = (NumVisibleColumns, NumVisibleRows);
+        _gridLayout.UpdateView();
+        // More or fewer rows in sight change the empty cells that fill them; the chosen tile stays chosen.
+        if (sight != (NumVisibleColumns, NumVisibleRows) && _tiles.Count > 0)
+        {
+            var selected = _grid.SelectIndex;
+            FillGrid([.. _tiles.Where(tile => tile.Item is not null)]);
+            if (selected >= 0 && selected < _tiles.Count)
+                _grid.SetSelect(selected);
+            return;
+        }
         _gridScroll.UpdateContent();
     }
 
@@ -345,19 +360,28 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         }
         _itemsPanel.SetActive(true);
         _emptyMessage.SetActive(false);
-        var rows = (tiles.Count + NumVisibleColumns - 1) / NumVisibleColumns;
+        // The grid lays its cells out for the viewport's size, and counts the rows in sight from it, so that size
+        // must be known first.
+        _itemsPanel.RecursiveUpdateLayout();
+        _gridLayout.UpdateView();
+        FillGrid(tiles);
+        OnSelectItem(0, _tiles[0]);
+        _itemsPanel.RecursiveUpdateLayout();
+    }
+
+    // Fills the rows in sight with empty cells after the tiles, and lets the grid scroll only past them.
+    private void FillGrid(List<GameItemViewModel> tiles)
+    {
+        var columns = Math.Max(1, NumVisibleColumns);
+        var rows = (tiles.Count + columns - 1) / columns;
         if (rows <= NumVisibleRows)
-            while (tiles.Count < NumVisibleColumns * NumVisibleRows)
+            while (tiles.Count < columns * NumVisibleRows)
                 tiles.Add(GameItemViewBuilder.EmptyItem());
         _tiles = tiles;
         _grid.ScrollEnabled = rows > NumVisibleRows;
-        // The grid lays its cells out for the viewport's size, so that size must be known first.
-        _itemsPanel.RecursiveUpdateLayout();
         _grid.SetData(tiles, resetList: true);
         // A reset leaves the grid at its far end; the player starts at the first row.
         _grid.ScrollTo(1f);
-        OnSelectItem(0, tiles[0]);
-        _itemsPanel.RecursiveUpdateLayout();
     }
 
     private List<GameItemViewModel> EquipmentTiles(IHost host)

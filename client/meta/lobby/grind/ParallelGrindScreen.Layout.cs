@@ -8,6 +8,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Button = Pellar.UI.Button;
 
@@ -69,8 +70,13 @@ public sealed partial class ParallelGrindScreen
         grid.Object.Name = "Rewards";
         grid.Component.ChildAlignment = TextAnchor.UpperCenter;
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = NumVisibleColumns;
-        var scroll = Kit.ScrollList(grid).Preferred(900f, 370f);
+        var scroll = Kit.ScrollList(grid).Preferred(920f, 370f);
+        // The frame's inset and the content's padding, on both sides, take from the cells' space.
+        var autoGrid = scroll.Object.AddComponent<UIScrollRectAutoGridLayout>();
+        autoGrid.DockArea = scroll.Rect();
+        autoGrid.FloatingPanel = grid.Object.Parent!.GetComponent<RectTransform>();
+        autoGrid.Grid = grid.Component;
+        autoGrid.DockOffset = new Vector2(2f * KitTheme.Step, 4f * KitTheme.Step);
 
         var stop = Kit.PlainButton(ParallelGrindKeys.Stop.ToString());
         var claim = Kit.MainButton(ParallelGrindKeys.Claim.ToString());
@@ -84,6 +90,7 @@ public sealed partial class ParallelGrindScreen
         wire = screen =>
         {
             screen._rewards = new(tile.Object.GetComponent<GameItemView>()!, null);
+            screen._floatingGridLayout = autoGrid;
             screen._missionName = name.Object.GetOrAddComponent<LocText>();
             screen._grindMissionsText = runs.Object.GetOrAddComponent<LocText>();
             screen._costSpentText = spentText.Object.GetOrAddComponent<LocText>();

@@ -16,6 +16,7 @@ using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Client;
 using Shared.Definitions.Battle;
@@ -37,11 +38,6 @@ public sealed partial class ParallelGrindScreen : UIScreen
 {
     public const int MinRewardCellCount = 12;
 
-    /// <summary>The columns and the rows in sight of the reward grid.</summary>
-    public const int NumVisibleColumns = 5;
-
-    public const int NumVisibleRows = 2;
-
     [Inject]
     private GlobalContext _globalContext = null!;
 
@@ -53,6 +49,9 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     [FromLayout]
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+
+    [FromLayout]
+    private UIScrollRectAutoGridLayout _floatingGridLayout = null!;
 
     [FromLayout]
     private LocText _missionName = null!;
@@ -94,6 +93,8 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     public int RewardCellCount => _rewards.Count;
 
+    public UIScrollRectAutoGridLayout RewardGrid => _floatingGridLayout;
+
     public Button StopButton => _stopButton;
 
     public Button ClaimButton => _claimButton;
@@ -114,6 +115,9 @@ public sealed partial class ParallelGrindScreen : UIScreen
         }
         if (Module is { } module && !module.MissionDuration.IsZero)
             _missionsCompleted = RunsDone(module);
+        // The grid's columns and rows in sight are measured on the laid-out screen.
+        SceneObject.RecursiveUpdateLayout();
+        _floatingGridLayout.UpdateView();
         UpdateView();
         return base.OnOpenAsync();
     }
@@ -181,7 +185,7 @@ public sealed partial class ParallelGrindScreen : UIScreen
                     .Build()
             )
             .ToList();
-        var wanted = CellCount(tiles.Count, NumVisibleColumns, NumVisibleRows);
+        var wanted = CellCount(tiles.Count, _floatingGridLayout.NumVisibleColumns, _floatingGridLayout.NumVisibleRows);
         while (tiles.Count < wanted)
             tiles.Add(GameItemViewBuilder.EmptyItem());
         _rewards.SetData(tiles);

@@ -66,6 +66,19 @@ public sealed class DeveloperBattleLauncherTests : IDisposable
     private Squad Squad => _world.World.Profile.Host.GetModule<Squad>(readOnly: true);
 
     [Fact]
+    public void Copying_the_game_info_puts_it_on_the_clipboard_and_says_so_until_the_mark_has_shown()
+    {
+        var copy = _lobby.CopyProfileId();
+
+        var clipboard = Pellar.UI.UiWorld.For(_lobby.SceneObject.Scene!.Manager.Loop).Input.Clipboard;
+        Assert.Equal(_lobby.MakeGameInfo(), clipboard.GetText());
+        Assert.StartsWith("ProfileId: ", clipboard.GetText());
+        Assert.True(_lobby.CopiedShown);
+        _world.World.Run(copy);
+        Assert.False(_lobby.CopiedShown);
+    }
+
+    [Fact]
     public void A_player_team_of_empty_slots_ends_the_flow_before_the_bot_is_picked()
     {
         _lobby.DebugBattleClick(MetaGameScreen.DebugBattleMode.DevSingle, allowDuplicateChars: true);

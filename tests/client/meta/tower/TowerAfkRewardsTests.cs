@@ -54,14 +54,6 @@ public sealed class TowerAfkRewardsTests : IDisposable
         Assert.Equal((tiles, scrolls), TowerAfkRewardsInfoPopupScreen.Grid(items, columns: 4, visibleRows: 2));
     }
 
-    [Theory]
-    [InlineData(664f, 120f, 16f, 5)] // five tiles and four gaps exactly
-    [InlineData(663f, 120f, 16f, 4)]
-    [InlineData(100f, 120f, 16f, 1)] // a window narrower than a tile still shows one column
-    [InlineData(500f, 0f, 16f, 1)]
-    public void The_grid_takes_as_many_columns_as_its_window_holds_whole(float room, float cell, float gap, int fit) =>
-        Assert.Equal(fit, Quellmark.Client.App.UI.Controls.UIScrollRectAutoGridLayout.Fitting(room, cell, gap));
-
     [Fact]
     public void A_claim_past_a_quarter_sends_one_request_pays_the_predicted_items_and_empties_the_chests()
     {

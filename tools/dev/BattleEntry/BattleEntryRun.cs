@@ -243,8 +243,6 @@ internal sealed class BattleEntryRun(
         if (kept != speed)
             _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
         CheckLobby(driver, states, index);
-        foreach (var h in meta.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).GetAllHeroesData())
-            Console.WriteLine($"DIAG hero {h.Definition.Id} level={h.Level} exp={h.Experience} need={h.LevelUpgradeExperience}");
         Save(driver, $"battle-{index + 1}-back");
     }
 

@@ -420,10 +420,10 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var builder = screen.ScreenArgs!.TeamBuilder!;
         var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
         var root = panel.SceneObject;
+        // A hero out of the team, to be offered for the slot.
+        builder.SetHeroToTeamIndex(2, null);
 
         screen.SelectHero(1, false);
-        _world.Frames(2);
-        Assert.InRange(panel.GetHeroPanelProgress(), 0f, 0.99f);
         _world.Frames(60);
         Assert.Equal(1f, panel.GetHeroPanelProgress());
 

@@ -116,12 +116,15 @@ public sealed partial class AbilityMetaView
 
 public sealed partial class AbilityChoiceView
 {
-    /// <summary>The team's ability between its two stepping arrows; the plate is <paramref name="size"/> across.</summary>
-    public static Node Layout(float size = 96f)
+    /// <summary>
+    /// The team's ability between its two stepping arrows; the plate is <paramref name="size"/> across, raised by
+    /// <paramref name="lift"/> where the row below it would crowd its name.
+    /// </summary>
+    public static Node Layout(float size = 96f, float lift = 0f)
     {
         var ability = AbilityView
             .Layout(size)
-            .Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(size + 60f, size + 36f));
+            .Pin(new Vector2(0.5f), new Vector2(0f, lift), new Vector2(size + 60f, size + 36f));
         var previous = Kit.IconButton(Icons.Back, 52f);
         previous.Object.Name = "Previous";
         previous.Pin(new Vector2(0f, 0.5f), new Vector2(0f, 16f), new Vector2(52f));

@@ -108,7 +108,7 @@ public sealed partial class TeamBuildingScreen
         modifiersRow.Object.Name = "Labyrinth Modifiers";
         modifiersRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         // A smaller plate than the arena's, so that the column holds the ability with its name clear of the buttons.
-        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize);
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 14f);
         var optimize = Kit.PlainButton(TeamBuildingKeys.AutoTeam.ToString(), 220f);
         optimize.Object.Name = "Auto Team";
         var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 220f);

@@ -86,8 +86,8 @@ public sealed partial class MissionView
             new Vector2(Side, -80f),
             new Vector2(36f)
         );
-        var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 150f, 72f);
-        var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 270f, 58f);
+        var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 146f, 82f);
+        var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 272f, 66f);
         var row = Ui.Row(-CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1));
         row.Object.Name = "Enemies";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;

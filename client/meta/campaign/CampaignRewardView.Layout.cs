@@ -56,12 +56,7 @@ public sealed partial class CampaignRewardView
         );
         // The threshold sits inside the star, small enough for two digits to clear its points.
         var countPlate = Ui.Box("Count").Pin(new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(StarSize));
-        var (starCountNode, starCount) = Label(
-            "Star Count",
-            KitTheme.SmallSize - 4f,
-            KitTheme.Ink,
-            TextAlign.Center
-        );
+        var (starCountNode, starCount) = Label("Star Count", KitTheme.SmallSize - 4f, KitTheme.Ink, TextAlign.Center);
         starCountNode.Component.OutlineWidth = 0f;
         starCountNode.Fill();
         countPlate.Add(starCountNode);

@@ -185,7 +185,14 @@ public sealed partial class TeamBuildingScreen
         var diffLess = Ui.Image(KitTheme.Bad, Kit.Art.Picture("art/icons/statdown"))
             .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));
         diffLess.Object.Name = "Less";
-        var diffEqual = Kit.Label("=", KitTheme.SmallSize + 10f, bold: true, KitTheme.MutedText, TextAlign.Center, "Equal")
+        var diffEqual = Kit.Label(
+                "=",
+                KitTheme.SmallSize + 10f,
+                bold: true,
+                KitTheme.MutedText,
+                TextAlign.Center,
+                "Equal"
+            )
             .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -58f), new Vector2(40f, 44f));
         foreach (var mark in new Node[] { diffMore, diffLess, diffEqual })
         {

@@ -437,8 +437,11 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
         // A hero outside the team offers Set, and the marker tells how the slot's power would move.
         var slotHero = builder.GetTeamCharacterNotNarrative(1, false)!;
-        var outside = panel.Candidates.Select((hero, index) => (hero, index))
-            .First(pair => panel.GetHeroStatus(pair.index, pair.hero) == CharacterMetaSmallView.LabelStatusType.Default);
+        var outside = panel
+            .Candidates.Select((hero, index) => (hero, index))
+            .First(pair =>
+                panel.GetHeroStatus(pair.index, pair.hero) == CharacterMetaSmallView.LabelStatusType.Default
+            );
         panel.SelectHeroInPanel(outside.index, outside.hero, CharacterMetaSmallView.LabelStatusType.Default);
         var type = builder.Regime.RegimeType;
         var passives = builder.PlayerGlobalPassives().Cast<SkillDefinition>().ToArray();

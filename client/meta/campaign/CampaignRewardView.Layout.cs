@@ -14,6 +14,7 @@ namespace Quellmark.Client.Meta.Campaign;
 public sealed partial class CampaignRewardView
 {
     private const float TileSize = 96f;
+    private const float StarSize = 60f;
 
     /// <summary>A reward marker: the reward's tile over a star with the threshold, glowing while it can be taken.</summary>
     public static Template Template { get; } = new(nameof(CampaignRewardView), Layout);
@@ -50,11 +51,13 @@ public sealed partial class CampaignRewardView
             Kit.Art.Icon(Icons.Star),
             new Vector2(0.5f),
             new Vector2(0f, -28f),
-            new Vector2(44f),
+            new Vector2(StarSize),
             KitTheme.Gold
         );
-        var countPlate = Ui.Box("Count").Pin(new Vector2(0.5f), new Vector2(0f, -28f), new Vector2(44f));
-        var (starCountNode, starCount) = Label("Star Count", KitTheme.SmallSize, KitTheme.Ink, TextAlign.Center);
+        // The threshold sits inside the star, small enough for two digits to clear its points.
+        var countPlate = Ui.Box("Count").Pin(new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(StarSize));
+        var (starCountNode, starCount) = Label("Star Count", KitTheme.SmallSize - 4f, KitTheme.Ink, TextAlign.Center);
+        starCountNode.Component.OutlineWidth = 0f;
         starCountNode.Fill();
         countPlate.Add(starCountNode);
         var tap = Ui.Image(Color.Clear).Pin(new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(TileSize + 10f, 150f));

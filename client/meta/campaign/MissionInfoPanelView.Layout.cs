@@ -114,6 +114,8 @@ public sealed partial class MissionInfoPanelView
         var tasksColumn = Ui.Column(2f);
         tasksColumn.Object.Name = "Task List";
         tasksColumn.Component.ChildForceExpandWidth = false;
+        // On a tall screen the list is given more room than its rows need; they stay under their header.
+        tasksColumn.Component.ChildAlignment = TextAnchor.UpperLeft;
         var task = CampaignMissionStarView.RowTemplate.Instantiate<CampaignMissionStarView>(tasksColumn.Object);
         tasksColumn.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var noTasks = Kit.Label(

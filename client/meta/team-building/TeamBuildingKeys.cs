@@ -53,4 +53,12 @@ public static class TeamBuildingKeys
     public static LocKey Remove = new(string.Empty, "Remove");
 
     public static LocKey Swap = new(string.Empty, "Swap");
+
+    public static LocKey Skills = new(string.Empty, "Skills");
+
+    public static LocKey Upgrade = new(string.Empty, "Upgrade");
+
+    public static LocKey Info = new(string.Empty, "Info");
+
+    public static LocKey Waves = new(string.Empty, "Waves");
 }

@@ -1,17 +1,23 @@
 using Orlune.Configs;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Config;
+using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
+using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.Tower;
 using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Skills;
+using Shared.Logic.Meta.Modules;
 using Status = Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.LabelStatusType;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
@@ -19,7 +25,9 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// <summary>
 /// The hero choice that comes in over a team screen when a slot is tapped: the heroes allowed in the regime, the
 /// chosen one beside the slot's hero with the power it would add, and the set, remove and swap buttons. A double
-/// tap on a tile does the one of them that applies. Edits go to the team builder; the owner redraws its slots.
+/// tap on a tile does the one of them that applies; the skills, upgrade and info buttons open the chosen hero's
+/// skills, assists help or hero screen. Edits go to the team builder; the owner redraws its slots. The panel
+/// slides up from below, fading the owner's hide list out as it comes.
 /// </summary>
 public sealed class TeamBuildingPanelView : SceneComponent
 {
@@ -40,6 +48,13 @@ public sealed class TeamBuildingPanelView : SceneComponent
     [Inject]
     private GlobalContext? _globalContext = null;
 
+    [Inject(Optional = true)]
+    private IScreenManager? _screenManager = null;
+
+    // The slide in and out takes this long whatever the game's speed.
+    private const float SlideSeconds = 0.3f;
+    private const float ScrollToViewSeconds = 0.25f;
+
     [FromLayout]
     private UISimpleList<CharacterMetaSmallView, CharacterMetaData?> _heroes = new();
 
@@ -58,6 +73,16 @@ public sealed class TeamBuildingPanelView : SceneComponent
     [FromLayout]
     private Button _swapButton = null!;
 
+    private Button? _skillsButton;
+    private Button? _upgradeButton;
+    private Button? _infoButton;
+    private UIEnumSwitcher<UISwitchLessMore> _heroDiffSwitcher = new();
+    private CanvasGroup? _backgroundHider;
+    private CanvasGroup[]? _hideList;
+    private System.Numerics.Vector2 _heroHidePosition;
+    private float _heroPanelProgress;
+    private bool _subscribed;
+
     private UIDropdownFilter? _dropdownFilter;
     private UIDropdownSort? _dropdownSort;
 
@@ -72,12 +97,37 @@ public sealed class TeamBuildingPanelView : SceneComponent
     /// <summary>The heroes the list offers now, in its order.</summary>
     public IReadOnlyList<CharacterMetaData> Candidates { get; private set; } = [];
 
+    /// <summary>How far the panel has come in, from 0 (hidden below) to 1 (in place).</summary>
+    public float GetHeroPanelProgress() => _heroPanelProgress;
+
+    /// <summary>The owner's objects that fade out while the panel is in.</summary>
+    public void SetHideList(CanvasGroup[]? hideList) => _hideList = hideList;
+
+    public void SetHeroPanelProgress(float progress)
+    {
+        _heroPanelProgress = progress;
+        foreach (var group in _hideList ?? [])
+        {
+            group.Alpha = 1f - progress;
+            group.SceneObject.SetActive(group.Alpha > float.Epsilon);
+        }
+        _backgroundHider?.Alpha = progress;
+        if (_heroPanels.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition = (1f - progress) * _heroHidePosition;
+        _heroPanels.SetActive(progress > 0f);
+    }
+
     public void ClearFilters()
     {
         _filterModel.Clear();
         foreach (var element in GameData.All<ElementDefinition>())
             _filterModel[element] = false;
+        _dropdownFilter?.SetData(new UIDropdownFilter.Args(_filterModel, Refilter));
+        _dropdownSort?.SetData(OnSortChanged);
     }
+
+    /// <summary>Whether a hero's element is the counter of the dungeon being played, which its tile then marks.</summary>
+    public bool NeedShowKnbEffectForElement(ElementType element) => _dungeonCounterElement == element;
 
     public async Task OpenHeroPanel(Args args)
     {
@@ -93,28 +143,82 @@ public sealed class TeamBuildingPanelView : SceneComponent
                 _globalContext,
                 args.TeamBuilder,
                 null,
-                element => _dungeonCounterElement == element
+                NeedShowKnbEffectForElement
             )
         );
         args.UpdateTeamAction?.Invoke();
+        var opening = !_heroPanels.ActiveSelf;
+        if (opening)
+        {
+            PlayWindowSound(show: true);
+            SetHeroPanelProgress(0f);
+        }
         _heroPanels.SetActive(true);
-        _dropdownFilter?.SetData(new UIDropdownFilter.Args(_filterModel, Refilter));
-        _dropdownSort?.SetData(OnSortChanged);
+        Listen(true);
         await ShowHeroPanel(args.Hero);
     }
 
-    public Task CloseHeroPanel(bool force)
+    public async Task CloseHeroPanel(bool force)
     {
         if (_args is { } args && !force)
         {
             args.TeamList?.SetSelect(-1);
             args.Assists?.SetSelect(-1);
         }
+        var wasOpen = _args is not null;
         _args = null;
+        Listen(false);
         _heroes.SetSelect(-1);
-        _heroPanels.SetActive(false);
-        return Task.CompletedTask;
+        if (wasOpen)
+            PlayWindowSound(show: false);
+        Tweening.Kill(this);
+        if (force || !_heroPanels.ActiveSelf)
+            SetHeroPanelProgress(0f);
+        else
+            await Tweening.Value(_heroPanelProgress, 0f, SlideSeconds, SetHeroPanelProgress, this).SetUnscaled();
+        // A panel opened again while this one slid out stays.
+        if (_args is null)
+            SetHeroPanelProgress(0f);
     }
+
+    // Pictures of the panel are taken without sound.
+    private void PlayWindowSound(bool show)
+    {
+        if (UIGlobals.S?.SoundPlayer is null)
+            return;
+        if (show)
+            UIGlobals.PlayShowSound(SceneObject);
+        else
+            UIGlobals.PlayHideSound(SceneObject);
+    }
+
+    // While the panel is open, a change to the heroes or their equipment redraws the slots and the chosen hero.
+    private void Listen(bool on)
+    {
+        if (on == _subscribed)
+            return;
+        _subscribed = on;
+        if (on)
+        {
+            Subscribe<Heroes>.AddOnChanged(OnModulesChanged, immediateCall: false);
+            Subscribe<Equipments>.AddOnChanged(OnModulesChanged, immediateCall: false);
+        }
+        else
+        {
+            Subscribe<Heroes>.RemoveOnChanged(OnModulesChanged);
+            Subscribe<Equipments>.RemoveOnChanged(OnModulesChanged);
+        }
+    }
+
+    private void OnModulesChanged()
+    {
+        if (_args is not { } args || !SceneObject.ActiveInHierarchy)
+            return;
+        args.UpdateTeamAction?.Invoke();
+        ShowHeroPanel(ChosenHero).Forget(nameof(OnModulesChanged));
+    }
+
+    protected override void OnDisabled() => Listen(false);
 
     /// <summary>The drop-downs over the list; the layout that builds the panel calls this.</summary>
     public void WireDropdowns(UIDropdownFilter? filter, UIDropdownSort? sort)
@@ -126,21 +230,50 @@ public sealed class TeamBuildingPanelView : SceneComponent
     private CharacterMetaData? ChosenHero =>
         _heroes.SelectIndex >= 0 && _heroes.SelectIndex < Candidates.Count ? Candidates[_heroes.SelectIndex] : null;
 
-    private void Refilter() => ShowHeroPanel(ChosenHero).Forget(nameof(Refilter));
+    private void Refilter()
+    {
+        if (_args is not { } args)
+            return;
+        args.UpdateTeamAction?.Invoke();
+        ShowHeroPanel(ChosenHero).Forget(nameof(Refilter));
+    }
 
     // The mode goes to the player's one stored slot, which every hero list reads.
     private void OnSortChanged(Quellmark.Client.Meta.Hero.SortModes mode)
     {
         if (Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.IsAvailable)
             Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.Value = mode;
-        ShowHeroPanel(ChosenHero).Forget(nameof(OnSortChanged));
+        Refilter();
     }
 
-    // Fills the list: every allowed hero in the player's sort order, filtered by the chosen elements, with the given one chosen.
-    public Task ShowHeroPanel(CharacterMetaData? hero)
+    /// <summary>
+    /// Fills the list with every allowed hero in the player's sort order, filtered by the chosen elements, chooses
+    /// the given one and slides the panel fully in. A failure is logged and leaves the panel as it was.
+    /// </summary>
+    public async Task ShowHeroPanel(CharacterMetaData? hero)
+    {
+        try
+        {
+            if (!FillList(hero))
+                return;
+            if (_heroPanelProgress < 1f)
+            {
+                Tweening.Kill(this);
+                await Tweening.Value(_heroPanelProgress, 1f, SlideSeconds, SetHeroPanelProgress, this).SetUnscaled();
+            }
+            if (_args is not null)
+                SetHeroPanelProgress(1f);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            TeamBuildingLogger.LogError("The hero panel could not be shown: " + failure);
+        }
+    }
+
+    private bool FillList(CharacterMetaData? hero)
     {
         if (_args?.TeamBuilder is not { } builder)
-            return Task.CompletedTask;
+            return false;
         var type = builder.Regime.RegimeType;
         var chosen = _filterModel.Where(pair => pair.Value).Select(pair => pair.Key.ElementId).ToHashSet();
         var candidates = builder
@@ -158,7 +291,7 @@ public sealed class TeamBuildingPanelView : SceneComponent
         _heroes.SetData(Candidates);
         var index = hero is null ? -1 : Candidates.ToList().FindIndex(c => RegimeTeamBuilder.SameHero(c, hero));
         SelectHeroInPanel(index, index < 0 ? null : Candidates[index], GetHeroStatus(index, hero));
-        return Task.CompletedTask;
+        return true;
     }
 
     /// <summary>The slot being filled: a team slot while the team list has one selected, else an assist slot.</summary>
@@ -187,8 +320,16 @@ public sealed class TeamBuildingPanelView : SceneComponent
         _setButton.SceneObject.SetActive(canChange && !canSwap);
         _removeButton.SceneObject.SetActive(!canChange && hero is not null);
         _swapButton.SceneObject.SetActive(canSwap && !canChange);
+        _skillsButton?.SceneObject.SetActive(hero is not null);
+        _infoButton?.SceneObject.SetActive(hero is { JoinedId: not 0 });
+        _upgradeButton?.SceneObject.SetActive(hero is { JoinedId: 0 });
+        if (index >= 0)
+            _heroes.ScrollTo(index, centered: false, ScrollToViewSeconds);
         if (idx == -1 || hero is null || mainHero is null)
+        {
+            _heroDiffSwitcher.Off();
             return;
+        }
         var type = builder.Regime.RegimeType;
         var passives = builder.PlayerGlobalPassives().Cast<SkillDefinition>().ToArray();
         var candidate = isAssist ? hero : null;
@@ -210,6 +351,43 @@ public sealed class TeamBuildingPanelView : SceneComponent
             new CharacterMetaExtendedView.Dto(mainHero, builder.Regime, passives, candidate, difference),
             0
         );
+        if (candidate is not null || (canChange && slotHero is not null))
+            _heroDiffSwitcher.SetData(
+                difference switch
+                {
+                    >= 1 => UISwitchLessMore.More,
+                    0 => UISwitchLessMore.Equal,
+                    _ => UISwitchLessMore.Less,
+                },
+                0
+            );
+        else
+            _heroDiffSwitcher.Off();
+    }
+
+    /// <summary>The chosen hero's skills, or the assists help while an assist slot is being filled.</summary>
+    public void SkillsClick()
+    {
+        if (SelectedTile() is not { CharacterDefinition: not null } hero || _screenManager is null)
+            return;
+        if (Selection().IsAssist)
+            _screenManager.Screen<AssistsInfoScreen>().Open().Forget(nameof(SkillsClick));
+        else
+            _screenManager
+                .Screen<SkillInfoScreen>()
+                .Open(new SkillInfoScreenBase.Args(hero, hero.UltLevel, showAllPassives: false))
+                .Forget(nameof(SkillsClick));
+    }
+
+    /// <summary>The chosen hero's screen: its upgrades for an own hero, its details for a lent one.</summary>
+    public void InfoClick()
+    {
+        if (
+            SelectedTile() is { CharacterDefinition: not null } hero
+            && _screenManager is not null
+            && _args?.TeamBuilder is { } builder
+        )
+            _screenManager.GoToHeroScreen(hero, _globalContext, builder);
     }
 
     public static bool CanChangeHero(
@@ -292,7 +470,7 @@ public sealed class TeamBuildingPanelView : SceneComponent
         else
             builder.SetHeroToTeamIndex(idx, hero);
         args.UpdateTeamAction?.Invoke();
-        ShowHeroPanel(hero);
+        ShowHeroPanel(hero).Forget(nameof(ShowHeroPanel));
     }
 
     public void RemoveHero()
@@ -308,7 +486,7 @@ public sealed class TeamBuildingPanelView : SceneComponent
             builder.SetHeroToTeamIndex(idx, null);
         _heroes.SetSelect(-1);
         args.UpdateTeamAction?.Invoke();
-        ShowHeroPanel(null);
+        ShowHeroPanel(null).Forget(nameof(ShowHeroPanel));
     }
 
     public void SwapHero()
@@ -329,7 +507,7 @@ public sealed class TeamBuildingPanelView : SceneComponent
             return;
         builder.SwapTeam(idx, target, isAssist, targetIsAssist);
         args.UpdateTeamAction?.Invoke();
-        ShowHeroPanel(hero);
+        ShowHeroPanel(hero).Forget(nameof(ShowHeroPanel));
     }
 
     private CharacterMetaData? SelectedTile() =>
@@ -342,7 +520,8 @@ public sealed class TeamBuildingPanelView : SceneComponent
         SceneObject heroPanels,
         Button set,
         Button remove,
-        Button swap
+        Button swap,
+        PanelExtras? extras = null
     )
     {
         _heroes = heroes;
@@ -351,7 +530,25 @@ public sealed class TeamBuildingPanelView : SceneComponent
         _setButton = set;
         _removeButton = remove;
         _swapButton = swap;
+        if (extras is null)
+            return;
+        _skillsButton = extras.Skills;
+        _upgradeButton = extras.Upgrade;
+        _infoButton = extras.Info;
+        _heroDiffSwitcher = extras.DiffSwitcher;
+        _backgroundHider = extras.BackgroundHider;
+        _heroHidePosition = extras.HidePosition;
     }
+
+    /// <summary>The panel's further parts: the hero buttons, the power marker, the veil it fades in and where it hides.</summary>
+    public sealed record PanelExtras(
+        Button Skills,
+        Button Upgrade,
+        Button Info,
+        UIEnumSwitcher<UISwitchLessMore> DiffSwitcher,
+        CanvasGroup? BackgroundHider,
+        System.Numerics.Vector2 HidePosition
+    );
 
     private void Wire()
     {
@@ -361,5 +558,8 @@ public sealed class TeamBuildingPanelView : SceneComponent
         _setButton.Clicked += SetHero;
         _removeButton.Clicked += RemoveHero;
         _swapButton.Clicked += SwapHero;
+        _skillsButton?.Clicked += SkillsClick;
+        _infoButton?.Clicked += InfoClick;
+        _upgradeButton?.Clicked += InfoClick;
     }
 }

@@ -24,6 +24,11 @@ public sealed partial class TeamBuildingScreen
 {
     private const float CaptionHeight = 28f;
     private const float PowerHeight = 60f;
+    private const float HeroPanelHeight = 360f;
+    private const float AbilitySize = 76f;
+
+    // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
+    private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
 
     public static SceneDefinition Scene()
     {
@@ -102,7 +107,8 @@ public sealed partial class TeamBuildingScreen
         var modifiersRow = Ui.Row(KitTheme.Space(2), modifiers, passives);
         modifiersRow.Object.Name = "Labyrinth Modifiers";
         modifiersRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout();
+        // A smaller plate than the arena's, so that the column holds the ability with its name clear of the buttons.
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 14f);
         var optimize = Kit.PlainButton(TeamBuildingKeys.AutoTeam.ToString(), 220f);
         optimize.Object.Name = "Auto Team";
         var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 220f);
@@ -141,7 +147,7 @@ public sealed partial class TeamBuildingScreen
                         tools,
                         launch
                     )
-                    .Fill(KitTheme.Space(3))
+                    .Fill(KitTheme.Space(2))
             )
             .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));
         side.Rect().Pivot = new Vector2(1f, 0f);
@@ -162,10 +168,37 @@ public sealed partial class TeamBuildingScreen
         remove.Object.Name = "Remove";
         var swap = Kit.PlainButton(TeamBuildingKeys.Swap.ToString(), 220f);
         swap.Object.Name = "Swap";
+        var skills = Kit.PlainButton(TeamBuildingKeys.Skills.ToString(), 220f);
+        skills.Object.Name = "Skills";
+        var upgrade = Kit.PlainButton(TeamBuildingKeys.Upgrade.ToString(), 220f);
+        upgrade.Object.Name = "Upgrade";
+        var heroInfo = Kit.PlainButton(TeamBuildingKeys.Info.ToString(), 220f);
+        heroInfo.Object.Name = "Info";
         var close = Kit.IconButton(Icons.Close, 72f);
         close.Object.Name = "Close Panel";
         close.Pin(Vector2.One, new Vector2(-48f, 52f), new Vector2(72f));
-        var buttons = Kit.Stack(2, set, remove, swap);
+        var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo);
+        // The chosen hero's power against the slot's: up, level or down, beside the power figure.
+        var diffMore = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup"))
+            .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));
+        diffMore.Object.Name = "More";
+        var diffLess = Ui.Image(KitTheme.Bad, Kit.Art.Picture("art/icons/statdown"))
+            .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));
+        diffLess.Object.Name = "Less";
+        var diffEqual = Kit.Label(
+                "=",
+                KitTheme.SmallSize + 10f,
+                bold: true,
+                KitTheme.MutedText,
+                TextAlign.Center,
+                "Equal"
+            )
+            .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -58f), new Vector2(40f, 44f));
+        foreach (var mark in new Node[] { diffMore, diffLess, diffEqual })
+        {
+            mark.Object.SetParent(info.SceneObject, false);
+            mark.Object.SetActive(false);
+        }
         var infoNode = new Node(info.SceneObject);
         var panelRow = Ui.Row(KitTheme.Space(3), list.Wide(), infoNode, buttons);
         var (filterNode, filter) = UIDropdowns.Filter();
@@ -182,11 +215,14 @@ public sealed partial class TeamBuildingScreen
                 new Vector2(2 * UIDropdowns.Width + KitTheme.Space(2), KitTheme.ButtonHeight)
             );
         var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close, dropdowns)
-            .Dock(RectEdge.Bottom, 0f, 360f)
+            .Dock(RectEdge.Bottom, 0f, HeroPanelHeight)
             .Active(false);
         heroPanels.Object.Name = "Hero Panel";
         heroPanels.With<TeamBuildingPanelView>(out var panel);
-        var bgClose = Ui.Image(KitTheme.LockedVeil).Fill().With<Button>(out var bgButton);
+        var bgClose = Ui.Image(KitTheme.LockedVeil)
+            .Fill()
+            .With<Button>(out var bgButton)
+            .With<CanvasGroup>(out var veilFade);
         bgClose.Object.Name = "Panel Veil";
 
         var currency = GameResourceView.Layout();
@@ -236,7 +272,19 @@ public sealed partial class TeamBuildingScreen
                 heroPanels.Object,
                 set.Component,
                 remove.Component,
-                swap.Component
+                swap.Component,
+                new TeamBuildingPanelView.PanelExtras(
+                    skills.Component,
+                    upgrade.Component,
+                    heroInfo.Component,
+                    new UIEnumSwitcher<UISwitchLessMore>(
+                        (UISwitchLessMore.Less, diffLess.Object),
+                        (UISwitchLessMore.More, diffMore.Object),
+                        (UISwitchLessMore.Equal, diffEqual.Object)
+                    ),
+                    veilFade,
+                    new Vector2(0f, -HeroPanelHeight - 40f)
+                )
             );
         };
         return root;

@@ -27,7 +27,11 @@ public sealed partial class TeamInfoScreen
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1600f, 700f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
-        wire = screen => screen._characters = new UISimpleList<CharacterTeamInfoView, CharacterMetaData?>(first, null);
+        wire = screen =>
+        {
+            screen._characters = new UISimpleList<CharacterTeamInfoView, CharacterMetaData?>(first, null);
+            screen._panel = row.Rect();
+        };
         return box;
     }
 }

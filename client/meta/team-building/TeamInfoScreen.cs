@@ -24,6 +24,11 @@ public sealed partial class TeamInfoScreen
     [FromLayout]
     private UISimpleList<CharacterTeamInfoView, CharacterMetaData?> _characters = new();
 
+    // A fourth card opened out with tags on its skills runs past the dialog's right edge; the row then steps left.
+    private static readonly System.Numerics.Vector2 FourthCardShift = new(-200f, 0f);
+
+    private Pellar.UI.RectTransform? _panel;
+
     private Args _args;
 
     public override ScreenStyle Style => ScreenStyle.Default;
@@ -39,13 +44,32 @@ public sealed partial class TeamInfoScreen
         // A card takes its look from the selection, so the selection is cleared once the cards hold their heroes.
         _characters.SetData(_args.Characters?.Where(hero => hero is not null) ?? []);
         _characters.SetSelect(-1);
+        UpdateButtons();
         return base.OnOpenAsync();
     }
 
     protected override void InitializeView() => _characters.Setup(OnSelectCharacter);
 
-    public void OnSelectCharacter(int index, CharacterMetaData? hero) =>
+    public void OnSelectCharacter(int index, CharacterMetaData? hero)
+    {
         _characters.SetSelect(_characters.SelectIndex == index ? -1 : index);
+        UpdateButtons();
+    }
+
+    /// <summary>Where the card row stands: stepped left while the fourth card is open with several tags on a skill.</summary>
+    public System.Numerics.Vector2 PanelPosition => _panel?.AnchoredPosition ?? default;
+
+    private void UpdateButtons()
+    {
+        if (_panel is null)
+            return;
+        var fourth = _args.Characters is { Count: > 3 } team ? team[3] : null;
+        var crowded =
+            _characters.SelectIndex == 3
+            && fourth is not null
+            && (fourth.AllCards ?? []).Any(card => card.GetNotHiddenUniqueTags(null).Count > 1);
+        _panel.AnchoredPosition = crowded ? FourthCardShift : default;
+    }
 
     /// <summary>
     /// Opens the skill's pop-up for the hero whose card is opened out, the only card that shows its skills; the

@@ -18,6 +18,7 @@ namespace Quellmark.Client.Battle.Screen;
 public sealed partial class BattleResultWinScreen
 {
     private const float PanelWidth = 1120f;
+    private const float BodyWidth = 1920f;
     private const float TileGap = 24f;
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<BattleResultWinScreen>(Layout, Veil);
@@ -114,8 +115,12 @@ public sealed partial class BattleResultWinScreen
         buttons.Rect().Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new(-60f, 40f), new(1600f, 96f));
 
         var effects = Ui.Box("Effects", Sparkles()).Fill();
-        var content = Ui.Box("Content", effects, banner, stars, stage, leftPanel, rightPanel, statistics, buttons)
-            .Fill();
+        // The hero, the panels and the buttons keep their 16:9 places on a centred strip, so that a wider window
+        // widens the margins and not the gap between the hero and the rewards.
+        var body = Ui.Box("Body", stage, leftPanel, rightPanel, statistics, buttons);
+        body.Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, new(BodyWidth, 0f));
+        var content = Ui.Box("Content", effects, banner, stars, body).Fill();
         var group = content.Object.AddComponent<CanvasGroup>();
 
         wire = screen =>

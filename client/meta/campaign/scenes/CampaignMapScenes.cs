@@ -251,7 +251,8 @@ public static class CampaignMapScenes
         var starsRow = Ui.Row(2f);
         starsRow.Object.Name = "Stars";
         starsRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        starsRow.Pin(new Vector2(0.5f), new Vector2(0f, 34f), new Vector2(120f, 36f));
+        // The stars ride above the reward and boss marks that flank the seal, clear of both.
+        starsRow.Pin(new Vector2(0.5f), new Vector2(0f, 56f), new Vector2(120f, 36f));
         var stars = new CampaignMissionStarView[3];
         for (var i = 0; i < stars.Length; i++)
         {

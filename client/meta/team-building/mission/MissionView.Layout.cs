@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
@@ -49,6 +50,20 @@ public sealed partial class MissionView
             () => CampaignMissionStarView.Row(SideWidth, TaskHeight, TaskTextSize, fit: true)
         );
 
+    private const float CountWidth = 34f;
+    private const float CountCaptionSize = KitTheme.SmallSize - 3f;
+
+    // A quiet caption and the number it names, from x along the power's line.
+    private static (Node Caption, Node Number, LocText Text) Count(string name, LocKey caption, float x, float width)
+    {
+        var label = Kit.Label(caption.ToString(), CountCaptionSize, bold: false, KitTheme.MutedText, TextAlign.Right);
+        label.Object.Name = name + " Caption";
+        label.Pin(new Vector2(0f, 1f), new Vector2(x, -80f), new Vector2(width, 36f));
+        var (number, text) = Label(name + " Count", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left);
+        number.Pin(new Vector2(0f, 1f), new Vector2(x + width + 6f, -80f), new Vector2(CountWidth, 36f));
+        return (label, number, text);
+    }
+
     // The boss's portrait at the left; the title, power and counts, the other enemies and the star goals at the right.
     public static Node Layout()
     {
@@ -61,8 +76,9 @@ public sealed partial class MissionView
         );
         var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
         titleNode.Pin(new Vector2(0f, 1f), new Vector2(Side, -20f), new Vector2(SideWidth, 48f));
+        // The power, then the enemy and wave counts, each number after its caption along one line.
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        powerNode.Pin(new Vector2(0f, 1f), new Vector2(Side + 50f, -80f), new Vector2(160f, 36f));
+        powerNode.Pin(new Vector2(0f, 1f), new Vector2(Side + 46f, -80f), new Vector2(100f, 36f));
         var powerIcon = Pin(
             "Power Icon",
             Kit.Art.Picture("art/icons/stat-combat-power"),
@@ -70,22 +86,8 @@ public sealed partial class MissionView
             new Vector2(Side, -80f),
             new Vector2(36f)
         );
-        var (enemiesNode, enemiesCount) = Label(
-            "Enemies Count",
-            KitTheme.SmallSize,
-            KitTheme.MutedText,
-            TextAlign.Left,
-            bold: false
-        );
-        enemiesNode.Pin(new Vector2(0f, 1f), new Vector2(Side + 220f, -80f), new Vector2(70f, 36f));
-        var (wavesNode, wavesCount) = Label(
-            "Waves Count",
-            KitTheme.SmallSize,
-            KitTheme.MutedText,
-            TextAlign.Left,
-            bold: false
-        );
-        wavesNode.Pin(new Vector2(0f, 1f), new Vector2(Side + 300f, -80f), new Vector2(70f, 36f));
+        var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 146f, 82f);
+        var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 272f, 66f);
         var row = Ui.Row(-CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1));
         row.Object.Name = "Enemies";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;
@@ -117,7 +119,9 @@ public sealed partial class MissionView
                 titleNode,
                 powerIcon,
                 powerNode,
+                enemiesCaption,
                 enemiesNode,
+                wavesCaption,
                 wavesNode,
                 row,
                 starsRow,

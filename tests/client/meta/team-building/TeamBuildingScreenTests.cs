@@ -16,6 +16,7 @@ using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.TeamBuilding;
@@ -47,6 +48,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(NotEnoughResourceScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
         _world.Headless.Scenes.Define(TeamInfoScreen.Scene());
+        _world.Headless.Scenes.Define(SkillInfoScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene());
         var global = Contexts.sharedInstance.global;
@@ -401,6 +403,85 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
         Assert.Null(builder.GetTeamCharacters(CharacterType.All).ElementAt(1));
         Assert.True(builder.TotalTeamPower() < power);
+    }
+
+    private static bool ShownIn(Pellar.Scenes.SceneObject root, string name) =>
+        root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .Any(rect => rect.SceneObject.Name == name && rect.SceneObject.ActiveInHierarchy);
+
+    // The power markers on show: none, or the one that applies.
+    private static string[] Marks(Pellar.Scenes.SceneObject root) =>
+        [.. new[] { "More", "Less", "Equal" }.Where(mark => ShownIn(root, mark))];
+
+    [Fact]
+    public void The_panel_slides_in_offers_the_chosen_heros_buttons_and_marks_the_power_it_would_change()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        var root = panel.SceneObject;
+        // A hero out of the team, to be offered for the slot.
+        builder.SetHeroToTeamIndex(2, null);
+
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        Assert.Equal(1f, panel.GetHeroPanelProgress());
+
+        // The slot's own hero: it can only be taken out, and its skills and upgrades looked at.
+        Assert.True(ShownIn(root, "Remove"));
+        Assert.False(ShownIn(root, "Set"));
+        Assert.True(ShownIn(root, "Skills"));
+        Assert.True(ShownIn(root, "Upgrade"));
+        Assert.False(ShownIn(root, "Info"));
+        Assert.Equal([], Marks(root));
+
+        // A hero outside the team offers Set, and the marker tells how the slot's power would move.
+        var slotHero = builder.GetTeamCharacterNotNarrative(1, false)!;
+        var outside = panel
+            .Candidates.Select((hero, index) => (hero, index))
+            .First(pair =>
+                panel.GetHeroStatus(pair.index, pair.hero) == CharacterMetaSmallView.LabelStatusType.Default
+            );
+        panel.SelectHeroInPanel(outside.index, outside.hero, CharacterMetaSmallView.LabelStatusType.Default);
+        var type = builder.Regime.RegimeType;
+        var passives = builder.PlayerGlobalPassives().Cast<SkillDefinition>().ToArray();
+        var difference =
+            outside.hero.GetHeroPower(type, passives, true, null, null)
+            - slotHero.GetHeroPower(type, passives, true, null, null);
+        var expected = difference switch
+        {
+            >= 1 => "More",
+            0 => "Equal",
+            _ => "Less",
+        };
+        Assert.True(ShownIn(root, "Set"));
+        Assert.Equal([expected], Marks(root));
+
+        // Closing slides it out again and lets the slots be dragged.
+        Pellar.Frames.ForgottenTasks.Forget(screen.HideTeamBuildingPanel(false), "close the panel");
+        _world.Frames(60);
+        Assert.Equal(0f, panel.GetHeroPanelProgress());
+        Assert.False(panel.IsOpen);
+        Assert.True(screen.IsDragActive());
+    }
+
+    [Fact]
+    public void The_panels_skills_button_opens_the_chosen_heros_skills_and_upgrade_its_hero_screen()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        var hero = builder.GetTeamCharacterNotNarrative(1, false)!;
+
+        panel.SkillsClick();
+        var skills = Shown<SkillInfoScreen>();
+        Assert.Same(hero.CharacterDefinition, skills.ScreenArgs!.Value.Character);
+
+        panel.InfoClick();
+        var args = Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!;
+        Assert.Same(hero.CharacterDefinition, args.Hero);
     }
 
     [Fact]

@@ -59,7 +59,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             ),
             new PreparedState(
                 "developer_cards",
-                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.DeveloperCards)
+                stage =>
+                    Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.DeveloperCards)
             ),
             new PreparedState(
                 "strike",

@@ -162,7 +162,10 @@ public sealed partial class ChooseCardInHandWindow
         TopLeft(hero);
         var name = Kit.Label(info.NameText, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Name");
         name.Component.Wrap = true;
-        name.Place(new Vector2(Inset, -(ArtSize + 2 * Inset)), new Vector2(CardWidth - 2 * Inset, CardHeight - ArtSize - 3 * Inset));
+        name.Place(
+            new Vector2(Inset, -(ArtSize + 2 * Inset)),
+            new Vector2(CardWidth - 2 * Inset, CardHeight - ArtSize - 3 * Inset)
+        );
         TopLeft(name);
         var card = Ui.Button(info.NameText, Color.Clear, frame, fill, art, hero, name).Preferred(CardWidth, CardHeight);
         return (card, frame.Object);
@@ -184,9 +187,7 @@ public sealed partial class ChooseCardInHandWindow
             _handFrames[i].SetActive(i == _selectIndexInHand);
         for (var i = 0; i < _availableFrames.Count; i++)
             _availableFrames[i].SetActive(i == _selectIndexInTable);
-        _tipText.Text = _selectedCard is null
-            ? ""
-            : _selectedCard.LocName + " : " + _selectedCard.LocDesc;
+        _tipText.Text = _selectedCard is null ? "" : _selectedCard.LocName + " : " + _selectedCard.LocDesc;
     }
 
     private void SetInteractable(bool interactable)

@@ -1,15 +1,15 @@
+using Orlune.Configs.Contracts;
 using Orlune.Core.Utils;
 using Pellar.Graphics;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Meta.Common;
-using Orlune.Configs.Contracts;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
-using Pellar.Rendering;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
@@ -176,9 +176,7 @@ public sealed partial class ChooseCardInHandWindow : SceneComponent
             FractionId = _fractionId,
             DropCards =
             [
-                .. _dropCards
-                    .Select(card => card.CardInstanceId ?? default)
-                    .Where(id => id != default(InstanceId)),
+                .. _dropCards.Select(card => card.CardInstanceId ?? default).Where(id => id != default(InstanceId)),
             ],
             NewCards =
             [

@@ -15,7 +15,9 @@ namespace Quellmark.Client.Core.Cheats;
 /// On a developer device, puts a small "Cards" button on the battle screen that opens the card-hand window for the
 /// side whose turn it is. A player's battle never shows it.
 /// </summary>
-public sealed class DeveloperHandButton(IScreenManager screenManager, BattleContext battle) : IInitializable, IDisposable
+public sealed class DeveloperHandButton(IScreenManager screenManager, BattleContext battle)
+    : IInitializable,
+        IDisposable
 {
     public const string ButtonName = "Developer Cards";
 

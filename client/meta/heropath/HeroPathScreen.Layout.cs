@@ -1,12 +1,12 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.Pellar.FX;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Scenes;
-using Orlune.Pellar.FX;
 using Pellar.Particles;
+using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

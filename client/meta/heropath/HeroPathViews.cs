@@ -1,8 +1,8 @@
-using Orlune.Pellar.FX;
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
+using Orlune.Pellar.FX;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;

@@ -12,8 +12,8 @@ using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
-using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Helpers;
+using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Tower;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 

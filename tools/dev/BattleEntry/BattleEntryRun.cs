@@ -13,6 +13,7 @@ using Quellmark.Client.App;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Desktop;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
@@ -96,6 +97,7 @@ internal sealed class BattleEntryRun(
                 LoginFrames,
                 "the lobby being built"
             );
+            LeaveTutorial(driver);
             // The game writes only warnings and errors; the battle's own steps are wanted in this run's log.
             LogSink.Threshold = LogSeverity.Info;
             output.WriteLine("battle-entry: the lobby's entry is reached");
@@ -156,6 +158,19 @@ internal sealed class BattleEntryRun(
     }
 
     /// <summary>Enters the current campaign mission through the battle flow, as the team screen's start does.</summary>
+    // A new player's lobby opens the tutorial, whose overlay holds the screens and whose steps wait for taps and
+    // plays this run never makes; the run goes on as a player who has left it, and a left stage does not start again.
+    private static void LeaveTutorial(UiDriver driver)
+    {
+        var main =
+            driver.Host.Scenes.GetLoaded(MainSceneName)?.Container
+            ?? throw new TimeoutException("the main scene is not loaded");
+        if (main.Resolve<ITutorialProcessor>() is not { IsActive: true } tutorial)
+            return;
+        tutorial.AbortStage(hidden: false);
+        driver.WaitUntil(() => !tutorial.IsActive, LoginFrames, "the tutorial's end");
+    }
+
     private void PlayBattle(UiDriver driver, Container project, int index)
     {
         var main =

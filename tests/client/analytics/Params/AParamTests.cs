@@ -78,7 +78,9 @@ public sealed class AParamTests
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
         try
         {
-            var time = new Timestamp(DateTimeOffset.Parse(moment, System.Globalization.CultureInfo.InvariantCulture).UtcDateTime);
+            var time = new Timestamp(
+                DateTimeOffset.Parse(moment, System.Globalization.CultureInfo.InvariantCulture).UtcDateTime
+            );
 
             Assert.Equal(expected, AParam.QuestSubSource(daily, time).Value);
         }

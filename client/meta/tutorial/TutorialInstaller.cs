@@ -19,20 +19,48 @@ public sealed class TutorialInstaller : SceneInstaller<TutorialInstaller>
 
     protected override void OnDispose() { }
 
-    /// <summary>One processor per kind of step; the runner refuses two for the same kind.</summary>
+    /// <summary>One processor per kind of step, in a fixed order; the runner refuses two for the same kind.</summary>
     private void InstallStepProcessors()
     {
+        Container.BindInterfaces<TutorialStepProcessorTipCard>();
         Container.BindInterfaces<TutorialStepProcessorSimpleAction>();
+        Container.BindInterfaces<TutorialStepProcessorWaitTurnStarted>();
+        Container.BindInterfaces<TutorialStepProcessorFinishBattle>();
+        Container.BindInterfaces<TutorialStepProcessorSetCurrentHeroTeam>();
+        Container.BindInterfaces<TutorialStepProcessorTutorialStartMission>();
+        Container.BindInterfaces<TutorialStepProcessorSummonHero>();
         Container.BindInterfaces<TutorialStepProcessorDelay>();
+        Container.BindInterfaces<TutorialStepProcessorHelpUpgradeHero>();
         Container.BindInterfaces<TutorialStepProcessorOpenScreen>();
         Container.BindInterfaces<TutorialStepProcessorHideScreen>();
         Container.BindInterfaces<TutorialStepProcessorWaitCloseScreen>();
+        Container.BindInterfaces<TutorialStepProcessorPlayIntro>();
+        Container.BindInterfaces<TutorialStepProcessorGotoCampaignTeambuilding>();
+        Container.BindInterfaces<TutorialStepProcessorGotoHeroScreen>();
+        Container.BindInterfaces<TutorialStepProcessorOpenMapOnChapter>();
+        Container.BindInterfaces<TutorialStepProcessorSetGachaBannerCount>();
+        Container.BindInterfaces<TutorialStepProcessorSetResources>();
+        Container.BindInterfaces<TutorialStepProcessorAddResources>();
         Container.BindInterfaces<TutorialStepProcessorPinElement>();
         Container.BindInterfaces<TutorialStepProcessorUnpinAllElements>();
+        Container.BindInterfaces<TutorialStepProcessorBattlePause>();
+        Container.BindInterfaces<TutorialStepProcessorBattleUnpause>();
+        Container.BindInterfaces<TutorialStepProcessorGotoGachaScreen>();
         Container.BindInterfaces<TutorialStepProcessorShowMessage>();
+        Container.BindInterfaces<TutorialStepProcessorGotoGlobalMap>();
+        Container.BindInterfaces<TutorialStepProcessorGotoBriefing>();
         Container.BindInterfaces<TutorialStepProcessorWaitOpenScreen>();
+        Container.BindInterfaces<TutorialStepProcessorStageComplete>();
+        Container.BindInterfaces<TutorialStepProcessorMergeCard>();
+        Container.BindInterfaces<TutorialStepProcessorSetAiBattleAuto>();
+        Container.BindInterfaces<TutorialStepProcessorSendCompleteToAnalytics>();
+        Container.BindInterfaces<TutorialStepProcessorShowChangeProfileName>();
         Container.BindInterfaces<TutorialStepProcessorHideLoadingScreen>();
         Container.BindInterfaces<TutorialStepProcessorShowLoadingScreen>();
-        TutorialStepBindings.BindGameSteps(Container);
+        Container.BindInterfaces<TutorialStepProcessorTrySelectCampaignLastMission>();
+        Container.BindInterfaces<TutorialStepProcessorSwitchLabyrinthFloorBottomPanelCanShow>();
+        Container.BindInterfaces<TutorialStepProcessorMoveToLabyrinthHex>();
+        Container.BindInterfaces<TutorialStepProcessShowLabyrinthFloorInfo>();
+        Container.BindInterfaces<TutorialStepProcessorFillAfkRewards>();
     }
 }

@@ -70,6 +70,13 @@ public sealed class TutorialViewTests : IDisposable
         View.AutoLock(withMessage: true, TestContext.Current.CancellationToken);
         View.Reset();
         Assert.True(View.AreHintsShown);
+
+        // A delay started over an unfinished one holds the hints for its own time.
+        View.Show();
+        View.AutoLock(withMessage: false, TestContext.Current.CancellationToken);
+        View.AutoLock(withMessage: true, TestContext.Current.CancellationToken);
+        _world.Frames(2);
+        Assert.False(View.AreHintsShown);
     }
 
     [Fact]

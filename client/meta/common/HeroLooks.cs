@@ -124,6 +124,10 @@ public static class HeroLooks
     /// <summary>A tag's or status's icon: the one it names, else the one drawn for it.</summary>
     public static AtlasRegion? TagIcon(ITagDefinition tag) => Picture(TagIconHolder(tag));
 
+    /// <summary>A status's icon: the one it names, else its tag icon, else the one drawn for it.</summary>
+    public static AtlasRegion? StatusIcon(StatusCoreDefinition status) =>
+        Picture(status.Icon) ?? (status is ITagDefinition tag ? TagIcon(tag) : Picture(DrawnIconHolder(status.FileName)));
+
     /// <summary>
     /// A tag's icon as a sprite reference: the coloured icon it names, else the one drawn for it; null without either.
     /// </summary>
@@ -133,7 +137,12 @@ public static class HeroLooks
             return coloured;
         if (tag.TagIcon is { IsSet: true } plain)
             return plain;
-        var name = tag.FileName;
+        return DrawnIconHolder(tag.FileName);
+    }
+
+    // "status_rank_lock" is drawn as "art/statuses/rank-lock", "tag_weak_point" as "art/tags/weak-point".
+    private static SpriteGuidHolder? DrawnIconHolder(string name)
+    {
         var slash = name.IndexOf('_', StringComparison.Ordinal);
         if (slash < 0)
             return null;

@@ -56,7 +56,7 @@ public sealed class CharacterInfoEffectView : SceneComponent
         var definition = first.StatusDefinition;
         if (ImIcon is { } icon)
         {
-            icon.Sprite = definition is ITagDefinition tag ? HeroLooks.TagIcon(tag) : null;
+            icon.Sprite = definition is null ? null : HeroLooks.StatusIcon(definition);
             icon.SceneObject.SetActive(icon.Sprite is not null);
         }
         if (TxtNameAndDesc is { } name && definition is not null)

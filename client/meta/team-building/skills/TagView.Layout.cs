@@ -31,7 +31,7 @@ public sealed partial class TagView
         }
         var tagFrame = Frame("Tag Frame", KitFrame.Tooltip, Color.White);
         tagFrame.Object.SetActive(tooltip);
-        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(60f));
+        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(60f));
         var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Left);
         nameNode
             .Rect()

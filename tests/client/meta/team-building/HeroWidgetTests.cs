@@ -312,4 +312,25 @@ public sealed class HeroWidgetTests : IDisposable
         card.SetData(hero.AllPassives.First(), 0);
         Assert.True(Shown(card, "Passive") && !Shown(card, "Card"));
     }
+
+    [Fact]
+    public void A_tag_line_keeps_its_icon_clear_of_its_name_and_description()
+    {
+        var line = TagView.Template.Instantiate<TagView>();
+        line.SceneObject.MoveToScene(_stage.UiScene);
+
+        var icon = Span(Find(line.SceneObject, "Icon")!);
+        Assert.All(
+            ["Name", "Description"],
+            text => Assert.True(icon.Right <= Span(Find(line.SceneObject, text)!).Left, text + " starts under the icon")
+        );
+
+        static (float Left, float Right) Span(SceneObject part)
+        {
+            Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            part.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var xs = corners.ToArray().Select(corner => corner.X).ToArray();
+            return (xs.Min(), xs.Max());
+        }
+    }
 }

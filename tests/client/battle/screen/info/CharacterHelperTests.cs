@@ -1,4 +1,12 @@
 using System.Reflection;
+using Orlune.UI.Preview;
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Orlune.Configs.Assets;
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
@@ -9,7 +17,7 @@ namespace Quellmark.Client.Tests.Battle.Screen.Info;
 /// <summary>What the hero information shows of a held hero: its status groups, their columns and its passive rows.</summary>
 public sealed class CharacterHelperTests
 {
-    private static BarrierStatusDefinition Status(
+    internal static BarrierStatusDefinition Status(
         string name,
         string? mergeGroup = null,
         TagHideType hide = TagHideType.None
@@ -21,7 +29,7 @@ public sealed class CharacterHelperTests
         return status;
     }
 
-    private static void Set(object target, string field, object? value)
+    internal static void Set(object target, string field, object? value)
     {
         for (var type = target.GetType(); type is not null; type = type.BaseType)
         {
@@ -34,7 +42,7 @@ public sealed class CharacterHelperTests
         throw new InvalidOperationException("No field " + field);
     }
 
-    private static StatusData On(StatusCoreDefinition definition, int untilTurn) =>
+    internal static StatusData On(StatusCoreDefinition definition, int untilTurn) =>
         new() { StatusDefinition = definition, UntilTurn = untilTurn };
 
     [Fact]
@@ -107,5 +115,44 @@ public sealed class CharacterHelperTests
         Assert.Equal(rows, shown.Select(row => row.Count));
         Assert.Equal(locked, shown.SelectMany(row => row).Count(passive => passive.Locked));
         Assert.Equal(passives, shown.SelectMany(row => row).Select(passive => passive.Passive));
+    }
+}
+
+/// <summary>The icons of the status rows, drawn with the window's art.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class CharacterHelperStatusIconTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(640, 360));
+    private readonly PreviewStage _stage;
+
+    public CharacterHelperStatusIconTests() => _stage = new PreviewStage(_headless.Host);
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    [Theory]
+    [InlineData("status_barrier", null, "art/statuses/barrier")]
+    [InlineData("status_barrier", "art/statuses/ward", "art/statuses/ward")]
+    public void A_status_row_shows_the_icon_its_status_names_else_the_one_drawn_for_it(
+        string name,
+        string? named,
+        string shown
+    )
+    {
+        // A barrier is a status but not a tag, so it has no tag icon to fall back on.
+        var status = CharacterHelperTests.Status(name);
+        if (named is not null)
+            CharacterHelperTests.Set(status, "_icon", new SpriteGuidHolder(named));
+        var row = new SceneObject("Status").AddComponent<CharacterInfoEffectView>();
+        row.ImIcon = new SceneObject("Icon", row.SceneObject).AddComponent<Image>();
+
+        row.SetData(new CharacterInfoEffectView.ViewData([CharacterHelperTests.On(status, 6)], 3));
+
+        Assert.NotNull(row.ImIcon.Sprite);
+        Assert.Equal(Kit.Art.Picture(shown), row.ImIcon.Sprite);
+        Assert.True(row.ImIcon.SceneObject.ActiveSelf);
     }
 }

@@ -287,6 +287,7 @@ internal sealed class BattleEntryRun(
         );
         _fullyLoaded++;
         driver.Step(30);
+        CloseLoginCalendar(driver);
         var lobbies = driver
             .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
             .Sum(root =>
@@ -309,6 +310,19 @@ internal sealed class BattleEntryRun(
             _listenersGrown++;
             var names = string.Join(", ", Shared.Client.StaticModuleDispatcher.ListenerNames(module));
             _faults.Add($"after battle {index + 1} {module} has {count} listeners, {before} after the first: {names}");
+        }
+    }
+
+    // The login calendar opens over the lobby once a run, at the first return that no tutorial holds back, and the
+    // lobby's counters stop listening under it; it is closed as a player closes it, so every return counts the
+    // listeners of the lobby alone.
+    private static void CloseLoginCalendar(UiDriver driver)
+    {
+        for (var tries = 0; tries < 5 && driver.TryFind("Calendars") is not null; tries++)
+        {
+            if (driver.TryFind("Continue") is { } next)
+                driver.Tap(next);
+            driver.Step(60);
         }
     }
 

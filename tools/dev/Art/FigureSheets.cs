@@ -69,9 +69,15 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         static float Scale(SkeletonData rig) => rig.Units / 0.01f;
         var rowHeights = figures
             .Chunk(columns)
-            .Select(row => cellHeight + (int)MathF.Ceiling(figureHeight * Math.Max(0f, row.Max(f => Scale(f.Rig)) - 1f)))
+            .Select(row =>
+                cellHeight + (int)MathF.Ceiling(figureHeight * Math.Max(0f, row.Max(f => Scale(f.Rig)) - 1f))
+            )
             .ToList();
-        var result = Blank(cellWidth * Math.Min(columns, figures.Count), Math.Max(cellHeight, rowHeights.Sum()), silhouette ? Light : Panel);
+        var result = Blank(
+            cellWidth * Math.Min(columns, figures.Count),
+            Math.Max(cellHeight, rowHeights.Sum()),
+            silhouette ? Light : Panel
+        );
         using var canvas = new SKCanvas(result);
         for (var i = 0; i < figures.Count; i++)
         {
@@ -80,7 +86,13 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
             var y = rowHeights.Take(i / columns).Sum();
             var bottom = y + rowHeights[i / columns];
             var skeleton = Pose(rig, skin, rig.FindClip("Idle") is null ? null : "Idle", 0f);
-            _renderer.Draw(canvas, skeleton, new SKPoint(x + cellWidth / 2f, bottom - 50), 1.05f * Scale(rig), silhouette);
+            _renderer.Draw(
+                canvas,
+                skeleton,
+                new SKPoint(x + cellWidth / 2f, bottom - 50),
+                1.05f * Scale(rig),
+                silhouette
+            );
             Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, bottom - 18, silhouette ? Ink : Muted);
         }
         return result;

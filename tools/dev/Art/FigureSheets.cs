@@ -62,20 +62,38 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
     {
         const int cellWidth = 300,
             cellHeight = 460,
+            figureHeight = 240,
             columns = 8;
-        var rows = (figures.Count + columns - 1) / columns;
-        var result = Blank(cellWidth * Math.Min(columns, figures.Count), cellHeight * rows, silhouette ? Light : Panel);
+        // Every figure at the same world scale, so the large ones stand large; a row grows by what its largest rig
+        // adds to a figure's height, so a boss at twice the scale does not reach into the row above.
+        static float Scale(SkeletonData rig) => rig.Units / 0.01f;
+        var rowHeights = figures
+            .Chunk(columns)
+            .Select(row =>
+                cellHeight + (int)MathF.Ceiling(figureHeight * Math.Max(0f, row.Max(f => Scale(f.Rig)) - 1f))
+            )
+            .ToList();
+        var result = Blank(
+            cellWidth * Math.Min(columns, figures.Count),
+            Math.Max(cellHeight, rowHeights.Sum()),
+            silhouette ? Light : Panel
+        );
         using var canvas = new SKCanvas(result);
         for (var i = 0; i < figures.Count; i++)
         {
             var (rig, skin) = figures[i];
             var x = i % columns * cellWidth;
-            var y = i / columns * cellHeight;
+            var y = rowHeights.Take(i / columns).Sum();
+            var bottom = y + rowHeights[i / columns];
             var skeleton = Pose(rig, skin, rig.FindClip("Idle") is null ? null : "Idle", 0f);
-            // Every figure at the same world scale, so the large ones stand large.
-            var scale = 1.05f * rig.Units / 0.01f;
-            _renderer.Draw(canvas, skeleton, new SKPoint(x + cellWidth / 2f, y + cellHeight - 50), scale, silhouette);
-            Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, y + cellHeight - 18, silhouette ? Ink : Muted);
+            _renderer.Draw(
+                canvas,
+                skeleton,
+                new SKPoint(x + cellWidth / 2f, bottom - 50),
+                1.05f * Scale(rig),
+                silhouette
+            );
+            Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, bottom - 18, silhouette ? Ink : Muted);
         }
         return result;
     }

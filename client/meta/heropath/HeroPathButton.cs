@@ -65,7 +65,8 @@ public sealed partial class HeroPathButton : SceneComponent
         Refresh();
     }
 
-    public bool IsValid => _globalContext is not null && MetaHostAccess.Host(_globalContext) is not null;
+    /// <summary>A host that was disposed (the player left the meta game) stops the once-a-second update.</summary>
+    public bool IsValid => _globalContext is not null && MetaHostAccess.Host(_globalContext) is { Disposed: false };
 
     public void Refresh()
     {

@@ -82,4 +82,18 @@ public sealed class HeroPathButtonTests : IDisposable
         Button();
         Assert.Equal(1, Completions);
     }
+
+    [Fact]
+    public void The_button_stops_its_timer_once_the_host_is_disposed()
+    {
+        Path.ForceStart();
+        var button = Button();
+        Assert.True(button.IsValid);
+        Assert.True(button.SceneObject.ActiveSelf);
+
+        _world.Finance.Profile.Host.Dispose();
+
+        Assert.False(button.IsValid);
+        _world.Finance.Frames(90);
+    }
 }

@@ -134,7 +134,7 @@ public sealed partial class HeroPathButton : SceneComponent
                 return;
             _analytics?.TrySendEventEnd().Forget(callingMethodName: nameof(HeroPathAnalyticEvents.TrySendEventEnd));
             if (_screenManager is not null)
-                await HeroPathRewardsPresenter.Present(_screenManager, answer.AsResult);
+                await HeroPathRewardsPresenter.Present(_screenManager, answer.AsResult, withoutHidden: true);
         }
         finally
         {

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.Pellar.FX;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Scenes;
-using Orlune.Pellar.FX;
 using Pellar.Particles;
+using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
@@ -236,6 +236,7 @@ public sealed partial class HeroPathRewardView
             );
         var view = root.Object.AddComponent<HeroPathRewardView>();
         view._gameItemView = tile.Object.GetComponent<GameItemView>()!;
+        view._tileScale = tile.Object.Transform.LocalScale.X;
         view._canTakeObject = [glow.Object];
         view._pointsCountLocked = locked;
         view._pointsCountRewarded = open;

@@ -89,8 +89,8 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     private SceneObject _lockedGo = null!;
     private float _tileScale = 1f;
     private float _nonScaledY = 0f;
-    private float _scaledY = 14f;
-    private float _scaledSize = 1.22f;
+    private float _scaledY = 8f;
+    private float _scaledSize = 1.15f;
     private bool _canTake;
 
     public bool CanTake => _canTake;

@@ -29,6 +29,6 @@ public sealed class HeroPathScreenTests : IDisposable
 
         Assert.True(scales.Count > 1);
         Assert.All(scales[..^1], scale => Assert.Equal(1f, scale, 3));
-        Assert.Equal(1.22f, scales[^1], 3);
+        Assert.Equal(1.15f, scales[^1], 3);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class HeroPathButton : SceneComponent
     private HeroPathAnalyticEvents? _analytics;
     private float _sinceUpdate;
     private bool _subscribed;
+    private bool _completing;
 
     public bool BadgeShown => _badge.ActiveSelf;
 
@@ -64,7 +65,8 @@ public sealed partial class HeroPathButton : SceneComponent
         Refresh();
     }
 
-    public bool IsValid => _globalContext is not null && MetaHostAccess.Host(_globalContext) is not null;
+    /// <summary>A host that was disposed (the player left the meta game) stops the once-a-second update.</summary>
+    public bool IsValid => _globalContext is not null && MetaHostAccess.Host(_globalContext) is { Disposed: false };
 
     public void Refresh()
     {
@@ -112,17 +114,31 @@ public sealed partial class HeroPathButton : SceneComponent
 
     public void OnClick() => _screenManager?.Screen<HeroPathScreen>().Open().Forget(callingMethodName: nameof(OnClick));
 
-    /// <summary>Ends the event; the logic collects what is still waiting, which is then presented.</summary>
+    /// <summary>
+    /// Ends the event; the logic collects what is still waiting, which is then presented. A refresh comes every
+    /// second and on every change, so while one completion is under way the next ones do nothing: the event is
+    /// ended by a single request.
+    /// </summary>
     public async Task Complete()
     {
-        using var notices = _globalContext is { hasNotificationsController: true } global
-            ? global.notificationsController.LockInstance(NotificationLockSource.Rewards)
-            : null;
-        var answer = await new HeroPathModule.CompleteRequest().Sent();
-        if (answer.IsError)
+        if (_completing)
             return;
-        _analytics?.TrySendEventEnd().Forget(callingMethodName: nameof(HeroPathAnalyticEvents.TrySendEventEnd));
-        if (_screenManager is not null)
-            await HeroPathRewardsPresenter.Present(_screenManager, answer.AsResult);
+        _completing = true;
+        try
+        {
+            using var notices = _globalContext is { hasNotificationsController: true } global
+                ? global.notificationsController.LockInstance(NotificationLockSource.Rewards)
+                : null;
+            var answer = await new HeroPathModule.CompleteRequest().Sent();
+            if (answer.IsError)
+                return;
+            _analytics?.TrySendEventEnd().Forget(callingMethodName: nameof(HeroPathAnalyticEvents.TrySendEventEnd));
+            if (_screenManager is not null)
+                await HeroPathRewardsPresenter.Present(_screenManager, answer.AsResult, withoutHidden: true);
+        }
+        finally
+        {
+            _completing = false;
+        }
     }
 }

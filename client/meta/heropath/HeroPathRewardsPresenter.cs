@@ -24,7 +24,11 @@ public static class HeroPathRewardsPresenter
         return results;
     }
 
-    public static async Task Present(IScreenManager screens, InventoryDeltaResponse response)
+    /// <summary>
+    /// Shows the reveal, then the items. The event's end collects on the player's behalf and leaves out the hidden
+    /// game items it gathered; a claim shows all it brought.
+    /// </summary>
+    public static async Task Present(IScreenManager screens, InventoryDeltaResponse response, bool withoutHidden)
     {
         var reveal = RevealOf(response);
         if (reveal.Count > 0)
@@ -32,7 +36,9 @@ public static class HeroPathRewardsPresenter
                 .Screen<GachaOpenScreen>()
                 .OpenAndWait(new GachaOpenScreen.Args { OpenResults = reveal, SkipMovie = true });
         var items = response
-            .AddedItems.Where(stack => stack.Item is not Orlune.Configs.Core.GameItem { Hidden: true })
+            .AddedItems.Where(stack =>
+                !withoutHidden || stack.Item is not Orlune.Configs.Core.GameItem { Hidden: true }
+            )
             .ToList();
         if (items.Count > 0)
             await screens.ShowRewardFullscreen(

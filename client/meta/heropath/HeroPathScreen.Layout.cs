@@ -236,6 +236,7 @@ public sealed partial class HeroPathRewardView
             );
         var view = root.Object.AddComponent<HeroPathRewardView>();
         view._gameItemView = tile.Object.GetComponent<GameItemView>()!;
+        view._tileScale = tile.Object.Transform.LocalScale.X;
         view._canTakeObject = [glow.Object];
         view._pointsCountLocked = locked;
         view._pointsCountRewarded = open;

@@ -370,9 +370,9 @@ public sealed partial class HeroPathScreen : UIScreen
         {
             using (Lock())
                 await _questViewController.CollectTaskReward(definition, task);
-            PlayClaimCoinsSound().Forget(callingMethodName: nameof(PlayClaimCoinsSound));
             SetRewards(animate: true);
             await Frame.Next();
+            PlayClaimCoinsSound().Forget(callingMethodName: nameof(PlayClaimCoinsSound));
             // The claimed task's marks fly into the counter.
             var claimed = _tasksList.Elements().FirstOrDefault(row => row.Task == task.Definition);
             if (_claimTarget is { } aim && claimed is not null)
@@ -442,7 +442,7 @@ public sealed partial class HeroPathScreen : UIScreen
         if (answer.IsError)
             return;
         SetRewards(animate: false);
-        await HeroPathRewardsPresenter.Present(ScreenManager, answer.AsResult);
+        await HeroPathRewardsPresenter.Present(ScreenManager, answer.AsResult, withoutHidden: false);
     }
 
     private HeroPathModule? Module() => MetaHostAccess.Module<HeroPathModule>(_globalContext);

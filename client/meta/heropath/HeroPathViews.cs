@@ -87,6 +87,10 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     private LocText _pointsCountRewarded = null!;
     private SceneObject _rewardedGo = null!;
     private SceneObject _lockedGo = null!;
+    private float _tileScale = 1f;
+    private float _nonScaledY = 0f;
+    private float _scaledY = 8f;
+    private float _scaledSize = 1.15f;
     private bool _canTake;
 
     public bool CanTake => _canTake;
@@ -109,12 +113,22 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
             (ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(),
             Index
         );
+        // A hero coin or the path's last reward stands larger and higher on the bar than the others.
+        var prominent = data.Last || known.IsCharacterCoin(stack.Item);
+        var tile = _gameItemView.SceneObject;
+        var scale = _tileScale * (prominent ? _scaledSize : 1f);
+        tile.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (tile.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, prominent ? _scaledY : _nonScaledY);
         _pointsCountLocked.Text = data.PointsCount.AsLocPretty();
         _pointsCountRewarded.Text = data.PointsCount.AsLocPretty();
         SetCanTake(data.CanTake);
     }
 
     public bool ConditionForClick => ConditionFor(Data);
+
+    /// <summary>The tile's scale relative to the ordinary rewards' tiles.</summary>
+    public float TileScale => _gameItemView.SceneObject.Transform.LocalScale.X / _tileScale;
 
     private static bool ConditionFor(HeroPathRewardViewData data) => data.CanTake || data.Data?.Rewarded == true;
 

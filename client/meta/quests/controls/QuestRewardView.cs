@@ -80,10 +80,8 @@ public sealed partial class QuestRewardView : SceneComponent
             _state = viewModel.State;
             return;
         }
-        var icon = false;
         if (_chestIcon is not null && viewModel.RewardIcon is { } sprite)
-            icon = ItemSprites.Set(_chestIcon, sprite);
-        _markChestIcon?.SetActive(icon);
+            ItemSprites.Set(_chestIcon, sprite);
         _rTPgBar.PreferredWidth = viewModel.TotalHeight * viewModel.StepPercent;
         _state = viewModel.State;
         UpdateView();
@@ -93,8 +91,10 @@ public sealed partial class QuestRewardView : SceneComponent
     public void UpdateView()
     {
         var state = _state ?? State.Locked;
-        var chest =
-            state == State.Locked && _chestIcon is { Sprite: not null } && _markChestIcon is { ActiveSelf: true };
+        // A step with a chest of its own shows that chest while it waits; once it can be taken or was taken, the
+        // glow or the tick stands on the plain chest instead.
+        var chest = state == State.Locked && _chestIcon is { Sprite: not null };
+        _markChestIcon?.SetActive(chest);
         _markLocked?.SetActive(!chest && state == State.Locked);
         _markCanGet?.SetActive(!chest && state == State.CanGet);
         _markReceived?.SetActive(state == State.Received);

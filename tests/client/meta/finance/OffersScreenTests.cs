@@ -185,28 +185,4 @@ public sealed class OffersScreenTests : IDisposable
     private void Send(Shared.Core.RequestBase request) => _world.Run(Sent(request));
 
     private static async Task Sent(Shared.Core.RequestBase request) => await request.Sent();
-
-    /// <summary>Keeps what is sent until released, as a server that has not answered yet.</summary>
-    private sealed class HeldSender(HostRequestSender inner) : INetworkRequestSender
-    {
-        private readonly List<Shared.Core.RequestBase> _held = [];
-
-        public void Send(Shared.Core.RequestBase request) => _held.Add(request);
-
-        public void Release()
-        {
-            foreach (var request in _held)
-                inner.Send(request);
-            _held.Clear();
-        }
-
-        public Task<Shared.Core.ErrorOrSuccess> SendAsync(Shared.Core.RequestBase request, CancellationToken ct) =>
-            inner.SendAsync(request, ct);
-
-        public Task<Shared.Core.ErrorOr<T, Exception>> SendAsync<T>(
-            Shared.Core.RequestBase<T> request,
-            CancellationToken ct
-        )
-            where T : Shared.Core.IResponse, new() => inner.SendAsync(request, ct);
-    }
 }

@@ -17,9 +17,10 @@ namespace Quellmark.Client.Tests.Meta.Quests;
 /// <summary>A new player of the shipped game whose quests have started, with the quest services over recording notices.</summary>
 public sealed class QuestWorld : IDisposable
 {
-    public QuestWorld()
+    /// <summary>A world whose device clock is <paramref name="time"/> when given.</summary>
+    public QuestWorld(TimeProvider? time = null)
     {
-        Finance = new FinanceFixture();
+        Finance = new FinanceFixture(time);
         Quests.Start();
         var global = Contexts.sharedInstance.global;
         var analytics = new AnalyticsService([]);

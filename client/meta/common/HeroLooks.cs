@@ -126,7 +126,8 @@ public static class HeroLooks
 
     /// <summary>A status's icon: the one it names, else its tag icon, else the one drawn for it.</summary>
     public static AtlasRegion? StatusIcon(StatusCoreDefinition status) =>
-        Picture(status.Icon) ?? (status is ITagDefinition tag ? TagIcon(tag) : Picture(DrawnIconHolder(status.FileName)));
+        Picture(status.Icon)
+        ?? (status is ITagDefinition tag ? TagIcon(tag) : Picture(DrawnIconHolder(status.FileName)));
 
     /// <summary>
     /// A tag's icon as a sprite reference: the coloured icon it names, else the one drawn for it; null without either.

@@ -1,14 +1,31 @@
+using Orlune.UI.Screens;
+using Pellar.Frames;
+using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Meta.Campaign;
 
 namespace Quellmark.Client.Meta.Campaign;
 
-// The end of the campaign: the world map, where the chapter after the last one waits.
+// The end of the campaign: the notice that the story goes on later, shown once, and after it the world map.
 public sealed partial class CampaignScreen
 {
-    private void OnCampaignCompleted() => OnGlobalMapClick();
+    private void OnCampaignCompleted()
+    {
+        if (BetaPopupScreen.Shown)
+            OnGlobalMapClick();
+        else
+            ScreenManager.Screen<BetaPopupScreen>().Open().Forget(nameof(OnCampaignCompleted));
+    }
 }
 
 public sealed partial class GlobalMapScreen
 {
-    private static bool OpenBetaPopupInstead(ChapterDefinition chapter) => chapter is null;
+    // The chapter that waits after a finished campaign has no missions: its first tap shows the end notice.
+    private bool OpenBetaPopupInstead(ChapterDefinition chapter)
+    {
+        var campaign = Campaign;
+        if (BetaPopupScreen.Shown || !campaign.IsCampaignCompleted || !ReferenceEquals(campaign.NextChapter, chapter))
+            return false;
+        ScreenManager.Screen<BetaPopupScreen>().Open().Forget(nameof(OpenBetaPopupInstead));
+        return true;
+    }
 }

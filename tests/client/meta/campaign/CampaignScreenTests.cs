@@ -2,6 +2,7 @@ using Pellar.UI;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Campaign.Map;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Meta.Campaign;
@@ -36,6 +37,26 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.All(Roads(map), progress => Assert.Equal(0f, progress));
         Assert.Equal(_world.Chapters[0].Missions.Count - 1, Roads(map).Length);
         Assert.False(map.BtNext.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Past_the_last_chapter_the_next_button_shows_the_end_notice_once_and_then_the_world_map()
+    {
+        _world.Complete(_world.Missions.Count());
+        var screen = _world.OpenCampaign();
+        var manager = _world.World.Stage.Manager;
+
+        _world.World.Run(screen.NextChapterClick(screen.CurrentChapter));
+        _world.World.Frames(60);
+        Assert.True(_world.IsShown(typeof(BetaPopupScreen)));
+        Assert.False(manager.IsInStack<GlobalMapScreen>());
+
+        _world.World.Run(manager.Screen<BetaPopupScreen>().Close());
+        _world.World.Frames(30);
+        _world.World.Run(screen.NextChapterClick(screen.CurrentChapter));
+        _world.World.Frames(60);
+        Assert.True(manager.IsInStack<GlobalMapScreen>());
+        Assert.False(manager.IsInStack<BetaPopupScreen>());
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class CampaignWorld : IDisposable
         LocalProfileStorage.LoadProfile("campaign-test");
         // The slot is one for the process: a value another profile wrote must not be read back.
         GlobalMapScreen.LastChapterAnimatedIndex.Clear();
+        Quellmark.Client.Meta.Common.BetaPopupScreen.ShownValue.Clear();
         foreach (
             var scene in new[]
             {
@@ -41,6 +42,7 @@ public sealed class CampaignWorld : IDisposable
                 MissionInfoPopupScreen.Scene(),
                 KnbTooltipInfoScreen.Scene(),
                 GetRewardsScreen.Scene(),
+                Quellmark.Client.Meta.Common.BetaPopupScreen.Scene(),
             }
         )
             World.Headless.Scenes.Define(scene);

@@ -5,7 +5,9 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Campaign;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;
 
@@ -91,6 +93,34 @@ public sealed class GlobalMapScreenTests : IDisposable
         Assert.Equal(cameras, map.Cameras!.Count());
         Assert.Equal(place, view.SceneObject.Transform.Position);
         Assert.Equal(UIScreenChildScenesOffsets.GlobalMap.X, place.X, 1f);
+    }
+
+    [Fact]
+    public void The_chapter_after_a_finished_campaign_shows_the_end_notice_on_its_first_tap_only()
+    {
+        // The chapter that waits for the story to go on: it has no missions yet.
+        var ending = new ChapterDefinition();
+        _world.Campaign.Regime.Chapters.Add(ending);
+        _world.Complete(_world.Missions.Count());
+        Assert.Same(ending, _world.Campaign.NextChapter);
+        GlobalMapScreen.LastChapterAnimatedIndex.Value = _world.Campaign.Regime.Chapters.IndexOf(
+            _world.Campaign.GetCurrentChapter()!
+        );
+        var map = OpenMap();
+        _world.World.Frames(30);
+        var index = _world.Campaign.Regime.Chapters.IndexOf(ending);
+
+        _world.World.Run(map.OnSelectChapter(index, map.ChaptersViewModel[index]));
+        _world.World.Frames(60);
+        Assert.True(_world.IsShown(typeof(BetaPopupScreen)));
+        Assert.False(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
+
+        _world.World.Run(_world.World.Stage.Manager.Screen<BetaPopupScreen>().Close());
+        _world.World.Frames(30);
+        Assert.True(BetaPopupScreen.Shown);
+        map.OnSelectChapter(index, map.ChaptersViewModel[index]).Forget("global map test");
+        _world.World.Frames(60);
+        Assert.True(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
     }
 
     [Fact]

@@ -141,7 +141,7 @@ public sealed partial class GlobalMapScreen
     // A refresh while the map is already loaded keeps it as it is: its cameras, raycasters and place stay once.
     private async Task LoadMapScene()
     {
-        if (_globalScene is { Scene.IsLoaded: true } && _mapView is not null)
+        if (_globalScene is { Scene.IsLoaded: true })
             return;
         var name = Campaign.Regime.GlobalMapSceneName;
         var scenes = SceneObject.Scene!.Manager;

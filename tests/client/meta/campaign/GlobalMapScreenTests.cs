@@ -1,6 +1,9 @@
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Utils;
@@ -93,6 +96,28 @@ public sealed class GlobalMapScreenTests : IDisposable
         Assert.Equal(cameras, map.Cameras!.Count());
         Assert.Equal(place, view.SceneObject.Transform.Position);
         Assert.Equal(UIScreenChildScenesOffsets.GlobalMap.X, place.X, 1f);
+    }
+
+    [Fact]
+    public void A_map_scene_without_its_view_is_still_loaded_only_once()
+    {
+        var name = _world.Campaign.Regime.GlobalMapSceneName;
+        _world.World.Headless.Scenes.Define(
+            new SceneDefinition(
+                name,
+                () => new Node("Bare Map").Add(new Node("Map Camera").With<CameraComponent>(out _))
+            )
+        );
+        var map = OpenMap();
+        _world.World.Frames(20);
+
+        map.UpdateView();
+        _world.World.Frames(20);
+        map.UpdateView();
+        _world.World.Frames(20);
+
+        Assert.Null(map.MapView);
+        Assert.Single(map.Cameras!);
     }
 
     [Fact]

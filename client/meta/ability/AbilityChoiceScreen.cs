@@ -86,14 +86,24 @@ public sealed partial class AbilityChoiceScreen : UIScreen, IUIScreenSetup<Abili
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// The abilities in the order of the titles of the missions that earn them, as the popup and the team's
+    /// chooser both list them. Titles compare in one fixed culture and the sort is stable, so every machine lists
+    /// them alike.
+    /// </summary>
+    public static List<AbilityCoreDefinition> InUnlockOrder(IEnumerable<AbilityCoreDefinition> abilities) =>
+        [.. abilities.OrderBy(UnlockTitle, TitleOrder)];
+
+    private static readonly StringComparer TitleOrder = StringComparer.Create(
+        CultureInfo.InvariantCulture,
+        ignoreCase: false
+    );
+
     protected override void InitializeView()
     {
-        // Titles compare in one fixed culture, and the sort is stable, so every machine lists them alike.
-        var comparer = StringComparer.Create(CultureInfo.InvariantCulture, ignoreCase: false);
-        var abilities = GameData.All<AbilityCoreDefinition>().ToList();
-        _unlockTitles = abilities.ToDictionary(ability => ability, UnlockTitle);
-        _firstUnlockMission = abilities.Count == 0 ? string.Empty : _unlockTitles.Values.Min(comparer) ?? string.Empty;
-        _allAbilities = [.. abilities.OrderBy(ability => _unlockTitles[ability], comparer)];
+        _allAbilities = InUnlockOrder(GameData.All<AbilityCoreDefinition>());
+        _unlockTitles = _allAbilities.ToDictionary(ability => ability, UnlockTitle);
+        _firstUnlockMission = _allAbilities.Count == 0 ? string.Empty : _unlockTitles[_allAbilities[0]];
         if (_allAbilities.Count != _abilityBackgrounds.Length)
             AbilityLogger.LogError(
                 $"View doesn't match data. Abilities count: {_allAbilities.Count}. Views count: {_abilityBackgrounds.Length}"

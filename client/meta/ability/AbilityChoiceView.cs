@@ -80,13 +80,7 @@ public sealed partial class AbilityChoiceView : SceneComponent
         );
         if (starting || abilities is null)
             return;
-        var all = GameData
-            .All<AbilityCoreDefinition>()
-            .OrderBy(
-                ability => ability.UnlockCondition?.CampaignMission?.GetMissionLocTitle(out _, out _).ToString() ?? "",
-                StringComparer.Ordinal
-            )
-            .ToArray();
+        var all = AbilityChoiceScreen.InUnlockOrder(GameData.All<AbilityCoreDefinition>()).ToArray();
         SetData(all, abilities.GetUnlockedAbilities(), abilities.GetChosenAbility(regime), regime);
     }
 

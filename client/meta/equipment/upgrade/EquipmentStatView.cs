@@ -50,7 +50,7 @@ public sealed partial class EquipmentStatView : UIListItem<EquipmentStatView.Dto
     /// stat whole; gains carry "+", zero none.
     /// </summary>
     public static ILocString Format(float value, bool percent) =>
-        percent ? NumberKeys.Percentage[value.AsLocNumber(withPlus: true)] : value.AsLocPretty(withPlus: true);
+        percent ? NumberKeys.Percentage[(value * 100f).AsLocNumber(withPlus: true)] : value.AsLocPretty(withPlus: true);
 
     protected override void OnCreated()
     {

@@ -123,6 +123,36 @@ public sealed class AbilityBattleViewTests : IDisposable
     }
 
     [Fact]
+    public void The_burst_plays_at_the_players_first_turn_after_the_cooldown_and_not_on_later_ones()
+    {
+        var effects = _view.SceneObject.GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true);
+        var poof = effects.First(image => image.SceneObject.Name == "Poof").SceneObject;
+        var pulse = effects.First(image => image.SceneObject.Name == "Pulse").SceneObject;
+        Battle.ReplaceCurrentFractionId(FractionId.Player1);
+
+        // One turn of the player with the given cooldown left: whether the burst showed during it.
+        bool Turn(int turns)
+        {
+            Battle.ReplaceTurnActive(false);
+            Battle.ReplaceAbilityTurn(turns);
+            _events.Execute();
+            Battle.ReplaceTurnActive(true);
+            _events.Execute();
+            var burst = false;
+            for (var i = 0; i < 150; i++)
+            {
+                _host.Step(1);
+                burst |= poof.ActiveSelf;
+            }
+            return burst;
+        }
+
+        Assert.Equal([false, false, true, false], new[] { Turn(2), Turn(1), Turn(0), Turn(0) });
+        Assert.False(poof.ActiveSelf);
+        Assert.True(pulse.ActiveSelf);
+    }
+
+    [Fact]
     public void A_cleaned_button_no_longer_follows_the_battle()
     {
         _view.Clean();

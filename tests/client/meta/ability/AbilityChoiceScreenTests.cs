@@ -1,5 +1,7 @@
 using Orlune.Configs;
 using Orlune.UI.Screens;
+using Pellar.Injection;
+using Pellar.Scenes;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Ability;
@@ -61,6 +63,60 @@ public sealed class AbilityChoiceScreenTests : IDisposable
             .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
             .First(button => button.SceneObject.Name == name)
             .SceneObject.ActiveInHierarchy;
+
+    // The team's chooser on the stage, injected as the team-building screen's would be.
+    private AbilityChoiceView Chooser()
+    {
+        var root = AbilityChoiceView.Layout().Object;
+        _world.Stage.Container.InjectTree(root);
+        root.MoveToScene(_world.Stage.UiScene);
+        _world.Frames(3);
+        return root.GetComponent<AbilityChoiceView>()!;
+    }
+
+    private static (string Name, bool Locked, bool Stepping) Shows(AbilityChoiceView chooser)
+    {
+        var icon = chooser.SceneObject.GetComponentInChildren<AbilityView>()!;
+        var name = icon.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true).First(l => l.Text != "");
+        var next = chooser
+            .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == "Next");
+        return (
+            name.Text,
+            icon.GetLockedIcon(AbilityState.Locked)?.SceneObject.ActiveSelf == true,
+            next.SceneObject.ActiveSelf
+        );
+    }
+
+    [Fact]
+    public void With_nothing_earned_the_chooser_shows_the_first_ability_locked_and_cannot_step()
+    {
+        var chooser = Chooser();
+        chooser.SetData(_abilities, [], null, RegimeType.Campaign);
+
+        Assert.Equal((_abilities[0].LocName.ToString(), true, false), Shows(chooser));
+        chooser.Next();
+        chooser.Previous();
+        Assert.Null(chooser.ChosenAbility);
+        Assert.Equal((_abilities[0].LocName.ToString(), true, false), Shows(chooser));
+    }
+
+    [Fact]
+    public void The_chooser_starts_on_the_first_earned_ability_and_steps_round_both_ways()
+    {
+        var chooser = Chooser();
+        chooser.SetData(_abilities, [.. _abilities], null, RegimeType.Campaign);
+        Assert.Same(_abilities[0], chooser.ChosenAbility);
+        Assert.Equal((_abilities[0].LocName.ToString(), false, true), Shows(chooser));
+
+        // Back from the first is the last.
+        chooser.Previous();
+        Assert.Same(_abilities[^1], chooser.ChosenAbility);
+        Assert.Equal(_abilities[^1].LocName.ToString(), Shows(chooser).Name);
+        chooser.Next();
+        Assert.Same(_abilities[0], chooser.ChosenAbility);
+        Assert.Empty(_world.Sender.Sent.OfType<AbilityModule.SetChosenAbility>());
+    }
 
     [Fact]
     public void Activating_an_earned_ability_makes_it_the_regimes_choice_and_the_card_reads_active()

@@ -108,6 +108,28 @@ public sealed class ForgeScreenTests : IDisposable
         Assert.Equal(crossing - 1, screen.Containers[big.i].Amount);
     }
 
+    [Fact]
+    public void The_automatic_pick_replaces_the_whole_pick_with_material_that_reaches_the_top_level()
+    {
+        var piece = WornPiece();
+        var screen = _world.OpenForge(piece);
+        // A rare spare piece is never fed automatically, so a hand pick of it must be dropped.
+        var rare = screen
+            .Containers.Select((s, i) => (s, i))
+            .First(e =>
+                e.s.Item is EquipmentDefinition
+                && _world.Equipments.GetEquipment(e.s.InstanceId)!.EquipmentData.Rarity != RarityType.Common
+            );
+        screen.OnChangeItem(rare.i, rare.s with { Amount = 1 });
+        Assert.False(screen.NoSelection);
+
+        screen.OnAuto();
+
+        Assert.Equal(0, screen.Containers[rare.i].Amount);
+        Assert.False(screen.NoSelection);
+        Assert.True(screen.AdditionalExp >= piece.TotalUpgradeExperience - piece.TotalExperience);
+    }
+
     // Every request fails as a lost connection does.
     private sealed class RefusingSender : INetworkRequestSender
     {

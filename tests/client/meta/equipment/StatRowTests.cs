@@ -136,4 +136,76 @@ public sealed class StatRowTests : IDisposable
         row.SetData(new(EquipmentStatType.AttackPercent, 0.1f, EquipmentStatType.AttackPercent, 0.1f), 0);
         Assert.Equal("=", Shown(row, "Equal"));
     }
+
+    public static TheoryData<EquipmentStatType, float, float, string, string> ForgeRows =>
+        new()
+        {
+            // type, value, growth, value shown, growth shown ("-" hidden)
+            { EquipmentStatType.CritChance, 0.155f, 0f, "+15.50%", "-" },
+            { EquipmentStatType.Health, 1520.4f, 20f, "+1 520", "+20" },
+            { EquipmentStatType.AttackPercent, 0.125f, 0.025f, "+12.50%", "+2.50%" },
+            { EquipmentStatType.Health, 0f, 0f, "0", "-" },
+        };
+
+    [Theory]
+    [MemberData(nameof(ForgeRows))]
+    public void A_forge_row_writes_percentages_with_two_decimals_and_hides_a_growth_of_nothing(
+        EquipmentStatType type,
+        float value,
+        float delta,
+        string shownValue,
+        string shownDelta
+    )
+    {
+        var row =
+            Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView.Template.Instantiate<Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView>();
+        row.SceneObject.MoveToScene(_stage.UiScene);
+
+        row.SetData(new(type, value, delta), 0);
+
+        Assert.Equal((shownValue, shownDelta), (Shown(row, "Value"), Shown(row, "Additional")));
+    }
+
+    [Fact]
+    public void An_animated_forge_row_counts_up_from_what_it_showed_in_the_second_half_of_its_time()
+    {
+        var row =
+            Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView.Template.Instantiate<Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView>();
+        row.SceneObject.MoveToScene(_stage.UiScene);
+        row.SetData(new(EquipmentStatType.Attack, 100f), 0);
+
+        row.SetData(new(EquipmentStatType.Attack, 120f, 20f, Animate: true, AnimDuration: 0.6f, AnimDelay: 0.2f), 0);
+        // The delta had been hidden: it comes in at zero and counts with the value.
+        Assert.Equal(("+100", "0"), (Shown(row, "Value"), Shown(row, "Additional")));
+        _headless.StepFor(TimeSpan.FromSeconds(0.45));
+        Assert.Equal("+100", Shown(row, "Value"));
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(("+120", "+20"), (Shown(row, "Value"), Shown(row, "Additional")));
+    }
+
+    [Fact]
+    public void Locked_slots_go_on_alternating_the_grounds_after_the_sub_stats()
+    {
+        var colours = new List<Pellar.Graphics.Color>();
+        foreach (var index in new[] { 0, 1 })
+        {
+            var row =
+                Quellmark.Client.Meta.Equipment.Upgrade.EquipmentLockedStatView.Template.Instantiate<Quellmark.Client.Meta.Equipment.Upgrade.EquipmentLockedStatView>();
+            row.SceneObject.MoveToScene(_stage.UiScene);
+            row.SetData(new(9, 2), index);
+            Assert.Equal("Will be added on level 9", Shown(row, "Will Unlock"));
+            colours.Add(
+                row.SceneObject.GetComponentsInChildren<Image>().First(i => i.SceneObject.Name == "Ground").Color
+            );
+        }
+        var even =
+            Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView.Template.Instantiate<Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView>();
+        even.SceneObject.MoveToScene(_stage.UiScene);
+        even.SetData(new(EquipmentStatType.Attack), 0);
+        var evenGround = even.SceneObject.GetComponentsInChildren<Image>().First(i => i.SceneObject.Name == "Ground");
+
+        // Two sub-stat rows came before: the first locked slot takes the even ground, the second the other.
+        Assert.Equal(evenGround.Color, colours[0]);
+        Assert.NotEqual(colours[0], colours[1]);
+    }
 }

@@ -6,12 +6,14 @@ using Orlune.Pellar.FX;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
+using Shared.Client;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
@@ -149,11 +151,16 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     }
 }
 
-/// <summary>A day's task: the common row, with the path marks it grants in place of its quest points.</summary>
+/// <summary>
+/// A day's task: the common row, with the path marks it grants in place of its quest points and the tiles of what
+/// else it pays.
+/// </summary>
 public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTaskListItemViewModel, IQuestViewController>
 {
     private QuestTaskListItemView _questTaskListItem = null!;
     private LocText[] _pointsText = [];
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private GlobalContext? _globalContext;
     private ParticleAttraction? _claimParticleAttraction;
     private float _claimDuration = 2f;
 
@@ -161,13 +168,20 @@ public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTask
 
     public QuestTaskListItemView Row => _questTaskListItem;
 
+    public UISimpleList<GameItemView, GameItemViewModel> Rewards => _rewards;
+
+    [Inject]
+    public void Construct(GlobalContext globalContext) => _globalContext = globalContext;
+
     protected override void SetData(QuestTaskListItemViewModel model)
     {
         Task = model.Item.Definition;
+        // The common row writes the task's quest points into the seal; the path's marks take their place.
         _questTaskListItem.Show(model, Args, Index);
         var marks = Task?.AdditionalRewards.FirstOrDefault().Amount ?? 0;
         foreach (var text in _pointsText)
             text.Text = NumberKeys.PlusValue[marks.AsLocPretty()];
+        _rewards.ShowTaskRewards(model.Item, MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost);
     }
 
     /// <summary>The task's marks fly from the row to <paramref name="target"/>, a world position, for a while.</summary>

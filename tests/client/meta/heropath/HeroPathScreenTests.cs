@@ -58,10 +58,7 @@ public sealed class HeroPathScreenTests : IDisposable
         var rows = screen.Tasks.Elements().ToList();
 
         Assert.NotEmpty(rows);
-        Assert.All(
-            rows,
-            row => Assert.Equal(row.Task!.Rewards.Count, row.Rewards.Elements().Count())
-        );
+        Assert.All(rows, row => Assert.Equal(row.Task!.Rewards.Count, row.Rewards.Elements().Count()));
         Assert.All(rows, row => Assert.NotEmpty(row.Task!.Rewards));
     }
 }

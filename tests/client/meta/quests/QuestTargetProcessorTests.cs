@@ -156,7 +156,10 @@ public sealed class QuestGotoChoiceTests : IDisposable
     [InlineData(RegimeFlagsType.Tower | RegimeFlagsType.Labyrinth, RegimeFlagsType.Tower)]
     [InlineData(RegimeFlagsType.Dungeons | RegimeFlagsType.Pvp, RegimeFlagsType.Pvp)]
     [InlineData(RegimeFlagsType.Any, RegimeFlagsType.Campaign)]
-    [InlineData(RegimeFlagsType.Single | RegimeFlagsType.GraphPreview | RegimeFlagsType.Multiplayer, RegimeFlagsType.None)]
+    [InlineData(
+        RegimeFlagsType.Single | RegimeFlagsType.GraphPreview | RegimeFlagsType.Multiplayer,
+        RegimeFlagsType.None
+    )]
     [InlineData(RegimeFlagsType.None, RegimeFlagsType.None)]
     public void A_battle_task_opens_the_first_promoted_regime_it_names(RegimeFlagsType flags, RegimeFlagsType opened)
     {
@@ -179,4 +182,3 @@ public sealed class QuestGotoChoiceTests : IDisposable
         Assert.Equal([$"shop {ShopTabContainer.Instance.Pvp!.Id}"], scenario.Calls);
     }
 }
-

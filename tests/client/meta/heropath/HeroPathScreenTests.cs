@@ -1,3 +1,4 @@
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.HeroPath;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -35,6 +36,20 @@ public sealed class HeroPathScreenTests : IDisposable
         Assert.True(scales.Count > 1);
         Assert.All(scales[..^1], scale => Assert.Equal(1f, scale, 3));
         Assert.Equal(1.15f, scales[^1], 3);
+    }
+
+    [Fact]
+    public void Main_rewards_take_the_path_look_and_a_single_item_its_portrait_look()
+    {
+        var screen = Open();
+
+        foreach (var view in screen.Rewards.Elements())
+        {
+            var tile = view.Tile!;
+            var portrait = view.Data.RewardDefinition.Rewards[0].Amount == 1;
+            Assert.NotEqual(GameItemStyleTag.Default, tile.StyleTag & GameItemStyleTag.HeroPath);
+            Assert.Equal(portrait, (tile.StyleTag & GameItemStyleTag.HeroPortrait) != 0);
+        }
     }
 
     [Fact]

@@ -293,15 +293,12 @@ public sealed partial class HeroPathScreen : UIScreen
             _currentPoints = points;
     }
 
-    /// <summary>Counts the bar up to the new points; each reward it passes opens as the count reaches it.</summary>
+    /// <summary>
+    /// Counts the bar up to the new points; each reward it passes opens as the count reaches it. The marks burst and
+    /// the pause before the count belong to every claim, also one that brought no points.
+    /// </summary>
     public async Task PlayRewardsProgress(int target, int max, CancellationToken cancellation)
     {
-        var from = _currentPoints;
-        if (target <= from)
-        {
-            _currentPoints = target;
-            return;
-        }
         _coinParticle?.Play();
         await Frame.Delay(AnimationDuration, Pellar.Frames.TimeKind.Unscaled, cancellation);
         await Tweening

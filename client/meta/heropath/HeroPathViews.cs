@@ -6,12 +6,14 @@ using Orlune.Pellar.FX;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
+using Shared.Client;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
@@ -91,6 +93,9 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     private float _nonScaledY = 0f;
     private float _scaledY = 8f;
     private float _scaledSize = 1.15f;
+
+    // The checked mark of a larger tile is drawn smaller, so it keeps the size it has on the others.
+    private const float CheckedIconScale = 0.78f;
     private bool _canTake;
 
     public bool CanTake => _canTake;
@@ -102,19 +107,26 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
         var known = FinanceGlobalsDefinition.Instance.KnownResources;
         var rewarded = data.Data?.Rewarded == true;
         var host = MetaHostAccess.Host() as Shared.Logic.Meta.Core.IMetaHost;
-        var builder = stack.CreateViewModel(host).Amount(stack.Amount).Disabled(rewarded).Checked(rewarded);
-        if (known.IsCharacterCoin(stack.Item) && data.Definition.Character is { } hero)
-            builder = new InventoryItemStack(known.GetCoin(hero.Rarity), stack.Amount, (int)hero.Id)
-                .CreateViewModel(host)
-                .Amount(stack.Amount)
-                .Disabled(rewarded)
-                .Checked(rewarded);
+        var coin = known.IsCharacterCoin(stack.Item);
+        var shown =
+            coin && data.Definition.Character is { } hero
+                ? new InventoryItemStack(known.GetCoin(hero.Rarity), stack.Amount, (int)hero.Id)
+                : stack;
+        // A hero coin or the path's last reward stands larger and higher on the bar than the others.
+        var prominent = data.Last || coin;
+        // A single hero coin is the path hero itself, drawn as its portrait.
+        var style =
+            shown.Amount == 1 ? GameItemStyleTag.HeroPath | GameItemStyleTag.HeroPortrait : GameItemStyleTag.HeroPath;
+        var builder = shown
+            .CreateViewModel(host)
+            .StyleTag(style)
+            .Amount(shown.Amount)
+            .Disabled(rewarded)
+            .Checked(rewarded, prominent ? CheckedIconScale : 1f);
         _gameItemView.SetData(
             (ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(),
             Index
         );
-        // A hero coin or the path's last reward stands larger and higher on the bar than the others.
-        var prominent = data.Last || known.IsCharacterCoin(stack.Item);
         var tile = _gameItemView.SceneObject;
         var scale = _tileScale * (prominent ? _scaledSize : 1f);
         tile.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -126,6 +138,9 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     }
 
     public bool ConditionForClick => ConditionFor(Data);
+
+    /// <summary>The tile as it was last drawn.</summary>
+    public GameItemViewModel? Tile => _gameItemView.Model;
 
     /// <summary>The tile's scale relative to the ordinary rewards' tiles.</summary>
     public float TileScale => _gameItemView.SceneObject.Transform.LocalScale.X / _tileScale;
@@ -149,11 +164,16 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     }
 }
 
-/// <summary>A day's task: the common row, with the path marks it grants in place of its quest points.</summary>
+/// <summary>
+/// A day's task: the common row, with the path marks it grants in place of its quest points and the tiles of what
+/// else it pays.
+/// </summary>
 public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTaskListItemViewModel, IQuestViewController>
 {
     private QuestTaskListItemView _questTaskListItem = null!;
     private LocText[] _pointsText = [];
+    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
+    private GlobalContext? _globalContext;
     private ParticleAttraction? _claimParticleAttraction;
     private float _claimDuration = 2f;
 
@@ -161,13 +181,20 @@ public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTask
 
     public QuestTaskListItemView Row => _questTaskListItem;
 
+    public UISimpleList<GameItemView, GameItemViewModel> Rewards => _rewards;
+
+    [Inject]
+    public void Construct(GlobalContext globalContext) => _globalContext = globalContext;
+
     protected override void SetData(QuestTaskListItemViewModel model)
     {
         Task = model.Item.Definition;
+        // The common row writes the task's quest points into the seal; the path's marks take their place.
         _questTaskListItem.Show(model, Args, Index);
         var marks = Task?.AdditionalRewards.FirstOrDefault().Amount ?? 0;
         foreach (var text in _pointsText)
             text.Text = NumberKeys.PlusValue[marks.AsLocPretty()];
+        _rewards.ShowTaskRewards(model.Item, MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost);
     }
 
     /// <summary>The task's marks fly from the row to <paramref name="target"/>, a world position, for a while.</summary>

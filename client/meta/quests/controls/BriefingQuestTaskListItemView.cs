@@ -26,26 +26,6 @@ public sealed partial class BriefingQuestTaskListItemView : UIListItem<QuestTask
     protected override void SetData(QuestTaskListItemViewModel model)
     {
         _questTaskListItem.Show(model, Args, Index);
-        var rewards = model.Item.Definition?.Rewards ?? [];
-        if (rewards.Count == 0)
-        {
-            _rewards.Clear();
-            return;
-        }
-        var host = MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
-        var rewarded = model.Item.State == QuestTaskState.Rewarded;
-        _rewards.SetData(
-            rewards
-                .Select(stack =>
-                    stack
-                        .CreateViewModel(host)
-                        .TextStyle(GameItemText.Amount, GameItemDigits.Four)
-                        .Amount(stack.Amount)
-                        .Disabled(rewarded)
-                        .DefaultClick()
-                        .Build()
-                )
-                .ToList()
-        );
+        _rewards.ShowTaskRewards(model.Item, MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost);
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class NotEnoughResourceScreen
         var body = Kit.Stack(3, message, tiles, adSeparator);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ItemKeys.NotEnoughTitle.ToString(), body, cancel, confirm, buy, ad);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1120f, 640f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 560f));
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         ad.Add(adIcon);

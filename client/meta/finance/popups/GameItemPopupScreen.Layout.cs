@@ -39,7 +39,10 @@ public sealed partial class GameItemPopupScreen
         var refillLabel = Kit.Caption(ItemKeys.Refill.ToString());
         var refillCount = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Left, "Refill");
         var refillTimer = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Timer");
-        var refill = Ui.Row(KitTheme.Space(1), refillLabel, refillCount, refillTimer);
+        // The amount and its countdown read as one figure, "+1/3m 58s": an amount per interval.
+        var refillRate = Ui.Row(0f, refillCount, refillTimer);
+        refillRate.Component.ChildForceExpandWidth = false;
+        var refill = Ui.Row(KitTheme.Space(1), refillLabel, refillRate);
         refill.Object.Name = "Refill";
 
         var itemTile = GameItemView.Layout();

@@ -9,6 +9,7 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
+using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Ads;
@@ -91,6 +92,9 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
     public UISimpleList<ShopItemSimpleView, ShopItemSimpleViewData> ItemsList => _itemsList;
+
+    /// <summary>The row of tabs, one per shelf.</summary>
+    public UITabs<ShopItemListDefinition> Tabs => _subTabs;
 
     /// <summary>The tab shown now.</summary>
     public ShopItemListDefinition? CurrentTab => _currentTab;
@@ -205,6 +209,7 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
         {
             var current = Equals(view.Data, _currentTab);
             view.SetTextAlpha(current ? 1f : 0.6f);
+            view.SetTextAlignment(current ? TextAlign.Right : TextAlign.Left);
         }
     }
 

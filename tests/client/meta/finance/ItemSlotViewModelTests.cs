@@ -129,5 +129,10 @@ public sealed class ItemSlotViewModelTests : IDisposable
             items.Select(s => (s.Item!.Id, s.Amount, s.TargetId))
         );
         Assert.Equal(before, plain);
+
+        // The merged stack names no hero, so its slot is the coin itself rather than a failed hero lookup.
+        var merged = items[1].ToSlotViewModel(4, null, true);
+        Assert.Equal((((IInventoryItem)coin).InventoryIcon, null), (merged.Icon, merged.CharacterIcon));
+        Assert.Equal("10", merged.Amount!.ToString());
     }
 }

@@ -151,6 +151,24 @@ public sealed class OffersScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_that_runs_again_pops_up_again()
+    {
+        _popup.ReportAvailableOffersSeen();
+        var restarted = Shop.AvailableOffers.Last();
+        var stored = OffersShowActionProcessor.ShownOffers.Value;
+        stored.ShownOffers[restarted.Id] = Shop.OfferTimeStart(restarted)!.Value.AddDays(-7);
+
+        var shown = _popup.Process(null, CancellationToken.None);
+        var screen = Screen();
+        Assert.Equal(restarted, screen.Current);
+        screen.Close();
+        _world.Run(shown);
+
+        Assert.Equal(Shop.OfferTimeStart(restarted), stored.ShownOffers[restarted.Id]);
+        Assert.True(_popup.Process(null, CancellationToken.None).IsCompleted);
+    }
+
+    [Fact]
     public void Coming_back_to_the_battle_lets_no_offer_pop_up()
     {
         Contexts.sharedInstance.global.ReplaceBattleResultAction(

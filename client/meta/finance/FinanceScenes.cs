@@ -9,7 +9,7 @@ using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Finance;
 
-/// <summary>The scene of a popup screen: its camera with the screen's layer, and the veiled canvas that holds it.</summary>
+/// <summary>The scenes of popups and full pages: a camera with the screen's layer, and the canvas that holds it.</summary>
 public static class FinanceScenes
 {
     public delegate Node Layout<TScreen>(out Action<TScreen> wire);
@@ -37,6 +37,40 @@ public static class FinanceScenes
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
                     .With<TScreen>(screen => wire(screen));
+            }
+        );
+    }
+
+    /// <summary>
+    /// The scene of a full page: its camera with the screen's layer, and the fitted canvas that holds it;
+    /// <paramref name="withCamera"/>, where given, hands the screen its camera.
+    /// </summary>
+    public static SceneDefinition Page<TScreen>(
+        Layout<TScreen> layout,
+        Action<TScreen, CameraComponent>? withCamera = null
+    )
+        where TScreen : UIScreen, new()
+    {
+        var name = typeof(TScreen).Name;
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            name,
+            () =>
+                new Node(name + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+            {
+                var content = layout(out var wire);
+                return Ui.Canvas(name, content)
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TScreen>(screen =>
+                    {
+                        wire(screen);
+                        withCamera?.Invoke(screen, camera!);
+                    });
             }
         );
     }

@@ -19,27 +19,14 @@ public static class FinanceScenes
     /// none is given; the veil takes the taps that miss the content.
     /// </summary>
     public static SceneDefinition Popup<TScreen>(Layout<TScreen> layout, Color? veil = null)
-        where TScreen : UIScreen, new()
-    {
-        var name = typeof(TScreen).Name;
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            name,
-            () =>
-                new Node(name + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
+        where TScreen : UIScreen, new() =>
+        Page<TScreen>(
+            (out Action<TScreen> wire) =>
             {
-                var content = layout(out var wire);
-                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(veil ?? KitTheme.LockedVeil).Fill(), content).Fill())
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TScreen>(screen => wire(screen));
+                var content = layout(out wire);
+                return Ui.Box("Screen", Ui.Image(veil ?? KitTheme.LockedVeil).Fill(), content).Fill();
             }
         );
-    }
 
     /// <summary>
     /// The scene of a full page: its camera with the screen's layer, and the fitted canvas that holds it;

@@ -27,15 +27,7 @@ public sealed partial class ArtPreviewScreen
     {
         var title = Kit.Label(string.Empty, KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Left, ModeTitleName);
         title.Preferred(1100f, 56f);
-        var grid = Ui.Grid(
-            new Vector2(ButtonWidth, KitTheme.ButtonHeight),
-            new Vector2(KitTheme.Space(2)),
-            new Node(ArenaButton.Instantiate())
-        );
-        grid.Object.Name = "Arenas";
-        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = 3;
-        grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var grid = DebugLayouts.ArenaGrid(ButtonWidth, KitTheme.Space(2), 3, new Node(ArenaButton.Instantiate()));
         return Kit.Stack(1, title, grid);
     }
 
@@ -49,9 +41,7 @@ public sealed partial class ArtPreviewScreen
         var scroll = Kit.ScrollList(column).Preferred(1160f, 660f);
         var stage = Ui.Box("Stage", scroll.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 700f);
-        var box = Kit.Dialog(DebugKeys.ArtPreview.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 820f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var box = DebugLayouts.Dialog(DebugKeys.ArtPreview.ToString(), stage, new Vector2(1280f, 820f), out var close);
         wire = screen =>
         {
             screen._pRoot = column.Object;

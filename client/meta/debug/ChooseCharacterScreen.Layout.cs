@@ -143,9 +143,7 @@ public sealed partial class ChooseCharacterScreen
             list.Object.FindChild("Viewport")!.FindChild("Content")
         );
         list.Object.Name = "Presets List";
-        var box = Kit.Dialog(DebugKeys.TeamPresets.ToString(), list);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 860f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var box = DebugLayouts.Dialog(DebugKeys.TeamPresets.ToString(), list, new Vector2(900f, 860f), out var close);
         var panel = Ui.Box("Preset Panel", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
         return (panel, close, first);
     }
@@ -172,9 +170,7 @@ public sealed partial class ChooseCharacterScreen
         list.Object.Name = "Passives List";
         var body = Ui.Column(KitTheme.Space(2), bar, list.Grow());
         body.Component.ChildForceExpandHeight = false;
-        var box = Kit.Dialog(DebugKeys.Passives.ToString(), body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 900f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var box = DebugLayouts.Dialog(DebugKeys.Passives.ToString(), body, new Vector2(1200f, 900f), out var close);
         var panel = Ui.Box("Passive Panel", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
         return (panel, close, search.Component, deselect.Component, list.Component, first);
     }

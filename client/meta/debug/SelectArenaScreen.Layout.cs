@@ -24,13 +24,8 @@ public sealed partial class SelectArenaScreen
     private static Node Layout(out Action<SelectArenaScreen> wire)
     {
         var template = new Node(ArenaButton.Instantiate());
-        var grid = Ui.Grid(new Vector2(ButtonWidth, KitTheme.ButtonHeight), new Vector2(KitTheme.Space(3)), template);
-        grid.Object.Name = "Arenas";
+        var grid = DebugLayouts.ArenaGrid(ButtonWidth, KitTheme.Space(3), 2, template);
         grid.Component.ChildAlignment = TextAnchor.UpperCenter;
-        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = 2;
-        var fitter = grid.Object.AddComponent<ContentSizeFitter>();
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroll = Kit.ScrollList(grid).Preferred(1140f, 520f);
         var timer = Kit.Switch();
         timer.Object.Name = "Turn Timer";
@@ -50,9 +45,7 @@ public sealed partial class SelectArenaScreen
         var body = Kit.Stack(3, scroll, bottom);
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 660f);
-        var box = Kit.Dialog(DebugKeys.SelectArena.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 820f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var box = DebugLayouts.Dialog(DebugKeys.SelectArena.ToString(), stage, new Vector2(1280f, 820f), out var close);
         wire = screen =>
         {
             screen._pRoot = grid.Object;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -20,26 +18,7 @@ public static class EquipmentLayouts
     public static SceneDefinition FullScreen<TScreen>(
         Quellmark.Client.Meta.Finance.FinanceScenes.Layout<TScreen> layout
     )
-        where TScreen : UIScreen, new()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            typeof(TScreen).Name,
-            () =>
-                new Node(typeof(TScreen).Name + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var root = layout(out var wire);
-                return Ui.Canvas(typeof(TScreen).Name, root)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TScreen>(screen => wire(screen));
-            }
-        );
-    }
+        where TScreen : UIScreen, new() => Quellmark.Client.Meta.Finance.FinanceScenes.Page(layout);
 
     /// <summary>A top bar whose back button closes the screen and whose title is a localised text.</summary>
     public static Node<Image> TopBar(out LocText title)

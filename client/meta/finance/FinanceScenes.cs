@@ -9,7 +9,7 @@ using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Finance;
 
-/// <summary>The scene of a popup screen: its camera with the screen's layer, and the veiled canvas that holds it.</summary>
+/// <summary>The scenes of popups and full pages: a camera with the screen's layer, and the canvas that holds it.</summary>
 public static class FinanceScenes
 {
     public delegate Node Layout<TScreen>(out Action<TScreen> wire);
@@ -19,6 +19,23 @@ public static class FinanceScenes
     /// none is given; the veil takes the taps that miss the content.
     /// </summary>
     public static SceneDefinition Popup<TScreen>(Layout<TScreen> layout, Color? veil = null)
+        where TScreen : UIScreen, new() =>
+        Page<TScreen>(
+            (out Action<TScreen> wire) =>
+            {
+                var content = layout(out wire);
+                return Ui.Box("Screen", Ui.Image(veil ?? KitTheme.LockedVeil).Fill(), content).Fill();
+            }
+        );
+
+    /// <summary>
+    /// The scene of a full page: its camera with the screen's layer, and the fitted canvas that holds it;
+    /// <paramref name="withCamera"/>, where given, hands the screen its camera.
+    /// </summary>
+    public static SceneDefinition Page<TScreen>(
+        Layout<TScreen> layout,
+        Action<TScreen, CameraComponent>? withCamera = null
+    )
         where TScreen : UIScreen, new()
     {
         var name = typeof(TScreen).Name;
@@ -32,11 +49,15 @@ public static class FinanceScenes
             () =>
             {
                 var content = layout(out var wire);
-                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(veil ?? KitTheme.LockedVeil).Fill(), content).Fill())
+                return Ui.Canvas(name, content)
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
-                    .With<TScreen>(screen => wire(screen));
+                    .With<TScreen>(screen =>
+                    {
+                        wire(screen);
+                        withCamera?.Invoke(screen, camera!);
+                    });
             }
         );
     }

@@ -720,27 +720,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _prevHeroLevel = hero.Level;
     }
 
-    private async Task PlayFillVfx(CancellationToken ct)
-    {
-        foreach (var particle in _fillParticles)
-            particle.Play();
-        try
-        {
-            await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_barFillDuration), ct);
-        }
-        catch (OperationCanceledException) { }
-        finally
-        {
-            foreach (var particle in _fillParticles)
-                particle.Stop();
-            foreach (var tween in _fillTweens)
-            {
-                tween.SetActive(true);
-                foreach (var animation in tween.GetComponents<TweenAnimation>())
-                    _ = animation.Play();
-            }
-        }
-    }
+    private Task PlayFillVfx(CancellationToken ct) =>
+        LevelBarFill.PlayVfx(_fillParticles, _fillTweens, _barFillDuration, ct);
 
     private async Task UpdateStats(bool animate, CharacterMetaData hero, CancellationToken ct)
     {

@@ -422,27 +422,8 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
         }
     }
 
-    private async Task PlayFillVfx(CancellationToken ct)
-    {
-        foreach (var particle in _currProgressBarFillAnim)
-            particle.Play();
-        try
-        {
-            await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_barFillDuration), ct);
-        }
-        catch (OperationCanceledException) { }
-        finally
-        {
-            foreach (var particle in _currProgressBarFillAnim)
-                particle.Stop();
-            foreach (var tween in _currProgressBarFillTween)
-            {
-                tween.SetActive(true);
-                foreach (var animation in tween.GetComponents<TweenAnimation>())
-                    _ = animation.Play();
-            }
-        }
-    }
+    private Task PlayFillVfx(CancellationToken ct) =>
+        LevelBarFill.PlayVfx(_currProgressBarFillAnim, _currProgressBarFillTween, _barFillDuration, ct);
 
     /// <summary>The name and meaning of a stat, full screen.</summary>
     public void OnClick(CharacterStatType statType) =>

@@ -215,10 +215,12 @@ public sealed class LabyrinthEncounterHealingScreenPreview
         };
 }
 
-public sealed class LabyrinthEncounterModifierScreenMultiPreview
-    : LabyrinthEncounterPreview<LabyrinthEncounterModifierScreenMulti, LabyrinthEncounterModifierScreen.Args>
+/// <summary>The shrine next to the squad's first step, offering its blessings.</summary>
+public abstract class LabyrinthEncounterModifierPreview<TScreen>
+    : LabyrinthEncounterPreview<TScreen, LabyrinthEncounterModifierScreen.Args>
+    where TScreen : UIScreen, IUIScreenSetup<LabyrinthEncounterModifierScreen.Args>
 {
-    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenMulti.Scene()];
+    protected const int ShrineHex = 11;
 
     protected override int[] Path => [6];
 
@@ -231,16 +233,20 @@ public sealed class LabyrinthEncounterModifierScreenMultiPreview
         {
             Floor = floor,
             FloorData = run,
-            HexIndex = 11,
+            HexIndex = ShrineHex,
         };
 }
 
+public sealed class LabyrinthEncounterModifierScreenMultiPreview
+    : LabyrinthEncounterModifierPreview<LabyrinthEncounterModifierScreenMulti>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenMulti.Scene()];
+}
+
 public sealed class LabyrinthEncounterModifierScreenSinglePreview
-    : LabyrinthEncounterPreview<LabyrinthEncounterModifierScreenSingle, LabyrinthEncounterModifierScreen.Args>
+    : LabyrinthEncounterModifierPreview<LabyrinthEncounterModifierScreenSingle>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenSingle.Scene()];
-
-    protected override int[] Path => [6];
 
     protected override LabyrinthEncounterModifierScreen.Args Args(
         ShippedProfile profile,
@@ -250,13 +256,8 @@ public sealed class LabyrinthEncounterModifierScreenSinglePreview
     {
         // The shrine offers its first blessing alone.
         if (run is LabyrinthFloorData data && data.AvailablePassives is { } offers)
-            offers[11] = [0];
-        return new()
-        {
-            Floor = floor,
-            FloorData = run,
-            HexIndex = 11,
-        };
+            offers[ShrineHex] = [0];
+        return base.Args(profile, floor, run);
     }
 }
 

@@ -1,10 +1,6 @@
-using Orlune.UI.Internal;
-using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.Rendering;
 using Pellar.Scenes;
-using Pellar.Templates;
-using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Pvp;
@@ -20,29 +16,5 @@ public static class PvpScenes
         FinanceScenes.Layout<TScreen> layout,
         Action<TScreen, CameraComponent>? withCamera = null
     )
-        where TScreen : UIScreen, new()
-    {
-        var name = typeof(TScreen).Name;
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            name,
-            () =>
-                new Node(name + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = layout(out var wire);
-                return Ui.Canvas(name, content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TScreen>(screen =>
-                    {
-                        wire(screen);
-                        withCamera?.Invoke(screen, camera!);
-                    });
-            }
-        );
-    }
+        where TScreen : UIScreen, new() => FinanceScenes.Page(layout, withCamera);
 }

@@ -113,29 +113,10 @@ public sealed class SubGraphNodeController(IAnimationActorsStorage storage) : IN
         if (selection is not null)
             actors.Targets = storage.GetEffectActors(selection, onlyMain: true);
         var child = controller.CreateProcessor(node.subGraphNode.Graph, actors, parent.processorMetadata.Value);
-        child.isSubProcessor = true;
-        child.AddProcessorEndAction(ended => OnChildProcessorEnd(node, ended, controller));
-        if (parent.hasBattleActionData)
-            child.AddBattleActionData(parent.battleActionData.Value);
-        if (parent.hasProcesstorSkillType)
-            child.ReplaceProcesstorSkillType(parent.processtorSkillType.Value);
+        ChildProcessors.Adopt(node, parent, child, controller);
         if (selection is not null)
             child.AddBattleActionEffects(selection);
         child.isSkip = parent.isSkip;
         return child;
-    }
-
-    private static void OnChildProcessorEnd(
-        AnimationEntity node,
-        AnimationEntity child,
-        IProcessorController controller
-    )
-    {
-        if (!node.IsEnabled || !node.hasChildProcessors)
-            return;
-        var children = node.childProcessors.Value;
-        children.Remove(child);
-        if (children.Count == 0)
-            controller.ProcessAnimationNodeEnd(node);
     }
 }

@@ -105,31 +105,12 @@ public sealed class TagsAnimationNodeController(
             ?? settings.DefaultTagGraph
             ?? throw new InvalidOperationException("The battle settings have no _defaultTagGraph");
         var child = controller.CreateProcessor(graph, actors, parent.processorMetadata.Value);
-        child.isSubProcessor = true;
-        child.AddProcessorEndAction(ended => OnChildProcessorEnd(node, ended, controller));
-        if (parent.hasBattleActionData)
-            child.AddBattleActionData(parent.battleActionData.Value);
-        if (parent.hasProcesstorSkillType)
-            child.ReplaceProcesstorSkillType(parent.processtorSkillType.Value);
+        ChildProcessors.Adopt(node, parent, child, controller);
         child.AddBattleActionEffects([record]);
         child.AddTagEffect(record);
         child.AddTagDeathDelay(node.tagsAnimationNode.DeathDelay);
         child.isSkip = parent.isSkip;
         return child;
-    }
-
-    private static void OnChildProcessorEnd(
-        AnimationEntity node,
-        AnimationEntity child,
-        IProcessorController controller
-    )
-    {
-        if (!node.IsEnabled || !node.hasChildProcessors)
-            return;
-        var children = node.childProcessors.Value;
-        children.Remove(child);
-        if (children.Count == 0)
-            controller.ProcessAnimationNodeEnd(node);
     }
 
     private void ApplyTag(AnimationEntity node, IProcessorController controller)

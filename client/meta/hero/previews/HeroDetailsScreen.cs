@@ -1,12 +1,10 @@
 using System.Numerics;
 using Orlune.Configs;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -29,26 +27,15 @@ public sealed class HeroDetailsScreen : UIScreen
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(HeroDetailsScreen),
-            () =>
-                new Node(nameof(HeroDetailsScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
+    public static SceneDefinition Scene() =>
+        FinanceScenes.Page<HeroDetailsScreen>(
+            (out Action<HeroDetailsScreen> wire) =>
             {
                 var stage = Ui.Box("Stage").Fill();
-                return Ui.Canvas(nameof(HeroDetailsScreen), Kit.Screen(Kit.TopBar("Hero widgets"), stage))
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<HeroDetailsScreen>(screen => screen._stage = stage.Object);
+                wire = screen => screen._stage = stage.Object;
+                return Kit.Screen(Kit.TopBar("Hero widgets"), stage);
             }
         );
-    }
 
     protected override Task OnOpenAsync()
     {

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Orlune.Configs;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Orlune.UI.Tooltips;
 using Orlune.UI.Types;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Battle;
@@ -30,26 +29,15 @@ public sealed class BattleTooltipsScreen : UIScreen
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(BattleTooltipsScreen),
-            () =>
-                new Node(nameof(BattleTooltipsScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
+    public static SceneDefinition Scene() =>
+        FinanceScenes.Page<BattleTooltipsScreen>(
+            (out Action<BattleTooltipsScreen> wire) =>
             {
                 var stage = Ui.Box("Stage").Fill();
-                return Ui.Canvas(nameof(BattleTooltipsScreen), Kit.Screen(Kit.TopBar("Battle tooltips"), stage))
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<BattleTooltipsScreen>(screen => screen._stage = stage.Object);
+                wire = screen => screen._stage = stage.Object;
+                return Kit.Screen(Kit.TopBar("Battle tooltips"), stage);
             }
         );
-    }
 
     protected override Task OnOpenAsync()
     {

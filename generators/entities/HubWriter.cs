@@ -39,9 +39,15 @@ internal static class HubWriter
         return text.ToString();
     }
 
+    // The primary keys of each context, by name: their indexes are added, and their look-ups written, in that order.
     private static IEnumerable<(ContextModel Context, KindModel Kind)> PrimaryKinds(
         IReadOnlyList<ContextModel> contexts
-    ) => contexts.SelectMany(c => c.Kinds.Where(k => k.Source.PrimaryKeyType is not null).Select(k => (c, k)));
+    ) =>
+        contexts.SelectMany(c =>
+            c.Kinds.Where(k => k.Source.PrimaryKeyType is not null)
+                .OrderBy(k => k.Name, System.StringComparer.Ordinal)
+                .Select(k => (c, k))
+        );
 
     private static void WriteHub(StringBuilder text, IReadOnlyList<ContextModel> contexts)
     {

@@ -63,6 +63,8 @@ public static class ShippedEcs
     {
         var feature = DataAsset.Create<EcsFeatureConfig>(id);
         feature.SystemTypes = [.. systems.Select(type => type.FullName!)];
+        // A shipped feature is enabled as soon as it is made, so a list that names a system twice fails at start.
+        feature.OnEnable();
         return feature;
     }
 }

@@ -1,0 +1,63 @@
+using Orlune.UI.Types;
+using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Env;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.RegimeSystem;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+
+namespace Quellmark.Client.Tests.Meta.Lobby;
+
+[Collection(InterfaceStage.Name)]
+public sealed class LobbyAmbienceTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+    private readonly List<string> _played = [];
+
+    public LobbyAmbienceTests()
+    {
+        _world.Headless.Scenes.Define(MetaGameScreen.Scene());
+        _world.Stage.Container.BindInstance(_world.Profile.Database);
+        var navigation = new StayingNavigation();
+        _world.Stage.Container.BindInstance<IMetaNavigationController>(navigation);
+        _world.Stage.Container.BindInstance<IRegimesController>(navigation);
+        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
+            new Quellmark.Client.Core.Dialogs.SystemDialog(_world.Stage.Manager)
+        );
+        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Notices.INotificationsQueue>(_world.Notices);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_lobby_plays_the_ambience_of_the_background_behind_its_hero()
+    {
+        var env = CallRecorder<IMetaEnvController>.Create();
+        env.Recorder.Answer = (name, _) => name == nameof(IMetaEnvController.AmbienceName) ? "ambience/wind" : null;
+        _world.Stage.Container.BindInstance(env.Proxy);
+        var sound = CallRecorder<ISoundService>.Create();
+        sound.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(ISoundService.PlayAmbience))
+                _played.Add((string)args![0]!);
+            return null;
+        };
+        var stack = new AmbienceStackController(_world.Stage.Manager, sound.Proxy);
+        stack.Initialize();
+
+        Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.Screen<MetaGameScreen>().Open(), "lobby test");
+        for (
+            var i = 0;
+            i < 300 && _world.Stage.ScreenOf(typeof(MetaGameScreen)) is not { State: ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        stack.Tick();
+        stack.Dispose();
+
+        Assert.Equal(["ambience/wind"], _played);
+        Assert.DoesNotContain(nameof(ISoundService.StopAmbience), sound.Recorder.Calls.Skip(1));
+    }
+}

@@ -152,6 +152,53 @@ public sealed class PellarApplicationTests : IDisposable
         Assert.Equal(error.Code, PellarApplication.PrevNetworkException.Value!.ExceptionCode);
     }
 
+    public static TheoryData<NetworkException> ProtocolMismatches =>
+        new()
+        {
+            new TransportException(NetworkOperationCode.InvalidProtocolVersion),
+            new TransportException(NetworkOperationCode.UnsupportedVersion),
+            new NetworkException(Shared.Contract.ErrorCodes.ServerVersionError),
+        };
+
+    [Theory]
+    [MemberData(nameof(ProtocolMismatches))]
+    public void A_protocol_mismatch_asks_for_an_update_opens_the_store_page_and_quits_a_second_later(
+        NetworkException error
+    )
+    {
+        var pass = PassToLobby();
+
+        pass.Application.HandleNetworkError(error, TestContext.Current.CancellationToken);
+        _world.Host.StepUntil(_world.Paced(() => pass.Opened.Count > 0), PassFrames);
+        var opened = _world.Host.Clock.GetTimestamp();
+        Assert.Equal(0, pass.Platform.Quits);
+        _world.Host.StepUntil(_world.Paced(() => pass.Platform.Quits > 0), PassFrames);
+
+        Assert.Equal(["Old Client"], _world.Dialogs);
+        Assert.Equal([new Quellmark.Client.App.ClientCoreConfig().StoreUrl], pass.Opened);
+        Assert.InRange(_world.Host.Clock.GetElapsedTime(opened), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2));
+    }
+
+    [Fact]
+    public void The_connection_blocker_stays_up_until_neither_channel_waits()
+    {
+        var pass = _world.StartPass();
+        var blocker = pass.Blocker.Recorder;
+        var ct = TestContext.Current.CancellationToken;
+        string LastCall() => blocker.Calls[^1];
+
+        pass.Application.HandleWaitConnection(ChannelKind.Meta, isWaiting: true, ct);
+        Assert.Equal("Open", LastCall());
+        pass.Application.HandleWaitConnection(ChannelKind.Battle, isWaiting: true, ct);
+        pass.Application.HandleWaitConnection(ChannelKind.Meta, isWaiting: false, ct);
+        Assert.Equal("Open", LastCall());
+        // A channel that stops waiting twice does not count for the other.
+        pass.Application.HandleWaitConnection(ChannelKind.Meta, isWaiting: false, ct);
+        Assert.Equal("Open", LastCall());
+        pass.Application.HandleWaitConnection(ChannelKind.Battle, isWaiting: false, ct);
+        Assert.Equal("Close", LastCall());
+    }
+
     [Fact]
     public void A_server_in_maintenance_shows_its_dialog_and_the_next_pass_tries_again()
     {

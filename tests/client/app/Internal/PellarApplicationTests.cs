@@ -200,6 +200,55 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_reset_forgets_what_the_device_kept_of_it_before_the_gifts_are_shown()
+    {
+        var prefs = DevicePreferences.Store;
+        prefs.SetString("OffersShown", "[\"starter\"]");
+        PellarApplication.PrevNetworkException.Value = new PrevNetworkExceptionData
+        {
+            ExceptionCode = Shared.Contract.ErrorCodes.ServerMaintenanceModeError,
+        };
+        LocalProfileStorage.LoadProfile("reset-profile");
+        LocalProfileStorage.S.SetValue("Seen", 3);
+        var pass = _world.StartPass();
+        var deviceId = PellarApplication.GetPlayerDeviceId(Guid.NewGuid);
+        string? seenAtOpening = null;
+        object? opened = null;
+        pass.Screens.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(Orlune.UI.Contracts.IScreenManager.SetScreenArgs))
+            {
+                seenAtOpening = string.Join(
+                    ",",
+                    prefs.HasKey("OffersShown"),
+                    prefs.HasKey("PellarApplication_PrevNetworkError"),
+                    LocalProfileStorage.S.GetValue("Seen", 0)
+                );
+                opened = args![0];
+            }
+            return name == nameof(Orlune.UI.Contracts.IScreenManager.GetScreenOrDefault)
+                ? new Quellmark.Client.Meta.Common.MigrationScreen()
+                : null;
+        };
+        var gifts = new List<Shared.Definitions.Meta.Items.InventoryItemStack>();
+
+        _world.Host.Await(
+            pass.Application.HandleResetProfile(
+                new Shared.Contract.SharedVersion(0, 3, 2),
+                gifts,
+                TestContext.Current.CancellationToken
+            )
+        );
+
+        Assert.Equal("False,False,0", seenAtOpening);
+        Assert.Null(PellarApplication.PrevNetworkException.Value);
+        var args = Assert.IsType<Quellmark.Client.Meta.Common.MigrationScreen.Args>(opened);
+        Assert.Equal(new Shared.Contract.SharedVersion(0, 3, 2), args.FromVersion);
+        // The device's own values stay: it logs in as the same guest.
+        Assert.Equal(deviceId, PellarApplication.GetPlayerDeviceId(Guid.NewGuid));
+    }
+
+    [Fact]
     public void A_server_in_maintenance_shows_its_dialog_and_the_next_pass_tries_again()
     {
         _world.WriteGateway("Production", "Production");

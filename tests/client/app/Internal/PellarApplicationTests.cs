@@ -357,6 +357,24 @@ public sealed class PellarApplicationTests : IDisposable
         Assert.Equal(0, lobby.Exited);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_custom_bundle_version_skips_the_bundle_library(bool customBundle, bool libraryAsked)
+    {
+        PellarApplication.StartupParams.Value = new StartupGameParams { UseCustomBundleVersion = customBundle };
+        var lines = new Lines();
+        using var attached = Pellar.Logging.LogSink.Attach(lines);
+
+        PassToLobby();
+
+        Assert.Equal(FirstPassMarks, _world.Marks);
+        Assert.Equal(
+            libraryAsked,
+            lines.All.Any(line => line.Contains("BundlesLibraryService", StringComparison.Ordinal))
+        );
+    }
+
     [Fact]
     public void No_log_line_holds_the_whole_device_id()
     {

@@ -376,6 +376,25 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_cannot_be_reached_ends_the_pass_with_the_connection_dialog_and_keeps_the_error_for_the_next_login()
+    {
+        // A port of this machine that nothing listens on.
+        _world.WriteGateway(KnownServerEnvironments.Custom);
+        PellarApplication.StartupParams.Value = new StartupGameParams { CustomServerURL = "ws://127.0.0.1:9/ws" };
+
+        var pass = _world.StartPass();
+        // No in-process server runs here, so the clock need not wait for one: the connection's twenty seconds
+        // pass as fast as the frames do.
+        _world.Host.StepUntil(() => pass.Loop.IsCompleted, 20 * PassFrames);
+        _world.Host.Await(pass.Loop);
+
+        Assert.Equal(["70", "80", "connect_fail"], _world.Marks.TakeLast(3));
+        Assert.Equal(["Connection Error"], _world.Dialogs);
+        Assert.NotNull(PellarApplication.PrevNetworkException.Value);
+        Assert.False(pass.Container.Resolve<GlobalContext>().hasMetaHost);
+    }
+
+    [Fact]
     public void No_log_line_holds_the_whole_device_id()
     {
         var lines = new Lines();

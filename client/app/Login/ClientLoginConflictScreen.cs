@@ -1,4 +1,5 @@
 using Orlune.Localization;
+using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -37,10 +38,10 @@ public sealed partial class ClientLoginConflictScreen
     }
 
     /// <summary>The account's name in the question; an account kind without a name of its own reads empty.</summary>
-    public static string AccountName(TokenType type)
+    public static ILocString AccountName(TokenType type)
     {
         var key = LoginKeys.AccLocNames[type];
-        return key.IsEmptyKey ? GlobalKeys.Empty.ToString() : key.ToString();
+        return key.IsEmptyKey ? GlobalKeys.Empty : key;
     }
 
     protected override void InitializeView()

@@ -13,7 +13,8 @@ namespace Quellmark.Client.App.Login;
 public static class LoginKeys
 {
     public static LocKey LoginTitle = "Login";
-    public static LocKey<string> LoginConflictDesc = "You already have a game running with your [0]. Continue playing?";
+    public static LocKey<ILocString> LoginConflictDesc =
+        "You already have a game running with your [0]. Continue playing?";
     public static LocKey GuestConfirmDesc =
         "All guest account information may be lost if the application is deleted or if the device is changed. Do you still want to log in as a guest";
     public static LocKey FailedTitle = "Login Failed";

@@ -105,6 +105,17 @@ public sealed class ApplicationLoaderTests : IDisposable
             ],
             _events.Where(e => !e.StartsWith("progress", StringComparison.Ordinal) || e is "progress 0.3")
         );
+        // Across the restart the bar runs through the unload's 0..0.1 into the load's 0.1..0.3, never back.
+        var restart = _events
+            .SkipWhile(e => e != "pass 1")
+            .TakeWhile(e => e != "pass 2")
+            .Where(e => e.StartsWith("progress ", StringComparison.Ordinal))
+            .Select(e => float.Parse(e["progress ".Length..], System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.Equal(restart.Order(), restart);
+        Assert.Contains(restart, value => value is > 0f and <= 0.1f);
+        Assert.Contains(restart, value => value is > 0.1f and < 0.3f);
+        Assert.Equal(0.3f, restart[^1]);
     }
 
     [Fact]

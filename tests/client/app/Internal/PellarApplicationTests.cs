@@ -152,6 +152,102 @@ public sealed class PellarApplicationTests : IDisposable
         Assert.Equal(error.Code, PellarApplication.PrevNetworkException.Value!.ExceptionCode);
     }
 
+    public static TheoryData<NetworkException> ProtocolMismatches =>
+        new()
+        {
+            new TransportException(NetworkOperationCode.InvalidProtocolVersion),
+            new TransportException(NetworkOperationCode.UnsupportedVersion),
+            new NetworkException(Shared.Contract.ErrorCodes.ServerVersionError),
+        };
+
+    [Theory]
+    [MemberData(nameof(ProtocolMismatches))]
+    public void A_protocol_mismatch_asks_for_an_update_opens_the_store_page_and_quits_a_second_later(
+        NetworkException error
+    )
+    {
+        var pass = PassToLobby();
+
+        pass.Application.HandleNetworkError(error, TestContext.Current.CancellationToken);
+        _world.Host.StepUntil(_world.Paced(() => pass.Opened.Count > 0), PassFrames);
+        var opened = _world.Host.Clock.GetTimestamp();
+        Assert.Equal(0, pass.Platform.Quits);
+        _world.Host.StepUntil(_world.Paced(() => pass.Platform.Quits > 0), PassFrames);
+
+        Assert.Equal(["Old Client"], _world.Dialogs);
+        Assert.Equal([new Quellmark.Client.App.ClientCoreConfig().StoreUrl], pass.Opened);
+        Assert.InRange(_world.Host.Clock.GetElapsedTime(opened), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2));
+    }
+
+    [Fact]
+    public void The_connection_blocker_stays_up_until_neither_channel_waits()
+    {
+        var pass = _world.StartPass();
+        var blocker = pass.Blocker.Recorder;
+        var ct = TestContext.Current.CancellationToken;
+        string LastCall() => blocker.Calls[^1];
+
+        pass.Application.HandleWaitConnection(ChannelKind.Meta, isWaiting: true, ct);
+        Assert.Equal("Open", LastCall());
+        pass.Application.HandleWaitConnection(ChannelKind.Battle, isWaiting: true, ct);
+        pass.Application.HandleWaitConnection(ChannelKind.Meta, isWaiting: false, ct);
+        Assert.Equal("Open", LastCall());
+        // A channel that stops waiting twice does not count for the other.
+        pass.Application.HandleWaitConnection(ChannelKind.Meta, isWaiting: false, ct);
+        Assert.Equal("Open", LastCall());
+        pass.Application.HandleWaitConnection(ChannelKind.Battle, isWaiting: false, ct);
+        Assert.Equal("Close", LastCall());
+    }
+
+    [Fact]
+    public void A_profile_reset_forgets_what_the_device_kept_of_it_before_the_gifts_are_shown()
+    {
+        var prefs = DevicePreferences.Store;
+        prefs.SetString("OffersShown", "[\"starter\"]");
+        PellarApplication.PrevNetworkException.Value = new PrevNetworkExceptionData
+        {
+            ExceptionCode = Shared.Contract.ErrorCodes.ServerMaintenanceModeError,
+        };
+        LocalProfileStorage.LoadProfile("reset-profile");
+        LocalProfileStorage.S.SetValue("Seen", 3);
+        var pass = _world.StartPass();
+        var deviceId = PellarApplication.GetPlayerDeviceId(Guid.NewGuid);
+        string? seenAtOpening = null;
+        object? opened = null;
+        pass.Screens.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(Orlune.UI.Contracts.IScreenManager.SetScreenArgs))
+            {
+                seenAtOpening = string.Join(
+                    ",",
+                    prefs.HasKey("OffersShown"),
+                    prefs.HasKey("PellarApplication_PrevNetworkError"),
+                    LocalProfileStorage.S.GetValue("Seen", 0)
+                );
+                opened = args![0];
+            }
+            return name == nameof(Orlune.UI.Contracts.IScreenManager.GetScreenOrDefault)
+                ? new Quellmark.Client.Meta.Common.MigrationScreen()
+                : null;
+        };
+        var gifts = new List<Shared.Definitions.Meta.Items.InventoryItemStack>();
+
+        _world.Host.Await(
+            pass.Application.HandleResetProfile(
+                new Shared.Contract.SharedVersion(0, 3, 2),
+                gifts,
+                TestContext.Current.CancellationToken
+            )
+        );
+
+        Assert.Equal("False,False,0", seenAtOpening);
+        Assert.Null(PellarApplication.PrevNetworkException.Value);
+        var args = Assert.IsType<Quellmark.Client.Meta.Common.MigrationScreen.Args>(opened);
+        Assert.Equal(new Shared.Contract.SharedVersion(0, 3, 2), args.FromVersion);
+        // The device's own values stay: it logs in as the same guest.
+        Assert.Equal(deviceId, PellarApplication.GetPlayerDeviceId(Guid.NewGuid));
+    }
+
     [Fact]
     public void A_server_in_maintenance_shows_its_dialog_and_the_next_pass_tries_again()
     {
@@ -259,6 +355,43 @@ public sealed class PellarApplicationTests : IDisposable
             line => line.Contains("Unknown state null - cannot exit", StringComparison.Ordinal)
         );
         Assert.Equal(0, lobby.Exited);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_custom_bundle_version_skips_the_bundle_library(bool customBundle, bool libraryAsked)
+    {
+        PellarApplication.StartupParams.Value = new StartupGameParams { UseCustomBundleVersion = customBundle };
+        var lines = new Lines();
+        using var attached = Pellar.Logging.LogSink.Attach(lines);
+
+        PassToLobby();
+
+        Assert.Equal(FirstPassMarks, _world.Marks);
+        Assert.Equal(
+            libraryAsked,
+            lines.All.Any(line => line.Contains("BundlesLibraryService", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
+    public void A_server_that_cannot_be_reached_ends_the_pass_with_the_connection_dialog_and_keeps_the_error_for_the_next_login()
+    {
+        // A port of this machine that nothing listens on.
+        _world.WriteGateway(KnownServerEnvironments.Custom);
+        PellarApplication.StartupParams.Value = new StartupGameParams { CustomServerURL = "ws://127.0.0.1:9/ws" };
+
+        var pass = _world.StartPass();
+        // No in-process server runs here, so the clock need not wait for one: the connection's twenty seconds
+        // pass as fast as the frames do.
+        _world.Host.StepUntil(() => pass.Loop.IsCompleted, 20 * PassFrames);
+        _world.Host.Await(pass.Loop);
+
+        Assert.Equal(["70", "80", "connect_fail"], _world.Marks.TakeLast(3));
+        Assert.Equal(["Connection Error"], _world.Dialogs);
+        Assert.NotNull(PellarApplication.PrevNetworkException.Value);
+        Assert.False(pass.Container.Resolve<GlobalContext>().hasMetaHost);
     }
 
     [Fact]

@@ -161,8 +161,8 @@ public sealed class StartupWorld : IDisposable
         };
         container.BindInstance(storage);
         container.BindInstance<IClientLoginController>(Login);
-        container.BindInstance<IApplicationPlatform>(new Platform());
-        container.BindInstance(CallRecorder<Plugins.IUrlOpener>.Create().Proxy);
+        container.BindInstance<IApplicationPlatform>(pass.Platform);
+        container.BindInstance(pass.Opener);
         var (dialog, dialogs) = CallRecorder<ISystemDialog>.Create();
         dialogs.Answer = (_, args) =>
         {
@@ -219,6 +219,13 @@ public sealed class StartupWorld : IDisposable
         public (IBlockerView Proxy, CallRecorder<IBlockerView> Recorder) Blocker { get; } =
             CallRecorder<IBlockerView>.Create();
 
+        /// <summary>The addresses the pass opened with the system.</summary>
+        public List<string> Opened { get; } = [];
+
+        public Plugins.IUrlOpener Opener => new Opening(Opened);
+
+        public QuittingPlatform Platform { get; } = new();
+
         public (
             IDeviceNotificationsController Proxy,
             CallRecorder<IDeviceNotificationsController> Recorder
@@ -257,11 +264,23 @@ public sealed class StartupWorld : IDisposable
         ) => throw new NotSupportedException();
     }
 
-    private sealed class Platform : IApplicationPlatform
+    /// <summary>A platform that counts the times the game asked to quit, and goes on running.</summary>
+    public sealed class QuittingPlatform : IApplicationPlatform
     {
         public string DeviceUniqueIdentifier => "desk-0123456789abcdef";
 
-        public void Quit() => throw new NotSupportedException();
+        public int Quits { get; private set; }
+
+        public void Quit() => Quits++;
+    }
+
+    private sealed class Opening(List<string> opened) : Plugins.IUrlOpener
+    {
+        public bool Open(string address)
+        {
+            opened.Add(address);
+            return true;
+        }
     }
 
     private sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider

@@ -442,7 +442,9 @@ internal sealed class ManualBattleFrames : IBattleFrames, IDisposable
     {
         if (_lifetime.IsCancellationRequested)
             return Task.FromCanceled(_lifetime.Token);
-        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Continuations run on the thread that steps the clock, or go to the context they captured: on another
+        // thread they would race the battle's frames, as a frame wait in the game resumes within its frame.
+        var source = new TaskCompletionSource();
         _waits.Add((done, source));
         return source.Task;
     }

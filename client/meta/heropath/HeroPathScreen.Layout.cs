@@ -11,6 +11,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
@@ -229,16 +230,21 @@ public sealed partial class HeroPathTabView
             new Vector2(30f),
             KitTheme.Good
         );
-        var badge = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
-        badge.Object.Name = "Badge";
+        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge)).Fill();
+        mark.Object.Name = "Mark";
+        mark.Component.RaycastTarget = false;
+        mark.Object.SetActive(false);
+        var badge = Ui.Box("Badge", mark)
+            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
+            .With<BadgeView>(out var badgeView);
+        badgeView.Wire(mark.Object, null, null, showCount: false);
         button.Add(back, lit, offNode, onNode, padlock, done, badge);
         var view = button.Object.AddComponent<HeroPathTabView>();
         view._notSelectedName = off.SceneObject.GetComponent<TextLabel>()!;
         view._selectedName = on.SceneObject.GetComponent<TextLabel>()!;
         view._selectable = [lit.Object, onNode.Object];
         view._unselectable = [back.Object, offNode.Object];
-        view._badge = badge.Object;
+        view._badge = badgeView;
         view._button = button.Component;
         view._lockedIcon = padlock.Object;
         view._completeIcon = done.Object;

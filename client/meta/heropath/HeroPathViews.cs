@@ -11,9 +11,11 @@ using Pellar.Particles;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Shared.Client;
@@ -32,19 +34,21 @@ public sealed partial class HeroPathTabView : UIListItem<HeroPathTabView.TabData
 
     public sealed record Params(Action<TabData, int> OnClick);
 
-    private const float LockedTextAlpha = 0.4f;
-    private const float UnlockedTextAlpha = 0.8f;
-
     private TextLabel _notSelectedName = null!;
     private TextLabel _selectedName = null!;
     private SceneObject[] _selectable = [];
     private SceneObject[] _unselectable = [];
-    private SceneObject _badge = null!;
+    private BadgeView _badge = null!;
     private Button _button = null!;
     private SceneObject _lockedIcon = null!;
     private SceneObject _completeIcon = null!;
+    private float _lockedTextAlpha = 0.4f;
+    private float _unlockedTextAlpha = 0.8f;
 
     public bool LockedShown => _lockedIcon.ActiveSelf;
+
+    /// <summary>The day's badge, bound to the day's index under the path's day badges while the day is open.</summary>
+    public BadgeView Badge => _badge;
 
     protected override void OnCreated() => _button.Clicked += () => Args?.OnClick(Data, Index);
 
@@ -54,8 +58,9 @@ public sealed partial class HeroPathTabView : UIListItem<HeroPathTabView.TabData
         _selectedName.Text = data.Name.ToString();
         var locked = data.DayData is not { Locked: false };
         var colour = _notSelectedName.Color;
-        _notSelectedName.Color = colour with { A = locked ? LockedTextAlpha : UnlockedTextAlpha };
-        _badge.SetActive(!locked && data.DayData is { CanTakeRewards: true });
+        _notSelectedName.Color = colour with { A = locked ? _lockedTextAlpha : _unlockedTextAlpha };
+        _badge.SceneObject.SetActive(!locked);
+        _badge.Set(QuestBadgePaths.HeroPathDays, data.BadgeId);
         _lockedIcon.SetActive(locked);
         _completeIcon.SetActive(!locked && data.DayData is { Rewarded: true });
     }

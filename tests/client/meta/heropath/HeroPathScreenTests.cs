@@ -124,4 +124,25 @@ public sealed class HeroPathScreenTests : IDisposable
         Assert.True(screen.FillFlashShown);
         Assert.False(screen.FillSparking);
     }
+
+    [Fact]
+    public void Each_open_day_binds_its_badge_to_its_index_and_a_locked_day_shows_none()
+    {
+        var screen = Open();
+
+        var tabs = screen.Tabs.Elements().ToList();
+
+        // A path that has just started: only the first day is open.
+        Assert.Equal(7, tabs.Count);
+        Assert.All(
+            tabs,
+            (tab, day) =>
+            {
+                Assert.Equal(Quellmark.Client.Meta.QuestSystem.QuestBadgePaths.HeroPathDays, tab.Badge.Path);
+                Assert.Equal(day, tab.Badge.Id);
+                Assert.Equal(day == 0, tab.Badge.SceneObject.ActiveSelf);
+                Assert.Equal(day > 0, tab.LockedShown);
+            }
+        );
+    }
 }

@@ -170,6 +170,59 @@ public sealed class BattleStartTests : IDisposable
         Assert.Contains("BattleCompletedSignal:1", host.GetModule<SignalLog>(readOnly: true).Seen);
     }
 
+    // A stage that takes a snapshot when it starts and plays a battle inside it, as the opening tutorial does.
+    private static ContentBuilder WithSnapshotStage(ContentBuilder content) =>
+        content.Add(
+            "opening",
+            """
+            class: TutorialStageDefinition
+            _makeSnapshot: true
+            _hardTutorial: true
+            _elements:
+              - { name: done, class: TutorialStepStageCompleteDefinition }
+            """
+        );
+
+    [Fact]
+    public async Task A_battle_left_inside_a_snapshot_stage_is_undone_by_the_rollback_and_never_settled()
+    {
+        using var data = BattleContent.Load(more: WithSnapshotStage);
+        var app = MetaTestApp.Start(data.Database);
+        var server = new Server(app);
+        var (host, _) = await server.Login([AuthToken.DeviceId("device-1")]);
+        var stage = data.Get<Shared.Definitions.Meta.Tutorial.TutorialStageDefinition>("opening");
+        await server.Send(host, new Shared.Logic.Meta.Modules.TutorialModule.StartStageRequest { Stage = stage });
+        app.HostHub.Answers.Enqueue([Answer("battle-5", [])]);
+        await server.Send(host, new BattleBridge.StartBattle { Data = Argument("single") });
+        Assert.Equal("battle-5", host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        // The battle host has kept the battle, so a login that looked for it would settle it.
+        var loss = new BattlePayloadData
+        {
+            RegimeId = data.Get<RegimeDefinition>("single").Id,
+            WinFraction = FractionId.Player2,
+            Fractions = [new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 }],
+        };
+        app.BattleStorage.Battles["battle-5"] = new BattleStorageData(
+            "battle-5",
+            _clock.Now.Value,
+            loss.ToPayload(MetaTestApp.LogicVersion, app),
+            false
+        );
+
+        // The process dies in the battle; the next start logs in again.
+        var (again, _) = await server.Login([AuthToken.DeviceId("device-1")]);
+
+        var tutorial = again.GetModule<Shared.Logic.Meta.Modules.TutorialModule>(readOnly: true);
+        Assert.Equal(
+            Shared.Logic.Meta.Modules.TutorialStageState.Unseen,
+            tutorial.GetStageData(stage)?.State ?? Shared.Logic.Meta.Modules.TutorialStageState.Unseen
+        );
+        Assert.Null(tutorial.SnapshotId);
+        // The snapshot predates the battle, so the login finds no battle to settle: the stage starts afresh.
+        Assert.Null(again.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        Assert.False(app.BattleStorage.Battles["battle-5"].Passed);
+    }
+
     [Fact]
     public async Task A_full_room_is_left_and_retried_and_the_sixth_full_answer_fails_with_that_error()
     {

@@ -132,24 +132,18 @@ public sealed partial class HeroPathScreen
     // Sparks trail the fill's end while the bar counts up, and the whole fill flashes once when it stops.
     private static (ParticleComponent Sparkle, TweenAnimation Flash) FillEffects(Node fill)
     {
-        var emitter = new Node("Fill Sparks").With<ParticleComponent>(out var sparks);
+        var (emitter, sparks) = HeroPathScreen.Motes(
+            "Fill Sparks",
+            KitTheme.GoldLight,
+            new ParticleRange(0.35f, 0.6f),
+            new ParticleRange(0.8f, 1.6f),
+            gravity: -1.5f,
+            radius: 0.12f
+        );
         emitter.Rect().Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new(1f));
-        var system = sparks.System;
-        system.Looping = true;
-        system.Duration = 1f;
-        system.StartLifetime = new ParticleRange(0.35f, 0.6f);
-        system.StartSpeed = new ParticleRange(0.8f, 1.6f);
-        system.StartSize = new ParticleRange(0.1f, 0.2f);
-        system.StartColor = KitTheme.GoldLight;
-        system.Gravity = new Vector3(0f, -1.5f, 0f);
-        system.Emission.RateOverTime = 40f;
-        system.Shape.Shape = EmitterShape.Circle;
-        system.Shape.Radius = 0.12f;
-        sparks.UseUnscaledTime = true;
+        sparks.System.Looping = true;
+        sparks.System.Emission.RateOverTime = 40f;
         sparks.PlayOnEnable = false;
-        var canvas = emitter.Object.AddComponent<CanvasParticles>();
-        canvas.Scale = 100f;
-        canvas.Sprite = Kit.Art.Icon(Icons.Star);
         var shine = Kit.Framed(KitFrame.BarFill, Color.White).Fill();
         shine.Object.Name = "Fill Flash";
         shine.Component.RaycastTarget = false;
@@ -170,23 +164,49 @@ public sealed partial class HeroPathScreen
     /// <summary>A burst of gold path marks drawn in the canvas, not yet playing.</summary>
     internal static (Node Node, ParticleComponent Particles) Marks(string name, int count, float radius)
     {
-        var emitter = new Node(name).With<ParticleComponent>(out var particles);
-        emitter.Object.GetOrAddComponent<RectTransform>();
+        var (emitter, particles) = Motes(
+            name,
+            KitTheme.GoldLight,
+            new ParticleRange(0.7f, 1.1f),
+            new ParticleRange(2f, 4f),
+            gravity: -3f,
+            radius,
+            new ParticleRange(0.22f, 0.36f)
+        );
         var system = particles.System;
         system.Looping = false;
         system.Duration = 0.1f;
-        system.StartLifetime = new ParticleRange(0.7f, 1.1f);
-        system.StartSpeed = new ParticleRange(2f, 4f);
-        system.StartSize = new ParticleRange(0.22f, 0.36f);
-        system.StartRotation = new ParticleRange(-30f, 30f);
-        system.StartColor = KitTheme.GoldLight;
-        system.Gravity = new Vector3(0f, -3f, 0f);
         system.Emission.RateOverTime = 0f;
         system.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        particles.PlayOnEnable = false;
+        return (emitter, particles);
+    }
+
+    /// <summary>Stars of the path drawn in the canvas, thrown from a circle; they emit nothing until told how often.</summary>
+    internal static (Node Node, ParticleComponent Particles) Motes(
+        string name,
+        Color colour,
+        ParticleRange lifetime,
+        ParticleRange speed,
+        float gravity,
+        float radius,
+        ParticleRange? size = null
+    )
+    {
+        var emitter = new Node(name).With<ParticleComponent>(out var particles);
+        emitter.Object.GetOrAddComponent<RectTransform>();
+        var system = particles.System;
+        system.Duration = 1f;
+        system.StartLifetime = lifetime;
+        system.StartSpeed = speed;
+        system.StartSize = size ?? new ParticleRange(0.1f, 0.2f);
+        system.StartRotation = new ParticleRange(-30f, 30f);
+        system.StartColor = colour;
+        system.Gravity = new Vector3(0f, gravity, 0f);
+        system.Emission.RateOverTime = 0f;
         system.Shape.Shape = EmitterShape.Circle;
         system.Shape.Radius = radius;
         particles.UseUnscaledTime = true;
-        particles.PlayOnEnable = false;
         var canvas = emitter.Object.AddComponent<CanvasParticles>();
         canvas.Scale = 100f;
         canvas.Sprite = Kit.Art.Icon(Icons.Star);
@@ -379,26 +399,18 @@ public sealed partial class HeroPathRewardView
     // Motes that rise and fade round the tile for as long as they are shown.
     private static Node Sparkles(string name, Color colour, float perSecond)
     {
-        var emitter = new Node(name).With<ParticleComponent>(out var particles);
-        emitter.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(1f);
+        var (emitter, particles) = HeroPathScreen.Motes(
+            name,
+            colour,
+            new ParticleRange(0.9f, 1.4f),
+            new ParticleRange(0.2f, 0.6f),
+            gravity: 0.5f,
+            radius: 0.55f
+        );
         emitter.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), Vector2.Zero, new(1f));
-        var system = particles.System;
-        system.Looping = true;
-        system.Duration = 1f;
-        system.StartLifetime = new ParticleRange(0.9f, 1.4f);
-        system.StartSpeed = new ParticleRange(0.2f, 0.6f);
-        system.StartSize = new ParticleRange(0.1f, 0.2f);
-        system.StartRotation = new ParticleRange(-30f, 30f);
-        system.StartColor = colour;
-        system.Gravity = new Vector3(0f, 0.5f, 0f);
-        system.Emission.RateOverTime = perSecond;
-        system.Shape.Shape = EmitterShape.Circle;
-        system.Shape.Radius = 0.55f;
-        particles.UseUnscaledTime = true;
+        particles.System.Looping = true;
+        particles.System.Emission.RateOverTime = perSecond;
         particles.PlayOnEnable = true;
-        var canvas = emitter.Object.AddComponent<CanvasParticles>();
-        canvas.Scale = 100f;
-        canvas.Sprite = Kit.Art.Icon(Icons.Star);
         emitter.Object.SetActive(false);
         return emitter;
     }

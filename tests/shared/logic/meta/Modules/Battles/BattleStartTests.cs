@@ -142,6 +142,23 @@ public sealed class BattleStartTests : IDisposable
         Assert.Null(Bridge.ActiveBattleId);
     }
 
+    // The battle host keeps a lost battle under the id, as it does for one that ended while the player was away.
+    private void KeepLoss(MetaTestApp app, FixtureDatabase data, MetaHost host, string battleId)
+    {
+        var loss = new BattlePayloadData
+        {
+            RegimeId = data.Get<RegimeDefinition>("single").Id,
+            WinFraction = FractionId.Player2,
+            Fractions = [new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 }],
+        };
+        app.BattleStorage.Battles[battleId] = new BattleStorageData(
+            battleId,
+            _clock.Now.Value,
+            loss.ToPayload(MetaTestApp.LogicVersion, app),
+            false
+        );
+    }
+
     [Fact]
     public async Task A_battle_left_unfinished_is_settled_as_a_loss_at_the_next_login()
     {
@@ -149,18 +166,7 @@ public sealed class BattleStartTests : IDisposable
         var (host, _) = await server.Login([AuthToken.DeviceId("device-1")]);
         _app.HostHub.Answers.Enqueue([Answer("battle-3", [])]);
         await server.Send(host, new BattleBridge.StartBattle { Data = Argument("single") });
-        var loss = new BattlePayloadData
-        {
-            RegimeId = _data.Get<RegimeDefinition>("single").Id,
-            WinFraction = FractionId.Player2,
-            Fractions = [new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 }],
-        };
-        _app.BattleStorage.Battles["battle-3"] = new BattleStorageData(
-            "battle-3",
-            _clock.Now.Value,
-            loss.ToPayload(MetaTestApp.LogicVersion, _app),
-            false
-        );
+        KeepLoss(_app, _data, host, "battle-3");
 
         var (again, _) = await server.Login([AuthToken.DeviceId("device-1")]);
 
@@ -196,18 +202,7 @@ public sealed class BattleStartTests : IDisposable
         await server.Send(host, new BattleBridge.StartBattle { Data = Argument("single") });
         Assert.Equal("battle-5", host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
         // The battle host has kept the battle, so a login that looked for it would settle it.
-        var loss = new BattlePayloadData
-        {
-            RegimeId = data.Get<RegimeDefinition>("single").Id,
-            WinFraction = FractionId.Player2,
-            Fractions = [new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 }],
-        };
-        app.BattleStorage.Battles["battle-5"] = new BattleStorageData(
-            "battle-5",
-            _clock.Now.Value,
-            loss.ToPayload(MetaTestApp.LogicVersion, app),
-            false
-        );
+        KeepLoss(app, data, host, "battle-5");
 
         // The process dies in the battle; the next start logs in again.
         var (again, _) = await server.Login([AuthToken.DeviceId("device-1")]);

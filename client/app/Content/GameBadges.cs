@@ -38,6 +38,13 @@ public static class GameBadges
             Group(QuestBadgePaths.Daily, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestDailyClaim, 1),
             Group(QuestBadgePaths.Weekly, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestWeeklyClaim, 1),
             Group(QuestBadgePaths.Briefing, BadgeUpdateTrigger.QuestsChange, BadgeUpdateLogic.QuestBriefingClaim, 1),
+            // A hero path day waiting for a claim; the day changes with the quests' day records.
+            Group(
+                QuestBadgePaths.HeroPathDays,
+                BadgeUpdateTrigger.QuestsChange,
+                BadgeUpdateLogic.HeroPathDayQuestClaim,
+                1
+            ),
             // An offer once looked at is new nowhere any more.
             Group(BannerBadgePaths.NewOffer, BadgeUpdateTrigger.ShopChange, BadgeUpdateLogic.NewOffer, 0),
             Group(

@@ -9,7 +9,9 @@ using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
+using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
@@ -21,7 +23,7 @@ namespace Quellmark.Client.Meta.HeroPath;
 
 public sealed partial class HeroPathScreen
 {
-    private const float BarWidth = 1160f;
+    private const float BarWidth = 1120f;
 
     public static SceneDefinition Scene() => PvpScenes.Page<HeroPathScreen>(Layout);
 
@@ -65,6 +67,7 @@ public sealed partial class HeroPathScreen
 
         var bar = Kit.ProgressBar(0f, KitTheme.Gold, 28f);
         bar.Pin(new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(BarWidth, 28f));
+        var (fillSparkle, fillFlash) = FillEffects(new Node(bar.Component.Fill!.SceneObject));
         var reward = new Node(HeroPathRewardView.Template.Instantiate());
         var strip = Ui.Box("Rewards", reward);
         strip.Pin(new Vector2(0f, 0f), new Vector2(40f, 68f), new Vector2(BarWidth, 150f));
@@ -77,7 +80,8 @@ public sealed partial class HeroPathScreen
         // Marks burst out of the counter as it starts to count, and a claimed task's marks fly into it.
         var (coinsNode, coins) = Marks("Marks Burst", 18, 0.5f);
         coinsNode.Pin(new Vector2(0f, 1f), new Vector2(100f, -36f), new Vector2(1f));
-        var pointsPanel = Kit.Panel(currNode, maxNode, caption, strip, bar, coinsNode);
+        // The bar lies under the rewards, so their points sit on it.
+        var pointsPanel = Kit.Panel(currNode, maxNode, caption, bar, strip, coinsNode);
         pointsPanel.Object.Name = "Path Marks";
         pointsPanel.Pin(new Vector2(1f, 1f), new Vector2(-40f, -236f), new Vector2(1260f, 290f));
 
@@ -101,6 +105,9 @@ public sealed partial class HeroPathScreen
             screen._timerText = timer;
             screen._currPoints = curr;
             screen._coinParticle = coins;
+            screen._currProgressBarFillAnim = [fillSparkle];
+            screen._currProgressBarFillTween = [fillFlash];
+            screen._rootGo = heroPanel.Object;
             screen._claimTarget = currNode.Object.Transform;
             screen._maxPoints = max;
             screen._progressBar = bar.Component;
@@ -122,27 +129,84 @@ public sealed partial class HeroPathScreen
         return root;
     }
 
-    /// <summary>The one word of the hero details button.</summary>
+    // Sparks trail the fill's end while the bar counts up, and the whole fill flashes once when it stops.
+    private static (ParticleComponent Sparkle, TweenAnimation Flash) FillEffects(Node fill)
+    {
+        var (emitter, sparks) = HeroPathScreen.Motes(
+            "Fill Sparks",
+            KitTheme.GoldLight,
+            new ParticleRange(0.35f, 0.6f),
+            new ParticleRange(0.8f, 1.6f),
+            gravity: -1.5f,
+            radius: 0.12f
+        );
+        emitter.Rect().Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new(1f));
+        sparks.System.Looping = true;
+        sparks.System.Emission.RateOverTime = 40f;
+        sparks.PlayOnEnable = false;
+        var shine = Kit.Framed(KitFrame.BarFill, Color.White).Fill();
+        shine.Object.Name = "Fill Flash";
+        shine.Component.RaycastTarget = false;
+        var flash = shine.Object.AddComponent<TweenAnimation>();
+        flash.Kind = TweenAnimationKind.Fade;
+        flash.UseFrom = true;
+        flash.FromFloat = 0.75f;
+        flash.EndFloat = 0f;
+        flash.Duration = 0.6f;
+        flash.Delay = 0.05f;
+        flash.Ease = Ease.OutQuad;
+        flash.Unscaled = true;
+        flash.AutoPlay = false;
+        fill.Add(shine, emitter);
+        return (sparks, flash);
+    }
+
     /// <summary>A burst of gold path marks drawn in the canvas, not yet playing.</summary>
     internal static (Node Node, ParticleComponent Particles) Marks(string name, int count, float radius)
+    {
+        var (emitter, particles) = Motes(
+            name,
+            KitTheme.GoldLight,
+            new ParticleRange(0.7f, 1.1f),
+            new ParticleRange(2f, 4f),
+            gravity: -3f,
+            radius,
+            new ParticleRange(0.22f, 0.36f)
+        );
+        var system = particles.System;
+        system.Looping = false;
+        system.Duration = 0.1f;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        particles.PlayOnEnable = false;
+        return (emitter, particles);
+    }
+
+    /// <summary>Stars of the path drawn in the canvas, thrown from a circle; they emit nothing until told how often.</summary>
+    internal static (Node Node, ParticleComponent Particles) Motes(
+        string name,
+        Color colour,
+        ParticleRange lifetime,
+        ParticleRange speed,
+        float gravity,
+        float radius,
+        ParticleRange? size = null
+    )
     {
         var emitter = new Node(name).With<ParticleComponent>(out var particles);
         emitter.Object.GetOrAddComponent<RectTransform>();
         var system = particles.System;
-        system.Looping = false;
-        system.Duration = 0.1f;
-        system.StartLifetime = new ParticleRange(0.7f, 1.1f);
-        system.StartSpeed = new ParticleRange(2f, 4f);
-        system.StartSize = new ParticleRange(0.22f, 0.36f);
+        system.Duration = 1f;
+        system.StartLifetime = lifetime;
+        system.StartSpeed = speed;
+        system.StartSize = size ?? new ParticleRange(0.1f, 0.2f);
         system.StartRotation = new ParticleRange(-30f, 30f);
-        system.StartColor = KitTheme.GoldLight;
-        system.Gravity = new Vector3(0f, -3f, 0f);
+        system.StartColor = colour;
+        system.Gravity = new Vector3(0f, gravity, 0f);
         system.Emission.RateOverTime = 0f;
-        system.Emission.Bursts.Add(new ParticleBurst(0f, count));
         system.Shape.Shape = EmitterShape.Circle;
         system.Shape.Radius = radius;
         particles.UseUnscaledTime = true;
-        particles.PlayOnEnable = false;
         var canvas = emitter.Object.AddComponent<CanvasParticles>();
         canvas.Scale = 100f;
         canvas.Sprite = Kit.Art.Icon(Icons.Star);
@@ -186,16 +250,21 @@ public sealed partial class HeroPathTabView
             new Vector2(30f),
             KitTheme.Good
         );
-        var badge = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
-        badge.Object.Name = "Badge";
+        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge)).Fill();
+        mark.Object.Name = "Mark";
+        mark.Component.RaycastTarget = false;
+        mark.Object.SetActive(false);
+        var badge = Ui.Box("Badge", mark)
+            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
+            .With<BadgeView>(out var badgeView);
+        badgeView.Wire(mark.Object, null, null, showCount: false);
         button.Add(back, lit, offNode, onNode, padlock, done, badge);
         var view = button.Object.AddComponent<HeroPathTabView>();
         view._notSelectedName = off.SceneObject.GetComponent<TextLabel>()!;
         view._selectedName = on.SceneObject.GetComponent<TextLabel>()!;
         view._selectable = [lit.Object, onNode.Object];
         view._unselectable = [back.Object, offNode.Object];
-        view._badge = badge.Object;
+        view._badge = badgeView;
         view._button = button.Component;
         view._lockedIcon = padlock.Object;
         view._completeIcon = done.Object;
@@ -205,44 +274,145 @@ public sealed partial class HeroPathTabView
 
 public sealed partial class HeroPathRewardView
 {
+    private const float PointSize = 36f;
+    private const float BarHeight = 28f;
+
     public static Template Template { get; } = new(nameof(HeroPathRewardView), Layout);
 
-    // The tile standing on the bar at its threshold, with a glow behind it once it can be taken and its threshold under it.
+    // The tile standing on the bar at its threshold with its effects round it, the point on the bar that lights once
+    // the reward opens, and the threshold under the bar.
     private static Node Layout()
     {
-        var glow = Pin(
-            "Can Take",
-            Kit.Art.Frame(KitFrame.Badge),
-            new Vector2(0.5f, 1f),
-            new Vector2(0f, 8f),
-            new Vector2(140f),
-            KitTheme.ActionTop
+        var glow = Effect("Can Take", "art/heropath/rays", 210f, KitTheme.ActionTop);
+        Spin(glow, 8f);
+        Pulse(glow);
+        var defaultBack = Effect("Glow", "art/heropath/glow", 170f, KitTheme.GoldLight with { A = 0.35f });
+        var defaultFront = Sparkles("Last Sparkles", KitTheme.GoldLight, 5f);
+        var coinBack = Effect("Hero Coin Glow", "art/heropath/glow", 220f, KitTheme.ActionTop with { A = 0.7f });
+        Pulse(coinBack);
+        var coinFront = Sparkles("Hero Coin Sparkles", KitTheme.ActionTop, 8f);
+        var portraitBack = Effect("Hero Portrait Glow", "art/heropath/glow", 240f, KitTheme.Bad with { A = 0.8f });
+        Pulse(portraitBack);
+        var portraitFront = Sparkles("Hero Portrait Sparkles", KitTheme.GoldLight, 10f);
+
+        // The point sits on the bar's middle line, below the strip this view stands on.
+        var point = Pin(
+            "Point",
+            Kit.Art.Picture("art/heropath/point"),
+            new Vector2(0.5f, 0f),
+            new Vector2(0f, -(BarHeight + PointSize) / 2f),
+            new Vector2(PointSize)
         );
+        var lit = Ui.Image(Color.White, Kit.Art.Picture("art/heropath/point-lit")).Fill();
+        lit.Object.Name = "Point Reached";
+        lit.Component.PreserveAspect = true;
+        lit.Component.RaycastTarget = false;
+        point.Add(lit);
+
         var tile = new Node(GameItemView.Template.Instantiate());
         tile.Object.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        tile.Pin(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(GameItemView.Size));
+        tile.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(GameItemView.Size));
+        var (burst, burstParticles) = HeroPathScreen.Marks("Open Burst", 16, 0.6f);
+        burst.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1f));
+        burst.Object.SetActive(false);
         var (lockedNode, locked) = Label("Points Locked", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Center);
-        lockedNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(100f, 30f));
+        lockedNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -BarHeight - 34f), new Vector2(100f, 30f));
         var (openNode, open) = Label("Points Open", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
-        openNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(100f, 30f));
-        var root = Ui.Box("Main Reward", glow, tile, lockedNode, openNode);
+        openNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -BarHeight - 34f), new Vector2(100f, 30f));
+        var root = Ui.Box(
+            "Main Reward",
+            glow,
+            defaultBack,
+            coinBack,
+            portraitBack,
+            point,
+            tile,
+            defaultFront,
+            coinFront,
+            portraitFront,
+            burst,
+            lockedNode,
+            openNode
+        );
         root.Rect()
             .Set(
                 new Vector2(0f, 0f),
                 new Vector2(0f, 0f),
                 new Vector2(0.5f, 0f),
                 Vector2.Zero,
-                new Vector2(120f, 140f)
+                new Vector2(120f, 180f)
             );
         var view = root.Object.AddComponent<HeroPathRewardView>();
         view._gameItemView = tile.Object.GetComponent<GameItemView>()!;
         view._tileScale = tile.Object.Transform.LocalScale.X;
         view._canTakeObject = [glow.Object];
+        view._rewardedPointObject = lit.Object;
+        view._lastPointImage = point.Component;
+        view._lastPointSprite = Kit.Art.Picture("art/heropath/point-last");
+        view._vfxDefault = new VFX { VFXBack = defaultBack.Object, VFXFront = defaultFront.Object };
+        view._vfxHeroCoin = new VFX { VFXBack = coinBack.Object, VFXFront = coinFront.Object };
+        view._vfxHeroPortrait = new VFX { VFXBack = portraitBack.Object, VFXFront = portraitFront.Object };
+        view._particleObject = burst.Object;
+        view._particleVfx = burstParticles;
         view._pointsCountLocked = locked;
         view._pointsCountRewarded = open;
         view._lockedGo = lockedNode.Object;
         view._rewardedGo = openNode.Object;
         return root;
+    }
+
+    private static Node<Image> Effect(string name, string picture, float size, Color tint)
+    {
+        var node = Pin(name, Kit.Art.Picture(picture), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size), tint);
+        node.Rect().Pivot = new Vector2(0.5f);
+        node.Object.SetActive(false);
+        return node;
+    }
+
+    private static void Spin(Node<Image> node, float secondsPerTurn)
+    {
+        var spin = node.Object.AddComponent<TweenAnimation>();
+        spin.Kind = TweenAnimationKind.LocalRotate;
+        spin.EndVector = new Vector3(0f, 0f, secondsPerTurn > 0f ? -360f : 360f);
+        spin.Relative = true;
+        spin.Duration = Math.Abs(secondsPerTurn);
+        spin.Ease = Ease.Linear;
+        spin.Loops = -1;
+        spin.LoopType = LoopType.Incremental;
+        spin.Unscaled = true;
+    }
+
+    private static void Pulse(Node<Image> node)
+    {
+        var pulse = node.Object.AddComponent<TweenAnimation>();
+        pulse.Kind = TweenAnimationKind.Fade;
+        pulse.UseFrom = true;
+        pulse.FromFloat = 0.45f;
+        pulse.EndFloat = 1f;
+        pulse.Duration = 0.9f;
+        pulse.Loops = -1;
+        pulse.LoopType = LoopType.Yoyo;
+        pulse.Ease = Ease.InOutSine;
+        pulse.Unscaled = true;
+    }
+
+    // Motes that rise and fade round the tile for as long as they are shown.
+    private static Node Sparkles(string name, Color colour, float perSecond)
+    {
+        var (emitter, particles) = HeroPathScreen.Motes(
+            name,
+            colour,
+            new ParticleRange(0.9f, 1.4f),
+            new ParticleRange(0.2f, 0.6f),
+            gravity: 0.5f,
+            radius: 0.55f
+        );
+        emitter.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), Vector2.Zero, new(1f));
+        particles.System.Looping = true;
+        particles.System.Emission.RateOverTime = perSecond;
+        particles.PlayOnEnable = true;
+        emitter.Object.SetActive(false);
+        return emitter;
     }
 }
 

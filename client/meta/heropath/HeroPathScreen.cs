@@ -36,9 +36,11 @@ namespace Quellmark.Client.Meta.HeroPath;
 /// </summary>
 public sealed partial class HeroPathScreen : UIScreen
 {
-    private const float AnimationDuration = 1f;
-
     private Pellar.Particles.ParticleComponent? _coinParticle;
+    private Pellar.Particles.ParticleComponent[] _currProgressBarFillAnim = [];
+    private TweenAnimation[] _currProgressBarFillTween = [];
+    private SceneObject? _rootGo;
+    private float _animationDuration = 1f;
     private Pellar.Scenes.Transform? _claimTarget;
 
     [Inject]
@@ -102,7 +104,7 @@ public sealed partial class HeroPathScreen : UIScreen
 
     private HeroPathDefinition? _heroPathDefinition;
     private int _currentDay;
-    private float _sinceTimer;
+    private float _lastUpdateTime = float.NegativeInfinity;
     private int _currentPoints;
     private bool _updateRewardsLock;
     private bool _subscribed;
@@ -113,6 +115,12 @@ public sealed partial class HeroPathScreen : UIScreen
     public int CurrentDay => _currentDay;
 
     public int ShownPoints => _currentPoints;
+
+    /// <summary>Whether the bar's fill has flashed since its last count ended.</summary>
+    public bool FillFlashShown => _currProgressBarFillTween.Any(flash => flash.SceneObject.ActiveSelf);
+
+    /// <summary>Whether sparks trail the fill's end, as they do while the bar counts.</summary>
+    public bool FillSparking => _currProgressBarFillAnim.Any(sparks => sparks.System.IsEmitting);
 
     public UISimpleList<HeroPathTabView, HeroPathTabView.TabData> Tabs => _tabs;
 
@@ -129,6 +137,8 @@ public sealed partial class HeroPathScreen : UIScreen
         _rewards.Setup<Action<HeroPathRewardViewData>>(data =>
             OnRewardClick(data).Forget(callingMethodName: nameof(OnRewardClick))
         );
+        foreach (var flash in _currProgressBarFillTween)
+            flash.SceneObject.SetActive(false);
     }
 
     public MetaCharacterRootView Character => _characterRootView;
@@ -199,6 +209,8 @@ public sealed partial class HeroPathScreen : UIScreen
         _heroPortrait.Sprite = HeroLooks.BigIcon(hero);
         _rarityIcon.Color = HeroLooks.Rarity(hero.Rarity).FrameTop;
         _knbIcon.Sprite = HeroLooks.ElementSprite(hero.Element);
+        if (_rootGo?.GetComponent<RectTransform>() is { } root)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(root);
     }
 
     public void UpdateView() => UpdateView(animate: false);
@@ -300,7 +312,9 @@ public sealed partial class HeroPathScreen : UIScreen
     public async Task PlayRewardsProgress(int target, int max, CancellationToken cancellation)
     {
         _coinParticle?.Play();
-        await Frame.Delay(AnimationDuration, Pellar.Frames.TimeKind.Unscaled, cancellation);
+        await Frame.Delay(_animationDuration, Pellar.Frames.TimeKind.Unscaled, cancellation);
+        foreach (var sparkle in _currProgressBarFillAnim)
+            sparkle.Play();
         await Tweening
             .To(
                 () => (float)_currentPoints,
@@ -308,22 +322,26 @@ public sealed partial class HeroPathScreen : UIScreen
                 {
                     var v = (int)value;
                     foreach (var view in _rewards.Elements())
-                        if (
-                            v >= view.Data.PointsCount
-                            && view.Data.PointsCount > _currentPoints
-                            && view.Data.Data?.Rewarded != true
-                        )
-                            view.SetCanTake(true);
+                        if (v >= view.Data.PointsCount && view.Data.PointsCount > _currentPoints)
+                            view.SetCanTake(true, animated: true);
                     _currentPoints = v;
                     _currPoints.Text = v.AsLocPretty();
                     _progressBar.Value = max <= 0 ? 0f : Math.Clamp(v / (float)max, 0f, 1f);
                 },
                 target,
-                AnimationDuration,
+                _animationDuration,
                 this
             )
             .AsTask();
         cancellation.ThrowIfCancellationRequested();
+        // The filled bar flashes once, and its sparkle settles.
+        foreach (var flash in _currProgressBarFillTween)
+        {
+            flash.SceneObject.SetActive(true);
+            _ = flash.Play();
+        }
+        foreach (var sparkle in _currProgressBarFillAnim)
+            sparkle.Stop();
     }
 
     public void UpdateTimer()
@@ -331,15 +349,14 @@ public sealed partial class HeroPathScreen : UIScreen
         if (Module() is not { } path)
             return;
         _timerText.Text = path.TimeLeft.ToString().AsLocString();
-        _sinceTimer = 0f;
+        _lastUpdateTime = (float)Frame.Time.UnscaledTime;
     }
 
     protected override void OnUpdate()
     {
         if (State != ScreenState.Visible || Module() is not { } path)
             return;
-        _sinceTimer += Frame.Time.UnscaledDeltaTime;
-        if (_sinceTimer < 1f)
+        if (Frame.Time.UnscaledTime - _lastUpdateTime < 1f)
             return;
         UpdateTimer();
         if (path.TimeLeft.Value <= 0)

@@ -7,10 +7,15 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Injection;
+using Pellar.Particles;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Shared.Client;
@@ -29,19 +34,21 @@ public sealed partial class HeroPathTabView : UIListItem<HeroPathTabView.TabData
 
     public sealed record Params(Action<TabData, int> OnClick);
 
-    private const float LockedTextAlpha = 0.4f;
-    private const float UnlockedTextAlpha = 0.8f;
-
     private TextLabel _notSelectedName = null!;
     private TextLabel _selectedName = null!;
     private SceneObject[] _selectable = [];
     private SceneObject[] _unselectable = [];
-    private SceneObject _badge = null!;
+    private BadgeView _badge = null!;
     private Button _button = null!;
     private SceneObject _lockedIcon = null!;
     private SceneObject _completeIcon = null!;
+    private float _lockedTextAlpha = 0.4f;
+    private float _unlockedTextAlpha = 0.8f;
 
     public bool LockedShown => _lockedIcon.ActiveSelf;
+
+    /// <summary>The day's badge, bound to the day's index under the path's day badges while the day is open.</summary>
+    public BadgeView Badge => _badge;
 
     protected override void OnCreated() => _button.Clicked += () => Args?.OnClick(Data, Index);
 
@@ -51,8 +58,9 @@ public sealed partial class HeroPathTabView : UIListItem<HeroPathTabView.TabData
         _selectedName.Text = data.Name.ToString();
         var locked = data.DayData is not { Locked: false };
         var colour = _notSelectedName.Color;
-        _notSelectedName.Color = colour with { A = locked ? LockedTextAlpha : UnlockedTextAlpha };
-        _badge.SetActive(!locked && data.DayData is { CanTakeRewards: true });
+        _notSelectedName.Color = colour with { A = locked ? _lockedTextAlpha : _unlockedTextAlpha };
+        _badge.SceneObject.SetActive(!locked);
+        _badge.Set(QuestBadgePaths.HeroPathDays, data.BadgeId);
         _lockedIcon.SetActive(locked);
         _completeIcon.SetActive(!locked && data.DayData is { Rewarded: true });
     }
@@ -78,31 +86,53 @@ public sealed record HeroPathRewardViewData(
 );
 
 /// <summary>
-/// A main reward on the points bar: its tile, its threshold, and a glow once it can be taken. A hero coin of any
-/// hero stands for the path hero's own coin, a single one for the hero itself.
+/// A main reward on the points bar: its tile, its threshold and point on the bar, and a glow once it can be taken.
+/// A hero coin of any hero stands for the path hero's own coin, a single one for the hero itself.
 /// </summary>
 public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewData, Action<HeroPathRewardViewData>>
 {
+    /// <summary>An effect drawn round a tile: a part behind it and a part in front, either of which may be absent.</summary>
+    public sealed class VFX
+    {
+        public SceneObject? VFXBack { get; init; }
+
+        public SceneObject? VFXFront { get; init; }
+
+        public void SetActive(bool active)
+        {
+            VFXBack?.SetActive(active);
+            VFXFront?.SetActive(active);
+        }
+    }
+
     private GameItemView _gameItemView = null!;
     private SceneObject[] _canTakeObject = [];
+    private SceneObject? _rewardedPointObject;
     private LocText _pointsCountLocked = null!;
     private LocText _pointsCountRewarded = null!;
+    private Image? _lastPointImage;
+    private AtlasRegion? _lastPointSprite;
+    private float _tileScale = 1f;
+    private float _nonScaledY = 16f;
+    private float _scaledY = 30f;
+    private float _scaledSize = 1.22f;
+    private float _hpCheckedIconScale = 0.78f;
+    private VFX _vfxDefault = new();
+    private VFX _vfxHeroCoin = new();
+    private VFX _vfxHeroPortrait = new();
     private SceneObject _rewardedGo = null!;
     private SceneObject _lockedGo = null!;
-    private float _tileScale = 1f;
-    private float _nonScaledY = 0f;
-    private float _scaledY = 8f;
-    private float _scaledSize = 1.15f;
-
-    // The checked mark of a larger tile is drawn smaller, so it keeps the size it has on the others.
-    private const float CheckedIconScale = 0.78f;
+    private SceneObject? _particleObject;
+    private ParticleComponent? _particleVfx;
+    private float _vfxDuration = 1f;
     private bool _canTake;
 
     public bool CanTake => _canTake;
 
     protected override void SetData(HeroPathRewardViewData data)
     {
-        SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(data.Position.X, 0f);
+        // The rectangle's anchored position is its place along the bar, measured from the bar's start.
+        SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(data.Position.X, data.Position.Y);
         var stack = data.RewardDefinition.Rewards.FirstOrDefault();
         var known = FinanceGlobalsDefinition.Instance.KnownResources;
         var rewarded = data.Data?.Rewarded == true;
@@ -112,9 +142,11 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
             coin && data.Definition.Character is { } hero
                 ? new InventoryItemStack(known.GetCoin(hero.Rarity), stack.Amount, (int)hero.Id)
                 : stack;
+        var portrait = coin && shown.Amount == 1;
+        var coinStack = coin && shown.Amount > 1;
         // A hero coin or the path's last reward stands larger and higher on the bar than the others.
         var prominent = data.Last || coin;
-        // A single hero coin is the path hero itself, drawn as its portrait.
+        // A single item is drawn as the path hero's portrait.
         var style =
             shown.Amount == 1 ? GameItemStyleTag.HeroPath | GameItemStyleTag.HeroPortrait : GameItemStyleTag.HeroPath;
         var builder = shown
@@ -122,7 +154,7 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
             .StyleTag(style)
             .Amount(shown.Amount)
             .Disabled(rewarded)
-            .Checked(rewarded, prominent ? CheckedIconScale : 1f);
+            .Checked(rewarded, prominent ? _hpCheckedIconScale : 1f);
         _gameItemView.SetData(
             (ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(),
             Index
@@ -130,11 +162,19 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
         var tile = _gameItemView.SceneObject;
         var scale = _tileScale * (prominent ? _scaledSize : 1f);
         tile.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var y = prominent ? _scaledY : _nonScaledY;
         if (tile.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, prominent ? _scaledY : _nonScaledY);
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
         _pointsCountLocked.Text = data.PointsCount.AsLocPretty();
         _pointsCountRewarded.Text = data.PointsCount.AsLocPretty();
-        SetCanTake(data.CanTake);
+        if (data.Last && _lastPointImage is not null && _lastPointSprite is not null)
+            _lastPointImage.Sprite = _lastPointSprite;
+        _vfxHeroCoin.SetActive(!rewarded && coinStack);
+        _vfxHeroPortrait.SetActive(!rewarded && portrait);
+        _vfxDefault.SetActive(!rewarded && !coin);
+        _vfxDefault.VFXFront?.SetActive(!rewarded && !coin && data.Last);
+        CentreOnTile(y, scale);
+        SetCanTake(data.CanTake, animated: false);
     }
 
     public bool ConditionForClick => ConditionFor(Data);
@@ -145,17 +185,59 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     /// <summary>The tile's scale relative to the ordinary rewards' tiles.</summary>
     public float TileScale => _gameItemView.SceneObject.Transform.LocalScale.X / _tileScale;
 
+    /// <summary>The effects shown round the tile, by name: "Default", "Default Front", "Hero Coin", "Hero Portrait".</summary>
+    public IReadOnlyList<string> ShownEffects =>
+        [
+            .. Shown(_vfxDefault.VFXBack, "Default"),
+            .. Shown(_vfxDefault.VFXFront, "Default Front"),
+            .. Shown(_vfxHeroCoin.VFXBack ?? _vfxHeroCoin.VFXFront, "Hero Coin"),
+            .. Shown(_vfxHeroPortrait.VFXBack ?? _vfxHeroPortrait.VFXFront, "Hero Portrait"),
+        ];
+
+    /// <summary>Whether the point on the bar is lit: the reward can be taken or was taken.</summary>
+    public bool PointLit => _rewardedPointObject?.ActiveSelf == true;
+
+    private static IEnumerable<string> Shown(SceneObject? effect, string name) =>
+        effect is { ActiveSelf: true } ? [name] : [];
+
+    // The effects stand round the tile's centre, which moves with its height and size.
+    private void CentreOnTile(float y, float scale)
+    {
+        var centre = y + GameItemView.Size * scale / 2f;
+        SceneObject?[] parts =
+        [
+            .. _canTakeObject,
+            _vfxDefault.VFXBack,
+            _vfxDefault.VFXFront,
+            _vfxHeroCoin.VFXBack,
+            _vfxHeroCoin.VFXFront,
+            _vfxHeroPortrait.VFXBack,
+            _vfxHeroPortrait.VFXFront,
+            _particleObject,
+        ];
+        foreach (var part in parts)
+            if (part?.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = rect.AnchoredPosition with { Y = centre };
+    }
+
     private static bool ConditionFor(HeroPathRewardViewData data) => data.CanTake || data.Data?.Rewarded == true;
 
-    public void SetCanTake(bool canTake)
+    public void SetCanTake(bool canTake, bool animated)
     {
         _canTake = canTake;
         var open = canTake || Data.Data?.Rewarded == true;
         _lockedGo.SetActive(!open);
         _rewardedGo.SetActive(open);
+        _rewardedPointObject?.SetActive(open);
         foreach (var glow in _canTakeObject)
             glow.SetActive(canTake);
+        if (animated)
+            PlayVfx(DestroyToken).Forget(callingMethodName: nameof(PlayVfx));
     }
+
+    /// <summary>The burst of a reward that has just become takeable: shown for a while, then always stopped and hidden.</summary>
+    public Task PlayVfx(CancellationToken cancellation) =>
+        StarVfx.Play(_particleObject, _particleVfx, _vfxDuration, cancellation);
 
     public void OnChooseClick()
     {

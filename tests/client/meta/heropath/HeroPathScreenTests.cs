@@ -27,15 +27,16 @@ public sealed class HeroPathScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_last_main_reward_stands_larger_than_the_others()
+    public void Hero_coins_and_the_last_main_reward_stand_larger_than_the_others()
     {
         var screen = Open();
 
         var scales = screen.Rewards.Elements().Select(view => view.TileScale).ToList();
 
-        Assert.True(scales.Count > 1);
-        Assert.All(scales[..^1], scale => Assert.Equal(1f, scale, 3));
-        Assert.Equal(1.15f, scales[^1], 3);
+        // The shipped path ends on the hero's single coin and then a stack of her coins.
+        Assert.Equal(7, scales.Count);
+        Assert.All(scales[..^2], scale => Assert.Equal(1f, scale, 3));
+        Assert.All(scales[^2..], scale => Assert.Equal(1.22f, scale, 3));
     }
 
     [Fact]
@@ -75,5 +76,73 @@ public sealed class HeroPathScreenTests : IDisposable
         Assert.NotEmpty(rows);
         Assert.All(rows, row => Assert.Equal(row.Task!.Rewards.Count, row.Rewards.Elements().Count()));
         Assert.All(rows, row => Assert.NotEmpty(row.Task!.Rewards));
+    }
+
+    [Fact]
+    public void Each_main_reward_shows_the_effect_of_its_kind_until_it_is_collected()
+    {
+        var screen = Open();
+
+        // The shipped path: plain rewards, then one coin (the hero herself), then a stack of her coins as the last.
+        var effects = screen.Rewards.Elements().Select(view => string.Join(",", view.ShownEffects)).ToList();
+
+        Assert.Equal(["Default", "Default", "Default", "Default", "Default", "Hero Portrait", "Hero Coin"], effects);
+
+        var first = screen.Rewards.Elements().First();
+        first.SetData(first.Data with { Data = new HeroPathRewardData { Rewarded = true } }, first.Index);
+        Assert.Empty(first.ShownEffects);
+        Assert.True(first.PointLit);
+    }
+
+    [Fact]
+    public void Only_a_last_reward_that_is_no_coin_gets_the_front_sparkle()
+    {
+        var screen = Open();
+        var last = screen.Rewards.Elements().Last();
+        var plain = screen.Rewards.Elements().First().Data.RewardDefinition;
+
+        last.SetData(last.Data with { RewardDefinition = plain }, last.Index);
+
+        Assert.Equal(["Default", "Default Front"], last.ShownEffects);
+        Assert.Equal(1.22f, last.TileScale, 3);
+    }
+
+    [Fact]
+    public void Counting_past_a_threshold_opens_its_reward_and_flashes_the_bar_at_the_end()
+    {
+        var screen = Open();
+        var view = screen.Rewards.Elements().First();
+        Assert.False(view.PointLit);
+
+        var count = screen.PlayRewardsProgress(view.Data.PointsCount, 140, CancellationToken.None);
+        _world.Finance.Run(count);
+
+        Assert.Null(count.Exception);
+        Assert.True(view.CanTake);
+        Assert.True(view.PointLit);
+        Assert.Equal(view.Data.PointsCount, screen.ShownPoints);
+        Assert.True(screen.FillFlashShown);
+        Assert.False(screen.FillSparking);
+    }
+
+    [Fact]
+    public void Each_open_day_binds_its_badge_to_its_index_and_a_locked_day_shows_none()
+    {
+        var screen = Open();
+
+        var tabs = screen.Tabs.Elements().ToList();
+
+        // A path that has just started: only the first day is open.
+        Assert.Equal(7, tabs.Count);
+        Assert.All(
+            tabs,
+            (tab, day) =>
+            {
+                Assert.Equal(Quellmark.Client.Meta.QuestSystem.QuestBadgePaths.HeroPathDays, tab.Badge.Path);
+                Assert.Equal(day, tab.Badge.Id);
+                Assert.Equal(day == 0, tab.Badge.SceneObject.ActiveSelf);
+                Assert.Equal(day > 0, tab.LockedShown);
+            }
+        );
     }
 }

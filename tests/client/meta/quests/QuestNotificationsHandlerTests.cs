@@ -44,6 +44,31 @@ public sealed class QuestNotificationsHandlerTests : IDisposable
         Assert.Equal(1, _view.Showing + _view.Queued);
     }
 
+    // The battle holds its source from its entry to its result (or to leaving it, after a forfeit); a reward shown
+    // inside it takes and gives back its own. Only the last release lets the banner out.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_task_won_in_battle_makes_one_banner_only_once_the_battle_gives_the_lock_back(bool rewardsInside)
+    {
+        _handler.CheckQuestsChange();
+        _lock.Lock(NotificationLockSource.Battle);
+
+        _world.Finish(_world.Daily, 0);
+        _handler.CheckQuestsChange();
+        if (rewardsInside)
+            _lock.LockInstance(NotificationLockSource.Rewards).Dispose();
+        Assert.Equal(0, _view.Showing + _view.Queued);
+
+        _lock.Unlock(NotificationLockSource.Battle);
+        Assert.Equal(1, _view.Showing + _view.Queued);
+
+        // Leaving the battle gives the source back a second time; that shows nothing more.
+        _lock.Unlock(NotificationLockSource.Battle);
+        _handler.CheckQuestsChange();
+        Assert.Equal(1, _view.Showing + _view.Queued);
+    }
+
     [Fact]
     public void A_task_already_done_when_first_seen_makes_no_banner()
     {

@@ -9,9 +9,13 @@ namespace Shared.Logic.Meta.Tests.Modules.Battles;
 /// </summary>
 public static class BattleContent
 {
-    /// <summary>The content; <paramref name="regimes"/> adds the regimes list that names the campaign.</summary>
-    public static FixtureDatabase Load(bool regimes = false) =>
-        (
+    /// <summary>
+    /// The content; <paramref name="regimes"/> adds the regimes list that names the campaign, and
+    /// <paramref name="more"/> adds a test's own items.
+    /// </summary>
+    public static FixtureDatabase Load(bool regimes = false, Func<ContentBuilder, ContentBuilder>? more = null)
+    {
+        var content = (
             regimes
                 ? new ContentBuilder().Item("RegimesDefinition", "regimes", "Campaign: campaign")
                 : new ContentBuilder()
@@ -25,6 +29,7 @@ public static class BattleContent
             .Item("DungeonsRegimeDefinition", "dungeon")
             .Item("SingleMissionRegimeDefinition", "single", "PlayRemotely: true")
             .Item("MultiplayerMissionRegimeDefinition", "multi", "PlayRemotely: true")
-            .Item("MissionDefinition", "mission_1", "_characterExperienceAward: 50")
-            .Load();
+            .Item("MissionDefinition", "mission_1", "_characterExperienceAward: 50");
+        return (more?.Invoke(content) ?? content).Load();
+    }
 }

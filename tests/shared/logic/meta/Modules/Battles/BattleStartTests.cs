@@ -142,6 +142,23 @@ public sealed class BattleStartTests : IDisposable
         Assert.Null(Bridge.ActiveBattleId);
     }
 
+    // The battle host keeps a lost battle under the id, as it does for one that ended while the player was away.
+    private void KeepLoss(MetaTestApp app, FixtureDatabase data, MetaHost host, string battleId)
+    {
+        var loss = new BattlePayloadData
+        {
+            RegimeId = data.Get<RegimeDefinition>("single").Id,
+            WinFraction = FractionId.Player2,
+            Fractions = [new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 }],
+        };
+        app.BattleStorage.Battles[battleId] = new BattleStorageData(
+            battleId,
+            _clock.Now.Value,
+            loss.ToPayload(MetaTestApp.LogicVersion, app),
+            false
+        );
+    }
+
     [Fact]
     public async Task A_battle_left_unfinished_is_settled_as_a_loss_at_the_next_login()
     {
@@ -149,18 +166,7 @@ public sealed class BattleStartTests : IDisposable
         var (host, _) = await server.Login([AuthToken.DeviceId("device-1")]);
         _app.HostHub.Answers.Enqueue([Answer("battle-3", [])]);
         await server.Send(host, new BattleBridge.StartBattle { Data = Argument("single") });
-        var loss = new BattlePayloadData
-        {
-            RegimeId = _data.Get<RegimeDefinition>("single").Id,
-            WinFraction = FractionId.Player2,
-            Fractions = [new BattleFractionData { ProfileId = host.Id, FractionId = FractionId.Player1 }],
-        };
-        _app.BattleStorage.Battles["battle-3"] = new BattleStorageData(
-            "battle-3",
-            _clock.Now.Value,
-            loss.ToPayload(MetaTestApp.LogicVersion, _app),
-            false
-        );
+        KeepLoss(_app, _data, host, "battle-3");
 
         var (again, _) = await server.Login([AuthToken.DeviceId("device-1")]);
 
@@ -168,6 +174,48 @@ public sealed class BattleStartTests : IDisposable
         Assert.Null(host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
         Assert.True(_app.BattleStorage.Battles["battle-3"].Passed);
         Assert.Contains("BattleCompletedSignal:1", host.GetModule<SignalLog>(readOnly: true).Seen);
+    }
+
+    // A stage that takes a snapshot when it starts and plays a battle inside it, as the opening tutorial does.
+    private static ContentBuilder WithSnapshotStage(ContentBuilder content) =>
+        content.Add(
+            "opening",
+            """
+            class: TutorialStageDefinition
+            _makeSnapshot: true
+            _hardTutorial: true
+            _elements:
+              - { name: done, class: TutorialStepStageCompleteDefinition }
+            """
+        );
+
+    [Fact]
+    public async Task A_battle_left_inside_a_snapshot_stage_is_undone_by_the_rollback_and_never_settled()
+    {
+        using var data = BattleContent.Load(more: WithSnapshotStage);
+        var app = MetaTestApp.Start(data.Database);
+        var server = new Server(app);
+        var (host, _) = await server.Login([AuthToken.DeviceId("device-1")]);
+        var stage = data.Get<Shared.Definitions.Meta.Tutorial.TutorialStageDefinition>("opening");
+        await server.Send(host, new Shared.Logic.Meta.Modules.TutorialModule.StartStageRequest { Stage = stage });
+        app.HostHub.Answers.Enqueue([Answer("battle-5", [])]);
+        await server.Send(host, new BattleBridge.StartBattle { Data = Argument("single") });
+        Assert.Equal("battle-5", host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        // The battle host has kept the battle, so a login that looked for it would settle it.
+        KeepLoss(app, data, host, "battle-5");
+
+        // The process dies in the battle; the next start logs in again.
+        var (again, _) = await server.Login([AuthToken.DeviceId("device-1")]);
+
+        var tutorial = again.GetModule<Shared.Logic.Meta.Modules.TutorialModule>(readOnly: true);
+        Assert.Equal(
+            Shared.Logic.Meta.Modules.TutorialStageState.Unseen,
+            tutorial.GetStageData(stage)?.State ?? Shared.Logic.Meta.Modules.TutorialStageState.Unseen
+        );
+        Assert.Null(tutorial.SnapshotId);
+        // The snapshot predates the battle, so the login finds no battle to settle: the stage starts afresh.
+        Assert.Null(again.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        Assert.False(app.BattleStorage.Battles["battle-5"].Passed);
     }
 
     [Fact]

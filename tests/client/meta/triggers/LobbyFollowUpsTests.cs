@@ -1,0 +1,176 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Assets.Contracts;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Preferences;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Meta.Conditions;
+using Quellmark.Client.Meta.Finance.Calendars;
+using Quellmark.Client.Meta.Finance.Offers;
+using Quellmark.Client.Meta.Triggers;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Tutorial;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Triggers;
+
+/// <summary>
+/// A new player entering the lobby with the tutorial's first stage, a calendar reward and a fresh offer all due:
+/// the game's own follow-ups, in the game's own order, each waiting for the one before it to end.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class LobbyFollowUpsTests : IDisposable
+{
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly string _folder = Directory.CreateTempSubdirectory("follow-ups-").FullName;
+    private readonly FinanceFixture _world;
+    private readonly StageRunner _tutorial = new();
+    private readonly GameActionsObserver _actions;
+    private readonly GameTriggersObserver _triggers;
+
+    public LobbyFollowUpsTests()
+    {
+        _world = new FinanceFixture(_time);
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        _world.Headless.Scenes.Define(CalendarsScreen.Scene());
+        _world.Headless.Scenes.Define(OffersScreen.Scene());
+        var analytics = new RecordedAnalytics();
+        var container = _world.Stage.Container;
+        container.BindInstance(new CalendarAnalyticsEvents(analytics, Contexts.sharedInstance.global));
+        container.BindInstance(new ScreensAnalyticEvents(analytics));
+        container.BindInstance<IAssetProvider>(
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets(OffersScreen.AddTo)
+        );
+        var global = Contexts.sharedInstance.global;
+        var offers = new OffersShowActionProcessor(global, _world.Stage.Manager);
+        container.BindInstance<IOffersShowActionProcessor>(offers);
+        var host = _world.Profile.Host;
+        _world.Run(host.GetModule<DynamicDatabase>(readOnly: false).Start());
+        host.GetModule<CalendarModule>(readOnly: false).Start();
+        var shop = host.GetModule<Shop>(readOnly: true);
+        _world.Sender.Send(new Shop.StartOffersCheat { OfferIds = [.. shop.AllOfferDefs.Select(offer => offer.Id)] });
+
+        var (conditions, recorder) = CallRecorder<IConditionsController>.Create();
+        recorder.Answer = (_, _) => true;
+        _actions = new GameActionsObserver(
+            [new CalendarShowProcessor(global, _world.Stage.Manager), offers],
+            conditions,
+            global
+        );
+        var stages = new TutorialObserver(
+            global,
+            _tutorial,
+            [new TutorialActionProcessorHard(_tutorial), new TutorialActionProcessorSoft(_tutorial)],
+            conditions
+        );
+        _triggers = new GameTriggersObserver(GameClientConfig.Config().MetaGame, [_actions, stages]);
+    }
+
+    public void Dispose()
+    {
+        _actions.Dispose();
+        _world.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private bool Open<TScreen>() =>
+        _world.Stage.ScreenOf(typeof(TScreen)) is { State: Orlune.UI.Types.ScreenState.Visible };
+
+    private void EnterLobby()
+    {
+        _triggers.HandleAction(GameEventTrigger.EnterMeta);
+        _world.Frames(30);
+    }
+
+    [Fact]
+    public void The_tutorial_then_the_calendar_then_the_offer_each_run_alone()
+    {
+        EnterLobby();
+
+        Assert.Equal("stage_main_gate", _tutorial.Running?.FileName);
+        Assert.False(Open<CalendarsScreen>());
+        Assert.False(Open<OffersScreen>());
+
+        // Back in the lobby with the stage still running, nothing else starts.
+        EnterLobby();
+        Assert.False(Open<CalendarsScreen>());
+
+        _world.Run(_tutorial.Finish());
+        Assert.Equal(
+            TutorialStageState.Completed,
+            _world.Profile.Host.GetModule<TutorialModule>(readOnly: true).GetStageData(_tutorial.Running!)?.State
+        );
+        EnterLobby();
+        Assert.True(Open<CalendarsScreen>());
+        Assert.False(Open<OffersScreen>());
+        Assert.Equal(1, _tutorial.Started);
+
+        _world.Stage.Manager.Screen<CalendarsScreen>().Close();
+        _world.Frames(30);
+        EnterLobby();
+        Assert.False(Open<CalendarsScreen>());
+        Assert.True(Open<OffersScreen>());
+        Assert.Equal(1, _tutorial.Started);
+    }
+
+    /// <summary>
+    /// The stage runner, standing for the tutorial's steps: it starts and completes the stage on the server as the
+    /// real one does, and a stage runs until the test finishes it.
+    /// </summary>
+    private sealed class StageRunner : ITutorialProcessor
+    {
+        private TaskCompletionSource<bool>? _stage;
+
+        public event Action? StageCompleted;
+
+        public TutorialStageDefinition? Running { get; private set; }
+
+        public int Started { get; private set; }
+
+        public bool IsActive => _stage is not null;
+
+        public bool IsStageCompleting => false;
+
+        public TutorialStageDefinition? CurrentStage => Running;
+
+        public TutorialStepBaseDefinition? CurrentStep => null;
+
+        public Task<bool> ProcessStage(TutorialStageDefinition stage)
+        {
+            Running = stage;
+            Started++;
+            _stage = new TaskCompletionSource<bool>();
+            _ = new TutorialModule.StartStageRequest { Stage = stage }.Sent();
+            return _stage.Task;
+        }
+
+        public async Task Finish()
+        {
+            await new TutorialModule.CompleteStageRequest { Stage = Running }.Sent();
+            var stage = _stage!;
+            _stage = null;
+            stage.SetResult(true);
+            StageCompleted?.Invoke();
+        }
+
+        public void ForceTutorialStart(TutorialStageDefinition stage) => ProcessStage(stage);
+
+        public Task ProcessStep(
+            TutorialStageDefinition stage,
+            TutorialStepBaseDefinition? step,
+            TutorialStepContext context,
+            CancellationToken ct
+        ) => Task.CompletedTask;
+
+        public void SkipStep() { }
+
+        public void AbortStage(bool hidden) { }
+
+        public void DoStageCompleted() { }
+    }
+}

@@ -215,6 +215,7 @@ public sealed class CharacterHelperModelTests : IDisposable
         // Drawn by the screen's canvas, inside the frame, without the battle panel over its head.
         var figure = model.Actor.Animation!;
         Assert.NotNull(figure.SceneObject.GetComponent<Pellar.Skeletons.CanvasSkeleton>());
+        Assert.False(figure.Renderer.Enabled);
         Assert.False(model.CharacterInfoView?.SceneObject.ActiveSelf ?? false);
         var frame = FindObject(root, "Figure")!.GetComponent<RectTransform>()!.Rect;
         var feet = model.SceneObject.Transform.LocalPosition;

@@ -11,8 +11,9 @@ namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
 /// The place a screen outside battle keeps for a hero's battle figure: it loads the hero's battle template, shows
-/// one copy of it under itself placed for the screen's kind, and passes the preview calls on to it. A failed load
-/// leaves the holder free to try the same hero again.
+/// one copy of it under itself placed for the screen's kind, and passes the preview calls on to it. A holder on a
+/// screen has its canvas draw the figure, standing on the holder's bottom edge and as tall as the holder, without
+/// the battle panel over its head. A failed load leaves the holder free to try the same hero again.
 /// </summary>
 public sealed class CharacterRootView : SceneComponent
 {
@@ -20,6 +21,7 @@ public sealed class CharacterRootView : SceneComponent
     private Character? _instance;
     private CharacterCoreDefinition? _currentCharacter;
     private AssetReference? _currentCasteln;
+    private Pellar.Scenes.Bounds _figureBounds;
 
     public Character? Instance => _instance;
 
@@ -68,6 +70,34 @@ public sealed class CharacterRootView : SceneComponent
         }
         _instance = view;
         view.Setup(_pointType);
+        if (!OnScreen)
+            return;
+        CanvasFigure.DrawInCanvas(view.Actor.Animation);
+        _figureBounds = view.Actor.Animation is { } skeleton
+            ? Quellmark.Client.Rendering.Effects.SkeletonBounds.Local(skeleton.Renderer)
+            : default;
+        HidePanel();
+        FitToHolder(view);
+    }
+
+    private bool OnScreen => SceneObject.GetComponent<Pellar.UI.RectTransform>() is not null;
+
+    // The holder's rectangle may change with the window's shape, so the figure is fitted again every frame.
+    protected override void OnLateUpdate()
+    {
+        if (OnScreen && _instance is { IsDestroyed: false } instance)
+            FitToHolder(instance);
+    }
+
+    // Battle figures differ in size, a beast from a lancer: each is fitted by the box of its standing pose.
+    private void FitToHolder(Character view) =>
+        CanvasFigure.FitBounds(SceneObject, view.SceneObject, _figureBounds, [view.Actor.Animation]);
+
+    // The panel over the head belongs to a hero in battle; the screens that hold a figure tell its story themselves.
+    private void HidePanel()
+    {
+        if (OnScreen)
+            _instance?.CharacterInfoView?.SceneObject.SetActive(false);
     }
 
     /// <summary>Empties the holder and forgets hero and template, so that the same hero loads again.</summary>
@@ -80,11 +110,17 @@ public sealed class CharacterRootView : SceneComponent
 
     public void PlayPreview(IProcessorController? processorController)
     {
-        if (processorController is not null)
-            _instance?.PlayPreview(processorController);
+        if (processorController is null)
+            return;
+        _instance?.PlayPreview(processorController);
+        HidePanel();
     }
 
-    public void InitPreviewAnimation() => _instance?.InitPreviewAnimation();
+    public void InitPreviewAnimation()
+    {
+        _instance?.InitPreviewAnimation();
+        HidePanel();
+    }
 
     public void PlayPreviewAnimation(bool battle, bool playLoose, bool animate) =>
         _instance?.PlayPreviewAnimation(battle, playLoose, animate);

@@ -99,19 +99,13 @@ public sealed class MetaCharacterRootView : SceneComponent
         view.Setup(_pointType, _currentMode, tryStartOnEnableAnim: true);
     }
 
-    // A figure stands on the middle of the holder's bottom edge and is as tall as the holder.
-    private void FitToHolder(MetaCharacterView view)
-    {
-        if (SceneObject.GetComponent<RectTransform>() is not { Rect: { Height: > 0f } rect })
-            return;
-        var feet = new System.Numerics.Vector3(rect.Center.X, rect.YMin, 0f);
-        if (view.SceneObject.Transform.LocalPosition != feet)
-            view.SceneObject.Transform.LocalPosition = feet;
-        var scale = rect.Height / MetaCharacterTemplate.FigureHeight;
-        foreach (var skeleton in (ReadOnlySpan<SkeletonAnimation?>)[view.Animation, view.VfxSkeletonAnimation])
-            if (skeleton?.SceneObject.GetComponent<CanvasSkeleton>() is { } canvas)
-                canvas.Scale = scale;
-    }
+    private void FitToHolder(MetaCharacterView view) =>
+        CanvasFigure.Fit(
+            SceneObject,
+            view.SceneObject,
+            MetaCharacterTemplate.FigureHeight,
+            [view.Animation, view.VfxSkeletonAnimation]
+        );
 
     /// <summary>Empties the holder and forgets hero and template, so that the same hero loads again.</summary>
     public void RemoveCharacter()

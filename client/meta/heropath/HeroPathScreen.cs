@@ -183,7 +183,7 @@ public sealed partial class HeroPathScreen : UIScreen
     protected override Task OnCloseAsync()
     {
         Unsubscribe();
-        _characterRootView.ReplaceCharacter(null);
+        _characterRootView.RemoveCharacter();
         return base.OnCloseAsync();
     }
 

@@ -64,6 +64,7 @@ public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
     private static Task Open(PreviewStage stage, bool walk)
     {
         var profile = LabyrinthProgress.Prepare(stage);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         if (walk)
             LabyrinthProgress.Walk(profile, 0, 6);
         return stage.Manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(profile));

@@ -114,7 +114,8 @@ public static class LabyrinthScenes
             }
         );
 
-    // The squad's token: a gold pin with the first hero's portrait, standing over the hexes.
+    // The squad's marker over the hexes: the first hero's battle figure standing on its hex, and until it has
+    // loaded a gold pin with the hero's portrait.
     private static Node Marker(out LabyrinthCharacter character)
     {
         var pin = Ui.Image(Color.White, Kit.Art.Picture("art/labyrinth/marker")).Fill();
@@ -129,12 +130,18 @@ public static class LabyrinthScenes
         portrait.Object.Name = "Portrait";
         portrait.Component.RaycastTarget = false;
         portrait.Component.PreserveAspect = true;
-        var body = Ui.Box("Token", pin, lantern, portrait)
-            .Pin(new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(96f, 112f));
+        var token = Ui.Box("Token", pin, lantern, portrait).Fill();
+        var figure = Ui.Box("Figure")
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(150f, 150f))
+            .With<Quellmark.Client.Battle.Views.CharacterRootView>(out var holder);
+        holder.PointType = Quellmark.Client.Meta.Characters.MetaCharacterViewPointType.LabyrinthFloorInfoScreen;
+        var body = Ui.Box("Marker", token, figure).Pin(new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(96f, 112f));
         var node = Ui.Box("Squad", body).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 112f));
         character = node.Object.AddComponent<LabyrinthCharacter>();
         character.Portrait = portrait.Component;
+        character.Token = token.Object;
         character.RootView = body.Object;
+        character.CharacterRootView = holder;
         return node;
     }
 

@@ -156,7 +156,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
         Unsubscribe();
         _gaugeView.StopAnimation();
         _gaugeView.ClaimAllClick = null;
-        _characterRootView.ReplaceCharacter(null);
+        _characterRootView.RemoveCharacter();
         return base.OnCloseAsync();
     }
 

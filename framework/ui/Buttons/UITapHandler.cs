@@ -28,6 +28,9 @@ public sealed class UITapHandler
     /// <summary>True while a press is being timed for a long tap.</summary>
     public bool IsWaitingForLongTap => _tapWaiting;
 
+    /// <summary>True from the moment a press becomes a long tap until that press ends.</summary>
+    public bool LongTapped => _tapHappened;
+
     public bool HasLongTap { get; set; } = true;
 
     public float LongTapTime { get; set; } = 0.5f;

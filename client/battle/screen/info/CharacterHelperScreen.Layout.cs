@@ -37,8 +37,21 @@ public sealed partial class CharacterHelperScreen
         var portrait = Ui.Image(Color.White).Fill(8f);
         portrait.Object.Name = "Portrait";
         portrait.Component.PreserveAspect = true;
+        // The hero's battle figure stands in the frame on a dusk ground once it has loaded; the portrait shows
+        // until then.
+        var backdrop = Ui.Image(Color.White, Kit.Art.Picture("art/kit/backdrop")).Fill(8f);
+        backdrop.Object.Name = "Backdrop";
+        backdrop.Component.RaycastTarget = false;
+        var figure = Ui.Box("Figure").Fill(24f).With<Quellmark.Client.Battle.Views.CharacterRootView>(out var holder);
+        holder.PointType = Quellmark.Client.Meta.Characters.MetaCharacterViewPointType.CharacterHelperScreen;
         // Centred on its own middle, so that turning it for the other side leaves it in place.
-        var model = Ui.Box("Model Root", Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(), portrait);
+        var model = Ui.Box(
+            "Model Root",
+            Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(),
+            backdrop,
+            portrait,
+            figure
+        );
         model
             .Rect()
             .Set(
@@ -170,6 +183,7 @@ public sealed partial class CharacterHelperScreen
             screen._topPanel = top.Component;
             screen._portrait = portrait.Component;
             screen._characterRoot = model.Transform;
+            screen._characterRootView = holder;
             screen._skillList = skillViews;
             screen._statsList = statViews;
             screen._moreStatsList = fullViews;

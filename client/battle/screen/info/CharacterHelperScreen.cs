@@ -1,3 +1,4 @@
+using Orlune.Assets.Contracts;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -8,6 +9,7 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Hero;
@@ -35,6 +37,9 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     [Inject(Optional = true)]
     private BattleContext? _battleContext = null;
 
+    [Inject(Optional = true)]
+    private IAssetProvider? _assetProvider = null;
+
     private Args? _args;
     private LocText? _txtName;
     private Image? _imKnb;
@@ -44,6 +49,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     private LinearLayoutGroup? _topPanel;
     private Image? _portrait;
     private Transform? _characterRoot;
+    private CharacterRootView? _characterRootView;
     private CharacterHelperSkillView[] _skillList = [];
     private CharacterInfoTooltipWidget? _firstColumn;
     private CharacterInfoTooltipWidget? _secondColumn;
@@ -167,6 +173,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         ShowSkills(hero, meta?.UltLevel ?? 1);
         LayOutStatuses();
         ShowStats(data, HasUltCard(data));
+        LoadModel(hero).Forget("Load the hero information's figure");
         ShowPassives(hero, meta);
         ShowMoreStats(false);
         if (_characterRoot is { } root)
@@ -177,8 +184,33 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         await base.OnOpenAsync();
     }
 
+    /// <summary>The hero's battle figure, idling as in battle, shown in place of its portrait once it has loaded.</summary>
+    public Character? Model => _characterRootView?.Instance;
+
+    // The screen does not wait for the figure: it comes a frame after its load, and a failed load keeps the portrait.
+    private async Task LoadModel(CharacterCoreDefinition hero)
+    {
+        if (_characterRootView is not { } holder || _assetProvider is null)
+            return;
+        await holder.LoadCharacter(_assetProvider, hero);
+        await Frame.Next(SceneObject.DestroyToken);
+        if (holder.Instance is null || !ReferenceEquals(_args?.CharacterData?.CharacterDefinition, hero))
+            return;
+        if (_battleContext is { hasAnimationProcessor: true } battle)
+            holder.PlayPreview(battle.animationProcessor.Value);
+        else
+        {
+            // Away from a running battle no graph plays: the figure takes its fight idle by itself.
+            holder.InitPreviewAnimation();
+            holder.PlayPreviewAnimation(battle: true, playLoose: false, animate: false);
+        }
+        _portrait?.SceneObject.SetActive(false);
+    }
+
     protected override Task OnCloseAsync()
     {
+        _characterRootView?.RemoveCharacter();
+        _portrait?.SceneObject.SetActive(true);
         ShowMoreStats(false);
         if (_characterRoot is { } root)
             root.LocalScale = root.LocalScale with { X = MathF.Abs(root.LocalScale.X) };

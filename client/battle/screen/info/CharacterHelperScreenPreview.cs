@@ -56,6 +56,7 @@ public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelper
             side.AddFractionOwner(LocalPlayer);
         }
         stage.Container.BindInstance(battle);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Meta.Common.ShippedPreviewAssets());
         return stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data));
     }
 }

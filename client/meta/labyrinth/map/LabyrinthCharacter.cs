@@ -5,14 +5,16 @@ using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Utils;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Labyrinth.Map;
 
 /// <summary>
-/// The squad's marker on the map: the first hero of the labyrinth squad as a token that stands, readies itself
-/// beside a battle, and staggers after a lost one. A squad without heroes shows the bare token.
+/// The squad's marker on the map: the first hero of the labyrinth squad standing on its hex as in battle, taking
+/// its fight stance beside a battle and reeling after a lost one. Until the figure has loaded, and for a squad
+/// without heroes, the marker is a token with the hero's portrait.
 /// </summary>
 public sealed class LabyrinthCharacter : SceneComponent
 {
@@ -29,13 +31,22 @@ public sealed class LabyrinthCharacter : SceneComponent
 
     public Image? Portrait { get; set; }
 
+    /// <summary>The token drawn while no figure stands: the pin with the portrait.</summary>
+    public SceneObject? Token { get; set; }
+
     public SceneObject? RootView { get; set; }
+
+    /// <summary>The holder of the hero's battle figure.</summary>
+    public CharacterRootView? CharacterRootView { get; set; }
 
     public CharacterCoreDefinition? Character => _character;
 
     public bool Battle => _battle;
 
     public bool PlaysLoose => _playLoose;
+
+    /// <summary>Whether the hero's figure stands in place of the token.</summary>
+    public bool FigureShown => CharacterRootView?.Instance is not null;
 
     /// <summary>Shows the hero with the squad's pose; a hero still loading takes the newest pose when it is in.</summary>
     public async Task SetCharacter(
@@ -47,7 +58,6 @@ public sealed class LabyrinthCharacter : SceneComponent
         bool animate
     )
     {
-        _ = assetProvider;
         (_active, _battle, _playLoose, _animate) = (active, battle, playLoose, animate);
         if (_loading)
             return;
@@ -66,7 +76,9 @@ public sealed class LabyrinthCharacter : SceneComponent
                 portrait.Sprite = character is null ? null : Common.HeroLooks.SmallIcon(character);
                 portrait.SceneObject.SetActive(portrait.Sprite is not null);
             }
+            await LoadFigure(assetProvider, character);
             await Frame.Next(SceneObject.DestroyToken);
+            CharacterRootView?.InitPreviewAnimation();
             ApplyPose();
             MoveRoot(-10f);
             _shown = true;
@@ -77,10 +89,29 @@ public sealed class LabyrinthCharacter : SceneComponent
         }
     }
 
+    // The previous hero's figure goes first, so that a figure that cannot load leaves the token standing rather
+    // than another hero.
+    private async Task LoadFigure(IAssetProvider? assetProvider, CharacterCoreDefinition? character)
+    {
+        if (CharacterRootView is not { } holder)
+            return;
+        holder.RemoveCharacter();
+        if (character is not null && assetProvider is not null)
+            await holder.LoadCharacter(assetProvider, character);
+    }
+
     private void ApplyPose()
     {
         SceneObject.SetActive(_active);
-        if (RootView?.Transform is not { } rect)
+        var figure = FigureShown;
+        Token?.SetActive(!figure);
+        if (figure)
+        {
+            CharacterRootView!.PlayPreviewAnimation(_battle, _playLoose, _animate);
+            return;
+        }
+        // The token stands for the figure: it grows beside a battle and reddens after a lost one.
+        if ((Token ?? RootView)?.Transform is not { } rect)
             return;
         _pose?.Kill();
         var scale = _battle ? 1.1f : 1f;

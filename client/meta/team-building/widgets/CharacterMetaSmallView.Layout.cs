@@ -87,6 +87,14 @@ public partial class CharacterMetaSmallView
         var vfx = ElementGlow();
         var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
         click.Object.Name = "Click Zone";
+        // The tile tells its own double taps; the handler only times the long press.
+        click.With<Orlune.UI.Buttons.UITapHandler>(out var longTap);
+        longTap.HasDoubleTap = false;
+        // The formation diagram, a little smaller than on a team slot, over the portrait's lower left corner.
+        var place = CharacterPlaceView
+            .Layout()
+            .Pin(Vector2.Zero, new Vector2(2f, 74f), new Vector2(64f, 84f))
+            .Do(diagram => diagram.Transform.LocalScale = new Vector3(0.85f));
 
         return Ui.Box(
                 "Hero Tile",
@@ -96,6 +104,7 @@ public partial class CharacterMetaSmallView
                 starRow,
                 levelNode,
                 joined,
+                place,
                 current,
                 inTeamBadge,
                 main,
@@ -123,6 +132,8 @@ public partial class CharacterMetaSmallView
                 view._healthBarParent = barParent;
                 view._healthBar = bar.Component;
                 view._joinedBlock = joined;
+                view._uiLongTapHandlerEvents = longTap;
+                view._characterPlaceView = place.Object.GetComponent<CharacterPlaceView>();
                 view._knbVfxParent = vfx.Object.GetComponent<CharacterElementVfx>();
             });
     }

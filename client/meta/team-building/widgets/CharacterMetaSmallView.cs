@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orlune.Localization;
+using Orlune.UI.Buttons;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -52,10 +53,12 @@ public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, Cha
     private SceneObject? _currentHero;
     private SceneObject? _inTeam;
     private LocText? _slotIdx;
+    private UITapHandler? _uiLongTapHandlerEvents;
     private SceneObject? _healthBarParent;
     private KitBar? _healthBar;
     private SceneObject? _joinedBlock;
     private float _doubleTapDelay = 0.5f;
+    private CharacterPlaceView? _characterPlaceView;
     private CharacterElementVfx? _knbVfxParent;
     private double _lastTapTime;
     private Tween? _selectionTween;
@@ -97,6 +100,8 @@ public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, Cha
             _stars?.SetCount((hero.Stars, hero.Awakening), definition.StarsLimit.MaxStars);
             _levelText?.Text = LevelText(hero);
         }
+        // A long press opens the hero's screen; rebinding replaces the hero it opens.
+        _uiLongTapHandlerEvents?.LongTap = hero is null ? null : () => OpenHeroScreen(hero);
         _lockBlock?.SetActive(Status == LabelStatusType.Locked);
         _currentHero?.SetActive(Status is LabelStatusType.Current or LabelStatusType.CurrentAssist);
         var inTeam = InTeamSet.Contains(Status);
@@ -108,6 +113,14 @@ public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, Cha
         {
             _slotIdx.SetRawText((position + 1).ToString(CultureInfo.InvariantCulture));
             _slotIdx.SceneObject.SetActive(Args is not null);
+        }
+        if (_characterPlaceView is not null)
+        {
+            // A hero the team builder cannot place has no cell to mark.
+            if (Args is null || !inTeam || position < 0)
+                _characterPlaceView.Hide();
+            else
+                _characterPlaceView.SetData(position, isAssist, show: true);
         }
         _main?.SetActive(Status is LabelStatusType.Current or LabelStatusType.InTeam);
         _assist?.SetActive(isAssist);
@@ -137,9 +150,16 @@ public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, Cha
     public static Orlune.Localization.Contracts.ILocString LevelText(CharacterMetaData hero) =>
         hero.IsMaxLevel ? GlobalKeys.LevelMax : GlobalKeys.Level[hero.Level];
 
+    private void OpenHeroScreen(CharacterMetaData hero)
+    {
+        if (Args is { ScreenManager: { } screens, TeamBuilder: { } builder })
+            screens.GoToHeroScreen(hero, Args.GlobalContext, builder);
+    }
+
     private void OnClick()
     {
-        if (Status == LabelStatusType.Locked || Args is null)
+        // The press that became a long tap is not also a tap.
+        if (Status == LabelStatusType.Locked || Args is null || _uiLongTapHandlerEvents is { LongTapped: true })
             return;
         var now = Frame.Time.Time;
         if (now - _lastTapTime < _doubleTapDelay)

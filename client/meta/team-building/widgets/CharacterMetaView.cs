@@ -16,7 +16,9 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// A slot of a team: the hero standing in it with portrait, stars, level and health, or an empty or locked slot;
 /// taps, long presses and drops on it go to its screen, and a wounded hero may be healed for a price.
 /// </summary>
-public sealed partial class CharacterMetaView : UIListItem<CharacterMetaView.Dto?, CharacterMetaView.ViewArgs>
+public sealed partial class CharacterMetaView
+    : UIListItem<CharacterMetaView.Dto?, CharacterMetaView.ViewArgs>,
+        IDataGet<CharacterMetaData?>
 {
     /// <summary>Which portrait a slot shows.</summary>
     public enum CharacterImageSize
@@ -82,6 +84,11 @@ public sealed partial class CharacterMetaView : UIListItem<CharacterMetaView.Dto
     private Action? _payToHeal;
 
     public ElementType? Element { get; private set; }
+
+    /// <summary>The slot's hero, so that code looking for a hero in any list of heroes finds it in a team too.</summary>
+    CharacterMetaData? IDataGet<CharacterMetaData?>.GetData() => Data?.CharacterMetaData;
+
+    SceneObject IDataGet<CharacterMetaData?>.GetKestrum() => SceneObject;
 
     public void ShowKnbEffect() => _knbVfxParent?.SetActive(true);
 

@@ -19,11 +19,32 @@ public sealed class HeroPathScreenTests : IDisposable
         _world.Finance.Profile.Host.GetModule<HeroPathModule>(readOnly: false).ForceStart();
         _world.Finance.Stage.Container.BindInstance<IQuestViewController>(_world.Controller);
         _world.Finance.Headless.Scenes.Define(HeroPathScreen.Scene());
+        return Reopen();
+    }
+
+    private HeroPathScreen Reopen()
+    {
         var opening = _world.Finance.Stage.Manager.Screen<HeroPathScreen>().Open();
         _world.Finance.Run(opening);
         Assert.Null(opening.Exception);
         _world.Finance.Frames(5);
         return Assert.IsType<HeroPathScreen>(_world.Finance.Stage.ScreenOf(typeof(HeroPathScreen)));
+    }
+
+    [Fact]
+    public void The_path_hero_stands_again_when_the_screen_opens_a_second_time()
+    {
+        _world.Finance.Stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets()
+        );
+        var first = Open();
+        Assert.True(first.Character.IsLoaded);
+
+        _world.Finance.Run(_world.Finance.Stage.Manager.Screen<HeroPathScreen>().Close());
+        Assert.False(first.Character.IsLoaded);
+        var second = Reopen();
+
+        Assert.True(second.Character.IsLoaded);
     }
 
     [Fact]

@@ -101,17 +101,20 @@ public sealed class HeroWidgetTests : IDisposable
     private static string Text(SceneComponent root, string name) =>
         Find(root.SceneObject, name)!.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
 
+    // The sample hero stands second in the team, or as the fourth hero's assist; the shipped grid puts those
+    // places on the front bottom and the back bottom cells.
     [Theory]
-    [InlineData(Status.Default, "", "")]
-    [InlineData(Status.Current, "Current In Team Main", "2")]
-    [InlineData(Status.InTeam, "In Team Main", "2")]
-    [InlineData(Status.Assist, "In Team Assist", "4")]
-    [InlineData(Status.CurrentAssist, "Current In Team Assist", "4")]
-    [InlineData(Status.Locked, "Locked", "")]
-    public void A_tile_shows_the_marks_of_its_status_and_its_one_based_team_place(
+    [InlineData(Status.Default, "", "", "")]
+    [InlineData(Status.Current, "Current In Team Main", "2", "FrontBottom")]
+    [InlineData(Status.InTeam, "In Team Main", "2", "FrontBottom")]
+    [InlineData(Status.Assist, "In Team Assist", "4", "BackBottom")]
+    [InlineData(Status.CurrentAssist, "Current In Team Assist", "4", "BackBottom")]
+    [InlineData(Status.Locked, "Locked", "", "")]
+    public void A_tile_shows_the_marks_of_its_status_its_one_based_team_place_and_its_cell(
         Status status,
         string marks,
-        string place
+        string place,
+        string cell
     )
     {
         var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, status);
@@ -122,6 +125,31 @@ public sealed class HeroWidgetTests : IDisposable
         if (place.Length > 0)
             Assert.Equal(place, Text(tile, "In Team"));
         Assert.Equal(status == Status.Locked, tile.IsLocked);
+        var diagram = Find(tile.SceneObject, "Formation")!;
+        Assert.Equal(cell.Length > 0 ? 1f : 0f, diagram.GetComponent<CanvasGroup>()!.Alpha);
+        if (cell.Length > 0)
+            Assert.Equal(cell, Find(diagram, "Marker")!.Parent!.Name);
+    }
+
+    [Fact]
+    public void A_press_held_into_a_long_tap_is_not_also_a_tap()
+    {
+        var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default);
+        tile.SetData(Hero(), 2);
+        var zone = Find(tile.SceneObject, "Click Zone")!;
+        var held = zone.GetComponent<Orlune.UI.Buttons.UITapHandler>()!;
+
+        held.OnPointerDown(null!);
+        _headless.StepFor(TimeSpan.FromSeconds(0.7));
+        zone.GetComponent<Button>()!.OnPointerClick(null!);
+        held.OnPointerClick(null!);
+        Assert.Empty(_taps);
+
+        held.OnPointerDown(null!);
+        _headless.StepFor(TimeSpan.FromSeconds(0.1));
+        zone.GetComponent<Button>()!.OnPointerClick(null!);
+        held.OnPointerClick(null!);
+        Assert.Equal(["tap 2 Default"], _taps);
     }
 
     private sealed class TileList(IReadOnlyList<SceneComponent> tiles) : Orlune.UI.Lists.IUIList

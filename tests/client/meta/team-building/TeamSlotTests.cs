@@ -184,6 +184,20 @@ public sealed class TeamSlotTests : IDisposable
         Assert.Same(slots[2].SceneObject, found);
     }
 
+    [Fact]
+    public void A_hero_is_found_in_a_team_by_its_definition_as_in_any_hero_list()
+    {
+        var slots = new[] { Slot(), Slot(), Slot() };
+        slots[0].SetData(null, 0);
+        slots[1].SetData(new CharacterMetaView.Dto(Hero(0)), 1);
+        slots[2].SetData(new CharacterMetaView.Dto(Hero(1)), 2);
+
+        var filter = new Quellmark.Client.Meta.Hero.CharacterMetaDataFilter();
+
+        Assert.Same(slots[2].SceneObject, filter.FindElement(new SlotList(slots), Hero(1).CharacterDefinition, 0));
+        Assert.Null(filter.FindElement(new SlotList(slots[..1]), Hero(1).CharacterDefinition, 0));
+    }
+
     private sealed class SlotList(IReadOnlyList<SceneComponent> slots) : Orlune.UI.Lists.IUIList
     {
         public Type ViewType => typeof(CharacterMetaView);

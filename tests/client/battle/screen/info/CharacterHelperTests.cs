@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
@@ -7,10 +8,13 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Effects.Statuses;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen.Info;
 
@@ -154,5 +158,81 @@ public sealed class CharacterHelperStatusIconTests : IDisposable
         Assert.NotNull(row.ImIcon.Sprite);
         Assert.Equal(Kit.Art.Picture(shown), row.ImIcon.Sprite);
         Assert.True(row.ImIcon.SceneObject.ActiveSelf);
+    }
+}
+
+/// <summary>The hero's battle figure in the information's frame.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class CharacterHelperModelTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+
+    public CharacterHelperModelTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        _headless.Scenes.Define(CharacterHelperScreen.Scene());
+        ShippedProfile.Open();
+        _stage.Container.BindInstance(Contexts.sharedInstance.battle);
+        _stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets()
+        );
+    }
+
+    public void Dispose()
+    {
+        _stage.Dispose();
+        _headless.Dispose();
+    }
+
+    private void Run(Task task)
+    {
+        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
+            _headless.Step();
+        task.GetAwaiter().GetResult();
+    }
+
+    [Fact]
+    public void The_figure_takes_the_portraits_place_in_the_frame_until_the_screen_closes()
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
+            Flags = CharacterFlags.Alive,
+        };
+        var screens = _stage.Manager.Screen<CharacterHelperScreen>();
+        Run(screens.Open(new CharacterHelperScreen.Args(data)));
+        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        for (var i = 0; i < 200 && screen.Model is null; i++)
+            _headless.Step();
+        _headless.Step();
+
+        var model = Assert.IsType<Quellmark.Client.Battle.Views.Character>(screen.Model);
+        var root = FindObject(screen.SceneObject, "Model Root")!;
+        Assert.False(FindObject(root, "Portrait")!.ActiveSelf);
+        // Drawn by the screen's canvas, inside the frame, without the battle panel over its head.
+        var figure = model.Actor.Animation!;
+        Assert.NotNull(figure.SceneObject.GetComponent<Pellar.Skeletons.CanvasSkeleton>());
+        Assert.False(figure.Renderer.Enabled);
+        Assert.False(model.CharacterInfoView?.SceneObject.ActiveSelf ?? false);
+        var frame = FindObject(root, "Figure")!.GetComponent<RectTransform>()!.Rect;
+        var feet = model.SceneObject.Transform.LocalPosition;
+        Assert.InRange(feet.X, frame.XMin, frame.XMax);
+        Assert.InRange(feet.Y, frame.YMin, frame.YMax);
+        Assert.Equal("Idle_Fight", figure.State.GetCurrent(0)!.Name);
+
+        Run(screens.Close());
+        Assert.Null(screen.Model);
+        Assert.True(FindObject(root, "Portrait")!.ActiveSelf);
+    }
+
+    private static SceneObject? FindObject(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+            if ((child.Name == name ? child : FindObject(child, name)) is { } found)
+                return found;
+        return null;
     }
 }

@@ -11,6 +11,7 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -67,6 +68,9 @@ public sealed partial class ChooseCharacterScreen
 
     [FromLayout]
     private TextLabel _headerText = null!;
+
+    [FromLayout]
+    private CharacterMetaInteractionController _interactionController = null!;
 
     [FromLayout]
     private Button _btExit = null!;
@@ -230,10 +234,20 @@ public sealed partial class ChooseCharacterScreen
         CharacterDataDefinition?[] entries = [.. team.Select(entry => entry?.Character)];
         entries.FillSlotIndex();
         _chooseList.SetData(team);
+        KeepSlotOrder();
         _slotsList.SetData(team.Select(entry => entry?.Character.Slot));
         _btStart.Interactable = team.Count > 0;
         ShowFiltered(StringComparison.OrdinalIgnoreCase);
         ApplyWipInfo();
+    }
+
+    // A lifted card's slot is moved last to be drawn on top; put the slots back in team order so the row lays them
+    // out in that order when it arranges itself again. The list's template is the row's first child.
+    private void KeepSlotOrder()
+    {
+        var place = 1;
+        foreach (var view in _chooseList.Elements())
+            view.SceneObject.SiblingIndex = place++;
     }
 
     /// <summary>Filters the hero list by what was typed; typing compares case-sensitively, as it always has.</summary>
@@ -298,6 +312,16 @@ public sealed partial class ChooseCharacterScreen
             return;
         (_selected[from], _selected[to]) = (_selected[to], _selected[from]);
         UpdateCharacters();
+    }
+
+    // Team cards cannot be dragged while the screen's cameras are hidden.
+    public override async Task CamerasVisibleChanged(bool visible)
+    {
+        if (!visible)
+            _interactionController.Enabled = false;
+        await base.CamerasVisibleChanged(visible);
+        if (visible)
+            _interactionController.Enabled = true;
     }
 
     private bool IsDragActive() => ScreenManager.IsInStack<ChooseCharacterScreen>();

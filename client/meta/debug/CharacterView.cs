@@ -32,14 +32,10 @@ public sealed partial class CharacterView
     [FromLayout]
     private CanvasGroup _canvasGroup = null!;
 
-    // Offered heroes are plain buttons; team cards are hero cards the row's interaction controller drives.
-    [FromLayout]
+    // Offered heroes are plain buttons; team cards are hero cards the row's interaction controller drives. Each
+    // layout fills only its own kind.
     private Button? _button;
-
-    [FromLayout]
     private CharacterMetaInteractableView? _interactableView;
-
-    [FromLayout]
     private CharacterMetaInteractableTargetView? _interactableTargetView;
 
     [FromLayout]

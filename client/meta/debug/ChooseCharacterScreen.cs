@@ -234,20 +234,11 @@ public sealed partial class ChooseCharacterScreen
         CharacterDataDefinition?[] entries = [.. team.Select(entry => entry?.Character)];
         entries.FillSlotIndex();
         _chooseList.SetData(team);
-        KeepSlotOrder();
+        CharacterMetaInteractionController.KeepSlotOrder(_chooseList.Elements());
         _slotsList.SetData(team.Select(entry => entry?.Character.Slot));
         _btStart.Interactable = team.Count > 0;
         ShowFiltered(StringComparison.OrdinalIgnoreCase);
         ApplyWipInfo();
-    }
-
-    // A lifted card's slot is moved last to be drawn on top; put the slots back in team order so the row lays them
-    // out in that order when it arranges itself again. The list's template is the row's first child.
-    private void KeepSlotOrder()
-    {
-        var place = 1;
-        foreach (var view in _chooseList.Elements())
-            view.SceneObject.SiblingIndex = place++;
     }
 
     /// <summary>Filters the hero list by what was typed; typing compares case-sensitively, as it always has.</summary>

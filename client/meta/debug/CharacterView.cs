@@ -5,13 +5,15 @@ using Pellar.Scenes;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.Debug;
 
 /// <summary>
 /// One hero of the developer hero picker, by its config file name: in the offered list a click picks or drops it,
-/// in the team row a tap drops it. An empty team slot shows as a faint frame.
+/// in the team row a tap drops it and a drag onto another slot swaps the two. An empty team slot shows as a faint
+/// frame and takes drops.
 /// </summary>
 public sealed partial class CharacterView
     : SceneComponent,
@@ -30,8 +32,11 @@ public sealed partial class CharacterView
     [FromLayout]
     private CanvasGroup _canvasGroup = null!;
 
-    [FromLayout]
-    private Button _button = null!;
+    // Offered heroes are plain buttons; team cards are hero cards the row's interaction controller drives. Each
+    // layout fills only its own kind.
+    private Button? _button;
+    private CharacterMetaInteractableView? _interactableView;
+    private CharacterMetaInteractableTargetView? _interactableTargetView;
 
     [FromLayout]
     private TextLabel _debugText = null!;
@@ -72,7 +77,10 @@ public sealed partial class CharacterView
         _nameText.SceneObject.SetActive(shown);
         _elementImage.SceneObject.SetActive(shown);
         _heroImage.SceneObject.SetActive(shown);
-        _button.Interactable = shown;
+        _button?.Interactable = shown;
+        var hero = data?.CharMetaData;
+        _interactableView?.Init(hero, _ => OnTap(), null, (target, _) => OnSwap(target), _args?.IsDragActive);
+        _interactableTargetView?.Init(hero, index);
         if (data is null)
         {
             _selectionMark.SetActive(false);
@@ -81,11 +89,11 @@ public sealed partial class CharacterView
             Tint(Color.White);
             return;
         }
-        var hero = data.Definition;
-        _debugText.Text = string.Join('\n', WipNames(hero.WipFlags));
-        _nameText.Text = hero.FileName;
-        _elementImage.Sprite = HeroLooks.ElementSprite(hero.Element);
-        _heroImage.Sprite = HeroLooks.SmallIcon(hero);
+        var definition = data.Definition;
+        _debugText.Text = string.Join('\n', WipNames(definition.WipFlags));
+        _nameText.Text = definition.FileName;
+        _elementImage.Sprite = HeroLooks.ElementSprite(definition.Element);
+        _heroImage.Sprite = HeroLooks.SmallIcon(definition);
         _heroImage.SceneObject.SetActive(_heroImage.Sprite is not null);
         _selectionMark.SetActive(data.Selected);
         Tint(data.Selected && data.Character.Slot == SceneSlotIndexType.Any ? Misplaced : Color.White);
@@ -105,7 +113,8 @@ public sealed partial class CharacterView
         if (_wired)
             return;
         _wired = true;
-        _button.Clicked += OnTap;
+        if (_button is not null)
+            _button.Clicked += OnTap;
     }
 
     private void OnTap()

@@ -9,6 +9,7 @@ using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.Debug;
@@ -36,11 +37,18 @@ public sealed partial class ChooseCharacterScreen
         teamRow.Object.Name = "Team";
         teamRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var firstTeam = CharacterView.TeamTemplate.Instantiate<CharacterView>(teamRow.Object).SceneObject;
+        // The team's cards take no hits themselves: the catcher behind them turns presses into taps and drags. It has
+        // no camera: the page's canvas lays out in screen points, so the pointer is followed as it is.
+        var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);
+        catcher.Object.Name = "Drag Area";
+        interaction.CharactersLayoutGroup = teamRow.Component;
+        var teamArea = Ui.Box("Team Area", catcher, teamRow.Fill())
+            .Preferred(4 * TeamCard + 3 * KitTheme.Space(3), TeamCard * 1.3f);
         var slotsRow = Ui.Row(KitTheme.Space(3));
         slotsRow.Object.Name = "Team Slots";
         slotsRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var firstSlot = CharacterSlotView.Template.Instantiate<CharacterSlotView>(slotsRow.Object).SceneObject;
-        var team = Kit.Stack(1, teamRow.Preferred(4 * TeamCard + 3 * KitTheme.Space(3), TeamCard * 1.3f), slotsRow);
+        var team = Kit.Stack(1, teamArea, slotsRow);
         team.Object.Name = "Team Column";
 
         var globalSwitch = Kit.Switch(true);
@@ -96,6 +104,7 @@ public sealed partial class ChooseCharacterScreen
         wire = screen =>
         {
             screen._headerText = header;
+            screen._interactionController = interaction;
             screen._btExit = back;
             screen._btStart = start.Component;
             screen._btShowChoosePresetPanel = presets.Component;
@@ -178,16 +187,49 @@ public sealed partial class ChooseCharacterScreen
 
 public sealed partial class CharacterView
 {
-    /// <summary>A card of the team row.</summary>
-    public static Template TeamTemplate { get; } =
-        new("ChooseCharacterScreen Team Card", () => Layout(ChooseCharacterScreen.TeamCard));
+    /// <summary>A card of the team row: a hero card to tap or drag in a slot that takes drops.</summary>
+    public static Template TeamTemplate { get; } = new("ChooseCharacterScreen Team Card", TeamLayout);
 
     /// <summary>A card of the offered heroes.</summary>
     public static Template HeroTemplate { get; } =
         new("ChooseCharacterScreen Hero Card", () => Layout(ChooseCharacterScreen.HeroCell));
 
-    /// <summary>A hero card of <paramref name="width"/>: portrait, element, file name, marks and debug text.</summary>
+    /// <summary>An offered hero of <paramref name="width"/>: a button with the card's face.</summary>
     public static Node Layout(float width)
+    {
+        var card = Ui.Button("Hero Card", Color.Clear).With<CanvasGroup>(out var group).Preferred(width, width * 1.3f);
+        var view = Face(card, width, group, card.Object);
+        view._button = card.Object.GetComponent<Button>()!;
+        return card;
+    }
+
+    // The slot holds the card and the gold rim that lights while a dragged hero would land on it. Nothing in the
+    // slot takes hits, so presses reach the row's catcher.
+    private static Node TeamLayout()
+    {
+        const float width = ChooseCharacterScreen.TeamCard;
+        var card = Ui.Box("Card")
+            .Fill()
+            .With<CanvasGroup>(out var group)
+            .With<CharacterMetaInteractableView>(out var interactable);
+        var rim = CharacterMetaSmallView
+            .Outline("Drop Highlight", KitTheme.GoldLight, -6f)
+            .With<CanvasGroup>(out var lit);
+        lit.Alpha = 0f;
+        var slot = Ui.Box("Team Slot", card, rim)
+            .Preferred(width, width * 1.3f)
+            .With<CharacterMetaInteractableTargetView>(out var target);
+        target.HighlightCanvasGroup = lit;
+        var view = Face(card, width, group, slot.Object);
+        view._interactableView = interactable;
+        view._interactableTargetView = target;
+        foreach (var graphic in slot.Object.GetComponentsInChildren<Graphic>(includeInactive: true))
+            graphic.RaycastTarget = false;
+        return slot;
+    }
+
+    // Portrait, element, file name, marks and debug text on <paramref name="card"/>; the view goes on host.
+    private static CharacterView Face(Node card, float width, CanvasGroup group, SceneObject host)
     {
         var frame = Kit.Framed(KitFrame.Tile).Fill();
         frame.Object.Name = "Frame";
@@ -211,11 +253,9 @@ public sealed partial class CharacterView
         locked.Object.Name = "Locked";
         var debug = Kit.Label("", KitTheme.SmallSize, false, KitTheme.GoldLight, TextAlign.Left, "Debug");
         debug.Pin(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(width - 24f, width * 0.6f));
-        var card = Ui.Button("Hero Card", Color.Clear).With<CanvasGroup>(out var group).Preferred(width, width * 1.3f);
         card.Add(frame, portrait, element, name, selected, locked, debug);
-        var view = card.Object.AddComponent<CharacterView>();
+        var view = host.AddComponent<CharacterView>();
         view._canvasGroup = group;
-        view._button = card.Object.GetComponent<Button>()!;
         view._debugText = debug.Component;
         view._nameText = name.Component;
         view._elementImage = element.Component;
@@ -223,7 +263,7 @@ public sealed partial class CharacterView
         view._selectionMark = selected.Object;
         view._lockMark = locked.Object;
         view._tinted = [frame.Object.GetComponent<Image>()!];
-        return card;
+        return view;
     }
 }
 

@@ -11,6 +11,7 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -67,6 +68,9 @@ public sealed partial class ChooseCharacterScreen
 
     [FromLayout]
     private TextLabel _headerText = null!;
+
+    [FromLayout]
+    private CharacterMetaInteractionController _interactionController = null!;
 
     [FromLayout]
     private Button _btExit = null!;
@@ -230,6 +234,7 @@ public sealed partial class ChooseCharacterScreen
         CharacterDataDefinition?[] entries = [.. team.Select(entry => entry?.Character)];
         entries.FillSlotIndex();
         _chooseList.SetData(team);
+        CharacterMetaInteractionController.KeepSlotOrder(_chooseList.Elements());
         _slotsList.SetData(team.Select(entry => entry?.Character.Slot));
         _btStart.Interactable = team.Count > 0;
         ShowFiltered(StringComparison.OrdinalIgnoreCase);
@@ -298,6 +303,16 @@ public sealed partial class ChooseCharacterScreen
             return;
         (_selected[from], _selected[to]) = (_selected[to], _selected[from]);
         UpdateCharacters();
+    }
+
+    // Team cards cannot be dragged while the screen's cameras are hidden.
+    public override async Task CamerasVisibleChanged(bool visible)
+    {
+        if (!visible)
+            _interactionController.Enabled = false;
+        await base.CamerasVisibleChanged(visible);
+        if (visible)
+            _interactionController.Enabled = true;
     }
 
     private bool IsDragActive() => ScreenManager.IsInStack<ChooseCharacterScreen>();

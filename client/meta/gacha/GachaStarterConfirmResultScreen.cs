@@ -109,13 +109,27 @@ public sealed partial class GachaStarterConfirmResultScreen
         return Task.CompletedTask;
     }
 
+    /// <summary>A tap on a hero tile shows that hero's page as a preview.</summary>
+    public void HeroDetailsClick(
+        int index,
+        CharacterMetaData? character,
+        CharacterMetaSmallView.LabelStatusType status
+    ) => GachaStarterHeroes.OpenPreview(ScreenManager, character);
+
     protected override void InitializeView()
     {
         _cancelButton.Clicked += OnCancelClick;
         _receiveSelectedButton.Clicked += () => OnReceiveSelected().Forget(nameof(OnReceiveSelected));
         _recordedResultButton.Clicked += OnRecordedClick;
         _currentResultButton.Clicked += OnCurrentClick;
-        var tiles = new CharacterMetaSmallView.Params(null, null, null, ScreenManager, _globalContext, null);
+        var tiles = new CharacterMetaSmallView.Params(
+            HeroDetailsClick,
+            null,
+            null,
+            ScreenManager,
+            _globalContext,
+            null
+        );
         _recordedResults.Setup(tiles);
         _currentResults.Setup(tiles);
     }

@@ -1,3 +1,7 @@
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 
@@ -10,4 +14,18 @@ public static class GachaStarterHeroes
         (heroes ?? []).Select(hero =>
             (CharacterMetaData?)new CharacterMetaData(hero, false, null, SceneSlotIndexType.Any)
         );
+
+    /// <summary>Shows the page of a starter tile's hero as a preview.</summary>
+    public static void OpenPreview(IScreenManager screens, CharacterMetaData? hero)
+    {
+        if (hero?.CharacterDefinition is not { } definition)
+            return;
+        screens
+            .Screen<Hero.HeroScreen>()
+            .Open(
+                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
+                ScreenAnimFlag.Default
+            )
+            .Forget(nameof(OpenPreview));
+    }
 }

@@ -102,12 +102,26 @@ public sealed partial class GachaStarterRecordingScreen : UIScreen, IUIScreenSet
         return Task.CompletedTask;
     }
 
+    /// <summary>A tap on a hero tile shows that hero's page as a preview.</summary>
+    public void HeroDetailsClick(
+        int index,
+        CharacterMetaData? character,
+        CharacterMetaSmallView.LabelStatusType status
+    ) => GachaStarterHeroes.OpenPreview(ScreenManager, character);
+
     protected override void InitializeView()
     {
         _recordButton.Clicked += () => RecordResults(false).Forget(nameof(RecordResults));
         _keepOldButton.Clicked += OnKeepOldClick;
         _recordNewButton.Clicked += () => RecordResults(true).Forget(nameof(RecordResults));
-        var tiles = new CharacterMetaSmallView.Params(null, null, null, ScreenManager, _globalContext, null);
+        var tiles = new CharacterMetaSmallView.Params(
+            HeroDetailsClick,
+            null,
+            null,
+            ScreenManager,
+            _globalContext,
+            null
+        );
         _recordedResults.Setup(tiles);
         _currentResults.Setup(tiles);
     }

@@ -29,8 +29,9 @@ public sealed partial class PvpMainScreen
     private const float RightWidth = 840f;
     private const float PanelHeight = 880f;
 
-    public static SceneDefinition Scene() =>
-        PvpScenes.Page<PvpMainScreen>(Layout, (screen, camera) => screen._interactionController.Camera = camera.Camera);
+    // The team's drag area has no camera: the page's canvas lays out in screen points, so a lifted card follows the
+    // pointer as it is.
+    public static SceneDefinition Scene() => PvpScenes.Page<PvpMainScreen>(Layout);
 
     // The arena team on the left with its assists, power and ability; the league standing on the right with its
     // timers, the record and the way to each arena page; the fight and its price at the bottom right; the hero
@@ -118,6 +119,8 @@ public sealed partial class PvpMainScreen
         slots.Object.Name = "Slots";
         var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);
         catcher.Object.Name = "Drag Area";
+        interaction.CharactersLayoutGroup = teamRow.Component;
+        interaction.OtherLayoutGroups.Add(assistRow.Component);
 
         var powerCaption = Kit.Caption(PvpScreenKeys.TeamPower.ToString());
         var (powerNode, power) = Label("Power", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);

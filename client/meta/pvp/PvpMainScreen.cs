@@ -304,6 +304,8 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         builder.UpdateTeamState();
         _team.SetData(builder.GetTeamCharacters(CharacterType.Default).ToViewModel(args.Regime));
         _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, null));
+        CharacterMetaInteractionController.KeepSlotOrder(_team.Elements());
+        CharacterMetaInteractionController.KeepSlotOrder(_assists.Elements());
         var power = builder.TotalTeamPower();
         _teamPower.Text = power.AsLocPretty();
         _teamPower.Label.Color = power == 0 ? _colPowerZero : _colPowerNormal;

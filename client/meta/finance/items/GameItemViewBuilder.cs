@@ -336,9 +336,14 @@ public sealed class GameItemViewBuilder
         var flags = _defaultPopupFlags;
         return model =>
         {
-            // A hero's own screen comes with the hero screens; until then a hero tile has no default tap.
-            if (model.Item is CharacterDefinition)
+            if (model.Item is CharacterDefinition hero)
+            {
+                screens
+                    .Screen<Hero.HeroScreen>()
+                    .Open(new Hero.HeroScreen.Args { Hero = hero, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview })
+                    .Forget(nameof(GameItemViewBuilder));
                 return;
+            }
             if (!shortTap && tutorial?.IsTutorialActive == true)
                 return;
             ForgottenTasks.Forget(

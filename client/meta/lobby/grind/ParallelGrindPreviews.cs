@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
@@ -36,26 +37,39 @@ public sealed class ParallelGrindStartScreenPreview : ScreenPreview<ParallelGrin
         ];
 }
 
-/// <summary>Opens a running multi-battle of five runs of the first campaign mission.</summary>
+/// <summary>
+/// Opens a multi-battle as a player finds it on coming back: five runs of the first campaign mission two runs in,
+/// all five finished, and three dungeon floor runs paid in tickets one run in.
+/// </summary>
 public sealed class ParallelGrindScreenPreview : ScreenPreview<ParallelGrindScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var profile = GrindPreview.Prepare(stage);
-                    var (campaign, mission) = GrindPreview.FirstMission();
-                    profile
-                        .Host.GetModule<ParallelGrindModule>(readOnly: false)
-                        .StartGrindInternal(mission, 5, campaign);
-                    return stage.Manager.Screen<ParallelGrindScreen>().Open();
-                }
-            ),
+            new PreparedState("", stage => Open(stage, () => GrindPreview.FirstMission(), runs: 5, done: 2)),
+            new PreparedState("finished", stage => Open(stage, () => GrindPreview.FirstMission(), runs: 5, done: 5)),
+            new PreparedState("dungeon", stage => Open(stage, GrindPreview.FirstDungeonFloor, runs: 3, done: 1)),
         ];
+
+    // Starts the grind and moves its start back by the finished runs and a third of the next, as if the player
+    // had been away that long.
+    private static Task Open(
+        PreviewStage stage,
+        Func<(RegimeDefinition Regime, MissionDefinition Mission)> pick,
+        int runs,
+        int done
+    )
+    {
+        var profile = GrindPreview.Prepare(stage);
+        var grind = pick();
+        var module = profile.Host.GetModule<ParallelGrindModule>(readOnly: false);
+        module.StartGrindInternal(grind.Mission, runs, grind.Regime);
+        var passed = module.MissionDuration * done + module.MissionDuration / 3;
+        module.Model.StartTime -= passed;
+        module.Model.FinishTime -= passed;
+        return stage.Manager.Screen<ParallelGrindScreen>().Open();
+    }
 }
 
 /// <summary>Opens the stop confirmation of a grind two runs into five.</summary>
@@ -152,6 +166,16 @@ internal static class GrindPreview
         toasts.SceneObject.MoveToScene(stage.UiScene);
         stage.Container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
         return profile;
+    }
+
+    /// <summary>The first floor of a dungeon that costs tickets and drops something, with the dungeons' regime.</summary>
+    public static (RegimeDefinition Dungeons, MissionDefinition Floor) FirstDungeonFloor()
+    {
+        var dungeons = GameData.Instance.Once<RegimesDefinition>()!.Dungeons!;
+        var floor = dungeons
+            .Dungeons.SelectMany(dungeon => dungeon.Missions)
+            .First(candidate => candidate.Cost.Length > 0 && candidate.Drop is not null);
+        return (dungeons, floor);
     }
 
     public static (RegimeDefinition Campaign, CampaignMissionDefinition Mission) FirstMission()

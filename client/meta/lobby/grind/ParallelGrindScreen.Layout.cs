@@ -29,7 +29,10 @@ public sealed partial class ParallelGrindScreen
             .Preferred(220f, 48f);
         var timer = countdown.Object.AddComponent<UIDisplayTimer>();
         timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
-        var header = Ui.Row(KitTheme.Space(2), Kit.Icon(Icons.Energy, 40f), countdown);
+        // The countdown wears the grind's cost resource, energy or dungeon tickets, like the cost rows below.
+        var headerIcon = Ui.Image(Pellar.Graphics.Color.White).Preferred(40f, 40f);
+        headerIcon.Component.PreserveAspect = true;
+        var header = Ui.Row(KitTheme.Space(2), headerIcon, countdown);
         header.Object.Name = "Header Time";
         header.Component.ChildAlignment = TextAnchor.MiddleCenter;
         header.Component.ChildForceExpandWidth = false;
@@ -96,7 +99,7 @@ public sealed partial class ParallelGrindScreen
             screen._costSpentText = spentText.Object.GetOrAddComponent<LocText>();
             screen._costReservedText = reservedText.Object.GetOrAddComponent<LocText>();
             screen._grindTimer = timer;
-            screen._costIcons = [spentIcon, reservedIcon];
+            screen._costIcons = [headerIcon.Component, spentIcon, reservedIcon];
             screen._headerTime = header.Object;
             screen._isFull = full.Object;
             screen._stopButton = stop.Component;

@@ -19,10 +19,24 @@ public sealed class CharacterMetaInteractionController : InteractionController
         set => _charactersLayoutGroup = value;
     }
 
+    /// <summary>Further rows of slots under the same catcher (an assist row), held still as the main one is.</summary>
+    public List<LayoutGroup> OtherLayoutGroups { get; } = [];
+
+    /// <summary>
+    /// Puts a row's slots back in team order after a lift moved one last, so the row lays them out in that order
+    /// when it arranges itself again. A list's template is its row's first child.
+    /// </summary>
+    public static void KeepSlotOrder(IEnumerable<Pellar.Scenes.SceneComponent> slots)
+    {
+        var place = 1;
+        foreach (var slot in slots)
+            slot.SceneObject.SiblingIndex = place++;
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _charactersLayoutGroup?.Enabled = true;
+        SetRowsArranging(true);
     }
 
     protected override void Tap()
@@ -37,9 +51,17 @@ public sealed class CharacterMetaInteractionController : InteractionController
             base.LongTapBegin();
     }
 
-    protected override void OnDragBegin(IInteractableView view) => _charactersLayoutGroup?.Enabled = false;
+    protected override void OnDragBegin(IInteractableView view) => SetRowsArranging(false);
 
     protected override void OnDragEnd(IInteractableView view, IInteractableTargetView? target) { }
 
     protected override void OnCancel(IInteractableView view) { }
+
+    // A lifted card's slot is moved last to be drawn on top; an arranging row would move its neighbours under it.
+    private void SetRowsArranging(bool arranging)
+    {
+        _charactersLayoutGroup?.Enabled = arranging;
+        foreach (var row in OtherLayoutGroups)
+            row.Enabled = arranging;
+    }
 }

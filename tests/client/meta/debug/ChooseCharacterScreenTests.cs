@@ -124,4 +124,55 @@ public sealed class ChooseCharacterScreenTests : IDisposable
             screen.ShownPassives.Where(view => view.Data!.Selected).Select(view => view.Data!.PassiveDefinition)
         );
     }
+
+    [Fact]
+    public void Dragging_a_team_card_by_pointer_swaps_its_slot_with_the_one_it_lands_on_and_a_tap_drops_a_hero()
+    {
+        var a = _world.Hero("hero_korvath");
+        var b = _world.Hero("hero_quessa");
+        var args = _world.Args(_world.Heroes);
+        args.ChooseList = [a, b];
+        var screen = _world.Open(args);
+        var driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        // The game's input filter, which the meta installer binds.
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        var cards = screen
+            .SceneObject.GetComponentsInChildren<CharacterView>()
+            .Where(view => view.SceneObject.Parent?.Name == "Team")
+            .Select(view => view.SceneObject)
+            .ToList();
+        Assert.Equal(4, cards.Count);
+        var home = driver.ScreenPointOf(cards[0]);
+        var empty = driver.ScreenPointOf(cards[2]);
+        // Presses reach the screen once the lock of its opening is gone.
+        driver.WaitUntil(
+            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
+            what: "the opening's screen lock to go"
+        );
+
+        // Lift the first card past the dead zone, hold it over the third slot until it has caught up, and let go.
+        var input = driver.World.Input;
+        input.MoveToScreen(home);
+        driver.Step();
+        input.Press();
+        driver.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            input.MoveToScreen(System.Numerics.Vector2.Lerp(home, empty, i / 10f));
+            driver.Step();
+        }
+        driver.Step(40);
+        input.Release();
+        driver.Step(30);
+
+        Assert.Equal([null, "hero_quessa", "hero_korvath", null], Team(screen));
+        // The lifted card has glided back into its own slot.
+        var back = driver.ScreenPointOf(cards[0].Children.First(child => child.Name == "Card"));
+        Assert.True(System.Numerics.Vector2.Distance(home, back) < 0.5f, $"the card rests at {back}, not {home}");
+
+        driver.TapAt(driver.ScreenPointOf(cards[1]));
+
+        Assert.Equal([null, null, "hero_korvath", null], Team(screen));
+        Assert.False(Entry(screen, "hero_quessa").Selected);
+    }
 }

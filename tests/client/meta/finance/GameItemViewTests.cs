@@ -105,17 +105,27 @@ public sealed class GameItemViewTests : IDisposable
     }
 
     [Fact]
-    public void A_coin_aimed_at_a_hero_is_shown_as_that_hero()
+    public void A_coin_aimed_at_a_hero_is_shown_as_that_hero_and_its_tap_previews_the_hero()
     {
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         var hero = _world.Profile.Database.All<CharacterDefinition>().First();
 
         var model = new InventoryItemStack(_world.Known.AnyCharacterCoin, 25, (int)hero.Id)
             .CreateViewModel(_world.Profile.Host)
             .Amount(25)
+            .DefaultClick()
             .Build();
+        model.Click!(model);
+        for (var i = 0; i < 600 && _world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)) is null; i++)
+            _world.Frames(1);
 
         Assert.Same(hero, model.Item);
         Assert.Equal(0, model.ItemTargetId);
+        var shown = Assert.IsType<Quellmark.Client.Meta.Hero.HeroScreen>(
+            _world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen))
+        );
+        Assert.Same(hero, shown.Arguments!.Hero);
+        Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments.Mode);
     }
 
     [Fact]

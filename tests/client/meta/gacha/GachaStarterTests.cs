@@ -148,6 +148,25 @@ public sealed class GachaStarterTests : IDisposable
         Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
     }
 
+    [Fact]
+    public void A_tap_on_a_hero_of_the_recording_screen_previews_that_hero()
+    {
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        reveal.StarterRecordButton.OnPointerClick(null!);
+        var recording = _world.WaitFor<GachaStarterRecordingScreen>();
+        var tile = recording.CurrentResults.GetElement(0)!;
+        var hero = tile.Data!.CharacterDefinition;
+
+        tile.SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == "Click Zone")
+            .OnPointerClick(null!);
+        var shown = _world.WaitFor<Quellmark.Client.Meta.Hero.HeroScreen>();
+
+        Assert.Same(hero, shown.Arguments!.Hero);
+        Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments.Mode);
+    }
+
     private static string StripTags(string? text) =>
         System.Text.RegularExpressions.Regex.Replace(text ?? string.Empty, "<[^>]+>", string.Empty);
 }

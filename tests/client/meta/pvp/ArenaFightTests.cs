@@ -142,6 +142,49 @@ public sealed class ArenaFightTests : IDisposable
     private string[] Sent => [.. _world.Sender.Sent.Select(request => request.GetType().Name)];
 
     [Fact]
+    public void Dragging_a_team_slot_by_pointer_onto_another_swaps_the_two_heroes()
+    {
+        var hub = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        // The game's input filter, which the meta installer binds.
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.WaitUntil(
+            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
+            what: "the opening's screen lock to go"
+        );
+        var builder = hub.ScreenArgs!.TeamBuilder!;
+        var before = builder
+            .GetTeamCharacters(Quellmark.Client.Meta.TeamBuilders.CharacterType.All)
+            .Select(hero => hero?.CharacterDefinition)
+            .ToList();
+        Assert.NotNull(before[0]);
+        var slots = hub.Team.Elements().Select(view => view.SceneObject).ToList();
+        var from = driver.ScreenPointOf(slots[0]);
+        var to = driver.ScreenPointOf(slots[1]);
+
+        var input = driver.World.Input;
+        input.MoveToScreen(from);
+        driver.Step();
+        input.Press();
+        driver.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            input.MoveToScreen(System.Numerics.Vector2.Lerp(from, to, i / 10f));
+            driver.Step();
+        }
+        driver.Step(40);
+        input.Release();
+        driver.Step(30);
+
+        var after = builder
+            .GetTeamCharacters(Quellmark.Client.Meta.TeamBuilders.CharacterType.All)
+            .Select(hero => hero?.CharacterDefinition)
+            .ToList();
+        Assert.Equal(before[1], after[0]);
+        Assert.Equal(before[0], after[1]);
+    }
+
+    [Fact]
     public void Backing_out_of_the_search_in_its_first_seconds_makes_no_battle_and_keeps_the_hub_open()
     {
         var hub = Open();

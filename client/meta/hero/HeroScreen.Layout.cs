@@ -208,7 +208,7 @@ public sealed partial class HeroScreen
                 new Vector2(CharacterX, 70f),
                 new(600f, 600f)
             );
-        var flash = Ui.Box("Upgrade Flash").Fill().With<HeroUpgradeVfxAnimator>(out var vfx);
+        var (flash, vfx) = HeroUpgradeVfxAnimator.Flash("Upgrade Flash");
         holder.Add(flash);
 
         var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.Text, TextAlign.Center);

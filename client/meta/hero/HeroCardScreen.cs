@@ -3,6 +3,7 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Core;
@@ -64,6 +65,17 @@ public sealed partial class HeroCardScreen : SkillInfoScreenBase
                 _cardsBg[i].SetActive(i == index);
         if (skill is not null)
             UpdateView(skill);
+        ShowHeroPortrait();
+    }
+
+    // Every opener passes a single skill, which carries no picture of its own; the pop-up belongs to one hero, so
+    // it shows that hero's portrait beside the skill rather than an empty column.
+    private void ShowHeroPortrait()
+    {
+        if (Portrait is not { } portrait || ScreenArgs is not { } args || args.Sprite is not null)
+            return;
+        portrait.Sprite = HeroLooks.MiddleIcon(args.Character);
+        portrait.SceneObject.SetActive(portrait.Sprite is not null);
     }
 
     private void UpdateView(SkillDefinition skill)
@@ -111,5 +123,6 @@ public sealed partial class HeroCardScreen : SkillInfoScreenBase
         _shown = skill;
         OnSelectCard(0, skill);
         UpdateData(skill);
+        ShowHeroPortrait();
     }
 }

@@ -198,7 +198,7 @@ public sealed partial class CharacterSkillView
 public sealed partial class CharacterSkillUltLevelView
 {
     public const float Width = 640f;
-    public const float Height = 300f;
+    public const float Height = 340f;
 
     /// <summary>A row of the ult-level list; lists copy it.</summary>
     public static Template Template { get; } = new(nameof(CharacterSkillUltLevelView), Layout);

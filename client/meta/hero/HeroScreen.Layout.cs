@@ -208,7 +208,7 @@ public sealed partial class HeroScreen
                 new Vector2(CharacterX, 70f),
                 new(600f, 600f)
             );
-        var flash = Ui.Box("Upgrade Flash").Fill().With<HeroUpgradeVfxAnimator>(out var vfx);
+        var (flash, vfx) = HeroUpgradeVfxAnimator.Flash("Upgrade Flash");
         holder.Add(flash);
 
         var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.Text, TextAlign.Center);
@@ -424,12 +424,16 @@ public sealed partial class HeroScreen
                 new(CharacterSkillUltLevelView.Width, 700f)
             );
         levels.Object.Transform.LocalScale = new Vector3(UltLevelScale, UltLevelScale, 1f);
-        var upper = Ui.Row(KitTheme.Space(3), cardBox, Kit.Stack(1, levelsCaption, levelsBox));
-        upper.Component.ChildAlignment = TextAnchor.UpperLeft;
-        upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * UltLevelScale + 96f);
-
+        // The stars of the ult's levels stand under its card.
         var (ultStarsRow, ultStars) = Stars(40f);
-        ultStarsRow.Preferred(height: 48f);
+        ultStarsRow.Preferred(SkillCardView.Width * 0.8f, 48f);
+        var upper = Ui.Row(
+            KitTheme.Space(3),
+            Kit.Stack(2, cardBox, ultStarsRow),
+            Kit.Stack(1, levelsCaption, levelsBox)
+        );
+        upper.Component.ChildAlignment = TextAnchor.UpperLeft;
+        upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * UltLevelScale + 64f);
 
         var prev = Kit.IconButton(Icons.Back, 72f);
         prev.Object.Name = "Fewer";
@@ -461,7 +465,7 @@ public sealed partial class HeroScreen
         flash.Object.Name = "Ult Flash";
         flash.Component.RaycastTarget = false;
         flash.Object.SetActive(false);
-        var column = Kit.Stack(3, upper, ultStarsRow, costPanel).Fill(KitTheme.Space(4));
+        var column = Kit.Stack(3, upper, costPanel).Fill(KitTheme.Space(4));
         var panel = Kit.Panel(column, flash).Active(false);
         panel.Object.Name = "Ultimate";
         PlaceSide(panel);

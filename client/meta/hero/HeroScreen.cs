@@ -392,6 +392,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         }
         await base.OnOpenAsync();
         await Frame.Next();
+        // The strip has its size only once the page shows.
+        if (_heroIsOpened && _args?.Mode == WindowMode.Normal)
+            ScrollStripToShown(animated: false);
         ResetTabs();
         MoveTab(selected: true);
         _isUiVisible = true;
@@ -452,11 +455,20 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             return;
         }
         FillSelectors();
-        var index = Array.IndexOf(args.Heroes ?? [], args.Hero);
-        _heroesList.SetSelect(index);
+        _heroesList.SetSelect(StripIndex());
+        ScrollStripToShown(animated);
         _subTabs.SetData(HeroScreenSubTabsExtension.Tabs);
         _subTabs.SetSelect(_currentTab);
         SetActive(_hideInLockedMode, true);
+    }
+
+    private int StripIndex() => Array.IndexOf(_args?.Heroes ?? [], _args?.Hero);
+
+    // The shown hero stands in the middle of a strip longer than the screen: at once on opening, briefly when paged.
+    private void ScrollStripToShown(bool animated)
+    {
+        if (StripIndex() is var index and >= 0)
+            _heroesList.ScrollTo(index, centered: true, duration: animated ? 0.1f : 0f);
     }
 
     private void FillSelectors()

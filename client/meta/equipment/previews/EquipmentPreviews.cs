@@ -77,7 +77,7 @@ public sealed class HeroEquipScreenPreview : ScreenPreview<HeroEquipScreen>
     }
 }
 
-/// <summary>Opens the forge on a worn piece with nothing picked, with whetstones picked, and on a piece at its top.</summary>
+/// <summary>Opens the forge on a worn piece with nothing picked, with whetstones and a spare piece picked, and on a piece at its top.</summary>
 public sealed class EquipmentUpgradeScreenPreview : ScreenPreview<EquipmentUpgradeScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [EquipmentUpgradeScreen.Scene()];
@@ -112,6 +112,10 @@ public sealed class EquipmentUpgradeScreenPreview : ScreenPreview<EquipmentUpgra
         {
             screen.OnChangeItem(1, screen.Containers[1] with { Amount = 1 });
             screen.OnChangeItem(0, screen.Containers[0] with { Amount = 3 });
+            // A spare piece costs gold to feed in, so the price shows too.
+            var spare = screen.Containers.ToList().FindLastIndex(stack => stack.Item is EquipmentDefinition);
+            if (spare >= 0)
+                screen.OnChangeItem(spare, screen.Containers[spare] with { Amount = 1 });
         }
     }
 }

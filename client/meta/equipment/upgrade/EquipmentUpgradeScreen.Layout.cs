@@ -204,6 +204,7 @@ public sealed partial class EquipmentUpgradeScreen
             screen._currentLevel = current;
             screen._nextLevel = next;
             screen._costBlock = costBlock.Object;
+            screen._priceLabel = priceLabel.Object;
             screen._maxLevelBlock = maxBlock.Object;
             screen._levelPanel = levelPanel.Object;
             screen._currProgressBar = new UIProgressBar(barImage: fill.Component, barRoot: track.Rect());

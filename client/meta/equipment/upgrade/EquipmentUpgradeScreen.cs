@@ -90,6 +90,9 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
     private SceneObject _costBlock = null!;
 
     [FromLayout]
+    private SceneObject _priceLabel = null!;
+
+    [FromLayout]
     private SceneObject _maxLevelBlock = null!;
 
     [FromLayout]
@@ -304,7 +307,10 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
         _maxLevelBlock.SetActive(!can);
 
         _additionalExp = equipments.CalculateEquipmentCompensationExperience(_containers);
-        _cost.SetData(equipments.CalculateEquipmentCompensationCost(_containers));
+        var price = equipments.CalculateEquipmentCompensationCost(_containers);
+        _cost.SetData(price);
+        // Material that costs nothing to feed, or no pick at all, leaves no price to name.
+        _priceLabel.SetActive(price.Any(stack => stack.Amount > 0));
         _expContainers.SetData(_containers.Select(Tile).ToList());
         if (resetList)
             _expContainers.ScrollTo(1f);

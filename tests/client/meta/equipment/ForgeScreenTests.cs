@@ -61,6 +61,27 @@ public sealed class ForgeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_price_is_named_only_while_the_pick_costs_something()
+    {
+        var screen = _world.OpenForge(WornPiece());
+        var label = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .Select(transform => transform.SceneObject)
+            .Single(node => node.Name == "Price Label");
+        var spare = screen.Containers.Select((s, i) => (s, i)).First(e => e.s.Item is EquipmentDefinition);
+        Assert.NotEmpty(_world.Equipments.GetEquipment(spare.s.InstanceId)!.CompensationCost);
+
+        Assert.False(label.ActiveSelf);
+        // Whetstones cost nothing to grind in.
+        screen.OnChangeItem(0, screen.Containers[0] with { Amount = 2 });
+        Assert.False(label.ActiveSelf);
+        screen.OnChangeItem(spare.i, spare.s with { Amount = 1 });
+        Assert.True(label.ActiveSelf);
+        screen.ClearSelect(animate: false);
+        Assert.False(label.ActiveSelf);
+    }
+
+    [Fact]
     public void A_refused_upgrade_empties_the_pick_without_the_effects_and_leaves_the_screen_usable()
     {
         var piece = WornPiece();

@@ -182,6 +182,43 @@ public sealed class HeroUpgradeTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_star_at_the_level_limit_closes_with_true_and_a_hero_at_its_top_star_sends_nothing(bool topStar)
+    {
+        var definition = _world.FirstHero.CharacterDefinition!;
+        var stored = _world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        var data = stored.GetHeroData(definition.Id)!;
+        if (topStar)
+            data.Stars = _world.FirstHero.MaxStars;
+        data.Level = _world.FirstHero.MaxLevel;
+        var hero = _world.FirstHero;
+        _world.Award([.. hero.StarsUpgradeCost.Select(s => new InventoryItemStack(s.Item, s.Amount, s.ExtraId))]);
+        var sent = _world.Sender.Sent.Count;
+        Task<bool> result = null!;
+        var screen = _world.Open<HeroStarsUpgradeScreen>(manager =>
+            result = manager
+                .Screen<HeroStarsUpgradeScreen, bool>()
+                .ShowAndWaitResult(new HeroStarsUpgradeScreen.Args(hero), Orlune.UI.Types.ScreenAnimFlag.Default)
+        );
+
+        _world.World.Run(screen.OnUpgradeStars(TestContext.Current.CancellationToken));
+        _world.World.Frames(30);
+
+        if (topStar)
+        {
+            Assert.Equal(sent, _world.Sender.Sent.Count);
+            Assert.True(_world.IsShown(typeof(HeroStarsUpgradeScreen)));
+            return;
+        }
+        Assert.Equal(hero.Stars + 1, _world.FirstHero.Stars);
+        Assert.True(_world.FirstHero.CanUpgradeLevel);
+        Assert.False(_world.IsShown(typeof(HeroStarsUpgradeScreen)));
+        Assert.True(result.IsCompletedSuccessfully);
+        Assert.True(_world.World.Run(result));
+    }
+
     [Fact]
     public void Raising_the_ult_three_steps_sends_one_request_and_sets_the_stepper_back_to_one()
     {

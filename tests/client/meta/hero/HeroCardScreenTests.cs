@@ -1,0 +1,69 @@
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Skills;
+
+namespace Quellmark.Client.Tests.Meta.Heroes;
+
+/// <summary>
+/// The skill pop-up opened by tapping a card on a new player's first hero page: the hero's portrait beside the skill,
+/// and the arrows that step round the hero's passives and cards.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroCardScreenTests : IDisposable
+{
+    private readonly HeroWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private HeroCardScreen TapFirstCard()
+    {
+        var page = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        var card = page
+            .SceneObject.GetComponentsInChildren<CharacterSkillView>()
+            .First(view => view.SceneObject.ActiveInHierarchy && view.Data is { Skill.IsUlt: false });
+        card.OnPointerClick(null!);
+        _world.Until(() => _world.IsShown(typeof(HeroCardScreen)));
+        var screen = Assert.IsType<HeroCardScreen>(_world.World.Stage.ScreenOf(typeof(HeroCardScreen)));
+        Assert.Same(card.Data!.Skill, screen.Shown);
+        return screen;
+    }
+
+    private static void AssertPortrait(HeroCardScreen screen)
+    {
+        Assert.True(screen.Portrait!.SceneObject.ActiveSelf, $"no portrait beside {screen.Shown?.Id}");
+        Assert.NotNull(screen.Portrait.Sprite);
+    }
+
+    [Fact]
+    public void A_card_tapped_on_the_hero_page_shows_the_hero_portrait_and_its_variants()
+    {
+        var screen = TapFirstCard();
+
+        AssertPortrait(screen);
+        Assert.True(screen.HasStepButtons);
+        // The variants are the card's own chain, so the tapped card is among them.
+        Assert.Contains(screen.Shown!, screen.Variants);
+    }
+
+    [Fact]
+    public void The_arrows_step_round_the_passives_and_cards_and_keep_the_portrait()
+    {
+        var screen = TapFirstCard();
+        var cycle = screen.Cycle();
+        var start = cycle.IndexOf(screen.Shown!);
+        Assert.True(start >= 0);
+        Assert.Contains(cycle, skill => skill is SkillPassiveDefinition);
+
+        for (var step = 1; step <= cycle.Count; step++)
+        {
+            screen.OnNextClick();
+            Assert.Same(cycle[(start + step) % cycle.Count], screen.Shown);
+            AssertPortrait(screen);
+        }
+        for (var step = 1; step <= cycle.Count; step++)
+        {
+            screen.OnPrevClick();
+            Assert.Same(cycle[((start - step) % cycle.Count + cycle.Count) % cycle.Count], screen.Shown);
+        }
+    }
+}

@@ -22,7 +22,8 @@ namespace Quellmark.Dev.BattleEntry;
 
 /// <summary>
 /// One run of the verb: the game from its first start to the lobby, then each battle in and out, with the lobby
-/// checked after each return.
+/// checked after each return. A watch, when given, is told of each stage; such a run takes no pictures, since saving
+/// one holds its frame up.
 /// </summary>
 internal sealed class BattleEntryRun(
     DirectoryInfo pictures,
@@ -30,7 +31,8 @@ internal sealed class BattleEntryRun(
     int battles,
     string dataFolder,
     TextWriter output,
-    TextWriter error
+    TextWriter error,
+    BattleEntryWatch? watch = null
 )
 {
     private const string MainSceneName = "UiScene";
@@ -102,8 +104,11 @@ internal sealed class BattleEntryRun(
             LogSink.Threshold = LogSeverity.Info;
             output.WriteLine("battle-entry: the lobby's entry is reached");
             Save(driver, "lobby-entry");
+            watch?.LobbyReached(host, project);
             for (var i = 0; i < battles && _faults.Count == 0; i++)
                 PlayBattle(driver, project, i);
+            if (_faults.Count == 0)
+                watch?.Finished(host);
         }
         catch (TimeoutException late)
         {
@@ -211,6 +216,7 @@ internal sealed class BattleEntryRun(
             $"battle {index + 1} reaching its first turn"
         );
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
+        watch?.Fighting(index);
         // Counted once the battle runs: the lobby may still be collecting a gift of its own as the battle starts.
         _before = Counts(meta);
         // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
@@ -224,7 +230,7 @@ internal sealed class BattleEntryRun(
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         contexts.global.ReplaceAiAutoBattle(true);
 
-        var turns = new TurnPictures(driver, pictures, $"battle-{index + 1}");
+        var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}");
         frame = 0;
         _victoryShown = false;
         driver.WaitUntil(
@@ -258,6 +264,7 @@ internal sealed class BattleEntryRun(
         if (kept != speed)
             _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
         CheckLobby(driver, states, index);
+        watch?.Returned(index);
         Save(driver, $"battle-{index + 1}-back");
     }
 
@@ -466,6 +473,8 @@ internal sealed class BattleEntryRun(
 
     private void Save(UiDriver driver, string name)
     {
+        if (watch is not null)
+            return;
         driver.SavePicture(Path.Combine(pictures.FullName, name + ".png")).Dispose();
         _saved++;
     }

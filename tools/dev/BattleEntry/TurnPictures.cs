@@ -6,9 +6,9 @@ namespace Quellmark.Dev.BattleEntry;
 /// <summary>
 /// Follows a battle frame by frame: counts its animated turns, notes whether the local player won, and saves a
 /// picture every few frames of the player's first animated turn, each named by what was under way: a hero moving,
-/// an effect playing, a number in flight.
+/// an effect playing, a number in flight. Without a folder it only counts and notes.
 /// </summary>
-internal sealed class TurnPictures(UiDriver driver, DirectoryInfo folder, string prefix)
+internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, string prefix)
 {
     private const int Every = 6;
     private const int Most = 16;
@@ -45,7 +45,7 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo folder, string
                 Won = battle.IsOwnerFractionId(last.WinFraction);
             _last = state;
         }
-        if (!_filming || _frame++ % Every != 0 || Saved >= Most)
+        if (folder is null || !_filming || _frame++ % Every != 0 || Saved >= Most)
             return;
         var moving = battle.GetEntities().Any(entity => entity.isCharacterMove);
         var effects = animation.GetEntities().Count(entity => entity.hasVfxNode);

@@ -10,7 +10,8 @@ namespace Quellmark.Dev.Bench;
 /// The "bench" verb: first, without a window, the update of eight puppets, 2,000 particles and 200 tweens and what it
 /// allocates per frame; then, in a real window at 1280x720, the time of a scene of 1,000 interface elements at rest,
 /// its draw calls and what it allocates per frame, and beside them the time of the reference frame drawn straight
-/// through the window library. With <c>--meta</c> it measures the player's requests on the rules server instead.
+/// through the window library. With <c>--meta</c> it measures the player's requests on the rules server instead;
+/// with <c>--game</c>, the running game's battles, its longest frame and its memory (see <see cref="GameBench"/>).
 /// </summary>
 public static class BenchVerb
 {
@@ -27,13 +28,62 @@ public static class BenchVerb
             Description =
                 "Measures the median request of the player's server instead, on a new profile and on one with ten times its heroes and equipment.",
         };
+        var game = new Option<bool>("--game")
+        {
+            Description =
+                "Measures the running game instead: its battles' frames on the High preset against the reference frame, its longest frame and its memory after the fifth and the last battle.",
+        };
+        var battles = new Option<int>("--battles")
+        {
+            Description = "With --game, how many battles to play one after another.",
+            DefaultValueFactory = _ => 10,
+        };
         command.Options.Add(meta);
+        command.Options.Add(game);
+        command.Options.Add(battles);
         command.SetAction(parse =>
             parse.GetValue(meta)
                 ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
-                : Run(Console.Out, Console.Error)
+            : parse.GetValue(game) ? RunGame(parse.GetValue(battles), Console.Out, Console.Error)
+            : Run(Console.Out, Console.Error)
         );
         return command;
+    }
+
+    private static int RunGame(int battles, TextWriter output, TextWriter error)
+    {
+        var size = (Width: 1280, Height: 720);
+        if (battles < 1)
+        {
+            error.WriteLine("bench: --battles must be at least 1");
+            return 2;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return Tour.VirtualDisplay.RunSelfOn(size, "bench", error);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            error.WriteLine($"bench: {problem}");
+            return 2;
+        }
+        var data = Directory.CreateTempSubdirectory("bench-game-");
+        var log = Directory.CreateTempSubdirectory("bench-log-");
+        try
+        {
+            var bench = new GameBench(battles);
+            var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
+            if (played != 0 || !bench.Complete)
+            {
+                error.WriteLine("bench: the game's battles did not all play through; see the lines above");
+                return 1;
+            }
+            output.WriteLine(bench.Figures());
+            return 0;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+            log.Delete(recursive: true);
+        }
     }
 
     private static int Run(TextWriter output, TextWriter error)

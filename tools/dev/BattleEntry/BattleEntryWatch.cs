@@ -1,0 +1,20 @@
+using Pellar.Hosting;
+using Pellar.Injection;
+
+namespace Quellmark.Dev.BattleEntry;
+
+/// <summary>What a battle-entry run tells whoever follows it, stage by stage; the bench measures the game through it.</summary>
+internal abstract class BattleEntryWatch
+{
+    /// <summary>The lobby is built and the tutorial left; the battles come next.</summary>
+    public abstract void LobbyReached(Host host, Container project);
+
+    /// <summary>The battle of this index (from 0) has reached its first turn.</summary>
+    public abstract void Fighting(int battle);
+
+    /// <summary>The battle of this index is over and its lobby fully loaded again.</summary>
+    public abstract void Returned(int battle);
+
+    /// <summary>Every battle was played without a fault; the window is still open.</summary>
+    public abstract void Finished(Host host);
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+using Pellar.Frames;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Raylib;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Rendering.Quality;
+using Quellmark.Dev.BattleEntry;
+
+namespace Quellmark.Dev.Bench;
+
+/// <summary>
+/// Measures the running game while a battle-entry run plays its battles, on the <c>High</c> preset with no frame
+/// cap: the work of each frame (from its input to its presented picture, leaving out the run's own checks between
+/// frames), the game's own update within it, the longest frame once the lobby stands, and the memory after the fifth
+/// and the last battle. The battle figures count only the frames of a battle under way, from its first turn to its
+/// end; the reference frame is drawn afterwards in the same window.
+/// </summary>
+internal sealed class GameBench : BattleEntryWatch, IFrameSystem
+{
+    private const double StallMilliseconds = 100;
+    private const int MemoryBattle = 5;
+
+    private readonly int _battles;
+    private readonly List<double> _battleFrames = [];
+    private readonly List<double> _battleUpdates = [];
+    private long _frameStart;
+    private long _updateEnd;
+    private bool _fighting;
+    private string _stage = "lobby";
+    private double _worstFrame;
+    private string _worstStage = "";
+    private int _stalls;
+    private (double Managed, double Process)? _early;
+    private (double Managed, double Process)? _late;
+    private double _reference;
+
+    public GameBench(int battles) => _battles = battles;
+
+    public bool Complete { get; private set; }
+
+    public override void LobbyReached(Host host, Container project)
+    {
+        project.Resolve<IQualityController>().SetQualityPreset(QualityPreset.High);
+        // The preset caps the frame rate; a capped frame would measure its wait.
+        Pellar.Rendering.RenderSystem.For(host.Loop).TargetFrameRate = 0;
+        host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
+        host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
+        host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
+    }
+
+    public override void Fighting(int battle) => (_fighting, _stage) = (true, $"battle {battle + 1}");
+
+    public override void Returned(int battle)
+    {
+        (_fighting, _stage) = (false, $"lobby after battle {battle + 1}");
+        if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
+            _early = Memory();
+        if (battle + 1 == _battles)
+            _late = Memory();
+    }
+
+    public override void Finished(Host host)
+    {
+        _reference = ReferenceFrame.MeasureMilliseconds(((WindowBackend)host.Backend).Window);
+        Complete = true;
+    }
+
+    public void Run(FramePhase phase)
+    {
+        var now = TimeProvider.System.GetTimestamp();
+        switch (phase)
+        {
+            case FramePhase.Input:
+                _frameStart = now;
+                break;
+            case FramePhase.Render:
+                _updateEnd = now;
+                break;
+            case FramePhase.EndOfFrame when _frameStart != 0:
+                var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+                if (frame > _worstFrame)
+                    (_worstFrame, _worstStage) = (frame, _stage);
+                if (frame > StallMilliseconds)
+                    _stalls++;
+                if (_fighting && InBattle())
+                {
+                    _battleFrames.Add(frame);
+                    _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+                }
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The figures line: the ratio compares the battles with the reference frame, and the growth compares the memory
+    /// after the last battle with that after the fifth, when there were more than five.
+    /// </summary>
+    public string Figures()
+    {
+        var p95 = Percentile(_battleFrames, 0.95);
+        var late = _late ?? (0, 0);
+        var figures = string.Create(
+            CultureInfo.InvariantCulture,
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_p95_ms={p95:0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+        );
+        if (_early is { } early)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" managed_mb_after_{MemoryBattle}={early.Managed:0} process_mb_after_{MemoryBattle}={early.Process:0}"
+            );
+        figures += string.Create(
+            CultureInfo.InvariantCulture,
+            $" managed_mb_after_{_battles}={late.Managed:0} process_mb_after_{_battles}={late.Process:0}"
+        );
+        if (_early is { Process: > 0 } first)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" process_growth_pct={(late.Process - first.Process) / first.Process * 100:0.0}"
+            );
+        return figures
+            + string.Create(
+                CultureInfo.InvariantCulture,
+                $" reference_ms={_reference:0.00} battle_frame_ratio={(_reference > 0 ? p95 / _reference : 0):0.00}"
+            );
+    }
+
+    private static bool InBattle() =>
+        Contexts.sharedInstance.battle is { hasBattleState: true } battle
+        && battle.battleState.Value is not (ClientBattleState.None or ClientBattleState.End or ClientBattleState.Exit);
+
+    private static (double Managed, double Process) Memory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        const double megabyte = 1024 * 1024;
+        return (GC.GetTotalMemory(forceFullCollection: true) / megabyte, Environment.WorkingSet / megabyte);
+    }
+
+    private static double Percentile(List<double> values, double share)
+    {
+        if (values.Count == 0)
+            return 0;
+        var sorted = values.Order().ToArray();
+        return sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(share * sorted.Length) - 1)];
+    }
+}

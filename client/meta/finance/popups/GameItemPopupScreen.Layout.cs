@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Button = Pellar.UI.Button;
@@ -54,11 +55,13 @@ public sealed partial class GameItemPopupScreen
         var setName = Kit.Caption("");
         var mainStat = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Main Stat");
         var subStats = Kit.Body("", TextAlign.Left);
+        var subStatsInfo = Kit.Body("", TextAlign.Left);
+        subStatsInfo.Object.Name = "Sub Stats Info";
         var equipName = Kit.Heading("", TextAlign.Left);
         var equipBlock = Ui.Row(
             KitTheme.Space(3),
             equipTile,
-            Kit.Stack(1, equipName, setName, mainStat, subStats).Wide()
+            Kit.Stack(1, equipName, setName, mainStat, subStats, subStatsInfo).Wide()
         );
         equipBlock.Object.Name = "Equipment Block";
         equipBlock.Component.ChildForceExpandWidth = false;
@@ -102,6 +105,8 @@ public sealed partial class GameItemPopupScreen
             screen._setName = setName.Object.GetOrAddComponent<LocText>();
             screen._mainStat = mainStat.Object.GetOrAddComponent<LocText>();
             screen._subStats = subStats.Object.GetOrAddComponent<LocText>();
+            screen._subStatsInfoWidget = subStatsInfo.Object.AddComponent<InfoWidget>();
+            screen._subStatsInfoWidget.TextField = subStatsInfo.Object.GetOrAddComponent<LocText>();
             screen._timerParent = refill;
             screen._timerCount = refillCount.Object.GetOrAddComponent<LocText>();
             screen._timer = refillTimer.Object.GetOrAddComponent<LocText>();

@@ -9,6 +9,7 @@ using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
@@ -78,6 +79,7 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
 
     [FromLayout]
     private LocText _subStats = null!;
+    private InfoWidget _subStatsInfoWidget = null!;
 
     [FromLayout]
     private SceneObject _timerParent = null!;
@@ -277,6 +279,10 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
             )
             : string.Empty;
         _subStats.Text = lines.AsLocString();
+        // Stats drawn only when the piece is made cannot be listed, so the item's own description stands in for them.
+        _subStatsInfoWidget.Activate(!equipment.SpecifySubStats);
+        if (!equipment.SpecifySubStats)
+            _subStatsInfoWidget.SetData(model.Item!.LocDesc);
         _equipmentView.Show(
             model
                 .CreateViewModel()

@@ -38,6 +38,35 @@ public sealed class AppAnalyticsEventsTests : IDisposable
     }
 
     [Fact]
+    public void The_install_is_recorded_on_the_first_start_of_a_device_and_never_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("install-").FullName;
+        var prefs = Path.Combine(folder, "prefs.json");
+        var quality = Fixtures.CallRecorder<Quellmark.Client.Rendering.Quality.IQualityController>.Create().Proxy;
+        try
+        {
+            Orlune.Pellar.LocalStorage.DevicePreferences.Use(new Pellar.Preferences.PreferencesStore(prefs));
+            new AppAnalyticsEvents(_service, quality).SendInstallEvent();
+            new AppAnalyticsEvents(_service, quality).SendInstallEvent();
+            Orlune.Pellar.LocalStorage.DevicePreferences.Flush();
+
+            Pellar.ProcessReset.Run();
+            Orlune.Pellar.LocalStorage.DevicePreferences.Use(new Pellar.Preferences.PreferencesStore(prefs));
+            DeviceUtils.Use(new Bridge());
+            new AppAnalyticsEvents(_service, quality).SendInstallEvent();
+
+            var install = Assert.Single(_service.Events);
+            Assert.Equal("Install", install.Name);
+            Assert.Equal("device-1", install.Params!.ToDictionary()["DeviceId"]);
+        }
+        finally
+        {
+            Pellar.ProcessReset.Run();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_failing_service_never_reaches_the_caller()
     {
         _service.Failure = new InvalidOperationException("reporter down");

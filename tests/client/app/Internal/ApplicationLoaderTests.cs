@@ -126,7 +126,8 @@ public sealed class ApplicationLoaderTests : IDisposable
         _ = Loader().Play();
         _headless.StepUntil(() => _passes == 1);
 
-        Assert.DoesNotContain("analytics start", _events);
+        // Nothing reaches a reporter, not even the install that the device now counts as done.
+        Assert.DoesNotContain(_events, e => e.StartsWith("analytics ", StringComparison.Ordinal));
         Assert.True(AppAnalyticsEvents.Installed.Value);
     }
 

@@ -105,6 +105,23 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_reporter_that_throws_at_every_call_never_holds_up_the_start_or_the_next_one()
+    {
+        _world.ReporterThrows = true;
+        var first = PassToLobby();
+        Assert.Equal(FirstPassMarks, _world.Marks);
+        var profile = first.ProfileId;
+
+        first.Application.Reset(forceShowConnectionScreen: false);
+        EndPass(first);
+        var second = PassToLobby();
+
+        Assert.Empty(_world.Dialogs);
+        Assert.Equal(profile, second.ProfileId);
+        Assert.Equal(FirstPassMarks.Concat(FirstPassMarks), _world.Marks);
+    }
+
+    [Fact]
     public void A_network_error_in_game_shows_one_dialog_and_the_next_pass_plays_the_same_profile()
     {
         var pass = PassToLobby();

@@ -60,7 +60,7 @@ public sealed class StartupWorld : IDisposable
         // A tenth of a millisecond a frame: the in-process server's answer delays pass within a thousand frames,
         // while its ten-second time-outs lie a hundred thousand frames away from any work it does in real time.
         Host = new HeadlessHost(frameStep: TimeSpan.FromTicks(1000));
-        _analytics = new AnalyticsService([new Reporter(_events)], Host.Clock);
+        _analytics = new AnalyticsService([new Reporter(_events, () => ReporterThrows)], Host.Clock);
         Host.Await(_analytics.Start(CancellationToken.None));
         WriteGateway(KnownServerEnvironments.BuiltIn);
     }
@@ -88,6 +88,9 @@ public sealed class StartupWorld : IDisposable
     }
 
     public LoginStandIn Login { get; } = new();
+
+    /// <summary>Makes the analytics reporter fail each call once it has recorded it, as a broken SDK would.</summary>
+    public bool ReporterThrows { get; set; }
 
     public List<string> Dialogs { get; } = [];
 
@@ -292,7 +295,7 @@ public sealed class StartupWorld : IDisposable
         public Task LoadGameDatabase() => Task.CompletedTask;
     }
 
-    private sealed class Reporter(List<string> events) : IAnalyticsReporter
+    private sealed class Reporter(List<string> events, Func<bool> throws) : IAnalyticsReporter
     {
         public Task Start(CancellationToken ct) => Task.CompletedTask;
 
@@ -306,10 +309,17 @@ public sealed class StartupWorld : IDisposable
                     : eventName;
             lock (events)
                 events.Add(text);
+            Fail();
         }
 
-        public void SetUserProperties(AnalyticsParamsList? properties) { }
+        public void SetUserProperties(AnalyticsParamsList? properties) => Fail();
 
-        public void SetUserId(string id) { }
+        public void SetUserId(string id) => Fail();
+
+        private void Fail()
+        {
+            if (throws())
+                throw new InvalidOperationException("the reporter's SDK is down");
+        }
     }
 }

@@ -116,6 +116,33 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.True(room >= needed && needed > 0f, $"rows need {needed}, the list has {room}");
     }
 
+    [Fact]
+    public void Equipment_with_stats_drawn_later_shows_its_description_where_the_stats_would_be()
+    {
+        var container = _world
+            .Profile.Database.All<Shared.Definitions.Meta.Equipment.EquipmentContainerDefinition>()
+            .First();
+        var popup = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(container, 1).CreateViewModel(_world.Profile.Host).Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        var info = Label(popup, "Sub Stats Info");
+        Assert.True(info.SceneObject.ActiveInHierarchy);
+        Assert.Equal(container.LocDesc.ToString(), info.Text);
+        _world.Run(_world.Stage.Manager.Screen<GameItemPopupScreen>().Close());
+
+        // A piece the player holds lists its stats, so the same popup hides the description again.
+        popup = Open(
+            new GameItemPopupScreen.Args(
+                new Shared.Definitions.Core.EquipmentData().CreateViewModel().Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        Assert.False(Label(popup, "Sub Stats Info").SceneObject.ActiveInHierarchy);
+    }
+
     private GameItemPopupScreen Open(GameItemPopupScreen.Args args)
     {
         Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.OpenItemPopupScreen(args), "popup test");
@@ -130,9 +157,10 @@ public sealed class GameItemPopupScreenTests : IDisposable
         return Assert.IsType<GameItemPopupScreen>(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
     }
 
-    private static string Text(GameItemPopupScreen popup, string name) =>
+    private static string Text(GameItemPopupScreen popup, string name) => Label(popup, name).Text;
+
+    private static TextLabel Label(GameItemPopupScreen popup, string name) =>
         popup
             .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
-            .First(label => label.SceneObject.Name == name)
-            .Text;
+            .First(label => label.SceneObject.Name == name);
 }

@@ -2,6 +2,7 @@ using Orlune.Core.Locks;
 using Orlune.Core.RandGen;
 using Pellar.Logging;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Requests;
 using Shared.Bot.Battle;
 using Shared.Bot.Battle.Strategies;
 using Shared.Bot.Simulation;
@@ -59,7 +60,10 @@ public sealed class AiController(IStrategyFactory strategyFactory, BattleContext
             pushDebugLogs: false
         );
         _simulation = new BotSimulation<BattleAIContext>(context, _ => true);
-        _ = Forget(NextAction(), "StartAiTurn");
+        // The answer that opened this turn can still be followed by the host's hand checks (after a wave, the
+        // cards played last turn leave the hand only with them). One request to the host and back under the card
+        // lock lets them all in, and the first card is chosen at the next due action, on the hand the host holds.
+        CardWait.Send();
     }
 
     public void EndAiTurn()
@@ -82,7 +86,9 @@ public sealed class AiController(IStrategyFactory strategyFactory, BattleContext
 
     public bool MakeNextAction()
     {
-        if (_lock.IsLocked || CardExtension.Locker.IsLocked)
+        // Without a network the pass is ending and the battle is about to be left: the AI waits quietly instead
+        // of failing a request at every due action.
+        if (_lock.IsLocked || CardExtension.Locker.IsLocked || RequestExtensions.NetworkSender is null)
             return true;
         if (battle.aiEntity!.aiState.Value != AIState.CanAct)
             return false;

@@ -38,6 +38,10 @@ internal sealed class BattleEntryRun(
     private const string MainSceneName = "UiScene";
     private const string WinSceneName = "BattleResultWinScreen";
     private const string LobbyButtonName = "Lobby";
+    private const string ErrorDialogSceneName = "SystemDialogScreen";
+
+    // The box's one main button, the first of its row.
+    private const string ErrorDialogButtonName = "Main Button";
 
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
@@ -59,6 +63,9 @@ internal sealed class BattleEntryRun(
     // were checked against the inventory.
     private readonly List<string> _waves = [];
     private int _rewardsChecked;
+    private int _errorDialogs;
+    private bool _errorDialogOpen;
+    private readonly List<string> _heroLevels = [];
     private Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> _before = [];
     private bool _rewardsRead;
 
@@ -123,7 +130,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} pictures={_saved} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -210,11 +217,15 @@ internal sealed class BattleEntryRun(
                 ReadDialogOn(driver, contexts.battle, frame);
                 if (++frame % 120 == 0)
                     Report(driver, states, contexts.battle, start);
+                if (AnswerErrorDialog(driver, index))
+                    return BackInLobbyAfterError(states);
                 return start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn);
             },
             BattleFrames,
             $"battle {index + 1} reaching its first turn"
         );
+        if (_errorDialogs > 0)
+            return;
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
         watch?.Fighting(index);
         // Counted once the battle runs: the lobby may still be collecting a gift of its own as the battle starts.
@@ -242,11 +253,15 @@ internal sealed class BattleEntryRun(
                 ReadRewardsOn(driver, meta, index);
                 LeaveResultOn(driver, contexts.battle, frame);
                 turns.Watch(contexts.battle, contexts.animation);
+                if (AnswerErrorDialog(driver, index))
+                    return BackInLobbyAfterError(states);
                 return states.CurrentState is IMetaPlayState && !flow.IsSwitching;
             },
             BattleFrames,
             $"battle {index + 1} ending in the lobby"
         );
+        if (_errorDialogs > 0)
+            return;
         _saved += turns.Saved;
         _turns += turns.Turns;
         if (turns.Won || _victoryShown)
@@ -264,9 +279,57 @@ internal sealed class BattleEntryRun(
         if (kept != speed)
             _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
         CheckLobby(driver, states, index);
+        _heroLevels.Add(TeamLevels(meta));
         watch?.Returned(index);
         Save(driver, $"battle-{index + 1}-back");
     }
+
+    /// <summary>The levels of the player's heroes, lowest first, joined by "/".</summary>
+    private static string TeamLevels(Shared.Core.IHost meta) =>
+        string.Join("/", meta.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Select(hero => hero.Level).Order());
+
+    /// <summary>
+    /// A fatal error shows one dialog over the battle, and the game leaves the battle and starts over once it is
+    /// read. The dialog is a fault of the run; it is answered with its button as a player does, and every further
+    /// dialog is counted, so that the way out is seen to the lobby.
+    /// </summary>
+    private bool AnswerErrorDialog(UiDriver driver, int index)
+    {
+        var dialog = driver
+            .Host.Scenes.GetLoaded(ErrorDialogSceneName)
+            ?.RootObjects.SelectMany(root =>
+                root.GetComponentsInChildren<Quellmark.Client.Core.Dialogs.SystemDialogScreen>()
+            )
+            .FirstOrDefault(screen => screen.State == Orlune.UI.Types.ScreenState.Visible);
+        if (dialog is null)
+        {
+            _errorDialogOpen = false;
+            return _errorDialogs > 0;
+        }
+        if (!_errorDialogOpen)
+        {
+            _errorDialogOpen = true;
+            _errorDialogs++;
+            Save(driver, $"battle-{index + 1}-error");
+            var title = dialog
+                .SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()
+                .FirstOrDefault()
+                ?.PlainText;
+            _faults.Add($"battle {index + 1} showed the error dialog \"{title}\"");
+        }
+        if (
+            dialog
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                .Select(rect => rect.SceneObject)
+                .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == ErrorDialogButtonName) is
+            { } ok
+        )
+            driver.Tap(ok);
+        return true;
+    }
+
+    private static bool BackInLobbyAfterError(IGameStateMachine states) =>
+        states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true };
 
     /// <summary>
     /// Steps the regime's speed once before each battle, as the battle screen's speed button does, so that every

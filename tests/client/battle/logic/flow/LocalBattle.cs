@@ -303,11 +303,26 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             return;
         }
         var before = _server.Answers.Count;
-        await _server.Send(Copy(request));
+        try
+        {
+            await _server.Send(Copy(request));
+        }
+        catch (Exception refusal)
+        {
+            Refused.Add($"{request.MethodName}: {refusal.Message}");
+            request.Failure(refusal);
+            return;
+        }
         var answers = _server.Answers.Skip(before).ToList();
         if (answers[0].Error is { } error)
         {
+            Refused.Add($"{request.MethodName}: {error.Message}");
             request.Failure(new SharedLogicException(error));
+            return;
+        }
+        if (SlowPushes?.Invoke(request) == true)
+        {
+            await AnswerWithSlowPushes(request, answers);
             return;
         }
         try
@@ -329,6 +344,38 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         request.Success(answers[0], Client.Activator);
         if (request is BattleArena.Turn)
             AfterTurn?.Invoke();
+    }
+
+    /// <summary>
+    /// Requests after which the server is slow to push the rest of its answers: the request completes with its own
+    /// answer, and each pushed answer reaches the client a few turns of the frame loop later, as on a busy machine.
+    /// </summary>
+    public Func<RequestBase, bool>? SlowPushes { get; set; }
+
+    /// <summary>Answers the server refused, in the order they came back.</summary>
+    public List<string> Refused { get; } = [];
+
+    private const int PushLag = 8;
+
+    private async Task AnswerWithSlowPushes(RequestBase request, List<SharedMessage> answers)
+    {
+        try
+        {
+            request.SetResponse(Body(answers[0]).Response, Client.Activator);
+            await Client.HandleRequest(request, answers[0]);
+        }
+        catch (Exception exception)
+        {
+            request.Failure(exception);
+            return;
+        }
+        request.Success(answers[0], Client.Activator);
+        foreach (var message in answers.Skip(1).Where(message => message.Error is null))
+        {
+            for (var turn = 0; turn < PushLag; turn++)
+                await Task.Yield();
+            await Client.HandleRequest(Pushed(message), message);
+        }
     }
 
     private RequestBase Copy(RequestBase request) =>

@@ -4,6 +4,7 @@ using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -40,6 +41,21 @@ public sealed class LocalBattleTests : IDisposable
               - class: StepWaveDefinition
                 name: wave
                 _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
+            """
+        )
+        .Add(
+            "mission_second_wave",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepWaveDefinition
+                name: scout
+                _enemies: [{ _characterDefinition: wisp, _slot: FrontTop }]
+              - class: StepWaveDefinition
+                name: main
+                _stepCondition: AfterWave
+                _enemies: [{ _characterDefinition: brute, _slot: FrontTop }, { _characterDefinition: husk, _slot: BackTop }]
             """
         )
         .Load();
@@ -109,6 +125,51 @@ public sealed class LocalBattleTests : IDisposable
             Assert.Equal(ClientBattleState.End, battle.State);
             Assert.Contains(battle.Sent, request => request is BattleArena.CardToTable);
             Assert.True(battle.Sent.OfType<BattleArena.Turn>().Count() > 1);
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task Auto_battle_chooses_its_first_card_after_a_wave_on_the_hand_the_host_holds()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_second_wave"))
+        {
+            // The hand checks that follow a wave, which take the cards of the last turn out of the hand, reach the
+            // client only after the player's next turn has opened.
+            battle.SlowPushes = request => request is BattleArena.MissionStep;
+            battle.OpenWithAutoBattle();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End || battle.Refused.Count > 0, frames: 20000);
+
+            Assert.Empty(battle.Refused);
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.True(battle.Battle.missionStep.Value >= 1, "the second wave never came");
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task Without_a_network_the_auto_battle_waits_in_its_turn_and_sends_nothing()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.OpenWithAutoBattle();
+            battle.RunUntil(() => battle.Battle.aiEntity?.aiState.Value == AIState.CanAct && battle.Sent.Count > 0);
+            // A fatal error stops the network; the battle stays on screen behind the error dialog until the
+            // player has read it.
+            RequestExtensions.NetworkSender = null;
+            var sent = battle.Sent.Count;
+
+            battle.RunUntil(() => false, frames: 600);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.Equal(sent, battle.Sent.Count);
+            Assert.DoesNotContain(_log.Warnings, line => line.Contains("NetworkSender", StringComparison.Ordinal));
+            Assert.Empty(_log.Errors);
         }
         contexts.battle.Reset();
     }

@@ -451,6 +451,70 @@ public sealed class ContentCheckTests
         "name a tag, or a status that a skill can apply"
     )]
     [InlineData(
+        "divisions out of order",
+        "configs/league_one.yaml",
+        1,
+        "league_one",
+        "The entry _elements[2] has the _rating 100, not above the 400 before it",
+        "order _elements by _rating, each above the one before"
+    )]
+    [InlineData(
+        "league without divisions",
+        "configs/league_one.yaml",
+        1,
+        "league_one",
+        "The league has no divisions, so no rating can be placed in it",
+        "give _elements at least one division with its _rating"
+    )]
+    [InlineData(
+        "leagues out of order",
+        "configs/arena_one.yaml",
+        1,
+        "arena_one",
+        "The entry Leagues[1] has the first division's _rating 0, not above the 1000 before it",
+        "order Leagues by first division's _rating, each above the one before"
+    )]
+    [InlineData(
+        "baskets out of order",
+        "configs/MatchmakingDefinition.yaml",
+        1,
+        "MatchmakingDefinition",
+        "The entry _baskets[1] has the _upperBound 1000, not above the 1000 before it",
+        "order _baskets by _upperBound, each above the one before"
+    )]
+    [InlineData(
+        "quest steps out of order",
+        "configs/quest_one.yaml",
+        1,
+        "quest_one",
+        "The entry _rewardSteps[2] has the _step 40, not above the 60 before it",
+        "order _rewardSteps by _step, each above the one before"
+    )]
+    [InlineData(
+        "quest step at zero",
+        "configs/quest_one.yaml",
+        1,
+        "quest_one",
+        "The entry _rewardSteps[0] has the _step 0, so it is reached before any progress",
+        "give _step a value above 0"
+    )]
+    [InlineData(
+        "hero path rewards out of order",
+        "configs/HeroPathDefinition.yaml",
+        1,
+        "HeroPathDefinition",
+        "The entry _rewards[1] has the _points 20, not above the 40 before it",
+        "order _rewards by _points, each above the one before"
+    )]
+    [InlineData(
+        "idle speeds out of order",
+        "configs/speeds_one.yaml",
+        1,
+        "speeds_one",
+        "The entry _afkRewardSpeedSteps[1] has the _missionIdx 1, not above the 5 before it",
+        "order _afkRewardSpeedSteps by _missionIdx, each above the one before"
+    )]
+    [InlineData(
         "group without target",
         "configs/skill_guard.yaml",
         1,
@@ -678,6 +742,16 @@ public sealed class ContentCheckTests
         + "_scards: [{ _variants: [card_one, card_two, card_three] }]\n"
         + $"_ultCards: {ultCards}\n"
         + fields;
+
+    private static string League(string name, params int[] ratings) =>
+        "class: LeagueDefinition\n_elements: ["
+        + string.Join(", ", ratings.Select((rating, i) => $"{{ name: league_{name}_{i}, _rating: {rating} }}"))
+        + "]\n";
+
+    private static string Quest(params int[] steps) =>
+        "class: RestartableQuestDefinition\n_completeStrategy: RewardSteps\n_counterType: QuestPoints\n_rewardSteps: ["
+        + string.Join(", ", steps.Select(step => $"{{ _step: {step} }}"))
+        + "]\n";
 
     private const string HeroCoin = "class: GameResourceDefinition\n_withTargetItem: true\n";
 
@@ -1083,6 +1157,44 @@ public sealed class ContentCheckTests
                     "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
                         + string.Join(", ", "WEEE".Select(Hex))
                         + "]\n"
+                );
+                break;
+            case "divisions out of order":
+                content.Write("configs/league_one.yaml", League("one", 0, 400, 100));
+                break;
+            case "league without divisions":
+                content.Write("configs/league_one.yaml", "class: LeagueDefinition\n");
+                break;
+            case "leagues out of order":
+                content.Write("configs/league_high.yaml", League("high", 1000, 1200));
+                content.Write("configs/league_low.yaml", League("low", 0, 200));
+                content.Write(
+                    "configs/arena_one.yaml",
+                    "class: LeaguesRegimeDefinition\nLeagues: [league_high, league_low]\n"
+                );
+                break;
+            case "baskets out of order":
+                content.Write(
+                    "configs/MatchmakingDefinition.yaml",
+                    "class: MatchmakingDefinition\n_baskets: [{ _upperBound: 1000 }, { _upperBound: 1000 }]\n"
+                );
+                break;
+            case "quest steps out of order":
+                content.Write("configs/quest_one.yaml", Quest(20, 60, 40));
+                break;
+            case "quest step at zero":
+                content.Write("configs/quest_one.yaml", Quest(0, 20));
+                break;
+            case "hero path rewards out of order":
+                content.Write(
+                    "configs/HeroPathDefinition.yaml",
+                    "class: HeroPathDefinition\n_rewards: [{ _points: 40 }, { _points: 20 }]\n"
+                );
+                break;
+            case "idle speeds out of order":
+                content.Write(
+                    "configs/speeds_one.yaml",
+                    "class: AfkRewardsSpeedDefinition\n_afkRewardSpeedSteps: [{ _missionIdx: 5 }, { _missionIdx: 1 }]\n"
                 );
                 break;
             case "group without target":

@@ -32,6 +32,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new GraphFileRule(),
         new CampaignMapRule(),
         new AwakeningCatalystRule(),
+        new AscendingTableRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);

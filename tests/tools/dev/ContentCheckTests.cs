@@ -692,6 +692,20 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void Equipment_tables_without_a_range_or_prices_are_reported_by_rarity_and_slot()
+    {
+        using var content = SoundContent();
+        content.Write(UpgradesFile, Upgrades(broken: "_rare"));
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.EndsWith(" errors=2", lines[^1]);
+        Assert.Contains(lines, line => line.Contains("The Rare Health additional range 5..5 has no width"));
+        Assert.Contains(lines, line => line.Contains("The Rare table has no experience or no prices for Shoes"));
+    }
+
+    [Fact]
     public void An_item_with_two_faults_is_reported_for_each()
     {
         using var content = SoundContent();
@@ -753,6 +767,44 @@ public sealed class ContentCheckTests
         + string.Join(", ", steps.Select(step => $"{{ _step: {step} }}"))
         + "]\n";
 
+    private static readonly string UpgradesFile =
+        $"configs/{SingletonRule.SuggestedName(typeof(Shared.Definitions.Meta.Equipment.EquipmentsUpgradesDefinition))}.yaml";
+
+    // Equipment tables for every rarity, stat and slot; the named rarity's health range has no width, and its
+    // shoes no prices.
+    private static string Upgrades(string broken = "") =>
+        "class: EquipmentsUpgradesDefinition\n"
+        + string.Concat(
+            new[] { "_common", "_rare", "_superRare", "_superSuperRare", "_ultraRare" }.Select(rarity =>
+                $"{rarity}:\n"
+                + string.Concat(
+                    new[]
+                    {
+                        "_health",
+                        "_healthPercent",
+                        "_attack",
+                        "_attackPercent",
+                        "_defence",
+                        "_defencePercent",
+                        "_pierce",
+                        "_resistance",
+                        "_critAttack",
+                        "_critDefence",
+                        "_critChance",
+                        "_critResistance",
+                    }.Select(stat =>
+                        $"  {stat}: {{ _base: 1, _additional: {(rarity == broken && stat == "_health" ? "[5, 5]" : "[1, 2]")} }}\n"
+                    )
+                )
+                + "  _info:\n"
+                + string.Concat(
+                    new[] { "Gloves", "Helmet", "Armor", "Necklace", "Ring", "Shoes" }.Select(slot =>
+                        $"    {slot}: {{ _experience: [10, 20], _prices: {(rarity == broken && slot == "Shoes" ? "[]" : "[{ _prices: [] }]")} }}\n"
+                    )
+                )
+            )
+        );
+
     private const string HeroCoin = "class: GameResourceDefinition\n_withTargetItem: true\n";
 
     private static ContentFolder SoundContent()
@@ -797,6 +849,7 @@ public sealed class ContentCheckTests
         content.Write("configs/AwakeningConfigDefinition.yaml", Awakenings);
         content.Write("configs/status_barrier.yaml", "class: BarrierStatusDefinition\n");
         content.Write("configs/tag_barrier.yaml", Barrier);
+        content.Write(UpgradesFile, Upgrades());
         return content;
     }
 

@@ -33,6 +33,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new CampaignMapRule(),
         new AwakeningCatalystRule(),
         new AscendingTableRule(),
+        new EquipmentUpgradesRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);

@@ -515,6 +515,30 @@ public sealed class ContentCheckTests
         "order _afkRewardSpeedSteps by _missionIdx, each above the one before"
     )]
     [InlineData(
+        "mastery tree shorter than its nodes",
+        "configs/mastery_one.yaml",
+        1,
+        "mastery_one",
+        "The mastery has 2 nodes, its tree 1 parents and 1 step orders",
+        "give the nodes, the parents and the orders one entry per node"
+    )]
+    [InlineData(
+        "mastery node priced short",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "The mastery node 0 has 2 levels, and Common prices 1 of them",
+        "give the mastery prices of Common a price for every node and level"
+    )]
+    [InlineData(
+        "rune without its element",
+        "configs/RuneMappingsConfig.yaml",
+        1,
+        "RuneMappingsConfig",
+        "No Earth rune stands for rune_common (Common)",
+        "map Common under Earth in _mappings"
+    )]
+    [InlineData(
         "group without target",
         "configs/skill_guard.yaml",
         1,
@@ -804,6 +828,30 @@ public sealed class ContentCheckTests
                 )
             )
         );
+
+    // A mastery of the given nodes over a tree of one root node, priced one level for every rarity.
+    private static void WriteMastery(ContentFolder content, string nodes, string order = "[{ _order: [1] }]")
+    {
+        var parents = order.Split("_order").Length - 1 == 1 ? "[-1]" : "[-1, 0]";
+        content.Write(
+            "configs/mastery_tree.yaml",
+            $"class: MasteryTreeDefinition\n_orderDefinition: mastery_order\n_priceDefinition: mastery_price\n_prevNodeIndex: {parents}\n"
+        );
+        content.Write("configs/mastery_order.yaml", $"class: MasteryOrderDataDefinition\n_orderDatas: {order}\n");
+        content.Write(
+            "configs/mastery_price.yaml",
+            "class: MasteryPriceDefinition\n"
+                + string.Concat(
+                    new[] { "_common", "_rare", "_superRare", "_superSuperRare", "_ultraRare" }.Select(rarity =>
+                        $"{rarity}: [{{ _lvlPrices: [{{ _items: [] }}] }}]\n"
+                    )
+                )
+        );
+        content.Write(
+            "configs/mastery_one.yaml",
+            $"class: MasteryDefinition\n_treeDefinition: mastery_tree\n_nodes: {nodes}\n"
+        );
+    }
 
     private const string HeroCoin = "class: GameResourceDefinition\n_withTargetItem: true\n";
 
@@ -1143,8 +1191,9 @@ public sealed class ContentCheckTests
                 );
                 break;
             case "two heroes of one group":
-                content.Write("configs/hero_ember.yaml", Hero("_characterGroup: ember\n"));
-                content.Write("configs/hero_cinder.yaml", Hero("_characterGroup: ember\n"));
+                WriteMastery(content, nodes: "[{ _stat: Attack, _countOnLevel: [1] }]");
+                content.Write("configs/hero_ember.yaml", Hero("_characterGroup: ember\n_mastery: mastery_one\n"));
+                content.Write("configs/hero_cinder.yaml", Hero("_characterGroup: ember\n_mastery: mastery_one\n"));
                 content.Write(
                     "configs/CharactersDefinition.yaml",
                     "class: CharactersDefinition\n_playableCharacters: [hero_ember, hero_cinder]\n"
@@ -1248,6 +1297,40 @@ public sealed class ContentCheckTests
                 content.Write(
                     "configs/speeds_one.yaml",
                     "class: AfkRewardsSpeedDefinition\n_afkRewardSpeedSteps: [{ _missionIdx: 5 }, { _missionIdx: 1 }]\n"
+                );
+                break;
+            case "mastery tree shorter than its nodes":
+                WriteMastery(
+                    content,
+                    nodes: "[{ _stat: Attack, _countOnLevel: [1] }, { _stat: Attack, _countOnLevel: [1] }]"
+                );
+                break;
+            case "mastery node priced short":
+                WriteMastery(
+                    content,
+                    nodes: "[{ _stat: Attack, _countOnLevel: [1, 2] }]",
+                    order: "[{ _order: [1, 2] }]"
+                );
+                content.Write(
+                    "configs/hero_ember.yaml",
+                    Hero("_rarity: Common\n_characterGroup: ember\n_mastery: mastery_one\n")
+                );
+                content.Write(
+                    $"configs/{SingletonRule.SuggestedName(typeof(Shared.Definitions.Battle.CharactersDefinition))}.yaml",
+                    "class: CharactersDefinition\n_playableCharacters: [hero_ember]\n"
+                );
+                break;
+            case "rune without its element":
+                content.Write("configs/rune_common.yaml", "class: GameResourceDefinition\n_rarity: Common\n");
+                content.Write("configs/rune_water.yaml", "class: GameResourceDefinition\n_rarity: Common\n");
+                content.Write(
+                    $"configs/{SingletonRule.SuggestedName(typeof(Shared.Definitions.Meta.Finance.FinanceGlobalsDefinition))}.yaml",
+                    "class: FinanceGlobalsDefinition\n_gameResources: { _runesGeneric: [rune_common] }\n"
+                );
+                content.Write(
+                    "configs/RuneMappingsConfig.yaml",
+                    "class: RuneMappingsConfig\n_mappings: { Water: { _runes: { Common: rune_water } }, "
+                        + "Fire: { _runes: { Common: rune_water } } }\n"
                 );
                 break;
             case "group without target":

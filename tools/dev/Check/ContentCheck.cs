@@ -34,6 +34,7 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new AwakeningCatalystRule(),
         new AscendingTableRule(),
         new EquipmentUpgradesRule(),
+        new MasteryRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);

@@ -539,6 +539,14 @@ public sealed class ContentCheckTests
         "map Common under Earth in _mappings"
     )]
     [InlineData(
+        "chapter reward beyond its tasks",
+        "configs/chapter_one.yaml",
+        1,
+        "chapter_one",
+        "The progress reward 1 needs 4 stars, and the chapter's missions have 3 tasks, so it is never paid",
+        "keep its _progress at most 3"
+    )]
+    [InlineData(
         "group without target",
         "configs/skill_guard.yaml",
         1,
@@ -1331,6 +1339,23 @@ public sealed class ContentCheckTests
                     "configs/RuneMappingsConfig.yaml",
                     "class: RuneMappingsConfig\n_mappings: { Water: { _runes: { Common: rune_water } }, "
                         + "Fire: { _runes: { Common: rune_water } } }\n"
+                );
+                break;
+            case "chapter reward beyond its tasks":
+                content.Write(
+                    "configs/ch_one.yaml",
+                    "class: CampaignMissionDefinition\n_arena: meadow\n_visualReward: [{ _item: gold_one, _amount: 1 }]\n"
+                        + "_tasks: [{ _type: BattleComplete }, { _type: BattleComplete }, { _type: BattleComplete }]\n"
+                );
+                content.Write("configs/gold_one.yaml", "class: GameResourceDefinition\n");
+                content.Write(
+                    "configs/chapter_one.yaml",
+                    "class: ChapterDefinition\n_mapName: map/chapter-1\n_missions: [ch_one]\n"
+                        + "_progressRewards: [{ _progress: 3 }, { _progress: 4 }]\n"
+                );
+                content.Write(
+                    "configs/regime_campaign.yaml",
+                    "class: CampaignRegimeDefinition\nGlobalMapSceneName: map/world\nChapters: [chapter_one]\n"
                 );
                 break;
             case "group without target":

@@ -35,16 +35,7 @@ public sealed class MasteryPriceDefinition : GameItemBase
         int lvlToUpgrade
     )
     {
-        var prices = rarity switch
-        {
-            RarityType.Common => _common,
-            RarityType.Rare => _rare,
-            RarityType.SuperRare => _superRare,
-            RarityType.SuperSuperRare => _superSuperRare,
-            RarityType.UltraRare => _ultraRare,
-            _ => throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "No such rarity."),
-        };
-        var price = prices[masteryNodeIndex].LvlPrices[lvlToUpgrade].Items.ToArray();
+        var price = GetPrices(rarity)[masteryNodeIndex].LvlPrices[lvlToUpgrade].Items.ToArray();
         var genericRunes = _finance?.KnownResources.RunesGeneric ?? [];
         for (var i = 0; i < price.Length; i++)
         {
@@ -54,4 +45,16 @@ public sealed class MasteryPriceDefinition : GameItemBase
         }
         return price;
     }
+
+    /// <summary>The price list of heroes of the rarity: one entry per mastery node, each with a price per level.</summary>
+    public IReadOnlyList<MasteryPriceData> GetPrices(RarityType rarity) =>
+        rarity switch
+        {
+            RarityType.Common => _common,
+            RarityType.Rare => _rare,
+            RarityType.SuperRare => _superRare,
+            RarityType.SuperSuperRare => _superSuperRare,
+            RarityType.UltraRare => _ultraRare,
+            _ => throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "No such rarity."),
+        };
 }

@@ -451,6 +451,102 @@ public sealed class ContentCheckTests
         "name a tag, or a status that a skill can apply"
     )]
     [InlineData(
+        "divisions out of order",
+        "configs/league_one.yaml",
+        1,
+        "league_one",
+        "The entry _elements[2] has the _rating 100, not above the 400 before it",
+        "order _elements by _rating, each above the one before"
+    )]
+    [InlineData(
+        "league without divisions",
+        "configs/league_one.yaml",
+        1,
+        "league_one",
+        "The league has no divisions, so no rating can be placed in it",
+        "give _elements at least one division with its _rating"
+    )]
+    [InlineData(
+        "leagues out of order",
+        "configs/arena_one.yaml",
+        1,
+        "arena_one",
+        "The entry Leagues[1] has the first division's _rating 0, not above the 1000 before it",
+        "order Leagues by first division's _rating, each above the one before"
+    )]
+    [InlineData(
+        "baskets out of order",
+        "configs/MatchmakingDefinition.yaml",
+        1,
+        "MatchmakingDefinition",
+        "The entry _baskets[1] has the _upperBound 1000, not above the 1000 before it",
+        "order _baskets by _upperBound, each above the one before"
+    )]
+    [InlineData(
+        "quest steps out of order",
+        "configs/quest_one.yaml",
+        1,
+        "quest_one",
+        "The entry _rewardSteps[2] has the _step 40, not above the 60 before it",
+        "order _rewardSteps by _step, each above the one before"
+    )]
+    [InlineData(
+        "quest step at zero",
+        "configs/quest_one.yaml",
+        1,
+        "quest_one",
+        "The entry _rewardSteps[0] has the _step 0, so it is reached before any progress",
+        "give _step a value above 0"
+    )]
+    [InlineData(
+        "hero path rewards out of order",
+        "configs/HeroPathDefinition.yaml",
+        1,
+        "HeroPathDefinition",
+        "The entry _rewards[1] has the _points 20, not above the 40 before it",
+        "order _rewards by _points, each above the one before"
+    )]
+    [InlineData(
+        "idle speeds out of order",
+        "configs/speeds_one.yaml",
+        1,
+        "speeds_one",
+        "The entry _afkRewardSpeedSteps[1] has the _missionIdx 1, not above the 5 before it",
+        "order _afkRewardSpeedSteps by _missionIdx, each above the one before"
+    )]
+    [InlineData(
+        "mastery tree shorter than its nodes",
+        "configs/mastery_one.yaml",
+        1,
+        "mastery_one",
+        "The mastery has 2 nodes, its tree 1 parents and 1 step orders",
+        "give the nodes, the parents and the orders one entry per node"
+    )]
+    [InlineData(
+        "mastery node priced short",
+        "configs/hero_ember.yaml",
+        1,
+        "hero_ember",
+        "The mastery node 0 has 2 levels, and Common prices 1 of them",
+        "give the mastery prices of Common a price for every node and level"
+    )]
+    [InlineData(
+        "rune without its element",
+        "configs/RuneMappingsConfig.yaml",
+        1,
+        "RuneMappingsConfig",
+        "No Earth rune stands for rune_common (Common)",
+        "map Common under Earth in _mappings"
+    )]
+    [InlineData(
+        "chapter reward beyond its tasks",
+        "configs/chapter_one.yaml",
+        1,
+        "chapter_one",
+        "The progress reward 1 needs 4 stars, and the chapter's missions have 3 tasks, so it is never paid",
+        "keep its _progress at most 3"
+    )]
+    [InlineData(
         "group without target",
         "configs/skill_guard.yaml",
         1,
@@ -628,6 +724,20 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void Equipment_tables_without_a_range_or_prices_are_reported_by_rarity_and_slot()
+    {
+        using var content = SoundContent();
+        content.Write(UpgradesFile, Upgrades(broken: "_rare"));
+
+        var (exit, lines) = Check(content);
+
+        Assert.Equal(1, exit);
+        Assert.EndsWith(" errors=2", lines[^1]);
+        Assert.Contains(lines, line => line.Contains("The Rare Health additional range 5..5 has no width"));
+        Assert.Contains(lines, line => line.Contains("The Rare table has no experience or no prices for Shoes"));
+    }
+
+    [Fact]
     public void An_item_with_two_faults_is_reported_for_each()
     {
         using var content = SoundContent();
@@ -679,6 +789,78 @@ public sealed class ContentCheckTests
         + $"_ultCards: {ultCards}\n"
         + fields;
 
+    private static string League(string name, params int[] ratings) =>
+        "class: LeagueDefinition\n_elements: ["
+        + string.Join(", ", ratings.Select((rating, i) => $"{{ name: league_{name}_{i}, _rating: {rating} }}"))
+        + "]\n";
+
+    private static string Quest(params int[] steps) =>
+        "class: RestartableQuestDefinition\n_completeStrategy: RewardSteps\n_counterType: QuestPoints\n_rewardSteps: ["
+        + string.Join(", ", steps.Select(step => $"{{ _step: {step} }}"))
+        + "]\n";
+
+    private static readonly string UpgradesFile =
+        $"configs/{SingletonRule.SuggestedName(typeof(Shared.Definitions.Meta.Equipment.EquipmentsUpgradesDefinition))}.yaml";
+
+    // Equipment tables for every rarity, stat and slot; the named rarity's health range has no width, and its
+    // shoes no prices.
+    private static string Upgrades(string broken = "") =>
+        "class: EquipmentsUpgradesDefinition\n"
+        + string.Concat(
+            new[] { "_common", "_rare", "_superRare", "_superSuperRare", "_ultraRare" }.Select(rarity =>
+                $"{rarity}:\n"
+                + string.Concat(
+                    new[]
+                    {
+                        "_health",
+                        "_healthPercent",
+                        "_attack",
+                        "_attackPercent",
+                        "_defence",
+                        "_defencePercent",
+                        "_pierce",
+                        "_resistance",
+                        "_critAttack",
+                        "_critDefence",
+                        "_critChance",
+                        "_critResistance",
+                    }.Select(stat =>
+                        $"  {stat}: {{ _base: 1, _additional: {(rarity == broken && stat == "_health" ? "[5, 5]" : "[1, 2]")} }}\n"
+                    )
+                )
+                + "  _info:\n"
+                + string.Concat(
+                    new[] { "Gloves", "Helmet", "Armor", "Necklace", "Ring", "Shoes" }.Select(slot =>
+                        $"    {slot}: {{ _experience: [10, 20], _prices: {(rarity == broken && slot == "Shoes" ? "[]" : "[{ _prices: [] }]")} }}\n"
+                    )
+                )
+            )
+        );
+
+    // A mastery of the given nodes over a tree of one root node, priced one level for every rarity.
+    private static void WriteMastery(ContentFolder content, string nodes, string order = "[{ _order: [1] }]")
+    {
+        var parents = order.Split("_order").Length - 1 == 1 ? "[-1]" : "[-1, 0]";
+        content.Write(
+            "configs/mastery_tree.yaml",
+            $"class: MasteryTreeDefinition\n_orderDefinition: mastery_order\n_priceDefinition: mastery_price\n_prevNodeIndex: {parents}\n"
+        );
+        content.Write("configs/mastery_order.yaml", $"class: MasteryOrderDataDefinition\n_orderDatas: {order}\n");
+        content.Write(
+            "configs/mastery_price.yaml",
+            "class: MasteryPriceDefinition\n"
+                + string.Concat(
+                    new[] { "_common", "_rare", "_superRare", "_superSuperRare", "_ultraRare" }.Select(rarity =>
+                        $"{rarity}: [{{ _lvlPrices: [{{ _items: [] }}] }}]\n"
+                    )
+                )
+        );
+        content.Write(
+            "configs/mastery_one.yaml",
+            $"class: MasteryDefinition\n_treeDefinition: mastery_tree\n_nodes: {nodes}\n"
+        );
+    }
+
     private const string HeroCoin = "class: GameResourceDefinition\n_withTargetItem: true\n";
 
     private static ContentFolder SoundContent()
@@ -723,6 +905,7 @@ public sealed class ContentCheckTests
         content.Write("configs/AwakeningConfigDefinition.yaml", Awakenings);
         content.Write("configs/status_barrier.yaml", "class: BarrierStatusDefinition\n");
         content.Write("configs/tag_barrier.yaml", Barrier);
+        content.Write(UpgradesFile, Upgrades());
         return content;
     }
 
@@ -1016,8 +1199,9 @@ public sealed class ContentCheckTests
                 );
                 break;
             case "two heroes of one group":
-                content.Write("configs/hero_ember.yaml", Hero("_characterGroup: ember\n"));
-                content.Write("configs/hero_cinder.yaml", Hero("_characterGroup: ember\n"));
+                WriteMastery(content, nodes: "[{ _stat: Attack, _countOnLevel: [1] }]");
+                content.Write("configs/hero_ember.yaml", Hero("_characterGroup: ember\n_mastery: mastery_one\n"));
+                content.Write("configs/hero_cinder.yaml", Hero("_characterGroup: ember\n_mastery: mastery_one\n"));
                 content.Write(
                     "configs/CharactersDefinition.yaml",
                     "class: CharactersDefinition\n_playableCharacters: [hero_ember, hero_cinder]\n"
@@ -1083,6 +1267,95 @@ public sealed class ContentCheckTests
                     "class: LabyrinthFloorDefinition\n_size: 2\n_hexes: ["
                         + string.Join(", ", "WEEE".Select(Hex))
                         + "]\n"
+                );
+                break;
+            case "divisions out of order":
+                content.Write("configs/league_one.yaml", League("one", 0, 400, 100));
+                break;
+            case "league without divisions":
+                content.Write("configs/league_one.yaml", "class: LeagueDefinition\n");
+                break;
+            case "leagues out of order":
+                content.Write("configs/league_high.yaml", League("high", 1000, 1200));
+                content.Write("configs/league_low.yaml", League("low", 0, 200));
+                content.Write(
+                    "configs/arena_one.yaml",
+                    "class: LeaguesRegimeDefinition\nLeagues: [league_high, league_low]\n"
+                );
+                break;
+            case "baskets out of order":
+                content.Write(
+                    "configs/MatchmakingDefinition.yaml",
+                    "class: MatchmakingDefinition\n_baskets: [{ _upperBound: 1000 }, { _upperBound: 1000 }]\n"
+                );
+                break;
+            case "quest steps out of order":
+                content.Write("configs/quest_one.yaml", Quest(20, 60, 40));
+                break;
+            case "quest step at zero":
+                content.Write("configs/quest_one.yaml", Quest(0, 20));
+                break;
+            case "hero path rewards out of order":
+                content.Write(
+                    "configs/HeroPathDefinition.yaml",
+                    "class: HeroPathDefinition\n_rewards: [{ _points: 40 }, { _points: 20 }]\n"
+                );
+                break;
+            case "idle speeds out of order":
+                content.Write(
+                    "configs/speeds_one.yaml",
+                    "class: AfkRewardsSpeedDefinition\n_afkRewardSpeedSteps: [{ _missionIdx: 5 }, { _missionIdx: 1 }]\n"
+                );
+                break;
+            case "mastery tree shorter than its nodes":
+                WriteMastery(
+                    content,
+                    nodes: "[{ _stat: Attack, _countOnLevel: [1] }, { _stat: Attack, _countOnLevel: [1] }]"
+                );
+                break;
+            case "mastery node priced short":
+                WriteMastery(
+                    content,
+                    nodes: "[{ _stat: Attack, _countOnLevel: [1, 2] }]",
+                    order: "[{ _order: [1, 2] }]"
+                );
+                content.Write(
+                    "configs/hero_ember.yaml",
+                    Hero("_rarity: Common\n_characterGroup: ember\n_mastery: mastery_one\n")
+                );
+                content.Write(
+                    $"configs/{SingletonRule.SuggestedName(typeof(Shared.Definitions.Battle.CharactersDefinition))}.yaml",
+                    "class: CharactersDefinition\n_playableCharacters: [hero_ember]\n"
+                );
+                break;
+            case "rune without its element":
+                content.Write("configs/rune_common.yaml", "class: GameResourceDefinition\n_rarity: Common\n");
+                content.Write("configs/rune_water.yaml", "class: GameResourceDefinition\n_rarity: Common\n");
+                content.Write(
+                    $"configs/{SingletonRule.SuggestedName(typeof(Shared.Definitions.Meta.Finance.FinanceGlobalsDefinition))}.yaml",
+                    "class: FinanceGlobalsDefinition\n_gameResources: { _runesGeneric: [rune_common] }\n"
+                );
+                content.Write(
+                    "configs/RuneMappingsConfig.yaml",
+                    "class: RuneMappingsConfig\n_mappings: { Water: { _runes: { Common: rune_water } }, "
+                        + "Fire: { _runes: { Common: rune_water } } }\n"
+                );
+                break;
+            case "chapter reward beyond its tasks":
+                content.Write(
+                    "configs/ch_one.yaml",
+                    "class: CampaignMissionDefinition\n_arena: meadow\n_visualReward: [{ _item: gold_one, _amount: 1 }]\n"
+                        + "_tasks: [{ _type: BattleComplete }, { _type: BattleComplete }, { _type: BattleComplete }]\n"
+                );
+                content.Write("configs/gold_one.yaml", "class: GameResourceDefinition\n");
+                content.Write(
+                    "configs/chapter_one.yaml",
+                    "class: ChapterDefinition\n_mapName: map/chapter-1\n_missions: [ch_one]\n"
+                        + "_progressRewards: [{ _progress: 3 }, { _progress: 4 }]\n"
+                );
+                content.Write(
+                    "configs/regime_campaign.yaml",
+                    "class: CampaignRegimeDefinition\nGlobalMapSceneName: map/world\nChapters: [chapter_one]\n"
                 );
                 break;
             case "group without target":

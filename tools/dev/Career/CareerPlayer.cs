@@ -519,7 +519,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             .Any();
     }
 
-    /// <summary>The figures of the player's day: the tower floor reached and the team's levels.</summary>
+    /// <summary>The figures of the player's day: the tower floor reached and the team's levels and stars.</summary>
     public string Report(CareerDevice device)
     {
         var tower = Regimes.Tower?.Towers.FirstOrDefault();
@@ -528,6 +528,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             : device.Host.GetModule<TowerModule>(readOnly: true).GetLastCompletedMission(tower);
         var floorNumber = floor is null || tower is null ? 0 : Array.IndexOf(tower.Missions.ToArray(), floor) + 1;
         var levels = string.Join("/", Team(device).Select(hero => hero.Level));
+        var stars = string.Join("/", Team(device).Select(hero => hero.Stars));
         var labyrinth = Regimes.Labyrinth is { } regime
             ? regime.Floors.Count(f =>
                 device.Host.GetModule<LabyrinthModule>(readOnly: true).GetFloorProgressData(regime, f)
@@ -538,7 +539,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         var energy = database.Once<FinanceGlobalsDefinition>()!.KnownResources.Energy is { } resource
             ? device.Host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(resource, 1))
             : 0;
-        return $"tower={floorNumber} labyrinth={labyrinth} modes={(modes.Length > 0 ? modes : "none")} team_levels={levels} energy={energy} left_at={pump.Clock.GetUtcNow():HH:mm}";
+        return $"tower={floorNumber} labyrinth={labyrinth} modes={(modes.Length > 0 ? modes : "none")} team_levels={levels} team_stars={stars} energy={energy} left_at={pump.Clock.GetUtcNow():HH:mm}";
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Quellmark.Dev.Check;
 
 /// <summary>
 /// Every chapter of the campaign has a map with a stone per mission and a road between neighbours, and the world
-/// map a marker per chapter; a chapter with missions has progress rewards ending above 0, and a mission with tasks
+/// map a marker per chapter; a chapter with missions has progress rewards ending above 0 and none above its task count, and a mission with tasks
 /// fills its marker's stars and names the reward its marker shows. Without these the campaign screen shows missions
 /// the map cannot place, a bar that never fills, or empty stars.
 /// </summary>
@@ -59,6 +59,15 @@ public sealed class CampaignMapRule : IContentRule
                 "The chapter has missions but no progress reward above 0 stars",
                 "give _progressRewards a last entry whose _progress is above 0"
             );
+        var tasks = chapter.Missions.Sum(mission => mission.Tasks.Count);
+        foreach (var (reward, i) in chapter.ProgressRewards.Select((reward, i) => (reward, i)))
+        {
+            if (reward.Progress > tasks)
+                yield return (
+                    $"The progress reward {i} needs {reward.Progress} stars, and the chapter's missions have {tasks} tasks, so it is never paid",
+                    $"keep its _progress at most {tasks}"
+                );
+        }
         foreach (var mission in chapter.Missions)
         {
             if (mission.MissionType != CampaignMissionType.Major || mission.Tasks.Count == 0)

@@ -32,6 +32,9 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         new GraphFileRule(),
         new CampaignMapRule(),
         new AwakeningCatalystRule(),
+        new AscendingTableRule(),
+        new EquipmentUpgradesRule(),
+        new MasteryRule(),
     ];
 
     public static ContentCheck ForGame() => new(GameAssemblies, GameRules);

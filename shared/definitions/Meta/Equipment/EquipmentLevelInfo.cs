@@ -16,6 +16,9 @@ public sealed class EquipmentLevelInfo
 
     public int ExperienceCompensation => _experienceCompensation;
 
+    /// <summary>How many levels the price list names; the last price stands for every level after it.</summary>
+    public int PriceCount => _prices.Length;
+
     /// <summary>The total experience of a piece at the level; level 0 needs none.</summary>
     public int GetExperienceAtLevel(int level) => level < 1 ? 0 : _experience.At(level - 1);
 

@@ -107,10 +107,14 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
         ];
 }
 
-/// <summary>Opens the world map of a new player and of one who has reached the third chapter.</summary>
+/// <summary>
+/// Opens the world map of a new player, of one who has reached the third chapter, and of one who has finished the
+/// campaign, before and after a tap on the chapter that waits beyond it.
+/// </summary>
 public sealed class GlobalMapScreenPreview : ScreenPreview<GlobalMapScreen>
 {
-    public override IEnumerable<SceneDefinition> Scenes() => [GlobalMapScreen.Scene(), ChapterInfoScreen.Scene()];
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [GlobalMapScreen.Scene(), ChapterInfoScreen.Scene(), Common.BetaPopupScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
@@ -133,7 +137,25 @@ public sealed class GlobalMapScreenPreview : ScreenPreview<GlobalMapScreen>
                     return stage.Manager.Screen<GlobalMapScreen>().Open();
                 }
             ),
+            new PreparedState("campaign-done", stage => OpenFinished(stage, tapBeyond: false)),
+            new PreparedState("end-notice", stage => OpenFinished(stage, tapBeyond: true)),
         ];
+
+    // Every mission won; the chapter beyond the last one waits without missions, and its first tap tells the end.
+    private static async Task OpenFinished(PreviewStage stage, bool tapBeyond)
+    {
+        var profile = CampaignProgress.Prepare(stage);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
+        var campaign = profile.Host.GetModule<CampaignModule>(readOnly: true);
+        var chapters = campaign.Regime.Chapters;
+        CampaignProgress.Complete(profile, chapters.Sum(chapter => chapter.Missions.Count));
+        GlobalMapScreen.LastChapterAnimatedIndex.Value = chapters.IndexOf(campaign.GetCurrentChapter()!);
+        await stage.Manager.Screen<GlobalMapScreen>().Open();
+        if (!tapBeyond)
+            return;
+        var map = (GlobalMapScreen)stage.ScreenOf(typeof(GlobalMapScreen))!;
+        await map.OnSelectChapter(chapters.Count - 1, map.ChaptersViewModel[^1]);
+    }
 }
 
 /// <summary>Opens a chapter's information: the prologue, open, and the next chapter, still closed.</summary>

@@ -118,6 +118,9 @@ public sealed partial class MissionInfoPanelView
         tasksColumn.Component.ChildAlignment = TextAnchor.UpperLeft;
         var task = CampaignMissionStarView.RowTemplate.Instantiate<CampaignMissionStarView>(tasksColumn.Object);
         tasksColumn.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        // The fitter sizes the list about its pivot; a pivot at the top keeps the rows right under the header.
+        tasksColumn.Rect().Pivot = new Vector2(0.5f, 1f);
+        tasksColumn.Object.GetOrAddComponent<LayoutElement>().FlexibleHeight = 0f;
         var noTasks = Kit.Label(
                 CampaignKeys.NoTasks.ToString(),
                 KitTheme.SmallSize,
@@ -169,6 +172,8 @@ public sealed partial class MissionInfoPanelView
             noTasks,
             rewardsHeader,
             rewardsRow,
+            // What room a tall screen leaves goes above the battle button, which stays at the bottom.
+            Ui.Box("Spare Room").Grow(),
             bottom
         );
         var close = Kit.IconButton(Icons.Close, 64f)

@@ -151,6 +151,9 @@ public sealed partial class TeamBuildingScreen
             )
             .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));
         side.Rect().Pivot = new Vector2(1f, 0f);
+        side.Object.Name = "Mission Side";
+        // The hero panel comes up over the lower part of the column, which fades out under it.
+        var sideFade = side.Object.AddComponent<CanvasGroup>();
         mission.Pin(
             new Vector2(1f, 1f),
             new Vector2(-40f, -KitTheme.TopBarHeight - 10f),
@@ -265,6 +268,7 @@ public sealed partial class TeamBuildingScreen
                 null
             );
             screen._interactionController = interaction;
+            screen._hideList = [sideFade];
             panel.WireDropdowns(filter, sort);
             panel.Wire(
                 new UISimpleList<CharacterMetaSmallView, Shared.Definitions.Core.CharacterMetaData?>(firstTile, null),

@@ -48,7 +48,10 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// team's power against the recommended power, the entry cost, and the start. Slots are changed by tapping them,
 /// which opens the hero panel, or by dragging heroes between them; all edits go to the team builder.
 /// </summary>
-public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBuildingScreen.Args>
+public sealed partial class TeamBuildingScreen
+    : UIScreen,
+        IUIScreenSetup<TeamBuildingScreen.Args>,
+        IUiScreenWithState<TeamBuildingScreen.ScreenState>
 {
     /// <summary>The selected index the other slot list gets while a slot of one list is selected.</summary>
     public const int SelectDirtyHackIndex = -2;
@@ -68,6 +71,12 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             TeamBuilder ??= factory.GetRegimeBuilder(Regime, Mission);
             TeamBuilder.PullTeam();
         }
+    }
+
+    /// <summary>What the screen keeps while it is covered: its arguments, with the team builder and its edits.</summary>
+    public sealed class ScreenState(Args? args) : ScreenStateBase
+    {
+        public Args? Args { get; } = args;
     }
 
     [Inject]
@@ -176,6 +185,10 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
     [FromLayout]
     private CharacterMetaInteractionController _interactionController = null!;
 
+    // What fades out while the hero panel is in.
+    [FromLayout]
+    private CanvasGroup[] _hideList = [];
+
     private readonly AsyncLock _startLock = new();
     private Color _colPowerLow = Orlune.UI.Look.KitTheme.Bad;
     private Color _colPowerHigh = Orlune.UI.Look.KitTheme.Good;
@@ -253,6 +266,15 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             )
         );
         _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, GotoHeroScreenByIndex));
+        _teamBuildingPanel.SetHideList(_hideList);
+    }
+
+    public Task<ScreenState?> SaveState() => Task.FromResult<ScreenState?>(new ScreenState(ScreenArgs));
+
+    public Task RecoverState(ScreenState? state)
+    {
+        ScreenArgs = state?.Args;
+        return Task.CompletedTask;
     }
 
     protected override async Task OnOpenAsync()
@@ -710,6 +732,9 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
             }
             if (args.Regime.RegimeType == RegimeType.Labyrinth && !await ConfirmLowHealth(args.Regime))
                 return;
+            // A regime fought elsewhere is refused before anything is paid for it.
+            if (!HasStartRoutine(args.Regime.RegimeType))
+                throw NoStartRoutine(args.Regime.RegimeType);
             if (!await _financeController.TrySpendItems(args.Mission.Cost, NotifyOptions.Silent))
                 return;
             await StartRegimeMission(args);
@@ -736,18 +761,28 @@ public sealed partial class TeamBuildingScreen : UIScreen, IUIScreenSetup<TeamBu
                 await TowerHelper.StartTowerMission((TowerMissionDefinition)args.Mission, _battleFlowController);
                 break;
             case RegimeType.Labyrinth:
-                await _battleFlowController.ShowLoadingScreen(CancellationToken.None);
-                _battleFlowController
-                    .CreateSinglePlayerBattle(
-                        new BattleRegimeArgumentData(args.Regime, null, args.Mission),
-                        CancellationToken.None
-                    )
-                    .Forget(nameof(StartRegimeMission));
+                await LabyrinthHelper.StartLabyrinthMission(
+                    (LabyrinthRegimeDefinition)args.Regime,
+                    args.Mission,
+                    _globalContext,
+                    _battleFlowController
+                );
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(args), args.Regime.RegimeType, "No start for the regime");
+                throw NoStartRoutine(args.Regime.RegimeType);
         }
     }
+
+    private static bool HasStartRoutine(RegimeType regime) =>
+        regime
+            is RegimeType.SingleMission
+                or RegimeType.Campaign
+                or RegimeType.Tower
+                or RegimeType.Dungeons
+                or RegimeType.Labyrinth;
+
+    private static ArgumentOutOfRangeException NoStartRoutine(RegimeType regime) =>
+        new(nameof(regime), regime, "Team building starts no battle of this regime");
 
     /// <summary>
     /// The heal button of a wounded labyrinth slot: pays the shown price and heals the hero on the current floor, or

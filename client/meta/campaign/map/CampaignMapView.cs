@@ -257,7 +257,8 @@ public sealed class CampaignMapView : SceneComponent
     }
 
     // The panel's left edge moved: stop all motion, widen the range by what the panel covers, and keep the selected
-    // mission left of the panel while it opens.
+    // mission left of the panel while it opens. The next mission is kept clear of the panel too where the screen has
+    // room for both, as on a narrow screen the panel would otherwise hide where the road goes on.
     private bool ClampCamOnMissionInfoPanelChange()
     {
         var left = PanelScreenLeft();
@@ -275,8 +276,14 @@ public sealed class CampaignMapView : SceneComponent
         var newX = CameraX;
         if (left < _prevPanelXMin)
         {
-            var selected = Missions[_selectedIndex].SceneObject.Transform.Position.X - MapOrigin.X;
+            var selected = MarkerX(_selectedIndex);
             var d = selected + SelectedXOffset - panelLeft;
+            if (_selectedIndex + 1 < Missions.Length)
+            {
+                // The view moves no further than keeps the selected mission as far from the screen's left edge.
+                var room = selected - SelectedXOffset - ViewportToMapX(0f);
+                d = MathF.Max(d, MathF.Min(MarkerX(_selectedIndex + 1) + SelectedXOffset - panelLeft, room));
+            }
             if (d > 0f)
                 newX += d;
         }
@@ -284,6 +291,9 @@ public sealed class CampaignMapView : SceneComponent
         _prevPanelXMin = left;
         return true;
     }
+
+    // A marker's x relative to the map's own origin.
+    private float MarkerX(int index) => Missions[index].SceneObject.Transform.Position.X - MapOrigin.X;
 
     private bool IsPointerOverMap(Vector2 screenPoint)
     {

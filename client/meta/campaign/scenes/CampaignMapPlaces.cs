@@ -97,7 +97,7 @@ public static class CampaignMapPlaces
     public static readonly Place World = new(
         "art/maps/world",
         "sounds/ambience/wind",
-        [new(1260f, 560f), new(760f, 360f), new(1760f, 380f), new(1260f, 800f)],
+        [new(1260f, 560f), new(760f, 360f), new(1760f, 380f), new(1260f, 800f), new(1980f, 700f)],
         []
     );
 

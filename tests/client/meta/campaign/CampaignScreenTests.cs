@@ -39,6 +39,29 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.False(map.BtNext.SceneObject.ActiveSelf);
     }
 
+    // Where a marker stands on screen, in pixels from the left.
+    private static float ScreenX(CampaignMapView map, int index, System.Drawing.Size screen) =>
+        map.Cam.Camera.WorldToScreenPoint(map.Missions[index].SceneObject.Transform.Position, screen).X;
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void The_mission_panel_leaves_the_selected_mission_and_the_next_one_in_view(int width, int height)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Complete(_world.Chapters[0].Missions.Count + 4);
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var size = new System.Drawing.Size(width, height);
+        var panelLeft = ScreenGeometry.ScreenRect(screen.MissionInfoPanelView!.PanelRect!).X;
+
+        var selected = map.SelectedIndex;
+        Assert.Equal(4, selected);
+        Assert.InRange(ScreenX(map, selected, size), 0f, panelLeft);
+        Assert.InRange(ScreenX(map, selected + 1, size), 0f, panelLeft);
+    }
+
     [Fact]
     public void Past_the_last_chapter_the_next_button_shows_the_end_notice_once_and_then_the_world_map()
     {

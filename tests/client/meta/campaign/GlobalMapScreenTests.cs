@@ -123,9 +123,9 @@ public sealed class GlobalMapScreenTests : IDisposable
     [Fact]
     public void The_chapter_after_a_finished_campaign_shows_the_end_notice_on_its_first_tap_only()
     {
-        // The chapter that waits for the story to go on: it has no missions yet.
-        var ending = new ChapterDefinition();
-        _world.Campaign.Regime.Chapters.Add(ending);
+        // The shipped campaign ends on a chapter that waits for the story to go on: it has no missions yet.
+        var ending = _world.Campaign.Regime.Chapters[^1];
+        Assert.Empty(ending.Missions);
         _world.Complete(_world.Missions.Count());
         Assert.Same(ending, _world.Campaign.NextChapter);
         GlobalMapScreen.LastChapterAnimatedIndex.Value = _world.Campaign.Regime.Chapters.IndexOf(

@@ -49,6 +49,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
         _world.Headless.Scenes.Define(TeamInfoScreen.Scene());
         _world.Headless.Scenes.Define(SkillInfoScreen.Scene());
+        _world.Headless.Scenes.Define(SkillInfoTeamScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene());
         var global = Contexts.sharedInstance.global;
@@ -423,9 +424,15 @@ public sealed class TeamBuildingScreenTests : IDisposable
         // A hero out of the team, to be offered for the slot.
         builder.SetHeroToTeamIndex(2, null);
 
+        var side = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.CanvasGroup>(includeInactive: true)
+            .Single(group => group.SceneObject.Name == "Mission Side");
+
         screen.SelectHero(1, false);
         _world.Frames(60);
         Assert.Equal(1f, panel.GetHeroPanelProgress());
+        // The column under the panel fades out while the panel is in.
+        Assert.Equal(0f, side.Alpha);
 
         // The slot's own hero: it can only be taken out, and its skills and upgrades looked at.
         Assert.True(ShownIn(root, "Remove"));
@@ -463,6 +470,8 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Equal(0f, panel.GetHeroPanelProgress());
         Assert.False(panel.IsOpen);
         Assert.True(screen.IsDragActive());
+        Assert.Equal(1f, side.Alpha);
+        Assert.True(side.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -514,6 +523,36 @@ public sealed class TeamBuildingScreenTests : IDisposable
             .ToList();
         Assert.Equal(3, cards.Count);
         Assert.All(cards, card => Assert.NotNull(card.Data));
+
+        // A skill of the opened card shows that card's hero, not another one of the team.
+        var hero = cards[1].Data!;
+        info.OnSelectCharacter(1, hero);
+        info.OnClick(hero.AllCards!.OfType<SkillDefinition>().First());
+        var skill = Shown<SkillInfoTeamScreen>().ScreenArgs!.Value;
+        Assert.Same(hero, skill.CharacterMeta);
+        Assert.Same(hero.CharacterDefinition, skill.Character);
+    }
+
+    [Fact]
+    public void A_regime_fought_elsewhere_fails_at_start_before_anything_is_paid()
+    {
+        var leagues = GameData.Instance.Once<RegimesDefinition>()!.Leagues!;
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(leagues, _mission)),
+            "team building test"
+        );
+        var screen = Shown<TeamBuildingScreen>();
+        var before = Energy;
+
+        var start = screen.StartAsync();
+        for (var i = 0; i < 300 && !start.IsCompleted; i++)
+            _world.Frames(1);
+
+        Assert.IsType<ArgumentOutOfRangeException>(start.Exception?.InnerException);
+        Assert.Equal(before, Energy);
+        Assert.DoesNotContain("RemoveItems", Sent);
+        Assert.Empty(_battles.Created);
+        Assert.False(screen.IsStarting);
     }
 
     // The lessons on assists ask whether the team being built has a hero without one, also while a screen is above it.

@@ -358,6 +358,7 @@ internal sealed class BattleEntryRun(
         _fullyLoaded++;
         driver.Step(30);
         CloseLoginCalendar(driver);
+        CloseOffers(driver);
         var lobbies = driver
             .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
             .Sum(root =>
@@ -394,6 +395,21 @@ internal sealed class BattleEntryRun(
                 driver.Tap(next);
             driver.Step(60);
         }
+    }
+
+    // An offer that falls due opens over the lobby at a later return in the same way, and its views listen while it
+    // shows; it is closed as its back button closes it.
+    private static void CloseOffers(UiDriver driver)
+    {
+        var shown = driver
+            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Offers.OffersScreen>())
+            .Where(screen => screen.State == Orlune.UI.Types.ScreenState.Visible)
+            .ToList();
+        foreach (var screen in shown)
+            screen.Close();
+        if (shown.Count > 0)
+            driver.Step(60);
     }
 
     private void Report(UiDriver driver, IGameStateMachine states, BattleContext battle, Task start) =>

@@ -378,7 +378,22 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
             ?.Set(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, new(0.5f), default, default);
         view.Construct(_globalContext);
         view.SetData(banner);
+        view.SetInfoClick(InfoClick);
         view.TimeOut = TimeOut;
+    }
+
+    /// <summary>Shows a featured hero of the banner as a preview of its page.</summary>
+    public void InfoClick(CharacterMetaData character)
+    {
+        if (character.CharacterDefinition is not { } definition)
+            return;
+        ScreenManager
+            .Screen<Hero.HeroScreen>()
+            .Open(
+                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
+                ScreenAnimFlag.Default
+            )
+            .Forget(nameof(InfoClick));
     }
 
     /// <summary>A paid pull of <paramref name="count"/> heroes; the reveal opens when the server grants it.</summary>

@@ -180,6 +180,7 @@ public sealed partial class MetaGameScreen : UIScreen
         {
             _showSubscribed = true;
             Subscribe<PlayerProfile>.Changed += UpdateProfileView;
+            Subscribe<ParallelGrindModule>.Changed += UpdateEconomyButtons;
         }
         _sinceStatus = 0f;
         return base.AfterShowAsync();
@@ -226,6 +227,7 @@ public sealed partial class MetaGameScreen : UIScreen
             return;
         _showSubscribed = false;
         Subscribe<PlayerProfile>.Changed -= UpdateProfileView;
+        Subscribe<ParallelGrindModule>.Changed -= UpdateEconomyButtons;
     }
 
     private void UnsubscribeOpened()

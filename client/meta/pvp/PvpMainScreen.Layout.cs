@@ -132,6 +132,8 @@ public sealed partial class PvpMainScreen
         var footer = Ui.Row(KitTheme.Space(3), powerBlock, ability, optimize);
         footer.Component.ChildAlignment = TextAnchor.MiddleLeft;
         footer.Preferred(LeftWidth - 96f, 150f);
+        footer.Object.Name = "Footer";
+        footer.With<CanvasGroup>(out var footerFade);
 
         var body = Kit.Stack(2, slots, footer).Fill(KitTheme.Space(4));
         var node = Kit.Panel(catcher, body)
@@ -150,6 +152,7 @@ public sealed partial class PvpMainScreen
                 screen._abilityChoiceView = ability.Object.GetComponent<AbilityChoiceView>()!;
                 screen._optimizeTeamButton = optimize.Component;
                 screen._interactionController = interaction;
+                screen._hideList = [.. screen._hideList, footerFade];
             }
         );
     }
@@ -250,6 +253,10 @@ public sealed partial class PvpMainScreen
             .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -40f), new Vector2(RightWidth, PanelHeight));
         node.Rect().Pivot = new Vector2(1f, 0.5f);
         node.Object.Name = "League Panel";
+        // What the hero panel covers fades out as it slides in.
+        timers.With<CanvasGroup>(out var timersFade);
+        pages.With<CanvasGroup>(out var pagesFade);
+        fightRow.With<CanvasGroup>(out var fightFade);
         return (
             node,
             screen =>
@@ -272,6 +279,7 @@ public sealed partial class PvpMainScreen
                 screen._startButton = fight.Component;
                 screen._battleCost = new UISimpleList<InventoryItemView, InventoryItemStack>(firstCost, null);
                 screen._freeFight = free.Object;
+                screen._hideList = [.. screen._hideList, timersFade, pagesFade, fightFade];
                 // The reward strip sits below the list, so the list keeps its width either way.
                 screen._maskPaddingWithTooltip = 0f;
                 screen._maskSoftnessWithTooltip = 0f;

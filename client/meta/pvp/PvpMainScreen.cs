@@ -160,6 +160,9 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     [FromLayout]
     private CharacterMetaInteractionController _interactionController = null!;
 
+    // The screen's parts under the hero panel, faded out while it is in.
+    private CanvasGroup[] _hideList = [];
+
     [FromLayout]
     private AbilityChoiceView _abilityChoiceView = null!;
 
@@ -219,6 +222,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         _maxRating = MaxDivisionRating(GameData.All<LeagueDefinition>());
         _team.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, GotoHeroScreenByIndex));
         _assists.Setup(new CharacterMetaView.ViewArgs(SelectHero, SwapTeamHero, IsDragActive, GotoHeroScreenByIndex));
+        _teamBuildingPanel.SetHideList(_hideList);
     }
 
     protected override async Task OnOpenAsync()

@@ -46,11 +46,7 @@ public sealed partial class TeamBuildingScreen
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
-                    .With<TeamBuildingScreen>(screen =>
-                    {
-                        wire(screen);
-                        screen._interactionController.Camera = camera!.Camera;
-                    });
+                    .With<TeamBuildingScreen>(wire);
             }
         );
     }
@@ -72,6 +68,10 @@ public sealed partial class TeamBuildingScreen
         assists.Object.Name = "Assists";
         var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);
         catcher.Object.Name = "Drag Area";
+        // The drag area has no camera: the canvas lays out in screen points, so a lifted card follows the pointer
+        // as it is. Both rows hold still while a card is lifted.
+        interaction.CharactersLayoutGroup = teamRow.Component;
+        interaction.OtherLayoutGroups.Add(assistRow.Component);
         var slots = Ui.Box("Slots", catcher, Kit.Stack(4, teamRow, assists).Fill(KitTheme.Space(4)))
             .Pin(new Vector2(0f, 0.5f), new Vector2(60f, -20f), new Vector2(1100f, 760f));
         slots.Rect().Pivot = new Vector2(0f, 0.5f);

@@ -428,6 +428,8 @@ public sealed partial class TeamBuildingScreen
                 if (item.Element == counter)
                     item.ShowKnbEffect();
         _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, args.Regime));
+        CharacterMetaInteractionController.KeepSlotOrder(_team.Elements());
+        CharacterMetaInteractionController.KeepSlotOrder(_assists.Elements());
         var power = builder.TotalTeamPower();
         var recommended = args.Mission.RecommendedTeamPower;
         var low = power < recommended;

@@ -49,6 +49,15 @@ public sealed class PvpMainScreenPreview : ScreenPreview<PvpMainScreen>
                 "top-league-unranked",
                 stage => Open(stage, p => ArenaPreview.Stand(p, StageProgressType.Scoring, 2860), rows: 0)
             ),
+            new PreparedState(
+                "hero-panel",
+                async stage =>
+                {
+                    await Open(stage, p => ArenaPreview.Stand(p, StageProgressType.Scoring, 1530));
+                    if (stage.ScreenOf(typeof(PvpMainScreen)) is PvpMainScreen screen)
+                        screen.SelectHero(0, false);
+                }
+            ),
         ];
 
     private static async Task Open(PreviewStage stage, Action<Finance.Previews.ShippedProfile>? stand, int rows = 0)

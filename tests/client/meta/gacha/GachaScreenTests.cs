@@ -82,4 +82,24 @@ public sealed class GachaScreenTests : IDisposable
         Assert.False(screen.OpenCounterObject.ActiveSelf);
         Assert.True(screen.BannersList.GetElement(index)!.ShowsSelected);
     }
+
+    [Fact]
+    public void A_featured_heros_info_button_opens_a_preview_of_that_hero()
+    {
+        var standard = _world.Banner(GachaBannerType.Standard);
+        var screen = _world.OpenGacha(standard);
+        _world.Until(() => screen.BannerView is not null);
+        var info = screen
+            .BannerView!.SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .Where(button => button.SceneObject.Name == "Info")
+            .ToList();
+        Assert.NotEmpty(info);
+        Assert.True(info[0].SceneObject.ActiveInHierarchy);
+
+        info[0].OnPointerClick(null!);
+        var preview = _world.WaitFor<Quellmark.Client.Meta.Hero.HeroScreen>();
+
+        Assert.Same(standard.PossibleChars[0], preview.Arguments?.Hero);
+        Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, preview.Arguments?.Mode);
+    }
 }

@@ -7,6 +7,7 @@ using Quellmark.Client.Meta.RegimeSystem;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
@@ -95,6 +96,21 @@ public sealed class LobbyTributeTests : IDisposable
         Assert.True(_world.Notices.Rewards[0].IsSuccess);
         Assert.Equal(0, tower.CalculateAfkRewardPercentage(Tower));
         Assert.False(lobby.IsLocked);
+    }
+
+    [Fact]
+    public void The_multi_battle_button_shows_as_soon_as_grinding_opens()
+    {
+        var lobby = Open();
+        Assert.False(lobby.ParallelGrindButton.SceneObject.ActiveSelf);
+
+        _world.Run(Unlock());
+        // The change as the client's host reports it, well before the lobby's once-a-second refresh.
+        new StaticModuleDispatcher().NotifyChangeModule(nameof(ParallelGrindModule), _world.Profile.Host);
+
+        Assert.True(lobby.ParallelGrindButton.SceneObject.ActiveSelf);
+
+        static async Task Unlock() => await new ParallelGrindModule.UnlockParallelGrindCheat { Unlocked = true }.Sent();
     }
 
     private void UnlockTower(float share)

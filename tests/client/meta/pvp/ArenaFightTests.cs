@@ -268,6 +268,27 @@ public sealed class ArenaFightTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_panel_fades_out_the_fight_and_the_pages_it_covers_and_gives_them_back_when_it_closes()
+    {
+        var hub = Open();
+        bool Shown(string name) =>
+            hub
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .Single(rect => rect.SceneObject.Name == name)
+                .SceneObject.ActiveInHierarchy;
+        string[] covered = ["Fight", "Rewards", "Timers", "Auto Team"];
+        Assert.All(covered, name => Assert.True(Shown(name), name));
+
+        hub.SelectHero(0, false);
+        _world.Frames(60);
+        Assert.All(covered, name => Assert.False(Shown(name), name));
+
+        Pellar.Frames.ForgottenTasks.Forget(hub.HideTeamBuildingPanel(false), "close the hero panel");
+        _world.Frames(60);
+        Assert.All(covered, name => Assert.True(Shown(name), name));
+    }
+
+    [Fact]
     public void The_award_filter_points_at_the_first_track_point_of_the_asked_league_row()
     {
         var hub = Open();

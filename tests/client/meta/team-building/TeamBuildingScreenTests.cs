@@ -389,6 +389,47 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Dragging_a_team_slot_by_pointer_onto_another_swaps_the_two_heroes()
+    {
+        var screen = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        // The game's input filter, which the meta installer binds.
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.Step(30);
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var before = builder.GetTeamCharacters(CharacterType.All).Select(hero => hero?.CharacterDefinition).ToList();
+        Assert.NotNull(before[0]);
+        var slots = screen
+            .SceneObject.GetComponentsInChildren<CharacterMetaView>()
+            .Where(view => view.Transform.Parent?.SceneObject.Name == "Team")
+            .Select(view => view.SceneObject)
+            .ToList();
+        var from = driver.ScreenPointOf(slots[0]);
+        var to = driver.ScreenPointOf(slots[1]);
+
+        var input = driver.World.Input;
+        input.MoveToScreen(from);
+        driver.Step();
+        input.Press();
+        driver.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            input.MoveToScreen(System.Numerics.Vector2.Lerp(from, to, i / 10f));
+            driver.Step();
+        }
+        driver.Step(40);
+        input.Release();
+        driver.Step(30);
+
+        var after = builder.GetTeamCharacters(CharacterType.All).Select(hero => hero?.CharacterDefinition).ToList();
+        Assert.Equal(before[1], after[0]);
+        Assert.Equal(before[0], after[1]);
+        // The row lays its slots out in team order again, the lifted one back in its place.
+        var places = slots.Select(slot => driver.ScreenPointOf(slot).X).ToList();
+        Assert.Equal(places.Order(), places);
+    }
+
+    [Fact]
     public void Removing_a_hero_in_the_panel_empties_its_slot_and_the_power_drops()
     {
         var screen = Open();

@@ -1,3 +1,4 @@
+using Orlune.Core.RandGen;
 using Orlune.UI.Contracts;
 using Orlune.UI.Interactable;
 using Orlune.UI.Preview;
@@ -18,6 +19,10 @@ using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Fixtures;
+using Shared.Fixtures.Battles;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
@@ -425,5 +430,46 @@ public sealed class BattleScreenTests : IDisposable
         _headless.StepFor(TimeSpan.FromSeconds(1));
         Settle();
         Assert.Equal(opens, _stage.ScreenOf(typeof(CharacterHelperScreen)) is { SceneObject.ActiveSelf: true });
+    }
+
+    [Theory]
+    [InlineData(ClientBattleState.Exit)]
+    [InlineData(ClientBattleState.End)]
+    public void A_battle_left_during_the_opening_banners_does_not_start_its_cards_when_they_end(ClientBattleState left)
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        var driver = new BattleDriver(sandbox);
+        Run(
+            driver.SendChecked(
+                new BattleStatus.Auth
+                {
+                    Data = driver.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
+                }
+            )
+        );
+        Battle.ReplaceBattleHost(driver.Host);
+        Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
+        var screen = Open();
+
+        // Banners that run to their end hand over to the cards, which with none to play give the player the turn.
+        State(ClientBattleState.TurnStart);
+        TurnStarts(screen);
+        _headless.StepFor(TimeSpan.FromSeconds(15));
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+
+        // A leave confirmed while they show has stopped the turns; the banners' end must not start them again.
+        State(ClientBattleState.TurnStart);
+        TurnStarts(screen);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        State(left);
+        _headless.StepFor(TimeSpan.FromSeconds(15));
+        Assert.Equal(left, Battle.battleState.Value);
+    }
+
+    private void TurnStarts(BattleScreen screen)
+    {
+        Battle.ReplaceTurnStart(true);
+        ((ITurnStartListener)screen).OnTurnStart(Battle.turnStartEntity!, true);
     }
 }

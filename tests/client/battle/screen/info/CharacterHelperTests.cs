@@ -228,6 +228,36 @@ public sealed class CharacterHelperModelTests : IDisposable
         Assert.True(FindObject(root, "Portrait")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 500)]
+    [InlineData(24, 844)]
+    public void The_stat_rows_show_the_held_heros_own_health_and_attack(int level, int health)
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop) { Level = level },
+            Flags = CharacterFlags.Alive,
+            Health = health,
+        };
+        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        _headless.Step();
+
+        var rows = screen
+            .SceneObject.GetComponentsInChildren<StatView>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToDictionary(row => row.TxtStatName!.PlainText, row => Digits(row.TxtParam!.PlainText));
+        static string Digits(string text) =>
+            new([.. System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "").Where(char.IsAsciiDigit)]);
+        static string Of(float value) => ((int)MathF.Round(value, MidpointRounding.ToEven)).ToString();
+
+        Assert.Equal(4, rows.Count);
+        Assert.Equal($"{health}{Of(data.GetValue(CharacterStatType.MaxHealth))}", rows["Health"]);
+        Assert.Equal(Of(data.GetValue(CharacterStatType.Attack)), rows["Attack"]);
+    }
+
     private static SceneObject? FindObject(SceneObject root, string name)
     {
         foreach (var child in root.Children)

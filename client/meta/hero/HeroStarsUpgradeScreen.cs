@@ -78,6 +78,10 @@ public sealed partial class HeroStarsUpgradeScreen
 
     public Args? Arguments => _args;
 
+    /// <summary>The combat power row and the stat rows as drawn, each with the value it would reach.</summary>
+    public IEnumerable<CharacterStatView.Dto> PreviewedStats =>
+        [_combatPowerStat.Data, .. _stats.Elements().Select(row => row.Data)];
+
     public Button UpgradeButton => _upgradeButton;
 
     [Inject]

@@ -131,6 +131,10 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
 
     public Args? Arguments => _args;
 
+    /// <summary>The combat power row and the stat rows as drawn, each with the value it would reach.</summary>
+    public IEnumerable<CharacterStatView.Dto> PreviewedStats =>
+        [_combatPowerStat.Data, .. _stats.Elements().Select(row => row.Data)];
+
     /// <summary>True while a level-up is on its way and refreshes wait for its answer.</summary>
     public bool IsUpdateLocked => _lockUpdate;
 

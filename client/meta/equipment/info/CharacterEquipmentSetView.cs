@@ -31,6 +31,9 @@ public sealed partial class CharacterEquipmentSetView : SceneComponent
     /// <summary>The size of the sets this view stands for.</summary>
     public int SetEquipmentsCount => _setEquipmentsCount;
 
+    /// <summary>The complete set whose bonus the line shows, or none.</summary>
+    public EquipmentSetDefinition? ShownSet => _prevSetDefinition;
+
     protected override void OnCreated() => _vfxObject?.SetActive(false);
 
     public void SetData(EquipmentSetDefinition? set, bool animate, CancellationToken token)

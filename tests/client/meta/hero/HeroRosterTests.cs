@@ -2,9 +2,12 @@ using Orlune.Configs;
 using Orlune.Pellar.LocalStorage;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
@@ -18,6 +21,24 @@ public sealed class HeroRosterTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     private HeroesScreen OpenRoster() => _world.Open<HeroesScreen>(manager => manager.Screen<HeroesScreen>().Open());
+
+    // Team building for the campaign's first mission, with what it needs bound.
+    private TeamBuildingScreen OpenTeamBuilding()
+    {
+        _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
+        _world.World.Stage.Container.BindInstance<Quellmark.Client.Battle.Flow.IBattleFlowController>(
+            new Labyrinth.LabyrinthWorld.NoBattles()
+        );
+        _world.World.Stage.Container.BindInstance<Quellmark.Client.Core.Toasts.ISystemNotification>(new Quiet());
+        _world.World.Stage.Container.BindInstance<IRegimeTeamBuilderFactory>(
+            new RegimeTeamBuilderFactory(Contexts.sharedInstance.global, _world.World.Profile.Database)
+        );
+        var campaign = GameData.Instance.Once<RegimesDefinition>()!.Campaign!;
+        var mission = campaign.Chapters.SelectMany(chapter => chapter.Missions).First();
+        return _world.Open<TeamBuildingScreen>(manager =>
+            manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(campaign, mission))
+        );
+    }
 
     private bool Owned(CharacterMetaData hero) => _world.Heroes.IsExist(hero.CharacterDefinition!.Id);
 
@@ -177,6 +198,37 @@ public sealed class HeroRosterTests : IDisposable
     }
 
     [Fact]
+    public void The_sort_mode_chosen_in_the_roster_orders_team_building_after_a_restart()
+    {
+        // Two heroes whose order by level is the reverse of their order by power.
+        var stored = _world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        Quellmark.Client.Meta.Equipment.Previews.EquipmentPreviewData.Fill(_world.World.Profile, wear: false);
+        var owned = stored.AllHeroes.ToList();
+        var (strong, weak) = (owned[0], owned[1]);
+        stored.GetHeroData(strong.Id)!.Stars = _world.Hero(strong).MaxStars;
+        stored.GetHeroData(strong.Id)!.Level = 20;
+        stored.GetHeroData(weak.Id)!.Level = 21;
+        Assert.True(
+            _world.Hero(strong).GetBase(CharacterStatType.CombatPower, true, false)
+                > _world.Hero(weak).GetBase(CharacterStatType.CombatPower, true, false)
+        );
+        OpenRoster().OnChangeSelect(SortModes.Level);
+        _world.World.Run(_world.World.Stage.Manager.CloseAllScreens(Orlune.UI.Types.ScreenAnimFlag.DisableAll));
+        LocalProfileStorage.CloseProfile();
+        LocalProfileStorage.LoadProfile("heroes-test");
+
+        var screen = OpenTeamBuilding();
+        screen.SelectHero(0, false);
+        _world.World.Frames(60);
+
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        var candidates = panel.Candidates.Select(hero => hero.CharacterDefinition!).ToList();
+        Assert.InRange(candidates.IndexOf(weak), 0, candidates.IndexOf(strong) - 1);
+        var sort = screen.SceneObject.GetComponentInChildren<UIDropdownSort>(includeInactive: true)!;
+        Assert.Equal(SortModesExtension.SortModesNames[SortModes.Level].ToString(), sort.Title?.ToString());
+    }
+
+    [Fact]
     public void A_tapped_hero_opens_the_hero_screen_paging_through_the_owned_heroes_in_the_rosters_order()
     {
         var roster = OpenRoster();
@@ -188,5 +240,15 @@ public sealed class HeroRosterTests : IDisposable
         var screen = Assert.IsType<HeroScreen>(_world.World.Stage.ScreenOf(typeof(HeroScreen)));
         Assert.Same(tapped.CharacterDefinition, screen.Arguments!.Hero);
         Assert.Equal(roster.Heroes.Where(Owned).Select(hero => hero.CharacterDefinition), screen.Arguments.Heroes!);
+    }
+
+    private sealed class Quiet : Quellmark.Client.Core.Toasts.ISystemNotification
+    {
+        public void ShowNotification(Orlune.Localization.Contracts.ILocString text) { }
+
+        public void ShowNotification(
+            Orlune.Localization.Contracts.ILocString title,
+            Orlune.Localization.Contracts.ILocString text
+        ) { }
     }
 }

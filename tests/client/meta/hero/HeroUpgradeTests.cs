@@ -3,6 +3,7 @@ using Pellar.Frames;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Rewards;
 using Shared.Logic.Meta.Modules;
@@ -23,6 +24,10 @@ public sealed class HeroUpgradeTests : IDisposable
     private InventoryItemStack Held(InventoryItemStack stack) =>
         new(stack.Item, _world.Inventory.GetCount(new InventoryItemStack(stack.Item, 1, stack.ExtraId)), stack.ExtraId);
 
+    // What the stored hero has now of each previewed stat.
+    private List<(CharacterStatType, float)> Stats(IEnumerable<(CharacterStatType Type, float)> previewed) =>
+        [.. previewed.Select(row => (row.Type, _world.FirstHero.GetBase(row.Type, true, false)))];
+
     private HeroUpgradeScreen OpenLevelUp(HeroScreen page)
     {
         page.OnUpgradeLevel(TestContext.Current.CancellationToken).Forget("hero test");
@@ -42,6 +47,7 @@ public sealed class HeroUpgradeTests : IDisposable
         screen.OnAuto();
         var price = screen.Arguments!.Containers.CalculateHeroExperienceCost().ToList();
         var before = price.Select(Held).ToList();
+        var previewed = screen.PreviewedStats.Select(row => (row.StatType, row.Total)).ToList();
         Assert.Equal(hero.MaxLevel, screen.TargetLevel);
         var task = screen.OnUpgradeLevel(TestContext.Current.CancellationToken);
         _world.World.Run(task);
@@ -53,6 +59,7 @@ public sealed class HeroUpgradeTests : IDisposable
         Assert.Equal(1, _world.Sounds.Count("rewards", "level-up"));
         Assert.Equal(1, _world.Sounds.Count("ui", "slider-tick"));
         Assert.All(screen.Arguments.Containers, slot => Assert.Equal(0, slot.Amount));
+        Assert.Equal(previewed, Stats(previewed));
     }
 
     [Fact]
@@ -182,6 +189,31 @@ public sealed class HeroUpgradeTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_star_pays_the_price_shown_and_gives_the_stats_previewed()
+    {
+        var definition = _world.FirstHero.CharacterDefinition!;
+        var stored = _world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        stored.GetHeroData(definition.Id)!.Level = _world.FirstHero.MaxLevel;
+        var hero = _world.FirstHero;
+        _world.Award([.. hero.StarsUpgradeCost]);
+        var screen = _world.Open<HeroStarsUpgradeScreen>(manager =>
+            manager.Screen<HeroStarsUpgradeScreen>().Open(new HeroStarsUpgradeScreen.Args(hero))
+        );
+        var price = screen.Arguments!.Containers.ToList();
+        var before = price.Select(Held).ToList();
+        var previewed = screen.PreviewedStats.Select(row => (row.StatType, row.Total)).ToList();
+
+        _world.World.Run(screen.OnUpgradeStars(TestContext.Current.CancellationToken));
+
+        Assert.Equal(hero.Stars + 1, _world.FirstHero.Stars);
+        Assert.Equal(hero.StarsUpgradeCost.Select(s => (s.Item, s.Amount)), price.Select(s => (s.Item, s.Amount)));
+        for (var i = 0; i < price.Count; i++)
+            Assert.Equal(before[i].Amount - price[i].Amount, Held(price[i]).Amount);
+        Assert.True(previewed[0].Total > hero.GetBase(CharacterStatType.CombatPower, true, false));
+        Assert.Equal(previewed, Stats(previewed));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -230,6 +262,8 @@ public sealed class HeroUpgradeTests : IDisposable
             .. hero.UltLevelUpgradeCost(steps).Select(s => new InventoryItemStack(s.Item, s.Amount, s.ExtraId)),
         ]);
         page.UltStep.ChangeValue(steps);
+        var price = hero.UltLevelUpgradeCost(steps).ToList();
+        var before = price.Select(Held).ToList();
         var sent = _world.Sender.Sent.Count;
 
         _world.World.Run(page.OnUpgradeUlt(TestContext.Current.CancellationToken));
@@ -241,6 +275,8 @@ public sealed class HeroUpgradeTests : IDisposable
         Assert.Equal(hero.UltLevel + steps, _world.FirstHero.UltLevel);
         Assert.Equal(1, page.UltStep.Data.Value);
         Assert.Equal(1, _world.Sounds.Count("rewards", "level-up"));
+        for (var i = 0; i < price.Count; i++)
+            Assert.Equal(before[i].Amount - price[i].Amount, Held(price[i]).Amount);
     }
 
     [Fact]

@@ -1,0 +1,115 @@
+using Pellar.Frames;
+using Quellmark.Client.Meta.Equipment;
+using Quellmark.Client.Meta.Equipment.Equip;
+using Quellmark.Client.Meta.Equipment.Previews;
+using Quellmark.Client.Meta.Equipment.Upgrade;
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Meta.Heroes;
+using Shared.Client;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
+using Shared.Logic.Meta.Core;
+using Shared.Logic.Meta.Modules;
+using EquipmentsModule = Shared.Logic.Meta.Modules.Equipments;
+
+namespace Quellmark.Client.Tests.Meta.Equipment;
+
+/// <summary>
+/// Dressing the first hero from the hero screen's equipment tab with the real host behind it: the best pieces at
+/// once, a piece taken from another hero through the question, and that piece upgraded with spare equipment, with
+/// the tab's combat power and set bonuses following each step.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroEquipmentTabTests : IDisposable
+{
+    private readonly HeroWorld _world = new();
+    private readonly CharacterCoreDefinition _hero;
+    private readonly CharacterCoreDefinition _other;
+
+    public HeroEquipmentTabTests()
+    {
+        foreach (var scene in new[] { HeroEquipScreen.Scene(), EquipmentUpgradeScreen.Scene() })
+            _world.World.Headless.Scenes.Define(scene);
+        _hero = EquipmentPreviewData.Fill(_world.World.Profile, wear: false);
+        _other = _world.Heroes.AllHeroes.First(h => !ReferenceEquals(h, _hero));
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private EquipmentsModule Equipments => _world.World.Profile.Host.GetModule<EquipmentsModule>(readOnly: true);
+
+    private MetaHost Host => (MetaHost)_world.World.Profile.Host;
+
+    // The power the host gives the hero with what it wears now.
+    private float StoredPower() =>
+        _hero.AsMetaCharacter(null, Host, onlySummoned: true)!.GetBase(CharacterStatTypeKeys.Stats[0], true, false);
+
+    // The game's client host reports a changed module once the server's answer arrives; the host of this world
+    // answers requests itself and reports nothing, so the report is made here after each request.
+    private void Reported()
+    {
+        Subscribe<EquipmentsModule>.Instance.Change(nameof(EquipmentsModule), _world.World.Profile.Host);
+        _world.World.Frames(120);
+    }
+
+    private static void AssertShows(HeroEquipmentView tab, float power, IEnumerable<EquipmentSetDefinition> sets)
+    {
+        Assert.Equal(power, tab.CombatPower!.Value);
+        var full = sets.ToList();
+        foreach (var line in tab.EquipmentsView!.Sets)
+            Assert.Same(full.FirstOrDefault(set => set.RequirementCount == line.SetEquipmentsCount), line.ShownSet);
+    }
+
+    [Fact]
+    public void Auto_equip_a_piece_taken_from_another_hero_and_its_upgrade_each_redraw_the_power_and_the_sets()
+    {
+        var page = _world.OpenHero(_hero, HeroScreenSubTabs.Equipment);
+        var tab = page.SceneObject.GetComponentInChildren<HeroEquipmentView>(true)!;
+        var bare = StoredPower();
+        Assert.Equal(bare, tab.CombatPower!.Value);
+
+        // The best pieces at once: every slot filled, at least one set completed, and the tab shows it.
+        var best = _world.Heroes.GetHero(_hero.Id).GetBestEquips(Host, null).Select(p => p.Id).ToHashSet();
+        _world.World.Run(tab.OnAutoEquip());
+        _world.World.Frames(120);
+        Assert.Equal(best, Equipments.GetEquipmentsAtCharacter(_hero.Id).Select(p => p.Id).ToHashSet());
+        Assert.NotEmpty(Equipments.GetFullEquipmentSets(_hero.Id));
+        Assert.True(StoredPower() > bare);
+        AssertShows(tab, StoredPower(), Equipments.GetFullEquipmentSets(_hero.Id));
+
+        // A piece the other hero wears comes over only through the question, and the tab follows.
+        var theirs = Equipments
+            .AllEquipments.Where(p => p.EquipmentData.CharacterOwner is null)
+            .First(p => !best.Contains(p.Id) && p.CanUpgradeLevel);
+        _world.World.Profile.Host.GetModule<EquipmentsModule>(readOnly: false).EquipHeroInternal(theirs.Id, _other);
+        var equip = _world.Open<HeroEquipScreen>(manager =>
+            manager.Screen<HeroEquipScreen>().Open(new HeroEquipScreen.Args(_hero, theirs.EquipmentType))
+        );
+        var asked = _world.Dialogs.Titles.Count;
+        _world.World.Run(equip.OnChangeInternal(theirs));
+        _world.World.Run(equip.CloseAsync());
+        Reported();
+        Assert.Equal(asked + 1, _world.Dialogs.Titles.Count);
+        Assert.Same(_hero, Equipments.GetEquipment(theirs.Id)!.EquipmentData.CharacterOwner);
+        Assert.Empty(Equipments.GetEquipmentsAtCharacter(_other.Id));
+        AssertShows(tab, StoredPower(), Equipments.GetFullEquipmentSets(_hero.Id));
+
+        // Upgraded with a spare piece: the spare is gone, the piece has risen and so has the power shown.
+        var before = StoredPower();
+        var level = theirs.EquipmentData.Level;
+        var forge = _world.Open<EquipmentUpgradeScreen>(manager =>
+            manager.Screen<EquipmentUpgradeScreen>().Open(new EquipmentUpgradeScreen.Args(theirs))
+        );
+        var spare = forge.Containers.First(s => s.Item is EquipmentDefinition);
+        forge.OnChangeItem(forge.Containers.ToList().IndexOf(spare), spare with { Amount = 1 });
+        _world.World.Run(forge.OnUpgradeLevel());
+        _world.World.Frames(150);
+        _world.World.Run(forge.CloseAsync());
+        Reported();
+        Assert.Null(Equipments.GetEquipment(spare.InstanceId));
+        Assert.True(Equipments.GetEquipment(theirs.Id)!.EquipmentData.Level > level);
+        Assert.True(StoredPower() > before);
+        AssertShows(tab, StoredPower(), Equipments.GetFullEquipmentSets(_hero.Id));
+    }
+}

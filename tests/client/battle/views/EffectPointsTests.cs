@@ -175,4 +175,33 @@ public sealed class EffectPointsTests : IDisposable
 
         Assert.Equal([chosen == 0, chosen == 1], shown);
     }
+
+    // The animator effect aims its X axis at the other party, the particle effect its Z axis; depth counts for both.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_effect_turned_to_its_caster_aims_along_the_line_between_them_in_depth_too(bool particles)
+    {
+        var caster = new FakeHeroActor("Caster");
+        caster.GetPoint(TargetPointType.Target).Position = new Vector3(3f, 0f, 4f);
+        var target = At("Target", 0f);
+        var root = new SceneObject("Turned");
+        VfxBase effect;
+        if (particles)
+            root.AddComponent<ParticleVfx>().RotateToTarget = true;
+        else
+            root.AddComponent<AnimationVfx>().RotateToTarget = true;
+        effect = root.GetComponent<VfxBase>()!;
+        root.MoveToScene(_scene);
+        var node = Node(target, [target]);
+        node.ReplaceVfxOwner(caster);
+
+        effect.Play(node);
+
+        var aimed = Vector3.Transform(particles ? Vector3.UnitZ : Vector3.UnitX, root.Transform.Rotation);
+        Assert.Equal(0.6f, aimed.X, 4);
+        Assert.Equal(0f, aimed.Y, 4);
+        Assert.Equal(0.8f, aimed.Z, 4);
+        Assert.Equal(1f, Vector3.Transform(Vector3.UnitY, root.Transform.Rotation).Y, 4);
+    }
 }

@@ -204,4 +204,26 @@ public sealed class EffectPointsTests : IDisposable
         Assert.Equal(0.8f, aimed.Z, 4);
         Assert.Equal(1f, Vector3.Transform(Vector3.UnitY, root.Transform.Rotation).Y, 4);
     }
+
+    [Fact]
+    public void A_projectile_whose_target_moves_during_the_flight_lands_on_the_moved_point_and_ends_once()
+    {
+        var target = At("Target", 6f);
+        var root = new SceneObject("Bolt");
+        var bolt = root.AddComponent<BasicProjectileVfx>();
+        bolt.Duration = 1f;
+        root.MoveToScene(_scene);
+        var node = Node(target, [target]);
+        var ends = 0;
+        bolt.AddEventListener(node, (_, _, type, _) => ends += type == AnimationEventType.Stop ? 1 : 0);
+
+        bolt.Play(node);
+        _headless.Step(4);
+        Assert.Equal(0, ends);
+        target.GetPoint(TargetPointType.Target).Position = new Vector3(8f, 2f, 0f);
+        _headless.Step(8);
+
+        Assert.Equal(1, ends);
+        Assert.True(Vector3.Distance(new Vector3(8f, 2f, 0f), root.Transform.Position) < 1e-3f);
+    }
 }

@@ -137,9 +137,7 @@ public sealed class AnimationVfx : VfxBase
         {
             var moved = _lastPosition - Transform.Position;
             if (moved.LengthSquared() > float.Epsilon)
-                Transform.Rotation = Quaternion.CreateFromRotationMatrix(
-                    Matrix4x4.CreateLookAt(Vector3.Zero, moved, Vector3.UnitY)
-                );
+                Transform.Rotation = LookZ(moved);
             _lastPosition = Transform.Position;
         }
         if (NeedAlignZWithTarget)

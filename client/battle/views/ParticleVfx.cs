@@ -69,7 +69,7 @@ public sealed class ParticleVfx : VfxBase
         {
             var other = SearchSpawnPointOn == PointOwner.Target ? node.vfxOwner.Value as IAnimationTarget : target;
             if (other is not null)
-                Transform.Rotation = LookX(other.GetPoint(TargetPointType.Target).Position - Transform.Position);
+                Transform.Rotation = LookZ(other.GetPoint(TargetPointType.Target).Position - Transform.Position);
         }
         var right = OwnerOnRight(node);
         if ((FlipForEnemy && right) || (FlipForPlayer && !right))

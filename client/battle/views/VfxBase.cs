@@ -103,15 +103,19 @@ public abstract partial class VfxBase : BaseAnimationActor
             FlipX(child);
     }
 
-    /// <summary>A rotation whose local X axis points along the direction.</summary>
+    /// <summary>A rotation whose local X axis points along the direction, its up kept as near world up as it can be.</summary>
     protected static Quaternion LookX(Vector3 direction)
     {
         if (direction.LengthSquared() <= float.Epsilon)
             return Quaternion.Identity;
-        var forward = Vector3.Normalize(direction);
-        var angle = MathF.Atan2(forward.Y, forward.X);
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        return LookZ(direction) * XToZ;
     }
+
+    /// <summary>A rotation whose local Z axis points along the direction, its up kept as near world up as it can be.</summary>
+    protected static Quaternion LookZ(Vector3 direction) => CameraMath.LookRotation(direction, Vector3.UnitY);
+
+    // A quarter turn about Y that takes the local X axis to where Z was, so that a Z look aims X instead.
+    private static readonly Quaternion XToZ = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
     protected override void OnPlay(AnimationEntity node)
     {

@@ -98,6 +98,51 @@ public sealed class AppAnalyticsEventsTests : IDisposable
         Assert.Equal("Mission", sent.Params.ToDictionary()["Name"]);
     }
 
+    // The process dies between the battle's start and its end: the stored halves outlive it, and the first
+    // connection after the restart sends one end from the last session, numbers read back as stored.
+    [Fact]
+    public void A_battle_killed_midway_sends_one_end_after_the_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("battle-end-").FullName;
+        var prefs = Path.Combine(folder, "prefs.json");
+        try
+        {
+            Orlune.Pellar.LocalStorage.DevicePreferences.Use(new Pellar.Preferences.PreferencesStore(prefs));
+            using (new ProfileStore())
+            {
+                AppAnalyticsEvents.SavedBattleStartParams.Value = [new("Name", "ch_0_2"), new("PlayerCp", 120)];
+                AppAnalyticsEvents.SavedBattleEndParams.Value = [new("BattleEndSource", "Reconnect")];
+            }
+            Orlune.Pellar.LocalStorage.DevicePreferences.Flush();
+
+            Pellar.ProcessReset.Run();
+            Orlune.Pellar.LocalStorage.DevicePreferences.Use(new Pellar.Preferences.PreferencesStore(prefs));
+            DeviceUtils.Use(new Bridge());
+            using (new ProfileStore())
+            {
+                NewEvents().TrySendEndBattleEvent(isFromLastSession: true);
+                NewEvents().TrySendEndBattleEvent(isFromLastSession: true);
+            }
+
+            var sent = Assert.Single(_service.Events);
+            Assert.Equal(("Battle_End", true), (sent.Name, sent.FromLastSession));
+            Assert.Equal(["Name", "PlayerCp", "BattleEndSource"], sent.Params!.Items.Select(p => p.Name));
+            Assert.Equal("ch_0_2", sent.Params.ToDictionary()["Name"]);
+            Assert.Equal(
+                "120",
+                Convert.ToString(
+                    sent.Params.ToDictionary()["PlayerCp"],
+                    System.Globalization.CultureInfo.InvariantCulture
+                )
+            );
+        }
+        finally
+        {
+            Pellar.ProcessReset.Run();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_stored_battle_end_is_cleared_even_when_it_cannot_be_sent()
     {

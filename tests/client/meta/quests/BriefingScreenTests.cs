@@ -1,0 +1,78 @@
+using Orlune.UI.Screens;
+using Quellmark.Client.Meta.QuestSystem;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Quests;
+
+[Collection(InterfaceStage.Name)]
+public sealed class BriefingScreenTests : IDisposable
+{
+    private readonly QuestWorld _world = new();
+
+    public BriefingScreenTests()
+    {
+        _world.Finance.Headless.Scenes.Define(BriefingScreen.Scene());
+        _world.Finance.Stage.Container.BindInstance<IQuestViewController>(_world.Controller);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private IReadOnlyList<QuestDefinition> Stages => _world.Globals.BriefingRoad!.Stages;
+
+    // A stage is passed by collecting each task and then its own reward; the screen then stands on the next
+    // stage, which is open, and every stage after that shows its lock and offers nothing to claim.
+    [Fact]
+    public void A_stage_advances_once_its_tasks_and_its_reward_are_claimed_and_later_stages_stay_locked()
+    {
+        var first = _world.Quests.Get(Stages[0])!;
+        var reward = Stages[0].RewardSteps[0].Rewards;
+        var held = reward.Select(_world.Finance.Inventory.GetCount).ToList();
+        var screen = Open();
+        Assert.Equal(Stages[0], screen.CurrentStage);
+        Assert.False(screen.ClaimAllButton.SceneObject.ActiveSelf);
+
+        for (var i = 0; i < first.Tasks!.Length; i++)
+        {
+            var task = _world.Finish(first, i);
+            _world.Finance.Run(screen.GetRewardAsync(first, task));
+            Assert.Equal(QuestTaskState.Rewarded, task.State);
+        }
+        Assert.Equal(Stages[0], screen.CurrentStage);
+        Assert.True(screen.ClaimAllButton.SceneObject.ActiveSelf);
+
+        _world.Finance.Run(screen.ClaimAll());
+
+        Assert.True(first.IsCompletedAndRewarded);
+        Assert.Equal(
+            held.Zip(reward, (count, stack) => count + stack.Amount),
+            reward.Select(_world.Finance.Inventory.GetCount)
+        );
+        Assert.Equal(Stages[1], screen.CurrentStage);
+        Assert.True(screen.IsCurrentQuest());
+        Assert.False(screen.LockMark.ActiveSelf);
+        for (var later = 2; later < Stages.Count; later++)
+        {
+            screen.GotoNextStage();
+            Assert.Equal(Stages[later], screen.CurrentStage);
+            Assert.False(screen.IsCurrentQuest());
+            Assert.True(screen.LockMark.ActiveSelf);
+            Assert.False(screen.ClaimAllButton.SceneObject.ActiveSelf);
+        }
+        for (var back = Stages.Count - 1; back > 0; back--)
+            screen.GotoPrevStage();
+        Assert.Equal(Stages[0], screen.CurrentStage);
+        Assert.True(screen.ClaimedMark.ActiveSelf);
+        Assert.False(screen.LockMark.ActiveSelf);
+    }
+
+    private BriefingScreen Open()
+    {
+        var scope = _world.Finance.Stage.Manager.Screen<BriefingScreen>();
+        _world.Finance.Run(scope.Open(new BriefingScreen.Args { Road = _world.Globals.BriefingRoad }));
+        _world.Finance.Frames(3);
+        return (BriefingScreen)_world.Finance.Stage.ScreenOf(typeof(BriefingScreen))!;
+    }
+}

@@ -1,0 +1,74 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Quellmark.Client.Meta.QuestSystem;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Quests;
+
+[Collection(InterfaceStage.Name)]
+public sealed class QuestScreenTests : IDisposable
+{
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly QuestWorld _world;
+
+    public QuestScreenTests()
+    {
+        _world = new QuestWorld(_time);
+        var stage = _world.Finance.Stage;
+        _world.Finance.Headless.Scenes.Define(QuestScreen.Scene());
+        stage.Container.BindInstance<IQuestViewController>(_world.Controller);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets()
+        );
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    // The daily period ends while the player looks at it: what the day owes is collected into one window,
+    // the screen closes, and the module changes that the collection itself raises do not start it again.
+    [Fact]
+    public void Crossing_the_day_boundary_with_the_screen_open_collects_what_is_owed_and_closes_once()
+    {
+        var daily = _world.Daily;
+        var step = daily.Definition!.RewardSteps[0];
+        // The day's tasks give points only: collected ones reach the first chest, which is left waiting.
+        for (var i = 0; daily.Points < step.GetStep(daily.Definition); i++)
+        {
+            _world.Finish(daily, i).State = QuestTaskState.Rewarded;
+            _world.Quests.QuestPointsRecalculate(daily);
+        }
+        var inventoryBefore = step.Rewards.Select(stack => _world.Finance.Inventory.GetCount(stack)).ToList();
+        var screen = _world.Finance.Stage.Manager.Screen<QuestScreen>();
+        _world.Finance.Run(screen.Open(new QuestScreen.Args { OpenTab = WindowTab.DailyQuests }));
+        _world.Finance.Frames(5);
+        Assert.True(Shown());
+        var collectsBefore = Collects();
+        var windowsBefore = _world.Windows.Answers.Count;
+        var finish = _world.Daily.FinishTime;
+
+        _time.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(finish.Value + 1L));
+        _world.Finance.Frames(120);
+
+        Assert.False(Shown());
+        Assert.Equal(1, Collects() - collectsBefore);
+        var answer = Assert.Single(_world.Windows.Answers.Skip(windowsBefore));
+        var collected = answer.AsResult<Shared.Logic.Meta.Modules.Quests.CollectFinishedQuestResponse>()!;
+        Assert.Equal([daily.Definition], collected.CollectedQuests!);
+        Assert.Equal(
+            inventoryBefore.Zip(step.Rewards, (count, stack) => count + stack.Amount),
+            step.Rewards.Select(stack => _world.Finance.Inventory.GetCount(stack))
+        );
+        Assert.Empty(_world.Quests.FinishedQuests.SelectMany(ended => ended.NotCollectedRewards ?? []));
+
+        _world.Finance.Frames(120);
+        Assert.Equal(1, Collects() - collectsBefore);
+    }
+
+    private bool Shown() => _world.Finance.Stage.ScreenOf(typeof(QuestScreen)) is { State: ScreenState.Visible };
+
+    private int Collects() =>
+        _world.Finance.Sender.Sent.OfType<Shared.Logic.Meta.Modules.Quests.CollectFinishedQuests>().Count();
+}

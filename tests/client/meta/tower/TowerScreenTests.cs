@@ -138,6 +138,39 @@ public sealed class TowerScreenTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Quick_taps_a_closing_dungeon_and_a_close_leave_no_scene_pool_or_lock_behind()
+    {
+        var screen = _world.OpenDungeons();
+        var driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        driver.Tap(screen.PrevButton!.SceneObject);
+        driver.Tap(screen.NextButton!.SceneObject);
+        driver.Tap(screen.PrevButton.SceneObject);
+        _world.World.Frames(40);
+        Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
+        var schedule = screen.SchedulePanel!;
+        Assert.True(schedule.ShowsActiveTexts);
+
+        // The cinder vault closes while it shows: the countdown's end refreshes the list.
+        var end = schedule.Durations.Select(timer => timer.Range.End).Distinct().Single();
+        _world.Time.Advance((end - _world.World.Profile.Host.CurrentTime).ToTimeSpan() + TimeSpan.FromMinutes(1));
+        _world.World.Frames(120);
+        Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
+        Assert.True(schedule.ShowsClosedTexts);
+        Assert.False(screen.FloorInfoPanel!.ShowsBattleButton);
+        Assert.False(screen.IsLocked);
+
+        screen.Close();
+        _world.World.Frames(60);
+        var scenes = _world.World.Headless.Scenes.LoadedScenes;
+        Assert.DoesNotContain(scenes, scene => scene.Name.StartsWith("dungeon/", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            scenes.SelectMany(scene => scene.RootObjects),
+            root => root.Name == "TowerScreen._viewsPool" && !root.IsDestroyed
+        );
+        Assert.False(screen.IsLocked);
+    }
+
     private static Pellar.Rendering.AtlasRegion? Icon(TowerScreen screen, DungeonDefinition dungeon) =>
         dungeon.DungeonImage is { } image ? Quellmark.Client.Meta.Common.HeroLooks.Picture(image) : null;
 

@@ -44,6 +44,26 @@ public sealed class TowerScreenTests : IDisposable
     }
 
     [Fact]
+    public void Winning_the_current_floor_makes_the_next_one_current_and_opens_the_panel_on_it()
+    {
+        _world.Win(_world.Tower, 3);
+        var screen = _world.OpenTower();
+
+        // The battle's result completes the floor in the rules, which report the changed tower to the screens.
+        _world.Win(_world.Tower, 4);
+        Shared.Client.Subscribe<Shared.Logic.Meta.Modules.TowerModule>.Instance.Invoke();
+        _world.World.Frames(60);
+
+        var view = screen.View!;
+        Assert.Equal(
+            [TowerFloorViewType.Completed, TowerFloorViewType.Current, TowerFloorViewType.Locked],
+            view.FloorModel.Skip(3).Take(3).Select(floor => floor.ViewType)
+        );
+        Assert.Equal([false, true, false], view.FloorViews.Skip(3).Take(3).Select(floor => floor.ShowsSelector));
+        Assert.Equal(_world.Tower.Missions[4].Id, screen.FloorInfoPanel!.SelectedMissionData.Mission!.Id);
+    }
+
+    [Fact]
     public void A_floor_with_many_enemies_shrinks_its_strip_to_end_in_a_whole_tile()
     {
         var crowded = _world.Tower.Missions.ToList().FindIndex(floor => floor.Enemies.Count() >= 5);

@@ -44,13 +44,14 @@ public sealed class LabyrinthAnnouncement : SceneComponent
 
     public static Node Layout()
     {
-        var band = Ui.Image(KitTheme.PanelBottom with { A = 0.9f }, Kit.Art.Picture("art/hud/banner")).Fill();
+        var band = Ui.Image(KitTheme.PanelBottom, Kit.Art.Picture("art/hud/banner")).Fill();
         band.Object.Name = "Band";
         band.Component.RaycastTarget = false;
         var (label, text) = Label("Floor Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
         label.Fill(12f);
+        // It flares up over the floor's title plate, clear of the hexes below and of the counters beside it.
         var node = Ui.Box("Floor Announcement", band, label)
-            .Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(900f, 120f));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(660f, 120f));
         node.Object.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var made = node.Object.AddComponent<LabyrinthAnnouncement>();
         made._group = node.Object.GetComponent<CanvasGroup>();

@@ -4,6 +4,7 @@ using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Labyrinth;
+using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Client;
@@ -120,17 +121,22 @@ public sealed class LabyrinthScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_restart_chosen_after_a_lost_battle_is_sent_once_and_the_next_opening_keeps_the_new_run()
+    public void A_restart_chosen_after_a_lost_battle_is_sent_once_keeps_taken_chests_open_and_the_next_opening_keeps_the_new_run()
     {
-        _world.Walk(0, 6);
+        // The run took the chest on hex 2 before it lost.
+        _world.Walk(0, 6, 7, 2);
         Contexts.sharedInstance.global.ReplaceBattleResultAction(BattleResultAction.LabyrinthRestart);
 
-        _world.Open();
+        var screen = _world.Open();
 
         Assert.Equal(1, _world.Starts);
         Assert.True(_world.World.Sender.Sent.OfType<LabyrinthModule.StartFloorRequest>().Single().Restart);
         Assert.False(Contexts.sharedInstance.global.hasBattleResultAction);
         Assert.Equal(0, _world.Run.CurrentHex);
+        // The new run starts afresh, but the chest it emptied stays open on the map; the hexes it walked do not.
+        var hexes = screen.LabyrinthView!.Hexes;
+        Assert.Equal(LabyrinthEncounterState.OpenedUnavailable, hexes[2].Encounter!.State);
+        Assert.NotEqual(LabyrinthEncounterState.OpenedUnavailable, hexes[7].Encounter!.State);
 
         _world
             .World.Stage.Manager.CloseAllScreens(Orlune.UI.Types.ScreenAnimFlag.DisableAll)
@@ -142,9 +148,11 @@ public sealed class LabyrinthScreenTests : IDisposable
     }
 
     [Fact]
-    public void Back_from_a_lost_battle_the_floor_shows_only_the_battle_hex_and_the_flag_is_cleared()
+    public void Back_from_a_lost_battle_the_floor_offers_only_the_battle_hex_whose_fallen_enemies_are_greyed()
     {
         _world.Walk(0, 1);
+        // The lost battle killed its first enemy before the squad fell.
+        ((LabyrinthFloorData)_world.Run).DeadEnemiesOfBattle = [0];
         Contexts.sharedInstance.global.isLabyrinthBattleLoose = true;
 
         var screen = _world.Open();
@@ -155,6 +163,15 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.False(Contexts.sharedInstance.global.isLabyrinthBattleLoose);
         Assert.False(_world.IsShown(typeof(LabyrinthEncounterBattleScreen)));
         Assert.Equal([1], panel.HexCards.Select(card => card.Data.Index));
+
+        _ = panel.OnSelectHex(1, click: true);
+        var popup = _world.Popup<LabyrinthEncounterBattleScreen>();
+        _world.World.Frames(10);
+        var tiles = popup.SceneObject.GetComponentsInChildren<LabyrinthCharacterView>(includeInactive: false).ToList();
+        Assert.True(tiles.Count > 1);
+        // The fallen enemy stands greyed after the living ones.
+        Assert.Equal([.. Enumerable.Repeat(false, tiles.Count - 1), true], tiles.Select(tile => tile.IsGreyed));
+        Assert.True(tiles[^1].Data!.IsDeath);
     }
 
     [Fact]

@@ -141,6 +141,31 @@ public sealed class TowerAfkRewardsTests : IDisposable
     }
 
     [Fact]
+    public void As_the_clock_moves_on_the_lobby_ring_and_the_tower_panel_show_the_same_share()
+    {
+        _world.Win(_world.Tower, 12);
+        _world.Wait(0.2f);
+        var lobby = _world.OpenLobby();
+        var ring = lobby
+            .AfkRewardsButton.SceneObject.GetComponentsInChildren<Orlune.UI.Procedural.UICircle>(includeInactive: true)
+            .Single(circle => circle.FillAmount < 1f);
+
+        // The lobby follows the tribute by itself, once a second, while it shows.
+        _world.Time.Advance(_world.Tower.AfkRewardsAccumDuration.ToTimeSpan() * 0.25);
+        _world.World.Frames(120);
+        var percent = _world.Module.CalculateAfkRewardPercentage(_world.Tower);
+        Assert.InRange(percent, 40, 50);
+        Assert.Equal(percent, (int)MathF.Round(ring.FillAmount * 100f));
+
+        var panel = _world.OpenTower().AfkRewardsPanel!;
+        var label = panel
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .Single(part => part.SceneObject.Name == "Percent")
+            .SceneObject.GetComponent<Pellar.UI.TextLabel>()!;
+        Assert.Equal($"{percent}%", label.Text);
+    }
+
+    [Fact]
     public void A_new_climber_sees_no_tribute_block()
     {
         var panel = _world.OpenTower().AfkRewardsPanel!;

@@ -44,6 +44,26 @@ public sealed class TowerScreenTests : IDisposable
     }
 
     [Fact]
+    public void Winning_the_current_floor_makes_the_next_one_current_and_opens_the_panel_on_it()
+    {
+        _world.Win(_world.Tower, 3);
+        var screen = _world.OpenTower();
+
+        // The battle's result completes the floor in the rules, which report the changed tower to the screens.
+        _world.Win(_world.Tower, 4);
+        Shared.Client.Subscribe<Shared.Logic.Meta.Modules.TowerModule>.Instance.Invoke();
+        _world.World.Frames(60);
+
+        var view = screen.View!;
+        Assert.Equal(
+            [TowerFloorViewType.Completed, TowerFloorViewType.Current, TowerFloorViewType.Locked],
+            view.FloorModel.Skip(3).Take(3).Select(floor => floor.ViewType)
+        );
+        Assert.Equal([false, true, false], view.FloorViews.Skip(3).Take(3).Select(floor => floor.ShowsSelector));
+        Assert.Equal(_world.Tower.Missions[4].Id, screen.FloorInfoPanel!.SelectedMissionData.Mission!.Id);
+    }
+
+    [Fact]
     public void A_floor_with_many_enemies_shrinks_its_strip_to_end_in_a_whole_tile()
     {
         var crowded = _world.Tower.Missions.ToList().FindIndex(floor => floor.Enemies.Count() >= 5);
@@ -136,6 +156,39 @@ public sealed class TowerScreenTests : IDisposable
             _world.World.Headless.Scenes.LoadedScenes,
             scene => scene.Name.StartsWith("dungeon/", StringComparison.Ordinal)
         );
+    }
+
+    [Fact]
+    public void Quick_taps_a_closing_dungeon_and_a_close_leave_no_scene_pool_or_lock_behind()
+    {
+        var screen = _world.OpenDungeons();
+        var driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        driver.Tap(screen.PrevButton!.SceneObject);
+        driver.Tap(screen.NextButton!.SceneObject);
+        driver.Tap(screen.PrevButton.SceneObject);
+        _world.World.Frames(40);
+        Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
+        var schedule = screen.SchedulePanel!;
+        Assert.True(schedule.ShowsActiveTexts);
+
+        // The cinder vault closes while it shows: the countdown's end refreshes the list.
+        var end = schedule.Durations.Select(timer => timer.Range.End).Distinct().Single();
+        _world.Time.Advance((end - _world.World.Profile.Host.CurrentTime).ToTimeSpan() + TimeSpan.FromMinutes(1));
+        _world.World.Frames(120);
+        Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
+        Assert.True(schedule.ShowsClosedTexts);
+        Assert.False(screen.FloorInfoPanel!.ShowsBattleButton);
+        Assert.False(screen.IsLocked);
+
+        screen.Close();
+        _world.World.Frames(60);
+        var scenes = _world.World.Headless.Scenes.LoadedScenes;
+        Assert.DoesNotContain(scenes, scene => scene.Name.StartsWith("dungeon/", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            scenes.SelectMany(scene => scene.RootObjects),
+            root => root.Name == "TowerScreen._viewsPool" && !root.IsDestroyed
+        );
+        Assert.False(screen.IsLocked);
     }
 
     private static Pellar.Rendering.AtlasRegion? Icon(TowerScreen screen, DungeonDefinition dungeon) =>

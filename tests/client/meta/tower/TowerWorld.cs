@@ -8,6 +8,9 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Preferences;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.RegimeSystem;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Meta.Triggers;
@@ -98,6 +101,28 @@ public sealed class TowerWorld : IDisposable
 
     public TowerScreen OpenDungeons(bool fireOpenTrigger = true) =>
         Open(new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons, FireOpenTrigger = fireOpenTrigger });
+
+    /// <summary>Opens the lobby with the tower's regime open, navigation staying where it is.</summary>
+    public MetaGameScreen OpenLobby()
+    {
+        World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Regimes>(readOnly: false).UnlockInternal(Regimes.Tower!);
+        World.Headless.Scenes.Define(MetaGameScreen.Scene());
+        var container = World.Stage.Container;
+        var navigation = new StayingNavigation();
+        container.BindInstance<IMetaNavigationController>(navigation);
+        container.BindInstance<IRegimesController>(navigation);
+        container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
+            new Quellmark.Client.Core.Dialogs.SystemDialog(World.Stage.Manager)
+        );
+        World.Stage.Manager.Screen<MetaGameScreen>().Open().Forget("tower test");
+        for (
+            var i = 0;
+            i < 300 && World.Stage.ScreenOf(typeof(MetaGameScreen)) is not { State: ScreenState.Visible };
+            i++
+        )
+            World.Frames(1);
+        return Assert.IsType<MetaGameScreen>(World.Stage.ScreenOf(typeof(MetaGameScreen)));
+    }
 
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
 

@@ -1,12 +1,13 @@
 using Orlune.Core.CommonTypes;
 using Pellar.Frames;
 using Pellar.Scenes;
+using Pellar.Tweens;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 
 /// <summary>
-/// Replays the idle tweens of a tile part at random intervals while it plays: a tile that glints now and then
-/// instead of all tiles pulsing together.
+/// Replays the idle tweens of a tile part (the tween components on its own object) at random intervals while it
+/// plays: a tile that glints now and then instead of all tiles pulsing together.
 /// </summary>
 public sealed class TweenAnimationControl : SceneComponent
 {
@@ -14,12 +15,10 @@ public sealed class TweenAnimationControl : SceneComponent
     private static readonly Random Random = new(7919);
 
     private float _nextAnimTime = -1f;
+    private TweenAnimation[]? _animations;
 
     /// <summary>Seconds between two replays.</summary>
     public RangeF DelaySec { get; set; } = new(2f, 4f);
-
-    /// <summary>What one replay does to the part.</summary>
-    public Action? Animation { get; set; }
 
     public bool IsPlaying { get; private set; }
 
@@ -37,17 +36,23 @@ public sealed class TweenAnimationControl : SceneComponent
             return;
         IsPlaying = false;
         _nextAnimTime = -1f;
+        // Completed rather than cut, so a stopped glint never leaves the part swollen.
+        foreach (var animation in Animations)
+            animation.Kill(complete: true);
     }
 
     protected override void OnUpdate()
     {
         if (_nextAnimTime < 0f || Now < _nextAnimTime)
             return;
-        Animation?.Invoke();
+        foreach (var animation in Animations)
+            animation.Play();
         Schedule();
     }
 
     protected override void OnDisabled() => Stop();
+
+    private TweenAnimation[] Animations => _animations ??= [.. SceneObject.GetComponents<TweenAnimation>()];
 
     private static float Now => (float)Frame.Time.UnscaledTime;
 

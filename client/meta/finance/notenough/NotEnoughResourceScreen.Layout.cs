@@ -1,11 +1,13 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Items;
 using Button = Pellar.UI.Button;
@@ -47,6 +49,10 @@ public sealed partial class NotEnoughResourceScreen
         var buy = Kit.PlainButton(ItemKeys.Buy.ToString(), 320f);
         buy.Add(costPanel);
         var ad = Kit.MainButton(ItemKeys.WatchAd.ToString());
+        ad.Object.AddComponent<CanvasGroup>();
+        ad.Object.AddComponent<UIMaterialReplace>();
+        // Greyed while the player's ad place has no view left, as the shop's ad buttons are.
+        ad.Object.AddComponent<AdsButton>().PlaceGray = true;
 
         var body = Kit.Stack(3, message, tiles, adSeparator);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
@@ -66,7 +72,7 @@ public sealed partial class NotEnoughResourceScreen
             screen._cancelButton = cancel;
             screen._confirmButton = confirm.Component;
             screen._buyButton = buy.Component;
-            screen._adButton = ad.Component;
+            screen._adButton = ad.Object.GetComponent<AdsButton>()!;
             screen._costPanel = cost.Object.GetOrAddComponent<LocText>();
             screen._costIcon = costIcon.Component;
         };

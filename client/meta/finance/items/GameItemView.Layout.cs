@@ -187,18 +187,15 @@ public sealed partial class GameItemView
             });
     }
 
-    // The idle animation of an animated tile: its icon swells a little and settles back now and then.
+    // The idle animation of an animated tile: its icon pulses a little and settles back now and then.
     private static TweenAnimationControl Glint(SceneObject icon)
     {
         var swell = icon.AddComponent<TweenAnimation>();
-        swell.Kind = TweenAnimationKind.LocalScale;
-        swell.UseFrom = true;
-        swell.FromVector = Vector3.One;
-        swell.EndVector = new Vector3(1.1f);
-        swell.Duration = 0.22f;
-        swell.Loops = 2;
-        swell.LoopType = LoopType.Yoyo;
-        swell.Ease = Ease.InOutSine;
+        swell.Kind = TweenAnimationKind.ShakeScale;
+        swell.ShakeStrength = new Vector3(0.14f, 0.14f, 0f);
+        swell.ShakeVibrato = 4;
+        swell.ShakeRandomness = 0f;
+        swell.Duration = 0.45f;
         swell.Unscaled = true;
         swell.AutoPlay = false;
         return icon.GetOrAddComponent<TweenAnimationControl>();

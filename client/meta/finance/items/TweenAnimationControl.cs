@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Core.CommonTypes;
 using Pellar.Frames;
 using Pellar.Scenes;
@@ -16,6 +17,7 @@ public sealed class TweenAnimationControl : SceneComponent
 
     private float _nextAnimTime = -1f;
     private TweenAnimation[]? _animations;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale) _rest;
 
     /// <summary>Seconds between two replays.</summary>
     public RangeF DelaySec { get; set; } = new(2f, 4f);
@@ -27,6 +29,8 @@ public sealed class TweenAnimationControl : SceneComponent
         if (IsPlaying)
             return;
         IsPlaying = true;
+        var transform = SceneObject.Transform;
+        _rest = (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
         Schedule();
     }
 
@@ -36,9 +40,12 @@ public sealed class TweenAnimationControl : SceneComponent
             return;
         IsPlaying = false;
         _nextAnimTime = -1f;
-        // Completed rather than cut, so a stopped glint never leaves the part swollen.
         foreach (var animation in Animations)
-            animation.Kill(complete: true);
+            animation.Kill();
+        // A replay cut short would leave the part moved or scaled; a reused tile must show it at rest.
+        var transform = SceneObject.Transform;
+        transform.SetLocalPositionAndRotation(_rest.Position, _rest.Rotation);
+        transform.LocalScale = _rest.Scale;
     }
 
     protected override void OnUpdate()

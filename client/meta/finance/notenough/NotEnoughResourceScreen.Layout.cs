@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Scenes;
@@ -49,10 +48,8 @@ public sealed partial class NotEnoughResourceScreen
         var buy = Kit.PlainButton(ItemKeys.Buy.ToString(), 320f);
         buy.Add(costPanel);
         var ad = Kit.MainButton(ItemKeys.WatchAd.ToString());
-        ad.Object.AddComponent<CanvasGroup>();
-        ad.Object.AddComponent<UIMaterialReplace>();
-        // Greyed while the player's ad place has no view left, as the shop's ad buttons are.
-        ad.Object.AddComponent<AdsButton>().PlaceGray = true;
+        // The screen offers the ad only when one can be shown, so the button keeps its look.
+        ad.Object.AddComponent<AdsButton>();
 
         var body = Kit.Stack(3, message, tiles, adSeparator);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;

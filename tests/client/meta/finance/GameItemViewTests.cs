@@ -192,7 +192,7 @@ public sealed class GameItemViewTests : IDisposable
     }
 
     [Fact]
-    public void An_animated_tile_swells_its_icon_now_and_then_and_a_still_one_settles_back()
+    public void An_animated_tile_pulses_its_icon_now_and_then_and_a_still_one_settles_back()
     {
         var tile = GameItemView.Template.Instantiate<GameItemView>();
         var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
@@ -207,7 +207,7 @@ public sealed class GameItemViewTests : IDisposable
         tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).Build());
         var still = LargestScale(icon, frames: 300);
 
-        Assert.InRange(swelled, 1.05f, 1.1f);
+        Assert.InRange(swelled, 1.02f, 1.15f);
         Assert.Equal(1f, still, 3);
     }
 

@@ -7,6 +7,7 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
+using Pellar.Tweens;
 using Pellar.UI;
 using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
@@ -110,6 +111,17 @@ public sealed partial class GameItemView
         vfx.Object.Name = "Vfx";
         Sliced(vfx.Component, 18f);
         vfx.Component.RaycastTarget = false;
+        // The glow breathes from its start each time the tile is shown with it, as every showing re-enables it.
+        var breathe = vfx.Object.AddComponent<TweenAnimation>();
+        breathe.Kind = TweenAnimationKind.Fade;
+        breathe.UseFrom = true;
+        breathe.FromFloat = 0.2f;
+        breathe.EndFloat = 0.6f;
+        breathe.Duration = 1.1f;
+        breathe.Loops = -1;
+        breathe.LoopType = LoopType.Yoyo;
+        breathe.Ease = Ease.InOutSine;
+        breathe.Unscaled = true;
 
         var catcher = Ui.Image(Color.Clear).Fill().With<UITapHandler>(out var tap);
         catcher.Object.Name = "Main Button";
@@ -171,8 +183,22 @@ public sealed partial class GameItemView
                 view._disabledView = disabled;
                 view._hpDisabledView = hpDisabled;
                 view._vfxContainer = vfx;
-                view._animControls = [icon.Object.GetOrAddComponent<TweenAnimationControl>()];
+                view._animControls = [Glint(icon.Object)];
             });
+    }
+
+    // The idle animation of an animated tile: its icon pulses a little and settles back now and then.
+    private static TweenAnimationControl Glint(SceneObject icon)
+    {
+        var swell = icon.AddComponent<TweenAnimation>();
+        swell.Kind = TweenAnimationKind.ShakeScale;
+        swell.ShakeStrength = new Vector3(0.14f, 0.14f, 0f);
+        swell.ShakeVibrato = 4;
+        swell.ShakeRandomness = 0f;
+        swell.Duration = 0.45f;
+        swell.Unscaled = true;
+        swell.AutoPlay = false;
+        return icon.GetOrAddComponent<TweenAnimationControl>();
     }
 
     private static Node<Image> Picture(string name, float side, Vector2 offset)

@@ -1,12 +1,14 @@
+using System.Numerics;
 using Orlune.Core.CommonTypes;
 using Pellar.Frames;
 using Pellar.Scenes;
+using Pellar.Tweens;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 
 /// <summary>
-/// Replays the idle tweens of a tile part at random intervals while it plays: a tile that glints now and then
-/// instead of all tiles pulsing together.
+/// Replays the idle tweens of a tile part (the tween components on its own object) at random intervals while it
+/// plays: a tile that glints now and then instead of all tiles pulsing together.
 /// </summary>
 public sealed class TweenAnimationControl : SceneComponent
 {
@@ -14,12 +16,11 @@ public sealed class TweenAnimationControl : SceneComponent
     private static readonly Random Random = new(7919);
 
     private float _nextAnimTime = -1f;
+    private TweenAnimation[]? _animations;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale) _rest;
 
     /// <summary>Seconds between two replays.</summary>
     public RangeF DelaySec { get; set; } = new(2f, 4f);
-
-    /// <summary>What one replay does to the part.</summary>
-    public Action? Animation { get; set; }
 
     public bool IsPlaying { get; private set; }
 
@@ -28,6 +29,8 @@ public sealed class TweenAnimationControl : SceneComponent
         if (IsPlaying)
             return;
         IsPlaying = true;
+        var transform = SceneObject.Transform;
+        _rest = (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
         Schedule();
     }
 
@@ -37,17 +40,26 @@ public sealed class TweenAnimationControl : SceneComponent
             return;
         IsPlaying = false;
         _nextAnimTime = -1f;
+        foreach (var animation in Animations)
+            animation.Kill();
+        // A replay cut short would leave the part moved or scaled; a reused tile must show it at rest.
+        var transform = SceneObject.Transform;
+        transform.SetLocalPositionAndRotation(_rest.Position, _rest.Rotation);
+        transform.LocalScale = _rest.Scale;
     }
 
     protected override void OnUpdate()
     {
         if (_nextAnimTime < 0f || Now < _nextAnimTime)
             return;
-        Animation?.Invoke();
+        foreach (var animation in Animations)
+            animation.Play();
         Schedule();
     }
 
     protected override void OnDisabled() => Stop();
+
+    private TweenAnimation[] Animations => _animations ??= [.. SceneObject.GetComponents<TweenAnimation>()];
 
     private static float Now => (float)Frame.Time.UnscaledTime;
 

@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Items;
 using Button = Pellar.UI.Button;
@@ -47,6 +48,8 @@ public sealed partial class NotEnoughResourceScreen
         var buy = Kit.PlainButton(ItemKeys.Buy.ToString(), 320f);
         buy.Add(costPanel);
         var ad = Kit.MainButton(ItemKeys.WatchAd.ToString());
+        // The screen offers the ad only when one can be shown, so the button keeps its look.
+        ad.Object.AddComponent<AdsButton>();
 
         var body = Kit.Stack(3, message, tiles, adSeparator);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
@@ -66,7 +69,7 @@ public sealed partial class NotEnoughResourceScreen
             screen._cancelButton = cancel;
             screen._confirmButton = confirm.Component;
             screen._buyButton = buy.Component;
-            screen._adButton = ad.Component;
+            screen._adButton = ad.Object.GetComponent<AdsButton>()!;
             screen._costPanel = cost.Object.GetOrAddComponent<LocText>();
             screen._costIcon = costIcon.Component;
         };

@@ -62,7 +62,7 @@ public sealed partial class NotEnoughResourceScreen
     private Button _buyButton = null!;
 
     [FromLayout]
-    private Button _adButton = null!;
+    private AdsButton _adButton = null!;
 
     [FromLayout]
     private LocText _costPanel = null!;
@@ -89,7 +89,7 @@ public sealed partial class NotEnoughResourceScreen
     {
         _confirmButton.Clicked += () => ForgottenTasks.Forget(OnBuy(), nameof(NotEnoughResourceScreen));
         _buyButton.Clicked += () => ForgottenTasks.Forget(OnBuy(), nameof(NotEnoughResourceScreen));
-        _adButton.Clicked += () => ForgottenTasks.Forget(OnGetForAd(), nameof(NotEnoughResourceScreen));
+        _adButton.Button.Clicked += () => ForgottenTasks.Forget(OnGetForAd(), nameof(NotEnoughResourceScreen));
     }
 
     // The shortage is offered while the screen that asked for the price waits locked for its answer.
@@ -103,6 +103,7 @@ public sealed partial class NotEnoughResourceScreen
     protected override Task OnCloseAsync()
     {
         ScreenLocker?.RemoveUnlocker(ScreenLockTag);
+        _adButton.Reset();
         return Task.CompletedTask;
     }
 
@@ -143,6 +144,8 @@ public sealed partial class NotEnoughResourceScreen
         _adSeparator.SetActive(AdMode);
         _cancelButton.SetActive(!AdMode);
         _confirmButton.SceneObject.SetActive(!AdMode);
+        if (AdMode)
+            _adButton.SetData(_args.Settings.AdsPrice);
         if (AdMode && price.Length > 0)
         {
             _costPanel.Text = price[0].Amount.AsLocNumber(4);

@@ -8,11 +8,13 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Scenes;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Offers;
 using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.Flow;
 using Shared.Client;
@@ -314,7 +316,8 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         var hidden =
             (!_model!.ShowWaysObtaining && !args.ShowWaysObtaining)
             || bank
-            || _model.Item is not GameResourceDefinition;
+            || _model.Item is not GameResourceDefinition
+            || IsOverAScreenToAnswer();
         if (hidden)
         {
             _obtainBlockView.SceneObject.SetActive(false);
@@ -323,6 +326,16 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         var resource = (GameResourceDefinition)_model.Item!;
         var shown = _obtainBlockView.SetHelperActions(resource, (args.Flags & GameItemPopupFlags.HideObtain) != 0, 0);
         _obtainBlockView.SceneObject.SetActive(shown);
+    }
+
+    // Over a battle's result or the offers, a way of obtaining would lead away from a screen that has to be
+    // answered first.
+    private bool IsOverAScreenToAnswer()
+    {
+        var screens = ScreenManager;
+        return screens.IsInStack<BattleResultWinScreen>()
+            || screens.IsInStack<BattleResultLoseScreen>()
+            || screens.IsInStack<OffersScreen>();
     }
 
     /// <summary>What the popup explains: one tile, or a price whose first missing stack it shows.</summary>

@@ -117,6 +117,48 @@ public sealed class GameItemPopupScreenTests : IDisposable
     }
 
     [Fact]
+    public void Over_a_battle_result_the_ways_of_obtaining_are_never_shown()
+    {
+        var stage = _world.Stage;
+        _world.Headless.Scenes.Define(Quellmark.Client.Battle.Screen.BattleResultLoseScreen.Scene());
+        stage.Container.BindInstance(Contexts.sharedInstance.battle);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new NoAssets());
+        stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(new Unanswered());
+        Pellar.Frames.ForgottenTasks.Forget(
+            stage
+                .Manager.Screen<Quellmark.Client.Battle.Screen.BattleResultLoseScreen>()
+                .Open(
+                    new Quellmark.Client.Battle.Screen.BattleResultArgs
+                    {
+                        Regime = _world
+                            .Profile.Database.All<Shared.Definitions.Regimes.CampaignRegimeDefinition>()
+                            .First(),
+                    }
+                ),
+            "result under the popup"
+        );
+        _world.Frames(30);
+
+        var popup = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(_world.Known.Energy!, 0)
+                    .CreateViewModel(_world.Profile.Host)
+                    .ShowWaysObtaining(true)
+                    .Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        _world.Frames(3);
+
+        Assert.DoesNotContain(
+            popup.SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Helpers.GotoActionHelperView>(
+                includeInactive: true
+            ),
+            row => row.SceneObject.ActiveInHierarchy
+        );
+    }
+
+    [Fact]
     public void Equipment_with_stats_drawn_later_shows_its_description_where_the_stats_would_be()
     {
         var container = _world
@@ -163,4 +205,14 @@ public sealed class GameItemPopupScreenTests : IDisposable
         popup
             .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true)
             .First(label => label.SceneObject.Name == name);
+
+    private sealed class NoAssets : Quellmark.Client.Tests.Fixtures.UnusedAssetProvider;
+
+    private sealed class Unanswered : Quellmark.Client.Tests.Fixtures.AnsweringSystemDialog
+    {
+        protected override Task<Quellmark.Client.Core.Dialogs.DialogResult> Show(
+            Orlune.Localization.Contracts.ILocString title,
+            Orlune.Localization.Contracts.ILocString message
+        ) => Task.FromResult(Quellmark.Client.Core.Dialogs.DialogResult.Cancel);
+    }
 }

@@ -191,6 +191,38 @@ public sealed class GameItemViewTests : IDisposable
         Assert.Equal((1, 1), (clicks, removals));
     }
 
+    [Fact]
+    public void An_animated_tile_pulses_its_icon_now_and_then_and_a_still_one_settles_back()
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
+        tile.SceneObject.SetParent(canvas.Object);
+        canvas.Object.MoveToScene(_world.Stage.UiScene);
+        var icon = tile
+            .SceneObject.Children.First(c => c.Name == "View Root")
+            .Children.First(c => c.Name == "Default@Icon");
+
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).SetIconAnimated(true).Build());
+        var swelled = LargestScale(icon, frames: 300);
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).Build());
+        var still = LargestScale(icon, frames: 300);
+
+        Assert.InRange(swelled, 1.02f, 1.15f);
+        Assert.Equal(1f, still, 3);
+    }
+
+    // The largest scale the part takes over the frames, starting with its own.
+    private float LargestScale(SceneObject part, int frames)
+    {
+        var largest = part.Transform.LocalScale.X;
+        for (var i = 0; i < frames; i++)
+        {
+            _world.Headless.Step(1);
+            largest = Math.Max(largest, part.Transform.LocalScale.X);
+        }
+        return largest;
+    }
+
     // The parts of the view root that show, in their order.
     private static List<string> Shown(GameItemView tile)
     {

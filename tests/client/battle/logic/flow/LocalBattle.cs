@@ -46,14 +46,23 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     private readonly BattleSandbox _sandbox;
     private readonly List<IDisposable> _owned = [];
 
-    public LocalBattle(Contexts contexts, FixtureDatabase world, IMetaHost metaHost, string mission)
+    public LocalBattle(
+        Contexts contexts,
+        FixtureDatabase world,
+        IMetaHost metaHost,
+        string mission,
+        string regime = BattleWorld.MissionRegime
+    )
     {
         _contexts = contexts;
         _sandbox = BattleSandbox.Start(world.Database);
         _server = new BattleDriver(_sandbox);
         _server
             .SendChecked(
-                new BattleStatus.Auth { Data = _server.Host.Activator.Serialize(BattleSetups.Mission(world, mission)) }
+                new BattleStatus.Auth
+                {
+                    Data = _server.Host.Activator.Serialize(BattleSetups.Mission(world, mission, regime: regime)),
+                }
             )
             .GetAwaiter()
             .GetResult();
@@ -99,20 +108,24 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     /// <summary>Whether the player leaves its turns to the local AI.</summary>
     public bool AutoBattle { get; set; }
 
-    /// <summary>Builds the battle context and its services, then asks for the start state.</summary>
-    public void Open(IAiController? ai = null)
+    /// <summary>
+    /// Builds the battle context and its services, then asks for the start state. The analytics events are a
+    /// silent fake unless real ones are given.
+    /// </summary>
+    public void Open(IAiController? ai = null, IBattleAnalyticsEvents? analytics = null)
     {
         SynchronizationContext.SetSynchronizationContext(Frames);
         RequestExtensions.NetworkSender = this;
         Clock = new ManualBattleFrames();
         var battle = Battle;
         battle.ReplaceBattleHost(Client);
+        _contexts.global.ReplaceMetaHost(MetaHost);
         battle.ReplaceMetaHost(MetaHost);
         var animation = _contexts.animation;
         ai ??= CallRecorder<IAiController>.Create().Proxy;
         var turns = new PlaybackTurns(this);
         var log = new BattleLogCollector();
-        var analytics = CallRecorder<IBattleAnalyticsEvents>.Create().Proxy;
+        analytics ??= CallRecorder<IBattleAnalyticsEvents>.Create().Proxy;
         var sound = CallRecorder<ISoundService>.Create().Proxy;
         var blocker = CallRecorder<IBlockViewController>.Create().Proxy;
         var mission = new MissionController(
@@ -191,10 +204,10 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     }
 
     /// <summary>Gives the player's turns to a real local AI, as the auto button does.</summary>
-    public void OpenWithAutoBattle()
+    public void OpenWithAutoBattle(IBattleAnalyticsEvents? analytics = null)
     {
         var ai = new AiController(Strategies, Battle);
-        Open(ai);
+        Open(ai, analytics);
         new LocalAIModule(Battle, CallRecorder<Quellmark.Client.Battle.Core.Ecs.IEcsRunner>.Create().Proxy).Start();
         _contexts.global.ReplaceAiAutoBattle(true);
         AutoBattle = true;

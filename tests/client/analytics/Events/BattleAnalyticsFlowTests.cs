@@ -1,0 +1,123 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Time;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Analytics.Params;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Tests.App.Login;
+using Quellmark.Client.Tests.Battle.Logic.Flow;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Fixtures;
+
+namespace Quellmark.Client.Tests.Analytics.Events;
+
+/// <summary>The battle events of a whole campaign battle, played through the client's state machine.</summary>
+[Collection(DevicePreferencesCollection.Name)]
+public sealed class BattleAnalyticsFlowTests : IDisposable
+{
+    private const string CampaignRegime = "campaign_regime";
+
+    private readonly LoginFixture _fixture = new();
+    private readonly IDisposable _clock = Clock.Use(
+        new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
+    );
+    private readonly FixtureDatabase _world = new ContentBuilder()
+        .Battle()
+        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+        .Item(
+            "ClientGlobalsDefinition",
+            "client_globals",
+            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
+            "_aiBattleStrategy: SimpleStrategy"
+        )
+        .Item(
+            "CampaignRegimeDefinition",
+            CampaignRegime,
+            "Settings: { PriorityMode: PlayerIsAlwaysFirst }",
+            $"EnemyAIStrategy: {BattleWorld.BotStrategy}",
+            "TeamSettings: team"
+        )
+        .Regimes($"Campaign: {CampaignRegime}")
+        .Load();
+    private readonly LogRecorder _log = new();
+    private readonly List<(string Name, bool FromLastSession, AnalyticsParam[] Params)> _events = [];
+
+    public BattleAnalyticsFlowTests() => LocalProfileStorage.LoadProfile("battle-analytics");
+
+    public void Dispose()
+    {
+        LocalProfileStorage.CloseProfile();
+        _log.Dispose();
+        _world.Dispose();
+        _clock.Dispose();
+        _fixture.Dispose();
+    }
+
+    [Fact]
+    public async Task A_two_wave_campaign_win_reports_one_start_and_one_end_with_the_start_parameters_first()
+    {
+        var service = CallRecorder<IAnalyticsService>.Create();
+        service.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(IAnalyticsService.LogEvent))
+                Record(args!);
+            return null;
+        };
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission, CampaignRegime))
+        {
+            using var events = new BattleAnalyticsEvents(
+                service.Proxy,
+                new AppAnalyticsEvents(service.Proxy, null!),
+                contexts.battle,
+                contexts.global
+            );
+            battle.OpenWithAutoBattle(events);
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+            battle.RunUntil(() => battle.Flow.Recorder.Calls.Contains("ExitBattle"), frames: 10);
+            Assert.Equal(ClientBattleState.End, battle.State);
+        }
+
+        string[] start =
+        [
+            "Name",
+            "Id",
+            "CP_Enemy_Real",
+            "CP_Enemy",
+            // The key carries its trailing blank.
+            "CP_Relation ",
+            "CP_Own",
+            "Repeated",
+        ];
+        Assert.Equal(["Battle_Start", "Battle_End"], _events.Select(e => e.Name));
+        Assert.Equal(start, _events[0].Params.Select(param => param.Name));
+        var end = _events[1];
+        Assert.False(end.FromLastSession);
+        // The frame rates are sampled on real time, so a short run may or may not have them.
+        Assert.Equal(
+            [.. start, "ArenaName", "Team", "Assists", "Attempt", "Result", "Auto", "Time", "Source", "TotalTurns"],
+            end.Params.Select(param => param.Name).Where(key => !key.StartsWith("Fps", StringComparison.Ordinal))
+        );
+        Assert.Equal(_events[0].Params, end.Params.Take(start.Length));
+        Assert.Contains(new AnalyticsParam("Result", "Win"), end.Params);
+        Assert.Contains(new AnalyticsParam("Attempt", 1), end.Params);
+        Assert.Contains(new AnalyticsParam("Source", "Regular"), end.Params);
+        Assert.Null(AppAnalyticsEvents.SavedBattleStartParams.Value);
+        Assert.Null(AppAnalyticsEvents.SavedBattleEndParams.Value);
+    }
+
+    private void Record(object?[] args)
+    {
+        var name = (string)args[0]!;
+        var (fromLastSession, list) = args switch
+        {
+            [_, bool flag, AnalyticsParamsList items] => (flag, items.Items),
+            [_, AnalyticsParamsList items] => (false, items.Items),
+            [_, AnalyticsParam[] items] => (false, (IEnumerable<AnalyticsParam>)items),
+            _ => (false, []),
+        };
+        _events.Add((name, fromLastSession, [.. list]));
+    }
+}

@@ -1,6 +1,7 @@
 using Orlune.Configs;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
+using Pellar.Scenes;
 using Shared.Definitions.Meta.Tutorial;
 
 namespace Quellmark.Client.Meta.Tutorial;
@@ -16,6 +17,17 @@ public static class TutorialPreviews
         var target =
             TutorialTargetLookup.FindDeepChild(screen.SceneObject, element)
             ?? throw new InvalidOperationException("No " + element + " on " + screen.GetType().Name);
+        Highlight(stage, target);
+    }
+
+    /// <summary>
+    /// Frames <paramref name="target"/>, an interface element or an object of a scene that a world camera sees;
+    /// a bubble above it says what to do.
+    /// </summary>
+    public static void Highlight(PreviewStage stage, SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(target);
         var view = TutorialView.Template.Instantiate<TutorialView>();
         view.SceneObject.MoveToScene(stage.UiScene);
         view.Show();

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Orlune.Pellar.Cameras;
+using Orlune.UI.Internal;
+using Orlune.UI.Look;
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.Meta.Campaign;
+
+namespace Quellmark.Client.Meta.Tutorial;
+
+/// <summary>
+/// An empty interface over a hero standing in the world, seen by a world camera: a hint step framing a scene object
+/// rather than an interface element.
+/// </summary>
+public sealed class TutorialWorldScreen : UIScreen
+{
+    private const string Figure = "Hero Figure";
+
+    public override ScreenStyle Style => ScreenStyle.Default;
+
+    public static SceneDefinition Scene()
+    {
+        CameraComponent? camera = null;
+        return new SceneDefinition(
+            nameof(TutorialWorldScreen),
+            () =>
+                new Node(nameof(TutorialWorldScreen) + " Camera")
+                    .With<CameraComponent>(out camera)
+                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+            () =>
+                Ui.Canvas(nameof(TutorialWorldScreen), Ui.Box("Content").Fill())
+                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
+                    .With<ScreenFit>()
+                    .With<CanvasGroup>()
+                    .With<TutorialWorldScreen>()
+        );
+    }
+
+    /// <summary>
+    /// Stands the scene the screen looks on: the world layer's camera, ten units high, over the camp with the
+    /// hero right of centre. The screen's own scene holds interface layers only.
+    /// </summary>
+    public static SceneObject StandWorld(Scene scene)
+    {
+        var camera = new Node("World Camera").With<CameraComponent>(out var component).With<CameraLayer>();
+        component.Camera.Background = PremultipliedColor.FromStraight(0.08f, 0.09f, 0.13f);
+        camera.Object.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camp = Sprite("Camp", "art/backgrounds/lobby-camp/thumb", height: 10f, new Vector3(0f, 0f, 0f));
+        var figure = Sprite(Figure, "art/heroes/ashling/portrait", height: 4f, new Vector3(3f, -1f, -1f));
+        var world = new Node("Tutorial World").Add(camera, camp, figure).Object;
+        world.MoveToScene(scene);
+        return TutorialTargetLookup.FindDeepChild(world, Figure)!;
+    }
+
+    private static Node Sprite(string name, string picture, float height, Vector3 position)
+    {
+        var node = new Node(name).With<SpriteComponent>(out var sprite);
+        sprite.Renderer.Sprite = Kit.Art.Picture(picture);
+        sprite.Renderer.PixelsPerUnit = sprite.Renderer.Sprite.Height / height;
+        node.Object.Transform.LocalPosition = position;
+        return node;
+    }
+}
+
+/// <summary>A hint framing the hero who stands in the scene, as a step pointing at a world target shows it.</summary>
+public sealed class TutorialWorldScreenPreview : ScreenPreview<TutorialWorldScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [TutorialWorldScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                async stage =>
+                {
+                    // The overlay keeps its log level in the device preferences that a prepared player opens.
+                    CampaignProgress.Prepare(stage);
+                    var figure = TutorialWorldScreen.StandWorld(stage.UiScene);
+                    await stage.Manager.Screen<TutorialWorldScreen>().Open();
+                    TutorialPreviews.Highlight(stage, figure);
+                }
+            ),
+        ];
+}

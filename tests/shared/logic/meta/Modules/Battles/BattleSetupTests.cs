@@ -1,5 +1,6 @@
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
@@ -18,7 +19,13 @@ using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentD
 public sealed class BattleSetupTests : IDisposable
 {
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
-    private readonly FixtureDatabase _data = BattleContent.Load(regimes: true);
+    private readonly FixtureDatabase _data = BattleContent.Load(
+        regimes: true,
+        more =>
+            more.Item("CampaignMissionDefinition", "gate")
+                .Item("AbilityCoreDefinition", "storm", "_unlockCondition: { _campaignMission: gate }")
+                .Item("AbilityCoreDefinition", "quake", "_unlockCondition: { _campaignMission: gate }")
+    );
     private readonly MetaHost _host;
 
     public BattleSetupTests() => _host = MetaTestApp.Start(_data.Database).Host(Server.NewProfile("profile-1"));
@@ -81,5 +88,25 @@ public sealed class BattleSetupTests : IDisposable
             Assert.Equal("ember", team[0]!.CharacterDefinition!.FileName);
             Assert.Null(team[1]);
         }
+    }
+
+    [Fact]
+    public void The_ability_chosen_for_a_regime_type_goes_into_the_battle_and_one_sent_with_the_start_wins()
+    {
+        var bridge = _host.GetModule<BattleBridge>(readOnly: false);
+        var campaign = _data.Get<RegimeDefinition>("campaign");
+        var mission = _data.Get<MissionDefinition>("mission_1");
+        // Both unlock with the gate's mission; the later one is then chosen for the campaign.
+        var missions = _host.GetModule<Shared.Logic.Meta.Modules.CampaignModule>(readOnly: false);
+        missions.TryCompleteMissionInternal(missions.GetOrAddMissionData(_data.Get<CampaignMissionDefinition>("gate")));
+        var abilities = _host.GetModule<Shared.Logic.Meta.Modules.AbilityModule>(readOnly: false);
+        abilities.Start();
+        abilities.SetChosenAbilityInternal(_data.Get<AbilityCoreDefinition>("quake"), campaign.RegimeType);
+
+        var chosen = bridge.GetPlayerFractionTeam(campaign, null, null, mission);
+        var sent = bridge.GetPlayerFractionTeam(campaign, null, _data.Get<AbilityCoreDefinition>("storm"), mission);
+
+        Assert.Equal("quake", chosen.Ability!.FileName);
+        Assert.Equal("storm", sent.Ability!.FileName);
     }
 }

@@ -11,7 +11,7 @@ using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Campaign;
 
-namespace Quellmark.Client.Meta.Tutorial;
+namespace Quellmark.Client.Meta.Tutorial.Previews;
 
 /// <summary>
 /// An empty interface over a hero standing in the world, seen by a world camera: a hint step framing a scene object

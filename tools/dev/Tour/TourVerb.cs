@@ -23,24 +23,47 @@ public static class TourVerb
             DefaultValueFactory = _ => "1920x1080",
         };
         var only = new Option<string?>("--only") { Description = "Tour only the screen class of this name." };
+        var part = new Option<string>("--part")
+        {
+            Description =
+                "Tour only part K of N of the screens, as K/N; every window the tour opens keeps some memory until the process ends, so a whole tour can run as several.",
+            DefaultValueFactory = _ => "1/1",
+        };
         var command = new Command("tour", "Pictures every screen in its prepared states; prints screens= errors= last.")
         {
             output,
             size,
             only,
+            part,
         };
         command.SetAction(result =>
-            Run(result.GetValue(output)!, result.GetValue(size)!, result.GetValue(only), Console.Out, Console.Error)
+            Run(
+                result.GetValue(output)!,
+                result.GetValue(size)!,
+                result.GetValue(only),
+                result.GetValue(part)!,
+                Console.Out,
+                Console.Error
+            )
         );
         return command;
     }
 
-    private static int Run(DirectoryInfo folder, string sizeText, string? only, TextWriter output, TextWriter error)
+    private static int Run(
+        DirectoryInfo folder,
+        string sizeText,
+        string? only,
+        string partText,
+        TextWriter output,
+        TextWriter error
+    )
     {
         (int Width, int Height) size;
+        (int Index, int Count) part;
         try
         {
             size = TourScreens.ParseSize(sizeText);
+            part = ParsePart(partText);
         }
         catch (ArgumentException wrong)
         {
@@ -58,12 +81,14 @@ public static class TourVerb
         var screens = TourScreens.Find();
         var faults = 0;
         var pictures = 0;
-        foreach (var unprepared in screens.Unprepared.Where(s => only is null || s.Name == only))
+        foreach (var unprepared in screens.Unprepared.Where(s => (only is null && part.Index == 1) || s.Name == only))
         {
             output.WriteLine($"{unprepared.Name}: no prepared state, so it cannot be opened alone");
             faults++;
         }
-        var previews = screens.Previews.Where(p => only is null || p.Screen.Name == only).ToList();
+        var previews = screens
+            .Previews.Where((p, i) => only is null ? i % part.Count == part.Index - 1 : p.Screen.Name == only)
+            .ToList();
         if (only is not null && previews.Count == 0 && !screens.Unprepared.Any(s => s.Name == only))
         {
             error.WriteLine($"tour: there is no screen class named {only}");
@@ -82,6 +107,22 @@ public static class TourVerb
         }
         output.WriteLine($"screens={pictures} errors={faults}");
         return faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>Reads K/N, with 1 ≤ K ≤ N.</summary>
+    private static (int Index, int Count) ParsePart(string text)
+    {
+        var halves = text.Split('/');
+        if (
+            halves.Length == 2
+            && int.TryParse(halves[0], out var index)
+            && int.TryParse(halves[1], out var count)
+            && count >= 1
+            && index >= 1
+            && index <= count
+        )
+            return (index, count);
+        throw new ArgumentException($"--part must be K/N with 1 <= K <= N, not '{text}'");
     }
 
     /// <summary>Shows one state in a window of its own and saves its picture; answers the faults seen.</summary>

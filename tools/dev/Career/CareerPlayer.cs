@@ -567,7 +567,12 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
     /// <summary>Sends one request through the network and waits for it; a refusal is counted as a fault.</summary>
     private bool Send(RequestBase request)
     {
-        var result = pump.Run(() => RequestExtensions.NetworkSender!.SendAsync(request, CancellationToken.None));
+        if (RequestExtensions.NetworkSender is not { } sender)
+        {
+            fault($"{request.MethodName} was not sent: the connection is gone");
+            return false;
+        }
+        var result = pump.Run(() => sender.SendAsync(request, CancellationToken.None));
         if (!result.IsSuccess)
             fault($"{request.MethodName} was refused: {result}");
         else

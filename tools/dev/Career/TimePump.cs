@@ -26,7 +26,7 @@ public sealed class TimePump(FakeTimeProvider clock)
         var busy = Stopwatch.StartNew();
         while (!task.IsCompleted)
         {
-            if (PoolIsIdle() || busy.Elapsed >= BusyPatience)
+            if (ThreadPoolActivity.IsIdle() || busy.Elapsed >= BusyPatience)
             {
                 Clock.Advance(Stride);
                 busy.Restart();
@@ -46,11 +46,4 @@ public sealed class TimePump(FakeTimeProvider clock)
 
     /// <summary>Lets game time pass without anything waiting, as while the player reads a screen.</summary>
     public void Pass(TimeSpan time) => Clock.Advance(time);
-
-    private static bool PoolIsIdle()
-    {
-        ThreadPool.GetMaxThreads(out var maxWorkers, out _);
-        ThreadPool.GetAvailableThreads(out var freeWorkers, out _);
-        return ThreadPool.PendingWorkItemCount == 0 && maxWorkers - freeWorkers == 0;
-    }
 }

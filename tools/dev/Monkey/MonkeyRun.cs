@@ -176,13 +176,13 @@ internal sealed class MonkeyRun(
 
     // The servers, file reads and rasters work in real time while the game waits for them with timeouts on its own
     // clock. Game time may run ahead of the wall clock by the speed factor while the player can act, and follows
-    // it while input is locked, which is when the game waits for such work.
+    // it while input is locked or the servers are at work, which is when the game waits for such work.
     private void Pace()
     {
         while (true)
         {
             var now = TimeProvider.System.GetTimestamp();
-            var factor = Locked || _loggingIn ? 1.0 : speed;
+            var factor = Locked || _loggingIn || !ThreadPoolActivity.IsIdle() ? 1.0 : speed;
             _allowed = Math.Min(
                 _allowed + TimeProvider.System.GetElapsedTime(_lastReal, now).TotalSeconds * factor,
                 GameSeconds + MaxBurst

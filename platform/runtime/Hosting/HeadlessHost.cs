@@ -13,9 +13,14 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly IDisposable _clockInstalled;
 
-    public HeadlessHost(PixelSize? screenSize = null, TimeSpan? frameStep = null, Injection.Container? container = null)
+    public HeadlessHost(
+        PixelSize? screenSize = null,
+        TimeSpan? frameStep = null,
+        Injection.Container? container = null,
+        DateTimeOffset? start = null
+    )
     {
-        Clock = new ManualClock();
+        Clock = new ManualClock(start);
         _clockInstalled = Pellar.Time.Clock.Use(Clock);
         Backend = new HeadlessBackend(
             Clock,

@@ -13,10 +13,8 @@ namespace Quellmark.Dev.Career;
 /// </summary>
 public sealed class CareerDevice : IAsyncDisposable
 {
-    private CareerDevice(IGameDatabase database, int seed)
+    private CareerDevice(IGameDatabase database, string deviceId)
     {
-        // The device names the account, and with it the profile's random seeds.
-        var deviceId = $"career-device-{seed}";
         App = CareerApplication.Start(database, () => Registry!.GetHost<IMetaHost>(), () => Meta);
         Registry = new SharedLogicService(App);
         Meta = new MetaLocalServer(App);
@@ -56,9 +54,10 @@ public sealed class CareerDevice : IAsyncDisposable
     /// <summary>The client's copy of the player's profile.</summary>
     public MetaHost Host => (MetaHost)Registry.GetHost<IMetaHost>();
 
-    public static async Task<CareerDevice> LogIn(IGameDatabase database, int seed)
+    /// <summary>Logs the device in; the device names the account, and with it the profile's random seeds.</summary>
+    public static async Task<CareerDevice> LogIn(IGameDatabase database, int seed, string? deviceId = null)
     {
-        var device = new CareerDevice(database, seed);
+        var device = new CareerDevice(database, deviceId ?? $"career-device-{seed}");
         await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
         return device;
     }

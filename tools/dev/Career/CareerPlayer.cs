@@ -17,6 +17,7 @@ using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Shop;
 using Shared.Definitions.Meta.Summon;
 using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;
@@ -63,6 +64,20 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         WalkLabyrinth(device);
         Collect(device);
         Strengthen(device);
+    }
+
+    /// <summary>Skips every tutorial stage not yet done, as a player who declines the lessons.</summary>
+    public void SkipTutorials(CareerDevice device)
+    {
+        TutorialStageData? Entry(TutorialStageDefinition stage) =>
+            device.Host.GetModule<TutorialModule>(readOnly: true).GetStageData(stage);
+        foreach (var stage in database.All<TutorialStageDefinition>())
+        {
+            if (Entry(stage) is null)
+                Send(new TutorialModule.StartStageRequest { Stage = stage });
+            if (Entry(stage) is { State: not (TutorialStageState.Completed or TutorialStageState.AutoCompleted) })
+                Send(new TutorialModule.SkipStageRequest { Stage = stage });
+        }
     }
 
     private RegimesDefinition Regimes => database.Once<RegimesDefinition>()!;

@@ -52,7 +52,17 @@ public static class CareerVerb
         return command;
     }
 
-    public static int Run(int seed, int days, string? dataDir, TextWriter output, bool trace = false)
+    /// <param name="deviceId">The device the career plays on, when not its own of the seed.</param>
+    /// <param name="skipTutorials">Whether the player skips every tutorial stage at the first login.</param>
+    public static int Run(
+        int seed,
+        int days,
+        string? dataDir,
+        TextWriter output,
+        bool trace = false,
+        string? deviceId = null,
+        bool skipTutorials = false
+    )
     {
         var folder = dataDir ?? Path.Combine(Path.GetTempPath(), "quellmark-career-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -89,10 +99,12 @@ public static class CareerVerb
             };
             for (var day = 1; day <= days; day++)
             {
-                var logged = pump.Run(() => CareerDevice.LogIn(database, seed));
+                var logged = pump.Run(() => CareerDevice.LogIn(database, seed, deviceId));
                 device = logged;
                 try
                 {
+                    if (skipTutorials && day == 1)
+                        player.SkipTutorials(logged);
                     if (trace)
                     {
                         reached = player.Progress(logged);
@@ -148,7 +160,8 @@ public static class CareerVerb
         File.Move(file + ".new", file, overwrite: true);
     }
 
-    private static DateTimeOffset NextMorning(string folder)
+    /// <summary>The game time a career in <paramref name="folder"/> has reached, or its first morning.</summary>
+    public static DateTimeOffset NextMorning(string folder)
     {
         var file = Path.Combine(folder, ClockFile);
         return File.Exists(file) && long.TryParse(File.ReadAllText(file), CultureInfo.InvariantCulture, out var seconds)

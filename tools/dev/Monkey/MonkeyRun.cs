@@ -29,7 +29,8 @@ internal sealed class MonkeyRun(
     double speed,
     string dataFolder,
     TextWriter output,
-    TextWriter error
+    TextWriter error,
+    DateTimeOffset? start = null
 )
 {
     private static readonly TimeSpan LockLimit = TimeSpan.FromSeconds(30);
@@ -64,7 +65,7 @@ internal sealed class MonkeyRun(
             PellarAppConstants.Initialize();
             DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
             _project = new Container();
-            using (_headless = new HeadlessHost(new PixelSize(1280, 720), container: _project))
+            using (_headless = new HeadlessHost(new PixelSize(1280, 720), container: _project, start: start))
             {
                 ProjectContext.Configure(() =>
                     DesktopProject.Install(_project, _headless.Host, DesktopOptions.Parse([]), () => { })

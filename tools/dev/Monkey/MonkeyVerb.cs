@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Globalization;
+using Quellmark.Dev.Career;
 
 namespace Quellmark.Dev.Monkey;
 
@@ -31,6 +33,11 @@ public static class MonkeyVerb
             Description = "How many times faster than the wall clock game time may run.",
             DefaultValueFactory = _ => 4,
         };
+        var veteran = new Option<bool>("--veteran")
+        {
+            Description =
+                "Start on a profile that a career has played for two weeks, its tutorials skipped, so every mode is open.",
+        };
         var command = new Command(
             "monkey",
             "Plays the whole game headless under random input; prints actions, screens and errors last."
@@ -40,6 +47,7 @@ public static class MonkeyVerb
             minutes,
             dataDir,
             speed,
+            veteran,
         };
         command.SetAction(parse =>
             Run(
@@ -48,13 +56,22 @@ public static class MonkeyVerb
                 parse.GetValue(speed),
                 parse.GetValue(dataDir),
                 Console.Out,
-                Console.Error
+                Console.Error,
+                parse.GetValue(veteran)
             )
         );
         return command;
     }
 
-    public static int Run(int seed, double minutes, double speed, string? dataDir, TextWriter output, TextWriter error)
+    public static int Run(
+        int seed,
+        double minutes,
+        double speed,
+        string? dataDir,
+        TextWriter output,
+        TextWriter error,
+        bool veteran = false
+    )
     {
         if (minutes <= 0 || speed <= 0)
         {
@@ -66,12 +83,37 @@ public static class MonkeyVerb
         Directory.CreateDirectory(folder);
         try
         {
-            return new MonkeyRun(seed, TimeSpan.FromMinutes(minutes), speed, folder, output, error).Play();
+            DateTimeOffset? start = null;
+            if (veteran)
+            {
+                if (PlayVeteran(seed, folder, error) is not { } reached)
+                    return 1;
+                start = reached;
+            }
+            return new MonkeyRun(seed, TimeSpan.FromMinutes(minutes), speed, folder, output, error, start).Play();
         }
         finally
         {
             if (made)
                 Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private const int VeteranDays = 14;
+
+    // The career plays on the device this folder's game reports, so that the game logs its profile in; the game's
+    // clock then goes on from where the career's stopped, an hour later.
+    private static DateTimeOffset? PlayVeteran(int seed, string folder, TextWriter error)
+    {
+        var deviceId = seed.ToString("x32", CultureInfo.InvariantCulture);
+        var log = new StringWriter();
+        if (CareerVerb.Run(seed, VeteranDays, folder, log, deviceId: deviceId, skipTutorials: true) != 0)
+        {
+            error.WriteLine("monkey: the veteran's career failed:");
+            error.Write(log);
+            return null;
+        }
+        File.WriteAllText(Path.Combine(folder, Desktop.DeviceIdFile.FileName), deviceId);
+        return CareerVerb.NextMorning(folder).AddHours(1);
     }
 }

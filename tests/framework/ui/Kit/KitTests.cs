@@ -8,6 +8,7 @@ using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Testing;
 using Pellar.UI;
+using SkiaSharp;
 
 namespace Orlune.UI.Tests.Kit;
 
@@ -48,6 +49,35 @@ public sealed class KitTests : IDisposable
             var error = Assert.Throws<SvgException>(() => art.Picture("art/kit/nowhere"));
 
             Assert.Contains("nowhere.svg", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_picture_wider_than_an_atlas_page_comes_back_whole_on_a_texture_of_its_own()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            // 1100 units at the kit's 2 pixels a unit is 2200 pixels, past a 2048 page; the far edge is blue.
+            File.WriteAllText(
+                Path.Combine(folder, "wide.svg"),
+                """<svg xmlns="http://www.w3.org/2000/svg" width="1100" height="60">"""
+                    + """<rect width="1100" height="60" fill="#ff0000"/><rect x="1090" width="10" height="60" fill="#0000ff"/></svg>"""
+            );
+            var textures = new TextureStore();
+            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+
+            var region = art.Picture("wide");
+
+            Assert.Equal((2200, 120), (region.Width, region.Height));
+            Assert.Equal(UvRect.Full, region.Uv);
+            var pixels = textures.Get(region.Texture).Pixels!;
+            Assert.Equal((SKColors.Red, SKColors.Blue), (pixels.GetPixel(10, 60), pixels.GetPixel(2195, 60)));
+            Assert.Equal(region, art.Picture("wide"));
         }
         finally
         {

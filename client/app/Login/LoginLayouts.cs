@@ -23,7 +23,7 @@ internal static class LoginLayouts
     {
         var box = Kit.Dialog(title, content, buttons);
         box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(width, height));
-        box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        Kit.DialogClose(box).SceneObject.SetActive(false);
         return box;
     }
 

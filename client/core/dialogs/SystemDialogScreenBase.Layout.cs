@@ -53,8 +53,7 @@ public abstract partial class SystemDialogScreenBase
         box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 600f));
         var title = box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         // The corner button closes the box without an answer of its own, so the caller gets the pending one.
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._txtTitle = Localized(title);

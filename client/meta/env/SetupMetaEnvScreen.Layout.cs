@@ -67,8 +67,7 @@ public sealed partial class SetupMetaEnvScreen
 
         var box = Kit.Dialog("", Kit.Stack(2, tabRow, header, panels));
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 720f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
 
         wire = screen =>
         {

@@ -80,8 +80,7 @@ public sealed partial class HeroStarsUpgradeScreen
             new Vector2(220f, 64f)
         );
         box.Add(price);
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._starsBefore = before;

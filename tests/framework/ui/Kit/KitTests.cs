@@ -85,6 +85,22 @@ public sealed class KitTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_dialog_hands_out_its_corner_close_button_whatever_buttons_it_holds()
+    {
+        var dialog = Look.Kit.Dialog("Title", Look.Kit.MainButton("Inside"), Look.Kit.MainButton("Ok"));
+        // A layout may add buttons of its own after the corner one.
+        dialog.Add(Look.Kit.IconButton(Icons.Close));
+
+        var close = Look.Kit.DialogClose(dialog);
+
+        var rect = close.SceneObject.GetComponent<RectTransform>()!;
+        Assert.Equal((Vector2.One, Vector2.One), (rect.AnchorMin, rect.AnchorMax));
+        Assert.Same(close, Look.Kit.DialogClosesScreen(dialog));
+        Assert.Equal(Views.UIBuiltInAction.Close, close.SceneObject.GetComponent<Views.UIActionButton>()!.Action);
+        Assert.Throws<ArgumentException>(() => Look.Kit.DialogClose(Look.Kit.Panel()));
+    }
+
     [Theory]
     [InlineData(0.25f, 0.25f, true)]
     [InlineData(1.5f, 1f, true)] // a bar never reaches past its track

@@ -26,7 +26,7 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
     private static partial Regex Unfinished();
 
     // "1" followed, perhaps past one describing word, by a plural: "1 heroes", "1 arena battles".
-    [GeneratedRegex(@"\b1 (?:(?:arena|placement|campaign|full) )?(?:\w+s|heroes)\b")]
+    [GeneratedRegex(@"(?<![\d.,])\b1 (?:(?:arena|placement|campaign|full) )?\w+s\b")]
     private static partial Regex OneOfAPlural();
 
     private GameDatabase Database => texts.Database;
@@ -162,7 +162,11 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
     private static void AssertEnglish(IReadOnlyList<(string Where, string Text)> rendered, bool allowEmpty = false)
     {
         var faults = rendered
-            .Where(entry => (!allowEmpty && entry.Text.Length == 0) || Unfinished().IsMatch(entry.Text))
+            .Where(entry =>
+                (!allowEmpty && entry.Text.Length == 0)
+                || Unfinished().IsMatch(entry.Text)
+                || OneOfAPlural().IsMatch(entry.Text)
+            )
             .Select(entry => $"{entry.Where}: '{entry.Text}'")
             .ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));

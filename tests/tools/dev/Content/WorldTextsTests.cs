@@ -73,6 +73,8 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
         var rendered = Enum.GetValues<QuestTargetType>()
             .Select(type => (type.ToString(), QuestKeys.QuestTargets[type][one].ToString()))
             .Append(("DaysPlayed", ConditionKeys.DaysPlayed[1].ToString()))
+            .Append(("Calibrate", Quellmark.Client.Meta.Pvp.PvpKeys.MainScreenCalibrateMessage[1].ToString()))
+            .Append(("Promotion", Quellmark.Client.Meta.Pvp.PvpKeys.MainScreenPromotionMessage[(0, 1)].ToString()))
             .ToList();
 
         var faults = rendered.Where(entry => OneOfAPlural().IsMatch(entry.Item2)).ToList();

@@ -2,7 +2,6 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;

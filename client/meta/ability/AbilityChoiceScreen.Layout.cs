@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;

@@ -11,7 +11,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;

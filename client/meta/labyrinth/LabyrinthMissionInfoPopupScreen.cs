@@ -7,7 +7,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Views;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;

@@ -5,7 +5,6 @@ using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

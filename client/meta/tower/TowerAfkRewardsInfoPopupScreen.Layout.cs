@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;

@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

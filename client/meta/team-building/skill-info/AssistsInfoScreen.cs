@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

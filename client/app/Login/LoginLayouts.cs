@@ -1,7 +1,6 @@
 using Orlune.Localization;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -23,7 +22,7 @@ internal static class LoginLayouts
     {
         var box = Kit.Dialog(title, content, buttons);
         box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(width, height));
-        box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        Kit.DialogClose(box).SceneObject.SetActive(false);
         return box;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class SelectDemoModeScreen
         var box = Kit.Dialog("Demo", text, startNew, resume);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 480f));
         // The demo needs an answer: there is no way out but the two buttons.
-        box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        Kit.DialogClose(box).SceneObject.SetActive(false);
         wire = screen =>
         {
             screen._btStartNew = [startNew.Component];

@@ -89,7 +89,7 @@ public sealed partial class SetupConnectionScreen
         var box = Kit.Dialog("Connection Setup", columns, start);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1760f, 1020f));
         // The corner button closes as start does: the parameters stand as edited.
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var close = Kit.DialogClose(box);
         close.SceneObject.SetActive(false);
         var panel = Ui.Box("Main Window", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
 

@@ -26,7 +26,7 @@ public sealed partial class DebugAdsView
             fail
         );
         // The three answers are the only ways out; the frame's corner button is not one of them.
-        panel.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        Kit.DialogClose(panel).SceneObject.SetActive(false);
         panel.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 560f));
         var root = Ui.Box("View", Ui.Image(KitTheme.LockedVeil).Fill(), panel).Fill();
         return Ui.Canvas(nameof(DebugAdsView), root)

@@ -2,7 +2,6 @@ using Orlune.Localization;
 using Orlune.UI.Animation;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -53,8 +52,7 @@ public abstract partial class SystemDialogScreenBase
         box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 600f));
         var title = box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         // The corner button closes the box without an answer of its own, so the caller gets the pending one.
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._txtTitle = Localized(title);

@@ -2,7 +2,6 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -29,7 +28,7 @@ internal static class DownloadScreensLayout
     public static Node<Image> Dialog(ILocString title, Node content, Node<Button> button)
     {
         var box = Kit.Dialog(title.ToString() ?? string.Empty, content, button);
-        box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1].SceneObject.SetActive(false);
+        Kit.DialogClose(box).SceneObject.SetActive(false);
         Localized<LocText>(box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!).Text = title;
         return box;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -35,8 +34,7 @@ public sealed partial class NewsDialogScreen
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 620f));
         var title = box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         // The corner button closes without an answer, which is the preset cancel.
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
 
         wire = screen =>
         {

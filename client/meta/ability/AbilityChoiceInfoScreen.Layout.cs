@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -20,8 +19,7 @@ public sealed partial class AbilityChoiceInfoScreen
         var text = Kit.Body(AbilityChoiceKeys.InfoText.ToString(), TextAlign.Center);
         var box = Kit.Dialog(AbilityChoiceKeys.InfoTitle.ToString(), Kit.Stack(2, text));
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(760f, 370f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -62,8 +61,7 @@ public sealed partial class AbilityChoiceScreen
         stage.Preferred(height: 560f);
         var box = Kit.Dialog(AbilityChoiceKeys.Title.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(960f, 700f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._abilityBackgrounds = [.. backgrounds.Select(ground => ground.Object)];

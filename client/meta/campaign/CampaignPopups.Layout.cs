@@ -45,8 +45,7 @@ public sealed partial class ChapterInfoScreen
         var body = Kit.Stack(2, picture, nameNode, descNode, go, closed);
         var box = Kit.Dialog("", body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 860f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._image = picture.Component;
@@ -84,8 +83,7 @@ public sealed partial class KnbTooltipInfoScreen
             Kit.Stack(2, icons, advantageNode, disadvantageNode)
         );
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(720f, 400f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._txtAdvantage = advantage;
@@ -211,8 +209,7 @@ public sealed partial class MissionInfoPopupScreen
         var box = Kit.Dialog("", body);
         var titleLabel = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1300f, 860f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         var title = titleLabel.SceneObject.GetOrAddComponent<LocText>();
         wire = screen =>
         {

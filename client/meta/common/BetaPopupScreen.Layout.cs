@@ -34,8 +34,7 @@ public sealed partial class BetaPopupScreen
         ok.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var box = Kit.Dialog(BetaPopupKeys.Title.ToString(), body, ok);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 640f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._characterRootView = root;

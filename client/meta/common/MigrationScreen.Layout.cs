@@ -43,8 +43,7 @@ public sealed partial class MigrationScreen
         stage.Preferred(height: 430f);
         var box = Kit.Dialog(MigrationKeys.Title.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 580f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._message = message.Component;

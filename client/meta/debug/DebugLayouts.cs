@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Templates;
 using Pellar.UI;
 
@@ -14,7 +13,7 @@ internal static class DebugLayouts
     {
         var box = Kit.Dialog(title, content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
-        close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        close = Kit.DialogClose(box);
         return box;
     }
 

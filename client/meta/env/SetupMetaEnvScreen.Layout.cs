@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -67,8 +66,7 @@ public sealed partial class SetupMetaEnvScreen
 
         var box = Kit.Dialog("", Kit.Stack(2, tabRow, header, panels));
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 720f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
 
         wire = screen =>
         {

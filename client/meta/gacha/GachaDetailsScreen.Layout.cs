@@ -33,8 +33,7 @@ public sealed partial class GachaDetailsScreen
         close.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var box = Kit.Dialog(GachaKeys.DetailsTitle.ToString(), list, close);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 940f));
-        var cross = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        cross.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._headerText = header.Object;

@@ -38,7 +38,7 @@ public sealed partial class GachaStarterConfirmResultScreen
         disabled.Object.Name = "Receive Disabled";
         var box = Kit.Dialog(GachaKeys.ReceiveTitle.ToString(), body, cancel, receive, disabled);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 900f));
-        var cross = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var cross = Kit.DialogClose(box);
         wire = screen =>
         {
             screen._cancelButton = cancel.Component;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -38,8 +37,7 @@ public sealed partial class GachaStarterRecordingScreen
         recordNew.Object.Name = "Record New";
         var box = Kit.Dialog(GachaKeys.RecordTitle.ToString(), body, keep, record, recordNew);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 900f));
-        var cross = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        cross.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._descriptionText = desc.Object.GetOrAddComponent<LocText>();

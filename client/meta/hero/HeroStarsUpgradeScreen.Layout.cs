@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -80,8 +79,7 @@ public sealed partial class HeroStarsUpgradeScreen
             new Vector2(220f, 64f)
         );
         box.Add(price);
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._starsBefore = before;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -35,8 +34,7 @@ public sealed partial class HeroStatsScreen
         // The pop-up has no buttons, so its rows may run down into the footer's room.
         var body = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
         body.OffsetMin = body.OffsetMin with { Y = KitTheme.Space(6) };
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._combatPowerStat = basicCp;

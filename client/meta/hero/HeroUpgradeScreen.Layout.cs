@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -82,8 +81,7 @@ public sealed partial class HeroUpgradeScreen
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 700f));
         costRow.Pin(new Vector2(0.5f, 0f), new Vector2(-470f, KitTheme.Space(4) + 44f), new Vector2(240f, 64f));
         box.Add(costRow);
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._currentLevel = current;

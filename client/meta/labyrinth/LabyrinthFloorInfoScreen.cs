@@ -11,7 +11,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
@@ -276,8 +275,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                 var box = Kit.Dialog("", body);
                 box.Rect()
                     .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1500f, 960f));
-                var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-                close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+                Kit.DialogClosesScreen(box);
                 wire = screen =>
                 {
                     screen._header = header;

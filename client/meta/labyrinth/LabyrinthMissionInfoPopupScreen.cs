@@ -7,7 +7,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Views;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -203,8 +202,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
                 var box = Kit.Dialog("", body);
                 box.Rect()
                     .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 860f));
-                var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-                close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+                Kit.DialogClosesScreen(box);
                 wire = screen =>
                 {
                     screen._txtMissionTitle = title;

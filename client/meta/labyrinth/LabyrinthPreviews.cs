@@ -216,38 +216,20 @@ public sealed class LabyrinthEncounterHealingScreenPreview
         };
 }
 
-/// <summary>The shrine next to the squad's first step, offering its blessings.</summary>
+/// <summary>
+/// The shrine next to the squad's first step, offering its blessings. The run draws them at random; the picture
+/// shows a fixed choice, so that it is the same on every tour.
+/// </summary>
 public abstract class LabyrinthEncounterModifierPreview<TScreen>
     : LabyrinthEncounterPreview<TScreen, LabyrinthEncounterModifierScreen.Args>
     where TScreen : UIScreen, IUIScreenSetup<LabyrinthEncounterModifierScreen.Args>
 {
-    protected const int ShrineHex = 11;
+    private const int ShrineHex = 11;
 
     protected override int[] Path => [6];
 
-    protected override LabyrinthEncounterModifierScreen.Args Args(
-        ShippedProfile profile,
-        LabyrinthFloorDefinition floor,
-        ILabyrinthFloorReadOnly run
-    ) =>
-        new()
-        {
-            Floor = floor,
-            FloorData = run,
-            HexIndex = ShrineHex,
-        };
-}
-
-public sealed class LabyrinthEncounterModifierScreenMultiPreview
-    : LabyrinthEncounterModifierPreview<LabyrinthEncounterModifierScreenMulti>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenMulti.Scene()];
-}
-
-public sealed class LabyrinthEncounterModifierScreenSinglePreview
-    : LabyrinthEncounterModifierPreview<LabyrinthEncounterModifierScreenSingle>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenSingle.Scene()];
+    /// <summary>The indexes, in the shrine's list, of the blessings it offers.</summary>
+    protected abstract int[] Offered(PassiveEncounter shrine);
 
     protected override LabyrinthEncounterModifierScreen.Args Args(
         ShippedProfile profile,
@@ -255,11 +237,37 @@ public sealed class LabyrinthEncounterModifierScreenSinglePreview
         ILabyrinthFloorReadOnly run
     )
     {
-        // The shrine offers its first blessing alone.
-        if (run is LabyrinthFloorData data && data.AvailablePassives is { } offers)
-            offers[ShrineHex] = [0];
-        return base.Args(profile, floor, run);
+        if (
+            run is LabyrinthFloorData { AvailablePassives: { } offers }
+            && floor.Hexes[ShrineHex] is PassiveEncounter shrine
+        )
+            offers[ShrineHex] = Offered(shrine);
+        return new()
+        {
+            Floor = floor,
+            FloorData = run,
+            HexIndex = ShrineHex,
+        };
     }
+}
+
+public sealed class LabyrinthEncounterModifierScreenMultiPreview
+    : LabyrinthEncounterModifierPreview<LabyrinthEncounterModifierScreenMulti>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenMulti.Scene()];
+
+    // The first blessings of the list, as many as the shrine lets the squad choose from.
+    protected override int[] Offered(PassiveEncounter shrine) =>
+        [.. Enumerable.Range(0, Math.Min(shrine.SkillsChoiceCount, shrine.Skills.Count))];
+}
+
+public sealed class LabyrinthEncounterModifierScreenSinglePreview
+    : LabyrinthEncounterModifierPreview<LabyrinthEncounterModifierScreenSingle>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [LabyrinthEncounterModifierScreenSingle.Scene()];
+
+    // The shrine offers its first blessing alone.
+    protected override int[] Offered(PassiveEncounter shrine) => [0];
 }
 
 public sealed class LabyrinthEncounterBattleScreenPreview : ScreenPreview<LabyrinthEncounterBattleScreen>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -55,8 +54,7 @@ public sealed partial class ChangeProfileNameScreen
         stage.Preferred(height: 260f);
         var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 400f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._inputTxt = input.Component;

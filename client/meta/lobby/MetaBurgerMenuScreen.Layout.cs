@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -49,8 +48,7 @@ public sealed partial class MetaBurgerMenuScreen
         columns.Component.ChildForceExpandWidth = false;
         var box = Kit.Dialog(MetaBurgerMenuKeys.Title.ToString(), columns);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 820f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._inventoryButton = inventory.Component;

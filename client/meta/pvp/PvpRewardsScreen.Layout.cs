@@ -31,8 +31,7 @@ public sealed partial class PvpRewardsScreen
         list.Preferred(-1f, 780f);
         var box = Kit.Dialog(PvpScreenKeys.Rewards.ToString(), list);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, 940f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen => screen._leaguesList = new UISimpleList<PvpRewardsLeague, LeagueDefinition>(first, null);
         return box;
     }
@@ -171,8 +170,7 @@ public sealed partial class PvpInfoScreen
             .Preferred(-1f, 520f);
         var box = Kit.Dialog(PvpScreenKeys.InfoTitle.ToString(), body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 700f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;
     }

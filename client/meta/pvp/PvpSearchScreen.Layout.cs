@@ -76,8 +76,7 @@ public sealed partial class PvpSearchScreen
         var box = Kit.Dialog(PvpScreenKeys.Searching.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(760f, 660f));
         // The dialog's own close button backs out as the back button does, and only while that shows.
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._backButton = back.Component;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -29,7 +28,7 @@ public sealed partial class RateUsScreen
         var ok = Kit.MainButton(RateUsKeys.Rate.ToString());
         var box = Kit.Dialog(RateUsKeys.Title.ToString(), Kit.Stack(4, message, rewardRow), cancel, ok);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(960f, 620f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var close = Kit.DialogClose(box);
         close.SceneObject.SetActive(false);
         wire = screen =>
         {

@@ -25,8 +25,7 @@ public sealed partial class TeamInfoScreen
         stage.Preferred(height: 560f);
         var box = Kit.Dialog(GlobalKeys.Details.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1600f, 700f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._characters = new UISimpleList<CharacterTeamInfoView, CharacterMetaData?>(first, null);

@@ -5,7 +5,6 @@ using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -91,8 +90,7 @@ public abstract partial class FloorInfoPopupScreen
         var body = Ui.Box("Body", titleNode, left, right).Preferred(1040f, 650f);
         var box = Kit.Dialog("", body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 820f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._txtPower = power;

@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -102,8 +101,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         var viewportGroup = body.Component;
         var box = Kit.Dialog(TowerScreenKeys.RewardsInfoTitle.ToString(), body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 820f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._afkRewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);

@@ -10,6 +10,8 @@ namespace Orlune.UI.Look;
 
 public static partial class Kit
 {
+    private const string DialogCloseName = "Dialog Close";
+
     /// <summary>
     /// A square tile for an item or reward: its icon large in the middle, its name below, an optional count at the
     /// lower right. A locked tile is dimmed under a lock, and says why beneath.
@@ -109,6 +111,7 @@ public static partial class Kit
         frame.Object.Name = "Dialog";
         var heading = Heading(title, TextAlign.Center).Dock(RectEdge.Top, KitTheme.Space(4), 48f);
         var close = IconButton(Icons.Close, 72f);
+        close.Object.Name = DialogCloseName;
         close.Rect().Set(Vector2.One, Vector2.One, new Vector2(0.5f), new(-24f, -24f), new(72f));
         var body = Ui.Box("Content", content.Fill()).Fill();
         body.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(16));
@@ -117,6 +120,19 @@ public static partial class Kit
         footer.Component.ChildAlignment = TextAnchor.MiddleCenter;
         frame.Add(heading, body, footer, close);
         return frame;
+    }
+
+    /// <summary>The close button at the corner of a dialog made by <see cref="Dialog"/>.</summary>
+    public static Button DialogClose(Node<Image> dialog) =>
+        dialog.Object.FindChild(DialogCloseName)?.GetComponent<Button>()
+        ?? throw new ArgumentException($"{dialog.Object.Name} is not a kit dialog", nameof(dialog));
+
+    /// <summary>Makes the close button at a dialog's corner close the screen that shows the dialog.</summary>
+    public static Button DialogClosesScreen(Node<Image> dialog)
+    {
+        var close = DialogClose(dialog);
+        close.SceneObject.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.Close;
+        return close;
     }
 
     /// <summary>

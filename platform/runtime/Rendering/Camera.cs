@@ -49,13 +49,13 @@ public sealed class Camera(string name)
     /// <summary>Where the camera stands and how it is turned, as its scene object's world transform says.</summary>
     public Matrix4x4 WorldMatrix { get; set; } = Matrix4x4.CreateTranslation(0f, 0f, -10f);
 
-    /// <summary>The overlay cameras drawn over this base camera's picture, in this order.</summary>
     /// <summary>How the distance that orders transparent renderers is measured.</summary>
     public CameraTransparencySort TransparencySortMode { get; set; }
 
     /// <summary>The world axis of <see cref="CameraTransparencySort.CustomAxis"/>.</summary>
     public Vector3 TransparencySortAxis { get; set; } = Vector3.UnitZ;
 
+    /// <summary>The overlay cameras drawn over this base camera's picture, in this order.</summary>
     public IReadOnlyList<Camera> Overlays => _overlays;
 
     public Vector3 Position => WorldMatrix.Translation;

@@ -152,6 +152,40 @@ public sealed class WindowDrawingTests(WindowFixture window)
             };
     }
 
+    [Fact]
+    public void World_sprites_draw_at_every_depth_between_the_clip_planes()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        var picture = window.Run(_ =>
+        {
+            var backend = window.Window.Renderer;
+            var pipeline = new RenderPipeline(backend.Textures);
+            // The default camera stands at z = -10 and sees 10 units high: one unit is 72 pixels.
+            pipeline.AddCamera(new Camera("main") { Background = PremultipliedColor.FromStraight(0, 0, 0) });
+            float[] depths = [-9f, -1f, 0f, 2f, 50f, 900f];
+            for (var i = 0; i < depths.Length; i++)
+                pipeline.World.Add(Square(new Vector3(-5f + i * 2f, 0f, depths[i])));
+            var frame = new RenderFrame();
+            pipeline.Build(frame, backend.ScreenSize);
+            SKBitmap? captured = null;
+            window.Window.Present(frame, () => captured = backend.Capture());
+            pipeline.FinishFrame(backend);
+            return captured!;
+        });
+        using (picture)
+        {
+            for (var i = 0; i < 6; i++)
+                Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(640 + (-5 + i * 2) * 72, 360));
+        }
+
+        static SpriteRenderer Square(Vector3 position)
+        {
+            var sprite = new SpriteRenderer { Color = Red, PixelsPerUnit = 1f };
+            sprite.WorldMatrix = Matrix4x4.CreateTranslation(position);
+            return sprite;
+        }
+    }
+
     private SKBitmap Draw(DrawList list) =>
         window.Run(_ =>
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -63,7 +62,7 @@ public sealed partial class GraphPreviewCharacterScreen
         stage.Preferred(height: 700f);
         var box = Kit.Dialog(DebugKeys.StatusTags.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 820f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var close = Kit.DialogClose(box);
         wire = screen =>
         {
             screen._tagsRoot = grid.Object;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -41,8 +40,7 @@ public sealed partial class CardLevelsScreen
         ruleNode.Preferred(height: 96f);
         var box = Kit.Dialog(CardLevelsKeys.Title.Placeholder, Kit.Stack(3, block, ruleNode));
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(920f, 480f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen => screen._cardBlock = block.Transform;
         return box;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -37,8 +36,7 @@ public sealed partial class BattleLogScreen
         stage.Preferred(height: 700f);
         var box = Kit.Dialog(DebugKeys.BattleLog.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1360f, 820f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._logPanelText = text.Component;

@@ -55,8 +55,7 @@ public sealed partial class NotEnoughResourceScreen
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ItemKeys.NotEnoughTitle.ToString(), body, cancel, confirm, buy, ad);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 560f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         ad.Add(adIcon);
 
         wire = screen =>

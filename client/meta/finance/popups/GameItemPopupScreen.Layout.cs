@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -86,8 +85,7 @@ public sealed partial class GameItemPopupScreen
         var body = Kit.Stack(3, itemBlock, equipBlock, desc, obtain);
         var box = Kit.Dialog("", body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 700f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
 
         wire = screen =>
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -68,8 +67,7 @@ public sealed partial class ShopHeroCoinBuyScreen
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ShopKeys.Title.ToString(), body, auto, buy);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 900f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
 
         wire = screen =>
         {

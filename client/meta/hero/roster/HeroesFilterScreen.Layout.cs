@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -33,8 +32,7 @@ public sealed partial class HeroesFilterScreen
         apply.Object.Name = "Apply";
         var box = Kit.Dialog(Texts.Title.ToString(), rows, clear, apply);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(720f, 620f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._filters = new UISimpleList<FilterElementView, FilterElementViewData>(first, null);

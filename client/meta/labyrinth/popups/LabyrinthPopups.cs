@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -74,8 +73,7 @@ public static class LabyrinthPopups
         var content = Ui.Box("Body", titleNode, body, panel, locked).Preferred(size.X - 96f, size.Y - 140f);
         var box = Kit.Dialog("", content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         title = titleText;
         footer = new Footer(panel.Object, locked.Object, cost, confirm.Component);
         return box;

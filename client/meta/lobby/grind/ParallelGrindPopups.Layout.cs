@@ -27,7 +27,7 @@ public sealed partial class ParallelGrindStopScreen
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ParallelGrindKeys.StopTitle.ToString(), body, cancel, confirm);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(880f, 520f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
+        var close = Kit.DialogClose(box);
         wire = screen =>
         {
             screen._cancelButtons = [cancel.Component, close];
@@ -57,8 +57,7 @@ public sealed partial class ParallelGrindConditionsPopupScreen
         ok.Object.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, ok);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(880f, 560f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen => screen._tasks = new(row.Object.GetComponent<CampaignMissionStarView>()!, null);
         return box;
     }
@@ -75,8 +74,7 @@ public sealed partial class ParallelGrindInfoPopupScreen
         ok.Object.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), text, ok);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(880f, 520f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;
     }

@@ -87,8 +87,7 @@ public sealed partial class ParallelGrindScreen
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, stop, claim);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 940f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
 
         wire = screen =>
         {

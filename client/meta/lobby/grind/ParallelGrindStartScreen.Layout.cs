@@ -70,8 +70,7 @@ public sealed partial class ParallelGrindStartScreen
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, cancel, confirm);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 680f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         box.Add(info);
 
         wire = screen =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -27,8 +26,7 @@ public sealed class AssistsInfoScreen : UIScreen
         var text = Kit.Body(TeamBuildingKeys.AssistsInfoText.ToString(), TextAlign.Center);
         var box = Kit.Dialog(TeamBuildingKeys.AssistsInfoTitle.ToString(), Kit.Stack(2, text));
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(820f, 400f));
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;
     }

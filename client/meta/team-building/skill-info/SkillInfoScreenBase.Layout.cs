@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -68,8 +67,7 @@ public abstract partial class SkillInfoScreenBase
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
         var title = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         var cardName = title.SceneObject.GetOrAddComponent<LocText>();
-        var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
-        close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._image = portrait.Component;

@@ -21,6 +21,9 @@ public sealed class TutorialWorldScreen : UIScreen
 {
     private const string Figure = "Hero Figure";
 
+    // Away from the screens' own cameras, which look down the depth axis at the origin, as every world scene stands.
+    private static readonly Vector3 WorldPlace = new(0f, -10000f, 0f);
+
     public override ScreenStyle Style => ScreenStyle.Default;
 
     public static SceneDefinition Scene()
@@ -29,9 +32,14 @@ public sealed class TutorialWorldScreen : UIScreen
         return new SceneDefinition(
             nameof(TutorialWorldScreen),
             () =>
-                new Node(nameof(TutorialWorldScreen) + " Camera")
+            {
+                var node = new Node(nameof(TutorialWorldScreen) + " Camera")
                     .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
+                    .With<UIScreenLayer>(layer => layer.Camera = camera);
+                // The world camera draws behind: this one draws only the interface over it.
+                camera.Camera.Clear = CameraClear.DepthOnly;
+                return node;
+            },
             () =>
                 Ui.Canvas(nameof(TutorialWorldScreen), Ui.Box("Content").Fill())
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
@@ -42,17 +50,21 @@ public sealed class TutorialWorldScreen : UIScreen
     }
 
     /// <summary>
-    /// Stands the scene the screen looks on: the world layer's camera, ten units high, over the camp with the
-    /// hero right of centre. The screen's own scene holds interface layers only.
+    /// Stands the scene the screen looks on: the world layer's camera, ten units high, over the camp's layers with
+    /// the hero right of centre, in front of them. The screen's own scene holds interface layers only.
     /// </summary>
     public static SceneObject StandWorld(Scene scene)
     {
         var camera = new Node("World Camera").With<CameraComponent>(out var component).With<CameraLayer>();
         component.Camera.Background = PremultipliedColor.FromStraight(0.08f, 0.09f, 0.13f);
         camera.Object.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camp = Sprite("Camp", "art/backgrounds/lobby-camp/thumb", height: 10f, new Vector3(0f, 0f, 0f));
+        // The camp's layers stand behind the hero, the farthest deepest.
+        var camp = new[] { "sky", "far", "mid", "near" }.Select(
+            (layer, i) => Sprite("Camp " + layer, "art/backgrounds/lobby-camp/" + layer, 10f, new(0f, 0f, 5f - i))
+        );
         var figure = Sprite(Figure, "art/heroes/ashling/portrait", height: 4f, new Vector3(3f, -1f, -1f));
-        var world = new Node("Tutorial World").Add(camera, camp, figure).Object;
+        var world = new Node("Tutorial World").Add([camera, .. camp, figure]).Object;
+        world.Transform.Position = WorldPlace;
         world.MoveToScene(scene);
         return TutorialTargetLookup.FindDeepChild(world, Figure)!;
     }

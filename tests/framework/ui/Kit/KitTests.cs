@@ -8,6 +8,7 @@ using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Testing;
 using Pellar.UI;
+using SkiaSharp;
 
 namespace Orlune.UI.Tests.Kit;
 
@@ -53,6 +54,51 @@ public sealed class KitTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_picture_wider_than_an_atlas_page_comes_back_whole_on_a_texture_of_its_own()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            // 1100 units at the kit's 2 pixels a unit is 2200 pixels, past a 2048 page; the far edge is blue.
+            File.WriteAllText(
+                Path.Combine(folder, "wide.svg"),
+                """<svg xmlns="http://www.w3.org/2000/svg" width="1100" height="60">"""
+                    + """<rect width="1100" height="60" fill="#ff0000"/><rect x="1090" width="10" height="60" fill="#0000ff"/></svg>"""
+            );
+            var textures = new TextureStore();
+            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+
+            var region = art.Picture("wide");
+
+            Assert.Equal((2200, 120), (region.Width, region.Height));
+            Assert.Equal(UvRect.Full, region.Uv);
+            var pixels = textures.Get(region.Texture).Pixels!;
+            Assert.Equal((SKColors.Red, SKColors.Blue), (pixels.GetPixel(10, 60), pixels.GetPixel(2195, 60)));
+            Assert.Equal(region, art.Picture("wide"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_dialog_hands_out_its_corner_close_button_whatever_buttons_it_holds()
+    {
+        var dialog = Look.Kit.Dialog("Title", Look.Kit.MainButton("Inside"), Look.Kit.MainButton("Ok"));
+        // A layout may add buttons of its own after the corner one.
+        dialog.Add(Look.Kit.IconButton(Icons.Close));
+
+        var close = Look.Kit.DialogClose(dialog);
+
+        var rect = close.SceneObject.GetComponent<RectTransform>()!;
+        Assert.Equal((Vector2.One, Vector2.One), (rect.AnchorMin, rect.AnchorMax));
+        Assert.Same(close, Look.Kit.DialogClosesScreen(dialog));
+        Assert.Equal(Views.UIBuiltInAction.Close, close.SceneObject.GetComponent<Views.UIActionButton>()!.Action);
+        Assert.Throws<ArgumentException>(() => Look.Kit.DialogClose(Look.Kit.Panel()));
     }
 
     [Theory]

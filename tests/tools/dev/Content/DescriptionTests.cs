@@ -13,6 +13,12 @@ public sealed partial class DescriptionTests(ShippedContent content)
     [GeneratedRegex(@"\d[.,]\d{3,}")]
     private static partial Regex FloatNoise();
 
+    // One of something counted as many, or many as one: "for 1 turns", "for 2 turn".
+    [GeneratedRegex(
+        @"(?<![\d.,])(?:1 (?:turns|rounds|times|cards|stacks)|(?:[02-9]|\d\d+) (?:turn|round|time|card|stack))\b"
+    )]
+    private static partial Regex CountDisagrees();
+
     [Fact]
     public void Every_card_and_passive_of_every_hero_renders_in_plain_English()
     {
@@ -55,6 +61,7 @@ public sealed partial class DescriptionTests(ShippedContent content)
         Assert.DoesNotContain(GameItemLocParams.NullText, text);
         Assert.False(text.Contains('[') || text.Contains(']'), $"{what} shows a bracket: {text}");
         Assert.False(FloatNoise().IsMatch(text), $"{what} shows float noise: {text}");
+        Assert.False(CountDisagrees().IsMatch(text), $"{what} does not count in the form of its number: {text}");
         return text;
     }
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Orlune.Configs;
 using Orlune.Configs.Core;
+using Orlune.Localization.Contracts;
 using Pellar.Application;
 using Quellmark.Dev.Career;
 using Quellmark.Dev.Check;
@@ -24,6 +25,10 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
     [GeneratedRegex(@"[\[\]]|!!!NULL!!!|[^\u0000-\u024F\u2013\u2014\u2018\u2019\u201C\u201D\u2026]")]
     private static partial Regex Unfinished();
 
+    // "1" followed, perhaps past one describing word, by a plural: "1 heroes", "1 arena battles".
+    [GeneratedRegex(@"(?<![\d.,])\b1 (?:(?:arena|placement|campaign|full) )?\w+s\b")]
+    private static partial Regex OneOfAPlural();
+
     private GameDatabase Database => texts.Database;
 
     [Fact]
@@ -38,6 +43,42 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
 
         Assert.NotEmpty(rendered);
         AssertEnglish(rendered);
+    }
+
+    [Theory]
+    [InlineData(QuestTargetType.LevelUpAnyHeroes, 1, 10, "Raise 1 hero to level 10")]
+    [InlineData(QuestTargetType.LevelUpAnyHeroes, 3, 10, "Raise 3 heroes to level 10")]
+    [InlineData(QuestTargetType.StarUpAnyHeroes, 1, 1, "Raise 1 hero to 1 star")]
+    [InlineData(QuestTargetType.StarUpAnyHeroes, 2, 5, "Raise 2 heroes to 5 stars")]
+    [InlineData(QuestTargetType.VisitLabyrinth, 1, 0, "Enter the labyrinth 1 time")]
+    [InlineData(QuestTargetType.CompletePvp, 1, 0, "Finish 1 arena battle")]
+    [InlineData(QuestTargetType.CompletePvp, 0, 0, "Finish 0 arena battles")]
+    public void A_counted_quest_text_takes_the_form_of_its_number(
+        QuestTargetType type,
+        int target,
+        int secondTarget,
+        string expected
+    ) =>
+        Assert.Equal(
+            expected,
+            QuestKeys
+                .QuestTargets[type][new QuestLocParams(target, ILocString.Empty) { SecondTarget = secondTarget }]
+                .ToString()
+        );
+
+    [Fact]
+    public void No_quest_or_condition_text_counts_one_of_a_plural()
+    {
+        var one = new QuestLocParams(1, ILocString.Empty) { SecondTarget = 1 };
+        var rendered = Enum.GetValues<QuestTargetType>()
+            .Select(type => (type.ToString(), QuestKeys.QuestTargets[type][one].ToString()))
+            .Append(("DaysPlayed", ConditionKeys.DaysPlayed[1].ToString()))
+            .Append(("Calibrate", Quellmark.Client.Meta.Pvp.PvpKeys.MainScreenCalibrateMessage[1].ToString()))
+            .Append(("Promotion", Quellmark.Client.Meta.Pvp.PvpKeys.MainScreenPromotionMessage[(0, 1)].ToString()))
+            .ToList();
+
+        var faults = rendered.Where(entry => OneOfAPlural().IsMatch(entry.Item2)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
@@ -123,7 +164,11 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
     private static void AssertEnglish(IReadOnlyList<(string Where, string Text)> rendered, bool allowEmpty = false)
     {
         var faults = rendered
-            .Where(entry => (!allowEmpty && entry.Text.Length == 0) || Unfinished().IsMatch(entry.Text))
+            .Where(entry =>
+                (!allowEmpty && entry.Text.Length == 0)
+                || Unfinished().IsMatch(entry.Text)
+                || OneOfAPlural().IsMatch(entry.Text)
+            )
             .Select(entry => $"{entry.Where}: '{entry.Text}'")
             .ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -87,7 +87,7 @@ public sealed partial class EquipmentPopupScreen
     }
 
     // The note compares with nothing, so its rows would all read "equal": that mark is left blank.
-    private static readonly Template StatRow = new(
+    internal static readonly Template StatRow = new(
         "EquipmentNoteStat",
         () =>
         {
@@ -99,7 +99,7 @@ public sealed partial class EquipmentPopupScreen
 
     // A row whose stat and value are both still to be rolled, as the count of random sub-stats shows them: it is
     // never given a stat, so it carries its looks from here.
-    private static readonly Template RandomRow = new(
+    internal static readonly Template RandomRow = new(
         "EquipmentNoteRandomStat",
         () =>
         {

@@ -219,12 +219,16 @@ public sealed class GameItemViewTests : IDisposable
         var heroes = _world.Profile.Database.All<CharacterDefinition>().Take(2).ToList();
 
         tile.Show(new GameItemViewBuilder(heroes[0], 0).StyleTag(GameItemStyleTag.HeroPortrait).Build());
-        var first = Assert.Single(tile.SceneObject.GetComponentsInChildren<CharacterDefinitionView>(includeInactive: true));
+        var first = Assert.Single(
+            tile.SceneObject.GetComponentsInChildren<CharacterDefinitionView>(includeInactive: true)
+        );
         tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).Build());
         Assert.DoesNotContain("HeroView@Container", Shown(tile));
         tile.Show(new GameItemViewBuilder(heroes[1], 0).StyleTag(GameItemStyleTag.HeroPortrait).Build());
 
-        var portrait = Assert.Single(tile.SceneObject.GetComponentsInChildren<CharacterDefinitionView>(includeInactive: true));
+        var portrait = Assert.Single(
+            tile.SceneObject.GetComponentsInChildren<CharacterDefinitionView>(includeInactive: true)
+        );
         Assert.Same(first, portrait);
         Assert.Same(heroes[1], portrait.Data);
         Assert.True(portrait.SceneObject.ActiveSelf);

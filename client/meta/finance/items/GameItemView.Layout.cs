@@ -49,9 +49,9 @@ public sealed partial class GameItemView
         "GameItemSparkles",
         () =>
         {
-            var motes = Emitter("Motes", Kit.Art.Picture("art/heropath/glow"), 14f, new Color(1f, 0.86f, 0.48f, 0.9f));
+            var motes = Emitter("Motes", Kit.Art.Picture("art/heropath/glow"), 16f, new Color(1f, 0.9f, 0.55f, 1f));
             var stars = Emitter("Stars", Kit.Art.Icon(Icons.Star), 3.5f, new Color(1f, 0.96f, 0.8f, 1f));
-            stars.Particles.System.StartSize = new ParticleRange(0.1f, 0.2f);
+            stars.Particles.System.StartSize = new ParticleRange(0.16f, 0.28f);
             var root = motes.Node.Fill();
             root.Add(stars.Node.Fill());
             return root;
@@ -222,15 +222,16 @@ public sealed partial class GameItemView
         var system = particles.System;
         system.Looping = true;
         system.Duration = 2f;
-        system.StartLifetime = new ParticleRange(0.9f, 1.6f);
-        system.StartSpeed = new ParticleRange(0.15f, 0.45f);
-        system.StartSize = new ParticleRange(0.06f, 0.14f);
+        // Born over the tile and short-lived, so that they rise a little and fade before they leave it.
+        system.StartLifetime = new ParticleRange(0.7f, 1.2f);
+        system.StartSpeed = new ParticleRange(0.08f, 0.25f);
+        system.StartSize = new ParticleRange(0.12f, 0.24f);
         system.StartRotation = new ParticleRange(-30f, 30f);
         system.StartColor = colour;
-        system.Gravity = new Vector3(0f, 0.35f, 0f);
+        system.Gravity = new Vector3(0f, 0.15f, 0f);
         system.Emission.RateOverTime = rate;
         system.Shape.Shape = EmitterShape.Box;
-        system.Shape.Size = new Vector3(1.3f, 1.3f, 0f);
+        system.Shape.Size = new Vector3(1.2f, 1.1f, 0f);
         // Each mote fades in as it rises and out before it dies, so none pops.
         system.OverLifetime.Color = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],

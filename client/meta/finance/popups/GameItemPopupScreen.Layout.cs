@@ -149,8 +149,6 @@ public sealed partial class GameItemPopupScreen
         content.Object.Name = "Content";
         content.Component.ChildControlWidth = false;
         content.Component.ChildForceExpandWidth = false;
-        // The block's edges fade for scrolling; padded, a text that fits stays clear of the fade.
-        content.Component.Padding = new Padding(0f, 0f, KitTheme.Space(2), KitTheme.Space(2));
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         var fitter = content.Object.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -206,9 +204,11 @@ public sealed partial class GameItemPopupScreen
         var subRow = new Node(EquipmentPopupScreen.StatRow.Instantiate()).Active(false);
         var subStats = Kit.Stack(0, subRow);
         subStats.Object.Name = "Sub Stats";
+        subStats.Component.ChildForceExpandWidth = false;
         var randomRow = new Node(EquipmentPopupScreen.RandomRow.Instantiate()).Active(false);
         var randomStats = Kit.Stack(0, randomRow);
         randomStats.Object.Name = "Random Sub Stats";
+        randomStats.Component.ChildForceExpandWidth = false;
         var info = Kit.Body("", TextAlign.Left);
         info.Object.Name = "Sub Stats Info";
         info.Component.Wrap = true;

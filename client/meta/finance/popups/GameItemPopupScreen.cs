@@ -309,6 +309,8 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         _scrollOverflowCsf.Enabled = scrolls;
         _scrollOverflowLg.Enabled = !scrolls;
         scroll.VerticalScrollbar?.SceneObject.SetActive(scrolls);
+        // The block's edges fade only while there is more to scroll to; a text that fits shows whole.
+        scroll.SceneObject.GetComponent<RectMask>()?.Enabled = scrolls;
         if (scrolls)
             scroll.VerticalNormalizedPosition = 1f;
     }

@@ -26,13 +26,7 @@ public sealed partial class EquipmentPopupScreen
         var tile = GameItemView.Layout(120f);
         var name = Kit.Heading("", TextAlign.Left);
         name.Component.Wrap = true;
-        var setIcon = Ui.Image(Color.White).Preferred(32f, 32f);
-        setIcon.Object.Name = "Set Icon";
-        var setName = Kit.Caption("");
-        setName.Object.Name = "Set Name";
-        var set = Ui.Row(KitTheme.Space(1), setIcon, setName);
-        set.Object.Name = "Set";
-        set.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var (set, setIcon, setName) = SetRow();
         var title = Kit.Stack(1, name, set).Wide();
         title.Object.Name = "Title";
         var header = Ui.Row(KitTheme.Space(2), tile, title);
@@ -84,6 +78,19 @@ public sealed partial class EquipmentPopupScreen
             screen._randomStatName = randomName.GetOrAddComponent<LocText>();
         };
         return area;
+    }
+
+    /// <summary>The set of a piece: its small icon before its name.</summary>
+    internal static (Node<HorizontalLayoutGroup> Row, Node<Image> Icon, Node<TextLabel> Name) SetRow()
+    {
+        var setIcon = Ui.Image(Color.White).Preferred(32f, 32f);
+        setIcon.Object.Name = "Set Icon";
+        var setName = Kit.Caption("");
+        setName.Object.Name = "Set Name";
+        var set = Ui.Row(KitTheme.Space(1), setIcon, setName);
+        set.Object.Name = "Set";
+        set.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        return (set, setIcon, setName);
     }
 
     // The note compares with nothing, so its rows would all read "equal": that mark is left blank.

@@ -188,13 +188,7 @@ public sealed partial class GameItemPopupScreen
     {
         var tile = GameItemView.Layout();
         var name = Kit.Heading("", TextAlign.Left);
-        var setIcon = Ui.Image(Color.White).Preferred(32f, 32f);
-        setIcon.Object.Name = "Set Icon";
-        var setName = Kit.Caption("");
-        setName.Object.Name = "Set Name";
-        var set = Ui.Row(KitTheme.Space(1), setIcon, setName);
-        set.Object.Name = "Set";
-        set.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var (set, setIcon, setName) = EquipmentPopupScreen.SetRow();
         set.Component.ChildForceExpandWidth = false;
 
         var mainStat = new Node(EquipmentPopupScreen.StatRow.Instantiate());

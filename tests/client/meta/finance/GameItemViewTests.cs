@@ -180,9 +180,7 @@ public sealed class GameItemViewTests : IDisposable
                 .RemoveClick(() => removals++)
                 .Build()
         );
-        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
-        tile.SceneObject.SetParent(canvas.Object);
-        canvas.Object.MoveToScene(_world.Stage.UiScene);
+        OnScreen(tile);
         _world.Headless.Step(2);
         var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
 
@@ -196,9 +194,7 @@ public sealed class GameItemViewTests : IDisposable
     public void An_animated_tile_pulses_its_icon_now_and_then_and_a_still_one_settles_back()
     {
         var tile = GameItemView.Template.Instantiate<GameItemView>();
-        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
-        tile.SceneObject.SetParent(canvas.Object);
-        canvas.Object.MoveToScene(_world.Stage.UiScene);
+        OnScreen(tile);
         var icon = tile
             .SceneObject.Children.First(c => c.Name == "View Root")
             .Children.First(c => c.Name == "Default@Icon");
@@ -239,9 +235,7 @@ public sealed class GameItemViewTests : IDisposable
     public void A_tile_with_the_effect_sparkles_from_one_reused_emitter_and_a_tile_without_it_clears_it()
     {
         var tile = GameItemView.Template.Instantiate<GameItemView>();
-        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
-        tile.SceneObject.SetParent(canvas.Object);
-        canvas.Object.MoveToScene(_world.Stage.UiScene);
+        OnScreen(tile);
         var sparkling = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).ShowVFX(true).Build();
 
         tile.Show(sparkling);
@@ -275,6 +269,14 @@ public sealed class GameItemViewTests : IDisposable
         typeof(GameItemView).GetMethod(toggle)!.Invoke(tile, null);
 
         Assert.Equal(flipped.Order(), Shown(tile).Except(before).Concat(before.Except(Shown(tile))).Order());
+    }
+
+    // A tile on a screen's canvas, where it is laid out, updated and drawn.
+    private void OnScreen(GameItemView tile)
+    {
+        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
+        tile.SceneObject.SetParent(canvas.Object);
+        canvas.Object.MoveToScene(_world.Stage.UiScene);
     }
 
     // The largest scale the part takes over the frames, starting with its own.

@@ -27,6 +27,11 @@ public sealed partial class GameItemPopupScreen
     private const int DescWidth = 900;
     private const float ScrollbarWidth = 10f;
 
+    // The frame's margins above and below its content.
+    private static float FrameTop => KitTheme.Space(12);
+
+    private static float FrameBottom => KitTheme.Space(6);
+
     // The tile at the left beside the name and the counts, what the item is for below them, and the ways of
     // obtaining below that. Short of crystals, the description moves up beside the tile and the bank's button takes
     // the counts' place.
@@ -82,9 +87,9 @@ public sealed partial class GameItemPopupScreen
         var obtainTitle = Kit.Caption(ItemKeys.WaysObtaining.ToString());
         var row = new Node(GotoActionHelperView.Template.Instantiate());
         var rows = Kit.ScrollList(row).Fill();
-        // The rows' room is fixed by their frame: the block switches the list's own overflow size off while its
-        // rows fit, and the list alone would then collapse to nothing.
-        var rowsFrame = Ui.Box("Rows Frame", rows).Preferred(height: 196f);
+        // The rows' room is fixed by their frame, two whole rows clear of the list's fading edges: the block switches
+        // the list's own overflow size off while its rows fit, and the list alone would then collapse to nothing.
+        var rowsFrame = Ui.Box("Rows Frame", rows).Preferred(height: 216f);
         var obtain = Kit.Stack(1, obtainTitle, rowsFrame);
         obtain.Object.Name = "Obtain Block";
         var overflow = rows.Object.GetOrAddComponent<LayoutElement>();
@@ -99,6 +104,10 @@ public sealed partial class GameItemPopupScreen
         var body = Kit.Stack(3, itemBlock, equipBlock, descBlock, obtain);
         var box = Kit.Dialog("", body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 700f));
+        // The popup has no buttons at its foot, so its content runs down to the frame's own margin.
+        var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        content.OffsetMin = content.OffsetMin with { Y = FrameBottom };
+        body.Component.ChildForceExpandHeight = false;
         var close = box.Object.GetComponentsInChildren<Button>(includeInactive: true)[^1];
         close.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
@@ -130,6 +139,8 @@ public sealed partial class GameItemPopupScreen
             screen._obtainBlockView = block;
             screen._toTheBankObject = bank;
             screen._toTheBankButton = bankButton.Component;
+            screen._frame = box.Rect();
+            screen._column = body.Rect();
         };
         return box;
     }

@@ -42,6 +42,9 @@ namespace Quellmark.Client.Meta.Finance.Popups;
 /// </summary>
 public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameItemPopupScreen.Args>
 {
+    private const float MinFrameHeight = 360f;
+    private const float MaxFrameHeight = 900f;
+
     private readonly ScreenLockTag _screenLockTag = new("GameItemPopupScreenUnlock");
 
     [Inject]
@@ -148,6 +151,12 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
 
     [FromLayout]
     private SceneObject _txtRightObject = null!;
+
+    [FromLayout]
+    private RectTransform _frame = null!;
+
+    [FromLayout]
+    private RectTransform _column = null!;
 
     [Inject(Optional = true)]
     private IMetaNavigationController? _navigation = null;
@@ -286,6 +295,15 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         foreach (var part in _goNeedAmountParent)
             part.SetActive(needs);
         ShowWaysObtaining(args, bank);
+        FitFrame();
+    }
+
+    // The frame takes the height of what it shows, so that a short explanation is not left in a tall empty box.
+    private void FitFrame()
+    {
+        _column.SceneObject.RecursiveUpdateLayout();
+        var height = LayoutUtility.GetPreferredHeight(_column) + FrameTop + FrameBottom;
+        _frame.SizeDelta = _frame.SizeDelta with { Y = Math.Clamp(height, MinFrameHeight, MaxFrameHeight) };
     }
 
     // The description is laid at its full width first; past its lines it scrolls, narrowed for the scroll bar.

@@ -285,6 +285,35 @@ public sealed class GameItemPopupScreenTests : IDisposable
                 .Select(row => row.FindChild("Name")!.GetComponent<TextLabel>()!.Text),
         ];
 
+    [Fact]
+    public void The_frame_takes_the_height_of_what_the_popup_shows()
+    {
+        var crystals = _world.Known.HardCurrency!;
+        _world.SetCount(crystals, 10);
+        var bank = Open(
+            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
+        );
+        var bankHeight = Part(bank, "Dialog").GetComponent<RectTransform>()!.SizeDelta.Y;
+        _world.Run(_world.Stage.Manager.Screen<GameItemPopupScreen>().Close());
+
+        var energy = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(_world.Known.Energy!, 0)
+                    .CreateViewModel(_world.Profile.Host)
+                    .ShowWaysObtaining(true)
+                    .Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        var frame = Part(energy, "Dialog").GetComponent<RectTransform>()!;
+        var column = Part(energy, "Obtain Block").Parent!.GetComponent<RectTransform>()!;
+        _world.Frames(2);
+
+        // The ways of obtaining add their rows, and the column still fits inside the frame.
+        Assert.True(frame.SizeDelta.Y > bankHeight + 150f, $"{frame.SizeDelta.Y} against {bankHeight}");
+        Assert.True(column.Rect.Height >= LayoutUtility.GetPreferredHeight(column) - 0.5f);
+    }
+
     private static void SetLayoutValue(GameItemPopupScreen popup, string field, int value) =>
         typeof(GameItemPopupScreen)
             .GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!

@@ -29,12 +29,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
     {
         var energy = _world.Known.Energy!;
         _world.SetCount(energy, 37);
-        var popup = Open(
-            new GameItemPopupScreen.Args(
-                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).Build(),
-                GameItemPopupFlags.None
-            )
-        );
+        var popup = Open(Stamina(waysObtaining: false));
         Assert.Equal("37/120", Text(popup, "Owned"));
         Assert.Equal("+1/", Text(popup, "Refill"));
         Assert.Same(popup.SceneObject, Pellar.Input.EventSystem.Of(popup.SceneObject)!.SelectedObject);
@@ -51,9 +46,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
     {
         var crystals = _world.Known.HardCurrency!;
         _world.SetCount(crystals, 100);
-        var popup = Open(
-            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
-        );
+        var popup = Open(CrystalPrice(250));
         Assert.Same(crystals, popup.Model!.Item);
 
         _world
@@ -73,9 +66,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
         _world.Stage.Container.BindInstance<Quellmark.Client.Meta.Flow.IMetaNavigationController>(navigation);
         var crystals = _world.Known.HardCurrency!;
         _world.SetCount(crystals, 10);
-        var popup = Open(
-            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
-        );
+        var popup = Open(CrystalPrice(250));
         var bank = popup
             .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
             .Single(button => button.SceneObject.Name == "To The Bank Button");
@@ -102,12 +93,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
     public void The_ways_of_obtaining_stamina_are_listed_with_room_to_show_them()
     {
         var energy = _world.Known.Energy!;
-        var popup = Open(
-            new GameItemPopupScreen.Args(
-                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).ShowWaysObtaining(true).Build(),
-                GameItemPopupFlags.None
-            )
-        );
+        var popup = Open(Stamina(waysObtaining: true));
         _world.Frames(3);
 
         var rows = popup
@@ -148,15 +134,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
         );
         _world.Frames(30);
 
-        var popup = Open(
-            new GameItemPopupScreen.Args(
-                new InventoryItemStack(_world.Known.Energy!, 0)
-                    .CreateViewModel(_world.Profile.Host)
-                    .ShowWaysObtaining(true)
-                    .Build(),
-                GameItemPopupFlags.None
-            )
-        );
+        var popup = Open(Stamina(waysObtaining: true));
         _world.Frames(3);
 
         Assert.DoesNotContain(
@@ -206,10 +184,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
     {
         var energy = _world.Known.Energy!;
         _world.SetCount(energy, 37);
-        var args = new GameItemPopupScreen.Args(
-            new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).ShowWaysObtaining(true).Build(),
-            GameItemPopupFlags.None
-        );
+        var args = Stamina(waysObtaining: true);
         var popup = Open(args);
         _world.Run(_world.Stage.Manager.Screen<GameItemPopupScreen>().Close());
         SetLayoutValue(popup, "_descWidthNoScroll", width);
@@ -290,21 +265,11 @@ public sealed class GameItemPopupScreenTests : IDisposable
     {
         var crystals = _world.Known.HardCurrency!;
         _world.SetCount(crystals, 10);
-        var bank = Open(
-            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
-        );
+        var bank = Open(CrystalPrice(250));
         var bankHeight = Part(bank, "Dialog").GetComponent<RectTransform>()!.SizeDelta.Y;
         _world.Run(_world.Stage.Manager.Screen<GameItemPopupScreen>().Close());
 
-        var energy = Open(
-            new GameItemPopupScreen.Args(
-                new InventoryItemStack(_world.Known.Energy!, 0)
-                    .CreateViewModel(_world.Profile.Host)
-                    .ShowWaysObtaining(true)
-                    .Build(),
-                GameItemPopupFlags.None
-            )
-        );
+        var energy = Open(Stamina(waysObtaining: true));
         var frame = Part(energy, "Dialog").GetComponent<RectTransform>()!;
         var column = Part(energy, "Obtain Block").Parent!.GetComponent<RectTransform>()!;
         _world.Frames(2);
@@ -313,6 +278,18 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.True(frame.SizeDelta.Y > bankHeight + 150f, $"{frame.SizeDelta.Y} against {bankHeight}");
         Assert.True(column.Rect.Height >= LayoutUtility.GetPreferredHeight(column) - 0.5f);
     }
+
+    private GameItemPopupScreen.Args Stamina(bool waysObtaining) =>
+        new(
+            new InventoryItemStack(_world.Known.Energy!, 0)
+                .CreateViewModel(_world.Profile.Host)
+                .ShowWaysObtaining(waysObtaining)
+                .Build(),
+            GameItemPopupFlags.None
+        );
+
+    private GameItemPopupScreen.Args CrystalPrice(int amount) =>
+        new([new InventoryItemStack(_world.Known.HardCurrency!, amount)], GameItemPopupFlags.None, true);
 
     private static void SetLayoutValue(GameItemPopupScreen popup, string field, int value) =>
         typeof(GameItemPopupScreen)

@@ -42,12 +42,32 @@ public sealed class GameItemPopupScreenTests : IDisposable
     }
 
     [Fact]
+    public void Full_stamina_shows_no_refill_and_a_second_popup_replaces_the_first()
+    {
+        _world.SetCount(_world.Known.Energy!, 120);
+        var first = Open(Stamina(waysObtaining: false));
+        Assert.False(Part(first, "Refill").ActiveInHierarchy);
+        Assert.Equal("120/120", Text(first, "Owned"));
+
+        _world.SetCount(_world.Known.HardCurrency!, 10);
+        var second = Open(CrystalPrice(250));
+        _world.Frames(3);
+
+        Assert.Same(_world.Known.HardCurrency, second.Model!.Item);
+        Assert.Single(_world.Stage.Manager.HistoryStack, screen => screen is GameItemPopupScreen);
+    }
+
+    [Fact]
     public void A_price_keeps_explaining_its_missing_item_once_it_becomes_affordable()
     {
         var crystals = _world.Known.HardCurrency!;
         _world.SetCount(crystals, 100);
         var popup = Open(CrystalPrice(250));
         Assert.Same(crystals, popup.Model!.Item);
+        Assert.Equal(
+            $"<color={Quellmark.Client.Meta.Equipment.RequiredTextExtensions.NotEnoughColor}>100</color>",
+            Text(popup, "Owned")
+        );
 
         _world
             .Profile.Host.GetModule<Inventory>(readOnly: false)

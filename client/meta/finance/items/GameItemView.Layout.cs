@@ -3,12 +3,14 @@ using Orlune.Localization;
 using Orlune.UI.Buttons;
 using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Particles;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
 
@@ -21,6 +23,40 @@ public sealed partial class GameItemView
 
     /// <summary>The tile, at its natural size; lists copy it.</summary>
     public static Template Template { get; } = new("GameItemView", () => Layout());
+
+    // The hero portrait look: the hero's middle picture filling the frame, its element in the upper corner.
+    private static readonly Template HeroPortrait = new(
+        "GameItemHeroPortrait",
+        () =>
+        {
+            var portrait = Ui.Image(Color.White).Fill(4f);
+            portrait.Object.Name = "Portrait";
+            portrait.Component.PreserveAspect = true;
+            portrait.Component.RaycastTarget = false;
+            var element = Ui.Image(Color.White);
+            element.Object.Name = "Element";
+            element.Component.RaycastTarget = false;
+            element.Rect().Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(4f, -4f), new(34f));
+            var root = Ui.Box("Hero Portrait", portrait, element).Fill().With<CharacterDefinitionView>(out var view);
+            view.Wire(null, element.Component, null, portrait.Component, null, null, null, null);
+            return root;
+        }
+    );
+
+    // The tile's effect: motes of gold light rising over it and a few brighter stars among them, unscaled by the
+    // game's speed so that a paused screen still sparkles.
+    private static readonly Template Sparkles = new(
+        "GameItemSparkles",
+        () =>
+        {
+            var motes = Emitter("Motes", Kit.Art.Picture("art/heropath/glow"), 16f, new Color(1f, 0.9f, 0.55f, 1f));
+            var stars = Emitter("Stars", Kit.Art.Icon(Icons.Star), 3.5f, new Color(1f, 0.96f, 0.8f, 1f));
+            stars.Particles.System.StartSize = new ParticleRange(0.16f, 0.28f);
+            var root = motes.Node.Fill();
+            root.Add(stars.Node.Fill());
+            return root;
+        }
+    );
 
     /// <summary>
     /// The tile's parts, each a direct child of the view root named by its look ("Default@", "HeroCoin@",
@@ -44,8 +80,7 @@ public sealed partial class GameItemView
         var (textPanel, text) = Amount("Default@Text", scale);
         var coinIcon = Picture("HeroCoin@Icon", size * 0.66f, new Vector2(0f, 6f * scale));
         var (coinTextPanel, coinText) = Amount("HeroCoin@Text", scale);
-        var portrait = Picture("Portrait", size - 20f * scale, Vector2.Zero);
-        var heroView = Ui.Box("HeroView@Container", portrait).Fill(6f * scale);
+        var heroView = Ui.Box("HeroView@Container").Fill(6f * scale);
 
         var empty = Ui.Image(new Color(1f, 1f, 1f, 0.18f), Kit.Art.Frame(KitFrame.Tile)).Fill(10f * scale);
         empty.Object.Name = "Empty";
@@ -107,21 +142,8 @@ public sealed partial class GameItemView
         Corner(heroRemove, new Vector2(1f, 1f), new Vector2(12f, 12f) * scale);
         heroRemove.Object.Name = "HeroView@Remove";
 
-        var vfx = Ui.Image(new Color(1f, 0.91f, 0.66f, 0.35f), Kit.Art.Picture("art/kit/tile-glow")).Fill(-10f * scale);
+        var vfx = Ui.Box("Vfx").Fill();
         vfx.Object.Name = "Vfx";
-        Sliced(vfx.Component, 18f);
-        vfx.Component.RaycastTarget = false;
-        // The glow breathes from its start each time the tile is shown with it, as every showing re-enables it.
-        var breathe = vfx.Object.AddComponent<TweenAnimation>();
-        breathe.Kind = TweenAnimationKind.Fade;
-        breathe.UseFrom = true;
-        breathe.FromFloat = 0.2f;
-        breathe.EndFloat = 0.6f;
-        breathe.Duration = 1.1f;
-        breathe.Loops = -1;
-        breathe.LoopType = LoopType.Yoyo;
-        breathe.Ease = Ease.InOutSine;
-        breathe.Unscaled = true;
 
         var catcher = Ui.Image(Color.Clear).Fill().With<UITapHandler>(out var tap);
         catcher.Object.Name = "Main Button";
@@ -165,7 +187,7 @@ public sealed partial class GameItemView
                 view._heroCoinTextPanel = coinTextPanel;
                 view._heroCoinText = coinText;
                 view._heroViewContainer = heroView;
-                view._heroPortrait = portrait.Component;
+                view._heroViewCasteln = HeroPortrait;
                 view._mainButton = tap;
                 view._removeButton = remove.Component;
                 view._hcRemoveButton = heroRemove.Component;
@@ -183,8 +205,45 @@ public sealed partial class GameItemView
                 view._disabledView = disabled;
                 view._hpDisabledView = hpDisabled;
                 view._vfxContainer = vfx;
+                view._vfxParticleSystemCasteln = Sparkles;
                 view._animControls = [Glint(icon.Object)];
             });
+    }
+
+    private static (Node Node, ParticleComponent Particles) Emitter(
+        string name,
+        AtlasRegion sprite,
+        float rate,
+        Color colour
+    )
+    {
+        var node = new Node(name).With<ParticleComponent>(out var particles);
+        node.Object.GetOrAddComponent<RectTransform>();
+        var system = particles.System;
+        system.Looping = true;
+        system.Duration = 2f;
+        // Born over the tile and short-lived, so that they rise a little and fade before they leave it.
+        system.StartLifetime = new ParticleRange(0.7f, 1.2f);
+        system.StartSpeed = new ParticleRange(0.08f, 0.25f);
+        system.StartSize = new ParticleRange(0.12f, 0.24f);
+        system.StartRotation = new ParticleRange(-30f, 30f);
+        system.StartColor = colour;
+        system.Gravity = new Vector3(0f, 0.15f, 0f);
+        system.Emission.RateOverTime = rate;
+        system.Shape.Shape = EmitterShape.Box;
+        system.Shape.Size = new Vector3(1.2f, 1.1f, 0f);
+        // Each mote fades in as it rises and out before it dies, so none pops.
+        system.OverLifetime.Color = new Gradient(
+            [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
+            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(1f, 0.25f), new GradientAlphaKey(0f, 1f)]
+        );
+        particles.UseUnscaledTime = true;
+        particles.PlayOnEnable = false;
+        var canvas = node.Object.AddComponent<CanvasParticles>();
+        canvas.Scale = 100f;
+        canvas.Sprite = sprite;
+        canvas.RaycastTarget = false;
+        return (node, particles);
     }
 
     // The idle animation of an animated tile: its icon pulses a little and settles back now and then.

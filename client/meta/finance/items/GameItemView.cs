@@ -8,9 +8,12 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Utils;
+using Pellar.Particles;
 using Pellar.Scenes;
+using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Button = Pellar.UI.Button;
@@ -56,7 +59,7 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
     private SceneObject _heroViewContainer = null!;
 
     [FromLayout]
-    private Image _heroPortrait = null!;
+    private Template _heroViewCasteln = null!;
 
     [FromLayout]
     private UITapHandler _mainButton = null!;
@@ -109,7 +112,17 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
     [FromLayout]
     private SceneObject _vfxContainer = null!;
 
+    [FromLayout]
+    private Template _vfxParticleSystemCasteln = null!;
+
+    private const string DefaultMode = "Default";
+    private const string HeroViewMode = "HeroView";
+    private const string HeroCoinMode = "HeroCoin";
+    private const string HeroPathMode = "HeroPath";
+
     private GameItemViewModel? _model;
+    private CharacterDefinitionView? _heroView;
+    private ParticleComponent? _vfxParticleSystem;
     private bool _selected;
 
     /// <summary>The model shown now.</summary>
@@ -150,13 +163,53 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
             else
                 control.Stop();
         }
-        _vfxContainer.SetActive(model.Has(GameItemState.VFX));
+        UpdateVfx(model.Has(GameItemState.VFX));
     }
 
     protected override void OnSelect(bool select, int selectElementIndex)
     {
         _selected = select;
         UpdateSelection();
+    }
+
+    // Switches for looking at one look of the tile's parts at a time while the tile is being drawn; the running game
+    // never calls them. A part belongs to a look when its name holds the look and "@" ("Default@Icon"), and is one
+    // of the look's modifiers when it holds the look, a bracketed modifier and "@" ("Default[Level]@Panel").
+    public void ToggleAll() => ToggleKestrums("", toggleAll: true, isModifier: false);
+
+    public void ToggleDefaultView() => ToggleKestrums(DefaultMode, toggleAll: false, isModifier: false);
+
+    public void ToggleHeroView() => ToggleKestrums(HeroViewMode, toggleAll: false, isModifier: false);
+
+    public void ToggleHeroCoin() => ToggleKestrums(HeroCoinMode, toggleAll: false, isModifier: false);
+
+    public void ToggleHeroPath() => ToggleKestrums(HeroPathMode, toggleAll: false, isModifier: false);
+
+    public void ToggleDefaultModifiers() => ToggleKestrums(DefaultMode, toggleAll: false, isModifier: true);
+
+    public void ToggleHeroViewModifiers() => ToggleKestrums(HeroViewMode, toggleAll: false, isModifier: true);
+
+    public void ToggleHeroCoinModifiers() => ToggleKestrums(HeroCoinMode, toggleAll: false, isModifier: true);
+
+    public void ToggleHeroPathModifiers() => ToggleKestrums(HeroPathMode, toggleAll: false, isModifier: true);
+
+    private void ToggleKestrums(string search, bool toggleAll, bool isModifier)
+    {
+        foreach (var child in _viewRoot.Children)
+        {
+            var name = child.Name;
+            var matches =
+                toggleAll
+                || (
+                    isModifier
+                        ? name.Contains(search + "[", StringComparison.Ordinal)
+                            && name.Contains("]@", StringComparison.Ordinal)
+                        : name.Contains(search + "@", StringComparison.Ordinal)
+                            && !name.Contains('[', StringComparison.Ordinal)
+                );
+            if (matches)
+                child.SetActive(!child.ActiveSelf);
+        }
     }
 
     // A handler hears the model the tile shows at the moment of the tap.
@@ -221,8 +274,10 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
                 break;
             case CharacterCoreDefinition hero when (model.StyleTag & GameItemStyleTag.HeroPortrait) != 0:
                 ItemSprites.SetFrame(_defaultBg, null, hero.Rarity);
+                _heroView ??= Lazy<CharacterDefinitionView>(_heroViewCasteln, _heroViewContainer);
+                _heroView.SetData(hero, -1);
+                _heroView.SceneObject.SetActive(true);
                 _heroViewContainer.SetActive(true);
-                ItemSprites.Set(_heroPortrait, ItemSprites.HeroArt(hero, hero.MiddleIcon, "icon-middle"));
                 break;
             case CharacterCoreDefinition coin:
                 ItemSprites.SetFrame(_defaultBg, null, coin.Rarity);
@@ -235,6 +290,30 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
                 ShowText(_defaultTextPanel, _defaultText, model.AmountStr);
                 break;
         }
+    }
+
+    // The effect is made the first time a tile asks for it and replayed from its start at every showing after.
+    private void UpdateVfx(bool shown)
+    {
+        if (!shown)
+        {
+            _vfxParticleSystem?.Stop(withChildren: true, clear: true);
+            return;
+        }
+        _vfxParticleSystem ??= Lazy<ParticleComponent>(_vfxParticleSystemCasteln, _vfxContainer);
+        _vfxContainer.SetActive(true);
+        _vfxParticleSystem.Stop(withChildren: true, clear: true);
+        _vfxParticleSystem.Play();
+    }
+
+    // The portrait and the effect are made once per tile, so that lists reusing their tiles make nothing new.
+    private static T Lazy<T>(Template template, SceneObject parent)
+        where T : SceneComponent
+    {
+        var instance = template.Instantiate<T>(parent);
+        instance.SceneObject.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        instance.SceneObject.Transform.LocalScale = Vector3.One;
+        return instance;
     }
 
     private static void ShowText(SceneObject panel, LocText text, ILocString? amount)

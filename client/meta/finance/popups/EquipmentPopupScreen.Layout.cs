@@ -26,13 +26,7 @@ public sealed partial class EquipmentPopupScreen
         var tile = GameItemView.Layout(120f);
         var name = Kit.Heading("", TextAlign.Left);
         name.Component.Wrap = true;
-        var setIcon = Ui.Image(Color.White).Preferred(32f, 32f);
-        setIcon.Object.Name = "Set Icon";
-        var setName = Kit.Caption("");
-        setName.Object.Name = "Set Name";
-        var set = Ui.Row(KitTheme.Space(1), setIcon, setName);
-        set.Object.Name = "Set";
-        set.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var (set, setIcon, setName) = SetRow();
         var title = Kit.Stack(1, name, set).Wide();
         title.Object.Name = "Title";
         var header = Ui.Row(KitTheme.Space(2), tile, title);
@@ -86,8 +80,21 @@ public sealed partial class EquipmentPopupScreen
         return area;
     }
 
+    /// <summary>The set of a piece: its small icon before its name.</summary>
+    internal static (Node<HorizontalLayoutGroup> Row, Node<Image> Icon, Node<TextLabel> Name) SetRow()
+    {
+        var setIcon = Ui.Image(Color.White).Preferred(32f, 32f);
+        setIcon.Object.Name = "Set Icon";
+        var setName = Kit.Caption("");
+        setName.Object.Name = "Set Name";
+        var set = Ui.Row(KitTheme.Space(1), setIcon, setName);
+        set.Object.Name = "Set";
+        set.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        return (set, setIcon, setName);
+    }
+
     // The note compares with nothing, so its rows would all read "equal": that mark is left blank.
-    private static readonly Template StatRow = new(
+    internal static readonly Template StatRow = new(
         "EquipmentNoteStat",
         () =>
         {
@@ -99,7 +106,7 @@ public sealed partial class EquipmentPopupScreen
 
     // A row whose stat and value are both still to be rolled, as the count of random sub-stats shows them: it is
     // never given a stat, so it carries its looks from here.
-    private static readonly Template RandomRow = new(
+    internal static readonly Template RandomRow = new(
         "EquipmentNoteRandomStat",
         () =>
         {

@@ -4,10 +4,15 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;
+using Pellar.Input;
 using Pellar.Scenes;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Utils;
@@ -20,11 +25,13 @@ using Quellmark.Client.Meta.Flow;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Modules;
+using Dto = Quellmark.Client.Meta.Equipment.ShortEquipmentStatView.Dto;
 
 namespace Quellmark.Client.Meta.Finance.Popups;
 
@@ -35,7 +42,10 @@ namespace Quellmark.Client.Meta.Finance.Popups;
 /// </summary>
 public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameItemPopupScreen.Args>
 {
-    public static readonly ScreenLockTag ScreenLockTag = new("GameItemPopupScreenUnlock");
+    private const float MinFrameHeight = 360f;
+    private const float MaxFrameHeight = 900f;
+
+    private readonly ScreenLockTag _screenLockTag = new("GameItemPopupScreenUnlock");
 
     [Inject]
     private GlobalContext? _globalContext = null;
@@ -51,6 +61,30 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
 
     [FromLayout]
     private LocText _txtDesc = null!;
+
+    [FromLayout]
+    private LocText _txtRightDesc = null!;
+
+    [FromLayout]
+    private int _descWidthScroll;
+
+    [FromLayout]
+    private int _descWidthNoScroll;
+
+    [FromLayout]
+    private ScrollRect? _descScroll;
+
+    [FromLayout]
+    private int _descLinesNoScroll = 4;
+
+    [FromLayout]
+    private LayoutElement _scrollOverflowLe = null!;
+
+    [FromLayout]
+    private LayoutGroup _scrollOverflowLg = null!;
+
+    [FromLayout]
+    private ContentSizeFitter _scrollOverflowCsf = null!;
 
     [FromLayout]
     private SceneObject _countsContainerObject = null!;
@@ -77,20 +111,31 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
     private LocText _setName = null!;
 
     [FromLayout]
-    private LocText _mainStat = null!;
+    private Image? _setIconImage;
 
     [FromLayout]
-    private LocText _subStats = null!;
+    private ShortEquipmentStatView _mainStat = null!;
+
+    [FromLayout]
+    private UISimpleList<ShortEquipmentStatView, Dto> _subStats = new();
+
+    [FromLayout]
+    private UICountList<ShortEquipmentStatView> _subStatsRandom = new();
+
+    [FromLayout]
     private InfoWidget _subStatsInfoWidget = null!;
+
+    [FromLayout]
+    private SceneObject _randomMainStat = null!;
+
+    [FromLayout]
+    private UIDisplayTimer _timer = null!;
 
     [FromLayout]
     private SceneObject _timerParent = null!;
 
     [FromLayout]
     private LocText _timerCount = null!;
-
-    [FromLayout]
-    private LocText _timer = null!;
 
     [FromLayout]
     private ObtainBlockView _obtainBlockView = null!;
@@ -100,6 +145,18 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
 
     [FromLayout]
     private Pellar.UI.Button _toTheBankButton = null!;
+
+    [FromLayout]
+    private SceneObject _txtMainObject = null!;
+
+    [FromLayout]
+    private SceneObject _txtRightObject = null!;
+
+    [FromLayout]
+    private RectTransform _frame = null!;
+
+    [FromLayout]
+    private RectTransform _column = null!;
 
     [Inject(Optional = true)]
     private IMetaNavigationController? _navigation = null;
@@ -122,24 +179,30 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         return Task.CompletedTask;
     }
 
-    protected override Task OnOpenAsync()
+    protected override async Task OnOpenAsync()
     {
-        ScreenLocker?.AddUnlocker(ScreenLockTag);
+        ScreenLocker?.AddUnlocker(_screenLockTag);
         Subscribe<Inventory>.Changed += OnInventoryChanged;
+        _timer.OnTimer += UpdateTimer;
+        _subStats.Clear();
         UpdateTimer();
-        return base.OnOpenAsync();
+        UpdateView(updateScroll: true);
+        await base.OnOpenAsync();
+        // Keys and the pad act on the popup while it is up, not on the screen beneath it.
+        EventSystem.Of(SceneObject)?.SetSelectedObject(SceneObject);
     }
 
     protected override Task OnCloseAsync()
     {
-        ScreenLocker?.RemoveUnlocker(ScreenLockTag);
-        Subscribe<Inventory>.Changed -= OnInventoryChanged;
+        ScreenLocker?.RemoveUnlocker(_screenLockTag);
         _args = null;
         _shownSecond = long.MinValue;
+        _timer.OnTimer -= UpdateTimer;
+        Subscribe<Inventory>.Changed -= OnInventoryChanged;
         return Task.CompletedTask;
     }
 
-    // The countdown ticks on the host's clock; each new second also recounts what the player owns.
+    // A refill is counted on the host's clock, not announced: each new second recounts what the player owns.
     protected override void OnUpdate()
     {
         if (_args is null || Host is not ITimeProvider clock)
@@ -147,8 +210,10 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         var second = clock.CurrentTime.Value;
         if (second == _shownSecond)
             return;
+        var first = _shownSecond == long.MinValue;
         _shownSecond = second;
-        UpdateTimer();
+        if (!first)
+            UpdateTimer();
     }
 
     private IHost? Host => MetaHostAccess.Host(_globalContext);
@@ -168,15 +233,15 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         await _navigation.OpenShop(tabs?.Bank ?? tabs?.DefaultTab);
     }
 
-    private void OnInventoryChanged() => UpdateView();
+    private void OnInventoryChanged() => UpdateView(updateScroll: false);
 
     private void UpdateTimer()
     {
-        UpdateView();
+        UpdateView(updateScroll: false);
         if (
             _model?.Item is GameResourceDefinition resource
-            && resource is IRecoveryByTimeInventoryItem recovery
             && InventoryPopupScreenExtensions.GetRecoverTimeLeft(resource, Host, out var left)
+            && resource is IRecoveryByTimeInventoryItem recovery
         )
         {
             var amount = recovery.RecoveryAmount switch
@@ -190,14 +255,15 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
                 ),
             };
             _timerCount.Text = NumberKeys.RelativelyTipInverse[NumberKeys.PlusValue[amount.AsLocPretty()]];
-            _timer.Text = left.ToString(removeZeros: true).AsLocString();
+            if (Host is ITimeProvider clock)
+                _timer.Range = TimeRange.FromNow(left, clock);
             _timerParent.SetActive(true);
             return;
         }
         _timerParent.SetActive(false);
     }
 
-    private void UpdateView()
+    private void UpdateView(bool updateScroll)
     {
         if (_args is not { } args)
             return;
@@ -205,7 +271,11 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         _model = ShownModel(args, inventory);
         var item = _model.Item;
         _txtName.Text = item?.LocName ?? ILocString.Empty;
-        _txtDesc.Text = item is null or IEquipmentItem or CharacterCoreDefinition ? ILocString.Empty : item.LocDesc;
+        var desc = item is null or IEquipmentItem or CharacterCoreDefinition ? ILocString.Empty : item.LocDesc;
+        _txtDesc.Text = desc;
+        _txtRightDesc.Text = desc;
+        if (updateScroll && _descScroll is not null)
+            FitDescription();
         var equipment = item as IEquipmentItem;
         _equipmentBlock.SetActive(equipment is not null);
         _itemBlock.SetActive(equipment is null);
@@ -216,13 +286,51 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
             owned = ShowCounts(args, inventory);
         var bank = ShowsBank(args, owned);
         _toTheBankObject.SetActive(bank);
+        _txtRightObject.SetActive(bank);
         _countsContainerObject.SetActive(!bank);
+        _txtMainObject.SetActive(!bank);
         var needs = args.Required is { Count: > 0 };
         if (needs)
             _txtNeedAmount.Text = _model.Amount.AsLocPretty();
         foreach (var part in _goNeedAmountParent)
             part.SetActive(needs);
         ShowWaysObtaining(args, bank);
+        FitFrame();
+    }
+
+    // The frame takes the height of what it shows, so that a short explanation is not left in a tall empty box.
+    private void FitFrame()
+    {
+        _column.SceneObject.RecursiveUpdateLayout();
+        var height = LayoutUtility.GetPreferredHeight(_column) + FrameTop + FrameBottom;
+        _frame.SizeDelta = _frame.SizeDelta with { Y = Math.Clamp(height, MinFrameHeight, MaxFrameHeight) };
+    }
+
+    // The description is laid at its full width first; past its lines it scrolls, narrowed for the scroll bar.
+    private void FitDescription()
+    {
+        var rect = _txtDesc.SceneObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new System.Numerics.Vector2(_descWidthNoScroll, _scrollOverflowLe.PreferredHeight);
+        var scrolls = DescriptionLines() > _descLinesNoScroll;
+        SetDescriptionScroll(scrolls);
+        if (scrolls)
+            rect.SizeDelta = new System.Numerics.Vector2(_descWidthScroll, rect.SizeDelta.Y);
+    }
+
+    private int DescriptionLines() => _txtDesc.SceneObject.GetComponent<TextLabel>()?.LineCount ?? 0;
+
+    private void SetDescriptionScroll(bool scrolls)
+    {
+        var scroll = _descScroll!;
+        scroll.Enabled = scrolls;
+        _scrollOverflowLe.Enabled = scrolls;
+        _scrollOverflowCsf.Enabled = scrolls;
+        _scrollOverflowLg.Enabled = !scrolls;
+        scroll.VerticalScrollbar?.SceneObject.SetActive(scrolls);
+        // The block's edges fade only while there is more to scroll to; a text that fits shows whole.
+        scroll.SceneObject.GetComponent<RectMask>()?.Enabled = scrolls;
+        if (scrolls)
+            scroll.VerticalNormalizedPosition = 1f;
     }
 
     // A price explains its first stack that the player cannot pay, as a tile without a number.
@@ -267,24 +375,43 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
     private void ShowEquipment(IEquipmentItem equipment)
     {
         var model = _model!;
-        _equipmentName.Text = model.Item!.LocName;
+        var item = model.Item!;
+        _equipmentName.Text = item.LocName;
         _setName.Text = equipment.SetName ?? ILocString.Empty;
-        _mainStat.Text = equipment.HasMainStat
-            ? EquipmentStatText(equipment.MainStatType, equipment.MainStatValue)
-            : GlobalKeys.Random;
-        var lines = equipment.SpecifySubStats
-            ? string.Join(
-                "\n",
-                equipment.AdditionalStatsTypes.Select(type =>
-                    EquipmentStatText(type, equipment.GetAdditionalStatValue(type)).ToString()
-                )
-            )
-            : string.Empty;
-        _subStats.Text = lines.AsLocString();
+        if (_setIconImage is not null)
+            ItemSprites.Set(_setIconImage, equipment.SetIcon);
+        var subStats = SubStatCount(equipment);
+        if (equipment.HasMainStat)
+        {
+            _mainStat.SetData(new Dto(equipment.MainStatType, equipment.MainStatValue), 0);
+            _mainStat.SceneObject.SetActive(true);
+            _randomMainStat.SetActive(false);
+            _subStatsRandom.Clear();
+            if (equipment.SpecifySubStats)
+            {
+                if (subStats < 1)
+                    _subStats.Clear();
+                else if (equipment.AdditionalStatsCount > 0)
+                    _subStats.SetData([
+                        .. equipment.AdditionalStatsTypes.Select(type => new Dto(
+                            type,
+                            equipment.GetAdditionalStatValue(type)
+                        )),
+                    ]);
+            }
+        }
+        else
+        {
+            _randomMainStat.SetActive(true);
+            _mainStat.SceneObject.SetActive(false);
+            _subStats.Clear();
+            if (equipment.SpecifySubStats)
+                _subStatsRandom.SetCount(subStats, subStats);
+        }
         // Stats drawn only when the piece is made cannot be listed, so the item's own description stands in for them.
         _subStatsInfoWidget.Activate(!equipment.SpecifySubStats);
         if (!equipment.SpecifySubStats)
-            _subStatsInfoWidget.SetData(model.Item!.LocDesc);
+            _subStatsInfoWidget.SetData(item.LocDesc);
         _equipmentView.Show(
             model
                 .CreateViewModel()
@@ -296,11 +423,13 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         );
     }
 
-    private static ILocString EquipmentStatText(
-        Shared.Definitions.Meta.Equipment.EquipmentStatType type,
-        float value
-    ) =>
-        $"{Shared.Definitions.Meta.Equipment.EquipmentKeys.EquipmentStatTypeNames[type]} +{MathF.Round(value):0}".AsLocString();
+    // The sub-stats a piece has at its level, by its rarity's upgrade curve.
+    private static int SubStatCount(IEquipmentItem equipment) =>
+        GameData
+            .Once<EquipmentsUpgradesDefinition>(throwOnNotFound: false)
+            ?.GetCoefForRarity(equipment.Rarity)
+            .GetMaxStatAtLevel(equipment.Level)
+        ?? 0;
 
     private bool ShowsBank(Args args, int owned) =>
         args.Required is { Count: > 0 }
@@ -315,16 +444,28 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
     {
         var hidden =
             (!_model!.ShowWaysObtaining && !args.ShowWaysObtaining)
+            || IsOverAScreenToAnswer()
             || bank
-            || _model.Item is not GameResourceDefinition
-            || IsOverAScreenToAnswer();
+            || _model.Item is not GameResourceDefinition;
         if (hidden)
         {
             _obtainBlockView.SceneObject.SetActive(false);
             return;
         }
         var resource = (GameResourceDefinition)_model.Item!;
-        var shown = _obtainBlockView.SetHelperActions(resource, (args.Flags & GameItemPopupFlags.HideObtain) != 0, 0);
+        // Beside a refill countdown and a long description the rows would push the popup past its frame, so fewer
+        // show before they scroll.
+        var limit =
+            _descScroll is not null
+            && InventoryPopupScreenExtensions.GetRecoverTimeLeft(resource, Host, out _)
+            && DescriptionLines() >= _descLinesNoScroll
+                ? 3
+                : 0;
+        var shown = _obtainBlockView.SetHelperActions(
+            resource,
+            (args.Flags & GameItemPopupFlags.HideObtain) != 0,
+            limit
+        );
         _obtainBlockView.SceneObject.SetActive(shown);
     }
 

@@ -41,6 +41,14 @@ public static class InventoryPopupScreenExtensions
         bool showRealEquipStats
     ) { }
 
+    /// <summary>Where a long press on a hero would open the hero's screen; as above, a long press is left alone.</summary>
+    public static void SubscribeLongTapToHeroScreen(
+        this UITapHandler handler,
+        IScreenManager? screens,
+        Transform? transform,
+        CharacterDefinition? hero
+    ) { }
+
     /// <summary>The time to the next refill of a resource that is below its maximum and recovers over time.</summary>
     public static bool GetRecoverTimeLeft(GameResourceDefinition? resource, IHost? metaHost, out Duration time)
     {

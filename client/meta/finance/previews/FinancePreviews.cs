@@ -76,6 +76,36 @@ public sealed class GameItemPopupScreenPreview : ScreenPreview<GameItemPopupScre
                 }
             ),
             new PreparedState(
+                "piece",
+                stage =>
+                {
+                    var profile = FinancePreview.Prepare(stage);
+                    var database = profile.Database;
+                    var set = database.All<Shared.Definitions.Meta.Equipment.EquipmentSetDefinition>().First();
+                    var piece = database
+                        .All<Shared.Definitions.Meta.Equipment.EquipmentDefinition>()
+                        .First(p => set.IsEquipmentType(p.Type));
+                    var main = Shared.Definitions.Meta.Equipment.EquipmentKeys.UnpackFlags(piece.MainStats)[0];
+                    var data = Shared.Definitions.Core.EquipmentData.Create(
+                        piece,
+                        Shared.Definitions.Core.RarityType.SuperRare,
+                        set,
+                        new Shared.Definitions.Core.EquipmentStatData(main, 0)
+                    );
+                    data.Level = 12;
+                    foreach (
+                        var type in Enum.GetValues<Shared.Definitions.Meta.Equipment.EquipmentStatType>()
+                            .Where(type => type != main)
+                            .Take(3)
+                    )
+                        data.AddAdditionalStat(type, 0.6f);
+                    return FinancePreview.Open(
+                        stage,
+                        new GameItemPopupScreen.Args(data.CreateViewModel().Build(), GameItemPopupFlags.None)
+                    );
+                }
+            ),
+            new PreparedState(
                 "equipment",
                 stage =>
                 {

@@ -82,6 +82,7 @@ public sealed partial class GameItemTilesScreen : UIScreen
             Stack(Resource("crystals"), 120, host).Amount(120, 500, null).TextStyle(GameItemText.Required).Build()
         );
         yield return ("Ultra", Stack(Resource("catalyst_ultrarare"), 3, host).Build());
+        yield return ("Sparkle", Stack(Resource("crystals"), 980, host).ShowVFX(true).SetIconAnimated(true).Build());
         yield return ("Rune", Stack(Resource("rune_fire_supersuperrare"), 12, host).Build());
 
         for (var rarity = RarityType.Common; rarity <= RarityType.UltraRare; rarity++)

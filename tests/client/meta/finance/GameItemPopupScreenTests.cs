@@ -3,6 +3,8 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Logic.Meta.Modules;
 
@@ -27,14 +29,10 @@ public sealed class GameItemPopupScreenTests : IDisposable
     {
         var energy = _world.Known.Energy!;
         _world.SetCount(energy, 37);
-        var popup = Open(
-            new GameItemPopupScreen.Args(
-                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).Build(),
-                GameItemPopupFlags.None
-            )
-        );
+        var popup = Open(Stamina(waysObtaining: false));
         Assert.Equal("37/120", Text(popup, "Owned"));
         Assert.Equal("+1/", Text(popup, "Refill"));
+        Assert.Same(popup.SceneObject, Pellar.Input.EventSystem.Of(popup.SceneObject)!.SelectedObject);
 
         // One refill period of the shipped stamina is four minutes.
         _time.Advance(TimeSpan.FromMinutes(4));
@@ -44,14 +42,32 @@ public sealed class GameItemPopupScreenTests : IDisposable
     }
 
     [Fact]
+    public void Full_stamina_shows_no_refill_and_a_second_popup_replaces_the_first()
+    {
+        _world.SetCount(_world.Known.Energy!, 120);
+        var first = Open(Stamina(waysObtaining: false));
+        Assert.False(Part(first, "Refill").ActiveInHierarchy);
+        Assert.Equal("120/120", Text(first, "Owned"));
+
+        _world.SetCount(_world.Known.HardCurrency!, 10);
+        var second = Open(CrystalPrice(250));
+        _world.Frames(3);
+
+        Assert.Same(_world.Known.HardCurrency, second.Model!.Item);
+        Assert.Single(_world.Stage.Manager.HistoryStack, screen => screen is GameItemPopupScreen);
+    }
+
+    [Fact]
     public void A_price_keeps_explaining_its_missing_item_once_it_becomes_affordable()
     {
         var crystals = _world.Known.HardCurrency!;
         _world.SetCount(crystals, 100);
-        var popup = Open(
-            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
-        );
+        var popup = Open(CrystalPrice(250));
         Assert.Same(crystals, popup.Model!.Item);
+        Assert.Equal(
+            $"<color={Quellmark.Client.Meta.Equipment.RequiredTextExtensions.NotEnoughColor}>100</color>",
+            Text(popup, "Owned")
+        );
 
         _world
             .Profile.Host.GetModule<Inventory>(readOnly: false)
@@ -70,13 +86,17 @@ public sealed class GameItemPopupScreenTests : IDisposable
         _world.Stage.Container.BindInstance<Quellmark.Client.Meta.Flow.IMetaNavigationController>(navigation);
         var crystals = _world.Known.HardCurrency!;
         _world.SetCount(crystals, 10);
-        var popup = Open(
-            new GameItemPopupScreen.Args([new InventoryItemStack(crystals, 250)], GameItemPopupFlags.None, true)
-        );
+        var popup = Open(CrystalPrice(250));
         var bank = popup
             .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
             .Single(button => button.SceneObject.Name == "To The Bank Button");
         Assert.True(bank.SceneObject.ActiveInHierarchy);
+        // Beside the bank's button the description moves up beside the tile, and the counts give way.
+        var right = Label(popup, "Right Description");
+        Assert.True(right.SceneObject.ActiveInHierarchy);
+        Assert.Equal(crystals.LocDesc.ToString(), right.Text);
+        Assert.False(Part(popup, "Description Scroll").ActiveInHierarchy);
+        Assert.False(Part(popup, "Counts").ActiveInHierarchy);
 
         bank.OnPointerClick(null!);
         _world.Frames(30);
@@ -93,12 +113,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
     public void The_ways_of_obtaining_stamina_are_listed_with_room_to_show_them()
     {
         var energy = _world.Known.Energy!;
-        var popup = Open(
-            new GameItemPopupScreen.Args(
-                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).ShowWaysObtaining(true).Build(),
-                GameItemPopupFlags.None
-            )
-        );
+        var popup = Open(Stamina(waysObtaining: true));
         _world.Frames(3);
 
         var rows = popup
@@ -110,7 +125,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.Equal(energy.HelperActions.Count, rows.Count);
         var list = popup
             .SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true)
-            .Single(scroll => scroll.SceneObject.ActiveInHierarchy);
+            .Single(scroll => scroll.SceneObject.ActiveInHierarchy && scroll.SceneObject.Name == "Scroll List");
         var room = list.SceneObject.GetComponent<RectTransform>()!.Rect.Height;
         var needed = rows.Sum(row => row.SceneObject.GetComponent<RectTransform>()!.Rect.Height);
         Assert.True(room >= needed && needed > 0f, $"rows need {needed}, the list has {room}");
@@ -139,15 +154,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
         );
         _world.Frames(30);
 
-        var popup = Open(
-            new GameItemPopupScreen.Args(
-                new InventoryItemStack(_world.Known.Energy!, 0)
-                    .CreateViewModel(_world.Profile.Host)
-                    .ShowWaysObtaining(true)
-                    .Build(),
-                GameItemPopupFlags.None
-            )
-        );
+        var popup = Open(Stamina(waysObtaining: true));
         _world.Frames(3);
 
         Assert.DoesNotContain(
@@ -184,6 +191,136 @@ public sealed class GameItemPopupScreenTests : IDisposable
         );
         Assert.False(Label(popup, "Sub Stats Info").SceneObject.ActiveInHierarchy);
     }
+
+    // The shipped descriptions fit their lines at the popup's width; laid narrower, the stamina's runs past them.
+    [Theory]
+    [InlineData(900, false, 0)]
+    [InlineData(160, true, 3)]
+    public void A_description_past_its_lines_scrolls_from_the_top_and_leaves_fewer_ways_unscrolled(
+        int width,
+        bool scrolls,
+        int overflowLimit
+    )
+    {
+        var energy = _world.Known.Energy!;
+        _world.SetCount(energy, 37);
+        var args = Stamina(waysObtaining: true);
+        var popup = Open(args);
+        _world.Run(_world.Stage.Manager.Screen<GameItemPopupScreen>().Close());
+        SetLayoutValue(popup, "_descWidthNoScroll", width);
+        SetLayoutValue(popup, "_descWidthScroll", width - 20);
+        var block = popup.SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Finance.Helpers.ObtainBlockView>(
+            includeInactive: true
+        )!;
+        var baseHeight = block.Overflow.PreferredHeight;
+
+        popup = Open(args);
+        _world.Frames(3);
+
+        var descScroll = Part(popup, "Description Scroll");
+        var scroll = descScroll.GetComponent<ScrollRect>()!;
+        Assert.Equal(scrolls, scroll.Enabled);
+        Assert.Equal(scrolls, descScroll.GetComponent<LayoutElement>()!.Enabled);
+        Assert.Equal(!scrolls, descScroll.GetComponent<VerticalLayoutGroup>()!.Enabled);
+        Assert.Equal(scrolls, scroll.VerticalScrollbar!.SceneObject.ActiveSelf);
+        Assert.Equal(
+            width - (scrolls ? 20 : 0),
+            Label(popup, "Description").SceneObject.GetComponent<RectTransform>()!.SizeDelta.X
+        );
+        if (scrolls)
+            Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        // Three rows of ways against the block's own two: its room grows by half.
+        var expected = overflowLimit == 0 ? baseHeight : baseHeight * overflowLimit / block.ScrollOverflowLimit;
+        Assert.Equal(expected, block.Overflow.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void A_made_piece_lists_its_main_stat_and_its_sub_stats_and_one_still_to_be_rolled_reads_random()
+    {
+        var database = _world.Profile.Database;
+        var set = database.All<EquipmentSetDefinition>().First();
+        var piece = database.All<EquipmentDefinition>().First(p => set.IsEquipmentType(p.Type));
+        var mainType = EquipmentKeys.UnpackFlags(piece.MainStats)[0];
+        var data = EquipmentData.Create(piece, RarityType.Rare, set, new EquipmentStatData(mainType, 0));
+        data.Level = 9;
+        var subTypes = Enum.GetValues<EquipmentStatType>().Where(type => type != mainType).Take(2).ToList();
+        foreach (var type in subTypes)
+            data.AddAdditionalStat(type, 0.5f);
+
+        var popup = Open(new GameItemPopupScreen.Args(data.CreateViewModel().Build(), GameItemPopupFlags.None));
+
+        Assert.True(Part(popup, "Main Stat").ActiveInHierarchy);
+        Assert.False(Part(popup, "Random Main Stat").ActiveInHierarchy);
+        Assert.Equal(
+            subTypes.Select(type => EquipmentKeys.EquipmentStatTypeNames[type].ToString()),
+            ShownRowNames(popup, "Sub Stats")
+        );
+        Assert.Empty(ShownRowNames(popup, "Random Sub Stats"));
+        _world.Run(_world.Stage.Manager.Screen<GameItemPopupScreen>().Close());
+
+        // Without its main stat the piece reads random, with a row for each sub-stat it has at its level.
+        data.MainStat = null;
+        var count = database
+            .Once<EquipmentsUpgradesDefinition>()!
+            .GetCoefForRarity(RarityType.Rare)
+            .GetMaxStatAtLevel(9);
+        Assert.True(count > 0);
+        popup = Open(new GameItemPopupScreen.Args(data.CreateViewModel().Build(), GameItemPopupFlags.None));
+
+        Assert.True(Part(popup, "Random Main Stat").ActiveInHierarchy);
+        Assert.False(Part(popup, "Main Stat").ActiveInHierarchy);
+        Assert.Empty(ShownRowNames(popup, "Sub Stats"));
+        Assert.Equal(count, ShownRowNames(popup, "Random Sub Stats").Count);
+    }
+
+    private static List<string> ShownRowNames(GameItemPopupScreen popup, string list) =>
+        [
+            .. Part(popup, list)
+                .Children.Where(row => row.ActiveSelf)
+                .Select(row => row.FindChild("Name")!.GetComponent<TextLabel>()!.Text),
+        ];
+
+    [Fact]
+    public void The_frame_takes_the_height_of_what_the_popup_shows()
+    {
+        var crystals = _world.Known.HardCurrency!;
+        _world.SetCount(crystals, 10);
+        var bank = Open(CrystalPrice(250));
+        var bankHeight = Part(bank, "Dialog").GetComponent<RectTransform>()!.SizeDelta.Y;
+        _world.Run(_world.Stage.Manager.Screen<GameItemPopupScreen>().Close());
+
+        var energy = Open(Stamina(waysObtaining: true));
+        var frame = Part(energy, "Dialog").GetComponent<RectTransform>()!;
+        var column = Part(energy, "Obtain Block").Parent!.GetComponent<RectTransform>()!;
+        _world.Frames(2);
+
+        // The ways of obtaining add their rows, and the column still fits inside the frame.
+        Assert.True(frame.SizeDelta.Y > bankHeight + 150f, $"{frame.SizeDelta.Y} against {bankHeight}");
+        Assert.True(column.Rect.Height >= LayoutUtility.GetPreferredHeight(column) - 0.5f);
+    }
+
+    private GameItemPopupScreen.Args Stamina(bool waysObtaining) =>
+        new(
+            new InventoryItemStack(_world.Known.Energy!, 0)
+                .CreateViewModel(_world.Profile.Host)
+                .ShowWaysObtaining(waysObtaining)
+                .Build(),
+            GameItemPopupFlags.None
+        );
+
+    private GameItemPopupScreen.Args CrystalPrice(int amount) =>
+        new([new InventoryItemStack(_world.Known.HardCurrency!, amount)], GameItemPopupFlags.None, true);
+
+    private static void SetLayoutValue(GameItemPopupScreen popup, string field, int value) =>
+        typeof(GameItemPopupScreen)
+            .GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(popup, value);
+
+    private static Pellar.Scenes.SceneObject Part(GameItemPopupScreen popup, string name) =>
+        popup
+            .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .First(rect => rect.SceneObject.Name == name)
+            .SceneObject;
 
     private GameItemPopupScreen Open(GameItemPopupScreen.Args args)
     {

@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -179,9 +180,7 @@ public sealed class GameItemViewTests : IDisposable
                 .RemoveClick(() => removals++)
                 .Build()
         );
-        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
-        tile.SceneObject.SetParent(canvas.Object);
-        canvas.Object.MoveToScene(_world.Stage.UiScene);
+        OnScreen(tile);
         _world.Headless.Step(2);
         var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
 
@@ -195,9 +194,7 @@ public sealed class GameItemViewTests : IDisposable
     public void An_animated_tile_pulses_its_icon_now_and_then_and_a_still_one_settles_back()
     {
         var tile = GameItemView.Template.Instantiate<GameItemView>();
-        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
-        tile.SceneObject.SetParent(canvas.Object);
-        canvas.Object.MoveToScene(_world.Stage.UiScene);
+        OnScreen(tile);
         var icon = tile
             .SceneObject.Children.First(c => c.Name == "View Root")
             .Children.First(c => c.Name == "Default@Icon");
@@ -209,6 +206,77 @@ public sealed class GameItemViewTests : IDisposable
 
         Assert.InRange(swelled, 1.02f, 1.15f);
         Assert.Equal(1f, still, 3);
+    }
+
+    [Fact]
+    public void A_tile_reused_for_a_second_hero_portrait_shows_the_second_hero_in_the_same_portrait()
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        var heroes = _world.Profile.Database.All<CharacterDefinition>().Take(2).ToList();
+
+        tile.Show(new GameItemViewBuilder(heroes[0], 0).StyleTag(GameItemStyleTag.HeroPortrait).Build());
+        var first = Assert.Single(
+            tile.SceneObject.GetComponentsInChildren<CharacterDefinitionView>(includeInactive: true)
+        );
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).Build());
+        Assert.DoesNotContain("HeroView@Container", Shown(tile));
+        tile.Show(new GameItemViewBuilder(heroes[1], 0).StyleTag(GameItemStyleTag.HeroPortrait).Build());
+
+        var portrait = Assert.Single(
+            tile.SceneObject.GetComponentsInChildren<CharacterDefinitionView>(includeInactive: true)
+        );
+        Assert.Same(first, portrait);
+        Assert.Same(heroes[1], portrait.Data);
+        Assert.True(portrait.SceneObject.ActiveSelf);
+        Assert.Equal(["Default@Bg", "HeroView@Container"], Shown(tile));
+    }
+
+    [Fact]
+    public void A_tile_with_the_effect_sparkles_from_one_reused_emitter_and_a_tile_without_it_clears_it()
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        OnScreen(tile);
+        var sparkling = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).ShowVFX(true).Build();
+
+        tile.Show(sparkling);
+        _world.Headless.Step(30);
+        var emitters = tile.SceneObject.GetComponentsInChildren<Pellar.Particles.ParticleComponent>();
+        Assert.NotEmpty(emitters);
+        Assert.Contains(emitters, emitter => emitter.System.ParticleCount > 0);
+
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).Build());
+        Assert.All(emitters, emitter => Assert.Equal(0, emitter.System.ParticleCount));
+        _world.Headless.Step(10);
+        Assert.All(emitters, emitter => Assert.Equal(0, emitter.System.ParticleCount));
+
+        tile.Show(sparkling);
+        _world.Headless.Step(30);
+        Assert.Equal(emitters, tile.SceneObject.GetComponentsInChildren<Pellar.Particles.ParticleComponent>());
+        Assert.Contains(emitters, emitter => emitter.System.ParticleCount > 0);
+    }
+
+    // The look switches of the tile's editing flip only the parts named for their look.
+    [Theory]
+    [InlineData(nameof(GameItemView.ToggleHeroCoin), new[] { "HeroCoin@Icon", "HeroCoin@Text" })]
+    [InlineData(nameof(GameItemView.ToggleHeroPath), new[] { "HeroPath@Checked", "HeroPath@Disabled" })]
+    [InlineData(nameof(GameItemView.ToggleHeroViewModifiers), new string[0])]
+    public void A_look_switch_flips_only_the_parts_of_its_look(string toggle, string[] flipped)
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).Build());
+        var before = Shown(tile);
+
+        typeof(GameItemView).GetMethod(toggle)!.Invoke(tile, null);
+
+        Assert.Equal(flipped.Order(), Shown(tile).Except(before).Concat(before.Except(Shown(tile))).Order());
+    }
+
+    // A tile on a screen's canvas, where it is laid out, updated and drawn.
+    private void OnScreen(GameItemView tile)
+    {
+        var canvas = Pellar.UI.Ui.Canvas("Screen Canvas");
+        tile.SceneObject.SetParent(canvas.Object);
+        canvas.Object.MoveToScene(_world.Stage.UiScene);
     }
 
     // The largest scale the part takes over the frames, starting with its own.

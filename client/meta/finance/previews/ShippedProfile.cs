@@ -68,6 +68,13 @@ public sealed class ShippedProfile : LogicGameApplication
         return app;
     }
 
+    // The bots the rules' battle hosts play the enemies with, as in the game, so that a battle can start here too.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
+    }
+
     private static ContentSet Content()
     {
         if (_content is not null)

@@ -24,18 +24,21 @@ namespace Quellmark.Client.Tests.Meta.Labyrinth;
 [Collection(InterfaceStage.Name)]
 public sealed class LabyrinthWalkTests : IDisposable
 {
-    private readonly LabyrinthWorld _world = new();
+    private LabyrinthWorld _world = new();
     private readonly RecordedAnalytics _analytics = new();
     private readonly Orlune.UI.Config.UIGlobals? _previousGlobals = Orlune.UI.Config.UIGlobals.S;
     private readonly Quellmark.Client.Tests.Meta.Heroes.HeroWorld.RecordedSounds _sounds = new();
 
     public LabyrinthWalkTests()
     {
+        BindAnalytics();
+        Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = _sounds };
+    }
+
+    private void BindAnalytics() =>
         _world.World.Stage.Container.BindInstance(
             new LabyrinthAnalyticsEvents(_analytics, Contexts.sharedInstance.global)
         );
-        Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = _sounds };
-    }
 
     public void Dispose()
     {
@@ -306,6 +309,50 @@ public sealed class LabyrinthWalkTests : IDisposable
         driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the next floor to open");
         Assert.Equal(_world.Floor(1).Id, _world.Module.GetCurrentFloor(_world.Regime)!.Id);
         Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.ClaimClearRewardsRequest>());
+    }
+
+    [Fact]
+    public void After_the_game_is_closed_and_started_again_the_squad_stands_where_it_was_and_walks_on_from_there()
+    {
+        var driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        var screen = _world.Open();
+        Tap(driver, Named(screen.LandsPanel!.SceneObject, "Start"));
+        driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the floor to open");
+        Step(driver, 6, () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm")));
+        Step(
+            driver,
+            11,
+            () =>
+            {
+                var shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
+                Tap(
+                    driver,
+                    shrine.SceneObject.GetComponentsInChildren<LabyrinthEncounterModifierView>()[0].SceneObject
+                );
+                Tap(driver, Named(shrine.SceneObject, "Confirm"));
+            }
+        );
+        var taken = Assert.Single(_world.Module.GetActivePassives(_world.Regime)).PassiveDefinition.Id;
+
+        _world = _world.Restart();
+        BindAnalytics();
+        driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        screen = _world.Open();
+
+        // The labyrinth opens inside the floor, the squad on the hex it last reached with that hex's ways on.
+        var panel = screen.FloorPanel!;
+        Assert.Same(panel, screen.CurrentPanel);
+        Assert.Equal(11, _world.Run.CurrentHex);
+        Assert.Equal(11, panel.LabyrinthView!.CharacterHex!.Index);
+        Assert.Equal([12, 16], panel.HexCards.Select(card => card.Data.Index));
+        Assert.Equal(taken, Assert.Single(_world.Module.GetActivePassives(_world.Regime)).PassiveDefinition.Id);
+        Step(
+            driver,
+            12,
+            () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm"))
+        );
+        // The run went on where it was: no floor was started in this run of the game.
+        Assert.Equal(0, _world.Starts);
     }
 
     // One move: the hex tapped on the map, its popup answered, and the squad on the hex having paid the move's price

@@ -30,13 +30,21 @@ namespace Quellmark.Client.Tests.Meta.Labyrinth;
 /// </summary>
 public sealed class LabyrinthWorld : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("labyrinth-").FullName;
+    private readonly string _folder;
     private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks =
         Quellmark.Client.App.Content.GameBattleConfig.Create();
+    private bool _keepFolder;
 
     public LabyrinthWorld()
+        : this(Directory.CreateTempSubdirectory("labyrinth-").FullName, null, null) { }
+
+    // The next run of the game on the device: its data folder, the profile stored at the end of the last run and the
+    // time the last run ended at.
+    private LabyrinthWorld(string folder, Shared.Contract.SharedRawData? stored, DateTimeOffset? now)
     {
-        World = new FinanceFixture(Clock, (typeof(Shared.Contract.IHostHub), new NoRemoteHosts()));
+        _folder = folder;
+        Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero));
+        World = new FinanceFixture(Clock, stored, (typeof(Shared.Contract.IHostHub), new NoRemoteHosts()));
         _looks.Initialize();
         DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
         LocalProfileStorage.LoadProfile("labyrinth-test");
@@ -76,7 +84,21 @@ public sealed class LabyrinthWorld : IDisposable
     public FinanceFixture World { get; }
 
     /// <summary>The device's clock, which the player's host reads.</summary>
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; }
+
+    /// <summary>
+    /// Closes the game and starts it again on what this run left on the device: the profile as the in-process
+    /// server writes it to its file and reads it back at the next login, and the device's stored preferences.
+    /// Nothing else of this run is carried over.
+    /// </summary>
+    public LabyrinthWorld Restart()
+    {
+        var file = Shared.Contract.NetHelpers.SerializeSharedRawData(World.Profile.Host.Dump());
+        var now = Clock.GetUtcNow();
+        _keepFolder = true;
+        Dispose();
+        return new LabyrinthWorld(_folder, Shared.Contract.NetHelpers.DeserializeSharedRawData(file), now);
+    }
 
     public TowerWorld.RecordedTriggers Triggers { get; } = new();
 
@@ -259,6 +281,7 @@ public sealed class LabyrinthWorld : IDisposable
         World.Dispose();
         _looks.Dispose();
         LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        if (!_keepFolder)
+            Directory.Delete(_folder, recursive: true);
     }
 }

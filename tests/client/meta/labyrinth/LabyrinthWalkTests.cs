@@ -195,30 +195,11 @@ public sealed class LabyrinthWalkTests : IDisposable
         var floor = _world.Floor(0);
         var crystals = floor.ClearRewards[0].Item!;
         var crystalsAtStart = Count(crystals);
-        var screen = _world.Open();
-
-        Tap(driver, Named(screen.LandsPanel!.SceneObject, "Start"));
-        driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the floor to open");
-        Assert.Equal(1, _world.Starts);
-
         // Each hex is tapped on the map at its place on screen, and its popup answered by its own buttons. Moves go
         // forward only, so the modifier and the hero lie on two ways up: the first ends at a chest and the floor is
         // started again from there.
-        Step(driver, 6, () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm")));
-
-        Step(
-            driver,
-            11,
-            () =>
-            {
-                var shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
-                Tap(
-                    driver,
-                    shrine.SceneObject.GetComponentsInChildren<LabyrinthEncounterModifierView>()[1].SceneObject
-                );
-                Tap(driver, Named(shrine.SceneObject, "Confirm"));
-            }
-        );
+        var screen = WalkToTheShrine(driver, offer: 1);
+        Assert.Equal(1, _world.Starts);
         var offered = _world.Run.GetAvailablePassives(11, floor);
         Assert.Equal(
             offered[1].PassiveDefinition.Id,
@@ -315,29 +296,13 @@ public sealed class LabyrinthWalkTests : IDisposable
     public void After_the_game_is_closed_and_started_again_the_squad_stands_where_it_was_and_walks_on_from_there()
     {
         var driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
-        var screen = _world.Open();
-        Tap(driver, Named(screen.LandsPanel!.SceneObject, "Start"));
-        driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the floor to open");
-        Step(driver, 6, () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm")));
-        Step(
-            driver,
-            11,
-            () =>
-            {
-                var shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
-                Tap(
-                    driver,
-                    shrine.SceneObject.GetComponentsInChildren<LabyrinthEncounterModifierView>()[0].SceneObject
-                );
-                Tap(driver, Named(shrine.SceneObject, "Confirm"));
-            }
-        );
+        WalkToTheShrine(driver, offer: 0);
         var taken = Assert.Single(_world.Module.GetActivePassives(_world.Regime)).PassiveDefinition.Id;
 
         _world = _world.Restart();
         BindAnalytics();
         driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
-        screen = _world.Open();
+        var screen = _world.Open();
 
         // The labyrinth opens inside the floor, the squad on the hex it last reached with that hex's ways on.
         var panel = screen.FloorPanel!;
@@ -353,6 +318,29 @@ public sealed class LabyrinthWalkTests : IDisposable
         );
         // The run went on where it was: no floor was started in this run of the game.
         Assert.Equal(0, _world.Starts);
+    }
+
+    // A floor started from the lands by pointer and walked up to the shrine, whose offer of that place is taken.
+    private LabyrinthScreen WalkToTheShrine(Pellar.Testing.UiDriver driver, int offer)
+    {
+        var screen = _world.Open();
+        Tap(driver, Named(screen.LandsPanel!.SceneObject, "Start"));
+        driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the floor to open");
+        Step(driver, 6, () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm")));
+        Step(
+            driver,
+            11,
+            () =>
+            {
+                var shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
+                Tap(
+                    driver,
+                    shrine.SceneObject.GetComponentsInChildren<LabyrinthEncounterModifierView>()[offer].SceneObject
+                );
+                Tap(driver, Named(shrine.SceneObject, "Confirm"));
+            }
+        );
+        return screen;
     }
 
     // One move: the hex tapped on the map, its popup answered, and the squad on the hex having paid the move's price

@@ -146,16 +146,16 @@ public sealed class LabyrinthWorld : IDisposable
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
 
     // Team building needs a battle flow; this one is never asked for a battle.
-    public sealed class NoBattles : IBattleFlowController
+    public class NoBattles : IBattleFlowController
     {
-        public bool IsSwitching => false;
+        public virtual bool IsSwitching => false;
 
         public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
 
         public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+        public virtual Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
         public Task CreatePvpBattle(
@@ -170,7 +170,8 @@ public sealed class LabyrinthWorld : IDisposable
         public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
+        public virtual Task ExitBattle(bool enterMeta, CancellationToken ct = default) =>
+            throw new NotSupportedException();
     }
 
     /// <summary>
@@ -178,7 +179,7 @@ public sealed class LabyrinthWorld : IDisposable
     /// settles it with the player's host as the battle's end does, the clock moved on by a few seconds a turn. What the
     /// battle screen would show is left out; the labyrinth's win and loss flags are set as its result sequence sets them.
     /// </summary>
-    public sealed class FoughtBattles(LabyrinthWorld world) : IBattleFlowController
+    public sealed class FoughtBattles(LabyrinthWorld world) : NoBattles
     {
         private readonly Shared.Fixtures.Battles.BattleSandbox _sandbox = Shared.Fixtures.Battles.BattleSandbox.Start(
             world.World.Profile.Database
@@ -189,12 +190,13 @@ public sealed class LabyrinthWorld : IDisposable
 
         public Task? Fighting { get; private set; }
 
-        public bool IsSwitching => Fighting is { IsCompleted: false };
+        public override bool IsSwitching => Fighting is { IsCompleted: false };
 
-        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
-
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+        public override Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             Fighting = Fight(data, ct);
+
+        // The battle screen is left for the meta game, which the test opens again itself.
+        public override Task ExitBattle(bool enterMeta, CancellationToken ct = default) => Task.CompletedTask;
 
         private async Task Fight(BattleRegimeArgumentData data, CancellationToken ct)
         {
@@ -223,23 +225,6 @@ public sealed class LabyrinthWorld : IDisposable
             global.isLabyrinthBattleWin = won;
             global.isLabyrinthBattleLoose = !won;
         }
-
-        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task CreatePvpBattle(
-            BattleRegimeArgumentData data,
-            Orlune.Core.Utils.ValueAsRef<bool> isReady,
-            CancellationToken ct
-        ) => throw new NotSupportedException();
-
-        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => Task.CompletedTask;
     }
 
     // The labyrinth's battles run on a host the rules make for them; nothing is sent to a remote one.

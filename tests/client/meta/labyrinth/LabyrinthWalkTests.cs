@@ -195,6 +195,7 @@ public sealed class LabyrinthWalkTests : IDisposable
         var floor = _world.Floor(0);
         var crystals = floor.ClearRewards[0].Item!;
         var crystalsAtStart = Count(crystals);
+
         // Each hex is tapped on the map at its place on screen, and its popup answered by its own buttons. Moves go
         // forward only, so the modifier and the hero lie on two ways up: the first ends at a chest and the floor is
         // started again from there.
@@ -212,7 +213,7 @@ public sealed class LabyrinthWalkTests : IDisposable
             () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm"))
         );
 
-        // The spring mends the hero chosen; this one was hurt in an earlier battle.
+        // The spring mends the hero chosen; the squad has not fought yet, so one hero is left hurt as a battle would.
         var hurt = _world
             .World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Squad>(readOnly: true)
             .GetSquad(_world.Regime)
@@ -275,6 +276,7 @@ public sealed class LabyrinthWalkTests : IDisposable
                 () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm"))
             );
         Step(driver, 24, () => Fight(driver, battles, won: 2));
+        // Five moves up each way, each paid once as every step checked.
         Assert.Equal(10, _world.Moves);
         Assert.True(_world.Module.GetFloorProgressData(_world.Regime, floor)!.Finish);
 

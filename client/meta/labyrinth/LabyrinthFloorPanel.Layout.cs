@@ -15,6 +15,10 @@ namespace Quellmark.Client.Meta.Labyrinth;
 
 public sealed partial class LabyrinthFloorPanel
 {
+    // How far the title plate reaches down from the top and the open hexes list up from the foot, with a little room.
+    private const float TopCover = 70f + ModePlates.TitleHeight + 12f;
+    private const float BottomCover = LabyrinthFloorHexView.Height + 20f + 12f;
+
     // The floor's title and the squad's modifiers along the top, the way back to the lands at the top left, the
     // bar of floor actions at the foot, and the hexes list that slides up over the bar while walking.
     public static Node Layout(LabyrinthScreen screen, out LabyrinthFloorPanel panel)

@@ -213,7 +213,18 @@ public sealed partial class LabyrinthFloorPanel
     public void OnNavigateTap()
     {
         LabyrinthView?.StopDragView();
-        LabyrinthView?.SetViewPosition(LabyrinthViewPositionFlag.None, false);
+        ShowWalkingView();
+    }
+
+    // The walking view of the current hex, the floor kept clear of the title plate and the hexes list.
+    private void ShowWalkingView()
+    {
+        if (LabyrinthView is not { } view)
+            return;
+        var canvas = SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
+        var pixels = canvas?.ScaleFactor is > 0f and var factor ? factor : 1f;
+        view.WalkCover = new Vector2(TopCover, BottomCover) * pixels;
+        view.SetViewPosition(LabyrinthViewPositionFlag.None, false);
     }
 
     public void FocusOnHexIndex(int hexIndex) => LabyrinthView?.FocusOnHexIndex(hexIndex);
@@ -253,7 +264,7 @@ public sealed partial class LabyrinthFloorPanel
                 IsUpdateMoveBack,
                 true
             );
-            view.SetViewPosition(LabyrinthViewPositionFlag.None, false);
+            ShowWalkingView();
             view.SetAvailable(data, true);
         }
         if (module.GetCurrentFloor(regime) is { } current)

@@ -36,7 +36,17 @@ public sealed class ShippedProfile : LogicGameApplication
     public static ShippedProfile Open(string profileId = "preview-profile") => Open(profileId, []);
 
     /// <summary>The same, with server services of the local server replaced, as a made-up leaderboard.</summary>
-    public static ShippedProfile Open(string profileId, params (Type Type, object Service)[] services)
+    public static ShippedProfile Open(string profileId, params (Type Type, object Service)[] services) =>
+        Open(profileId, null, services);
+
+    /// <summary>
+    /// The same, on a profile stored earlier (a host's dump, as the local server keeps it) in place of a new one.
+    /// </summary>
+    public static ShippedProfile Open(
+        string profileId,
+        SharedRawData? stored,
+        params (Type Type, object Service)[] services
+    )
     {
         Quellmark.Client.App.Content.ShippedSprites.UseLoaded(AppFacts.ContentPath);
         var database = new GameDatabase();
@@ -55,17 +65,26 @@ public sealed class ShippedProfile : LogicGameApplication
             )
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
-        var raw = new SharedRawData
-        {
-            Id = profileId,
-            Hash = string.Empty,
-            Version = string.Empty,
-            Data = new Dictionary<string, byte[]?>(),
-        };
+        var raw =
+            stored
+            ?? new SharedRawData
+            {
+                Id = profileId,
+                Hash = string.Empty,
+                Version = string.Empty,
+                Data = new Dictionary<string, byte[]?>(),
+            };
         app.Host = (MetaHost)app.CreateHost("MetaHost", raw, string.Empty).GetAwaiter().GetResult();
         app.Host.Subscribe(new StaticModuleDispatcher());
         Contexts.sharedInstance.global.ReplaceMetaHost(app.Host);
         return app;
+    }
+
+    // The bots the rules' battle hosts play the enemies with, as in the game, so that a battle can start here too.
+    protected override void InstallBindings(IContainerBuilder builder)
+    {
+        base.InstallBindings(builder);
+        new Shared.Bot.SharedBotInstaller().Install(builder);
     }
 
     private static ContentSet Content()

@@ -101,6 +101,15 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     /// <summary>The screen the map fills, in its own units.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920f, 1080f);
 
+    /// <summary>
+    /// How far down from the window's top and up from its foot the panels over the map reach while walking, in
+    /// pixels; the walking view keeps the whole floor between them. Zero leaves the view as the coefficients place it.
+    /// </summary>
+    public Vector2 WalkCover { get; set; }
+
+    /// <summary>How far above its hex a figure stands, in hex heights; the top row's figures are kept clear too.</summary>
+    public float FigureRise { get; set; } = 0.25f;
+
     public SoundRef? CharacterMoveSound { get; set; }
 
     public List<GraphicRaycaster> Raycasters { get; private set; } = [];
@@ -239,12 +248,24 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         }
         else
         {
-            scale = InteractScaleCoef;
+            var (lowest, highest) = WalkBand(view);
+            var (bottom, top) = FloorExtent();
+            // The floor is drawn smaller when it is taller than the room between the panels.
+            scale =
+                highest > lowest && top > bottom
+                    ? Math.Min(InteractScaleCoef, (highest - lowest) / (top - bottom))
+                    : InteractScaleCoef;
             var p = current?.InitPosition ?? Vector2.Zero;
             target = new Vector2(
                 width * InteractPositionCoef.X - scale * p.X,
                 height * InteractPositionCoef.Y - scale * p.Y
             );
+            if (highest > lowest && top > bottom)
+                target.Y = Math.Clamp(
+                    target.Y,
+                    Math.Min(lowest - scale * bottom, highest - scale * top),
+                    highest - scale * top
+                );
         }
         _toPosition = target;
         _targetPosition = target;
@@ -501,9 +522,33 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     public Vector2 ViewSize()
     {
         var height = Camera is { OrthographicSize: > 0f } camera ? 2f * camera.OrthographicSize : ScreenSize.Y;
-        var window = SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop).ScreenSize : Vector2.Zero;
+        var window = WindowSize();
         var aspect = window is { X: > 0f, Y: > 0f } ? window.X / window.Y : ScreenSize.X / ScreenSize.Y;
         return new Vector2(height * aspect, height);
+    }
+
+    private Vector2 WindowSize() =>
+        SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop).ScreenSize : Vector2.Zero;
+
+    // The heights, from the view's middle in the map's units, between which the panels leave the map uncovered while
+    // walking; an empty band when nothing covers it.
+    private (float Lowest, float Highest) WalkBand(Vector2 view)
+    {
+        var window = WindowSize();
+        if (WalkCover == Vector2.Zero || window.Y <= 0f)
+            return (0f, 0f);
+        var units = view.Y / window.Y;
+        return (-view.Y / 2f + WalkCover.Y * units, view.Y / 2f - WalkCover.X * units);
+    }
+
+    // The floor's foot and top in the map root's units: the lowest hex's lower edge and the highest hex's figure.
+    private (float Bottom, float Top) FloorExtent()
+    {
+        if (_hexes.Count == 0)
+            return (0f, 0f);
+        var bottom = _hexes.Min(hex => hex.InitPosition.Y) - HexHeight / 2f;
+        var top = _hexes.Max(hex => hex.InitPosition.Y) + HexHeight * (0.5f + FigureRise);
+        return (bottom, top);
     }
 
     private Vector2 WorldPoint(Vector2 screen)

@@ -29,9 +29,16 @@ public static class ScreenGeometry
         rect.GetLocalCorners(corners);
         if (CanvasTree.SortingCanvasOf(rect.SceneObject) is not { } canvas)
             return Rect.Zero;
-        var toScreen = canvas.RootCanvas.LocalToScreen(rect.SceneObject);
+        var root = canvas.RootCanvas;
+        var toScreen = root.LocalToScreen(rect.SceneObject);
         var a = Vector3.Transform(corners[0], toScreen);
         var b = Vector3.Transform(corners[2], toScreen);
+        // A world canvas maps into the world; its camera takes the corners on to the screen.
+        if (root.RenderMode == CanvasRenderMode.World && root is { WorldCamera: { } camera, World: { } world })
+        {
+            a = camera.WorldToScreenPoint(a, world.PixelScreen);
+            b = camera.WorldToScreenPoint(b, world.PixelScreen);
+        }
         return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 

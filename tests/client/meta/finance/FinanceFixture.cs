@@ -27,14 +27,21 @@ public sealed class FinanceFixture : IDisposable
 {
     private readonly IDisposable? _clock;
 
-    /// <summary>A world whose device clock is <paramref name="time"/> when given.</summary>
-    public FinanceFixture(TimeProvider? time = null)
+    /// <summary>
+    /// A world whose device clock is <paramref name="time"/> when given, on the <paramref name="stored"/> profile
+    /// when given, with the profile's server services replaced by <paramref name="services"/>.
+    /// </summary>
+    public FinanceFixture(
+        TimeProvider? time = null,
+        Shared.Contract.SharedRawData? stored = null,
+        params (Type Type, object Service)[] services
+    )
     {
         Headless = new HeadlessHost(new PixelSize(1280, 720));
         Stage = new PreviewStage(Headless.Host);
         // The stage resets the process's clock, so the test's clock goes in after it and before the profile.
         _clock = time is null ? null : Pellar.Time.Clock.Use(time);
-        Profile = ShippedProfile.Open();
+        Profile = ShippedProfile.Open("preview-profile", stored, services);
         ProjectContext.Configure(() => Stage.Container);
         Sender = new HostRequestSender(Profile.Host);
         RequestExtensions.NetworkSender = Sender;

@@ -280,6 +280,37 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(width, 1080f), view.ViewSize());
     }
 
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(2520f, 1080f)]
+    [InlineData(1440f, 1080f)]
+    public void The_walking_view_keeps_the_whole_floor_between_the_title_plate_and_the_hexes_list(float w, float h)
+    {
+        _world.Walk(0, 6);
+        var screen = _world.Open();
+        var panel = screen.FloorPanel!;
+        Pellar.UI.UiWorld.For(_world.World.Headless.Host).ScreenSize = new System.Numerics.Vector2(w, h);
+        _world.World.Frames(5);
+
+        panel.OnNavigateTap();
+        _world.World.Frames(120);
+
+        var plate = Pellar.UI.ScreenGeometry.ScreenRect(Part(panel.SceneObject, "Title Plate"));
+        var list = Pellar.UI.ScreenGeometry.ScreenRect(Part(panel.SceneObject, "Hexes List"));
+        Assert.True(panel.ShowsHexesList);
+        var view = panel.LabyrinthView!;
+        foreach (var hex in view.Hexes)
+        {
+            // Screen rectangles run upwards: a rectangle's top is its Y plus its height.
+            var place = Pellar.UI.ScreenGeometry.ScreenRect(hex.SceneObject.GetComponent<Pellar.UI.RectTransform>()!);
+            Assert.True(place.Y + place.Height <= plate.Y, $"hex {hex.Index} reaches under the title plate at {w}x{h}");
+            Assert.True(place.Y >= list.Y + list.Height, $"hex {hex.Index} lies under the hexes list at {w}x{h}");
+        }
+    }
+
+    private static Pellar.UI.RectTransform Part(Pellar.Scenes.SceneObject root, string name) =>
+        root.GetComponentsInChildren<Pellar.UI.RectTransform>().First(part => part.SceneObject.Name == name);
+
     [Fact]
     public void The_boss_tab_shows_the_floor_s_boss_with_its_main_stats_and_starting_cards()
     {

@@ -24,18 +24,21 @@ namespace Quellmark.Client.Tests.Meta.Labyrinth;
 [Collection(InterfaceStage.Name)]
 public sealed class LabyrinthWalkTests : IDisposable
 {
-    private readonly LabyrinthWorld _world = new();
+    private LabyrinthWorld _world = new();
     private readonly RecordedAnalytics _analytics = new();
     private readonly Orlune.UI.Config.UIGlobals? _previousGlobals = Orlune.UI.Config.UIGlobals.S;
     private readonly Quellmark.Client.Tests.Meta.Heroes.HeroWorld.RecordedSounds _sounds = new();
 
     public LabyrinthWalkTests()
     {
+        BindAnalytics();
+        Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = _sounds };
+    }
+
+    private void BindAnalytics() =>
         _world.World.Stage.Container.BindInstance(
             new LabyrinthAnalyticsEvents(_analytics, Contexts.sharedInstance.global)
         );
-        Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = _sounds };
-    }
 
     public void Dispose()
     {
@@ -181,6 +184,229 @@ public sealed class LabyrinthWalkTests : IDisposable
                 .Select(e => e.Name + (e.Name == "Labyrinth_End" ? ":" + e.Params.ToDictionary()["Result"] : ""))
         );
     }
+
+    [Fact]
+    public void A_floor_walked_by_pointer_pays_each_move_once_fights_its_battles_and_opens_the_next_floor()
+    {
+        _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
+        var battles = new LabyrinthWorld.FoughtBattles(_world);
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(battles);
+        var driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        var floor = _world.Floor(0);
+        var crystals = floor.ClearRewards[0].Item!;
+        var crystalsAtStart = Count(crystals);
+
+        // Each hex is tapped on the map at its place on screen, and its popup answered by its own buttons. Moves go
+        // forward only, so the modifier and the hero lie on two ways up: the first ends at a chest and the floor is
+        // started again from there.
+        var screen = WalkToTheShrine(driver, offer: 1);
+        Assert.Equal(1, _world.Starts);
+        var offered = _world.Run.GetAvailablePassives(11, floor);
+        Assert.Equal(
+            offered[1].PassiveDefinition.Id,
+            Assert.Single(_world.Module.GetActivePassives(_world.Regime)).PassiveDefinition.Id
+        );
+
+        Step(
+            driver,
+            12,
+            () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm"))
+        );
+
+        // The spring mends the hero chosen; the squad has not fought yet, so one hero is left hurt as a battle would.
+        var hurt = _world
+            .World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Squad>(readOnly: true)
+            .GetSquad(_world.Regime)
+            .First(hero => hero?.CharacterDefinition is not null)!;
+        var full = _world.Module.GetHeroHp(_world.Regime, hurt).MaxHealth;
+        Run.TeamHealth[hurt.CharacterDefinition!] = new CharHealthData(1, full);
+        Step(
+            driver,
+            13,
+            () =>
+            {
+                var spring = _world.Popup<LabyrinthEncounterHealingScreen>();
+                Tap(
+                    driver,
+                    spring
+                        .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+                        .First(tile => tile.Data?.CharacterDefinition == hurt.CharacterDefinition)
+                        .SceneObject
+                );
+                Tap(driver, Named(spring.SceneObject, "Confirm"));
+            }
+        );
+        Assert.True(_world.Module.GetHeroHp(_world.Regime, hurt).CurHealth > 1);
+
+        var gold = ((RewardsEncounter)floor.Hexes[19]).Rewards[0];
+        var goldBefore = Count(gold.Item!);
+        Step(
+            driver,
+            19,
+            () =>
+            {
+                Tap(driver, Named(_world.Popup<LabyrinthEncounterChestScreen>().SceneObject, "Confirm"));
+                var notice = _world.Popup<GetRewardsScreen>();
+                Tap(
+                    driver,
+                    notice.SceneObject.GetComponentsInChildren<Orlune.UI.Views.UIActionButton>()[0].SceneObject
+                );
+            }
+        );
+        Assert.Equal(goldBefore + gold.Amount, Count(gold.Item!));
+
+        // The floor's own restart button, confirmed, puts the squad back at the start; the chest stays taken.
+        Tap(driver, Named(screen.FloorPanel!.SceneObject, "Restart"));
+        driver.WaitUntil(
+            () => _world.Starts == 2 && _world.Run.CurrentHex == 0 && screen.CurrentPanel == screen.FloorPanel,
+            what: "the floor to start again"
+        );
+        Assert.Contains(19, _world.Module.GetFloorProgressData(_world.Regime, floor)!.TakenHexes!);
+
+        Step(driver, 1, () => Fight(driver, battles, won: 1));
+        Step(driver, 7, () => Tap(driver, Named(_world.Popup<LabyrinthEncounterHeroScreen>().SceneObject, "Confirm")));
+        Assert.Equal(
+            ((CharacterEncounter)floor.Hexes[7]).Character!.CharacterDefinition!.Id,
+            Assert.Single(Run.Joined).CharacterDefinition!.Id
+        );
+        foreach (var hex in new[] { 12, 18 })
+            Step(
+                driver,
+                hex,
+                () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm"))
+            );
+        Step(driver, 24, () => Fight(driver, battles, won: 2));
+        // Five moves up each way, each paid once as every step checked.
+        Assert.Equal(10, _world.Moves);
+        Assert.True(_world.Module.GetFloorProgressData(_world.Regime, floor)!.Finish);
+
+        // Back from the boss's battle the labyrinth claims the clear reward once and offers the next floor.
+        screen = Reopen();
+        Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.ClaimClearRewardsRequest>());
+        var bossShare = floor
+            .BossHex!.BossRewards.Where(stack => stack.Item?.Id == crystals.Id)
+            .Sum(stack => stack.Amount);
+        Assert.Equal(crystalsAtStart + bossShare + floor.ClearRewards[0].Amount, Count(crystals));
+        Assert.Equal(_world.Floor(1).Id, screen.CurrentFloor!.Id);
+        Tap(driver, Named(screen.LandsPanel!.SceneObject, "Start"));
+        driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the next floor to open");
+        Assert.Equal(_world.Floor(1).Id, _world.Module.GetCurrentFloor(_world.Regime)!.Id);
+        Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.ClaimClearRewardsRequest>());
+    }
+
+    [Fact]
+    public void After_the_game_is_closed_and_started_again_the_squad_stands_where_it_was_and_walks_on_from_there()
+    {
+        var driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        WalkToTheShrine(driver, offer: 0);
+        var taken = Assert.Single(_world.Module.GetActivePassives(_world.Regime)).PassiveDefinition.Id;
+
+        _world = _world.Restart();
+        BindAnalytics();
+        driver = new Pellar.Testing.UiDriver(_world.World.Headless.Host);
+        var screen = _world.Open();
+
+        // The labyrinth opens inside the floor, the squad on the hex it last reached with that hex's ways on.
+        var panel = screen.FloorPanel!;
+        Assert.Same(panel, screen.CurrentPanel);
+        Assert.Equal(11, _world.Run.CurrentHex);
+        Assert.Equal(11, panel.LabyrinthView!.CharacterHex!.Index);
+        Assert.Equal([12, 16], panel.HexCards.Select(card => card.Data.Index));
+        Assert.Equal(taken, Assert.Single(_world.Module.GetActivePassives(_world.Regime)).PassiveDefinition.Id);
+        Step(
+            driver,
+            12,
+            () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm"))
+        );
+        // The run went on where it was: no floor was started in this run of the game.
+        Assert.Equal(0, _world.Starts);
+    }
+
+    // A floor started from the lands by pointer and walked up to the shrine, whose offer of that place is taken.
+    private LabyrinthScreen WalkToTheShrine(Pellar.Testing.UiDriver driver, int offer)
+    {
+        var screen = _world.Open();
+        Tap(driver, Named(screen.LandsPanel!.SceneObject, "Start"));
+        driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the floor to open");
+        Step(driver, 6, () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm")));
+        Step(
+            driver,
+            11,
+            () =>
+            {
+                var shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
+                Tap(
+                    driver,
+                    shrine.SceneObject.GetComponentsInChildren<LabyrinthEncounterModifierView>()[offer].SceneObject
+                );
+                Tap(driver, Named(shrine.SceneObject, "Confirm"));
+            }
+        );
+        return screen;
+    }
+
+    // One move: the hex tapped on the map, its popup answered, and the squad on the hex having paid the move's price
+    // once, with one request.
+    private void Step(Pellar.Testing.UiDriver driver, int index, Action answer)
+    {
+        var panel = Assert.IsType<LabyrinthScreen>(_world.World.Stage.ScreenOf(typeof(LabyrinthScreen))).FloorPanel!;
+        var price = _world.Floor(0).GetMoveCost(index)[0];
+        var held = Count(price.Item!);
+        var moves = _world.Moves;
+        var hex = panel.LabyrinthView!.Hexes[index];
+        Tap(driver, hex.Button!.SceneObject);
+        answer();
+        driver.WaitUntil(() => _world.Run.CurrentHex == index, maxFrames: 3000, what: "the squad on hex " + index);
+        driver.Step(60);
+        Assert.Equal(moves + 1, _world.Moves);
+        Assert.Equal(held - price.Amount, Count(price.Item!));
+    }
+
+    // The battle hex's popup, its team building and the fight, then the way back to the map, as after a battle.
+    private void Fight(Pellar.Testing.UiDriver driver, LabyrinthWorld.FoughtBattles battles, int won)
+    {
+        var popup = _world.Popup<LabyrinthEncounterBattleScreen>();
+        Tap(driver, Named(popup.SceneObject, "Confirm"));
+        var team = _world.Popup<TeamBuildingScreen>();
+        Tap(driver, Named(team.SceneObject, "Start"));
+        driver.WaitUntil(() => battles.Fighting is { IsCompleted: true }, maxFrames: 3000, what: "the battle");
+        battles.Fighting!.GetAwaiter().GetResult();
+        Assert.Equal(Enumerable.Repeat(true, won), battles.Won);
+        if (
+            _world.Run.CurrentBattle is null
+            && _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(0))!.Finish
+        )
+            return;
+        Reopen();
+        Assert.Null(_world.Run.CurrentBattle);
+    }
+
+    // The game leaves the battle for the lobby, which opens the labyrinth again.
+    private LabyrinthScreen Reopen()
+    {
+        _world
+            .World.Stage.Manager.CloseAllScreens(Orlune.UI.Types.ScreenAnimFlag.DisableAll)
+            .Forget(callingMethodName: "test");
+        _world.World.Frames(20);
+        return _world.Open();
+    }
+
+    // A tap once nothing holds the screen: an opening's lock or a panel still sliding in.
+    private static void Tap(Pellar.Testing.UiDriver driver, Pellar.Scenes.SceneObject target)
+    {
+        driver.WaitUntil(
+            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
+            what: "the screen lock to go"
+        );
+        driver.Step(30);
+        driver.Tap(target);
+        driver.Step(10);
+    }
+
+    private static Pellar.Scenes.SceneObject Named(Pellar.Scenes.SceneObject root, string name) =>
+        root.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .Select(rect => rect.SceneObject)
+            .First(found => found.Name == name && found.ActiveInHierarchy);
 
     [Fact]
     public void A_wounded_hero_s_heal_button_pays_once_per_press_and_too_few_crystals_only_say_so()

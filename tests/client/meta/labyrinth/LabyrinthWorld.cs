@@ -15,8 +15,11 @@ using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Quellmark.Client.Tests.Meta.Tower;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Labyrinth;
@@ -27,13 +30,21 @@ namespace Quellmark.Client.Tests.Meta.Labyrinth;
 /// </summary>
 public sealed class LabyrinthWorld : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("labyrinth-").FullName;
+    private readonly string _folder;
     private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks =
         Quellmark.Client.App.Content.GameBattleConfig.Create();
+    private bool _keepFolder;
 
     public LabyrinthWorld()
+        : this(Directory.CreateTempSubdirectory("labyrinth-").FullName, null, null) { }
+
+    // The next run of the game on the device: its data folder, the profile stored at the end of the last run and the
+    // time the last run ended at.
+    private LabyrinthWorld(string folder, Shared.Contract.SharedRawData? stored, DateTimeOffset? now)
     {
-        World = new FinanceFixture(new FakeTimeProvider(new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero)));
+        _folder = folder;
+        Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero));
+        World = new FinanceFixture(Clock, stored, (typeof(Shared.Contract.IHostHub), new NoRemoteHosts()));
         _looks.Initialize();
         DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
         LocalProfileStorage.LoadProfile("labyrinth-test");
@@ -71,6 +82,23 @@ public sealed class LabyrinthWorld : IDisposable
     }
 
     public FinanceFixture World { get; }
+
+    /// <summary>The device's clock, which the player's host reads.</summary>
+    public FakeTimeProvider Clock { get; }
+
+    /// <summary>
+    /// Closes the game and starts it again on what this run left on the device: the profile as the in-process
+    /// server writes it to its file and reads it back at the next login, and the device's stored preferences.
+    /// Nothing else of this run is carried over.
+    /// </summary>
+    public LabyrinthWorld Restart()
+    {
+        var file = Shared.Contract.NetHelpers.SerializeSharedRawData(World.Profile.Host.Dump());
+        var now = Clock.GetUtcNow();
+        _keepFolder = true;
+        Dispose();
+        return new LabyrinthWorld(_folder, Shared.Contract.NetHelpers.DeserializeSharedRawData(file), now);
+    }
 
     public TowerWorld.RecordedTriggers Triggers { get; } = new();
 
@@ -118,16 +146,16 @@ public sealed class LabyrinthWorld : IDisposable
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
 
     // Team building needs a battle flow; this one is never asked for a battle.
-    public sealed class NoBattles : IBattleFlowController
+    public class NoBattles : IBattleFlowController
     {
-        public bool IsSwitching => false;
+        public virtual bool IsSwitching => false;
 
         public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
 
         public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+        public virtual Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
         public Task CreatePvpBattle(
@@ -142,7 +170,72 @@ public sealed class LabyrinthWorld : IDisposable
         public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
+        public virtual Task ExitBattle(bool enterMeta, CancellationToken ct = default) =>
+            throw new NotSupportedException();
+    }
+
+    /// <summary>
+    /// Fights each battle asked for on a battle host of the rules, the squad played by the game's auto-battle bot, and
+    /// settles it with the player's host as the battle's end does, the clock moved on by a few seconds a turn. What the
+    /// battle screen would show is left out; the labyrinth's win and loss flags are set as its result sequence sets them.
+    /// </summary>
+    public sealed class FoughtBattles(LabyrinthWorld world) : NoBattles
+    {
+        private readonly Shared.Fixtures.Battles.BattleSandbox _sandbox = Shared.Fixtures.Battles.BattleSandbox.Start(
+            world.World.Profile.Database
+        );
+
+        /// <summary>Whether each battle fought was won, in order.</summary>
+        public List<bool> Won { get; } = [];
+
+        public Task? Fighting { get; private set; }
+
+        public override bool IsSwitching => Fighting is { IsCompleted: false };
+
+        public override Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
+            Fighting = Fight(data, ct);
+
+        // The battle screen is left for the meta game, which the test opens again itself.
+        public override Task ExitBattle(bool enterMeta, CancellationToken ct = default) => Task.CompletedTask;
+
+        private async Task Fight(BattleRegimeArgumentData data, CancellationToken ct)
+        {
+            var start = new BattleBridge.StartBattle { Data = data };
+            var started = await world.World.Sender.SendAsync(start, ct);
+            Assert.True(started.IsSuccess, "the battle starts: " + started);
+            var raw = Assert.IsType<BattleBridge.StartBattleResponse>(start.Response).BattleHostData!;
+            var driver = new Shared.Fixtures.Battles.BattleDriver(_sandbox, _sandbox.Host(raw));
+            await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player1 });
+            await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
+            await driver.PlayToEnd(world.World.Profile.Database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!);
+            var payload = driver.Room.GetPayload();
+            var turns = driver.Arena.TurnId;
+            world.Clock.Advance(TimeSpan.FromSeconds(3 * (turns + 1)));
+            var finish = new BattleBridge.FinishBattle
+            {
+                BattleId = raw.Id,
+                TurnsCount = turns,
+                UpdatedPayloadData = payload,
+            };
+            var finished = await world.World.Sender.SendAsync(finish, ct);
+            Assert.True(finished.IsSuccess, "the battle is settled: " + finished);
+            var won = payload?.WinFraction == FractionId.Player1;
+            Won.Add(won);
+            var global = Contexts.sharedInstance.global;
+            global.isLabyrinthBattleWin = won;
+            global.isLabyrinthBattleLoose = !won;
+        }
+    }
+
+    // The labyrinth's battles run on a host the rules make for them; nothing is sent to a remote one.
+    private sealed class NoRemoteHosts : Shared.Contract.IHostHub
+    {
+        public Task<Shared.Contract.SharedMessage[]> Send(
+            Shared.Contract.SharedMessage message,
+            string destinationId,
+            string sendFrom,
+            CancellationToken cancellation
+        ) => throw new NotSupportedException("No battle is played remotely here");
     }
 
     /// <summary>Answers every question with its first button.</summary>
@@ -173,6 +266,7 @@ public sealed class LabyrinthWorld : IDisposable
         World.Dispose();
         _looks.Dispose();
         LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        if (!_keepFolder)
+            Directory.Delete(_folder, recursive: true);
     }
 }

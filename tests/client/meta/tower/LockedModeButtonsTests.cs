@@ -68,7 +68,13 @@ public sealed class LockedModeButtonsTests : IDisposable
         Assert.True(Part(button, name + " Lock").ActiveSelf);
         Assert.False(Part(button, name + " Icon").ActiveSelf);
 
-        button.SceneObject.GetComponent<Button>()!.OnPointerClick(null!);
+        // A real tap at the button's place, once the lobby's opening has let go of the screen.
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        driver.WaitUntil(
+            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
+            what: "the opening's screen lock to go"
+        );
+        driver.Tap(button.SceneObject);
         _world.Frames(10);
 
         RegimeDefinition regime = mode switch

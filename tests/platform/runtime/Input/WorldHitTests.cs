@@ -78,6 +78,12 @@ public sealed class WorldHitTests
         driver.TapAt(new Vector2(960 - 108, 540));
 
         Assert.Equal(1, pressed);
+        // The sign's place on screen comes through the same camera, so a tap on the sign itself lands on it.
+        var place = driver.ScreenPointOf(button.SceneObject);
+        Assert.Equal(960 + 108, place.X, 0.5f);
+        Assert.Equal(540, place.Y, 0.5f);
+        driver.Tap(button.SceneObject);
+        Assert.Equal(2, pressed);
     }
 
     private sealed class Probe : SceneComponent, IPointerClickHandler

@@ -162,19 +162,8 @@ public sealed class ArenaFightTests : IDisposable
         var from = driver.ScreenPointOf(slots[0]);
         var to = driver.ScreenPointOf(slots[1]);
 
-        var input = driver.World.Input;
-        input.MoveToScreen(from);
-        driver.Step();
-        input.Press();
-        driver.Step();
-        for (var i = 1; i <= 10; i++)
-        {
-            input.MoveToScreen(System.Numerics.Vector2.Lerp(from, to, i / 10f));
-            driver.Step();
-        }
-        driver.Step(40);
-        input.Release();
-        driver.Step(30);
+        driver.Drag(from, to, holdFrames: 40);
+        driver.Step(29);
 
         var after = builder
             .GetTeamCharacters(Quellmark.Client.Meta.TeamBuilders.CharacterType.All)

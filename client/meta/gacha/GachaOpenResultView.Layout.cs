@@ -21,13 +21,15 @@ public sealed partial class GachaOpenResultView
     /// <summary>The result tile, as the result grids copy it.</summary>
     public static Template Template { get; } = new(nameof(GachaOpenResultView), Layout);
 
-    // The hero's card in a glowing frame of its rarity, the new ribbon or the coin along the top, and a white flash
+    // The hero's card in a glowing frame of its rarity, the new ribbon or the coin over its top, and a white flash
     // over it all that fades as the tile lands.
     private static Node Layout()
     {
         var animRoot = Ui.Box("Anim Root").Fill();
         var rarities = new RarityInfo[5];
         var frames = Ui.Box("Frames").Fill();
+        // The coin is drawn over the card, where the player sees what a duplicate became.
+        var coins = Ui.Box("Coins").Fill();
         for (var i = 0; i < rarities.Length; i++)
         {
             var look = HeroLooks.Rarity((RarityType)i);
@@ -49,7 +51,8 @@ public sealed partial class GachaOpenResultView
             highlight.Object.Name = "Highlight " + i;
             highlight.Component.RaycastTarget = false;
             var coin = Coin(i, look);
-            frames.Add(glow.Active(false), frame.Active(false), highlight.Active(false), coin.Active(false));
+            frames.Add(glow.Active(false), frame.Active(false), highlight.Active(false));
+            coins.Add(coin.Active(false));
             rarities[i] = new RarityInfo(frame.Object, glow.Object, coin.Object, highlight.Object);
         }
         var card = CharacterMetaView.Template.Instantiate<CharacterMetaView>(animRoot.Object);
@@ -64,7 +67,7 @@ public sealed partial class GachaOpenResultView
         foreach (var button in card.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
             button.Interactable = false;
         var ribbon = Ui.Image(KitTheme.Good)
-            .Centered(new Vector2(0f, 1f), new Vector2(58f, -20f), new Vector2(104f, 40f));
+            .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(104f, 40f));
         ribbon.Object.Name = "New";
         ribbon.Component.Sprite = Kit.Art.Frame(KitFrame.Badge);
         ribbon.Component.Type = ImageType.Sliced;
@@ -84,7 +87,7 @@ public sealed partial class GachaOpenResultView
         flashTween.Ease = Ease.OutQuad;
         flashTween.Unscaled = true;
         flashTween.AutoPlay = false;
-        animRoot.Add(frames, ribbon, flash);
+        animRoot.Add(frames, coins, ribbon, flash);
         frames.Object.SiblingIndex = 0;
         var appear = animRoot.Object.AddComponent<TweenAnimation>();
         appear.Kind = TweenAnimationKind.AnchoredMove;

@@ -358,8 +358,11 @@ public sealed partial class GachaOpenScreen
         var loader = new SceneInstanceLoader(SceneName, scenes);
         _gachaScreen = loader;
         await loader.LoadAsync(LoadSceneMode.Additive, SceneContainerMode.None, null, allowDuplicates: false);
+        var window = Canvas?.SceneObject.GetComponent<RectTransform>()?.Rect;
         foreach (var root in loader.Scene?.RootObjects.ToList() ?? [])
         {
+            if (window is { Height: > 0f } shape)
+                GachaScene.FitWidth(root, shape.Width / shape.Height);
             _gachaView ??= root.GetComponentInChildren<GachaView>(includeInactive: true);
             _gachaHeroView ??= root.GetComponentInChildren<GachaHeroPresentationView>(includeInactive: true);
             root.Transform.Position += new System.Numerics.Vector3(-5000f, 0f, 0f);

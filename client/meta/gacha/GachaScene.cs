@@ -53,6 +53,18 @@ public static class GachaScene
             }
         );
 
+    /// <summary>
+    /// Widens the stage to a window wider than the reference shape, so its sky, backdrops and flashes reach the
+    /// window's sides; everything else stands on the middle and keeps its place.
+    /// </summary>
+    public static void FitWidth(SceneObject root, float aspect)
+    {
+        var width = MathF.Max(Width, Height * aspect);
+        foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true))
+            if (canvas.SceneObject.GetComponent<RectTransform>() is { } rect)
+                rect.SizeDelta = new Vector2(width, Height);
+    }
+
     private static Color RarityColor(int rarity) => HeroLooks.Rarity((RarityType)rarity).Backlight with { A = 1f };
 
     // The movie: the seal turning under the pillars of light, the ten lights of a pull and the cover.

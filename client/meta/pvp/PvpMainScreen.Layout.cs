@@ -29,6 +29,9 @@ public sealed partial class PvpMainScreen
     private const float RightWidth = 840f;
     private const float PanelHeight = 880f;
 
+    // The two panels meet here, right of the middle, so that together they stand centred on any width of window.
+    private const float Seam = (LeftWidth - RightWidth) / 2f;
+
     // The team's drag area has no camera: the page's canvas lays out in screen points, so a lifted card follows the
     // pointer as it is.
     public static SceneDefinition Scene() => PvpScenes.Page<PvpMainScreen>(Layout);
@@ -137,8 +140,8 @@ public sealed partial class PvpMainScreen
 
         var body = Kit.Stack(2, slots, footer).Fill(KitTheme.Space(4));
         var node = Kit.Panel(catcher, body)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(60f, -40f), new Vector2(LeftWidth, PanelHeight));
-        node.Rect().Pivot = new Vector2(0f, 0.5f);
+            .Pin(new Vector2(0.5f), new Vector2(Seam, -40f), new Vector2(LeftWidth, PanelHeight));
+        node.Rect().Pivot = new Vector2(1f, 0.5f);
         node.Object.Name = "Team Panel";
         return (
             node,
@@ -250,8 +253,8 @@ public sealed partial class PvpMainScreen
         fightRow.Component.ChildAlignment = TextAnchor.MiddleRight;
 
         var node = Kit.Panel(standing, tooltip, timers, pages, fightRow)
-            .Pin(new Vector2(1f, 0.5f), new Vector2(-60f, -40f), new Vector2(RightWidth, PanelHeight));
-        node.Rect().Pivot = new Vector2(1f, 0.5f);
+            .Pin(new Vector2(0.5f), new Vector2(Seam, -40f), new Vector2(RightWidth, PanelHeight));
+        node.Rect().Pivot = new Vector2(0f, 0.5f);
         node.Object.Name = "League Panel";
         // What the hero panel covers fades out as it slides in.
         timers.With<CanvasGroup>(out var timersFade);

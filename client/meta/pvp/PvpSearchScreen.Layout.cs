@@ -14,14 +14,15 @@ public sealed partial class PvpSearchScreen
 {
     public static SceneDefinition Scene() => PvpScenes.Popup<PvpSearchScreen>(Layout);
 
-    // The arena's emblem in a gold ring with the seconds counting under it, and the way back below.
+    // The arena's emblem in a gold ring at the top with the seconds counting under it, and the way back at the
+    // bottom, laid out in the dialog's content area from its edges.
     private static Node Layout(out Action<PvpSearchScreen> wire)
     {
         var ring = Pin(
             "Ring",
             Kit.Art.Frame(KitFrame.Badge),
             new Vector2(0.5f, 1f),
-            new Vector2(0f, -150f),
+            new Vector2(0f, -8f),
             new Vector2(200f),
             KitTheme.Gold
         );
@@ -30,7 +31,7 @@ public sealed partial class PvpSearchScreen
             "Ring Inner",
             Kit.Art.Frame(KitFrame.Badge),
             new Vector2(0.5f, 1f),
-            new Vector2(0f, -150f),
+            new Vector2(0f, -16f),
             new Vector2(184f),
             KitTheme.Ink
         );
@@ -39,7 +40,7 @@ public sealed partial class PvpSearchScreen
             "Emblem",
             Kit.Art.Picture("art/icons/arena"),
             new Vector2(0.5f, 1f),
-            new Vector2(0f, -150f),
+            new Vector2(0f, -44f),
             new Vector2(128f)
         );
         var (countNode, count) = Label("Seconds", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
@@ -49,7 +50,7 @@ public sealed partial class PvpSearchScreen
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f),
-                new Vector2(0f, -300f),
+                new Vector2(0f, -244f),
                 new Vector2(240f, 64f)
             );
         var caption = Kit.Caption(PvpScreenKeys.SearchSeconds.ToString(), TextAlign.Center);
@@ -59,7 +60,7 @@ public sealed partial class PvpSearchScreen
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f),
-                new Vector2(0f, -346f),
+                new Vector2(0f, -290f),
                 new Vector2(240f, 32f)
             );
         var back = Kit.PlainButton(GlobalKeys.Cancel.ToString(), 280f);
@@ -69,10 +70,10 @@ public sealed partial class PvpSearchScreen
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
-                new Vector2(0f, 40f),
+                new Vector2(0f, 0f),
                 new Vector2(280f, 88f)
             );
-        var stage = Ui.Box("Stage", ring, inner, emblem, countNode, caption, back).Preferred(-1f, 520f);
+        var stage = Ui.Box("Stage", ring, inner, emblem, countNode, caption, back);
         var box = Kit.Dialog(PvpScreenKeys.Searching.ToString(), stage);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(760f, 660f));
         // The dialog's own close button backs out as the back button does, and only while that shows.

@@ -58,8 +58,11 @@ public sealed class UiDriver(Host host)
         Step();
     }
 
-    /// <summary>Presses at one point, moves in even steps to another and releases there.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    /// <summary>
+    /// Presses at one point, moves in even steps to another and releases there, after holding still for
+    /// <paramref name="holdFrames"/> frames, as a player does who waits for a lifted piece to settle before letting go.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10, int holdFrames = 0)
     {
         _world.Input.MoveToScreen(from);
         Step();
@@ -70,6 +73,7 @@ public sealed class UiDriver(Host host)
             _world.Input.MoveToScreen(Vector2.Lerp(from, to, i / (float)steps));
             Step();
         }
+        Step(holdFrames);
         _world.Input.Release();
         Step();
     }

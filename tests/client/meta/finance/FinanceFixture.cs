@@ -6,9 +6,11 @@ using Quellmark.Client.App;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.Controller;
+using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Flow;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Meta.Calendars;
@@ -55,10 +57,26 @@ public sealed class FinanceFixture : IDisposable
         Stage.Container.BindInstance(Contexts.sharedInstance.global);
         Stage.Container.BindInstance<IAdsGameController>(Ads);
         Stage.Container.BindInstance<IFinanceController>(Finance);
-        Stage.Container.BindInstance<Quellmark.Client.Meta.Finance.Helpers.IHelperActionController>(
-            new Quellmark.Client.Meta.Finance.Helpers.HelperActionController([])
+        Stage.Container.BindInstance<IHelperActionController>(
+            new HelperActionController([
+                new CampaignScreenHelperActionProcessor(Destinations),
+                new TowerScreenHelperActionProcessor(Destinations),
+                new PvpScreenHelperActionProcessor(Destinations),
+                new CampaignMissionHelperActionProcessor(Destinations),
+                new TowerFloorHelperActionProcessor(Destinations),
+                new BriefingHelperActionProcessor(Destinations),
+                new DailyQuestsHelperActionProcessor(Destinations),
+                new WeaklyQuestsHelperActionProcessor(Destinations),
+                new ShopHelperActionProcessor(Destinations),
+                new GachaHelperActionProcessor(Destinations),
+                new LabyrinthHelperActionProcessor(Destinations),
+                new DungeonWithResourceActionProcessor(Destinations, Contexts.sharedInstance.global),
+            ])
         );
     }
+
+    /// <summary>Where the where-to-get-it rows lead: each goes through this navigation, which only records it.</summary>
+    internal RecordingNavigation Destinations { get; } = new();
 
     public HeadlessHost Headless { get; }
 

@@ -107,6 +107,29 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.False(_world.Stage.Manager.IsInStack<GameItemPopupScreen>());
     }
 
+    [Fact]
+    public void A_way_of_obtaining_stamina_closes_the_popup_and_opens_its_screen()
+    {
+        var energy = _world.Known.Energy!;
+        var popup = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(energy, 0).CreateViewModel(_world.Profile.Host).ShowWaysObtaining(true).Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        var rows = popup
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Helpers.GotoActionHelperView>()
+            .ToList();
+        Assert.Equal(energy.HelperActions.Count, rows.Count);
+        var shop = rows.Single(row => row.Data.Type == Shared.Definitions.Meta.Finance.GotoHelperActionType.Shop);
+
+        shop.SceneObject.GetComponentsInChildren<Button>().Single().OnPointerClick(null!);
+        _world.Frames(30);
+
+        Assert.Equal([("OpenShop", (object?)shop.Data.Definition)], _world.Destinations.Calls);
+        Assert.False(_world.Stage.Manager.IsInStack<GameItemPopupScreen>());
+    }
+
     // The ways of obtaining fit without scrolling here, which switches the list's overflow size off; the rows must
     // still have room to show.
     [Fact]

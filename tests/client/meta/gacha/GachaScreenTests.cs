@@ -33,6 +33,7 @@ public sealed class GachaScreenTests : IDisposable
         _world.GivePulls(banner, 10);
         var before = _world.Count(banner);
         var heroes = _world.Heroes;
+        var coins = banner.PossibleChars.Distinct().ToDictionary(hero => hero, hero => CoinsOf(hero));
         var screen = _world.OpenGacha(banner);
 
         screen.OpenX10Button.OnPointerClick(null!);
@@ -40,12 +41,33 @@ public sealed class GachaScreenTests : IDisposable
 
         Assert.Equal(before - 10 * banner.Price[0].Amount, _world.Count(banner));
         Assert.Single(_world.World.Sender.Sent.OfType<GachaModule.OpenBannerRequest>());
-        Assert.Equal(10, reveal.CurrentArgs.OpenResults.Count);
+        var results = reveal.CurrentArgs.OpenResults;
+        Assert.Equal(10, results.Count);
         Assert.Same(banner, reveal.CurrentArgs.Banner);
-        Assert.Equal(heroes + reveal.CurrentArgs.OpenResults.Count(result => result.IsNew), _world.Heroes);
         // The notices stay held back until the reveal shows its results.
         Assert.True(_world.Notices.IsLocked);
+
+        // New heroes join the roster; each one drawn again is one coin of that hero.
+        Assert.Equal(heroes + results.Count(result => result.IsNew), _world.Heroes);
+        var repeats = results.Where(result => !result.IsNew).ToList();
+        Assert.NotEmpty(repeats);
+        foreach (var (hero, held) in coins)
+            Assert.Equal(
+                held + repeats.Count(result => result.GetCharacter()!.CharacterDefinition == hero),
+                CoinsOf(hero)
+            );
+
+        // The reveal plays through its movie and heroes and ends on ten tiles.
+        reveal.SkipButton.OnPointerClick(null!);
+        _world.Until(() => reveal.Phase is not GachaOpenScreen.WindowState.GachaMovie);
+        reveal.SkipButton.OnPointerClick(null!);
+        _world.Until(() => reveal.Phase == GachaOpenScreen.WindowState.Result);
+        Assert.Equal(10, reveal.ResultsList.Count);
+        Assert.False(_world.Notices.IsLocked);
     }
+
+    private int CoinsOf(Shared.Definitions.Core.CharacterCoreDefinition hero) =>
+        _world.World.Inventory.GetCount(hero.ToHeroCoin(0));
 
     [Fact]
     public void A_pull_the_player_cannot_pay_sends_nothing_and_keeps_the_notices_free()

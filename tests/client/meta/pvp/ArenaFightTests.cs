@@ -162,19 +162,8 @@ public sealed class ArenaFightTests : IDisposable
         var from = driver.ScreenPointOf(slots[0]);
         var to = driver.ScreenPointOf(slots[1]);
 
-        var input = driver.World.Input;
-        input.MoveToScreen(from);
-        driver.Step();
-        input.Press();
-        driver.Step();
-        for (var i = 1; i <= 10; i++)
-        {
-            input.MoveToScreen(System.Numerics.Vector2.Lerp(from, to, i / 10f));
-            driver.Step();
-        }
-        driver.Step(40);
-        input.Release();
-        driver.Step(30);
+        driver.Drag(from, to, holdFrames: 40);
+        driver.Step(29);
 
         var after = builder
             .GetTeamCharacters(Quellmark.Client.Meta.TeamBuilders.CharacterType.All)
@@ -184,10 +173,24 @@ public sealed class ArenaFightTests : IDisposable
         Assert.Equal(before[0], after[1]);
     }
 
-    [Fact]
-    public void Backing_out_of_the_search_in_its_first_seconds_makes_no_battle_and_keeps_the_hub_open()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Backing_out_of_the_search_in_its_first_seconds_makes_no_battle_and_keeps_the_hub_open(bool scored)
     {
+        if (scored)
+            // Placement is over, so this fight costs the regime's ticket.
+            _world.Sender.Send(
+                new Leagues.ChangeCalibrationState_Cheat { IsCalibrationComplete = true, Leagues = _regime }
+            );
+        var price = _regime.BattleCost.Single();
+        var tickets = _world.Inventory.GetCount(price * 0);
         var hub = Open();
+        Assert.Equal(
+            scored ? [price] : Array.Empty<Shared.Definitions.Meta.Items.InventoryItemStack>(),
+            PvpMainScreen.FightPrice(hub.Progress, _regime)
+        );
+        Assert.True(tickets >= price.Amount);
         var fight = hub.FightClick();
         var search = Shown<PvpSearchScreen>();
         Assert.True(search.CanBackOut);
@@ -201,6 +204,8 @@ public sealed class ArenaFightTests : IDisposable
         Assert.True(_world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
         Assert.False(search.Result);
         Assert.False(hub.IsStarting);
+        Assert.Equal(tickets, _world.Inventory.GetCount(price * 0));
+        Assert.DoesNotContain(nameof(BattleBridge.StartBattle), Sent);
     }
 
     [Fact]

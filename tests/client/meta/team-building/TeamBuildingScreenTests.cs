@@ -348,6 +348,35 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Buying_the_missing_energy_in_the_offer_starts_the_battle_with_one_debit()
+    {
+        var screen = Open();
+        var cost = _mission.Cost.Single().Amount;
+        _world.SetCount(_world.Known.Energy!, cost - 1);
+        var crystals = _world.Count(_world.Known.HardCurrency);
+
+        screen.OnStart();
+        var offer = Shown<NotEnoughResourceScreen>();
+        offer
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>()
+            .First(button =>
+                button.SceneObject.ActiveInHierarchy
+                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text == "Buy"
+            )
+            .OnPointerClick(null!);
+        _world.Frames(60);
+
+        var created = Assert.Single(_battles.Created);
+        Assert.Same(_mission, created.Mission);
+        var pack = Assert.Single(_world.Sender.Sent.OfType<Shop.Buy>());
+        var bought = pack.Count * pack.Item!.Reward.Items.Single().Amount;
+        Assert.Equal(cost - 1 + bought - cost, Energy);
+        Assert.True(_world.Count(_world.Known.HardCurrency) < crystals);
+        Assert.Single(Sent, "RemoveItems");
+        Assert.False(screen.IsStarting);
+    }
+
+    [Fact]
     public void An_empty_team_says_so_and_nothing_is_stored_or_spent()
     {
         var screen = Open();
@@ -407,19 +436,8 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var from = driver.ScreenPointOf(slots[0]);
         var to = driver.ScreenPointOf(slots[1]);
 
-        var input = driver.World.Input;
-        input.MoveToScreen(from);
-        driver.Step();
-        input.Press();
-        driver.Step();
-        for (var i = 1; i <= 10; i++)
-        {
-            input.MoveToScreen(System.Numerics.Vector2.Lerp(from, to, i / 10f));
-            driver.Step();
-        }
-        driver.Step(40);
-        input.Release();
-        driver.Step(30);
+        driver.Drag(from, to, holdFrames: 40);
+        driver.Step(29);
 
         var after = builder.GetTeamCharacters(CharacterType.All).Select(hero => hero?.CharacterDefinition).ToList();
         Assert.Equal(before[1], after[0]);

@@ -1,0 +1,184 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Finance.NotEnough;
+using Quellmark.Client.Meta.Finance.Popups;
+using Quellmark.Client.Meta.Finance.Store;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Flow;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Shop;
+using Shared.Logic.Meta.Modules;
+using Button = Pellar.UI.Button;
+
+namespace Quellmark.Client.Tests.Meta.Finance.Store;
+
+/// <summary>
+/// The market's daily tonic row of the shipped game, bought by a new player through the row and the buy dialog:
+/// five a day for 2,000 gold each.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class ShopBuyTests : IDisposable
+{
+    private const string Tonics = "general_tonics";
+
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
+    private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks = new();
+
+    public ShopBuyTests()
+    {
+        _world = new FinanceFixture(_time);
+        _looks.Initialize();
+        var container = _world.Stage.Container;
+        container.BindInstance(_world.Profile.Database);
+        container.BindInstance<IMetaNavigationController>(new RecordingNavigation());
+        container.BindInstance(CallRecorder<ISystemDialog>.Create().Proxy);
+        container.BindInstance(new ScreensAnalyticEvents(new RecordedAnalytics()));
+        _world.Headless.Scenes.Define(ShopScreen.Scene());
+        _world.Headless.Scenes.Define(ShopSimpleItemBuyScreen.Scene());
+        _world.Headless.Scenes.Define(NotEnoughResourceScreen.Scene());
+        _world.Headless.Scenes.Define(GameItemPopupScreen.Scene());
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _looks.Dispose();
+    }
+
+    private ShopItemListDefinition Tab =>
+        _world
+            .Profile.Database.All<ShopItemListDefinition>()
+            .Single(list => list.Items.OfType<ShopItemBaseDefinition>().Any(row => row.Name == Tonics));
+
+    private ShopItemBaseDefinition Row => Tab.Items.OfType<ShopItemBaseDefinition>().Single(row => row.Name == Tonics);
+
+    private InventoryItemStack Price => Row.Price!.Items.Single();
+
+    private int Gold => _world.Count(_world.Known.SoftCurrency);
+
+    private int TonicsHeld => _world.Inventory.GetCount(Row.Reward.Items[0] * 0);
+
+    private int Purchases => _world.Sender.Sent.OfType<Shop.Buy>().Count();
+
+    private void GiveGold(int amount) =>
+        _world
+            .Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Award(
+                [new InventoryItemStack(_world.Known.SoftCurrency, amount)],
+                new TransactionInfoData(TransactionSource.Cheats)
+            );
+
+    private ShopScreen OpenShop()
+    {
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args { TabOnOpen = Tab }));
+        _world.Frames(3);
+        return Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+    }
+
+    private ShopItemSimpleView Cell(ShopScreen shop) =>
+        shop.ItemsList.Elements().Single(view => view.Data.Item.Definition?.Name == Tonics);
+
+    // Taps the row's card and answers the buy dialog it opened, or null when none opened.
+    private ShopSimpleItemBuyScreen? TapRow(ShopScreen shop)
+    {
+        Cell(shop).SceneObject.GetComponent<Button>()!.OnPointerClick(null!);
+        _world.Frames(30);
+        return
+            _world.Stage.ScreenOf(typeof(ShopSimpleItemBuyScreen))
+                is ShopSimpleItemBuyScreen { State: ScreenState.Visible } dialog
+            ? dialog
+            : null;
+    }
+
+    // Presses the visible button of a screen whose label reads the text.
+    private void Press(UIScreen screen, string label)
+    {
+        screen
+            .SceneObject.GetComponentsInChildren<Button>()
+            .First(button =>
+                button.SceneObject.ActiveInHierarchy
+                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text == label
+            )
+            .OnPointerClick(null!);
+        _world.Frames(60);
+    }
+
+    private static bool IsShown(ShopSimpleItemBuyScreen dialog) => dialog.State == ScreenState.Visible;
+
+    [Fact]
+    public void A_limited_row_bought_with_the_slider_until_it_sells_out_pays_the_shown_prices_and_returns_after_the_reset()
+    {
+        GiveGold(20_000);
+        var shop = OpenShop();
+        var gold = Gold;
+        var tonics = TonicsHeld;
+
+        var dialog = TapRow(shop)!;
+        Assert.Equal(5, dialog.Max);
+        dialog.Slider.Value = 3;
+        Assert.Equal(3, dialog.PurchaseAmount);
+        var shown = Assert.Single(dialog.Price);
+        Assert.Equal(Price * 3, shown);
+        Press(dialog, Quellmark.Client.Meta.Finance.ItemKeys.Buy.ToString());
+
+        Assert.False(IsShown(dialog));
+        Assert.Equal(gold - shown.Amount, Gold);
+        Assert.Equal(tonics + 3 * Row.Reward.Items[0].Amount, TonicsHeld);
+
+        // The slider now ends at what the limit leaves; the maximum takes all of it.
+        dialog = TapRow(shop)!;
+        Assert.Equal(2, dialog.Max);
+        Press(dialog, ShopKeys.Max.ToString());
+        var second = Assert.Single(dialog.Price);
+        Assert.Equal(Price * 2, second);
+        Press(dialog, Quellmark.Client.Meta.Finance.ItemKeys.Buy.ToString());
+
+        Assert.Equal(gold - shown.Amount - second.Amount, Gold);
+        Assert.Equal(tonics + 5 * Row.Reward.Items[0].Amount, TonicsHeld);
+        Assert.Equal(2, Purchases);
+        // Sold out: the card shows it, and a tap opens nothing.
+        Assert.False(Cell(shop).Data.Item.CanBuy);
+        Assert.Null(TapRow(shop));
+        Assert.Equal(2, Purchases);
+
+        _time.Advance(TimeSpan.FromDays(1));
+        _world.Frames(90);
+        dialog = TapRow(shop)!;
+        Assert.Equal(5, dialog.Max);
+        Assert.True(Cell(shop).Data.Item.CanBuy);
+    }
+
+    [Fact]
+    public void A_purchase_short_of_gold_explains_the_shortage_and_the_dialog_stays_until_the_row_itself_is_bought()
+    {
+        _world.SetCount(_world.Known.SoftCurrency!, Price.Amount - 1);
+        var shop = OpenShop();
+        var tonics = TonicsHeld;
+
+        var dialog = TapRow(shop)!;
+        Press(dialog, Quellmark.Client.Meta.Finance.ItemKeys.Buy.ToString());
+        var popup = Assert.IsType<GameItemPopupScreen>(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
+        Assert.Same(_world.Known.SoftCurrency, popup.Model!.Item);
+        // The player finds the missing gold elsewhere while the explanation is up, then closes it.
+        GiveGold(1);
+        _world.Run(popup.CloseAsync());
+        _world.Frames(30);
+
+        Assert.True(IsShown(dialog));
+        Assert.Equal(0, Purchases);
+        Assert.Equal(tonics, TonicsHeld);
+
+        Press(dialog, Quellmark.Client.Meta.Finance.ItemKeys.Buy.ToString());
+
+        Assert.False(IsShown(dialog));
+        Assert.Equal(1, Purchases);
+        Assert.Equal(0, Gold);
+        Assert.Equal(tonics + Row.Reward.Items[0].Amount, TonicsHeld);
+    }
+}

@@ -32,7 +32,8 @@ internal sealed class BattleEntryRun(
     string dataFolder,
     TextWriter output,
     TextWriter error,
-    BattleEntryWatch? watch = null
+    BattleEntryWatch? watch = null,
+    bool developer = false
 )
 {
     private const string MainSceneName = "UiScene";
@@ -68,6 +69,7 @@ internal sealed class BattleEntryRun(
     private readonly List<string> _heroLevels = [];
     private Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> _before = [];
     private bool _rewardsRead;
+    private bool _handReplaced;
 
     public int Play()
     {
@@ -77,6 +79,8 @@ internal sealed class BattleEntryRun(
         AppFacts.IsPlaying = true;
         PellarAppConstants.Initialize();
         DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
+        if (developer)
+            Quellmark.Client.App.Internal.PellarApplication.DeveloperLaunch = true;
         var project = new Container();
         using var host = new Host(
             new WindowBackend(
@@ -89,7 +93,9 @@ internal sealed class BattleEntryRun(
             ),
             new HostOptions { Container = project }
         );
-        ProjectContext.Configure(() => DesktopProject.Install(project, host, DesktopOptions.Parse([]), () => { }));
+        ProjectContext.Configure(() =>
+            DesktopProject.Install(project, host, DesktopOptions.Parse(developer ? ["--developer"] : []), () => { })
+        );
         GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
         host.Scenes.Define(Desktop.Program.FirstScene());
         host.Scenes.Define(Desktop.Program.MainScene());
@@ -130,7 +136,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} pictures={_saved} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -200,7 +206,8 @@ internal sealed class BattleEntryRun(
             ?? throw new TimeoutException("the game has no campaign regime");
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
-        contexts.global.ReplaceAiAutoBattle(true);
+        // A developer's first battle waits at its first turn for the card-hand window; the auto-battle comes after.
+        contexts.global.ReplaceAiAutoBattle(!(developer && index == 0));
         var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
@@ -238,6 +245,12 @@ internal sealed class BattleEntryRun(
             driver.Step();
         }
         Save(driver, $"battle-{index + 1}-arena");
+        if (index == 0)
+        {
+            var hand = new HandWindowCheck(driver, name => Save(driver, name), _faults);
+            hand.Run(contexts.battle, developer, $"battle-{index + 1}");
+            _handReplaced = hand.Replaced;
+        }
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         contexts.global.ReplaceAiAutoBattle(true);
 

@@ -89,6 +89,20 @@ public sealed class PellarApplicationTests : IDisposable
         Assert.Equal(2, _world.Events.Count(e => e == "Login"));
     }
 
+    // The login follows the account's developer mark, unless the run was started as a developer's.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_login_keeps_the_device_a_developers_only_in_a_run_started_as_one(bool launched, bool developer)
+    {
+        PellarApplication.IsDeveloper.Value = true;
+        PellarApplication.DeveloperLaunch = launched;
+
+        PassToLobby();
+
+        Assert.Equal(developer, PellarApplication.IsDeveloper.Value);
+    }
+
     [Fact]
     public void The_first_login_is_reported_once_after_the_loading_marks_and_before_the_login()
     {

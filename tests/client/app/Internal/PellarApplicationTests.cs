@@ -280,6 +280,38 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_login_after_the_game_data_moved_on_lists_the_compensation_in_the_migration_notice()
+    {
+        var first = PassToLobby();
+        first.Application.Reset(forceShowConnectionScreen: false);
+        EndPass(first);
+        var data = _world.RaiseDataVersion(3, "_migrationVersion: 3\n_awardItems: [{ _item: gems, _amount: 40 }]");
+        var shown = new List<Quellmark.Client.Meta.Common.MigrationScreen.Args>();
+
+        var second = _world.StartPass();
+        second.Screens.Recorder.Answer = (name, args) =>
+        {
+            if (args is [Quellmark.Client.Meta.Common.MigrationScreen.Args notice])
+                shown.Add(notice);
+            return name == nameof(Orlune.UI.Contracts.IScreenManager.GetScreenOrDefault)
+                ? new Quellmark.Client.Meta.Common.MigrationScreen()
+                : null;
+        };
+        _world.Host.StepUntil(_world.Paced(() => shown.Count > 0 || second.Loop.IsCompleted), PassFrames);
+
+        var args = Assert.Single(shown);
+        Assert.Equal(
+            [
+                new Shared.Definitions.Meta.Items.InventoryItemStack(
+                    data.Get<Orlune.Configs.Core.GameItemBase>("gems"),
+                    40
+                ),
+            ],
+            args.Items
+        );
+    }
+
+    [Fact]
     public void A_server_in_maintenance_shows_its_dialog_and_the_next_pass_tries_again()
     {
         _world.WriteGateway("Production", "Production");

@@ -20,7 +20,7 @@ public sealed class BattleLogScreenTests : IDisposable
     private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
     private readonly PreviewStage _stage;
     private readonly IDisposable _clock;
-    private readonly Lines _log = new();
+    private readonly BattleLogScreenPreview.Lines _log = new();
 
     public BattleLogScreenTests()
     {
@@ -124,21 +124,5 @@ public sealed class BattleLogScreenTests : IDisposable
         Assert.StartsWith("POST /api/webhooks/7/token?wait=true ", request, StringComparison.Ordinal);
         Assert.Contains("\r\n\r\nRound 1\nBrannoc hits for 127\r\n--", request, StringComparison.Ordinal);
         Assert.Contains("=== << Log from Battle >> ===", request, StringComparison.Ordinal);
-    }
-
-    // A collector that keeps what it is given, as a battle that collects its log does.
-    private sealed class Lines : IBattleLogCollector
-    {
-        private readonly List<BattleLogData> _lines = [];
-
-        public bool CollectLogs => true;
-
-        public void Track(BattleLogData line) => _lines.Add(line);
-
-        public void Tracks(IEnumerable<BattleLogData> lines) => _lines.AddRange(lines);
-
-        public IReadOnlyList<BattleLogData> TakeAll() => _lines;
-
-        public void Clear() => _lines.Clear();
     }
 }

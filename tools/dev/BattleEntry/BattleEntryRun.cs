@@ -40,6 +40,7 @@ internal sealed class BattleEntryRun(
     private const string WinSceneName = "BattleResultWinScreen";
     private const string LobbyButtonName = "Lobby";
     private const string ErrorDialogSceneName = "SystemDialogScreen";
+    private const string GuestButtonText = "Play as guest";
 
     // The box's one main button, the first of its row.
     private const string ErrorDialogButtonName = "Main Button";
@@ -103,10 +104,10 @@ internal sealed class BattleEntryRun(
         var driver = new UiDriver(host);
         try
         {
-            ReachLobby(driver);
+            ReachLobby(driver, project);
+            var states = project.Resolve<IGameStateMachine>();
             // The entry mark comes before the lobby has been built; a battle started then finds the lobby still
             // switching, so the lobby's own screens would stay open over the arena.
-            var states = project.Resolve<IGameStateMachine>();
             driver.WaitUntil(
                 () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
                 LoginFrames,
@@ -145,20 +146,35 @@ internal sealed class BattleEntryRun(
     /// Answers the login screen as a new player does, with the pointer: the guest button, then the place where
     /// both the guest warning's confirm button and the terms' accept button lie, until the lobby is entered.
     /// </summary>
-    private void ReachLobby(UiDriver driver)
+    // A developer's device sends no analytics, so that run follows the game's state and the guest button instead.
+    private void ReachLobby(UiDriver driver, Container project)
     {
         var events = Path.Combine(dataFolder, "analytics.jsonl");
         var clicked = false;
         for (var frame = 0; frame < LoginFrames; frame++)
         {
-            if (Has(events, "\"Name\":\"Step_130\""))
+            var entered = developer
+                ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
+                : Has(events, "\"Name\":\"Step_130\"");
+            if (entered)
                 return;
             driver.Step();
             if (frame % 60 != 59)
                 continue;
-            clicked |= Has(events, "\"name\":\"LoginClick\"");
-            if (!clicked)
-                driver.TapAt(ScreenPoint(0.47f, 0.583f));
+            if (developer)
+            {
+                if (!clicked && driver.TryFind(GuestButtonText) is { ActiveInHierarchy: true } guest)
+                {
+                    driver.Tap(guest);
+                    clicked = true;
+                }
+            }
+            else
+            {
+                clicked |= Has(events, "\"name\":\"LoginClick\"");
+                if (!clicked)
+                    driver.TapAt(ScreenPoint(0.47f, 0.583f));
+            }
             driver.TapAt(ScreenPoint(0.42f, 0.694f));
         }
         throw new TimeoutException("the game did not reach the lobby's entry");

@@ -68,7 +68,7 @@ public static class Program
         StaticLocalization.LocalizeStaticInit();
         DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName));
         if (options.Developer)
-            PellarApplication.IsDeveloper.Value = true;
+            PellarApplication.DeveloperLaunch = true;
         if (options.SingleMission)
             GameLoader.Params = new SingleMissionStartupParams();
 

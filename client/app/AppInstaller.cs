@@ -29,6 +29,8 @@ public sealed class AppInstaller : SceneInstaller<AppInstaller>
         Container.BindFactory<IGameDatabase>(ResolveDatabase, Lifetime.Transient);
         var container = Container;
         _gameApplication = new ClientGameApplication(new VaskelContainerBuilder(new VaskelContainer(container)));
+        // Developer requests (the battle's cheats, the card-hand window's swap) run only in a developer's run.
+        _gameApplication.Settings.AllowDeveloperRequests = PellarApplication.DeveloperLaunch;
         _gameApplication.Construct(
             new StubServiceLocator(
                 () => container.Resolve<IGameDatabase>(),

@@ -93,10 +93,11 @@ public sealed partial class PellarApplication
         return Task.CompletedTask;
     }
 
-    // The server's developer mark switches analytics off at once, and keeps them off at the next start.
+    // The server's developer mark switches analytics off at once, and keeps them off at the next start. A run
+    // started as a developer's is one whatever the account says.
     private async Task TryStartAnalyticsService(IMetaHost metaHost, CancellationToken ct)
     {
-        var isDeveloper = ((IHost)metaHost).GetModule<Status>(true).IsDeveloper;
+        var isDeveloper = DeveloperLaunch || ((IHost)metaHost).GetModule<Status>(true).IsDeveloper;
         if (isDeveloper == IsDeveloper.Value)
             return;
         IsDeveloper.Value = isDeveloper;

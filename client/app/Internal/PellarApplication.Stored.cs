@@ -12,6 +12,7 @@ public sealed partial class PellarApplication
     private static StoredValue<bool>? _useHiddenBundle;
     private static StoredValue<PrevNetworkExceptionData?>? _prevNetworkException;
     private static bool _forceShowConnectionScreen;
+    private static bool _developerLaunch;
 
     static PellarApplication() =>
         Pellar.ProcessReset.Register(() =>
@@ -22,6 +23,7 @@ public sealed partial class PellarApplication
             _useHiddenBundle = null;
             _prevNetworkException = null;
             _forceShowConnectionScreen = false;
+            _developerLaunch = false;
             BundleVersionOptional = null;
         });
 
@@ -34,6 +36,21 @@ public sealed partial class PellarApplication
 
     /// <summary>Set on a developer's device: no analytics are started or sent.</summary>
     public static StoredValue<bool> IsDeveloper => _isDeveloper ??= new("IsDeveloper", false);
+
+    /// <summary>
+    /// Whether this run was started as a developer's: the built-in server then runs developer requests, and the
+    /// device stays a developer's at each login whatever the account's own mark says. Set before the first pass.
+    /// </summary>
+    public static bool DeveloperLaunch
+    {
+        get => _developerLaunch;
+        set
+        {
+            _developerLaunch = value;
+            if (value)
+                IsDeveloper.Value = true;
+        }
+    }
 
     public static StoredValue<bool> UseHiddenBundle => _useHiddenBundle ??= new("UseHiddenBundle", false);
 

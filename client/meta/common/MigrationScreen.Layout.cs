@@ -36,13 +36,11 @@ public sealed partial class MigrationScreen
         var ok = Kit.MainButton(GlobalKeys.Ok.ToString(), 320f);
         ok.Object.Name = "Ok";
         ok.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var buttons = Ui.Row(0f, ok);
-        buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var body = Kit.Stack(3, message, rewards, buttons);
+        var body = Kit.Stack(3, message, rewards);
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
-        stage.Preferred(height: 430f);
-        var box = Kit.Dialog(MigrationKeys.Title.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 580f));
+        stage.Preferred(height: 330f);
+        var box = Kit.Dialog(MigrationKeys.Title.ToString(), stage, ok);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 560f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

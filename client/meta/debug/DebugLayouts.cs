@@ -13,6 +13,9 @@ internal static class DebugLayouts
     {
         var box = Kit.Dialog(title, content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
+        // These boxes have no row of buttons along the bottom, so the content takes that room too.
+        if (box.Object.FindChild("Content")?.GetComponent<RectTransform>() is { } body)
+            body.OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(6));
         close = Kit.DialogClose(box);
         return box;
     }

@@ -32,13 +32,15 @@ internal sealed class BattleEntryRun(
     string dataFolder,
     TextWriter output,
     TextWriter error,
-    BattleEntryWatch? watch = null
+    BattleEntryWatch? watch = null,
+    bool developer = false
 )
 {
     private const string MainSceneName = "UiScene";
     private const string WinSceneName = "BattleResultWinScreen";
     private const string LobbyButtonName = "Lobby";
     private const string ErrorDialogSceneName = "SystemDialogScreen";
+    private const string GuestButtonText = "Play as guest";
 
     // The box's one main button, the first of its row.
     private const string ErrorDialogButtonName = "Main Button";
@@ -68,6 +70,7 @@ internal sealed class BattleEntryRun(
     private readonly List<string> _heroLevels = [];
     private Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> _before = [];
     private bool _rewardsRead;
+    private bool _handReplaced;
 
     public int Play()
     {
@@ -77,6 +80,8 @@ internal sealed class BattleEntryRun(
         AppFacts.IsPlaying = true;
         PellarAppConstants.Initialize();
         DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
+        if (developer)
+            Quellmark.Client.App.Internal.PellarApplication.DeveloperLaunch = true;
         var project = new Container();
         using var host = new Host(
             new WindowBackend(
@@ -89,7 +94,9 @@ internal sealed class BattleEntryRun(
             ),
             new HostOptions { Container = project }
         );
-        ProjectContext.Configure(() => DesktopProject.Install(project, host, DesktopOptions.Parse([]), () => { }));
+        ProjectContext.Configure(() =>
+            DesktopProject.Install(project, host, DesktopOptions.Parse(developer ? ["--developer"] : []), () => { })
+        );
         GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
         host.Scenes.Define(Desktop.Program.FirstScene());
         host.Scenes.Define(Desktop.Program.MainScene());
@@ -97,10 +104,10 @@ internal sealed class BattleEntryRun(
         var driver = new UiDriver(host);
         try
         {
-            ReachLobby(driver);
+            ReachLobby(driver, project);
+            var states = project.Resolve<IGameStateMachine>();
             // The entry mark comes before the lobby has been built; a battle started then finds the lobby still
             // switching, so the lobby's own screens would stay open over the arena.
-            var states = project.Resolve<IGameStateMachine>();
             driver.WaitUntil(
                 () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
                 LoginFrames,
@@ -130,7 +137,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} pictures={_saved} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -139,20 +146,35 @@ internal sealed class BattleEntryRun(
     /// Answers the login screen as a new player does, with the pointer: the guest button, then the place where
     /// both the guest warning's confirm button and the terms' accept button lie, until the lobby is entered.
     /// </summary>
-    private void ReachLobby(UiDriver driver)
+    // A developer's device sends no analytics, so that run follows the game's state and the guest button instead.
+    private void ReachLobby(UiDriver driver, Container project)
     {
         var events = Path.Combine(dataFolder, "analytics.jsonl");
         var clicked = false;
         for (var frame = 0; frame < LoginFrames; frame++)
         {
-            if (Has(events, "\"Name\":\"Step_130\""))
+            var entered = developer
+                ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
+                : Has(events, "\"Name\":\"Step_130\"");
+            if (entered)
                 return;
             driver.Step();
             if (frame % 60 != 59)
                 continue;
-            clicked |= Has(events, "\"name\":\"LoginClick\"");
-            if (!clicked)
-                driver.TapAt(ScreenPoint(0.47f, 0.583f));
+            if (developer)
+            {
+                if (!clicked && driver.TryFind(GuestButtonText) is { ActiveInHierarchy: true } guest)
+                {
+                    driver.Tap(guest);
+                    clicked = true;
+                }
+            }
+            else
+            {
+                clicked |= Has(events, "\"name\":\"LoginClick\"");
+                if (!clicked)
+                    driver.TapAt(ScreenPoint(0.47f, 0.583f));
+            }
             driver.TapAt(ScreenPoint(0.42f, 0.694f));
         }
         throw new TimeoutException("the game did not reach the lobby's entry");
@@ -200,7 +222,8 @@ internal sealed class BattleEntryRun(
             ?? throw new TimeoutException("the game has no campaign regime");
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
-        contexts.global.ReplaceAiAutoBattle(true);
+        // A developer's first battle waits at its first turn for the card-hand window; the auto-battle comes after.
+        contexts.global.ReplaceAiAutoBattle(!(developer && index == 0));
         var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
@@ -238,6 +261,12 @@ internal sealed class BattleEntryRun(
             driver.Step();
         }
         Save(driver, $"battle-{index + 1}-arena");
+        if (index == 0)
+        {
+            var hand = new HandWindowCheck(driver, name => Save(driver, name), _faults);
+            hand.Run(contexts.battle, developer, $"battle-{index + 1}");
+            _handReplaced = hand.Replaced;
+        }
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         contexts.global.ReplaceAiAutoBattle(true);
 

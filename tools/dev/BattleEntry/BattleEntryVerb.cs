@@ -28,6 +28,11 @@ public static class BattleEntryVerb
             Description = "How many battles to enter and leave one after another.",
             DefaultValueFactory = _ => 1,
         };
+        var developer = new Option<bool>("--developer")
+        {
+            Description =
+                "Start as a developer device, and swap a hand card in the first battle through the card-hand window.",
+        };
         var command = new Command(
             "battle-entry",
             "Enters the first campaign mission in the running game, plays it out and goes back; prints figures last."
@@ -36,14 +41,29 @@ public static class BattleEntryVerb
             output,
             size,
             battles,
+            developer,
         };
         command.SetAction(result =>
-            Run(result.GetValue(output)!, result.GetValue(size)!, result.GetValue(battles), Console.Out, Console.Error)
+            Run(
+                result.GetValue(output)!,
+                result.GetValue(size)!,
+                result.GetValue(battles),
+                result.GetValue(developer),
+                Console.Out,
+                Console.Error
+            )
         );
         return command;
     }
 
-    private static int Run(DirectoryInfo folder, string sizeText, int battles, TextWriter output, TextWriter error)
+    private static int Run(
+        DirectoryInfo folder,
+        string sizeText,
+        int battles,
+        bool developer,
+        TextWriter output,
+        TextWriter error
+    )
     {
         (int Width, int Height) size;
         try
@@ -71,7 +91,7 @@ public static class BattleEntryVerb
         var data = Directory.CreateTempSubdirectory("battle-entry-");
         try
         {
-            return new BattleEntryRun(folder, size, battles, data.FullName, output, error).Play();
+            return new BattleEntryRun(folder, size, battles, data.FullName, output, error, developer: developer).Play();
         }
         finally
         {

@@ -28,6 +28,9 @@ public sealed class BattleCameraControl : SceneComponent
     private readonly Dictionary<SceneObject, (Vector3 Position, Vector4 Offsets)> _defaultPosChar = [];
     private readonly Dictionary<Transform, Vector3> _envGroup = [];
     private readonly List<(Slider Slider, Action<float> Handler)> _listened = [];
+
+    // What each number field last showed, to show again after text that is not a number.
+    private readonly Dictionary<InputField, string> _shown = [];
     private float _fovCameraDefault;
     private Vector3 _localPositionCameraDefault;
     private Quaternion _localRotationCameraDefault;
@@ -119,9 +122,9 @@ public sealed class BattleCameraControl : SceneComponent
     public static float Lerp(float position, Vector2 limit) =>
         limit.X + Math.Clamp(position, 0f, 1f) * (limit.Y - limit.X);
 
-    /// <summary>Reads a typed number, a comma standing for the decimal point.</summary>
-    public static float ReadNumber(string text) =>
-        float.Parse(text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture);
+    /// <summary>Reads a typed number, a comma standing for the decimal point; false for text that is not one.</summary>
+    public static bool TryReadNumber(string text, out float number) =>
+        float.TryParse(text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out number);
 
     protected override void OnFirstFrame()
     {
@@ -146,14 +149,14 @@ public sealed class BattleCameraControl : SceneComponent
         Setup(GroupYSlider, SliderPosition(GroupYOffsetValue, GroupYSliderLimit), OnGroupY);
         Setup(GroupXSlider, SliderPosition(GroupXOffsetValue, GroupXSliderLimit), OnGroupX);
 
-        Field(FovField, text => ValueTyped(text, FovSlider, FovSliderLimit, OnFov));
-        Field(DepthField, text => ValueTyped(text, DepthSlider, DepthSliderLimit, OnDepth));
-        Field(PitchField, text => ValueTyped(text, PitchSlider, PitchSliderLimit, OnPitch));
-        Field(HeightField, text => ValueTyped(text, HeightSlider, HeightSliderLimit, OnHeight));
-        Field(GroupXField, text => ValueTyped(text, GroupXSlider, GroupXSliderLimit, OnGroupX));
-        Field(GroupYField, text => ValueTyped(text, GroupYSlider, GroupYSliderLimit, OnGroupY));
-        Field(CharXField, text => PositionTyped(text, CharXSlider, OnCharX));
-        Field(CharYField, text => PositionTyped(text, CharYSlider, OnCharY));
+        Field(FovField, text => ValueTyped(FovField, text, FovSlider, FovSliderLimit, OnFov));
+        Field(DepthField, text => ValueTyped(DepthField, text, DepthSlider, DepthSliderLimit, OnDepth));
+        Field(PitchField, text => ValueTyped(PitchField, text, PitchSlider, PitchSliderLimit, OnPitch));
+        Field(HeightField, text => ValueTyped(HeightField, text, HeightSlider, HeightSliderLimit, OnHeight));
+        Field(GroupXField, text => ValueTyped(GroupXField, text, GroupXSlider, GroupXSliderLimit, OnGroupX));
+        Field(GroupYField, text => ValueTyped(GroupYField, text, GroupYSlider, GroupYSliderLimit, OnGroupY));
+        Field(CharXField, text => PositionTyped(CharXField, text, CharXSlider, OnCharX));
+        Field(CharYField, text => PositionTyped(CharYField, text, CharYSlider, OnCharY));
 
         _fovCameraDefault = Camera.Camera.FieldOfView;
         _localRotationCameraDefault = camera.LocalRotation;
@@ -210,27 +213,42 @@ public sealed class BattleCameraControl : SceneComponent
     }
 
     // A typed value in the slider's units: clamped to its limits, applied, and the slider follows.
-    private static void ValueTyped(string text, Slider? slider, Vector2 limit, Action<float> apply)
+    private void ValueTyped(InputField? field, string text, Slider? slider, Vector2 limit, Action<float> apply)
     {
-        var position = SliderPosition(ReadNumber(text), limit);
+        if (!TryRead(field, text, out var number))
+            return;
+        var position = SliderPosition(number, limit);
         if (slider is not null)
             slider.NormalizedValue = position;
         apply(position);
     }
 
     // A typed slider position: applied as typed, the slider set to it within 0..1.
-    private static void PositionTyped(string text, Slider? slider, Action<float> apply)
+    private void PositionTyped(InputField? field, string text, Slider? slider, Action<float> apply)
     {
-        var position = ReadNumber(text);
+        if (!TryRead(field, text, out var position))
+            return;
         apply(position);
         if (slider is not null)
             slider.NormalizedValue = Math.Clamp(position, 0f, 1f);
     }
 
-    private static void Show(InputField? field, float value, string format = "{0:F1}")
+    // Text that is not a number changes nothing; the field shows the value it showed before.
+    private bool TryRead(InputField? field, string text, out float number)
     {
+        if (TryReadNumber(text, out number))
+            return true;
         if (field is not null)
-            field.Text = string.Format(CultureInfo.InvariantCulture, format, value);
+            field.Text = _shown.GetValueOrDefault(field, string.Empty);
+        return false;
+    }
+
+    private void Show(InputField? field, float value, string format = "{0:F1}")
+    {
+        if (field is null)
+            return;
+        field.Text = string.Format(CultureInfo.InvariantCulture, format, value);
+        _shown[field] = field.Text;
     }
 
     public void OnFov(float position)

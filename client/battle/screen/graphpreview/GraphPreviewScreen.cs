@@ -394,9 +394,11 @@ public sealed partial class GraphPreviewScreen
         var (cards, _) = ShownSide();
         foreach (var card in cards)
             ShowCard(card).Forget(nameof(ShowCard));
-        var first = cards.Count > 0 ? cards[0] : throw new InvalidOperationException("The side shown has no cards");
-        battle.ReplaceCurrentFractionId(first.FractionId);
-        battle.SetTargetForGraphPreview(first.FractionId, null);
+        // A side without cards shows its empty hand; the turn stays with the side that has some.
+        if (cards.Count == 0)
+            return;
+        battle.ReplaceCurrentFractionId(cards[0].FractionId);
+        battle.SetTargetForGraphPreview(cards[0].FractionId, null);
     }
 
     public void OnCardsShowWipInfo(GlobalEntity entity, bool value)

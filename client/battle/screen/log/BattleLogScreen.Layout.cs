@@ -29,12 +29,9 @@ public sealed partial class BattleLogScreen
         copy.Object.Name = "Copy";
         var post = Kit.MainButton(DebugKeys.PostLog.ToString(), 360f);
         post.Object.Name = "Post";
-        var buttons = Ui.Row(KitTheme.Space(3), mode, copy, post);
-        buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var body = Kit.Stack(3, scroll, buttons);
-        var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
+        var stage = Ui.Box("Stage", scroll.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 700f);
-        var box = Kit.Dialog(DebugKeys.BattleLog.ToString(), stage);
+        var box = Kit.Dialog(DebugKeys.BattleLog.ToString(), stage, mode, copy, post);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1360f, 820f));
         Kit.DialogClosesScreen(box);
         wire = screen =>

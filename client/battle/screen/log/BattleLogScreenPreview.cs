@@ -55,8 +55,8 @@ public sealed class BattleLogScreenPreview : ScreenPreview<BattleLogScreen>
             (await stage.Manager.GetUIScreen<BattleLogScreen>())!.SwitchLogMode();
     }
 
-    // A collector that keeps what it is given, as a battle that collects its log does.
-    private sealed class Lines : IBattleLogCollector
+    /// <summary>A collector that keeps what it is given, as a battle that collects its log does.</summary>
+    public sealed class Lines : IBattleLogCollector
     {
         private readonly List<BattleLogData> _lines = [];
 

@@ -89,6 +89,20 @@ public sealed class PellarApplicationTests : IDisposable
         Assert.Equal(2, _world.Events.Count(e => e == "Login"));
     }
 
+    // The login follows the account's developer mark, unless the run was started as a developer's.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_login_keeps_the_device_a_developers_only_in_a_run_started_as_one(bool launched, bool developer)
+    {
+        PellarApplication.IsDeveloper.Value = true;
+        PellarApplication.DeveloperLaunch = launched;
+
+        PassToLobby();
+
+        Assert.Equal(developer, PellarApplication.IsDeveloper.Value);
+    }
+
     [Fact]
     public void The_first_login_is_reported_once_after_the_loading_marks_and_before_the_login()
     {
@@ -263,6 +277,38 @@ public sealed class PellarApplicationTests : IDisposable
         Assert.Equal(new Shared.Contract.SharedVersion(0, 3, 2), args.FromVersion);
         // The device's own values stay: it logs in as the same guest.
         Assert.Equal(deviceId, PellarApplication.GetPlayerDeviceId(Guid.NewGuid));
+    }
+
+    [Fact]
+    public void A_login_after_the_game_data_moved_on_lists_the_compensation_in_the_migration_notice()
+    {
+        var first = PassToLobby();
+        first.Application.Reset(forceShowConnectionScreen: false);
+        EndPass(first);
+        var data = _world.RaiseDataVersion(3, "_migrationVersion: 3\n_awardItems: [{ _item: gems, _amount: 40 }]");
+        var shown = new List<Quellmark.Client.Meta.Common.MigrationScreen.Args>();
+
+        var second = _world.StartPass();
+        second.Screens.Recorder.Answer = (name, args) =>
+        {
+            if (args is [Quellmark.Client.Meta.Common.MigrationScreen.Args notice])
+                shown.Add(notice);
+            return name == nameof(Orlune.UI.Contracts.IScreenManager.GetScreenOrDefault)
+                ? new Quellmark.Client.Meta.Common.MigrationScreen()
+                : null;
+        };
+        _world.Host.StepUntil(_world.Paced(() => shown.Count > 0 || second.Loop.IsCompleted), PassFrames);
+
+        var args = Assert.Single(shown);
+        Assert.Equal(
+            [
+                new Shared.Definitions.Meta.Items.InventoryItemStack(
+                    data.Get<Orlune.Configs.Core.GameItemBase>("gems"),
+                    40
+                ),
+            ],
+            args.Items
+        );
     }
 
     [Fact]

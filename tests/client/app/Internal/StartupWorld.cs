@@ -41,10 +41,8 @@ namespace Quellmark.Client.Tests.App.Internal;
 public sealed class StartupWorld : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("startup-").FullName;
-    private readonly FixtureDatabase _content = new ContentBuilder()
-        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-        .Item("ProfileAvatarDefinition", "avatar_fox")
-        .Load();
+    private FixtureDatabase _content = Content().Load();
+    private readonly List<FixtureDatabase> _earlierContent = [];
     private readonly List<string> _events = [];
     private readonly AnalyticsService _analytics;
 
@@ -131,6 +129,27 @@ public sealed class StartupWorld : IDisposable
     }
 
     /// <summary>Starts one pass on a fresh container.</summary>
+    // The least game data a login needs, and a resource that compensations can pay.
+    private static ContentBuilder Content() =>
+        new ContentBuilder()
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+            .Item("ProfileAvatarDefinition", "avatar_fox")
+            .Item("GameResourceDefinition", "gems");
+
+    /// <summary>
+    /// Gives the next passes game data of a later version, with one compensation for profiles stored before it;
+    /// the compensation's text is the YAML body of its definition.
+    /// </summary>
+    public FixtureDatabase RaiseDataVersion(int version, string compensation)
+    {
+        _earlierContent.Add(_content);
+        _content = Content()
+            .Item("RemapConfigsDefinition", "remap", $"_migrationVersion: {version}")
+            .Add($"comp_v{version}", "class: MigrationCompensationDefinition\n" + compensation)
+            .Load();
+        return _content;
+    }
+
     public Pass StartPass()
     {
         var container = new Container();
@@ -198,6 +217,8 @@ public sealed class StartupWorld : IDisposable
     {
         Host.Dispose();
         _content.Dispose();
+        foreach (var earlier in _earlierContent)
+            earlier.Dispose();
         ProcessReset.Run();
         Directory.Delete(_folder, recursive: true);
     }

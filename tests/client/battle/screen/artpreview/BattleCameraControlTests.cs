@@ -44,6 +44,7 @@ public sealed class BattleCameraControlTests : IDisposable
         _desk.FovField = new SceneObject("FOV Field", root).AddComponent<InputField>();
         _desk.PitchSlider = Slider(root, "Pitch");
         _desk.CharXSlider = Slider(root, "Hero X");
+        _desk.CharXField = new SceneObject("Hero X Field", root).AddComponent<InputField>();
         _desk.CharYSlider = Slider(root, "Hero Y");
         _desk.CameraControlsUIObj = new SceneObject("Camera Panel", root);
         _desk.CharControlsUIObj = new SceneObject("Hero Panel", root);
@@ -93,6 +94,28 @@ public sealed class BattleCameraControlTests : IDisposable
         Assert.Equal(45.5f, _desk.Camera!.Camera.FieldOfView, 3);
         Assert.Equal((45.5f - 20f) / 60f, _desk.FovSlider!.NormalizedValue, 3);
         Assert.Equal("45.5", field.Text);
+    }
+
+    [Theory]
+    [InlineData(false, "12,a")]
+    [InlineData(true, "lots")]
+    public void Text_that_is_not_a_number_changes_nothing_and_the_field_shows_its_value_again(bool hero, string text)
+    {
+        var (field, slider) = hero ? (_desk.CharXField!, _desk.CharXSlider!) : (_desk.FovField!, _desk.FovSlider!);
+        var shown = field.Text;
+        var position = slider.NormalizedValue;
+        var heroes = _desk.LeftCharacterGroup.Select(h => h.Transform.Position).ToList();
+
+        field.OnSubmit(null!);
+        field.Text = text;
+        field.OnDeselect(null!);
+        _host.Step();
+
+        Assert.NotEmpty(shown);
+        Assert.Equal(shown, field.Text);
+        Assert.Equal(position, slider.NormalizedValue);
+        Assert.Equal(40f, _desk.Camera!.Camera.FieldOfView, 3);
+        Assert.Equal(heroes, _desk.LeftCharacterGroup.Select(h => h.Transform.Position));
     }
 
     [Fact]

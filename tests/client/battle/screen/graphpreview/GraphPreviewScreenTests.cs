@@ -102,6 +102,29 @@ public sealed class GraphPreviewScreenTests : IDisposable
     }
 
     [Fact]
+    public void Switching_to_a_side_without_cards_shows_it_empty_and_switching_back_gives_the_turn_to_the_cards_again()
+    {
+        Open();
+        var mine = Deal(FractionId.Player1, 100);
+        State(ClientBattleState.Preview);
+        var lines = new Lines();
+        using (Pellar.Logging.LogSink.Attach(lines))
+        {
+            Click("Side");
+            Steps(40);
+        }
+
+        Assert.DoesNotContain(lines.All, line => line.Contains("failed", StringComparison.Ordinal));
+        Assert.False(_screen.LocalPlayerShown);
+        Assert.False(mine.SceneObject.ActiveSelf);
+        Assert.Equal(FractionId.Player1, Battle.currentFractionId.Value);
+        Click("Side");
+        Steps(40);
+        Assert.True(mine.SceneObject.ActiveSelf);
+        Assert.Equal(FractionId.Player1, Battle.currentFractionId.Value);
+    }
+
+    [Fact]
     public void Kill_all_lays_every_hero_down_and_a_second_press_stands_them_up()
     {
         Open();
@@ -199,5 +222,14 @@ public sealed class GraphPreviewScreenTests : IDisposable
     {
         for (var i = 0; i < count; i++)
             _headless.Step();
+    }
+
+    private sealed class Lines : Pellar.Logging.ILogOutput
+    {
+        private readonly List<string> _lines = [];
+
+        public IReadOnlyList<string> All => _lines;
+
+        public void Write(in Pellar.Logging.LogEntry entry) => _lines.Add(entry.Text);
     }
 }

@@ -83,7 +83,7 @@ public sealed class BattleLogTests
     }
 
     // Reads one request whole, by its length, and answers it as the service does.
-    private static async Task<string> Receive(TcpListener listener)
+    internal static async Task<string> Receive(TcpListener listener)
     {
         using var client = await listener.AcceptTcpClientAsync();
         var stream = client.GetStream();

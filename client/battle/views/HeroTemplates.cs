@@ -11,7 +11,8 @@ namespace Quellmark.Client.Battle.Views;
 /// The figures of the cast, two templates per figure found in the content's rigs: a figure whose parts lie in
 /// <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's definition
 /// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
-/// and its pictures are read once, when the first of its figures is asked for, and shared by its figures after that.
+/// and its pictures are read once, when the first of its figures is asked for, and shared by its figures after that;
+/// the parts of all rigs share one atlas.
 /// Every battle figure plays the same state graphs, read with the first of them.
 /// </summary>
 public sealed class HeroTemplates
@@ -20,9 +21,15 @@ public sealed class HeroTemplates
 
     public const string LobbyKeyPrefix = "lobby/heroes/";
 
+    // The figures' parts are drawn finer than the interface's pictures: the camera comes close to a hero.
+    private const float PartsPixelsPerUnit = 3f;
+
     private readonly string _contentRoot;
     private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
     private IReadOnlyList<CharacterGraph>? _stateGraphs;
+
+    // One atlas for every rig: a rig's parts fill a fraction of a page, and each page is kept whole in memory.
+    private TextureAtlas? _atlas;
 
     private HeroTemplates(string contentRoot) => _contentRoot = contentRoot;
 
@@ -50,6 +57,18 @@ public sealed class HeroTemplates
                 );
             }
         }
+    }
+
+    /// <summary>The parts of every rig under <paramref name="contentRoot"/>, each at the scale its figures draw it at.</summary>
+    public static IEnumerable<(string File, float Scale)> Pictures(string contentRoot)
+    {
+        var rigs = Path.Combine(contentRoot, "rigs");
+        return Directory.Exists(rigs)
+            ? Directory
+                .EnumerateFiles(rigs, "*.svg", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+                .Select(file => (file, PartsPixelsPerUnit))
+            : [];
     }
 
     private Template Create(string rigName, string hero)
@@ -87,7 +106,9 @@ public sealed class HeroTemplates
         if (!_rigs.TryGetValue(rigName, out var loaded))
         {
             var rig = RigReader.Load(rigName, _contentRoot);
-            var pictures = RigPictures.For(RenderSystem.For(Frame.Loop), 3f);
+            var graphics = RenderSystem.For(Frame.Loop);
+            _atlas ??= new TextureAtlas(graphics.Textures, "rigs");
+            var pictures = new RigPictures(_atlas, graphics.Pictures, PartsPixelsPerUnit);
             pictures.Load(rig, _contentRoot);
             _rigs[rigName] = loaded = (rig, pictures);
         }

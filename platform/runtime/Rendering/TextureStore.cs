@@ -73,6 +73,31 @@ public sealed class TextureStore
         }
     }
 
+    /// <summary>The live textures and the bytes their pixels take: on the CPU for pictures, on the host for targets.</summary>
+    public TextureCensus Census()
+    {
+        lock (_gate)
+        {
+            var census = new TextureCensus();
+            foreach (var texture in _textures)
+                if (texture is null)
+                    continue;
+                else if (texture.IsRenderTarget)
+                    census = census with
+                    {
+                        Targets = census.Targets + 1,
+                        TargetBytes = census.TargetBytes + 4L * texture.Width * texture.Height,
+                    };
+                else
+                    census = census with
+                    {
+                        Pictures = census.Pictures + 1,
+                        PictureBytes = census.PictureBytes + 4L * texture.Width * texture.Height,
+                    };
+            return census;
+        }
+    }
+
     private Texture Register(Func<TextureHandle, Texture> make)
     {
         lock (_gate)

@@ -11,8 +11,8 @@ namespace Quellmark.Client.Battle.Views;
 /// The figures of the cast, two templates per figure found in the content's rigs: a figure whose parts lie in
 /// <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's definition
 /// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
-/// and its pictures are read once, when the first of its figures is asked for, and shared by its figures after that;
-/// the parts of all rigs share one atlas.
+/// is read once, when the first of its figures is asked for, and shared by its figures after that; each figure draws
+/// the parts it wears when it is first asked for, into one atlas that all rigs share.
 /// Every battle figure plays the same state graphs, read with the first of them.
 /// </summary>
 public sealed class HeroTemplates
@@ -73,7 +73,7 @@ public sealed class HeroTemplates
 
     private Template Create(string rigName, string hero)
     {
-        var loaded = Rig(rigName);
+        var loaded = Rig(rigName, hero);
         return BattleCharacterTemplate.Create(
             KeyPrefix + hero,
             loaded.Rig,
@@ -86,13 +86,13 @@ public sealed class HeroTemplates
 
     private Template CreateLobby(string rigName, string hero)
     {
-        var loaded = Rig(rigName);
+        var loaded = Rig(rigName, hero);
         return MetaCharacterTemplate.Create(LobbyKeyPrefix + hero, loaded.Rig, loaded.Pictures, hero);
     }
 
     private Template CreateSpeaker(string rigName, string hero)
     {
-        var loaded = Rig(rigName);
+        var loaded = Rig(rigName, hero);
         return Quellmark.Client.Meta.Dialogs.DialogTemplates.Speaker(
             Quellmark.Client.Meta.Dialogs.DialogTemplates.SpeakerKeyPrefix + hero,
             loaded.Rig,
@@ -101,17 +101,17 @@ public sealed class HeroTemplates
         );
     }
 
-    private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName)
+    // The rig is read once; of its pictures, only those the hero's figure wears are drawn, when it is first asked for.
+    private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName, string hero)
     {
         if (!_rigs.TryGetValue(rigName, out var loaded))
         {
             var rig = RigReader.Load(rigName, _contentRoot);
             var graphics = RenderSystem.For(Frame.Loop);
             _atlas ??= new TextureAtlas(graphics.Textures, "rigs");
-            var pictures = new RigPictures(_atlas, graphics.Pictures, PartsPixelsPerUnit);
-            pictures.Load(rig, _contentRoot);
-            _rigs[rigName] = loaded = (rig, pictures);
+            _rigs[rigName] = loaded = (rig, new RigPictures(_atlas, graphics.Pictures, PartsPixelsPerUnit));
         }
+        loaded.Pictures.Load(loaded.Rig, _contentRoot, hero);
         return loaded;
     }
 }

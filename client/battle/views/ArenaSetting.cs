@@ -104,7 +104,9 @@ public sealed class ArenaSetting
             {
                 var file = Path.Combine(AppFacts.ContentPath, "art", "backgrounds", land, name + ".svg");
                 using var bitmap = graphics.Pictures.Rasterize(file, SceneryScale);
-                return graphics.Textures.Add($"{land} {name}", bitmap);
+                var scenery = graphics.Textures.Add($"{land} {name}", bitmap);
+                scenery.UploadOnce = true;
+                return scenery;
             }
         );
         var layer = new SceneObject(name);

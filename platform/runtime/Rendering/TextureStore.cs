@@ -73,27 +73,35 @@ public sealed class TextureStore
         }
     }
 
-    /// <summary>The live textures and the bytes their pixels take: on the CPU for pictures, on the host for targets.</summary>
+    /// <summary>
+    /// The live textures and the bytes their pixels take: on the CPU for pictures that keep theirs, on the host for
+    /// render targets and for pictures that let theirs go once uploaded.
+    /// </summary>
     public TextureCensus Census()
     {
         lock (_gate)
         {
             var census = new TextureCensus();
             foreach (var texture in _textures)
+            {
                 if (texture is null)
                     continue;
-                else if (texture.IsRenderTarget)
-                    census = census with
+                var bytes = 4L * texture.Width * texture.Height;
+                census = texture switch
+                {
+                    { IsRenderTarget: true } => census with
                     {
                         Targets = census.Targets + 1,
-                        TargetBytes = census.TargetBytes + 4L * texture.Width * texture.Height,
-                    };
-                else
-                    census = census with
+                        HostBytes = census.HostBytes + bytes,
+                    },
+                    { Pixels: null } => census with
                     {
                         Pictures = census.Pictures + 1,
-                        PictureBytes = census.PictureBytes + 4L * texture.Width * texture.Height,
-                    };
+                        HostBytes = census.HostBytes + bytes,
+                    },
+                    _ => census with { Pictures = census.Pictures + 1, PictureBytes = census.PictureBytes + bytes },
+                };
+            }
             return census;
         }
     }

@@ -163,7 +163,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         Contexts.sharedInstance.battle is { hasBattleState: true } battle
         && battle.battleState.Value is not (ClientBattleState.None or ClientBattleState.End or ClientBattleState.Exit);
 
-    // The textures count the pixels the game keeps of its pictures and the targets the GPU keeps for it.
+    // The textures count a host copy of every texture, as each has once drawn, and the CPU copy of the pictures
+    // that keep theirs.
     private (double Managed, double Process, double Textures) Memory()
     {
         GC.Collect();
@@ -174,7 +175,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         return (
             GC.GetTotalMemory(forceFullCollection: true) / megabyte,
             Environment.WorkingSet / megabyte,
-            (textures.PictureBytes + textures.TargetBytes) / megabyte
+            (2 * textures.PictureBytes + textures.HostBytes) / megabyte
         );
     }
 

@@ -15,6 +15,7 @@ using Pellar.Audio;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Input;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Quellmark.Client.App;
@@ -47,6 +48,7 @@ internal static class DesktopProject
     {
         _ = options;
         Kit.Use(KitArt.For(host));
+        WarmPictures(host);
         var persistent =
             host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)
             ?? host.Scenes.CreateScene(DontDestroyObject.PersistentSceneName);
@@ -107,6 +109,19 @@ internal static class DesktopProject
         Keep(persistent, container.Resolve<TimeScaleDebugView>());
         return container;
     }
+
+    // A first start draws the pictures into the raster cache while the player reads the login and the loading
+    // screens, so that the first opening of a screen or a battle only reads its pictures back; a later start finds
+    // them all there and draws nothing.
+    private static void WarmPictures(Host host) =>
+        RenderSystem
+            .For(host.Loop)
+            .Pictures.WarmAsync([
+                .. Kit.Art.Pictures(),
+                .. Quellmark.Client.Battle.Views.HeroTemplates.Pictures(AppFacts.ContentPath),
+                .. Quellmark.Client.Battle.Views.ArenaSetting.Pictures(AppFacts.ContentPath),
+            ])
+            .Forget(callingMethodName: nameof(WarmPictures));
 
     // Every asset ships with the game, so the catalog is the content folder and the assets written in code.
     private static void BindContent(Container container)

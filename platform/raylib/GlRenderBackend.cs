@@ -398,11 +398,16 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         {
             if (known.Version == texture.Version)
                 return known;
+            if (texture.Pixels is null && !texture.IsRenderTarget)
+                throw new InvalidOperationException($"{texture} let its pixels go once uploaded, so it cannot change");
             known.Dispose();
         }
         var uploaded = GlTexture.Upload(texture);
         _textures[handle.Id] = uploaded;
         _uploads++;
+        // The GPU copy is the one drawn from; a picture nothing writes or reads back needs no second one.
+        if (texture.UploadOnce && !texture.IsRenderTarget)
+            texture.ReleaseUploadedPixels();
         return uploaded;
     }
 

@@ -24,6 +24,9 @@ public sealed class ArenaSetting
     /// <summary>The battle camera's vertical field of view, in degrees.</summary>
     public const float FieldOfView = 30f;
 
+    // The scenery is drawn coarser than the interface: it stands behind the heroes, softened by the blur plane.
+    private const float SceneryScale = 0.75f;
+
     private ArenaSetting(SceneObject root, SceneObject environment, SceneObject blurPlane, SceneObject glow)
     {
         Root = root;
@@ -43,6 +46,17 @@ public sealed class ArenaSetting
     public SceneObject HighQualityGlow { get; }
 
     public BattleRenderingSettings Settings { get; private set; } = null!;
+
+    /// <summary>The pictures the settings of every land draw, each at the scale it is drawn at.</summary>
+    public static IEnumerable<(string File, float Scale)> Pictures(string contentRoot)
+    {
+        var backgrounds = Path.Combine(contentRoot, "art", "backgrounds");
+        if (Directory.Exists(backgrounds))
+            foreach (var land in Directory.EnumerateDirectories(backgrounds).Order(StringComparer.Ordinal))
+            foreach (var layer in (string[])["sky", "far", "mid", "near"])
+                yield return (Path.Combine(land, layer + ".svg"), SceneryScale);
+        yield return (Path.Combine(contentRoot, "art", "effects", "fire-cast.svg"), 1f);
+    }
 
     /// <summary>Builds the setting of <paramref name="land"/>, drawing its pictures with <paramref name="graphics"/>.</summary>
     public static ArenaSetting Build(RenderSystem graphics, string land)
@@ -89,8 +103,10 @@ public sealed class ArenaSetting
             () =>
             {
                 var file = Path.Combine(AppFacts.ContentPath, "art", "backgrounds", land, name + ".svg");
-                using var bitmap = graphics.Pictures.Rasterize(file, 0.75f);
-                return graphics.Textures.Add($"{land} {name}", bitmap);
+                using var bitmap = graphics.Pictures.Rasterize(file, SceneryScale);
+                var scenery = graphics.Textures.Add($"{land} {name}", bitmap);
+                scenery.UploadOnce = true;
+                return scenery;
             }
         );
         var layer = new SceneObject(name);
@@ -225,26 +241,62 @@ public sealed class ArenaSetting
 
 /// <summary>
 /// The pictures of the arena settings, drawn once per texture store and kept for the next battle on the same land,
-/// so entering battle after battle draws nothing again and leaves nothing behind.
+/// so entering battle after battle draws nothing again and leaves nothing behind. A picture not drawn yet means a
+/// battle on another land: the pictures no standing arena holds then go, so that the lands played earlier do not
+/// stay in memory one beside the other.
 /// </summary>
 public sealed class ArenaTextures : SceneComponent
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<
         TextureStore,
-        Dictionary<string, Texture>
-    > Drawn = [];
+        Dictionary<string, Drawn>
+    > Cache = [];
+
+    private readonly List<Drawn> _held = [];
 
     public TextureStore? Store { get; set; }
 
     /// <summary>The texture drawn under <paramref name="name"/> before, or the one <paramref name="draw"/> makes.</summary>
     public Texture Get(string name, Func<Texture> draw)
     {
-        var drawn = Drawn.GetValue(Store!, _ => new Dictionary<string, Texture>(StringComparer.Ordinal));
-        lock (drawn)
+        var store = Store!;
+        var cache = Cache.GetValue(store, _ => new Dictionary<string, Drawn>(StringComparer.Ordinal));
+        lock (cache)
         {
-            if (!drawn.TryGetValue(name, out var texture))
-                drawn[name] = texture = draw();
-            return texture;
+            if (!cache.TryGetValue(name, out var drawn))
+            {
+                foreach (var (key, unheld) in cache.Where(entry => entry.Value.Holders == 0).ToArray())
+                {
+                    store.Release(unheld.Texture.Handle);
+                    cache.Remove(key);
+                }
+                cache[name] = drawn = new Drawn(draw());
+            }
+            if (!_held.Contains(drawn))
+            {
+                drawn.Holders++;
+                _held.Add(drawn);
+            }
+            return drawn.Texture;
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Store is null || !Cache.TryGetValue(Store, out var cache))
+            return;
+        lock (cache)
+        {
+            foreach (var drawn in _held)
+                drawn.Holders--;
+            _held.Clear();
+        }
+    }
+
+    private sealed class Drawn(Texture texture)
+    {
+        public Texture Texture { get; } = texture;
+
+        public int Holders { get; set; }
     }
 }

@@ -11,7 +11,8 @@ namespace Quellmark.Client.Battle.Views;
 /// The figures of the cast, two templates per figure found in the content's rigs: a figure whose parts lie in
 /// <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's definition
 /// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
-/// and its pictures are read once, when the first of its figures is asked for, and shared by its figures after that.
+/// is read once, when the first of its figures is asked for, and shared by its figures after that; each figure draws
+/// the parts it wears when it is first asked for, into one atlas that all rigs share.
 /// Every battle figure plays the same state graphs, read with the first of them.
 /// </summary>
 public sealed class HeroTemplates
@@ -20,9 +21,15 @@ public sealed class HeroTemplates
 
     public const string LobbyKeyPrefix = "lobby/heroes/";
 
+    // The figures' parts are drawn finer than the interface's pictures: the camera comes close to a hero.
+    private const float PartsPixelsPerUnit = 3f;
+
     private readonly string _contentRoot;
     private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
     private IReadOnlyList<CharacterGraph>? _stateGraphs;
+
+    // One atlas for every rig: a rig's parts fill a fraction of a page, and each page is kept whole in memory.
+    private TextureAtlas? _atlas;
 
     private HeroTemplates(string contentRoot) => _contentRoot = contentRoot;
 
@@ -52,9 +59,21 @@ public sealed class HeroTemplates
         }
     }
 
+    /// <summary>The parts of every rig under <paramref name="contentRoot"/>, each at the scale its figures draw it at.</summary>
+    public static IEnumerable<(string File, float Scale)> Pictures(string contentRoot)
+    {
+        var rigs = Path.Combine(contentRoot, "rigs");
+        return Directory.Exists(rigs)
+            ? Directory
+                .EnumerateFiles(rigs, "*.svg", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+                .Select(file => (file, PartsPixelsPerUnit))
+            : [];
+    }
+
     private Template Create(string rigName, string hero)
     {
-        var loaded = Rig(rigName);
+        var loaded = Rig(rigName, hero);
         return BattleCharacterTemplate.Create(
             KeyPrefix + hero,
             loaded.Rig,
@@ -67,13 +86,13 @@ public sealed class HeroTemplates
 
     private Template CreateLobby(string rigName, string hero)
     {
-        var loaded = Rig(rigName);
+        var loaded = Rig(rigName, hero);
         return MetaCharacterTemplate.Create(LobbyKeyPrefix + hero, loaded.Rig, loaded.Pictures, hero);
     }
 
     private Template CreateSpeaker(string rigName, string hero)
     {
-        var loaded = Rig(rigName);
+        var loaded = Rig(rigName, hero);
         return Quellmark.Client.Meta.Dialogs.DialogTemplates.Speaker(
             Quellmark.Client.Meta.Dialogs.DialogTemplates.SpeakerKeyPrefix + hero,
             loaded.Rig,
@@ -82,15 +101,17 @@ public sealed class HeroTemplates
         );
     }
 
-    private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName)
+    // The rig is read once; of its pictures, only those the hero's figure wears are drawn, when it is first asked for.
+    private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName, string hero)
     {
         if (!_rigs.TryGetValue(rigName, out var loaded))
         {
             var rig = RigReader.Load(rigName, _contentRoot);
-            var pictures = RigPictures.For(RenderSystem.For(Frame.Loop), 3f);
-            pictures.Load(rig, _contentRoot);
-            _rigs[rigName] = loaded = (rig, pictures);
+            var graphics = RenderSystem.For(Frame.Loop);
+            _atlas ??= new TextureAtlas(graphics.Textures, "rigs");
+            _rigs[rigName] = loaded = (rig, new RigPictures(_atlas, graphics.Pictures, PartsPixelsPerUnit));
         }
+        loaded.Pictures.Load(loaded.Rig, _contentRoot, hero);
         return loaded;
     }
 }

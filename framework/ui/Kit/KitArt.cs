@@ -9,29 +9,59 @@ namespace Orlune.UI.Look;
 /// The kit's pictures, drawn from their SVG files into one atlas the first time a layout asks for them and kept
 /// there. A picture that is missing or broken fails the layout that wanted it, naming the file.
 /// </summary>
+/// <remarks>
+/// Layouts measure pictures at <see cref="KitTheme.PixelsPerUnit"/>, and every region keeps that size. The texels
+/// behind it are drawn at the density a window of the host's size shows a layout unit with, which is lower in a
+/// window of 1920x1080 or less: more would only be thrown away when the picture is drawn smaller, and a backdrop at
+/// the full density takes tens of megabytes.
+/// </remarks>
 public sealed class KitArt
 {
     private readonly TextureAtlas _atlas;
     private readonly SvgRasterizer _rasterizer;
     private readonly string _contentRoot;
+    private readonly Func<float> _density;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, AtlasRegion> _pictures = new(
+        StringComparer.Ordinal
+    );
 
-    public KitArt(TextureStore textures, SvgRasterizer rasterizer, string? contentRoot = null, Material? grey = null)
+    public KitArt(
+        TextureStore textures,
+        SvgRasterizer rasterizer,
+        string? contentRoot = null,
+        Material? grey = null,
+        Func<float>? density = null
+    )
     {
         _atlas = new TextureAtlas(textures, "kit");
         _rasterizer = rasterizer;
         _contentRoot = contentRoot ?? AppFacts.ContentPath;
+        _density = density ?? (() => KitTheme.PixelsPerUnit);
         Grey = grey;
     }
 
     /// <summary>
-    /// The art of a host's interface: its textures, the rasteriser and raster cache of its graphics, and the grey
-    /// material made from its shaders.
+    /// The art of a host's interface: its textures, the rasteriser and raster cache of its graphics, the grey
+    /// material made from its shaders, and pictures as fine as the window is large when each is first drawn.
     /// </summary>
     public static KitArt For(Host host)
     {
         var render = RenderSystem.For(host.Loop);
-        return new(UiWorld.For(host).Textures, render.Pictures, grey: UiMaterials.Grey(render.Shaders));
+        return new(
+            UiWorld.For(host).Textures,
+            render.Pictures,
+            grey: UiMaterials.Grey(render.Shaders),
+            density: () => DensityFor(host.ScreenSize.Width, host.ScreenSize.Height)
+        );
     }
+
+    /// <summary>
+    /// The raster pixels a layout unit gets in a window of this size: as many as the window shows it with (a screen
+    /// canvas keeps at least 1920x1080 units, see <see cref="ScreenFit"/>), at least one and at most
+    /// <see cref="KitTheme.PixelsPerUnit"/>.
+    /// </summary>
+    public static float DensityFor(int width, int height) =>
+        Math.Clamp(Math.Min(width / 1920f, height / 1080f), 1f, KitTheme.PixelsPerUnit);
 
     /// <summary>The material that drains an unavailable part to grey; none leaves such parts only dimmed.</summary>
     public Material? Grey { get; }
@@ -40,12 +70,50 @@ public sealed class KitArt
 
     public AtlasRegion Icon(Icons icon) => Picture("art/icons/" + icon.ToString().ToLowerInvariant());
 
+    /// <summary>
+    /// Every picture of the content's art folder, at the density it would be drawn at now: the kit's frames and
+    /// icons first, then the lobby's backgrounds, then the rest.
+    /// </summary>
+    public IEnumerable<(string File, float Scale)> Pictures()
+    {
+        var art = Path.Combine(_contentRoot, "art");
+        if (!Directory.Exists(art))
+            return [];
+        var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
+        string[] first = ["kit/", "icons/", "backgrounds/lobby-"];
+        return Directory
+            .EnumerateFiles(art, "*.svg", SearchOption.AllDirectories)
+            .Select(file => (File: file, Key: Path.GetRelativePath(art, file).Replace('\\', '/')))
+            .OrderBy(picture => Rank(picture.Key))
+            .ThenBy(picture => picture.Key, StringComparer.Ordinal)
+            .Select(picture => (picture.File, density));
+
+        int Rank(string key)
+        {
+            var rank = Array.FindIndex(first, prefix => key.StartsWith(prefix, StringComparison.Ordinal));
+            return rank < 0 ? first.Length : rank;
+        }
+    }
+
     /// <summary>The picture at <paramref name="key"/>, its path under the content folder without extension.</summary>
     public AtlasRegion Picture(string key)
     {
-        if (_atlas.TryGet(key, out var region))
-            return region;
-        using var bitmap = _rasterizer.Rasterize(Path.Combine(_contentRoot, key + ".svg"), KitTheme.PixelsPerUnit);
-        return _atlas.Add(key, bitmap);
+        if (_pictures.TryGetValue(key, out var known))
+            return known;
+        var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
+        using var bitmap = _rasterizer.Rasterize(Path.Combine(_contentRoot, key + ".svg"), density);
+        var region = _atlas.Add(key, bitmap);
+        // The region keeps the size the layouts measure; its texture coordinates still cover the raster's texels.
+        var measured = KitTheme.PixelsPerUnit / density;
+        var picture = region with
+        {
+            Pixels = new System.Drawing.Rectangle(
+                region.Pixels.X,
+                region.Pixels.Y,
+                (int)MathF.Round(region.Width * measured),
+                (int)MathF.Round(region.Height * measured)
+            ),
+        };
+        return _pictures.GetOrAdd(key, picture);
     }
 }

@@ -32,6 +32,34 @@ public sealed class SvgRasterizer(string cacheFolder)
         CancellationToken cancellation = default
     ) => Task.Run(() => Rasterize(file, width, height), cancellation);
 
+    /// <summary>
+    /// Draws into the cache, one after another on a worker thread, each picture of <paramref name="files"/> at its
+    /// scale that the cache does not hold yet, so that its first use only reads it back. A picture that cannot be
+    /// drawn is passed over: its first use reports it, naming the file.
+    /// </summary>
+    public Task WarmAsync(IEnumerable<(string File, float Scale)> files, CancellationToken cancellation = default) =>
+        Task.Run(
+            () =>
+            {
+                foreach (var (file, scale) in files)
+                {
+                    cancellation.ThrowIfCancellationRequested();
+                    try
+                    {
+                        var size = RasterSize.Scaled(scale);
+                        var bytes = ReadSource(file);
+                        var cached = Path.Combine(CacheFolder, Key(bytes, size) + ".png");
+                        if (File.Exists(cached))
+                            continue;
+                        using var raster = Draw(file, bytes, size);
+                        WriteCached(cached, raster);
+                    }
+                    catch (Exception e) when (e is SvgException or IOException or UnauthorizedAccessException) { }
+                }
+            },
+            cancellation
+        );
+
     private SKBitmap Rasterize(string file, RasterSize size)
     {
         var bytes = ReadSource(file);

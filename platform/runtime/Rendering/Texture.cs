@@ -16,6 +16,7 @@ public sealed class Texture
         Handle = handle;
         Name = name;
         Pixels = pixels;
+        IsRenderTarget = pixels is null;
         Width = width;
         Height = height;
         Filter = filter;
@@ -61,10 +62,28 @@ public sealed class Texture
         }
     }
 
-    /// <summary>The pixels in premultiplied RGBA order; null for a render target, whose pixels live on the host.</summary>
+    /// <summary>
+    /// The pixels in premultiplied RGBA order; null for a render target, whose pixels live on the host, and for a
+    /// picture whose pixels the host has let go after uploading them.
+    /// </summary>
     public SKBitmap? Pixels { get; private set; }
 
-    public bool IsRenderTarget => Pixels is null;
+    public bool IsRenderTarget { get; }
+
+    /// <summary>
+    /// Whether a host that keeps its own copy of the pixels may let this copy go once it has uploaded it: true for a
+    /// picture that is never written again and whose pixels nothing reads back, such as a backdrop. Headless hosts,
+    /// which draw from these pixels, keep them.
+    /// </summary>
+    public bool UploadOnce { get; set; }
+
+    /// <summary>The host has uploaded the pixels and let them go; the texture lives on the host alone.</summary>
+    public void ReleaseUploadedPixels()
+    {
+        if (!UploadOnce || IsRenderTarget)
+            throw new InvalidOperationException($"{Name} keeps its pixels");
+        DisposePixels();
+    }
 
     /// <summary>Raised by every change of the pixels or the size; a host keeps the version it uploaded.</summary>
     public int Version { get; private set; } = 1;

@@ -48,6 +48,8 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         if (picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
         {
             var own = textures.Add($"{Name}: {key}", picture);
+            // Unlike a page, a picture of its own is never written again.
+            own.UploadOnce = true;
             return new AtlasRegion(own.Handle, new Rectangle(0, 0, own.Width, own.Height), UvRect.Full);
         }
         foreach (var (texture, packer) in _pages)

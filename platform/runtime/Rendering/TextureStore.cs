@@ -73,6 +73,39 @@ public sealed class TextureStore
         }
     }
 
+    /// <summary>
+    /// The live textures and the bytes their pixels take: on the CPU for pictures that keep theirs, on the host for
+    /// render targets and for pictures that let theirs go once uploaded.
+    /// </summary>
+    public TextureCensus Census()
+    {
+        lock (_gate)
+        {
+            var census = new TextureCensus();
+            foreach (var texture in _textures)
+            {
+                if (texture is null)
+                    continue;
+                var bytes = 4L * texture.Width * texture.Height;
+                census = texture switch
+                {
+                    { IsRenderTarget: true } => census with
+                    {
+                        Targets = census.Targets + 1,
+                        HostBytes = census.HostBytes + bytes,
+                    },
+                    { Pixels: null } => census with
+                    {
+                        Pictures = census.Pictures + 1,
+                        HostBytes = census.HostBytes + bytes,
+                    },
+                    _ => census with { Pictures = census.Pictures + 1, PictureBytes = census.PictureBytes + bytes },
+                };
+            }
+            return census;
+        }
+    }
+
     private Texture Register(Func<TextureHandle, Texture> make)
     {
         lock (_gate)

@@ -20,12 +20,17 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
     public static RigPictures For(RenderSystem graphics, float pixelsPerUnit = 2f) =>
         new(new TextureAtlas(graphics.Textures, "rigs"), graphics.Pictures, pixelsPerUnit);
 
-    /// <summary>Draws every part that the skins of <paramref name="rig"/> name, from the content folder of its parts.</summary>
-    public void Load(SkeletonData rig, string? contentRoot = null)
+    /// <summary>
+    /// Draws every part that the skins of <paramref name="rig"/> name, from the content folder of its parts; given a
+    /// <paramref name="skin"/>, only the parts of the default skin and of that one, which is all a figure wearing it
+    /// shows.
+    /// </summary>
+    public void Load(SkeletonData rig, string? contentRoot = null, string? skin = null)
     {
         var folder = Path.Combine(contentRoot ?? AppFacts.ContentPath, rig.Parts);
-        foreach (var skin in rig.Skins)
-        foreach (var (_, attachment) in skin.Attachments)
+        var skins = skin is null ? rig.Skins : rig.Skins.Where(worn => worn.Name is "default" || worn.Name == skin);
+        foreach (var worn in skins)
+        foreach (var (_, attachment) in worn.Attachments)
         {
             if (_pictures.ContainsKey(attachment))
                 continue;

@@ -186,6 +186,37 @@ public sealed class WindowDrawingTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void A_picture_uploaded_once_is_drawn_from_the_gpu_alone_and_refuses_a_change()
+    {
+        var textures = window.Window.Renderer.Textures;
+        using (var red = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
+            red.Erase(new SKColor(255, 0, 0));
+            var backdrop = textures.Add("backdrop", red);
+            backdrop.UploadOnce = true;
+            var list = new DrawList();
+            list.AddQuad(backdrop.Handle, new RectangleF(100, 100, 50, 50), UvRect.Full, PremultipliedColor.White);
+            try
+            {
+                using (var first = Draw(list))
+                    Assert.Equal(new SKColor(255, 0, 0), first.GetPixel(120, 120));
+                Assert.Null(backdrop.Pixels);
+                Assert.False(backdrop.IsRenderTarget);
+                using (var again = Draw(list))
+                    Assert.Equal(new SKColor(255, 0, 0), again.GetPixel(120, 120));
+
+                backdrop.Wrap = TextureWrap.Repeat;
+
+                Assert.Contains("cannot change", Assert.Throws<InvalidOperationException>(() => Draw(list)).Message);
+            }
+            finally
+            {
+                textures.Release(backdrop.Handle);
+            }
+        }
+    }
+
     private SKBitmap Draw(DrawList list) =>
         window.Run(_ =>
         {

@@ -100,6 +100,7 @@ internal sealed class BattleEntryRun(
         GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
         host.Scenes.Define(Desktop.Program.FirstScene());
         host.Scenes.Define(Desktop.Program.MainScene());
+        watch?.Started(host);
         _ = host.Scenes.LoadAsync(GameLoader.InitializeSceneName);
         var driver = new UiDriver(host);
         try

@@ -6,6 +6,9 @@ namespace Quellmark.Dev.BattleEntry;
 /// <summary>What a battle-entry run tells whoever follows it, stage by stage; the bench measures the game through it.</summary>
 internal abstract class BattleEntryWatch
 {
+    /// <summary>The game's window is open and its first scene on its way; nothing has been played yet.</summary>
+    public abstract void Started(Host host);
+
     /// <summary>The lobby is built and the tutorial left; the battles come next.</summary>
     public abstract void LobbyReached(Host host, Container project);
 

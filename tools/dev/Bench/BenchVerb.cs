@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
 using Pellar.Hosting;
 using Pellar.Raylib;
@@ -16,6 +17,8 @@ namespace Quellmark.Dev.Bench;
 public static class BenchVerb
 {
     private const int Frames = 120;
+
+    private const string TieredCompilation = "DOTNET_TieredCompilation";
 
     public static Command Create()
     {
@@ -57,6 +60,17 @@ public static class BenchVerb
         {
             error.WriteLine("bench: --battles must be at least 1");
             return 2;
+        }
+        // The game compiles its methods in tiers, as the executable does; the tool's own setting (each method
+        // compiled once, optimised) would put that compiling into the first opening of every screen.
+        if (Environment.GetEnvironmentVariable(TieredCompilation) != "1")
+        {
+            var self = Tour.VirtualDisplay.Self();
+            self.Environment[TieredCompilation] = "1";
+            using var tiered =
+                Process.Start(self) ?? throw new InvalidOperationException("the bench did not start again");
+            tiered.WaitForExit();
+            return tiered.ExitCode;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return Tour.VirtualDisplay.RunSelfOn(size, "bench", error);

@@ -12,14 +12,19 @@ namespace Quellmark.Dev.Bench;
 /// <summary>
 /// Measures the running game while a battle-entry run plays its battles, on the <c>High</c> preset with no frame
 /// cap: the work of each frame (from its input to its presented picture, leaving out the run's own checks between
-/// frames), the game's own update within it, the longest frame once the lobby stands, and the memory after the fifth
-/// and the last battle. The battle figures count only the frames of a battle under way, from its first turn to its
-/// end; the reference frame is drawn afterwards in the same window.
+/// frames), the game's own update within it, the longest frame once the lobby stands, the longest frame of each
+/// scene's first opening from the window's first frame on, and the memory after the fifth and the last battle. The
+/// battle figures count only the frames of a battle under way, from its first turn to its end; the reference frame is
+/// drawn afterwards in the same window.
 /// </summary>
 internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 {
     private const double StallMilliseconds = 100;
     private const int MemoryBattle = 5;
+
+    // A scene's first opening is the frame it appears in and these after it, where its first layout, uploads and
+    // entry animations fall; a scene that opens meanwhile takes the frames that are left.
+    private const int OpeningFrames = 30;
 
     private readonly int _battles;
     private readonly List<double> _battleFrames = [];
@@ -31,22 +36,41 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private double _worstFrame;
     private string _worstStage = "";
     private int _stalls;
-    private (double Managed, double Process)? _early;
-    private (double Managed, double Process)? _late;
+    private (double Managed, double Process, double Textures)? _early;
+    private (double Managed, double Process, double Textures)? _late;
     private double _reference;
+    private bool _lobbyReached;
+    private readonly Dictionary<string, double> _openings = new(StringComparer.Ordinal);
+    private string? _opening;
+    private int _openingFramesLeft;
+    private Pellar.Rendering.TextureStore? _textures;
 
     public GameBench(int battles) => _battles = battles;
 
     public bool Complete { get; private set; }
+
+    public override void Started(Host host)
+    {
+        _textures = Pellar.Rendering.RenderSystem.For(host.Loop).Textures;
+        host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
+        host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
+        host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        host.Scenes.SceneLoaded += scene =>
+        {
+            if (!seen.Add(scene.Name))
+                return;
+            _openings[scene.Name] = 0;
+            (_opening, _openingFramesLeft) = (scene.Name, OpeningFrames + 1);
+        };
+    }
 
     public override void LobbyReached(Host host, Container project)
     {
         project.Resolve<IQualityController>().SetQualityPreset(QualityPreset.High);
         // The preset caps the frame rate; a capped frame would measure its wait.
         Pellar.Rendering.RenderSystem.For(host.Loop).TargetFrameRate = 0;
-        host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
-        host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
-        host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
+        _lobbyReached = true;
     }
 
     public override void Fighting(int battle) => (_fighting, _stage) = (true, $"battle {battle + 1}");
@@ -79,6 +103,10 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 break;
             case FramePhase.EndOfFrame when _frameStart != 0:
                 var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+                if (_opening is { } opening && _openingFramesLeft-- > 0)
+                    _openings[opening] = Math.Max(_openings[opening], frame);
+                if (!_lobbyReached)
+                    break;
                 if (frame > _worstFrame)
                     (_worstFrame, _worstStage) = (frame, _stage);
                 if (frame > StallMilliseconds)
@@ -99,7 +127,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     public string Figures()
     {
         var p95 = Percentile(_battleFrames, 0.95);
-        var late = _late ?? (0, 0);
+        var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
             $"battles={_battles} battle_frames={_battleFrames.Count} battle_p95_ms={p95:0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
@@ -107,16 +135,22 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         if (_early is { } early)
             figures += string.Create(
                 CultureInfo.InvariantCulture,
-                $" managed_mb_after_{MemoryBattle}={early.Managed:0} process_mb_after_{MemoryBattle}={early.Process:0}"
+                $" managed_mb_after_{MemoryBattle}={early.Managed:0} texture_mb_after_{MemoryBattle}={early.Textures:0} process_mb_after_{MemoryBattle}={early.Process:0}"
             );
         figures += string.Create(
             CultureInfo.InvariantCulture,
-            $" managed_mb_after_{_battles}={late.Managed:0} process_mb_after_{_battles}={late.Process:0}"
+            $" managed_mb_after_{_battles}={late.Managed:0} texture_mb_after_{_battles}={late.Textures:0} process_mb_after_{_battles}={late.Process:0}"
         );
         if (_early is { Process: > 0 } first)
             figures += string.Create(
                 CultureInfo.InvariantCulture,
                 $" process_growth_pct={(late.Process - first.Process) / first.Process * 100:0.0}"
+            );
+        var openings = _openings.OrderByDescending(opening => opening.Value).ToArray();
+        if (openings.Length > 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" worst_opening_ms={openings[0].Value:0} worst_opening=\"{openings[0].Key}\" openings_over_100ms={openings.Count(opening => opening.Value > StallMilliseconds)} opening_ms=\"{string.Join(",", openings.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Key}:{opening.Value:0}")))}\""
             );
         return figures
             + string.Create(
@@ -129,13 +163,20 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         Contexts.sharedInstance.battle is { hasBattleState: true } battle
         && battle.battleState.Value is not (ClientBattleState.None or ClientBattleState.End or ClientBattleState.Exit);
 
-    private static (double Managed, double Process) Memory()
+    // The textures count a host copy of every texture, as each has once drawn, and the CPU copy of the pictures
+    // that keep theirs.
+    private (double Managed, double Process, double Textures) Memory()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         const double megabyte = 1024 * 1024;
-        return (GC.GetTotalMemory(forceFullCollection: true) / megabyte, Environment.WorkingSet / megabyte);
+        var textures = _textures?.Census() ?? default;
+        return (
+            GC.GetTotalMemory(forceFullCollection: true) / megabyte,
+            Environment.WorkingSet / megabyte,
+            (2 * textures.PictureBytes + textures.HostBytes) / megabyte
+        );
     }
 
     private static double Percentile(List<double> values, double share)

@@ -67,6 +67,17 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Runs this program again with the same arguments on the display, and returns its exit code.</summary>
     public int RunSelf()
     {
+        var self = Self();
+        self.Environment["DISPLAY"] = Name;
+        self.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var child = Process.Start(self) ?? throw new InvalidOperationException("the verb did not start again");
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    /// <summary>This program with the arguments it was started with, to be started again.</summary>
+    public static ProcessStartInfo Self()
+    {
         var self = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
         var arguments = Environment.GetCommandLineArgs();
         // Started as "dotnet program.dll ...", the program's own file comes first and must be passed on.
@@ -74,11 +85,7 @@ internal sealed class VirtualDisplay : IDisposable
             self.ArgumentList.Add(arguments[0]);
         foreach (var argument in arguments.Skip(1))
             self.ArgumentList.Add(argument);
-        self.Environment["DISPLAY"] = Name;
-        self.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var child = Process.Start(self) ?? throw new InvalidOperationException("the verb did not start again");
-        child.WaitForExit();
-        return child.ExitCode;
+        return self;
     }
 
     /// <summary>Starts a display and runs this program again on it; a verb without a display does this first.</summary>

@@ -102,6 +102,43 @@ public sealed class KitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720, 1f)] // a small window still gets a texel a unit
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(2560, 1080, 1f)] // a wide window shows the units by its height
+    [InlineData(2560, 1440, 4f / 3f)]
+    [InlineData(3840, 2160, 2f)]
+    [InlineData(7680, 4320, 2f)] // never finer than the layouts measure
+    public void A_window_draws_pictures_as_finely_as_it_shows_a_unit(int width, int height, float density)
+    {
+        Assert.Equal(density, KitArt.DensityFor(width, height), 3);
+    }
+
+    [Theory]
+    [InlineData("art/summon/banner-standard")] // its own texture at the full density, on an atlas page at half
+    [InlineData("art/icons/gold")]
+    public void A_picture_drawn_coarser_keeps_the_size_layouts_measure_and_covers_its_texels(string key)
+    {
+        var textures = new TextureStore();
+        var rasterizer = new SvgRasterizer(Directory.CreateTempSubdirectory("quellmark-kit-").FullName);
+        try
+        {
+            var fine = new KitArt(new TextureStore(), rasterizer, density: () => 2f).Picture(key);
+            var coarse = new KitArt(textures, rasterizer, density: () => 1f).Picture(key);
+
+            Assert.Equal(fine.Width, coarse.Width, 1f);
+            Assert.Equal(fine.Height, coarse.Height, 1f);
+            var texture = textures.Get(coarse.Texture);
+            var texels = (coarse.Uv.Width * texture.Width, coarse.Uv.Height * texture.Height);
+            Assert.Equal(coarse.Width / 2f, texels.Item1, 1f);
+            Assert.Equal(coarse.Height / 2f, texels.Item2, 1f);
+        }
+        finally
+        {
+            Directory.Delete(rasterizer.CacheFolder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData(0.25f, 0.25f, true)]
     [InlineData(1.5f, 1f, true)] // a bar never reaches past its track
     [InlineData(-1f, 0f, false)]

@@ -137,5 +137,31 @@ public sealed class ContentFilesTests : IDisposable
         Assert.Equal(new SKColor(0, 255, 0), raster.GetPixel(1, 1));
     }
 
+    [Fact]
+    public async Task Warming_draws_each_missing_raster_once_and_passes_over_a_broken_picture()
+    {
+        var flag = Path.Combine(_folder, "flag.svg");
+        File.WriteAllText(
+            flag,
+            "<svg xmlns='http://www.w3.org/2000/svg' width='20' height='10'><rect width='10' height='10' fill='#ff0000'/></svg>"
+        );
+        var broken = Path.Combine(_folder, "broken.svg");
+        File.WriteAllText(broken, "not a picture at all");
+        var cache = Path.Combine(_folder, "cache");
+        var rasterizer = new SvgRasterizer(cache);
+
+        await rasterizer.WarmAsync([(broken, 1f), (flag, 2f), (Path.Combine(_folder, "absent.svg"), 1f), (flag, 1f)]);
+        var warmed = Directory.GetFiles(cache, "*.png").ToDictionary(file => file, File.GetLastWriteTimeUtc);
+        await rasterizer.WarmAsync([(flag, 2f)]);
+
+        Assert.Equal(2, warmed.Count);
+        Assert.All(warmed, entry => Assert.Equal(entry.Value, File.GetLastWriteTimeUtc(entry.Key)));
+        // What the cache holds is what drawing gives; reading it back draws nothing new.
+        using (var raster = rasterizer.Rasterize(flag, scale: 2f))
+            Assert.Equal((40, 20, new SKColor(255, 0, 0)), (raster.Width, raster.Height, raster.GetPixel(5, 5)));
+        Assert.Equal(2, Directory.GetFiles(cache, "*.png").Length);
+        Assert.Throws<SvgException>(() => rasterizer.Rasterize(broken));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -1,0 +1,75 @@
+using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Quellmark.Client.Battle.Views;
+using SkiaSharp;
+
+namespace Quellmark.Client.Tests.Battle.Views;
+
+/// <summary>The arenas' pictures: kept for the next battle on the same land, let go when another land comes.</summary>
+public sealed class ArenaTexturesTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(320, 180), TimeSpan.FromSeconds(0.125));
+    private readonly Scene _scene;
+    private readonly TextureStore _store = new();
+    private readonly List<string> _drawn = [];
+
+    public ArenaTexturesTests() => _scene = _headless.Scenes.CreateScene("arena");
+
+    public void Dispose() => _headless.Dispose();
+
+    private ArenaTextures Arena(params string[] pictures)
+    {
+        var root = new SceneObject("Arena");
+        root.MoveToScene(_scene);
+        var owned = root.AddComponent<ArenaTextures>();
+        owned.Store = _store;
+        foreach (var picture in pictures)
+            owned.Get(picture, () => Draw(picture));
+        return owned;
+    }
+
+    private Texture Draw(string name)
+    {
+        _drawn.Add(name);
+        using var bitmap = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul));
+        return _store.Add(name, bitmap);
+    }
+
+    [Fact]
+    public void A_second_battle_on_the_same_land_draws_nothing_again()
+    {
+        Arena("overgrown sky", "seal glow").SceneObject.DestroyImmediate();
+        var again = Arena("overgrown sky", "seal glow");
+
+        Assert.Equal(["overgrown sky", "seal glow"], _drawn);
+        Assert.Equal(2, _store.Census().Pictures - 1);
+        Assert.NotNull(_store.TryGet(again.Get("overgrown sky", () => Draw("twice")).Handle));
+    }
+
+    [Fact]
+    public void A_battle_on_another_land_lets_the_pictures_of_the_last_one_go()
+    {
+        var first = Arena("overgrown sky", "seal glow");
+        var sky = first.Get("overgrown sky", () => Draw("twice"));
+        first.SceneObject.DestroyImmediate();
+
+        Arena("ember sky", "seal glow");
+
+        Assert.Null(_store.TryGet(sky.Handle));
+        Assert.Equal(["overgrown sky", "seal glow", "ember sky", "seal glow"], _drawn);
+        Assert.Equal(2, _store.Census().Pictures - 1);
+    }
+
+    [Fact]
+    public void A_picture_an_arena_still_shows_stays_when_another_land_is_drawn_beside_it()
+    {
+        var standing = Arena("overgrown sky");
+        var sky = standing.Get("overgrown sky", () => Draw("twice"));
+
+        Arena("ember sky");
+
+        Assert.NotNull(_store.TryGet(sky.Handle));
+        Assert.Equal(3, _store.Census().Pictures);
+    }
+}

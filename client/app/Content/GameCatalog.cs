@@ -54,7 +54,7 @@ public static class GameCatalog
     }
 
     // Each screen's scene under its class name, which is the key the screen loader asks for.
-    private static IEnumerable<SceneDefinition> Screens() =>
+    internal static IEnumerable<SceneDefinition> Screens() =>
         [
             SystemDialogScreenBase.Scene<SystemDialogScreen>(),
             SystemDialogScreenBase.Scene<GameDialogScreen>(),

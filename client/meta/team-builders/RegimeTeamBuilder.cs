@@ -242,6 +242,7 @@ public abstract class RegimeTeamBuilder : IRegimeTeamBuilder
         var (team, assists) = MetaHost.GetOptimizedTeam(GetAllCharacters(), Regime, MaxTeamSizeWithNarrative);
         if (team is null || assists is null)
             return false;
+        MoveOffNarrativePositions(team, assists);
         // The optimiser places heroes by the regime's slot priority; here every index stands on its own position,
         // so that what is shown is what is stored.
         for (var i = 0; i < team.Count; i++)
@@ -259,6 +260,30 @@ public abstract class RegimeTeamBuilder : IRegimeTeamBuilder
         while (Assists.Count < Team.Count)
             Assists.Add(null);
         return true;
+    }
+
+    /// <summary>
+    /// The optimiser knows nothing of the mission's own heroes, and a hero it puts on one's position would show
+    /// nowhere and be replaced in battle; a short team's empty entries even come first, so a lone pick always landed
+    /// there. Such a hero takes the first empty position of the player's, with its assist; with none left it is
+    /// dropped, and the assist stays for the mission's hero to wear.
+    /// </summary>
+    private void MoveOffNarrativePositions(List<CharacterMetaData?> team, List<CharacterMetaData?> assists)
+    {
+        var held = NarrativeCharacters.Select(narrative => IndexOfSlot(narrative.Slot)).Where(i => i >= 0).ToHashSet();
+        for (var i = 0; i < team.Count; i++)
+        {
+            if (team[i] is null || !held.Contains(i))
+                continue;
+            var free = Enumerable.Range(0, team.Count).FirstOrDefault(j => team[j] is null && !held.Contains(j), -1);
+            if (free >= 0)
+            {
+                team[free] = team[i];
+                if (i < assists.Count && free < assists.Count)
+                    (assists[free], assists[i]) = (assists[i], assists[free]);
+            }
+            team[i] = null;
+        }
     }
 
     public int GetTeamIndex(CharacterMetaData hero, bool isAssist)

@@ -15,6 +15,7 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Desktop;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
@@ -33,7 +34,8 @@ internal sealed class BattleEntryRun(
     TextWriter output,
     TextWriter error,
     BattleEntryWatch? watch = null,
-    bool developer = false
+    bool developer = false,
+    bool forfeit = false
 )
 {
     private const string MainSceneName = "UiScene";
@@ -41,9 +43,17 @@ internal sealed class BattleEntryRun(
     private const string LobbyButtonName = "Lobby";
     private const string ErrorDialogSceneName = "SystemDialogScreen";
     private const string GuestButtonText = "Play as guest";
+    private const string QuestionSceneName = "GameDialogScreen";
+    private const string BattleSceneName = "BattleScreen";
+    private const string SettingsSceneName = "SettingsScreen";
+    private const string PauseButtonName = "Pause";
+    private const string LeaveButtonName = "Exit";
 
-    // The box's one main button, the first of its row.
-    private const string ErrorDialogButtonName = "Main Button";
+    // What the server answers a campaign start that names no mission.
+    private const string RefusalText = "Mission of MissionDefinition is not specify";
+
+    // The box's one main button, the first of its row: the error's Ok, the leave question's Exit.
+    private const string DialogButtonName = "Main Button";
 
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
@@ -71,10 +81,18 @@ internal sealed class BattleEntryRun(
     private Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> _before = [];
     private bool _rewardsRead;
     private bool _handReplaced;
+    private int _forfeits;
+    private int _failedStarts;
+    private RunLog? _log;
+    private IReadOnlyDictionary<string, int>? _entryListeners;
+
+    // Logged errors that a stage caused on purpose and has checked itself.
+    private readonly List<string> _expectedErrors = [];
 
     public int Play()
     {
         using var log = new RunLog(Path.Combine(pictures.FullName, "battle-entry.log"));
+        _log = log;
         using var folder = DataFolder.Claim(dataFolder);
         AppFacts.PersistentDataPath = folder.Path;
         AppFacts.IsPlaying = true;
@@ -119,9 +137,15 @@ internal sealed class BattleEntryRun(
             LogSink.Threshold = LogSeverity.Info;
             output.WriteLine("battle-entry: the lobby's entry is reached");
             Save(driver, "lobby-entry");
+            if (forfeit)
+                _entryListeners = EntryListeners(driver);
             watch?.LobbyReached(host, project);
             for (var i = 0; i < battles && _faults.Count == 0; i++)
                 PlayBattle(driver, project, i);
+            if (forfeit && _faults.Count == 0)
+                Forfeit(driver, project, battles);
+            if (forfeit && _faults.Count == 0)
+                FailStart(driver, project, battles + 1);
             if (_faults.Count == 0)
                 watch?.Finished(host);
         }
@@ -133,12 +157,14 @@ internal sealed class BattleEntryRun(
         {
             DevicePreferences.Flush();
         }
+        var expected = new List<string>(_expectedErrors);
         foreach (var line in log.Errors)
-            _faults.Add("logged: " + line);
+            if (!expected.Remove(line))
+                _faults.Add("logged: " + line);
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts} pictures={_saved} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -208,19 +234,9 @@ internal sealed class BattleEntryRun(
 
     private void PlayBattle(UiDriver driver, Container project, int index)
     {
-        var main =
-            driver.Host.Scenes.GetLoaded(MainSceneName)?.Container
-            ?? throw new TimeoutException("the main scene is not loaded");
-        var database = main.Resolve<IGameDatabase>();
+        var (regime, mission) = CurrentMission(driver);
         var contexts = Contexts.sharedInstance;
         var meta = (Shared.Core.IHost)contexts.global.metaHost.Value;
-        var campaign = meta.GetModule<CampaignModule>(readOnly: true);
-        var chapter =
-            campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
-        var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
-        var regime =
-            database.Once<RegimesDefinition>()?.Campaign
-            ?? throw new TimeoutException("the game has no campaign regime");
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
         // A developer's first battle waits at its first turn for the card-hand window; the auto-battle comes after.
@@ -314,6 +330,221 @@ internal sealed class BattleEntryRun(
         Save(driver, $"battle-{index + 1}-back");
     }
 
+    /// <summary>The campaign regime and the mission the campaign screen would select now.</summary>
+    private static (RegimeDefinition Regime, MissionDefinition Mission) CurrentMission(UiDriver driver)
+    {
+        var main =
+            driver.Host.Scenes.GetLoaded(MainSceneName)?.Container
+            ?? throw new TimeoutException("the main scene is not loaded");
+        var meta = (Shared.Core.IHost)Contexts.sharedInstance.global.metaHost.Value;
+        var campaign = meta.GetModule<CampaignModule>(readOnly: true);
+        var chapter =
+            campaign.GetCurrentChapter() ?? throw new TimeoutException("the profile has no current campaign chapter");
+        var mission = chapter.Missions.FirstOrDefault(campaign.MissionIsCurrent) ?? chapter.Missions[0];
+        var regime =
+            main.Resolve<IGameDatabase>().Once<RegimesDefinition>()?.Campaign
+            ?? throw new TimeoutException("the game has no campaign regime");
+        return (regime, mission);
+    }
+
+    /// <summary>
+    /// Enters the current mission at a faster speed and, once the player's first turn is played and the opponent
+    /// pauses before showing its own, leaves by the HUD's leave flow and confirms the question with its button. The
+    /// game must end in the lobby at normal speed, with notices free and without an error.
+    /// </summary>
+    private void Forfeit(UiDriver driver, Container project, int index)
+    {
+        var (regime, mission) = CurrentMission(driver);
+        var contexts = Contexts.sharedInstance;
+        var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
+        var states = project.Resolve<IGameStateMachine>();
+        ChooseSpeed(contexts.global, regime.RegimeType, 1);
+        output.WriteLine($"battle-entry: starting {mission.Name} to leave it while the opponent pauses");
+        var start = flow.CreateSinglePlayerBattle(
+            new BattleRegimeArgumentData(regime, mission.Arena, mission),
+            CancellationToken.None
+        );
+        var frame = 0;
+        var autoPressed = false;
+        driver.WaitUntil(
+            () =>
+            {
+                MoveAnnouncementsOn(contexts.battle);
+                ReadDialogOn(driver, contexts.battle, ++frame);
+                if (
+                    !start.IsCompleted
+                    || states.CurrentState is not IBattlePlayState
+                    || !HasState(ClientBattleState.Turn)
+                )
+                    return false;
+                // The battle restores the auto switch remembered for its regime; the player then presses it.
+                if (!autoPressed)
+                {
+                    autoPressed = true;
+                    contexts.global.ReplaceAiAutoBattle(true);
+                }
+                return !contexts.battle.IsOwnerPlayerTurn() || HasState(ClientBattleState.End);
+            },
+            BattleFrames,
+            "the opponent's pause before its first turn"
+        );
+        if (HasState(ClientBattleState.End))
+        {
+            _faults.Add("the battle to be left ended before the opponent's first turn");
+            return;
+        }
+        Save(driver, "forfeit-opponent-pausing");
+        // As a player leaves: the HUD's pause button, the settings' leave button, and the question's Exit.
+        driver.Tap(Shown(driver, BattleSceneName, PauseButtonName, "the pause button"));
+        driver.Tap(Shown(driver, SettingsSceneName, LeaveButtonName, "the settings' leave button"));
+        driver.WaitUntil(() => VisibleDialog(driver, QuestionSceneName) is not null, HudFrames, "the leave question");
+        Save(driver, "forfeit-question");
+        driver.Tap(
+            DialogButton(VisibleDialog(driver, QuestionSceneName)!)
+                ?? throw new TimeoutException("the leave question has no button")
+        );
+        var dialogs = 0;
+        var open = false;
+        driver.WaitUntil(
+            () =>
+            {
+                var shown = VisibleDialog(driver) is not null;
+                if (shown && !open)
+                    dialogs++;
+                open = shown;
+                return !flow.IsSwitching && states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState;
+            },
+            BattleFrames,
+            "the lobby after leaving the battle"
+        );
+        if (dialogs > 0)
+            _faults.Add($"leaving the battle showed {dialogs} more dialogs");
+        CheckLobby(driver, states, index);
+        CheckCalm("the battle left while the opponent paused");
+        Save(driver, "forfeit-back");
+        _forfeits++;
+    }
+
+    /// <summary>
+    /// Starts the same mission again with a start request the server refuses (it names no mission). The refusal is
+    /// fatal to the connection: one error dialog shows, and once the player has read it the game restarts and must
+    /// come back to the lobby as after the forfeit. The refusal's own lines are the only errors allowed.
+    /// </summary>
+    private void FailStart(UiDriver driver, Container project, int index)
+    {
+        var (regime, mission) = CurrentMission(driver);
+        var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
+        var states = project.Resolve<IGameStateMachine>();
+        var loggedBefore = _log!.Errors.Count;
+        output.WriteLine($"battle-entry: asking for a start of {regime.Name} that names no mission");
+        var start = flow.CreateSinglePlayerBattle(
+            new BattleRegimeArgumentData(regime, mission.Arena, null),
+            CancellationToken.None
+        );
+        var dialogs = 0;
+        var open = false;
+        var answered = false;
+        var restarted = false;
+        driver.WaitUntil(
+            () =>
+            {
+                if (VisibleDialog(driver) is { } dialog)
+                {
+                    if (!open)
+                    {
+                        dialogs++;
+                        Save(driver, "failed-start-error");
+                    }
+                    open = true;
+                    if (DialogButton(dialog) is { } ok)
+                    {
+                        driver.Tap(ok);
+                        answered = true;
+                    }
+                    return false;
+                }
+                open = false;
+                // The failed start goes back to the lobby at once, beside the dialog; the restart then unloads the
+                // main scene, and only a lobby built after that counts.
+                restarted |= answered && driver.Host.Scenes.GetLoaded(MainSceneName) is null;
+                return restarted
+                    && states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true };
+            },
+            LoginFrames,
+            "the lobby after the restart that a refused start causes"
+        );
+        if (dialogs != 1)
+            _faults.Add($"the refused start showed {dialogs} error dialogs, one expected");
+        if (start.Exception is { } failed)
+            _faults.Add("the refused start failed its caller: " + failed.GetBaseException().Message);
+        LeaveTutorial(driver);
+        // A restart builds the lobby anew, as at the first entry: its listeners are counted against those.
+        CheckLobby(driver, states, index, _entryListeners);
+        CheckCalm("the restart after a refused start");
+        var logged = _log.Errors.Skip(loggedBefore).ToList();
+        var refusal = logged.Where(line => line.Contains(RefusalText, StringComparison.Ordinal)).ToList();
+        if (refusal.Count == 0)
+            _faults.Add("the refused start logged no refusal");
+        // The refusal's lines are taken out of the verdict; any other stays a fault.
+        _expectedErrors.AddRange(refusal);
+        Save(driver, "failed-start-back");
+        _failedStarts++;
+    }
+
+    /// <summary>The lobby's listeners at the first entry, with the login calendar and offers closed.</summary>
+    private static IReadOnlyDictionary<string, int> EntryListeners(UiDriver driver)
+    {
+        driver.Step(30);
+        CloseLoginCalendar(driver);
+        CloseOffers(driver);
+        return Shared.Client.StaticModuleDispatcher.ListenerCounts();
+    }
+
+    /// <summary>Back in the lobby, the game runs at normal speed and nothing holds the notices back.</summary>
+    private void CheckCalm(string after)
+    {
+        if (Pellar.Frames.Frame.Time.TimeScale != 1f)
+            _faults.Add($"after {after} the game runs at time scale {Pellar.Frames.Frame.Time.TimeScale}");
+        var global = Contexts.sharedInstance.global;
+        if (global.hasNotificationsController && global.notificationsController.Value.IsLocked)
+            _faults.Add($"after {after} the notices stay locked");
+    }
+
+    /// <summary>Waits for an active object of that name in the scene named, and gives it.</summary>
+    private static Pellar.Scenes.SceneObject Shown(UiDriver driver, string scene, string name, string what)
+    {
+        Pellar.Scenes.SceneObject? Find() =>
+            driver
+                .Host.Scenes.GetLoaded(scene)
+                ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
+                .Select(rect => rect.SceneObject)
+                .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == name);
+        driver.WaitUntil(() => Find() is not null, HudFrames, what);
+        // A screen that has just opened may still slide in; a few frames let it settle under the pointer.
+        driver.Step(30);
+        return Find() ?? throw new TimeoutException(what + " went away");
+    }
+
+    /// <summary>The shown box of the dialog scene named: the error's, or the game's own questions.</summary>
+    private static Quellmark.Client.Core.Dialogs.SystemDialogScreenBase? VisibleDialog(
+        UiDriver driver,
+        string scene = ErrorDialogSceneName
+    ) =>
+        driver
+            .Host.Scenes.GetLoaded(scene)
+            ?.RootObjects.SelectMany(root =>
+                root.GetComponentsInChildren<Quellmark.Client.Core.Dialogs.SystemDialogScreenBase>()
+            )
+            .FirstOrDefault(screen => screen.State == Orlune.UI.Types.ScreenState.Visible);
+
+    private static Pellar.Scenes.SceneObject? DialogButton(
+        Quellmark.Client.Core.Dialogs.SystemDialogScreenBase dialog
+    ) =>
+        dialog
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .Select(rect => rect.SceneObject)
+            .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == DialogButtonName);
+
     /// <summary>The levels of the player's heroes, lowest first, joined by "/".</summary>
     private static string TeamLevels(Shared.Core.IHost meta) =>
         string.Join("/", meta.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Select(hero => hero.Level).Order());
@@ -325,12 +556,7 @@ internal sealed class BattleEntryRun(
     /// </summary>
     private bool AnswerErrorDialog(UiDriver driver, int index)
     {
-        var dialog = driver
-            .Host.Scenes.GetLoaded(ErrorDialogSceneName)
-            ?.RootObjects.SelectMany(root =>
-                root.GetComponentsInChildren<Quellmark.Client.Core.Dialogs.SystemDialogScreen>()
-            )
-            .FirstOrDefault(screen => screen.State == Orlune.UI.Types.ScreenState.Visible);
+        var dialog = VisibleDialog(driver);
         if (dialog is null)
         {
             _errorDialogOpen = false;
@@ -347,13 +573,7 @@ internal sealed class BattleEntryRun(
                 ?.PlainText;
             _faults.Add($"battle {index + 1} showed the error dialog \"{title}\"");
         }
-        if (
-            dialog
-                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
-                .Select(rect => rect.SceneObject)
-                .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == ErrorDialogButtonName) is
-            { } ok
-        )
+        if (DialogButton(dialog) is { } ok)
             driver.Tap(ok);
         return true;
     }
@@ -378,7 +598,12 @@ internal sealed class BattleEntryRun(
     /// Waits for the lobby to finish loading, and fails on a second lobby screen or on module listeners that grew
     /// since the first return: a screen or view left over from an earlier visit still listening.
     /// </summary>
-    private void CheckLobby(UiDriver driver, IGameStateMachine states, int index)
+    private void CheckLobby(
+        UiDriver driver,
+        IGameStateMachine states,
+        int index,
+        IReadOnlyDictionary<string, int>? baseline = null
+    )
     {
         driver.WaitUntil(
             () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
@@ -398,19 +623,21 @@ internal sealed class BattleEntryRun(
         if (lobbies != 1)
             _faults.Add($"after battle {index + 1} there are {lobbies} lobby screens");
         var listeners = Shared.Client.StaticModuleDispatcher.ListenerCounts();
-        if (_firstListeners is null)
+        if (baseline is null && _firstListeners is null)
         {
             _firstListeners = listeners;
             return;
         }
         foreach (var (module, count) in listeners)
         {
-            var before = _firstListeners.GetValueOrDefault(module);
+            var before = (baseline ?? _firstListeners)!.GetValueOrDefault(module);
             if (count <= before)
                 continue;
             _listenersGrown++;
             var names = string.Join(", ", Shared.Client.StaticModuleDispatcher.ListenerNames(module));
-            _faults.Add($"after battle {index + 1} {module} has {count} listeners, {before} after the first: {names}");
+            _faults.Add(
+                $"after battle {index + 1} {module} has {count} listeners, {before} {(baseline is null ? "after the first" : "at the first entry")}: {names}"
+            );
         }
     }
 
@@ -495,7 +722,7 @@ internal sealed class BattleEntryRun(
     private void WatchWave(UiDriver driver)
     {
         var count = driver
-            .Host.Scenes.GetLoaded("BattleScreen")
+            .Host.Scenes.GetLoaded(BattleSceneName)
             ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.WaveView>())
             .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy)
             ?.SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()

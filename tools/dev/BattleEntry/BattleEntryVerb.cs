@@ -11,7 +11,8 @@ namespace Quellmark.Dev.BattleEntry;
 /// goes back to the lobby with the result screen's lobby button. It saves
 /// pictures of the arena and of the first melee turn, and fails on a logged error, a battle that does not end,
 /// entities left in the battle contexts after the battle was left, a lobby that does not finish loading, a second
-/// lobby screen, or module listeners that grow from one return to the next.
+/// lobby screen, or module listeners that grow from one return to the next. With "--forfeit" it then leaves a
+/// battle while the opponent pauses and asks for a start the server refuses, and checks the lobby after each.
 /// </summary>
 public static class BattleEntryVerb
 {
@@ -33,6 +34,11 @@ public static class BattleEntryVerb
             Description =
                 "Start as a developer device, and swap a hand card in the first battle through the card-hand window.",
         };
+        var forfeit = new Option<bool>("--forfeit")
+        {
+            Description =
+                "After the battles, leaves one more while the opponent pauses, then asks for a start the server refuses; each must end in the lobby.",
+        };
         var command = new Command(
             "battle-entry",
             "Enters the first campaign mission in the running game, plays it out and goes back; prints figures last."
@@ -42,6 +48,7 @@ public static class BattleEntryVerb
             size,
             battles,
             developer,
+            forfeit,
         };
         command.SetAction(result =>
             Run(
@@ -49,6 +56,7 @@ public static class BattleEntryVerb
                 result.GetValue(size)!,
                 result.GetValue(battles),
                 result.GetValue(developer),
+                result.GetValue(forfeit),
                 Console.Out,
                 Console.Error
             )
@@ -61,6 +69,7 @@ public static class BattleEntryVerb
         string sizeText,
         int battles,
         bool developer,
+        bool forfeit,
         TextWriter output,
         TextWriter error
     )
@@ -75,9 +84,9 @@ public static class BattleEntryVerb
             error.WriteLine("battle-entry: " + wrong.Message);
             return 2;
         }
-        if (battles < 1)
+        if (battles < (forfeit ? 0 : 1))
         {
-            error.WriteLine("battle-entry: --battles must be at least 1");
+            error.WriteLine("battle-entry: --battles must be at least 1, or 0 with --forfeit");
             return 2;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -91,7 +100,16 @@ public static class BattleEntryVerb
         var data = Directory.CreateTempSubdirectory("battle-entry-");
         try
         {
-            return new BattleEntryRun(folder, size, battles, data.FullName, output, error, developer: developer).Play();
+            return new BattleEntryRun(
+                folder,
+                size,
+                battles,
+                data.FullName,
+                output,
+                error,
+                developer: developer,
+                forfeit: forfeit
+            ).Play();
         }
         finally
         {

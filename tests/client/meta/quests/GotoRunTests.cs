@@ -1,0 +1,345 @@
+using System.Reflection;
+using Orlune.Pellar.Installers;
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Orlune.UI.Views;
+using Pellar;
+using Pellar.Hosting;
+using Pellar.Input;
+using Pellar.Scenes;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Conditions;
+using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.QuestSystem;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Meta.QuestSystem.Internal;
+using Quellmark.Client.Meta.QuestSystem.Targets;
+using Quellmark.Client.Meta.RegimeSystem;
+using Quellmark.Client.Meta.Tower;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Quests;
+
+/// <summary>
+/// Every quest go-to of a new player of the shipped game, pressed in the lobby with the game's own screens, screen
+/// manager, navigation and go-to controller on a headless stage: each row names the screen it must end on, and,
+/// where it points at a control, that control. A hint ends with the tap on its control; every row must end with
+/// the overlay reset and input free.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class GotoRunTests : IDisposable
+{
+    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly PreviewStage _stage;
+    private readonly ShippedProfile _profile;
+    private readonly TutorialView _overlay;
+    private readonly MetaNavigationController _navigation;
+    private readonly ScenarioGotoController _goto;
+    private readonly QuestViewController _quests;
+    private readonly Pellar.Testing.UiDriver _driver;
+
+    public GotoRunTests()
+    {
+        _stage = new PreviewStage(_headless.Host);
+        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
+        _profile = TowerProgress.Prepare(_stage);
+        foreach (var scene in GameCatalog.Screens())
+            _headless.Scenes.Define(scene);
+        var global = Contexts.sharedInstance.global;
+        var container = _stage.Container;
+        var dialog = new SystemDialog(_stage.Manager);
+        var assets = new Quellmark.Client.Meta.Common.ShippedPreviewAssets();
+        container.BindInstance<ISystemDialog>(dialog);
+        container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(assets);
+        container.BindInstance<IGachaController>(new GachaController(global, new AnalyticsService([])));
+        container.BindInstance(new ScreensAnalyticEvents(new AnalyticsService([])));
+        container.BindInstance(CallRecorder<IBattleFlowController>.Create().Proxy);
+        var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
+        toasts.SceneObject.MoveToScene(_stage.UiScene);
+        container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
+        // A new player's locked modes stay locked: no unlock condition holds.
+        var (conditions, checks) = CallRecorder<IConditionsController>.Create();
+        checks.Answer = (_, _) => false;
+        _navigation = new MetaNavigationController(_stage.Manager, global, dialog, conditions);
+        _navigation.Initialize();
+        container.BindInstance<IMetaNavigationController>(_navigation);
+        container.BindInstance<IRegimesController>(
+            new RegimesController(
+                global,
+                conditions,
+                _stage.Manager,
+                CallRecorder<IMetaFlowController>.Create().Proxy,
+                CallRecorder<ILoadingScreen>.Create().Proxy
+            )
+        );
+        _overlay = TutorialView.Template.Instantiate<TutorialView>();
+        _overlay.SceneObject.MoveToScene(_stage.UiScene);
+        _goto = new ScenarioGotoController(
+            _stage.Manager,
+            _navigation,
+            _overlay,
+            global,
+            new WorldRayCasterManager(),
+            assets,
+            dialog
+        );
+        // The quest screen's own services, so that the quests' button opens it; its go-to buttons are pressed
+        // through the same controller.
+        var analytics = new AnalyticsService([]);
+        var heroPath = new HeroPathAnalyticEvents(analytics, global);
+        container.BindInstance(heroPath);
+        container.BindInstance<IScenarioGotoController>(_goto);
+        _quests = new QuestViewController(
+            global,
+            container.Resolve<Quellmark.Client.Core.Notices.INotificationsQueue>(),
+            QuestTargetProcessors.All,
+            new QuestAnalyticsEvents(analytics, global, heroPath),
+            CallRecorder<Quellmark.Client.Meta.RateUs.IRateUsController>.Create().Proxy,
+            _goto
+        );
+        container.BindInstance<IQuestViewController>(_quests);
+        _driver = new Pellar.Testing.UiDriver(_headless.Host);
+        Run(_stage.Manager.Screen<MetaGameScreen>().Open());
+    }
+
+    public void Dispose()
+    {
+        _goto.Dispose();
+        _navigation.Dispose();
+        RequestExtensions.NetworkSender = null;
+        _stage.Dispose();
+        _headless.Dispose();
+        ProcessReset.Run();
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _headless.Host.RunFrame();
+    }
+
+    private void Run(Task task)
+    {
+        for (var i = 0; i < 3000 && !task.IsCompleted; i++)
+            _headless.Host.RunFrame();
+        Assert.True(task.IsCompleted, "the task did not finish");
+        task.GetAwaiter().GetResult();
+    }
+
+    private UIScreen? Top => _stage.Manager.TopVisibleScreen as UIScreen;
+
+    // A task of the target's class, as a quest record holds it. The class's defaults stand for its fields, but for
+    // the few whose defaults lead nowhere: a mission, a level and a hero that a new player can work towards.
+    private QuestTaskData Task(Type targetClass)
+    {
+        var target = (CoreQuestTargetDefinition)Activator.CreateInstance(targetClass)!;
+        var campaign = _profile.Host.GetModule<CampaignModule>(readOnly: true);
+        if (target is CompleteCampaignMissionQuestTargetDefinition)
+            Set(target, "_mission", campaign.Regime.Chapters.SelectMany(chapter => chapter.Missions).First());
+        if (target is LevelUpAnyHeroesQuestTargetDefinition)
+            Set(target, "_level", 10);
+        if (target is MasteryUpgradeForHeroQuestTargetDefinition)
+            Set(target, "_hero", FirstHero());
+        var definition = new QuestTaskDefinition();
+        Set(definition, "_targetData", target);
+        return new QuestTaskData { Definition = definition };
+    }
+
+    private Shared.Definitions.Core.CharacterCoreDefinition FirstHero() =>
+        _profile
+            .Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true)
+            .GetAllHeroesData()
+            .OrderBy(hero => hero.SummonedTime)
+            .First()
+            .CharacterDefinition!;
+
+    private static void Set(object item, string field, object? value)
+    {
+        for (var type = item.GetType(); type is not null; type = type.BaseType)
+            if (type.GetField(field, BindingFlags.NonPublic | BindingFlags.Instance) is { } found)
+            {
+                found.SetValue(item, value);
+                return;
+            }
+        throw new MissingFieldException(item.GetType().Name, field);
+    }
+
+    // The control a hint points at: the go-to selects it, on the screen on top.
+    private SceneObject? Pointed() =>
+        Hinting
+        && Top is { } top
+        && EventSystem.Of(top.SceneObject)?.SelectedObject is { } selected
+        && ReferenceEquals(selected.GetComponentInParent<UIScreen>(includeInactive: true), top)
+            ? selected
+            : null;
+
+    // A hint is up while the overlay points at something.
+    private bool Hinting => _overlay.ActiveCount > 0;
+
+    private void Settle(Task go)
+    {
+        for (var i = 0; i < 600 && !go.IsCompleted && !Hinting; i++)
+            Frames(1);
+        // A screen comes in under an input lock; the go-to's end is judged once it has.
+        for (var i = 0; i < 600 && _stage.Locker.IsLocked; i++)
+            Frames(1);
+        Frames(30);
+    }
+
+    /// <summary>
+    /// Presses the go-to of a task as a player does: each control pointed at is tapped, and a popup or dialog the
+    /// go-to waits on is read and closed. Gives the screen the player was brought to (the one read, or the top one
+    /// once the go-to has ended), the controls pointed at, and what went wrong.
+    /// </summary>
+    private (string Screen, string Hints, string? Fault) Press(IQuestTargetProcessor processor)
+    {
+        var go = _quests.MakeHelperAction(Task(processor.HandledType));
+        var hints = new List<string>();
+        string? read = null;
+        for (var step = 0; step < 4 && !go.IsCompleted; step++)
+        {
+            Settle(go);
+            if (go.IsCompleted)
+                break;
+            if (Pointed() is { } control)
+            {
+                hints.Add(control.Name);
+                _driver.Tap(control);
+                Settle(go);
+                // A tap on a spot of the control that nothing under it takes (the middle of the rewards bar) does
+                // not reach the hint; the player's tap on one of its parts does.
+                var next = Pointed();
+                if (!go.IsCompleted && Hinting && (next is null || ReferenceEquals(next, control)))
+                    _goto.CheckUIEvent(UIInputEvent.UIPointerClick, null);
+                continue;
+            }
+            if (Top is { } waiting and not MetaGameScreen)
+            {
+                read = waiting.GetType().Name;
+                Run(_stage.Manager.CloseLast(waiting.GetType(), ScreenAnimFlag.Default));
+            }
+        }
+        Settle(go);
+        var screen = read ?? Top?.GetType().Name ?? "none";
+        string? fault = null;
+        if (!go.IsCompleted)
+            fault = "did not end";
+        else if (go.Exception is { } failed)
+            fault = failed.GetBaseException().GetType().Name + ": " + failed.GetBaseException().Message;
+        else if (_overlay.IsShown || _overlay.IsLocked || _stage.Locker.IsLocked || Hinting)
+            fault =
+                $"left overlay={_overlay.IsShown} overlay_lock={_overlay.IsLocked} input_lock={_stage.Locker.IsLocked} hint={Hinting}";
+        return (screen, string.Join(", ", hints), fault);
+    }
+
+    private void BackToLobby()
+    {
+        for (var i = 0; i < 5 && Top is { } top and not MetaGameScreen; i++)
+        {
+            Run(top.PerformDefaultAction(UIBuiltInAction.HomeScreen));
+            Frames(30);
+        }
+        Frames(30);
+    }
+
+    // Each go-to of a new player: the screen it brings the player to (for a popup or dialog, the one read before it
+    // is closed; for a hint, the one its control opens), and the controls it points at, in order. The player's
+    // modes but the campaign are locked, and their buttons explain the lock.
+    private static readonly (Type Target, string Screen, string Hints)[] Rows =
+    [
+        (typeof(CompleteBattlesQuestTargetDefinition), "CampaignScreen", "Campaign"),
+        (typeof(StartBattlesQuestTargetDefinition), "CampaignScreen", "Campaign"),
+        (typeof(CompleteCampaignQuestTargetDefinition), "CampaignScreen", "Campaign"),
+        (typeof(ReplayAnyCampaignMissionQuestTargetDefinition), "CampaignScreen", "Campaign"),
+        (typeof(CollectCampaignChapterAwardQuestTargetDefinition), "CampaignScreen", "Campaign, Rewards"),
+        (typeof(CompleteCampaignMissionQuestTargetDefinition), "TeamBuildingScreen", ""),
+        (typeof(CompletePvpQuestTargetDefinition), "GameDialogScreen", "Arena"),
+        (typeof(GainPvpDivisionQuestTargetDefinition), "GameDialogScreen", "Arena"),
+        (typeof(GainPvpLeagueQuestTargetDefinition), "GameDialogScreen", "Arena"),
+        (typeof(CompletePvpCalibrateQuestTargetDefinition), "GameDialogScreen", "Arena"),
+        (typeof(VisitLabyrinthQuestTargetDefinition), "GameDialogScreen", "Labyrinth"),
+        (typeof(StartLabyrinthFloorQuestTargetDefinition), "GameDialogScreen", "Labyrinth"),
+        (typeof(CompleteLabyrinthFloorQuestTargetDefinition), "GameDialogScreen", "Labyrinth"),
+        (typeof(CompleteAnyLabyrinthFloorQuestTargetDefinition), "GameDialogScreen", "Labyrinth"),
+        (typeof(CollectLabyrinthFloorClearRewardQuestTargetDefinition), "GameDialogScreen", "Labyrinth"),
+        (typeof(CompleteAnyTowerFloorQuestTargetDefinition), "GameDialogScreen", "Tower"),
+        (typeof(ReachTowerFloorQuestTargetDefinition), "GameDialogScreen", "Tower"),
+        // The tribute is the tower's while the tower is locked.
+        (typeof(CollectAfkRewardQuestTargetDefinition), "GameDialogScreen", "Tower"),
+        (typeof(StartParallelGrindTargetDefinition), "GameDialogScreen", ""),
+        (typeof(PlayBattleInAnyDungeonTargetDefinition), "GameDialogScreen", ""),
+        (typeof(PlayBattleInSpecificDungeonTargetDefinition), "GameDialogScreen", ""),
+        (typeof(WinBattleInAnyDungeonTargetDefinition), "GameDialogScreen", ""),
+        (typeof(WinBattleInSpecificDungeonTargetDefinition), "GameDialogScreen", ""),
+        (typeof(ReachDungeonLevelTargetDefinition), "GameDialogScreen", ""),
+        (typeof(GainSoftCurrencyQuestTargetDefinition), "GameItemPopupScreen", ""),
+        (typeof(GainResourceQuestTargetDefinition), "GameItemPopupScreen", ""),
+        (typeof(GainAnyResourcesQuestTargetDefinition), "GameItemPopupScreen", ""),
+        (typeof(SummonHeroQuestTargetDefinition), "GachaScreen", ""),
+        (typeof(GachaStartSelectiveSummonQuestTargetDefinition), "GachaScreen", "Roll Starter"),
+        (typeof(GachaFinishSelectiveSummonQuestTargetDefinition), "GachaScreen", "Roll Starter"),
+        (typeof(LevelUpAnyHeroesQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(LevelUpAnyUltCardHeroesQuestTargetDefinition), "HeroScreen", ""),
+        // No hero is below level 0: the roster opens alone.
+        (typeof(LevelUpUltCardHeroesQuestTargetDefinition), "HeroesScreen", ""),
+        (typeof(StarUpQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(StarUpAnyHeroesQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(HeroEquipQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(HeroEquipSetQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(HeroEquipSetAnyHeroesQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(AwakeAnyHeroQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(AwakeHeroesCountQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(MasteryUpgradeAnyHeroesQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(MasteryUpgradeForHeroQuestTargetDefinition), "HeroScreen", ""),
+        (typeof(LevelUpEquipmentQuestTargetDefinition), "InventoryListScreen", ""),
+        (typeof(LevelUpEquipmentToLevelQuestTargetDefinition), "InventoryListScreen", ""),
+        (typeof(UseEquipToUpgradeQuestTargetDefinition), "InventoryListScreen", ""),
+        (typeof(BuyUsingHeroCoinsQuestTargetDefinition), "ShopScreen", ""),
+        (typeof(BuyShopItemsQuestTargetDefinition), "ShopScreen", ""),
+        (typeof(BuyEntireProductInShopQuestTargetDefinition), "ShopSimpleItemBuyScreen", "Shop Item #1"),
+        (typeof(ChangeLobbyBackgroundQuestTargetDefinition), "MetaGameScreen", "Choose Character"),
+        (typeof(ChangePlayerNameQuestTargetDefinition), "ChangeProfileNameScreen", "Profile"),
+        (typeof(FinishQuestRestartableQuestTargetDefinition), "QuestScreen", "Quests"),
+        // Cards are dropped in battle, where no go-to leads: the quests stay open.
+        (typeof(DropCardsInBattleQuestTargetDefinition), "QuestScreen", ""),
+    ];
+
+    [Fact]
+    public void Every_go_to_ends_on_its_screen_with_the_overlay_reset_and_input_free()
+    {
+        var pressable = QuestTargetProcessors.All.Where(p => p.HasHelperAction(new QuestTaskData())).ToList();
+        Assert.Equal(pressable.Select(p => p.HandledType.Name).Order(), Rows.Select(row => row.Target.Name).Order());
+
+        var wrong = new List<string>();
+        foreach (var (target, expectedScreen, expectedHints) in Rows)
+        {
+            // A go-to button is pressed on the quests' screen, over the lobby.
+            BackToLobby();
+            Run(_navigation.OpenQuests(null));
+            Frames(30);
+            Assert.IsType<QuestScreen>(Top);
+            var (screen, hints, fault) = Press(pressable.Single(p => p.HandledType == target));
+            if (screen != expectedScreen || hints != expectedHints || fault is not null)
+                wrong.Add($"{target.Name}: {screen} [{hints}] {fault}, expected {expectedScreen} [{expectedHints}]");
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+}

@@ -918,7 +918,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         // Until the figure stands, or where figures cannot be loaded, the hero's portrait stands in its place.
         _portrait.Sprite = HeroLooks.BigIcon(definition);
         _portrait.SceneObject.SetActive(!_characterRoot.IsLoaded);
-        if (_assetProvider is null)
+        // An enemy shown on this screen has no lobby figure: its portrait stays.
+        if (_assetProvider is null || !definition.MetaCasteln.IsSet)
             return;
         var loaded = await _characterRoot.LoadCharacter(_assetProvider, definition);
         _characterRoot.SetAvailable();

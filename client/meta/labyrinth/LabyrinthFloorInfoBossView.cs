@@ -141,7 +141,8 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
     {
         _portrait?.Sprite = HeroLooks.BigIcon(definition);
         _portrait?.SceneObject.SetActive(_characterRootView?.IsLoaded != true);
-        if (_assetProvider is null || _characterRootView is not { } root)
+        // A boss without a lobby figure keeps its portrait.
+        if (_assetProvider is null || _characterRootView is not { } root || !definition.MetaCasteln.IsSet)
             return;
         await root.LoadCharacter(_assetProvider, definition);
         root.SetAvailable();

@@ -15,11 +15,8 @@ using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Quellmark.Client.Tests.Meta.Tower;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Labyrinth;
@@ -44,7 +41,7 @@ public sealed class LabyrinthWorld : IDisposable
     {
         _folder = folder;
         Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero));
-        World = new FinanceFixture(Clock, stored, (typeof(Shared.Contract.IHostHub), new NoRemoteHosts()));
+        World = new FinanceFixture(Clock, stored, (typeof(Shared.Contract.IHostHub), new RulesBattles.NoRemoteHosts()));
         _looks.Initialize();
         DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
         LocalProfileStorage.LoadProfile("labyrinth-test");
@@ -175,18 +172,15 @@ public sealed class LabyrinthWorld : IDisposable
     }
 
     /// <summary>
-    /// Fights each battle asked for on a battle host of the rules, the squad played by the game's auto-battle bot, and
-    /// settles it with the player's host as the battle's end does, the clock moved on by a few seconds a turn. What the
-    /// battle screen would show is left out; the labyrinth's win and loss flags are set as its result sequence sets them.
+    /// Fights each battle asked for with the rules' battles and settles it, and sets the labyrinth's win and loss flags
+    /// as its result sequence sets them.
     /// </summary>
     public sealed class FoughtBattles(LabyrinthWorld world) : NoBattles
     {
-        private readonly Shared.Fixtures.Battles.BattleSandbox _sandbox = Shared.Fixtures.Battles.BattleSandbox.Start(
-            world.World.Profile.Database
-        );
+        private readonly RulesBattles _battles = new(world.World, world.Clock);
 
         /// <summary>Whether each battle fought was won, in order.</summary>
-        public List<bool> Won { get; } = [];
+        public List<bool> Won => _battles.Won;
 
         public Task? Fighting { get; private set; }
 
@@ -200,42 +194,12 @@ public sealed class LabyrinthWorld : IDisposable
 
         private async Task Fight(BattleRegimeArgumentData data, CancellationToken ct)
         {
-            var start = new BattleBridge.StartBattle { Data = data };
-            var started = await world.World.Sender.SendAsync(start, ct);
-            Assert.True(started.IsSuccess, "the battle starts: " + started);
-            var raw = Assert.IsType<BattleBridge.StartBattleResponse>(start.Response).BattleHostData!;
-            var driver = new Shared.Fixtures.Battles.BattleDriver(_sandbox, _sandbox.Host(raw));
-            await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player1 });
-            await driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player2 });
-            await driver.PlayToEnd(world.World.Profile.Database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!);
-            var payload = driver.Room.GetPayload();
-            var turns = driver.Arena.TurnId;
-            world.Clock.Advance(TimeSpan.FromSeconds(3 * (turns + 1)));
-            var finish = new BattleBridge.FinishBattle
-            {
-                BattleId = raw.Id,
-                TurnsCount = turns,
-                UpdatedPayloadData = payload,
-            };
-            var finished = await world.World.Sender.SendAsync(finish, ct);
-            Assert.True(finished.IsSuccess, "the battle is settled: " + finished);
-            var won = payload?.WinFraction == FractionId.Player1;
-            Won.Add(won);
+            await _battles.Settle(await _battles.Play(data, ct), ct);
+            var won = Won[^1];
             var global = Contexts.sharedInstance.global;
             global.isLabyrinthBattleWin = won;
             global.isLabyrinthBattleLoose = !won;
         }
-    }
-
-    // The labyrinth's battles run on a host the rules make for them; nothing is sent to a remote one.
-    private sealed class NoRemoteHosts : Shared.Contract.IHostHub
-    {
-        public Task<Shared.Contract.SharedMessage[]> Send(
-            Shared.Contract.SharedMessage message,
-            string destinationId,
-            string sendFrom,
-            CancellationToken cancellation
-        ) => throw new NotSupportedException("No battle is played remotely here");
     }
 
     /// <summary>Answers every question with its first button.</summary>

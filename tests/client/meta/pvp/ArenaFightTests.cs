@@ -1,9 +1,15 @@
+using Microsoft.Extensions.Time.Testing;
 using Orlune.Configs;
 using Orlune.Core.Utils;
+using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
+using Pellar.Frames;
+using Pellar.Scenes;
+using Pellar.Testing;
 using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;
@@ -24,13 +30,16 @@ namespace Quellmark.Client.Tests.Meta.Pvp;
 
 /// <summary>
 /// The arena's fight button of a new player of the shipped game, through the opponent search: what is saved,
-/// checked and made, when the player backs out and when the search goes on to the battle.
+/// checked and made, when the player backs out and when the search goes on to the battle; and the placement fights
+/// played through to the league they end in.
 /// </summary>
 [Collection(InterfaceStage.Name)]
 public sealed class ArenaFightTests : IDisposable
 {
-    private readonly FinanceFixture _world = new();
-    private readonly Battles _battles = new();
+    // The device's clock, which the player's host reads and the battles fought move on.
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
+    private readonly Battles _battles;
     private readonly LeaguesRegimeDefinition _regime;
 
     // The looks the team's slots are framed by.
@@ -39,6 +48,8 @@ public sealed class ArenaFightTests : IDisposable
 
     public ArenaFightTests()
     {
+        _world = new FinanceFixture(_clock, null, (typeof(Shared.Contract.IHostHub), new RulesBattles.NoRemoteHosts()));
+        _battles = new Battles(_world);
         _looks.Initialize();
         _world.Headless.Scenes.Define(PvpMainScreen.Scene());
         _world.Headless.Scenes.Define(PvpSearchScreen.Scene());
@@ -63,10 +74,22 @@ public sealed class ArenaFightTests : IDisposable
         _world.Dispose();
     }
 
-    /// <summary>Records the arena battles asked for and, as the real flow does, marks each one ready.</summary>
-    private sealed class Battles : IBattleFlowController
+    /// <summary>
+    /// Records the arena battles asked for and, as the real flow does, marks each one ready. Given the rules' battles,
+    /// it goes on as the battle flow does: the battle is started while the search still runs, the versus intro comes
+    /// once the search has closed, then the battle is played, settled, and its result screen shown over the arena.
+    /// </summary>
+    private sealed class Battles(FinanceFixture world) : IBattleFlowController
     {
         public List<BattleRegimeArgumentData> Created { get; } = [];
+
+        public RulesBattles? Rules { get; set; }
+
+        /// <summary>What each battle fought went through, in order.</summary>
+        public List<string> Steps { get; } = [];
+
+        /// <summary>The battle fought after its versus intro, to its result screen's choice.</summary>
+        public Task? Fighting { get; private set; }
 
         public bool IsSwitching => false;
 
@@ -78,11 +101,49 @@ public sealed class ArenaFightTests : IDisposable
         public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
-        public Task CreatePvpBattle(BattleRegimeArgumentData data, ValueAsRef<bool> isReady, CancellationToken ct)
+        public async Task CreatePvpBattle(BattleRegimeArgumentData data, ValueAsRef<bool> isReady, CancellationToken ct)
         {
             Created.Add(data);
+            if (Rules is not { } rules)
+            {
+                isReady.Value = true;
+                return;
+            }
+            Steps.Add("start");
+            var finish = await rules.Play(data, ct);
             isReady.Value = true;
-            return Task.CompletedTask;
+            await Frame.Until(() => !world.Stage.Manager.IsInStack(typeof(PvpSearchScreen)), ct);
+            Steps.Add("versus");
+            Fighting = Fight(rules, data, finish);
+        }
+
+        // The battle leaves the meta game: the hub closes before the result comes up over the arena.
+        private async Task Fight(RulesBattles rules, BattleRegimeArgumentData data, BattleBridge.FinishBattle finish)
+        {
+            await Frame.Until(() => !world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+            var regime = data.Regime!;
+            var leagues = world.Profile.Host.GetModule<Leagues>(readOnly: true);
+            var before = leagues.GetProgress(regime.Id)?.Clone();
+            var settled = await rules.Settle(finish, CancellationToken.None);
+            var rating = leagues.GetRating(regime.Id);
+            var args = new BattleResultArgs
+            {
+                Regime = regime,
+                Rewards = settled.AddedItems,
+                IsWin = rules.Won[^1],
+                LastPvpProgress = before,
+                PvpPoints = rating,
+                PvpPointsDelta = rating - (before?.Rating ?? rating),
+            };
+            var screens = world.Stage.Manager;
+            var choice = args.IsWin
+                ? await screens
+                    .Screen<BattleResultWinScreen, BattleResultAction>()
+                    .ShowAndWaitResult<BattleResultWinScreen, BattleResultArgs, BattleResultAction>(args)
+                : await screens
+                    .Screen<BattleResultLoseScreen, BattleResultAction>()
+                    .ShowAndWaitResult<BattleResultLoseScreen, BattleResultArgs, BattleResultAction>(args);
+            Steps.Add("result " + choice);
         }
 
         public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
@@ -91,8 +152,11 @@ public sealed class ArenaFightTests : IDisposable
         public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
             throw new NotSupportedException();
 
+        // The meta game is entered again by the test, which opens the hub itself.
         public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
     }
+
+    private sealed class NoAssets : UnusedAssetProvider;
 
     private sealed class Toasts : ISystemNotification
     {
@@ -140,6 +204,43 @@ public sealed class ArenaFightTests : IDisposable
     }
 
     private string[] Sent => [.. _world.Sender.Sent.Select(request => request.GetType().Name)];
+
+    // The game leaves a battle for the meta game, which opens the arena's hub again.
+    private PvpMainScreen Reopen()
+    {
+        _world.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget(callingMethodName: "arena test");
+        _world.Frames(10);
+        var hub = Open();
+        _world.Frames(30);
+        return hub;
+    }
+
+    // A tap once nothing holds the screen: an opening's lock or a panel still sliding in.
+    private static void Tap(UiDriver driver, SceneObject root, string name)
+    {
+        driver.WaitUntil(
+            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
+            what: "the screen lock to go"
+        );
+        driver.Step(30);
+        driver.Tap(Named(root, name));
+        driver.Step(10);
+    }
+
+    private static SceneObject Named(SceneObject root, string name) =>
+        root.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .Select(rect => rect.SceneObject)
+            .First(found => found.Name == name && found.ActiveInHierarchy);
+
+    private static string Plain(ILocString? text) =>
+        System.Text.RegularExpressions.Regex.Replace(text?.ToString() ?? "", "<[^>]+>", "");
+
+    // Steps frames until the task ends, and passes on its failure.
+    private void Finish(Task task)
+    {
+        _world.Run(task);
+        task.GetAwaiter().GetResult();
+    }
 
     [Fact]
     public void Dragging_a_team_slot_by_pointer_onto_another_swaps_the_two_heroes()
@@ -307,5 +408,63 @@ public sealed class ArenaFightTests : IDisposable
             );
         Assert.NotNull(filter.FindElement(hub.Leagues, null, 0));
         Assert.Null(filter.FindElement(hub.Leagues, null, hub.Leagues.Count));
+    }
+
+    [Fact]
+    public void The_placement_fights_played_from_the_hub_end_in_the_league_the_rules_placed_the_player_in()
+    {
+        foreach (var scene in new[] { BattleResultWinScreen.Scene(), BattleResultLoseScreen.Scene() })
+            _world.Headless.Scenes.Define(scene);
+        _world.Stage.Container.BindInstance(Contexts.sharedInstance.battle);
+        _world.Stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new NoAssets());
+        var rules = new RulesBattles(_world, _clock);
+        _battles.Rules = rules;
+        var driver = new UiDriver(_world.Headless.Host);
+        // The game's input filter, which the meta installer binds.
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        var placements = GameData.Once<MatchmakingDefinition>()!.PlacementMatchCount;
+        var price = _regime.BattleCost.Single();
+        var tickets = _world.Inventory.GetCount(price * 0);
+        var hub = Open();
+        Assert.Equal(StageProgressType.Calibrating, hub.Leagues.GetElement(0)!.Data!.Type);
+
+        for (var fight = 1; fight <= placements; fight++)
+        {
+            Tap(driver, hub.SceneObject, "Fight");
+            var search = Shown<PvpSearchScreen>();
+            // Nothing is started, or paid for, while the search can still be left.
+            Assert.True(search.CanBackOut);
+            Assert.Equal(fight - 1, Sent.Count(name => name == nameof(BattleBridge.StartBattle)));
+
+            driver.WaitUntil(() => _battles.Fighting is { IsCompleted: false }, maxFrames: 3000, what: "the battle");
+            var won = rules.Won[fight - 1];
+            var result = won
+                ? (Orlune.UI.Screens.UIScreen)Shown<BattleResultWinScreen>()
+                : Shown<BattleResultLoseScreen>();
+            Assert.False(_world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+            // The strip counts the fight just played against the standing from before it.
+            var series = Named(result.SceneObject, "Series");
+            Assert.Equal(
+                $"Calibration {fight}/{placements} completed",
+                Plain(Named(series, "Title").GetComponent<LocText>()!.Text)
+            );
+
+            Tap(driver, result.SceneObject, "Continue");
+            Finish(_battles.Fighting!);
+            Assert.Equal(
+                ["start", "versus", "result " + (won ? BattleResultAction.Continue : BattleResultAction.GoBack)],
+                _battles.Steps[^3..]
+            );
+            hub = Reopen();
+        }
+
+        var progress = hub.Progress!;
+        Assert.NotEqual(StageProgressType.Calibrating, progress.Type);
+        Assert.Equal(placements, Sent.Count(name => name == nameof(BattleBridge.FinishBattle)));
+        Assert.Equal(tickets, _world.Inventory.GetCount(price * 0));
+        var shown = hub.Leagues.GetElement(0)!.Data!;
+        Assert.NotEqual(StageProgressType.Calibrating, shown.Type);
+        Assert.Same(progress.LeagueDefinition, shown.League);
+        Assert.Equivalent(progress.ToStageDatas(_regime), hub.Leagues.Elements().Select(view => view.Data));
     }
 }

@@ -36,7 +36,7 @@ public static class MonkeyVerb
         var veteran = new Option<bool>("--veteran")
         {
             Description =
-                "Start on a profile that a career has played for two weeks, its tutorials skipped, so every mode is open.",
+                "Start on a profile that a career has played for a week, its tutorials skipped, so every mode is open.",
         };
         var command = new Command(
             "monkey",
@@ -99,7 +99,7 @@ public static class MonkeyVerb
         }
     }
 
-    private const int VeteranDays = 14;
+    private const int VeteranDays = 7;
 
     // The career plays on the device this folder's game reports, so that the game logs its profile in; the game's
     // clock then goes on from where the career's stopped, an hour later.

@@ -42,7 +42,7 @@ public sealed partial class MigrationScreen
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 430f);
         var box = Kit.Dialog(MigrationKeys.Title.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 580f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 500f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

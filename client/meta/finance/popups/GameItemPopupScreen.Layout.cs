@@ -84,7 +84,7 @@ public sealed partial class GameItemPopupScreen
 
         var body = Kit.Stack(3, itemBlock, equipBlock, desc, obtain);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 700f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 620f));
         Kit.DialogClosesScreen(box);
 
         wire = screen =>

@@ -74,7 +74,7 @@ public sealed partial class PvpSearchScreen
             );
         var stage = Ui.Box("Stage", ring, inner, emblem, countNode, caption, back).Preferred(-1f, 520f);
         var box = Kit.Dialog(PvpScreenKeys.Searching.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(760f, 580f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(760f, 660f));
         // The dialog's own close button backs out as the back button does, and only while that shows.
         var close = Kit.DialogClosesScreen(box);
         wire = screen =>

@@ -18,7 +18,7 @@ public sealed partial class AbilityChoiceInfoScreen
     {
         var text = Kit.Body(AbilityChoiceKeys.InfoText.ToString(), TextAlign.Center);
         var box = Kit.Dialog(AbilityChoiceKeys.InfoTitle.ToString(), Kit.Stack(2, text));
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(760f, 370f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(760f, 290f));
         Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;

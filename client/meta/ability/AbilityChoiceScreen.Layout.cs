@@ -60,7 +60,7 @@ public sealed partial class AbilityChoiceScreen
         var stage = Ui.Box("Stage", [.. backgrounds, body.Fill(24f), info, badgeNode]);
         stage.Preferred(height: 560f);
         var box = Kit.Dialog(AbilityChoiceKeys.Title.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(960f, 700f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(960f, 620f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

@@ -44,7 +44,7 @@ public sealed partial class ChapterInfoScreen
         var closed = Ui.Box("Closed", disableNode.Fill()).Preferred(height: 92f);
         var body = Kit.Stack(2, picture, nameNode, descNode, go, closed);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 860f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 780f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -82,7 +82,7 @@ public sealed partial class KnbTooltipInfoScreen
             CampaignKeys.ElementTitle.ToString(),
             Kit.Stack(2, icons, advantageNode, disadvantageNode)
         );
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(720f, 400f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(720f, 320f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -208,7 +208,7 @@ public sealed partial class MissionInfoPopupScreen
         body.Preferred(height: 640f);
         var box = Kit.Dialog("", body);
         var titleLabel = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1300f, 860f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1300f, 780f));
         Kit.DialogClosesScreen(box);
         var title = titleLabel.SceneObject.GetOrAddComponent<LocText>();
         wire = screen =>

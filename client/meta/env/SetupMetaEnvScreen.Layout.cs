@@ -65,7 +65,7 @@ public sealed partial class SetupMetaEnvScreen
         var panels = Ui.Box("Panels", heroes, backgrounds).Preferred(1080f, CharacterHeight + KitTheme.Space(4));
 
         var box = Kit.Dialog("", Kit.Stack(2, tabRow, header, panels));
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 720f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 640f));
         Kit.DialogClosesScreen(box);
 
         wire = screen =>

@@ -31,9 +31,6 @@ public sealed partial class HeroStatsScreen
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(Texts.Title.ToString(), columns);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 740f));
-        // The pop-up has no buttons, so its rows may run down into the footer's room.
-        var body = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
-        body.OffsetMin = body.OffsetMin with { Y = KitTheme.Space(6) };
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

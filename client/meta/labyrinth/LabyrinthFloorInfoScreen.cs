@@ -274,7 +274,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                 body.Preferred(1400f, 820f);
                 var box = Kit.Dialog("", body);
                 box.Rect()
-                    .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1500f, 960f));
+                    .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1500f, 880f));
                 Kit.DialogClosesScreen(box);
                 wire = screen =>
                 {

@@ -201,7 +201,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
                 var body = Ui.Box("Body", titleNode, powerIcon, powerNode, enemies, rewards).Preferred(1060f, 700f);
                 var box = Kit.Dialog("", body);
                 box.Rect()
-                    .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 860f));
+                    .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 780f));
                 Kit.DialogClosesScreen(box);
                 wire = screen =>
                 {

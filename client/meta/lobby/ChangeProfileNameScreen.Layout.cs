@@ -53,7 +53,7 @@ public sealed partial class ChangeProfileNameScreen
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 260f);
         var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 400f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 320f));
         var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {

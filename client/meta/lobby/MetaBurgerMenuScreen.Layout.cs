@@ -47,7 +47,7 @@ public sealed partial class MetaBurgerMenuScreen
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         columns.Component.ChildForceExpandWidth = false;
         var box = Kit.Dialog(MetaBurgerMenuKeys.Title.ToString(), columns);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 820f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 740f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

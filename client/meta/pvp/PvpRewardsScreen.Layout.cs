@@ -169,7 +169,7 @@ public sealed partial class PvpInfoScreen
             )
             .Preferred(-1f, 520f);
         var box = Kit.Dialog(PvpScreenKeys.InfoTitle.ToString(), body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 700f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 620f));
         Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;

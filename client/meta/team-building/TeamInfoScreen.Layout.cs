@@ -24,7 +24,7 @@ public sealed partial class TeamInfoScreen
         var stage = Ui.Box("Stage", row.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 560f);
         var box = Kit.Dialog(GlobalKeys.Details.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1600f, 700f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1600f, 620f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

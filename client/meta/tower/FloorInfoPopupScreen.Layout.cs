@@ -89,7 +89,7 @@ public abstract partial class FloorInfoPopupScreen
         titleNode.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1040f, 52f));
         var body = Ui.Box("Body", titleNode, left, right).Preferred(1040f, 650f);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 820f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 740f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

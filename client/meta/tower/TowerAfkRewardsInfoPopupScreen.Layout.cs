@@ -100,7 +100,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         body.Component.ChildForceExpandWidth = false;
         var viewportGroup = body.Component;
         var box = Kit.Dialog(TowerScreenKeys.RewardsInfoTitle.ToString(), body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 820f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 740f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

@@ -101,9 +101,15 @@ public static partial class Kit
         return frame.Preferred(width);
     }
 
+    /// <summary>The room that a dialog's row of buttons takes between its content and its frame's lower margin.</summary>
+    public const float DialogFooterHeight = KitTheme.Step * 10;
+
+    private const float DialogMargin = KitTheme.Step * 6;
+
     /// <summary>
     /// A dialog: an ornate frame with its title, a close button at its corner, its content, and
-    /// its buttons along the bottom.
+    /// its buttons along the bottom. Without buttons the content reaches down to the frame's margin, so a
+    /// layout that sized its dialog for content and buttons makes it <see cref="DialogFooterHeight"/> shorter.
     /// </summary>
     public static Node<Image> Dialog(string title, Node content, params Node<Button>[] buttons)
     {
@@ -114,11 +120,18 @@ public static partial class Kit
         close.Object.Name = DialogCloseName;
         close.Rect().Set(Vector2.One, Vector2.One, new Vector2(0.5f), new(-24f, -24f), new(72f));
         var body = Ui.Box("Content", content.Fill()).Fill();
-        body.Rect().OffsetMin = new Vector2(KitTheme.Space(6), KitTheme.Space(16));
-        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -KitTheme.Space(12));
-        var footer = Ui.Row(KitTheme.Space(3), buttons).Dock(RectEdge.Bottom, KitTheme.Space(4), KitTheme.ButtonHeight);
-        footer.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        frame.Add(heading, body, footer, close);
+        var foot = buttons.Length > 0 ? DialogMargin + DialogFooterHeight : DialogMargin;
+        body.Rect().OffsetMin = new Vector2(DialogMargin, foot);
+        body.Rect().OffsetMax = new Vector2(-DialogMargin, -KitTheme.Space(12));
+        frame.Add(heading, body);
+        if (buttons.Length > 0)
+        {
+            var footer = Ui.Row(KitTheme.Space(3), buttons)
+                .Dock(RectEdge.Bottom, KitTheme.Space(4), KitTheme.ButtonHeight);
+            footer.Component.ChildAlignment = TextAnchor.MiddleCenter;
+            frame.Add(footer);
+        }
+        frame.Add(close);
         return frame;
     }
 

@@ -39,7 +39,7 @@ public sealed partial class CardLevelsScreen
         ruleNode.Component.Wrap = true;
         ruleNode.Preferred(height: 96f);
         var box = Kit.Dialog(CardLevelsKeys.Title.Placeholder, Kit.Stack(3, block, ruleNode));
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(920f, 480f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(920f, 520f));
         Kit.DialogClosesScreen(box);
         wire = screen => screen._cardBlock = block.Transform;
         return box;

@@ -428,7 +428,7 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         column.Component.ChildForceExpandHeight = false;
         var body = Ui.Box("Body", column.Fill()).Preferred(900f, 860f);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 1064f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 984f));
         var close = Kit.DialogClose(box);
         var made = box.Object.AddComponent<LabyrinthEncounterBattlePanelView>();
         close.Clicked += made.CloseMissionInfoPanel;

@@ -108,20 +108,21 @@ public sealed class LabyrinthEncounterChestScreen
         LabyrinthPopups.Scene<LabyrinthEncounterChestScreen>(
             () =>
             {
-                var icon = Pin("Chest Icon", null, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(150f));
+                // The chest over its name, and what it holds in a row beneath; without rewards the chest stands alone.
+                var icon = Pin("Chest Icon", null, new Vector2(0.5f), default, new Vector2(150f)).Preferred(150f, 150f);
                 var (nameNode, name) = Label("Chest Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
-                nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(500f, 44f));
+                nameNode.Preferred(500f, 44f);
                 var row = Ui.Row(KitTheme.Space(2));
                 row.Object.Name = "Rewards List";
                 row.Component.ChildAlignment = TextAnchor.MiddleCenter;
-                row.Component.ChildForceExpandWidth = false;
                 row.Fill();
                 var tile = new Template("Chest Reward", () => GameItemView.Layout(112f)).Instantiate<GameItemView>(
                     row.Object
                 );
-                var rewards = Ui.Box("Rewards", nameNode, row)
-                    .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(600f, 130f));
-                var body = Ui.Box("Chest", icon, nameNode, rewards);
+                var rewards = Ui.Box("Rewards", row).Preferred(600f, 112f);
+                var body = Ui.Column(KitTheme.Space(1), icon, nameNode, rewards);
+                body.Object.Name = "Chest";
+                body.Component.ChildAlignment = TextAnchor.MiddleCenter;
                 return (
                     body,
                     screen =>

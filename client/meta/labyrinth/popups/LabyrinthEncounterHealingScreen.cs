@@ -215,6 +215,7 @@ public sealed class LabyrinthEncounterHealingScreen
                 grid.Object.Name = "Heroes";
                 grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
                 grid.Component.ConstraintCount = 6;
+                grid.Component.ChildAlignment = TextAnchor.UpperCenter;
                 grid.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
                 grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
                 var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(grid.Object);

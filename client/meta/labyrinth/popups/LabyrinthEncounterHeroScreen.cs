@@ -92,9 +92,10 @@ public sealed class LabyrinthEncounterHeroScreen
             () =>
             {
                 var card = CharacterMetaView.Template.Instantiate<CharacterMetaView>();
+                // The hero's card and the note beside it stand level in the middle of the popup.
                 var cardNode = new Node(card.SceneObject).Pin(
-                    new Vector2(0.5f, 1f),
-                    new Vector2(-150f, -180f),
+                    new Vector2(0.5f),
+                    new Vector2(-150f, 0f),
                     new Vector2(CharacterMetaView.Width, CharacterMetaView.Height)
                 );
                 var zone = Ui.Image(Pellar.Graphics.Color.Clear).Fill();
@@ -102,7 +103,7 @@ public sealed class LabyrinthEncounterHeroScreen
                 var button = zone.Object.AddComponent<Button>();
                 cardNode.Add(zone);
                 var text = Kit.Body(EncounterKeys.HeroText.ToString(), TextAlign.Left);
-                text.Pin(new Vector2(0.5f, 1f), new Vector2(170f, -180f), new Vector2(300f, 200f));
+                text.Pin(new Vector2(0.5f), new Vector2(170f, 0f), new Vector2(300f, 200f));
                 return (
                     Ui.Box("Hero", cardNode, text),
                     screen =>

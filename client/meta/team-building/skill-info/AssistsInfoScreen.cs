@@ -25,7 +25,7 @@ public sealed class AssistsInfoScreen : UIScreen
     {
         var text = Kit.Body(TeamBuildingKeys.AssistsInfoText.ToString(), TextAlign.Center);
         var box = Kit.Dialog(TeamBuildingKeys.AssistsInfoTitle.ToString(), Kit.Stack(2, text));
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(820f, 400f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(820f, 320f));
         Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;

@@ -6,11 +6,11 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// <summary>The skills of the hero chosen in the team-building hero panel.</summary>
 public sealed class SkillInfoScreen : SkillInfoScreenBase
 {
-    public static SceneDefinition Scene() => Scene<SkillInfoScreen>(new Vector2(1280f, 760f), 5);
+    public static SceneDefinition Scene() => Scene<SkillInfoScreen>(new Vector2(1280f, 680f), 5);
 }
 
 /// <summary>A skill tapped on a hero's card of the team info screen.</summary>
 public sealed class SkillInfoTeamScreen : SkillInfoScreenBase
 {
-    public static SceneDefinition Scene() => Scene<SkillInfoTeamScreen>(new Vector2(1180f, 720f), 5);
+    public static SceneDefinition Scene() => Scene<SkillInfoTeamScreen>(new Vector2(1180f, 640f), 5);
 }

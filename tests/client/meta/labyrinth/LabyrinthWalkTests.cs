@@ -1,3 +1,4 @@
+using Pellar.UI;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Flow;
@@ -127,6 +128,30 @@ public sealed class LabyrinthWalkTests : IDisposable
         Assert.Equal(1 + 5, _sounds.Count("labyrinth", "step"));
         foreach (var (folder, sound) in new[] { ("labyrinth", "rune"), ("labyrinth", "spring"), ("labyrinth", "join") })
             Assert.True(_sounds.Count(folder, sound) >= 1, folder + "/" + sound);
+    }
+
+    [Fact]
+    public void The_chest_popup_lays_its_chest_its_name_and_its_rewards_apart_inside_the_dialog()
+    {
+        _world.Walk(0, 6);
+        var panel = OpenFloor();
+
+        _ = panel.OnSelectHex(2, click: false);
+        var chest = _world.Popup<LabyrinthEncounterChestScreen>();
+        _world.World.Frames(2);
+
+        Assert.True(chest.ShowsRewards);
+        var rects = chest.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        Rect Of(string name) => rects.First(rect => rect.SceneObject.Name == name).GetWorldRect();
+        var dialog = Of("Dialog");
+        string[] parts = ["Chest Icon", "Chest Name", "Rewards", "Confirm Panel"];
+        foreach (var part in parts)
+        {
+            var rect = Of(part);
+            Assert.True(dialog.Intersect(rect) == rect, part + " reaches out of the dialog");
+            foreach (var other in parts.Where(other => other != part))
+                Assert.True(rect.Intersect(Of(other)) == Rect.Zero, part + " covers " + other);
+        }
     }
 
     [Fact]

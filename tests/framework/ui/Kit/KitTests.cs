@@ -139,6 +139,34 @@ public sealed class KitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_dialog_keeps_room_at_its_foot_only_for_its_buttons(int buttons)
+    {
+        var dialog = Look.Kit.Dialog(
+            "Title",
+            Look.Kit.Body("Text"),
+            [.. Enumerable.Range(0, buttons).Select(i => Look.Kit.MainButton("Button " + i))]
+        );
+        dialog.Rect().SizeDelta = new Vector2(900f, 600f);
+        var content = dialog.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        var rows = dialog.Object.Children.Where(child => child.GetComponent<HorizontalLayoutGroup>() is not null);
+
+        if (buttons == 0)
+        {
+            // Nothing is kept below the content but the frame's margin, the same as at its sides.
+            Assert.Equal(content.OffsetMin.X, content.OffsetMin.Y);
+            Assert.Empty(rows);
+        }
+        else
+        {
+            var footer = rows.Single().GetComponent<RectTransform>()!;
+            Assert.Equal(buttons, footer.SceneObject.Children.Count);
+            Assert.True(footer.OffsetMin.Y > 0f && footer.OffsetMax.Y <= content.OffsetMin.Y);
+        }
+    }
+
+    [Theory]
     [InlineData(0.25f, 0.25f, true)]
     [InlineData(1.5f, 1f, true)] // a bar never reaches past its track
     [InlineData(-1f, 0f, false)]

@@ -23,6 +23,9 @@ namespace Quellmark.Client.Meta.Gacha;
 
 public sealed partial class GachaScreen
 {
+    // How far above the screen's middle the banner sits: the top bar is taller than the row of buttons.
+    private const float MiddleRise = 60f;
+
     public static SceneDefinition Scene()
     {
         CameraComponent? camera = null;
@@ -57,14 +60,16 @@ public sealed partial class GachaScreen
         cells.Object.Name = "Banners";
         cells.Component.ChildForceExpandHeight = false;
         var firstCell = GachaBannerItemView.Template.Instantiate<GachaBannerItemView>(cells.Object);
+        // The list and the banner keep their shape and hold the middle of the room between the top bar and the
+        // buttons, so that a window taller than 16:9 shares its extra height out above and below them.
         var list = Kit.Panel(cells.Fill(KitTheme.Space(2)))
-            .Centered(new Vector2(0f, 1f), new Vector2(220f, -480f), new Vector2(360f, 700f));
+            .Centered(new Vector2(0f, 0.5f), new Vector2(220f, MiddleRise), new Vector2(360f, 700f));
         list.Object.Name = "Banner List";
 
         var container = Ui.Box("Banner Container")
             .Centered(
-                new Vector2(0.5f, 1f),
-                new Vector2(200f, -480f),
+                new Vector2(0.5f),
+                new Vector2(200f, MiddleRise),
                 new Vector2(GachaBannerView.Width, GachaBannerView.Height)
             );
         var empty = Kit.Panel(Kit.Body(GachaKeys.NoBanners.ToString(), TextAlign.Center).Fill(KitTheme.Space(4)))

@@ -32,7 +32,11 @@ public sealed partial class PvpRewardsScreen
         var box = Kit.Dialog(PvpScreenKeys.Rewards.ToString(), list);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, 940f));
         Kit.DialogClosesScreen(box);
-        wire = screen => screen._leaguesList = new UISimpleList<PvpRewardsLeague, LeagueDefinition>(first, null);
+        wire = screen =>
+        {
+            screen._leaguesList = new UISimpleList<PvpRewardsLeague, LeagueDefinition>(first, null);
+            screen._scroll = list.Component;
+        };
         return box;
     }
 }

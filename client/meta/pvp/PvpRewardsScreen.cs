@@ -3,6 +3,7 @@ using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Pellar.UI;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
@@ -27,6 +28,9 @@ public sealed partial class PvpRewardsScreen : UIScreen, IUIScreenSetup<PvpRewar
 
     [FromLayout]
     private UISimpleList<PvpRewardsLeague, LeagueDefinition> _leaguesList = new();
+
+    [FromLayout]
+    private ScrollRect? _scroll;
 
     private Args? _args;
 
@@ -57,9 +61,44 @@ public sealed partial class PvpRewardsScreen : UIScreen, IUIScreenSetup<PvpRewar
     public static int ScrollIndex(int leagueCount, LeaguesProgress? progress) =>
         leagueCount - 1 - (progress?.LeagueIdx ?? 0);
 
+    // The player's league opens at the top of the list. The lowest leagues cannot scroll that far; the list then
+    // stops at the top of a line, so that no line shows cut at its top.
     private async Task ScrollToPlayer(int index)
     {
         await Frame.Next();
-        _leaguesList.ScrollTo(index, centered: false, duration: 0f);
+        if (
+            _scroll is not { Content: { } content, Viewport: { } viewport }
+            || _leaguesList.GetElement(index) is not { } league
+        )
+            return;
+        _scroll.RecursiveUpdateLayout();
+        var contentTop = Top(content);
+        var free = content.GetWorldRect().Height - viewport.GetWorldRect().Height;
+        if (free <= 0f)
+            return;
+        var lines = _leaguesList
+            .Elements()
+            .SelectMany(row => row.Divisions.Elements().Select(line => line.SceneObject).Prepend(row.SceneObject))
+            .Select(line => contentTop - Top(line.GetRectTransform()));
+        var offset = LineOffset(contentTop - Top(league.SceneObject.GetRectTransform()), free, lines);
+        _scroll.VerticalNormalizedPosition = 1f - offset / free;
+    }
+
+    private static float Top(RectTransform rect)
+    {
+        var world = rect.GetWorldRect();
+        return world.Y + world.Height;
+    }
+
+    /// <summary>
+    /// How far down to scroll to bring <paramref name="wanted"/> to the top, given how far the list can scroll and
+    /// where its lines start (each measured down from the list's top): the wanted place when the list reaches it,
+    /// else the start of the lowest line it can reach.
+    /// </summary>
+    public static float LineOffset(float wanted, float free, IEnumerable<float> lineStarts)
+    {
+        if (wanted <= free)
+            return Math.Max(wanted, 0f);
+        return lineStarts.Where(start => start <= free + 0.5f).DefaultIfEmpty(0f).Max();
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class TowerScreen
     }
 
     // The floor stack in the middle of the space left of the floor panel; the back button, title and purse along
-    // the top; the idle rewards at the bottom left in tower mode, the schedule at the top left and the neighbouring
+    // the top; the idle rewards at the bottom left in tower mode, the schedule in their place and the neighbouring
     // dungeons beside the stack in dungeon mode.
     private static Node Layout(out Action<TowerScreen> wire)
     {
@@ -144,7 +144,7 @@ public sealed partial class TowerScreen
         return root;
     }
 
-    // Whether the dungeon is open and until when, over its description, at the top left under the title.
+    // Whether the dungeon is open and until when, over its description, at the bottom left.
     private static Node DungeonsSchedule(out DungeonsSchedulePanelView view)
     {
         var frame = Kit.Framed(KitFrame.Panel).Fill();

@@ -311,19 +311,26 @@ public sealed partial class TowerScreen
         _title?.Text = entry.LocName;
         SetDungeonIcons();
         _towerModeRoot?.SceneObject.SetActive(entry is MainTowerDefinition);
-        if (Module is { } module && _towerView is { } view)
-        {
-            view.UpdateFloors(entry, module);
-            view.SelectLastFloor(entry, module);
-        }
         _afkRewardsPanel?.UpdateView(entry);
         _dungeonsModeRoot?.SceneObject.SetActive(entry is DungeonDefinition);
         _schedulePanel?.UpdateView(entry as DungeonDefinition);
+        if (Module is { } module && _towerView is { } view)
+        {
+            view.UpdateFloors(entry, module);
+            view.CoveredFoot = CoveredFoot(entry);
+            view.SelectLastFloor(entry, module);
+        }
         _resSoft?.SetActive(entry is MainTowerDefinition);
         _resDung?.SetActive(entry is DungeonDefinition);
         _prevButton?.SceneObject.SetActive(_towers.Length > 1);
         _nextButton?.SceneObject.SetActive(_towers.Length > 1);
     }
+
+    // The idle rewards and the dungeon schedule lie over the lower left of the floors.
+    private float CoveredFoot(TowerBaseDefinition entry) =>
+        entry is DungeonDefinition || _afkRewardsPanel is { ShowsRewards: true }
+            ? TowerAfkRewardsPanelView.Corner.Y + TowerAfkRewardsPanelView.Size.Y
+            : 0f;
 
     /// <summary>Each dungeon button shows the dungeon it leads to.</summary>
     public void SetDungeonIcons()

@@ -190,9 +190,59 @@ public sealed partial class TowerView : SceneComponent
             return;
         OnSelectFloor(0, _towerFloorModel[index]);
         if (index < _floorViews.Count)
-            _towerScroll.ScrollToView(_floorViews[index], centered: true);
+            ScrollToFloor(_floorViews[index]);
         if (_towerScroll is not null)
             TowerBackgroundView?.SetScroll(_towerScroll.VerticalNormalizedPosition);
+    }
+
+    /// <summary>How high a panel of the screen lies over the foot of the view; the floors are placed clear of it.</summary>
+    public float CoveredFoot { get; set; }
+
+    // The floor goes to the middle of the view above the covered foot. When it and every floor under it fit there
+    // at once, the tower stands on its foot instead; and the edge of the covering panel is kept between two floors,
+    // so that no floor is left half under it.
+    private void ScrollToFloor(TowerFloorView floor)
+    {
+        if (_towerScroll is not { Viewport: { } viewport, Content: { } content } scroll)
+            return;
+        scroll.RecursiveUpdateLayout();
+        var view = viewport.GetWorldRect();
+        var whole = content.GetWorldRect();
+        var free = whole.Height - view.Height;
+        if (free <= 0f)
+            return;
+        // The covered height is in layout units; the rectangles measured here are in the world's.
+        var covered = viewport.Rect.Height > 0f ? CoveredFoot * view.Height / viewport.Rect.Height : 0f;
+        var target = FromFoot(floor, whole);
+        var room = view.Height - covered;
+        var below = target.Top <= view.Height ? 0f : (target.Bottom + target.Top) * 0.5f - covered - room * 0.5f;
+        if (below > 0f && covered > 0f)
+            below = ClearOfEdge(below, covered, _floorViews.Select(other => FromFoot(other, whole)));
+        scroll.VerticalNormalizedPosition = Math.Clamp(below / free, 0f, 1f);
+    }
+
+    private static (float Bottom, float Top) FromFoot(TowerFloorView floor, Rect content)
+    {
+        var rect = floor.SceneObject.GetRectTransform().GetWorldRect();
+        return (rect.Y - content.Y, rect.Y + rect.Height - content.Y);
+    }
+
+    /// <summary>
+    /// The scroll nearest to <paramref name="below"/> (how far the view's foot lies above the content's) at which
+    /// no floor crosses the edge <paramref name="edge"/> above the view's foot: a floor across it moves wholly above
+    /// or wholly under it, whichever is the shorter way.
+    /// </summary>
+    public static float ClearOfEdge(float below, float edge, IEnumerable<(float Bottom, float Top)> floors)
+    {
+        foreach (var (bottom, top) in floors)
+        {
+            if (bottom - below >= edge || top - below <= edge)
+                continue;
+            var up = below - (bottom - edge);
+            var down = top - edge - below;
+            return up <= down ? bottom - edge : top - edge;
+        }
+        return below;
     }
 
     public void OnSelectFloor(int index, TowerFloorViewData data)

@@ -117,8 +117,10 @@ public sealed partial class InventoryListScreen
         footer.Component.ChildForceExpandWidth = false;
         footer.Preferred(GridWidth, 76f);
 
-        var items = Kit.Stack(2, grid.Preferred(GridWidth, GridHeight), footer);
+        // The grid takes the height a tall window gives and shows more rows of tiles in it.
+        var items = Kit.Stack(2, Tall(grid.Preferred(GridWidth, GridHeight)), footer);
         items.Object.Name = "Items Panel";
+        Tall(items);
         items.Component.ChildForceExpandHeight = false;
 
         var emptyText = Kit.Body(Texts.Empty.ToString(), TextAlign.Center);
@@ -128,7 +130,7 @@ public sealed partial class InventoryListScreen
             emptyText.Pin(new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(GridWidth - 120f, 96f))
         );
         empty.Object.Name = "Empty";
-        empty.Preferred(GridWidth, GridHeight);
+        Tall(empty.Preferred(GridWidth, GridHeight));
         var left = Kit.Stack(2, strip.Preferred(GridWidth, 76f), items, empty);
         left.Object.Name = "Left";
         left.Component.ChildForceExpandHeight = false;
@@ -138,11 +140,8 @@ public sealed partial class InventoryListScreen
         left.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
         left.Rect().OffsetMax = new Vector2(GridWidth, 0f);
         // The panel runs from the grid's top to the footer's foot, so a tall window leaves no gap beside the grid.
-        right.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        right.Rect().OffsetMin = new Vector2(
-            GridWidth + KitTheme.Space(6),
-            -(76f + KitTheme.Space(2) + GridHeight + KitTheme.Space(2) + 76f)
-        );
+        right.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        right.Rect().OffsetMin = new Vector2(GridWidth + KitTheme.Space(6), 0f);
         right.Rect().OffsetMax = new Vector2(0f, -(76f + KitTheme.Space(2)));
         var body = Ui.Box("Body", left, right);
         body.Rect()
@@ -165,6 +164,13 @@ public sealed partial class InventoryListScreen
             rightWire(screen);
         };
         return Kit.Screen(Kit.Backdrop(), body, top);
+    }
+
+    private static TNode Tall<TNode>(TNode node)
+        where TNode : Node
+    {
+        node.Object.GetOrAddComponent<LayoutElement>().FlexibleHeight = 1f;
+        return node;
     }
 
     // A recycling grid of tiles inside a recessed frame.

@@ -238,4 +238,15 @@ public sealed class LeagueViewsTests : IDisposable
 
         Assert.Equal(row, PvpRewardsScreen.ScrollIndex(Regime.Leagues.Count, progress));
     }
+
+    // Lines start 0, 130, 250 and 370 down the list, which can scroll 300 in all.
+    [Theory]
+    [InlineData(130f, 130f)] // a league the list reaches opens at its head
+    [InlineData(0f, 0f)]
+    [InlineData(370f, 250f)] // the lowest league: the list stops on the last line start it can reach, not at its end
+    [InlineData(300f, 300f)] // a head the list just reaches at its end
+    public void The_rewards_list_opens_with_no_line_cut_at_its_top(float wanted, float offset)
+    {
+        Assert.Equal(offset, PvpRewardsScreen.LineOffset(wanted, 300f, [0f, 130f, 250f, 370f]));
+    }
 }

@@ -85,6 +85,53 @@ public sealed class WindowDrawingTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void A_target_with_smaller_levels_is_read_with_levels_of_its_last_drawing()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-shaders-").FullName;
+        try
+        {
+            // Reads the target's smallest levels only: levels left from an earlier drawing would show its colour.
+            File.WriteAllText(
+                Path.Combine(folder, "small-level.glsl"),
+                "#pragma vertex\nin vec3 vertexPosition;\nin vec2 vertexTexCoord;\nuniform mat4 mvp;\nout vec2 uv;\n"
+                    + "void main() { uv = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n"
+                    + "#pragma fragment\nin vec2 uv;\nuniform sampler2D texture0;\nout vec4 c;\n"
+                    + "void main() { c = textureLod(texture0, uv, 5.0); }\n"
+            );
+            var material = new Material(new ShaderLibrary(folder).Get("small-level"));
+            var pictures = window.Run(_ =>
+            {
+                var host = window.Window;
+                var target = host.Renderer.Textures.AddTarget("levels", 64, 64);
+                target.MipMaps = true;
+                var green = PremultipliedColor.FromStraight(0, 1, 0);
+                var taken = new List<SKBitmap>();
+                // Drawn twice before it is read, then once more in the next frame.
+                foreach (var colours in new[] { new[] { Red, Blue }, new[] { green } })
+                {
+                    var frame = new RenderFrame { ScreenSize = host.Size };
+                    foreach (var colour in colours)
+                        frame.Add(RenderStep.Clear(target.Handle, colour));
+                    frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(0, 0, 0)));
+                    frame.Add(RenderStep.Blit(target.Handle, null, material));
+                    host.Present(frame, () => taken.Add(host.Renderer.Capture()));
+                }
+                host.Renderer.Textures.Release(target.Handle);
+                return taken;
+            });
+
+            Assert.Equal(new SKColor(0, 0, 255), pictures[0].GetPixel(640, 360));
+            Assert.Equal(new SKColor(0, 255, 0), pictures[1].GetPixel(640, 360));
+            foreach (var picture in pictures)
+                picture.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(2000, 600, 1400, 600)] // wider than 21:9 loses width
     [InlineData(900, 900, 900, 675)] // narrower than 4:3 loses height

@@ -22,6 +22,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private const int MemoryBattle = 5;
 
     private readonly int _battles;
+    private readonly PassProfile? _profile;
     private readonly List<double> _battleFrames = [];
     private readonly List<double> _battleUpdates = [];
     private long _frameStart;
@@ -35,7 +36,12 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private (double Managed, double Process)? _late;
     private double _reference;
 
-    public GameBench(int battles) => _battles = battles;
+    public GameBench(int battles, bool profile = false)
+    {
+        _battles = battles;
+        if (profile)
+            _profile = new PassProfile();
+    }
 
     public bool Complete { get; private set; }
 
@@ -47,6 +53,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
+        _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline);
     }
 
     public override void Fighting(int battle) => (_fighting, _stage) = (true, $"battle {battle + 1}");
@@ -54,6 +61,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     public override void Returned(int battle)
     {
         (_fighting, _stage) = (false, $"lobby after battle {battle + 1}");
+        _profile?.Pause();
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
             _early = Memory();
         if (battle + 1 == _battles)
@@ -85,6 +93,11 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                     _stalls++;
                 if (_fighting && InBattle())
                 {
+                    if (_profile is { } profile)
+                    {
+                        profile.Measured(frame);
+                        break;
+                    }
                     _battleFrames.Add(frame);
                     _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
                 }
@@ -98,6 +111,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     /// </summary>
     public string Figures()
     {
+        if (_profile is { } profile)
+            return profile.Figures() + string.Create(CultureInfo.InvariantCulture, $" reference_ms={_reference:0.00}");
         var p95 = Percentile(_battleFrames, 0.95);
         var late = _late ?? (0, 0);
         var figures = string.Create(
@@ -138,7 +153,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         return (GC.GetTotalMemory(forceFullCollection: true) / megabyte, Environment.WorkingSet / megabyte);
     }
 
-    private static double Percentile(List<double> values, double share)
+    internal static double Percentile(List<double> values, double share)
     {
         if (values.Count == 0)
             return 0;

@@ -103,15 +103,15 @@ public sealed class PassFamilyTests
         ColorLutSettings.SetOpacity(0.75f);
         ChromaticAberrationSettings.SetActive(true);
 
+        // Each hands its copy on as the picture: the next reads it, and the last one's reaches the screen.
         Assert.Equal(
             [
                 "camera > _colorLutTmpId: Brimvale/Special/ColorLut",
-                "_colorLutTmpId > camera",
-                "camera > _chromaticAberrationTmpId: Brimvale/Special/ChromaticAberration",
-                "_chromaticAberrationTmpId > camera",
+                "_colorLutTmpId > _chromaticAberrationTmpId: Brimvale/Special/ChromaticAberration",
             ],
             stage.Blits()
         );
+        Assert.Equal("_chromaticAberrationTmpId", stage.ScreenSource());
         Assert.Equal(0.75f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
     }
 
@@ -137,10 +137,13 @@ public sealed class PassFamilyTests
                 $"_tmpBloomBuffer__2 > _tmpBloomBuffer__3: {Material}BLUR",
                 $"_tmpBloomBuffer__3 > _tmpBloomBuffer__2: {Material}BLUR",
                 $"_tmpBloomBuffer__2 > _tmpBloomBuffer__1: {Material}BLUR",
-                "_tmpBloomBuffer__1 > _bloomOut",
-                $"_bloomOut > camera: {Material}APPLY",
+                $"_tmpBloomBuffer__1 > camera: {Material}APPLY",
             ],
             blits
+        );
+        Assert.Equal(
+            "_tmpBloomBuffer__1",
+            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
         );
         // 1920 wide with a least width of 96: 960, 480, 240 and 120; 60 would be too narrow.
         Assert.Equal(
@@ -154,15 +157,14 @@ public sealed class PassFamilyTests
             [
                 $"camera > _tmpBloomBuffer__0: {Material}PREFILTER",
                 $"_tmpBloomBuffer__0 > _tmpBloomBuffer__1: {Material}BLUR",
-                "_tmpBloomBuffer__1 > _bloomOut",
-                $"_bloomOut > camera: {Material}APPLY",
+                $"_tmpBloomBuffer__1 > camera: {Material}APPLY",
             ],
             stage.Blits()
         );
     }
 
     [Fact]
-    public void Bloom_of_one_level_copies_the_filtered_level_and_publishes_its_filter_even_when_off()
+    public void Bloom_of_one_level_adds_the_filtered_level_and_publishes_its_filter_even_when_off()
     {
         using var stage = new PassStage(
             new BloomFeature
@@ -180,7 +182,7 @@ public sealed class PassFamilyTests
         );
 
         BloomSettings.SetEnable(true);
-        Assert.Equal("_tmpBloomBuffer__0 > _bloomOut", stage.Blits()[1]);
+        Assert.Equal("_tmpBloomBuffer__0 > camera: Brimvale/Special/Bloom BLOOM_APPLY", stage.Blits()[1]);
     }
 
     [Fact]

@@ -147,7 +147,7 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
                 seen.Add(Return);
             if (shown < watch.Health - 0.5f)
                 landed.Add(Bar);
-            if (hero.DamageFlyTexts.Any(text => !text.InPool && text.ActiveText is { Root.Alpha: > 0.5f }))
+            if (hero.DamageFlyTexts.Any(text => !text.InPool && text.ActiveText is { Root.Alpha: > 0.95f }))
                 landed.Add(Number);
             if (
                 hero.Actor.Animation is { IsInitialised: true } skeleton

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Aberration;
 using Quellmark.Client.Rendering.BackgroundBlur;
+using Quellmark.Client.Rendering.CharacterReflection;
 using Quellmark.Client.Rendering.ColorLookup;
 using Quellmark.Client.Rendering.DistortionCopy;
 using Quellmark.Client.Rendering.Glow;
@@ -83,6 +84,38 @@ public sealed class PassFamilyTests
             "_distortionTmpId",
             stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_DistortionTexture")))
         );
+    }
+
+    [Theory]
+    [InlineData(false, "_CharacterReflectionBuffer")]
+    [InlineData(true, "_ReflectionBlurBuffer2")]
+    public void The_floors_read_the_reflection_as_last_drawn_and_nothing_is_copied_back(bool blur, string published)
+    {
+        using var stage = new PassStage(
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+            }
+        );
+        ReflectionSettings.SetEnable(true);
+        ReflectionSettings.SetEnableBlur(blur);
+
+        var blits = stage.Blits();
+
+        const string Material = "Brimvale/Special/GaussianLodBlur";
+        Assert.Equal(
+            blur
+                ?
+                [
+                    $"_CharacterReflectionBuffer > _ReflectionBlurBuffer1: {Material}",
+                    $"_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: {Material}",
+                ]
+                : [],
+            blits
+        );
+        var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
+        Assert.Equal(published, stage.NameOf(texture));
+        Assert.True(stage.Graphics.Textures.Get(texture).MipMaps);
     }
 
     [Fact]

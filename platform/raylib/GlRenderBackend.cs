@@ -85,7 +85,7 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
                     break;
             }
             if (step.Target is { } written && step.Kind != RenderStepKind.ClearDepth)
-                RefreshMipMaps(written);
+                MipMapsChanged(written);
         }
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
@@ -279,6 +279,10 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
     {
         var texture = GlTextureOf(handle);
         Rlgl.ActiveTextureSlot(slot);
+        // The window library binds the texture for this on the active slot and leaves none bound; it is bound
+        // again just below.
+        if (texture.MipMapsStale)
+            texture.GenerateMipMaps();
         Rlgl.EnableTexture(texture.Id);
         if (location >= 0)
         {
@@ -382,13 +386,13 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         return viewport;
     }
 
-    private void RefreshMipMaps(TextureHandle target)
+    // A target's smaller levels are made again when it is next read, not after every step that draws into it: a
+    // target cleared, drawn and blurred into before anyone reads it has them made once.
+    private void MipMapsChanged(TextureHandle target)
     {
         var texture = GlTextureOf(target);
-        if (!texture.MipMaps)
-            return;
-        // The window library binds the texture for this and leaves none bound; the next draw binds its own again.
-        texture.GenerateMipMaps();
+        if (texture.MipMaps)
+            texture.MipMapsStale = true;
     }
 
     private GlTexture GlTextureOf(TextureHandle handle)

@@ -7,12 +7,16 @@ namespace Pellar.Raylib;
 internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, int width, int height, bool mipMaps)
     : IDisposable
 {
-    /// <summary>Whether smaller levels are kept and must be made again after each draw into the target.</summary>
+    /// <summary>Whether smaller levels are kept and must be made again after a draw into the target.</summary>
     public bool MipMaps { get; } = mipMaps;
+
+    /// <summary>Whether the top level was drawn into since the smaller levels were made.</summary>
+    public bool MipMapsStale { get; set; }
 
     /// <summary>Makes the smaller levels from the top one. The window library logs each call, so its log is held back.</summary>
     public void GenerateMipMaps()
     {
+        MipMapsStale = false;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var levels = 1;
         Rlgl.GenTextureMipmaps(Id, width, height, PixelFormat.UncompressedR8G8B8A8, &levels);

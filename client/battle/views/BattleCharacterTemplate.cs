@@ -239,10 +239,13 @@ public static partial class BattleCharacterTemplate
             root.Object.SetActive(false);
             variants.Add((name, root, label.Component));
         }
-        var canvas = Ui.Canvas("FlyText", [.. variants.Select(variant => variant.Root)]);
+        var canvas = Ui.Canvas("Texts", [.. variants.Select(variant => variant.Root)]);
         canvas.Component.RenderMode = CanvasRenderMode.World;
         canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
-        var fly = canvas.Object.AddComponent<Views.FlyText>();
+        // The text scales its own transform as it rises, so the canvas's interface-to-world scale sits one below it.
+        var holder = new SceneObject("FlyText");
+        canvas.Object.SetParent(holder);
+        var fly = holder.AddComponent<Views.FlyText>();
         fly.DefaultName = "damage";
         fly.Texts =
         [
@@ -254,7 +257,7 @@ public static partial class BattleCharacterTemplate
                 null
             )),
         ];
-        return canvas;
+        return new Node(holder);
     }
 
     private static Node BuildStatusText()

@@ -34,9 +34,13 @@ public sealed class HealthBar : SceneComponent
     /// <summary>The maximum last shown.</summary>
     public float Max => _max;
 
+    /// <summary>The health last shown.</summary>
+    public float Current { get; private set; }
+
     public void Set(float current, float max)
     {
         _max = max;
+        Current = current;
         ProgressBar.SetValue(max > 0f ? current / max : 0f, 0f, AnimDirection.None);
         if (Text is { } text)
             text.Text = MathF.Round(current, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);

@@ -6,7 +6,8 @@ namespace Quellmark.Client.Rendering.Aberration;
 
 /// <summary>
 /// Publishes "_SettingsChromaticAberration" for every camera, also while the effect is off, and while it is on draws
-/// the camera's picture through the shader's first pass into a copy and copies that back.
+/// the camera's picture through the shader's first pass into a copy and hands that on as the picture (or copies it
+/// back).
 /// </summary>
 public sealed class ChromaticAberrationPass : GameRenderPass
 {
@@ -37,8 +38,9 @@ public sealed class ChromaticAberrationPass : GameRenderPass
         _tmp.ReAllocateIfNeeded(
             _textures,
             renderingData.CameraTarget,
-            TextureFilter.Point,
-            "_chromaticAberrationTmpId"
+            PassResult.Filter,
+            "_chromaticAberrationTmpId",
+            PassResult.Wrap
         );
         _shaderSettings = new Vector4(
             _settings.Power,
@@ -53,7 +55,7 @@ public sealed class ChromaticAberrationPass : GameRenderPass
     {
         var destination = context.ColorTarget;
         context.Blit(destination, _tmp.Handle, _material);
-        context.Blit(_tmp.Handle, destination);
+        PassResult.HandOn(context, _tmp.Handle);
     }
 
     public override void Dispose() => _tmp.Release();

@@ -6,7 +6,7 @@ namespace Quellmark.Client.Rendering.CharacterReflection;
 
 /// <summary>
 /// Draws every hero of the "Character" layer through a view mirrored in the floor into "_CharacterReflectionBuffer",
-/// blurred when asked, for the reflecting floors drawn later in the frame.
+/// blurred when asked, and publishes the result under that name for the reflecting floors drawn later in the frame.
 /// </summary>
 public sealed class ReflectionPass : GameRenderPass
 {
@@ -40,7 +40,8 @@ public sealed class ReflectionPass : GameRenderPass
         _blurMaterial = CreateMaterial(shaders, BlurShaderName);
     }
 
-    public TextureHandle Buffer => _characterReflectionBuffer.Handle;
+    /// <summary>The target the floors read: the drawn buffer, or the last blur buffer when the blur is on.</summary>
+    public TextureHandle Buffer { get; private set; }
 
     public override bool ShouldRun => _material is not null && _settings.IsEnable;
 
@@ -84,8 +85,11 @@ public sealed class ReflectionPass : GameRenderPass
             // The background blur shares the shader and the global within the frame; the material keeps this one's.
             _blurMaterial.SetVector(BlurPropertyId, values);
             PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _blurMaterial, _settings.BlurPasses);
-            context.Blit(_blurBuffer1.Handle, buffer);
+            // The floors read the blurred buffer itself, of the same size, filter and levels: a copy back would
+            // give them the same picture for one more draw.
+            buffer = _blurBuffer1.Handle;
         }
+        Buffer = buffer;
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, buffer);
     }
 

@@ -5,7 +5,7 @@ namespace Quellmark.Client.Rendering.ColorLookup;
 
 /// <summary>
 /// Publishes the lookup texture and its opacity, draws the camera's picture through the lookup shader into a copy
-/// and copies that back. Switched off, it records nothing and the globals keep their last values.
+/// and hands that on as the picture (or copies it back). Switched off, it records nothing and the globals keep their last values.
 /// </summary>
 public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shaders, TextureStore textures)
     : GameRenderPass(Tag)
@@ -22,7 +22,13 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
     public override bool ShouldRun => _material is not null && settings.IsEnable;
 
     public override void OnCameraSetup(in RenderingData renderingData) =>
-        _tmp.ReAllocateIfNeeded(textures, renderingData.CameraTarget, TextureFilter.Point, "_colorLutTmpId");
+        _tmp.ReAllocateIfNeeded(
+            textures,
+            renderingData.CameraTarget,
+            PassResult.Filter,
+            "_colorLutTmpId",
+            PassResult.Wrap
+        );
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
@@ -30,7 +36,7 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
         ShaderGlobals.Values.SetFloat(LutOpacityId, settings.Opacity);
         var destination = context.ColorTarget;
         context.Blit(destination, _tmp.Handle, _material);
-        context.Blit(_tmp.Handle, destination);
+        PassResult.HandOn(context, _tmp.Handle);
     }
 
     public override void Dispose() => _tmp.Release();

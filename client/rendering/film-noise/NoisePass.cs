@@ -5,7 +5,8 @@ using Quellmark.Client.Rendering.Passes;
 namespace Quellmark.Client.Rendering.FilmNoise;
 
 /// <summary>
-/// Draws the camera's picture through the noise shader into a copy and copies that back. Without a texture or with
+/// Draws the camera's picture through the noise shader into a copy and hands that on as the picture (or copies it
+/// back). Without a texture or with
 /// no strength the noise would add nothing, so the pass then rests.
 /// </summary>
 public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, TextureStore textures)
@@ -29,7 +30,13 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
     {
         if (_material is null)
             return;
-        _tmp.ReAllocateIfNeeded(textures, renderingData.CameraTarget, TextureFilter.Point, "_NoiseTmpId");
+        _tmp.ReAllocateIfNeeded(
+            textures,
+            renderingData.CameraTarget,
+            PassResult.Filter,
+            "_NoiseTmpId",
+            PassResult.Wrap
+        );
         _material.SetTexture(NoiseTextureId, settings.NoiseTexture ?? TextureHandle.White);
         _material.SetVector(
             NoiseSettingsId,
@@ -43,7 +50,7 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
     {
         var destination = context.ColorTarget;
         context.Blit(destination, _tmp.Handle, _material);
-        context.Blit(_tmp.Handle, destination);
+        PassResult.HandOn(context, _tmp.Handle);
     }
 
     public override void Dispose() => _tmp.Release();

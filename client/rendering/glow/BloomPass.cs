@@ -26,7 +26,6 @@ public sealed class BloomPass : GameRenderPass
     private readonly int _minTextureWidth;
     private readonly string[] _bloomTextureNames;
     private readonly List<RenderTargetSlot> _bloomScales = [];
-    private readonly RenderTargetSlot _bloomOut = new();
     private int _levels;
     private Vector4 _filterBloom;
     private Vector4 _blurSettingsBloom;
@@ -68,7 +67,6 @@ public sealed class BloomPass : GameRenderPass
     public override void OnCameraSetup(in RenderingData renderingData)
     {
         var descriptor = renderingData.CameraTarget with { MipMaps = false };
-        _bloomOut.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Point, "_bloomOut");
         _levels = 0;
         for (var i = 0; i < _bloomTextureNames.Length; i++)
         {
@@ -104,15 +102,15 @@ public sealed class BloomPass : GameRenderPass
             context.Blit(levels[i - 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
         for (var i = n - 2; i >= 1; i--)
             context.Blit(levels[i + 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
-        context.Blit(levels[n >= 2 ? 1 : 0].Handle, _bloomOut.Handle);
-        ShaderGlobals.Values.SetTexture(BloomTextureId, _bloomOut.Handle);
-        // The composite adds the glow over the picture as it stands instead of copying the picture once more.
-        context.Blit(_bloomOut.Handle, destination, passes[BloomPassName.Apply]);
+        // The composite reads the level straight, filtered up to the picture's size as it is read, and adds the glow
+        // over the picture as it stands instead of copying the picture once more.
+        var glow = levels[n >= 2 ? 1 : 0].Handle;
+        ShaderGlobals.Values.SetTexture(BloomTextureId, glow);
+        context.Blit(glow, destination, passes[BloomPassName.Apply]);
     }
 
     public override void Dispose()
     {
-        _bloomOut.Release();
         foreach (var level in _bloomScales)
             level.Release();
         _bloomScales.Clear();

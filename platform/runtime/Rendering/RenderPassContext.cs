@@ -4,7 +4,8 @@ namespace Pellar.Rendering;
 
 /// <summary>
 /// What a render pass works with: the camera, its colour target, temporary targets and the frame to record into.
-/// A pass that replaces the picture blits its result back into <see cref="ColorTarget"/>.
+/// A pass that replaces the picture blits its result back into <see cref="ColorTarget"/>, or, once the world is
+/// drawn, hands on the target it drew the whole picture into (<see cref="ReplaceColorTarget"/>) and saves the copy.
 /// </summary>
 public sealed class RenderPassContext
 {
@@ -19,13 +20,39 @@ public sealed class RenderPassContext
     /// <summary>The size of <see cref="ColorTarget"/> in pixels.</summary>
     public Size TargetSize { get; private set; }
 
-    internal void Begin(RenderFrame frame, TemporaryTargets temporaries, Camera camera, TextureHandle target, Size size)
+    /// <summary>
+    /// Whether <see cref="ReplaceColorTarget"/> may be used: only once the camera's world is drawn, since the depth it
+    /// was drawn against stays with the first target, and only for a picture of the pipeline's own that nobody else
+    /// reads.
+    /// </summary>
+    public bool CanReplaceColorTarget { get; private set; }
+
+    internal void Begin(
+        RenderFrame frame,
+        TemporaryTargets temporaries,
+        Camera camera,
+        TextureHandle target,
+        Size size,
+        bool canReplace
+    )
     {
         _frame = frame;
         _temporaries = temporaries;
         Camera = camera;
         ColorTarget = target;
         TargetSize = size;
+        CanReplaceColorTarget = canReplace;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="picture"/>, a target of <see cref="TargetSize"/> that holds the whole picture, the
+    /// camera's picture from now on: later passes read and write it, and it is what reaches the screen.
+    /// </summary>
+    public void ReplaceColorTarget(TextureHandle picture)
+    {
+        if (!CanReplaceColorTarget)
+            throw new InvalidOperationException($"the picture of {Camera.Name} cannot be replaced here");
+        ColorTarget = picture;
     }
 
     /// <summary>A render target for this frame, for example at a quarter of the camera's size for a cheap blur.</summary>

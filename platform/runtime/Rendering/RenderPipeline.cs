@@ -162,9 +162,10 @@ public sealed class RenderPipeline
         RunPasses(
             frame,
             camera,
-            colour,
+            ref colour,
             targetSize,
             offscreen || camera.TargetTexture is not null,
+            false,
             RenderPassEvent.BeforeRendering,
             RenderPassEvent.BeforeRenderingOpaques
         );
@@ -176,9 +177,10 @@ public sealed class RenderPipeline
         RunPasses(
             frame,
             camera,
-            colour,
+            ref colour,
             targetSize,
             offscreen || camera.TargetTexture is not null,
+            false,
             RenderPassEvent.AfterRenderingOpaques,
             RenderPassEvent.AfterRenderingTransparents - 1
         );
@@ -198,12 +200,15 @@ public sealed class RenderPipeline
             if (!overlayTransparent.IsEmpty)
                 frame.Add(RenderStep.Draw(target, overlayTransparent, overlayProjection, viewport, DepthMode.TestOnly));
         }
+        // The world is drawn: a pass may leave the picture in a target of its own, which the copy to the screen
+        // then reads; a camera's own target is read by others, so its picture stays where it is.
         RunPasses(
             frame,
             camera,
-            colour,
+            ref colour,
             targetSize,
             offscreen || camera.TargetTexture is not null,
+            offscreen,
             RenderPassEvent.AfterRenderingTransparents,
             (RenderPassEvent)int.MaxValue
         );
@@ -230,9 +235,10 @@ public sealed class RenderPipeline
     private void RunPasses(
         RenderFrame frame,
         Camera camera,
-        TextureHandle colour,
+        ref TextureHandle colour,
         Size size,
         bool hasTexture,
+        bool canReplace,
         RenderPassEvent from,
         RenderPassEvent to
     )
@@ -243,8 +249,9 @@ public sealed class RenderPipeline
                 continue;
             if (!hasTexture)
                 throw new InvalidOperationException($"{pass.Name} needs the camera's picture as a texture");
-            _context.Begin(frame, Temporaries, camera, colour, size);
+            _context.Begin(frame, Temporaries, camera, colour, size, canReplace);
             pass.Execute(_context);
+            colour = _context.ColorTarget;
         }
     }
 

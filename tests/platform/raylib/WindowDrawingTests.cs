@@ -63,26 +63,57 @@ public sealed class WindowDrawingTests(WindowFixture window)
     [Fact]
     public void A_shader_that_does_not_compile_is_an_error_naming_its_file_and_the_compiler_message()
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-shaders-").FullName;
-        try
-        {
-            File.WriteAllText(
-                Path.Combine(folder, "broken.glsl"),
-                "#pragma vertex\nvoid main() { gl_Position = vec4(0.0); }\n#pragma fragment\nout vec4 c;\nvoid main() { c = vec4(undefinedThing); }\n"
-            );
-            var shader = new ShaderLibrary(folder).Get("broken");
+        var shader = ShaderFrom(
+            "broken",
+            "#pragma vertex\nvoid main() { gl_Position = vec4(0.0); }\n#pragma fragment\nout vec4 c;\nvoid main() { c = vec4(undefinedThing); }\n"
+        );
 
-            var error = window.Run(_ => Record.Exception(() => window.Window.Renderer.Prepare(shader, [])));
+        var error = window.Run(_ => Record.Exception(() => window.Window.Renderer.Prepare(shader, [])));
 
-            var problem = Assert.IsType<ShaderException>(error);
-            Assert.EndsWith("broken.glsl", problem.File);
-            Assert.Contains("fragment stage does not compile", problem.Message);
-            Assert.Contains("undefinedThing", problem.Message);
-        }
-        finally
+        var problem = Assert.IsType<ShaderException>(error);
+        Assert.EndsWith("broken.glsl", problem.File);
+        Assert.Contains("fragment stage does not compile", problem.Message);
+        Assert.Contains("undefinedThing", problem.Message);
+    }
+
+    [Fact]
+    public void A_target_with_smaller_levels_is_read_with_levels_of_its_last_drawing()
+    {
+        // Reads the target's smallest levels only: levels left from an earlier drawing would show its colour.
+        var material = new Material(
+            ShaderFrom(
+                "small-level",
+                "#pragma vertex\nin vec3 vertexPosition;\nin vec2 vertexTexCoord;\nuniform mat4 mvp;\nout vec2 uv;\n"
+                    + "void main() { uv = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n"
+                    + "#pragma fragment\nin vec2 uv;\nuniform sampler2D texture0;\nout vec4 c;\n"
+                    + "void main() { c = textureLod(texture0, uv, 5.0); }\n"
+            )
+        );
+        var pictures = window.Run(_ =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            var host = window.Window;
+            var target = host.Renderer.Textures.AddTarget("levels", 64, 64);
+            target.MipMaps = true;
+            var green = PremultipliedColor.FromStraight(0, 1, 0);
+            var taken = new List<SKBitmap>();
+            // Drawn twice before it is read, then once more in the next frame.
+            foreach (var colours in new[] { new[] { Red, Blue }, new[] { green } })
+            {
+                var frame = new RenderFrame { ScreenSize = host.Size };
+                foreach (var colour in colours)
+                    frame.Add(RenderStep.Clear(target.Handle, colour));
+                frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(0, 0, 0)));
+                frame.Add(RenderStep.Blit(target.Handle, null, material));
+                host.Present(frame, () => taken.Add(host.Renderer.Capture()));
+            }
+            host.Renderer.Textures.Release(target.Handle);
+            return taken;
+        });
+
+        Assert.Equal(new SKColor(0, 0, 255), pictures[0].GetPixel(640, 360));
+        Assert.Equal(new SKColor(0, 255, 0), pictures[1].GetPixel(640, 360));
+        foreach (var picture in pictures)
+            picture.Dispose();
     }
 
     [Theory]
@@ -214,6 +245,21 @@ public sealed class WindowDrawingTests(WindowFixture window)
             {
                 textures.Release(backdrop.Handle);
             }
+        }
+    }
+
+    // A shader of the given source, read from a folder of its own that is gone again once it is read.
+    private static Shader ShaderFrom(string name, string source)
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-shaders-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, name + ".glsl"), source);
+            return new ShaderLibrary(folder).Get(name);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

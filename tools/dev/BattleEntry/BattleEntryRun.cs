@@ -89,6 +89,10 @@ internal sealed class BattleEntryRun(
     // Logged errors that a stage caused on purpose and has checked itself.
     private readonly List<string> _expectedErrors = [];
 
+    // The moments of a melee turn that the first battle's pictures show.
+    private string _moments = "";
+    private SteppedClock? _clock;
+
     public int Play()
     {
         using var log = new RunLog(Path.Combine(pictures.FullName, "battle-entry.log"));
@@ -100,6 +104,9 @@ internal sealed class BattleEntryRun(
         DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
         if (developer)
             Quellmark.Client.App.Internal.PellarApplication.DeveloperLaunch = true;
+        // A run that takes pictures holds the clock while it pictures a turn; a measured run keeps the system's.
+        using var clock = watch is null ? SteppedClock.Install() : null;
+        _clock = clock;
         var project = new Container();
         using var host = new Host(
             new WindowBackend(
@@ -164,7 +171,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts} pictures={_saved} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts} pictures={_saved} turn_moments={_moments} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -287,7 +294,7 @@ internal sealed class BattleEntryRun(
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         contexts.global.ReplaceAiAutoBattle(true);
 
-        var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}");
+        var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}", _clock);
         frame = 0;
         _victoryShown = false;
         driver.WaitUntil(
@@ -298,7 +305,7 @@ internal sealed class BattleEntryRun(
                 WatchWave(driver);
                 ReadRewardsOn(driver, meta, index);
                 LeaveResultOn(driver, contexts.battle, frame);
-                turns.Watch(contexts.battle, contexts.animation);
+                turns.Watch(contexts.battle);
                 if (AnswerErrorDialog(driver, index))
                     return BackInLobbyAfterError(states);
                 return states.CurrentState is IMetaPlayState && !flow.IsSwitching;
@@ -309,6 +316,10 @@ internal sealed class BattleEntryRun(
         if (_errorDialogs > 0)
             return;
         _saved += turns.Saved;
+        foreach (var (moments, file) in turns.Pictures)
+            output.WriteLine($"battle-entry: {Path.GetFileName(file)} shows {moments.Replace("+", ", ")}");
+        if (index == 0 && watch is null)
+            _moments = string.Join("+", turns.Caught);
         _turns += turns.Turns;
         if (turns.Won || _victoryShown)
             _wins++;

@@ -1,56 +1,201 @@
+using System.Numerics;
+using Orlune.Configs.Contracts;
 using Pellar.Testing;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
 
 namespace Quellmark.Dev.BattleEntry;
 
 /// <summary>
-/// Follows a battle frame by frame: counts its animated turns, notes whether the local player won, and saves a
-/// picture every few frames of the player's first animated turn, each named by what was under way: a hero moving,
-/// an effect playing, a number in flight. Without a folder it only counts and notes.
+/// Follows a battle frame by frame: counts its animated turns, notes whether the local player won, and pictures the
+/// moments of the player's animated turns as the heroes' views show them: a hero leaving its place, an effect
+/// playing (the strike a skill clip shows on the hero, or an effect taken from the pool), a damage number in flight, a health bar falling and a hero on its way back. Each moment is pictured the
+/// first time it shows in a turn; a turn that shows fewer than all of them (a ranged strike has no walk) is followed
+/// by the next of the player's turns, and the pictures of the turn that showed the most are kept. With a clock, a
+/// pictured turn runs on a fixed step a frame, so that no moment falls between two slow frames. Without a folder it
+/// only counts and notes.
 /// </summary>
-internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, string prefix)
+internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, string prefix, SteppedClock? clock)
 {
-    private const int Every = 6;
-    private const int Most = 16;
+    public const string Moving = "moving";
+    public const string Effect = "effect";
+    public const string Number = "number";
+    public const string Bar = "bar";
+    public const string Return = "return";
 
+    private static readonly string[] Moments = [Moving, Effect, Number, Bar, Return];
+
+    private const int MostTurns = 4;
+
+    // A hero this far from where it stood as the turn began has left its place; nearer, it only sways.
+    private const float Away = 0.5f;
+
+    // Smaller changes of a distance from one frame to the next are a hero standing still.
+    private const float Still = 0.01f;
+
+    // Every rig's slot for the strike's own effect, empty but while a skill clip shows it.
+    private const string StrikeSlot = "slash";
+
+    private readonly Dictionary<InstanceId, HeroWatch> _heroes = [];
+    private readonly HashSet<VfxBase> _effectsAtStart = [];
+    private readonly List<(string Moments, string File)> _pictures = [];
+    private readonly HashSet<string> _caught = [];
+    private List<(string Moments, string File)> _best = [];
     private ClientBattleState _last = ClientBattleState.None;
     private bool _filming;
     private bool _filmed;
-    private int _frame;
+    private int _filmedTurns;
 
     public int Turns { get; private set; }
 
-    public int Saved { get; private set; }
-
     public bool Won { get; private set; }
 
-    public void Watch(BattleContext battle, AnimationContext animation)
+    /// <summary>The pictures kept, each with the moments it shows joined by "+".</summary>
+    public IReadOnlyList<(string Moments, string File)> Pictures => _best;
+
+    public int Saved => _best.Count;
+
+    /// <summary>The moments the kept pictures show, in the order a melee turn plays them.</summary>
+    public IEnumerable<string> Caught =>
+        Moments.Where(moment => _best.Any(picture => picture.Moments.Split('+').Contains(moment)));
+
+    public void Watch(BattleContext battle)
     {
         if (!battle.hasBattleState)
             return;
         var state = battle.battleState.Value;
         if (state != _last)
         {
+            if (_filming)
+                EndTurn();
             if (state == ClientBattleState.TurnAnimation)
             {
                 Turns++;
-                if (!_filmed && battle.IsOwnerPlayerTurn())
-                    (_filming, _frame) = (true, 0);
-            }
-            else if (_filming)
-            {
-                (_filming, _filmed) = (false, true);
+                if (folder is not null && !_filmed && battle.IsOwnerPlayerTurn())
+                    BeginTurn(battle);
             }
             if (state == ClientBattleState.End && battle.hasTurnResponse && battle.turnResponse.Value is { } last)
                 Won = battle.IsOwnerFractionId(last.WinFraction);
             _last = state;
         }
-        if (folder is null || !_filming || _frame++ % Every != 0 || Saved >= Most)
+        if (!_filming)
             return;
-        var moving = battle.GetEntities().Any(entity => entity.isCharacterMove);
-        var effects = animation.GetEntities().Count(entity => entity.hasVfxNode);
-        var name = $"{prefix}-turn-{Saved + 1:00}{(moving ? "-moving" : "")}{(effects > 0 ? "-effect" : "")}";
-        driver.SavePicture(Path.Combine(folder.FullName, name + ".png")).Dispose();
-        Saved++;
+        Observe(battle);
+        clock?.Advance();
+    }
+
+    private void BeginTurn(BattleContext battle)
+    {
+        _filming = true;
+        clock?.Hold();
+        _filmedTurns++;
+        _heroes.Clear();
+        _caught.Clear();
+        _pictures.Clear();
+        foreach (var (id, hero, position) in Heroes(battle))
+            _heroes[id] = new HeroWatch(position, hero.CharacterInfoView?.HealthBar?.Current);
+        _effectsAtStart.Clear();
+        _effectsAtStart.UnionWith(PlayingEffects());
+    }
+
+    private void EndTurn()
+    {
+        _filming = false;
+        clock?.Release();
+        var dropped = _pictures.ToList();
+        if (_pictures.Count > 0 && CaughtIn(_pictures) > CaughtIn(_best))
+            (_best, dropped) = (dropped, _best);
+        foreach (var (_, file) in dropped)
+            File.Delete(file);
+        _pictures.Clear();
+        if (CaughtIn(_best) == Moments.Length || _filmedTurns >= MostTurns)
+            _filmed = true;
+    }
+
+    private static int CaughtIn(List<(string Moments, string File)> pictures) =>
+        pictures.SelectMany(picture => picture.Moments.Split('+')).Distinct().Count();
+
+    /// <summary>Looks at every hero and effect once this frame, and pictures the moments that show for the first time.</summary>
+    private void Observe(BattleContext battle)
+    {
+        var seen = new List<string>();
+        // The strike's effect, number and bar count only while a hero is out of its place: the turn's melee action,
+        // not a cast or a status from where the heroes stand.
+        var landed = new List<string>();
+        var heroOut = false;
+        foreach (var (id, hero, position) in Heroes(battle))
+        {
+            var shown = hero.CharacterInfoView?.HealthBar?.Current;
+            if (!_heroes.TryGetValue(id, out var watch))
+            {
+                // A hero that appears during the turn (a summon) starts from where it appears.
+                _heroes[id] = new HeroWatch(position, shown);
+                continue;
+            }
+            var distance = Vector3.Distance(position, watch.Home);
+            heroOut |= distance > Away;
+            if (distance > Away && distance > watch.Distance + Still)
+                seen.Add(Moving);
+            // On its way back: nearer than a frame ago, and between its farthest point and home.
+            if (
+                watch.Farthest > Away
+                && distance < watch.Distance - Still
+                && distance is var d
+                && d > watch.Farthest * 0.15f
+                && d < watch.Farthest * 0.85f
+            )
+                seen.Add(Return);
+            if (shown < watch.Health - 0.5f)
+                landed.Add(Bar);
+            if (hero.DamageFlyTexts.Any(text => !text.InPool && text.ActiveText is { Root.Alpha: > 0.95f }))
+                landed.Add(Number);
+            if (
+                hero.Actor.Animation is { IsInitialised: true } skeleton
+                && skeleton.Skeleton.FindSlot(StrikeSlot) is { Attachment: not null }
+            )
+                landed.Add(Effect);
+            _heroes[id] = watch with
+            {
+                Distance = distance,
+                Farthest = MathF.Max(watch.Farthest, distance),
+                Health = shown ?? watch.Health,
+            };
+        }
+        if (PlayingEffects().Any(effect => !_effectsAtStart.Contains(effect)))
+            landed.Add(Effect);
+        if (heroOut)
+            seen.AddRange(landed);
+        var first = Moments.Where(moment => seen.Contains(moment) && _caught.Add(moment)).ToList();
+        if (first.Count == 0)
+            return;
+        var moments = string.Join("+", first);
+        var file = Path.Combine(folder!.FullName, $"{prefix}-turn-{Turns}-{_pictures.Count + 1}-{moments}.png");
+        driver.SavePicture(file).Dispose();
+        _pictures.Add((moments, file));
+    }
+
+    private static IEnumerable<(InstanceId Id, Character Hero, Vector3 Position)> Heroes(BattleContext battle)
+    {
+        foreach (var entity in battle.GetEntities())
+            if (
+                entity is { hasView: true, hasPosition: true, hasInstanceId: true }
+                && entity.view.Value is Character hero
+            )
+                yield return (entity.instanceId.Value, hero, entity.position.Value);
+    }
+
+    /// <summary>The effects drawn now: taken from their pool, not yet given back, and shown.</summary>
+    private IEnumerable<VfxBase> PlayingEffects() =>
+        driver
+            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<VfxBase>())
+            .Where(effect => !effect.IsDespawned && effect.SceneObject.ActiveInHierarchy);
+
+    /// <summary>Where a hero stood as the turn began, how far it was from there a frame ago and at most, and its shown health.</summary>
+    private readonly record struct HeroWatch(Vector3 Home, float? Health)
+    {
+        public float Distance { get; init; }
+
+        public float Farthest { get; init; }
     }
 }

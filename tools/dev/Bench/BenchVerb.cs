@@ -36,6 +36,11 @@ public static class BenchVerb
             Description =
                 "Measures the running game instead: its battles' frames on the High preset against the reference frame, its longest frame and its memory after the fifth and the last battle.",
         };
+        var profile = new Option<bool>("--passes")
+        {
+            Description =
+                "With --game, measures what the battle frame's parts cost instead, leaving out one render pass, every pass or the world camera in turn.",
+        };
         var battles = new Option<int>("--battles")
         {
             Description = "With --game, how many battles to play one after another.",
@@ -44,16 +49,18 @@ public static class BenchVerb
         command.Options.Add(meta);
         command.Options.Add(game);
         command.Options.Add(battles);
+        command.Options.Add(profile);
         command.SetAction(parse =>
             parse.GetValue(meta)
                 ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
-            : parse.GetValue(game) ? RunGame(parse.GetValue(battles), Console.Out, Console.Error)
+            : parse.GetValue(game)
+                ? RunGame(parse.GetValue(battles), parse.GetValue(profile), Console.Out, Console.Error)
             : Run(Console.Out, Console.Error)
         );
         return command;
     }
 
-    private static int RunGame(int battles, TextWriter output, TextWriter error)
+    private static int RunGame(int battles, bool profile, TextWriter output, TextWriter error)
     {
         var size = (Width: 1280, Height: 720);
         if (battles < 1)
@@ -83,7 +90,7 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
-            var bench = new GameBench(battles);
+            var bench = new GameBench(battles, profile);
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)
             {

@@ -27,6 +27,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private const int OpeningFrames = 30;
 
     private readonly int _battles;
+    private readonly PassProfile? _profile;
     private readonly List<double> _battleFrames = [];
     private readonly List<double> _battleUpdates = [];
     private long _frameStart;
@@ -45,7 +46,12 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private int _openingFramesLeft;
     private Pellar.Rendering.TextureStore? _textures;
 
-    public GameBench(int battles) => _battles = battles;
+    public GameBench(int battles, bool profile = false)
+    {
+        _battles = battles;
+        if (profile)
+            _profile = new PassProfile();
+    }
 
     public bool Complete { get; private set; }
 
@@ -71,6 +77,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         // The preset caps the frame rate; a capped frame would measure its wait.
         Pellar.Rendering.RenderSystem.For(host.Loop).TargetFrameRate = 0;
         _lobbyReached = true;
+        _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline);
     }
 
     public override void Fighting(int battle) => (_fighting, _stage) = (true, $"battle {battle + 1}");
@@ -78,6 +85,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     public override void Returned(int battle)
     {
         (_fighting, _stage) = (false, $"lobby after battle {battle + 1}");
+        _profile?.Pause();
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
             _early = Memory();
         if (battle + 1 == _battles)
@@ -113,6 +121,11 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                     _stalls++;
                 if (_fighting && InBattle())
                 {
+                    if (_profile is { } profile)
+                    {
+                        profile.Measured(frame);
+                        break;
+                    }
                     _battleFrames.Add(frame);
                     _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
                 }
@@ -126,6 +139,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     /// </summary>
     public string Figures()
     {
+        if (_profile is { } profile)
+            return profile.Figures() + string.Create(CultureInfo.InvariantCulture, $" reference_ms={_reference:0.00}");
         var p95 = Percentile(_battleFrames, 0.95);
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
@@ -179,7 +194,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         );
     }
 
-    private static double Percentile(List<double> values, double share)
+    internal static double Percentile(List<double> values, double share)
     {
         if (values.Count == 0)
             return 0;

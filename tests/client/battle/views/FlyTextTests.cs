@@ -85,6 +85,35 @@ public sealed class FlyTextTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_number_keeps_the_size_of_the_heros_panel_while_it_grows()
+    {
+        _pool.AddPoolItem<FlyText>(BattleCharacterTemplate.FlyText, 1);
+        var config = Config(live: 1f);
+        Set(config, "_fromScale", 0.6f);
+        var number = new FlyText { Template = BattleCharacterTemplate.FlyText }.CreateWithColor(
+            config,
+            null,
+            120,
+            _target,
+            null,
+            null,
+            new Random(1)
+        )!;
+
+        number.Show(0f);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+
+        // Interface units become world units at the panel's scale; the text's own growth goes on top of it.
+        var label = number.Texts.Single(text => text.Name == "damage").Texts[0];
+        Assert.InRange(
+            label.Transform.LossyScale.X,
+            0.6f * BattleCharacterTemplate.PanelScale,
+            BattleCharacterTemplate.PanelScale
+        );
+        Assert.Equal("120", label.Text);
+    }
+
+    [Fact]
     public void Texts_started_together_start_one_layering_delay_apart_and_show_their_number()
     {
         var config = Config(live: 1f, layering: 0.5f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Aberration;
 using Quellmark.Client.Rendering.BackgroundBlur;
+using Quellmark.Client.Rendering.CharacterReflection;
 using Quellmark.Client.Rendering.ColorLookup;
 using Quellmark.Client.Rendering.DistortionCopy;
 using Quellmark.Client.Rendering.Glow;
@@ -85,6 +86,38 @@ public sealed class PassFamilyTests
         );
     }
 
+    [Theory]
+    [InlineData(false, "_CharacterReflectionBuffer")]
+    [InlineData(true, "_ReflectionBlurBuffer2")]
+    public void The_floors_read_the_reflection_as_last_drawn_and_nothing_is_copied_back(bool blur, string published)
+    {
+        using var stage = new PassStage(
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+            }
+        );
+        ReflectionSettings.SetEnable(true);
+        ReflectionSettings.SetEnableBlur(blur);
+
+        var blits = stage.Blits();
+
+        const string Material = "Brimvale/Special/GaussianLodBlur";
+        Assert.Equal(
+            blur
+                ?
+                [
+                    $"_CharacterReflectionBuffer > _ReflectionBlurBuffer1: {Material}",
+                    $"_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: {Material}",
+                ]
+                : [],
+            blits
+        );
+        var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
+        Assert.Equal(published, stage.NameOf(texture));
+        Assert.True(stage.Graphics.Textures.Get(texture).MipMaps);
+    }
+
     [Fact]
     public void Switched_off_colour_lookup_and_aberration_record_nothing_and_the_aberration_still_publishes_its_values()
     {
@@ -103,15 +136,15 @@ public sealed class PassFamilyTests
         ColorLutSettings.SetOpacity(0.75f);
         ChromaticAberrationSettings.SetActive(true);
 
+        // Each hands its copy on as the picture: the next reads it, and the last one's reaches the screen.
         Assert.Equal(
             [
                 "camera > _colorLutTmpId: Brimvale/Special/ColorLut",
-                "_colorLutTmpId > camera",
-                "camera > _chromaticAberrationTmpId: Brimvale/Special/ChromaticAberration",
-                "_chromaticAberrationTmpId > camera",
+                "_colorLutTmpId > _chromaticAberrationTmpId: Brimvale/Special/ChromaticAberration",
             ],
             stage.Blits()
         );
+        Assert.Equal("_chromaticAberrationTmpId", stage.ScreenSource());
         Assert.Equal(0.75f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
     }
 
@@ -137,10 +170,13 @@ public sealed class PassFamilyTests
                 $"_tmpBloomBuffer__2 > _tmpBloomBuffer__3: {Material}BLUR",
                 $"_tmpBloomBuffer__3 > _tmpBloomBuffer__2: {Material}BLUR",
                 $"_tmpBloomBuffer__2 > _tmpBloomBuffer__1: {Material}BLUR",
-                "_tmpBloomBuffer__1 > _bloomOut",
-                $"_bloomOut > camera: {Material}APPLY",
+                $"_tmpBloomBuffer__1 > camera: {Material}APPLY",
             ],
             blits
+        );
+        Assert.Equal(
+            "_tmpBloomBuffer__1",
+            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
         );
         // 1920 wide with a least width of 96: 960, 480, 240 and 120; 60 would be too narrow.
         Assert.Equal(
@@ -154,15 +190,14 @@ public sealed class PassFamilyTests
             [
                 $"camera > _tmpBloomBuffer__0: {Material}PREFILTER",
                 $"_tmpBloomBuffer__0 > _tmpBloomBuffer__1: {Material}BLUR",
-                "_tmpBloomBuffer__1 > _bloomOut",
-                $"_bloomOut > camera: {Material}APPLY",
+                $"_tmpBloomBuffer__1 > camera: {Material}APPLY",
             ],
             stage.Blits()
         );
     }
 
     [Fact]
-    public void Bloom_of_one_level_copies_the_filtered_level_and_publishes_its_filter_even_when_off()
+    public void Bloom_of_one_level_adds_the_filtered_level_and_publishes_its_filter_even_when_off()
     {
         using var stage = new PassStage(
             new BloomFeature
@@ -180,7 +215,7 @@ public sealed class PassFamilyTests
         );
 
         BloomSettings.SetEnable(true);
-        Assert.Equal("_tmpBloomBuffer__0 > _bloomOut", stage.Blits()[1]);
+        Assert.Equal("_tmpBloomBuffer__0 > camera: Brimvale/Special/Bloom BLOOM_APPLY", stage.Blits()[1]);
     }
 
     [Fact]

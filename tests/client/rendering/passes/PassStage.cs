@@ -60,6 +60,10 @@ internal sealed class PassStage : IDisposable
         return lines;
     }
 
+    /// <summary>The name of the texture the camera's copy onto the screen reads, as of the last build.</summary>
+    public string ScreenSource() =>
+        NameOf(_frame.Steps.Last(step => step.Kind == RenderStepKind.Blit && step.Target is null).Source);
+
     public string NameOf(TextureHandle handle)
     {
         var texture = Graphics.Textures.Get(handle);

@@ -126,6 +126,39 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void A_pass_after_the_world_may_hand_on_its_own_picture_and_the_screen_copy_and_later_passes_read_it()
+    {
+        var (pipeline, backend) = Make();
+        var main = Orthographic("main");
+        pipeline.AddCamera(main);
+        pipeline.World.Add(Sprite(Red, layer: 0, size: 4f, z: 0f));
+        var early = new HandOnPass("early", RenderPassEvent.AfterRenderingOpaques, backend.Textures);
+        var first = new HandOnPass("first", RenderPassEvent.AfterRenderingPostProcessing, backend.Textures);
+        var second = new HandOnPass("second", RenderPassEvent.AfterRenderingPostProcessing, backend.Textures);
+        pipeline.AddPass(early);
+        pipeline.AddPass(first);
+        pipeline.AddPass(second);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        // Before the transparent geometry the depth is still the first target's, so the picture stays there.
+        Assert.False(early.CouldReplace);
+        Assert.True(first.CouldReplace);
+        Assert.Equal(first.Own, second.Read);
+        var toScreen = frame.Steps.Single(step => step.Target is null && step.Kind == RenderStepKind.Blit);
+        Assert.Equal(second.Own, toScreen.Source);
+
+        // A camera's own target is read by others: its picture is never handed on.
+        pipeline.RemoveCamera(main);
+        var own = backend.Textures.AddTarget("own", 32, 18);
+        pipeline.AddCamera(new Camera("own") { TargetTexture = own.Handle });
+        pipeline.Build(frame, Screen);
+        Assert.False(first.CouldReplace);
+        Assert.Equal(own.Handle, second.Read);
+    }
+
+    [Fact]
     public void Render_scale_draws_the_world_smaller_and_scales_it_up_while_screen_layers_stay_sharp()
     {
         var (pipeline, backend) = Make();
@@ -258,6 +291,29 @@ public class RenderPipelineTests
 
         public override void Execute(RenderPassContext context) =>
             context.Blit(context.ColorTarget, context.ColorTarget, _marker);
+    }
+
+    // Draws the picture into a target of its own, and hands that on as the picture where it may.
+    private sealed class HandOnPass(string name, RenderPassEvent at, TextureStore textures) : RenderPass(name, at)
+    {
+        public TextureHandle Own { get; } = textures.AddTarget(name, Screen.Width, Screen.Height).Handle;
+
+        public TextureHandle Read { get; private set; }
+
+        public bool CouldReplace { get; private set; }
+
+        public override bool IsActive => true;
+
+        public override void Execute(RenderPassContext context)
+        {
+            Read = context.ColorTarget;
+            CouldReplace = context.CanReplaceColorTarget;
+            context.Blit(context.ColorTarget, Own);
+            if (CouldReplace)
+                context.ReplaceColorTarget(Own);
+            else
+                context.Blit(Own, context.ColorTarget);
+        }
     }
 
     private sealed class TintPass() : RenderPass("tint", RenderPassEvent.AfterRenderingTransparents)

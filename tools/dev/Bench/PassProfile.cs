@@ -1,0 +1,107 @@
+using System.Globalization;
+using Pellar.Rendering;
+
+namespace Quellmark.Dev.Bench;
+
+/// <summary>
+/// Finds what the parts of a battle frame cost by leaving them out in turn: blocks of frames are drawn with
+/// everything, then with one render pass removed, with every pass removed, and with no world camera drawn (what is
+/// left is the interface, the game's update and the presenting), round and round for as long as the battles last.
+/// A part's cost is the median frame with everything less the median frame without it. The first frames of a block
+/// are not counted, since targets a removed pass gave back are made again then.
+/// </summary>
+internal sealed class PassProfile
+{
+    private const int BlockFrames = 8;
+    private const int SettleFrames = 3;
+    private const string Everything = "everything";
+    private const string NoPasses = "no_passes";
+    private const string NoWorld = "no_world";
+
+    private readonly List<string> _names = [];
+    private readonly List<List<double>> _frames = [];
+    private readonly List<Camera> _hidden = [];
+    private RenderPipeline? _pipeline;
+    private RenderPass[]? _order;
+    private int _configuration;
+    private int _frameInBlock;
+
+    public void Attach(RenderPipeline pipeline) => _pipeline = pipeline;
+
+    /// <summary>Counts a battle frame under the configuration it was drawn with, and moves on at a block's end.</summary>
+    public void Measured(double milliseconds)
+    {
+        if (_pipeline is null)
+            return;
+        if (_order is null)
+        {
+            // The battle's passes are listed by the time its first frame is drawn.
+            _order = [.. _pipeline.Passes];
+            _names.Add(Everything);
+            _names.AddRange(_order.Select(pass => pass.Name));
+            _names.Add(NoPasses);
+            _names.Add(NoWorld);
+            _frames.AddRange(_names.Select(_ => new List<double>()));
+            return;
+        }
+        if (_frameInBlock++ >= SettleFrames)
+            _frames[_configuration].Add(milliseconds);
+        if (_frameInBlock < BlockFrames)
+            return;
+        _frameInBlock = 0;
+        _configuration = (_configuration + 1) % _names.Count;
+        Apply(_names[_configuration]);
+    }
+
+    /// <summary>Puts everything back while no battle is measured; the next battle goes on with the same block.</summary>
+    public void Pause()
+    {
+        Apply(Everything);
+        _frameInBlock = 0;
+    }
+
+    public string Figures()
+    {
+        Apply(Everything);
+        if (_order is null)
+            return "profile_frames=0";
+        var whole = Median(_frames[0]);
+        var figures = string.Create(
+            CultureInfo.InvariantCulture,
+            $"profile_frames={_frames.Sum(frames => frames.Count)} everything_median_ms={whole:0.00} everything_p95_ms={Percentile(_frames[0], 0.95):0.00}"
+        );
+        for (var i = 1; i < _names.Count; i++)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" cost_{_names[i]}_ms={whole - Median(_frames[i]):0.00}"
+            );
+        return figures
+            + string.Create(CultureInfo.InvariantCulture, $" without_world_median_ms={Median(_frames[^1]):0.00}");
+    }
+
+    private void Apply(string configuration)
+    {
+        if (_pipeline is null || _order is null)
+            return;
+        foreach (var pass in _order)
+            _pipeline.RemovePass(pass);
+        foreach (var pass in _order)
+            if (configuration != NoPasses && pass.Name != configuration)
+                _pipeline.AddPass(pass);
+        foreach (var camera in _hidden)
+            camera.Enabled = true;
+        _hidden.Clear();
+        if (configuration != NoWorld)
+            return;
+        foreach (var camera in _pipeline.Cameras)
+            if (camera.Enabled)
+            {
+                camera.Enabled = false;
+                _hidden.Add(camera);
+            }
+    }
+
+    private static double Median(List<double> values) => Percentile(values, 0.5);
+
+    private static double Percentile(List<double> values, double share) => GameBench.Percentile(values, share);
+}

@@ -12,6 +12,7 @@ using Quellmark.Client.Tests.Battle.Animation;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Battle.Logic.Flow;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
 using Shared.Definitions.Core;
@@ -19,6 +20,7 @@ using Shared.Fixtures;
 using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Logic.States;
@@ -58,8 +60,6 @@ public sealed class PreviewBattleTests : IDisposable
     private readonly List<(string Graph, InstanceId Caster)> _finished = [];
     private BattleStateController? _states;
 
-    public PreviewBattleTests() => SynchronizationContext.SetSynchronizationContext(_frames);
-
     public void Dispose()
     {
         _states?.Dispose();
@@ -67,6 +67,7 @@ public sealed class PreviewBattleTests : IDisposable
         _frames.Run();
         _contexts.battle.Reset();
         _contexts.animation.Reset();
+        RequestExtensions.NetworkSender = null;
         SynchronizationContext.SetSynchronizationContext(null);
         _world.Dispose();
         _clock.Dispose();
@@ -78,6 +79,7 @@ public sealed class PreviewBattleTests : IDisposable
     public async Task A_skill_card_of_each_side_plays_its_own_graph_to_the_end_on_its_own_caster()
     {
         var run = await Open();
+        run(() => Battle.battleState.Value == ClientBattleState.Preview);
 
         foreach (
             var (fraction, skill, graph) in new[]
@@ -105,17 +107,23 @@ public sealed class PreviewBattleTests : IDisposable
     }
 
     /// <summary>
-    /// Readies both sides on a battle host, copies it to the client's, builds every hero with an actor and deals
-    /// every card as the preview's start does, and waits for a tap. Returns a stepper that lets frames pass until
-    /// the condition holds.
+    /// Opens the battle on a host standing in for the server and copies it to the client's, builds every hero with
+    /// an actor, and enters the preview's start, which readies both sides and deals every card. Returns a stepper
+    /// that lets frames pass until the condition holds.
     /// </summary>
     private async Task<Action<Func<bool>>> Open()
     {
         var sandbox = BattleSandbox.Start(_world.Database);
         var server = new BattleDriver(sandbox);
-        await server.Open(BattleSetups.TwoTeams(_world, Regime));
+        await server.SendChecked(
+            new BattleStatus.Auth { Data = server.Host.Activator.Serialize(BattleSetups.TwoTeams(_world, Regime)) }
+        );
         var client = sandbox.Host();
-        ((ILogicRawStored)client).FromRawCopy(((ILogicRawStored)server.Host).Dump(), dirty: false);
+        var sender = new ServerSender(server, client);
+        sender.Copy();
+        RequestExtensions.NetworkSender = sender;
+        // From here on continuations wait for the frame that runs them, as in the game's frame loop.
+        SynchronizationContext.SetSynchronizationContext(_frames);
 
         var battle = Battle;
         battle.ReplaceBattleHost(client);
@@ -135,11 +143,6 @@ public sealed class PreviewBattleTests : IDisposable
             storage.Register(hero.Id, actor);
             _heroes[actor] = hero.Id;
         }
-        foreach (var fraction in (FractionId[])[FractionId.Player1, FractionId.Player2])
-        foreach (
-            var card in arena.CreateAllCards(fraction, new BattleArenaContext(fraction, client, LockedRandom.Default))
-        )
-            battle.cardFactory.Value.Create(battle.GetEntityWithInstanceId(card.CharacterId)!, card, fraction);
 
         var settings = BattleGraphSettings.Create(ContentRoot);
         var controller = new ProcessorController(
@@ -186,12 +189,13 @@ public sealed class PreviewBattleTests : IDisposable
             battle,
             [
                 new NoneBattleState(),
+                new PreviewStartBattleState(battle, CallRecorder<ILoadingScreen>.Create().Proxy, _battleFrames),
                 new PreviewBattleState(battle, calculator),
                 new PreviewSendBattleState(battle, calculator, _battleFrames),
                 new PreviewAnimationBattleState(chain),
             ]
         );
-        battle.SafeReplaceBattleState(ClientBattleState.Preview);
+        battle.SafeReplaceBattleState(ClientBattleState.PreviewStart);
 
         // The game clears every tap at the end of the frame, the preview's too.
         var taps = new CardTapSystem(battle, _contexts.global);
@@ -218,6 +222,30 @@ public sealed class PreviewBattleTests : IDisposable
             }
             Assert.True(done(), $"The preview waits in {Battle.battleState.Value}");
         };
+    }
+
+    /// <summary>
+    /// Hands the client's requests to the battle host standing in for the server; once it has answered, the
+    /// client's host takes in the server's state, as the answers pushed to it would bring it.
+    /// </summary>
+    private sealed class ServerSender(BattleDriver server, BattleHost client) : INetworkRequestSender
+    {
+        public void Copy() =>
+            ((ILogicRawStored)client).FromRawCopy(((ILogicRawStored)server.Host).Dump(), dirty: false);
+
+        public void Send(RequestBase request) => _ = Answer(request);
+
+        private async Task Answer(RequestBase request)
+        {
+            await server.Send(request);
+            Copy();
+        }
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
+            throw new NotSupportedException();
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new() => throw new NotSupportedException();
     }
 
     private sealed class TurnGraphs : IAnimationGraphAssets

@@ -2,9 +2,13 @@ using Microsoft.Extensions.Time.Testing;
 using Orlune.Configs.Contracts;
 using Orlune.Core.Files;
 using Orlune.Core.RandGen;
+using Orlune.UI.Contracts;
 using Pellar.Time;
+using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Fractions;
 using Quellmark.Client.Battle.Logic.States;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Loading;
@@ -50,6 +54,7 @@ public sealed class PreviewBattleTests : IDisposable
     private readonly FixtureDatabase _world = new ContentBuilder()
         .Battle()
         .Item("GraphPreviewRegimeDefinition", Regime, "TeamSettings: team")
+        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
         .Item("SkillCardDefinition", LeftSkill, "_level: Level0", $"_graph: {MeleeGraph}", StrikeGroup)
         .Item("SkillCardDefinition", RightSkill, "_level: Level0", $"_graph: {RangedGraph}", StrikeGroup)
         .Load();
@@ -107,9 +112,9 @@ public sealed class PreviewBattleTests : IDisposable
     }
 
     /// <summary>
-    /// Opens the battle on a host standing in for the server and copies it to the client's, builds every hero with
-    /// an actor, and enters the preview's start, which readies both sides and deals every card. Returns a stepper
-    /// that lets frames pass until the condition holds.
+    /// Opens the battle on a host standing in for the server and copies it to the client's, starts the battle
+    /// features as the game does, gives every hero an actor, and enters the preview's start, which readies both
+    /// sides and deals every card. Returns a stepper that lets frames pass until the condition holds.
     /// </summary>
     private async Task<Action<Func<bool>>> Open()
     {
@@ -119,6 +124,7 @@ public sealed class PreviewBattleTests : IDisposable
             new BattleStatus.Auth { Data = server.Host.Activator.Serialize(BattleSetups.TwoTeams(_world, Regime)) }
         );
         var client = sandbox.Host();
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: BattleSetups.Player().ProfileId!);
         var sender = new ServerSender(server, client);
         sender.Copy();
         RequestExtensions.NetworkSender = sender;
@@ -126,24 +132,11 @@ public sealed class PreviewBattleTests : IDisposable
         SynchronizationContext.SetSynchronizationContext(_frames);
 
         var battle = Battle;
+        battle.ReplaceMetaHost(meta);
         battle.ReplaceBattleHost(client);
-        battle.isGraphPreview = true;
-        battle.SetPrimaryFractionId(FractionId.Player1);
-        battle.SetCurrentFractionId(FractionId.Player1);
         battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, client, LockedRandom.Default));
         _contexts.global.ReplaceTime(0f, 0f);
-        battle.ReplaceCharacterFactory(new CharacterFactory(battle, TurnPlaybackTests.Holders()));
-        battle.ReplaceCardFactory(new CardFactory(battle));
         var storage = new AnimationActorsStorage(new TestCameraActor());
-        var arena = client.GetModule<BattleArena>(readOnly: true);
-        foreach (var hero in arena.AllCharacters)
-        {
-            battle.characterFactory.Value.Create(hero, hero.FractionId).ReplaceCharacterState(CharacterStateType.Idle);
-            var actor = new FakeHeroActor(hero.Id.ToString(), endsAtOnce: true) { FractionId = hero.FractionId };
-            storage.Register(hero.Id, actor);
-            _heroes[actor] = hero.Id;
-        }
-
         var settings = BattleGraphSettings.Create(ContentRoot);
         var controller = new ProcessorController(
             _contexts.animation,
@@ -169,6 +162,33 @@ public sealed class PreviewBattleTests : IDisposable
         {
             ResetCamera = _ => { },
         };
+        // The battle features' start builds the context and a hero entity for every hero of both teams.
+        new BattleSystem(
+            battle,
+            _world.Database,
+            new BattleSceneTargets(),
+            new CardFactory(battle),
+            new CharacterFactory(battle, TurnPlaybackTests.Holders()),
+            new FractionFactory(battle),
+            new CharacterAdditionalUltController(),
+            controller,
+            CallRecorder<IScreenManager>.Create().Proxy,
+            storage,
+            CallRecorder<IAiController>.Create().Proxy,
+            _battleFrames
+        ).Initialize();
+        new CharacterSystem(battle).Initialize();
+        foreach (
+            var hero in battle
+                .GetGroup(BattleMatcher.AllOf(BattleMatcher.Character, BattleMatcher.InstanceId))
+                .GetEntities()
+        )
+        {
+            var id = hero.instanceId.Value;
+            var actor = new FakeHeroActor(id.ToString(), endsAtOnce: true) { FractionId = hero.fractionId.Value };
+            storage.Register(id, actor);
+            _heroes[actor] = id;
+        }
         var chain = new ProcessorBattleController(
             battle,
             _contexts.animation,

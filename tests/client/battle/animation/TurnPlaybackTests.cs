@@ -214,7 +214,7 @@ public sealed class TurnPlaybackTests : IDisposable
         return outcome;
     }
 
-    private static BattleSceneTransforms Holders() =>
+    internal static BattleSceneTransforms Holders() =>
         new()
         {
             LeftCharacterHolders = [.. Enumerable.Range(0, 9).Select(slot => Holder(-1f - slot))],

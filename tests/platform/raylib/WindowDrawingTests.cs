@@ -220,6 +220,8 @@ public sealed class WindowDrawingTests(WindowFixture window)
     [Fact]
     public void A_picture_uploaded_once_is_drawn_from_the_gpu_alone_and_refuses_a_change()
     {
+        window.ResizeTo(new Size(1280, 720));
+        window.Run(host => host.RunFrame()); // let the window settle at its size
         var textures = window.Window.Renderer.Textures;
         using (var red = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul)))
         {

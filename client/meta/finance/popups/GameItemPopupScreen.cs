@@ -202,6 +202,14 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         return Task.CompletedTask;
     }
 
+    // A popup destroyed while shown, as its scene unloading under it, no longer hears the inventory.
+    protected override void OnDestroyed()
+    {
+        Subscribe<Inventory>.Changed -= OnInventoryChanged;
+        _timer.OnTimer -= UpdateTimer;
+        base.OnDestroyed();
+    }
+
     // A refill is counted on the host's clock, not announced: each new second recounts what the player owns.
     protected override void OnUpdate()
     {

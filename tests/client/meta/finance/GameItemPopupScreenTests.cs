@@ -79,6 +79,21 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.Equal("600", Text(popup, "Owned"));
     }
 
+    // A popup whose scene goes away under it, never closed, must not go on rebuilding itself on inventory changes.
+    [Fact]
+    public void A_popup_destroyed_while_shown_no_longer_answers_inventory_changes()
+    {
+        var popup = Open(Stamina(waysObtaining: true));
+        popup.SceneObject.Destroy();
+        _world.Frames(2);
+
+        var change = Record.Exception(() =>
+            Shared.Client.Subscribe<Inventory>.Instance.Change(nameof(Inventory), _world.Profile.Host)
+        );
+
+        Assert.Null(change);
+    }
+
     [Fact]
     public void Missing_crystals_lead_to_the_bank_tab_and_close_the_popup()
     {

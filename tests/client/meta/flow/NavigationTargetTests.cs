@@ -86,28 +86,28 @@ public sealed class NavigationTargetTests : IDisposable
     public void Dispose() => _lobby.Dispose();
 
     // The screen each target ends on.
-    private static readonly (NavigationScreen Target, Type Screen)[] Opens =
+    private static readonly (NavigationScreen Target, string Screen)[] Opens =
     [
-        (NavigationScreen.Lobby, typeof(MetaGameScreen)),
-        (NavigationScreen.Inventory, typeof(InventoryListScreen)),
-        (NavigationScreen.Quests, typeof(QuestScreen)),
+        (NavigationScreen.Lobby, nameof(MetaGameScreen)),
+        (NavigationScreen.Inventory, nameof(InventoryListScreen)),
+        (NavigationScreen.Quests, nameof(QuestScreen)),
         // The world map comes first while it has a newly reached chapter to show, and opens on that chapter's card.
-        (NavigationScreen.Campaign, typeof(ChapterInfoScreen)),
-        (NavigationScreen.Tower, typeof(TowerScreen)),
-        (NavigationScreen.Pvp, typeof(PvpMainScreen)),
-        (NavigationScreen.Gacha, typeof(GachaScreen)),
-        (NavigationScreen.Shop, typeof(ShopScreen)),
-        (NavigationScreen.Heroes, typeof(HeroesScreen)),
-        (NavigationScreen.Briefing, typeof(BriefingScreen)),
-        (NavigationScreen.Settings, typeof(SettingsScreen)),
+        (NavigationScreen.Campaign, nameof(ChapterInfoScreen)),
+        (NavigationScreen.Tower, nameof(TowerScreen) + " of the tower"),
+        (NavigationScreen.Pvp, nameof(PvpMainScreen)),
+        (NavigationScreen.Gacha, nameof(GachaScreen)),
+        (NavigationScreen.Shop, nameof(ShopScreen)),
+        (NavigationScreen.Heroes, nameof(HeroesScreen)),
+        (NavigationScreen.Briefing, nameof(BriefingScreen)),
+        (NavigationScreen.Settings, nameof(SettingsScreen)),
         // The player's next mission, ready to be fought, whether the world map may come first or not.
-        (NavigationScreen.CampaignTeamBuilding, typeof(TeamBuildingScreen)),
-        (NavigationScreen.CampaignTeamBuildingSkipGlobalMap, typeof(TeamBuildingScreen)),
-        (NavigationScreen.Labyrinth, typeof(LabyrinthScreen)),
-        (NavigationScreen.Offers, typeof(OffersScreen)),
-        (NavigationScreen.Calendars, typeof(CalendarsScreen)),
-        (NavigationScreen.Dungeons, typeof(TowerScreen)),
-        (NavigationScreen.LeaderBoards, typeof(LeaderBoardsScreen)),
+        (NavigationScreen.CampaignTeamBuilding, nameof(TeamBuildingScreen)),
+        (NavigationScreen.CampaignTeamBuildingSkipGlobalMap, nameof(TeamBuildingScreen)),
+        (NavigationScreen.Labyrinth, nameof(LabyrinthScreen)),
+        (NavigationScreen.Offers, nameof(OffersScreen)),
+        (NavigationScreen.Calendars, nameof(CalendarsScreen)),
+        (NavigationScreen.Dungeons, nameof(TowerScreen) + " of dungeons"),
+        (NavigationScreen.LeaderBoards, nameof(LeaderBoardsScreen)),
     ];
 
     // Stored values that nothing leads to by itself: the world map opens only as the campaign's way in, and the
@@ -129,8 +129,8 @@ public sealed class NavigationTargetTests : IDisposable
         {
             _lobby.BackToLobby();
             var (screen, fault) = Navigate(navigation.NavigateTo(target));
-            if (screen != expected.Name || fault is not null)
-                wrong.Add($"{target}: {screen} {fault}, expected {expected.Name}");
+            if (screen != expected || fault is not null)
+                wrong.Add($"{target}: {screen} {fault}, expected {expected}");
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
 
@@ -139,7 +139,7 @@ public sealed class NavigationTargetTests : IDisposable
     }
 
     /// <summary>
-    /// Runs a navigation to its end and gives the screen on top. A dialog that stops it is read and closed: the
+    /// Runs a navigation to its end and gives the screen on top, the tower's with the mode it shows. A dialog that stops it is read and closed: the
     /// screen given is then the dialog's.
     /// </summary>
     private (string Screen, string? Fault) Navigate(Task going)
@@ -157,7 +157,14 @@ public sealed class NavigationTargetTests : IDisposable
         for (var i = 0; i < 600 && _lobby.Stage.Locker.IsLocked; i++)
             _lobby.Frames(1);
         _lobby.Frames(30);
-        var screen = dialog ?? _lobby.Top?.GetType().Name ?? "none";
+        var screen =
+            dialog
+            ?? _lobby.Top switch
+            {
+                TowerScreen tower => nameof(TowerScreen) + (tower.ShowsDungeonsMode ? " of dungeons" : " of the tower"),
+                { } top => top.GetType().Name,
+                null => "none",
+            };
         if (!going.IsCompleted)
             return (screen, "did not end");
         return going.Exception is { } failed ? (screen, failed.GetBaseException().Message) : (screen, null);

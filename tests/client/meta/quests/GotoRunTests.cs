@@ -46,111 +46,22 @@ namespace Quellmark.Client.Tests.Meta.Quests;
 [Collection(InterfaceStage.Name)]
 public sealed class GotoRunTests : IDisposable
 {
-    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
-    private readonly PreviewStage _stage;
-    private readonly ShippedProfile _profile;
-    private readonly TutorialView _overlay;
-    private readonly MetaNavigationController _navigation;
-    private readonly ScenarioGotoController _goto;
-    private readonly QuestViewController _quests;
-    private readonly Pellar.Testing.UiDriver _driver;
+    private readonly ShippedLobby _lobby = new();
 
-    public GotoRunTests()
-    {
-        _stage = new PreviewStage(_headless.Host);
-        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
-        _profile = TowerProgress.Prepare(_stage);
-        foreach (var scene in GameCatalog.Screens())
-            _headless.Scenes.Define(scene);
-        var global = Contexts.sharedInstance.global;
-        var container = _stage.Container;
-        var dialog = new SystemDialog(_stage.Manager);
-        var assets = new Quellmark.Client.Meta.Common.ShippedPreviewAssets();
-        container.BindInstance<ISystemDialog>(dialog);
-        container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(assets);
-        container.BindInstance<IGachaController>(new GachaController(global, new AnalyticsService([])));
-        container.BindInstance(new ScreensAnalyticEvents(new AnalyticsService([])));
-        container.BindInstance(CallRecorder<IBattleFlowController>.Create().Proxy);
-        var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
-        toasts.SceneObject.MoveToScene(_stage.UiScene);
-        container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
-        // A new player's locked modes stay locked: no unlock condition holds.
-        var (conditions, checks) = CallRecorder<IConditionsController>.Create();
-        checks.Answer = (_, _) => false;
-        _navigation = new MetaNavigationController(_stage.Manager, global, dialog, conditions);
-        _navigation.Initialize();
-        container.BindInstance<IMetaNavigationController>(_navigation);
-        container.BindInstance<IRegimesController>(
-            new RegimesController(
-                global,
-                conditions,
-                _stage.Manager,
-                CallRecorder<IMetaFlowController>.Create().Proxy,
-                CallRecorder<ILoadingScreen>.Create().Proxy
-            )
-        );
-        _overlay = TutorialView.Template.Instantiate<TutorialView>();
-        _overlay.SceneObject.MoveToScene(_stage.UiScene);
-        _goto = new ScenarioGotoController(
-            _stage.Manager,
-            _navigation,
-            _overlay,
-            global,
-            new WorldRayCasterManager(),
-            assets,
-            dialog
-        );
-        // The quest screen's own services, so that the quests' button opens it; its go-to buttons are pressed
-        // through the same controller.
-        var analytics = new AnalyticsService([]);
-        var heroPath = new HeroPathAnalyticEvents(analytics, global);
-        container.BindInstance(heroPath);
-        container.BindInstance<IScenarioGotoController>(_goto);
-        _quests = new QuestViewController(
-            global,
-            container.Resolve<Quellmark.Client.Core.Notices.INotificationsQueue>(),
-            QuestTargetProcessors.All,
-            new QuestAnalyticsEvents(analytics, global, heroPath),
-            CallRecorder<Quellmark.Client.Meta.RateUs.IRateUsController>.Create().Proxy,
-            _goto
-        );
-        container.BindInstance<IQuestViewController>(_quests);
-        _driver = new Pellar.Testing.UiDriver(_headless.Host);
-        Run(_stage.Manager.Screen<MetaGameScreen>().Open());
-    }
+    public void Dispose() => _lobby.Dispose();
 
-    public void Dispose()
-    {
-        _goto.Dispose();
-        _navigation.Dispose();
-        RequestExtensions.NetworkSender = null;
-        _stage.Dispose();
-        _headless.Dispose();
-        ProcessReset.Run();
-    }
+    private void Frames(int count) => _lobby.Frames(count);
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            _headless.Host.RunFrame();
-    }
+    private void Run(Task task) => _lobby.Run(task);
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 3000 && !task.IsCompleted; i++)
-            _headless.Host.RunFrame();
-        Assert.True(task.IsCompleted, "the task did not finish");
-        task.GetAwaiter().GetResult();
-    }
-
-    private UIScreen? Top => _stage.Manager.TopVisibleScreen as UIScreen;
+    private UIScreen? Top => _lobby.Top;
 
     // A task of the target's class, as a quest record holds it. The class's defaults stand for its fields, but for
     // the few whose defaults lead nowhere: a mission, a level and a hero that a new player can work towards.
     private QuestTaskData Task(Type targetClass)
     {
         var target = (CoreQuestTargetDefinition)Activator.CreateInstance(targetClass)!;
-        var campaign = _profile.Host.GetModule<CampaignModule>(readOnly: true);
+        var campaign = _lobby.Profile.Host.GetModule<CampaignModule>(readOnly: true);
         if (target is CompleteCampaignMissionQuestTargetDefinition)
             Set(target, "_mission", campaign.Regime.Chapters.SelectMany(chapter => chapter.Missions).First());
         if (target is LevelUpAnyHeroesQuestTargetDefinition)
@@ -163,8 +74,8 @@ public sealed class GotoRunTests : IDisposable
     }
 
     private Shared.Definitions.Core.CharacterCoreDefinition FirstHero() =>
-        _profile
-            .Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true)
+        _lobby
+            .Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true)
             .GetAllHeroesData()
             .OrderBy(hero => hero.SummonedTime)
             .First()
@@ -191,14 +102,14 @@ public sealed class GotoRunTests : IDisposable
             : null;
 
     // A hint is up while the overlay points at something.
-    private bool Hinting => _overlay.ActiveCount > 0;
+    private bool Hinting => _lobby.Overlay.ActiveCount > 0;
 
     private void Settle(Task go)
     {
         for (var i = 0; i < 600 && !go.IsCompleted && !Hinting; i++)
             Frames(1);
         // A screen comes in under an input lock; the go-to's end is judged once it has.
-        for (var i = 0; i < 600 && _stage.Locker.IsLocked; i++)
+        for (var i = 0; i < 600 && _lobby.Stage.Locker.IsLocked; i++)
             Frames(1);
         Frames(30);
     }
@@ -210,7 +121,7 @@ public sealed class GotoRunTests : IDisposable
     /// </summary>
     private (string Screen, string Hints, string? Fault) Press(IQuestTargetProcessor processor)
     {
-        var go = _quests.MakeHelperAction(Task(processor.HandledType));
+        var go = _lobby.Quests.MakeHelperAction(Task(processor.HandledType));
         var hints = new List<string>();
         string? read = null;
         for (var step = 0; step < 4 && !go.IsCompleted; step++)
@@ -221,19 +132,19 @@ public sealed class GotoRunTests : IDisposable
             if (Pointed() is { } control)
             {
                 hints.Add(control.Name);
-                _driver.Tap(control);
+                _lobby.Driver.Tap(control);
                 Settle(go);
                 // A tap on a spot of the control that nothing under it takes (the middle of the rewards bar) does
                 // not reach the hint; the player's tap on one of its parts does.
                 var next = Pointed();
                 if (!go.IsCompleted && Hinting && (next is null || ReferenceEquals(next, control)))
-                    _goto.CheckUIEvent(UIInputEvent.UIPointerClick, null);
+                    _lobby.Goto.CheckUIEvent(UIInputEvent.UIPointerClick, null);
                 continue;
             }
             if (Top is { } waiting and not MetaGameScreen)
             {
                 read = waiting.GetType().Name;
-                Run(_stage.Manager.CloseLast(waiting.GetType(), ScreenAnimFlag.Default));
+                Run(_lobby.Stage.Manager.CloseLast(waiting.GetType(), ScreenAnimFlag.Default));
             }
         }
         Settle(go);
@@ -243,20 +154,10 @@ public sealed class GotoRunTests : IDisposable
             fault = "did not end";
         else if (go.Exception is { } failed)
             fault = failed.GetBaseException().GetType().Name + ": " + failed.GetBaseException().Message;
-        else if (_overlay.IsShown || _overlay.IsLocked || _stage.Locker.IsLocked || Hinting)
+        else if (_lobby.Overlay.IsShown || _lobby.Overlay.IsLocked || _lobby.Stage.Locker.IsLocked || Hinting)
             fault =
-                $"left overlay={_overlay.IsShown} overlay_lock={_overlay.IsLocked} input_lock={_stage.Locker.IsLocked} hint={Hinting}";
+                $"left overlay={_lobby.Overlay.IsShown} overlay_lock={_lobby.Overlay.IsLocked} input_lock={_lobby.Stage.Locker.IsLocked} hint={Hinting}";
         return (screen, string.Join(", ", hints), fault);
-    }
-
-    private void BackToLobby()
-    {
-        for (var i = 0; i < 5 && Top is { } top and not MetaGameScreen; i++)
-        {
-            Run(top.PerformDefaultAction(UIBuiltInAction.HomeScreen));
-            Frames(30);
-        }
-        Frames(30);
     }
 
     // Each go-to of a new player: the screen it brings the player to (for a popup or dialog, the one read before it
@@ -331,8 +232,8 @@ public sealed class GotoRunTests : IDisposable
         foreach (var (target, expectedScreen, expectedHints) in Rows)
         {
             // A go-to button is pressed on the quests' screen, over the lobby.
-            BackToLobby();
-            Run(_navigation.OpenQuests(null));
+            _lobby.BackToLobby();
+            Run(_lobby.Navigation.OpenQuests(null));
             Frames(30);
             Assert.IsType<QuestScreen>(Top);
             var (screen, hints, fault) = Press(pressable.Single(p => p.HandledType == target));

@@ -21,7 +21,15 @@ public sealed partial class LocalProfileStorage
     private string? _profileId;
     private string _profileKey;
 
-    static LocalProfileStorage() => ProcessReset.Register(() => S = new LocalProfileStorage(ProfileKey));
+    // A fresh store keeps the slots of the old one: they are static and register only once.
+    static LocalProfileStorage() =>
+        ProcessReset.Register(() =>
+        {
+            var fresh = new LocalProfileStorage(ProfileKey);
+            fresh._storedValues.AddRange(S._storedValues);
+            fresh.UnloadSlots();
+            S = fresh;
+        });
 
     public LocalProfileStorage(string profileKey) => _profileKey = profileKey;
 
@@ -180,6 +188,14 @@ public sealed partial class LocalProfileStorage
     {
         if (!IsLoaded)
             throw new InvalidOperationException("No profile loaded");
+    }
+
+    private void UnloadSlots()
+    {
+        DropDeadSlots();
+        foreach (var reference in _storedValues.ToArray())
+            if (reference.TryGetTarget(out var slot))
+                slot.Unload();
     }
 
     private void DropDeadSlots() => _storedValues.RemoveAll(reference => !reference.TryGetTarget(out _));

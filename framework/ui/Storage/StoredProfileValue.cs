@@ -44,6 +44,8 @@ public sealed class StoredProfileValue<T> : IStoredProfileValue
     /// <summary>Writes the value in memory, for a record or list changed in place.</summary>
     public void Save() => LocalProfileStorage.S.SetValue(_keyName, _value);
 
+    public void Unload() => _isLoaded = false;
+
     public void Clear()
     {
         _isLoaded = false;

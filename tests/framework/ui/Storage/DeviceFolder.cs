@@ -27,6 +27,14 @@ internal sealed class DeviceFolder : IDisposable
         Store = DevicePreferences.Open(PreferencesPath);
     }
 
+    /// <summary>Resets the process's shared state, the store of profiles among it, and opens the file again.</summary>
+    public void ResetProcess()
+    {
+        DevicePreferences.Flush();
+        ProcessReset.Run();
+        Store = DevicePreferences.Open(PreferencesPath);
+    }
+
     public void Dispose()
     {
         ProcessReset.Run();

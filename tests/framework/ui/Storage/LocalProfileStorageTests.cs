@@ -43,6 +43,25 @@ public sealed class LocalProfileStorageTests : IDisposable
         );
     }
 
+    // A slot is static: it outlives the profile it was last used under, and the store itself on a reset.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slot_used_under_one_profile_reads_and_writes_the_next_profile_opened(bool storeReset)
+    {
+        var power = new StoredProfileValue<int>("power", 0);
+        LocalProfileStorage.LoadProfile("p1");
+        power.Value = 3000;
+
+        if (storeReset)
+            _device.ResetProcess();
+        LocalProfileStorage.LoadProfile("p2");
+
+        Assert.Equal(0, power.Value);
+        power.Value = 3000;
+        Assert.Equal(3000, LocalProfileStorage.S.GetValue("power", 0));
+    }
+
     [Fact]
     public void Scalars_store_their_texts_and_lists_store_base64_json()
     {

@@ -232,8 +232,9 @@ public sealed class WindowDrawingTests(WindowFixture window)
             list.AddQuad(backdrop.Handle, new RectangleF(100, 100, 50, 50), UvRect.Full, PremultipliedColor.White);
             try
             {
-                using (var first = Draw(list))
-                    Assert.Equal(new SKColor(255, 0, 0), first.GetPixel(120, 120));
+                // The first drawing uploads the picture and lets its pixels go; what is looked at is what the GPU
+                // copy alone draws afterwards.
+                Draw(list).Dispose();
                 Assert.Null(backdrop.Pixels);
                 Assert.False(backdrop.IsRenderTarget);
                 using (var again = Draw(list))

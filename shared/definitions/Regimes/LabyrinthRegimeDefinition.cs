@@ -13,14 +13,19 @@ public sealed class LabyrinthRegimeDefinition : RegimeDefinition
     public string LabyrinthScene = string.Empty;
     public List<LabyrinthFloorDefinition> Floors = [];
 
-    /// <summary>The share of a hero's maximum health that healing all heroes restores.</summary>
-    public float HeroPercentHeal = 0.1f;
-    public float HeroPercentHpPayedHeal = 0.5f;
+    private float _heroPercentHeal = 0.1f;
+    private float _heroPercentHpPayedHeal = 0.5f;
     private InventoryItemStack _healCost;
     private int _healCostStep = 1;
     private int _healCostMax = 5;
 
     public override RegimeType RegimeType => RegimeType.Labyrinth;
+
+    /// <summary>The share of a hero's maximum health that the heal between battles restores.</summary>
+    public float HeroPercentHeal => _heroPercentHeal;
+
+    /// <summary>The kept share of health below which a hero is offered the paid heal.</summary>
+    public float HeroPercentHpPayedHeal => _heroPercentHpPayedHeal;
 
     public int GetFloorNumber(LabyrinthFloorDefinition floor) => Floors.IndexOf(floor) + 1;
 

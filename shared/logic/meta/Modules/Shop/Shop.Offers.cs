@@ -196,6 +196,23 @@ public sealed partial class Shop : IAllSignalObserver
         return changed;
     }
 
+    private void DoStartOffers(ItemId[] ids)
+    {
+        foreach (var offer in AllOfferDefs)
+            if (ids.Contains(offer.Id) && !WasStarted(offer))
+                StartOffer(offer);
+        TryStartOffers();
+    }
+
+    private void DoResetOffers()
+    {
+        Model.Offers!.Clear();
+        foreach (var offer in AllOfferDefs)
+        foreach (var item in offer.Items)
+            ResetPurchaseCount(item);
+        TryStartOffers();
+    }
+
     private void ResetPurchaseCount(IShopItem item)
     {
         if (GetBoughtData(item) is not { } bought)
@@ -240,27 +257,13 @@ public sealed partial class Shop : IAllSignalObserver
         [XData]
         public ItemId[]? OfferIds;
 
-        protected override void Process(Shop module, MetaHost logic)
-        {
-            var ids = OfferIds ?? [];
-            foreach (var offer in module.AllOfferDefs)
-                if (ids.Contains(offer.Id) && !module.WasStarted(offer))
-                    module.StartOffer(offer);
-            module.TryStartOffers();
-        }
+        protected override void Process(Shop module, MetaHost logic) => module.DoStartOffers(OfferIds ?? []);
     }
 
     /// <summary>Forgets every offer and its purchases, for testing.</summary>
     [XSerializable("7298EB9E-538E-4B97-9BCA-61D385E20B92")]
     public sealed partial class ResetOffersCheat : Request, IXSerializable, ICheatRequest
     {
-        protected override void Process(Shop module, MetaHost logic)
-        {
-            module.Model.Offers!.Clear();
-            foreach (var offer in module.AllOfferDefs)
-            foreach (var item in offer.Items)
-                module.ResetPurchaseCount(item);
-            module.TryStartOffers();
-        }
+        protected override void Process(Shop module, MetaHost logic) => module.DoResetOffers();
     }
 }

@@ -156,43 +156,47 @@ public static class HeroesExtensions
         var suits = all.Select(hero => hero.ToCharacterAssistData(hero.JoinedId)).ToList();
         var used = team.Where(hero => hero is not null).Select(hero => hero!.CharacterDefinition).ToHashSet();
         foreach (var member in team)
-        {
-            if (member is null)
-            {
-                result.Add(null);
-                continue;
-            }
-            var bestPower = int.MinValue;
-            var best = -1;
-            for (var i = 0; i < all.Count; i++)
-            {
-                if (used.Contains(all[i].CharacterDefinition))
-                    continue;
-                member.WithAssist(suits[i]);
-                var power = member.GetHeroPower(
-                    RegimeType.Campaign,
-                    (SkillDefinition[]?)null,
-                    true,
-                    null,
-                    member.MasteryProgress
-                );
-                if (power > bestPower)
-                {
-                    bestPower = power;
-                    best = i;
-                }
-            }
-            if (best < 0)
-            {
-                result.Add(null);
-                continue;
-            }
-            all[best].WithSlot(member.Slot);
-            member.WithAssist(suits[best]);
-            result.Add(all[best]);
-            used.Add(all[best].CharacterDefinition);
-        }
+            result.Add(member is null ? null : SetBestAssist(member, all, suits, used));
         return result;
+    }
+
+    /// <summary>
+    /// Lends <paramref name="member"/> the suit of the unused hero that raises its campaign power most, places that
+    /// hero on the member's slot and marks it used; none when every hero is in use.
+    /// </summary>
+    private static CharacterMetaData? SetBestAssist(
+        CharacterMetaData member,
+        IReadOnlyList<CharacterMetaData> all,
+        IReadOnlyList<CharacterAssistSuit?> suits,
+        HashSet<CharacterCoreDefinition?> used
+    )
+    {
+        var bestPower = int.MinValue;
+        var best = -1;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (used.Contains(all[i].CharacterDefinition))
+                continue;
+            member.WithAssist(suits[i]);
+            var power = member.GetHeroPower(
+                RegimeType.Campaign,
+                (SkillDefinition[]?)null,
+                true,
+                null,
+                member.MasteryProgress
+            );
+            if (power > bestPower)
+            {
+                bestPower = power;
+                best = i;
+            }
+        }
+        if (best < 0)
+            return null;
+        all[best].WithSlot(member.Slot);
+        member.WithAssist(suits[best]);
+        used.Add(all[best].CharacterDefinition);
+        return all[best];
     }
 
     // Without a squad module in the host there is no stored permission, so assists stay closed.

@@ -63,12 +63,12 @@ public sealed class OfferTests : IDisposable
     private OfferWaterfallItemDefinition Step(int index) =>
         Ladder.Items.Cast<OfferWaterfallItemDefinition>().ElementAt(index);
 
-    private async Task<(Server Server, MetaHost Host)> LoggedIn()
+    private async Task<(Server Server, MetaHost Host)> LoggedIn(bool developer = false)
     {
         var toggles = new FakeToggles()
             .Set(ToggleCategory.Offers, "ladder", "On")
             .Set(ToggleCategory.Offers, "hidden", "Off");
-        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
+        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles, developer: developer));
         var (host, _) = await server.Login([Device]);
         return (server, host);
     }
@@ -131,6 +131,27 @@ public sealed class OfferTests : IDisposable
         );
 
         Assert.Contains("received invalid price from client", failure.Message);
+    }
+
+    [Fact]
+    public async Task The_reset_cheat_forgets_every_purchase_and_starts_again_and_the_start_cheat_keeps_to_the_toggles()
+    {
+        var (server, host) = await LoggedIn(developer: true);
+        await server.Send(host, new Shop.BuyOfferItem { Item = Step(0), Count = 1 });
+        _clock.Advance(TimeSpan.FromHours(1));
+
+        await server.Send(host, new Shop.ResetOffersCheat());
+
+        Assert.False(ShopOf(host).WasBought(Step(0)));
+        Assert.Equal(_clock.Now, ShopOf(host).OfferTimeStart(Ladder));
+        Assert.Equal(["ladder"], Available(host));
+
+        // The start cheat passes the start condition by, not the operator's switch.
+        var hidden = _data.Get<OfferWaterfallDefinition>("hidden");
+        await server.Send(host, new Shop.StartOffersCheat { OfferIds = [hidden.Id, Once.Id] });
+
+        Assert.False(ShopOf(host).WasStarted(hidden));
+        Assert.False(ShopOf(host).WasStarted(Once));
     }
 
     private OfferWaterfallDefinition Once => _data.Get<OfferWaterfallDefinition>("once");

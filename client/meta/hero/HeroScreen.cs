@@ -614,18 +614,13 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                 UpdateUltimateTab(hero);
                 break;
             case HeroScreenSubTabs.Equipment:
-                UpdatePanelTab(_currentTab);
-                if (_equipmentView is not null && _globalContext is not null)
-                    steps.Add(_equipmentView.SetData(this, _globalContext, _args, ScreenManager, animate, ct));
+                UpdateEquipmentTab(_args, animate, steps, ct);
                 break;
             case HeroScreenSubTabs.Awakening:
-                UpdatePanelTab(_currentTab);
-                _awakeningView?.UpdateView(hero, animate, ct);
+                UpdateAwakeningTab(hero, animate, ct);
                 break;
             case HeroScreenSubTabs.Mastery:
-                UpdatePanelTab(_currentTab);
-                if (_masteryView is not null)
-                    steps.Add(_masteryView.UpdateView(animate, hero));
+                UpdateMasteryTab(animate, steps, hero);
                 break;
         }
         try
@@ -892,25 +887,31 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     }
 
     // The equipment, awakening and mastery tabs show their panels over the page; their contents are their own.
-    private void UpdatePanelTab(HeroScreenSubTabs tab)
+    private void UpdateEquipmentTab(Args args, bool animate, List<Task> steps, CancellationToken ct)
     {
-        if (tab == HeroScreenSubTabs.Awakening)
-        {
-            _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenAwakeningTab);
-            _awakeningBadge?.View(false);
-        }
-        else if (tab == HeroScreenSubTabs.Mastery)
-            _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenMastery);
-        else
-        {
-            MoveCharacter(200f);
-            _characterRoot.SetMode(MetaCharacterTapMode.Default);
-            if (_args?.Hero is { } definition)
-                LoadCharacter(definition).Forget(nameof(UpdatePanelTab));
-            _equipBadge?.View(false);
-        }
-        if (tab != HeroScreenSubTabs.Equipment)
-            _characterHolder.SetActive(false);
+        MoveCharacter(200f);
+        _characterRoot.SetMode(MetaCharacterTapMode.Default);
+        if (_equipmentView is not null && _globalContext is not null)
+            steps.Add(_equipmentView.SetData(this, _globalContext, args, ScreenManager, animate, ct));
+        if (args.Hero is { } definition)
+            steps.Add(LoadCharacter(definition));
+        _equipBadge?.View(false);
+    }
+
+    private void UpdateAwakeningTab(CharacterMetaData hero, bool animate, CancellationToken ct)
+    {
+        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenAwakeningTab);
+        _characterHolder.SetActive(false);
+        _awakeningView?.UpdateView(hero, animate, ct);
+        _awakeningBadge?.View(false);
+    }
+
+    private void UpdateMasteryTab(bool animate, List<Task> steps, CharacterMetaData hero)
+    {
+        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenMastery);
+        if (_masteryView is not null)
+            steps.Add(_masteryView.UpdateView(animate, hero));
+        _characterHolder.SetActive(false);
     }
 
     private async Task LoadCharacter(CharacterCoreDefinition definition)

@@ -103,7 +103,7 @@ public sealed partial class CharacterMetaView
         var hero = dto?.CharacterMetaData;
         Element = hero?.CharacterDefinition?.Element;
         var isAssist = dto?.IsAssist ?? false;
-        _interactableView?.Init(hero, OnTap, OnLongTap, OnSwap, Args?.IsDragActive, isAssist);
+        _interactableView?.Init(hero, OnTap, OnLongTap, OnSwap, IsDragActive, isAssist);
         _interactableTargetView?.Init(
             hero,
             Index,
@@ -193,6 +193,9 @@ public sealed partial class CharacterMetaView
                 : info.DeSelectAnimation
             );
     }
+
+    // Asked at each drag, so that whoever hands the slot its arguments at that moment decides.
+    private bool IsDragActive() => Args?.IsDragActive?.Invoke() == true;
 
     public void OnTap(bool isAssist)
     {

@@ -832,6 +832,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         );
     }
 
+    // What raising the ult by the stepper's count of levels costs.
+    private static InventoryItemStack[] GetUpgradeCost(CharacterMetaData hero, int steps) =>
+        [.. hero.UltLevelUpgradeCost(steps)];
+
     private void UpdateUltimateTab(CharacterMetaData hero)
     {
         var definition = hero.CharacterDefinition!;
@@ -856,7 +860,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         var canRaise = hero.UltLevel < hero.MaxUltLevel;
         if (canRaise && MetaHostAccess.Inventory(_globalContext) is { } inventory)
         {
-            var cost = hero.UltLevelUpgradeCost(steps).ToArray();
+            var cost = GetUpgradeCost(hero, steps);
             var coin = cost.FirstOrDefault(stack => stack.ExtraId != 0);
             var host = HostOf();
             if (!coin.IsEmpty)

@@ -508,6 +508,7 @@ public sealed class LabyrinthWalkTests : IDisposable
     {
         var (screen, hurt, Wounded) = WoundedTeam();
         var slot = Wounded();
+        var heal = HealButton(slot);
         var team = screen
             .SceneObject.GetComponentsInChildren<CharacterMetaView>()
             .Where(view => view.Transform.Parent?.SceneObject.Name == "Team")
@@ -519,13 +520,14 @@ public sealed class LabyrinthWalkTests : IDisposable
         _world.World.Frames(40);
         Assert.True(panel.IsOpen);
 
-        // The wounded slot, tapped while the panel is open, becomes the panel's slot; its heal and drag do nothing.
+        // The wounded slot, tapped while the panel is open, becomes the panel's slot; it offers no heal and no drag.
         slot.OnTap(false);
         _world.World.Frames(10);
         Assert.True(slot.IsSelected);
         Assert.False(other.IsSelected);
         Assert.True(panel.IsOpen);
-        HealButton(slot).OnPointerClick(null!);
+        Assert.False(heal.SceneObject.ActiveInHierarchy);
+        heal.OnPointerClick(null!);
         _world.World.Frames(30);
         Assert.Empty(_world.World.Sender.Sent.OfType<LabyrinthModule.HealCharacterRequest>());
         Assert.False(slot.SceneObject.GetComponentInChildren<CharacterMetaInteractableView>()!.IsDragAvailable());

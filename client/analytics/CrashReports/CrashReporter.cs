@@ -35,6 +35,7 @@ public static class CrashReporter
     /// <summary>Initialises the service; enabled is false where no report may be sent (a developer's run).</summary>
     public static async Task Init(ICrashReportSdk sdk, bool enabled)
     {
+        AnalyticsLogger.Log("[CrashReporter] Initialize");
         _sdk = sdk;
         _isEnable = enabled;
         var initialized = _initialized = new TaskCompletionSource<bool>(

@@ -63,7 +63,7 @@ public sealed partial class KnbTooltipInfoScreen
 {
     public static SceneDefinition Scene() => FinanceScenes.Popup<KnbTooltipInfoScreen>(Layout);
 
-    // The best bonus and the worst penalty between elements, over the two special elements' notes.
+    // The three elements over the best bonus and the worst penalty one can have against another.
     private static Node Layout(out Action<KnbTooltipInfoScreen> wire)
     {
         var icons = Ui.Row(

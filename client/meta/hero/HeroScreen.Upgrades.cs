@@ -70,7 +70,7 @@ public sealed partial class HeroScreen
         if (IsLocked || Hero is not { } hero || !hero.CanUpgradeUlt || hero.CharacterDefinition is not { } definition)
             return;
         var steps = _ultStep.Data.Value;
-        var cost = hero.UltLevelUpgradeCost(steps).ToArray();
+        var cost = GetUpgradeCost(hero, steps);
         if (MetaHostAccess.Inventory(_globalContext) is { } inventory && inventory.Enough(cost))
         {
             Shared.Core.IErrorOrResult result;

@@ -614,18 +614,13 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                 UpdateUltimateTab(hero);
                 break;
             case HeroScreenSubTabs.Equipment:
-                UpdatePanelTab(_currentTab);
-                if (_equipmentView is not null && _globalContext is not null)
-                    steps.Add(_equipmentView.SetData(this, _globalContext, _args, ScreenManager, animate, ct));
+                UpdateEquipmentTab(_args, animate, steps, ct);
                 break;
             case HeroScreenSubTabs.Awakening:
-                UpdatePanelTab(_currentTab);
-                _awakeningView?.UpdateView(hero, animate, ct);
+                UpdateAwakeningTab(hero, animate, ct);
                 break;
             case HeroScreenSubTabs.Mastery:
-                UpdatePanelTab(_currentTab);
-                if (_masteryView is not null)
-                    steps.Add(_masteryView.UpdateView(animate, hero));
+                UpdateMasteryTab(animate, steps, hero);
                 break;
         }
         try
@@ -837,6 +832,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         );
     }
 
+    // What raising the ult by the stepper's count of levels costs.
+    private static InventoryItemStack[] GetUpgradeCost(CharacterMetaData hero, int steps) =>
+        [.. hero.UltLevelUpgradeCost(steps)];
+
     private void UpdateUltimateTab(CharacterMetaData hero)
     {
         var definition = hero.CharacterDefinition!;
@@ -861,7 +860,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         var canRaise = hero.UltLevel < hero.MaxUltLevel;
         if (canRaise && MetaHostAccess.Inventory(_globalContext) is { } inventory)
         {
-            var cost = hero.UltLevelUpgradeCost(steps).ToArray();
+            var cost = GetUpgradeCost(hero, steps);
             var coin = cost.FirstOrDefault(stack => stack.ExtraId != 0);
             var host = HostOf();
             if (!coin.IsEmpty)
@@ -892,25 +891,31 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     }
 
     // The equipment, awakening and mastery tabs show their panels over the page; their contents are their own.
-    private void UpdatePanelTab(HeroScreenSubTabs tab)
+    private void UpdateEquipmentTab(Args args, bool animate, List<Task> steps, CancellationToken ct)
     {
-        if (tab == HeroScreenSubTabs.Awakening)
-        {
-            _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenAwakeningTab);
-            _awakeningBadge?.View(false);
-        }
-        else if (tab == HeroScreenSubTabs.Mastery)
-            _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenMastery);
-        else
-        {
-            MoveCharacter(200f);
-            _characterRoot.SetMode(MetaCharacterTapMode.Default);
-            if (_args?.Hero is { } definition)
-                LoadCharacter(definition).Forget(nameof(UpdatePanelTab));
-            _equipBadge?.View(false);
-        }
-        if (tab != HeroScreenSubTabs.Equipment)
-            _characterHolder.SetActive(false);
+        MoveCharacter(200f);
+        _characterRoot.SetMode(MetaCharacterTapMode.Default);
+        if (_equipmentView is not null && _globalContext is not null)
+            steps.Add(_equipmentView.SetData(this, _globalContext, args, ScreenManager, animate, ct));
+        if (args.Hero is { } definition)
+            steps.Add(LoadCharacter(definition));
+        _equipBadge?.View(false);
+    }
+
+    private void UpdateAwakeningTab(CharacterMetaData hero, bool animate, CancellationToken ct)
+    {
+        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenAwakeningTab);
+        _characterHolder.SetActive(false);
+        _awakeningView?.UpdateView(hero, animate, ct);
+        _awakeningBadge?.View(false);
+    }
+
+    private void UpdateMasteryTab(bool animate, List<Task> steps, CharacterMetaData hero)
+    {
+        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenMastery);
+        if (_masteryView is not null)
+            steps.Add(_masteryView.UpdateView(animate, hero));
+        _characterHolder.SetActive(false);
     }
 
     private async Task LoadCharacter(CharacterCoreDefinition definition)

@@ -139,22 +139,27 @@ public sealed partial class LabyrinthFloorPanel
     public void InitializeView()
     {
         HideHexesList(animate: false).Forget(callingMethodName: nameof(HideHexesList));
-        _floorInfoButton?.Clicked += () =>
-            ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs.Rewards)
-                .Forget(callingMethodName: nameof(ShowLabyrinthFloorInfoScreen));
-        _teamButton?.Clicked += () =>
-            ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs.Team)
-                .Forget(callingMethodName: nameof(ShowLabyrinthFloorInfoScreen));
-        _passivesButton?.Clicked += () =>
-            ShowLabyrinthFloorInfoScreen(LabyrinthFloorInfoTabs.ActiveModifies)
-                .Forget(callingMethodName: nameof(ShowLabyrinthFloorInfoScreen));
-        _floorsButton?.Clicked += () =>
-            _labyrinthScreen
-                ?.OpenLandsPanel(forceOpen: false)
-                .Forget(callingMethodName: nameof(LabyrinthScreen.OpenLandsPanel));
+        _floorInfoButton?.Clicked += OnFloorInfoTap;
+        _teamButton?.Clicked += OnTeamTap;
+        _passivesButton?.Clicked += OnPassivesTap;
+        _floorsButton?.Clicked += OnFloorsTap;
         _navigateButton?.Clicked += OnNavigateTap;
-        _btRestart?.Clicked += () => _args?.Restart?.Invoke();
+        _btRestart?.Clicked += OnRestartTap;
     }
+
+    public void OnFloorInfoTap() => ShowFloorInfoTab(LabyrinthFloorInfoTabs.Rewards);
+
+    public void OnTeamTap() => ShowFloorInfoTab(LabyrinthFloorInfoTabs.Team);
+
+    public void OnPassivesTap() => ShowFloorInfoTab(LabyrinthFloorInfoTabs.ActiveModifies);
+
+    public void OnFloorsTap() =>
+        _labyrinthScreen?.OpenLandsPanel(forceOpen: false).Forget(callingMethodName: nameof(OnFloorsTap));
+
+    public void OnRestartTap() => _args?.Restart?.Invoke();
+
+    private void ShowFloorInfoTab(LabyrinthFloorInfoTabs tab) =>
+        ShowLabyrinthFloorInfoScreen(tab).Forget(callingMethodName: nameof(ShowLabyrinthFloorInfoScreen));
 
     public Task SetupScreen(Args args)
     {

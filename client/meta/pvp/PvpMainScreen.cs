@@ -327,26 +327,12 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     {
         if (TeamBuilder is not { } builder)
             return;
-        if (isAssist && index >= 0)
-        {
-            if (Module<Squad>()?.AssistsAvailable != true)
-            {
-                var condition = GameData
-                    .Once<CharacterAssistConfigDefinition>(throwOnNotFound: false)
-                    ?.StartCondition?.ToLocalize();
-                _systemNotification.ShowNotification(
-                    NumberKeys.RelativelyNoSlashWithSpace[
-                        (condition ?? ILocString.Empty, (ILocString)TeamBuildingKeys.AssistToUnlock)
-                    ]
-                );
-                return;
-            }
-            if (builder.GetTeamCharacterIncludeNarrative(index) is null)
-            {
-                _systemNotification.ShowNotification(TeamBuildingKeys.NoMainHero);
-                return;
-            }
-        }
+        if (
+            isAssist
+            && index >= 0
+            && !builder.AssistSlotOpens(index, Module<Squad>(), GameData.Instance, _systemNotification)
+        )
+            return;
         SetHeroSelect(isAssist, index);
         if (index != -1)
             ShowHeroPanel(builder.GetTeamCharacterNotNarrative(index, isAssist), isAssist)

@@ -1,5 +1,8 @@
 using Orlune.Configs.Contracts;
+using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
 using Pellar.Frames;
+using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
@@ -139,6 +142,35 @@ public static class TeamBuildingExtensions
         if (TowerHelper.GetDungeonDefinition(floor) is not { } dungeon)
             return null;
         return dungeon.DungeonElement.TryGetCounterElement(database, out var counter) ? counter : null;
+    }
+
+    /// <summary>
+    /// Whether an assist slot can be chosen: assists must be unlocked and the team slot it assists must hold a hero.
+    /// Otherwise the player is told why and nothing is chosen.
+    /// </summary>
+    public static bool AssistSlotOpens(
+        this IRegimeTeamBuilder builder,
+        int index,
+        Squad? squad,
+        IGameDatabase database,
+        ISystemNotification notification
+    )
+    {
+        if (squad?.AssistsAvailable != true)
+        {
+            var condition = database.Once<CharacterAssistConfigDefinition>(throwOnNotFound: false)?.StartCondition;
+            var why = condition?.ToLocalize() ?? ILocString.Empty;
+            notification.ShowNotification(
+                NumberKeys.RelativelyNoSlashWithSpace[(why, (ILocString)TeamBuildingKeys.AssistToUnlock)]
+            );
+            return false;
+        }
+        if (builder.GetTeamCharacterIncludeNarrative(index) is null)
+        {
+            notification.ShowNotification(TeamBuildingKeys.NoMainHero);
+            return false;
+        }
+        return true;
     }
 
     private static IHost? Host(GlobalContext? globalContext) =>

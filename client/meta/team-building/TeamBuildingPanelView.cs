@@ -27,9 +27,10 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// chosen one beside the slot's hero with the power it would add, and the set, remove and swap buttons. A double
 /// tap on a tile does the one of them that applies; the skills, upgrade and info buttons open the chosen hero's
 /// skills, assists help or hero screen. Edits go to the team builder; the owner redraws its slots. The panel
-/// slides up from below, fading the owner's hide list out as it comes.
+/// slides up from below, fading the owner's hide list out as it comes. While it is open it listens on the owner's
+/// slot lists: a slot tap chooses that slot for the panel, and slots can be neither dragged nor healed.
 /// </summary>
-public sealed class TeamBuildingPanelView : SceneComponent
+public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<CharacterMetaView>
 {
     /// <summary>What the owner hands the panel when it opens it.</summary>
     public sealed class Args
@@ -91,6 +92,9 @@ public sealed class TeamBuildingPanelView : SceneComponent
     private bool _wired;
     private ElementType? _dungeonCounterElement;
 
+    /// <summary>The key the panel listens under on the owner's slot lists.</summary>
+    public string Id => "TeamBuildingPanelScreen";
+
     /// <summary>Whether the panel is open over its owner.</summary>
     public bool IsOpen => _args is not null;
 
@@ -122,8 +126,8 @@ public sealed class TeamBuildingPanelView : SceneComponent
         _filterModel.Clear();
         foreach (var element in GameData.All<ElementDefinition>())
             _filterModel[element] = false;
-        _dropdownFilter?.SetData(new UIDropdownFilter.Args(_filterModel, Refilter));
-        _dropdownSort?.SetData(OnSortChanged);
+        _dropdownFilter?.SetData(new UIDropdownFilter.Args(_filterModel, ApplyFilterAndSort));
+        _dropdownSort?.SetData(OnChangeSort);
     }
 
     /// <summary>Whether a hero's element is the counter of the dungeon being played, which its tile then marks.</summary>
@@ -156,14 +160,24 @@ public sealed class TeamBuildingPanelView : SceneComponent
         _heroPanels.SetActive(true);
         Listen(true);
         await ShowHeroPanel(args.Hero);
+        if (_args == args)
+        {
+            args.TeamList?.AddListener(this);
+            args.Assists?.AddListener(this);
+        }
     }
 
     public async Task CloseHeroPanel(bool force)
     {
-        if (_args is { } args && !force)
+        if (_args is { } args)
         {
-            args.TeamList?.SetSelect(-1);
-            args.Assists?.SetSelect(-1);
+            StopListening(args.TeamList);
+            StopListening(args.Assists);
+            if (!force)
+            {
+                args.TeamList?.SetSelect(-1);
+                args.Assists?.SetSelect(-1);
+            }
         }
         var wasOpen = _args is not null;
         _args = null;
@@ -179,6 +193,68 @@ public sealed class TeamBuildingPanelView : SceneComponent
         // A panel opened again while this one slid out stays.
         if (_args is null)
             SetHeroPanelProgress(0f);
+    }
+
+    // The slots take back what their owner and any other listener hand them.
+    private void StopListening(UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>? slots)
+    {
+        if (slots is null)
+            return;
+        slots.RemoveListener(this);
+        slots.DispatchListeners();
+    }
+
+    /// <summary>
+    /// A slot of the owner while the panel is open: a tap chooses it for the panel, a long press opens its hero's
+    /// screen, and it can be neither dragged nor healed.
+    /// </summary>
+    public void Dispatch(CharacterMetaView slot)
+    {
+        if (_args is null || !SceneObject.ActiveInHierarchy)
+            return;
+        slot.Setup(new CharacterMetaView.ViewArgs(SelectHeroInTeamBuilding, null, null, OpenSlotHeroScreen));
+    }
+
+    /// <summary>
+    /// A slot tapped while the panel is open: the panel turns to that slot's hero, or explains why an assist slot
+    /// cannot be chosen yet.
+    /// </summary>
+    public void SelectHeroInTeamBuilding(int index, bool isAssist)
+    {
+        if (_args is not { TeamBuilder: { } builder } args)
+            return;
+        var (mine, other) = isAssist ? (args.Assists, args.TeamList) : (args.TeamList, args.Assists);
+        if (!isAssist && (mine?.GetElement(index)?.Data?.IsNarrative ?? false))
+            return;
+        if (
+            isAssist
+            && index >= 0
+            && _systemNotification is { } notification
+            && !builder.AssistSlotOpens(
+                index,
+                Finance.MetaHostAccess.Module<Squad>(_globalContext),
+                GameData.Instance,
+                notification
+            )
+        )
+            return;
+        mine?.SetSelect(index);
+        other?.SetSelect(index == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
+        if (index == -1)
+            CloseHeroPanel(false).Forget(nameof(CloseHeroPanel));
+        else
+            ShowHeroPanel(builder.GetTeamCharacterNotNarrative(index, isAssist)).Forget(nameof(ShowHeroPanel));
+    }
+
+    private void OpenSlotHeroScreen(int index, bool isAssist)
+    {
+        var slots = isAssist ? _args?.Assists : _args?.TeamList;
+        if (
+            slots?.GetElement(index)?.Data?.CharacterMetaData is { CharacterDefinition: not null } hero
+            && _screenManager is not null
+            && _args?.TeamBuilder is { } builder
+        )
+            _screenManager.GoToHeroScreen(hero, _globalContext, builder);
     }
 
     // Pictures of the panel are taken without sound.
@@ -230,20 +306,20 @@ public sealed class TeamBuildingPanelView : SceneComponent
     private CharacterMetaData? ChosenHero =>
         _heroes.SelectIndex >= 0 && _heroes.SelectIndex < Candidates.Count ? Candidates[_heroes.SelectIndex] : null;
 
-    private void Refilter()
+    private void ApplyFilterAndSort()
     {
         if (_args is not { } args)
             return;
         args.UpdateTeamAction?.Invoke();
-        ShowHeroPanel(ChosenHero).Forget(nameof(Refilter));
+        ShowHeroPanel(ChosenHero).Forget(nameof(ApplyFilterAndSort));
     }
 
     // The mode goes to the player's one stored slot, which every hero list reads.
-    private void OnSortChanged(Quellmark.Client.Meta.Hero.SortModes mode)
+    private void OnChangeSort(Quellmark.Client.Meta.Hero.SortModes mode)
     {
         if (Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.IsAvailable)
             Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.Value = mode;
-        Refilter();
+        ApplyFilterAndSort();
     }
 
     /// <summary>

@@ -510,36 +510,21 @@ public sealed partial class TeamBuildingScreen
             return;
         if (!isAssist && (_team.GetElement(index)?.Data?.IsNarrative ?? false))
             return;
-        if (isAssist && index >= 0 && !AssistSlotOpens(builder, index))
+        if (
+            isAssist
+            && index >= 0
+            && !builder.AssistSlotOpens(
+                index,
+                MetaHostAccess().GetModule<Squad>(readOnly: true),
+                _gameDatabase,
+                _systemNotification
+            )
+        )
             return;
         SetHeroSelect(isAssist, index);
         if (index != -1)
             ShowHeroPanel(builder.GetTeamCharacterNotNarrative(index, isAssist), isAssist)
                 .Forget(nameof(ShowHeroPanel));
-    }
-
-    /// <summary>
-    /// An assist slot opens only once assists are unlocked and its team slot holds a hero; otherwise the player
-    /// is told why.
-    /// </summary>
-    internal bool AssistSlotOpens(IRegimeTeamBuilder builder, int index)
-    {
-        var host = MetaHostAccess();
-        if (!host.GetModule<Squad>(readOnly: true).AssistsAvailable)
-        {
-            var condition = _gameDatabase.Once<CharacterAssistConfigDefinition>(throwOnNotFound: false)?.StartCondition;
-            var why = condition?.ToLocalize() ?? ILocString.Empty;
-            _systemNotification.ShowNotification(
-                NumberKeys.RelativelyNoSlashWithSpace[(why, (ILocString)TeamBuildingKeys.AssistToUnlock)]
-            );
-            return false;
-        }
-        if (builder.GetTeamCharacterIncludeNarrative(index) is null)
-        {
-            _systemNotification.ShowNotification(TeamBuildingKeys.NoMainHero);
-            return false;
-        }
-        return true;
     }
 
     public void SetHeroSelect(bool isAssist, int selectedIdx)

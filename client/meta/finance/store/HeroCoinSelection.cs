@@ -33,7 +33,7 @@ public sealed class HeroCoinSelection
     public int Required(int count) => PricePerItem * count;
 
     /// <summary>Gives back what is chosen beyond the price of <paramref name="count"/>, from the last heroes first.</summary>
-    public void Fix(int count)
+    public void FixSelectedAmount(int count)
     {
         var excess = SelectedAmount - Required(count);
         for (var i = _chosen.Length - 1; i >= 0 && excess >= 1; i--)
@@ -69,7 +69,7 @@ public sealed class HeroCoinSelection
         if (amount > _chosen[index].Amount && SelectedAmount >= Required(count))
             return false;
         _chosen[index] = _chosen[index] with { Amount = amount };
-        Fix(count);
+        FixSelectedAmount(count);
         return true;
     }
 

@@ -129,7 +129,7 @@ public sealed partial class ShopHeroCoinBuyScreen : UIScreen, IUIScreenSetup<Sho
 
     private void StepChanged(int value)
     {
-        _selection.Fix(value);
+        _selection.FixSelectedAmount(value);
         UpdateView();
     }
 

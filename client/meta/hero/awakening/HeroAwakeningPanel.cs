@@ -227,11 +227,17 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
             stage.Select(index);
         if (index < 0 || index >= _stages.Length || _stages[index].StageData is not { } dto)
             return;
+        UpdateInfoPanel(dto, index, animate, token);
+    }
+
+    // The panel beside the stages tells what the chosen stage gives and costs.
+    private void UpdateInfoPanel(AwakeningStageView.Dto dto, int index, bool animate, CancellationToken token)
+    {
         _hero = dto.CharacterMetaData;
         UpdateTexts(dto, index);
-        UpdateStars(index, animate, token).Forget(nameof(SelectStage));
+        UpdateStars(index, animate, token).Forget(nameof(UpdateInfoPanel));
         UpdatePassiveView(dto, animate);
-        UpdateStats(dto, index, animate, token).Forget(nameof(SelectStage));
+        UpdateStats(dto, index, animate, token).Forget(nameof(UpdateInfoPanel));
         UpdateCostViews(dto, _hero, index);
     }
 

@@ -12,6 +12,7 @@ using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Tower;
 using Shared.Client;
 using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Tower;
 using Shared.Logic.Meta.Modules;
 using Button = Pellar.UI.Button;
 
@@ -183,11 +184,7 @@ public sealed class ParallelGrindButtonLobby : SceneComponent
             );
             if (answer == DialogResult.Ok)
             {
-                var mission = MetaHostAccess
-                    .Host(_globalContext)
-                    ?.GetModule<TowerModule>(readOnly: true)
-                    .GetLastCompletedDungeonMission();
-                if (mission is not null)
+                if (TryGetTargetDungeonMission() is { } mission)
                     await _metaNavigationController!.OpenDungeons(
                         new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons, FireOpenTrigger = false },
                         mission
@@ -224,6 +221,10 @@ public sealed class ParallelGrindButtonLobby : SceneComponent
     }
 
     // The last open campaign mission with a recommended power whose tasks are all done.
+    // The highest dungeon floor the player has cleared, among the open dungeons.
+    private TowerMissionDefinition? TryGetTargetDungeonMission() =>
+        MetaHostAccess.Host(_globalContext)?.GetModule<TowerModule>(readOnly: true).GetLastCompletedDungeonMission();
+
     private CampaignMissionDefinition? TryGetTargetCampaignMission()
     {
         if (MetaHostAccess.Host(_globalContext) is not { } host)

@@ -103,7 +103,7 @@ public sealed partial class CharacterMetaView
         var hero = dto?.CharacterMetaData;
         Element = hero?.CharacterDefinition?.Element;
         var isAssist = dto?.IsAssist ?? false;
-        _interactableView?.Init(hero, OnTap, OnLongTap, OnSwap, Args?.IsDragActive, isAssist);
+        _interactableView?.Init(hero, OnTap, OnLongTap, OnSwap, IsDragActive, isAssist);
         _interactableTargetView?.Init(
             hero,
             Index,
@@ -154,12 +154,20 @@ public sealed partial class CharacterMetaView
             _imageSize == CharacterImageSize.Big ? HeroLooks.BigIcon(definition) : HeroLooks.SmallIcon(definition);
     }
 
-    // One handler per press: a rebind replaces the price's handler, it never adds a second.
+    // A slot handed other arguments shows its heal only while those arguments can pay for it.
+    public override void Setup(ViewArgs args)
+    {
+        base.Setup(args);
+        BindHealPrice(Data);
+    }
+
+    // One handler per press: a rebind replaces the price's handler, it never adds a second. The price shows only
+    // where the slot's arguments can pay it.
     private void BindHealPrice(Dto? dto)
     {
         if (_btPayToHeal is null || _payedHealCostPanel is null)
             return;
-        if (dto?.PayedHealPrice is { } price)
+        if (dto?.PayedHealPrice is { } price && Args?.PayToHeal is not null)
         {
             _payToHeal = () => Args?.PayToHeal?.Invoke(dto);
             _btPayToHeal.SceneObject.SetActive(true);
@@ -193,6 +201,9 @@ public sealed partial class CharacterMetaView
                 : info.DeSelectAnimation
             );
     }
+
+    // Asked at each drag, so that whoever hands the slot its arguments at that moment decides.
+    private bool IsDragActive() => Args?.IsDragActive?.Invoke() == true;
 
     public void OnTap(bool isAssist)
     {

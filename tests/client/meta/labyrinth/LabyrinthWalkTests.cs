@@ -9,6 +9,7 @@ using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Resources;
@@ -433,8 +434,8 @@ public sealed class LabyrinthWalkTests : IDisposable
             .Select(rect => rect.SceneObject)
             .First(found => found.Name == name && found.ActiveInHierarchy);
 
-    [Fact]
-    public void A_wounded_hero_s_heal_button_pays_once_per_press_and_too_few_crystals_only_say_so()
+    // The team screen of the first floor's boss, and a way to wound the team's first hero down to one point.
+    private (TeamBuildingScreen Screen, CharacterMetaData Hurt, Func<CharacterMetaView> Wounded) WoundedTeam()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
         _world.World.Headless.Scenes.Define(GameItemPopupScreen.Scene());
@@ -457,6 +458,15 @@ public sealed class LabyrinthWalkTests : IDisposable
                 .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
                 .Single(slot => slot.Data?.CharacterMetaData?.CharacterDefinition == hurt.CharacterDefinition);
         }
+
+        return (screen, hurt, Wounded);
+    }
+
+    [Fact]
+    public void A_wounded_hero_s_heal_button_pays_once_per_press_and_too_few_crystals_only_say_so()
+    {
+        var (screen, hurt, Wounded) = WoundedTeam();
+        var full = _world.Module.GetHeroHp(_world.Regime, hurt).MaxHealth;
 
         var slot = Wounded();
         var price = slot.Data!.PayedHealPrice!.Value;
@@ -491,6 +501,49 @@ public sealed class LabyrinthWalkTests : IDisposable
 
         Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.HealCharacterRequest>());
         Assert.Equal(1, _world.Module.GetHeroHp(_world.Regime, hurt).CurHealth);
+    }
+
+    [Fact]
+    public void While_the_hero_panel_is_open_a_slot_tap_turns_it_to_that_slot_and_no_slot_heals_or_drags()
+    {
+        var (screen, hurt, Wounded) = WoundedTeam();
+        var slot = Wounded();
+        var heal = HealButton(slot);
+        var team = screen
+            .SceneObject.GetComponentsInChildren<CharacterMetaView>()
+            .Where(view => view.Transform.Parent?.SceneObject.Name == "Team")
+            .ToList();
+        var other = team.First(view => view != slot && view.Data?.CharacterMetaData is not null);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+
+        other.OnTap(false);
+        _world.World.Frames(40);
+        Assert.True(panel.IsOpen);
+
+        // The wounded slot, tapped while the panel is open, becomes the panel's slot; it offers no heal and no drag.
+        slot.OnTap(false);
+        _world.World.Frames(10);
+        Assert.True(slot.IsSelected);
+        Assert.False(other.IsSelected);
+        Assert.True(panel.IsOpen);
+        Assert.False(heal.SceneObject.ActiveInHierarchy);
+        heal.OnPointerClick(null!);
+        _world.World.Frames(30);
+        Assert.Empty(_world.World.Sender.Sent.OfType<LabyrinthModule.HealCharacterRequest>());
+        Assert.False(slot.SceneObject.GetComponentInChildren<CharacterMetaInteractableView>()!.IsDragAvailable());
+
+        // Closed, the slots answer their screen again: the heal is paid and the hero can be dragged.
+        screen.HideTeamBuildingPanel(false).Forget(callingMethodName: "close the panel");
+        _world.World.Frames(40);
+        Assert.False(panel.IsOpen);
+        Assert.True(slot.SceneObject.GetComponentInChildren<CharacterMetaInteractableView>()!.IsDragAvailable());
+        HealButton(slot).OnPointerClick(null!);
+        _world.World.Frames(30);
+        Assert.Single(_world.World.Sender.Sent.OfType<LabyrinthModule.HealCharacterRequest>());
+        Assert.Equal(
+            _world.Module.GetHeroHp(_world.Regime, hurt).MaxHealth,
+            _world.Module.GetHeroHp(_world.Regime, hurt).CurHealth
+        );
     }
 
     private static Pellar.UI.Button HealButton(CharacterMetaView slot) =>

@@ -28,7 +28,7 @@ public sealed class ShopLogicTests
         var selection = Selection([10, 10, 10], pricePerItem: 10);
         selection.Auto(3);
 
-        selection.Fix(1);
+        selection.FixSelectedAmount(1);
 
         Assert.Equal([10, 0, 0], selection.Chosen.Select(stack => stack.Amount));
     }

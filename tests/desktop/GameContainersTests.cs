@@ -14,6 +14,7 @@ using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.TransitionScreen;
 using Orlune.UI.Views;
+using Pellar.Entities;
 using Pellar.Injection;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
@@ -26,7 +27,20 @@ using Quellmark.Client.App.Internal;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.App.Platform;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Battle;
+using Quellmark.Client.Battle.AI;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core.Ecs;
+using Quellmark.Client.Battle.Core.Globals;
+using Quellmark.Client.Battle.Core.Play;
 using Quellmark.Client.Battle.Flow;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Fractions;
+using Quellmark.Client.Battle.Logic.Mission;
+using Quellmark.Client.Battle.Logic.Requests;
+using Quellmark.Client.Battle.Logic.States;
+using Quellmark.Client.Battle.Screen.ArtPreview;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Configs;
@@ -64,10 +78,12 @@ using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Desktop.Tests.Fixtures;
+using Shared.Bot.Battle.Strategies;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Engine;
 
 namespace Quellmark.Desktop.Tests;
 
@@ -84,6 +100,10 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
     [Fact]
     public void The_main_scene_container_holds_what_its_installers_bind() =>
         NoFaults(BindingRow.Faults(game.MainScene, MainScene));
+
+    [Fact]
+    public void The_battle_logic_scene_container_holds_what_its_installers_bind() =>
+        NoFaults(BindingRow.Faults(game.BattleScene, BattleScene));
 
     // Quest targets and notice handlers are bound by kind: a class of either that the scene lacks leaves its
     // quests without progress or its notices unshown. The target processors hold no state, so the scene is given
@@ -232,6 +252,11 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
 
     private static readonly BindingRow[] MainScene =
     [
+        new(nameof(EcsInstaller), typeof(EcsRunner), typeof(IEcsRunner)),
+        new(nameof(EcsInstaller), typeof(Contexts), typeof(Contexts), Given: true),
+        new(nameof(EcsInstaller), typeof(GlobalContext), typeof(GlobalContext), Given: true),
+        new(nameof(EcsInstaller), typeof(BattleContext), typeof(BattleContext), Given: true),
+        new(nameof(EcsInstaller), typeof(AnimationContext), typeof(AnimationContext), Given: true),
         new(nameof(AppInstaller), typeof(PellarGameDatabaseProvider), typeof(IClientGameDatabaseProvider)),
         new(nameof(AppInstaller), typeof(AddressableStorageProvider), typeof(IDataStorageProvider)),
         new(nameof(AppInstaller), typeof(PellarApplication), typeof(IPellarApplication)),
@@ -473,6 +498,96 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
             typeof(ITutorialStepProcessor)
         ),
         new(nameof(TutorialInstaller), typeof(TutorialStepProcessorFillAfkRewards), typeof(ITutorialStepProcessor)),
+    ];
+
+    private static readonly BindingRow[] BattleScene =
+    [
+        new(nameof(BattleInstaller), typeof(BattleAIStrategySimplePermutation), typeof(IBattleAIStrategy)),
+        new(nameof(BattleInstaller), typeof(BattleAIStrategyCleverPermutation), typeof(IBattleAIStrategy)),
+        new(nameof(BattleInstaller), typeof(BattleAIStrategySequentially), typeof(IBattleAIStrategy)),
+        new(nameof(BattleInstaller), typeof(BattleStrategyFactory), typeof(IStrategyFactory)),
+        new(nameof(BattleInstaller), typeof(PlayBattleState), typeof(IGameState), Self: true),
+        new(nameof(BattleInstaller), typeof(BattleArtPreviewState), typeof(IGameState), Self: true),
+        new(nameof(BattleInstaller), typeof(PlayGraphPreviewState), typeof(IGameState), Self: true),
+        new(nameof(BattleInstaller), typeof(BattleLogCollector), typeof(IBattleLogCollector)),
+        new(nameof(BattleInstaller), typeof(BattleSceneTransforms), typeof(BattleSceneTransforms), Given: true),
+        new(nameof(BattleInstaller), typeof(BattleSceneTargets), typeof(BattleSceneTargets), Given: true),
+        new(nameof(BattleInstaller), typeof(CameraAnimationActor), typeof(ICameraAnimationActor), Given: true),
+        new(nameof(BattleInstaller), typeof(BattleUIPool), typeof(IBattleUIPool)),
+        new(nameof(BattleInstaller), typeof(DropController), typeof(IDropController)),
+        new(nameof(BattleInstaller), typeof(MissionController), typeof(IMissionController)),
+        new(nameof(BattleInstaller), typeof(AnimationActorsStorage), typeof(IAnimationActorsStorage)),
+        new(nameof(BattleInstaller), typeof(EnvironmentController), typeof(IEnvironmentController)),
+        new(nameof(BattleInstaller), typeof(AnimationGraphAssets), typeof(IAnimationGraphAssets)),
+        new(nameof(BattleInstaller), typeof(VfxPool), typeof(IVfxPool)),
+        new(nameof(BattleInstaller), typeof(ViewFactory), typeof(IBattleViewFactory)),
+        new(nameof(BattleInstaller), typeof(AssetPreloader), typeof(IAssetPreloader)),
+        new(nameof(BattleInstaller), typeof(FractionFactory), typeof(IFractionFactory)),
+        new(nameof(BattleInstaller), typeof(CharacterFactory), typeof(ICharacterFactory)),
+        new(nameof(BattleInstaller), typeof(CardFactory), typeof(ICardFactory)),
+        new(
+            nameof(BattleInstaller),
+            typeof(CharacterAdditionalUltController),
+            typeof(ICharacterAdditionalUltController)
+        ),
+        new(nameof(BattleInstaller), typeof(TurnController), typeof(ITurnController)),
+        new(nameof(BattleInstaller), typeof(BattleBlockViewController), typeof(IBlockViewController)),
+        new(nameof(BattleInstaller), typeof(AutoBattleStorage), typeof(AutoBattleStorage), Eager: true),
+        new(nameof(AnimationsInstaller), typeof(ProcessorController), typeof(IProcessorController)),
+        new(nameof(AnimationsInstaller), typeof(ProcessorBattleController), typeof(IProcessorBattleController)),
+        new(nameof(AnimationsInstaller), typeof(AnimationNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(MoveNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(VfxNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(SfxNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(DelayNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(SubGraphNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(CharacterGraphNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(TagsAnimationNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(CameraTargetNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(CameraFollowTargetNodeController), typeof(INodeController), Self: true),
+        new(nameof(AnimationsInstaller), typeof(CharacterActorStorageProvider), typeof(CharacterActorStorageProvider)),
+        new(nameof(BattleRequestsInstaller), typeof(BattleRequestsController), typeof(IBattleRequestsController)),
+        new(nameof(BattleRequestsInstaller), typeof(CardToTableController), typeof(CardToTableController)),
+        new(nameof(BattleRequestsInstaller), typeof(PlayerReadyRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(TurnBattleRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(KillAllBattleRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(CustomTurnBattleRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(RestartBattleRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(ResetCharactersBattleRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(ReplaceCardsInHandBattleRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(MissionStepBattleRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(MoveCardRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(RevertCardsRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(CardToTableRequest), typeof(IBattleRequest), Self: true),
+        new(nameof(BattleRequestsInstaller), typeof(CardsValidationRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(CardsValidationEndRequest), typeof(IBattleRequest)),
+        new(nameof(BattleRequestsInstaller), typeof(WaitBattleRequest), typeof(IBattleRequest)),
+        // The controller follows the battle's state from its making on, and no service asks for it.
+        new(
+            nameof(BattleStateMachineInstaller),
+            typeof(BattleStateController),
+            typeof(IBattleStateController),
+            Eager: true
+        ),
+        new(nameof(BattleStateMachineInstaller), typeof(ActionWaitBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(CardsAnimationBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(EndBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(ExitBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(NoneBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(PreviewAnimationBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(PreviewBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(PreviewSendBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(PreviewStartBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(StartBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(TurnAnimationBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(TurnBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(TurnEndBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(TurnSendBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(TutorialPauseBattleState), typeof(IBattleState)),
+        new(nameof(BattleStateMachineInstaller), typeof(TurnStartBattleState), typeof(IBattleState)),
+        new(nameof(AIInstaller), typeof(LocalAIModule), typeof(IAIModule)),
+        new(nameof(AIInstaller), typeof(AiController), typeof(IAiController)),
+        new(nameof(AnalyticsBattleInstaller), typeof(BattleAnalyticsEvents), typeof(BattleAnalyticsEvents)),
     ];
 }
 

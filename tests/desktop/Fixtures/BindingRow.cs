@@ -87,12 +87,13 @@ public sealed record BindingRow(
             yield return failure;
             yield break;
         }
-        if (first.Count != 1)
+        if (first.Count == 0)
         {
-            yield return $"resolves {first.Count} times as {Name(Contract)}";
+            yield return $"does not resolve as {Name(Contract)}";
             yield break;
         }
-        if (Lifetime == Lifetime.Transient == ReferenceEquals(first[0], second[0]))
+        // A parent may answer for the contract too; this container's own object comes last.
+        if (Lifetime == Lifetime.Transient == ReferenceEquals(first[^1], second[^1]))
             yield return Lifetime == Lifetime.Transient ? "is shared between resolves" : "is made anew on each resolve";
     }
 

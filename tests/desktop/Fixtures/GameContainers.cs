@@ -2,8 +2,14 @@ using Orlune.Core.Utils;
 using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Application;
+using Pellar.Entities;
 using Pellar.Hosting;
 using Pellar.Injection;
+using Quellmark.Client.Battle.Core.Play;
+using Shared.Client;
+using Shared.Contract;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Meta.Core;
 
 namespace Quellmark.Desktop.Tests.Fixtures;
 
@@ -35,6 +41,31 @@ public sealed class GameContainers : IDisposable
     public Container Project { get; }
 
     public Container MainScene { get; }
+
+    /// <summary>
+    /// The container of a battle's logic scene under the main scene, filled by that scene's installers as the battle
+    /// flow loads it: over an empty battle host of the pass's logic and a meta host in the global context.
+    /// </summary>
+    public Container BattleScene => _battleScene ??= LoadBattleScene();
+
+    private Container? _battleScene;
+
+    private Container LoadBattleScene()
+    {
+        var logic = MainScene.Resolve<IGameApplication>();
+        _headless.Await(logic.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)));
+        var meta = _headless.Await(logic.CreateHost("MetaHost", new SharedRawData(), string.Empty));
+        MainScene.Resolve<GlobalContext>().ReplaceMetaHost((IMetaHost)meta);
+        var battle = _headless.Await(logic.CreateHost("BattleHost", new SharedRawData(), string.Empty));
+        var scene = MainScene.CreateChild();
+        scene.BindInstance<ISharedLogicService>(
+            new BattleHostRegistry(MainScene.Resolve<ISharedLogicService>(), (IBattleHost)battle)
+        );
+        var definition = BattleScenes.Logic("battle/logic");
+        definition.Roots[0]().Object.MoveToScene(_headless.Scenes.CreateScene(definition.Name));
+        definition.Install!(scene);
+        return scene;
+    }
 
     public void Dispose()
     {

@@ -44,8 +44,8 @@ public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<B
 
         Container.BindInterfaces<BattleFrames>(andSelf: true);
         Container.BindInterfaces<PlayBattleState>(andSelf: true);
-        Container.BindInterfaces<PlayGraphPreviewState>(andSelf: true);
         Container.BindInterfaces<Screen.ArtPreview.BattleArtPreviewState>(andSelf: true);
+        Container.BindInterfaces<PlayGraphPreviewState>(andSelf: true);
         Container.BindInterfaces<BattleLogCollector>();
         // The battle's pools keep their objects in the logic scene.
         if (layout.Root.Scene is { } scene)

@@ -78,12 +78,20 @@ using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Desktop.Tests.Fixtures;
+using Shared.Bot;
+using Shared.Bot.Battle;
 using Shared.Bot.Battle.Strategies;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
+using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
+using Shared.Logic.App;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Conditions;
+using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Engine;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Desktop.Tests;
 
@@ -100,6 +108,32 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
     [Fact]
     public void The_main_scene_container_holds_what_its_installers_bind() =>
         NoFaults(BindingRow.Faults(game.MainScene, MainScene));
+
+    // The client's logic application registers the rules' services into the main scene's container.
+    [Fact]
+    public void The_main_scene_container_holds_what_the_logic_installers_register() =>
+        NoFaults(BindingRow.Faults(game.MainScene, Logic));
+
+    // Admin handlers, quest targets, battle condition checkers and passive executors are registered by kind: a
+    // class of one that the logic lacks leaves its requests, quests, conditions or passives without effect.
+    [Fact]
+    public void The_logic_registers_every_class_of_each_kind_it_finds()
+    {
+        var kinds = new (string Installer, Type Contract, bool Given)[]
+        {
+            (nameof(AdminInstaller), typeof(IAdminHandler), false),
+            (nameof(SharedQuestSystemInstaller), typeof(IQuestTarget), false),
+            (nameof(SharedBattleConditionInstaller), typeof(IBattleConditionChecker), true),
+            (nameof(SharedPassiveSystemInstaller), typeof(IPassiveExecutor), false),
+        };
+        var rows = kinds.SelectMany(kind =>
+            kind.Contract.Assembly.GetTypes()
+                .Where(type => type is { IsClass: true, IsAbstract: false } && kind.Contract.IsAssignableFrom(type))
+                .Select(type => new BindingRow(kind.Installer, type, kind.Contract, Given: kind.Given))
+        );
+
+        NoFaults(BindingRow.Faults(game.MainScene, rows, ordered: false));
+    }
 
     [Fact]
     public void The_battle_logic_scene_container_holds_what_its_installers_bind() =>
@@ -498,6 +532,249 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
             typeof(ITutorialStepProcessor)
         ),
         new(nameof(TutorialInstaller), typeof(TutorialStepProcessorFillAfkRewards), typeof(ITutorialStepProcessor)),
+    ];
+
+    private static readonly BindingRow[] Logic =
+    [
+        new(nameof(GameRootInstaller), typeof(XSerializationService), typeof(ISerializationService)),
+        new(nameof(GameRootInstaller), typeof(DebugSerializerInstance), typeof(IDebugSerializer)),
+        new(nameof(GameRootInstaller), typeof(HostHubService), typeof(IHostHubService)),
+        // The controller is built over the checkers found, so both are given made.
+        new(
+            nameof(SharedBattleConditionInstaller),
+            typeof(BattleConditionController),
+            typeof(IBattleConditionController),
+            Given: true
+        ),
+        new(nameof(SharedPassiveSystemInstaller), typeof(PassivesController), typeof(IPassivesHandler)),
+        new(nameof(SharedPassiveSystemInstaller), typeof(PassiveExecutor), typeof(IPassiveExecuteController)),
+        new(nameof(SharedMetaLogicInstaller), typeof(LeaguesController), typeof(ILeaguesController)),
+        new(nameof(SharedQuestSystemInstaller), typeof(QuestController), typeof(IQuestController)),
+        new(nameof(SharedQuestSystemInstaller), typeof(AlwaysCondition), typeof(IQuestCondition), Lifetime.Cached),
+        new(
+            nameof(SharedQuestSystemInstaller),
+            typeof(QuestCompletedCondition),
+            typeof(IQuestCondition),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(SharedQuestSystemInstaller),
+            typeof(PlayerRankRangeCondition),
+            typeof(IQuestCondition),
+            Lifetime.Cached
+        ),
+        new(nameof(SharedMissionTasksInstaller), typeof(MissionTasksController), typeof(IMissionTasksController)),
+        new(nameof(SharedMissionTasksInstaller), typeof(BattleCompleteTask), typeof(IMissionTask)),
+        new(nameof(SharedMissionTasksInstaller), typeof(AliveHeroesTask), typeof(IMissionTask)),
+        new(nameof(SharedMissionTasksInstaller), typeof(UseHeroElementTask), typeof(IMissionTask)),
+        new(nameof(SharedFinanceSystemInstaller), typeof(RewardGenerator), typeof(IContainerGenerator)),
+        new(nameof(SharedFinanceSystemInstaller), typeof(EquipmentContainerGenerator), typeof(IContainerGenerator)),
+        new(
+            nameof(SharedFinanceSystemInstaller),
+            typeof(FixedEquipmentContainerGenerator),
+            typeof(IContainerGenerator)
+        ),
+        new(nameof(SharedFinanceSystemInstaller), typeof(ContainerProcessor), typeof(IContainerProcessor)),
+        // The equipment rules hold no state: one made object serves the logic and the bots alike.
+        new(
+            nameof(SharedEquipmentSystemInstaller),
+            typeof(EquipmentController),
+            typeof(IEquipmentController),
+            Given: true
+        ),
+        new(nameof(SharedTutorialStepsInstaller), typeof(TutorialStepsController), typeof(ITutorialStepsController)),
+        new(
+            nameof(SharedTutorialStepsInstaller),
+            typeof(TutorialStepSetCurrentHeroTeam),
+            typeof(ITutorialStep),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(SharedTutorialStepsInstaller),
+            typeof(TutorialStepSummonHero),
+            typeof(ITutorialStep),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(SharedTutorialStepsInstaller),
+            typeof(TutorialStepSetGachaBannerCount),
+            typeof(ITutorialStep),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(SharedTutorialStepsInstaller),
+            typeof(TutorialStepSetResources),
+            typeof(ITutorialStep),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(SharedTutorialStepsInstaller),
+            typeof(TutorialStepAddResources),
+            typeof(ITutorialStep),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(SharedTutorialStepsInstaller),
+            typeof(TutorialStepStageComplete),
+            typeof(ITutorialStep),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(SharedTutorialStepsInstaller),
+            typeof(TutorialStepFillAfkRewards),
+            typeof(ITutorialStep),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthEmptyEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthWallEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthCharacterEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthRewardsEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthPassiveEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthBattleEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthBossEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(
+            nameof(LabyrinthInstaller),
+            typeof(LabyrinthHealingEncounterProcessor),
+            typeof(ILabyrinthEncounterProcessor),
+            Lifetime.Cached
+        ),
+        new(nameof(LabyrinthInstaller), typeof(LabyrinthEncountersProcessor), typeof(ILabyrinthEncountersProcessor)),
+        new(nameof(SharedConditionsInstaller), typeof(SharedConditionsController), typeof(ISharedConditionsController)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionAlwaysChecker), typeof(ISharedConditionChecker)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionNeverChecker), typeof(ISharedConditionChecker)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionOrChecker), typeof(ISharedConditionChecker)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionAndChecker), typeof(ISharedConditionChecker)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionNotChecker), typeof(ISharedConditionChecker)),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionTutorialStageCompletedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionCampaignMissionCompletedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionHeroSummonedChecker), typeof(ISharedConditionChecker)),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionQuestCompletedOrFinishedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionExistResourceChecker), typeof(ISharedConditionChecker)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionGachaCompletedChecker), typeof(ISharedConditionChecker)),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionConditionDaysAfterFirstLoginChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionLabyrinthFloorCompletedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionHeroPathActiveChecker), typeof(ISharedConditionChecker)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionOfferActiveChecker), typeof(ISharedConditionChecker)),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionLabyrinthFloorHexChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionHasHeroWithLvlChecker), typeof(ISharedConditionChecker)),
+        new(nameof(SharedConditionsInstaller), typeof(ConditionOfferCompletedChecker), typeof(ISharedConditionChecker)),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionLabyrinthIsOnBossHexChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionLabyrinthWasAttemptsCountChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionPlayerNameWasChangedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionTowerMissionCompletedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionCalendarCompletedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionPvpLeagueOnceWasReachedChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(
+            nameof(SharedConditionsInstaller),
+            typeof(ConditionPvpLeagueIsInsideChecker),
+            typeof(ISharedConditionChecker)
+        ),
+        new(nameof(SharedBotInstaller), typeof(BattleStrategyFactory), typeof(IStrategyFactory)),
+        new(nameof(SharedBotInstaller), typeof(BattleAIWorker), typeof(IAIWorker)),
+        new(nameof(SharedClientRootInstaller), typeof(SharedLogicService), typeof(ISharedLogicService)),
+        new(
+            nameof(SharedClientRootInstaller),
+            typeof(LocalTransportConnection.Factory),
+            typeof(ITransportConnectionCreateHandler)
+        ),
+        new(
+            nameof(SharedClientRootInstaller),
+            typeof(WebSocketTransportConnection.Factory),
+            typeof(ITransportConnectionCreateHandler)
+        ),
+        new(nameof(SharedClientRootInstaller), typeof(NetworkController), typeof(INetworkController)),
+        new(nameof(SharedClientRootInstaller), typeof(BattleNetworkController), typeof(IBattleNetworkController)),
+        new(nameof(SharedClientRootInstaller), typeof(TransportConnectionFactory), typeof(ITransportConnectionFactory)),
+        new(nameof(SharedClientRootInstaller), typeof(BattleLocalServer), typeof(ILocalServerBattle)),
+        new(nameof(SharedClientRootInstaller), typeof(MetaLocalServer), typeof(ILocalServerMeta)),
+        new(nameof(SharedClientRootInstaller), typeof(MetaLocalServer), typeof(ILocalServer)),
+        new(nameof(SharedClientRootInstaller), typeof(ServerCheats), typeof(IServerCheats)),
+        new(nameof(SharedClientRootInstaller), typeof(ServerSender), typeof(IServerSender)),
+        new(nameof(SharedClientRootInstaller), typeof(AnnounceService), typeof(IAnnounceService)),
+        new(nameof(SharedClientRootInstaller), typeof(BundlesLibraryService), typeof(IBundlesLibraryService)),
     ];
 
     private static readonly BindingRow[] BattleScene =

@@ -11,6 +11,7 @@ using Orlune.UI;
 using Orlune.UI.ConnectionBlocker;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
+using Orlune.UI.DragDrop.Contracts;
 using Orlune.UI.Internal;
 using Orlune.UI.TransitionScreen;
 using Orlune.UI.Views;
@@ -99,8 +100,6 @@ namespace Quellmark.Desktop.Tests;
 [Collection(GameContainersCollection.Name)]
 public sealed class GameContainersTests(GameContainers game) : IClassFixture<GameContainers>
 {
-    private const Lifetime Single = Lifetime.Single;
-
     [Fact]
     public void The_project_container_holds_what_its_installers_bind() =>
         NoFaults(BindingRow.Faults(game.Project, Project));
@@ -114,49 +113,34 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
     public void The_main_scene_container_holds_what_the_logic_installers_register() =>
         NoFaults(BindingRow.Faults(game.MainScene, Logic));
 
-    // Admin handlers, quest targets, battle condition checkers and passive executors are registered by kind: a
-    // class of one that the logic lacks leaves its requests, quests, conditions or passives without effect.
-    [Fact]
-    public void The_logic_registers_every_class_of_each_kind_it_finds()
-    {
-        var kinds = new (string Installer, Type Contract, bool Given)[]
-        {
-            (nameof(AdminInstaller), typeof(IAdminHandler), false),
-            (nameof(SharedQuestSystemInstaller), typeof(IQuestTarget), false),
-            (nameof(SharedBattleConditionInstaller), typeof(IBattleConditionChecker), true),
-            (nameof(SharedPassiveSystemInstaller), typeof(IPassiveExecutor), false),
-        };
-        var rows = kinds.SelectMany(kind =>
-            kind.Contract.Assembly.GetTypes()
-                .Where(type => type is { IsClass: true, IsAbstract: false } && kind.Contract.IsAssignableFrom(type))
-                .Select(type => new BindingRow(kind.Installer, type, kind.Contract, Given: kind.Given))
-        );
-
-        NoFaults(BindingRow.Faults(game.MainScene, rows, ordered: false));
-    }
-
     [Fact]
     public void The_battle_logic_scene_container_holds_what_its_installers_bind() =>
         NoFaults(BindingRow.Faults(game.BattleScene, BattleScene));
 
-    // Quest targets and notice handlers are bound by kind: a class of either that the scene lacks leaves its
-    // quests without progress or its notices unshown. The target processors hold no state, so the scene is given
-    // the one of each class that the quest services list.
-    [Fact]
-    public void The_main_scene_binds_every_quest_target_processor_and_notice_handler()
+    // Some kinds are bound by finding every class of the kind: a class that the scene lacks leaves its admin
+    // requests, quests, conditions, passives, quest progress or notices without effect. The battle's condition
+    // controller is built over the checkers found, and the quest target processors hold no state, so both kinds are
+    // given made.
+    [Theory]
+    [InlineData(nameof(AdminInstaller), typeof(IAdminHandler), false)]
+    [InlineData(nameof(SharedQuestSystemInstaller), typeof(IQuestTarget), false)]
+    [InlineData(nameof(SharedBattleConditionInstaller), typeof(IBattleConditionChecker), true)]
+    [InlineData(nameof(SharedPassiveSystemInstaller), typeof(IPassiveExecutor), false)]
+    [InlineData(nameof(NotificationSystemInstaller), typeof(IQuestTargetProcessor), true)]
+    [InlineData(nameof(NotificationSystemInstaller), typeof(INotificationHandler), false)]
+    public void The_main_scene_container_holds_every_class_of_a_kind_bound_by_kind(
+        string installer,
+        Type kind,
+        bool given
+    )
     {
-        var rows = new[] { typeof(IQuestTargetProcessor), typeof(INotificationHandler) }.SelectMany(contract =>
-            contract
-                .Assembly.GetTypes()
-                .Where(type => type is { IsClass: true, IsAbstract: false } && contract.IsAssignableFrom(type))
-                .Select(type => new BindingRow(
-                    nameof(NotificationSystemInstaller),
-                    type,
-                    contract,
-                    Given: contract == typeof(IQuestTargetProcessor)
-                ))
-        );
+        var rows = kind
+            .Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false } && kind.IsAssignableFrom(type))
+            .Select(type => new BindingRow(installer, type, kind, Given: given))
+            .ToList();
 
+        Assert.NotEmpty(rows);
         NoFaults(BindingRow.Faults(game.MainScene, rows, ordered: false));
     }
 
@@ -238,6 +222,14 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
         ),
         // Made while binding, so that the lock view it is given reaches it alone.
         new(nameof(UIModuleProjectContextInstaller), typeof(ScreenLocker), typeof(IScreenLocker), Given: true),
+        // Asked anew at each resolve: the drag-and-drop root of the scene shown, or none.
+        new(
+            nameof(UIModuleProjectContextInstaller),
+            typeof(IDragDropRoot),
+            typeof(IDragDropRoot),
+            Lifetime.Transient,
+            Factory: true
+        ),
         new(nameof(UIModuleProjectContextInstaller), typeof(ScreenManager), typeof(IScreenManager)),
         new(nameof(UIModuleProjectContextInstaller), typeof(UIScreenLoader), typeof(IContainerListener), Self: true),
         new(
@@ -539,7 +531,7 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
         new(nameof(GameRootInstaller), typeof(XSerializationService), typeof(ISerializationService)),
         new(nameof(GameRootInstaller), typeof(DebugSerializerInstance), typeof(IDebugSerializer)),
         new(nameof(GameRootInstaller), typeof(HostHubService), typeof(IHostHubService)),
-        // The controller is built over the checkers found, so both are given made.
+        // Built over the checkers found, so it is given made.
         new(
             nameof(SharedBattleConditionInstaller),
             typeof(BattleConditionController),

@@ -528,6 +528,7 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
 
     private static readonly BindingRow[] Logic =
     [
+        new("LogicGameApplication", typeof(RequestUpdatingScopeProvider), typeof(IRequestUpdatingScopeProvider)),
         new(nameof(GameRootInstaller), typeof(XSerializationService), typeof(ISerializationService)),
         new(nameof(GameRootInstaller), typeof(DebugSerializerInstance), typeof(IDebugSerializer)),
         new(nameof(GameRootInstaller), typeof(HostHubService), typeof(IHostHubService)),

@@ -433,7 +433,7 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
         new(nameof(MetaGameInstaller), typeof(TutorialStageCompleteObserver), typeof(TutorialStageCompleteObserver)),
         new(nameof(MetaGameInstaller), typeof(PlayMetaState), typeof(IGameState), Self: true),
         new(nameof(PvpInstaller), typeof(PvpVersusView), typeof(PvpVersusView), Eager: true, Factory: true),
-        new(nameof(PvpInstaller), typeof(PvpVersusScreen), typeof(IPvpVersusScreen), Eager: true, Self: true),
+        new(nameof(PvpInstaller), typeof(PvpVersusScreen), typeof(IPvpVersusScreen), Eager: true),
         new(
             nameof(NotificationSystemInstaller),
             typeof(NotificationsView),

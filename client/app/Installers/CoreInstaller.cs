@@ -18,7 +18,7 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         Container.BindInterfaces<BattleFlowController>();
         Container.BindInterfaces<Quellmark.Client.Meta.Flow.MetaFlowController>();
         Container.BindInterfaces<RegimesController>();
-        Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);
+        Container.BindInterfaces<NewRegimesActionProcessor>();
         Container.BindInterfaces<DevToolFlowController>();
     }
 

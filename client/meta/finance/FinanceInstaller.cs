@@ -24,9 +24,9 @@ public sealed class FinanceInstaller : SceneInstaller<FinanceInstaller>
         Container.BindInterfaces<WeaklyQuestsHelperActionProcessor>();
         Container.BindInterfaces<ShopHelperActionProcessor>();
         Container.BindInterfaces<GachaHelperActionProcessor>();
-        Container.BindInterfaces<Offers.OffersShowActionProcessor>(andSelf: true);
+        Container.BindInterfaces<Offers.OffersShowActionProcessor>();
         Container.BindInterfaces<LabyrinthHelperActionProcessor>();
-        Container.BindInterfaces<Calendars.CalendarShowProcessor>(andSelf: true);
+        Container.BindInterfaces<Calendars.CalendarShowProcessor>();
         Container.BindInterfaces<DungeonWithResourceActionProcessor>();
     }
 

@@ -55,7 +55,7 @@ public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<B
         Container.BindInterfacesOf(layout.CameraActor);
         Container.BindInstance(layout.CameraDefaultTarget);
         Container.BindInterfaces<DropController>();
-        Container.BindInterfaces<MissionController>(andSelf: true);
+        Container.BindInterfaces<MissionController>();
         Container.BindInterfaces<AnimationActorsStorage>();
         Container.BindInterfaces<FractionFactory>();
         Container.BindInterfaces<CharacterFactory>();

@@ -61,12 +61,8 @@ internal static class DesktopProject
         container.BindInstance<Plugins.IUrlOpener>(new SystemUrlOpener());
         container.BindInterfaces<Shared.Client.CurrentRequestSender>();
         container.BindInterfaces<Quellmark.Client.App.Login.UnavailableGameServices>();
-        DesktopReports.Install(container, AppFacts.PersistentDataPath, TimeProvider.System);
+        var analytics = DesktopReports.Install(AppFacts.PersistentDataPath, TimeProvider.System);
         BindContent(container);
-        new AssetModuleProjectContextInstaller(
-            ShippedSprites.Manager(AppFacts.ContentPath),
-            new BundlesListsHub()
-        ).OnInstallBindings(container);
         container.BindInstance<ILocalNotificationPlatform>(
             new FileNotificationPlatform(Pellar.Application.AppFacts.PersistentDataPath)
         );
@@ -81,6 +77,7 @@ internal static class DesktopProject
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
+            analytics,
             new CoreProjectContextInstaller(
                 GameClientConfig.Holder(),
                 BattleGraphSettings.AddTo(GameBattleConfig.Create(), AppFacts.ContentPath)
@@ -90,6 +87,7 @@ internal static class DesktopProject
                 TransitionViewTemplate,
                 SystemNotificationView.Template
             ),
+            new AssetModuleProjectContextInstaller(ShippedSprites.Manager(AppFacts.ContentPath), new BundlesListsHub()),
             new UIModuleProjectContextInstaller(lockView, Kit.Blocker),
             new SoundsProjectContextInstaller(),
             new AdsProjectContextInstaller(),

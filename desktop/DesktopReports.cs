@@ -1,7 +1,5 @@
-using Pellar.Injection;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.CrashReports;
-using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Analytics.Reporters;
 
 namespace Quellmark.Desktop;
@@ -14,16 +12,12 @@ internal static class DesktopReports
 {
     private const long FileBound = 1 << 20;
 
-    public static void Install(Container container, string dataFolder, TimeProvider clock)
+    /// <summary>Starts the crash reports and gives the installer of the analytics, whose one reporter is the file.</summary>
+    public static AnalyticsProjectContextInstaller Install(string dataFolder, TimeProvider clock)
     {
-        var analytics = new JsonLinesFile(Path.Combine(dataFolder, "analytics.jsonl"), FileBound);
-        container.BindInstance<IAnalyticsService>(
-            new AnalyticsService([new FileAnalyticsReporter(analytics, clock)], clock)
-        );
-        container.BindInterfaces<AssetBundlesAnalyticsEvents>(andSelf: true);
-        container.Bind<AppAnalyticsEvents>();
-        container.Bind<AdsAnalyticEvents>();
         var crashes = new JsonLinesFile(Path.Combine(dataFolder, "crashes.jsonl"), FileBound);
         _ = CrashReporter.Init(new FileCrashReportSdk(crashes), enabled: true);
+        var analytics = new JsonLinesFile(Path.Combine(dataFolder, "analytics.jsonl"), FileBound);
+        return new AnalyticsProjectContextInstaller([new FileAnalyticsReporter(analytics, clock)], clock);
     }
 }

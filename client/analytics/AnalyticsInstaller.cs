@@ -11,12 +11,17 @@ public sealed class AnalyticsInstaller : SceneInstaller<AnalyticsInstaller>
 {
     protected override void OnInstallBindings()
     {
+        Container.BindInterfaces<TutorialAnalyticsEvents>(andSelf: true);
+        Container.BindInterfaces<QuestAnalyticsEvents>(andSelf: true);
         Container.BindInterfaces<LabyrinthAnalyticsEvents>(andSelf: true);
         Container.BindInterfaces<FinanceAnalyticEvents>(andSelf: true);
+        Container.BindInterfaces<ScreensAnalyticEvents>(andSelf: true);
         Container.BindInterfaces<MissionStepAnalyticsEvents>(andSelf: true);
+        Container.BindInterfaces<HeroPathAnalyticEvents>(andSelf: true);
         Container.BindInterfaces<OffersAnalyticEvents>(andSelf: true);
-        Container.BindInterfaces<CalendarAnalyticsEvents>(andSelf: true);
         Container.BindInterfaces<ParallelGrindAnalyticEvents>(andSelf: true);
+        Container.BindInterfaces<AdsAnalyticEvents>(andSelf: true);
+        Container.BindInterfaces<CalendarAnalyticsEvents>(andSelf: true);
     }
 
     protected override void OnInitialize() { }

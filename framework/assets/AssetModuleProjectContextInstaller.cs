@@ -1,6 +1,6 @@
 using Orlune.Assets.Configs;
 using Orlune.Assets.Internal;
-using Pellar.Injection;
+using Orlune.Pellar.Installers;
 
 namespace Orlune.Assets;
 
@@ -11,18 +11,22 @@ namespace Orlune.Assets;
 public sealed class AssetModuleProjectContextInstaller(
     ClientSpriteManager clientSpriteManager,
     BundlesListsHub bundlesListsHub
-)
+) : ProjectContextInstaller<AssetModuleProjectContextInstaller>
 {
     private readonly ClientSpriteManager _clientSpriteManager = clientSpriteManager;
     private readonly BundlesListsHub _bundlesListsHub = bundlesListsHub;
 
-    public void OnInstallBindings(Container container)
+    protected override void OnInstallBindings()
     {
-        container.BindInterfaces<AddressablesAssetProvider>();
-        container.BindInterfaces<ConfigAssetSource>();
-        container.BindInterfacesOf(_clientSpriteManager, andSelf: true);
-        container.BindInterfacesOf(_bundlesListsHub, andSelf: true);
-        container.BindInterfaces<SpriteConfigsInitializer>(andSelf: true);
-        container.BindInterfaces<BackgroundDownloadService>(andSelf: true);
+        Container.BindInterfaces<AddressablesAssetProvider>();
+        Container.BindInterfaces<ConfigAssetSource>();
+        Container.BindInterfacesOf(_clientSpriteManager, andSelf: true);
+        Container.BindInterfacesOf(_bundlesListsHub, andSelf: true);
+        Container.BindInterfaces<SpriteConfigsInitializer>(andSelf: true);
+        Container.BindInterfaces<BackgroundDownloadService>(andSelf: true);
     }
+
+    protected override void OnInitialize() { }
+
+    protected override void OnDispose() { }
 }

@@ -18,13 +18,8 @@ public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
         Container.BindInterfaces<BattleFlowController>();
         Container.BindInterfaces<Quellmark.Client.Meta.Flow.MetaFlowController>();
         Container.BindInterfaces<RegimesController>();
-        Container.BindInterfaces<NewRegimesActionProcessor>(andSelf: true);
+        Container.BindInterfaces<NewRegimesActionProcessor>();
         Container.BindInterfaces<DevToolFlowController>();
-        Container.BindInterfaces<Quellmark.Client.Meta.TeamBuilders.RegimeTeamBuilderFactory>();
-        Container.Bind<Quellmark.Client.Analytics.Events.ScreensAnalyticEvents>();
-        Container.BindInterfaces<Quellmark.Client.Analytics.Events.HeroPathAnalyticEvents>(andSelf: true);
-        Container.Bind<Quellmark.Client.Analytics.Events.QuestAnalyticsEvents>();
-        Container.Bind<Quellmark.Client.Analytics.Events.TutorialAnalyticsEvents>();
     }
 
     protected override void OnInitialize()

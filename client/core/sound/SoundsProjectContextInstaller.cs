@@ -7,7 +7,7 @@ public sealed class SoundsProjectContextInstaller : ProjectContextInstaller<Soun
 {
     protected override void OnInstallBindings()
     {
-        Container.BindInterfaces<SoundService>(andSelf: true);
+        Container.BindInterfaces<SoundService>();
         Container.BindInterfaces<UISoundPlayer>();
     }
 

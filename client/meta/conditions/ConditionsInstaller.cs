@@ -7,13 +7,13 @@ public sealed class ConditionsInstaller : SceneInstaller<ConditionsInstaller>
 {
     protected override void OnInstallBindings()
     {
-        Container.BindInterfaces<ConditionScreenOpenedChecker>(andSelf: true);
-        Container.BindInterfaces<ConditionHeroScreenOpenedChecker>(andSelf: true);
-        Container.BindInterfaces<ConditionMetaOpenedChecker>(andSelf: true);
-        Container.BindInterfaces<ConditionResourcesDownloadedChecker>(andSelf: true);
-        Container.BindInterfaces<ConditionIsInRegimeTypeChecker>(andSelf: true);
-        Container.BindInterfaces<ConditionTeamBuildingHasAnyHeroWithoutAssistChecker>(andSelf: true);
-        Container.BindInterfaces<ConditionsController>(andSelf: true);
+        Container.BindInterfaces<ConditionScreenOpenedChecker>();
+        Container.BindInterfaces<ConditionHeroScreenOpenedChecker>();
+        Container.BindInterfaces<ConditionMetaOpenedChecker>();
+        Container.BindInterfaces<ConditionResourcesDownloadedChecker>();
+        Container.BindInterfaces<ConditionIsInRegimeTypeChecker>();
+        Container.BindInterfaces<ConditionTeamBuildingHasAnyHeroWithoutAssistChecker>();
+        Container.BindInterfaces<ConditionsController>();
     }
 
     protected override void OnInitialize() { }

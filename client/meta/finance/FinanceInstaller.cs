@@ -24,10 +24,10 @@ public sealed class FinanceInstaller : SceneInstaller<FinanceInstaller>
         Container.BindInterfaces<WeaklyQuestsHelperActionProcessor>();
         Container.BindInterfaces<ShopHelperActionProcessor>();
         Container.BindInterfaces<GachaHelperActionProcessor>();
+        Container.BindInterfaces<Offers.OffersShowActionProcessor>();
         Container.BindInterfaces<LabyrinthHelperActionProcessor>();
+        Container.BindInterfaces<Calendars.CalendarShowProcessor>();
         Container.BindInterfaces<DungeonWithResourceActionProcessor>();
-        Container.BindInterfaces<Calendars.CalendarShowProcessor>(andSelf: true);
-        Container.BindInterfaces<Offers.OffersShowActionProcessor>(andSelf: true);
     }
 
     protected override void OnInitialize() { }

@@ -1,6 +1,7 @@
 using Orlune.Pellar.Installers;
 using Orlune.UI.Controls;
 using Quellmark.Client.Meta.Env;
+using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Triggers;
 
 namespace Quellmark.Client.Meta.Flow;
@@ -16,6 +17,7 @@ public sealed class MetaGameInstaller : SceneInstaller<MetaGameInstaller>
         Container.BindInterfaces<MetaEnvController>();
         Container.BindInterfaces<WorldRayCasterManager>();
         Container.BindInterfaces<MetaNavigationController>();
+        Container.BindInterfaces<RegimeTeamBuilderFactory>();
         Container.BindInterfaces<MetaRequestsController>(andSelf: true);
         Container.BindInterfaces<GameTriggersObserver>();
         Container.BindInterfaces<GameActionsObserver>();

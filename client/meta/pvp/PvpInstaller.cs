@@ -14,7 +14,7 @@ public sealed class PvpInstaller : SceneInstaller<PvpInstaller>
             Lifetime.Single,
             eager: true
         );
-        Container.BindInterfaces<PvpVersusScreen>(andSelf: true, eager: true);
+        Container.BindInterfaces<PvpVersusScreen>(eager: true);
     }
 
     protected override void OnInitialize() { }

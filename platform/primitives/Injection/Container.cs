@@ -183,6 +183,25 @@ public sealed class Container : IDisposable
 
     public bool HasBinding<T>(bool inherited = true) => HasBinding(typeof(T), inherited);
 
+    /// <summary>This container's own registrations that answer for the type, in registration order; parents are not asked.</summary>
+    public IReadOnlyList<BindingDescription> BindingsOf(Type service)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        lock (_gate)
+            return
+            [
+                .. Find(service)
+                    .Select(binding => new BindingDescription(
+                        binding.Services,
+                        binding.Implementation ?? binding.Instance?.GetType(),
+                        binding.Lifetime,
+                        binding.Eager,
+                        binding.Instance is not null,
+                        binding.Factory is not null
+                    )),
+            ];
+    }
+
     /// <summary>
     /// Builds a new object of the type whether or not it is bound. The extra arguments fill the parameters and
     /// marked members whose type they fit, in the order given; the container fills the rest.

@@ -29,7 +29,7 @@ public sealed class AnimationsInstaller : SceneInstaller<AnimationsInstaller>
         Container.Bind<IProcessorController, ProcessorController>();
         Container.Bind<IProcessorBattleController, ProcessorBattleController>();
         foreach (var type in ControllerOrder)
-            Container.Bind(type, type);
+            Container.BindInterfaces(type, andSelf: true);
         Container.Bind<Views.CharacterActorStorageProvider>();
     }
 

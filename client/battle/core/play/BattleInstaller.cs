@@ -44,8 +44,8 @@ public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<B
 
         Container.BindInterfaces<BattleFrames>(andSelf: true);
         Container.BindInterfaces<PlayBattleState>(andSelf: true);
-        Container.BindInterfaces<PlayGraphPreviewState>(andSelf: true);
         Container.BindInterfaces<Screen.ArtPreview.BattleArtPreviewState>(andSelf: true);
+        Container.BindInterfaces<PlayGraphPreviewState>(andSelf: true);
         Container.BindInterfaces<BattleLogCollector>();
         // The battle's pools keep their objects in the logic scene.
         if (layout.Root.Scene is { } scene)
@@ -55,7 +55,7 @@ public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<B
         Container.BindInterfacesOf(layout.CameraActor);
         Container.BindInstance(layout.CameraDefaultTarget);
         Container.BindInterfaces<DropController>();
-        Container.BindInterfaces<MissionController>(andSelf: true);
+        Container.BindInterfaces<MissionController>();
         Container.BindInterfaces<AnimationActorsStorage>();
         Container.BindInterfaces<FractionFactory>();
         Container.BindInterfaces<CharacterFactory>();

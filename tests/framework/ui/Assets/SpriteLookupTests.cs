@@ -3,6 +3,7 @@ using Orlune.Assets;
 using Orlune.Assets.Configs;
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Internal;
+using Orlune.Pellar.Installers;
 using Pellar.Assets;
 using Pellar.Injection;
 using Pellar.Preferences;
@@ -146,7 +147,10 @@ public sealed class SpriteLookupTests
         container.BindInstance(new PreferencesStore(Path.Combine(folder, "prefs")));
         container.BindInstance<IAssetBundlesAnalyticsEvents>(new Analytics());
         var manager = new ClientSpriteManager(DefaultIcon, [new SpriteMapData(configRef, ["sword"])]);
-        new AssetModuleProjectContextInstaller(manager, new BundlesListsHub()).OnInstallBindings(container);
+        InstallerContext.InstallProject(
+            container,
+            new AssetModuleProjectContextInstaller(manager, new BundlesListsHub())
+        );
         container.Initialize();
 
         var provider = container.Resolve<IAssetProvider>();

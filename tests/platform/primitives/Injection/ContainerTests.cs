@@ -365,6 +365,35 @@ public class ContainerTests
         Assert.Equal(4, journal.Count);
     }
 
+    [Fact]
+    public void A_container_tells_its_own_bindings_of_a_service_in_order_without_building_them()
+    {
+        var parent = new Container();
+        parent.Bind<IClock, Clock>();
+        var container = parent.CreateChild();
+        var given = new Clock();
+        container.BindInterfaces<Clock>(Lifetime.Cached, eager: true, andSelf: true);
+        container.BindInterfacesOf(given);
+        container.BindFactory<IClock>(_ => new Clock());
+
+        var bindings = container.BindingsOf(typeof(IClock));
+
+        Assert.Equal(
+            [
+                (typeof(Clock), Lifetime.Cached, true, false, false),
+                (typeof(Clock), Lifetime.Single, false, true, false),
+                (null, Lifetime.Transient, false, false, true),
+            ],
+            bindings.Select(b => (b.Implementation, b.Lifetime, b.Eager, b.FromInstance, b.FromFactory))
+        );
+        Assert.Equal(
+            new HashSet<Type> { typeof(Clock), typeof(IClock), typeof(IRadio) },
+            bindings[0].Services.ToHashSet()
+        );
+        Assert.Empty(container.BindingsOf(typeof(Alarm)));
+        Assert.False(container.IsInitialized);
+    }
+
     private sealed class Releaser(Container container) : IDisposable
     {
         public string? Released { get; private set; }

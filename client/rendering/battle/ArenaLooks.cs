@@ -82,7 +82,7 @@ public static class ArenaLooks
         settings.EnableCharacterReflection = true;
         settings.EnableBlurCharacterReflection = true;
         settings.BlurSizeCharacterReflection = 1;
-        settings.MipmapSliceCharacterReflection = 1;
+        settings.MipmapSliceCharacterReflection = 0;
         settings.SmoothRangeCharacterReflection = new Vector2(0.1f, 1.3f);
         settings.EnableLutValue = true;
         settings.TextureLut = ColorLutTextures.Create(

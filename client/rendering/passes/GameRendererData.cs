@@ -29,9 +29,9 @@ public static class GameRendererData
             {
                 Settings = new Shadow2DSettings
                 {
-                    TextureResolution = 1024,
+                    TextureResolution = 512,
                     TextureResolutionBlurBuffer = 512,
-                    BlurPasses = 4,
+                    BlurPasses = 3,
                 },
             },
             new Distortion { Settings = new DistortionSettings { Downscale = 2 } },
@@ -41,7 +41,7 @@ public static class GameRendererData
             },
             new Reflection
             {
-                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+                Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
             },
             new BloomFeature
             {

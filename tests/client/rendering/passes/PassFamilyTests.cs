@@ -51,6 +51,41 @@ public sealed class PassFamilyTests
         );
     }
 
+    [Fact]
+    public void Blur_buffers_that_trade_places_are_kept_from_frame_to_frame_and_each_draw_replaces_what_they_held()
+    {
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = 2 },
+            },
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
+            }
+        );
+        BlurSettings.SetActive(true);
+        ReflectionSettings.SetEnable(true);
+        ReflectionSettings.SetEnableBlur(true);
+
+        var first = Drawn();
+
+        // An odd number of draws between the buffers leaves their names swapped; they are the same targets still.
+        Assert.Equal(first.Targets, Drawn().Targets);
+        Assert.Equal(first.Targets, Drawn().Targets);
+        // A kept buffer holds the last frame's blur, which blending would let show through the new one.
+        Assert.Equal([BlendMode.Opaque], first.Blends);
+
+        (HashSet<TextureHandle> Targets, HashSet<BlendMode> Blends) Drawn()
+        {
+            var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit && step.Target is not null);
+            return (
+                blits.Select(step => step.Target!.Value).ToHashSet(),
+                blits.Select(step => step.Material!.Blend).ToHashSet()
+            );
+        }
+    }
+
     [Theory]
     [InlineData(0, 1920)]
     [InlineData(1, 1920)]

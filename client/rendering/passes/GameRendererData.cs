@@ -45,7 +45,7 @@ public static class GameRendererData
             },
             new BloomFeature
             {
-                Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f },
+                Settings = new BloomSettings { IterationCount = 3, MinPyramidTexSize = 0.05f },
             },
             new ColorLut(),
             new ChromaticAberration(),

@@ -180,25 +180,29 @@ public sealed class PassFamilyTests
         ColorLutSettings.SetEnable(true);
         ColorLutSettings.SetOpacity(0.75f);
 
-        // Its copy is handed on as the picture and reaches the screen.
-        Assert.Equal(["camera > _colorLutTmpId: Brimvale/Special/ColorLut"], stage.Blits());
-        Assert.Equal("_colorLutTmpId", stage.ScreenSource());
+        // Its picture is the last one, so it draws it onto the screen itself.
+        Assert.Empty(stage.Blits());
+        Assert.Equal("camera", stage.ScreenSource());
+        Assert.Equal(
+            ColorLutPass.ShaderName,
+            stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material?.Name
+        );
         Assert.Equal(0.75f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
     }
 
     [Theory]
     // Filters next to one another draw the picture once between them, each one's part switched on.
-    [InlineData(true, true, true, false, "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION FILM_NOISE")]
-    [InlineData(false, true, true, false, "camera > _pictureFiltersTmp: ABERRATION FILM_NOISE")]
-    // A lone filter draws through its own shader.
-    [InlineData(false, false, true, false, "camera > _NoiseTmpId: Brimvale/Special/Noise")]
+    [InlineData(true, true, true, false, "camera > screen: COLOR_LUT ABERRATION FILM_NOISE")]
+    [InlineData(false, true, true, false, "camera > screen: ABERRATION FILM_NOISE")]
+    // A lone filter draws through its own shader; the last pass draws onto the screen.
+    [InlineData(false, false, true, false, "camera > screen: Brimvale/Special/Noise")]
     // Sharpening reads the smaller levels of the filters' picture instead of copying it to make them ...
     [InlineData(
         true,
         true,
         false,
         true,
-        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > _SharpenResult: Brimvale/Special/Sharpen"
+        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > screen: Brimvale/Special/Sharpen"
     )]
     // ... and copies a picture without them.
     [InlineData(
@@ -206,7 +210,7 @@ public sealed class PassFamilyTests
         false,
         true,
         true,
-        "camera > _NoiseTmpId: Brimvale/Special/Noise | _NoiseTmpId > _SharpenTmpId | _SharpenTmpId > _NoiseTmpId: Brimvale/Special/Sharpen"
+        "camera > _NoiseTmpId: Brimvale/Special/Noise | _NoiseTmpId > _SharpenTmpId | _SharpenTmpId > screen: Brimvale/Special/Sharpen"
     )]
     public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_reads(
         bool lut,
@@ -224,7 +228,7 @@ public sealed class PassFamilyTests
         NoiseSettings.SetSettings(grain, 1f, 1f, noise ? 0.3f : 0f, 1f, 0f, 255f, 0f, 255f);
         SharpenSettings.SetSettings(1f, sharpen ? 0.4f : 0f);
 
-        var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit && step.Target is not null).ToList();
+        var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).ToList();
 
         Assert.Equal(drawn, string.Join(" | ", blits.Select(Line)));
         if (lut)
@@ -232,11 +236,12 @@ public sealed class PassFamilyTests
         if (noise)
             Assert.Equal(grain, blits[0].Material!.GetTexture(ShaderProperty.Id("_NoiseTexture")));
         // Only a picture that the sharpening reads keeps smaller levels.
-        Assert.Equal(sharpen && aberration, stage.Graphics.Textures.Get(blits[0].Target!.Value).MipMaps);
+        Assert.Equal(sharpen && aberration, blits[0].Target is { } first && stage.Graphics.Textures.Get(first).MipMaps);
 
         string Line(RenderStep step)
         {
-            var line = $"{stage.NameOf(step.Source)} > {stage.NameOf(step.Target!.Value)}";
+            var target = step.Target is { } drawn ? stage.NameOf(drawn) : "screen";
+            var line = $"{stage.NameOf(step.Source)} > {target}";
             if (step.Material is not { } material)
                 return line;
             if (material.Shader.Name != PictureFilters.ShaderName)

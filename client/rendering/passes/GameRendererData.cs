@@ -25,6 +25,8 @@ public static class GameRendererData
 
     private static RenderFeature[] High() =>
         [
+            // The shadow blur's reach counts texels of what it reads: three rounds on a map and buffers of one size
+            // soften as far as four did on buffers half the size of a map twice as large.
             new Shadow2D
             {
                 Settings = new Shadow2DSettings

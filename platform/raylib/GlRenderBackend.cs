@@ -277,10 +277,11 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
 
     private void BindTexture(int slot, int location, TextureHandle handle)
     {
-        var texture = GlTextureOf(handle);
+        // The window library binds a texture on the active slot to upload it or make its levels, and leaves none
+        // bound: so the slot is chosen first, or a first upload would unbind what an earlier slot holds. The texture
+        // is bound again just below.
         Rlgl.ActiveTextureSlot(slot);
-        // The window library binds the texture for this on the active slot and leaves none bound; it is bound
-        // again just below.
+        var texture = GlTextureOf(handle);
         if (texture.MipMapsStale)
             texture.GenerateMipMaps();
         Rlgl.EnableTexture(texture.Id);

@@ -9,7 +9,7 @@ namespace Quellmark.Client.Rendering.Aberration;
 /// the camera's picture through the shader's first pass into a copy and hands that on as the picture (or copies it
 /// back).
 /// </summary>
-public sealed class ChromaticAberrationPass : GameRenderPass
+public sealed class ChromaticAberrationPass : GameRenderPass, IPictureFilter
 {
     public const string Tag = "ChromaticAberration";
     public const string ShaderName = "Brimvale/Special/ChromaticAberration";
@@ -27,7 +27,7 @@ public sealed class ChromaticAberrationPass : GameRenderPass
     {
         _settings = settings;
         _textures = textures;
-        _material = CreateMaterial(shaders, ShaderName);
+        _material = CreatePictureMaterial(shaders, ShaderName);
         _shaderSettings = new Vector4(settings.Power, settings.Dir.X, settings.Dir.Y, 0f);
     }
 
@@ -50,6 +50,11 @@ public sealed class ChromaticAberrationPass : GameRenderPass
         );
         ShaderGlobals.Values.SetVector(SettingsId, _shaderSettings);
     }
+
+    public string FilterKeyword => "ABERRATION";
+
+    // The values are published for every camera at its set-up.
+    public void ApplyValues(Material material) { }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {

@@ -16,7 +16,7 @@ public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, Textu
     private static readonly int BlurSettingsId = ShaderProperty.Id("_GaussianLodBlurSettings");
     private static readonly int BackgroundBlurTexId = ShaderProperty.Id("_BackgroundBlurTex");
 
-    private readonly Material? _material = CreateMaterial(shaders, ShaderName);
+    private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _blurTmp1 = new();
     private readonly RenderTargetSlot _blurTmp2 = new();
 

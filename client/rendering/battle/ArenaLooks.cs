@@ -82,7 +82,8 @@ public static class ArenaLooks
         settings.EnableCharacterReflection = true;
         settings.EnableBlurCharacterReflection = true;
         settings.BlurSizeCharacterReflection = 1;
-        settings.MipmapSliceCharacterReflection = 1;
+        // The reflection is drawn at a quarter of the picture's size, so its blur reads the buffer's top level.
+        settings.MipmapSliceCharacterReflection = 0;
         settings.SmoothRangeCharacterReflection = new Vector2(0.1f, 1.3f);
         settings.EnableLutValue = true;
         settings.TextureLut = ColorLutTextures.Create(

@@ -37,7 +37,7 @@ public sealed class ReflectionPass : GameRenderPass
         _textures = textures;
         _world = world;
         _material = CreateMaterial(shaders, ShaderName);
-        _blurMaterial = CreateMaterial(shaders, BlurShaderName);
+        _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
     }
 
     /// <summary>The target the floors read: the drawn buffer, or the last blur buffer when the blur is on.</summary>

@@ -7,7 +7,9 @@ namespace Quellmark.Client.Rendering.CharacterShadow;
 
 /// <summary>
 /// Clears the square shadow map, draws every hero of the "Character" layer into it once per light source through
-/// the projecting shader, softens it when soft shadows are on and publishes it as "_ShadowTex2D" for the floor.
+/// the projecting shader, softens it when soft shadows are on and publishes it as "_ShadowTex2D" for the floor. The
+/// floor reads a softened map from the blur buffer itself: a copy back into the map would only scale the same
+/// blurred picture up.
 /// </summary>
 public sealed class Shadow2DRenderPass : GameRenderPass
 {
@@ -45,10 +47,11 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         _textures = textures;
         _world = world;
         _shadowMaterial = CreateMaterial(shaders, ShadowShaderName);
-        _blurMaterial = CreateMaterial(shaders, BlurShaderName);
+        _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
     }
 
-    public TextureHandle ShadowMap => _shadowmap.Handle;
+    /// <summary>The picture the floor reads: the map, or the last blur buffer when it is softened.</summary>
+    public TextureHandle ShadowMap { get; private set; }
 
     public override bool ShouldRun =>
         _shadowMaterial is not null
@@ -80,7 +83,8 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
-        context.Clear(_shadowmap.Handle, default);
+        var published = _shadowmap.Handle;
+        context.Clear(published, default);
         var sources = ShadowSource2D.ObjectList;
         for (var i = 0; i < sources.Count; i++)
         {
@@ -103,9 +107,10 @@ public sealed class Shadow2DRenderPass : GameRenderPass
                 _blurMaterial,
                 _settings.BlurPasses
             );
-            context.Blit(_shadowMapBlurTmp1.Handle, _shadowmap.Handle);
+            published = _shadowMapBlurTmp1.Handle;
         }
-        ShaderGlobals.Values.SetTexture(ShadowTex2D, _shadowmap.Handle);
+        ShadowMap = published;
+        ShaderGlobals.Values.SetTexture(ShadowTex2D, published);
     }
 
     public override void Dispose()

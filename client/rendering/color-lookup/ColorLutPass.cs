@@ -8,7 +8,8 @@ namespace Quellmark.Client.Rendering.ColorLookup;
 /// and hands that on as the picture (or copies it back). Switched off, it records nothing and the globals keep their last values.
 /// </summary>
 public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shaders, TextureStore textures)
-    : GameRenderPass(Tag)
+    : GameRenderPass(Tag),
+        IPictureFilter
 {
     public const string Tag = "ColorLut";
     public const string ShaderName = "Brimvale/Special/ColorLut";
@@ -16,7 +17,7 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
     private static readonly int ColorLutTextureId = ShaderProperty.Id("_ColorLutTexture");
     private static readonly int LutOpacityId = ShaderProperty.Id("_LutOpacity");
 
-    private readonly Material? _material = CreateMaterial(shaders, ShaderName);
+    private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
 
     public override bool ShouldRun => _material is not null && settings.IsEnable;
@@ -30,10 +31,17 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
             PassResult.Wrap
         );
 
-    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    public string FilterKeyword => "COLOR_LUT";
+
+    public void ApplyValues(Material material)
     {
         ShaderGlobals.Values.SetTexture(ColorLutTextureId, settings.LutTexture ?? TextureHandle.White);
         ShaderGlobals.Values.SetFloat(LutOpacityId, settings.Opacity);
+    }
+
+    public override void Execute(RenderPassContext context, in RenderingData renderingData)
+    {
+        ApplyValues(_material!);
         var destination = context.ColorTarget;
         context.Blit(destination, _tmp.Handle, _material);
         PassResult.HandOn(context, _tmp.Handle);

@@ -6,5 +6,8 @@ namespace Quellmark.Client.Rendering.DistortionCopy;
 public sealed class Distortion : PassFeature<DistortionSettings>
 {
     protected override GameRenderPass MakePass(DistortionSettings settings) =>
-        new DistortionPass(settings, Renderer.Textures) { RenderPassEvent = settings.RenderPassEvent };
+        new DistortionPass(settings, Renderer.Shaders, Renderer.Textures)
+        {
+            RenderPassEvent = settings.RenderPassEvent,
+        };
 }

@@ -5,25 +5,39 @@ namespace Quellmark.Client.Rendering.DistortionCopy;
 
 /// <summary>
 /// Copies the camera's picture, scaled down, into "_DistortionTexture", which distorting effects drawn later in
-/// the frame sample. It draws nothing of its own.
+/// the frame sample. It draws nothing of its own, and while no shader in use samples the copy it makes none: the
+/// global then names the transparent texel.
 /// </summary>
-public sealed class DistortionPass(DistortionSettings settings, TextureStore textures) : GameRenderPass(Tag)
+public sealed class DistortionPass(DistortionSettings settings, ShaderLibrary shaders, TextureStore textures)
+    : GameRenderPass(Tag)
 {
     public const string Tag = "Distortion";
 
-    private static readonly int DistortionTextureId = ShaderProperty.Id("_DistortionTexture");
+    public const string TextureName = "_DistortionTexture";
+
+    private static readonly int DistortionTextureId = ShaderProperty.Id(TextureName);
 
     private readonly RenderTargetSlot _tmp = new();
+    private bool _needed;
 
-    public override bool ShouldRun => true;
+    public override bool ShouldRun => _needed;
 
-    public override void OnCameraSetup(in RenderingData renderingData) =>
+    public override void OnCameraSetup(in RenderingData renderingData)
+    {
+        _needed = shaders.AnyReads(TextureName);
+        if (!_needed)
+        {
+            ShaderGlobals.Values.SetTexture(DistortionTextureId, NeutralTextures.Transparent(textures));
+            _tmp.Release();
+            return;
+        }
         _tmp.ReAllocateIfNeeded(
             textures,
             renderingData.CameraTarget.Divided(Math.Max(1, settings.Downscale)),
             TextureFilter.Linear,
             "_distortionTmpId"
         );
+    }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {

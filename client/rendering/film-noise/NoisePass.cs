@@ -10,7 +10,8 @@ namespace Quellmark.Client.Rendering.FilmNoise;
 /// no strength the noise would add nothing, so the pass then rests.
 /// </summary>
 public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, TextureStore textures)
-    : GameRenderPass(Tag)
+    : GameRenderPass(Tag),
+        IPictureFilter
 {
     public const string Tag = "Noise";
     public const string ShaderName = "Brimvale/Special/Noise";
@@ -20,8 +21,9 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
     private static readonly int NoiseSettings2Id = ShaderProperty.Id("_NoiseSettings2");
     private static readonly int NoiseTimeId = ShaderProperty.Id("_NoiseTime");
 
-    private readonly Material? _material = CreateMaterial(shaders, ShaderName);
+    private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
+    private float _time;
 
     public override bool ShouldRun =>
         _material is not null && settings.NoiseTexture is not null && settings.Intensity != 0f;
@@ -37,13 +39,21 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
             "_NoiseTmpId",
             PassResult.Wrap
         );
-        _material.SetTexture(NoiseTextureId, settings.NoiseTexture ?? TextureHandle.White);
-        _material.SetVector(
+        _time = renderingData.Time;
+        ApplyValues(_material);
+    }
+
+    public string FilterKeyword => "FILM_NOISE";
+
+    public void ApplyValues(Material material)
+    {
+        material.SetTexture(NoiseTextureId, settings.NoiseTexture ?? TextureHandle.White);
+        material.SetVector(
             NoiseSettingsId,
             new Vector4(settings.Scale, settings.Speed, settings.Intensity, settings.LumMaskContrast)
         );
-        _material.SetVector(NoiseSettings2Id, settings.LumMaskLevels);
-        _material.SetFloat(NoiseTimeId, renderingData.Time);
+        material.SetVector(NoiseSettings2Id, settings.LumMaskLevels);
+        material.SetFloat(NoiseTimeId, _time);
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)

@@ -34,14 +34,25 @@ public abstract class GameRenderPass : IDisposable
     public abstract void Dispose();
 
     /// <summary>
-    /// A material for a shader looked up by name, or null, with the reason logged, when the shader cannot be read;
-    /// the pass then draws nothing.
+    /// A material that draws a whole picture over a target: it replaces what the target held, since a target kept from
+    /// frame to frame still holds the last frame's picture, which blending would let show through.
     /// </summary>
-    protected static Material? CreateMaterial(ShaderLibrary shaders, string shaderName)
+    protected internal static Material? CreatePictureMaterial(ShaderLibrary shaders, string shaderName) =>
+        CreateMaterial(shaders, shaderName, BlendMode.Opaque);
+
+    /// <summary>
+    /// A material for a shader looked up by name, or null, with the reason logged, when the shader cannot be read;
+    /// the pass then draws nothing. <paramref name="blend"/> says how what it draws meets what the target holds.
+    /// </summary>
+    protected internal static Material? CreateMaterial(
+        ShaderLibrary shaders,
+        string shaderName,
+        BlendMode blend = BlendMode.Premultiplied
+    )
     {
         try
         {
-            return new Material(shaders.Get(shaderName));
+            return new Material(shaders.Get(shaderName)) { Blend = blend };
         }
         catch (ShaderException missing)
         {

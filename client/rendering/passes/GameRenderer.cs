@@ -9,7 +9,8 @@ namespace Quellmark.Client.Rendering.Passes;
 /// The game's renderer: the features it lists, run for every camera drawn with it. It joins the engine's pipeline
 /// through one pass per feature, which asks the feature to enqueue its pass for each of the renderer's cameras,
 /// sets that pass up and runs it when its condition holds. The quality level picks the list of features; a change
-/// rebuilds them before the next frame is drawn.
+/// rebuilds them before the next frame is drawn. Picture filters that run one after another once the world is drawn
+/// share one draw (<see cref="PictureFilters"/>).
 /// </summary>
 public sealed class GameRenderer : IFrameSystem, IDisposable
 {
@@ -19,6 +20,9 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
     private readonly FrameTime _time;
     private readonly List<Camera> _cameras = [];
     private readonly List<FeatureSlot> _slots = [];
+    private readonly List<IPictureFilter> _filterRun = [];
+    private readonly List<FeatureSlot> _filterSlots = [];
+    private PictureFilters? _filters;
     private IReadOnlyList<RenderFeature> _features = [];
     private GameRenderPass? _enqueued;
     private int? _pendingLevel;
@@ -102,7 +106,44 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         SetFeatures(GameRendererData.Features(level));
     }
 
-    public void Dispose() => ClearFeatures();
+    public void Dispose()
+    {
+        ClearFeatures();
+        _filters?.Release();
+    }
+
+    // The filters that run from this slot's on, next to one another after the world is drawn, are drawn at once by
+    // the first of them; the others then only publish their values. A lone filter draws on its own.
+    private bool DrawFilters(FeatureSlot first, RenderPassContext context)
+    {
+        if (first.Event < RenderPassEvent.AfterRenderingTransparents)
+            return false;
+        _filters ??= new PictureFilters(Shaders, Textures);
+        if (!_filters.Available)
+            return false;
+        _filterRun.Clear();
+        _filterSlots.Clear();
+        var keepLevels = false;
+        for (var i = _slots.IndexOf(first); i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            if (!slot.RunsFor(context.Camera, _pipeline))
+                continue;
+            if (slot.Pass is not IPictureFilter filter || slot.Event < RenderPassEvent.AfterRenderingTransparents)
+            {
+                keepLevels = slot.Pass is IReadsPictureLevels;
+                break;
+            }
+            _filterRun.Add(filter);
+            _filterSlots.Add(slot);
+        }
+        if (_filterRun.Count < 2)
+            return false;
+        _filters.Draw(context, _filterRun, keepLevels);
+        for (var i = 1; i < _filterSlots.Count; i++)
+            _filterSlots[i].DrawnAhead = true;
+        return true;
+    }
 
     private void ClearFeatures()
     {
@@ -123,11 +164,21 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
 
         public override bool IsActive => _pass?.ShouldRun ?? false;
 
+        public GameRenderPass? Pass => _pass;
+
+        /// <summary>Whether a filter ahead of this one already drew it for the camera.</summary>
+        public bool DrawnAhead { get; set; }
+
+        /// <summary>Whether the slot was set up for <paramref name="camera"/> and its pass runs.</summary>
+        public bool RunsFor(Camera camera, RenderPipeline pipeline) =>
+            IsActive && AppliesTo(camera) && pipeline.Passes.Contains(this);
+
         public override bool AppliesTo(Camera camera) => renderer._cameras.Contains(camera);
 
         public override void Setup(Camera camera, Size targetSize)
         {
             _pass?.OnCameraCleanup();
+            DrawnAhead = false;
             _data = new RenderingData(
                 camera,
                 new TargetDescriptor(targetSize.Width, targetSize.Height),
@@ -150,7 +201,10 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
                 return;
             try
             {
-                pass.Execute(context, _data);
+                if (DrawnAhead)
+                    DrawnAhead = false;
+                else if (pass is not IPictureFilter || !renderer.DrawFilters(this, context))
+                    pass.Execute(context, _data);
             }
             finally
             {

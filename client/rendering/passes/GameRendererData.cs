@@ -25,13 +25,15 @@ public static class GameRendererData
 
     private static RenderFeature[] High() =>
         [
+            // The shadow blur's reach counts texels of what it reads: three rounds on a map and buffers of one size
+            // soften as far as four did on buffers half the size of a map twice as large.
             new Shadow2D
             {
                 Settings = new Shadow2DSettings
                 {
-                    TextureResolution = 1024,
+                    TextureResolution = 512,
                     TextureResolutionBlurBuffer = 512,
-                    BlurPasses = 4,
+                    BlurPasses = 3,
                 },
             },
             new Distortion { Settings = new DistortionSettings { Downscale = 2 } },
@@ -41,11 +43,11 @@ public static class GameRendererData
             },
             new Reflection
             {
-                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+                Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
             },
             new BloomFeature
             {
-                Settings = new BloomSettings { IterationCount = 6, MinPyramidTexSize = 0.05f },
+                Settings = new BloomSettings { IterationCount = 3, MinPyramidTexSize = 0.05f },
             },
             new ColorLut(),
             new ChromaticAberration(),

@@ -4,7 +4,8 @@ namespace Quellmark.Client.Rendering.Passes;
 
 /// <summary>
 /// A pass's own render target, made again only when its description, filter or wrapping changes, so that a steady
-/// camera reuses one texture frame after frame and a resized one gets a new target on its next frame.
+/// camera reuses one texture frame after frame and a resized one gets a new target on its next frame. The name is
+/// the target's when it is made: the buffers of a blur trade places, and with them their names, yet stay.
 /// </summary>
 public sealed class RenderTargetSlot
 {
@@ -36,7 +37,6 @@ public sealed class RenderTargetSlot
             && _descriptor == descriptor
             && _texture.Filter == filter
             && _texture.Wrap == wrap
-            && _texture.Name == name
         )
             return false;
         Release();

@@ -6,36 +6,56 @@ namespace Quellmark.Client.Rendering.Sharpening;
 
 /// <summary>
 /// Copies the camera's picture into a mip-mapped target and draws it back through the sharpen shader, which takes a
-/// smaller level as the blurred picture. A strength of 0 would leave the picture as it is, so the pass then rests.
+/// smaller level as the blurred picture. A picture handed on with smaller levels of its own is read as it is, without
+/// the copy. A strength of 0 would leave the picture as it is, so the pass then rests.
 /// </summary>
 public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders, TextureStore textures)
-    : GameRenderPass(Tag)
+    : GameRenderPass(Tag),
+        IReadsPictureLevels
 {
     public const string Tag = "Sharpen";
     public const string ShaderName = "Brimvale/Special/Sharpen";
 
     private static readonly int SharpenSettingsId = ShaderProperty.Id("_SharpenSettings");
 
-    private readonly Material? _material = CreateMaterial(shaders, ShaderName);
+    private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
+    private readonly RenderTargetSlot _sharpened = new();
 
     public override bool ShouldRun => _material is not null && settings.Power != 0f;
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
-        if (_material is null)
-            return;
-        var descriptor = renderingData.CameraTarget with { MipMaps = true, Samples = 1 };
-        _tmp.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Point, "_SharpenTmpId");
-        _material.SetVector(SharpenSettingsId, new Vector4(settings.BlurLod, settings.Power, 0f, 0f));
+        _material?.SetVector(SharpenSettingsId, new Vector4(settings.BlurLod, settings.Power, 0f, 0f));
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
         var destination = context.ColorTarget;
+        if (context.CanReplaceColorTarget && textures.Get(destination).MipMaps)
+        {
+            _tmp.Release();
+            _sharpened.ReAllocateIfNeeded(
+                textures,
+                renderingData.CameraTarget,
+                PassResult.Filter,
+                "_SharpenResult",
+                PassResult.Wrap
+            );
+            context.Blit(destination, _sharpened.Handle, _material);
+            context.ReplaceColorTarget(_sharpened.Handle);
+            return;
+        }
+        _sharpened.Release();
+        var descriptor = renderingData.CameraTarget with { MipMaps = true, Samples = 1 };
+        _tmp.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Point, "_SharpenTmpId");
         context.Blit(destination, _tmp.Handle);
         context.Blit(_tmp.Handle, destination, _material);
     }
 
-    public override void Dispose() => _tmp.Release();
+    public override void Dispose()
+    {
+        _tmp.Release();
+        _sharpened.Release();
+    }
 }

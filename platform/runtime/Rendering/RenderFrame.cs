@@ -17,5 +17,7 @@ public sealed class RenderFrame
 
     public void Add(in RenderStep step) => _steps.Add(step);
 
+    internal void ReplaceLast(in RenderStep step) => _steps[^1] = step;
+
     public void Clear() => _steps.Clear();
 }

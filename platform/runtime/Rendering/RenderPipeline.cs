@@ -202,6 +202,8 @@ public sealed class RenderPipeline
         }
         // The world is drawn: a pass may leave the picture in a target of its own, which the copy to the screen
         // then reads; a camera's own target is read by others, so its picture stays where it is.
+        var drawn = colour;
+        var stepsBefore = frame.Steps.Count;
         RunPasses(
             frame,
             camera,
@@ -217,8 +219,32 @@ public sealed class RenderPipeline
             var onScreen = Rectangle.Round(
                 new RectangleF(pixelRect.X, screen.Height - pixelRect.Bottom, pixelRect.Width, pixelRect.Height)
             );
-            frame.Add(RenderStep.Blit(colour, null, viewport: onScreen));
+            if (!DrawnLastOnScreen(frame, stepsBefore, colour != drawn ? colour : null, targetSize, onScreen))
+                frame.Add(RenderStep.Blit(colour, null, viewport: onScreen));
         }
+    }
+
+    // When the last pass drew the whole picture into a target of its own, replacing what it held, and the picture
+    // stands on the screen at its size, that pass draws onto the screen instead: the copy would give the same pixels.
+    private static bool DrawnLastOnScreen(
+        RenderFrame frame,
+        int stepsBefore,
+        TextureHandle? handedOn,
+        Size pictureSize,
+        Rectangle onScreen
+    )
+    {
+        if (handedOn is not { } picture || frame.Steps.Count <= stepsBefore || onScreen.Size != pictureSize)
+            return false;
+        var last = frame.Steps[^1];
+        if (
+            last.Kind != RenderStepKind.Blit
+            || last.Target != picture
+            || (last.Material?.Blend ?? BlendMode.Opaque) != BlendMode.Opaque
+        )
+            return false;
+        frame.ReplaceLast(RenderStep.Blit(last.Source, null, last.Material, last.Properties, onScreen));
+        return true;
     }
 
     // The size a camera's picture has when it is drawn as a texture: its own target's, or its share of the screen.

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Pellar.Rendering;
 
 /// <summary>
@@ -8,6 +10,8 @@ public sealed class ShaderLibrary(string folder)
 {
     private readonly Dictionary<string, Shader> _shaders = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
+    private readonly Dictionary<string, bool> _readers = new(StringComparer.Ordinal);
+    private int _readersCounted;
 
     public string Folder { get; } = Path.GetFullPath(folder);
 
@@ -21,6 +25,30 @@ public sealed class ShaderLibrary(string folder)
             var shader = Shader.Parse(name, file, Read(file, depth: 0));
             _shaders[name] = shader;
             return shader;
+        }
+    }
+
+    /// <summary>
+    /// Whether a shader read so far declares a uniform named <paramref name="uniform"/>. Shaders are read when a
+    /// material is first made from them, so a picture that only such a shader samples need not be made before one is.
+    /// </summary>
+    public bool AnyReads(string uniform)
+    {
+        lock (_gate)
+        {
+            if (_readersCounted != _shaders.Count)
+            {
+                _readers.Clear();
+                _readersCounted = _shaders.Count;
+            }
+            if (_readers.TryGetValue(uniform, out var known))
+                return known;
+            var pattern = new Regex($@"\buniform\s+\w+\s+{Regex.Escape(uniform)}\b");
+            var reads = false;
+            foreach (var shader in _shaders.Values)
+                reads |= pattern.IsMatch(shader.VertexSource) || pattern.IsMatch(shader.FragmentSource);
+            _readers[uniform] = reads;
+            return reads;
         }
     }
 

@@ -116,6 +116,44 @@ public sealed class WindowDrawingTests(WindowFixture window)
             picture.Dispose();
     }
 
+    [Fact]
+    public void A_material_picture_uploaded_during_a_draw_leaves_the_pictures_before_it_bound()
+    {
+        // Adds the material's picture to the main one: a main picture unbound by the upload would read as black.
+        var material = new Material(
+            ShaderFrom(
+                "two-pictures",
+                "#pragma vertex\nin vec3 vertexPosition;\nin vec2 vertexTexCoord;\nuniform mat4 mvp;\nout vec2 uv;\n"
+                    + "void main() { uv = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n"
+                    + "#pragma fragment\nin vec2 uv;\nuniform sampler2D texture0;\nuniform sampler2D _Second;\n"
+                    + "out vec4 c;\nvoid main() { c = texture(texture0, uv) + texture(_Second, uv); }\n"
+            )
+        )
+        {
+            Blend = BlendMode.Opaque,
+        };
+        var picture = window.Run(_ =>
+        {
+            var host = window.Window;
+            var textures = host.Renderer.Textures;
+            var red = textures.AddTarget("red", 8, 8);
+            var blue = textures.AddBlank("blue", 8, 8);
+            blue.Pixels!.Erase(new SKColor(0, 0, 255));
+            material.SetTexture(ShaderProperty.Id("_Second"), blue.Handle);
+            var frame = new RenderFrame { ScreenSize = host.Size };
+            frame.Add(RenderStep.Clear(red.Handle, Red));
+            frame.Add(RenderStep.Blit(red.Handle, null, material));
+            SKBitmap? taken = null;
+            host.Present(frame, () => taken = host.Renderer.Capture());
+            textures.Release(red.Handle);
+            textures.Release(blue.Handle);
+            return taken!;
+        });
+
+        using (picture)
+            Assert.Equal(new SKColor(255, 0, 255), picture.GetPixel(640, 360));
+    }
+
     [Theory]
     [InlineData(2000, 600, 1400, 600)] // wider than 21:9 loses width
     [InlineData(900, 900, 900, 675)] // narrower than 4:3 loses height

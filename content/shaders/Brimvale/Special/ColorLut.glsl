@@ -1,29 +1,14 @@
-// Grades the picture through a lookup strip of 16 slices of 16x16 (blue picks the slice), blended by the opacity.
+// Grades the picture through a lookup strip, blended by the opacity.
 #include "blit.glsl"
 
 #pragma fragment
 in vec2 uv;
 uniform sampler2D texture0;
-uniform sampler2D _ColorLutTexture;
-uniform float _LutOpacity;
 out vec4 fragColor;
 
-vec3 lookUp(vec3 c)
-{
-    const float size = 16.0;
-    float blue = clamp(c.b, 0.0, 1.0) * (size - 1.0);
-    float slice0 = floor(blue);
-    float slice1 = min(slice0 + 1.0, size - 1.0);
-    vec2 inSlice = (clamp(c.rg, 0.0, 1.0) * (size - 1.0) + 0.5) / vec2(size * size, size);
-    vec3 a = texture(_ColorLutTexture, inSlice + vec2(slice0 / size, 0.0)).rgb;
-    vec3 b = texture(_ColorLutTexture, inSlice + vec2(slice1 / size, 0.0)).rgb;
-    return mix(a, b, blue - slice0);
-}
+#include "color-lut.glsl"
 
 void main()
 {
-    vec4 colour = texture(texture0, uv);
-    vec3 straight = colour.a > 0.0 ? colour.rgb / colour.a : vec3(0.0);
-    vec3 graded = mix(straight, lookUp(straight), clamp(_LutOpacity, 0.0, 1.0));
-    fragColor = vec4(graded * colour.a, colour.a);
+    fragColor = graded(texture(texture0, uv));
 }

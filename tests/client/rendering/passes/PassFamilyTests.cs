@@ -5,8 +5,10 @@ using Quellmark.Client.Rendering.BackgroundBlur;
 using Quellmark.Client.Rendering.CharacterReflection;
 using Quellmark.Client.Rendering.ColorLookup;
 using Quellmark.Client.Rendering.DistortionCopy;
+using Quellmark.Client.Rendering.FilmNoise;
 using Quellmark.Client.Rendering.Glow;
 using Quellmark.Client.Rendering.Passes;
+using Quellmark.Client.Rendering.Sharpening;
 
 namespace Quellmark.Client.Tests.Rendering.Passes;
 
@@ -49,6 +51,41 @@ public sealed class PassFamilyTests
         );
     }
 
+    [Fact]
+    public void Blur_buffers_that_trade_places_are_kept_from_frame_to_frame_and_each_draw_replaces_what_they_held()
+    {
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = 2 },
+            },
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
+            }
+        );
+        BlurSettings.SetActive(true);
+        ReflectionSettings.SetEnable(true);
+        ReflectionSettings.SetEnableBlur(true);
+
+        var first = Drawn();
+
+        // An odd number of draws between the buffers leaves their names swapped; they are the same targets still.
+        Assert.Equal(first.Targets, Drawn().Targets);
+        Assert.Equal(first.Targets, Drawn().Targets);
+        // A kept buffer holds the last frame's blur, which blending would let show through the new one.
+        Assert.Equal([BlendMode.Opaque], first.Blends);
+
+        (HashSet<TextureHandle> Targets, HashSet<BlendMode> Blends) Drawn()
+        {
+            var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit && step.Target is not null);
+            return (
+                blits.Select(step => step.Target!.Value).ToHashSet(),
+                blits.Select(step => step.Material!.Blend).ToHashSet()
+            );
+        }
+    }
+
     [Theory]
     [InlineData(0, 1920)]
     [InlineData(1, 1920)]
@@ -70,9 +107,20 @@ public sealed class PassFamilyTests
     }
 
     [Fact]
-    public void The_distortion_copy_follows_its_downscale_and_a_resized_camera_gets_new_targets()
+    public void The_distortion_copy_is_made_only_once_a_shader_in_use_samples_it()
     {
-        using var stage = new PassStage(new Distortion { Settings = new DistortionSettings { Downscale = 2 } });
+        using var folder = new ShaderFolder();
+        using var stage = new PassStage(new DistortionWith(folder.Library, new DistortionSettings { Downscale = 2 }));
+        var published = ShaderProperty.Id(DistortionPass.TextureName);
+
+        Assert.Empty(stage.Blits());
+        Assert.Equal(NeutralTextures.Transparent(stage.Graphics.Textures), ShaderGlobals.Values.GetTexture(published));
+
+        folder.Write(
+            "ripple",
+            "uniform sampler2D _DistortionTexture;\n#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n"
+        );
+        folder.Library.Get("ripple");
         Assert.Equal(["camera > _distortionTmpId"], stage.Blits());
         Assert.Equal(960, stage.Named("_distortionTmpId").Width);
 
@@ -80,10 +128,7 @@ public sealed class PassFamilyTests
         stage.Build();
 
         Assert.Equal((640, 360), (stage.Named("_distortionTmpId").Width, stage.Named("_distortionTmpId").Height));
-        Assert.Equal(
-            "_distortionTmpId",
-            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_DistortionTexture")))
-        );
+        Assert.Equal("_distortionTmpId", stage.NameOf(ShaderGlobals.Values.GetTexture(published)));
     }
 
     [Theory]
@@ -134,18 +179,76 @@ public sealed class PassFamilyTests
 
         ColorLutSettings.SetEnable(true);
         ColorLutSettings.SetOpacity(0.75f);
-        ChromaticAberrationSettings.SetActive(true);
 
-        // Each hands its copy on as the picture: the next reads it, and the last one's reaches the screen.
+        // Its picture is the last one, so it draws it onto the screen itself.
+        Assert.Empty(stage.Blits());
+        Assert.Equal("camera", stage.ScreenSource());
         Assert.Equal(
-            [
-                "camera > _colorLutTmpId: Brimvale/Special/ColorLut",
-                "_colorLutTmpId > _chromaticAberrationTmpId: Brimvale/Special/ChromaticAberration",
-            ],
-            stage.Blits()
+            ColorLutPass.ShaderName,
+            stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material?.Name
         );
-        Assert.Equal("_chromaticAberrationTmpId", stage.ScreenSource());
         Assert.Equal(0.75f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
+    }
+
+    [Theory]
+    // Filters next to one another draw the picture once between them, each one's part switched on.
+    [InlineData(true, true, true, false, "camera > screen: COLOR_LUT ABERRATION FILM_NOISE")]
+    [InlineData(false, true, true, false, "camera > screen: ABERRATION FILM_NOISE")]
+    // A lone filter draws through its own shader; the last pass draws onto the screen.
+    [InlineData(false, false, true, false, "camera > screen: Brimvale/Special/Noise")]
+    // Sharpening reads the smaller levels of the filters' picture instead of copying it to make them ...
+    [InlineData(
+        true,
+        true,
+        false,
+        true,
+        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > screen: Brimvale/Special/Sharpen"
+    )]
+    // ... and copies a picture without them.
+    [InlineData(
+        false,
+        false,
+        true,
+        true,
+        "camera > _NoiseTmpId: Brimvale/Special/Noise | _NoiseTmpId > _SharpenTmpId | _SharpenTmpId > screen: Brimvale/Special/Sharpen"
+    )]
+    public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_reads(
+        bool lut,
+        bool aberration,
+        bool noise,
+        bool sharpen,
+        string drawn
+    )
+    {
+        using var stage = new PassStage(new ColorLut(), new ChromaticAberration(), new Noise(), new Sharpen());
+        var grain = stage.Graphics.Textures.AddBlank("grain", 4, 4).Handle;
+        ColorLutSettings.SetEnable(lut);
+        ColorLutSettings.SetOpacity(0.5f);
+        ChromaticAberrationSettings.SetActive(aberration);
+        NoiseSettings.SetSettings(grain, 1f, 1f, noise ? 0.3f : 0f, 1f, 0f, 255f, 0f, 255f);
+        SharpenSettings.SetSettings(1f, sharpen ? 0.4f : 0f);
+
+        var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).ToList();
+
+        Assert.Equal(drawn, string.Join(" | ", blits.Select(Line)));
+        if (lut)
+            Assert.Equal(0.5f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
+        if (noise)
+            Assert.Equal(grain, blits[0].Material!.GetTexture(ShaderProperty.Id("_NoiseTexture")));
+        // Only a picture that the sharpening reads keeps smaller levels.
+        Assert.Equal(sharpen && aberration, blits[0].Target is { } first && stage.Graphics.Textures.Get(first).MipMaps);
+
+        string Line(RenderStep step)
+        {
+            var target = step.Target is { } drawn ? stage.NameOf(drawn) : "screen";
+            var line = $"{stage.NameOf(step.Source)} > {target}";
+            if (step.Material is not { } material)
+                return line;
+            if (material.Shader.Name != PictureFilters.ShaderName)
+                return line + ": " + material.Name;
+            string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE"];
+            return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
+        }
     }
 
     [Fact]
@@ -233,5 +336,27 @@ public sealed class PassFamilyTests
         Assert.Equal([typeof(Blur), typeof(ColorLut)], stage.Renderer.Features.Select(f => f.GetType()));
         Assert.Equal(GameRendererData.LowLevel, stage.Renderer.QualityLevel);
         Assert.Empty(log.Errors);
+    }
+
+    private sealed class DistortionWith(ShaderLibrary shaders, DistortionSettings settings)
+        : PassFeature<DistortionSettings>
+    {
+        protected override GameRenderPass MakePass(DistortionSettings _) =>
+            new DistortionPass(settings, shaders, Renderer.Textures);
+    }
+
+    // A shader folder of a test's own, for shaders the content does not have.
+    private sealed class ShaderFolder : IDisposable
+    {
+        private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("shaders-");
+
+        public ShaderFolder() => Library = new ShaderLibrary(_folder.FullName);
+
+        public ShaderLibrary Library { get; }
+
+        public void Write(string name, string source) =>
+            File.WriteAllText(Path.Combine(_folder.FullName, name + ".glsl"), source);
+
+        public void Dispose() => _folder.Delete(recursive: true);
     }
 }

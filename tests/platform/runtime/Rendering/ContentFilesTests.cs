@@ -64,6 +64,25 @@ public sealed class ContentFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_uniform_counts_as_read_only_once_a_shader_declaring_it_is_read()
+    {
+        const string Stages = "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n";
+        File.WriteAllText(
+            Path.Combine(_folder, "near.glsl"),
+            "// samples _Ripple elsewhere\nuniform sampler2D _RippleScale;\n" + Stages
+        );
+        File.WriteAllText(Path.Combine(_folder, "ripple.glsl"), "uniform  sampler2D   _Ripple;\n" + Stages);
+        var library = new ShaderLibrary(_folder);
+
+        Assert.False(library.AnyReads("_Ripple"));
+        library.Get("near");
+        Assert.False(library.AnyReads("_Ripple"));
+        Assert.True(library.AnyReads("_RippleScale"));
+        library.Get("ripple");
+        Assert.True(library.AnyReads("_Ripple"));
+    }
+
+    [Fact]
     public void The_shipped_shaders_parse_and_pass_the_headless_check()
     {
         var library = new ShaderLibrary(Path.Combine(Pellar.Application.AppFacts.ContentPath, "shaders"));

@@ -146,8 +146,10 @@ public class RenderPipelineTests
         Assert.False(early.CouldReplace);
         Assert.True(first.CouldReplace);
         Assert.Equal(first.Own, second.Read);
+        // The last pass draws the picture it makes onto the screen itself, saving the copy of its own target.
         var toScreen = frame.Steps.Single(step => step.Target is null && step.Kind == RenderStepKind.Blit);
-        Assert.Equal(second.Own, toScreen.Source);
+        Assert.Equal(second.Read, toScreen.Source);
+        Assert.DoesNotContain(frame.Steps, step => step.Target == second.Own);
 
         // A camera's own target is read by others: its picture is never handed on.
         pipeline.RemoveCamera(main);
@@ -156,6 +158,35 @@ public class RenderPipelineTests
         pipeline.Build(frame, Screen);
         Assert.False(first.CouldReplace);
         Assert.Equal(own.Handle, second.Read);
+    }
+
+    [Theory]
+    [InlineData(1f, BlendMode.Opaque, true)]
+    // Scaled up to the screen, or blended over what the screen holds, the picture would differ: it is copied.
+    [InlineData(0.5f, BlendMode.Opaque, false)]
+    [InlineData(1f, BlendMode.Premultiplied, false)]
+    public void The_last_pass_draws_onto_the_screen_only_where_the_copy_would_give_the_same_picture(
+        float scale,
+        BlendMode blend,
+        bool direct
+    )
+    {
+        var (pipeline, backend) = Make();
+        pipeline.RenderScale = scale;
+        pipeline.AddCamera(Orthographic("main"));
+        var last = new HandOnPass("last", RenderPassEvent.AfterRenderingPostProcessing, backend.Textures)
+        {
+            Material = new Material(ShaderForTests(), "filter") { Blend = blend },
+        };
+        pipeline.AddPass(last);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        var toScreen = frame.Steps.Single(step => step.Target is null && step.Kind == RenderStepKind.Blit);
+        Assert.Equal(direct ? last.Read : last.Own, toScreen.Source);
+        Assert.Equal(direct ? "filter" : null, toScreen.Material?.Name);
+        Assert.Equal(!direct, frame.Steps.Any(step => step.Target == last.Own));
     }
 
     [Fact]
@@ -302,13 +333,15 @@ public class RenderPipelineTests
 
         public bool CouldReplace { get; private set; }
 
+        public Material? Material { get; init; }
+
         public override bool IsActive => true;
 
         public override void Execute(RenderPassContext context)
         {
             Read = context.ColorTarget;
             CouldReplace = context.CanReplaceColorTarget;
-            context.Blit(context.ColorTarget, Own);
+            context.Blit(context.ColorTarget, Own, Material);
             if (CouldReplace)
                 context.ReplaceColorTarget(Own);
             else

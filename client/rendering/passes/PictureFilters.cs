@@ -1,0 +1,71 @@
+using Pellar.Rendering;
+
+namespace Quellmark.Client.Rendering.Passes;
+
+/// <summary>
+/// A pass that changes the picture pixel by pixel from the picture alone (colour lookup, chromatic aberration, film
+/// grain). Neighbours of this kind draw the picture once between them through one shader, each part switched on by
+/// the pass's keyword, instead of one full-screen copy each.
+/// </summary>
+public interface IPictureFilter
+{
+    /// <summary>The keyword of the combined shader that applies this filter.</summary>
+    string FilterKeyword { get; }
+
+    /// <summary>Publishes the filter's values for a draw through <paramref name="material"/>.</summary>
+    void ApplyValues(Material material);
+}
+
+/// <summary>A pass that reads smaller levels of the picture it is given, and copies it to make them when it has none.</summary>
+public interface IReadsPictureLevels;
+
+/// <summary>
+/// Draws the picture through several <see cref="IPictureFilter"/>s at once, in their order, into a target of its
+/// own that becomes the picture. The target keeps smaller levels when the pass after the filters reads them.
+/// </summary>
+public sealed class PictureFilters(ShaderLibrary shaders, TextureStore textures)
+{
+    public const string ShaderName = "Brimvale/Special/PictureFilters";
+    public const string TargetName = "_pictureFiltersTmp";
+
+    private readonly Material? _material = GameRenderPass.CreatePictureMaterial(shaders, ShaderName);
+    private readonly RenderTargetSlot _target = new();
+    private string[]? _keywords;
+
+    /// <summary>Whether the combined shader could be read; without it every filter draws on its own.</summary>
+    public bool Available => _material is not null;
+
+    public void Draw(RenderPassContext context, IReadOnlyList<IPictureFilter> filters, bool keepLevels)
+    {
+        var material = _material!;
+        _keywords ??= [.. material.Shader.DeclaredKeywords];
+        foreach (var keyword in _keywords)
+            if (!Lists(filters, keyword))
+                material.DisableKeyword(keyword);
+        for (var i = 0; i < filters.Count; i++)
+        {
+            material.EnableKeyword(filters[i].FilterKeyword);
+            filters[i].ApplyValues(material);
+        }
+        var size = context.TargetSize;
+        _target.ReAllocateIfNeeded(
+            textures,
+            new TargetDescriptor(size.Width, size.Height, keepLevels),
+            PassResult.Filter,
+            TargetName,
+            PassResult.Wrap
+        );
+        context.Blit(context.ColorTarget, _target.Handle, material);
+        PassResult.HandOn(context, _target.Handle);
+    }
+
+    public void Release() => _target.Release();
+
+    private static bool Lists(IReadOnlyList<IPictureFilter> filters, string keyword)
+    {
+        for (var i = 0; i < filters.Count; i++)
+            if (filters[i].FilterKeyword == keyword)
+                return true;
+        return false;
+    }
+}

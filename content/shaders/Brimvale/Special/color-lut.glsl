@@ -1,0 +1,22 @@
+// The colour grading of the lookup strip: 16 slices of 16x16, blue picking the slice, blended by the opacity.
+uniform sampler2D _ColorLutTexture;
+uniform float _LutOpacity;
+
+vec3 lookUp(vec3 c)
+{
+    const float size = 16.0;
+    float blue = clamp(c.b, 0.0, 1.0) * (size - 1.0);
+    float slice0 = floor(blue);
+    float slice1 = min(slice0 + 1.0, size - 1.0);
+    vec2 inSlice = (clamp(c.rg, 0.0, 1.0) * (size - 1.0) + 0.5) / vec2(size * size, size);
+    vec3 a = texture(_ColorLutTexture, inSlice + vec2(slice0 / size, 0.0)).rgb;
+    vec3 b = texture(_ColorLutTexture, inSlice + vec2(slice1 / size, 0.0)).rgb;
+    return mix(a, b, blue - slice0);
+}
+
+vec4 graded(vec4 colour)
+{
+    vec3 straight = colour.a > 0.0 ? colour.rgb / colour.a : vec3(0.0);
+    vec3 result = mix(straight, lookUp(straight), clamp(_LutOpacity, 0.0, 1.0));
+    return vec4(result * colour.a, colour.a);
+}

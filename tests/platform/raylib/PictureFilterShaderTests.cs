@@ -1,0 +1,115 @@
+using System.Numerics;
+using Pellar.Application;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Raylib.Tests;
+
+/// <summary>
+/// The game's combined picture filter against its parts: the colour lookup, the chromatic aberration and the film
+/// grain drawn in one go give the picture that drawing them one after another gives.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PictureFilterShaderTests(WindowFixture window)
+{
+    private const int Width = 160;
+    private const int Height = 90;
+
+    [Fact]
+    public void The_filters_drawn_at_once_give_the_picture_they_give_one_after_another()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("scene", Scene());
+        var lut = textures.Add("lut", Lookup());
+        var grain = textures.Add("grain", Grain());
+        grain.Wrap = TextureWrap.Repeat;
+        var targets = Enumerable.Range(0, 4).Select(i => textures.AddTarget($"filtered {i}", Width, Height)).ToArray();
+        try
+        {
+            var lookUp = Filter(shaders, "Brimvale/Special/ColorLut");
+            var aberration = Filter(shaders, "Brimvale/Special/ChromaticAberration");
+            var noise = Filter(shaders, "Brimvale/Special/Noise");
+            var combined = Filter(shaders, "Brimvale/Special/PictureFilters");
+            foreach (var keyword in new[] { "COLOR_LUT", "ABERRATION", "FILM_NOISE" })
+                combined.EnableKeyword(keyword);
+            foreach (var material in new[] { lookUp, aberration, noise, combined })
+            {
+                material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+                material.SetFloat(ShaderProperty.Id("_LutOpacity"), 0.8f);
+                material.SetVector(ShaderProperty.Id("_SettingsChromaticAberration"), new Vector4(1.5f, 1f, 0.3f, 1f));
+                material.SetTexture(ShaderProperty.Id("_NoiseTexture"), grain.Handle);
+                material.SetVector(ShaderProperty.Id("_NoiseSettings"), new Vector4(3f, 1f, 0.3f, 1f));
+                material.SetVector(ShaderProperty.Id("_NoiseSettings2"), new Vector4(10f, 200f, 255f, 90f));
+                material.SetFloat(ShaderProperty.Id("_NoiseTime"), 1.25f);
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, lookUp));
+            frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, aberration));
+            frame.Add(RenderStep.Blit(targets[1].Handle, targets[2].Handle, noise));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[3].Handle, combined));
+
+            var (apart, together) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return (
+                    window.Window.Renderer.Capture(targets[2].Handle),
+                    window.Window.Renderer.Capture(targets[3].Handle)
+                );
+            });
+            using (apart)
+            using (together)
+            {
+                var largest = 0;
+                var changed = 0;
+                using var original = Scene();
+                for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                {
+                    var (a, b) = (apart.GetPixel(x, y), together.GetPixel(x, y));
+                    largest = Math.Max(largest, Difference(a, b));
+                    if (Difference(b, original.GetPixel(x, y)) > 8)
+                        changed++;
+                }
+                // The steps apart round to eight bits between them, and the aberration grades the picture where it
+                // samples it rather than sampling the graded picture: a few levels at most.
+                Assert.True(largest <= 6, $"the combined filter differs by up to {largest} levels");
+                Assert.True(changed > Width * Height / 2, $"only {changed} pixels were filtered");
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(scene).Append(lut).Append(grain))
+                textures.Release(texture.Handle);
+        }
+    }
+
+    private static Material Filter(ShaderLibrary shaders, string name) =>
+        new(shaders.Get(name)) { Blend = BlendMode.Opaque };
+
+    private static int Difference(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+
+    // Gradients with hard-edged stripes, so that the aberration has edges to shift.
+    private static SKBitmap Scene() =>
+        Bitmap(
+            Width,
+            Height,
+            (x, y) => new SKColor((byte)(x * 255 / Width), (byte)(y * 255 / Height), (byte)(x / 20 % 2 * 200 + 30))
+        );
+
+    // Sixteen slices of 16x16 that turn the channels round: red becomes green, green blue, blue red.
+    private static SKBitmap Lookup() =>
+        Bitmap(256, 16, (x, y) => new SKColor((byte)(x / 16 * 17), (byte)(x % 16 * 17), (byte)(y * 17)));
+
+    private static SKBitmap Grain() => Bitmap(4, 4, (x, y) => new SKColor((byte)((x * 7 + y * 13) % 16 * 17), 0, 0));
+
+    private static SKBitmap Bitmap(int width, int height, Func<int, int, SKColor> colour)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            bitmap.SetPixel(x, y, colour(x, y));
+        return bitmap;
+    }
+}

@@ -9,7 +9,8 @@ namespace Pellar.Preferences;
 /// The device's key-value store of small settings: strings, whole numbers and floats by key, kept in one file.
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, and the file ends
 /// with a checksum, so a write cut short leaves the last complete save readable. A file that cannot be read
-/// is kept beside under another name before the store starts empty.
+/// is kept beside under another name before the store starts empty. Saves may come from several threads; they
+/// are written one at a time, so an older save never lands over a newer one.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -17,6 +18,7 @@ public sealed class PreferencesStore
     private const string EndMark = "end ";
 
     private readonly object _gate = new();
+    private readonly object _writeGate = new();
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private bool _dirty;
 
@@ -27,6 +29,9 @@ public sealed class PreferencesStore
     }
 
     public string Path { get; }
+
+    /// <summary>Raised after a value was set to something new or deleted, outside the store's lock.</summary>
+    public event Action? Changed;
 
     private string TemporaryPath => Path + ".tmp";
 
@@ -65,45 +70,58 @@ public sealed class PreferencesStore
 
     public void DeleteKey(string key)
     {
+        bool removed;
         lock (_gate)
-            _dirty |= _values.Remove(key);
+        {
+            removed = _values.Remove(key);
+            _dirty |= removed;
+        }
+        if (removed)
+            Changed?.Invoke();
     }
 
     public void DeleteAll()
     {
+        bool any;
         lock (_gate)
         {
-            _dirty |= _values.Count > 0;
+            any = _values.Count > 0;
+            _dirty |= any;
             _values.Clear();
         }
+        if (any)
+            Changed?.Invoke();
     }
 
     /// <summary>Writes the store to its file if anything changed since the last save.</summary>
     public void Save()
     {
-        string text;
-        lock (_gate)
+        lock (_writeGate)
         {
-            if (!_dirty)
-                return;
-            text = Serialize();
-            _dirty = false;
-        }
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TemporaryPath, Path, overwrite: true);
-        }
-        catch
-        {
+            string text;
             lock (_gate)
-                _dirty = true;
-            throw;
+            {
+                if (!_dirty)
+                    return;
+                text = Serialize();
+                _dirty = false;
+            }
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(Encoding.UTF8.GetBytes(text));
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(TemporaryPath, Path, overwrite: true);
+            }
+            catch
+            {
+                lock (_gate)
+                    _dirty = true;
+                throw;
+            }
         }
     }
 
@@ -124,6 +142,7 @@ public sealed class PreferencesStore
             _values[key] = value;
             _dirty = true;
         }
+        Changed?.Invoke();
     }
 
     private void Load()

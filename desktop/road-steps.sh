@@ -110,8 +110,10 @@ tutorial_after() {
 
 idle() { sleep 1; }
 
+# The guest button is pressed once a start: a start that ended before its login asks again. The sourcing script
+# may set "login_clicks" to the clicks of the starts before this one.
 login() {
-    [[ $(count '"name":"LoginClick"') -eq 0 ]] && press 0.47 0.583
+    [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]] && press 0.47 0.583
     sleep 0.5
     press 0.42 0.694
     sleep 0.5

@@ -9,8 +9,8 @@ namespace Pellar.Preferences;
 /// The device's key-value store of small settings: strings, whole numbers and floats by key, kept in one file.
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, and the file ends
 /// with a checksum, so a write cut short leaves the last complete save readable. A file that cannot be read
-/// is kept beside under another name before the store starts empty. Saves may come from several threads; they
-/// are written one at a time, so an older save never lands over a newer one.
+/// is kept beside under another name, and the store starts with what its whole lines still hold, or empty. Saves
+/// may come from several threads; they are written one at a time, so an older save never lands over a newer one.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -161,7 +161,8 @@ public sealed class PreferencesStore
         }
         if (!File.Exists(Path))
             return;
-        var saved = TryParse(File.ReadAllText(Path));
+        var text = File.ReadAllText(Path);
+        var saved = TryParse(text);
         if (saved is not null)
         {
             Fill(saved);
@@ -169,10 +170,53 @@ public sealed class PreferencesStore
         }
         var keptAs = $"{Path}.unreadable-{Pellar.Time.Clock.UtcNow.ToUnixTimeSeconds()}";
         File.Copy(Path, keptAs, overwrite: true);
+        var (salvaged, lost) = Salvage(text);
+        if (salvaged.Count == 0)
+        {
+            LogSink.Error(
+                $"The preferences file could not be read; it was kept as {System.IO.Path.GetFileName(keptAs)} and the settings start over."
+            );
+            return;
+        }
+        // The guest's login token is among the settings: losing it would start a new player on this device.
+        Fill(salvaged);
+        _dirty = true;
         LogSink.Error(
-            $"The preferences file could not be read; it was kept as {System.IO.Path.GetFileName(keptAs)} and the settings start over."
+            $"The preferences file is damaged; it was kept as {System.IO.Path.GetFileName(keptAs)}. {salvaged.Count} settings were read from its whole lines and kept, {lost} lines were lost."
         );
     }
+
+    /// <summary>
+    /// The values of a damaged file's whole lines: each ended by a line break, with a known kind and, for numbers, a
+    /// number. A line cut off by the end of the file, the checksum line and anything unreadable count as lost.
+    /// </summary>
+    private static (Dictionary<string, Value> Values, int Lost) Salvage(string text)
+    {
+        var values = new Dictionary<string, Value>(StringComparer.Ordinal);
+        var lines = text.Split('\n');
+        var lost = lines[^1].Length > 0 ? 1 : 0;
+        foreach (var line in lines[..^1])
+        {
+            if (line.Length == 0 || line == Header || line.StartsWith(EndMark, StringComparison.Ordinal))
+                continue;
+            var parts = line.Split('\t');
+            if (parts.Length != 3 || parts[0] is not ("s" or "i" or "f") || !Readable(parts[0][0], Unescape(parts[2])))
+            {
+                lost++;
+                continue;
+            }
+            values[Unescape(parts[1])] = new Value(KindOf(parts[0][0]), Unescape(parts[2]));
+        }
+        return (values, lost);
+    }
+
+    private static bool Readable(char kind, string text) =>
+        kind switch
+        {
+            'i' => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+            'f' => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
+            _ => true,
+        };
 
     private void Fill(Dictionary<string, Value> values)
     {

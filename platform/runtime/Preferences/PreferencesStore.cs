@@ -182,7 +182,9 @@ public sealed class PreferencesStore
         Fill(salvaged);
         _dirty = true;
         LogSink.Error(
-            $"The preferences file is damaged; it was kept as {System.IO.Path.GetFileName(keptAs)}. {salvaged.Count} settings were read from its whole lines and kept, {lost} lines were lost."
+            $"The preferences file is damaged; it was kept as {System.IO.Path.GetFileName(keptAs)}. "
+                + $"{Counted(salvaged.Count, "setting was", "settings were")} read from its whole lines and kept, "
+                + $"{Counted(lost, "line was", "lines were")} lost."
         );
     }
 
@@ -209,6 +211,9 @@ public sealed class PreferencesStore
         }
         return (values, lost);
     }
+
+    private static string Counted(int count, string one, string many) =>
+        count.ToString(CultureInfo.InvariantCulture) + " " + (count == 1 ? one : many);
 
     private static bool Readable(char kind, string text) =>
         kind switch

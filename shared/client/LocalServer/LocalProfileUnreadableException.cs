@@ -1,11 +1,12 @@
 namespace Shared.Client;
 
 /// <summary>
-/// The saved profile of the local server is there but cannot be read or parsed. The file is left as it is, so that
-/// it can still be looked at or repaired; the client names it to the player instead of starting a new game over it.
+/// A file of the local server's saved game (a profile, or the directory of accounts that finds it) is there but
+/// cannot be read or parsed. The file is left as it is, so that it can still be looked at or repaired; the client
+/// names it to the player instead of starting a new game over it.
 /// </summary>
 public sealed class LocalProfileUnreadableException(string path, string reason, Exception? innerException)
-    : Exception("Cannot read the profile file " + path + ": " + reason, innerException),
+    : Exception("Cannot read the saved game's file " + path + ": " + reason, innerException),
         ISharedException
 {
     /// <summary>The parameter of the error answer that carries the file's path.</summary>

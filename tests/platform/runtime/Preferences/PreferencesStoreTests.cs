@@ -105,6 +105,8 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(bytes[..keptBytes], File.ReadAllBytes(kept));
         var error = Assert.Single(log.Errors);
         Assert.Contains(Path.GetFileName(kept), error);
+        if (deviceId is not null)
+            Assert.Contains(volume is null ? "1 setting was read" : "2 settings were read", error);
         // What was kept is written whole at the next save, so the next start reads it without a word.
         Assert.Equal(deviceId is not null, reopened.HasUnsavedChanges);
         if (deviceId is null)

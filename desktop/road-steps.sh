@@ -128,6 +128,13 @@ result_to_lobby() {
     done
 }
 
+# The Ok of a notice in the middle of the lobby, as a locked mode's, and the Continue of a reward notice, both
+# under one press that lands on the lobby's hero when no notice is up.
+close_notice() {
+    press 0.500 0.720
+    sleep 1
+}
+
 # The login calendar's Continue, on an empty part of the lobby, takes the day's reward and closes it.
 close_calendar() {
     for _ in 1 2 3; do

@@ -66,7 +66,10 @@ public static class Program
         PellarAppConstants.Initialize();
         // The views made before the texts load (the loading view, the overlays) read the code's keys already.
         StaticLocalization.LocalizeStaticInit();
-        DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName));
+        // Each change is written at once, so a flag set just before the process is killed is still set at the next start.
+        using var preferencesWriter = new Pellar.Preferences.PreferencesWriter(
+            DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName))
+        );
         if (options.Developer)
             PellarApplication.DeveloperLaunch = true;
         if (options.SingleMission)

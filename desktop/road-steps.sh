@@ -110,8 +110,10 @@ tutorial_after() {
 
 idle() { sleep 1; }
 
+# The guest button is pressed once a start: a start that ended before its login asks again. The sourcing script
+# may set "login_clicks" to the clicks of the starts before this one.
 login() {
-    [[ $(count '"name":"LoginClick"') -eq 0 ]] && press 0.47 0.583
+    [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]] && press 0.47 0.583
     sleep 0.5
     press 0.42 0.694
     sleep 0.5
@@ -124,6 +126,13 @@ result_to_lobby() {
         press 0.399 0.917
         sleep 3
     done
+}
+
+# The Ok of a notice in the middle of the lobby, as a locked mode's, and the Continue of a reward notice, both
+# under one press that lands on the lobby's hero when no notice is up.
+close_notice() {
+    press 0.500 0.720
+    sleep 1
 }
 
 # The login calendar's Continue, on an empty part of the lobby, takes the day's reward and closes it.

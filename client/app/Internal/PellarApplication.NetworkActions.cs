@@ -119,6 +119,18 @@ public sealed partial class PellarApplication
                         SystemKeys.AnotherSessionErrorButton
                     );
                 }
+                else if (code == ClientErrorCodes.ProfileUnreadable)
+                {
+                    // Not a network fault: the saved game on this device is damaged, and the dialog says where it is.
+                    WarnWithDump(error);
+                    RecordPreviousError(error);
+                    var path = error.Error?.Params.GetValueOrDefault(LocalProfileUnreadableException.PathParam) ?? "";
+                    await ShowErrorDialog(
+                        SystemKeys.ProfileUnreadableTitle,
+                        SystemKeys.ProfileUnreadableText[path],
+                        SystemKeys.ProfileUnreadableButton
+                    );
+                }
                 else if (
                     code == ClientErrorCodes.ConnectionFailed
                     || code == ClientErrorCodes.GatewayInfoNotFound

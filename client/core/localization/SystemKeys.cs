@@ -50,6 +50,18 @@ public static class SystemKeys
     [LocKeyName("error.unknown")]
     public static LocKey UnknownErrorButton = new("*.button", "Try Again");
 
+    [LocKeyName("error.profileunreadable")]
+    public static LocKey ProfileUnreadableTitle = new("*.title", "Saved Game Unreadable");
+
+    [LocKeyName("error.profileunreadable")]
+    public static LocKey<string> ProfileUnreadableText = new(
+        "*.text",
+        "Your saved game could not be read, so the game cannot go on with it. The file was left as it is:\n[0]"
+    );
+
+    [LocKeyName("error.profileunreadable")]
+    public static LocKey ProfileUnreadableButton = new("*.button", "Try Again");
+
     [LocKeyName("error.connection")]
     public static LocKey ConnectionErrorTitle = new("*.title", "Connection Error");
 

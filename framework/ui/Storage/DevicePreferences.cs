@@ -5,7 +5,8 @@ namespace Orlune.Pellar.LocalStorage;
 
 /// <summary>
 /// The device's preferences store that stored values and the profile store write to. The application opens it once
-/// at start; changes reach the disk on <see cref="Flush"/> and when the process ends.
+/// at start; changes reach the disk on <see cref="Flush"/>, when the process ends, and soon after each change where
+/// a <see cref="PreferencesWriter"/> watches the store, as the game's does.
 /// </summary>
 public static class DevicePreferences
 {

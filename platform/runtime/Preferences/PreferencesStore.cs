@@ -9,7 +9,8 @@ namespace Pellar.Preferences;
 /// The device's key-value store of small settings: strings, whole numbers and floats by key, kept in one file.
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, and the file ends
 /// with a checksum, so a write cut short leaves the last complete save readable. A file that cannot be read
-/// is kept beside under another name before the store starts empty.
+/// is kept beside under another name, and the store starts with what its whole lines still hold, or empty. Saves
+/// may come from several threads; they are written one at a time, so an older save never lands over a newer one.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -17,6 +18,7 @@ public sealed class PreferencesStore
     private const string EndMark = "end ";
 
     private readonly object _gate = new();
+    private readonly object _writeGate = new();
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private bool _dirty;
 
@@ -27,6 +29,9 @@ public sealed class PreferencesStore
     }
 
     public string Path { get; }
+
+    /// <summary>Raised after a value was set to something new or deleted, outside the store's lock.</summary>
+    public event Action? Changed;
 
     private string TemporaryPath => Path + ".tmp";
 
@@ -65,45 +70,58 @@ public sealed class PreferencesStore
 
     public void DeleteKey(string key)
     {
+        bool removed;
         lock (_gate)
-            _dirty |= _values.Remove(key);
+        {
+            removed = _values.Remove(key);
+            _dirty |= removed;
+        }
+        if (removed)
+            Changed?.Invoke();
     }
 
     public void DeleteAll()
     {
+        bool any;
         lock (_gate)
         {
-            _dirty |= _values.Count > 0;
+            any = _values.Count > 0;
+            _dirty |= any;
             _values.Clear();
         }
+        if (any)
+            Changed?.Invoke();
     }
 
     /// <summary>Writes the store to its file if anything changed since the last save.</summary>
     public void Save()
     {
-        string text;
-        lock (_gate)
+        lock (_writeGate)
         {
-            if (!_dirty)
-                return;
-            text = Serialize();
-            _dirty = false;
-        }
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TemporaryPath, Path, overwrite: true);
-        }
-        catch
-        {
+            string text;
             lock (_gate)
-                _dirty = true;
-            throw;
+            {
+                if (!_dirty)
+                    return;
+                text = Serialize();
+                _dirty = false;
+            }
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(Encoding.UTF8.GetBytes(text));
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(TemporaryPath, Path, overwrite: true);
+            }
+            catch
+            {
+                lock (_gate)
+                    _dirty = true;
+                throw;
+            }
         }
     }
 
@@ -124,6 +142,7 @@ public sealed class PreferencesStore
             _values[key] = value;
             _dirty = true;
         }
+        Changed?.Invoke();
     }
 
     private void Load()
@@ -142,7 +161,8 @@ public sealed class PreferencesStore
         }
         if (!File.Exists(Path))
             return;
-        var saved = TryParse(File.ReadAllText(Path));
+        var text = File.ReadAllText(Path);
+        var saved = TryParse(text);
         if (saved is not null)
         {
             Fill(saved);
@@ -150,10 +170,58 @@ public sealed class PreferencesStore
         }
         var keptAs = $"{Path}.unreadable-{Pellar.Time.Clock.UtcNow.ToUnixTimeSeconds()}";
         File.Copy(Path, keptAs, overwrite: true);
+        var (salvaged, lost) = Salvage(text);
+        if (salvaged.Count == 0)
+        {
+            LogSink.Error(
+                $"The preferences file could not be read; it was kept as {System.IO.Path.GetFileName(keptAs)} and the settings start over."
+            );
+            return;
+        }
+        // The guest's login token is among the settings: losing it would start a new player on this device.
+        Fill(salvaged);
+        _dirty = true;
         LogSink.Error(
-            $"The preferences file could not be read; it was kept as {System.IO.Path.GetFileName(keptAs)} and the settings start over."
+            $"The preferences file is damaged; it was kept as {System.IO.Path.GetFileName(keptAs)}. "
+                + $"{Counted(salvaged.Count, "setting was", "settings were")} read from its whole lines and kept, "
+                + $"{Counted(lost, "line was", "lines were")} lost."
         );
     }
+
+    /// <summary>
+    /// The values of a damaged file's whole lines: each ended by a line break, with a known kind and, for numbers, a
+    /// number. A line cut off by the end of the file, the checksum line and anything unreadable count as lost.
+    /// </summary>
+    private static (Dictionary<string, Value> Values, int Lost) Salvage(string text)
+    {
+        var values = new Dictionary<string, Value>(StringComparer.Ordinal);
+        var lines = text.Split('\n');
+        var lost = lines[^1].Length > 0 ? 1 : 0;
+        foreach (var line in lines[..^1])
+        {
+            if (line.Length == 0 || line == Header || line.StartsWith(EndMark, StringComparison.Ordinal))
+                continue;
+            var parts = line.Split('\t');
+            if (parts.Length != 3 || parts[0] is not ("s" or "i" or "f") || !Readable(parts[0][0], Unescape(parts[2])))
+            {
+                lost++;
+                continue;
+            }
+            values[Unescape(parts[1])] = new Value(KindOf(parts[0][0]), Unescape(parts[2]));
+        }
+        return (values, lost);
+    }
+
+    private static string Counted(int count, string one, string many) =>
+        count.ToString(CultureInfo.InvariantCulture) + " " + (count == 1 ? one : many);
+
+    private static bool Readable(char kind, string text) =>
+        kind switch
+        {
+            'i' => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+            'f' => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
+            _ => true,
+        };
 
     private void Fill(Dictionary<string, Value> values)
     {

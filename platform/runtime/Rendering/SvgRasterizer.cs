@@ -64,7 +64,7 @@ public sealed class SvgRasterizer(string cacheFolder)
     {
         var bytes = ReadSource(file);
         var cached = Path.Combine(CacheFolder, Key(bytes, size) + ".png");
-        if (TryReadCached(cached) is { } hit)
+        if (TryReadCached(cached, file) is { } hit)
             return hit;
         var raster = Draw(file, bytes, size);
         WriteCached(cached, raster);
@@ -124,14 +124,19 @@ public sealed class SvgRasterizer(string cacheFolder)
         return Convert.ToHexStringLower(sha.GetHashAndReset());
     }
 
-    private static SKBitmap? TryReadCached(string path)
+    private static SKBitmap? TryReadCached(string path, string file)
     {
         if (!File.Exists(path))
             return null;
         // A damaged entry (a cut write, a disk error) is drawn again and replaced, as nothing else depends on it.
         var decoded = SKBitmap.Decode(path);
         if (decoded is null)
+        {
+            Logging.LogSink.Warning(
+                $"The cached raster {Path.GetFileName(path)} of picture '{Path.GetFileName(file)}' is damaged and is drawn again."
+            );
             return null;
+        }
         var converted = TextureStore.ToPremultipliedRgba(decoded);
         if (!ReferenceEquals(converted, decoded))
             decoded.Dispose();

@@ -9,4 +9,7 @@ public static class ClientErrorCodes
     public static readonly ErrorCode BundleLibraryNotFound = new("Network.BundleLibraryNotFound");
     public static readonly ErrorCode InactiveTimeout = new("Network.InactiveTimeout");
     public static readonly ErrorCode RequestTimeout = new("Network.RequestTimeout");
+
+    /// <summary>The in-process server's saved profile cannot be read; the answer names the file in "Path".</summary>
+    public static readonly ErrorCode ProfileUnreadable = new("Local.ProfileUnreadable");
 }

@@ -84,10 +84,7 @@ public sealed partial class IdMapperStubService
             }
             catch (Exception error) when (error is JsonException or InvalidDataException)
             {
-                throw new InvalidDataException(
-                    "Cannot read the account directory " + path + ": " + error.Message,
-                    error
-                );
+                throw new LocalProfileUnreadableException(path, error.Message, error);
             }
         }
 

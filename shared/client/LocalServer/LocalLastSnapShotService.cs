@@ -71,7 +71,15 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
             Logger.LogException(error);
             return Task.FromResult<LastSnapshotData?>(null);
         }
-        data.HostData = NetHelpers.DeserializeSharedRawData(File.ReadAllBytes(path));
+        try
+        {
+            data.HostData = NetHelpers.DeserializeSharedRawData(File.ReadAllBytes(path));
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            // The copy of the profile a tutorial rolls back to is part of the saved game: it stays for a look.
+            throw new LocalProfileUnreadableException(path, error.Message, error);
+        }
         return Task.FromResult<LastSnapshotData?>(data);
     }
 

@@ -177,10 +177,7 @@ public abstract partial class LocalServer
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            throw new LocalServerInternalException(
-                "Cannot read the profile file " + path + ": " + error.Message,
-                error
-            );
+            throw new LocalProfileUnreadableException(path, error.Message, error);
         }
         try
         {
@@ -190,10 +187,7 @@ public abstract partial class LocalServer
         catch (Exception error)
         {
             // The file stays as it is, so that it can still be looked at or repaired.
-            throw new LocalServerInternalException(
-                "Cannot parse the profile file " + path + ": " + error.Message,
-                error
-            );
+            throw new LocalProfileUnreadableException(path, error.Message, error);
         }
     }
 

@@ -168,6 +168,16 @@ public sealed class PellarApplicationTests : IDisposable
             // No gateway answer is a connection problem, not an unknown error.
             { new GatewayInfoNotFoundException(), ["Connection Error"] },
             { new NetworkException(new Shared.Contract.ErrorCode("Server.Unexpected")), ["Server Error"] },
+            // A damaged saved game is no network fault.
+            {
+                new NetworkException(
+                    new Shared.Contract.SharedError(ClientErrorCodes.ProfileUnreadable, []).WithParams(
+                        LocalProfileUnreadableException.PathParam,
+                        "/data/localdb/PID-1.MetaHost.profile"
+                    )
+                ),
+                ["Saved Game Unreadable"]
+            },
         };
 
     [Theory]
@@ -181,6 +191,25 @@ public sealed class PellarApplicationTests : IDisposable
 
         Assert.Equal(dialogs, _world.Dialogs);
         Assert.Equal(error.Code, PellarApplication.PrevNetworkException.Value!.ExceptionCode);
+    }
+
+    [Fact]
+    public void A_damaged_saved_game_names_its_file_to_the_player()
+    {
+        var pass = PassToLobby();
+        var error = new NetworkException(
+            new Shared.Contract.SharedError(ClientErrorCodes.ProfileUnreadable, []).WithParams(
+                LocalProfileUnreadableException.PathParam,
+                "/data/localdb/PID-1.MetaHost.profile"
+            )
+        );
+
+        pass.Application.HandleNetworkError(error, TestContext.Current.CancellationToken);
+        EndPass(pass);
+
+        var text = Assert.Single(_world.DialogTexts);
+        Assert.Contains("/data/localdb/PID-1.MetaHost.profile", text);
+        Assert.DoesNotContain("Internet", text);
     }
 
     public static TheoryData<NetworkException> ProtocolMismatches =>

@@ -92,6 +92,9 @@ public sealed class StartupWorld : IDisposable
 
     public List<string> Dialogs { get; } = [];
 
+    /// <summary>The texts of the dialogs shown, as the player reads them, in the order of <see cref="Dialogs"/>.</summary>
+    public List<string> DialogTexts { get; } = [];
+
     /// <summary>The analytics events in order; a loading mark reads as "mark N".</summary>
     public IReadOnlyList<string> Events
     {
@@ -189,6 +192,7 @@ public sealed class StartupWorld : IDisposable
         dialogs.Answer = (_, args) =>
         {
             Dialogs.Add(((Orlune.Localization.Contracts.ILocKey)args![0]!).Placeholder);
+            DialogTexts.Add(args[1]?.ToString() ?? "");
             return Task.FromResult(DialogResult.Ok);
         };
         container.BindInstance(dialog);

@@ -79,20 +79,76 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("second", reopened.GetString("PlayerDeviceId"));
     }
 
-    [Fact]
-    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty()
+    // The file of SavedWith("first", 3), 117 bytes: the header (14), "s\tPlayerDeviceId\tfirst\n" (23),
+    // "i\tVolume\t3\n" (11) and the checksum line (69).
+    [Theory]
+    [InlineData(58, "first", 3)] // cut in the checksum line
+    [InlineData(42, "first", null)] // cut in the volume line
+    [InlineData(30, null, null)] // cut in the device's line: nothing whole is left
+    public void A_damaged_file_is_kept_aside_and_the_store_keeps_what_its_whole_lines_hold(
+        int keptBytes,
+        string? deviceId,
+        int? volume
+    )
     {
         using var log = new CapturedLog();
         SavedWith("first", 3);
         var bytes = File.ReadAllBytes(StorePath);
-        File.WriteAllBytes(StorePath, bytes[..(bytes.Length / 2)]);
+        Assert.Equal(117, bytes.Length);
+        File.WriteAllBytes(StorePath, bytes[..keptBytes]);
 
         var reopened = new PreferencesStore(StorePath);
 
-        Assert.False(reopened.HasKey("PlayerDeviceId"));
+        Assert.Equal(deviceId, reopened.HasKey("PlayerDeviceId") ? reopened.GetString("PlayerDeviceId") : null);
+        Assert.Equal(volume, reopened.HasKey("Volume") ? reopened.GetInt("Volume") : null);
         var kept = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.unreadable-*"));
-        Assert.Equal(bytes[..(bytes.Length / 2)], File.ReadAllBytes(kept));
+        Assert.Equal(bytes[..keptBytes], File.ReadAllBytes(kept));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(Path.GetFileName(kept), error);
+        if (deviceId is not null)
+            Assert.Contains(volume is null ? "1 setting was read" : "2 settings were read", error);
+        // What was kept is written whole at the next save, so the next start reads it without a word.
+        Assert.Equal(deviceId is not null, reopened.HasUnsavedChanges);
+        if (deviceId is null)
+            return;
+        reopened.Save();
+        Assert.Equal(deviceId, new PreferencesStore(StorePath).GetString("PlayerDeviceId"));
         Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_line_damaged_in_the_middle_is_lost_and_the_lines_round_it_are_kept()
+    {
+        using var log = new CapturedLog();
+        var store = new PreferencesStore(StorePath);
+        store.SetString("A", "first");
+        store.SetInt("B", 2);
+        store.SetFloat("C", 0.5f);
+        store.Save();
+        // A number that no longer reads as one, and a kind that is none.
+        var text = File.ReadAllText(StorePath).Replace("i\tB\t2", "i\tB\t2x").Replace("f\tC", "q\tC");
+        File.WriteAllText(StorePath, text);
+
+        var reopened = new PreferencesStore(StorePath);
+
+        Assert.Equal("first", reopened.GetString("A"));
+        Assert.False(reopened.HasKey("B"));
+        Assert.False(reopened.HasKey("C"));
+        Assert.Contains("2 lines were lost", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void A_file_with_no_whole_line_left_starts_the_store_empty_and_says_so()
+    {
+        using var log = new CapturedLog();
+        File.WriteAllText(StorePath, "\0\0\0 not a preferences file");
+
+        var reopened = new PreferencesStore(StorePath);
+
+        Assert.False(reopened.HasUnsavedChanges);
+        Assert.False(reopened.HasKey("PlayerDeviceId"));
+        Assert.Contains("the settings start over", Assert.Single(log.Errors));
+        Assert.Single(Directory.GetFiles(_folder.Path, "prefs.unreadable-*"));
     }
 
     [Fact]

@@ -149,11 +149,17 @@ public sealed class ContentFilesTests : IDisposable
         var cache = Path.Combine(_folder, "cache");
         var rasterizer = new SvgRasterizer(cache);
         rasterizer.Rasterize(file).Dispose();
-        File.WriteAllBytes(Directory.GetFiles(cache, "*.png")[0], [1, 2, 3]);
+        var entry = Directory.GetFiles(cache, "*.png")[0];
+        File.WriteAllBytes(entry, [1, 2, 3]);
+        using var log = new CapturedLog();
 
-        using var raster = rasterizer.Rasterize(file);
+        using (var raster = rasterizer.Rasterize(file))
+            Assert.Equal(new SKColor(0, 255, 0), raster.GetPixel(1, 1));
 
-        Assert.Equal(new SKColor(0, 255, 0), raster.GetPixel(1, 1));
+        // Said, not silent, and the entry is whole again for the next start.
+        Assert.Contains(log.Warnings, w => w.Contains("dot.svg") && w.Contains("damaged"));
+        using var reread = SKBitmap.Decode(entry);
+        Assert.Equal(new SKColor(0, 255, 0), reread.GetPixel(1, 1));
     }
 
     [Fact]

@@ -65,9 +65,12 @@ public sealed class IdMapperStubServiceTests : IDisposable
     {
         File.WriteAllText(MapperPath, "{ \"_profiles\": [");
 
-        var error = await Assert.ThrowsAsync<InvalidDataException>(() => _accounts.GetProfiles([Device("d")], None));
+        var error = await Assert.ThrowsAsync<LocalProfileUnreadableException>(() =>
+            _accounts.GetProfiles([Device("d")], None)
+        );
 
         Assert.Contains(MapperPath, error.Message, StringComparison.Ordinal);
+        Assert.Equal(MapperPath, error.Path);
         Assert.Equal("{ \"_profiles\": [", File.ReadAllText(MapperPath));
     }
 

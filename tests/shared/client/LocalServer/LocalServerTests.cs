@@ -177,6 +177,9 @@ public sealed class LocalServerTests : IDisposable
         var answer = await rig.Ask(LocalRig.Login());
 
         Assert.Contains(path, answer.Error!.Message);
+        // Its own code and the file, so that the game can tell the player what is wrong instead of blaming the network.
+        Assert.Equal(ClientErrorCodes.ProfileUnreadable, answer.Error.Code);
+        Assert.Equal(path, answer.Error.Params[LocalProfileUnreadableException.PathParam]);
         Assert.Equal(damaged, File.ReadAllBytes(path));
     }
 

@@ -68,6 +68,21 @@ public sealed class SnapshotServicesTests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_last_snapshot_is_named_as_an_unreadable_saved_game_and_left_as_it_is()
+    {
+        await _last.Save(new LastSnapshotData("one", "PID-a", StageKey, State("PID-a")));
+        var path = Directory.GetFiles(Path.Combine(_folder.Root, "localdb", "lastsnapshot")).Single();
+        var damaged = File.ReadAllBytes(path)[..10];
+        File.WriteAllBytes(path, damaged);
+
+        var error = await Assert.ThrowsAsync<LocalProfileUnreadableException>(() => _last.Load("PID-a"));
+
+        Assert.Equal(path, error.Path);
+        Assert.Equal(ClientErrorCodes.ProfileUnreadable, error.Code);
+        Assert.Equal(damaged, File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public async Task Removing_a_last_snapshot_tells_whether_one_was_there()
     {
         Assert.False(await _last.Remove("PID-a"));

@@ -1,0 +1,20 @@
+namespace Shared.Client;
+
+/// <summary>
+/// A file of the local server's saved game (a profile, or the directory of accounts that finds it) is there but
+/// cannot be read or parsed. The file is left as it is, so that it can still be looked at or repaired; the client
+/// names it to the player instead of starting a new game over it.
+/// </summary>
+public sealed class LocalProfileUnreadableException(string path, string reason, Exception? innerException)
+    : Exception("Cannot read the saved game's file " + path + ": " + reason, innerException),
+        ISharedException
+{
+    /// <summary>The parameter of the error answer that carries the file's path.</summary>
+    public const string PathParam = "Path";
+
+    public string Path { get; } = path;
+
+    public ErrorCode Code => ClientErrorCodes.ProfileUnreadable;
+
+    public void FillParams(SharedError error, bool isDebug) => error.WithParams(PathParam, Path);
+}

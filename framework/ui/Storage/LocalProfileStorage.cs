@@ -33,6 +33,9 @@ public sealed partial class LocalProfileStorage
 
     public LocalProfileStorage(string profileKey) => _profileKey = profileKey;
 
+    /// <summary>Where a blob that could not be read is kept before the profile opens empty.</summary>
+    public string UnreadableKey => _profileKey + ".unreadable";
+
     /// <summary>The shared store of the running game.</summary>
     public static LocalProfileStorage S { get; set; } = new(ProfileKey);
 
@@ -120,8 +123,11 @@ public sealed partial class LocalProfileStorage
         }
         catch (Exception e)
         {
-            // A corrupt blob must not stop start-up: the profile opens empty, and the next write replaces the blob.
+            // A corrupt blob must not stop start-up: the profile opens empty and the next write replaces the blob,
+            // so the unreadable text is kept under a key of its own first.
+            DevicePreferences.Store.SetString(UnreadableKey, text);
             LogSink.Error($"[ProfileStorage] Error loading data for '{_profileId}': reset to default! Error: {e}");
+            LogSink.Error($"[ProfileStorage] The unreadable data was kept under '{UnreadableKey}'");
             return;
         }
         if (blob?.Id != _profileId)

@@ -105,7 +105,7 @@ public sealed class LocalProfileStorageTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_blob_leaves_the_profile_open_and_empty()
+    public void A_corrupt_blob_leaves_the_profile_open_and_empty_and_is_kept_before_the_next_write()
     {
         _device.Store.SetString(LocalProfileStorage.ProfileKey, "{\"Id\":");
         LocalProfileStorage.LoadProfile("p1");
@@ -116,6 +116,7 @@ public sealed class LocalProfileStorageTests : IDisposable
         Assert.Equal(4, seen.Value);
         seen.Value = 5;
         Assert.Equal("p1", (string?)Blob["Id"]);
+        Assert.Equal("{\"Id\":", _device.Store.GetString(LocalProfileStorage.S.UnreadableKey));
     }
 
     [Fact]

@@ -268,14 +268,19 @@ public sealed class TowerScreenTests : IDisposable
 
     // Floors 176 high standing 260 above the content's foot; a panel covers the lowest 238 of the view.
     [Theory]
-    [InlineData(0f, 0f)] // the tower on its foot keeps its first floor clear of the panel
-    [InlineData(250f, 198f)] // the second floor, across the edge and more above it, moves wholly above
-    [InlineData(300f, 374f)] // more under it, it moves wholly under the panel
-    [InlineData(198f, 198f)] // a floor ending on the edge stays
-    public void A_floor_is_never_left_across_the_edge_of_the_panel_over_the_tower(float below, float cleared)
+    [InlineData(0f, 0f, 0f)] // the tower on its foot keeps its first floor clear of the panel
+    [InlineData(250f, 0f, 198f)] // the second floor, across the edge, moves wholly above it
+    [InlineData(300f, 0f, 198f)] // so it does with more of it under the edge: it stays in sight
+    [InlineData(300f, 250f, 374f)] // unless that pushes the chosen floor out of the view: then wholly under
+    [InlineData(198f, 0f, 198f)] // a floor ending on the edge stays
+    public void A_floor_is_never_left_across_the_edge_of_the_panel_over_the_tower(
+        float below,
+        float lowest,
+        float cleared
+    )
     {
         (float, float)[] floors = [.. Enumerable.Range(0, 8).Select(i => (260f + i * 176f, 260f + (i + 1) * 176f))];
 
-        Assert.Equal(cleared, TowerView.ClearOfEdge(below, 238f, floors), 3);
+        Assert.Equal(cleared, TowerView.ClearOfEdge(below, 238f, floors, lowest), 3);
     }
 }

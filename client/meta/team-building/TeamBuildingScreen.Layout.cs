@@ -71,7 +71,7 @@ public sealed partial class TeamBuildingScreen
         assistRow.Object.Name = "Assist Slots";
         var firstAssist = CharacterMetaView.Template.Instantiate<CharacterMetaView>(assistRow.Object);
         firstAssist.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        var assistsTitle = Kit.Heading(TeamBuildingKeys.Assists.ToString());
+        var assistsTitle = Kit.Heading(TeamBuildingKeys.Assists.ToString(), TextAlign.Center);
         assistsTitle.Preferred(height: 48f);
         var assists = Kit.Stack(1, assistsTitle, assistRow);
         assists.Object.Name = "Assists";
@@ -95,16 +95,12 @@ public sealed partial class TeamBuildingScreen
         stack.Component.ChildControlWidth = true;
         stack.Component.ChildForceExpandWidth = true;
         stack.Component.Padding = new Padding(KitTheme.Space(4), KitTheme.Space(4), 0f, 0f);
-        var slots = Ui.Box("Slots", catcher, stack);
-        slots
-            .Rect()
-            .Set(
-                Vector2.Zero,
-                new Vector2(0f, 1f),
-                new Vector2(0f, 0.5f),
-                new Vector2(60f, -KitTheme.TopBarHeight / 2f),
-                new Vector2(1100f, -KitTheme.TopBarHeight)
-            );
+        // Across, the rows stand in the middle of the room left of the mission's column, however wide the window.
+        teamRow.Component.ChildAlignment = TextAnchor.UpperCenter;
+        assistRow.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var slots = Ui.Box("Slots", catcher, stack).Fill();
+        slots.Rect().OffsetMin = new Vector2(60f, 0f);
+        slots.Rect().OffsetMax = new Vector2(-MissionView.Width - 80f, -KitTheme.TopBarHeight);
 
         var missionView = MissionView.Template.Instantiate<MissionView>();
         var mission = new Node(missionView.SceneObject).Preferred(MissionView.Width, MissionView.Height);

@@ -267,6 +267,23 @@ public sealed class TowerScreenTests : IDisposable
     }
 
     // Floors 176 high standing 260 above the content's foot; a panel covers the lowest 238 of the view.
+    [Fact]
+    public void The_floor_details_lay_the_enemy_tiles_apart_with_their_stars_inside_them()
+    {
+        var floor = _world.Tower.Missions.MaxBy(mission => mission.Enemies.Count())!;
+
+        _world
+            .World.Stage.Manager.Screen<TowerFloorInfoPopupScreen>()
+            .Open(new TowerFloorInfoPopupScreen.Args(floor, floor.GetMissionLocTitle(out _, out _)))
+            .Forget(callingMethodName: "tower test");
+        _world.World.Frames(30);
+        var popup = Assert.IsType<TowerFloorInfoPopupScreen>(
+            _world.World.Stage.ScreenOf(typeof(TowerFloorInfoPopupScreen))
+        );
+
+        Quellmark.Client.Tests.Fixtures.TileLayout.AssertTilesApart(popup.SceneObject, floor.Enemies.Count());
+    }
+
     [Theory]
     [InlineData(1920)]
     [InlineData(2520)]

@@ -35,6 +35,9 @@ public static partial class BattleCharacterTemplate
     /// </summary>
     public static readonly Template FlyText = new("FlyText", BuildFlyText);
 
+    /// <summary>The order rising numbers draw at, after the heroes' own, a hidden hero's shade included.</summary>
+    public const int FlyTextOrder = Views.Character.WirrelRendererOrderInvisible + 10;
+
     /// <summary>A status text rising from a slot of the panel: the status icon and its line of text.</summary>
     public static readonly Template StatusText = new("StatusText", BuildStatusText);
 
@@ -241,6 +244,8 @@ public static partial class BattleCharacterTemplate
         }
         var canvas = Ui.Canvas("Texts", [.. variants.Select(variant => variant.Root)]);
         canvas.Component.RenderMode = CanvasRenderMode.World;
+        // Numbers are drawn over every hero, also over an attacker standing at its target's depth.
+        canvas.Component.SortingOrder = FlyTextOrder;
         canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         // The text scales its own transform as it rises, so the canvas's interface-to-world scale sits one below it.
         var holder = new SceneObject("FlyText");

@@ -10,6 +10,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -236,20 +237,19 @@ public sealed partial class CampaignWaveTeamView
     /// <summary>A wave row: the first enemy tile, which the row copies for the others.</summary>
     public static Template Template { get; } = new(nameof(CampaignWaveTeamView), Layout);
 
+    // The tiles keep their own size and spacing in a row drawn shrunk as a whole; shrinking each tile alone leaves
+    // the row laying them out at their full size.
     public static Node Layout()
     {
-        var row = Ui.Row(-CampaignCharacterView.Width * (1f - Scale) + KitTheme.Space(1));
-        row.Object.Name = "Wave";
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        row.Preferred(680f, CampaignCharacterView.Height * Scale + 6f);
-        row.Do(node =>
-            node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(680f, CampaignCharacterView.Height * Scale + 6f)
-        );
-        var first = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(row.Object);
-        first.SceneObject.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
-        return row.With<CampaignWaveTeamView>(view =>
-            view._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(first, null)
-        );
+        var tiles = FloorPanelParts.ShrunkRow("Wave Tiles", Scale, new Vector2(0f, 0.5f));
+        var first = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(tiles.Object);
+        var size = new Vector2(680f, CampaignCharacterView.Height * Scale + 6f);
+        return Ui.Box("Wave", tiles)
+            .Preferred(size.X, size.Y)
+            .Do(node => node.GetComponent<RectTransform>()!.SizeDelta = size)
+            .With<CampaignWaveTeamView>(view =>
+                view._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(first, null)
+            );
     }
 }
 

@@ -87,6 +87,18 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     private const float TileSize = 104f;
 
+    // The frame at its tallest, as the boss tab needs it, and at its shortest. Its top stays where the tallest
+    // frame's top is, so the header and the tabs do not move as a shorter tab shrinks the frame from below.
+    private static readonly Vector2 FullSize = new(1500f, 880f);
+    private const float MinHeight = 480f;
+
+    // What the frame takes beside a tab's own content: its margins, and the header and the tabs above the panels.
+    // The header stands where a dialog's title does, in place of the dialog's own empty title band.
+    private const float PanelsTop = 180f;
+    private const float PanelsBottom = 20f;
+    private const float FrameTop = KitTheme.Step * 4;
+    private const float FrameBottom = KitTheme.Step * 6;
+
     [Inject(Optional = true)]
     private GlobalContext? _globalContext = null;
 
@@ -103,6 +115,11 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     private LocText? _header;
     private UITabs<LabyrinthFloorInfoTabs> _tabs = new();
     private List<LabyrinthFloorInfoBaseView> _panels = [];
+    private RectTransform? _frame;
+
+    // The part of each short tab that measures its content, and the scale it is drawn at; a tab without one takes
+    // the whole frame.
+    private Dictionary<LabyrinthFloorInfoTabs, (RectTransform Content, float Scale)> _contents = [];
 
     public sealed class Args : IScreenArgs
     {
@@ -210,6 +227,22 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
             _header?.Text = LabyrinthHelper.GetFloorLocName(regime, floor);
         foreach (var panel in _panels)
             panel.UpdateView(_args, (int)tab);
+        FitFrame(tab);
+    }
+
+    // The frame takes the height of the shown tab's content, so a short tab is not left in the boss tab's room.
+    private void FitFrame(LabyrinthFloorInfoTabs tab)
+    {
+        if (_frame is null)
+            return;
+        var height = FullSize.Y;
+        if (_contents.TryGetValue(tab, out var content))
+        {
+            content.Content.SceneObject.RecursiveUpdateLayout();
+            var wanted = LayoutUtility.GetPreferredHeight(content.Content) * content.Scale;
+            height = Math.Clamp(FrameTop + PanelsTop + wanted + PanelsBottom + FrameBottom, MinHeight, FullSize.Y);
+        }
+        _frame.SizeDelta = _frame.SizeDelta with { Y = height };
     }
 
     private T? Panel<T>()
@@ -220,12 +253,12 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
             (out Action<LabyrinthFloorInfoScreen> wire) =>
             {
                 var (headerNode, header) = Label("Header", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-                headerNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 52f));
+                headerNode.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 52f));
                 var strip = Ui.Row(KitTheme.Space(1));
                 strip.Object.Name = "Tabs";
                 strip.Component.ChildAlignment = TextAnchor.MiddleCenter;
                 strip.Component.ChildForceExpandWidth = false;
-                strip.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1200f, 72f));
+                strip.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -76f), new Vector2(1200f, 72f));
                 var firstTab = TabTemplate.Instantiate<UITabView>(strip.Object);
 
                 var (clearHeader, clearRow, clearTile) = Tiles(
@@ -246,14 +279,14 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                         view.Wire(clearTile, chestTile, bossTile, bossRoot.Object)
                     );
 
-                var (team, heroTile, heroScroll) = HeroGrid();
+                var (team, heroGrid, heroTile, heroScroll) = HeroGrid();
                 team.With<LabyrinthFloorInfoTeamView>(view => view.Wire(heroTile, heroScroll));
 
                 var boss = LabyrinthFloorInfoBossView.Layout();
 
-                var (allNode, allTile) = Cards("All Modifiers");
+                var (allNode, allGrid, allTile) = Cards("All Modifiers");
                 allNode.With<LabyrinthFloorInfoAllModifiersView>(view => view.Wire(allTile));
-                var (activeNode, activeTile) = Cards("Active Modifiers");
+                var (activeNode, activeGrid, activeTile) = Cards("Active Modifiers");
                 activeNode.With<LabyrinthFloorInfoActiveModifiersView>(view => view.Wire(activeTile));
 
                 var panels = new[] { rewards, team, boss, allNode, activeNode };
@@ -266,19 +299,34 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                             Vector2.Zero,
                             Vector2.One,
                             new Vector2(0.5f),
-                            new Vector2(0f, -70f),
-                            new Vector2(-40f, -180f)
+                            new Vector2(0f, (PanelsBottom - PanelsTop) / 2f),
+                            new Vector2(-40f, -PanelsTop - PanelsBottom)
                         );
                     body.Add(panel);
                 }
-                body.Preferred(1400f, 820f);
                 var box = Kit.Dialog("", body);
                 box.Rect()
-                    .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1500f, 880f));
+                    .Set(
+                        new Vector2(0.5f),
+                        new Vector2(0.5f),
+                        new Vector2(0.5f, 1f),
+                        new Vector2(0f, FullSize.Y / 2f),
+                        FullSize
+                    );
+                var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+                content.OffsetMax = content.OffsetMax with { Y = -FrameTop };
                 Kit.DialogClosesScreen(box);
                 wire = screen =>
                 {
                     screen._header = header;
+                    screen._frame = box.Rect();
+                    screen._contents = new()
+                    {
+                        [LabyrinthFloorInfoTabs.Rewards] = (rewards.Rect(), 1f),
+                        [LabyrinthFloorInfoTabs.Team] = (heroGrid.Rect(), HeroScale),
+                        [LabyrinthFloorInfoTabs.AllModifiers] = (allGrid.Rect(), CardScale),
+                        [LabyrinthFloorInfoTabs.ActiveModifies] = (activeGrid.Rect(), CardScale),
+                    };
                     screen._tabs = new UITabs<LabyrinthFloorInfoTabs>(firstTab, null);
                     screen._panels =
                     [
@@ -335,9 +383,11 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     // The squad in rows of seven tiles drawn a little smaller than their own size, centred under the tabs; a
     // squad taller than the panel scrolls.
-    private static (Node Node, CharacterMetaSmallView Tile, ScrollRect Scroll) HeroGrid()
+    private const float HeroScale = 0.8f;
+
+    private static (Node Node, Node Grid, CharacterMetaSmallView Tile, ScrollRect Scroll) HeroGrid()
     {
-        const float scale = 0.8f;
+        const float scale = HeroScale;
         var grid = Ui.Grid(
             new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
             new Vector2(KitTheme.Space(2) / scale)
@@ -364,14 +414,16 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         scroll.Component.Viewport = viewport.Rect();
         scroll.Component.Content = grid.Rect();
         scroll.Component.MovementType = MovementType.Clamped;
-        return (Ui.Box("Team", scroll.Fill()), tile, scroll.Component);
+        return (Ui.Box("Team", scroll.Fill()), grid, tile, scroll.Component);
     }
 
-    private static (Node Node, LabyrinthEncounterModifierView Tile) Cards(string name)
+    private const float CardScale = 0.8f;
+
+    private static (Node Node, Node Grid, LabyrinthEncounterModifierView Tile) Cards(string name)
     {
-        // The cards keep their own size in the grid, which is drawn shrunk from its top left corner, so that their
-        // texts stay in their boxes.
-        const float scale = 0.8f;
+        // The cards keep their own size in the grid, which is drawn shrunk from its top edge, centred under the
+        // tabs, so that their texts stay in their boxes.
+        const float scale = CardScale;
         var row = Ui.Grid(
             new Vector2(LabyrinthEncounterModifierView.Width, LabyrinthEncounterModifierView.Height),
             new Vector2(KitTheme.Space(2) / scale)
@@ -379,10 +431,14 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         row.Object.Name = name;
         row.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         row.Component.ConstraintCount = 5;
+        row.Component.ChildAlignment = TextAnchor.UpperCenter;
         var tile = LabyrinthEncounterModifierView.Template.Instantiate<LabyrinthEncounterModifierView>(row.Object);
-        row.Fill();
-        row.Rect().Pivot = new Vector2(0f, 1f);
+        var top = new Vector2(0.5f, 1f);
+        row.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
+        var fitter = row.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return (Ui.Box(name + " Panel", row), tile);
+        return (Ui.Box(name + " Panel", row), row, tile);
     }
 }

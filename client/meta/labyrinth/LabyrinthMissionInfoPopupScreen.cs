@@ -29,6 +29,15 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
 {
     private const float TileSize = 104f;
     private const float TilesPerRow = 4f;
+    private const float EnemiesWidth = 600f;
+    private const float RewardsWidth = 440f;
+
+    // Where the columns start under the power row, and the frame's margins above and below its content.
+    private const float ColumnsTop = 60f;
+    private const float FrameTop = KitTheme.Step * 12;
+    private const float FrameBottom = KitTheme.Step * 6;
+    private const float MinFrameHeight = 420f;
+    private const float MaxFrameHeight = 960f;
 
     [Inject(Optional = true)]
     private GlobalContext? _globalContext = null;
@@ -43,6 +52,8 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
     private LayoutElement? _rewardsMaxRows;
     private SceneObject? _enemiesParent;
     private SceneObject? _rewardsParent;
+    private RectTransform? _frame;
+    private RectTransform[] _columns = [];
 
     public sealed class Args : IScreenArgs
     {
@@ -96,6 +107,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
         var tall = UpdateEnemies(mission);
         UpdateRewards(mission, tall);
         _txtMissionTitle?.Text = _args?.MissionTitle;
+        FitFrame();
     }
 
     private bool UpdateEnemies(LabyrinthMissionDefinition mission)
@@ -139,26 +151,21 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
         _rewardsParent?.SetActive(rows.Count > 0);
     }
 
+    // The dialog's title, the power row under it, then the waves at the left and the rewards at the right; the
+    // frame takes the height of the taller column, so a boss with two waves is not left in a box sized for four.
     public static SceneDefinition Scene() =>
         FinanceScenes.Popup<LabyrinthMissionInfoPopupScreen>(
             (out Action<LabyrinthMissionInfoPopupScreen> wire) =>
             {
-                var (titleNode, title) = Label(
-                    "Mission Title",
-                    KitTheme.HeadingSize,
-                    KitTheme.GoldLight,
-                    TextAlign.Center
-                );
-                titleNode.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1040f, 52f));
                 var powerIcon = Pin(
                     "Power Icon",
                     Kit.Art.Picture("art/icons/stat-combat-power"),
                     new Vector2(0f, 1f),
-                    new Vector2(0f, -70f),
+                    Vector2.Zero,
                     new Vector2(40f)
                 );
                 var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-                powerNode.Pin(new Vector2(0f, 1f), new Vector2(52f, -70f), new Vector2(300f, 40f));
+                powerNode.Pin(new Vector2(0f, 1f), new Vector2(52f, 0f), new Vector2(300f, 40f));
                 var header = Kit.Label(
                         EncounterKeys.Enemies.ToString(),
                         KitTheme.BodySize,
@@ -173,8 +180,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
                 waves.Component.ChildForceExpandHeight = false;
                 waves.Component.ChildAlignment = TextAnchor.UpperLeft;
                 var wave = CampaignWaveTeamView.Template.Instantiate<CampaignWaveTeamView>(waves.Object);
-                var enemies = Ui.Box("Enemies", waves.Fill())
-                    .Pin(new Vector2(0f, 1f), new Vector2(0f, -130f), new Vector2(600f, 560f));
+                var enemies = Column("Enemies", waves, new Vector2(0f, 1f), EnemiesWidth);
                 var rewardsHeader = Kit.Label(
                         EncounterKeys.Rewards.ToString(),
                         KitTheme.BodySize,
@@ -196,25 +202,71 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
                 ).Instantiate<GameItemView>(grid.Object);
                 var rewardsColumn = Ui.Column(KitTheme.Space(1), rewardsHeader, grid);
                 rewardsColumn.Component.ChildForceExpandHeight = false;
-                var rewards = Ui.Box("Rewards", rewardsColumn.Fill())
-                    .Pin(new Vector2(1f, 1f), new Vector2(0f, -130f), new Vector2(440f, 560f));
-                var body = Ui.Box("Body", titleNode, powerIcon, powerNode, enemies, rewards).Preferred(1060f, 700f);
+                var rewards = Column("Rewards", rewardsColumn, Vector2.One, RewardsWidth);
+                var body = Ui.Box("Body", powerIcon, powerNode, enemies, rewards);
                 var box = Kit.Dialog("", body);
+                var titleLabel = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
+                titleLabel.Color = KitTheme.GoldLight;
                 box.Rect()
                     .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 780f));
+                // The popup has no buttons at its foot, so its columns run down to the frame's own margin.
+                var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+                content.OffsetMin = content.OffsetMin with { Y = FrameBottom };
                 Kit.DialogClosesScreen(box);
                 wire = screen =>
                 {
-                    screen._txtMissionTitle = title;
+                    screen._txtMissionTitle = titleLabel.SceneObject.GetOrAddComponent<LocText>();
                     screen._txtPower = power;
                     screen._enemies = new UISimpleList<CampaignWaveTeamView, CampaignCharsWaveViewData>(wave, null);
                     screen._rewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);
                     screen._rewardsMaxRows = limit;
                     screen._enemiesParent = enemies.Object;
                     screen._rewardsParent = rewards.Object;
+                    screen._frame = box.Rect();
+                    screen._columns = [waves.Rect(), rewardsColumn.Rect()];
                     limit.Enabled = false;
                 };
                 return box;
             }
         );
+
+    // A column under the power row, at the body's left or right edge, reaching down to the body's foot.
+    private static Node Column(string name, Node content, Vector2 side, float width)
+    {
+        var column = Ui.Box(name, content.Fill());
+        column
+            .Rect()
+            .Set(
+                side with
+                {
+                    Y = 0f,
+                },
+                side with
+                {
+                    Y = 1f,
+                },
+                side with
+                {
+                    Y = 1f,
+                },
+                new Vector2(0f, -ColumnsTop),
+                new Vector2(width, -ColumnsTop)
+            );
+        return column;
+    }
+
+    // The frame's height: its margins, the power row and the taller of the two columns shown.
+    private void FitFrame()
+    {
+        if (_frame is null)
+            return;
+        SceneObject.RecursiveUpdateLayout();
+        var tallest = _columns
+            .Where(column => column.SceneObject.ActiveInHierarchy)
+            .Select(column => LayoutUtility.GetPreferredHeight(column))
+            .DefaultIfEmpty(0f)
+            .Max();
+        var height = FrameTop + ColumnsTop + tallest + FrameBottom;
+        _frame.SizeDelta = _frame.SizeDelta with { Y = Math.Clamp(height, MinFrameHeight, MaxFrameHeight) };
+    }
 }

@@ -51,6 +51,15 @@ public sealed partial class TeamBuildingScreen
         );
     }
 
+    // A share of the slots' room: at least min high, asking for preferred, and taking its half of what is spare.
+    private static void Room(Node node, float min, float preferred)
+    {
+        var element = node.Object.GetOrAddComponent<LayoutElement>();
+        element.MinHeight = min;
+        element.PreferredHeight = preferred;
+        element.FlexibleHeight = 1f;
+    }
+
     // The team's row of slots over its row of assists on the left, the mission, power, cost and start on the right,
     // and the hero panel along the bottom.
     private static Node Layout(out Action<TeamBuildingScreen> wire)
@@ -62,7 +71,7 @@ public sealed partial class TeamBuildingScreen
         assistRow.Object.Name = "Assist Slots";
         var firstAssist = CharacterMetaView.Template.Instantiate<CharacterMetaView>(assistRow.Object);
         firstAssist.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        var assistsTitle = Kit.Heading(TeamBuildingKeys.Assists.ToString());
+        var assistsTitle = Kit.Heading(TeamBuildingKeys.Assists.ToString(), TextAlign.Center);
         assistsTitle.Preferred(height: 48f);
         var assists = Kit.Stack(1, assistsTitle, assistRow);
         assists.Object.Name = "Assists";
@@ -72,9 +81,26 @@ public sealed partial class TeamBuildingScreen
         // as it is. Both rows hold still while a card is lifted.
         interaction.CharactersLayoutGroup = teamRow.Component;
         interaction.OtherLayoutGroups.Add(assistRow.Component);
-        var slots = Ui.Box("Slots", catcher, Kit.Stack(4, teamRow, assists).Fill(KitTheme.Space(4)))
-            .Pin(new Vector2(0f, 0.5f), new Vector2(60f, -20f), new Vector2(1100f, 760f));
-        slots.Rect().Pivot = new Vector2(0f, 0.5f);
+        // The team's row stands in the middle of the room under the top bar, but never so low that the hero panel,
+        // when it comes up, covers it: the room at its foot, where the assists stand, keeps at least the panel's
+        // height.
+        var footRoom = HeroPanelHeight + KitTheme.ButtonHeight + KitTheme.Space(5);
+        var above = Ui.Box("Above Team");
+        Room(above, 0f, footRoom);
+        teamRow.Object.GetOrAddComponent<LayoutElement>().MinHeight = CharacterMetaView.Height;
+        var foot = Ui.Box("Assists Room", assists.Dock(RectEdge.Top, KitTheme.Space(4), footRoom - KitTheme.Space(4)));
+        Room(foot, footRoom, footRoom);
+        var stack = Ui.Column(0f, above, teamRow, foot).Fill();
+        stack.Component.ChildControlHeight = true;
+        stack.Component.ChildControlWidth = true;
+        stack.Component.ChildForceExpandWidth = true;
+        stack.Component.Padding = new Padding(KitTheme.Space(4), KitTheme.Space(4), 0f, 0f);
+        // Across, the rows stand in the middle of the room left of the mission's column, however wide the window.
+        teamRow.Component.ChildAlignment = TextAnchor.UpperCenter;
+        assistRow.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var slots = Ui.Box("Slots", catcher, stack).Fill();
+        slots.Rect().OffsetMin = new Vector2(60f, 0f);
+        slots.Rect().OffsetMax = new Vector2(-MissionView.Width - 80f, -KitTheme.TopBarHeight);
 
         var missionView = MissionView.Template.Instantiate<MissionView>();
         var mission = new Node(missionView.SceneObject).Preferred(MissionView.Width, MissionView.Height);

@@ -66,17 +66,25 @@ public abstract partial class FloorInfoPopupScreen
                 "Enemies Header"
             )
             .Preferred(height: 40f);
+        // The grid lays the tiles out at their own size and is drawn shrunk from its top left corner: a tile
+        // squeezed into a smaller cell leaves its stars and bars at their full width, spilling out of it.
         var grid = Ui.Grid(
-            new Vector2(CampaignCharacterView.Width, CampaignCharacterView.Height) * EnemyScale,
-            new Vector2(KitTheme.Space(1))
+            new Vector2(CampaignCharacterView.Width, CampaignCharacterView.Height),
+            new Vector2(KitTheme.Space(1) / EnemyScale)
         );
         grid.Object.Name = "Enemy List";
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = 4;
-        grid.Preferred(height: 3 * CampaignCharacterView.Height * EnemyScale + 2 * KitTheme.Space(1));
+        var corner = new Vector2(0f, 1f);
+        grid.Rect().Set(corner, corner, corner, Vector2.Zero, Vector2.Zero);
+        var fitter = grid.Object.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        grid.Object.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
         var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(grid.Object);
-        enemy.SceneObject.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
-        var left = Column("Left Panel", powerRow, enemiesHeader, grid)
+        var enemies = Ui.Box("Enemies", grid)
+            .Preferred(height: 3 * CampaignCharacterView.Height * EnemyScale + 2 * KitTheme.Space(1));
+        var left = Column("Left Panel", powerRow, enemiesHeader, enemies)
             .Pin(new Vector2(0f, 1f), new Vector2(0f, -64f), new Vector2(560f, 580f));
 
         var (firstHeaderNode, firstGrid, firstTile) = Rewards("First Rewards", firstHeader.ToString());
@@ -89,7 +97,10 @@ public abstract partial class FloorInfoPopupScreen
         titleNode.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1040f, 52f));
         var body = Ui.Box("Body", titleNode, left, right).Preferred(1040f, 650f);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 740f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 684f));
+        // The floor's title stands where a dialog's own title does, with no empty title band above it.
+        var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        content.OffsetMax = content.OffsetMax with { Y = -KitTheme.Space(5) };
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

@@ -200,7 +200,8 @@ public sealed partial class TowerView : SceneComponent
 
     // The floor goes to the middle of the view above the covered foot. When it and every floor under it fit there
     // at once, the tower stands on its foot instead; and the edge of the covering panel is kept between two floors,
-    // so that no floor is left half under it.
+    // so that no floor is left half under it. A floor across the edge goes above it while the chosen floor still
+    // stands whole in the view, so that the floor under the chosen one is not hidden whole by the panel.
     private void ScrollToFloor(TowerFloorView floor)
     {
         if (_towerScroll is not { Viewport: { } viewport, Content: { } content } scroll)
@@ -217,7 +218,12 @@ public sealed partial class TowerView : SceneComponent
         var room = view.Height - covered;
         var below = target.Top <= view.Height ? 0f : (target.Bottom + target.Top) * 0.5f - covered - room * 0.5f;
         if (below > 0f && covered > 0f)
-            below = ClearOfEdge(below, covered, _floorViews.Select(other => FromFoot(other, whole)));
+            below = ClearOfEdge(
+                below,
+                covered,
+                _floorViews.Select(other => FromFoot(other, whole)),
+                lowest: target.Top - view.Height
+            );
         scroll.VerticalNormalizedPosition = Math.Clamp(below / free, 0f, 1f);
     }
 
@@ -228,19 +234,23 @@ public sealed partial class TowerView : SceneComponent
     }
 
     /// <summary>
-    /// The scroll nearest to <paramref name="below"/> (how far the view's foot lies above the content's) at which
-    /// no floor crosses the edge <paramref name="edge"/> above the view's foot: a floor across it moves wholly above
-    /// or wholly under it, whichever is the shorter way.
+    /// The scroll near <paramref name="below"/> (how far the view's foot lies above the content's) at which no floor
+    /// crosses the edge <paramref name="edge"/> above the view's foot: a floor across it moves wholly above it when
+    /// the scroll stays at or above <paramref name="lowest"/>, and wholly under it otherwise.
     /// </summary>
-    public static float ClearOfEdge(float below, float edge, IEnumerable<(float Bottom, float Top)> floors)
+    public static float ClearOfEdge(
+        float below,
+        float edge,
+        IEnumerable<(float Bottom, float Top)> floors,
+        float lowest
+    )
     {
         foreach (var (bottom, top) in floors)
         {
             if (bottom - below >= edge || top - below <= edge)
                 continue;
-            var up = below - (bottom - edge);
-            var down = top - edge - below;
-            return up <= down ? bottom - edge : top - edge;
+            var above = bottom - edge;
+            return above >= lowest ? above : top - edge;
         }
         return below;
     }

@@ -27,8 +27,9 @@ public sealed partial class GameItemPopupScreen
     private const int DescWidth = 900;
     private const float ScrollbarWidth = 10f;
 
-    // The frame's margins above and below its content.
-    private static float FrameTop => KitTheme.Space(12);
+    // The frame's margins above and below its content. The popup has no title, the item's name stands first, so
+    // the dialog's title band is left out above it.
+    private static float FrameTop => KitTheme.Space(7);
 
     private static float FrameBottom => KitTheme.Space(6);
 
@@ -101,12 +102,19 @@ public sealed partial class GameItemPopupScreen
         // Two rows show whole in the frame; more scroll.
         block.ScrollOverflowLimit = 2;
 
-        var body = Kit.Stack(3, itemBlock, equipBlock, descBlock, obtain);
+        // A piece of equipment or a hero has no description: its room then drops out of the column, gap and all,
+        // so the frame ends under the stats.
+        var descRoom = Ui.Column(0f, descBlock);
+        descRoom.Object.Name = "Description Room";
+        descRoom.Component.ChildForceExpandWidth = true;
+        var descRoomElement = descRoom.Object.AddComponent<LayoutElement>();
+        var body = Kit.Stack(3, itemBlock, equipBlock, descRoom, obtain);
         var box = Kit.Dialog("", body);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 700f));
         // The popup has no buttons at its foot, so its content runs down to the frame's own margin.
         var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
         content.OffsetMin = content.OffsetMin with { Y = FrameBottom };
+        content.OffsetMax = content.OffsetMax with { Y = -FrameTop };
         body.Component.ChildForceExpandHeight = false;
         Kit.DialogClosesScreen(box);
 
@@ -117,7 +125,8 @@ public sealed partial class GameItemPopupScreen
             screen._txtName = name.Object.GetOrAddComponent<LocText>();
             screen._txtDesc = desc.Object.GetOrAddComponent<LocText>();
             screen._txtRightDesc = rightDesc.Object.GetOrAddComponent<LocText>();
-            screen._txtMainObject = descBlock;
+            screen._txtMainObject = descRoom;
+            screen._descRoom = descRoomElement;
             screen._txtRightObject = rightDesc;
             screen._descScroll = descParts.Scroll;
             screen._descWidthNoScroll = DescWidth;

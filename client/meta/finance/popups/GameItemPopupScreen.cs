@@ -42,7 +42,7 @@ namespace Quellmark.Client.Meta.Finance.Popups;
 /// </summary>
 public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameItemPopupScreen.Args>
 {
-    private const float MinFrameHeight = 360f;
+    private const float MinFrameHeight = 240f;
     private const float MaxFrameHeight = 900f;
 
     private readonly ScreenLockTag _screenLockTag = new("GameItemPopupScreenUnlock");
@@ -154,6 +154,9 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
 
     [FromLayout]
     private RectTransform _frame = null!;
+
+    [FromLayout]
+    private LayoutElement _descRoom = null!;
 
     [FromLayout]
     private RectTransform _column = null!;
@@ -279,7 +282,9 @@ public sealed partial class GameItemPopupScreen : UIScreen, IUIScreenSetup<GameI
         _model = ShownModel(args, inventory);
         var item = _model.Item;
         _txtName.Text = item?.LocName ?? ILocString.Empty;
-        var desc = item is null or IEquipmentItem or CharacterCoreDefinition ? ILocString.Empty : item.LocDesc;
+        var described = item is not (null or IEquipmentItem or CharacterCoreDefinition);
+        var desc = described ? item!.LocDesc : ILocString.Empty;
+        _descRoom.IgnoreLayout = !described;
         _txtDesc.Text = desc;
         _txtRightDesc.Text = desc;
         if (updateScroll && _descScroll is not null)

@@ -207,19 +207,24 @@ public sealed class LabyrinthEncounterHealingScreen
                     bold: false
                 );
                 descNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 44f));
+                // The grid lays the tiles out at their own size and is drawn shrunk as a whole: a tile squeezed
+                // into a smaller cell leaves its stars and bar at their full width, spilling out of it.
                 const float scale = 0.7f;
                 var grid = Ui.Grid(
-                    new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height) * scale,
-                    new Vector2(KitTheme.Space(1))
+                    new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
+                    new Vector2(KitTheme.Space(1) / scale)
                 );
                 grid.Object.Name = "Heroes";
                 grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
                 grid.Component.ConstraintCount = 6;
                 grid.Component.ChildAlignment = TextAnchor.UpperCenter;
-                grid.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-                grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+                var top = new Vector2(0.5f, 1f);
+                grid.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
+                var fitter = grid.Object.AddComponent<ContentSizeFitter>();
+                fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+                fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+                grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(grid.Object);
-                tile.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 var viewport = Ui.Box("Heroes Viewport", grid).Fill();
                 viewport.Object.AddComponent<RectMask>();
                 viewport.Object.AddComponent<Image>().Color = Pellar.Graphics.Color.Clear;
@@ -243,6 +248,7 @@ public sealed class LabyrinthEncounterHealingScreen
                     }
                 );
             },
-            new Vector2(1080f, 820f)
+            // Two rows of the squad show whole; a larger squad scrolls.
+            new Vector2(1080f, 720f)
         );
 }

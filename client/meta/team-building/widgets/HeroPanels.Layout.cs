@@ -144,10 +144,11 @@ public sealed partial class CharacterTeamInfoView
                 );
         var choose = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
         choose.Object.Name = "Choose";
-        var less = Kit.IconButton(Icons.Close, 48f);
+        // Folding the card again reads as a step back, not as a second close beside the dialog's own: an arrow in
+        // the room the opened card leaves above the tile, clear of the skill cards.
+        var less = Kit.IconButton(Icons.Back, 48f);
         less.Object.Name = "Less";
-        // Astride the card's corner, clear of the skill cards beneath it.
-        less.Pin(Vector2.One, new Vector2(20f, 20f), new Vector2(48f));
+        less.Pin(new Vector2(0f, 1f), new Vector2(12f + 24f, -12f - 24f), new Vector2(48f));
         less.Object.SetActive(false);
         return Ui.Box("Team Info Card", rest, folded, open, choose, less)
             .Preferred(rest.Rect().SizeDelta.X, rest.Rect().SizeDelta.Y)

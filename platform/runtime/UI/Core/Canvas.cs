@@ -27,7 +27,10 @@ public sealed class Canvas : SceneComponent
         }
     } = CanvasRenderMode.Screen;
 
-    /// <summary>Canvases are drawn and hit-tested by ascending order; later ones lie on top.</summary>
+    /// <summary>
+    /// Canvases are drawn and hit-tested by ascending order; later ones lie on top. A world canvas takes its order
+    /// among the world's renderers of its queue, so that it can lie over sprites and figures at its own depth.
+    /// </summary>
     public int SortingOrder { get; set; }
 
     /// <summary>The camera that sees a world canvas; hits on it are cast through this camera.</summary>
@@ -149,6 +152,7 @@ public sealed class Canvas : SceneComponent
         Layer.SortOrder = SortingOrder;
         Layer.Visible = RenderMode == CanvasRenderMode.Screen;
         WorldRenderer.Layer = SceneObject.Layer;
+        WorldRenderer.SortingOrder = SortingOrder;
         WorldRenderer.WorldMatrix = Transform.LocalToWorld;
         _drawn.Clear();
         DrawList.Clear();

@@ -1,6 +1,7 @@
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 
@@ -20,6 +21,23 @@ public sealed class MissionInfoViewsTests : IDisposable
 
         Assert.Matches(@"^Advantage:   \+ \d+% DMG$", help.AdvantageText!.Label.Text);
         Assert.Matches(@"^Disadvantage:   -\d+% DMG$", help.DisadvantageText!.Label.Text);
+    }
+
+    [Fact]
+    public void The_details_lay_the_enemy_tiles_of_the_widest_wave_apart_inside_the_popup()
+    {
+        var mission = _world.Missions.MaxBy(m =>
+            m.Steps.OfType<StepWaveDefinition>().Select(w => w.Enemies.Count).DefaultIfEmpty(0).Max()
+        )!;
+
+        var popup = _world.Open<MissionInfoPopupScreen>(manager =>
+            manager
+                .Screen<MissionInfoPopupScreen>()
+                .Open(new MissionInfoPopupScreen.Args(mission, mission.GetMissionLocTitle(out _, out _)))
+        );
+        _world.World.Frames(2);
+
+        TileLayout.AssertTilesApart(popup.SceneObject, popup.Waves.Sum(wave => wave.CharsMetaData.Count));
     }
 
     [Fact]

@@ -337,6 +337,28 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.True(column.Rect.Height >= LayoutUtility.GetPreferredHeight(column) - 0.5f);
     }
 
+    [Fact]
+    public void A_piece_of_equipment_ends_its_frame_one_margin_under_its_stats()
+    {
+        var database = _world.Profile.Database;
+        var set = database.All<EquipmentSetDefinition>().First();
+        var piece = database.All<EquipmentDefinition>().First(p => set.IsEquipmentType(p.Type));
+        var mainType = EquipmentKeys.UnpackFlags(piece.MainStats)[0];
+        var data = EquipmentData.Create(piece, RarityType.Rare, set, new EquipmentStatData(mainType, 0));
+        data.AddAdditionalStat(Enum.GetValues<EquipmentStatType>().First(type => type != mainType), 0.5f);
+
+        var popup = Open(new GameItemPopupScreen.Args(data.CreateViewModel().Build(), GameItemPopupFlags.None));
+        _world.Frames(2);
+
+        // A piece has no description, and the room of the missing one leaves no gap under the stats.
+        var dialog = Part(popup, "Dialog").GetComponent<RectTransform>()!;
+        var frame = dialog.GetWorldRect();
+        var block = Part(popup, "Equipment Block").GetComponent<RectTransform>()!.GetWorldRect();
+        var unit = frame.Height / dialog.SizeDelta.Y;
+        // The frame's own margin of 48 under its content, and no more.
+        Assert.Equal(48f, (block.YMin - frame.YMin) / unit, 1f);
+    }
+
     private GameItemPopupScreen.Args Stamina(bool waysObtaining) =>
         new(
             new InventoryItemStack(_world.Known.Energy!, 0)

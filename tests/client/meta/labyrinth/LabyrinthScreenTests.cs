@@ -1,4 +1,5 @@
 using Orlune.UI.Screens;
+using Pellar.UI;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Notices;
@@ -7,6 +8,7 @@ using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
@@ -371,6 +373,64 @@ public sealed class LabyrinthScreenTests : IDisposable
             tile => tile.Has(GameItemState.Checked) || tile.Has(GameItemState.Disabled)
         );
     }
+
+    [Fact]
+    public void The_boss_battle_s_details_lay_its_enemies_apart_and_the_frame_ends_under_the_taller_column()
+    {
+        var mission = (LabyrinthMissionDefinition)_world.Floor(0).BossMission!;
+
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthMissionInfoPopupScreen>()
+                .Open(new LabyrinthMissionInfoPopupScreen.Args { MissionDefinition = mission })
+        );
+        var popup = _world.Popup<LabyrinthMissionInfoPopupScreen>();
+        _world.World.Frames(2);
+
+        TileLayout.AssertTilesApart(popup.SceneObject, popup.Waves.Sum(wave => wave.CharsMetaData.Count));
+        var dialog = Drawn(popup.SceneObject, "Dialog");
+        var waves = Drawn(popup.SceneObject, "Waves");
+        var tiles = popup
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .Where(rect => rect.SceneObject.Name == "Hero Tile")
+            .Select(rect => rect.GetWorldRect().YMin);
+        var unit = dialog.Height / Part(popup.SceneObject, "Dialog").SizeDelta.Y;
+        // The lowest of the two columns' contents ends about one margin of 48 above the frame's foot.
+        var lowest = MathF.Min(tiles.Min(), Drawn(popup.SceneObject, "Rewards List").YMin);
+        Assert.InRange((lowest - dialog.YMin) / unit, 40f, 60f);
+        Assert.True(waves.YMax <= dialog.YMax);
+    }
+
+    [Fact]
+    public void A_short_tab_of_the_floor_info_takes_its_own_height_and_the_boss_tab_the_whole_frame()
+    {
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
+                .Open(new LabyrinthFloorInfoScreen.Args { Floor = _world.Floor(0), Regime = _world.Regime })
+        );
+        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+        float Height()
+        {
+            _world.World.Frames(2);
+            return Drawn(info.SceneObject, "Dialog").Height;
+        }
+        var tabs = Drawn(info.SceneObject, "Tabs");
+
+        info.OnTabSelect(LabyrinthFloorInfoTabs.Boss);
+        var boss = Height();
+        info.OnTabSelect(LabyrinthFloorInfoTabs.AllModifiers);
+        var modifiers = Height();
+        var cards = Drawn(info.SceneObject, "All Modifiers");
+        var dialog = Drawn(info.SceneObject, "Dialog");
+
+        Assert.True(modifiers < boss - 200f, $"{modifiers} against the boss tab's {boss}");
+        // The cards stand whole inside the shorter frame, and the tabs stay where they were.
+        Assert.True(cards.YMin >= dialog.YMin && cards.YMax <= tabs.YMin, $"{cards} in {dialog}");
+        Assert.Equal(tabs, Drawn(info.SceneObject, "Tabs"));
+    }
+
+    private static Pellar.UI.Rect Drawn(Pellar.Scenes.SceneObject root, string name) => Part(root, name).GetWorldRect();
 
     private int OilCount() =>
         _world.World.Inventory.GetCount(new InventoryItemStack(_world.Floor(0).GetMoveCost(1)[0].Item, 0));

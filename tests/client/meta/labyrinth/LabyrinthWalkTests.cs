@@ -156,6 +156,19 @@ public sealed class LabyrinthWalkTests : IDisposable
     }
 
     [Fact]
+    public void The_spring_lays_the_squad_s_tiles_apart_with_their_stars_and_bars_inside_them()
+    {
+        _world.Walk(0, 6, 11, 12);
+        var panel = OpenFloor();
+
+        _ = panel.OnSelectHex(13, click: false);
+        var spring = _world.Popup<LabyrinthEncounterHealingScreen>();
+        _world.World.Frames(2);
+
+        TileLayout.AssertTilesApart(spring.SceneObject, spring.Shown.Count());
+    }
+
+    [Fact]
     public void A_won_boss_finishes_the_floor_pays_its_clear_reward_once_and_opens_the_next_floor()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());

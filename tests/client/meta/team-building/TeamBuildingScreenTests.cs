@@ -533,6 +533,38 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.True(side.SceneObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1920f)]
+    [InlineData(2520f)]
+    [InlineData(1440f)]
+    public void The_team_row_stands_clear_of_the_hero_panel_and_in_the_middle_of_a_tall_window(float width)
+    {
+        var screen = Open();
+        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)width, 1080);
+        _world.Frames(5);
+        Pellar.UI.Rect Drawn(string name) =>
+            screen
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                .First(rect => rect.SceneObject.Name == name && rect.SceneObject.ActiveInHierarchy)
+                .GetWorldRect();
+        var row = Drawn("Team");
+        var bar = Drawn("Top Bar");
+        var canvas = Drawn("TeamBuildingScreen");
+
+        // Between the top bar and the window's foot the row stands in the middle where the room allows it.
+        var above = bar.YMin - row.YMax;
+        var below = row.YMin - canvas.YMin;
+        Assert.True(above > 0f && below >= above - 1f, $"{above} above the row, {below} below it");
+        if (width == 1440f)
+            Assert.Equal(above, below, 1f);
+
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        foreach (var part in new[] { "Hero Panel", "List Menus" })
+            Assert.True(Drawn(part).YMax <= row.YMin + 0.5f, $"the {part} covers the team row");
+        Assert.Equal(row, Drawn("Team"));
+    }
+
     [Fact]
     public void The_panels_skills_button_opens_the_chosen_heros_skills_and_upgrade_its_hero_screen()
     {
@@ -590,6 +622,30 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var skill = Shown<SkillInfoTeamScreen>().ScreenArgs!.Value;
         Assert.Same(hero, skill.CharacterMeta);
         Assert.Same(hero.CharacterDefinition, skill.Character);
+    }
+
+    [Fact]
+    public void The_opened_card_folds_by_an_arrow_inside_it_clear_of_its_tile_and_skills()
+    {
+        var screen = Open();
+        screen.OnDetails();
+        var info = Shown<TeamInfoScreen>();
+        _world.Frames(10);
+        var cards = info.SceneObject.GetComponentsInChildren<CharacterTeamInfoView>().ToList();
+
+        info.OnSelectCharacter(0, cards[0].Data);
+        _world.Frames(10);
+
+        Pellar.UI.Rect Drawn(string name) =>
+            cards[0]
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                .First(rect => rect.SceneObject.Name == name && rect.SceneObject.ActiveInHierarchy)
+                .GetWorldRect();
+        var less = Drawn("Less");
+        var open = Drawn("Open");
+        Assert.True(open.Intersect(less) == less, $"the fold button at {less} lies outside the card at {open}");
+        foreach (var part in new[] { "Hero Tile", "Skills" })
+            Assert.True(Drawn(part).Intersect(less).Width <= 0.5f || Drawn(part).Intersect(less).Height <= 0.5f, part);
     }
 
     [Fact]

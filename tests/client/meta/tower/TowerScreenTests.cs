@@ -267,15 +267,64 @@ public sealed class TowerScreenTests : IDisposable
     }
 
     // Floors 176 high standing 260 above the content's foot; a panel covers the lowest 238 of the view.
+    [Fact]
+    public void The_floor_details_lay_the_enemy_tiles_apart_with_their_stars_inside_them()
+    {
+        var floor = _world.Tower.Missions.MaxBy(mission => mission.Enemies.Count())!;
+
+        _world
+            .World.Stage.Manager.Screen<TowerFloorInfoPopupScreen>()
+            .Open(new TowerFloorInfoPopupScreen.Args(floor, floor.GetMissionLocTitle(out _, out _)))
+            .Forget(callingMethodName: "tower test");
+        _world.World.Frames(30);
+        var popup = Assert.IsType<TowerFloorInfoPopupScreen>(
+            _world.World.Stage.ScreenOf(typeof(TowerFloorInfoPopupScreen))
+        );
+
+        Quellmark.Client.Tests.Fixtures.TileLayout.AssertTilesApart(popup.SceneObject, floor.Enemies.Count());
+    }
+
     [Theory]
-    [InlineData(0f, 0f)] // the tower on its foot keeps its first floor clear of the panel
-    [InlineData(250f, 198f)] // the second floor, across the edge and more above it, moves wholly above
-    [InlineData(300f, 374f)] // more under it, it moves wholly under the panel
-    [InlineData(198f, 198f)] // a floor ending on the edge stays
-    public void A_floor_is_never_left_across_the_edge_of_the_panel_over_the_tower(float below, float cleared)
+    [InlineData(1920)]
+    [InlineData(2520)]
+    [InlineData(1440)]
+    public void The_two_floors_under_a_low_chosen_one_stand_above_the_dungeon_schedule(int width)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, 1080);
+        _world.Win(_world.Dungeons[0], 3);
+
+        var screen = _world.OpenDungeons();
+
+        Pellar.UI.Rect Drawn(Pellar.Scenes.SceneObject part) =>
+            part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var view = screen.View!;
+        var floors = view.FloorViews;
+        var panel = Drawn(screen.SchedulePanel!.SceneObject);
+        var viewport = view.Scroll!.Viewport!.GetWorldRect();
+        Assert.True(floors[3].ShowsSelector);
+        Assert.True(Drawn(floors[3].SceneObject).YMax <= viewport.YMax + 0.5f, "the chosen floor is cut at the top");
+        // A floor across the panel's edge goes above it while the chosen floor still fits, not wholly under it.
+        foreach (var under in new[] { floors[2], floors[1] })
+            Assert.True(
+                Drawn(under.SceneObject).YMin >= panel.YMax - 0.5f,
+                $"a floor under the chosen one at {Drawn(under.SceneObject)} lies under the panel at {panel}"
+            );
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)] // the tower on its foot keeps its first floor clear of the panel
+    [InlineData(250f, 0f, 198f)] // the second floor, across the edge, moves wholly above it
+    [InlineData(300f, 0f, 198f)] // so it does with more of it under the edge: it stays in sight
+    [InlineData(300f, 250f, 374f)] // unless that pushes the chosen floor out of the view: then wholly under
+    [InlineData(198f, 0f, 198f)] // a floor ending on the edge stays
+    public void A_floor_is_never_left_across_the_edge_of_the_panel_over_the_tower(
+        float below,
+        float lowest,
+        float cleared
+    )
     {
         (float, float)[] floors = [.. Enumerable.Range(0, 8).Select(i => (260f + i * 176f, 260f + (i + 1) * 176f))];
 
-        Assert.Equal(cleared, TowerView.ClearOfEdge(below, 238f, floors), 3);
+        Assert.Equal(cleared, TowerView.ClearOfEdge(below, 238f, floors, lowest), 3);
     }
 }

@@ -224,6 +224,45 @@ public static partial class BattleCharacterTemplate
         return (banner, view);
     }
 
+    /// <summary>
+    /// The badge over a hero that the picked card could aim at: a ringed plate, green where the card's element is
+    /// strong against the hero and gold once the hero is chosen, with what the card would do inside it and a check on
+    /// the chosen hero. Switched off until a card is aimed.
+    /// </summary>
+    private static Node<Image> TargetBadge(Vector2 at)
+    {
+        var action = Ui.Image(Color.White).Place(new Vector2(0f, 3f), new Vector2(22f, 22f));
+        action.Object.Name = "Action";
+        var check = Ui.Image(Color.White).Place(new Vector2(0f, -15f), new Vector2(18f, 18f));
+        check.Object.Name = "Check";
+        var badge = Ui.Image(Color.White).Place(at, new Vector2(36f, 36f));
+        badge.Object.Name = "Target";
+        badge.Add(action, check);
+        foreach (var image in new[] { badge.Component, action.Component, check.Component })
+            image.RaycastTarget = false;
+        var view = badge.Object.AddComponent<HightlightsView>();
+        view.Background = badge.Component;
+        view.Action = action.Component;
+        view.Check = check.Component;
+        if (Kit.HasArt)
+        {
+            view.Backgrounds =
+            [
+                Kit.Art.Picture("art/hud/target"),
+                Kit.Art.Picture("art/hud/target-best"),
+                Kit.Art.Picture("art/hud/target-chosen"),
+            ];
+            var strong = Kit.Art.Picture("art/icons/statup");
+            var strike = Kit.Art.Picture("art/icons/stat-attack");
+            view.Actions = [strong, strong, strike, strike];
+            var tick = Kit.Art.Picture("art/icons/check");
+            view.Checks = [tick, tick];
+            badge.Component.Sprite = view.Backgrounds[0];
+        }
+        badge.Object.SetActive(false);
+        return badge;
+    }
+
     /// <summary>A small mark of the given icon, switched off until the panel shows it.</summary>
     private static Node<Image> Mark(string name, string icon, Color tint, Vector2 at, Vector2 size)
     {

@@ -153,7 +153,7 @@ public static partial class BattleCharacterTemplate
         number.Component.Color = Color.ParseHtml("#f6efdf");
 
         var (statusNode, statuses) = StatusIcons(new Vector2(0f, 48f));
-        var badge = Ui.Image(Gold).Place(new Vector2(0f, 60f), new Vector2(20f, 20f));
+        var badge = TargetBadge(new Vector2(0f, 60f));
         var (elementNode, element) = ElementBadge(new Vector2(-BarWidth / 2f - 17f, -6f));
         var taunt = Mark("Taunt", "taunt", Gold, new Vector2(BarWidth / 2f + 14f, 0f), new Vector2(20f, 20f));
 

@@ -111,9 +111,10 @@ public sealed partial class GachaOpenScreen
         element.Object.Name = "Element";
         element.Component.RaycastTarget = false;
         var (nameNode, name) = Label("Hero Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Centered(new Vector2(0f, 1f), new Vector2(370f, -122f), new Vector2(560f, 64f));
+        // The name and title start clear of the element badge's right edge (106).
+        nameNode.Centered(new Vector2(0f, 1f), new Vector2(400f, -122f), new Vector2(540f, 64f));
         var (titleNode, title) = Label("Hero Title", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
-        titleNode.Centered(new Vector2(0f, 1f), new Vector2(370f, -176f), new Vector2(560f, 40f));
+        titleNode.Centered(new Vector2(0f, 1f), new Vector2(400f, -176f), new Vector2(540f, 40f));
         var ribbon = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge))
             .Centered(new Vector2(1f, 1f), new Vector2(-70f, -46f), new Vector2(120f, 48f));
         ribbon.Object.Name = "New";

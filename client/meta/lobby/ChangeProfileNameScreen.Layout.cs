@@ -17,6 +17,8 @@ public sealed partial class ChangeProfileNameScreen
     public static SceneDefinition Scene() => FinanceScenes.Popup<ChangeProfileNameScreen>(Layout);
 
     // The name field over its two messages, cancel and confirm below; a red frame marks a name that cannot be taken.
+    // The dialog is tall enough for the field, one message and the buttons at their full heights, which stand in its
+    // middle.
     private static Node Layout(out Action<ChangeProfileNameScreen> wire)
     {
         var input = Kit.Input(LobbyKeys.NameHint.ToString(), width: 640f);
@@ -50,10 +52,11 @@ public sealed partial class ChangeProfileNameScreen
         var buttons = Ui.Row(KitTheme.Space(3), cancel, confirm);
         buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var body = Kit.Stack(2, field, obscene, length, buttons);
+        body.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 260f);
         var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 320f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 432f));
         var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {

@@ -1,5 +1,6 @@
 using Orlune.Configs;
 using Orlune.Configs.Contracts;
+using Pellar.Rendering;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;
@@ -66,6 +67,30 @@ public sealed class HeroPanelTests : IDisposable
         Assert.Equal(rows * panel.EffectsView.GridLayout.CellSize.Y + 40f, panel.HighlightObject!.AnchoredPosition.Y);
     }
 
+    [Fact]
+    public void Every_shipped_status_shown_on_a_hero_has_a_picture()
+    {
+        var shown = GameData
+            .All<StatusCoreDefinition>()
+            .Where(kind => (kind.HiddenType & TagHideType.OnChar) == 0)
+            .ToList();
+        var settings = GameData.Instance.Once<ClientGlobalsDefinition>()!.HealthBarConfig;
+
+        // A panel of its own for each, so that no icon keeps the picture of the status it showed before.
+        var bare = shown
+            .Where(kind =>
+            {
+                var panel = Panel();
+                panel.EffectsView!.Config = settings;
+                panel.RefreshEffectsView(Statuses([kind], untilTurn: 2), turnId: 0);
+                return panel.EffectsView.Icons.Values.Single().Icon!.Sprite is null;
+            })
+            .Select(kind => kind.FileName);
+
+        Assert.NotEmpty(shown);
+        Assert.Empty(bare);
+    }
+
     [Theory]
     [InlineData(40, 0.4f, 0.6f, false)]
     [InlineData(0, 0f, 1f, true)]
@@ -102,5 +127,41 @@ public sealed class HeroPanelTests : IDisposable
         // The overlay itself waits hidden for the first points; its segments are made and switched on.
         var segments = panel.UltView.Linear!.SceneObject.GetComponentsInChildren<UltLineView>(includeInactive: true);
         Assert.Equal(hero.UltPoints, segments.Count(segment => segment.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_target_badge_tells_a_strong_pick_a_chosen_hero_and_a_heal_apart_and_hides_without_a_card()
+    {
+        var panel = Panel();
+        var badge = panel.HighlightObject!.SceneObject;
+        var view = badge.GetComponent<HightlightsView>()!;
+        Assert.False(badge.ActiveSelf);
+
+        (AtlasRegion? Plate, AtlasRegion? Action, bool Check) Shown(TooltipHighlightMode mode, bool active)
+        {
+            panel.SetHighLight(mode, active);
+            Assert.True(badge.ActiveSelf);
+            return (
+                view.Background!.Sprite,
+                view.Action!.SceneObject.ActiveSelf ? view.Action.Sprite : null,
+                view.Check!.SceneObject.ActiveSelf && view.Check.Sprite is not null
+            );
+        }
+
+        var strong = Shown(TooltipHighlightMode.Best, active: false);
+        var plain = Shown(TooltipHighlightMode.Normal, active: false);
+        var chosen = Shown(TooltipHighlightMode.Normal, active: true);
+        var heal = Shown(TooltipHighlightMode.Heal, active: true);
+
+        Assert.All(new[] { strong, plain, chosen, heal }, state => Assert.NotNull(state.Plate));
+        Assert.NotNull(strong.Action);
+        Assert.NotNull(plain.Action);
+        Assert.NotEqual(strong.Action, plain.Action);
+        Assert.Null(heal.Action);
+        Assert.NotEqual(plain.Plate, chosen.Plate);
+        Assert.Equal((false, false, true, true), (strong.Check, plain.Check, chosen.Check, heal.Check));
+
+        panel.SetHighLight(TooltipHighlightMode.None, false);
+        Assert.False(badge.ActiveSelf);
     }
 }

@@ -1,3 +1,4 @@
+using Pellar.UI;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -99,6 +100,19 @@ public sealed class GachaOpenScreenTests : IDisposable
         _world.Until(() => !_world.IsShown(typeof(GachaOpenScreen)));
 
         Assert.Contains("Summon_Result", _world.Events);
+    }
+
+    [Fact]
+    public void The_presented_heros_name_and_title_start_clear_of_the_element_badge()
+    {
+        var screen = _world.Reveal(new GachaOpenScreen.Args { OpenResults = _world.Pull(1), SkipMovie = true });
+        _world.Until(() => screen.Phase == State.PresentHeroWait);
+
+        var parts = screen.PresentHeroPanel.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        Rect Of(string name) => parts.Single(part => part.SceneObject.Name == name).GetWorldRect();
+        var badge = Of("Element");
+
+        Assert.All(new[] { "Hero Name", "Hero Title" }, text => Assert.True(Of(text).XMin >= badge.XMax, text));
     }
 
     [Fact]

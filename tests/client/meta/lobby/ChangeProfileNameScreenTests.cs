@@ -1,3 +1,4 @@
+using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.UI;
 using Quellmark.Client.Analytics;
@@ -111,6 +112,30 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         Assert.False(Shown(screen, "Obscene"));
         Assert.True(Button(screen, "Confirm").Interactable);
         Assert.Equal(16, Field(screen).CharacterLimit);
+    }
+
+    [Theory]
+    [InlineData("Marrow")]
+    [InlineData("Al")] // the message under the field shows
+    public void The_field_and_the_buttons_keep_their_full_heights_inside_the_dialog(string name)
+    {
+        var screen = Open();
+        Field(screen).Text = name;
+        _world.Frames(2);
+
+        // Heights in the layout's own units; places on the screen, since the window may scale the dialog.
+        var stage = screen
+            .SceneObject.GetComponentsInChildren<RectTransform>()
+            .First(r => r.SceneObject.Name == "Stage");
+        var field = Field(screen).SceneObject.GetRectTransform();
+        Assert.Equal(72f, field.Rect.Height, 0.5f);
+        foreach (var label in new[] { "Cancel", "Confirm" })
+        {
+            var button = Button(screen, label).SceneObject.GetRectTransform();
+            Assert.Equal(KitTheme.ButtonHeight, button.Rect.Height, 0.5f);
+            Assert.True(button.GetWorldRect().YMax <= field.GetWorldRect().YMin, $"{label} overlaps the field");
+            Assert.True(button.GetWorldRect().YMin >= stage.GetWorldRect().YMin, $"{label} hangs out of the dialog");
+        }
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Orlune.Core.Extensions;
 using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Leagues;

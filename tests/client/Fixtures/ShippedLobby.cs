@@ -1,8 +1,6 @@
-using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
-using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar;
 using Pellar.Hosting;
@@ -18,7 +16,6 @@ using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Meta.Lobby;
-using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.Internal;
 using Quellmark.Client.Meta.QuestSystem.Targets;

@@ -1,4 +1,3 @@
-using Pellar.Entities;
 using Sample.Ecs.Battle;
 using Sample.Ecs.Global;
 

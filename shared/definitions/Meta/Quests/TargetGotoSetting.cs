@@ -1,4 +1,3 @@
-using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tutorial;
 
 namespace Shared.Definitions.Meta.Quests;

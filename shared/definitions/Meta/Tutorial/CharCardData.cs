@@ -1,4 +1,3 @@
-using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 
 namespace Shared.Definitions.Meta.Tutorial;

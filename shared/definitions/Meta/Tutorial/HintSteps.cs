@@ -1,4 +1,3 @@
-using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Tutorial;

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.UI;
-using Plugins;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App;

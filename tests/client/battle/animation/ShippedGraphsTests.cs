@@ -1,7 +1,6 @@
 using Orlune.Core.Files;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;

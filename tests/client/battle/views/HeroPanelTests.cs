@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Core.Dialogs;

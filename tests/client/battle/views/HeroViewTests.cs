@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Configs.Contracts;
 using Pellar.Assets;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Templates;

@@ -2,7 +2,6 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Quellmark.Client.Core.Dialogs;
 using Button = Pellar.UI.Button;
 

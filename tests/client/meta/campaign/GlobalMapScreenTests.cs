@@ -1,16 +1,13 @@
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Definitions.Meta.Campaign;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;
 

@@ -1,7 +1,6 @@
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;

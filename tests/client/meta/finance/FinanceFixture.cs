@@ -1,7 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Quellmark.Client.App;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Notices;

@@ -1,4 +1,3 @@
-using Orlune.UI.Screens;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Notices;
@@ -8,7 +7,6 @@ using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Client;
-using Shared.Contract;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;

@@ -1,4 +1,3 @@
-using Orlune.UI.Screens;
 using Pellar.UI;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
@@ -8,7 +7,6 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
-using Shared.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Lobby;

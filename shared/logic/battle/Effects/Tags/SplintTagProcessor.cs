@@ -1,4 +1,3 @@
-using System.Globalization;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Effects.Tags;

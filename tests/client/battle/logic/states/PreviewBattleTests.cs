@@ -10,7 +10,6 @@ using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Fractions;
 using Quellmark.Client.Battle.Logic.States;
-using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Tests.Battle.Animation;
 using Quellmark.Client.Tests.Battle.Logic.Cards;

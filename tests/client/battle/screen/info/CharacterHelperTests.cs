@@ -1,16 +1,13 @@
 using System.Reflection;
-using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Effects.Statuses;

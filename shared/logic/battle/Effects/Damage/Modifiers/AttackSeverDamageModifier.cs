@@ -1,4 +1,3 @@
-using Orlune.Core.RandGen;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Effects.Values;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Engine;
 

@@ -10,7 +10,6 @@ using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Notifications.Providers;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Fixtures;
 using Shared.Logic.Meta.Core;
@@ -53,7 +52,7 @@ internal sealed class TutorialWorld : IDisposable
         View.SceneObject.MoveToScene(scene);
         Host = Headless.Await(Start());
         Server = new HostRequestSender(Host);
-        Sender = new HeldSender(Server);
+        Sender = new HeldSender(Server, hold: false);
         RequestExtensions.NetworkSender = Sender;
         Rays = new WorldRayCasterManager();
         var screens = CallRecorder<IScreenManager>.Create();
@@ -189,38 +188,4 @@ internal sealed class SkipQuestion : AnsweringSystemDialog
         _answer = new TaskCompletionSource<DialogResult>();
         return _answer.Task;
     }
-}
-
-/// <summary>Passes requests to the host, or keeps them back while <see cref="Hold"/> is set, as a slow server would.</summary>
-internal sealed class HeldSender(HostRequestSender server) : INetworkRequestSender
-{
-    private readonly List<RequestBase> _held = [];
-
-    public bool Hold
-    {
-        get;
-        set
-        {
-            field = value;
-            if (value)
-                return;
-            var held = _held.ToArray();
-            _held.Clear();
-            foreach (var request in held)
-                server.Send(request);
-        }
-    }
-
-    public void Send(RequestBase request)
-    {
-        if (Hold)
-            _held.Add(request);
-        else
-            server.Send(request);
-    }
-
-    public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) => server.SendAsync(request, ct);
-
-    public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-        where T : IResponse, new() => server.SendAsync(request, ct);
 }

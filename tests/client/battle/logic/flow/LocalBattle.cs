@@ -1,5 +1,4 @@
 using Orlune.UI.Contracts;
-using Pellar.Entities;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle;
 using Quellmark.Client.Battle.AI;
@@ -71,6 +70,21 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         MetaHost = metaHost;
         Database = world;
     }
+
+    /// <summary>
+    /// The content every local battle starts from: the battle world, the player's default name and the bots that
+    /// play for the player on auto and for the opponent.
+    /// </summary>
+    public static ContentBuilder Content() =>
+        new ContentBuilder()
+            .Battle()
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+            .Item(
+                "ClientGlobalsDefinition",
+                "client_globals",
+                $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
+                "_aiBattleStrategy: SimpleStrategy"
+            );
 
     public FixtureDatabase Database { get; }
 

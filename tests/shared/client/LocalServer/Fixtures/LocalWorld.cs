@@ -1,11 +1,8 @@
-using Orlune.Configs.Contracts;
 using Orlune.Core.Utils;
 using Shared.Bot;
-using Shared.Contract;
 using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.App;
-using Shared.Logic.Meta.Core;
 using Xunit;
 
 namespace Shared.Client.Tests.LocalServer.Fixtures;
@@ -120,7 +117,7 @@ public sealed class LocalApp : LogicGameApplication
             () => app.MetaServer!.GetHost<IMetaHost>()!,
             app.ProfileValues,
             [
-                (typeof(IGameDatabaseProvider), new DatabaseProvider(data)),
+                (typeof(IGameDatabaseProvider), new FixedDatabaseProvider(data)),
                 (typeof(IHostHub), new ForwardingHostHub(() => app.MetaServer as IHostHub)),
                 .. services,
             ]
@@ -131,10 +128,5 @@ public sealed class LocalApp : LogicGameApplication
         app.Construct(app.Locator);
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
-    }
-
-    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
-    {
-        public IGameDatabase Get() => database;
     }
 }

@@ -132,13 +132,7 @@ public sealed class ShippedLobby : IDisposable
     }
 
     /// <summary>Runs frames until the task has finished, and gives its failure if it failed.</summary>
-    public void Run(Task task)
-    {
-        for (var i = 0; i < 3000 && !task.IsCompleted; i++)
-            _headless.Host.RunFrame();
-        Assert.True(task.IsCompleted, "the task did not finish");
-        task.GetAwaiter().GetResult();
-    }
+    public void Run(Task task) => _headless.Await(task, 3000);
 
     /// <summary>Goes home from whatever is open, as the player's Home button does.</summary>
     public void BackToLobby()

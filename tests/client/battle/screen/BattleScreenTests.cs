@@ -149,12 +149,7 @@ public sealed class BattleScreenTests : IDisposable
         _headless.Step();
     }
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        task.GetAwaiter().GetResult();
-    }
+    private void Run(Task task) => _headless.Await(task, 2000);
 
     [Theory]
     [InlineData(FractionId.Player1, false, true)]

@@ -177,10 +177,5 @@ public sealed class SystemDialogTests : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        task.GetAwaiter().GetResult();
-    }
+    private void Run(Task task) => _headless.Await(task, 2000);
 }

@@ -114,12 +114,8 @@ public sealed class FinanceFixture : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    public void Run(Task task)
-    {
-        for (var i = 0; i < 3000 && !task.IsCompleted; i++)
-            Headless.Host.RunFrame();
-        Assert.True(task.IsCompleted, "the task did not finish");
-    }
+    /// <summary>Runs frames until the task has finished, and gives its failure if it failed.</summary>
+    public void Run(Task task) => Headless.Await(task, 3000);
 
     public void Frames(int count)
     {

@@ -1,11 +1,9 @@
-using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Notifications.Providers;
 using Quellmark.Client.Tests.Fixtures;
@@ -142,50 +140,5 @@ internal sealed class TutorialWorld : IDisposable
     private sealed class Released : IDisposable
     {
         public void Dispose() { }
-    }
-}
-
-/// <summary>
-/// The processor of every test step: each step waits for its context to finish unless the test scripts another
-/// ending for it by name; what it was told is recorded.
-/// </summary>
-internal sealed class ScriptedSteps : ITutorialStepProcessor<TutorialStepDelayDefinition>
-{
-    public List<string> Started { get; } = [];
-
-    public List<string> Aborted { get; } = [];
-
-    public Dictionary<string, Func<TutorialStepContext, Task>> Endings { get; } = [];
-
-    public TutorialStepContext? Current { get; private set; }
-
-    public Task Process(TutorialStepDelayDefinition? step, TutorialStepContext context, CancellationToken ct)
-    {
-        var name = step!.AssetName;
-        Started.Add(name);
-        Current = context;
-        return Endings.TryGetValue(name, out var ending) ? ending(context) : Wait(context);
-    }
-
-    public void Abort(bool done, TutorialStepDelayDefinition? step, TutorialStepContext? context) =>
-        Aborted.Add(step!.AssetName + (done ? ":done" : ":ahead"));
-
-    private static async Task Wait(TutorialStepContext context) => await context.GetAwaitable();
-}
-
-/// <summary>The skip question: the test answers it, and sees whether it was closed by its token.</summary>
-internal sealed class SkipQuestion : AnsweringSystemDialog
-{
-    private TaskCompletionSource<DialogResult>? _answer;
-
-    public int Asked { get; private set; }
-
-    public void Answer(DialogResult result) => _answer!.TrySetResult(result);
-
-    protected override Task<DialogResult> Show(ILocString title, ILocString message)
-    {
-        Asked++;
-        _answer = new TaskCompletionSource<DialogResult>();
-        return _answer.Task;
     }
 }

@@ -1,0 +1,32 @@
+using Orlune.Localization.Contracts;
+using Orlune.UI.Controls;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Quellmark.Client.Analytics;
+using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Tests.Core.Notifications.Providers;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Meta.Tutorial;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Tutorial;
+
+/// <summary>The skip question: the test answers it, and sees whether it was closed by its token.</summary>
+internal sealed class SkipQuestion : AnsweringSystemDialog
+{
+    private TaskCompletionSource<DialogResult>? _answer;
+
+    public int Asked { get; private set; }
+
+    public void Answer(DialogResult result) => _answer!.TrySetResult(result);
+
+    protected override Task<DialogResult> Show(ILocString title, ILocString message)
+    {
+        Asked++;
+        _answer = new TaskCompletionSource<DialogResult>();
+        return _answer.Task;
+    }
+}

@@ -1,0 +1,16 @@
+using Shared.Bot;
+using Shared.Core;
+using Shared.Fixtures;
+using Shared.Logic.App;
+using Xunit;
+
+namespace Shared.Client.Tests.LocalServer.Fixtures;
+
+/// <summary>
+/// The local services test one process-wide data folder, account directory and settings; these tests run alone.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LocalWorldCollection
+{
+    public const string Name = "Local server files";
+}

@@ -49,8 +49,6 @@ public sealed class LoginAnalyticsEventsTests : IDisposable
 
     private MetaHost Host => _world.Profile.Host;
 
-    private Heroes Heroes => Host.GetModule<Heroes>(readOnly: true);
-
     private void Pass(TimeSpan time) => _time.Advance(time);
 
     private void Login(LoginSourceType source = LoginSourceType.AppStart, Timestamp failedAt = default) =>

@@ -189,8 +189,6 @@ public sealed class HeroViewTests : IDisposable
         return hero;
     }
 
-    private string GraphName(int index) => _processors.Played[index].Graph?.Name ?? "<none>";
-
     [Fact]
     public void A_hero_gets_a_view_that_stands_at_its_position_follows_it_and_registers_as_its_actor()
     {

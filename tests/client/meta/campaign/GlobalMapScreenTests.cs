@@ -21,12 +21,6 @@ public sealed class GlobalMapScreenTests : IDisposable
     private GlobalMapScreen OpenMap() =>
         _world.Open<GlobalMapScreen>(manager => manager.Screen<GlobalMapScreen>().Open());
 
-    private void CloseMap()
-    {
-        _world.World.Run(_world.World.Stage.Manager.Screen<GlobalMapScreen>().Close());
-        _world.World.Frames(10);
-    }
-
     [Fact]
     public void A_new_player_sees_the_prologue_open_and_current_and_nothing_plays()
     {

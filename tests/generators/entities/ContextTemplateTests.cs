@@ -1,4 +1,3 @@
-using Sample.Ecs.Battle;
 using Sample.Ecs.Global;
 
 namespace Pellar.Entities.Generator.Tests;

@@ -1,7 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
-using Shared.Definitions.Skills;
 using Ordered = Orlune.Core.Collections;
 
 namespace Shared.Definitions.Battle;

@@ -1,7 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Labyrinth;
 

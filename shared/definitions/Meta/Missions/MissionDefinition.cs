@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Tutorial;
 using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Shared.Definitions.Meta.Missions;

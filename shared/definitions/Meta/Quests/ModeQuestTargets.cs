@@ -1,5 +1,4 @@
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 

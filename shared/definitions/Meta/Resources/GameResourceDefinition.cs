@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
-using Shared.Definitions.Meta.Finance;
 
 namespace Shared.Definitions.Meta.Resources;
 

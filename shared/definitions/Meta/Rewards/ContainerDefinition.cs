@@ -1,5 +1,4 @@
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Rewards;
 

@@ -1,5 +1,4 @@
 using Orlune.Configs.Assets;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Rewards;
 

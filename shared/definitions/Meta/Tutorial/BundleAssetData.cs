@@ -1,5 +1,4 @@
 using Pellar.Assets;
-using Shared.Definitions.Meta.Campaign;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

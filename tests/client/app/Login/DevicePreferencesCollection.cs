@@ -1,4 +1,3 @@
-using Pellar;
 using Pellar.Logging;
 using Pellar.Preferences;
 using Shared.Client;

@@ -2,7 +2,6 @@ using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Logging;
 using Pellar.Preferences;
-using Shared.Core;
 
 namespace Quellmark.Client.Tests.App.Login;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.UI.Lists;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Battle.Logic.Cards;

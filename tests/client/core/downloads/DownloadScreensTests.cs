@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Orlune.Pellar.Utils;

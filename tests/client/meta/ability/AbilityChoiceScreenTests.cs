@@ -1,4 +1,3 @@
-using Orlune.UI.Screens;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -7,7 +6,6 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;

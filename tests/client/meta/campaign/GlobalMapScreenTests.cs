@@ -1,9 +1,7 @@
-using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Common;

@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Configs.Contracts;
 using Orlune.Pellar.LocalStorage;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Preferences;

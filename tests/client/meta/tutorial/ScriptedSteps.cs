@@ -1,4 +1,3 @@
-using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Pellar.Hosting;
 using Pellar.Scenes;
@@ -6,10 +5,8 @@ using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Tutorial;
-using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Meta.Tutorial;
-using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial;

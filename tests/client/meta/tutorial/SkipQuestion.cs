@@ -1,13 +1,10 @@
 using Orlune.Localization.Contracts;
-using Orlune.UI.Controls;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Tests.Core.Notifications.Providers;
 using Quellmark.Client.Tests.Fixtures;
-using Shared.Definitions.Meta.Tutorial;
 using Shared.Fixtures;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;

@@ -1,9 +1,7 @@
 using Orlune.Configs.Core;
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
-using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 using Xunit;
 

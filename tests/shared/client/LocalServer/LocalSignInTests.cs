@@ -1,6 +1,5 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Logic.Meta.Auth;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

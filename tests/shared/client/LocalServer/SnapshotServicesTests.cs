@@ -1,7 +1,5 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Core;
 using Shared.Definitions.Meta.Tutorial;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -1,7 +1,6 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Shop;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Meta.Modules;
 
 /// <summary>Registers the mission task engine and its checkers.</summary>

@@ -1,4 +1,3 @@
-using Quellmark.Client.Battle.Logic;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;

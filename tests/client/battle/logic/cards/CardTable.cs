@@ -1,7 +1,6 @@
 using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Logic;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
 

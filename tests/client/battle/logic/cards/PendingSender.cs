@@ -1,8 +1,6 @@
-using Quellmark.Client.Battle.Logic;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Logic.Cards;
 

@@ -1,9 +1,7 @@
-using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Core;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Fractions;
 using Quellmark.Client.Battle.Logic.Mission;
 using Quellmark.Client.Battle.Logic.Requests;

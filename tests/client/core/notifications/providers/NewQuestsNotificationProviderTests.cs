@@ -3,7 +3,6 @@ using Pellar;
 using Quellmark.Client.Core.Notifications;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Contract;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Logic.Meta.Modules;
 

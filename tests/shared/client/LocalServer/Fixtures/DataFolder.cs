@@ -1,5 +1,4 @@
 using Orlune.Core.Utils;
-using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.App;
 using Xunit;

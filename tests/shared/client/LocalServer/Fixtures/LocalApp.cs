@@ -1,5 +1,4 @@
 using Shared.Bot;
-using Shared.Fixtures;
 using Shared.Logic.App;
 
 namespace Shared.Client.Tests.LocalServer.Fixtures;

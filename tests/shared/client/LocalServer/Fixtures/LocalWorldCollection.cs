@@ -1,4 +1,3 @@
-using Shared.Bot;
 using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.App;

@@ -1,5 +1,4 @@
 using Orlune.Core.RandGen;
-using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 

@@ -1,5 +1,4 @@
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Tests.Arena;
 

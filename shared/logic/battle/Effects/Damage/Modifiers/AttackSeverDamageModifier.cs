@@ -1,4 +1,3 @@
-using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Effects.Values;
 
 namespace Shared.Logic.Battle.Effects.Damage;

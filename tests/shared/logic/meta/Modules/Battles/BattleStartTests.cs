@@ -1,4 +1,3 @@
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;

@@ -1,4 +1,3 @@
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;

@@ -1,4 +1,3 @@
-using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Meta.Summon;

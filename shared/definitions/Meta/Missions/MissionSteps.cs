@@ -1,5 +1,4 @@
 using Pellar.Assets;
-using Shared.Definitions.Meta.Dialogs;
 
 namespace Shared.Definitions.Meta.Missions;
 

@@ -1,6 +1,5 @@
 using Orlune.Configs.Content;
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

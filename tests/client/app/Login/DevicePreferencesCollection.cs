@@ -1,8 +1,3 @@
-using Pellar.Logging;
-using Pellar.Preferences;
-using Shared.Client;
-using Shared.Core;
-
 namespace Quellmark.Client.Tests.App.Login;
 
 /// <summary>Tests that read and write the device's preferences, which are process-wide, run one at a time.</summary>

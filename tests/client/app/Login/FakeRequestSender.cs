@@ -1,5 +1,3 @@
-using Pellar.Logging;
-using Pellar.Preferences;
 using Shared.Client;
 using Shared.Core;
 

@@ -1,5 +1,4 @@
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Tests.Fixtures;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
 using static Quellmark.Client.Tests.Battle.Animation.ShippedPlayback;

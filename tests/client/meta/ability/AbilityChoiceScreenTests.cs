@@ -1,4 +1,3 @@
-using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Ability;

@@ -1,13 +1,5 @@
-using Orlune.UI.Controls;
-using Pellar.Hosting;
-using Pellar.Scenes;
-using Quellmark.Client.Analytics;
-using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Tutorial;
-using Shared.Client;
 using Shared.Definitions.Meta.Tutorial;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial;
 

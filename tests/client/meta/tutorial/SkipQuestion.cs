@@ -1,13 +1,6 @@
 using Orlune.Localization.Contracts;
-using Pellar.Hosting;
-using Pellar.Scenes;
-using Quellmark.Client.Analytics;
-using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
-using Shared.Fixtures;
-using Shared.Logic.Meta.Core;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial;
 

@@ -5,7 +5,6 @@ using Pellar.Time;
 using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

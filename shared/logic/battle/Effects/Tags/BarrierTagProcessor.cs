@@ -1,4 +1,3 @@
-using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Effects.Tags;

@@ -1,5 +1,4 @@
 using Orlune.Core.Utils;
-using Shared.Logic.Battle.Effects.Values;
 
 namespace Shared.Logic.Battle.State;
 

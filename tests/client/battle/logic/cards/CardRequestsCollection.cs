@@ -1,9 +1,3 @@
-using Shared.Client;
-using Shared.Contract;
-using Shared.Core;
-using Shared.Definitions.Core;
-using Shared.Logic.Battle.State;
-
 namespace Quellmark.Client.Tests.Battle.Logic.Cards;
 
 /// <summary>Tests that send card requests share the process-wide request sender and card lock, one at a time.</summary>

@@ -1,9 +1,3 @@
-using Shared.Client;
-using Shared.Contract;
-using Shared.Core;
-using Shared.Definitions.Core;
-using Shared.Logic.Battle.State;
-
 namespace Quellmark.Client.Tests.Battle.Logic.Cards;
 
 /// <summary>Holds posted continuations until the test lets a frame pass.</summary>

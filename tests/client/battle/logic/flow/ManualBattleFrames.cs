@@ -1,29 +1,4 @@
-using Quellmark.Client.Battle;
-using Quellmark.Client.Battle.AI;
-using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Core;
-using Quellmark.Client.Battle.Logic.Fractions;
-using Quellmark.Client.Battle.Logic.Mission;
-using Quellmark.Client.Battle.Logic.Requests;
-using Quellmark.Client.Battle.Logic.Result;
-using Quellmark.Client.Battle.Logic.States;
-using Quellmark.Client.Battle.Views;
-using Quellmark.Client.Core.Configs;
-using Quellmark.Client.Core.Loading;
-using Quellmark.Client.Core.Sound;
-using Quellmark.Client.Meta.QuestSystem.Contracts;
-using Quellmark.Client.Tests.Battle.Logic.Cards;
-using Quellmark.Client.Tests.Fixtures;
-using Shared.Client;
-using Shared.Contract;
-using Shared.Core;
-using Shared.Fixtures;
-using Shared.Fixtures.Battles;
-using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.Modules;
-using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Core;
 
 namespace Quellmark.Client.Tests.Battle.Logic.Flow;
 

@@ -1,7 +1,5 @@
 using Orlune.Core.Utils;
-using Shared.Fixtures;
 using Shared.Logic.App;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer.Fixtures;
 

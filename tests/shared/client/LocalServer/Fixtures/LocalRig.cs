@@ -1,5 +1,4 @@
 using System.Threading.Channels;
-using Shared.Core;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 

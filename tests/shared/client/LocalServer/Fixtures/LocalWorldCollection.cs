@@ -1,8 +1,3 @@
-using Shared.Core;
-using Shared.Fixtures;
-using Shared.Logic.App;
-using Xunit;
-
 namespace Shared.Client.Tests.LocalServer.Fixtures;
 
 /// <summary>

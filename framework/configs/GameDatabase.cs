@@ -1,6 +1,5 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Orlune.Core.Utils;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar;

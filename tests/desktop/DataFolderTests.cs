@@ -1,5 +1,4 @@
 using Pellar.Logging;
-using Quellmark.Desktop;
 
 namespace Quellmark.Desktop.Tests;
 

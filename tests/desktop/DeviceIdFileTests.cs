@@ -1,5 +1,3 @@
-using Quellmark.Desktop;
-
 namespace Quellmark.Desktop.Tests;
 
 public sealed class DeviceIdFileTests : IDisposable

@@ -1,5 +1,4 @@
 using Quellmark.Client.Core.Notifications.Native;
-using Quellmark.Desktop;
 
 namespace Quellmark.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Orlune.Core.Utils;
 
 namespace Orlune.Configs.Core;
 

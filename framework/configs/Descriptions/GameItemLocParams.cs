@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using Orlune.Configs.Attributes;
 using Orlune.Configs.Contracts;
-using Orlune.Core.Utils;
 using Orlune.Localization.Contracts;
 
 namespace Orlune.Configs.Core;

@@ -1,4 +1,3 @@
-using Orlune.Configs.Sheets.Serialize;
 using Orlune.Core.Editor;
 
 namespace Orlune.Configs.Sheets;

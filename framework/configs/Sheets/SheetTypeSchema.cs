@@ -6,7 +6,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Configs.Sheets.Contracts;
 using Orlune.Configs.Sheets.Core;
 using Orlune.Configs.Utils;
-using Orlune.Core.Utils;
 
 namespace Orlune.Configs.Sheets;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Pellar.Utils;
 using Pellar.Particles;
 using Pellar.Rendering;
 using Pellar.Scenes;

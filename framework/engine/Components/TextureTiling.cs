@@ -1,7 +1,5 @@
 using System.Numerics;
-using Orlune.Pellar.Utils;
 using Pellar.Application;
-using Pellar.Rendering;
 using Pellar.Scenes;
 
 namespace Orlune.Pellar.Scene;

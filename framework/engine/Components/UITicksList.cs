@@ -1,5 +1,3 @@
-using Orlune.Core.Extensions;
-using Orlune.Pellar.Utils;
 using Pellar.Scenes;
 using Pellar.Templates;
 

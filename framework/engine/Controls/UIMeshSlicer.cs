@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Pellar.Utils;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;

@@ -2,7 +2,6 @@ using System.Drawing;
 using System.Numerics;
 using Orlune.Core.RandGen;
 using Pellar.Rendering;
-using Pellar.UI;
 using Color = Pellar.Graphics.Color;
 using Rect = Pellar.UI.Rect;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Localization.Contracts;
-using Orlune.Localization.Public;
 
 namespace Orlune.Localization.Numbers;
 

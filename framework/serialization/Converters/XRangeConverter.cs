@@ -1,5 +1,3 @@
-using Orlune.Core.CommonTypes;
-
 namespace Orlune.Serialization.Converters;
 
 /// <summary>An integer range as [min, max]; reading normalises, so [5, 1] comes back as 1 to 5.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using MongoDB.Bson;
 using MongoDB.Bson.IO;
 using Orlune.Core.Parsers.Base;
-using Orlune.Core.Utils;
 using Orlune.Serialization;
 using Orlune.Serialization.Internal;
 

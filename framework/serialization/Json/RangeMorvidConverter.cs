@@ -1,6 +1,5 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Orlune.Core.CommonTypes;
 
 namespace Orlune.Core.Morvid;
 

@@ -1,9 +1,7 @@
 using Orlune.Pellar.Scene;
 using Orlune.UI.Controls;
-using Pellar;
 using Pellar.Frames;
 using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.UI;
 
 namespace Orlune.Pellar.Cameras;

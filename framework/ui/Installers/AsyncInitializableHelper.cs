@@ -1,4 +1,3 @@
-using Orlune.Core.Extensions;
 using Orlune.Core.Reflection;
 using Orlune.Pellar.Core.Attributes;
 using Pellar;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

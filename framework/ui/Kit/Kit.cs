@@ -2,7 +2,6 @@ using System.Numerics;
 using Pellar;
 using Pellar.Graphics;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Image = Pellar.UI.Image;
 

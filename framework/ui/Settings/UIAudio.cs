@@ -1,6 +1,5 @@
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Pellar.Scenes;
 

@@ -1,7 +1,6 @@
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Pellar;
 using Pellar.Graphics;
 using Pellar.Scenes;

@@ -1,4 +1,3 @@
-using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Equipment;
 
 namespace Shared.Bot.Generation;

@@ -1,5 +1,4 @@
 using Shared.Definitions.Mastery;
-using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Equipment;
 
 namespace Shared.Bot.Generation;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Shared.Contract;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Bot.Generation;
 

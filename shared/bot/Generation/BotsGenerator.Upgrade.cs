@@ -1,5 +1,4 @@
 using Pellar.Graphics;
-using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Equipment;
 
 namespace Shared.Bot.Generation;

@@ -1,6 +1,3 @@
-using Orlune.Core.Extensions;
-using Shared.Definitions.Meta.Bots;
-using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Meta.Summon;

@@ -1,4 +1,3 @@
-using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Leagues;
 
 namespace Shared.Bot.Generation;

@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Bots;
-
 namespace Shared.Bot.Generation;
 
 /// <summary>The inputs of one team generation: where its draws come from, its config, its size and its target.</summary>

@@ -1,4 +1,3 @@
-using Orlune.Core.Async;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.State;

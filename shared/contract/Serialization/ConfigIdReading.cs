@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Serialization;
 

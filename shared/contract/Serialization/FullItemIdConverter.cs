@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Serialization;
 using Orlune.Serialization.Converters;

@@ -1,5 +1,4 @@
 using MongoDB.Bson;
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Serialization;
 using Orlune.Serialization.Converters;

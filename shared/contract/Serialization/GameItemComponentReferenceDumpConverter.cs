@@ -1,5 +1,3 @@
-using Orlune.Configs.Contracts;
-
 namespace Shared.Contract;
 
 /// <summary>Shows a reference to a container element in readable dumps as "owner@element".</summary>

@@ -1,5 +1,3 @@
-using Orlune.Configs.Contracts;
-
 namespace Shared.Contract;
 
 /// <summary>Shows a config item reference in readable dumps by the item's name and id.</summary>

@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Orlune.Serialization;
 using Orlune.Serialization.Converters;
 

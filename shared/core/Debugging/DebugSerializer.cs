@@ -1,6 +1,5 @@
 using System.Text;
 using Orlune.Serialization;
-using Pellar.Logging;
 
 namespace Shared.Core;
 

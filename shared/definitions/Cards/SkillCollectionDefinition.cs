@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 
 namespace Shared.Definitions.Core;

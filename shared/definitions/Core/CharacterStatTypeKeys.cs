@@ -1,5 +1,4 @@
 using System.Reflection;
-using Orlune.Localization;
 using Orlune.Localization.Public;
 
 namespace Shared.Definitions.Core;

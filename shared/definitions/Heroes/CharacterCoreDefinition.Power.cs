@@ -1,7 +1,5 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Sheets.Serialize;
-using Shared.Definitions.Mastery;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Core;
 

@@ -1,5 +1,3 @@
-using Orlune.Configs.Contracts;
-
 namespace Shared.Definitions.Core;
 
 public abstract partial class CharacterCoreDefinition

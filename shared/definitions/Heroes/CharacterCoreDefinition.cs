@@ -7,8 +7,6 @@ using Orlune.Configs.Sheets.Serialize;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
-using Shared.Definitions.Mastery;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Core;
 

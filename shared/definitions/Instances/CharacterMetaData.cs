@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlune.Configs.Content;
 using Orlune.Core.Utils;
 using Orlune.Serialization;
 using Collections = Orlune.Core.Collections;

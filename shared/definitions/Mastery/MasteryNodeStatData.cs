@@ -1,5 +1,3 @@
-using Shared.Definitions.Core;
-
 namespace Shared.Definitions.Mastery;
 
 /// <summary>One node of a mastery tree: the stat it raises and the bonus of each of its levels.</summary>

@@ -1,6 +1,5 @@
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
-using Orlune.Localization.Public;
 
 namespace Shared.Definitions.Regimes;
 

@@ -1,7 +1,6 @@
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Core;
 using Orlune.Configs.Sheets.Types;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Sheets;
 

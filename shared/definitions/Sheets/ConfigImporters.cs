@@ -1,7 +1,4 @@
 using Orlune.Configs.Sheets;
-using Shared.Definitions.Battle;
-using Shared.Definitions.Core;
-using Shared.Definitions.Mastery;
 using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Equipment;

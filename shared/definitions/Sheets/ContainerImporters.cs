@@ -1,9 +1,6 @@
 using System.Text.RegularExpressions;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Types;
-using Shared.Definitions.Meta.Dialogs;
-using Shared.Definitions.Meta.Missions;
-using Shared.Definitions.Meta.Quests;
 
 namespace Shared.Definitions.Sheets;
 

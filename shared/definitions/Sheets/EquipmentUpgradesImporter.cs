@@ -1,6 +1,5 @@
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Core;
-using Shared.Definitions.Meta.Equipment;
 
 namespace Shared.Definitions.Sheets;
 

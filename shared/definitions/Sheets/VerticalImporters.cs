@@ -1,7 +1,5 @@
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Types;
-using Shared.Definitions.Battle;
-using Shared.Definitions.Meta.Tower;
 
 namespace Shared.Definitions.Sheets;
 

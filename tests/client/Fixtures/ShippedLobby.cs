@@ -1,8 +1,6 @@
-using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
-using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar;
 using Pellar.Hosting;
@@ -18,7 +16,6 @@ using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Meta.Lobby;
-using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.Internal;
 using Quellmark.Client.Meta.QuestSystem.Targets;
@@ -135,13 +132,7 @@ public sealed class ShippedLobby : IDisposable
     }
 
     /// <summary>Runs frames until the task has finished, and gives its failure if it failed.</summary>
-    public void Run(Task task)
-    {
-        for (var i = 0; i < 3000 && !task.IsCompleted; i++)
-            _headless.Host.RunFrame();
-        Assert.True(task.IsCompleted, "the task did not finish");
-        task.GetAwaiter().GetResult();
-    }
+    public void Run(Task task) => _headless.Await(task, 3000);
 
     /// <summary>Goes home from whatever is open, as the player's Home button does.</summary>
     public void BackToLobby()

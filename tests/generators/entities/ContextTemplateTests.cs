@@ -1,5 +1,3 @@
-using Pellar.Entities;
-using Sample.Ecs.Battle;
 using Sample.Ecs.Global;
 
 namespace Pellar.Entities.Generator.Tests;

@@ -1,5 +1,3 @@
-using Pellar.Entities;
-
 namespace Pellar.Entities.Generator.Tests;
 
 public sealed class EventSystemTests

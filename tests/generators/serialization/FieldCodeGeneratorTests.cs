@@ -1,7 +1,5 @@
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
-using Orlune.Serialization;
-using Orlune.Serialization.Generator;
 
 namespace Orlune.Serialization.Generator.Tests;
 

@@ -1,4 +1,3 @@
-using Orlune.Core.CommonTypes;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Bots;

@@ -1,6 +1,5 @@
 using Pellar.Scenes;
 using Pellar.Testing;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Cheats;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;

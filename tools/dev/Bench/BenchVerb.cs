@@ -3,7 +3,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Pellar.Hosting;
 using Pellar.Raylib;
-using Pellar.Rendering;
 
 namespace Quellmark.Dev.Bench;
 

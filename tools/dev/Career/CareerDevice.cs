@@ -1,7 +1,6 @@
 using Orlune.Configs.Contracts;
 using Shared.Client;
 using Shared.Contract;
-using Shared.Core;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 

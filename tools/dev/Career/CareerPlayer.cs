@@ -1,8 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Orlune.Core.CommonTypes;
 using Shared.Client;
-using Shared.Contract;
 using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -13,16 +11,13 @@ using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
-using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Shop;
 using Shared.Definitions.Meta.Summon;
-using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Dev.Career;

@@ -4,7 +4,6 @@ using Microsoft.Extensions.Time.Testing;
 using Orlune.Core.Utils;
 using Pellar.Logging;
 using Pellar.Time;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures.Battles;
 using Shared.Logic.Meta.Modules;

@@ -1,6 +1,5 @@
 using Orlune.Configs;
 using Orlune.Configs.Content;
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Storage;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;

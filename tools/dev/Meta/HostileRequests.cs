@@ -1,10 +1,8 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Orlune.Core.CommonTypes;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;

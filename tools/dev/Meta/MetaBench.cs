@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Configs.Contracts;
-using Orlune.Core.CommonTypes;
 using Pellar.Logging;
 using Shared.Core;
 using Shared.Definitions.Core;

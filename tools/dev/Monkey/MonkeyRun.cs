@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Core.Utils;
 using Orlune.Pellar.Core;
-using Orlune.Pellar.Installers;
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Pellar.Application;
@@ -9,7 +8,6 @@ using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Input;
 using Pellar.Logging;
-using Pellar.Scenes;
 using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App;

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Reflection;
 using Orlune.Configs.Content;
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Contracts;
 using Orlune.Configs.Sheets.Core;

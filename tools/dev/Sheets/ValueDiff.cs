@@ -3,7 +3,6 @@ using System.Reflection;
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Contracts;
 
 namespace Quellmark.Dev.Sheets;

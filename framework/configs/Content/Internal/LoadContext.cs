@@ -64,12 +64,3 @@ internal sealed class LoadContext(ContentTypes types)
         _pending.Clear();
     }
 }
-
-/// <summary>A reference to a component that may not be made yet.</summary>
-internal sealed record PendingReference(string Name, Type Type, string File, YamlNode Node);
-
-/// <summary>A fault in one value; the loader records it and goes on with the next field.</summary>
-internal sealed class ContentValueException(YamlNode node, string message) : Exception(message)
-{
-    public YamlNode Node { get; } = node;
-}

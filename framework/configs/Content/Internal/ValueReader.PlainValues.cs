@@ -4,7 +4,6 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
-using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Pellar.Animation;

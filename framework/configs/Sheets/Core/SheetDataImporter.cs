@@ -3,7 +3,6 @@ using System.Globalization;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Sheets.Contracts;
 using Orlune.Configs.Utils;
-using Orlune.Core.Utils;
 
 namespace Orlune.Configs.Sheets.Core;
 

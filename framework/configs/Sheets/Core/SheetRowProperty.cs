@@ -4,7 +4,6 @@ using Orlune.Configs.Sheets.Contracts;
 using Orlune.Configs.Sheets.Serialize;
 using Orlune.Configs.Sheets.Types;
 using Orlune.Configs.Utils;
-using Orlune.Core.Utils;
 using Pellar.Graphics;
 
 namespace Orlune.Configs.Sheets.Core;

@@ -1,7 +1,6 @@
 using Orlune.UI.Animation.Contracts;
 using Pellar.Scenes;
 using Pellar.Tweens;
-using Pellar.UI;
 
 namespace Orlune.UI.Animation.Tweens;
 

@@ -10,7 +10,6 @@ using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.UI;
 
 namespace Orlune.UI.Internal;
 

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Pellar.Graphics;
 

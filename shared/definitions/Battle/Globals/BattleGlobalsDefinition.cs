@@ -1,5 +1,4 @@
 using Orlune.Configs.Core;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Battle;
 

@@ -1,4 +1,3 @@
-using Shared.Definitions.Core;
 using Ordered = Orlune.Core.Collections;
 
 namespace Shared.Definitions.Battle;

@@ -1,10 +1,6 @@
-using Orlune.Configs;
 using Orlune.Configs.Assets;
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
-using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 using Ordered = Orlune.Core.Collections;
 
 namespace Shared.Definitions.Battle;

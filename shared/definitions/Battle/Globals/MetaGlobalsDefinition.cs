@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Pellar.Assets;

@@ -1,5 +1,4 @@
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Bots;
 
 namespace Shared.Definitions.Battle;
 

@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Meta.Conditions;
 
 namespace Shared.Definitions.Battle;
 

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Core;
 
 namespace Shared.Definitions.Battle;

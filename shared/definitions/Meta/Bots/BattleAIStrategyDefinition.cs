@@ -1,6 +1,5 @@
 using Orlune.Configs.Content;
 using Orlune.Core.Utils;
-using Shared.Definitions.Skills;
 
 namespace Shared.Definitions.Meta.Bots;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Profile;
 
 namespace Shared.Definitions.Meta.Bots;
 

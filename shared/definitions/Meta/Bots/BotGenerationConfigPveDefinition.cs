@@ -1,5 +1,3 @@
-using Orlune.Configs;
-
 namespace Shared.Definitions.Meta.Bots;
 
 /// <summary>

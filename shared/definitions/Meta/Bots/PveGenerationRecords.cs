@@ -1,5 +1,4 @@
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Bots;
 

@@ -4,7 +4,6 @@ using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Conditions;
 
 namespace Shared.Definitions.Meta.Calendars;
 

@@ -1,7 +1,5 @@
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
-using Shared.Definitions.Meta.Conditions;
-using Shared.Definitions.Meta.Quests;
 
 namespace Shared.Definitions.Meta.Calendars;
 

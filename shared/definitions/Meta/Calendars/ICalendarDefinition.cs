@@ -1,5 +1,4 @@
 using Pellar.Assets;
-using Shared.Definitions.Meta.Shop;
 
 namespace Shared.Definitions.Meta.Calendars;
 

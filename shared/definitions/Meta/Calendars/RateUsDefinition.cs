@@ -1,5 +1,4 @@
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Quests;
 
 namespace Shared.Definitions.Meta.Calendars;
 

@@ -1,11 +1,8 @@
-using Orlune.Configs;
 using Orlune.Configs.Content;
 using Orlune.Configs.Core;
-using Orlune.Core.Utils;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Localization.Public;
-using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Campaign;
 

@@ -1,7 +1,5 @@
 using Orlune.Configs.Content;
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Tutorial;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Meta.Conditions;
 

@@ -1,5 +1,4 @@
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Meta.Conditions;
 

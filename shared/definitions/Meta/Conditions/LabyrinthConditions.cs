@@ -1,7 +1,5 @@
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
-using Shared.Definitions.Meta.Labyrinth;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Meta.Conditions;
 

@@ -1,6 +1,4 @@
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Leagues;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Meta.Conditions;
 

@@ -1,8 +1,4 @@
-using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Campaign;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Meta.Tutorial;

@@ -1,5 +1,4 @@
 using Orlune.Serialization;
-using Shared.Definitions.Core;
 using StatValues = Orlune.Core.Collections.OrderedDictionary<
     Shared.Definitions.Meta.Equipment.EquipmentStatType,
     float

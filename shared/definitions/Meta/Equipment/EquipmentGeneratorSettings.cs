@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Content;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Meta.Equipment;
 

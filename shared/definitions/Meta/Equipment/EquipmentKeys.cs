@@ -1,7 +1,5 @@
-using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Meta.Equipment;
 

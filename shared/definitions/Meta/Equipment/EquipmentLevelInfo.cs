@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Items;
-
 namespace Shared.Definitions.Meta.Equipment;
 
 /// <summary>

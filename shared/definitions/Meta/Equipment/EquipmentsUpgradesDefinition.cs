@@ -1,6 +1,4 @@
 using Orlune.Configs.Core;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Equipment;
 

@@ -1,8 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Meta.Missions;
-using Shared.Definitions.Meta.Shop;
 
 namespace Shared.Definitions.Meta.Finance;
 

@@ -1,6 +1,5 @@
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Shop;
 
 namespace Shared.Definitions.Meta.Finance;
 

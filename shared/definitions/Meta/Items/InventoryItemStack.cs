@@ -3,7 +3,6 @@ using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Serialization;
 using Shared.Core;
-using Shared.Definitions.Meta.Equipment;
 
 namespace Shared.Definitions.Meta.Items;
 

@@ -1,7 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
-using Shared.Definitions.Meta.Rewards;
 
 namespace Shared.Definitions.Meta.Items;
 

@@ -1,5 +1,4 @@
 using Orlune.Configs.Inventory;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Meta.Items;
 

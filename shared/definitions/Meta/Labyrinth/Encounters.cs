@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Labyrinth;
 

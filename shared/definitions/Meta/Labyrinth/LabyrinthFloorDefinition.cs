@@ -1,9 +1,6 @@
-using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Dialogs;
-using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Labyrinth;
 

@@ -1,5 +1,4 @@
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Labyrinth;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Pellar.Graphics;
 

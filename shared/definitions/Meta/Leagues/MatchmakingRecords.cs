@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Bots;
-
 namespace Shared.Definitions.Meta.Leagues;
 
 /// <summary>A rating basket with its exclusive upper bound.</summary>

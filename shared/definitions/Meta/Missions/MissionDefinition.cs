@@ -1,11 +1,7 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
-using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Bots;
-using Shared.Definitions.Meta.Tutorial;
 using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Shared.Definitions.Meta.Missions;

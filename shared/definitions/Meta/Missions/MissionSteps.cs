@@ -1,8 +1,4 @@
-using Orlune.Configs;
 using Pellar.Assets;
-using Shared.Definitions.Battle;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Dialogs;
 
 namespace Shared.Definitions.Meta.Missions;
 

@@ -1,8 +1,5 @@
-using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Battle;
-using Shared.Definitions.Meta.Items;
 using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Shared.Definitions.Meta.Missions;

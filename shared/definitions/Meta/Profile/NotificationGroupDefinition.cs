@@ -1,7 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Meta.Quests;
 
 namespace Shared.Definitions.Meta.Profile;
 

@@ -1,5 +1,3 @@
-using Shared.Definitions.Regimes;
-
 namespace Shared.Definitions.Meta.Quests;
 
 /// <summary>Finish battles in any of the regimes.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Meta.Quests;
 

@@ -1,8 +1,5 @@
-using Orlune.Configs;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Finance;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Quests;
 

@@ -1,6 +1,5 @@
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Meta.Quests;
 

@@ -1,5 +1,3 @@
-using Shared.Definitions.Regimes;
-
 namespace Shared.Definitions.Meta.Quests;
 
 /// <summary>Something that runs on a schedule.</summary>

@@ -1,8 +1,4 @@
-using Orlune.Configs;
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Labyrinth;
-using Shared.Definitions.Meta.Leagues;
-using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Meta.Quests;

@@ -1,6 +1,4 @@
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Campaign;
-using Shared.Definitions.Meta.Tutorial;
 
 namespace Shared.Definitions.Meta.Quests;
 

@@ -1,4 +1,3 @@
-using Orlune.Core.CommonTypes;
 using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Shared.Definitions.Meta.Quests;

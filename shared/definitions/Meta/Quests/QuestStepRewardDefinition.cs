@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Items;
-
 namespace Shared.Definitions.Meta.Quests;
 
 /// <summary>A point threshold of a quest and the rewards for reaching it.</summary>

@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Quests;
 

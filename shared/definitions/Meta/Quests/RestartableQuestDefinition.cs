@@ -1,5 +1,3 @@
-using Shared.Definitions.Regimes;
-
 namespace Shared.Definitions.Meta.Quests;
 
 /// <summary>A quest that runs on a schedule and starts again with each new window of it.</summary>

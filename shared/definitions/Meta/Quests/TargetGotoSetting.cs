@@ -1,6 +1,3 @@
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Tutorial;
-
 namespace Shared.Definitions.Meta.Quests;
 
 /// <summary>The hints the "go" action of a task of one target kind shows: always an arrow, a text and a focus frame on request.</summary>

@@ -2,8 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Finance;
 
 namespace Shared.Definitions.Meta.Resources;
 

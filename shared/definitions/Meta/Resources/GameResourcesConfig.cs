@@ -1,6 +1,5 @@
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Meta.Resources;
 

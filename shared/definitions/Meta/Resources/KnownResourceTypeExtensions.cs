@@ -1,7 +1,6 @@
 using System.Reflection;
 using Orlune.Configs.Core;
 using Orlune.Core.Utils;
-using Shared.Definitions.Meta.Rewards;
 
 namespace Shared.Definitions.Meta.Resources;
 

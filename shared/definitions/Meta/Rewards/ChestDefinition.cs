@@ -1,7 +1,6 @@
 using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Rewards;
 

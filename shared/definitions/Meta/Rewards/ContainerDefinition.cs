@@ -1,6 +1,4 @@
 using Orlune.Configs.Core;
-using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Rewards;
 

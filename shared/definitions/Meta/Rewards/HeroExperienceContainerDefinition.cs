@@ -1,6 +1,4 @@
 using Orlune.Configs.Assets;
-using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Rewards;
 

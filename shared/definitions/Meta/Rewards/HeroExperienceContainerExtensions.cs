@@ -1,5 +1,4 @@
 using Shared.Core;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Rewards;
 

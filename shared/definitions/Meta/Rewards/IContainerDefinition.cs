@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Items;
-
 namespace Shared.Definitions.Meta.Rewards;
 
 /// <summary>An item that turns into other items when it is granted, and can list what it may give.</summary>

@@ -1,4 +1,3 @@
-using Shared.Definitions.Meta.Items;
 using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Shared.Definitions.Meta.Rewards;

@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Conditions;
 
 namespace Shared.Definitions.Meta.Shop;
 

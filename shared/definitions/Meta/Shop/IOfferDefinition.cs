@@ -1,7 +1,6 @@
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Shop;
 

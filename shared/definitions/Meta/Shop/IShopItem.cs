@@ -1,6 +1,4 @@
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Shop;
 

@@ -2,8 +2,6 @@ using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Conditions;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Shop;
 

@@ -3,9 +3,6 @@ using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Conditions;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Shop;

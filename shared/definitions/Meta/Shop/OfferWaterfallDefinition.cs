@@ -2,8 +2,6 @@ using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Conditions;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Shop;
 

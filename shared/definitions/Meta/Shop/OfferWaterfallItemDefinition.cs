@@ -1,8 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
-using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Shop;
 

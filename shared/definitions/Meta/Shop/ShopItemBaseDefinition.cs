@@ -5,9 +5,6 @@ using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Conditions;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Shop;
 

@@ -4,7 +4,6 @@ using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Shop;
 

@@ -3,7 +3,6 @@ using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Calendars;
 
 namespace Shared.Definitions.Meta.Summon;
 

@@ -1,6 +1,5 @@
 using Orlune.Configs.Assets;
 using Orlune.Core.CommonTypes;
-using Shared.Definitions.Meta.Conditions;
 
 namespace Shared.Definitions.Meta.Tower;
 

@@ -1,7 +1,5 @@
-using Orlune.Configs;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
-using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Definitions.Meta.Tower;
 

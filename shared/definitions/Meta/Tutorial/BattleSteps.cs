@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Campaign;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>Starts a campaign mission.</summary>

@@ -1,6 +1,4 @@
 using Pellar.Assets;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Campaign;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

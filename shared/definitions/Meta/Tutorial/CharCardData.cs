@@ -1,6 +1,3 @@
-using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>One card of a scripted tutorial deck: a hero and one of its cards.</summary>

@@ -1,6 +1,3 @@
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Missions;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>Helps the player upgrade a hero to a level, with an arrow and optionally a text.</summary>

@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Conditions;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>Something that may start only while its condition is met.</summary>

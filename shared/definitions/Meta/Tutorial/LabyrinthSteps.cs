@@ -1,5 +1,3 @@
-using Shared.Definitions.Meta.Labyrinth;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>Moves the player's team to a hex of the labyrinth floor.</summary>

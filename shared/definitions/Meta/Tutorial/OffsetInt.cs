@@ -1,5 +1,3 @@
-using Orlune.Configs;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>Focus margins: its own when <see cref="IsCustom"/>, else an entry of the shared table.</summary>

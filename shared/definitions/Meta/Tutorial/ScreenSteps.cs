@@ -1,6 +1,3 @@
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Campaign;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>Opens the briefing.</summary>

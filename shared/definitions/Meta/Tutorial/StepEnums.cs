@@ -27,19 +27,3 @@ public enum TipSettingType
     CardCount = 0,
     SpecificCard = 1,
 }
-
-/// <summary>A step that frames its target element.</summary>
-public interface IStepWithFocus
-{
-    bool WithFocus { get; }
-
-    TutorialFocusDefinition? Focus { get; }
-
-    TutorialTargetDefinition? Target { get; }
-}
-
-/// <summary>A step whose text bubble may stand against its target instead of on its own pivot.</summary>
-public interface ITextAnchorTarget
-{
-    bool TextAnchorTarget { get; }
-}

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Configs;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

@@ -1,8 +1,5 @@
 using Orlune.Configs.Content;
 using Orlune.Configs.Core;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Conditions;
-using Shared.Definitions.Meta.Items;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

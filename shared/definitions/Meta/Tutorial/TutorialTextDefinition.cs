@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Dialogs;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

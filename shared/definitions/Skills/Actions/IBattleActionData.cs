@@ -1,5 +1,4 @@
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Skills;
 

@@ -1,6 +1,4 @@
 using Orlune.Configs.Core;
-using Shared.Definitions.Battle;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Skills;
 

@@ -1,5 +1,3 @@
-using Shared.Definitions.Core;
-
 namespace Shared.Definitions.Skills;
 
 /// <summary>A status that raises or lowers stats of its bearer.</summary>

@@ -1,5 +1,3 @@
-using Shared.Definitions.Core;
-
 namespace Shared.Definitions.Skills;
 
 /// <summary>One stat that a status raises or lowers.</summary>

@@ -1,6 +1,5 @@
 using Orlune.Configs.Attributes;
 using Orlune.Configs.Core;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Skills;
 

@@ -2,7 +2,6 @@ using Orlune.Configs.Attributes;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Skills;
 

@@ -1,5 +1,3 @@
-using Shared.Definitions.Core;
-
 namespace Shared.Definitions.Skills;
 
 /// <summary>Destroys the cards of the listed levels in the target hero's hand.</summary>

@@ -1,5 +1,3 @@
-using Shared.Definitions.Core;
-
 namespace Shared.Definitions.Skills;
 
 /// <summary>The grid cells a slot covers, and the slots a hero of a size may take.</summary>

@@ -1,6 +1,5 @@
 using Orlune.Configs.Content;
 using Orlune.Configs.Core;
-using Shared.Definitions.Core;
 
 namespace Shared.Definitions.Skills;
 

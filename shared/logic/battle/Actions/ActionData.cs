@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Actions;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Actions;
 
 /// <summary>What caused one packed step of a battle response: whose card or passive, or which phase of the turn.</summary>

@@ -1,5 +1,4 @@
 using Orlune.Core.CommonTypes;
-using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Battle.Actions;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shared.Definitions.Battle;
 
 namespace Shared.Logic.Battle.Arena;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orlune.Core.RandGen;
 using Shared.Logic.Battle.Modules.Signals;
 

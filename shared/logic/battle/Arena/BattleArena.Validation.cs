@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Modules;
 using Flag = Shared.Logic.Battle.Engine.GeneratorCardContext.GeneratorFlag;
 using UltEnergyMap = Orlune.Core.Collections.OrderedDictionary<Orlune.Configs.Contracts.InstanceId, int>;

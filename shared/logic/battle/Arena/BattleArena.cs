@@ -2,7 +2,6 @@ using System.Globalization;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.RandGen;
 using Shared.Contract;
-using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Arena;

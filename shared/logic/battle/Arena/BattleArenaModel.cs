@@ -1,4 +1,3 @@
-using Shared.Logic.Battle.Actions;
 using FractionMap = Orlune.Core.Collections.OrderedDictionary<
     Shared.Logic.Battle.State.FractionId,
     Shared.Logic.Battle.State.ArenaFractionData

@@ -1,6 +1,5 @@
 using Orlune.Core.RandGen;
 using Shared.Contract;
-using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Modules;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Orlune.Core.CommonTypes;
 using Shared.Contract;
 using Shared.Definitions.Meta.Missions;
-using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.Modules.Signals;
 
 namespace Shared.Logic.Battle.Arena;

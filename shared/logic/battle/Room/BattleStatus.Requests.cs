@@ -1,5 +1,4 @@
 using Shared.Contract;
-using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Modules;
 

@@ -1,5 +1,4 @@
 using Shared.Contract;
-using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Modules.Signals;
 
 namespace Shared.Logic.Battle.Modules;

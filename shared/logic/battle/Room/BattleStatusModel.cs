@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Modules;
 
 /// <summary>The battle's id and how the client must reach the host that runs it.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Modules;
 
 /// <summary>The battle clock's model: it stores nothing, so a reloaded battle starts its clock again from the device.</summary>

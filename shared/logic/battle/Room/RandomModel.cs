@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Modules;
 
 /// <summary>The stored state of the battle's random generator.</summary>

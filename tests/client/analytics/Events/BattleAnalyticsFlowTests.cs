@@ -22,15 +22,8 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
     );
-    private readonly FixtureDatabase _world = new ContentBuilder()
-        .Battle()
-        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-        .Item(
-            "ClientGlobalsDefinition",
-            "client_globals",
-            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
-            "_aiBattleStrategy: SimpleStrategy"
-        )
+    private readonly FixtureDatabase _world = LocalBattle
+        .Content()
         .Item(
             "CampaignRegimeDefinition",
             CampaignRegime,

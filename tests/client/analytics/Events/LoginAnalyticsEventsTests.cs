@@ -4,12 +4,10 @@ using Orlune.Pellar.LocalStorage;
 using Pellar.Preferences;
 using Plugins;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Client.Tests.App.Login;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
@@ -50,8 +48,6 @@ public sealed class LoginAnalyticsEventsTests : IDisposable
     }
 
     private MetaHost Host => _world.Profile.Host;
-
-    private Heroes Heroes => Host.GetModule<Heroes>(readOnly: true);
 
     private void Pass(TimeSpan time) => _time.Advance(time);
 

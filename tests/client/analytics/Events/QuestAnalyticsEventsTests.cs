@@ -2,7 +2,6 @@ using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Quests;
-using Shared.Client;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Logic.Meta.Modules;
 

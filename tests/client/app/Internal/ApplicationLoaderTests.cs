@@ -1,10 +1,8 @@
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
 using Orlune.Pellar.Installers;
 using Orlune.Pellar.LocalStorage;
 using Pellar;
-using Pellar.Assets;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Scenes;

@@ -1,6 +1,5 @@
 using Orlune.Pellar.LocalStorage;
 using Pellar;
-using Pellar.Preferences;
 using Quellmark.Client.App.Internal;
 
 namespace Quellmark.Client.Tests.App.Internal;

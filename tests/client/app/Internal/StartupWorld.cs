@@ -26,7 +26,6 @@ using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
-using Shared.Contract;
 using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.Meta.Modules;

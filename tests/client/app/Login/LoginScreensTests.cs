@@ -1,10 +1,8 @@
-using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.UI;
-using Plugins;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App;
@@ -184,19 +182,9 @@ public sealed class LoginScreensTests : IDisposable
         _headless.Step();
     }
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        task.GetAwaiter().GetResult();
-    }
+    private void Run(Task task) => _headless.Await(task, 2000);
 
-    private T Run<T>(Task<T> task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        return task.GetAwaiter().GetResult();
-    }
+    private T Run<T>(Task<T> task) => _headless.Await(task, 2000);
 
     /// <summary>A platform whose signed-in account another profile holds, checked as the login's link check does.</summary>
     private sealed class ConflictSocial : ISocialController

@@ -127,19 +127,9 @@ public sealed class TermsTests : IDisposable
         _headless.Step();
     }
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        task.GetAwaiter().GetResult();
-    }
+    private void Run(Task task) => _headless.Await(task, 2000);
 
-    private T Run<T>(Task<T> task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        return task.GetAwaiter().GetResult();
-    }
+    private T Run<T>(Task<T> task) => _headless.Await(task, 2000);
 
     private sealed class Opener(List<string> opened) : IUrlOpener
     {

@@ -19,7 +19,6 @@ public sealed class PlaybackChainTests
     private readonly DelayNodeSystem _delays;
     private readonly ProcessorDelaySystem _starts;
     private readonly ProcessorBattleController _chain;
-    private readonly List<string> _started = [];
     private readonly BattleSceneTargets _fields = new();
 
     public PlaybackChainTests()

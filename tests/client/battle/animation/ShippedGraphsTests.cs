@@ -1,19 +1,12 @@
-using Orlune.Core.Files;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Core.Configs;
-using Quellmark.Client.Tests.Fixtures;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
+using static Quellmark.Client.Tests.Battle.Animation.ShippedPlayback;
 
 namespace Quellmark.Client.Tests.Battle.Animation;
 
 public sealed class ShippedGraphsTests
 {
-    private static readonly string ContentRoot = Path.GetDirectoryName(
-        FileHelper.FindDirectory(Path.Combine("content", "graphs"))!
-    )!;
-
     public static TheoryData<string, FractionId> Graphs()
     {
         var data = new TheoryData<string, FractionId>();
@@ -40,30 +33,7 @@ public sealed class ShippedGraphsTests
         contexts.global.ReplaceTime(0f, 0f);
         var storage = new AnimationActorsStorage(new TestCameraActor());
         var settings = BattleGraphSettings.Create(ContentRoot);
-        var controller = new ProcessorController(
-            contexts.animation,
-            contexts.global,
-            contexts.battle,
-            new NodeControllers([
-                new AnimationNodeController(),
-                new MoveNodeController(),
-                new DelayNodeController(),
-                new SubGraphNodeController(storage),
-                new CharacterGraphNodeController(),
-                new TagsAnimationNodeController(
-                    contexts.animation,
-                    contexts.battle,
-                    settings,
-                    storage,
-                    CallRecorder<IDropController>.Create().Proxy
-                ),
-                new CameraTargetNodeController(contexts.animation, contexts.battle, settings),
-                new CameraFollowTargetNodeController(contexts.animation),
-            ])
-        )
-        {
-            ResetCamera = _ => { },
-        };
+        var controller = ShippedPlayback.Controller(contexts, contexts.battle, storage, settings);
         var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
         var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
         processors.Initialize();

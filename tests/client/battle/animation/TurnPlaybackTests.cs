@@ -1,7 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Configs.Contracts;
-using Orlune.Core.Files;
 using Orlune.Core.RandGen;
 using Pellar.Scenes;
 using Pellar.Time;
@@ -20,6 +19,7 @@ using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.State;
+using static Quellmark.Client.Tests.Battle.Animation.ShippedPlayback;
 
 namespace Quellmark.Client.Tests.Battle.Animation;
 
@@ -31,10 +31,6 @@ namespace Quellmark.Client.Tests.Battle.Animation;
 [Collection(CardRequestsCollection.Name)]
 public sealed class TurnPlaybackTests : IDisposable
 {
-    private static readonly string ContentRoot = Path.GetDirectoryName(
-        FileHelper.FindDirectory(Path.Combine("content", "graphs"))!
-    )!;
-
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
     );
@@ -144,30 +140,7 @@ public sealed class TurnPlaybackTests : IDisposable
             actors.Add(actor);
         }
         var settings = BattleGraphSettings.Create(ContentRoot);
-        var controller = new ProcessorController(
-            contexts.animation,
-            contexts.global,
-            battle,
-            new NodeControllers([
-                new AnimationNodeController(),
-                new MoveNodeController(),
-                new DelayNodeController(),
-                new SubGraphNodeController(storage),
-                new CharacterGraphNodeController(),
-                new TagsAnimationNodeController(
-                    contexts.animation,
-                    battle,
-                    settings,
-                    storage,
-                    CallRecorder<IDropController>.Create().Proxy
-                ),
-                new CameraTargetNodeController(contexts.animation, battle, settings),
-                new CameraFollowTargetNodeController(contexts.animation),
-            ])
-        )
-        {
-            ResetCamera = _ => { },
-        };
+        var controller = ShippedPlayback.Controller(contexts, battle, storage, settings);
         var chain = new ProcessorBattleController(
             battle,
             contexts.animation,

@@ -6,7 +6,6 @@ using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
@@ -20,7 +19,6 @@ using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Fixtures;
 using Shared.Fixtures.Battles;
-using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.State;
@@ -151,12 +149,7 @@ public sealed class BattleScreenTests : IDisposable
         _headless.Step();
     }
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        task.GetAwaiter().GetResult();
-    }
+    private void Run(Task task) => _headless.Await(task, 2000);
 
     [Theory]
     [InlineData(FractionId.Player1, false, true)]

@@ -20,16 +20,7 @@ public sealed class BattleUtilsTests : IDisposable
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
     );
-    private readonly FixtureDatabase _world = new ContentBuilder()
-        .Battle()
-        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-        .Item(
-            "ClientGlobalsDefinition",
-            "client_globals",
-            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
-            "_aiBattleStrategy: SimpleStrategy"
-        )
-        .Load();
+    private readonly FixtureDatabase _world = LocalBattle.Content().Load();
     private readonly LogRecorder _log = new();
     private readonly LockerCounter _screen = new();
     private readonly (ISystemDialog Proxy, CallRecorder<ISystemDialog> Recorder) _dialog =

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
 

@@ -1,12 +1,9 @@
 using System.Numerics;
-using Orlune.Localization;
-using Orlune.UI.Lists;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Preview;
 using Pellar.Hosting;

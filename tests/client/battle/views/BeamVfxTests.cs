@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -7,7 +6,6 @@ using Pellar.Splines;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Battle.Animation;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -7,7 +6,6 @@ using Pellar.Skeletons;
 using Pellar.Templates;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Meta.Characters;
-using Shared.Fixtures;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 

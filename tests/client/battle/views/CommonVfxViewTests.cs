@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Splines;

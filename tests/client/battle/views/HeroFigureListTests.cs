@@ -1,6 +1,5 @@
 using Orlune.Configs.Contracts;
 using Orlune.UI.Contracts;
-using Orlune.UI.Lists.Filters;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Configs.Contracts;
 using Pellar.Assets;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -189,8 +188,6 @@ public sealed class HeroViewTests : IDisposable
         view.Link(hero, Battle, _processors);
         return hero;
     }
-
-    private string GraphName(int index) => _processors.Played[index].Graph?.Name ?? "<none>";
 
     [Fact]
     public void A_hero_gets_a_view_that_stands_at_its_position_follows_it_and_registers_as_its_actor()

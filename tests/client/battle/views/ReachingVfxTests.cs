@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pellar.Animation;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Particles;
 using Pellar.Rendering;
@@ -12,7 +11,6 @@ using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Battle.Animation;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 

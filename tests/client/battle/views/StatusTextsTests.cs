@@ -11,7 +11,6 @@ using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Effects.Statuses;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Pellar.Assets;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Time;

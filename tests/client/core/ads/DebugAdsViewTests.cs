@@ -5,7 +5,6 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Injection;
-using Pellar.Rendering;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Button = Pellar.UI.Button;

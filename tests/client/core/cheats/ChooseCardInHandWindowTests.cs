@@ -4,7 +4,6 @@ using Pellar.Scenes;
 using Quellmark.Client.Core.Cheats;
 using Quellmark.Client.Tests.Battle.Screen;
 using Shared.Definitions.Core;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Core.Cheats;
 

@@ -2,7 +2,6 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Quellmark.Client.Core.Dialogs;
 using Button = Pellar.UI.Button;
 
@@ -178,10 +177,5 @@ public sealed class SystemDialogTests : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        task.GetAwaiter().GetResult();
-    }
+    private void Run(Task task) => _headless.Await(task, 2000);
 }

@@ -1,8 +1,6 @@
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
-using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.Core.Downloads;

@@ -1,12 +1,9 @@
 using Orlune.Assets.Contracts;
-using Orlune.Localization.Contracts;
-using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Core.Downloads;

@@ -5,7 +5,6 @@ using Orlune.UI.Preview;
 using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Loading;

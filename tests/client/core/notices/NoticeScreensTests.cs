@@ -1,5 +1,4 @@
 using Orlune.Configs.Assets;
-using Orlune.Localization;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.Assets;

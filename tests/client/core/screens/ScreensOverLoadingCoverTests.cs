@@ -3,7 +3,6 @@ using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
-using Pellar.Scenes;
 using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App.Login;

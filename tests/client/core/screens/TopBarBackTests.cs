@@ -4,7 +4,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Views;
 using Pellar.Hosting;
 using Pellar.Scenes;
-using Pellar.UI;
 using Quellmark.Client.Tests.App.Content;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Button = Pellar.UI.Button;

@@ -1,7 +1,6 @@
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Settings;

@@ -3,7 +3,6 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Injection;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.App.Contracts;

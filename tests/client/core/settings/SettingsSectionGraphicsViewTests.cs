@@ -3,7 +3,6 @@ using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Injection;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Analytics;

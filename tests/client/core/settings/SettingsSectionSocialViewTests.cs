@@ -2,7 +2,6 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Injection;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Plugins;

@@ -6,7 +6,6 @@ using Pellar;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Preferences;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Core.Settings;

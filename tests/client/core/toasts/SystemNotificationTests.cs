@@ -3,8 +3,6 @@ using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
-using Pellar.Templates;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Tests.Core.Dialogs;
 

@@ -1,6 +1,5 @@
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;

@@ -1,16 +1,10 @@
-using Orlune.Configs;
-using Orlune.UI.Screens;
-using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
-using Shared.Contract;
-using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;

@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
@@ -6,7 +5,6 @@ using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Fixtures;
-using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Badges;

@@ -1,5 +1,4 @@
 using Orlune.Configs.Contracts;
-using Pellar.Scenes;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Tests.Fixtures;

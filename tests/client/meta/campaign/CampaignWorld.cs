@@ -4,7 +4,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Preferences;
-using Pellar.UI;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Tests.Meta.Finance;

@@ -1,16 +1,11 @@
-using Orlune.UI.Screens;
-using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
-using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Definitions.Meta.Campaign;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;
 
@@ -23,12 +18,6 @@ public sealed class GlobalMapScreenTests : IDisposable
 
     private GlobalMapScreen OpenMap() =>
         _world.Open<GlobalMapScreen>(manager => manager.Screen<GlobalMapScreen>().Open());
-
-    private void CloseMap()
-    {
-        _world.World.Run(_world.World.Stage.Manager.Screen<GlobalMapScreen>().Close());
-        _world.World.Frames(10);
-    }
 
     [Fact]
     public void A_new_player_sees_the_prologue_open_and_current_and_nothing_plays()

@@ -1,8 +1,6 @@
-using Orlune.Configs;
 using Orlune.UI.Lists;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;

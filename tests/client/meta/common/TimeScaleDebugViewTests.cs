@@ -1,7 +1,5 @@
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Debug;
 using Quellmark.Client.Tests.Core.Dialogs;

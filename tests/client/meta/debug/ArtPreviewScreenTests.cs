@@ -1,6 +1,5 @@
 using Orlune.UI.Types;
 using Pellar.Graphics;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.DevTools;
 using Quellmark.Client.Core.Dialogs;

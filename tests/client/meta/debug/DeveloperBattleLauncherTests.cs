@@ -1,5 +1,4 @@
 using Orlune.UI.Types;
-using Pellar.Frames;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Debug;

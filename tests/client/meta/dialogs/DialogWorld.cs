@@ -1,17 +1,14 @@
-using System.Numerics;
 using Orlune.Assets.Contracts;
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar;
 using Pellar.Animation;
 using Pellar.Assets;
 using Pellar.Frames;
 using Pellar.Hosting;
-using Pellar.Injection;
 using Pellar.Preferences;
 using Pellar.Rendering;
 using Pellar.Scenes;

@@ -1,9 +1,7 @@
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Meta.Equipment.Equip;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Equipment;
 

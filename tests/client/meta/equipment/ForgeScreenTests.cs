@@ -1,6 +1,5 @@
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Client;
-using Shared.Contract;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;

@@ -1,4 +1,3 @@
-using Pellar.Frames;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Equipment.Equip;
 using Quellmark.Client.Meta.Equipment.Previews;

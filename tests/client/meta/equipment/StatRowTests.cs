@@ -1,7 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Previews;

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Orlune.UI.Types;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.Finance.Calendars;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Orlune.UI.Types;
 using Pellar.Input;
 using Pellar.Scenes;

@@ -1,7 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Quellmark.Client.App;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Notices;
@@ -115,12 +114,8 @@ public sealed class FinanceFixture : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    public void Run(Task task)
-    {
-        for (var i = 0; i < 3000 && !task.IsCompleted; i++)
-            Headless.Host.RunFrame();
-        Assert.True(task.IsCompleted, "the task did not finish");
-    }
+    /// <summary>Runs frames until the task has finished, and gives its failure if it failed.</summary>
+    public void Run(Task task) => Headless.Await(task, 3000);
 
     public void Frames(int count)
     {

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Equipment;
@@ -7,7 +6,6 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Resources;
 using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Quellmark.Client.Tests.Meta.Finance;

@@ -1,12 +1,8 @@
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
-using Orlune.UI.Types;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Helpers;
-using Quellmark.Client.Meta.Finance.InventoryList;
-using Quellmark.Client.Meta.Flow;
-using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.Tower;

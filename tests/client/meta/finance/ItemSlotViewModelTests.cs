@@ -6,8 +6,6 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Resources;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Finance;
 

@@ -4,6 +4,7 @@ using Pellar.Preferences;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Finance.Offers;
+using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
@@ -86,8 +87,14 @@ public sealed class OffersScreenTests : IDisposable
         _world.Run(view.PurchaseItem(view.Steps[0].Shown!.Definition));
         _world.Frames(3);
         _world.SetCount(_world.Known.HardCurrency!, 0);
+        _world.Headless.Scenes.Define(GameItemPopupScreen.Scene());
 
-        _world.Run(view.PurchaseItem(view.Steps[1].Shown!.Definition));
+        var buying = view.PurchaseItem(view.Steps[1].Shown!.Definition);
+        _world.Frames(60);
+        var popup = Assert.IsType<GameItemPopupScreen>(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
+        Assert.Same(_world.Known.HardCurrency, popup.Model!.Item);
+        _world.Run(popup.CloseAsync());
+        _world.Run(buying);
 
         Assert.Equal(1, Purchases);
         Assert.False(_world.Stage.Locker.IsLocked);

@@ -1,14 +1,12 @@
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
-using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Conditions;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
-using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;

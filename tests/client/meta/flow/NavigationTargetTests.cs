@@ -1,4 +1,3 @@
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Plugins;
 using Quellmark.Client.Analytics;

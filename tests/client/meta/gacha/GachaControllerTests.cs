@@ -4,7 +4,6 @@ using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Core;
 using Shared.Fixtures;
-using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Summoning;

@@ -1,5 +1,4 @@
 using Quellmark.Client.Meta.Gacha;
-using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;

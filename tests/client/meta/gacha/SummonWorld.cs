@@ -12,7 +12,6 @@ using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
-using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
 

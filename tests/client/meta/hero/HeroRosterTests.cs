@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Pellar.LocalStorage;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;

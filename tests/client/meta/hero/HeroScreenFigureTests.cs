@@ -1,7 +1,6 @@
 using Orlune.Assets.Contracts;
 using Pellar.Logging;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 

@@ -1,9 +1,7 @@
-using Orlune.Configs;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Battle;
-using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
 

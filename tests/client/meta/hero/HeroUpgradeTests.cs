@@ -1,12 +1,9 @@
-using Orlune.UI.Screens;
 using Pellar.Frames;
-using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Rewards;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
 

@@ -1,11 +1,9 @@
 using Pellar.Hosting;
 using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.UI;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Hero;
-using Quellmark.Client.Rendering.Characters;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
 

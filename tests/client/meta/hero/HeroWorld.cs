@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
@@ -9,7 +8,6 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Hero;
-using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;

@@ -4,7 +4,6 @@ using Orlune.Localization.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;

@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Configs;
 using Pellar.Assets;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Hero;

@@ -1,7 +1,6 @@
 using Quellmark.Client.Meta.HeroPath;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Meta.Finance;
-using Shared.Definitions.Battle;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.HeroPath;

@@ -10,7 +10,6 @@ using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
-using Shared.Contract;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;

@@ -1,5 +1,4 @@
 using Pellar.UI;
-using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Notices;

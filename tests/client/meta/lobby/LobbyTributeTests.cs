@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlune.UI.Types;
 using Pellar.UI;
 using Quellmark.Client.Meta.Flow;

@@ -1,4 +1,3 @@
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.UI;
 using Quellmark.Client.Meta.Flow;

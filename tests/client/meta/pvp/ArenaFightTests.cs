@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Orlune.Configs;
 using Orlune.Core.Utils;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
@@ -20,7 +19,6 @@ using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;

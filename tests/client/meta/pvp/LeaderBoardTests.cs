@@ -2,7 +2,6 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Orlune.Configs;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.Internal;
 using Quellmark.Client.Meta.QuestSystem.UI.Notifications;

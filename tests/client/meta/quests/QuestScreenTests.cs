@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;

@@ -1,4 +1,3 @@
-using Orlune.Localization.Contracts;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Notices;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Hero;

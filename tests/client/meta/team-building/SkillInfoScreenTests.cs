@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.Localization.Contracts;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.Localization.Contracts;
-using Orlune.UI.Screens;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
@@ -16,7 +14,6 @@ using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
-using Shared.Definitions.Skills;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.TeamBuilding;

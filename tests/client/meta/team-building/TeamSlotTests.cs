@@ -1,8 +1,6 @@
-using Orlune.Configs;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilding;

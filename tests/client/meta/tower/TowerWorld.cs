@@ -1,9 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Configs.Contracts;
-using Orlune.Core.CommonTypes;
 using Orlune.Pellar.LocalStorage;
-using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Preferences;

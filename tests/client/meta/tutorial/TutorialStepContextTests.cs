@@ -6,7 +6,6 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
-using Shared.Definitions.Meta.Tutorial;
 using static Quellmark.Client.Meta.Tutorial.TutorialStepContext;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial;

@@ -1,7 +1,6 @@
 using Orlune.Localization.Public;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Definitions.Meta.Tutorial;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial;
 

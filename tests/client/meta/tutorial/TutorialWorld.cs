@@ -1,16 +1,13 @@
-using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Notifications.Providers;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Fixtures;
 using Shared.Logic.Meta.Core;
@@ -53,7 +50,7 @@ internal sealed class TutorialWorld : IDisposable
         View.SceneObject.MoveToScene(scene);
         Host = Headless.Await(Start());
         Server = new HostRequestSender(Host);
-        Sender = new HeldSender(Server);
+        Sender = new HeldSender(Server, hold: false);
         RequestExtensions.NetworkSender = Sender;
         Rays = new WorldRayCasterManager();
         var screens = CallRecorder<IScreenManager>.Create();
@@ -144,83 +141,4 @@ internal sealed class TutorialWorld : IDisposable
     {
         public void Dispose() { }
     }
-}
-
-/// <summary>
-/// The processor of every test step: each step waits for its context to finish unless the test scripts another
-/// ending for it by name; what it was told is recorded.
-/// </summary>
-internal sealed class ScriptedSteps : ITutorialStepProcessor<TutorialStepDelayDefinition>
-{
-    public List<string> Started { get; } = [];
-
-    public List<string> Aborted { get; } = [];
-
-    public Dictionary<string, Func<TutorialStepContext, Task>> Endings { get; } = [];
-
-    public TutorialStepContext? Current { get; private set; }
-
-    public Task Process(TutorialStepDelayDefinition? step, TutorialStepContext context, CancellationToken ct)
-    {
-        var name = step!.AssetName;
-        Started.Add(name);
-        Current = context;
-        return Endings.TryGetValue(name, out var ending) ? ending(context) : Wait(context);
-    }
-
-    public void Abort(bool done, TutorialStepDelayDefinition? step, TutorialStepContext? context) =>
-        Aborted.Add(step!.AssetName + (done ? ":done" : ":ahead"));
-
-    private static async Task Wait(TutorialStepContext context) => await context.GetAwaitable();
-}
-
-/// <summary>The skip question: the test answers it, and sees whether it was closed by its token.</summary>
-internal sealed class SkipQuestion : AnsweringSystemDialog
-{
-    private TaskCompletionSource<DialogResult>? _answer;
-
-    public int Asked { get; private set; }
-
-    public void Answer(DialogResult result) => _answer!.TrySetResult(result);
-
-    protected override Task<DialogResult> Show(ILocString title, ILocString message)
-    {
-        Asked++;
-        _answer = new TaskCompletionSource<DialogResult>();
-        return _answer.Task;
-    }
-}
-
-/// <summary>Passes requests to the host, or keeps them back while <see cref="Hold"/> is set, as a slow server would.</summary>
-internal sealed class HeldSender(HostRequestSender server) : INetworkRequestSender
-{
-    private readonly List<RequestBase> _held = [];
-
-    public bool Hold
-    {
-        get;
-        set
-        {
-            field = value;
-            if (value)
-                return;
-            var held = _held.ToArray();
-            _held.Clear();
-            foreach (var request in held)
-                server.Send(request);
-        }
-    }
-
-    public void Send(RequestBase request)
-    {
-        if (Hold)
-            _held.Add(request);
-        else
-            server.Send(request);
-    }
-
-    public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) => server.SendAsync(request, ct);
-
-    public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-        where T : IResponse, new() => server.SendAsync(request, ct);
 }

@@ -1,4 +1,3 @@
-using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Configs.Contracts;
-using Orlune.Core.CommonTypes;
 using Pellar.Graphics;
 
 namespace Orlune.Configs.Tests.Content;

@@ -1,5 +1,3 @@
-using Orlune.Core.CommonTypes;
-
 namespace Orlune.Core.Tests.Math;
 
 public sealed class RangeTests

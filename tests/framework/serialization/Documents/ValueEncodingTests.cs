@@ -1,5 +1,4 @@
 using MongoDB.Bson;
-using MongoDB.Bson.IO;
 using Orlune.Serialization.Internal;
 
 namespace Orlune.Serialization.Tests.Documents;

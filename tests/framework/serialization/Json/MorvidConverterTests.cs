@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.Morvid;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orlune.Core.Parsers;
 using Orlune.Core.Parsers.Exceptions;
 

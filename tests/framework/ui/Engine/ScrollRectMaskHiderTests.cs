@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Controls;
-using Pellar.Scenes;
 using Pellar.UI;
 
 namespace Orlune.UI.Tests.Engine;

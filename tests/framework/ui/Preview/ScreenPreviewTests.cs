@@ -4,8 +4,6 @@ using Orlune.UI.Preview;
 using Orlune.UI.Tests.Screens;
 using Orlune.UI.Types;
 using Pellar.Hosting;
-using Pellar.Scenes;
-using Pellar.Templates;
 using Pellar.UI;
 
 namespace Orlune.UI.Tests.Preview;

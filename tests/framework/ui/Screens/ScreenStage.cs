@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlune.Pellar.Cameras;
 using Orlune.Pellar.Installers;
 using Orlune.UI.ConnectionBlocker;

@@ -1,7 +1,6 @@
 using Orlune.Core.Locks;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Views;
 using Pellar.Hosting;
 
 namespace Orlune.UI.Tests.Screens;

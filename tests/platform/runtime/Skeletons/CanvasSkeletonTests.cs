@@ -2,7 +2,6 @@ using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
-using Pellar.UI;
 
 namespace Pellar.Tests.Skeletons;
 

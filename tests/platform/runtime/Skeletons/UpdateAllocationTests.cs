@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Hosting;

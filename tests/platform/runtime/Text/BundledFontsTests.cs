@@ -1,5 +1,4 @@
 using System.Text;
-using Pellar.Text;
 
 namespace Pellar.Text.Tests;
 

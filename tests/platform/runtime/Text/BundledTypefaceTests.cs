@@ -1,5 +1,3 @@
-using Pellar.Text;
-
 namespace Pellar.Text.Tests;
 
 public class BundledTypefaceTests

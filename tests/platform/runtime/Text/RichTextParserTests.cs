@@ -1,5 +1,4 @@
 using Pellar.Graphics;
-using Pellar.Text;
 
 namespace Pellar.Text.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Text;
 
 namespace Pellar.Text.Tests;
 

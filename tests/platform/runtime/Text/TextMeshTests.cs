@@ -1,7 +1,6 @@
 using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
-using Pellar.Text;
 
 namespace Pellar.Text.Tests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pellar.Graphics;
 using Pellar.Rendering;
-using Pellar.Text;
 using SkiaSharp;
 
 namespace Pellar.Text.Tests;

@@ -16,7 +16,7 @@ public sealed class ClientGameApplicationTests
                 () => world.Database,
                 () => throw new InvalidOperationException("No profile in this test"),
                 new ClosedProfile(),
-                (typeof(IGameDatabaseProvider), new DatabaseProvider(world.Database)),
+                (typeof(IGameDatabaseProvider), new FixedDatabaseProvider(world.Database)),
                 (typeof(IClientGameDatabaseProvider), new TestApp.DatabaseProvider(world.Database)),
                 (typeof(IModuleDispatcher), dispatcher),
                 (typeof(IClientSubscriber), dispatcher),
@@ -54,10 +54,5 @@ public sealed class ClientGameApplicationTests
         public void SetText(string key, string value) => throw new InvalidOperationException("No profile loaded");
 
         public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
-    }
-
-    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
-    {
-        public IGameDatabase Get() => database;
     }
 }

@@ -1,6 +1,5 @@
 using Shared.Client.Tests.Channels;
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;

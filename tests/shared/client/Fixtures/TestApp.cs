@@ -1,5 +1,4 @@
 using Shared.Bot;
-using Shared.Fixtures;
 using Shared.Logic.App;
 
 namespace Shared.Client.Tests.Fixtures;
@@ -42,7 +41,7 @@ public sealed class TestApp : LogicGameApplication
             (typeof(IRatingSnapshotService), new FakeRatingSnapshots()),
             (typeof(ILastHostSnapShotService), new FakeSnapshots()),
         ];
-        app.Construct(new Locator(services));
+        app.Construct(new FixtureServices(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
     }
@@ -106,12 +105,5 @@ public sealed class TestApp : LogicGameApplication
 
         // The database is built by the fixture and never reloaded.
         public Task LoadGameDatabase() => Task.CompletedTask;
-    }
-
-    private sealed class Locator(List<(Type, object)> services) : ILogicServiceLocator
-    {
-        public T Get<T>() => (T)services.First(s => s.Item1 == typeof(T)).Item2;
-
-        public IEnumerable<(Type, object)> EnumerateAll() => services;
     }
 }

@@ -1,8 +1,6 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Modules;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

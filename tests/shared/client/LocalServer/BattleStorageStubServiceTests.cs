@@ -1,6 +1,4 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -2,8 +2,6 @@ using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
 using Pellar.Time;
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -1,13 +1,7 @@
-using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
-using Shared.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
-using Shared.Logic.Meta.Core;
-using Shared.Logic.Meta.Modules;
 using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;

@@ -1,7 +1,4 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
-using Shared.Core;
-using Shared.Logic.Meta.Modules;
 using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;

@@ -1,7 +1,5 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Logic.Meta.Auth;
-using Shared.Logic.Meta.Modules;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -1,15 +1,10 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
-using Orlune.Configs.Contracts;
 using Pellar.Time;
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
-using Shared.Logic.Meta.Core;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

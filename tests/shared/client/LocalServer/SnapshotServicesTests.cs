@@ -1,10 +1,5 @@
-using Orlune.Configs.Contracts;
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
-using Shared.Core;
 using Shared.Definitions.Meta.Tutorial;
-using Shared.Fixtures;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

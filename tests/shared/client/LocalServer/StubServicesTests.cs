@@ -1,10 +1,6 @@
-using Orlune.Configs.Contracts;
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Shared.Contract;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Shop;
-using Shared.Fixtures;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlune.Configs.Contracts;
 using Shared.Definitions.Core;
 using Shared.Definitions.Mastery;
 using Shared.Definitions.Meta.Equipment;

@@ -32,7 +32,7 @@ internal sealed class BattleTestApplication : CoreGameApplication
     {
         var application = new BattleTestApplication(extra);
         application.Settings.AllowDeveloperRequests = developer;
-        application.Construct(new Locator(database));
+        application.Construct(FixtureServices.Database(database));
         application.Initialize(CancellationToken.None, new SharedVersion(1, 0, 0)).GetAwaiter().GetResult();
         return application;
     }
@@ -84,19 +84,5 @@ internal sealed class BattleTestApplication : CoreGameApplication
 
         public IAsyncEnumerable<SharedLogicResult> Execute(ILogicHandler host) =>
             AsyncEnumerable.Empty<SharedLogicResult>();
-    }
-
-    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
-    {
-        public IGameDatabase Get() => database;
-    }
-
-    private sealed class Locator(IGameDatabase database) : ILogicServiceLocator
-    {
-        private readonly (Type, object)[] _services = [(typeof(IGameDatabaseProvider), new DatabaseProvider(database))];
-
-        public T Get<T>() => (T)_services.First(s => s.Item1 == typeof(T)).Item2;
-
-        public IEnumerable<(Type, object)> EnumerateAll() => _services;
     }
 }

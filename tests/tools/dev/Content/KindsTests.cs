@@ -1,4 +1,3 @@
-using Orlune.Configs.Core;
 using Quellmark.Dev.Check;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;

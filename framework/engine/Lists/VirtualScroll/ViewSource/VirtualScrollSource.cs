@@ -1,4 +1,3 @@
-using Orlune.UI.Internal;
 using Pellar.Scenes;
 
 namespace Orlune.UI.Lists.VirtualScroll.ViewSource;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Battle.Actions;
 

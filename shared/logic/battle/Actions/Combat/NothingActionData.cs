@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Actions;
 
 /// <summary>Nothing happened: a skill, tag or passive found no target, or a step applied nothing.</summary>

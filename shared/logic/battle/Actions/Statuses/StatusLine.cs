@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Statuses;
-
 namespace Shared.Logic.Battle.Actions;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Actions;
 
 /// <summary>A status on a hero is dispelled: it stays listed but no longer acts, unless it cannot be dispelled.</summary>

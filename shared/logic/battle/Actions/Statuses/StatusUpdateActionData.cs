@@ -1,7 +1,3 @@
-using Shared.Logic.Battle.Effects;
-using Shared.Logic.Battle.Effects.Statuses;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Actions;
 
 /// <summary>A new application of a status is merged into the same status already on the hero, refreshing it.</summary>

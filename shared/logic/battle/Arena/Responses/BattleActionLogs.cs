@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Shared.Logic.Battle.Arena;
 
 /// <summary>The log lines of a list of packed steps, step by step.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Shared.Logic.Battle.Arena;
 
 /// <summary>The answer of a mission step: the step asked for, whether it ran, and the packed steps it produced.</summary>

@@ -1,5 +1,4 @@
 using Orlune.Core.CommonTypes;
-using Shared.Logic.Battle.Actions;
 
 namespace Shared.Logic.Battle.Arena;
 

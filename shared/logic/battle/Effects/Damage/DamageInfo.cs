@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Core.RandGen;
-using Shared.Logic.Battle.Effects.Values;
 
 namespace Shared.Logic.Battle.Effects.Damage;
 

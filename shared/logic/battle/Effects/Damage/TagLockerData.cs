@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Statuses;
-
 namespace Shared.Logic.Battle.Effects.Damage;
 
 /// <summary>Why a tag or an action record is blocked: the status that blocks it and the kind of block.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Shared.Logic.Battle.Effects.Damage;
 
 /// <summary>How playback shows the records of a status.</summary>

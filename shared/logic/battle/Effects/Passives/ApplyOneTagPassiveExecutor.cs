@@ -1,7 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Passives;
 
 /// <summary>Applies each tag of a passive action to every hero its who-list names, tag after tag.</summary>

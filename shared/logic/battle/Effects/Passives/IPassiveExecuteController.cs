@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Passives;
 
 /// <summary>Runs the actions of a passive block, each through the executor of its action class.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Passives;
 
 /// <summary>Runs the passive actions of one action class, named by that class's key.</summary>

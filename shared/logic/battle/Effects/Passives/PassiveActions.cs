@@ -1,7 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Passives;
 
 /// <summary>What the two passive executors share: the record of an action that found nobody, and the condition gate.</summary>

@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Passives;
 
 /// <summary>One block of one passive about to run on one event, as the controller hands it to turn application.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Passives;
 
 /// <summary>Dispatches each action of a passive block to the executor of its action class.</summary>

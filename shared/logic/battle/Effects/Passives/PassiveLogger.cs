@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Passives;
 
 /// <summary>The log channel of passive skills.</summary>

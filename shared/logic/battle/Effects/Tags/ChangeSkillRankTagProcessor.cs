@@ -1,7 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Effects.Statuses;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Raises or lowers the rank of the target's hand cards, ult cards excepted, within their variant group.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Marks hand cards of the target of the listed levels to be dropped at the next card validation.</summary>

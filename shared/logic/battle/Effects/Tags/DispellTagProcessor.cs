@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Removes every dispellable status of the target that the listed labels may dispel.</summary>

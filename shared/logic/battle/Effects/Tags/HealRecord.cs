@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>The heal record of the two heal tags: the amount, capped so that health stays within its maximum.</summary>

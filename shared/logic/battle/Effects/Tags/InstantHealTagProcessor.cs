@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Effects.Damage;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Heals the target by a share of a stat of the target or of the card's caster.</summary>

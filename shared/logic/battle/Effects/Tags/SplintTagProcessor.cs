@@ -1,6 +1,3 @@
-using System.Globalization;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Removes up to a limit of random dispellable statuses of the target that carry the labels.</summary>

@@ -1,7 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Effects.Statuses;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Puts the tag's stat-modify statuses on the target, or refreshes those it already carries.</summary>

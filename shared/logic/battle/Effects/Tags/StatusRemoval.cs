@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Effects.Statuses;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>The removal of one status by a tag: the remove record, then the status's own dispel record under it.</summary>

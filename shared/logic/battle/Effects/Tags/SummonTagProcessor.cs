@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Summons the heroes the skill lists onto the caster's side, each where the grid has room.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Fills the frame that every record made for a tag carries: its group, tag and target places.</summary>

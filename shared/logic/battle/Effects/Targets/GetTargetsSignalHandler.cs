@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Effects.Damage;
-using Shared.Logic.Battle.Effects.Statuses;
-
 namespace Shared.Logic.Battle.Effects.Targets;
 
 /// <summary>

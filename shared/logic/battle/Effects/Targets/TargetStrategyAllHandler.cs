@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Damage;
-
 namespace Shared.Logic.Battle.Effects.Targets;
 
 /// <summary>Every hero the flags allow, at full power; taunt does not narrow it.</summary>

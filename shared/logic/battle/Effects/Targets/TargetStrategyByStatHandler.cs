@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Damage;
-
 namespace Shared.Logic.Battle.Effects.Targets;
 
 /// <summary>The allowed hero with the smallest or largest value of a stat, or a random one among equals.</summary>

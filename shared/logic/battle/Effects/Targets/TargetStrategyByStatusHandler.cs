@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Damage;
-
 namespace Shared.Logic.Battle.Effects.Targets;
 
 /// <summary>Every allowed hero that carries one of the statuses, or a status with one of the labels.</summary>

@@ -1,6 +1,3 @@
-using Orlune.Core.RandGen;
-using Shared.Logic.Battle.Effects.Damage;
-
 namespace Shared.Logic.Battle.Effects.Targets;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Damage;
-
 namespace Shared.Logic.Battle.Effects.Targets;
 
 /// <summary>The caster and one ally: the aimed ally when it is the best choice, else the best ally.</summary>

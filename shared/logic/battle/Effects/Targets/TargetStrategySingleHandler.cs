@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Damage;
-
 namespace Shared.Logic.Battle.Effects.Targets;
 
 /// <summary>The hero the player aimed at when it may be hit, else the best target among the candidates.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>Chooses the cards above the hand's lowest level and those that can merge, for a sort with merges.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>Swaps the levels of the hand's high-level cards with level-0 cards of other card groups.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Engine;
 

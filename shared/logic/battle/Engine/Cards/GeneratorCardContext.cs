@@ -1,5 +1,4 @@
 using Orlune.Core.RandGen;
-using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Engine;
 

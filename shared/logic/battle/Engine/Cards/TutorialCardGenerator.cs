@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>Deals a scripted deck in order, skipping entries whose hero is not alive; it draws nothing.</summary>

@@ -1,4 +1,3 @@
-using Shared.Logic.Battle.Arena;
 using Flag = Shared.Logic.Battle.Engine.GeneratorCardContext.GeneratorFlag;
 
 namespace Shared.Logic.Battle.Engine;

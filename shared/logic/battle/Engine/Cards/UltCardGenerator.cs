@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>Makes the ult card of a hero whose ult bar is full; the hero spends its ult points on it.</summary>

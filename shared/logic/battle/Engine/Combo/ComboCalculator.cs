@@ -1,4 +1,3 @@
-using Shared.Definitions.Battle;
 using Strategy = Shared.Definitions.Battle.GlobalsDefinition.CardModifierStrategyType;
 
 namespace Shared.Logic.Battle.Engine;

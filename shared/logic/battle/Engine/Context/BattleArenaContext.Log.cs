@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 public partial class BattleArenaContext

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>Merges two equal neighbouring cards of a hero into the hero's next-level card.</summary>

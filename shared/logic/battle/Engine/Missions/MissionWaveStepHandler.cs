@@ -1,5 +1,4 @@
 using Shared.Definitions.Meta.Missions;
-using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Engine;
 

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Conditions;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>An event about a group of heroes; it has no caster.</summary>

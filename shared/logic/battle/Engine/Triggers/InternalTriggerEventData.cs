@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>An event between two heroes that no battle step raises and no trigger handler has an operation for.</summary>

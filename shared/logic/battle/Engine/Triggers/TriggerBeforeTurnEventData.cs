@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>A side's turn is about to begin; its targets are the side's heroes alive at the moment they are read.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>The hand was validated; no hero hears of it, so only a side's own passives can react.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>A hero died; the dead hero hears of it first, although it is no longer alive.</summary>

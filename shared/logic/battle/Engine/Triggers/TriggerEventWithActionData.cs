@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Conditions;
-
 namespace Shared.Logic.Battle.Engine;
 
 /// <summary>An event caused by one action record, which becomes the parent of what the handlers apply.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Arena;
-
 namespace Shared.Logic.Battle.Modules.Signals;
 
 /// <summary>A single-player battle is opened: the room sets itself up and joins both sides.</summary>

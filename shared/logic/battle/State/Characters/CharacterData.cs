@@ -1,7 +1,4 @@
 using Orlune.Core.Utils;
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Effects.Statuses;
-using Shared.Logic.Battle.Effects.Values;
 
 namespace Shared.Logic.Battle.State;
 

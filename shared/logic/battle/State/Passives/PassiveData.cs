@@ -1,5 +1,4 @@
 using Orlune.Core.Utils;
-using Shared.Logic.Battle.Actions;
 
 namespace Shared.Logic.Battle.State;
 

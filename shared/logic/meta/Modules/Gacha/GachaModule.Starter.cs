@@ -1,4 +1,3 @@
-using Orlune.Core.Extensions;
 using Shared.Definitions.Meta.Summon;
 
 namespace Shared.Logic.Meta.Modules;

@@ -1,4 +1,3 @@
-using Shared.Definitions.Battle;
 using Shared.Definitions.Mastery;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Regimes;

@@ -1,4 +1,3 @@
-using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 

@@ -2,7 +2,6 @@ using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Rewards;
 using Shared.Definitions.Regimes;
-using Shared.Definitions.Skills;
 
 namespace Shared.Logic.Meta.Modules;
 

@@ -2,77 +2,6 @@ using Shared.Definitions.Meta.Tutorial;
 
 namespace Shared.Logic.Meta.Modules;
 
-/// <summary>What a server step answers the client; most steps answer nothing.</summary>
-public interface ITutorialStepResponse : IXSerializable
-{
-    public static readonly ITutorialStepResponse? Empty = null;
-
-    public static readonly Task<ITutorialStepResponse?> EmptyResult = Task.FromResult(Empty);
-}
-
-/// <summary>The answer of the step that grants items: the step, whose items the client shows.</summary>
-[XSerializable("4C6E6626-CF73-4000-AAB7-FDCF09670BDB")]
-public sealed partial class TutorialStepAddResourcesResponse : ITutorialStepResponse
-{
-    [XData]
-    public TutorialStepAddResourceDefinition? Step;
-
-    public IReadOnlyList<InventoryItemStack> Awards => Step?.Items ?? InventoryItemStack.Empty;
-}
-
-/// <summary>Runs the server steps of the tutorial, each by the handler of its definition's class.</summary>
-public interface ITutorialStepsController
-{
-    Task<ITutorialStepResponse?> ProcessStep(MetaHost host, TutorialStepBaseDefinition? step);
-}
-
-/// <summary>The handler of one class of server step.</summary>
-public interface ITutorialStep
-{
-    Type StepType { get; }
-
-    Task<ITutorialStepResponse?> Process(MetaHost host, TutorialStepBaseDefinition step);
-}
-
-/// <summary>A handler of the steps of class <typeparamref name="T"/>.</summary>
-public interface ITutorialStep<in T> : ITutorialStep
-    where T : TutorialStepBaseDefinition
-{
-    Type ITutorialStep.StepType => typeof(T);
-
-    Task<ITutorialStepResponse?> ITutorialStep.Process(MetaHost host, TutorialStepBaseDefinition step) =>
-        step is T typed
-            ? Process(host, typed)
-            : throw new SharedLogicException("Step " + step.GetType().Name + " is no " + typeof(T).Name);
-
-    Task<ITutorialStepResponse?> Process(MetaHost host, T step);
-}
-
-/// <summary>Finds each step's handler by the step's exact class.</summary>
-public sealed class TutorialStepsController : ITutorialStepsController
-{
-    private readonly Dictionary<Type, ITutorialStep> _handlers = [];
-
-    public TutorialStepsController(IEnumerable<ITutorialStep> handlers)
-    {
-        foreach (var handler in handlers)
-            if (!_handlers.TryAdd(handler.StepType, handler))
-                throw new InvalidOperationException("Tutorial step " + handler.StepType.Name + " has two handlers");
-    }
-
-    public Task<ITutorialStepResponse?> ProcessStep(MetaHost host, TutorialStepBaseDefinition? step)
-    {
-        if (step is null)
-            return ITutorialStepResponse.EmptyResult;
-        var type = step.GetType();
-        if (!step.IsServerStep)
-            throw new SharedLogicException("Step " + type.Name + " must be marked as server");
-        if (!_handlers.TryGetValue(type, out var handler))
-            throw new SharedLogicException("No handler for step " + type.Name);
-        return handler.Process(host, step);
-    }
-}
-
 /// <summary>Sets a regime's team to the heroes of a preset, in the preset's order.</summary>
 public sealed class TutorialStepSetCurrentHeroTeam : ITutorialStep<TutorialStepSetCurrentHeroTeamDefinition>
 {
@@ -183,21 +112,5 @@ public sealed class TutorialStepFillAfkRewards : ITutorialStep<TutorialStepFillA
             reward.LastUpdateAmount = 0;
         }
         return ITutorialStepResponse.EmptyResult;
-    }
-}
-
-/// <summary>Registers the steps controller and every server step handler.</summary>
-public sealed class SharedTutorialStepsInstaller : IContainerInstaller
-{
-    public void Install(IContainerBuilder containerBuilder)
-    {
-        containerBuilder.RegisterAllInterfacesSingle<TutorialStepsController>();
-        containerBuilder.RegisterAllInterfacesCached<TutorialStepSetCurrentHeroTeam>();
-        containerBuilder.RegisterAllInterfacesCached<TutorialStepSummonHero>();
-        containerBuilder.RegisterAllInterfacesCached<TutorialStepSetGachaBannerCount>();
-        containerBuilder.RegisterAllInterfacesCached<TutorialStepSetResources>();
-        containerBuilder.RegisterAllInterfacesCached<TutorialStepAddResources>();
-        containerBuilder.RegisterAllInterfacesCached<TutorialStepStageComplete>();
-        containerBuilder.RegisterAllInterfacesCached<TutorialStepFillAfkRewards>();
     }
 }

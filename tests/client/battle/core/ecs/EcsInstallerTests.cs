@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Pellar.Installers;
 using Pellar.Hosting;
 using Pellar.Injection;
-using Pellar.Rendering;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Battle.Core.Ecs;
 using Quellmark.Client.Tests.Fixtures;

@@ -1,6 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Pellar.Installers;
-using Pellar.Entities;
 using Pellar.Injection;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Battle.Animation;

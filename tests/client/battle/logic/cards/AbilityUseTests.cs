@@ -1,7 +1,6 @@
 using Orlune.Localization.Contracts;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Tests.Battle.Screen;
-using Shared.Contract;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Fixtures;

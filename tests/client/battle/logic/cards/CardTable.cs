@@ -1,19 +1,10 @@
 using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Logic;
 using Shared.Client;
-using Shared.Contract;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Logic.Cards;
-
-/// <summary>Tests that send card requests share the process-wide request sender and card lock, one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CardRequestsCollection
-{
-    public const string Name = "Card requests";
-}
 
 /// <summary>
 /// A battle context with the local player on side 1 and an opponent on side 2, a hero per side, a request
@@ -47,7 +38,7 @@ internal sealed class CardTable : IDisposable
 
     public GlobalContext Global => _contexts.global;
 
-    public HeldSender Sender { get; } = new();
+    public PendingSender Sender { get; } = new();
 
     public FrameQueue Frames { get; } = new();
 
@@ -99,55 +90,5 @@ internal sealed class CardTable : IDisposable
         var side = Battle.CreateEntity();
         side.AddFractionPrimaryKey(fraction);
         side.AddFractionOwner(owner);
-    }
-}
-
-/// <summary>Keeps every request sent until the test answers it.</summary>
-internal sealed class HeldSender : INetworkRequestSender
-{
-    private readonly List<RequestBase> _pending = [];
-
-    public List<RequestBase> Sent { get; } = [];
-
-    public void Send(RequestBase request)
-    {
-        Sent.Add(request);
-        _pending.Add(request);
-    }
-
-    public void SucceedAll() => Settle(request => request.Success(new SharedMessage(), null!));
-
-    public void FailAll() => Settle(request => request.Failure(new InvalidOperationException("refused")));
-
-    public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
-        throw new NotSupportedException();
-
-    public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-        where T : IResponse, new() => throw new NotSupportedException();
-
-    private void Settle(Action<RequestBase> answer)
-    {
-        var pending = _pending.ToArray();
-        _pending.Clear();
-        foreach (var request in pending)
-            answer(request);
-    }
-}
-
-/// <summary>Holds posted continuations until the test lets a frame pass.</summary>
-internal sealed class FrameQueue : SynchronizationContext
-{
-    private readonly Queue<(SendOrPostCallback Callback, object? State)> _queue = new();
-
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
-
-    public void Run()
-    {
-        var count = _queue.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var (callback, state) = _queue.Dequeue();
-            callback(state);
-        }
     }
 }

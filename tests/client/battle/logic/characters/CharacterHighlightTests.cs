@@ -1,5 +1,4 @@
 using Orlune.Configs.Contracts;
-using Pellar.Assets;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Tests.Battle.Animation;

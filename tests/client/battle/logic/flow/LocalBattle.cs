@@ -1,5 +1,4 @@
 using Orlune.UI.Contracts;
-using Pellar.Entities;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle;
 using Quellmark.Client.Battle.AI;
@@ -71,6 +70,21 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         MetaHost = metaHost;
         Database = world;
     }
+
+    /// <summary>
+    /// The content every local battle starts from: the battle world, the player's default name and the bots that
+    /// play for the player on auto and for the opponent.
+    /// </summary>
+    public static ContentBuilder Content() =>
+        new ContentBuilder()
+            .Battle()
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+            .Item(
+                "ClientGlobalsDefinition",
+                "client_globals",
+                $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
+                "_aiBattleStrategy: SimpleStrategy"
+            );
 
     public FixtureDatabase Database { get; }
 
@@ -447,65 +461,5 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             rig.Played.Add(rig.Battle.turnResponse.Value!);
             rig.Battle.SafeReplaceBattleState(ClientBattleState.TurnEnd);
         }
-    }
-}
-
-/// <summary>Frame waits a test lets pass one step at a time: conditions are checked and delays counted down.</summary>
-internal sealed class ManualBattleFrames : IBattleFrames, IDisposable
-{
-    private readonly CancellationTokenSource _lifetime = new();
-    private readonly List<(Func<bool> Done, TaskCompletionSource Source)> _waits = [];
-
-    public CancellationToken Lifetime => _lifetime.Token;
-
-    public float Time { get; private set; }
-
-    public Task Until(Func<bool> condition) => Wait(condition);
-
-    public Task Delay(float seconds)
-    {
-        var end = Time + seconds;
-        return Wait(() => Time >= end);
-    }
-
-    public Task Next()
-    {
-        var step = Time;
-        return Wait(() => Time > step);
-    }
-
-    // The frame's end comes with the next step of the clock.
-    public Task EndOfFrame() => Next();
-
-    /// <summary>Moves the clock on and completes every wait whose condition now holds.</summary>
-    public void Step(float seconds)
-    {
-        Time += seconds;
-        foreach (var wait in _waits.ToArray())
-        {
-            if (!wait.Done())
-                continue;
-            _waits.Remove(wait);
-            wait.Source.TrySetResult();
-        }
-    }
-
-    public void Dispose()
-    {
-        _lifetime.Cancel();
-        foreach (var wait in _waits)
-            wait.Source.TrySetCanceled(_lifetime.Token);
-        _waits.Clear();
-    }
-
-    private Task Wait(Func<bool> done)
-    {
-        if (_lifetime.IsCancellationRequested)
-            return Task.FromCanceled(_lifetime.Token);
-        // Continuations run on the thread that steps the clock, or go to the context they captured: on another
-        // thread they would race the battle's frames, as a frame wait in the game resumes within its frame.
-        var source = new TaskCompletionSource();
-        _waits.Add((done, source));
-        return source.Task;
     }
 }

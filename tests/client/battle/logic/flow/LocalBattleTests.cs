@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Pellar.Time;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
@@ -19,15 +18,8 @@ public sealed class LocalBattleTests : IDisposable
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
     );
-    private readonly FixtureDatabase _world = new ContentBuilder()
-        .Battle()
-        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-        .Item(
-            "ClientGlobalsDefinition",
-            "client_globals",
-            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
-            "_aiBattleStrategy: SimpleStrategy"
-        )
+    private readonly FixtureDatabase _world = LocalBattle
+        .Content()
         .Add(
             "mission_scene_change",
             """

@@ -2,13 +2,11 @@ using Microsoft.Extensions.Time.Testing;
 using Orlune.Core.Locks;
 using Pellar.Time;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
-using Shared.Client;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -27,15 +25,8 @@ public sealed class OpponentTurnTests : IDisposable
 
     private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero));
     private readonly IDisposable _clock;
-    private readonly FixtureDatabase _world = new ContentBuilder()
-        .Battle()
-        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-        .Item(
-            "ClientGlobalsDefinition",
-            "client_globals",
-            $"_autoBattleStrategy: {BattleWorld.PlayerBot}",
-            "_aiBattleStrategy: SimpleStrategy"
-        )
+    private readonly FixtureDatabase _world = LocalBattle
+        .Content()
         .Item(
             "SingleMissionRegimeDefinition",
             BattleWorld.MissionRegime,

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Configs.Contracts;
-using Orlune.Core.Files;
 using Orlune.Core.RandGen;
 using Orlune.UI.Contracts;
 using Pellar.Time;
@@ -10,7 +9,6 @@ using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Fractions;
 using Quellmark.Client.Battle.Logic.States;
-using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Tests.Battle.Animation;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
@@ -26,6 +24,7 @@ using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.State;
+using static Quellmark.Client.Tests.Battle.Animation.ShippedPlayback;
 
 namespace Quellmark.Client.Tests.Battle.Logic.States;
 
@@ -43,10 +42,6 @@ public sealed class PreviewBattleTests : IDisposable
     private const string MeleeGraph = "graphs/skills/melee_strike";
     private const string RangedGraph = "graphs/skills/ranged_volley";
     private const string StrikeGroup = "_groups: [{ _target: aim_enemy, _tags: [{ _tag: tag_strike, _power: 1 }] }]";
-
-    private static readonly string ContentRoot = Path.GetDirectoryName(
-        FileHelper.FindDirectory(Path.Combine("content", "graphs"))!
-    )!;
 
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
@@ -138,30 +133,7 @@ public sealed class PreviewBattleTests : IDisposable
         _contexts.global.ReplaceTime(0f, 0f);
         var storage = new AnimationActorsStorage(new TestCameraActor());
         var settings = BattleGraphSettings.Create(ContentRoot);
-        var controller = new ProcessorController(
-            _contexts.animation,
-            _contexts.global,
-            battle,
-            new NodeControllers([
-                new AnimationNodeController(),
-                new MoveNodeController(),
-                new DelayNodeController(),
-                new SubGraphNodeController(storage),
-                new CharacterGraphNodeController(),
-                new TagsAnimationNodeController(
-                    _contexts.animation,
-                    battle,
-                    settings,
-                    storage,
-                    CallRecorder<IDropController>.Create().Proxy
-                ),
-                new CameraTargetNodeController(_contexts.animation, battle, settings),
-                new CameraFollowTargetNodeController(_contexts.animation),
-            ])
-        )
-        {
-            ResetCamera = _ => { },
-        };
+        var controller = ShippedPlayback.Controller(_contexts, battle, storage, settings);
         // The battle features' start builds the context and a hero entity for every hero of both teams.
         new BattleSystem(
             battle,

@@ -1,4 +1,3 @@
-using Quellmark.Client.Battle;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic.Requests;
 using Quellmark.Client.Battle.Logic.States;

@@ -2,7 +2,6 @@ using Orlune.Core.CommonTypes;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Core;

@@ -1,17 +1,14 @@
-using Orlune.Configs;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.App.DevTools;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen.GraphPreview;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Battle.Screen.GraphPreview;
 

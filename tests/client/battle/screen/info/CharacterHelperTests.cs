@@ -1,16 +1,13 @@
 using System.Reflection;
-using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Effects.Statuses;
@@ -185,12 +182,7 @@ public sealed class CharacterHelperModelTests : IDisposable
         _headless.Dispose();
     }
 
-    private void Run(Task task)
-    {
-        for (var i = 0; i < 2000 && !task.IsCompleted; i++)
-            _headless.Step();
-        task.GetAwaiter().GetResult();
-    }
+    private void Run(Task task) => _headless.Await(task, 2000);
 
     [Fact]
     public void The_figure_takes_the_portraits_place_in_the_frame_until_the_screen_closes()

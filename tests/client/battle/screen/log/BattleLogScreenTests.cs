@@ -4,7 +4,6 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Hosting;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Battle.Screen.Log;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -1,5 +1,3 @@
-using Orlune.Configs;
-using Orlune.Localization.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;

@@ -2,7 +2,6 @@ using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 using Shared.Fixtures;
 using static Shared.Fixtures.SkillContent;
 

@@ -1,4 +1,3 @@
-using Pellar;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Logic.Meta.Core;

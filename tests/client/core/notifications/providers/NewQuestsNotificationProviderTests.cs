@@ -3,10 +3,7 @@ using Pellar;
 using Quellmark.Client.Core.Notifications;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
-using Shared.Client;
-using Shared.Contract;
 using Shared.Definitions.Meta.Calendars;
-using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Core.Notifications.Providers;

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Orlune.UI.Screens;
 using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -6,7 +6,6 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Fixtures;
 using Shared.Logic.Battle.State;
-using Moment = Shared.Definitions.Meta.Tutorial.TutorialStepBattlePauseDefinition.PauseMoment;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial.Steps;
 

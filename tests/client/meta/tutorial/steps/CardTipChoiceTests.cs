@@ -1,7 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.UI.Controls;
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Shared.Definitions.Core;

@@ -3,7 +3,6 @@ using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Quellmark.Client.Meta.Tutorial;
-using Quellmark.Client.Meta.Tutorial.Steps;
 
 namespace Quellmark.Client.Tests.Meta.Tutorial.Steps;
 

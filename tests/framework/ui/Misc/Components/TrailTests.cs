@@ -1,7 +1,5 @@
 using System.Numerics;
 using Orlune.Pellar.FX;
-using Pellar.Scenes;
-using Pellar.UI;
 
 namespace Orlune.UI.Tests.Misc.Components;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.UI.Utils;
 using static Orlune.UI.Utils.UiInputExtensions;
 
 namespace Orlune.UI.Tests.Widgets.Input;

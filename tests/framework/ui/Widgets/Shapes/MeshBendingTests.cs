@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Controls;
 using Pellar.Scenes;
 using Pellar.Splines;
-using Pellar.Text;
 using Pellar.UI;
 
 namespace Orlune.UI.Tests.Widgets.Shapes;

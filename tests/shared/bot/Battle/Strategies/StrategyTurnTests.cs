@@ -3,7 +3,6 @@ using Orlune.Configs.Contracts;
 using Pellar.Time;
 using Shared.Bot.Battle;
 using Shared.Bot.Battle.Strategies;
-using Shared.Bot.Tests.Battle;
 using Shared.Definitions.Meta.Bots;
 using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;

@@ -1,7 +1,4 @@
 using System.Threading.Channels;
-using Orlune.Core.CommonTypes;
-using Shared.Contract;
-using Shared.Core;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 

@@ -11,6 +11,14 @@ namespace Shared.Definitions.Tests.Meta.Equipment;
 
 public sealed class EquipmentContainerTests
 {
+    // Other tests name the static keys while these run; naming them first gives every key its final text before a
+    // container takes it.
+    static EquipmentContainerTests()
+    {
+        StaticLocalization.LocalizeStaticKeys(typeof(EquipmentKeys));
+        StaticLocalization.LocalizeStaticKeys(typeof(EquipmentTypeKeys));
+    }
+
     private static readonly Lazy<FixtureDatabase> Content = new(() =>
         new ContentBuilder()
             .Item(
@@ -151,8 +159,6 @@ public sealed class EquipmentContainerTests
     [Fact]
     public void A_slot_that_none_of_the_sets_has_is_logged_and_falls_back_to_the_generic_name()
     {
-        // Other tests name the static keys while this one runs; naming them first gives the key its final text.
-        StaticLocalization.LocalizeStaticKeys(typeof(EquipmentKeys));
         var container = Random("ring_in_helmet_set");
         var log = new ErrorLog();
 

@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Localization.Public;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Resources;
-using Shared.Definitions.Meta.Shop;
 using Shared.Fixtures;
 
 namespace Shared.Definitions.Tests.Meta.Finance;

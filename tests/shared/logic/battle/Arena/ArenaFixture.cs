@@ -4,7 +4,6 @@ using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Tests.Arena;

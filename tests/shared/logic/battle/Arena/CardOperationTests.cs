@@ -1,9 +1,6 @@
 using Orlune.Core.RandGen;
-using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Tests.Arena;
 

@@ -1,7 +1,4 @@
-using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Tests.Arena;
 

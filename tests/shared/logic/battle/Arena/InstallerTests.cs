@@ -1,4 +1,3 @@
-using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Targets;
 using Shared.Logic.Battle.Engine;
 

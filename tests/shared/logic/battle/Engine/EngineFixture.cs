@@ -1,8 +1,6 @@
 using Orlune.Core.RandGen;
 using Shared.Contract;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Effects.Conditions;
-using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Engine;

@@ -1,5 +1,4 @@
 using System.Security.Authentication;
-using Shared.Logic.Meta.Auth;
 
 namespace Shared.Logic.Meta.Tests.Auth;
 

@@ -1,5 +1,4 @@
 using CsCheck;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Core;
 

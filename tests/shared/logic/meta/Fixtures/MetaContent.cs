@@ -1,5 +1,3 @@
-using Shared.Fixtures;
-
 namespace Shared.Logic.Meta.Tests.Fixtures;
 
 /// <summary>The game data the account and profile rules read: the name rules and a few avatars.</summary>

@@ -55,7 +55,7 @@ public sealed class MetaTestApp : LogicGameApplication
         app.Settings.AllowDeveloperRequests = developer;
         List<(Type, object)> services =
         [
-            (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
+            (typeof(IGameDatabaseProvider), new FixedDatabaseProvider(database)),
             (typeof(IIdMapperService), app.Accounts),
             (typeof(IToggleService), app.Toggles),
             (typeof(IPresetProfileService), app.Presets),
@@ -69,7 +69,7 @@ public sealed class MetaTestApp : LogicGameApplication
         ];
         if (signIn)
             services.Add((typeof(ISocialSignInVerifier), new FakeSignIn()));
-        app.Construct(new Locator(services));
+        app.Construct(new FixtureServices(services));
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
         return app;
     }
@@ -83,16 +83,4 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public MetaHost Host(SharedRawData raw) =>
         (MetaHost)CreateHost("MetaHost", raw, string.Empty).GetAwaiter().GetResult();
-
-    private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider
-    {
-        public IGameDatabase Get() => database;
-    }
-
-    private sealed class Locator(List<(Type, object)> services) : ILogicServiceLocator
-    {
-        public T Get<T>() => (T)services.First(s => s.Item1 == typeof(T)).Item2;
-
-        public IEnumerable<(Type, object)> EnumerateAll() => services;
-    }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shared.Logic.Battle.Effects.Values;
 
 namespace Shared.Logic.Battle.Effects.Damage;
 

@@ -1,7 +1,3 @@
-using Orlune.Core.RandGen;
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Effects.Values;
-
 namespace Shared.Logic.Battle.Effects.Damage;
 
 /// <summary>An attack that rolls its crit a second time with a raised chance.</summary>

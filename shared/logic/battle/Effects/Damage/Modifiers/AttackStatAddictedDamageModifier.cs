@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Effects.Values;
-
 namespace Shared.Logic.Battle.Effects.Damage;
 
 /// <summary>An attack that strikes with a stat of the target or the caster in place of the caster's Attack.</summary>

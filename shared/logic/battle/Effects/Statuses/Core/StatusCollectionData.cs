@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.Utils;
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Effects.Values;
 
 namespace Shared.Logic.Battle.Effects.Statuses;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.Utils;
 using Orlune.Localization.Contracts;
-using Shared.Logic.Battle.Actions;
 
 namespace Shared.Logic.Battle.Effects.Statuses;
 

@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>A stat change proportional to how many heroes a selection yields: total power × min(bonus × count, cap).</summary>

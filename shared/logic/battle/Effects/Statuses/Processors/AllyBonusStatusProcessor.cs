@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Effects.Statuses;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>

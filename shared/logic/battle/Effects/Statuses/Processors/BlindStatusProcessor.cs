@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>Blind: its bearer cannot use the skills whose labels meet the blind's blocked labels.</summary>

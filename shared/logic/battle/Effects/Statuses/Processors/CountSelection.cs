@@ -1,6 +1,4 @@
 using Shared.Logic.Battle.Effects.Conditions;
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Battle.Effects.Statuses;
 

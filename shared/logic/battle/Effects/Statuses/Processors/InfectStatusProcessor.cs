@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>Infect: no record of a tag with the blocked labels takes effect on its bearer.</summary>

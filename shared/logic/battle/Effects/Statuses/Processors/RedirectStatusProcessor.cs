@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>

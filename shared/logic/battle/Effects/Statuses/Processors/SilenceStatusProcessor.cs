@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>Silence: its bearer cannot use its ult; other cards go on as usual.</summary>

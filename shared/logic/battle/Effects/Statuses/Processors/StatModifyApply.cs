@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>How every stat-change processor puts its record on the target, with the log line they share.</summary>

@@ -1,7 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>A fixed stat change: the tag's total power, never recomputed.</summary>

@@ -1,7 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>Putting a status on a hero, and the status lookups the processors share.</summary>

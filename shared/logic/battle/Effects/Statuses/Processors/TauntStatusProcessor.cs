@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>Taunt: puts the status on; target selection then prefers the taunting heroes.</summary>

@@ -1,6 +1,3 @@
-using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Statuses;
 
 /// <summary>Victim: its bearer dies when the hero it is bound to dies; a summon bound to its summoner dies with it.</summary>

@@ -98,8 +98,4 @@ public abstract class BattleQuestTarget<TTargetData> : IntQuestTarget<BattleComp
     protected abstract int GetBattleDelta(MetaHost host, BattleCompletedSignal signal, TTargetData target);
 
     protected static RegimeType RegimeOf(BattleCompletedSignal signal) => signal.BattleRegime.RegimeType;
-
-    /// <summary>Whether the signal's side is the player's own.</summary>
-    protected static bool IsOwnSide(MetaHost host, BattleCompletedSignal signal) =>
-        signal.Fraction is { } fraction && fraction.ProfileId == host.Id;
 }

@@ -1,9 +1,7 @@
 using Orlune.Core.RandGen;
 using Shared.Contract;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Effects.Conditions;
 using Shared.Logic.Battle.Effects.Damage;
-using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Effects.Statuses;

@@ -1,5 +1,4 @@
 using Shared.Logic.Battle.Effects.Statuses;
-using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Effects.Statuses;
 

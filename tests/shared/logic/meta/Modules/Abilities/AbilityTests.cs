@@ -1,7 +1,6 @@
 using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Abilities;
 

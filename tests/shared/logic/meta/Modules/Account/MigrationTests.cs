@@ -1,5 +1,4 @@
 using Shared.Definitions.Core;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Account;
 

@@ -1,5 +1,4 @@
 using Shared.Definitions.Meta.Calendars;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Ads;
 

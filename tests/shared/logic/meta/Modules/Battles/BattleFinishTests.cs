@@ -1,10 +1,7 @@
-using Orlune.Configs.Core;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules.GameStatistics;
 

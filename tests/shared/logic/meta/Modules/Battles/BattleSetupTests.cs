@@ -4,7 +4,6 @@ using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Battles;
 

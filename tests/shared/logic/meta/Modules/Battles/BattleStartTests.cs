@@ -1,9 +1,6 @@
-using Orlune.Configs.Core;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Meta.Tests.Modules.Battles;

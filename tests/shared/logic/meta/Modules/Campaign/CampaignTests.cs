@@ -1,11 +1,8 @@
-using Orlune.Configs.Core;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 

@@ -2,7 +2,6 @@ using System.Reflection;
 using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Items;
-using Shared.Fixtures;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
 
 namespace Shared.Logic.Meta.Tests.Modules.Conditions;

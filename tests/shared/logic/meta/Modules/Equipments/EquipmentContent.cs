@@ -1,5 +1,3 @@
-using Shared.Fixtures;
-
 namespace Shared.Logic.Meta.Tests.Modules.Equipments;
 
 /// <summary>The upgrade tables of rings and helmets: 50 attack and 100 health at the base, two levels of experience.</summary>

@@ -1,5 +1,4 @@
 using Shared.Definitions.Meta.Summon;
-using Shared.Fixtures;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.Gacha;

@@ -2,7 +2,6 @@ using Orlune.Configs.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Summon;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Gacha;
 

@@ -1,7 +1,6 @@
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Heroes;
 

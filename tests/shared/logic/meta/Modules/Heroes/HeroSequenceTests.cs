@@ -3,7 +3,6 @@ using Orlune.Configs.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Summon;
-using Shared.Fixtures;
 using Shared.Logic.Meta.Tests.Modules.Gacha;
 
 namespace Shared.Logic.Meta.Tests.Modules.Heroes;

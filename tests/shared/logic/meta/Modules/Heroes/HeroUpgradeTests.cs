@@ -1,7 +1,6 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Heroes;
 

@@ -1,5 +1,4 @@
 using Shared.Definitions.Battle;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Heroes;
 

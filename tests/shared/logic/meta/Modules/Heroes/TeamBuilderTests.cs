@@ -1,7 +1,6 @@
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Heroes;
 

@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Orlune.Configs.Core;
-using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Inventory;
 

@@ -1,6 +1,5 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Items;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Inventory;
 

@@ -1,4 +1,3 @@
-using Shared.Fixtures;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.Labyrinth;

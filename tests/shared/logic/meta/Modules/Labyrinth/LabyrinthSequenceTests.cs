@@ -1,12 +1,10 @@
 using CsCheck;
 using Orlune.Configs.Core;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Labyrinth;
 

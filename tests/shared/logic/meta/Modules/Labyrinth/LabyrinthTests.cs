@@ -1,13 +1,11 @@
 using System.Reflection;
 using Orlune.Configs.Core;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.State;

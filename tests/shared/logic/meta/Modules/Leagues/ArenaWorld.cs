@@ -3,7 +3,6 @@ using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 
 namespace Shared.Logic.Meta.Tests.Modules.Leagues;

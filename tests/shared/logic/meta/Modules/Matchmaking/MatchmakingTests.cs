@@ -1,10 +1,8 @@
-using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Modules;
 using Shared.Logic.Meta.Tests.Modules.Heroes;

@@ -1,7 +1,6 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Tests.Modules.Battles;
 

@@ -4,7 +4,6 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.ParallelGrind;
 

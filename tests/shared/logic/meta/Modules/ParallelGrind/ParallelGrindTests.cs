@@ -1,12 +1,8 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
-using Shared.Logic.Meta.Tests.Modules.Equipments;
-using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.ParallelGrind;
 

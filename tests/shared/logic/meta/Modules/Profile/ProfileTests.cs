@@ -1,5 +1,3 @@
-using Shared.Fixtures;
-
 namespace Shared.Logic.Meta.Tests.Modules.Profile;
 
 [Collection(ProcessClock.Name)]

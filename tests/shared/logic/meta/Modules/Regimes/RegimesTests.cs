@@ -1,5 +1,4 @@
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Regimes;
 

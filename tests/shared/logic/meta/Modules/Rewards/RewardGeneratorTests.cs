@@ -3,7 +3,6 @@ using Orlune.Core.RandGen;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Rewards;
-using Shared.Fixtures;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
 
 namespace Shared.Logic.Meta.Tests.Modules.Rewards;

@@ -1,7 +1,6 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
-using Shared.Fixtures;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
 
 namespace Shared.Logic.Meta.Tests.Modules.Shop;

@@ -1,9 +1,7 @@
-using Orlune.Configs.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
-using Shared.Fixtures;
 
 namespace Shared.Logic.Meta.Tests.Modules.Squads;
 

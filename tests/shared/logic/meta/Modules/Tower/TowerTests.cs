@@ -1,9 +1,7 @@
-using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
-using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 

@@ -1,0 +1,49 @@
+using Orlune.Core.Files;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Tests.Fixtures;
+
+namespace Quellmark.Client.Tests.Battle.Animation;
+
+/// <summary>
+/// The playback of the game's own graphs: where the shipped content lies, and a processor controller with every
+/// node kind those graphs use, whose camera reset does nothing.
+/// </summary>
+internal static class ShippedPlayback
+{
+    public static readonly string ContentRoot = Path.GetDirectoryName(
+        FileHelper.FindDirectory(Path.Combine("content", "graphs"))!
+    )!;
+
+    public static ProcessorController Controller(
+        Contexts contexts,
+        BattleContext battle,
+        AnimationActorsStorage storage,
+        BattleConfigAsset settings
+    ) =>
+        new(
+            contexts.animation,
+            contexts.global,
+            battle,
+            new NodeControllers([
+                new AnimationNodeController(),
+                new MoveNodeController(),
+                new DelayNodeController(),
+                new SubGraphNodeController(storage),
+                new CharacterGraphNodeController(),
+                new TagsAnimationNodeController(
+                    contexts.animation,
+                    battle,
+                    settings,
+                    storage,
+                    CallRecorder<IDropController>.Create().Proxy
+                ),
+                new CameraTargetNodeController(contexts.animation, battle, settings),
+                new CameraFollowTargetNodeController(contexts.animation),
+            ])
+        )
+        {
+            ResetCamera = _ => { },
+        };
+}

@@ -68,6 +68,8 @@ public static class Program
         // The views made before the texts load (the loading view, the overlays) read the code's keys already. Naming
         // them walks every class of the game, so it runs beside the window's opening and ends before the first view.
         var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
+        // The typefaces are read beside it; the first text made waits for them if they are not read yet.
+        ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
         DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName));
         if (options.Developer)
             PellarApplication.DeveloperLaunch = true;
@@ -144,6 +146,18 @@ public static class Program
         }
         System.Runtime.ProfileOptimization.SetProfileRoot(cacheFolder);
         System.Runtime.ProfileOptimization.StartProfile(CompiledMethodsFileName);
+    }
+
+    private static void ReadTypefaces()
+    {
+        try
+        {
+            _ = Pellar.Text.FontSet.Default;
+        }
+        catch (Exception)
+        {
+            // The typefaces keep their failure; the first text made reports it.
+        }
     }
 
     internal static SceneDefinition FirstScene() =>

@@ -29,22 +29,59 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
     {
         var folder = Path.Combine(contentRoot ?? AppFacts.ContentPath, rig.Parts);
         var skins = skin is null ? rig.Skins : rig.Skins.Where(worn => worn.Name is "default" || worn.Name == skin);
-        foreach (var worn in skins)
-        foreach (var (_, attachment) in worn.Attachments)
+        var wanted = skins
+            .SelectMany(worn => worn.Attachments.Select(entry => entry.Attachment))
+            .Where(attachment => !_pictures.ContainsKey(attachment))
+            .ToList();
+        var drawn = Rasterize(
+            wanted.Select(attachment =>
+                ($"{rig.Parts}/{attachment.Part}", Path.Combine(folder, attachment.Part + ".svg"))
+            )
+        );
+        try
         {
-            if (_pictures.ContainsKey(attachment))
-                continue;
-            var key = $"{rig.Parts}/{attachment.Part}";
-            if (!Atlas.TryGet(key, out var region))
+            foreach (var attachment in wanted)
             {
-                using var bitmap = rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit);
-                region = Atlas.Add(key, bitmap);
+                if (_pictures.ContainsKey(attachment))
+                    continue;
+                var key = $"{rig.Parts}/{attachment.Part}";
+                if (!Atlas.TryGet(key, out var region))
+                    region = Atlas.Add(key, drawn[key]);
+                _pictures[attachment] = new PartPicture(
+                    region,
+                    new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit)
+                );
             }
-            _pictures[attachment] = new PartPicture(
-                region,
-                new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit)
-            );
         }
+        finally
+        {
+            foreach (var bitmap in drawn.Values)
+                bitmap.Dispose();
+        }
+    }
+
+    // The parts the atlas lacks are read back (or drawn) side by side on worker threads, each once; they go into the
+    // atlas afterwards in the order asked for, so its layout is the same as one part after another would give.
+    private Dictionary<string, SkiaSharp.SKBitmap> Rasterize(IEnumerable<(string Key, string File)> parts)
+    {
+        var missing = parts
+            .DistinctBy(part => part.Key, StringComparer.Ordinal)
+            .Where(part => !Atlas.TryGet(part.Key, out _))
+            .ToList();
+        var loads = missing.Select(part => rasterizer.RasterizeAsync(part.File, PixelsPerUnit)).ToArray();
+        try
+        {
+            Task.WaitAll(loads);
+        }
+        catch (AggregateException)
+        {
+            foreach (var load in loads)
+                if (load.IsCompletedSuccessfully)
+                    load.Result.Dispose();
+            // The first part that could not be drawn, as drawing them one by one would have reported it.
+            throw loads.First(load => load.IsFaulted).Exception!.InnerException!;
+        }
+        return missing.Zip(loads, (part, load) => (part.Key, load.Result)).ToDictionary(StringComparer.Ordinal);
     }
 
     public bool TryGet(Attachment attachment, out PartPicture picture) =>

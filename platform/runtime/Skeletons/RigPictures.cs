@@ -60,28 +60,40 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
         }
     }
 
-    // The parts the atlas lacks are read back (or drawn) side by side on worker threads, each once; they go into the
-    // atlas afterwards in the order asked for, so its layout is the same as one part after another would give.
+    // The parts the atlas lacks are read back (or drawn) side by side, each once; they go into the atlas afterwards
+    // in the order asked for, so its layout is the same as one part after another would give.
     private Dictionary<string, SkiaSharp.SKBitmap> Rasterize(IEnumerable<(string Key, string File)> parts)
     {
         var missing = parts
             .DistinctBy(part => part.Key, StringComparer.Ordinal)
             .Where(part => !Atlas.TryGet(part.Key, out _))
             .ToList();
-        var loads = missing.Select(part => rasterizer.RasterizeAsync(part.File, PixelsPerUnit)).ToArray();
-        try
+        // The calling thread reads parts too, so a busy pool makes this no slower than one part after another.
+        var drawn = new SkiaSharp.SKBitmap?[missing.Count];
+        var failures = new Exception?[missing.Count];
+        Parallel.For(
+            0,
+            missing.Count,
+            i =>
+            {
+                try
+                {
+                    drawn[i] = rasterizer.Rasterize(missing[i].File, PixelsPerUnit);
+                }
+                catch (Exception failure)
+                {
+                    failures[i] = failure;
+                }
+            }
+        );
+        if (Array.Find(failures, failure => failure is not null) is { } first)
         {
-            Task.WaitAll(loads);
-        }
-        catch (AggregateException)
-        {
-            foreach (var load in loads)
-                if (load.IsCompletedSuccessfully)
-                    load.Result.Dispose();
+            foreach (var bitmap in drawn)
+                bitmap?.Dispose();
             // The first part that could not be drawn, as drawing them one by one would have reported it.
-            throw loads.First(load => load.IsFaulted).Exception!.InnerException!;
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
         }
-        return missing.Zip(loads, (part, load) => (part.Key, load.Result)).ToDictionary(StringComparer.Ordinal);
+        return missing.Zip(drawn, (part, bitmap) => (part.Key, bitmap!)).ToDictionary(StringComparer.Ordinal);
     }
 
     public bool TryGet(Attachment attachment, out PartPicture picture) =>

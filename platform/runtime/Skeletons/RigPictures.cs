@@ -29,71 +29,22 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
     {
         var folder = Path.Combine(contentRoot ?? AppFacts.ContentPath, rig.Parts);
         var skins = skin is null ? rig.Skins : rig.Skins.Where(worn => worn.Name is "default" || worn.Name == skin);
-        var wanted = skins
-            .SelectMany(worn => worn.Attachments.Select(entry => entry.Attachment))
-            .Where(attachment => !_pictures.ContainsKey(attachment))
-            .ToList();
-        var drawn = Rasterize(
-            wanted.Select(attachment =>
-                ($"{rig.Parts}/{attachment.Part}", Path.Combine(folder, attachment.Part + ".svg"))
-            )
-        );
-        try
+        foreach (var worn in skins)
+        foreach (var (_, attachment) in worn.Attachments)
         {
-            foreach (var attachment in wanted)
+            if (_pictures.ContainsKey(attachment))
+                continue;
+            var key = $"{rig.Parts}/{attachment.Part}";
+            if (!Atlas.TryGet(key, out var region))
             {
-                if (_pictures.ContainsKey(attachment))
-                    continue;
-                var key = $"{rig.Parts}/{attachment.Part}";
-                if (!Atlas.TryGet(key, out var region))
-                    region = Atlas.Add(key, drawn[key]);
-                _pictures[attachment] = new PartPicture(
-                    region,
-                    new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit)
-                );
+                using var bitmap = rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit);
+                region = Atlas.Add(key, bitmap);
             }
+            _pictures[attachment] = new PartPicture(
+                region,
+                new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit)
+            );
         }
-        finally
-        {
-            foreach (var bitmap in drawn.Values)
-                bitmap.Dispose();
-        }
-    }
-
-    // The parts the atlas lacks are read back (or drawn) side by side, each once; they go into the atlas afterwards
-    // in the order asked for, so its layout is the same as one part after another would give.
-    private Dictionary<string, SkiaSharp.SKBitmap> Rasterize(IEnumerable<(string Key, string File)> parts)
-    {
-        var missing = parts
-            .DistinctBy(part => part.Key, StringComparer.Ordinal)
-            .Where(part => !Atlas.TryGet(part.Key, out _))
-            .ToList();
-        // The calling thread reads parts too, so a busy pool makes this no slower than one part after another.
-        var drawn = new SkiaSharp.SKBitmap?[missing.Count];
-        var failures = new Exception?[missing.Count];
-        Parallel.For(
-            0,
-            missing.Count,
-            i =>
-            {
-                try
-                {
-                    drawn[i] = rasterizer.Rasterize(missing[i].File, PixelsPerUnit);
-                }
-                catch (Exception failure)
-                {
-                    failures[i] = failure;
-                }
-            }
-        );
-        if (Array.Find(failures, failure => failure is not null) is { } first)
-        {
-            foreach (var bitmap in drawn)
-                bitmap?.Dispose();
-            // The first part that could not be drawn, as drawing them one by one would have reported it.
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
-        }
-        return missing.Zip(drawn, (part, bitmap) => (part.Key, bitmap!)).ToDictionary(StringComparer.Ordinal);
     }
 
     public bool TryGet(Attachment attachment, out PartPicture picture) =>

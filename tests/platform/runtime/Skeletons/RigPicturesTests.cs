@@ -57,7 +57,7 @@ public sealed class RigPicturesTests : IDisposable
     }
 
     [Fact]
-    public void Parts_read_side_by_side_take_the_atlas_places_one_after_another_would_give_and_a_missing_one_names_its_file()
+    public void A_figure_s_parts_take_their_atlas_places_in_the_rig_s_order_and_a_missing_one_names_its_file()
     {
         var sequential = new TextureAtlas(new TextureStore(), "one by one");
         var rasterizer = new SvgRasterizer(Path.Combine(_root, "cache"));

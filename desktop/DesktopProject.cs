@@ -124,7 +124,7 @@ internal static class DesktopProject
     // Every asset ships with the game, so the catalog is the content folder and the assets written in code.
     private static void BindContent(Container container)
     {
-        var catalog = GameCatalog.Build(AppFacts.ContentPath);
+        var catalog = GameCatalog.Build(AppFacts.ContentPath, readAhead: true);
         container.BindInstance(catalog);
         container.BindInstance(new AssetStore(catalog, [new AudioClipImporter(), new AnimationGraphImporter()]));
         container.BindInstance<IContentDelivery>(new ShippedContentDelivery(catalog));

@@ -63,9 +63,13 @@ public static class Program
 
         AppFacts.PersistentDataPath = folder.Path;
         AppFacts.IsPlaying = true;
+        CompileAhead(AppFacts.CachePath);
         PellarAppConstants.Initialize();
-        // The views made before the texts load (the loading view, the overlays) read the code's keys already.
-        StaticLocalization.LocalizeStaticInit();
+        // The views made before the texts load (the loading view, the overlays) read the code's keys already. Naming
+        // them walks every class of the game, so it runs beside the window's opening and ends before the first view.
+        var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
+        // The typefaces are read beside it; the first text made waits for them if they are not read yet.
+        ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
         // Each change is written at once, so a flag set just before the process is killed is still set at the next start.
         using var preferencesWriter = new Pellar.Preferences.PreferencesWriter(
             DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName))
@@ -89,6 +93,7 @@ public static class Program
         {
             var project = new Pellar.Injection.Container();
             using var host = new Host(new WindowBackend(new WindowOptions()), new HostOptions { Container = project });
+            keysNamed.GetAwaiter().GetResult();
             ProjectContext.Configure(() => DesktopProject.Install(project, host, options, stop.Cancel));
             GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
             host.Scenes.Define(FirstScene());
@@ -120,6 +125,41 @@ public static class Program
         {
             context.Cancel = true;
             stop.Cancel();
+        }
+    }
+
+    /// <summary>The file in the cache folder that lists the methods a start compiled, for the next start.</summary>
+    public const string CompiledMethodsFileName = "startup.jitprofile";
+
+    // Each start records which methods it compiles; the next one compiles them on spare cores ahead of the frame
+    // thread, which would otherwise stop to compile each as it first runs. A missing or unreadable list only means
+    // compiling as it comes, and the start writes a fresh one.
+    private static void CompileAhead(string cacheFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            LogSink.Warning(
+                "Quellmark: the cache folder cannot be made, so nothing is compiled ahead: " + failure.Message
+            );
+            return;
+        }
+        System.Runtime.ProfileOptimization.SetProfileRoot(cacheFolder);
+        System.Runtime.ProfileOptimization.StartProfile(CompiledMethodsFileName);
+    }
+
+    private static void ReadTypefaces()
+    {
+        try
+        {
+            _ = Pellar.Text.FontSet.Default;
+        }
+        catch (Exception)
+        {
+            // The typefaces keep their failure; the first text made reports it.
         }
     }
 

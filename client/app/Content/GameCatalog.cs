@@ -23,13 +23,20 @@ namespace Quellmark.Client.App.Content;
 /// </summary>
 public static class GameCatalog
 {
-    /// <summary>A catalog over the content folder at <paramref name="contentRoot"/> and the game's own assets.</summary>
-    public static AssetCatalog Build(string contentRoot)
+    /// <summary>
+    /// A catalog over the content folder at <paramref name="contentRoot"/> and the game's own assets. With
+    /// <paramref name="readAhead"/> the game's data, its texts and the figures' rigs start reading on worker threads
+    /// at once, so that the start-up and the first figures find them read instead of reading them within one frame.
+    /// </summary>
+    public static AssetCatalog Build(string contentRoot, bool readAhead = false)
     {
         var catalog = new AssetCatalog();
         catalog.AddContentFolder(contentRoot);
-        new GameConfigs(contentRoot).AddTo(catalog);
-        Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot);
+        var configs = new GameConfigs(contentRoot);
+        configs.AddTo(catalog);
+        if (readAhead)
+            configs.ReadAhead();
+        Quellmark.Client.Battle.Views.HeroTemplates.AddTo(catalog, contentRoot, readAhead);
         Quellmark.Client.Meta.Characters.LobbyBackgrounds.AddTo(catalog, contentRoot);
         Quellmark.Client.Meta.Tower.TowerScenes.AddTo(catalog);
         Quellmark.Client.Meta.Dialogs.DialogTemplates.AddTo(catalog, contentRoot);

@@ -19,6 +19,7 @@ public sealed class GameConfigs
     public const string ManifestKey = "ConfigManifest/Game";
 
     private readonly Lazy<(ContentSet Content, LocDataHolder Texts)> _content;
+    private volatile bool _failed;
 
     public GameConfigs(string contentRoot) =>
         _content = new Lazy<(ContentSet, LocDataHolder)>(
@@ -32,6 +33,27 @@ public sealed class GameConfigs
         catalog.Add(ManifestKey, Manifest, AddressableStorageProvider.ManifestLabel);
         catalog.Add(LocDataHolder.AssetName, () => _content.Value.Texts);
     }
+
+    /// <summary>Whether the documents have been read (or their reading has failed).</summary>
+    internal bool IsRead => _content.IsValueCreated || _failed;
+
+    /// <summary>
+    /// Reads the documents and builds the texts on a worker thread now; a load that comes before the reading ends
+    /// waits for it. A failed reading is kept and fails the first load, which reports it as it would have on its own.
+    /// </summary>
+    public void ReadAhead() =>
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _ = _content.Value;
+            }
+            catch (Exception)
+            {
+                // The reading keeps its failure; the load that needs the content reports it.
+                _failed = true;
+            }
+        });
 
     private ConfigManifest Manifest()
     {

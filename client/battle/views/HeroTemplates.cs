@@ -11,8 +11,9 @@ namespace Quellmark.Client.Battle.Views;
 /// The figures of the cast, two templates per figure found in the content's rigs: a figure whose parts lie in
 /// <c>rigs/&lt;rig&gt;/&lt;hero&gt;/</c> is the template <c>battle/heroes/&lt;hero&gt;</c>, which a hero's definition
 /// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
-/// is read once, when the first of its figures is asked for, and shared by its figures after that; each figure draws
-/// the parts it wears when it is first asked for, into one atlas that all rigs share.
+/// is read with every other rig, when the first figure is asked for (or ahead, on a worker thread), and shared by its
+/// figures after that; each figure draws the parts it wears when it is first asked for, into one atlas that all rigs
+/// share.
 /// Every battle figure plays the same state graphs, read with the first of them.
 /// </summary>
 public sealed class HeroTemplates
@@ -25,16 +26,25 @@ public sealed class HeroTemplates
     private const float PartsPixelsPerUnit = 3f;
 
     private readonly string _contentRoot;
+    private readonly Lazy<IReadOnlyDictionary<string, SkeletonData>> _rigsRead;
     private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
     private IReadOnlyList<CharacterGraph>? _stateGraphs;
 
     // One atlas for every rig: a rig's parts fill a fraction of a page, and each page is kept whole in memory.
     private TextureAtlas? _atlas;
 
-    private HeroTemplates(string contentRoot) => _contentRoot = contentRoot;
+    private HeroTemplates(string contentRoot)
+    {
+        _contentRoot = contentRoot;
+        _rigsRead = new(() => RigReader.LoadAll(contentRoot), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 
-    /// <summary>Adds a template for every figure of the rigs under <paramref name="contentRoot"/>.</summary>
-    public static void AddTo(AssetCatalog catalog, string contentRoot)
+    /// <summary>
+    /// Adds a template for every figure of the rigs under <paramref name="contentRoot"/>. With
+    /// <paramref name="readAhead"/> the rigs start reading on a worker thread at once, so that the first figure shown
+    /// finds them read instead of reading them within its frame.
+    /// </summary>
+    public static void AddTo(AssetCatalog catalog, string contentRoot, bool readAhead = false)
     {
         var rigs = Path.Combine(contentRoot, "rigs");
         if (!Directory.Exists(rigs))
@@ -56,6 +66,20 @@ public sealed class HeroTemplates
                     () => templates.CreateSpeaker(rig, hero)
                 );
             }
+        }
+        if (readAhead)
+            ThreadPool.QueueUserWorkItem(_ => templates.ReadAhead());
+    }
+
+    private void ReadAhead()
+    {
+        try
+        {
+            _ = _rigsRead.Value;
+        }
+        catch (Exception)
+        {
+            // The reading keeps its failure; the first figure asked for reports it.
         }
     }
 
@@ -101,12 +125,12 @@ public sealed class HeroTemplates
         );
     }
 
-    // The rig is read once; of its pictures, only those the hero's figure wears are drawn, when it is first asked for.
+    // The rigs are read once; of its pictures, only those the hero's figure wears are drawn, when it is first asked for.
     private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName, string hero)
     {
         if (!_rigs.TryGetValue(rigName, out var loaded))
         {
-            var rig = RigReader.Load(rigName, _contentRoot);
+            var rig = _rigsRead.Value[rigName];
             var graphics = RenderSystem.For(Frame.Loop);
             _atlas ??= new TextureAtlas(graphics.Textures, "rigs");
             _rigs[rigName] = loaded = (rig, new RigPictures(_atlas, graphics.Pictures, PartsPixelsPerUnit));

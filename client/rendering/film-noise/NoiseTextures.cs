@@ -9,11 +9,16 @@ public static class NoiseTextures
     public static TextureHandle Create(TextureStore textures, string name, int size = 256, uint seed = 1)
     {
         using var pixels = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // Written straight into the bitmap's memory: a call into the drawing library per pixel would cost a whole
+        // frame for the 65,536 of the usual square.
+        var bytes = pixels.GetPixelSpan();
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
         {
             var value = (byte)(Hash((uint)x, (uint)y, seed) >> 24);
-            pixels.SetPixel(x, y, new SKColor(value, value, value));
+            var at = y * pixels.RowBytes + x * 4;
+            bytes[at] = bytes[at + 1] = bytes[at + 2] = value;
+            bytes[at + 3] = byte.MaxValue;
         }
         var texture = textures.Add(name, pixels);
         texture.Wrap = TextureWrap.Repeat;

@@ -18,7 +18,7 @@ public sealed class RenderSystem
     {
         Pipeline = new RenderPipeline(Textures);
         Shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
-        Pictures = new SvgRasterizer(Path.Combine(AppFacts.CachePath, "rasters"));
+        Pictures = new SvgRasterizer(Path.Combine(AppFacts.CachePath, "rasters"), writeBehind: true);
     }
 
     public TextureStore Textures { get; } = new();

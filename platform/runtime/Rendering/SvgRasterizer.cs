@@ -7,12 +7,16 @@ namespace Pellar.Rendering;
 /// <summary>
 /// Draws SVG pictures into bitmaps. Drawing one is slow (the first costs hundreds of milliseconds), so every raster is
 /// kept in a cache folder under the hash of the picture's bytes and the size, and is read back from there next time;
-/// <see cref="RasterizeAsync"/> does the work off the frame thread.
+/// <see cref="RasterizeAsync"/> does the work off the frame thread. With <paramref name="writeBehind"/> a raster drawn
+/// on the caller's thread is encoded and written to the cache on a worker thread afterwards.
 /// </summary>
-public sealed class SvgRasterizer(string cacheFolder)
+public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
 {
     // Raised when the way rasters are drawn changes, so that old ones in the cache are not reused.
     private const int RasterFormat = 1;
+
+    private readonly object _writesGate = new();
+    private Task _writes = Task.CompletedTask;
 
     public string CacheFolder { get; } = cacheFolder;
 
@@ -60,6 +64,19 @@ public sealed class SvgRasterizer(string cacheFolder)
             cancellation
         );
 
+    /// <summary>
+    /// Completes once the rasters drawn so far are in the cache. Written behind, their encoding and writing follow
+    /// on a worker thread, one after another, so that the frame that drew one does not also compress it.
+    /// </summary>
+    public Task CacheWritten
+    {
+        get
+        {
+            lock (_writesGate)
+                return _writes;
+        }
+    }
+
     private SKBitmap Rasterize(string file, RasterSize size)
     {
         var bytes = ReadSource(file);
@@ -67,8 +84,40 @@ public sealed class SvgRasterizer(string cacheFolder)
         if (TryReadCached(cached, file) is { } hit)
             return hit;
         var raster = Draw(file, bytes, size);
-        WriteCached(cached, raster);
+        if (writeBehind)
+            WriteCachedLater(cached, raster.Copy());
+        else
+            WriteCached(cached, raster);
         return raster;
+    }
+
+    // The caller owns the raster it was given and may change or free it, so the writer keeps a copy of its own.
+    private void WriteCachedLater(string path, SKBitmap copy)
+    {
+        lock (_writesGate)
+            _writes = _writes.ContinueWith(
+                _ =>
+                {
+                    try
+                    {
+                        WriteCached(path, copy);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        // Only the next start's speed depends on the entry: it draws the picture again.
+                        Logging.LogSink.Warning(
+                            $"A drawn picture could not be kept in the cache ({path}): {e.Message}"
+                        );
+                    }
+                    finally
+                    {
+                        copy.Dispose();
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default
+            );
     }
 
     private static byte[] ReadSource(string file)

@@ -25,18 +25,48 @@ public static class RigReader
         if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal))
             throw new ArgumentException($"\"{name}\" is not a rig name", nameof(name));
         var root = contentRoot ?? AppFacts.ContentPath;
-        var file = Path.Combine(root, "rigs", name + ".yaml");
-        var rig = ReadRig(File.ReadAllText(file), $"rigs/{name}.yaml");
-        var animations = Path.Combine(root, "animations");
-        if (Directory.Exists(animations))
-            foreach (var clips in Directory.GetFiles(animations, "*.yaml").Order(StringComparer.Ordinal))
-            {
-                var text = File.ReadAllText(clips);
-                var source = $"animations/{Path.GetFileName(clips)}";
-                if (Parse<ClipSetDocument>(text, source).Rig == name)
-                    ReadClips(rig, text, source);
-            }
+        var rig = ReadRigFile(root, name);
+        foreach (var (source, clips) in ClipSets(root))
+            if (clips.Rig == name)
+                AddClips(rig, clips, source);
         return rig;
+    }
+
+    /// <summary>
+    /// Every rig of the content folder by name, each with its clips: a clip file is read once for all of them, where
+    /// loading the rigs one by one reads every clip file again for each.
+    /// </summary>
+    public static IReadOnlyDictionary<string, SkeletonData> LoadAll(string? contentRoot = null)
+    {
+        var root = contentRoot ?? AppFacts.ContentPath;
+        var folder = Path.Combine(root, "rigs");
+        var rigs = new Dictionary<string, SkeletonData>(StringComparer.Ordinal);
+        if (!Directory.Exists(folder))
+            return rigs;
+        foreach (var file in Directory.GetFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            rigs[name] = ReadRigFile(root, name);
+        }
+        foreach (var (source, clips) in ClipSets(root))
+            if (clips.Rig is { } name && rigs.TryGetValue(name, out var rig))
+                AddClips(rig, clips, source);
+        return rigs;
+    }
+
+    private static SkeletonData ReadRigFile(string root, string name) =>
+        ReadRig(File.ReadAllText(Path.Combine(root, "rigs", name + ".yaml")), $"rigs/{name}.yaml");
+
+    private static IEnumerable<(string Source, ClipSetDocument Clips)> ClipSets(string root)
+    {
+        var animations = Path.Combine(root, "animations");
+        if (!Directory.Exists(animations))
+            yield break;
+        foreach (var file in Directory.GetFiles(animations, "*.yaml").Order(StringComparer.Ordinal))
+        {
+            var source = $"animations/{Path.GetFileName(file)}";
+            yield return (source, Parse<ClipSetDocument>(File.ReadAllText(file), source));
+        }
     }
 
     public static SkeletonData ReadRig(string text, string source)
@@ -125,9 +155,11 @@ public static class RigReader
     }
 
     /// <summary>Adds the clips of a clip file to <paramref name="rig"/>.</summary>
-    public static void ReadClips(SkeletonData rig, string text, string source)
+    public static void ReadClips(SkeletonData rig, string text, string source) =>
+        AddClips(rig, Parse<ClipSetDocument>(text, source), source);
+
+    private static void AddClips(SkeletonData rig, ClipSetDocument doc, string source)
     {
-        var doc = Parse<ClipSetDocument>(text, source);
         if (doc.Rig != rig.Name)
             Fail<bool>(source, $"the clips are for rig \"{doc.Rig}\", not \"{rig.Name}\"");
         foreach (var (clipName, clip) in doc.Clips ?? [])

@@ -218,6 +218,8 @@ public sealed class StartupWorld : IDisposable
 
     public void Dispose()
     {
+        // Pictures drawn during the test go on into the folder's cache behind the frames; the folder goes after them.
+        Pellar.Rendering.RenderSystem.For(Host.Loop).Pictures.CacheWritten.Wait(TimeSpan.FromSeconds(30));
         Host.Dispose();
         _content.Dispose();
         foreach (var earlier in _earlierContent)

@@ -188,5 +188,25 @@ public sealed class ContentFilesTests : IDisposable
         Assert.Throws<SvgException>(() => rasterizer.Rasterize(broken));
     }
 
+    [Fact]
+    public async Task A_drawn_picture_reaches_the_cache_whole_after_its_caller_has_freed_and_overdrawn_it()
+    {
+        var file = Path.Combine(_folder, "tile.svg");
+        File.WriteAllText(
+            file,
+            "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64'><rect width='64' height='64' fill='#ff00ff'/></svg>"
+        );
+        var cache = Path.Combine(_folder, "cache");
+        var rasterizer = new SvgRasterizer(cache, writeBehind: true);
+
+        using (var raster = rasterizer.Rasterize(file))
+            raster.Erase(SKColors.Black);
+        await rasterizer.CacheWritten;
+
+        using var kept = SKBitmap.Decode(Assert.Single(Directory.GetFiles(cache, "*.png")));
+        Assert.Equal(new SKColor(255, 0, 255), kept.GetPixel(32, 32));
+        Assert.Empty(Directory.GetFiles(cache, "*.tmp"));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -55,4 +55,34 @@ public sealed class RigPicturesTests : IDisposable
 
         Assert.Equal([true, true, true], Drawn());
     }
+
+    [Fact]
+    public void A_figure_s_parts_take_their_atlas_places_in_the_rig_s_order_and_a_missing_one_names_its_file()
+    {
+        var sequential = new TextureAtlas(new TextureStore(), "one by one");
+        var rasterizer = new SvgRasterizer(Path.Combine(_root, "cache"));
+        foreach (var part in (string[])["arm", "arm-glow", "arm-gold"])
+        {
+            using var bitmap = rasterizer.Rasterize(
+                Path.Combine(_root, _rig.Parts, part + ".svg"),
+                _pictures.PixelsPerUnit
+            );
+            sequential.Add($"{_rig.Parts}/{part}", bitmap);
+        }
+
+        _pictures.Load(_rig, _root);
+
+        Assert.All(
+            (string[])["arm", "arm-glow", "arm-gold"],
+            part =>
+            {
+                Assert.True(_pictures.Atlas.TryGet($"{_rig.Parts}/{part}", out var region));
+                Assert.True(sequential.TryGet($"{_rig.Parts}/{part}", out var expected));
+                Assert.Equal(expected.Pixels, region.Pixels);
+            }
+        );
+        File.Delete(Path.Combine(_root, _rig.Parts, "arm-gold.svg"));
+        var fresh = new RigPictures(new TextureAtlas(new TextureStore(), "rigs"), rasterizer);
+        Assert.EndsWith("arm-gold.svg", Assert.Throws<SvgException>(() => fresh.Load(_rig, _root)).File);
+    }
 }

@@ -56,29 +56,20 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
             if (packer.TryPlace(picture.Width, picture.Height, out var spot))
                 return Blit(texture, spot, picture);
         var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize);
+        // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
+        page.UpdatesBySpot = true;
         var pagePacker = new ShelfPacker(pageSize, pageSize, padding);
         _pages.Add((page, pagePacker));
         pagePacker.TryPlace(picture.Width, picture.Height, out var first);
         return Blit(page, first, picture);
     }
 
-    // A plain copy, not a draw: the spot takes the picture's texels exactly, whatever was there before.
-    private static void CopyRows(SKBitmap source, SKBitmap page, int x, int y)
-    {
-        var rowBytes = source.Width * 4;
-        var from = source.GetPixelSpan();
-        var to = page.GetPixelSpan();
-        for (var row = 0; row < source.Height; row++)
-            from.Slice(row * source.RowBytes, rowBytes).CopyTo(to[((y + row) * page.RowBytes + x * 4)..]);
-    }
-
     private static AtlasRegion Blit(Texture page, Rectangle spot, SKBitmap picture)
     {
         var source = TextureStore.ToPremultipliedRgba(picture);
-        CopyRows(source, page.Pixels!, spot.X, spot.Y);
+        page.Write(spot.X, spot.Y, source);
         if (!ReferenceEquals(source, picture))
             source.Dispose();
-        page.MarkChanged();
         var uv = new UvRect(
             (float)spot.Left / page.Width,
             (float)spot.Top / page.Height,

@@ -11,6 +11,7 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
 {
     private readonly List<(Texture Texture, ShelfPacker Packer)> _pages = [];
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _ownTextures = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
 
     public string Name { get; } = name;
@@ -43,6 +44,22 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         }
     }
 
+    /// <summary>
+    /// Forgets a picture that has a texture of its own and frees that texture, so that nothing drawn from it may be
+    /// left; false, and nothing done, for a picture on a page, whose room is not given out again.
+    /// </summary>
+    public bool Release(string key)
+    {
+        lock (_gate)
+        {
+            if (!_ownTextures.Remove(key))
+                return false;
+            textures.Release(_regions[key].Texture);
+            _regions.Remove(key);
+            return true;
+        }
+    }
+
     private AtlasRegion Place(string key, SKBitmap picture)
     {
         if (picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
@@ -50,6 +67,7 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
             var own = textures.Add($"{Name}: {key}", picture);
             // Unlike a page, a picture of its own is never written again.
             own.UploadOnce = true;
+            _ownTextures.Add(key);
             return new AtlasRegion(own.Handle, new Rectangle(0, 0, own.Width, own.Height), UvRect.Full);
         }
         foreach (var (texture, packer) in _pages)

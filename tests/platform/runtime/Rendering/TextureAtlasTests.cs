@@ -47,6 +47,27 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void Once_its_shelves_fill_the_height_a_page_takes_a_short_picture_beside_the_lowest_taller_one()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "parts", pageSize: 32, padding: 0);
+        using var tall = Solid(4, 20, SKColors.Red);
+        using var middle = Solid(4, 12, SKColors.Red);
+        using var short_ = Solid(4, 6, SKColors.Red);
+
+        var first = atlas.Add("tall", tall); // a shelf 20 high
+        var second = atlas.Add("middle", middle); // too short for it: a shelf 12 high, and the page's height is used
+        var third = atlas.Add("short", short_); // too short for either shelf to take it while shelves could open
+
+        Assert.Equal(1, atlas.PageCount);
+        Assert.Equal(new Rectangle(0, 20, 4, 12), second.Pixels);
+        Assert.Equal(new Rectangle(4, 20, 4, 6), third.Pixels); // beside the shelf that wastes least
+        Assert.False(third.Pixels.IntersectsWith(first.Pixels));
+        using var wide = Solid(30, 6, SKColors.Red);
+        Assert.NotEqual(first.Texture, atlas.Add("wide", wide).Texture); // no shelf has the room: another page
+    }
+
+    [Fact]
     public void A_page_the_host_holds_alone_hands_later_pictures_over_as_their_spots()
     {
         var textures = new TextureStore();

@@ -176,6 +176,12 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 CultureInfo.InvariantCulture,
                 $" process_growth_pct={(late.Process - first.Process) / first.Process * 100:0.0}"
             );
+        // The most the process held at any moment, battles and first start included, not only in the lobby after one.
+        using (var self = System.Diagnostics.Process.GetCurrentProcess())
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" process_peak_mb={self.PeakWorkingSet64 / (1024.0 * 1024):0}"
+            );
         var openings = _openings.OrderByDescending(opening => opening.Value).ToArray();
         if (openings.Length > 0)
             figures += string.Create(

@@ -22,6 +22,7 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<(Shader Shader, string Keywords), GlProgram> _programs = [];
     private readonly Dictionary<Material, (int Stamp, int Global, GlProgram Program)> _materialPrograms = [];
     private readonly List<TextureHandle> _released = [];
+    private readonly List<TexturePatch> _patches = [];
     private readonly DrawList _blitList = new();
     private readonly GlProgram _sprite;
     private readonly Func<Size> _screenSize;
@@ -403,16 +404,24 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         {
             if (known.Version == texture.Version)
                 return known;
+            if (texture.TakePatches(known.Version, _patches) is { } version)
+            {
+                known.Update(_patches, version);
+                foreach (var patch in _patches)
+                    patch.Pixels.Dispose();
+                _patches.Clear();
+                _uploads++;
+                return known;
+            }
             if (texture.Pixels is null && !texture.IsRenderTarget)
                 throw new InvalidOperationException($"{texture} let its pixels go once uploaded, so it cannot change");
             known.Dispose();
         }
-        var uploaded = GlTexture.Upload(texture);
+        // The GPU copy is the one drawn from; a picture nothing writes again, or an atlas page whose later pictures
+        // go up spot by spot, needs no second one.
+        var uploaded = texture.Upload(GlTexture.Upload);
         _textures[handle.Id] = uploaded;
         _uploads++;
-        // The GPU copy is the one drawn from; a picture nothing writes or reads back needs no second one.
-        if (texture.UploadOnce && !texture.IsRenderTarget)
-            texture.ReleaseUploadedPixels();
         return uploaded;
     }
 

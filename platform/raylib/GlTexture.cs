@@ -1,5 +1,6 @@
 using Pellar.Rendering;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Pellar.Raylib;
 
@@ -25,14 +26,35 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
 
     public uint Id { get; } = id;
 
-    public int Version { get; } = version;
+    /// <summary>The texture's version this copy holds; spots written later raise it as they are uploaded.</summary>
+    public int Version { get; private set; } = version;
 
     public uint Framebuffer { get; } = framebuffer;
 
-    public static GlTexture Upload(Texture texture)
+    /// <summary>Uploads the spots written since this copy was made, and with them takes the texture's version.</summary>
+    public void Update(IReadOnlyList<TexturePatch> patches, int version)
+    {
+        foreach (var patch in patches)
+        {
+            var spot = patch.Spot;
+            Rlgl.UpdateTexture(
+                Id,
+                spot.X,
+                spot.Y,
+                spot.Width,
+                spot.Height,
+                PixelFormat.UncompressedR8G8B8A8,
+                (void*)patch.Pixels.GetPixels()
+            );
+        }
+        Version = version;
+    }
+
+    /// <summary>Uploads a texture with the pixels it stands with (null for a render target).</summary>
+    public static GlTexture Upload(Texture texture, SKBitmap? pixels)
     {
         uint id;
-        if (texture.Pixels is { } pixels)
+        if (pixels is not null)
             id = Rlgl.LoadTexture(
                 (void*)pixels.GetPixels(),
                 texture.Width,

@@ -13,6 +13,8 @@ namespace Pellar.Raylib;
 /// </summary>
 public sealed class WindowBackend : IHostBackend
 {
+    private const int TrimDelayFrames = 2;
+
     private readonly WindowOptions _options;
     private WindowHost? _window;
     private RenderSystem? _graphics;
@@ -20,6 +22,9 @@ public sealed class WindowBackend : IHostBackend
     private AudioSystem? _audio;
     private readonly Action _finishFrame;
     private int _frameRate;
+
+    // Frames left until the heap is trimmed after a scene went: its textures are freed on the host at the next one.
+    private int _framesToTrim;
 
     public WindowBackend(WindowOptions? options = null)
     {
@@ -49,6 +54,7 @@ public sealed class WindowBackend : IHostBackend
         // Before any group is set up, so that the mixer already runs at the device's rate.
         _audio = AudioSystem.For(host.Loop);
         _audio.UseOutput(RaylibAudioDevice.OpenOrSilent(_audio.Mixer.SampleRate));
+        host.Scenes.SceneUnloading += _ => _framesToTrim = TrimDelayFrames;
     }
 
     public void BeginFrame()
@@ -100,6 +106,9 @@ public sealed class WindowBackend : IHostBackend
         var frame = graphics.Frame;
         graphics.Pipeline.Build(frame, Window.Size);
         Window.Present(frame, _finishFrame);
+        // A scene's worth of pictures has gone from the host; the room they took goes back to the system.
+        if (_framesToTrim > 0 && --_framesToTrim == 0)
+            NativeHeap.Trim();
     }
 
     public void Dispose()

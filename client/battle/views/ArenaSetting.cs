@@ -82,7 +82,13 @@ public sealed class ArenaSetting
         Light("Key Light", new Vector3(-10f, 6f, 5f), 0, 0.95f).SetParent(settingsObject, false);
         Light("Rim Light", new Vector3(9f, 6f, 10f), 1, 0.35f).SetParent(settingsObject, false);
         var settings = settingsObject.AddComponent<BattleRenderingSettings>();
-        ArenaLooks.Apply(settings, land, graphics.Textures);
+        // The grade and the grain are kept with the land's pictures, so that a battle on the same land makes none again.
+        ArenaLooks.Apply(
+            settings,
+            land,
+            graphics.Textures,
+            (name, make) => owned.Get(name, () => graphics.Textures.Get(make())).Handle
+        );
         settings.EnvironmentRootObj = environment;
         settings.BlurPlaneObj = blurPlane;
         settings.HighQualityVfx = [glow];

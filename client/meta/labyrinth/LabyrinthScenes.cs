@@ -69,10 +69,7 @@ public static class LabyrinthScenes
                 canvas.Rect().SizeDelta = new Vector2(CanvasWidth, CanvasHeight);
                 foreach (var layer in (string[])["sky", "far"])
                 {
-                    var image = Ui.Image(
-                        new Color(0.62f, 0.6f, 0.8f),
-                        Kit.Art.Picture($"art/backgrounds/{hall}/{layer}")
-                    );
+                    var image = Kit.Art.Backdrop($"art/backgrounds/{hall}/{layer}", new Color(0.62f, 0.6f, 0.8f));
                     image.Object.Name = layer;
                     image.Component.RaycastTarget = false;
                     Bleed(image);

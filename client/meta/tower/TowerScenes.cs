@@ -87,7 +87,7 @@ public static class TowerScenes
                 for (var i = 0; i < Layers.Length; i++)
                 {
                     var (layer, rise) = Layers[i];
-                    var image = Ui.Image(Color.White, Kit.Art.Picture($"art/backgrounds/{landscape}/{layer}"));
+                    var image = Kit.Art.Backdrop($"art/backgrounds/{landscape}/{layer}", Color.White);
                     image.Object.Name = layer;
                     image.Component.RaycastTarget = false;
                     image

@@ -66,8 +66,16 @@ public static class ArenaLooks
     /// <summary>The lands that have a look, by their background's name.</summary>
     public static IEnumerable<string> Names => Lands.Keys;
 
-    /// <summary>Sets <paramref name="settings"/> to the look of <paramref name="land"/>; its grade and grain are made in <paramref name="textures"/>.</summary>
-    public static void Apply(BattleRenderingSettings settings, string land, TextureStore textures)
+    /// <summary>
+    /// Sets <paramref name="settings"/> to the look of <paramref name="land"/>; its grade and grain are made in
+    /// <paramref name="textures"/> by <paramref name="made"/>, which hands back what it made for this land before.
+    /// </summary>
+    public static void Apply(
+        BattleRenderingSettings settings,
+        string land,
+        TextureStore textures,
+        Func<string, Func<TextureHandle>, TextureHandle> made
+    )
     {
         if (!Lands.TryGetValue(land, out var look))
             throw new ArgumentException($"no arena look for the land '{land}'", nameof(land));
@@ -86,10 +94,14 @@ public static class ArenaLooks
         settings.MipmapSliceCharacterReflection = 0;
         settings.SmoothRangeCharacterReflection = new Vector2(0.1f, 1.3f);
         settings.EnableLutValue = true;
-        settings.TextureLut = ColorLutTextures.Create(
-            textures,
+        settings.TextureLut = made(
             "lut " + land,
-            ColorLutTextures.SplitTone(look.Shadow, look.Light, look.Saturation, 1.08f)
+            () =>
+                ColorLutTextures.Create(
+                    textures,
+                    "lut " + land,
+                    ColorLutTextures.SplitTone(look.Shadow, look.Light, look.Saturation, 1.08f)
+                )
         );
         settings.ProgressLutValue = 1f;
         settings.EnableBloom = true;
@@ -103,7 +115,7 @@ public static class ArenaLooks
         settings.PowerUltChromAberration = 1f;
         settings.DirectionDefaultChromAberration = new Vector2(1f, 0.2f);
         settings.PresetChromAberration = Bursts();
-        settings.TextureNoise = NoiseTextures.Create(textures, "grain " + land);
+        settings.TextureNoise = made("grain " + land, () => NoiseTextures.Create(textures, "grain " + land));
         settings.TextureScaleNoise = 3f;
         settings.ScrollSpeedNoise = 1f;
         settings.IntensityNoise = 0.035f;

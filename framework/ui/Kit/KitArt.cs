@@ -1,6 +1,9 @@
 using Pellar.Application;
+using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Templates;
 using Pellar.UI;
 
 namespace Orlune.UI.Look;
@@ -24,6 +27,11 @@ public sealed class KitArt
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, AtlasRegion> _pictures = new(
         StringComparer.Ordinal
     );
+
+    // The images that show each backdrop, and the pictures asked for by key alone, which are never let go.
+    private readonly Dictionary<string, List<WeakReference<SceneObject>>> _backdrops = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
 
     public KitArt(
         TextureStore textures,
@@ -97,6 +105,46 @@ public sealed class KitArt
 
     /// <summary>The picture at <paramref name="key"/>, its path under the content folder without extension.</summary>
     public AtlasRegion Picture(string key)
+    {
+        lock (_gate)
+            _kept.Add(key);
+        return Draw(key);
+    }
+
+    /// <summary>
+    /// An image of the picture at <paramref name="key"/> in <paramref name="color"/>, for a picture too large for
+    /// the atlas's pages such as a screen's backdrop. Such a picture has a texture of its own, kept while an image
+    /// made here lives; once none does, it is let go when the next backdrop not drawn yet is asked for. A screen that
+    /// comes back so shows its backdrop at once, and the backdrops of the lands passed through do not pile up.
+    /// </summary>
+    public Node<Image> Backdrop(string key, Color color)
+    {
+        lock (_gate)
+        {
+            if (!_pictures.ContainsKey(key))
+                LetGoOfUnshownBackdrops();
+            var image = Ui.Image(color, Draw(key));
+            if (!_backdrops.TryGetValue(key, out var holders))
+                _backdrops[key] = holders = [];
+            holders.Add(new WeakReference<SceneObject>(image.Object));
+            return image;
+        }
+    }
+
+    // An image that was destroyed, or dropped without ever being shown, no longer holds its backdrop.
+    private void LetGoOfUnshownBackdrops()
+    {
+        foreach (var (key, holders) in _backdrops)
+        {
+            holders.RemoveAll(holder => !holder.TryGetTarget(out var image) || image.IsDestroyed);
+            if (holders.Count > 0 || _kept.Contains(key) || !_atlas.Release(key))
+                continue;
+            _pictures.TryRemove(key, out _);
+            _backdrops.Remove(key);
+        }
+    }
+
+    private AtlasRegion Draw(string key)
     {
         if (_pictures.TryGetValue(key, out var known))
             return known;

@@ -1,3 +1,4 @@
+using System.Drawing;
 using SkiaSharp;
 
 namespace Pellar.Rendering;
@@ -8,8 +9,13 @@ namespace Pellar.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private readonly Lock _gate = new();
+    private readonly List<TexturePatch> _patches = [];
     private TextureWrap _wrap;
     private bool _mipMaps;
+
+    // Once the pixels are gone, one bit a texel remembers where the texture is clear, for the masks that ask.
+    private ulong[]? _clear;
 
     internal Texture(TextureHandle handle, string name, SKBitmap? pixels, int width, int height, TextureFilter filter)
     {
@@ -77,29 +83,125 @@ public sealed class Texture
     /// </summary>
     public bool UploadOnce { get; set; }
 
-    /// <summary>The host has uploaded the pixels and let them go; the texture lives on the host alone.</summary>
-    public void ReleaseUploadedPixels()
+    /// <summary>
+    /// Whether a host that keeps its own copy of the pixels may let this copy go once it has uploaded it, and take
+    /// each later <see cref="Write"/> as an update of the spot written alone: true for an atlas page, whose pictures
+    /// arrive one by one after it is first drawn. Where the texture is clear can still be asked
+    /// (<see cref="IsClearAt"/>). Headless hosts keep the pixels.
+    /// </summary>
+    public bool UpdatesBySpot { get; set; }
+
+    /// <summary>Whether a host that keeps its own copy lets the pixels go once it has uploaded them.</summary>
+    public bool LetsPixelsGoOnUpload => !IsRenderTarget && (UploadOnce || UpdatesBySpot);
+
+    /// <summary>
+    /// For a host: hands <paramref name="upload"/> the texture and its pixels as they stand (null for a render
+    /// target) and, where the texture allows it, lets them go afterwards, so that no write falls between the upload
+    /// and the release.
+    /// </summary>
+    public T Upload<T>(Func<Texture, SKBitmap?, T> upload)
     {
-        if (!UploadOnce || IsRenderTarget)
-            throw new InvalidOperationException($"{Name} keeps its pixels");
-        DisposePixels();
+        lock (_gate)
+        {
+            var uploaded = upload(this, Pixels);
+            if (LetsPixelsGoOnUpload && Pixels is not null)
+                LetPixelsGo();
+            return uploaded;
+        }
+    }
+
+    /// <summary>
+    /// Copies a premultiplied RGBA picture into the texture with its top-left texel at (<paramref name="x"/>,
+    /// <paramref name="y"/>), replacing what was there. Once the host holds the pixels alone, the spot is kept for it
+    /// as a patch until it takes it (<see cref="TakePatches"/>).
+    /// </summary>
+    public void Write(int x, int y, SKBitmap picture)
+    {
+        if (picture.ColorType != SKColorType.Rgba8888 || picture.AlphaType != SKAlphaType.Premul)
+            throw new ArgumentException("a texture is written with premultiplied RGBA", nameof(picture));
+        var spot = new Rectangle(x, y, picture.Width, picture.Height);
+        if (IsRenderTarget || !new Rectangle(0, 0, Width, Height).Contains(spot))
+            throw new ArgumentOutOfRangeException(nameof(picture), $"{spot} does not lie inside {this}");
+        lock (_gate)
+        {
+            if (Pixels is { } pixels)
+                CopyRows(picture, pixels, x, y);
+            else if (UpdatesBySpot)
+            {
+                var copy = new SKBitmap(picture.Info);
+                CopyRows(picture, copy, 0, 0);
+                _patches.Add(new TexturePatch(Version + 1, spot, copy));
+                RememberClear(picture, x, y);
+            }
+            else
+                throw new InvalidOperationException($"{this} let its pixels go once uploaded, so it cannot change");
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// For a host that uploaded the texture at <paramref name="since"/>: hands over the spots written since then and
+    /// gives the version they bring it to, or null when something else changed meanwhile (the host must then upload
+    /// the whole texture, which it cannot once the pixels are gone).
+    /// </summary>
+    public int? TakePatches(int since, List<TexturePatch> into)
+    {
+        lock (_gate)
+        {
+            var newer = _patches.Count(patch => patch.Version > since);
+            if (Pixels is not null || newer != Version - since)
+                return null;
+            foreach (var patch in _patches)
+                if (patch.Version > since)
+                    into.Add(patch);
+                else
+                    patch.Pixels.Dispose();
+            _patches.Clear();
+            return Version;
+        }
+    }
+
+    /// <summary>
+    /// Whether the texel at (<paramref name="x"/>, <paramref name="y"/>) is fully clear, from the pixels or, once
+    /// they are gone from a texture updated by spot, from what it remembers; false where nothing is known.
+    /// </summary>
+    public bool IsClearAt(int x, int y)
+    {
+        lock (_gate)
+        {
+            if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+                return false;
+            if (Pixels is { } pixels)
+                return pixels.GetPixelSpan()[y * pixels.RowBytes + x * 4 + 3] == 0;
+            var texel = (long)y * Width + x;
+            return _clear is { } clear && (clear[texel >> 6] & (1UL << (int)(texel & 63))) != 0;
+        }
     }
 
     /// <summary>Raised by every change of the pixels or the size; a host keeps the version it uploaded.</summary>
     public int Version { get; private set; } = 1;
 
     /// <summary>Records that the pixels were written, so that hosts upload them again before the next draw.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        lock (_gate)
+            Version++;
+    }
 
     /// <summary>Gives the texture new pixels of any size, as an atlas page does when it grows.</summary>
     public void Replace(SKBitmap pixels)
     {
-        if (!ReferenceEquals(Pixels, pixels))
-            Pixels?.Dispose();
-        Pixels = TextureStore.ToPremultipliedRgba(pixels);
-        Width = Pixels.Width;
-        Height = Pixels.Height;
-        Version++;
+        lock (_gate)
+        {
+            if (!ReferenceEquals(Pixels, pixels))
+                Pixels?.Dispose();
+            DropPatches();
+            _clear = null;
+            Pixels = TextureStore.ToPremultipliedRgba(pixels);
+            Width = Pixels.Width;
+            Height = Pixels.Height;
+            Version++;
+        }
     }
 
     /// <summary>Resizes a render target; its contents are undefined afterwards.</summary>
@@ -116,8 +218,58 @@ public sealed class Texture
 
     internal void DisposePixels()
     {
+        lock (_gate)
+        {
+            Pixels?.Dispose();
+            Pixels = null;
+            DropPatches();
+            _clear = null;
+        }
+    }
+
+    private void LetPixelsGo()
+    {
+        if (UpdatesBySpot && Pixels is { } pixels)
+        {
+            _clear = new ulong[((long)Width * Height + 63) / 64];
+            RememberClear(pixels, 0, 0);
+        }
         Pixels?.Dispose();
         Pixels = null;
+    }
+
+    private void RememberClear(SKBitmap picture, int x, int y)
+    {
+        if (_clear is not { } clear)
+            return;
+        var from = picture.GetPixelSpan();
+        for (var row = 0; row < picture.Height; row++)
+        for (var column = 0; column < picture.Width; column++)
+        {
+            var texel = (long)(y + row) * Width + x + column;
+            var bit = 1UL << (int)(texel & 63);
+            if (from[row * picture.RowBytes + column * 4 + 3] == 0)
+                clear[texel >> 6] |= bit;
+            else
+                clear[texel >> 6] &= ~bit;
+        }
+    }
+
+    private void DropPatches()
+    {
+        foreach (var patch in _patches)
+            patch.Pixels.Dispose();
+        _patches.Clear();
+    }
+
+    // A plain copy, not a draw: the spot takes the picture's texels exactly, whatever was there before.
+    private static void CopyRows(SKBitmap source, SKBitmap target, int x, int y)
+    {
+        var rowBytes = source.Width * 4;
+        var from = source.GetPixelSpan();
+        var to = target.GetPixelSpan();
+        for (var row = 0; row < source.Height; row++)
+            from.Slice(row * source.RowBytes, rowBytes).CopyTo(to[((y + row) * target.RowBytes + x * 4)..]);
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height}, {Handle})";

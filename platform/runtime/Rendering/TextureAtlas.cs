@@ -11,6 +11,7 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
 {
     private readonly List<(Texture Texture, ShelfPacker Packer)> _pages = [];
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _ownTextures = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
 
     public string Name { get; } = name;
@@ -43,6 +44,22 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         }
     }
 
+    /// <summary>
+    /// Forgets a picture that has a texture of its own and frees that texture, so that nothing drawn from it may be
+    /// left; false, and nothing done, for a picture on a page, whose room is not given out again.
+    /// </summary>
+    public bool Release(string key)
+    {
+        lock (_gate)
+        {
+            if (!_ownTextures.Remove(key))
+                return false;
+            textures.Release(_regions[key].Texture);
+            _regions.Remove(key);
+            return true;
+        }
+    }
+
     private AtlasRegion Place(string key, SKBitmap picture)
     {
         if (picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
@@ -50,35 +67,27 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
             var own = textures.Add($"{Name}: {key}", picture);
             // Unlike a page, a picture of its own is never written again.
             own.UploadOnce = true;
+            _ownTextures.Add(key);
             return new AtlasRegion(own.Handle, new Rectangle(0, 0, own.Width, own.Height), UvRect.Full);
         }
         foreach (var (texture, packer) in _pages)
             if (packer.TryPlace(picture.Width, picture.Height, out var spot))
                 return Blit(texture, spot, picture);
         var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize);
+        // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
+        page.UpdatesBySpot = true;
         var pagePacker = new ShelfPacker(pageSize, pageSize, padding);
         _pages.Add((page, pagePacker));
         pagePacker.TryPlace(picture.Width, picture.Height, out var first);
         return Blit(page, first, picture);
     }
 
-    // A plain copy, not a draw: the spot takes the picture's texels exactly, whatever was there before.
-    private static void CopyRows(SKBitmap source, SKBitmap page, int x, int y)
-    {
-        var rowBytes = source.Width * 4;
-        var from = source.GetPixelSpan();
-        var to = page.GetPixelSpan();
-        for (var row = 0; row < source.Height; row++)
-            from.Slice(row * source.RowBytes, rowBytes).CopyTo(to[((y + row) * page.RowBytes + x * 4)..]);
-    }
-
     private static AtlasRegion Blit(Texture page, Rectangle spot, SKBitmap picture)
     {
         var source = TextureStore.ToPremultipliedRgba(picture);
-        CopyRows(source, page.Pixels!, spot.X, spot.Y);
+        page.Write(spot.X, spot.Y, source);
         if (!ReferenceEquals(source, picture))
             source.Dispose();
-        page.MarkChanged();
         var uv = new UvRect(
             (float)spot.Left / page.Width,
             (float)spot.Top / page.Height,

@@ -289,6 +289,68 @@ public sealed class WindowDrawingTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void An_atlas_page_given_pictures_after_its_upload_draws_as_a_page_uploaded_whole()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        window.Run(host => host.RunFrame()); // let the window settle at its size
+        var textures = window.Window.Renderer.Textures;
+        // The same three pictures on two pages: the first drawn before the last two are added, the second whole.
+        var late = new TextureAtlas(textures, "late", pageSize: 96, padding: 1);
+        var whole = new TextureAtlas(textures, "whole", pageSize: 96, padding: 1);
+        using var red = Gradient(20, 12, SKColors.Red);
+        using var green = Gradient(30, 30, SKColors.Lime);
+        using var blue = Gradient(9, 40, SKColors.Blue);
+        var page = textures.Get(late.Add("red", red).Texture);
+        whole.Add("red", red);
+        whole.Add("green", green);
+        var wholePage = textures.Get(whole.Add("blue", blue).Texture);
+        var list = new DrawList();
+        list.AddQuad(page.Handle, new RectangleF(0, 0, 96, 96), UvRect.Full, PremultipliedColor.White);
+        list.AddQuad(wholePage.Handle, new RectangleF(100, 0, 96, 96), UvRect.Full, PremultipliedColor.White);
+        try
+        {
+            Draw(list).Dispose();
+            late.Add("green", green);
+            var blueSpot = late.Add("blue", blue).Pixels;
+
+            using var picture = Draw(list);
+
+            Assert.Null(page.Pixels);
+            Assert.Equal(page.Handle, late.Add("blue", blue).Texture); // one page holds all three
+            var differing = 0;
+            for (var y = 0; y < 96; y++)
+            for (var x = 0; x < 96; x++)
+                if (picture.GetPixel(x, y) != picture.GetPixel(100 + x, y))
+                    differing++;
+            Assert.Equal(0, differing);
+            Assert.Equal(blue.GetPixel(4, 20), picture.GetPixel(blueSpot.X + 4, blueSpot.Y + 20));
+        }
+        finally
+        {
+            textures.Release(page.Handle);
+            textures.Release(wholePage.Handle);
+        }
+
+        // A picture whose colour changes along both axes, so that a spot uploaded at the wrong place or stride shows.
+        static SKBitmap Gradient(int width, int height, SKColor color)
+        {
+            var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                bitmap.SetPixel(
+                    x,
+                    y,
+                    new SKColor(
+                        (byte)(color.Red * (x + 1) / width),
+                        (byte)(color.Green * (y + 1) / height),
+                        (byte)(color.Blue * (x + y + 2) / (width + height))
+                    )
+                );
+            return bitmap;
+        }
+    }
+
     // A shader of the given source, read from a folder of its own that is gone again once it is read.
     private static Shader ShaderFrom(string name, string source)
     {

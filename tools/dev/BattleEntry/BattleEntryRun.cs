@@ -248,7 +248,7 @@ internal sealed class BattleEntryRun(
         var states = project.Resolve<IGameStateMachine>();
         // A developer's first battle waits at its first turn for the card-hand window; the auto-battle comes after.
         contexts.global.ReplaceAiAutoBattle(!(developer && index == 0));
-        var speed = ChooseSpeed(contexts.global, regime.RegimeType, index);
+        var speed = ChooseSpeed(contexts.global, regime.RegimeType, index, watch?.Speed);
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
         _rewardsRead = false;
@@ -594,12 +594,17 @@ internal sealed class BattleEntryRun(
 
     /// <summary>
     /// Steps the regime's speed once before each battle, as the battle screen's speed button does, so that every
-    /// battle starts with a choice the previous one must have kept.
+    /// battle starts with a choice the previous one must have kept; a watch may hold every battle at one speed.
     /// </summary>
-    private static TimeScaleType ChooseSpeed(GlobalContext global, RegimeType regime, int index)
+    private static TimeScaleType ChooseSpeed(
+        GlobalContext global,
+        RegimeType regime,
+        int index,
+        TimeScaleType? held = null
+    )
     {
         var types = global.hasTimeScaleTypes ? global.timeScaleTypes.Value : [];
-        var chosen = (TimeScaleType)((index + 1) % 3);
+        var chosen = held ?? (TimeScaleType)((index + 1) % 3);
         types[regime] = chosen;
         global.ReplaceTimeScaleTypes(types);
         return chosen;

@@ -6,6 +6,9 @@ namespace Quellmark.Dev.BattleEntry;
 /// <summary>What a battle-entry run tells whoever follows it, stage by stage; the bench measures the game through it.</summary>
 internal abstract class BattleEntryWatch
 {
+    /// <summary>The speed every battle is played at; none steps the speed from battle to battle.</summary>
+    public virtual Shared.Definitions.Regimes.TimeScaleType? Speed => null;
+
     /// <summary>The game's window is open and its first scene on its way; nothing has been played yet.</summary>
     public abstract void Started(Host host);
 

@@ -89,7 +89,7 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
-            var bench = new GameBench(battles, profile);
+            var bench = new GameBench(battles, profile, output);
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)
             {

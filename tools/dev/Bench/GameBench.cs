@@ -6,6 +6,7 @@ using Pellar.Raylib;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Dev.BattleEntry;
+using Shared.Definitions.Regimes;
 
 namespace Quellmark.Dev.Bench;
 
@@ -28,6 +29,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 
     private readonly int _battles;
     private readonly PassProfile? _profile;
+    private readonly TextWriter? _progress;
     private readonly List<double> _battleFrames = [];
     private readonly List<double> _battleUpdates = [];
     private long _frameStart;
@@ -46,14 +48,19 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private int _openingFramesLeft;
     private Pellar.Rendering.TextureStore? _textures;
 
-    public GameBench(int battles, bool profile = false)
+    public GameBench(int battles, bool profile = false, TextWriter? progress = null)
     {
         _battles = battles;
+        _progress = progress;
         if (profile)
             _profile = new PassProfile();
     }
 
     public bool Complete { get; private set; }
+
+    // The battles go by at the game's highest speed, so that fifty of them fit into a sitting; a frame costs the
+    // same at every speed.
+    public override TimeScaleType? Speed => TimeScaleType.X2;
 
     public override void Started(Host host)
     {
@@ -86,10 +93,18 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     {
         (_fighting, _stage) = (false, $"lobby after battle {battle + 1}");
         _profile?.Pause();
+        // Every return is counted, so that a long run that stops early still tells how its memory went.
+        var memory = Memory();
+        _progress?.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} texture_mb={memory.Textures:0} process_mb={memory.Process:0}"
+            )
+        );
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
-            _early = Memory();
+            _early = memory;
         if (battle + 1 == _battles)
-            _late = Memory();
+            _late = memory;
     }
 
     public override void Finished(Host host)
@@ -160,6 +175,12 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
             figures += string.Create(
                 CultureInfo.InvariantCulture,
                 $" process_growth_pct={(late.Process - first.Process) / first.Process * 100:0.0}"
+            );
+        // The most the process held at any moment, battles and first start included, not only in the lobby after one.
+        using (var self = System.Diagnostics.Process.GetCurrentProcess())
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" process_peak_mb={self.PeakWorkingSet64 / (1024.0 * 1024):0}"
             );
         var openings = _openings.OrderByDescending(opening => opening.Value).ToArray();
         if (openings.Length > 0)

@@ -41,15 +41,11 @@ public sealed class Mask : SceneComponent
     // The picture is stretched over the rectangle as it is drawn, its first row at the top.
     private static bool IsClearAt(Canvas canvas, AtlasRegion picture, Rect rect, Vector2 local)
     {
-        if (
-            canvas.World?.Textures.TryGet(picture.Texture)?.Pixels is not { } pixels
-            || rect.Width <= 0f
-            || rect.Height <= 0f
-        )
+        if (canvas.World?.Textures.TryGet(picture.Texture) is not { } texture || rect.Width <= 0f || rect.Height <= 0f)
             return false;
         var (u, v) = picture.Uv.Lerp((local.X - rect.XMin) / rect.Width, (rect.YMax - local.Y) / rect.Height);
-        var x = Math.Clamp((int)MathF.Floor(u * pixels.Width), 0, pixels.Width - 1);
-        var y = Math.Clamp((int)MathF.Floor(v * pixels.Height), 0, pixels.Height - 1);
-        return pixels.GetPixel(x, y).Alpha == 0;
+        var x = Math.Clamp((int)MathF.Floor(u * texture.Width), 0, texture.Width - 1);
+        var y = Math.Clamp((int)MathF.Floor(v * texture.Height), 0, texture.Height - 1);
+        return texture.IsClearAt(x, y);
     }
 }

@@ -72,4 +72,26 @@ public sealed class ArenaTexturesTests : IDisposable
         Assert.NotNull(_store.TryGet(sky.Handle));
         Assert.Equal(3, _store.Census().Pictures);
     }
+
+    [Fact]
+    public void A_second_arena_on_the_same_land_makes_no_texture_again_and_another_land_keeps_the_count()
+    {
+        var graphics = RenderSystem.For(_headless.Loop);
+        int Standing(string land)
+        {
+            var arena = ArenaSetting.Build(graphics, land);
+            arena.Root.MoveToScene(_scene);
+            var count = graphics.Textures.Census().Pictures;
+            arena.Root.DestroyImmediate();
+            return count;
+        }
+
+        var first = Standing("overgrown");
+        var second = Standing("overgrown");
+        var other = Standing("drowned");
+
+        // The scenery, the glow, the grade and the grain: all kept for the land, none made twice or left behind.
+        Assert.Equal(first, second);
+        Assert.Equal(first, other);
+    }
 }

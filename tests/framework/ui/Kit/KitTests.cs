@@ -4,8 +4,10 @@ using Orlune.UI.Look;
 using Orlune.UI.Look.Gallery;
 using Orlune.UI.Tests.Screens;
 using Orlune.UI.Types;
+using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
+using Pellar.Templates;
 using Pellar.Testing;
 using Pellar.UI;
 using SkiaSharp;
@@ -78,6 +80,47 @@ public sealed class KitTests : IDisposable
             var pixels = textures.Get(region.Texture).Pixels!;
             Assert.Equal((SKColors.Red, SKColors.Blue), (pixels.GetPixel(10, 60), pixels.GetPixel(2195, 60)));
             Assert.Equal(region, art.Picture("wide"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_backdrop_no_image_shows_is_let_go_once_a_backdrop_not_drawn_yet_is_asked_for()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            // Wider than a page, so that each is a texture of its own, as a land's backdrop layers are.
+            foreach (var name in (string[])["shown", "gone", "kept", "next"])
+                File.WriteAllText(
+                    Path.Combine(folder, name + ".svg"),
+                    """<svg xmlns="http://www.w3.org/2000/svg" width="1100" height="4"><rect width="1100" height="4" fill="#ff0000"/></svg>"""
+                );
+            var textures = new TextureStore();
+            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+            TextureHandle Texture(Node<Image> image) => image.Component.Sprite!.Value.Texture;
+            var shown = art.Backdrop("shown", Color.White);
+            var gone = art.Backdrop("gone", Color.White);
+            var kept = art.Backdrop("kept", Color.White);
+            var keptByKey = art.Picture("kept"); // also asked for by key alone, by a caller that holds no image
+            gone.Object.Destroy();
+            kept.Object.Destroy();
+
+            var again = art.Backdrop("gone", Color.White);
+            Assert.Equal(Texture(gone), Texture(again)); // drawn already: nothing is let go
+            again.Object.Destroy();
+            var next = art.Backdrop("next", Color.White);
+
+            Assert.Null(textures.TryGet(Texture(gone)));
+            Assert.NotNull(textures.TryGet(Texture(shown)));
+            Assert.NotNull(textures.TryGet(keptByKey.Texture));
+            Assert.NotNull(textures.TryGet(Texture(next)));
+            var back = art.Backdrop("gone", Color.White);
+            Assert.NotEqual(Texture(gone), Texture(back)); // drawn again, on a texture of its own
+            Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(2100, 2));
         }
         finally
         {

@@ -181,23 +181,33 @@ public sealed class EventSystemTests
     }
 
     [Theory]
-    [InlineData(910f, 590f, true)] // the opaque top-left quarter
-    [InlineData(1010f, 590f, false)] // clear, top right
-    [InlineData(910f, 490f, false)] // clear, bottom left
-    [InlineData(1100f, 590f, false)] // outside the mask altogether
-    public void A_shape_mask_lets_taps_through_only_where_its_picture_is_opaque(float x, float y, bool pressed)
+    [InlineData(910f, 590f, true, false)] // the opaque top-left quarter
+    [InlineData(1010f, 590f, false, false)] // clear, top right
+    [InlineData(910f, 490f, false, false)] // clear, bottom left
+    [InlineData(1100f, 590f, false, false)] // outside the mask altogether
+    // The picture on an atlas page whose pixels a window's host holds alone.
+    [InlineData(910f, 590f, true, true)]
+    [InlineData(1010f, 590f, false, true)]
+    [InlineData(910f, 490f, false, true)]
+    public void A_shape_mask_lets_taps_through_only_where_its_picture_is_opaque(
+        float x,
+        float y,
+        bool pressed,
+        bool onUploadedPage
+    )
     {
         using var stage = new UiStage();
         using var corner = new SKBitmap(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
         corner.Erase(SKColors.Transparent);
         corner.SetPixel(0, 0, SKColors.White);
-        var texture = stage.World.Textures.Add("corner", corner, TextureFilter.Point);
         var shape = UiStage.Centered(stage.Root, "Shape", 200, 200);
-        shape.SceneObject.AddComponent<Image>().Sprite = new AtlasRegion(
-            texture.Handle,
-            new Rectangle(0, 0, 2, 2),
-            UvRect.Full
-        );
+        shape.SceneObject.AddComponent<Image>().Sprite = onUploadedPage
+            ? UploadedAtlasPicture(stage.World.Textures, corner)
+            : new AtlasRegion(
+                stage.World.Textures.Add("corner", corner, TextureFilter.Point).Handle,
+                new Rectangle(0, 0, 2, 2),
+                UvRect.Full
+            );
         shape.SceneObject.AddComponent<Mask>();
         var (button, image) = MakeButton(shape.SceneObject, "Inside", Vector2.Zero);
         image.RectTransform.Stretch();
@@ -208,6 +218,17 @@ public sealed class EventSystemTests
         new UiDriver(stage.Headless.Host).TapAt(new Vector2(x, y));
 
         Assert.Equal(pressed ? 1 : 0, clicks);
+    }
+
+    // An opaque picture comes first, so that the corner lands beside it on the page after the upload, as a spot.
+    private static AtlasRegion UploadedAtlasPicture(TextureStore textures, SKBitmap picture)
+    {
+        var atlas = new TextureAtlas(textures, "shapes", pageSize: 8);
+        using var opaque = new SKBitmap(new SKImageInfo(2, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        opaque.Erase(SKColors.White);
+        var page = textures.Get(atlas.Add("opaque", opaque).Texture);
+        page.Upload((_, _) => 0);
+        return atlas.Add("corner", picture);
     }
 
     internal static (Button Button, Image Image) MakeButton(SceneObject parent, string text, Vector2 position)

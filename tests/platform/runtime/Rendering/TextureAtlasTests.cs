@@ -47,6 +47,62 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void Once_its_shelves_fill_the_height_a_page_takes_a_short_picture_beside_the_lowest_taller_one()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "parts", pageSize: 32, padding: 0);
+        using var tall = Solid(4, 20, SKColors.Red);
+        using var middle = Solid(4, 12, SKColors.Red);
+        using var short_ = Solid(4, 6, SKColors.Red);
+
+        var first = atlas.Add("tall", tall); // a shelf 20 high
+        var second = atlas.Add("middle", middle); // too short for it: a shelf 12 high, and the page's height is used
+        var third = atlas.Add("short", short_); // too short for either shelf to take it while shelves could open
+
+        Assert.Equal(1, atlas.PageCount);
+        Assert.Equal(new Rectangle(0, 20, 4, 12), second.Pixels);
+        Assert.Equal(new Rectangle(4, 20, 4, 6), third.Pixels); // beside the shelf that wastes least
+        Assert.False(third.Pixels.IntersectsWith(first.Pixels));
+        using var wide = Solid(30, 6, SKColors.Red);
+        Assert.NotEqual(first.Texture, atlas.Add("wide", wide).Texture); // no shelf has the room: another page
+    }
+
+    [Fact]
+    public void A_page_the_host_holds_alone_hands_later_pictures_over_as_their_spots()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "icons", pageSize: 16, padding: 0);
+        using var red = Solid(4, 4, SKColors.Red);
+        using var clear = Solid(4, 4, SKColors.Transparent);
+        var first = atlas.Add("red", red);
+        var page = textures.Get(first.Texture);
+        // What a window's host does at the page's first drawing: it uploads the page whole and lets the pixels go.
+        var uploaded = page.Upload((texture, pixels) => (texture.Version, Red: pixels!.GetPixel(0, 0)));
+
+        var second = atlas.Add("clear", clear);
+        var third = atlas.Add("red again", red);
+        var patches = new List<TexturePatch>();
+        var brought = page.TakePatches(uploaded.Version, patches);
+
+        Assert.Equal(SKColors.Red, uploaded.Red);
+        Assert.Null(page.Pixels);
+        Assert.Equal(page.Version, brought);
+        Assert.Equal([second.Pixels, third.Pixels], patches.Select(patch => patch.Spot));
+        Assert.Equal(SKColors.Red, patches[1].Pixels.GetPixel(3, 3));
+        // Where the page is clear is still known, for the masks: the first picture, the second and untouched texels.
+        Assert.False(page.IsClearAt(first.Pixels.X, first.Pixels.Y));
+        Assert.True(page.IsClearAt(second.Pixels.X + 3, second.Pixels.Y + 3));
+        Assert.False(page.IsClearAt(third.Pixels.Right - 1, third.Pixels.Bottom - 1));
+        Assert.True(page.IsClearAt(15, 15));
+        // Nothing is handed over twice, and a change that is not a spot cannot be taken as patches.
+        Assert.Equal(page.Version, page.TakePatches(page.Version, patches));
+        page.Wrap = TextureWrap.Repeat;
+        Assert.Null(page.TakePatches(brought!.Value, patches));
+        foreach (var patch in patches)
+            patch.Pixels.Dispose();
+    }
+
+    [Fact]
     public void A_sub_region_maps_pixels_to_texture_coordinates_inside_its_parent()
     {
         var region = new AtlasRegion(

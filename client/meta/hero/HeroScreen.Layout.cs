@@ -435,7 +435,7 @@ public sealed partial class HeroScreen
         upper.Component.ChildAlignment = TextAnchor.UpperLeft;
         upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * UltLevelScale + 64f);
 
-        var prev = Kit.IconButton(Icons.Back, 72f);
+        var prev = Kit.IconButton(Icons.Minus, 72f);
         prev.Object.Name = "Fewer";
         var (valueNode, value) = Label("Steps", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
         valueNode.Preferred(96f, 72f);

@@ -138,7 +138,7 @@ public sealed class LabyrinthFloorItemView : UIListItem<LabyrinthFloorItemView.F
             new Vector2(44f)
         );
         var (countNode, count) = Label("Chests", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Left);
-        countNode.Pin(new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(100f, 44f));
+        countNode.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 44f));
         var cleared = Pin(
             "Cleared",
             Kit.Art.Picture("art/icons/check"),

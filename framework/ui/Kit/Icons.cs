@@ -16,4 +16,5 @@ public enum Icons
     Water,
     Fire,
     Earth,
+    Minus,
 }

@@ -21,7 +21,7 @@ public sealed partial class ShopHeroCoinBuyScreen
     {
         var tile = new Node(GameItemView.Template.Instantiate());
         var name = Kit.Heading("", TextAlign.Left).Preferred(420f, 44f);
-        var prev = Kit.IconButton(Icons.Back, 64f);
+        var prev = Kit.IconButton(Icons.Minus, 64f);
         var next = Kit.IconButton(Icons.Plus, 64f);
 
         var value = Kit.Label("1", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Center, "Count")

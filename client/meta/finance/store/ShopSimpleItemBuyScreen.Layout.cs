@@ -33,7 +33,7 @@ public sealed partial class ShopSimpleItemBuyScreen
         head.Component.ChildAlignment = TextAnchor.MiddleLeft;
         head.Component.ChildForceExpandWidth = false;
 
-        var minus = Kit.IconButton(Icons.Back, 64f);
+        var minus = Kit.IconButton(Icons.Minus, 64f);
         minus.Object.Name = "Minus";
         var plus = Kit.IconButton(Icons.Plus, 64f);
         var min = Kit.Label("1", KitTheme.SmallSize, true, KitTheme.MutedText, TextAlign.Center, "Min")

@@ -20,7 +20,7 @@ public sealed partial class ParallelGrindStartScreen
     // time and the time the team's power saves, and the answers.
     private static Node Layout(out Action<ParallelGrindStartScreen> wire)
     {
-        var prev = Kit.IconButton(Icons.Back, 72f);
+        var prev = Kit.IconButton(Icons.Minus, 72f);
         var next = Kit.IconButton(Icons.Plus, 72f);
         var value = Kit.Label("1", KitTheme.TitleSize, true, KitTheme.Text, TextAlign.Center, "Runs")
             .Preferred(140f, 72f);

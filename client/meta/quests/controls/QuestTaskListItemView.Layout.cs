@@ -92,7 +92,7 @@ public sealed partial class QuestTaskListItemView
         var claim = Kit.MainButton(QuestScreenKeys.Claim.ToString(), 200f);
         claim.Object.Name = "Claim";
         claim.Object.AddComponent<UIElementIdentifier>().ID = UIElementIdentifierIds.ButtonClaim;
-        claim.Pin(new Vector2(1f, 0.5f), new Vector2(-124f, 0f), new Vector2(200f, 84f));
+        claim.Pin(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(200f, 84f));
         var waiting = Ui.Box("Wait For Reward State", claim).Fill();
 
         var check = Pin(

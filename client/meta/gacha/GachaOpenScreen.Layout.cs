@@ -80,8 +80,15 @@ public sealed partial class GachaOpenScreen
     private static (Node Panel, Action<GachaOpenScreen> Wire) PresentPanel()
     {
         var next = Ui.Button("Next", Color.Clear).Fill();
-        var hint = Kit.Caption(GachaKeys.TapToContinue.ToString(), TextAlign.Center)
-            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(600f, 40f));
+        // Body-sized and bright over the rays: the blink fades it, so it starts from full strength.
+        var hint = Kit.Label(
+                GachaKeys.TapToContinue.ToString(),
+                KitTheme.BodySize,
+                bold: true,
+                KitTheme.Text,
+                TextAlign.Center
+            )
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(600f, 48f));
         var blink = hint.Object.AddComponent<TweenAnimation>();
         blink.Kind = TweenAnimationKind.Fade;
         blink.UseFrom = true;
@@ -98,9 +105,10 @@ public sealed partial class GachaOpenScreen
         for (var i = 0; i < rarities.Length; i++)
         {
             var look = HeroLooks.Rarity((RarityType)i);
-            var band = Ui.Image(look.FrameBottom, Kit.Art.Frame(KitFrame.Badge)).Fill();
-            band.Component.Type = ImageType.Sliced;
-            band.Component.SliceBorder = KitFrame.Badge.SliceBorder;
+            // A dark pill whose label carries the rarity's colour: the kit's badge is drawn in the alert red,
+            // which no tint turns into a rarity's colour.
+            var band = Kit.Framed(KitFrame.Resource).Fill();
+            band.Component.RaycastTarget = false;
             var (label, text) = Label("Rarity " + i, KitTheme.BodySize, look.FrameTop, TextAlign.Center);
             label.Component.Text = look.Name.ToString();
             var mark = Ui.Box("Rarity " + i, band, label.Fill(4f)).Fill().Active(false);

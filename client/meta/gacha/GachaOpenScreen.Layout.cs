@@ -93,7 +93,7 @@ public sealed partial class GachaOpenScreen
         blink.Kind = TweenAnimationKind.Fade;
         blink.UseFrom = true;
         blink.FromFloat = 1f;
-        blink.EndFloat = 0.35f;
+        blink.EndFloat = 0.6f;
         blink.Duration = 0.9f;
         blink.Loops = -1;
         blink.LoopType = LoopType.Yoyo;
@@ -123,12 +123,12 @@ public sealed partial class GachaOpenScreen
         nameNode.Centered(new Vector2(0f, 1f), new Vector2(400f, -122f), new Vector2(540f, 64f));
         var (titleNode, title) = Label("Hero Title", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
         titleNode.Centered(new Vector2(0f, 1f), new Vector2(400f, -176f), new Vector2(540f, 40f));
-        var ribbon = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge))
+        // The same dark pill as the rarity's, its word in the colour of good news.
+        var ribbon = Kit.Framed(KitFrame.Resource)
             .Centered(new Vector2(1f, 1f), new Vector2(-70f, -46f), new Vector2(120f, 48f));
         ribbon.Object.Name = "New";
-        ribbon.Component.Type = ImageType.Sliced;
-        ribbon.Component.SliceBorder = KitFrame.Badge.SliceBorder;
-        var (newLabel, _) = Label("New Label", KitTheme.BodySize, KitTheme.Ink, TextAlign.Center);
+        ribbon.Component.RaycastTarget = false;
+        var (newLabel, _) = Label("New Label", KitTheme.BodySize, KitTheme.Good, TextAlign.Center);
         newLabel.Component.Text = GachaKeys.New.ToString();
         ribbon.Add(newLabel.Fill());
         var coin = Ui.Image(KitTheme.Gold, Kit.Art.Picture("art/icons/coin"))

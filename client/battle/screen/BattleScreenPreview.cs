@@ -72,6 +72,19 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 stage =>
                     Open(stage, ClientBattleState.TurnAnimation, FractionId.Player1, boss: false, then: Scene.Ultimate)
             ),
+            new PreparedState(
+                "tutorial",
+                async stage =>
+                {
+                    await Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false);
+                    Meta.Tutorial.TutorialPreviews.PointingStep(
+                        stage,
+                        stage.ScreenOf(typeof(BattleScreen))!,
+                        "stage_main_gate",
+                        "ultimates"
+                    );
+                }
+            ),
         ];
 
     /// <summary>What the prepared state goes on to show once the HUD stands.</summary>

@@ -20,7 +20,11 @@ public sealed partial class GetRewardsScreen
 
     private static float PanelHeight(int rows) => rows * GameItemView.Size + (rows - 1) * RowGap + KitTheme.Space(8);
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GetRewardsScreen>(Layout);
+    // The notice's texts stand on the veil without a panel of their own, and it often opens over the dialog that
+    // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
+    private static readonly Color Veil = KitTheme.Ink with { A = 0.9f };
+
+    public static SceneDefinition Scene() => FinanceScenes.Popup<GetRewardsScreen>(Layout, Veil);
 
     // From the top: the league picture, header and description, then the rows of tiles and the button that
     // takes the rewards.

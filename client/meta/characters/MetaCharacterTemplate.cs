@@ -77,7 +77,8 @@ public static class MetaCharacterTemplate
 
     private static MetaCharacterGachaView Gacha(SceneObject root)
     {
-        var view = Posed<MetaCharacterGachaView>(root, "Gacha", Vector3.Zero, 1.2f);
+        // Small enough that the tallest figures, hoods and raised staves included, stand whole under the top edge.
+        var view = Posed<MetaCharacterGachaView>(root, "Gacha", Vector3.Zero, 0.9f);
         view.Configure("Idle", "Open");
         return view;
     }

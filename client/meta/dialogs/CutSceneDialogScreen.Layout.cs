@@ -248,7 +248,7 @@ public sealed partial class CutSceneDialogScreen
         row.Component.ChildAlignment = TextAnchor.MiddleRight;
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildForceExpandHeight = false;
-        row.Pin(new Vector2(1f, 1f), new Vector2(-320f, -70f), new Vector2(580f, 88f));
+        row.Pin(new Vector2(1f, 1f), new Vector2(-KitTheme.Space(5), -KitTheme.Space(5)), new Vector2(580f, 88f));
         return (
             row,
             screen =>

@@ -80,13 +80,20 @@ public sealed partial class GachaOpenScreen
     private static (Node Panel, Action<GachaOpenScreen> Wire) PresentPanel()
     {
         var next = Ui.Button("Next", Color.Clear).Fill();
-        var hint = Kit.Caption(GachaKeys.TapToContinue.ToString(), TextAlign.Center)
-            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(600f, 40f));
+        // Body-sized and bright over the rays: the blink fades it, so it starts from full strength.
+        var hint = Kit.Label(
+                GachaKeys.TapToContinue.ToString(),
+                KitTheme.BodySize,
+                bold: true,
+                KitTheme.Text,
+                TextAlign.Center
+            )
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(600f, 48f));
         var blink = hint.Object.AddComponent<TweenAnimation>();
         blink.Kind = TweenAnimationKind.Fade;
         blink.UseFrom = true;
         blink.FromFloat = 1f;
-        blink.EndFloat = 0.35f;
+        blink.EndFloat = 0.6f;
         blink.Duration = 0.9f;
         blink.Loops = -1;
         blink.LoopType = LoopType.Yoyo;
@@ -98,9 +105,10 @@ public sealed partial class GachaOpenScreen
         for (var i = 0; i < rarities.Length; i++)
         {
             var look = HeroLooks.Rarity((RarityType)i);
-            var band = Ui.Image(look.FrameBottom, Kit.Art.Frame(KitFrame.Badge)).Fill();
-            band.Component.Type = ImageType.Sliced;
-            band.Component.SliceBorder = KitFrame.Badge.SliceBorder;
+            // A dark pill whose label carries the rarity's colour: the kit's badge is drawn in the alert red,
+            // which no tint turns into a rarity's colour.
+            var band = Kit.Framed(KitFrame.Resource).Fill();
+            band.Component.RaycastTarget = false;
             var (label, text) = Label("Rarity " + i, KitTheme.BodySize, look.FrameTop, TextAlign.Center);
             label.Component.Text = look.Name.ToString();
             var mark = Ui.Box("Rarity " + i, band, label.Fill(4f)).Fill().Active(false);
@@ -115,12 +123,12 @@ public sealed partial class GachaOpenScreen
         nameNode.Centered(new Vector2(0f, 1f), new Vector2(400f, -122f), new Vector2(540f, 64f));
         var (titleNode, title) = Label("Hero Title", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
         titleNode.Centered(new Vector2(0f, 1f), new Vector2(400f, -176f), new Vector2(540f, 40f));
-        var ribbon = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge))
+        // The same dark pill as the rarity's, its word in the colour of good news.
+        var ribbon = Kit.Framed(KitFrame.Resource)
             .Centered(new Vector2(1f, 1f), new Vector2(-70f, -46f), new Vector2(120f, 48f));
         ribbon.Object.Name = "New";
-        ribbon.Component.Type = ImageType.Sliced;
-        ribbon.Component.SliceBorder = KitFrame.Badge.SliceBorder;
-        var (newLabel, _) = Label("New Label", KitTheme.BodySize, KitTheme.Ink, TextAlign.Center);
+        ribbon.Component.RaycastTarget = false;
+        var (newLabel, _) = Label("New Label", KitTheme.BodySize, KitTheme.Good, TextAlign.Center);
         newLabel.Component.Text = GachaKeys.New.ToString();
         ribbon.Add(newLabel.Fill());
         var coin = Ui.Image(KitTheme.Gold, Kit.Art.Picture("art/icons/coin"))

@@ -33,6 +33,14 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
             ),
             new PreparedState("tribute", stage => OpenLobby(stage, tribute: 0.62f)),
             new PreparedState("tribute_full", stage => OpenLobby(stage, tribute: 1f)),
+            new PreparedState(
+                "tutorial",
+                async stage =>
+                {
+                    var lobby = await OpenLobby(stage, tribute: null);
+                    Tutorial.TutorialPreviews.PointingStep(stage, lobby, "stage_main_gate", "summoned");
+                }
+            ),
         ];
 
     // The tribute states open the tower and let its tribute accrue for a share of its window.

@@ -1,3 +1,4 @@
+using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
@@ -40,7 +41,8 @@ public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
 /// <summary>Opens the buy dialog of a limited market row the player can pay for three times.</summary>
 public sealed class ShopSimpleItemBuyScreenPreview : ScreenPreview<ShopSimpleItemBuyScreen>
 {
-    public override IEnumerable<SceneDefinition> Scenes() => [ShopSimpleItemBuyScreen.Scene()];
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [ShopSimpleItemBuyScreen.Scene(), Core.Notices.GetRewardsScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
@@ -51,6 +53,32 @@ public sealed class ShopSimpleItemBuyScreenPreview : ScreenPreview<ShopSimpleIte
                     var profile = ShopPreview.Prepare(stage);
                     var row = ShopPreview.Row(profile.Database, "general_tonics");
                     return stage.Manager.Screen<ShopSimpleItemBuyScreen>().Open(new ShopSimpleItemBuyScreen.Args(row));
+                }
+            ),
+            // The rewards notice over the dialog, as a purchase brings it.
+            new PreparedState(
+                "bought",
+                async stage =>
+                {
+                    var profile = ShopPreview.Prepare(stage);
+                    var row = ShopPreview.Row(profile.Database, "general_tonics");
+                    await stage.Manager.Screen<ShopSimpleItemBuyScreen>().Open(new ShopSimpleItemBuyScreen.Args(row));
+                    InventoryItemStack[] gold =
+                    [
+                        new(GameData.All<Shared.Definitions.Meta.Resources.GameResourceDefinition>().First(), 600),
+                    ];
+                    await Core.Notices.NoticePreview.Show(
+                        stage,
+                        typeof(Core.Notices.GetRewardsScreen),
+                        Core.Notices.RewardsNoticesExtensions.ShowRewardFullscreen(
+                            stage.Manager,
+                            gold,
+                            Core.Localization.GlobalKeys.RewardScreenHeader,
+                            Core.Localization.GlobalKeys.RewardScreenDesc,
+                            null,
+                            null
+                        )
+                    );
                 }
             ),
         ];

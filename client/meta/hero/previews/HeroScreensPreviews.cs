@@ -150,6 +150,22 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
                         .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
                 }
             ),
+            new PreparedState(
+                "tutorial",
+                async stage =>
+                {
+                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+                    await stage
+                        .Manager.Screen<HeroUpgradeScreen>()
+                        .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
+                    Quellmark.Client.Meta.Tutorial.TutorialPreviews.PointingStep(
+                        stage,
+                        stage.ScreenOf(typeof(HeroUpgradeScreen))!,
+                        "stage_main_gate",
+                        "level_up"
+                    );
+                }
+            ),
         ];
 }
 

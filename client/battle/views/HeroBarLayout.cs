@@ -1,0 +1,152 @@
+using System.Numerics;
+using Pellar.Scenes;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// Keeps the bars over the heroes of one field clear of one another and of the heroes' faces, as the battle camera
+/// sees them at rest. Each panel stands over its hero's head, raised a little for each unit its hero stands deeper in
+/// the field; where its bars would still cover a nearer panel's bars or another hero's face, it rises just past them.
+/// Nearer panels are placed first, so a panel never moves for one behind it. The camera's field of view is vertical,
+/// so the result holds for every window shape.
+/// </summary>
+public sealed class HeroBarLayout : SceneComponent
+{
+    /// <summary>How far a hero's bars rise for each unit the hero stands deeper in the field than the front row.</summary>
+    public const float DepthLift = 0.25f;
+
+    /// <summary>The room kept between two bars, or a bar and a face, in pixels of a 1080-row view.</summary>
+    public const float Gap = 4f;
+
+    // The top of a figure that counts as its face: this far down from the top of its bounds, and this share of its
+    // width to either side of its middle.
+    private const float FaceDepth = 0.7f;
+    private const float FaceHalfWidthShare = 0.3f;
+
+    private readonly List<CharacterInfoView> _panels = [];
+    private readonly List<Stand> _stands = [];
+    private readonly List<float> _lifts = [];
+
+    /// <summary>
+    /// Where a hero stands: <paramref name="Point"/> is the point over its head its panel hangs from,
+    /// <paramref name="Feet"/> the foot of its figure and <paramref name="Figure"/> the figure's width and height.
+    /// </summary>
+    public readonly record struct Stand(Vector3 Point, Vector3 Feet, Vector2 Figure);
+
+    /// <summary>An upright rectangle on the screen, in pixels of a 1080-row view from its middle, y upward.</summary>
+    public readonly record struct Box(Vector2 Min, Vector2 Max)
+    {
+        public bool Overlaps(Box other) =>
+            Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
+    }
+
+    /// <summary>The layout the panels of the field under <paramref name="anyObject"/> share.</summary>
+    public static HeroBarLayout Of(SceneObject anyObject) => anyObject.Root.GetOrAddComponent<HeroBarLayout>();
+
+    public void Add(CharacterInfoView panel)
+    {
+        if (!_panels.Contains(panel))
+            _panels.Add(panel);
+    }
+
+    public void Remove(CharacterInfoView panel) => _panels.Remove(panel);
+
+    /// <summary>How far <paramref name="panel"/> stands over its point, with every shown panel of the field placed.</summary>
+    public float LiftOf(CharacterInfoView panel)
+    {
+        _stands.Clear();
+        var own = -1;
+        foreach (var other in _panels)
+        {
+            if (other != panel && !Shown(other.SceneObject))
+                continue;
+            if (other.StandOnField() is not { } stand)
+                continue;
+            if (other == panel)
+                own = _stands.Count;
+            _stands.Add(stand);
+        }
+        if (own < 0)
+            return panel.StandOnField() is { } alone ? DepthLift * MathF.Max(0f, alone.Point.Z) : 0f;
+        Place(_stands, _lifts);
+        return _lifts[own];
+    }
+
+    // Switched on up to the field's root: a hidden hero's panel, or one whose hero is off the field, is in no one's way.
+    private static bool Shown(SceneObject panel)
+    {
+        for (var node = panel; node is not null; node = node.Parent)
+            if (!node.ActiveSelf)
+                return false;
+        return true;
+    }
+
+    /// <summary>Where the battle camera at rest shows a point, in pixels of a 1080-row view from its middle.</summary>
+    public static Vector2 Seen(Vector3 world) =>
+        new Vector2(world.X, world.Y - ArenaSetting.CameraHeight) * PixelsPerUnit(world.Z);
+
+    /// <summary>How many pixels of a 1080-row view one unit spans at depth <paramref name="z"/>.</summary>
+    public static float PixelsPerUnit(float z) =>
+        540f / MathF.Tan(ArenaSetting.FieldOfView * MathF.PI / 360f) / MathF.Max(z + ArenaSetting.CameraDistance, 0.5f);
+
+    /// <summary>The bars of a panel hanging from <paramref name="point"/>, as seen.</summary>
+    public static Box Bars(Vector3 point)
+    {
+        var at = Seen(point);
+        var scale = BattleCharacterTemplate.PanelScale * PixelsPerUnit(point.Z);
+        var (min, max) = BattleCharacterTemplate.BarsBlock;
+        return new Box(at + min * scale, at + max * scale);
+    }
+
+    /// <summary>The face of a hero standing as <paramref name="stand"/> says, as seen.</summary>
+    public static Box Face(Stand stand)
+    {
+        var top = stand.Feet.Y + stand.Figure.Y;
+        var half = stand.Figure.X * FaceHalfWidthShare;
+        var low = Seen(new Vector3(stand.Feet.X - half, MathF.Max(stand.Feet.Y, top - FaceDepth), stand.Feet.Z));
+        var high = Seen(new Vector3(stand.Feet.X + half, top, stand.Feet.Z));
+        return new Box(Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    /// <summary>
+    /// Fills <paramref name="lifts"/> with how far each panel stands over its point, in scene units, in the order of
+    /// <paramref name="stands"/>.
+    /// </summary>
+    public static void Place(IReadOnlyList<Stand> stands, List<float> lifts)
+    {
+        lifts.Clear();
+        var order = new int[stands.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+            lifts.Add(DepthLift * MathF.Max(0f, stands[i].Point.Z));
+        }
+        // Nearest first; a stable sort keeps equal depths in their given order.
+        var sorted = order.OrderBy(i => stands[i].Point.Z).ThenBy(i => stands[i].Point.X).ToArray();
+        var placed = new List<Box>(stands.Count);
+        foreach (var i in sorted)
+        {
+            var stand = stands[i];
+            var perPixel = 1f / PixelsPerUnit(stand.Point.Z);
+            var obstacles = new List<Box>(placed);
+            for (var j = 0; j < stands.Count; j++)
+                if (j != i)
+                    obstacles.Add(Face(stands[j]));
+            // Each rise clears one obstacle and can only meet others higher up, so this ends.
+            for (var moved = true; moved; )
+            {
+                moved = false;
+                var bars = Bars(stand.Point + new Vector3(0f, lifts[i], 0f));
+                foreach (var obstacle in obstacles)
+                {
+                    if (!bars.Overlaps(obstacle))
+                        continue;
+                    lifts[i] += (obstacle.Max.Y + Gap - bars.Min.Y) * perPixel;
+                    moved = true;
+                    break;
+                }
+            }
+            placed.Add(Bars(stand.Point + new Vector3(0f, lifts[i], 0f)));
+        }
+    }
+}

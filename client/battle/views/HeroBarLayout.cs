@@ -7,8 +7,8 @@ namespace Quellmark.Client.Battle.Views;
 /// Keeps the bars over the heroes of one field clear of one another and of the heroes' faces, as the battle camera
 /// sees them at rest. Each panel stands over its hero's head, raised a little for each unit its hero stands deeper in
 /// the field; where its bars would still cover a nearer panel's bars or another hero's face, it rises just past them.
-/// Nearer panels are placed first, so a panel never moves for one behind it. The camera's field of view is vertical,
-/// so the result holds for every window shape.
+/// Nearer panels are placed first, so a panel never moves for one behind it. The camera's field of view is vertical
+/// and its zoom scales the whole picture alike, so the result holds for every window shape.
 /// </summary>
 public sealed class HeroBarLayout : SceneComponent
 {
@@ -81,21 +81,49 @@ public sealed class HeroBarLayout : SceneComponent
         return true;
     }
 
-    /// <summary>Where the battle camera at rest shows a point, in pixels of a 1080-row view from its middle.</summary>
-    public static Vector2 Seen(Vector3 world) =>
-        new Vector2(world.X, world.Y - ArenaSetting.CameraHeight) * PixelsPerUnit(world.Z);
+    /// <summary>
+    /// Where the battle camera at rest, looking at its default target, shows a point: in pixels of a 1080-row view
+    /// from its middle, for a vertical field of view of <paramref name="fieldOfView"/> degrees.
+    /// </summary>
+    public static Vector2 Seen(Vector3 world, float fieldOfView = ArenaSetting.FieldOfView)
+    {
+        var (eye, forward, right, up) = RestCamera;
+        var offset = world - eye;
+        var focal = 540f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, up))
+            * focal
+            / MathF.Max(Vector3.Dot(offset, forward), 0.5f);
+    }
 
-    /// <summary>How many pixels of a 1080-row view one unit spans at depth <paramref name="z"/>.</summary>
+    /// <summary>About how many pixels of a 1080-row view one unit spans at depth <paramref name="z"/>.</summary>
     public static float PixelsPerUnit(float z) =>
         540f / MathF.Tan(ArenaSetting.FieldOfView * MathF.PI / 360f) / MathF.Max(z + ArenaSetting.CameraDistance, 0.5f);
 
-    /// <summary>The bars of a panel hanging from <paramref name="point"/>, as seen.</summary>
-    public static Box Bars(Vector3 point)
+    private static readonly (Vector3 Eye, Vector3 Forward, Vector3 Right, Vector3 Up) RestCamera = Camera();
+
+    private static (Vector3, Vector3, Vector3, Vector3) Camera()
     {
-        var at = Seen(point);
-        var scale = BattleCharacterTemplate.PanelScale * PixelsPerUnit(point.Z);
+        var eye = new Vector3(0f, ArenaSetting.CameraHeight, -ArenaSetting.CameraDistance);
+        var forward = Vector3.Normalize(ArenaSetting.CameraLook - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        return (eye, forward, right, Vector3.Cross(forward, right));
+    }
+
+    /// <summary>The bars of a panel hanging from <paramref name="point"/>, as seen.</summary>
+    public static Box Bars(Vector3 point, float fieldOfView = ArenaSetting.FieldOfView)
+    {
         var (min, max) = BattleCharacterTemplate.BarsBlock;
-        return new Box(at + min * scale, at + max * scale);
+        var scale = BattleCharacterTemplate.PanelScale;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        // The camera looks down a little, so each corner is seen on its own.
+        foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+        {
+            var seen = Seen(point + new Vector3(corner * scale, 0f), fieldOfView);
+            low = Vector2.Min(low, seen);
+            high = Vector2.Max(high, seen);
+        }
+        return new Box(low, high);
     }
 
     /// <summary>The face of a hero standing as <paramref name="stand"/> says, as seen.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Core.Play;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;
@@ -44,16 +45,19 @@ public sealed class HeroBarsTests : IDisposable
     private static HeroBarLayout.Stand Stand(Vector3 feet, Vector2 figure) =>
         new(feet + new Vector3(0f, figure.Y + HeadRoom, 0f), feet, figure);
 
-    [Fact]
-    public void Every_mix_of_figures_in_both_teams_shows_bars_clear_of_one_another_and_of_every_face()
+    // Every mix of figures over both teams, placed: the left team takes the mix, the right team the mix read backwards.
+    private static IEnumerable<(
+        int Mix,
+        List<HeroBarLayout.Stand> Stands,
+        List<float> Lifts,
+        HeroBarLayout.Box[] Bars
+    )> Mixes()
     {
         var left = Feet(left: true);
         var right = Feet(left: false);
-        var lifts = new List<float>();
         var mixes = (int)Math.Pow(Figures.Length, TeamSlots.Length);
         for (var mix = 0; mix < mixes; mix++)
         {
-            // The left team takes the mix, the right team the mix read backwards.
             var stands = new List<HeroBarLayout.Stand>();
             for (var slot = 0; slot < TeamSlots.Length; slot++)
             {
@@ -64,11 +68,19 @@ public sealed class HeroBarsTests : IDisposable
                 stands.Add(Stand(left[slot], figure));
                 stands.Add(Stand(right[slot], mirrored));
             }
+            var lifts = new List<float>();
             HeroBarLayout.Place(stands, lifts);
-
             var bars = stands
                 .Select((stand, i) => HeroBarLayout.Bars(stand.Point + new Vector3(0f, lifts[i], 0f)))
                 .ToArray();
+            yield return (mix, stands, lifts, bars);
+        }
+    }
+
+    [Fact]
+    public void Every_mix_of_figures_in_both_teams_shows_bars_clear_of_one_another_and_of_every_face()
+    {
+        foreach (var (mix, stands, _, bars) in Mixes())
             for (var i = 0; i < stands.Count; i++)
             for (var j = 0; j < stands.Count; j++)
             {
@@ -81,7 +93,29 @@ public sealed class HeroBarsTests : IDisposable
                 var face = HeroBarLayout.Face(stands[j]);
                 Assert.False(bars[i].Overlaps(face), $"mix {mix}: bars {i} at {bars[i]} cover face {j} at {face}");
             }
-        }
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(21f / 9f)]
+    public void The_opponents_card_backs_keep_above_every_heros_bars(float aspect)
+    {
+        var table = TableView.Build().Object.GetComponentInChildren<TableView>(includeInactive: true)!;
+        var row = table.RemoteHand!.SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        // The interface keeps the reference width on narrower windows and the reference height on wider ones.
+        var canvasHeight = aspect < 16f / 9f ? 1920f / aspect : 1080f;
+        var backsBottom = (-row.AnchoredPosition.Y + row.SizeDelta.Y) / canvasHeight;
+
+        // As the shipped camera frames the field at rest, closer than its starting field of view.
+        var zoom = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig.DefaultZoom;
+        var highest = Mixes()
+            .SelectMany(mix => mix.Stands.Zip(mix.Lifts, (stand, lift) => stand.Point + new Vector3(0f, lift, 0f)))
+            .Max(point => HeroBarLayout.Bars(point, zoom).Max.Y);
+        var barsTop = (540f - highest) / 1080f;
+
+        Assert.True(backsBottom < barsTop, $"the card backs reach {backsBottom:P1} down, the bars {barsTop:P1}");
+        table.SceneObject.Root.Destroy();
     }
 
     [Fact]

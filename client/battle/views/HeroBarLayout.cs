@@ -143,38 +143,47 @@ public sealed class HeroBarLayout : SceneComponent
     public static void Place(IReadOnlyList<Stand> stands, List<float> lifts)
     {
         lifts.Clear();
-        var order = new int[stands.Count];
-        for (var i = 0; i < order.Length; i++)
+        var count = stands.Count;
+        Span<int> order = stackalloc int[count];
+        for (var i = 0; i < count; i++)
         {
-            order[i] = i;
             lifts.Add(DepthLift * MathF.Max(0f, stands[i].Point.Z));
+            // Nearest first, then from the left; an insertion sort keeps equal places in their given order.
+            var at = i;
+            while (at > 0 && Before(stands[i], stands[order[at - 1]]))
+            {
+                order[at] = order[at - 1];
+                at--;
+            }
+            order[at] = i;
         }
-        // Nearest first; a stable sort keeps equal depths in their given order.
-        var sorted = order.OrderBy(i => stands[i].Point.Z).ThenBy(i => stands[i].Point.X).ToArray();
-        var placed = new List<Box>(stands.Count);
-        foreach (var i in sorted)
+        Span<Box> placed = stackalloc Box[count];
+        for (var k = 0; k < count; k++)
         {
+            var i = order[k];
             var stand = stands[i];
             var perPixel = 1f / PixelsPerUnit(stand.Point.Z);
-            var obstacles = new List<Box>(placed);
-            for (var j = 0; j < stands.Count; j++)
-                if (j != i)
-                    obstacles.Add(Face(stands[j]));
             // Each rise clears one obstacle and can only meet others higher up, so this ends.
             for (var moved = true; moved; )
             {
-                moved = false;
                 var bars = Bars(stand.Point + new Vector3(0f, lifts[i], 0f));
-                foreach (var obstacle in obstacles)
-                {
-                    if (!bars.Overlaps(obstacle))
-                        continue;
-                    lifts[i] += (obstacle.Max.Y + Gap - bars.Min.Y) * perPixel;
-                    moved = true;
-                    break;
-                }
+                var rise = 0f;
+                for (var p = 0; p < k && rise == 0f; p++)
+                    rise = RiseOver(bars, placed[p]);
+                for (var j = 0; j < count && rise == 0f; j++)
+                    if (j != i)
+                        rise = RiseOver(bars, Face(stands[j]));
+                lifts[i] += rise * perPixel;
+                moved = rise > 0f;
             }
-            placed.Add(Bars(stand.Point + new Vector3(0f, lifts[i], 0f)));
+            placed[k] = Bars(stand.Point + new Vector3(0f, lifts[i], 0f));
         }
     }
+
+    private static bool Before(Stand a, Stand b) =>
+        a.Point.Z < b.Point.Z || a.Point.Z == b.Point.Z && a.Point.X < b.Point.X;
+
+    // How many pixels the bars must rise to clear the obstacle, 0 when they are clear of it.
+    private static float RiseOver(Box bars, Box obstacle) =>
+        bars.Overlaps(obstacle) ? MathF.Max(obstacle.Max.Y + Gap - bars.Min.Y, Gap) : 0f;
 }

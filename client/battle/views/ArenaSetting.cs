@@ -21,6 +21,9 @@ public sealed class ArenaSetting
     /// <summary>How far in front of the field's middle the battle camera stands.</summary>
     public const float CameraDistance = 13f;
 
+    /// <summary>Where the battle camera looks while nothing else asks.</summary>
+    public static readonly Vector3 CameraLook = new(0f, 1.2f, 1.2f);
+
     /// <summary>The battle camera's vertical field of view, in degrees.</summary>
     public const float FieldOfView = 30f;
 

@@ -116,7 +116,7 @@ public static partial class BattleCharacterTemplate
         slash.Component.FillMethod = FillMethod.Horizontal;
         slash.Component.FillAmount = 0f;
         slash.Object.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 4f);
-        var badge = Ui.Box("Element", stroke, icon, slash).Place(at, new Vector2(26f, 26f));
+        var badge = Ui.Box("Element", stroke, icon, slash).Place(at, new Vector2(ElementSize));
         var view = badge.Object.AddComponent<ElementSmallView>();
         view.Icon = icon.Component;
         view.IconStroke = stroke.Component;

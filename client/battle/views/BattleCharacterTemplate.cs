@@ -51,6 +51,22 @@ public static partial class BattleCharacterTemplate
         Template? flyText = null
     ) => new(name, () => Build(name, rig, pictures, skin, graphs, flyText));
 
+    /// <summary>
+    /// The part of the panel that must stay clear of other bars and faces, in interface pixels from the panel's
+    /// point: the element badge at the left, the health bar with the ult bar under it and the health number over it.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) BarsBlock =>
+        (
+            new Vector2(-BarWidth / 2f - ElementInset - ElementSize / 2f, ElementY - ElementSize / 2f),
+            new Vector2(BarWidth / 2f, NumberY + NumberHeight / 2f)
+        );
+
+    private const float ElementSize = 26f;
+    private const float ElementInset = 17f;
+    private const float ElementY = -6f;
+    private const float NumberY = 22f;
+    private const float NumberHeight = 28f;
+
     /// <summary>The panel over a hero: an ink-edged health bar with its number, and the highlight badge above it.</summary>
     public static Template InfoPanel(bool enemy) => new("HeroInfo", () => BuildPanel(enemy));
 
@@ -112,6 +128,7 @@ public static partial class BattleCharacterTemplate
         hero.CharacterView = view.Transform;
         hero.PropertyBlock = block;
         hero.FightOffset = new Vector3(width * 0.5f, 0f, 0f);
+        hero.FigureSize = new Vector2(width, height);
         hero.CharacterInfoViewRefPoint = info;
         hero.CharacterInfoViewCasteln = InfoPanel(enemy: false);
         hero.FlyTextTemplate = flyText;
@@ -148,13 +165,13 @@ public static partial class BattleCharacterTemplate
         boss.Object.Name = "Boss";
         boss.Object.SetActive(false);
 
-        var number = Ui.Text("", 22f).Place(new Vector2(0f, 22f), new Vector2(BarWidth, 28f));
+        var number = Ui.Text("", 22f).Place(new Vector2(0f, NumberY), new Vector2(BarWidth, NumberHeight));
         number.Component.OutlineWidth = 0.2f;
         number.Component.Color = Color.ParseHtml("#f6efdf");
 
         var (statusNode, statuses) = StatusIcons(new Vector2(0f, 48f));
         var badge = TargetBadge(new Vector2(0f, 60f));
-        var (elementNode, element) = ElementBadge(new Vector2(-BarWidth / 2f - 17f, -6f));
+        var (elementNode, element) = ElementBadge(new Vector2(-BarWidth / 2f - ElementInset, ElementY));
         var taunt = Mark("Taunt", "taunt", Gold, new Vector2(BarWidth / 2f + 14f, 0f), new Vector2(20f, 20f));
 
         var ultFill = FillBar(Energy, 1f, 0f);

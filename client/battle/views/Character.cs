@@ -64,6 +64,9 @@ public sealed partial class Character
 
     public Transform? CharacterInfoViewRefPoint { get; set; }
 
+    /// <summary>The width and height of the hero's figure, in scene units; its panel keeps clear of other faces by it.</summary>
+    public Vector2 FigureSize { get; set; }
+
     /// <summary>The fly text template; pooled ten to a hero.</summary>
     public Template? FlyTextTemplate { get; set; }
 
@@ -429,6 +432,8 @@ public sealed partial class Character
             panel.Transform.Position = point.Position;
             panel.Transform.Rotation = point.Rotation;
             _characterInfoView = panel.GetComponent<CharacterInfoView>();
+            if (_characterInfoView is not null)
+                _characterInfoView.Figure = FigureSize;
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class CharacterInfoView
     private TooltipHighlightMode _highlightMode = TooltipHighlightMode.None;
     private bool _highlightActive;
 
+    // The layout of the field the panel was last placed on.
+    private HeroBarLayout? _layout;
+
     public HealthBar? HealthBar { get; set; }
 
     public CanvasGroup? CanvasGroup { get; set; }
@@ -103,6 +106,8 @@ public sealed class CharacterInfoView
     {
         if (_battleContext?.battleTurnIdEntity is { hasBattleTurnIdListener: true } turn)
             turn.RemoveBattleTurnIdListener(this, removeComponentWhenEmpty: false);
+        _layout?.Remove(this);
+        _layout = null;
         if (!entity.IsEnabled)
             return;
         _entity = null;
@@ -292,26 +297,42 @@ public sealed class CharacterInfoView
     public static bool HasActiveTaunt(StatusCollectionData statuses) =>
         statuses.List.Any(status => status.IsActive && status.TagDefinition is TauntStatusDefinition);
 
-    /// <summary>How far a hero's bars rise for each unit the hero stands deeper in the field than the front row.</summary>
-    public const float DepthLift = 0.25f;
+    /// <summary>The width and height of the hero's figure under the panel, in scene units.</summary>
+    public Vector2 Figure { get; set; }
+
+    /// <summary>Where the hero under the panel stands, or nothing while the panel hangs from no point.</summary>
+    public HeroBarLayout.Stand? StandOnField()
+    {
+        if (SceneObject.Parent?.Transform is not { } point)
+            return null;
+        var feet = point.SceneObject.Parent?.Transform.Position ?? point.Position - new Vector3(0f, Figure.Y, 0f);
+        return new HeroBarLayout.Stand(point.Position, feet, Figure);
+    }
 
     /// <summary>
-    /// Stands the panel over its point, raised by the point's depth in the field: seen from the battle camera, the
-    /// bars of the back row then clear the bars and the heads of the heroes in front of them.
+    /// Stands the panel over its point, raised by the point's depth in the field and, where that is not enough, past
+    /// the bars of nearer heroes and the faces of the others: seen from the battle camera, no bars hide one another or
+    /// a face.
     /// </summary>
-    public void LiftByDepth()
+    public void PlaceOverHead()
     {
         if (SceneObject.Parent?.Transform is not { } point)
             return;
-        var lift = DepthLift * MathF.Max(0f, point.Position.Z);
-        Transform.Position = point.Position + new System.Numerics.Vector3(0f, lift, 0f);
+        var layout = HeroBarLayout.Of(SceneObject);
+        if (layout != _layout)
+        {
+            _layout?.Remove(this);
+            _layout = layout;
+            layout.Add(this);
+        }
+        Transform.Position = point.Position + new Vector3(0f, layout.LiftOf(this), 0f);
     }
 
     // Only in battle: outside it the figure stands in a scene of its own, where depth means nothing to the bars.
     protected override void OnLateUpdate()
     {
         if (_entity is not null)
-            LiftByDepth();
+            PlaceOverHead();
     }
 
     protected override void OnCreated()
@@ -325,6 +346,8 @@ public sealed class CharacterInfoView
         if (CanvasGroup is { } group)
             Tweening.Kill(group);
         _colorCanvasGroup?.Dispose();
+        _layout?.Remove(this);
+        _layout = null;
     }
 
     private void RefreshUlt(BattleEntity entity, int additional) =>

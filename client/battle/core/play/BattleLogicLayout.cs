@@ -71,7 +71,7 @@ public sealed class BattleLogicLayout
         layout.SceneTargets.RightField = Field(root, "Right Field", 1f);
 
         var target = new SceneObject("Camera Default Target", root);
-        target.Transform.Position = new Vector3(0f, 1.2f, 1.2f);
+        target.Transform.Position = ArenaSetting.CameraLook;
         layout.SceneTransforms.CameraDefaultTarget = target.Transform;
         layout.CameraDefaultTarget = new CameraDefaultTarget(target.Transform);
 

@@ -68,8 +68,9 @@ public sealed partial class TableView
         Anchor(remoteTableNode, new Vector2(0.5f, 1f), new Vector2(0f, -108f));
         // The other side's slots are never shown; they only tell where its table cards lie.
         remoteTableNode.Active(false);
+        // The other side's card backs keep to the top edge, right of the element button, above every hero's bars.
         var (remoteHandNode, remoteHand) = HandRow("Remote Hand", 0.3f, 8f);
-        Anchor(remoteHandNode, new Vector2(0f, 1f), new Vector2(32f, -124f));
+        Anchor(remoteHandNode, new Vector2(0f, 1f), new Vector2(170f, -28f));
 
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";

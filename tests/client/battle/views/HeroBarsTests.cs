@@ -1,81 +1,224 @@
 using System.Numerics;
 using Pellar.Scenes;
+using Quellmark.Client.Battle.Core.Play;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;
+using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 
-/// <summary>The heroes' health bars as the battle camera sees them over a full team.</summary>
+/// <summary>The heroes' health bars as the battle camera sees them over two full teams.</summary>
 [Collection(InterfaceStage.Name)]
 public sealed class HeroBarsTests : IDisposable
 {
-    // The bars stand this high over a hero's feet (a hero two units tall).
-    private const float HeadHeight = 2.3f;
+    // The slots a team fills, in the order of the team settings.
+    private static readonly SceneSlotIndexType[] TeamSlots =
+    [
+        SceneSlotIndexType.FrontTop,
+        SceneSlotIndexType.FrontBottom,
+        SceneSlotIndexType.BackTop,
+        SceneSlotIndexType.BackBottom,
+    ];
+
+    // Figures from a small floating wisp to a colossus, as wide as they are broad.
+    private static readonly Vector2[] Figures = [new(0.9f, 1.4f), new(1.3f, 2.1f), new(1.8f, 2.9f)];
+
+    // The panel hangs this far over the top of its figure.
+    private const float HeadRoom = 0.25f;
 
     // The interface stage brings the kit's art and the texts.
     private readonly NoticesWorld _stage = new();
 
     public void Dispose() => _stage.Dispose();
 
-    // Where the battle camera shows a point, in pixels from the middle of a 720-row view.
-    private static Vector2 Seen(Vector3 world)
+    private static Vector3[] Feet(bool left)
     {
-        var depth = world.Z + ArenaSetting.CameraDistance;
-        var focal = 360f / MathF.Tan(ArenaSetting.FieldOfView * MathF.PI / 360f);
-        return new Vector2(world.X, world.Y - ArenaSetting.CameraHeight) * focal / depth;
+        var layout = BattleLogicLayout.Build();
+        var holders = left ? layout.SceneTransforms.LeftCharacterHolders : layout.SceneTransforms.RightCharacterHolders;
+        var feet = TeamSlots.Select(slot => holders[(int)slot].StartPoint!.Position).ToArray();
+        layout.Root.Destroy();
+        return feet;
     }
 
-    // The bar and the number over it of a hero standing at the foot point, as seen.
-    private static (Vector2 Min, Vector2 Max) Bars(Vector3 feet)
+    private static HeroBarLayout.Stand Stand(Vector3 feet, Vector2 figure) =>
+        new(feet + new Vector3(0f, figure.Y + HeadRoom, 0f), feet, figure);
+
+    // Every mix of figures over both teams, placed: the left team takes the mix, the right team the mix read backwards.
+    private static IEnumerable<(
+        int Mix,
+        List<HeroBarLayout.Stand> Stands,
+        List<float> Lifts,
+        HeroBarLayout.Box[] Bars
+    )> Mixes()
     {
-        var point = new SceneObject("InfoPoint");
-        point.Transform.Position = feet + new Vector3(0f, HeadHeight, 0f);
-        var panel = BattleCharacterTemplate.InfoPanel(enemy: feet.X > 0f).Instantiate(point);
-        panel.Transform.Position = point.Transform.Position;
-        var info = panel.GetComponent<CharacterInfoView>()!;
-        info.LiftByDepth();
+        var left = Feet(left: true);
+        var right = Feet(left: false);
+        var mixes = (int)Math.Pow(Figures.Length, TeamSlots.Length);
+        for (var mix = 0; mix < mixes; mix++)
+        {
+            var stands = new List<HeroBarLayout.Stand>();
+            for (var slot = 0; slot < TeamSlots.Length; slot++)
+            {
+                var figure = Figures[mix / (int)Math.Pow(Figures.Length, slot) % Figures.Length];
+                var mirrored = Figures[
+                    mix / (int)Math.Pow(Figures.Length, TeamSlots.Length - 1 - slot) % Figures.Length
+                ];
+                stands.Add(Stand(left[slot], figure));
+                stands.Add(Stand(right[slot], mirrored));
+            }
+            var lifts = new List<float>();
+            HeroBarLayout.Place(stands, lifts);
+            var bars = stands
+                .Select((stand, i) => HeroBarLayout.Bars(stand.Point + new Vector3(0f, lifts[i], 0f)))
+                .ToArray();
+            yield return (mix, stands, lifts, bars);
+        }
+    }
+
+    [Fact]
+    public void Every_mix_of_figures_in_both_teams_shows_bars_clear_of_one_another_and_of_every_face()
+    {
+        foreach (var (mix, stands, _, bars) in Mixes())
+            for (var i = 0; i < stands.Count; i++)
+            for (var j = 0; j < stands.Count; j++)
+            {
+                if (i == j)
+                    continue;
+                Assert.False(
+                    bars[i].Overlaps(bars[j]),
+                    $"mix {mix}: bars {i} at {bars[i]} overlap bars {j} at {bars[j]}"
+                );
+                var face = HeroBarLayout.Face(stands[j]);
+                Assert.False(bars[i].Overlaps(face), $"mix {mix}: bars {i} at {bars[i]} cover face {j} at {face}");
+            }
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(21f / 9f)]
+    public void The_opponents_card_backs_keep_above_every_heros_bars(float aspect)
+    {
+        var table = TableView.Build().Object.GetComponentInChildren<TableView>(includeInactive: true)!;
+        var row = table.RemoteHand!.SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        // The interface keeps the reference width on narrower windows and the reference height on wider ones.
+        var canvasHeight = aspect < 16f / 9f ? 1920f / aspect : 1080f;
+        var backsBottom = (-row.AnchoredPosition.Y + row.SizeDelta.Y) / canvasHeight;
+
+        // As the shipped camera frames the field at rest, closer than its starting field of view.
+        var zoom = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig.DefaultZoom;
+        var highest = Mixes()
+            .SelectMany(mix => mix.Stands.Zip(mix.Lifts, (stand, lift) => stand.Point + new Vector3(0f, lift, 0f)))
+            .Max(point => HeroBarLayout.Bars(point, zoom).Max.Y);
+        var barsTop = (540f - highest) / 1080f;
+
+        Assert.True(backsBottom < barsTop, $"the card backs reach {backsBottom:P1} down, the bars {barsTop:P1}");
+        table.SceneObject.Root.Destroy();
+    }
+
+    [Fact]
+    public void A_panel_rises_no_higher_than_its_depth_asks_while_nothing_is_in_its_way()
+    {
+        var left = Feet(left: true);
+        var lifts = new List<float>();
+
+        HeroBarLayout.Place([Stand(left[2], Figures[1])], lifts);
+
+        Assert.Equal(HeroBarLayout.DepthLift * left[2].Z, lifts[0], 4);
+    }
+
+    // The bars and number a panel draws, from its own rectangles, as seen.
+    private static HeroBarLayout.Box Drawn(CharacterInfoView info)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var part in new[] { info.HealthBar!.HpObject!, info.HealthBar.Text!.SceneObject })
+        foreach (
+            var part in new[]
+            {
+                info.HealthBar!.HpObject!,
+                info.HealthBar.Text!.SceneObject,
+                info.ElementView!.SceneObject,
+                info.UltView!.SceneObject,
+            }
+        )
         {
             part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldCorners(corners);
             foreach (var corner in corners)
             {
-                var seen = Seen(corner);
+                var seen = HeroBarLayout.Seen(corner);
                 min = Vector2.Min(min, seen);
                 max = Vector2.Max(max, seen);
             }
         }
-        point.Destroy();
-        return (min, max);
+        return new HeroBarLayout.Box(min, max);
     }
 
-    // Pairs of the team's slots (front top, front bottom, back top, back bottom) whose heroes stand close on screen.
-    public static TheoryData<float, float, float, float> Neighbours =>
+    // A hero of the given figure on a shared field: feet, the point over its head and the panel hanging from it.
+    private static CharacterInfoView Hero(SceneObject field, Vector3 feet, Vector2 figure)
+    {
+        var hero = new SceneObject("Hero", field);
+        hero.Transform.Position = feet;
+        var point = new SceneObject("InfoPoint", hero);
+        point.Transform.Position = feet + new Vector3(0f, figure.Y + HeadRoom, 0f);
+        var panel = BattleCharacterTemplate.InfoPanel(enemy: feet.X > 0f).Instantiate(point);
+        panel.Transform.Position = point.Transform.Position;
+        var info = panel.GetComponent<CharacterInfoView>()!;
+        info.Figure = figure;
+        return info;
+    }
+
+    // A tall hero in front of a short one is the case depth alone does not clear: the knight before the mage.
+    public static TheoryData<int, int, int, int> Neighbours =>
         new()
         {
-            { -2.7f, 0f, -4.1f, 2.9f },
-            { -2.7f, 0f, -1.5f, 2.6f },
-            { -5.3f, 0.2f, -4.1f, 2.9f },
-            { 2.7f, 0f, 4.1f, 2.9f },
+            { 1, 2, 2, 0 },
+            { 1, 1, 2, 1 },
+            { 1, 2, 0, 0 },
+            { 3, 2, 2, 0 },
         };
 
     [Theory]
     [MemberData(nameof(Neighbours))]
-    public void A_hero_of_the_back_row_shows_its_bars_clear_of_those_of_the_hero_in_front(
-        float nearX,
-        float nearZ,
-        float farX,
-        float farZ
+    public void Panels_on_one_field_draw_their_bars_clear_of_the_neighbours_bars_and_face(
+        int nearSlot,
+        int nearFigure,
+        int farSlot,
+        int farFigure
     )
     {
-        var near = Bars(new Vector3(nearX, 0f, nearZ));
-        var far = Bars(new Vector3(farX, 0f, farZ));
+        var left = Feet(left: true);
+        var field = new SceneObject("Field");
+        var near = Hero(field, left[nearSlot], Figures[nearFigure]);
+        var far = Hero(field, left[farSlot], Figures[farFigure]);
 
-        var apart =
-            far.Min.Y >= near.Max.Y || far.Max.Y <= near.Min.Y || far.Min.X >= near.Max.X || far.Max.X <= near.Min.X;
-        Assert.True(apart, $"the bars seen at {far.Min}..{far.Max} overlap those at {near.Min}..{near.Max}");
+        near.PlaceOverHead();
+        far.PlaceOverHead();
+        near.PlaceOverHead();
+
+        var nearBars = Drawn(near);
+        var farBars = Drawn(far);
+        foreach (var (info, drawn) in new[] { (near, nearBars), (far, farBars) })
+        {
+            // The block the layout keeps clear holds everything the panel draws there.
+            var kept = HeroBarLayout.Bars(info.Transform.Position);
+            Assert.True(
+                Vector2.Min(kept.Min, drawn.Min + new Vector2(0.01f)) == kept.Min
+                    && Vector2.Max(kept.Max, drawn.Max - new Vector2(0.01f)) == kept.Max,
+                $"the panel draws {drawn} outside the block {kept} kept clear"
+            );
+        }
+        Assert.False(nearBars.Overlaps(farBars), $"the bars seen at {farBars} overlap those at {nearBars}");
+        Assert.False(
+            farBars.Overlaps(HeroBarLayout.Face(near.StandOnField()!.Value)),
+            "the far bars cover the near face"
+        );
+        Assert.False(
+            nearBars.Overlaps(HeroBarLayout.Face(far.StandOnField()!.Value)),
+            "the near bars cover the far face"
+        );
+        field.Destroy();
     }
 }

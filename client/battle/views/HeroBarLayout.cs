@@ -1,0 +1,189 @@
+using System.Numerics;
+using Pellar.Scenes;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>
+/// Keeps the bars over the heroes of one field clear of one another and of the heroes' faces, as the battle camera
+/// sees them at rest. Each panel stands over its hero's head, raised a little for each unit its hero stands deeper in
+/// the field; where its bars would still cover a nearer panel's bars or another hero's face, it rises just past them.
+/// Nearer panels are placed first, so a panel never moves for one behind it. The camera's field of view is vertical
+/// and its zoom scales the whole picture alike, so the result holds for every window shape.
+/// </summary>
+public sealed class HeroBarLayout : SceneComponent
+{
+    /// <summary>How far a hero's bars rise for each unit the hero stands deeper in the field than the front row.</summary>
+    public const float DepthLift = 0.25f;
+
+    /// <summary>The room kept between two bars, or a bar and a face, in pixels of a 1080-row view.</summary>
+    public const float Gap = 4f;
+
+    // The top of a figure that counts as its face: this far down from the top of its bounds, and this share of its
+    // width to either side of its middle.
+    private const float FaceDepth = 0.7f;
+    private const float FaceHalfWidthShare = 0.3f;
+
+    private readonly List<CharacterInfoView> _panels = [];
+    private readonly List<Stand> _stands = [];
+    private readonly List<float> _lifts = [];
+
+    /// <summary>
+    /// Where a hero stands: <paramref name="Point"/> is the point over its head its panel hangs from,
+    /// <paramref name="Feet"/> the foot of its figure and <paramref name="Figure"/> the figure's width and height.
+    /// </summary>
+    public readonly record struct Stand(Vector3 Point, Vector3 Feet, Vector2 Figure);
+
+    /// <summary>An upright rectangle on the screen, in pixels of a 1080-row view from its middle, y upward.</summary>
+    public readonly record struct Box(Vector2 Min, Vector2 Max)
+    {
+        public bool Overlaps(Box other) =>
+            Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
+    }
+
+    /// <summary>The layout the panels of the field under <paramref name="anyObject"/> share.</summary>
+    public static HeroBarLayout Of(SceneObject anyObject) => anyObject.Root.GetOrAddComponent<HeroBarLayout>();
+
+    public void Add(CharacterInfoView panel)
+    {
+        if (!_panels.Contains(panel))
+            _panels.Add(panel);
+    }
+
+    public void Remove(CharacterInfoView panel) => _panels.Remove(panel);
+
+    /// <summary>How far <paramref name="panel"/> stands over its point, with every shown panel of the field placed.</summary>
+    public float LiftOf(CharacterInfoView panel)
+    {
+        _stands.Clear();
+        var own = -1;
+        foreach (var other in _panels)
+        {
+            if (other != panel && !Shown(other.SceneObject))
+                continue;
+            if (other.StandOnField() is not { } stand)
+                continue;
+            if (other == panel)
+                own = _stands.Count;
+            _stands.Add(stand);
+        }
+        if (own < 0)
+            return panel.StandOnField() is { } alone ? DepthLift * MathF.Max(0f, alone.Point.Z) : 0f;
+        Place(_stands, _lifts);
+        return _lifts[own];
+    }
+
+    // Switched on up to the field's root: a hidden hero's panel, or one whose hero is off the field, is in no one's way.
+    private static bool Shown(SceneObject panel)
+    {
+        for (var node = panel; node is not null; node = node.Parent)
+            if (!node.ActiveSelf)
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Where the battle camera at rest, looking at its default target, shows a point: in pixels of a 1080-row view
+    /// from its middle, for a vertical field of view of <paramref name="fieldOfView"/> degrees.
+    /// </summary>
+    public static Vector2 Seen(Vector3 world, float fieldOfView = ArenaSetting.FieldOfView)
+    {
+        var (eye, forward, right, up) = RestCamera;
+        var offset = world - eye;
+        var focal = 540f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, up))
+            * focal
+            / MathF.Max(Vector3.Dot(offset, forward), 0.5f);
+    }
+
+    /// <summary>About how many pixels of a 1080-row view one unit spans at depth <paramref name="z"/>.</summary>
+    public static float PixelsPerUnit(float z) =>
+        540f / MathF.Tan(ArenaSetting.FieldOfView * MathF.PI / 360f) / MathF.Max(z + ArenaSetting.CameraDistance, 0.5f);
+
+    private static readonly (Vector3 Eye, Vector3 Forward, Vector3 Right, Vector3 Up) RestCamera = Camera();
+
+    private static (Vector3, Vector3, Vector3, Vector3) Camera()
+    {
+        var eye = new Vector3(0f, ArenaSetting.CameraHeight, -ArenaSetting.CameraDistance);
+        var forward = Vector3.Normalize(ArenaSetting.CameraLook - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        return (eye, forward, right, Vector3.Cross(forward, right));
+    }
+
+    /// <summary>The bars of a panel hanging from <paramref name="point"/>, as seen.</summary>
+    public static Box Bars(Vector3 point, float fieldOfView = ArenaSetting.FieldOfView)
+    {
+        var (min, max) = BattleCharacterTemplate.BarsBlock;
+        var scale = BattleCharacterTemplate.PanelScale;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        // The camera looks down a little, so each corner is seen on its own.
+        foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+        {
+            var seen = Seen(point + new Vector3(corner * scale, 0f), fieldOfView);
+            low = Vector2.Min(low, seen);
+            high = Vector2.Max(high, seen);
+        }
+        return new Box(low, high);
+    }
+
+    /// <summary>The face of a hero standing as <paramref name="stand"/> says, as seen.</summary>
+    public static Box Face(Stand stand)
+    {
+        var top = stand.Feet.Y + stand.Figure.Y;
+        var half = stand.Figure.X * FaceHalfWidthShare;
+        var low = Seen(new Vector3(stand.Feet.X - half, MathF.Max(stand.Feet.Y, top - FaceDepth), stand.Feet.Z));
+        var high = Seen(new Vector3(stand.Feet.X + half, top, stand.Feet.Z));
+        return new Box(Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    /// <summary>
+    /// Fills <paramref name="lifts"/> with how far each panel stands over its point, in scene units, in the order of
+    /// <paramref name="stands"/>.
+    /// </summary>
+    public static void Place(IReadOnlyList<Stand> stands, List<float> lifts)
+    {
+        lifts.Clear();
+        var count = stands.Count;
+        Span<int> order = stackalloc int[count];
+        for (var i = 0; i < count; i++)
+        {
+            lifts.Add(DepthLift * MathF.Max(0f, stands[i].Point.Z));
+            // Nearest first, then from the left; an insertion sort keeps equal places in their given order.
+            var at = i;
+            while (at > 0 && Before(stands[i], stands[order[at - 1]]))
+            {
+                order[at] = order[at - 1];
+                at--;
+            }
+            order[at] = i;
+        }
+        Span<Box> placed = stackalloc Box[count];
+        for (var k = 0; k < count; k++)
+        {
+            var i = order[k];
+            var stand = stands[i];
+            var perPixel = 1f / PixelsPerUnit(stand.Point.Z);
+            // Each rise clears one obstacle and can only meet others higher up, so this ends.
+            for (var moved = true; moved; )
+            {
+                var bars = Bars(stand.Point + new Vector3(0f, lifts[i], 0f));
+                var rise = 0f;
+                for (var p = 0; p < k && rise == 0f; p++)
+                    rise = RiseOver(bars, placed[p]);
+                for (var j = 0; j < count && rise == 0f; j++)
+                    if (j != i)
+                        rise = RiseOver(bars, Face(stands[j]));
+                lifts[i] += rise * perPixel;
+                moved = rise > 0f;
+            }
+            placed[k] = Bars(stand.Point + new Vector3(0f, lifts[i], 0f));
+        }
+    }
+
+    private static bool Before(Stand a, Stand b) =>
+        a.Point.Z < b.Point.Z || a.Point.Z == b.Point.Z && a.Point.X < b.Point.X;
+
+    // How many pixels the bars must rise to clear the obstacle, 0 when they are clear of it.
+    private static float RiseOver(Box bars, Box obstacle) =>
+        bars.Overlaps(obstacle) ? MathF.Max(obstacle.Max.Y + Gap - bars.Min.Y, Gap) : 0f;
+}

@@ -95,7 +95,7 @@ public sealed partial class AbilityMetaView
                     Vector2.One,
                     new Vector2(-16f, -16f),
                     new Vector2(24f),
-                    KitTheme.Bad
+                    KitTheme.Alert
                 );
                 marker.Object.Name = "New";
                 var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);

@@ -39,7 +39,7 @@ public sealed partial class GachaBannerItemView
         ring.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
         ring.Component.RaycastTarget = false;
         selected.Add(glow, ring);
-        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Centered(Vector2.One, new Vector2(-16f, -16f), new Vector2(26f))
             .Active(false);
         var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);

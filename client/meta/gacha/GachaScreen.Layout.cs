@@ -91,7 +91,7 @@ public sealed partial class GachaScreen
 
         var (x1, x1Icon) = PullButton("Summon X1", GachaKeys.SummonOne.ToString(), "1", main: false);
         var (x10, x10Icon) = PullButton("Summon X10", GachaKeys.SummonTen.ToString(), "10", main: true);
-        var x10Mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+        var x10Mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Centered(Vector2.One, new Vector2(-16f, -16f), new Vector2(28f))
             .Active(false);
         var x10Badge = Ui.Box("Badge", x10Mark).Fill().With<BadgeView>(out var badge);

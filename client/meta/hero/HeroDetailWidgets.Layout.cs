@@ -48,7 +48,7 @@ public sealed partial class CharacterMetaBigView
                 Vector2.One,
                 new Vector2(-14f, -14f),
                 new Vector2(26f),
-                KitTheme.Bad
+                KitTheme.Alert
             )
             .Active(false);
         var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);

@@ -374,7 +374,7 @@ public sealed partial class HeroScreen
                 Vector2.One,
                 new Vector2(-14f, -14f),
                 new Vector2(26f),
-                KitTheme.Bad
+                KitTheme.Alert
             )
             .Active(false);
         var node = Ui.Box("Badge", marker).Fill().With<Quellmark.Client.Meta.Badges.BadgeView>(out var badge);

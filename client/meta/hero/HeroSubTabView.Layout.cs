@@ -50,7 +50,7 @@ public sealed partial class HeroSubTabView
                 Vector2.One,
                 new Vector2(-10f, -8f),
                 new Vector2(20f),
-                KitTheme.Bad
+                KitTheme.Alert
             )
             .Active(false);
         var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);

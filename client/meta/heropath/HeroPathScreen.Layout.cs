@@ -250,7 +250,7 @@ public sealed partial class HeroPathTabView
             new Vector2(30f),
             KitTheme.Good
         );
-        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge)).Fill();
+        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge)).Fill();
         mark.Object.Name = "Mark";
         mark.Component.RaycastTarget = false;
         mark.Object.SetActive(false);
@@ -495,7 +495,7 @@ public sealed partial class HeroPathButton
         var (hintNode, hint) = Label("Hint", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         hintNode.Pin(new Vector2(0f, 0f), new Vector2(130f, 16f), new Vector2(270f, 76f));
         hintNode.Component.Wrap = true;
-        var badge = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+        var badge = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-6f, -6f), new Vector2(30f));
         badge.Object.Name = "Badge";
         var panel = Kit.Panel(emblem, title, timerNode, hintNode, badge).With<Button>(out var button);

@@ -291,7 +291,7 @@ public sealed partial class MetaGameScreen
             newMark: false,
             width: BannerScrollableDisplay.Width
         );
-        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
             .Active(false);
         var badge = Ui.Box("Badge", mark).Fill().With<Quellmark.Client.Meta.Badges.BadgeView>(out var view);

@@ -78,7 +78,7 @@ public static partial class Kit
     /// <summary>A small red marker with a count or a short word.</summary>
     public static Node<Image> Badge(string text)
     {
-        var badge = Framed(KitFrame.Badge);
+        var badge = Framed(KitFrame.Badge, KitTheme.Alert);
         badge.Object.Name = "Badge";
         badge.Component.RaycastTarget = false;
         var width = Math.Max(48f, 28f + text.Length * 14f);

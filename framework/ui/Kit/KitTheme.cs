@@ -21,6 +21,9 @@ public static class KitTheme
     public static readonly Color ActionBottom = Hex(0xd9691f);
     public static readonly Color Good = Hex(0xa5f07c);
     public static readonly Color Bad = Hex(0xff8f7a);
+
+    /// <summary>The red of a marker that calls for attention, laid over the kit's neutral badge picture.</summary>
+    public static readonly Color Alert = Hex(0xf0584e);
     public static readonly Color Water = Hex(0x62c8ff);
     public static readonly Color Fire = Hex(0xff8a4c);
     public static readonly Color Earth = Hex(0x9be06a);

@@ -368,7 +368,7 @@ public static class CampaignMapScenes
         var tap = marker.Object.AddComponent<Image>();
         tap.Color = Color.Clear;
         var button = marker.Object.AddComponent<Button>();
-        var badgeMark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+        var badgeMark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(24f))
             .Active(false);
         var badgeNode = Ui.Box("Badge", badgeMark).Fill().With<BadgeView>(out var badge);

@@ -76,7 +76,7 @@ public sealed partial class BannerListItemView
         var badges = new List<Meta.Badges.BadgeView>();
         foreach (var path in badgePaths)
         {
-            var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+            var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
                 .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(28f))
                 .Active(false);
             var badge = Ui.Box("Badge", mark).Fill().With<Meta.Badges.BadgeView>(out var view);

@@ -102,7 +102,7 @@ public sealed partial class ShopItemSimpleView
         var best = Ui.Box("Best Price", Kit.Framed(KitFrame.Badge, KitTheme.Gold).Fill(), bestText.Fill(4f))
             .Pin(Vector2.One, new(-10f, -54f), new(120f, 34f));
 
-        var mark = Ui.Image(KitTheme.Bad, Kit.Art.Frame(KitFrame.Badge))
+        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
         mark.Object.SetActive(false);
         var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);

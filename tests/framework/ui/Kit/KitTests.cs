@@ -4,6 +4,7 @@ using Orlune.UI.Look;
 using Orlune.UI.Look.Gallery;
 using Orlune.UI.Tests.Screens;
 using Orlune.UI.Types;
+using Pellar.Application;
 using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
@@ -38,6 +39,20 @@ public sealed class KitTests : IDisposable
         var region = Look.Kit.Art.Picture(key);
 
         Assert.True(region.Width > 0 && region.Height > 0);
+    }
+
+    // Layouts lay their own colour over these pictures, so any hue drawn into the art would stain every tint.
+    [Theory]
+    [InlineData("badge")]
+    [InlineData("bar-fill")]
+    public void A_picture_made_to_be_tinted_shades_only_in_greys(string picture)
+    {
+        var svg = File.ReadAllText(Path.Combine(AppFacts.ContentPath, "art", "kit", picture + ".svg"));
+        var stops = System.Text.RegularExpressions.Regex.Matches(svg, "stop-color=\"#([0-9a-fA-F]{6})\"");
+
+        Assert.NotEmpty(stops);
+        foreach (var hex in stops.Select(stop => stop.Groups[1].Value.ToLowerInvariant()))
+            Assert.True(hex[0..2] == hex[2..4] && hex[2..4] == hex[4..6], $"{picture} shades in #{hex}");
     }
 
     [Fact]

@@ -24,17 +24,13 @@ using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Installers;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Ads;
-using Quellmark.Client.Core.Common.Scene;
-using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Notifications.Native;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Debug;
-using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Rendering.Quality;
 
 namespace Quellmark.Desktop;

@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pellar.Rendering;
 using Raylib_cs;
 using SkiaSharp;

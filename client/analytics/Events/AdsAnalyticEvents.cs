@@ -1,4 +1,3 @@
-using Orlune.Core.Utils;
 using Quellmark.Client.Analytics.Params;
 
 namespace Quellmark.Client.Analytics.Events;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Core.CommonTypes;
-using Orlune.Core.Utils;
 using Orlune.Localization.Public;
 using Orlune.Pellar.LocalStorage;
 using Pellar;

@@ -1,6 +1,5 @@
 using Orlune.Assets.Contracts;
 using Orlune.Core.CommonTypes;
-using Orlune.Core.Utils;
 using Pellar.Time;
 using Quellmark.Client.Analytics.Params;
 

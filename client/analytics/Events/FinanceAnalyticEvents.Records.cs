@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Configs.Contracts;
-using Orlune.Configs.Core;
 using Orlune.UI.Contracts;
 using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.Meta.Common;

@@ -1,7 +1,5 @@
 using Orlune.Configs.Contracts;
-using Orlune.Configs.Core;
 using Quellmark.Client.Analytics.Params;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Finance;

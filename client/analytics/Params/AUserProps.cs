@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.Core.CommonTypes;
-using Orlune.UI.Utils;
 using Plugins;
 using Shared.Core;
 using Shared.Logic.Meta.Core;

@@ -1,5 +1,4 @@
 using Orlune.BuildSystem;
-using Orlune.Core.CommonTypes;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Logging;
 using Pellar.Tweens;

@@ -2,7 +2,6 @@ using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Logging;
-using Pellar.Preferences;
 using Pellar.Time;
 using Quellmark.Client.Analytics.CrashReports;
 using Quellmark.Client.Core.Dialogs;

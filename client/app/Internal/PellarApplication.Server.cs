@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orlune.BuildSystem;
-using Orlune.Core.Utils;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Definitions.Meta.Tutorial;

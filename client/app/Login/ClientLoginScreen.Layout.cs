@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Look;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 
 namespace Quellmark.Client.App.Login;

@@ -1,10 +1,7 @@
 using Orlune.Localization;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
 using Button = Pellar.UI.Button;

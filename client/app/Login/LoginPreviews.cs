@@ -1,7 +1,6 @@
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
-using Orlune.UI.Utils;
 using Pellar.Application;
 using Pellar.Scenes;
 using Plugins;

@@ -1,7 +1,6 @@
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
-using Orlune.UI.Utils;
 using Pellar;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Loading;

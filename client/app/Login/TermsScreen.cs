@@ -5,7 +5,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Input;
-using Pellar.Text;
 using Pellar.UI;
 using Plugins;
 using Quellmark.Client.Core.Dialogs;

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;

@@ -8,7 +8,6 @@ using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.Internal;
 using Quellmark.Client.App.UI.Binding;

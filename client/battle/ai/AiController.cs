@@ -1,6 +1,5 @@
 using Orlune.Core.Locks;
 using Orlune.Core.RandGen;
-using Pellar.Logging;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Requests;
 using Shared.Bot.Battle;

@@ -3,8 +3,6 @@ using Pellar.Animation;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Tweens;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.Camera;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Animation;

@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;

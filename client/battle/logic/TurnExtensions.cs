@@ -1,4 +1,3 @@
-using Quellmark.Client.Battle;
 using Quellmark.Client.Battle.Logic.Ecs.Turn;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;

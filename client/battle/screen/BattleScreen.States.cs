@@ -1,11 +1,6 @@
 using Orlune.Core.Locks;
-using Orlune.Localization.Public;
-using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Logging;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Localization;
 using Shared.Client;
 using Shared.Definitions.Meta.Missions;

@@ -1,12 +1,10 @@
 using Orlune.Core.CommonTypes;
-using Orlune.Core.Locks;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Entities;
-using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Input;
 using Pellar.Scenes;
@@ -14,21 +12,16 @@ using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Campaign;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Battle.Screen;
 

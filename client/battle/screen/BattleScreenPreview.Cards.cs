@@ -1,10 +1,7 @@
 using System.Numerics;
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
-using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Meta.Characters;

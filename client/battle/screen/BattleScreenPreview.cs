@@ -1,8 +1,6 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;

@@ -1,6 +1,5 @@
 using Orlune.Core.Locks;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Dialogs;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.TeamBuilding;

@@ -5,8 +5,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Animation;
 using Pellar.Graphics;
-using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Tweens;
 using Pellar.UI;

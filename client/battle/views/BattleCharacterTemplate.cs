@@ -1,8 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Controls;
-using Orlune.UI.Look;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.Templates;

@@ -6,7 +6,6 @@ using Orlune.UI.Lists.Filters;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Battle.Views;

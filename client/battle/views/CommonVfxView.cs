@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Pellar.Animation;
-using Pellar.Animation.Timeline;
 using Pellar.Frames;
 using Pellar.Particles;
 using Pellar.Rendering;
@@ -9,7 +8,6 @@ using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Rendering.Effects;
 
 namespace Quellmark.Client.Battle.Views;
 

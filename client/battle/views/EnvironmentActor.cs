@@ -1,10 +1,7 @@
 using Pellar.Animation;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.Environment;
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Views;

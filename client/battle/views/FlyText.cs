@@ -6,7 +6,6 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Tweens;
-using Pellar.UI;
 using Shared.Definitions.Battle;
 
 namespace Quellmark.Client.Battle.Views;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Pellar.Frames;
 using Pellar.Particles;
 using Pellar.Scenes;

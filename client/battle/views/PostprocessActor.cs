@@ -1,10 +1,7 @@
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.PostprocessAnimation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Rendering.Battle;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Views;

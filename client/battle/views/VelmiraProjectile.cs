@@ -2,7 +2,6 @@ using System.Numerics;
 using Pellar.Animation;
 using Pellar.Rendering;
 using Pellar.Scenes;
-using Pellar.Skeletons;
 using Pellar.Splines;
 using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;

@@ -5,7 +5,6 @@ using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Animation.Ecs.Nodes.Animation;
 using Quellmark.Client.Rendering.Effects;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;

@@ -1,14 +1,10 @@
 using Orlune.Configs.Contracts;
-using Orlune.Core.Utils;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
-using Pellar.UI;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Meta.Common;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Orlune.UI.Contracts;
 using Orlune.UI.Look;
 using Pellar.Injection;
-using Pellar.UI;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;

@@ -2,7 +2,6 @@ using Orlune.Localization.Contracts;
 using Orlune.Pellar.Core;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
-using Orlune.UI.Utils;
 using Pellar.Frames;
 
 namespace Quellmark.Client.Core.Dialogs;

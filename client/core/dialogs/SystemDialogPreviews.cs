@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Orlune.UI.Preview;
 using Pellar.Frames;
 using Pellar.Scenes;

@@ -8,7 +8,6 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Core.Dialogs;
 

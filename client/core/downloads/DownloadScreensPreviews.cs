@@ -2,7 +2,6 @@ using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
-using Orlune.UI.Utils;
 using Pellar.Assets;
 using Pellar.Frames;
 using Pellar.Scenes;

@@ -4,7 +4,6 @@ using Orlune.Pellar.Cameras;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Controls;
 using Pellar.Frames;
-using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Orlune.Localization.Public;
 
 namespace Quellmark.Client.Core.Localization;

@@ -1,5 +1,4 @@
 using Orlune.Configs.Core;
-using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Shared.Definitions.Skills;

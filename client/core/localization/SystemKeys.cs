@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 

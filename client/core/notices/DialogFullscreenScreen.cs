@@ -7,7 +7,6 @@ using Orlune.UI.Types;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.UI;
 using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Core.Notices;

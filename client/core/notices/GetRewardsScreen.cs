@@ -1,4 +1,3 @@
-using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
 using Orlune.Configs.Assets;
 using Orlune.Localization;

@@ -1,12 +1,9 @@
-using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Graphics;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Previews;

@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Finance.Popups;

@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Pellar.Assets;
 using Pellar.Graphics;
 using Pellar.Templates;

@@ -1,7 +1,6 @@
 using Orlune.UI.Animation;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;

@@ -1,7 +1,6 @@
 using Orlune.BuildSystem;
 using Orlune.Localization;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;

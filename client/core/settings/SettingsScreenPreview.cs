@@ -1,8 +1,6 @@
 using Orlune.Pellar.LocalStorage;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Contracts;
 using Orlune.UI.Preview;
-using Orlune.UI.Utils;
 using Pellar.Audio;
 using Pellar.Preferences;
 using Pellar.Scenes;

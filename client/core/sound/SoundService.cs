@@ -2,7 +2,6 @@ using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
 using Orlune.Core.RandGen;
 using Orlune.Pellar.Core;
-using Pellar.Audio;
 using Pellar.Scenes;
 using Pellar.Templates;
 

@@ -1,6 +1,5 @@
 using Orlune.Core.Utils;
 using Orlune.Pellar.LocalStorage;
-using Pellar;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.Login;

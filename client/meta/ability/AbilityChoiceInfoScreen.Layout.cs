@@ -5,7 +5,6 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Ability;
 

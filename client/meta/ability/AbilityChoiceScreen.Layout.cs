@@ -10,7 +10,6 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Ability;
 

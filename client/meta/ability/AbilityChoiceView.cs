@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;

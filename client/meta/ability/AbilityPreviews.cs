@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Battle;

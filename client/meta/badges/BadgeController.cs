@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Pellar;
 using Pellar.Frames;
 using Pellar.Injection;

@@ -1,4 +1,3 @@
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Meta.Campaign;

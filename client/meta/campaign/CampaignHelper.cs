@@ -2,7 +2,6 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;

@@ -14,7 +14,6 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Campaign;
 

@@ -1,7 +1,5 @@
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Scenes;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Logic.Meta.Modules;

@@ -1,9 +1,6 @@
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Shared.Client;
 using Shared.Definitions.Meta.Campaign;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Campaign;
 

@@ -13,9 +13,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Campaign;
 

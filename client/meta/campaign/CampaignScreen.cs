@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Assets;
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;

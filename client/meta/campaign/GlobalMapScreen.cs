@@ -3,7 +3,6 @@ using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Input;
 using Pellar.Rendering;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Core.Utils;
 using Orlune.Localization;
 using Orlune.UI.Screens;

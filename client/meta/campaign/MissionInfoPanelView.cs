@@ -3,9 +3,7 @@ using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Utils;
 using Orlune.UI.Views;
 using Pellar.Frames;
 using Pellar.Scenes;
@@ -16,7 +14,6 @@ using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Client;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Logic.Meta.Modules;
 

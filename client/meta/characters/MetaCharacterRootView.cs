@@ -3,9 +3,7 @@ using Orlune.Assets.Types;
 using Pellar.Assets;
 using Pellar.Graphics;
 using Pellar.Scenes;
-using Pellar.Skeletons;
 using Pellar.Templates;
-using Pellar.UI;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Characters;

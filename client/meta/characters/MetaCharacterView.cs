@@ -1,4 +1,3 @@
-using Orlune.Core.Collections;
 using Orlune.UI.Config;
 using Orlune.UI.Contracts;
 using Pellar.Animation;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Scenes;
@@ -8,7 +7,6 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Finance;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Common;
 

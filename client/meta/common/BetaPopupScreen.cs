@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Configs;
 using Orlune.Pellar.LocalStorage;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;

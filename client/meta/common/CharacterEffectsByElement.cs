@@ -1,6 +1,5 @@
 using Pellar.Scenes;
 using Shared.Definitions.Battle;
-using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Common;
 

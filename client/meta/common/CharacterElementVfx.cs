@@ -1,7 +1,6 @@
 using Pellar.Scenes;
 using Pellar.UI;
 using Shared.Definitions.Battle;
-using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Common;
 

@@ -5,7 +5,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.Finance.Items;

@@ -1,6 +1,4 @@
-using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;

@@ -6,7 +6,6 @@ using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Definitions.Battle;

@@ -2,7 +2,6 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Graphics;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.TeamBuilding;

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Scenes;

@@ -1,7 +1,6 @@
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Debug;

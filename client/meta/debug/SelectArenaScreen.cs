@@ -6,7 +6,6 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Shared.Definitions.Battle;
 

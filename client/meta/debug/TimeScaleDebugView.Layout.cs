@@ -1,6 +1,4 @@
 using Orlune.UI.Look;
-using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Button = Pellar.UI.Button;

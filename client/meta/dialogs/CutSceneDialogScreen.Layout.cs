@@ -14,7 +14,6 @@ using Quellmark.Client.Core.Sound;
 using Shared.Definitions.Meta.Dialogs;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 using Button = Pellar.UI.Button;
-using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Dialogs;
 

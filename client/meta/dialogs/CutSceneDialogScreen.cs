@@ -12,7 +12,6 @@ using Orlune.UI.Controls;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Assets;
-using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Rendering;

@@ -1,4 +1,3 @@
-using System.Drawing;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;

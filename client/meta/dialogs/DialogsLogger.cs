@@ -1,5 +1,3 @@
-using Pellar.Logging;
-
 namespace Quellmark.Client.Meta.Dialogs;
 
 /// <summary>The "Dialogs" log category: the story-dialog screen and its speakers.</summary>

@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Configs;
 using Orlune.UI.Contracts;
 using Quellmark.Client.Meta.Lobby;
 using Shared.Client;

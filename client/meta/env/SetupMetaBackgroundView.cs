@@ -1,7 +1,5 @@
-using Orlune.Assets.Configs;
 using Pellar.Scenes;
 using Pellar.UI;
-using Quellmark.Client.Core.Utils;
 using Shared.Definitions.Core;
 using Button = Pellar.UI.Button;
 

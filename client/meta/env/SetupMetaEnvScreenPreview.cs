@@ -1,5 +1,4 @@
 using Orlune.UI.Preview;
-using Pellar.Injection;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Battle;

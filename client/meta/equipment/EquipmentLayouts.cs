@@ -6,7 +6,6 @@ using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Equipment;

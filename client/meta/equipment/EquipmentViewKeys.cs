@@ -1,5 +1,3 @@
-using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 
 namespace Quellmark.Client.Meta.Equipment;

@@ -1,5 +1,4 @@
 using Orlune.Core.Locks;
-using Orlune.UI.Buttons;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;

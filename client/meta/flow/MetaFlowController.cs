@@ -1,4 +1,3 @@
-using Orlune.Core.Utils;
 using Orlune.Pellar.Installers;
 using Orlune.UI.Contracts;
 using Pellar.Frames;

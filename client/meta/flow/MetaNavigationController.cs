@@ -1,5 +1,4 @@
 using System.Reflection;
-using Orlune.Configs;
 using Orlune.Core.Locks;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;

@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.Pellar.Core;
-using Orlune.Pellar.Utils;
 using Orlune.States.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Views;

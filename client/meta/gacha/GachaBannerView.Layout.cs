@@ -3,15 +3,11 @@ using Orlune.Localization;
 using Orlune.UI.Look;
 using Pellar.Assets;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.App.Components;
 using Quellmark.Client.App.UI.Controls;
-using Quellmark.Client.Meta.Common;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Gacha;
 

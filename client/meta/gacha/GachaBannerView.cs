@@ -1,13 +1,10 @@
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Orlune.Pellar.Utils;
 using Pellar.Scenes;
 using Pellar.UI;
-using Quellmark.Client.App.Components;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Meta.Common;
-using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Summon;

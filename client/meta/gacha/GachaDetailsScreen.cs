@@ -1,6 +1,5 @@
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;

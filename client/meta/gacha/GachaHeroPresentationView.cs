@@ -1,10 +1,8 @@
-using System.Numerics;
 using Pellar.Animation;
 using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
-using Pellar.Time;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Meta.Characters;

@@ -1,4 +1,3 @@
-using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;

@@ -1,10 +1,8 @@
 using Orlune.Pellar.Sound;
-using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Time;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Sound;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -14,7 +13,6 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Gacha;
 

@@ -1,9 +1,7 @@
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
-using Orlune.Localization.Public;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Pellar.Animation;
 using Pellar.Animation.Timeline;
 using Pellar.Graphics;
 using Pellar.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
@@ -14,7 +13,6 @@ using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Finance.Resources;
-using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 using Image = Pellar.UI.Image;

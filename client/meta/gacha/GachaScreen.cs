@@ -1,11 +1,9 @@
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;

@@ -1,5 +1,4 @@
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Shared.Definitions.Core;

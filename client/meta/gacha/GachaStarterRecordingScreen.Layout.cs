@@ -1,15 +1,11 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
-using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Gacha;
 

@@ -1,7 +1,5 @@
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;

@@ -1,14 +1,11 @@
 using Orlune.Core.CommonTypes;
 using Orlune.Core.RandGen;
 using Orlune.Pellar.Sound;
-using Orlune.Pellar.Utils;
 using Pellar.Animation.Timeline;
 using Pellar.Frames;
-using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Time;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Sound;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
 using Pellar.Input;

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Hero;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Orlune.UI.Lists;
-using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;

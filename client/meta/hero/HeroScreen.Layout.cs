@@ -1,7 +1,5 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.Localization.Public;
-using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -18,7 +16,6 @@ using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Definitions.Core;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Hero;

@@ -1,5 +1,4 @@
 using Orlune.UI.Config;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.Core.Notices;

@@ -1,5 +1,4 @@
 using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;

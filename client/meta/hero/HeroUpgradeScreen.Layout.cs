@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

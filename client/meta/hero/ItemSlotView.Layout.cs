@@ -3,8 +3,6 @@ using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
-using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -3,9 +3,7 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
-using Orlune.UI.Utils;
 using Pellar.Scenes;
-using Pellar.UI;
 using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
 

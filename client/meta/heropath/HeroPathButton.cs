@@ -1,12 +1,10 @@
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Client;

@@ -1,9 +1,7 @@
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.QuestSystem;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;

@@ -1,5 +1,4 @@
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Gacha;
 using Shared.Logic.Meta.Modules;

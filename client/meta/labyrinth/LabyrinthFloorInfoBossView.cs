@@ -14,7 +14,6 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;

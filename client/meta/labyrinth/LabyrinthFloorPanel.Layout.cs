@@ -1,11 +1,8 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Common;

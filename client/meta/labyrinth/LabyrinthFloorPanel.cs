@@ -19,7 +19,6 @@ using Quellmark.Client.Meta.Triggers;
 using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
-using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 

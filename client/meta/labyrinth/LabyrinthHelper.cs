@@ -1,7 +1,5 @@
 using Orlune.Localization.Contracts;
-using Orlune.Localization.Public;
 using Orlune.UI.Contracts;
-using Orlune.UI.Types;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;

@@ -1,7 +1,6 @@
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
-using Orlune.UI.Utils;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;

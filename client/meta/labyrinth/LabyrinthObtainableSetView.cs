@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.UI.Lists;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Core.Utils;
 
 namespace Quellmark.Client.Meta.Labyrinth;
 

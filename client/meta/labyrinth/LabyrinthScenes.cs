@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Look;
 using Pellar.Graphics;
-using Pellar.Pools;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlune.UI.Animation;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;

@@ -18,8 +18,6 @@ using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Triggers;
-using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;

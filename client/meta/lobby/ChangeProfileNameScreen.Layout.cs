@@ -1,13 +1,10 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Look;
-using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Lobby;

@@ -4,7 +4,6 @@ using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Pvp;

@@ -9,7 +9,6 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Banners;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Shop;
 using Shared.Definitions.Regimes;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;

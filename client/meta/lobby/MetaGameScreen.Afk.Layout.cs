@@ -1,11 +1,9 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Orlune.UI.Procedural;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,4 +1,3 @@
-using Orlune.Core.CommonTypes;
 using Orlune.Pellar.Utils;
 using Pellar.Frames;
 using Pellar.Injection;

@@ -1,10 +1,8 @@
-using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.Contracts;
 using Quellmark.Client.App.DevTools;
@@ -14,7 +12,6 @@ using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Debug;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Look;
 using Orlune.UI.Procedural;
 using Orlune.UI.Procedural.Brushes;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.Pellar.Utils;
 using Quellmark.Client.Meta.Lobby.Grind;

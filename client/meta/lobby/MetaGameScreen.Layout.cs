@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -11,7 +10,6 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Definitions.Core;
 

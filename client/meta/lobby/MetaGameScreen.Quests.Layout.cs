@@ -1,8 +1,6 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.UI.Look;
-using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,17 +1,9 @@
 using Orlune.UI.Preview;
-using Orlune.UI.Types;
 using Pellar.Scenes;
-using Quellmark.Client.Meta.Campaign;
-using Quellmark.Client.Meta.Finance.InventoryList;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.Flow;
-using Quellmark.Client.Meta.Labyrinth;
-using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.RegimeSystem;
 using Quellmark.Client.Meta.Tower;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Shop;
-using Shared.Definitions.Meta.Tower;
 
 namespace Quellmark.Client.Meta.Lobby;
 

@@ -2,7 +2,6 @@ using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.RegimeSystem;

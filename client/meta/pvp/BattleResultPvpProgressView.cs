@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Pellar.Graphics;

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;

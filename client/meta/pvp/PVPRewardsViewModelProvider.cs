@@ -1,8 +1,5 @@
-using Orlune.Configs.Assets;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Quellmark.Client.Core.Localization;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Logic.Meta.Modules;
 

@@ -11,7 +11,6 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Core;
 using Shared.Definitions.Meta.Items;
 
 namespace Quellmark.Client.Meta.Pvp;

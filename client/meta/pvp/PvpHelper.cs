@@ -1,7 +1,5 @@
-using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.Core.Locks;
-using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.LocalStorage;
@@ -12,8 +10,6 @@ using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Client;
-using Shared.Core;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;

@@ -1,6 +1,5 @@
 using Orlune.Pellar.Installers;
 using Pellar.Injection;
-using Pellar.Templates;
 
 namespace Quellmark.Client.Meta.Pvp;
 

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
@@ -10,7 +9,6 @@ using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Lobby;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Leagues;

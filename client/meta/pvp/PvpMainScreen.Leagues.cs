@@ -1,10 +1,8 @@
-using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Shared.Client;
 using Shared.Core;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;

@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.Configs.Assets;
-using Orlune.Configs.Contracts;
 using Orlune.Core.RandGen;
 using Orlune.Core.Utils;
 using Orlune.Localization;
@@ -31,7 +29,6 @@ using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Client;
 using Shared.Core;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;

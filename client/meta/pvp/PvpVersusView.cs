@@ -14,7 +14,6 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Meta.Core;

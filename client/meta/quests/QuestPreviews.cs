@@ -1,5 +1,4 @@
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;

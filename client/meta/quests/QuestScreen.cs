@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;

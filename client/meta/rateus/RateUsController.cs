@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Plugins;

@@ -1,5 +1,3 @@
-using Orlune.Configs;
-using Orlune.Configs.Assets;
 using Orlune.UI.Contracts;
 using Pellar.Frames;
 using Quellmark.Client.Core.Loading;

@@ -1,6 +1,5 @@
 using Orlune.Configs.Contracts;
 using Shared.Client;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;

@@ -6,7 +6,6 @@ using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
-using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Config;
 using Orlune.UI.Contracts;
@@ -16,7 +15,6 @@ using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
-using Shared.Definitions.Skills;
 using Shared.Logic.Meta.Modules;
 using Status = Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.LabelStatusType;
 

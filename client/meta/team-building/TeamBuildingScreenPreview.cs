@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Flow;
@@ -6,8 +5,6 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilders;
-using Shared.Client;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 

@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Pellar.Scenes;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Meta.Finance;
-using Shared.Client;
 using Shared.Definitions.Meta.Tower;
 using Shared.Logic.Meta.Modules;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.Localization.Public;
-using Orlune.UI.Controls;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Scenes;

@@ -10,7 +10,6 @@ using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tower;
 using Shared.Logic.Meta.Modules;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Orlune.Localization;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
@@ -8,7 +6,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Helpers;

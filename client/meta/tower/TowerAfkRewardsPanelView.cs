@@ -1,10 +1,8 @@
 using Orlune.Core.CommonTypes;
-using Orlune.Localization;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Utils;
 using Pellar.Frames;

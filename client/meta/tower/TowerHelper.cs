@@ -1,11 +1,8 @@
-using Orlune.Configs;
-using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;

@@ -1,6 +1,5 @@
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Previews;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
@@ -15,7 +14,6 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Definitions.Meta.Missions;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Tower;
 

@@ -23,7 +23,6 @@ using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Meta.Tutorial;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;

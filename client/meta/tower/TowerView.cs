@@ -1,11 +1,9 @@
 using System.Numerics;
-using Orlune.UI.Utils;
 using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
-using Shared.Client;
 using Shared.Definitions.Meta.Tower;
 using Shared.Logic.Meta.Modules;
 

@@ -1,5 +1,4 @@
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Shared.Definitions.Meta.Tutorial;

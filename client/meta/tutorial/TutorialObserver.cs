@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Quellmark.Client.Meta.Conditions;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Core;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Pellar.Scenes;

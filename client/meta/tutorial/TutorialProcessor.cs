@@ -6,7 +6,6 @@ using Pellar.Input;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Core;
 

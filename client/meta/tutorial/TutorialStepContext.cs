@@ -1,11 +1,7 @@
 using Orlune.Core.Async;
 using Orlune.Core.CommonTypes;
-using Orlune.Core.Locks;
 using Orlune.UI.Contracts;
-using Orlune.UI.Controls;
 using Pellar.Frames;
-using Pellar.Input;
-using Pellar.Scenes;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Modules;
 

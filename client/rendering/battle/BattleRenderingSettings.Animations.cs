@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellar.Particles;
 using Pellar.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using Pellar.Logging;
 using Pellar.Scenes;

@@ -1,5 +1,4 @@
 using Pellar.Frames;
-using Pellar.Logging;
 using Pellar.Scenes;
 using Pellar.Time;
 

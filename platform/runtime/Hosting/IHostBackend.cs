@@ -1,5 +1,3 @@
-using Pellar.Frames;
-
 namespace Pellar.Hosting;
 
 /// <summary>

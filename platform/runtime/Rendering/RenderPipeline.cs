@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Numerics;
 using SkiaSharp;
 
 namespace Pellar.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Graphics;
 using Pellar.Rendering;
 
 namespace Pellar.Skeletons;

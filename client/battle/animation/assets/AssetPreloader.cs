@@ -1,6 +1,5 @@
 using Orlune.Assets.Contracts;
 using Orlune.Configs.Contracts;
-using Pellar.Assets;
 using Shared.Logic.Battle.Arena;
 
 namespace Quellmark.Client.Battle.Animation;

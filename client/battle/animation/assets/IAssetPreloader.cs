@@ -1,5 +1,3 @@
-using Orlune.Configs.Contracts;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Warms the battle assets of the heroes on both sides of the room.</summary>

@@ -3,7 +3,6 @@ using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.Arena;
 
 namespace Quellmark.Client.Battle.Animation;
 

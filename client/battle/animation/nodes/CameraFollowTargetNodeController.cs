@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quellmark.Client.Battle.Logic;
-using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quellmark.Client.Battle.Logic;
 using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;

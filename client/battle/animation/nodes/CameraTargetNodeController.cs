@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
-using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>What a camera node aims at.</summary>

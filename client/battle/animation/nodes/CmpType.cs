@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>How a numeric condition compares.</summary>

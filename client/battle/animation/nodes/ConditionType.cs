@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>What a condition tests.</summary>

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>The arena environment plays an animator state or steps on.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Pellar.Entities;
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Starts move nodes: places instant movers, and lets the others walk with the node's animation.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Pellar.Entities;
-using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;
 

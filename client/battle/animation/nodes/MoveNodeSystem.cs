@@ -1,7 +1,5 @@
 using System.Numerics;
-using Pellar.Animation;
 using Pellar.Entities;
-using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;
 

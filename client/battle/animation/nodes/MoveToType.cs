@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Where a move node moves its heroes to.</summary>

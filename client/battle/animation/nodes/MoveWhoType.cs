@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Who a move node moves.</summary>

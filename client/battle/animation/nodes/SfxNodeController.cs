@@ -1,6 +1,4 @@
 using Orlune.Pellar.Sound;
-using Quellmark.Client.Battle.Views;
-using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;
 

@@ -1,7 +1,3 @@
-using Quellmark.Client.Battle.Logic;
-using Shared.Definitions.Skills;
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Applies the record of its tag graph to the client's battle, at the moment the graph chooses.</summary>

@@ -1,5 +1,3 @@
-using Quellmark.Client.Battle.Logic;
-using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation;

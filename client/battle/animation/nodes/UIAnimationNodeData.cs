@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>A screen element plays an animation: the battle screen; the acting card plays nothing.</summary>

@@ -1,6 +1,3 @@
-using Quellmark.Client.Battle.Views;
-using Shared.Logic.Battle.Actions;
-
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>Where the effects of a VFX node go; the order differs from the owners' and is stored as it is.</summary>

@@ -1,6 +1,5 @@
 using Orlune.Pellar.LocalStorage;
 using Pellar.Injection;
-using Quellmark.Client.Battle.AI.ECS;
 using Shared.Definitions.Regimes;
 
 namespace Quellmark.Client.Battle.Core.Globals;

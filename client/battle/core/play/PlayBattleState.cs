@@ -3,7 +3,6 @@ using Orlune.States.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
-using Pellar.Logging;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;

@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Core.Locks;
 using Shared.Client;
 using Shared.Core;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;

@@ -1,4 +1,3 @@
-using Pellar.Logging;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;

@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Animation;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Actions;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Logic;
 

@@ -1,8 +1,6 @@
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Logging;
 using Quellmark.Client.Battle.Screen;
 using Shared.Definitions.Meta.Items;
 

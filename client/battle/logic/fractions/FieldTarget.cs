@@ -1,4 +1,3 @@
-using Pellar.Logging;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
 using Shared.Logic.Battle.State;

@@ -1,7 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.UI.Contracts;
 using Pellar.Entities;
-using Pellar.Logging;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Core;

@@ -1,4 +1,3 @@
-using Orlune.Core.CommonTypes;
 using Shared.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;

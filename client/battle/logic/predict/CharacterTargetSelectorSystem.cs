@@ -1,10 +1,7 @@
 using Orlune.Configs.Contracts;
 using Pellar.Entities;
-using Shared.Contract;
-using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Engine;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Logic.Predict;
 

@@ -1,7 +1,4 @@
 using Orlune.Configs.Contracts;
-using Shared.Contract;
-using Shared.Core;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Logic.Predict;
 

@@ -1,6 +1,5 @@
 using Orlune.Core.RandGen;
 using Pellar.Injection;
-using Pellar.Logging;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Core;
 using Shared.Logic.Battle.Arena;

@@ -2,7 +2,6 @@ using Pellar.Entities;
 using Shared.Contract;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Logic.Requests;
 

@@ -4,7 +4,6 @@ using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Core;
 using Shared.Contract;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Logic.Requests;
 

@@ -1,5 +1,4 @@
 using Orlune.Core.RandGen;
-using Pellar.Logging;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Core;
 using Shared.Contract;

@@ -1,9 +1,7 @@
 using Orlune.Configs.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
-using Pellar.Logging;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Sound;

@@ -1,4 +1,3 @@
-using Pellar.Logging;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic.Mission;

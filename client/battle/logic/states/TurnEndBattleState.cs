@@ -1,12 +1,10 @@
 using Orlune.Configs.Contracts;
 using Orlune.Core.Locks;
-using Pellar.Logging;
 using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic.Mission;
 using Quellmark.Client.Battle.Logic.Result;
 using Shared.Client;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Logic.States;
 

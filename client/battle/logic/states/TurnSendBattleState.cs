@@ -1,4 +1,3 @@
-using Pellar.Logging;
 using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Core;
 using Shared.Client;

@@ -1,4 +1,3 @@
-using Orlune.Core.CommonTypes;
 using Pellar.Entities;
 using Pellar.Injection;
 using Quellmark.Client.Battle.Core;

@@ -11,7 +11,6 @@ using Pellar.Animation;
 using Pellar.Entities;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;

@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.UI.Look;
 using Pellar.Animation;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

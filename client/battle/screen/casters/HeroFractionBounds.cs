@@ -1,9 +1,6 @@
 using Orlune.Pellar.Core;
-using Orlune.Pellar.Scene;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Logic;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen;
 

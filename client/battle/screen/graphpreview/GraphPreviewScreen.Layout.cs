@@ -1,12 +1,10 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;

@@ -6,8 +6,6 @@ using Orlune.UI.Types;
 using Pellar.Entities;
 using Pellar.Frames;
 using Pellar.Injection;
-using Pellar.Input;
-using Pellar.Logging;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
@@ -17,7 +15,6 @@ using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Localization;
 using Shared.Definitions.Core;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen.GraphPreview;
 

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
@@ -6,11 +5,9 @@ using Pellar.UI;
 using Quellmark.Client.App.DevTools;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Battle.Screen.GraphPreview;
 

@@ -1,5 +1,4 @@
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Meta.Common;

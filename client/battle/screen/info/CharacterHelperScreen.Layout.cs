@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Screens;
 using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;

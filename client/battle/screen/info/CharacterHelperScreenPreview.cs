@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
 using Pellar.Scenes;

@@ -2,7 +2,6 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Utils;
 using Pellar.Input;
-using Pellar.Rendering;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Localization.Public;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;
@@ -10,7 +9,6 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.TeamBuilding;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Battle.Screen;
 

@@ -3,7 +3,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
-using Pellar.Text;
 using Pellar.UI;
 using Shared.Client;
 using Shared.Logic.Battle.Actions;

@@ -8,7 +8,6 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
-using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.TeamBuilding;
 

@@ -1,10 +1,7 @@
-using Orlune.Configs;
-using Orlune.Configs.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;

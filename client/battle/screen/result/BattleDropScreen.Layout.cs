@@ -1,8 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Screens;
-using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Tweens;
 using Pellar.UI;

@@ -1,9 +1,5 @@
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
-using Orlune.Configs;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
-using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Finance.Previews;

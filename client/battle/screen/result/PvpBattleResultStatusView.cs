@@ -1,6 +1,5 @@
 using Orlune.Localization;
 using Pellar.Scenes;
-using Pellar.UI;
 using Quellmark.Client.Meta.Pvp;
 using Shared.Definitions.Meta.Leagues;
 

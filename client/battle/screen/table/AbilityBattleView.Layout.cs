@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;

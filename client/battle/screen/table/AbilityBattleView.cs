@@ -6,7 +6,6 @@ using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
-using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Ability;
 using Shared.Definitions.Battle;

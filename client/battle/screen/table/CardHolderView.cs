@@ -1,4 +1,3 @@
-using Orlune.Pellar.Utils;
 using Pellar.Scenes;
 using Pellar.UI;
 

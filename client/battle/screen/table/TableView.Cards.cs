@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Templates;

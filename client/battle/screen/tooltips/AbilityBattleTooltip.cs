@@ -1,6 +1,5 @@
 using Orlune.Core.Utils;
 using Orlune.Localization;
-using Orlune.Localization.Public;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Tooltips;
 using Pellar.Scenes;

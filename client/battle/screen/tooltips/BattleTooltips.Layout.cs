@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;

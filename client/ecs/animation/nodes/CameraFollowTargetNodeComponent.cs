@@ -1,5 +1,4 @@
 using Pellar.Entities;
-using Quellmark.Client.Battle.Animation;
 
 namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Camera;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pellar.Entities;
-using Quellmark.Client.Battle.Animation;
 
 namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Camera;
 

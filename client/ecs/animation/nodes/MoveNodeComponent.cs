@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pellar.Animation;
 using Pellar.Entities;
-using Quellmark.Client.Battle.Animation;
 
 namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Move;
 

@@ -1,4 +1,3 @@
-using Pellar.Entities;
 using Quellmark.Client.Core.Ecs.Components;
 
 namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Move;

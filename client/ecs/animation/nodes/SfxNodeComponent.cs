@@ -1,6 +1,5 @@
 using Orlune.Pellar.Sound;
 using Pellar.Entities;
-using Quellmark.Client.Battle.Animation;
 
 namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Sfx;
 

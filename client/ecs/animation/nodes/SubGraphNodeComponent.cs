@@ -1,5 +1,4 @@
 using Pellar.Entities;
-using Quellmark.Client.Battle.Animation;
 using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.SubGraph;

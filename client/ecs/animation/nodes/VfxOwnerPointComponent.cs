@@ -1,5 +1,3 @@
-using Pellar.Entities;
-using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Core.Ecs.Components;
 
 namespace Quellmark.Client.Battle.Animation.Ecs.Nodes.Vfx;

@@ -1,4 +1,3 @@
-using Pellar.Entities;
 using Quellmark.Client.Core.Ecs.Components;
 using Shared.Logic.Battle.Actions;
 

@@ -1,5 +1,4 @@
 using Pellar.Entities;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Ecs.Components;
 
 namespace Quellmark.Client.Battle.Logic.Ecs.Character;

@@ -1,4 +1,3 @@
-using Pellar.Entities;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Ecs.Components;
 

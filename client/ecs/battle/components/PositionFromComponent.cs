@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Entities;
 using Quellmark.Client.Core.Ecs.Components;
 
 namespace Quellmark.Client.Battle.Logic.Ecs.Components;

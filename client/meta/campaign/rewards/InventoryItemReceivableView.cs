@@ -1,17 +1,13 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Popups;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
-using Shared.Definitions.Meta.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Campaign.Rewards;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Rewards;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Configs.Assets;
 using Orlune.UI.Look;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;

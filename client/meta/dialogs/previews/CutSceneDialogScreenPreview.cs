@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Configs;
 using Orlune.UI.Preview;
 using Pellar.Frames;
 using Pellar.Scenes;

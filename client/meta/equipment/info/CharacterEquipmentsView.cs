@@ -2,7 +2,6 @@ using Pellar.Scenes;
 using Quellmark.Client.Meta.Badges;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Equipment.Info;
 

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;

@@ -3,7 +3,6 @@ using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Equipment;
 
 namespace Quellmark.Client.Meta.Equipment.Upgrade;
 

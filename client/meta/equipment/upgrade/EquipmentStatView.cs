@@ -5,7 +5,6 @@ using Orlune.UI.Lists;
 using Pellar.Animation;
 using Pellar.Frames;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Shared.Definitions.Meta.Equipment;

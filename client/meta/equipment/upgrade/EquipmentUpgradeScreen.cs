@@ -1,7 +1,5 @@
-using Orlune.Configs;
 using Orlune.Core.Utils;
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Look;
 using Pellar.Animation;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,7 +1,6 @@
 using Orlune.Localization.Numbers;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
-using Orlune.UI.Screens;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Popups;

@@ -1,10 +1,8 @@
-using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Localization.Public;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Tower;
-using Shared.Core;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Tower;

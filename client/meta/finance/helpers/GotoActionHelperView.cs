@@ -2,7 +2,6 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
-using Orlune.UI.Utils;
 using Shared.Definitions.Meta.Finance;
 using Button = Pellar.UI.Button;
 

@@ -1,6 +1,5 @@
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
-using Orlune.UI.Utils;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;

@@ -1,5 +1,4 @@
 using Orlune.Assets.Configs;
-using Orlune.Configs;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
@@ -7,7 +6,6 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.LocalStorage;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Screens;

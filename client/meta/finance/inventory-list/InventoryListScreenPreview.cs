@@ -1,7 +1,5 @@
-using Orlune.Configs;
 using Orlune.Configs.Inventory;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Equipment.Previews;
 using Quellmark.Client.Meta.Finance.Previews;

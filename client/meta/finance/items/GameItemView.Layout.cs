@@ -11,7 +11,6 @@ using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
-using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Finance.Items;

@@ -1,17 +1,12 @@
 using System.Numerics;
-using Orlune.Configs.Assets;
-using Orlune.Configs.Inventory;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
-using Orlune.UI.Utils;
 using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;

@@ -1,12 +1,9 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
-using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Quellmark.Client.App;
 using Quellmark.Client.Meta.Equipment;

@@ -4,7 +4,6 @@ using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
-using Shared.Logic.Battle;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;

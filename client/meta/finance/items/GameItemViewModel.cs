@@ -1,6 +1,5 @@
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
-using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Shared.Definitions.Meta.Items;
 using Range = Orlune.Core.CommonTypes.Range;

@@ -7,7 +7,6 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
-using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Popups;

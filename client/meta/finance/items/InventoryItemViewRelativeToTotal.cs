@@ -1,5 +1,4 @@
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.UI.Lists;
 using Quellmark.Client.Meta.Equipment;
 using Shared.Definitions.Meta.Items;

@@ -6,7 +6,6 @@ using Orlune.Localization.Numbers;
 using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Hero;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Finance;

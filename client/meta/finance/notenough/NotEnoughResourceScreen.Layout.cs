@@ -9,7 +9,6 @@ using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Items;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Finance.NotEnough;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Orlune.UI.Lists;
 using Pellar.Frames;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;

@@ -1,9 +1,6 @@
-using Orlune.Localization;
 using Orlune.UI.Lists;
-using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;

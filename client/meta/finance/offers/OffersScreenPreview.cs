@@ -1,12 +1,10 @@
 using Orlune.Assets.Contracts;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Previews;
-using Quellmark.Client.Meta.Gacha.Previews;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Modules;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
@@ -10,11 +9,9 @@ using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Input;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Battle.Screen;
-using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;

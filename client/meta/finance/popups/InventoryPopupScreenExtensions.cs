@@ -1,12 +1,10 @@
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Buttons;
 using Orlune.UI.Contracts;
-using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Core;
 using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Logic.Meta.Modules;

@@ -1,13 +1,10 @@
 using System.Numerics;
-using Orlune.Configs;
-using Orlune.Core.CommonTypes;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Core;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Inventory;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;

@@ -7,7 +7,6 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Finance.Items;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Finance.Store;
 

@@ -6,7 +6,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
-using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Utils;

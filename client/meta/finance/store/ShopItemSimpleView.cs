@@ -3,7 +3,6 @@ using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Scenes;
-using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Localization;

@@ -1,8 +1,5 @@
-using Orlune.Configs;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
-using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;

@@ -2,7 +2,6 @@ using Orlune.Configs.Contracts;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;

@@ -6,7 +6,6 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Finance.Store;
 

@@ -1,5 +1,4 @@
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;

@@ -1,6 +1,5 @@
 using Orlune.Assets.Contracts;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;

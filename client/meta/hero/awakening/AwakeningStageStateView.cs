@@ -1,6 +1,5 @@
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Tweens;

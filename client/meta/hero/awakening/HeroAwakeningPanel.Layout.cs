@@ -1,12 +1,9 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.Localization.Public;
-using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Animation;
 using Pellar.Graphics;
-using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

@@ -1,9 +1,7 @@
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
-using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;
@@ -14,7 +12,6 @@ using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Configs.Assets;
-using Orlune.UI.Controls;
 using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Particles;

@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -14,7 +13,6 @@ using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Mastery;
 using Shared.Definitions.Meta.Finance;

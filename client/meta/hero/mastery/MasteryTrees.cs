@@ -1,11 +1,9 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Animation;
 using Pellar.Assets;
 using Pellar.Graphics;
-using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

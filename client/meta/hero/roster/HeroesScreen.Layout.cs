@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Internal;
-using Orlune.UI.Lists;
 using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Look;
 using Orlune.UI.Views;

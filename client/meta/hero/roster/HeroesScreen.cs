@@ -1,10 +1,8 @@
 using Orlune.Assets.Configs;
-using Orlune.Configs;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Lists;
 using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -12,7 +10,6 @@ using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Dialogs;

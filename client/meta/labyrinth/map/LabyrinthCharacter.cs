@@ -6,7 +6,6 @@ using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Battle.Views;
-using Quellmark.Client.Core.Utils;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Labyrinth.Map;

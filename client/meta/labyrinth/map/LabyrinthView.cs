@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Orlune.Assets.Contracts;
-using Orlune.Configs;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
 using Orlune.UI.Controls;
@@ -12,7 +11,6 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;

@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Orlune.Configs.Contracts;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.Injection;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Orlune.UI.Contracts;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
@@ -8,7 +7,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Core.Utils;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;

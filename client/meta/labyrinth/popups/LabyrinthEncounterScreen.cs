@@ -1,4 +1,3 @@
-using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.Localization.Public;
-using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -9,7 +8,6 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Definitions.Meta.Labyrinth;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;

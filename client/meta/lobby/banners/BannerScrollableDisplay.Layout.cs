@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
@@ -7,8 +6,6 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Gacha;
-using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Lobby;
 

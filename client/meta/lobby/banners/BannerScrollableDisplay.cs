@@ -9,7 +9,6 @@ using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Meta.Gacha;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;

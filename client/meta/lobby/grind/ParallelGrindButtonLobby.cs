@@ -3,7 +3,6 @@ using Orlune.UI.Procedural;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Campaign;

@@ -1,4 +1,3 @@
-using Orlune.Configs.Contracts;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;

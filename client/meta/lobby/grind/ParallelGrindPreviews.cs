@@ -1,7 +1,4 @@
-using Orlune.Configs;
-using Orlune.Localization;
 using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Toasts;

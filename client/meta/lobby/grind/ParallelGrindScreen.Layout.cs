@@ -10,7 +10,6 @@ using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Lobby.Grind;
 

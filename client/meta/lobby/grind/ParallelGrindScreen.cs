@@ -10,7 +10,6 @@ using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Notices;

@@ -8,7 +8,6 @@ using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Lobby.Grind;
 

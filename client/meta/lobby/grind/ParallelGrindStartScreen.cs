@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
@@ -7,7 +6,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
-using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Toasts;

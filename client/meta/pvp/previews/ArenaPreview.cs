@@ -1,6 +1,4 @@
-using Orlune.Configs;
 using Orlune.UI.Preview;
-using Pellar.Templates;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Toasts;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Core.Utils;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Preview;
@@ -6,7 +5,6 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Shared.Client;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;

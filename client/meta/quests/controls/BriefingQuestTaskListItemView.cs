@@ -1,11 +1,8 @@
-using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Injection;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
-using Shared.Client;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.QuestSystem.UI.Controls;
 

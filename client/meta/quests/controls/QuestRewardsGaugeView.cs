@@ -1,6 +1,5 @@
 using Orlune.Core.Locks;
 using Pellar.Scenes;
-using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Definitions.Meta.Items;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Pellar.Utils;
 using Pellar.Scenes;
 using Shared.Definitions.Meta.Profile;

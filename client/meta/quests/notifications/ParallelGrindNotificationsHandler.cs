@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Frames;

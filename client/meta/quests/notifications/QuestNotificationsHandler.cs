@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Notifications;

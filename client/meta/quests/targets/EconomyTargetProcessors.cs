@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Inventory;
 using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.QuestSystem.Contracts;

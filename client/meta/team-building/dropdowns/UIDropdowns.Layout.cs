@@ -4,7 +4,6 @@ using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Configs;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;

@@ -1,13 +1,9 @@
-using Orlune.Configs;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.TeamBuilders;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;

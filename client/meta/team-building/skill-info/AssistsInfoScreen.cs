@@ -7,7 +7,6 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
-using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 

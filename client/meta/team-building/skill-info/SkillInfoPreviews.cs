@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Previews;

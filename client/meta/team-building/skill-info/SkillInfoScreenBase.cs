@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.Configs.Assets;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;

@@ -1,6 +1,5 @@
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 

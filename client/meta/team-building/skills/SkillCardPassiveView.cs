@@ -3,7 +3,6 @@ using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Pellar.Scenes;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 

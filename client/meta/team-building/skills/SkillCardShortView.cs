@@ -1,7 +1,6 @@
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 

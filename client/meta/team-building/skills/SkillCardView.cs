@@ -1,7 +1,6 @@
 using Orlune.Configs.Core;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Orlune.Localization.Numbers;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Pellar.Input;
@@ -9,9 +8,7 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 

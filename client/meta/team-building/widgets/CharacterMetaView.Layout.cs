@@ -7,7 +7,6 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
-using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 

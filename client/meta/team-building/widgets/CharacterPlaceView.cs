@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Configs;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.UI;

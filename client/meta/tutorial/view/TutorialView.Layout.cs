@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.Pellar.Utils;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;

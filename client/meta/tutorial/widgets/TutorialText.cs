@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Tweens;
 using Pellar.UI;

@@ -1,9 +1,7 @@
 using Orlune.Configs.Contracts;
 using Orlune.Core.RandGen;
 using Pellar.Entities;
-using Pellar.Logging;
 using Quellmark.Client.Battle.Core;
-using Shared.Client;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;

@@ -1,6 +1,4 @@
-using Orlune.Configs.Contracts;
 using Orlune.Core.RandGen;
-using Pellar.Logging;
 using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Core.Loading;
 using Shared.Client;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Configs;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
@@ -8,7 +7,6 @@ using Orlune.UI.Tooltips;
 using Orlune.UI.Types;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Previews;

@@ -2,10 +2,8 @@ using Orlune.Assets.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Pellar.Frames;
-using Pellar.Time;
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Meta.Tutorial;
-using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Meta.Tutorial.Steps;
 

@@ -3,8 +3,6 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Pellar.Time;
-using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Meta.Tutorial;
 
 namespace Quellmark.Client.Meta.Tutorial.Steps;

@@ -1,4 +1,3 @@
-using Orlune.Configs;
 using Orlune.UI.Contracts;
 using Quellmark.Client.Meta.QuestSystem;
 using Shared.Definitions.Meta.Quests;

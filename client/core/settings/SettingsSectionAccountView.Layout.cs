@@ -17,7 +17,13 @@ public sealed partial class SettingsSectionAccountView
             delete
         );
         deleteRow.Object.Name = "Delete";
+        // The note stands beside the button it explains; the rows keep their own heights from the top down.
+        deleteRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        deleteRow.Component.ChildForceExpandHeight = false;
+        deleteRow.Preferred(height: KitTheme.ButtonHeight);
         var rows = Kit.Stack(2, deleteRow);
+        rows.Component.ChildForceExpandHeight = false;
+        rows.Component.ChildAlignment = TextAnchor.UpperLeft;
         var row = AccountView.Template.Instantiate(rows.Object).GetComponent<AccountView>()!;
         return Ui.Box("Account", rows.Fill())
             .With<SettingsSectionAccountView>(view =>

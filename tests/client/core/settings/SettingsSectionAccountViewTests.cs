@@ -84,10 +84,10 @@ public sealed class SettingsSectionAccountViewTests : IDisposable
             Math.Abs(note.Y + note.Height / 2f - (button.Y + button.Height / 2f)) <= 1f,
             $"the note at {note} is not beside the button at {button}"
         );
-        var gap = account.YMin - Drawn(delete).YMax;
+        var gap = account.YMin - button.YMax;
         Assert.True(
             gap >= 0f && gap <= 24f,
-            $"the deletion row {Drawn(delete)} lies {gap} under the account row {account}"
+            $"the deletion button {button} lies {gap} under the account row {account}"
         );
     }
 

@@ -11,13 +11,18 @@ public sealed partial class SettingsSectionAccountView
     public static Node Layout(IReadOnlyList<TokenTypeViewData> accounts)
     {
         var delete = Kit.PlainButton("Delete account", 320f);
-        var deleteRow = Ui.Row(
-            KitTheme.Space(3),
-            Kit.Caption("Removes the link to your account and keeps your progress on this device only.").Grow(),
-            delete
-        );
+        var note = Kit.Caption("Removes the link to your account and keeps your progress on this device only.").Grow();
+        // The note takes the row's spare width only: spare height too would stretch the row down the panel.
+        note.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
+        var deleteRow = Ui.Row(KitTheme.Space(3), note, delete);
         deleteRow.Object.Name = "Delete";
+        // The note stands beside the button it explains; the rows keep their own heights from the top down.
+        deleteRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        deleteRow.Component.ChildForceExpandHeight = false;
+        deleteRow.Preferred(height: KitTheme.ButtonHeight);
         var rows = Kit.Stack(2, deleteRow);
+        rows.Component.ChildForceExpandHeight = false;
+        rows.Component.ChildAlignment = TextAnchor.UpperLeft;
         var row = AccountView.Template.Instantiate(rows.Object).GetComponent<AccountView>()!;
         return Ui.Box("Account", rows.Fill())
             .With<SettingsSectionAccountView>(view =>

@@ -20,6 +20,10 @@ public sealed partial class QuestScreen
 {
     public static SceneDefinition Scene() => PvpScenes.Page<QuestScreen>(Layout);
 
+    // The gauge ends this far under the page's top; the list starts a little lower and ends above the foot.
+    private const float ListTop = 290f + 210f + KitTheme.Step * 3;
+    private const float ListFoot = 32f;
+
     // The tabs under the top bar with the countdown at their right, the points gauge across the page, and the task
     // list below it; once everything is collected a sealed panel with the time to the next orders takes its place.
     private static Node Layout(out Action<QuestScreen> wire)
@@ -62,7 +66,15 @@ public sealed partial class QuestScreen
         var row = new Node(QuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
         list.Object.Name = "Quest List";
-        list.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(1180f, 520f));
+        // The list runs from under the gauge to the page's foot, so a tall window shows more orders, not a gap.
+        list.Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, ListFoot),
+                new Vector2(1180f, -(ListTop + ListFoot))
+            );
 
         var sealIcon = Kit.Icon(Icons.Star, 120f);
         var doneText = Kit.Heading(QuestScreenKeys.AllDone.ToString(), TextAlign.Center).Preferred(900f, 48f);
@@ -70,7 +82,11 @@ public sealed partial class QuestScreen
         nextTimer.Preferred(520f, 64f);
         var finished = Kit.Panel(Kit.Stack(3, sealIcon, doneText, nextTimer).Fill(KitTheme.Space(4)));
         finished.Object.Name = "All Tasks Done";
-        finished.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1000f, 380f));
+        finished.Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(1000f, 380f));
+        var finishedRoom = Ui.Box("All Tasks Done Room", finished);
+        finishedRoom.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        finishedRoom.Rect().OffsetMin = new Vector2(0f, ListFoot);
+        finishedRoom.Rect().OffsetMax = new Vector2(0f, -ListTop);
         foreach (var stack in finished.Object.GetComponentsInChildren<VerticalLayoutGroup>(includeInactive: true))
             stack.ChildAlignment = TextAnchor.MiddleCenter;
 
@@ -91,7 +107,7 @@ public sealed partial class QuestScreen
             timer,
             gauge,
             list,
-            finished,
+            finishedRoom,
             tooltip.SceneObject.Parent is { } layer ? new Node(layer) : new Node(tooltip.SceneObject)
         );
         wire = screen =>

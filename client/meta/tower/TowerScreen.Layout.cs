@@ -21,6 +21,10 @@ public sealed partial class TowerScreen
 {
     private const float TopBarHeight = 180f;
 
+    // The schedule is narrower than the idle rewards it stands in for: it ends short of the floors on the tower's
+    // right side, so a floor under its top edge still shows whole beside it.
+    private static readonly Vector2 ScheduleSize = new(500f, TowerAfkRewardsPanelView.Size.Y);
+
     /// <summary>The screen over the tower's background scene.</summary>
     public static SceneDefinition Scene()
     {
@@ -187,7 +191,7 @@ public sealed partial class TowerScreen
         );
         column.Fill(KitTheme.Space(3));
         var box = Ui.Box("Dungeon Schedule", frame, inactive, column)
-            .Pin(Vector2.Zero, TowerAfkRewardsPanelView.Corner, TowerAfkRewardsPanelView.Size);
+            .Pin(Vector2.Zero, TowerAfkRewardsPanelView.Corner, ScheduleSize);
         view = box.Object.AddComponent<DungeonsSchedulePanelView>();
         view.Wire(schedule, [openTimer, closedTimer], activeTexts.Object, closedTexts.Object, desc, inactive.Object);
         return box;

@@ -29,9 +29,12 @@ public sealed partial class BannerListItemView
             () => Layout(420f, withDescription: false, BannerBadgePaths.Calendar)
         );
 
-    /// <summary>The wider cell of a row of banners along the top of a screen, with the banner's description.</summary>
+    /// <summary>
+    /// The wider cell of a row of banners along the top of a screen, with the banner's description: wide enough for
+    /// a line of it beside the countdown, since a second line would run into the chosen cell's underline.
+    /// </summary>
     public static Template Row { get; } =
-        new(nameof(BannerListItemView) + " Row", () => Layout(640f, withDescription: true));
+        new(nameof(BannerListItemView) + " Row", () => Layout(860f, withDescription: true));
 
     /// <summary>
     /// The banner: its icon, name and countdown, the plain frame while another is chosen and the lit one while it is,

@@ -151,6 +151,9 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
     private const float SquadScale = 0.5f;
     private const float TileSize = 104f;
 
+    /// <summary>The popup's frame: five enemies and the cost beside the go button fill its width.</summary>
+    public static readonly Vector2 DialogSize = new(760f, 920f);
+
     [Inject(Optional = true)]
     private GlobalContext? _globalContext = null;
 
@@ -369,10 +372,10 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         close?.Invoke(result);
     }
 
+    // The encounter's name in the dialog's own title, then one column of rows as wide as its widest strip: a frame
+    // sized for more leaves the rows, which start at the left, with an empty band at the right.
     public static Node Layout(out LabyrinthEncounterBattlePanelView panel)
     {
-        var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-        titleNode.Preferred(height: 52f);
         var power = PowerRow("Power", EncounterKeys.Power.ToString(), out var powerText);
         var (enemiesHeader, enemiesScroll, enemy) = Strip(
             "Enemies",
@@ -412,7 +415,6 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
 
         var column = Ui.Column(
             KitTheme.Space(2),
-            titleNode,
             power,
             enemiesHeader,
             enemiesScroll,
@@ -426,13 +428,15 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandWidth = true;
         column.Component.ChildForceExpandHeight = false;
-        var body = Ui.Box("Body", column.Fill()).Preferred(900f, 860f);
+        var body = Ui.Box("Body", column.Fill()).Preferred(DialogSize.X - 2 * KitTheme.Space(6), 860f);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 984f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
+        var title = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
+        title.Color = KitTheme.GoldLight;
         var close = Kit.DialogClose(box);
         var made = box.Object.AddComponent<LabyrinthEncounterBattlePanelView>();
         close.Clicked += made.CloseMissionInfoPanel;
-        made._txtTitle = title;
+        made._txtTitle = title.SceneObject.GetOrAddComponent<LocText>();
         made._txtPower = powerText;
         made._enemies = new UISimpleList<LabyrinthCharacterView, LabyrinthCharacterViewData>(enemy, null);
         made._rewards = new UISimpleList<GameItemView, GameItemViewModel>(reward, null);

@@ -65,6 +65,11 @@ public abstract partial class SkillInfoScreenBase
 
         var box = Kit.Dialog("", content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
+        // The plain look has no row of cards over its description, so its frame is that much lower; never so low
+        // that the portrait and its header leave the body.
+        var cardsRow = cards > 0 ? SkillCardView.Height * CardScale + KitTheme.Space(3) : 0f;
+        var sideHeight = PortraitSize + KitTheme.Space(3) + 64f + KitTheme.Space(2);
+        var plainHeight = MathF.Max(size.Y - cardsRow, size.Y - body.Y + sideHeight);
         var title = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         var cardName = title.SceneObject.GetOrAddComponent<LocText>();
         Kit.DialogClosesScreen(box);
@@ -75,6 +80,8 @@ public abstract partial class SkillInfoScreenBase
             screen._cardName = cardName;
             screen._normalMode = normal;
             screen._passiveOrUltMode = passive;
+            screen._frame = box.Rect();
+            screen._frameHeights = (size.Y, plainHeight);
         };
         return box;
     }

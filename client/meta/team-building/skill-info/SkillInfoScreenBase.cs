@@ -85,6 +85,8 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
     private Image? _image;
     private ModeInfo _normalMode = new();
     private ModeInfo _passiveOrUltMode = new();
+    private RectTransform? _frame;
+    private (float WithCards, float Plain) _frameHeights;
 
     public override ScreenStyle Style => ScreenStyle.Default;
 
@@ -137,6 +139,11 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
         _cardName?.Text = skill.LocName;
         SetupMode(_normalMode, args, !passiveOrUlt, skill, tags);
         SetupMode(_passiveOrUltMode, args, passiveOrUlt, skill, tags);
+        if (_frame is not null && _frameHeights.WithCards > 0f)
+            _frame.SizeDelta = _frame.SizeDelta with
+            {
+                Y = passiveOrUlt ? _frameHeights.WithCards : _frameHeights.Plain,
+            };
         // Only the ult-or-passive look lists the hero's cards.
         if (_normalMode.Skills.IsValid)
             _normalMode.Skills.SetData([]);

@@ -65,6 +65,32 @@ public sealed class SettingsSectionAccountViewTests : IDisposable
             .SceneObject.GetComponentsInChildren<Button>()
             .Single(b => b.SceneObject.GetComponentInChildren<TextLabel>()!.Text == text);
 
+    // The deletion note explains the button beside it, and the pair follows the account rows at the top of the
+    // panel rather than floating in the middle of its height.
+    [Fact]
+    public void The_deletion_note_stands_beside_its_button_right_under_the_account_rows()
+    {
+        Show();
+        _section.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(1600f, 700f);
+        _section.SceneObject.RecursiveUpdateLayout();
+        Rect Drawn(SceneObject part) => part.GetComponent<RectTransform>()!.GetWorldRect();
+
+        var delete = Rows[0].SceneObject.Parent!.Children[^1];
+        var note = Drawn(delete.GetComponentInChildren<TextLabel>()!.SceneObject);
+        var button = Drawn(Button(_section, "Delete account").SceneObject);
+        var account = Drawn(Rows[0].SceneObject);
+
+        Assert.True(
+            Math.Abs(note.Y + note.Height / 2f - (button.Y + button.Height / 2f)) <= 1f,
+            $"the note at {note} is not beside the button at {button}"
+        );
+        var gap = account.YMin - button.YMax;
+        Assert.True(
+            gap >= 0f && gap <= 24f,
+            $"the deletion button {button} lies {gap} under the account row {account}"
+        );
+    }
+
     [Fact]
     public void Only_the_game_services_account_is_offered_with_the_one_button_that_fits_its_link()
     {

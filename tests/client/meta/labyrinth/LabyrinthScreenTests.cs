@@ -121,6 +121,38 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.False(flow.IsCompleted);
     }
 
+    // The battle popup is as wide as its rows: the team's power mark ends near the frame's right margin, and the go
+    // button and the cost beside it stand inside the frame.
+    [Fact]
+    public void The_battle_popup_s_rows_span_its_frame_and_its_title_is_the_dialog_s_own()
+    {
+        _world.Walk(0);
+        var screen = _world.Open();
+
+        screen.FloorPanel!.OnSelectHex(1, click: false);
+        var popup = _world.Popup<LabyrinthEncounterBattleScreen>();
+        Pellar.UI.Rect Drawn(string name) =>
+            popup
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .First(rect => rect.SceneObject.Name == name && rect.SceneObject.ActiveInHierarchy)
+                .GetWorldRect();
+
+        var body = Drawn("Content");
+        var mark = Drawn("More");
+        Assert.True(
+            body.XMax - mark.XMax <= body.Width * 0.1f,
+            $"the power mark ends at {mark.XMax}, the body at {body.XMax}: an empty band at the right"
+        );
+        var frame = Drawn("Dialog");
+        foreach (var part in new[] { Drawn("Confirm"), Drawn("Confirm Panel") })
+            Assert.True(part.XMin >= frame.XMin && part.XMax <= frame.XMax, $"{part} leaves the frame {frame}");
+        var heading = popup
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+            .Where(label => label.SceneObject.ActiveInHierarchy && label.Text == popup.Panel!.Title)
+            .ToList();
+        Assert.Single(heading);
+    }
+
     [Fact]
     public void A_restart_chosen_after_a_lost_battle_is_sent_once_keeps_taken_chests_open_and_the_next_opening_keeps_the_new_run()
     {

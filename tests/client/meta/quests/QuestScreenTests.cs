@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 using Orlune.UI.Types;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Logic.Meta.Modules;
 
@@ -64,6 +65,38 @@ public sealed class QuestScreenTests : IDisposable
 
         _world.Finance.Frames(120);
         Assert.Equal(1, Collects() - collectsBefore);
+    }
+
+    // A tall window gives the room to the list of orders, which starts right under the points gauge.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_order_list_starts_under_the_gauge_and_reaches_down_to_the_page_foot(int width, int height)
+    {
+        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Finance.Run(
+            _world
+                .Finance.Stage.Manager.Screen<QuestScreen>()
+                .Open(new QuestScreen.Args { OpenTab = WindowTab.DailyQuests })
+        );
+        _world.Finance.Frames(5);
+        var screen = _world.Finance.Stage.ScreenOf(typeof(QuestScreen))!.SceneObject;
+        Pellar.UI.Rect Drawn(Pellar.Scenes.SceneObject part) =>
+            part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+
+        var gauge = Drawn(screen.GetComponentInChildren<QuestRewardsGaugeView>(includeInactive: true)!.SceneObject);
+        var list = Drawn(
+            screen
+                .GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .First(rect => rect.SceneObject.Name == "Quest List")
+                .SceneObject
+        );
+        var page = Drawn(screen);
+
+        var gap = gauge.YMin - list.YMax;
+        Assert.True(gap >= 0f && gap <= gauge.Height * 0.2f, $"the list ends {gap} under the gauge at {gauge}: {list}");
+        Assert.True(list.YMin - page.YMin <= page.Height * 0.05f, $"the list stops at {list} above the page's foot");
     }
 
     private bool Shown() => _world.Finance.Stage.ScreenOf(typeof(QuestScreen)) is { State: ScreenState.Visible };

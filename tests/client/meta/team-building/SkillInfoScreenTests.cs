@@ -115,6 +115,36 @@ public sealed class SkillInfoScreenTests : IDisposable
         Assert.False(screen.PassiveOrUltMode.RootObject.ActiveSelf);
     }
 
+    // The plain look has no row of cards, so its frame is lower and leaves no empty band under the tags; the ult
+    // look takes the taller frame back, and in both the tags and the portrait's header stay inside it.
+    [Fact]
+    public void The_frame_fits_the_look_it_shows()
+    {
+        var hero = Hero();
+        var skills = new SkillInfoScreenBase.Args(hero, 1, false).Skills;
+        var screen = Open(new SkillInfoScreenBase.Args(hero, 1, false));
+        Pellar.UI.Rect Drawn(Pellar.Scenes.SceneObject part) =>
+            part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var frame = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .First(rect => rect.SceneObject.Name == "Dialog")
+            .SceneObject;
+
+        void AssertInside(SkillInfoScreenBase.ModeInfo mode, float band)
+        {
+            _world.Frames(2);
+            var box = Drawn(frame);
+            var lowest = mode.TagsList.Elements().Select(tag => Drawn(tag.SceneObject).YMin).Append(box.YMax).Min();
+            Assert.True(lowest >= box.YMin, $"a tag at {lowest} falls out of the frame {box}");
+            Assert.True(lowest - box.YMin <= band, $"the frame {box} runs {lowest - box.YMin} under the last tag");
+            Assert.True(Drawn(screen.HeaderText!.SceneObject).YMin >= box.YMin, "the header falls out of the frame");
+        }
+
+        AssertInside(screen.NormalMode, 200f);
+        screen.UpdateData(skills.OfType<SkillCardDefinition>().First(card => card.IsUlt));
+        AssertInside(screen.PassiveOrUltMode, 260f);
+    }
+
     [Fact]
     public void An_empty_header_and_no_portrait_hide_both()
     {

@@ -309,6 +309,12 @@ public sealed class TowerScreenTests : IDisposable
                 Drawn(under.SceneObject).YMin >= panel.YMax - 0.5f,
                 $"a floor under the chosen one at {Drawn(under.SceneObject)} lies under the panel at {panel}"
             );
+        // The lowest floor, under the panel's top edge when the chosen floor is high, shows whole beside it.
+        var first = Drawn(floors[0].SceneObject.FindChild("Slab")!);
+        Assert.True(
+            first.XMin >= panel.XMax || first.YMin >= panel.YMax - 0.5f,
+            $"the first floor's slab at {first} lies under the schedule at {panel}"
+        );
     }
 
     [Theory]

@@ -21,8 +21,9 @@ namespace Quellmark.Dev.Tests.Content;
 [Collection(ShippedTexts.Name)]
 public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<ShippedTexts>
 {
-    // A parameter left in brackets, the text system's mark of a missing key, or a letter that is not English.
-    [GeneratedRegex(@"[\[\]]|!!!NULL!!!|[^\u0000-\u024F\u2013\u2014\u2018\u2019\u201C\u201D\u2026]")]
+    // A parameter left in brackets, one filled with nothing (two spaces where it stood), the text system's mark of
+    // a missing key, or a letter that is not English.
+    [GeneratedRegex(@"[\[\]]| {2}|!!!NULL!!!|[^\u0000-\u024F\u2013\u2014\u2018\u2019\u201C\u201D\u2026]")]
     private static partial Regex Unfinished();
 
     // "1" followed, perhaps past one describing word, by a plural: "1 heroes", "1 arena battles".
@@ -43,6 +44,27 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
 
         Assert.NotEmpty(rendered);
         AssertEnglish(rendered);
+    }
+
+    // A purchase counts only when one of the target's shop lists sells it, so a target without a list never moves.
+    [Fact]
+    public void Every_shop_quest_target_names_a_shop_list()
+    {
+        var listless = Database
+            .All<QuestDefinition>()
+            .SelectMany(quest => quest.Tasks.Select(task => (Quest: ((GameItemBase)quest).Name, Task: task)))
+            .Where(entry =>
+                entry.Task.TargetData switch
+                {
+                    BuyShopItemsQuestTargetDefinition buy => buy.ShopList.Count == 0,
+                    BuyEntireProductInShopQuestTargetDefinition buyOut => buyOut.ShopList.Count == 0,
+                    _ => false,
+                }
+            )
+            .Select(entry => $"{entry.Quest}/{entry.Task.AssetName}")
+            .ToList();
+
+        Assert.Empty(listless);
     }
 
     [Theory]

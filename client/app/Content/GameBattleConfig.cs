@@ -16,6 +16,9 @@ namespace Quellmark.Client.App.Content;
 /// </summary>
 public static class GameBattleConfig
 {
+    private const float DefaultZoom = 33f;
+    private const float FrameAspect = 16f / 9f;
+
     public static BattleConfigAsset Create() =>
         new()
         {
@@ -23,7 +26,14 @@ public static class GameBattleConfig
             _battleAnimationsDelay = 0.3f,
             // The whole field in view: both sides' back rows stand inside the frame and the scenery fills it;
             // bosses a little wider.
-            CameraConfig = new BattleCameraConfig { _defaultZoom = 33f, _defaultBossZoom = 36f },
+            // On a screen narrower than 16:9 the view widens so that the field keeps its width in the frame, and
+            // the outer heroes with their bars stay on screen; wider screens see more of the scenery at the sides.
+            CameraConfig = new BattleCameraConfig
+            {
+                _defaultZoom = DefaultZoom,
+                _defaultBossZoom = 36f,
+                _aspectZooms = [.. new[] { 5f / 4f, 4f / 3f, 3f / 2f, 16f / 10f, 16f / 9f }.Select(WidthKeptAt)],
+            },
             // Heroes who wait their turn sink into the dusk; those that an animation shades sink further.
             _battleIdleShade = new(0.62f, 0.6f, 0.72f),
             _inAnimationShade = new(0.42f, 0.4f, 0.52f),
@@ -103,5 +113,16 @@ public static class GameBattleConfig
         foreach (var (key, value) in entries)
             table.Add(key, value);
         return table;
+    }
+
+    /// <summary>The zoom step at a screen shape whose vertical view shows the width a 16:9 screen shows at rest.</summary>
+    private static BattleCameraAspectZoom WidthKeptAt(float aspect)
+    {
+        var halfTan = MathF.Tan(DefaultZoom * MathF.PI / 360f) * MathF.Max(FrameAspect / aspect, 1f);
+        return new BattleCameraAspectZoom
+        {
+            _aspect = aspect,
+            _zoomCoef = 2f * MathF.Atan(halfTan) * 180f / MathF.PI / DefaultZoom,
+        };
     }
 }

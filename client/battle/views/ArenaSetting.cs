@@ -125,9 +125,11 @@ public sealed class ArenaSetting
             new Rectangle(0, 0, texture.Width, texture.Height),
             UvRect.Full
         );
-        // Each layer fills the camera's view at its depth, its horizon at the camera's eye line.
+        // Each layer fills the camera's view at its depth, its horizon at the camera's eye line. A window narrower
+        // than 16:9 widens the camera's view to keep the field's width, so the layers grow with it and still fill
+        // the taller view.
         var distance = depth + CameraDistance;
-        var height = 2f * distance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var height = 2f * distance * MathF.Tan(FieldOfView * MathF.PI / 360f) * NarrowWindowCover();
         sprite.PixelsPerUnit = texture.Height / height;
         var material = new Material(graphics.Shaders.Get("arena/environment"), "scenery " + name)
         {
@@ -142,6 +144,11 @@ public sealed class ArenaSetting
             NearApron(sprite, height).SetParent(layer, false);
         return layer;
     }
+
+    // How much taller than at 16:9 the camera's view is in the current window: the width kept means the height
+    // grows as the window narrows.
+    private static float NarrowWindowCover() =>
+        MathF.Max(1f, 16f / 9f / Quellmark.Client.Battle.Animation.CameraExtension.ScreenAspect());
 
     /// <summary>
     /// Carries the near layer's lowest rows on below it. The battle camera looks slightly down, so the bottom of its

@@ -43,6 +43,9 @@ internal sealed class BattleEntryRun(
     private const string LobbyButtonName = "Lobby";
     private const string ErrorDialogSceneName = "SystemDialogScreen";
     private const string GuestButtonText = "Play as guest";
+
+    // The guest warning's confirm button and the terms' accept button.
+    private static readonly string[] LoginAnswers = ["Confirm", "Ok"];
     private const string QuestionSceneName = "GameDialogScreen";
     private const string BattleSceneName = "BattleScreen";
     private const string SettingsSceneName = "SettingsScreen";
@@ -177,10 +180,12 @@ internal sealed class BattleEntryRun(
     }
 
     /// <summary>
-    /// Answers the login screen as a new player does, with the pointer: the guest button, then the place where
-    /// both the guest warning's confirm button and the terms' accept button lie, until the lobby is entered.
+    /// Answers the login screen as a new player does, with the pointer: the guest button, then the guest warning's
+    /// confirm button and the terms' accept button, each pressed where it is drawn, until the lobby is entered.
     /// </summary>
-    // A developer's device sends no analytics, so that run follows the game's state and the guest button instead.
+    // The buttons are found by their texts rather than pressed at fixed shares of the window: the dialogs scale with
+    // the window's width below 16:9, so a place taken from a wide window misses them in a 4:3 one.
+    // A developer's device sends no analytics, so that run follows the game's state instead of the event file.
     private void ReachLobby(UiDriver driver, Container project)
     {
         var events = Path.Combine(dataFolder, "analytics.jsonl");
@@ -195,21 +200,16 @@ internal sealed class BattleEntryRun(
             driver.Step();
             if (frame % 60 != 59)
                 continue;
-            if (developer)
-            {
-                if (!clicked && driver.TryFind(GuestButtonText) is { ActiveInHierarchy: true } guest)
-                {
-                    driver.Tap(guest);
-                    clicked = true;
-                }
-            }
-            else
-            {
+            if (!developer)
                 clicked |= Has(events, "\"name\":\"LoginClick\"");
-                if (!clicked)
-                    driver.TapAt(ScreenPoint(0.47f, 0.583f));
+            if (!clicked && driver.TryFind(GuestButtonText) is { } guest)
+            {
+                driver.Tap(guest);
+                clicked = developer;
             }
-            driver.TapAt(ScreenPoint(0.42f, 0.694f));
+            foreach (var answer in LoginAnswers)
+                if (driver.TryFind(answer) is { } button)
+                    driver.Tap(button);
         }
         throw new TimeoutException("the game did not reach the lobby's entry");
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orlune.Pellar.Utils;
+using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Configs;
 
@@ -7,6 +9,8 @@ namespace Quellmark.Client.Battle.Animation;
 /// <summary>The battle camera's shared computations over the animation context's camera values.</summary>
 public static partial class CameraExtension
 {
+    private const float DefaultAspect = 16f / 9f;
+
     /// <summary>
     /// Back to the default framing: no follow, the default target and zoom, no offsets, and the reset speeds, which
     /// are not the start values: the camera then follows the look point's x at half strength and looks at a quarter of it.
@@ -61,6 +65,15 @@ public static partial class CameraExtension
     }
 
     public static float GetCameraZoomCoef(BattleCameraConfig config, float aspect) => config.GetAspectCoef(aspect);
+
+    /// <summary>The window's width over its height in pixels; 16:9 where no frame loop has a window.</summary>
+    public static float ScreenAspect()
+    {
+        if (!Frame.HasLoop)
+            return DefaultAspect;
+        var screen = GfxUtils.ScreenSize;
+        return screen.Width > 0 && screen.Height > 0 ? (float)screen.Width / screen.Height : DefaultAspect;
+    }
 
     /// <summary>Where the camera looks: its target, the default one for zero, or the mean of the followed targets' points.</summary>
     public static Vector3 GetCameraTargetPosition(this AnimationContext context, Transform? defaultTarget)

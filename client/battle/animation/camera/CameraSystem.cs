@@ -21,7 +21,7 @@ public sealed class CameraSystem(
     Func<float>? aspect = null
 ) : IInitializeSystem, IExecuteSystem
 {
-    private readonly Func<float> _aspect = aspect ?? (() => 16f / 9f);
+    private readonly Func<float> _aspect = aspect ?? CameraExtension.ScreenAspect;
 
     private BattleCameraConfig Config => settings.CameraConfig;
 

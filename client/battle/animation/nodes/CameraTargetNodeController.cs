@@ -52,7 +52,7 @@ public sealed class CameraTargetNodeController(
             animation.ImmediateApplyCamera(
                 defaultTarget?.Transform,
                 settings.CameraConfig,
-                (aspect ?? (() => 16f / 9f))()
+                (aspect ?? CameraExtension.ScreenAspect)()
             );
         controller.ProcessAnimationNodeEnd(node);
         return true;

@@ -12,6 +12,29 @@ public sealed class GameBattleConfigTests
         FileHelper.FindDirectory(Path.Combine("content", "configs"))!
     )!;
 
+    // Without the steps a 4:3 window cut the outer heroes and their bars off at the sides of the field.
+    [Theory]
+    [InlineData(5f / 4f)]
+    [InlineData(4f / 3f)]
+    [InlineData(1.45f)]
+    [InlineData(16f / 10f)]
+    [InlineData(16f / 9f)]
+    public void A_window_narrower_than_16_9_sees_the_fields_full_width(float aspect)
+    {
+        var camera = GameBattleConfig.Create().CameraConfig;
+        static float Width(float fieldOfView, float aspect) => MathF.Tan(fieldOfView * MathF.PI / 360f) * aspect;
+
+        var seen = Width(camera.DefaultZoom * camera.GetAspectCoef(aspect), aspect);
+
+        Assert.Equal(Width(camera.DefaultZoom, 16f / 9f), seen, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(21f / 9f)]
+    public void A_window_of_16_9_or_wider_keeps_the_cameras_own_view(float aspect) =>
+        Assert.Equal(1f, GameBattleConfig.Create().CameraConfig.GetAspectCoef(aspect), 4);
+
     [Fact]
     public void Every_colour_table_answers_every_key_the_game_can_pass()
     {

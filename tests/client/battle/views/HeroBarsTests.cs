@@ -107,8 +107,9 @@ public sealed class HeroBarsTests : IDisposable
         var canvasHeight = aspect < 16f / 9f ? 1920f / aspect : 1080f;
         var backsBottom = (-row.AnchoredPosition.Y + row.SizeDelta.Y) / canvasHeight;
 
-        // As the shipped camera frames the field at rest, closer than its starting field of view.
-        var zoom = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig.DefaultZoom;
+        // As the shipped camera frames the field at rest at this screen shape, closer than its starting view.
+        var camera = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var zoom = camera.DefaultZoom * camera.GetAspectCoef(aspect);
         var highest = Mixes()
             .SelectMany(mix => mix.Stands.Zip(mix.Lifts, (stand, lift) => stand.Point + new Vector3(0f, lift, 0f)))
             .Max(point => HeroBarLayout.Bars(point, zoom).Max.Y);

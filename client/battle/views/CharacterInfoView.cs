@@ -72,10 +72,6 @@ public sealed class CharacterInfoView
 
     public BattleEntity? Entity => _entity;
 
-    public TooltipHighlightMode HighlightMode => _highlightMode;
-
-    public bool HighlightActive => _highlightActive;
-
     public void Link(BattleEntity entity, BattleContext context)
     {
         _battleContext = context;

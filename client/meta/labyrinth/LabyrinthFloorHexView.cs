@@ -102,13 +102,7 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
 
     public string DescriptionText => _descriptionText?.Text?.ToString() ?? string.Empty;
 
-    public bool ShowsIcon => _iconImage?.SceneObject.ActiveSelf ?? false;
-
-    public bool ShowsBackground => _encBg?.SceneObject.ActiveSelf ?? false;
-
     public bool ShowsBattle => _battleDescription?.ActiveSelf ?? false;
-
-    public Color PowerColour => _powerLabel?.Color ?? Color.White;
 
     public (bool Left, bool Middle, bool Right) Arrows =>
         (

@@ -152,8 +152,6 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     public IEnumerable<SkillPassiveMetaData> AllModifiers => AllModifiersView?.Skills ?? [];
 
-    public IEnumerable<SkillPassiveMetaData> ActiveModifiers => ActiveModifiersView?.Skills ?? [];
-
     protected override void InitializeView()
     {
         base.InitializeView();

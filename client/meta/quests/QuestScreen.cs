@@ -96,10 +96,6 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
 
     public UIDisplayTimer Timer => _timerBlock;
 
-    public SceneObject FinishedBlock => _finishAllTaskBlock;
-
-    public SceneObject ListHolder => _questListHolder;
-
     public Task SetupScreen(Args args)
     {
         _args = args;

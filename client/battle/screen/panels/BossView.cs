@@ -26,7 +26,6 @@ public sealed class BossView
     private PredictView? _barrierPredictView;
     private CharacterMetaSmallView? _bossView;
     private SceneObject? _counterText;
-    private LocText? _nameText;
 
     private BattleContext? _battleContext;
     private BattleEntity? _bossEntity;
@@ -39,11 +38,9 @@ public sealed class BossView
         PredictView? healthPredictView,
         PredictView? barrierPredictView,
         CharacterMetaSmallView? bossView,
-        SceneObject? counterText,
-        LocText? nameText = null
+        SceneObject? counterText
     )
     {
-        _nameText = nameText;
         _button?.Clicked -= OnTap;
         _button = button;
         _button?.Clicked += OnTap;

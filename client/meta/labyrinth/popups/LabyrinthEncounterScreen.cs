@@ -42,10 +42,6 @@ public abstract class LabyrinthEncounterScreen<TResult> : UIScreenWithResult<TRe
 
     public bool ShowsLocked => LockedObject?.ActiveSelf ?? false;
 
-    public bool CanConfirm => ConfirmButton is { Interactable: true };
-
-    public InventoryItemStack? ShownCost => CostView?.Data;
-
     protected GlobalContext? GlobalContext => _globalContext;
 
     protected override void InitializeView() => ConfirmButton?.Clicked += OnConfirmTap;

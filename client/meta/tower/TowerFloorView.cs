@@ -1,7 +1,6 @@
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Views;

@@ -6,7 +6,6 @@ using Pellar.UI;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 
 namespace Quellmark.Client.Meta.Labyrinth;

@@ -340,21 +340,3 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
 
     private ITimeProvider? Clock => MetaHostAccess.Host(_globalContext) as ITimeProvider;
 }
-
-/// <summary>The badge paths of the quests' collectable rewards.</summary>
-public static class QuestBadgePaths
-{
-    public const string Quests = "main/quests";
-
-    public const string Daily = "main/quests/daily";
-
-    public const string Weekly = "main/quests/weekly";
-
-    public const string Briefing = "main/briefing";
-
-    public const string HeroPath = "main/heropath";
-
-    public const string HeroPathDays = "main/heropath/days";
-
-    public const string HeroPathRewards = "main/heropath/rewards";
-}

@@ -18,8 +18,6 @@ public static class ProjectContext
             _container = null;
         });
 
-    public static bool HasInstance => _container is not null;
-
     /// <summary>Sets how the container is built; the executable calls this before the first scene loads.</summary>
     public static void Configure(Func<Container> factory) => _factory = factory;
 

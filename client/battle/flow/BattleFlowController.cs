@@ -63,9 +63,6 @@ public sealed class BattleFlowController(
 
     public bool IsSwitching => _switchLock.IsLocked;
 
-    /// <summary>Whether arena scenes of a battle are loaded.</summary>
-    public bool HasScenes => _sceneInstances is { Count: > 0 };
-
     public Task ShowLoadingScreen(CancellationToken ct) => LoadingScreen.ShowAsync(instant: false, ct);
 
     public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>

@@ -180,7 +180,7 @@ public sealed partial class BattleScreen
         return (pill, view);
     }
 
-    // The wave's boss under the wave counter: its tile, name, health and barrier.
+    // The wave's boss under the wave counter: its tile, health and barrier.
     private static Node Boss(out BossView view)
     {
         const float tileScale = 0.46f;
@@ -207,30 +207,18 @@ public sealed partial class BattleScreen
             .With<BarrierView>(out var barrierView);
         barrierView.ActiveObject = barrier.Object;
         barrierView.BarrierBar = new UIProgressBar(barImage: barrierFill.Component);
-        var name = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Boss Name")
-            .Pin(info, new Vector2(left, 26f), new Vector2(width, 34f));
         var defeated = Kit.Label("Defeated", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Center, "Defeated")
             .Pin(info, new Vector2(left, -10f), new Vector2(width, 34f))
             .Active(false);
         var tap = Ui.Button("Boss Tap", Color.Clear).Fill();
-        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tap, tileRoot, bar, barrier, name, defeated)
+        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tap, tileRoot, bar, barrier, defeated)
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 72f - 16f - 66f), new Vector2(520f, 132f))
             .With<HealthBar>(out var health)
             .With<BossView>(out view)
             .Active(false);
         health.ProgressBar = new UIProgressBar(barImage: fill.Component);
         health.Text = number.Component;
-        view.Wire(
-            tap.Component,
-            defeated.Object,
-            health,
-            barrierView,
-            null,
-            null,
-            tile,
-            null,
-            name.Object.GetOrAddComponent<LocText>()
-        );
+        view.Wire(tap.Component, defeated.Object, health, barrierView, null, null, tile, null);
         return panel;
     }
 

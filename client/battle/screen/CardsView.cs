@@ -84,10 +84,6 @@ public sealed partial class CardsView
         }
     }
 
-    public Image? BtResetIcon { get; set; }
-
-    public float DelayBetweenCardsWhileSort { get; set; } = 0.05f;
-
     public BattleContext? BattleContext { get; private set; }
 
     /// <summary>Raised when a sort begins; the table darkens behind the cards.</summary>
@@ -110,8 +106,6 @@ public sealed partial class CardsView
 
     /// <summary>Whether a playback of card changes is running.</summary>
     public bool IsAnimationInProgress => _animationInProgress;
-
-    public bool IsSortAnimation => _isSortAnimation;
 
     public bool IsDragged => _isDragged;
 

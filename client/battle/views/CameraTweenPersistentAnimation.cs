@@ -15,8 +15,6 @@ public sealed class CameraTweenPersistentAnimation : SceneComponent, ICameraPers
     /// <summary>Whether the game was started straight from this scene, as a developer does; then it drifts at once.</summary>
     public bool PlayFromScene { get; set; }
 
-    public bool CameraSet => _cameraSet;
-
     public TweenAnimation? Animation => _animation;
 
     public void SetCamera(CameraType type, SceneObject camera)

@@ -91,8 +91,6 @@ public sealed partial class Character
 
     public CharacterInfoView? CharacterInfoView => _characterInfoView;
 
-    public Color ShadeColor => _shadeColor;
-
     public IReadOnlyList<FlyText> DamageFlyTexts => _damageFlyTexts;
 
     public int TapPriority => 0;

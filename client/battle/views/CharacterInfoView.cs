@@ -37,8 +37,6 @@ public sealed class CharacterInfoView
     private ColorCanvasGroup? _colorCanvasGroup;
     private BattleContext? _battleContext;
     private BattleEntity? _entity;
-    private TooltipHighlightMode _highlightMode = TooltipHighlightMode.None;
-    private bool _highlightActive;
 
     // The layout of the field the panel was last placed on.
     private HeroBarLayout? _layout;
@@ -71,10 +69,6 @@ public sealed class CharacterInfoView
     public List<SceneObject> TauntObjects { get; set; } = [];
 
     public BattleEntity? Entity => _entity;
-
-    public TooltipHighlightMode HighlightMode => _highlightMode;
-
-    public bool HighlightActive => _highlightActive;
 
     public void Link(BattleEntity entity, BattleContext context)
     {
@@ -170,18 +164,9 @@ public sealed class CharacterInfoView
     public void SetHighLight(TooltipHighlightMode mode, bool active)
     {
         if (mode != TooltipHighlightMode.None)
-        {
-            _highlightMode = mode;
-            _highlightActive = active;
             HighlightObject
                 ?.SceneObject.GetComponent<HightlightsView>()
                 ?.SetData(new HightlightsView.Arg(mode, active));
-        }
-        else
-        {
-            _highlightMode = mode;
-            _highlightActive = false;
-        }
         HighlightObject?.SceneObject.SetActive(mode != TooltipHighlightMode.None);
     }
 

@@ -89,8 +89,6 @@ public sealed partial class CommonVfxView
 
     public bool UseWirrelAnimation { get; set; }
 
-    public SkeletonData? SkeletonWirrel { get; set; }
-
     public string AnimationNameWirrel { get; set; } = string.Empty;
 
     public SkeletonAnimation? SkeletonAnimation { get; set; }

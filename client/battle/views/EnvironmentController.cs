@@ -17,8 +17,6 @@ public sealed class EnvironmentController(IAnimationActorsStorage actorsStorage)
     private ArenaScene? _mainArenaScene;
     private ArenaScene? _currentArenaScene;
 
-    public ArenaScene? MainArenaScene => _mainArenaScene;
-
     public ArenaScene? CurrentArenaScene => _currentArenaScene;
 
     public IReadOnlyList<ICameraPersistentAnimation> CameraAnimations => _cameraAnimations;

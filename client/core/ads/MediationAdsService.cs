@@ -40,9 +40,6 @@ public sealed class MediationAdsService : AdsServiceBase, IInitializable, IDispo
 
     public bool Initialized { get; private set; }
 
-    /// <summary>Load retries since the last successful load.</summary>
-    public int RewardedRetryAttempt => _rewardedRetryAttempt;
-
     public override bool RewardedAvailable =>
         Initialized && IAdsService.Cheat_AdsAvailable && _sdk.IsRewardedAdReady(_adUnitId);
 

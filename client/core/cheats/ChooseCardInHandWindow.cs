@@ -55,8 +55,6 @@ public sealed partial class ChooseCardInHandWindow : SceneComponent
 
     public IReadOnlyList<CardInfo> DropCards => _dropCards;
 
-    public int MaxCardsInHand => _maxCardsInHand;
-
     public SkillCardDefinition? SelectedCard => _selectedCard;
 
     public int SelectIndexInHand => _selectIndexInHand;

@@ -64,9 +64,6 @@ public sealed class SoundMixerControl
         set => _vibrationEnabled.Value = value;
     }
 
-    /// <summary>The factor on music and ambience loudness, 1 unless faded.</summary>
-    public float MusicFade => _musicFade;
-
     /// <summary>The muffling level, 0..1.</summary>
     public float BlurEffect => _blurEffect;
 

@@ -37,9 +37,6 @@ public sealed class StreamingChannel
         _sceneSoundManager = sceneSoundManager;
     }
 
-    /// <summary>The list the channel plays now, or none.</summary>
-    public MusicPlayList? CurrentMusic => _currentMusic;
-
     /// <summary>Switches to <paramref name="playList"/>; the current list again only when forced. None forgets the list.</summary>
     public void Play(MusicPlayList? playList, CancellationToken ct, bool forcePlay)
     {

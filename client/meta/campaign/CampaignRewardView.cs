@@ -25,12 +25,6 @@ public sealed partial class CampaignRewardView : UIListItem<CampaignRewardViewDa
     /// <summary>The marker shows its collected look.</summary>
     public bool ShowsRewarded => _rewardedObject?.ActiveSelf ?? false;
 
-    /// <summary>The marker shows it can be taken.</summary>
-    public bool ShowsCanTake => _canTakeObject?.ActiveSelf ?? false;
-
-    /// <summary>The first reward the marker shows.</summary>
-    public InventoryItemReceivableView? RewardItemView => _rewardItemView;
-
     protected override void OnCreated()
     {
         if (_button is not null)

@@ -277,8 +277,8 @@ public sealed partial class CampaignScreen
         _mapRaycasters.AddRange(raycasters);
         _campaignMapView = mapView;
         AmbienceName = mapView?.Ambience;
-        BlurSourcePanelHack = BlurSourceOf(ordered);
-        TransitionSourcePanelHack = TransitionSourceOf(ordered);
+        BlurSourcePanelHack = this.BlurSourceOf(ordered);
+        TransitionSourcePanelHack = MapCameraSources.TransitionSourceOf(_mapSceneInstance?.Scene, ordered);
         if (unblock is not null)
             await unblock();
         CameraChanged?.Invoke();
@@ -482,34 +482,5 @@ public sealed partial class CampaignScreen
     {
         foreach (var raycaster in _mapRaycasters.Where(raycaster => !raycaster.IsDestroyed))
             raycaster.Enabled = enabled;
-    }
-
-    private BlurSource? BlurSourceOf(IReadOnlyList<Camera> cameras)
-    {
-        if (SceneObject.Scene is not { } scene)
-            return null;
-        var passes = RenderSystem.For(scene.Manager.Loop).Pipeline.Passes.OfType<BlurSource>().ToList();
-        for (var i = cameras.Count - 1; i >= 0; i--)
-            if (passes.FirstOrDefault(pass => pass.AppliesTo(cameras[i])) is { } found)
-                return found;
-        return null;
-    }
-
-    private ScreenTransitionSource? TransitionSourceOf(IReadOnlyList<Camera> cameras)
-    {
-        if (_mapSceneInstance?.Scene is not { } scene)
-            return null;
-        var sources = scene
-            .RootObjects.SelectMany(root => root.GetComponentsInChildren<ScreenTransitionSource>(includeInactive: true))
-            .ToList();
-        for (var i = cameras.Count - 1; i >= 0; i--)
-            if (
-                sources.FirstOrDefault(source =>
-                    ReferenceEquals(source.SceneObject.GetComponent<CameraComponent>()?.Camera, cameras[i])
-                ) is
-                { } found
-            )
-                return found;
-        return null;
     }
 }

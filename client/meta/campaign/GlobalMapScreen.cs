@@ -10,6 +10,7 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign.Map;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Flow;
 using Shared.Client;
@@ -159,7 +160,7 @@ public sealed partial class GlobalMapScreen
         var ordered = _mapCams.OrderBy(camera => camera.Depth).ToList();
         _mapCams.Clear();
         _mapCams.AddRange(ordered);
-        BlurSourceCampaignMapHack = BlurSourceOf(_mapCams);
+        BlurSourceCampaignMapHack = this.BlurSourceOf(_mapCams);
         CameraChanged?.Invoke();
         if (_mapView is null)
             return;
@@ -259,17 +260,5 @@ public sealed partial class GlobalMapScreen
     {
         foreach (var raycaster in _mapRaycasters.Where(raycaster => !raycaster.IsDestroyed))
             raycaster.Enabled = enabled;
-    }
-
-    // The blur pass of the last map camera, in depth order, that one draws for.
-    private BlurSource? BlurSourceOf(IReadOnlyList<Camera> cameras)
-    {
-        if (SceneObject.Scene is not { } scene)
-            return null;
-        var passes = RenderSystem.For(scene.Manager.Loop).Pipeline.Passes.OfType<BlurSource>().ToList();
-        for (var i = cameras.Count - 1; i >= 0; i--)
-            if (passes.FirstOrDefault(pass => pass.AppliesTo(cameras[i])) is { } found)
-                return found;
-        return null;
     }
 }

@@ -61,8 +61,6 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
 
     public IEnumerable<GameItemViewModel> ClearRewards => _rewardsClear.Elements().Select(view => view.Data);
 
-    public IEnumerable<GameItemViewModel> DropRewards => _rewards.Elements().Select(view => view.Data);
-
     public bool TallRewards => _rewardsThreeRows?.Enabled ?? false;
 
     /// <summary>The mission shown.</summary>

@@ -186,9 +186,6 @@ public sealed partial class CutSceneDialogScreen
     /// <summary>The dialog now loaded; none while the screen is hidden.</summary>
     public DialogDefinition? Dialog => _dialog;
 
-    /// <summary>The background now shown, its view (for a view background) and its scene (for a scene one).</summary>
-    public FrameBgData? CurrentBg => _currBgData;
-
     public SceneObject? CurrentBgView => _currBgView;
 
     public Scene? CurrentBgScene => _currBgScene is { IsLoaded: true } scene ? scene : null;

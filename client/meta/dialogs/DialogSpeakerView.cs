@@ -35,9 +35,6 @@ public sealed class DialogSpeakerView : SceneComponent
     /// <summary>The figure's emotions, each the name of one of its clips.</summary>
     public IReadOnlyList<string> Emotions => _emotions;
 
-    /// <summary>The emotion now playing; none before the first frame.</summary>
-    public string? CurrentEmotion => _currEmotion;
-
     /// <summary>The alpha last written to the figure.</summary>
     public float Alpha => _lastAlpha;
 

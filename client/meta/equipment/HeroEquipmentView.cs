@@ -56,13 +56,8 @@ public sealed partial class HeroEquipmentView : SceneComponent, IPointerClickHan
 
     public CharacterEquipmentsView? EquipmentsView => _equipmentsView;
 
-    public CharacterEquipmentInfoView? EquipmentInfoView => _equipmentInfoView;
-
     /// <summary>The combat power row as last drawn, with the part the equipment adds.</summary>
     public CharacterStatView.Dto? CombatPower => _combatPowerStat?.Data;
-
-    /// <summary>Whether the clear button takes taps: only while the hero wears something.</summary>
-    public bool CanClear => _clearButton?.Interactable == true;
 
     protected override void OnCreated()
     {

@@ -163,8 +163,6 @@ public sealed partial class GachaBannerView : SceneComponent
         LocText rarityName
     )
     {
-        public SceneObject HeroInfoPanel => heroInfoPanel;
-
         public LocText HeroName => heroName;
 
         public void SetState(CharacterCoreDefinition? hero)

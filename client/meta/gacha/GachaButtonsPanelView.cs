@@ -27,8 +27,6 @@ public sealed class GachaButtonsPanelView : SceneComponent
         _detailsButtonMini = detailsButtonMini;
     }
 
-    public bool ShowsThree => _movableSlots.Length > 0 && _movableSlots[0].Parent == _panelForThreeButtons;
-
     public void EnablePanelForTwoButtons()
     {
         SetParent(_panelForTwoButtons);

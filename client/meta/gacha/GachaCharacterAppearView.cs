@@ -12,8 +12,6 @@ public sealed class GachaCharacterAppearView : SceneComponent
     private TweenAnimation? _tween;
     private GachaAnimatorView? _vfxInstance;
 
-    public GachaAnimatorView? VfxInstance => _vfxInstance;
-
     public void Wire(SceneObject vfxRoot, SceneObject vfxRootBottom, TweenAnimation? tween)
     {
         _vfxRoot = vfxRoot;

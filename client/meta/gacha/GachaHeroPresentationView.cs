@@ -48,8 +48,6 @@ public sealed class GachaHeroPresentationView : SceneComponent
     /// <summary>Where the heroes' figures stand; the reveal puts each figure under it.</summary>
     public SceneObject RefPoint => _refPoint!;
 
-    public int CurrentRarity => _currentRarity;
-
     public MetaCharacterView? Figure => _view;
 
     public Image? Flash => _flashFx;

@@ -63,8 +63,6 @@ public sealed partial class GachaOpenResultView
 
     public SceneObject? AnimRoot => _animRoot;
 
-    public IReadOnlyList<SceneObject> NewPanel => _newPanel;
-
     public IReadOnlyList<RarityInfo> Rarities => _rarity;
 
     /// <summary>Where the sounds play; the tile plays none without it.</summary>

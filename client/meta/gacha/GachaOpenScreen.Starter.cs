@@ -83,12 +83,7 @@ public sealed partial class GachaOpenScreen
 
     public SceneObject ConfirmHeader => _confirmHeader;
 
-    public SceneObject ConfirmBottom => _confirmBottomParent;
-
     public LocText StarterSummonResultsText => _starterSummonResultsText;
-
-    public UISimpleList<GachaOpenResultView, GachaOpenResultView.GachaOpenResultViewData> StarterResultsList =>
-        _starterResultsList;
 
     /// <summary>True once the roll's heroes were received and the panel shows them.</summary>
     public bool IsConfirmMode => _confirmMode;

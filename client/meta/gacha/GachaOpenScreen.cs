@@ -182,10 +182,6 @@ public sealed partial class GachaOpenScreen
 
     public WindowState Phase => _state;
 
-    public GachaView? OpeningView => _gachaView;
-
-    public GachaHeroPresentationView? PresentationView => _gachaHeroView;
-
     public Button SkipButton => _skipButton;
 
     public Button NextButton => _nextButton;
@@ -195,10 +191,6 @@ public sealed partial class GachaOpenScreen
     public SceneObject ResultPanel => _resultPanel;
 
     public SceneObject PresentHeroPanel => _presentHeroPanel;
-
-    public SceneObject NewMarker => _newMarker;
-
-    public Image CoinImage => _coinImage;
 
     public LocText HeroNameText => _heroNameText;
 

@@ -159,9 +159,6 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     /// <summary>The artwork of the chosen banner, once it has loaded.</summary>
     public GachaBannerView? BannerView => _bannerContainer.GetComponentInChildren<GachaBannerView>();
 
-    /// <summary>True while a rebuild of the banner list runs.</summary>
-    public bool IsLoadingBanners => _loadBanners;
-
     [Inject]
     public void Construct(GlobalContext globalContext, IGachaController gachaController)
     {

@@ -83,15 +83,9 @@ public sealed partial class GachaStarterConfirmResultScreen
 
     public Button ReceiveSelectedButton => _receiveSelectedButton;
 
-    public SceneObject ReceiveSelectedDisabledObject => _receiveSelectedDisabledObject;
-
     public Button RecordedResultButton => _recordedResultButton;
 
     public Button CurrentResultButton => _currentResultButton;
-
-    public SceneObject RecordedResultSelector => _recordedResultSelector;
-
-    public SceneObject CurrentResultSelector => _currentResultSelector;
 
     public LocText StarterSummonResultsText => _starterSummonResultsText;
 

@@ -73,17 +73,9 @@ public sealed partial class GachaStarterRecordingScreen : UIScreen, IUIScreenSet
 
     public Button RecordButton => _recordButton;
 
-    public Button KeepOldButton => _keepOldButton;
-
     public Button RecordNewButton => _recordNewButton;
 
-    public SceneObject RecordedResultsObject => _recordedResultsObject;
-
-    public SceneObject RecordedResultsEmptyObject => _recordedResultsEmptyObject;
-
     public LocText DescriptionText => _descriptionText;
-
-    public UISimpleList<CharacterMetaSmallView, CharacterMetaData?> RecordedResults => _recordedResults;
 
     public UISimpleList<CharacterMetaSmallView, CharacterMetaData?> CurrentResults => _currentResults;
 

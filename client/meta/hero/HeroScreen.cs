@@ -286,13 +286,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     public Button UpgradeButton => _btUpgrade;
 
-    public Button StarsButton => _btStars;
-
-    public Button UltButton => _btUlt;
-
     public UINumberStep UltStep => _ultStep;
-
-    public UIProgressBar LevelBar => _levelBar;
 
     public HeroAwakeningPanel? AwakeningPanel => _awakeningView;
 

@@ -31,8 +31,6 @@ public sealed partial class HeroPathButton : SceneComponent
     private bool _subscribed;
     private bool _completing;
 
-    public bool BadgeShown => _badge.ActiveSelf;
-
     public ILocString? Hint => _text.Text;
 
     protected override void OnCreated()

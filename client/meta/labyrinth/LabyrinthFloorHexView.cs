@@ -3,7 +3,6 @@ using System.Numerics;
 using Orlune.Core.Utils;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
-using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
@@ -20,22 +19,6 @@ using Shared.Definitions.Regimes;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;
-
-/// <summary>The icon of an encounter type on the hexes list.</summary>
-public sealed record LabyrinthHexEncounterData(EncounterType Type, AtlasRegion? IconSprite);
-
-/// <summary>The icon of a battle by how hard it is.</summary>
-public sealed record BattleEncounterData(BattleEncounterViewType Type, AtlasRegion? IconSprite);
-
-/// <summary>The icon of a modifier shrine by the kind of passives it offers.</summary>
-public sealed record LabyrinthHexPassiveEncounterData(PassiveEncounterViewType Type, AtlasRegion? IconSprite);
-
-/// <summary>The icon and name of a chest by its size.</summary>
-public sealed record LabyrinthHexRewardsEncounterData(
-    RewardsEncounterViewType Type,
-    AtlasRegion? IconSprite,
-    LocKey ChestName
-);
 
 /// <summary>
 /// A card of the hexes list: a hex the squad may go to next, or the battle it stands on, with the encounter's
@@ -102,13 +85,7 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
 
     public string DescriptionText => _descriptionText?.Text?.ToString() ?? string.Empty;
 
-    public bool ShowsIcon => _iconImage?.SceneObject.ActiveSelf ?? false;
-
-    public bool ShowsBackground => _encBg?.SceneObject.ActiveSelf ?? false;
-
     public bool ShowsBattle => _battleDescription?.ActiveSelf ?? false;
-
-    public Color PowerColour => _powerLabel?.Color ?? Color.White;
 
     public (bool Left, bool Middle, bool Right) Arrows =>
         (
@@ -340,14 +317,4 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
         );
         return arrow;
     }
-}
-
-/// <summary>The names of the labyrinth's chests.</summary>
-[LocalizationPrefix("UI.Labyrinth.Chest")]
-public static class ChestKeys
-{
-    public static LocKey Tiny = "Pouch";
-    public static LocKey Small = "Small Chest";
-    public static LocKey Regular = "Chest";
-    public static LocKey Large = "Great Chest";
 }

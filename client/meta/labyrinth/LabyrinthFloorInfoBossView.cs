@@ -60,8 +60,6 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
 
     public override LabyrinthFloorInfoTabs Type => LabyrinthFloorInfoTabs.Boss;
 
-    public string BossName => _nameText?.Text?.ToString() ?? string.Empty;
-
     /// <summary>The boss shown, as a hero.</summary>
     public CharacterMetaData? Hero => _hero;
 
@@ -70,12 +68,6 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
     public IEnumerable<CharacterSkillView.Dto> Skills => _skillList.Elements().Select(view => view.Data);
 
     public bool ShowsPassives => _passivesRoot?.ActiveSelf ?? false;
-
-    public float SecondRowPadding => _secondRow?.Padding.Left ?? 0f;
-
-    public IEnumerable<SkillCardPassiveView.Dto> FirstRow => _firstRowList.Elements().Select(view => view.Data);
-
-    public IEnumerable<SkillCardPassiveView.Dto> SecondRow => _secondRowList.Elements().Select(view => view.Data);
 
     public void Setup(GlobalContext? globalContext, IScreenManager? screenManager, IAssetProvider? assetProvider)
     {

@@ -212,10 +212,6 @@ public sealed class LabyrinthFloorInfoAllModifiersView : LabyrinthFloorInfoBaseV
 
     public IEnumerable<SkillPassiveMetaData> Skills => _skills.Elements().Select(view => view.Data);
 
-    /// <summary>The opacity of each card in list order.</summary>
-    public IEnumerable<float> Alphas =>
-        _skills.Elements().Select(view => view.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f);
-
     public void Wire(LabyrinthEncounterModifierView card) =>
         _skills = new UISimpleList<LabyrinthEncounterModifierView, SkillPassiveMetaData>(card, null);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Orlune.Localization.Public;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -25,35 +24,6 @@ using Shared.Logic.Meta.Modules;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;
-
-/// <summary>The tabs of the floor information.</summary>
-public enum LabyrinthFloorInfoTabs
-{
-    Rewards = 1,
-    Team = 2,
-    Boss = 3,
-    AllModifiers = 4,
-    ActiveModifies = 5,
-}
-
-/// <summary>The names of the floor information's tabs.</summary>
-[LocalizationPrefix("UI.Labyrinth")]
-public static class LabyrinthFloorInfoKeys
-{
-    [LocKeyName("floorinfo.tab")]
-    public static readonly LocKeyCollection<LabyrinthFloorInfoTabs> FloorInfoTabsNames = new()
-    {
-        { LabyrinthFloorInfoTabs.Rewards, "Rewards" },
-        { LabyrinthFloorInfoTabs.Team, "Team" },
-        { LabyrinthFloorInfoTabs.Boss, "Boss" },
-        { LabyrinthFloorInfoTabs.AllModifiers, "All Modifiers" },
-        { LabyrinthFloorInfoTabs.ActiveModifies, "Active Modifiers" },
-    };
-
-    public static LocKey ClearRewards = "For clearing the floor";
-    public static LocKey Chests = "Chests";
-    public static LocKey BossRewards = "Boss rewards";
-}
 
 /// <summary>
 /// Everything about one floor on tabs: its rewards, the squad as it stands on the floor, its boss, all the
@@ -151,8 +121,6 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     public IEnumerable<CharacterMetaData?> Heroes => TeamView?.Heroes ?? [];
 
     public IEnumerable<SkillPassiveMetaData> AllModifiers => AllModifiersView?.Skills ?? [];
-
-    public IEnumerable<SkillPassiveMetaData> ActiveModifiers => ActiveModifiersView?.Skills ?? [];
 
     protected override void InitializeView()
     {

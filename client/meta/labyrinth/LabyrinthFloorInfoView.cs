@@ -31,10 +31,6 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
     private GlobalContext? _globalContext;
     private LabyrinthFloorDefinition? _floorDefinition;
 
-    public string FloorText => _floorText?.Text?.ToString() ?? string.Empty;
-
-    public string PowerText => _powerText?.Text?.ToString() ?? string.Empty;
-
     public bool ShowsBoss => _bossRoot?.ActiveSelf ?? false;
 
     public CampaignCharacterViewData? Boss => _boss?.Data;

@@ -59,15 +59,9 @@ public sealed class LabyrinthFloorItemView : UIListItem<LabyrinthFloorItemView.F
 
     public static Template Template { get; } = new(nameof(LabyrinthFloorItemView), Layout);
 
-    public bool ShowsNormal => _normalObject?.ActiveSelf ?? false;
-
-    public bool ShowsCurrent => _currentObject?.ActiveSelf ?? false;
-
     public bool ShowsLocked => _lockedObject?.ActiveSelf ?? false;
 
     public bool ShowsSelected => _selectedObject?.ActiveSelf ?? false;
-
-    public bool ShowsCleared => _clearedObject?.ActiveSelf ?? false;
 
     public string RewardsCount => _rewardsCountText.FirstOrDefault()?.Text?.ToString() ?? string.Empty;
 

@@ -95,17 +95,9 @@ public sealed partial class LabyrinthFloorPanel
 
     public bool IsSelectingHex => _isSelectingHex;
 
-    public bool CanShowHexesList => _canShowHexesList;
-
     public bool ShowsHexesList => _hexesListContainer?.ActiveSelf ?? false;
 
-    public bool ShowsBottom => _bottomObject?.ActiveSelf ?? false;
-
     public IEnumerable<LabyrinthFloorHexView> HexCards => _hexesList.Elements();
-
-    public string FloorTitle => _floorHeaderText?.Text?.ToString() ?? string.Empty;
-
-    public LabyrinthModificatorsView? Modificators => _modificatorsView;
 
     public Args? Arguments => _args;
 

@@ -87,19 +87,9 @@ public sealed partial class LabyrinthLandsPanel
 
     public bool ShowsGoTo => _btGoTo?.SceneObject.ActiveSelf ?? false;
 
-    public bool ShowsRestart => _btRestart?.SceneObject.ActiveSelf ?? false;
-
     public bool ShowsLocked => _lockedObject?.ActiveSelf ?? false;
 
-    public bool ShowsObtainableSets => _obtainableSetsObject?.ActiveSelf ?? false;
-
     public IEnumerable<LabyrinthFloorItemView> Floors => _floorsList.Elements();
-
-    public LabyrinthFloorInfoView? FloorInfo => _floorInfo;
-
-    public Button? StartButton => _btStart;
-
-    public Button? GoToButton => _btGoTo;
 
     public void Construct(
         GlobalContext? globalContext,

@@ -69,8 +69,6 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
 
     public bool ShowsEnemies => _enemiesParent?.ActiveSelf ?? false;
 
-    public bool LimitsRewards => _rewardsMaxRows?.Enabled ?? false;
-
     protected override void InitializeView()
     {
         base.InitializeView();

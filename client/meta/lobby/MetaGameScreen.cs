@@ -114,13 +114,7 @@ public sealed partial class MetaGameScreen : UIScreen
     /// <summary>The button that opens the choice of the lobby's background and hero.</summary>
     public Button ChooseCharacterButton => _chooseCharacterButton;
 
-    /// <summary>The lobby hero's holder; the lobby environment loads the figure into it.</summary>
-    public MetaCharacterRootView CharacterRoot => _metaCharacterRoot;
-
     public IReadOnlyList<MetaNavigationButton> NavigationButtons => _navigationButtons ??= Gather();
-
-    /// <summary>The carousel of banners: the starter summon and the shop's offers.</summary>
-    public BannerScrollableDisplay BannersDisplay => _bannersDisplay;
 
     protected override void InitializeView()
     {

@@ -29,8 +29,6 @@ public sealed partial class CapLeagueInfoView : SceneComponent
 
     public bool IsPlayingOpenAnimation => _capLeagueAnimationView?.IsPlayingOpenAnimation ?? false;
 
-    public CapLeagueAnimationView? AnimationView => _capLeagueAnimationView;
-
     public Task PlayAnimation(CapLeagueAnimationType type) =>
         _capLeagueAnimationView?.StartAnimation(type) ?? Task.CompletedTask;
 

@@ -13,9 +13,6 @@ namespace Quellmark.Client.Meta.Pvp;
 // and week timers above it, the reward tooltip, and the close when the season goes into its cool-down.
 public sealed partial class PvpMainScreen
 {
-    /// <summary>Whether the screen is closing itself for the season's cool-down.</summary>
-    public bool IsClosingForSeason => _closing;
-
     /// <summary>Whether the top league's opening has been shown to this profile.</summary>
     public bool DiamondLeagueOpened => _diamondLeagueOpened.IsAvailable && _diamondLeagueOpened.Value;
 

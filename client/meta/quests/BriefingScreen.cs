@@ -99,10 +99,6 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
 
     public Button ClaimAllButton => _btClaimAll;
 
-    public Button NextStageButton => _btNextStage;
-
-    public Button PrevStageButton => _btPrevStage;
-
     public SceneObject LockMark => _lockGo;
 
     public SceneObject ClaimedMark => _claimedGo;

@@ -96,10 +96,6 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
 
     public UIDisplayTimer Timer => _timerBlock;
 
-    public SceneObject FinishedBlock => _finishAllTaskBlock;
-
-    public SceneObject ListHolder => _questListHolder;
-
     public Task SetupScreen(Args args)
     {
         _args = args;
@@ -343,22 +339,4 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     private Quests? Quests() => MetaHostAccess.Module<Quests>(_globalContext);
 
     private ITimeProvider? Clock => MetaHostAccess.Host(_globalContext) as ITimeProvider;
-}
-
-/// <summary>The badge paths of the quests' collectable rewards.</summary>
-public static class QuestBadgePaths
-{
-    public const string Quests = "main/quests";
-
-    public const string Daily = "main/quests/daily";
-
-    public const string Weekly = "main/quests/weekly";
-
-    public const string Briefing = "main/briefing";
-
-    public const string HeroPath = "main/heropath";
-
-    public const string HeroPathDays = "main/heropath/days";
-
-    public const string HeroPathRewards = "main/heropath/rewards";
 }

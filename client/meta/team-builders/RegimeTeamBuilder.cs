@@ -63,9 +63,6 @@ public abstract class RegimeTeamBuilder : IRegimeTeamBuilder
 
     public IReadOnlyList<CharacterMetaData?> TeamCharacters => Team;
 
-    /// <summary>The assist column, parallel to <see cref="TeamCharacters"/>.</summary>
-    public IReadOnlyList<CharacterMetaData?> AssistCharacters => Assists;
-
     protected IReadOnlyList<SceneSlotIndexType> TeamSlotSettings => GameDatabase.Globals().TeamSlotSettings;
 
     public int SlotIndexOffset(int index) => index + SlotOffset;

@@ -56,9 +56,6 @@ public sealed partial class TeamInfoScreen
         UpdateButtons();
     }
 
-    /// <summary>Where the card row stands: stepped left while the fourth card is open with several tags on a skill.</summary>
-    public System.Numerics.Vector2 PanelPosition => _panel?.AnchoredPosition ?? default;
-
     private void UpdateButtons()
     {
         if (_panel is null)

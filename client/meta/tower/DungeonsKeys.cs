@@ -14,7 +14,6 @@ public static class DungeonsKeys
 
     public static LocKey NotAvailableDesc = "Currently, there are no dungeons available for passage. Come back later!";
 
-    public static LocKey OpenNow = "Open now";
     public static LocKey ClosesIn = "Closes in";
     public static LocKey Closed = "Closed";
     public static LocKey OpensIn = "Opens in";

@@ -49,12 +49,6 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
 
     public IEnumerable<CampaignCharacterViewData> Enemies => _enemies.Elements().Select(view => view.Data);
 
-    public IEnumerable<GameItemViewModel> FirstClearRewards => _firstRewards.Elements().Select(view => view.Data);
-
-    public IEnumerable<GameItemViewModel> OtherRewards => _otherRewards.Elements().Select(view => view.Data);
-
-    public bool ShowsOtherRewards => _otherRewardsParent?.ActiveSelf ?? false;
-
     public bool TallRewards => _rewardsMaxRows?.Enabled ?? false;
 
     /// <summary>Whether the enemies alone need more rows than the popup shows.</summary>

@@ -56,11 +56,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
 
     public IEnumerable<GameItemViewModel> Items => _afkRewards.Elements().Select(view => view.Data);
 
-    public int SpeedCount => _afkRewardsSpeed.Count;
-
     public bool Scrolls => _itemsScroll?.ScrollEnabled ?? false;
-
-    public bool ShowsFull => _isFull?.ActiveSelf ?? false;
 
     public bool ShowsHeaderTime => _headerTime?.ActiveSelf ?? false;
 

@@ -48,15 +48,11 @@ public sealed partial class TowerAfkRewardsPanelView : SceneComponent
 
     public IReadOnlyList<TowerPredictedAfkRewards> PredictedAfkRewards => _predictedAfkRewards;
 
-    public MainTowerDefinition? CurrentTower => _currentTower;
-
     public TowerAfkRewardsTooltip? Tooltip => _rewardsTooltip;
 
     public IReadOnlyList<TowerAfkRewardView> RewardViews => _rewardView;
 
     public bool ShowsRewards => _rewardsParent?.ActiveSelf ?? false;
-
-    public bool ShowsCheckMark => _progressBarCheckMark?.ActiveSelf ?? false;
 
     /// <summary>Seconds between the claim's sound and its notice.</summary>
     public float ShowRewardsDelaySec

@@ -101,8 +101,6 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     public IEnumerable<CharacterMetaSmallView> Squad => _squad.Elements();
 
-    public Color SquadPowerColour => _squadPowerLabel?.Color ?? Color.White;
-
     /// <summary>Hands the view the services it works with.</summary>
     public void Construct(
         GlobalContext? globalContext,

@@ -1,7 +1,6 @@
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
@@ -42,20 +41,6 @@ public sealed partial class TowerFloorView : UIListItem<TowerFloorViewData, Acti
     public bool ShowsInfo => _infoContainer?.ActiveSelf ?? false;
 
     public bool ShowsSelector => _selector?.ActiveSelf ?? false;
-
-    public bool ShowsCompletedMark => _completedMark?.ActiveSelf ?? false;
-
-    public bool ShowsInactiveOverlay => _inactiveOverlay?.ActiveSelf ?? false;
-
-    public bool ShowsBigPanel => _bigPanel?.ActiveSelf ?? false;
-
-    public bool ShowsSmallPanel => _smallPanel?.ActiveSelf ?? false;
-
-    public bool ShowsDungeonCompletedSmall => _dungeonCompletedSmall?.ActiveSelf ?? false;
-
-    public bool ShowsDungeonCompletedBig => _dungeonCompletedBig?.ActiveSelf ?? false;
-
-    public AtlasRegion? FloorIcon => _floorIcon?.Sprite;
 
     public void Click()
     {

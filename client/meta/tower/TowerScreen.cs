@@ -439,37 +439,8 @@ public sealed partial class TowerScreen
         var ordered = _towerBackgroundCams.OrderBy(camera => camera.Depth).ToList();
         _towerBackgroundCams.Clear();
         _towerBackgroundCams.AddRange(ordered);
-        BlurSourcePanelHack = BlurSourceOf(ordered);
-        TransitionSourcePanelHack = TransitionSourceOf(ordered);
-    }
-
-    private BlurSource? BlurSourceOf(IReadOnlyList<Camera> cameras)
-    {
-        if (SceneObject.Scene is not { } scene)
-            return null;
-        var passes = RenderSystem.For(scene.Manager.Loop).Pipeline.Passes.OfType<BlurSource>().ToList();
-        for (var i = cameras.Count - 1; i >= 0; i--)
-            if (passes.FirstOrDefault(pass => pass.AppliesTo(cameras[i])) is { } found)
-                return found;
-        return null;
-    }
-
-    private ScreenTransitionSource? TransitionSourceOf(IReadOnlyList<Camera> cameras)
-    {
-        if (_currentSceneInstance?.Scene is not { } scene)
-            return null;
-        var sources = scene
-            .RootObjects.SelectMany(root => root.GetComponentsInChildren<ScreenTransitionSource>(includeInactive: true))
-            .ToList();
-        for (var i = cameras.Count - 1; i >= 0; i--)
-            if (
-                sources.FirstOrDefault(source =>
-                    ReferenceEquals(source.SceneObject.GetComponent<CameraComponent>()?.Camera, cameras[i])
-                ) is
-                { } found
-            )
-                return found;
-        return null;
+        BlurSourcePanelHack = this.BlurSourceOf(ordered);
+        TransitionSourcePanelHack = MapCameraSources.TransitionSourceOf(_currentSceneInstance?.Scene, ordered);
     }
 
     private GlobalContext Global => _globalContext ?? Contexts.sharedInstance.global;

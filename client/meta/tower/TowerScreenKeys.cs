@@ -20,9 +20,7 @@ public static class TowerScreenKeys
     public static LocKey Collect = "Collect";
     public static LocKey CollectTooltip = "Your tribute is waiting: collect it!";
     public static LocKey RewardsInfoTitle = "Tower tribute";
-    public static LocKey Accumulated = "Collected so far";
     public static LocKey Speeds = "Tribute per period";
-    public static LocKey FullIn = "Full in";
     public static LocKey IsFull = "The tribute is full: collect it before it goes to waste";
     public static LocKey FullThrough = "Fills up in";
     public static LocKey LobbyTower = "Tower";

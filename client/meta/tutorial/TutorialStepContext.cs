@@ -41,9 +41,6 @@ public sealed partial class TutorialStepContext
     /// <summary>What the server part of the step answered; none for steps without one.</summary>
     public ITutorialStepResponse? StepResponse { get; set; }
 
-    /// <summary>The rules in force, for logs.</summary>
-    public Filters CurrentFilters => _filters;
-
     public bool IsComplete => _awaitable.IsCompleted;
 
     public CallbackAwaitable GetAwaitable() => _awaitable;

@@ -54,9 +54,6 @@ public sealed class ShadowSource2D : SceneComponent
 
     public float BlurFadeTo { get; set; } = 1f;
 
-    /// <summary>The strength in use, which the arena fades when it shows, hides or changes scenes.</summary>
-    public float CurrentTransparency => _currentTransparency;
-
     public void SetTransparency(float transparency) => _currentTransparency = transparency;
 
     protected override void OnCreated() => _currentTransparency = _transparency;

@@ -141,12 +141,6 @@ public sealed class CharacterPropertyBlock : SceneComponent
 
     public Color ColorOutline { get; set; }
 
-    public Color CurrentTint => _colorTint;
-
-    public Color CurrentFill => _colorFill;
-
-    public Color CurrentOverlay => _colorFillInvisible;
-
     public bool IsDissolving => _dissolveSequence is not null;
 
     private SceneObject Shown => RendererObject ?? SceneObject;

@@ -98,11 +98,7 @@ public sealed class VfxPropertyBlock : SceneComponent
     /// <summary>The renderer whose overrides this block writes; <see cref="FindLinks"/> takes the object's own.</summary>
     public WorldRenderer? Renderer { get; set; }
 
-    public float ScrollValue => _scrollMove;
-
     public int FlipXValue => _flipForEnemyX;
-
-    public int FlipYValue => _flipForEnemyY;
 
     /// <summary>Takes the renderer on the same object.</summary>
     public void FindLinks() => Renderer = RendererLinks.Find(SceneObject);

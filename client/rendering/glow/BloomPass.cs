@@ -60,8 +60,6 @@ public sealed class BloomPass : GameRenderPass
     /// <summary>The pyramid levels made at the last camera set-up, largest first.</summary>
     public IReadOnlyList<RenderTargetSlot> Levels => _bloomScales;
 
-    public int MinTextureWidth => _minTextureWidth;
-
     public override bool ShouldRun => _settings.IsEnable && _passes is not null && _levels > 0;
 
     public override void OnCameraSetup(in RenderingData renderingData)

@@ -16,10 +16,6 @@ public sealed class RenderTargetSlot
     public TextureHandle Handle =>
         _texture?.Handle ?? throw new InvalidOperationException("the target is read before it was allocated");
 
-    public bool IsAllocated => _texture is not null;
-
-    public TargetDescriptor Descriptor => _descriptor;
-
     public string Name => _texture?.Name ?? "";
 
     /// <summary>Answers whether a new target was made.</summary>

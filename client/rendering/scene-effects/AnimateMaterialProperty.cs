@@ -24,8 +24,6 @@ public sealed class AnimateMaterialProperty : SceneComponent
     /// <summary>The value, driven by the object's animation.</summary>
     public float Value { get; set; }
 
-    public Material? CachedMaterial => _cachedMaterial;
-
     protected override void OnCreated()
     {
         if (Material is not { } template)

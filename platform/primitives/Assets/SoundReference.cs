@@ -8,8 +8,6 @@ public readonly record struct SoundReference(AssetReference Clip)
 
     public static SoundReference None => default;
 
-    public string ClipGuid => Clip.AssetGuid;
-
     public bool IsSet => Clip.IsSet;
 
     public override string ToString() => Clip.RuntimeKey;

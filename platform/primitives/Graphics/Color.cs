@@ -25,8 +25,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Cyan => new(0f, 1f, 1f);
 
-    public static Color Magenta => new(1f, 0f, 1f);
-
     public static Color Grey => new(0.5f, 0.5f, 0.5f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };

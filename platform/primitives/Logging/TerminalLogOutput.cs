@@ -13,12 +13,6 @@ public sealed partial class TerminalLogOutput(TextWriter writer, bool colours) :
     private const string Reset = "\u001b[0m";
     private readonly object _gate = new();
 
-    public static TerminalLogOutput ForStandardError() =>
-        new(
-            Console.Error,
-            colours: !Console.IsErrorRedirected && Environment.GetEnvironmentVariable("NO_COLOR") is null
-        );
-
     public void Write(in LogEntry entry)
     {
         var text = colours ? ToTerminal(entry.Text) : StripTags(entry.Text);

@@ -85,8 +85,6 @@ public sealed class Animator : SceneComponent, IAnimated
 
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterKind.Int, value);
 
-    public int GetInteger(string name) => (int)Get(name);
-
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterKind.Float, value);
 
     public float GetFloat(string name) => Get(name);

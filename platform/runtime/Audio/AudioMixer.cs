@@ -82,8 +82,6 @@ public sealed class AudioMixer
             throw new ArgumentException($"The mixer already exposes a parameter named '{name}'.", nameof(name));
     }
 
-    public IEnumerable<string> ExposedParameters => _exposed.Keys;
-
     /// <summary>Writes an exposed parameter; false when no parameter has that name. Values are clamped to range.</summary>
     public bool SetFloat(string name, float value)
     {
@@ -106,13 +104,6 @@ public sealed class AudioMixer
 
     /// <summary>A voice of this mixer, stopped, playing into the master group.</summary>
     public AudioVoice CreateVoice() => new(this) { Group = null };
-
-    /// <summary>Stops every voice at once, with the usual short fade.</summary>
-    public void StopAll()
-    {
-        for (var i = _voices.Count - 1; i >= 0; i--)
-            _voices[i].Stop();
-    }
 
     /// <summary>Mixes the next frames into <paramref name="output"/>, stereo interleaved (left, right).</summary>
     public void Render(Span<float> output)

@@ -50,15 +50,6 @@ public sealed class FrameLoop
         _systemSnapshots[(int)phase] = null;
     }
 
-    public void RemoveSystem(IFrameSystem system, FramePhase phase)
-    {
-        var list = _systems[(int)phase];
-        var index = list.IndexOfValue(system);
-        if (index >= 0)
-            list.RemoveAt(index);
-        _systemSnapshots[(int)phase] = null;
-    }
-
     /// <summary>Resumes in the next frame, after its update hooks.</summary>
     public Task NextFrame(CancellationToken cancellation = default) =>
         _nextFrame.Add(new FrameWaiter(Time.FrameCount), cancellation);

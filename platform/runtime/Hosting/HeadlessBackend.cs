@@ -33,7 +33,5 @@ public sealed class HeadlessBackend(ManualClock clock, PixelSize screenSize, Tim
     /// <summary>There is no surface: the render phase has built its lists and they are counted, not drawn.</summary>
     public void Present() => FramesPresented++;
 
-    public void RequestClose() => CloseRequested = true;
-
     public void Dispose() => CloseRequested = true;
 }

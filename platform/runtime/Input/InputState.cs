@@ -33,8 +33,6 @@ public sealed class InputState
     /// <summary>The pointer's position at the start of this frame.</summary>
     public Vector2 PointerPosition => _framePosition;
 
-    public bool PointerHeld => _frameButtonDown;
-
     /// <summary>The pointer actions of this frame, in order; the event system reads them.</summary>
     public IReadOnlyList<PointerAction> PointerActions => _frameActions;
 

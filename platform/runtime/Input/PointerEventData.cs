@@ -58,9 +58,6 @@ public sealed class PointerEventData(EventSystem? eventSystem) : BaseEventData(e
 
     public bool IsPointerMoving => Delta.LengthSquared() > 0f;
 
-    /// <summary>The camera of the raycaster that found the current hit, for converting the position.</summary>
-    public BaseRaycaster? EnterEventModule => PointerCurrentRaycast.Module;
-
     internal SceneObject? LastPress { get; set; }
 
     /// <summary>A copy for re-sending the same event elsewhere, as input interceptors do.</summary>

@@ -9,8 +9,6 @@ namespace Pellar.Rendering;
 /// </summary>
 public readonly record struct ClipRegion(RectangleF Rect, Vector2 Softness)
 {
-    public bool IsHard => Softness == Vector2.Zero;
-
     /// <summary>The part of this region that also lies in <paramref name="inner"/>, keeping the inner softness.</summary>
     public ClipRegion Intersect(ClipRegion inner) =>
         new(RectangleF.Intersect(Rect, inner.Rect), Vector2.Max(Softness, inner.Softness));

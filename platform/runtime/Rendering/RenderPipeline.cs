@@ -286,17 +286,7 @@ public sealed class RenderPipeline
         foreach (var layer in _layers)
             if (layer.Visible && !layer.List.IsEmpty)
                 _layerOrder.Add(layer);
-        for (var i = 1; i < _layerOrder.Count; i++)
-        {
-            var item = _layerOrder[i];
-            var j = i - 1;
-            while (j >= 0 && _layerOrder[j].SortOrder > item.SortOrder)
-            {
-                _layerOrder[j + 1] = _layerOrder[j];
-                j--;
-            }
-            _layerOrder[j + 1] = item;
-        }
+        SortStable(_layerOrder, static layer => layer.SortOrder);
         var pixels = RenderStep.PixelSpace(screen.Width, screen.Height);
         foreach (var layer in _layerOrder)
             frame.Add(RenderStep.Draw(null, layer.List, layer.Transform ?? pixels));
@@ -308,17 +298,24 @@ public sealed class RenderPipeline
         foreach (var camera in _cameras)
             if (camera.Enabled && camera.Kind == CameraKind.Base)
                 _ordered.Add(camera);
-        // Stable: cameras of equal depth keep the order they were added in.
-        for (var i = 1; i < _ordered.Count; i++)
+        SortStable(_ordered, static camera => camera.Depth);
+    }
+
+    // An insertion sort: items of equal key keep the order they were added in, and nothing is allocated.
+    private static void SortStable<T, TKey>(List<T> items, Func<T, TKey> key)
+        where TKey : IComparable<TKey>
+    {
+        for (var i = 1; i < items.Count; i++)
         {
-            var item = _ordered[i];
+            var item = items[i];
+            var itemKey = key(item);
             var j = i - 1;
-            while (j >= 0 && _ordered[j].Depth > item.Depth)
+            while (j >= 0 && key(items[j]).CompareTo(itemKey) > 0)
             {
-                _ordered[j + 1] = _ordered[j];
+                items[j + 1] = items[j];
                 j--;
             }
-            _ordered[j + 1] = item;
+            items[j + 1] = item;
         }
     }
 

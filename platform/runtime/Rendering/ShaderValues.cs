@@ -54,12 +54,6 @@ public class ShaderValues
             Version++;
     }
 
-    public void ClearValues()
-    {
-        _values.Clear();
-        Version++;
-    }
-
     /// <summary>Takes every value the other set holds, as when a material is made from a template.</summary>
     public void CopyFrom(ShaderValues other)
     {

@@ -184,13 +184,6 @@ public sealed class SceneObject : ISceneEntity
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component)
-        where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public T GetOrAddComponent<T>()
         where T : SceneComponent, new() => GetComponent<T>() ?? AddComponent<T>();
 

@@ -109,8 +109,6 @@ public sealed class BattleCameraControl : SceneComponent
 
     public bool IsCameraControlsActive => _isCameraControlsActive;
 
-    public bool IsFakeUIActive => _isFakeUIActive;
-
     private Transform CameraTransform =>
         Camera?.SceneObject.Transform ?? throw new InvalidOperationException("The camera desk has no camera");
 

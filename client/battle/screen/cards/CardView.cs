@@ -252,8 +252,6 @@ public sealed partial class CardView
 
     public bool IsDropped => _isDropped;
 
-    public bool IsPlayingAnimation => _playing;
-
     /// <summary>The tags the card shows, as given to its list.</summary>
     public IReadOnlyList<CardTagView.Data> Tags => _tags;
 

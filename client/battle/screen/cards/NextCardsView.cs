@@ -24,8 +24,6 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
 
     public GlobalContext? GlobalContext { get; private set; }
 
-    public IReadOnlyList<CardView> CardViews => _cardViews;
-
     void INextCardsView.Init(BattleContext battleContext, GlobalContext globalContext) =>
         Initialize(battleContext, globalContext);
 

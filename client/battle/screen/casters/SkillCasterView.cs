@@ -37,8 +37,6 @@ public sealed class SkillCasterView : SceneComponent
 
     public CharacterCoreDefinition? CurrentCharacter => _currentCharacter;
 
-    public SkillDefinition? CurrentSkill => _currentSkillCard;
-
     public void Setup(bool isLocalPlayer)
     {
         Transform.LocalScale = Transform.LocalScale with { X = isLocalPlayer ? 1f : -1f };

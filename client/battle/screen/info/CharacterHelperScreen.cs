@@ -89,15 +89,6 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     /// <summary>The status groups shown, in order.</summary>
     public IReadOnlyList<CharacterInfoEffectView.ViewData> StatusGroups { get; private set; } = [];
 
-    public CharacterInfoTooltipWidget? FirstColumn => _firstColumn;
-
-    public CharacterInfoTooltipWidget? SecondColumn => _secondColumn;
-
-    public bool ThreeDotsShown => _threeDotsGo?.ActiveSelf ?? false;
-
-    /// <summary>The top panel's left padding, which follows the status columns.</summary>
-    public float TopPanelPadding => _topPanel?.Padding.Left ?? 0f;
-
     public IReadOnlyList<StatView.Data> Stats { get; private set; } = [];
 
     public IReadOnlyList<CharacterHelperSkillView> SkillViews => _skillList;
@@ -105,8 +96,6 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     /// <summary>The passive cells of the single row, then of the first and second rows.</summary>
     public IEnumerable<CharacterHelperPassiveView> PassiveViews =>
         _singleRowList.Concat(_firstRowList).Concat(_secondRowList);
-
-    public bool MoreStatsShown => _moreStatsPanel?.ActiveSelf ?? false;
 
     /// <summary>The passives shown, each with whether it is locked, per row: the single row, or the first and second.</summary>
     public IReadOnlyList<IReadOnlyList<(SkillPassiveDefinition Passive, bool Locked)>> PassiveRows

@@ -13,7 +13,4 @@ public sealed partial class CardLevelsScreen : UIScreen
     private Transform? _cardBlock;
 
     public override ScreenStyle Style => ScreenStyle.Default;
-
-    /// <summary>The row that holds the rank frames.</summary>
-    public Transform? CardBlock => _cardBlock;
 }

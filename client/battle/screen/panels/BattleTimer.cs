@@ -35,11 +35,6 @@ public sealed class BattleTimer : SceneComponent, IBattleStateListener
         _turnBlock = turnBlock;
     }
 
-    /// <summary>When the battle began, by the battle host's clock.</summary>
-    public Timestamp BattleStart => _battleStart;
-
-    public bool IsTicking => _tick is not null;
-
     public void Construct(BattleContext context) => _context = context;
 
     public void Show()

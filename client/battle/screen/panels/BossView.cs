@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Views;
@@ -26,7 +25,6 @@ public sealed class BossView
     private PredictView? _barrierPredictView;
     private CharacterMetaSmallView? _bossView;
     private SceneObject? _counterText;
-    private LocText? _nameText;
 
     private BattleContext? _battleContext;
     private BattleEntity? _bossEntity;
@@ -39,11 +37,9 @@ public sealed class BossView
         PredictView? healthPredictView,
         PredictView? barrierPredictView,
         CharacterMetaSmallView? bossView,
-        SceneObject? counterText,
-        LocText? nameText = null
+        SceneObject? counterText
     )
     {
-        _nameText = nameText;
         _button?.Clicked -= OnTap;
         _button = button;
         _button?.Clicked += OnTap;

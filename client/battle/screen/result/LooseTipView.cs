@@ -27,9 +27,6 @@ public sealed partial class LooseTipView : UIListItem<LooseTipView.Dto, Action<T
     /// <summary>Whether the cost block shows.</summary>
     public bool ShowsCost => _goCostPatent?.ActiveSelf ?? false;
 
-    /// <summary>The cost items shown.</summary>
-    public IReadOnlyList<InventoryItemStack> CostShown => [.. _cost.Elements().Select(view => view.Data)];
-
     /// <summary>Presses the tip's button.</summary>
     public void Click()
     {

@@ -41,7 +41,6 @@ public sealed class StackModifierView : SceneComponent
     private int _combo;
     private Tween? _sizeTween;
     private Tween? _posTween;
-    private Data? _data;
 
     public void Wire(LocText text, RectTransform parent, RectTransform line, ComboLineGradient gradient)
     {
@@ -105,7 +104,6 @@ public sealed class StackModifierView : SceneComponent
 
     public void SetData(Data? data)
     {
-        _data = data;
         SceneObject.SetActive(data is not null);
         if (data is null || _tr is null)
             return;

@@ -65,8 +65,6 @@ public sealed partial class TableStackModifierView : SceneComponent
 
     public IReadOnlyList<bool> Merged => _merged;
 
-    public Gradient GlobalGradient => _globalGradient;
-
     private float SlotWidth =>
         _stackModifiers.Length > 0
             ? _stackModifiers[0].SceneObject.GetComponent<RectTransform>()?.Rect.Width ?? 0f

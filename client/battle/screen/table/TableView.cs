@@ -34,9 +34,6 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
     public ICardsView? CardsView =>
         _cardsView ??= SceneObject.GetComponentInChildren<ICardsView>(includeInactive: true);
 
-    /// <summary>The side's ability button.</summary>
-    public AbilityBattleView? AbilityPanel => _abilityPanel;
-
     /// <summary>Where the ability's tooltip points while it is looked at.</summary>
     public RectTransform? AbilityRect => _abilityPanel?.MainRect;
 

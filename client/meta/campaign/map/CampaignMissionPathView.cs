@@ -31,9 +31,6 @@ public sealed class CampaignMissionPathView : SceneComponent
     /// <summary>Lamps along the road, lit from the first as the piece fills.</summary>
     public Image[] Lamps { get; set; } = [];
 
-    /// <summary>How many lamps are lit.</summary>
-    public int LitLamps => Lamps.Count(lamp => lamp.SceneObject.ActiveSelf);
-
     protected override void OnUpdate() => LightLamps();
 
     public void SetProgress(float progress, float duration)

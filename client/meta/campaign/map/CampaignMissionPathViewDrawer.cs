@@ -9,13 +9,6 @@ namespace Quellmark.Client.Meta.Campaign.Map;
 /// </summary>
 public sealed class CampaignMissionPathViewDrawer : SceneComponent
 {
-    /// <summary>The template a piece is made from when a map lays its road out.</summary>
-    public CampaignMissionPathView? CampaignMissionPathCasteln { get; set; }
-
-    public float ShortenAmount { get; set; } = 68f;
-
-    public int ShadowSize { get; set; } = 12;
-
     /// <summary>Shows one piece fewer than there are missions, never more than the map has.</summary>
     public void SetPathsActive(int missionCount)
     {

@@ -22,9 +22,6 @@ public sealed partial class CampaignCharacterView : UIListItem<CampaignCharacter
     /// <summary>Whether the boss mark shows.</summary>
     public bool ShowsBoss => _goIsBoss?.ActiveSelf ?? false;
 
-    /// <summary>Whether the health bar shows.</summary>
-    public bool ShowsHealth => _healthBar?.ActiveSelf ?? false;
-
     public void ItemClick()
     {
         if (Args is { } callback && Data is { } data)

@@ -60,8 +60,6 @@ public sealed partial class HeroEquipScreen : UIScreen, IUIScreenSetup<HeroEquip
     /// <summary>The pieces listed, in the order shown.</summary>
     public IReadOnlyList<EquipmentMetaData> Equipments => _equipments;
 
-    public EquipmentType CurrentType => _currEquipmentType;
-
     public bool SortLevelDescending => _sortLevelDescending;
 
     public CharacterEquipmentsView EquipmentsView => _equipmentsView;

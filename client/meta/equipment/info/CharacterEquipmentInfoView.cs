@@ -49,12 +49,6 @@ public sealed partial class CharacterEquipmentInfoView : SceneComponent
 
     public Button? UpgradeButton => _upgradeButton;
 
-    public Button? RemoveButton => _removeButton;
-
-    public Button? ChangeButton => _changeButton;
-
-    public Button? EquipButton => _equipButton;
-
     protected override void OnCreated()
     {
         if (_upgradeButton is not null)

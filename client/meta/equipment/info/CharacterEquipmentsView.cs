@@ -20,9 +20,6 @@ public sealed partial class CharacterEquipmentsView : SceneComponent
 
     public IReadOnlyList<CharacterEquipmentSetView> Sets => _sets;
 
-    /// <summary>The slot shown as selected, or none.</summary>
-    public CharacterEquipmentSlotView? SelectedSlot => _selectedSlot;
-
     public void SetData(
         GlobalContext globalContext,
         CharacterCoreDefinition hero,

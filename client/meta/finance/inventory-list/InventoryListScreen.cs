@@ -203,9 +203,6 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         }
     }
 
-    /// <summary>The category the grid lists.</summary>
-    public InventoryCategory CurrentCategory => _currentCategory;
-
     /// <summary>The tiles a row of the grid holds, as many as fit across it.</summary>
     public int NumVisibleColumns => _gridLayout.NumVisibleColumns;
 

@@ -17,10 +17,6 @@ public sealed partial class InventoryItemView
     /// <summary>A reward or cost tile that writes the amount in its slot, "x" before it.</summary>
     public static Template Template { get; } = new("InventoryItemView", () => Layout(ItemStackViewMode.Amount));
 
-    /// <summary>A tile of a cost: owned against needed, the owned part coloured by whether it is enough.</summary>
-    public static Template RequiredTemplate { get; } =
-        new("InventoryItemView Required", () => Layout(ItemStackViewMode.Required));
-
     /// <summary>A price on a button: the currency's icon and the amount beside it, or "Free".</summary>
     public static Template PriceTemplate { get; } = new("InventoryItemView Price", PriceLayout);
 

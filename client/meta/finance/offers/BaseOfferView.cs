@@ -41,8 +41,6 @@ public abstract class BaseOfferView : SceneComponent, IBannerView
 
     public Action? TimeOut { get; set; }
 
-    public bool IsPurchasing => _isPurchasing;
-
     public bool ShowsTimer => _timerPanel?.ActiveSelf == true;
 
     public void WireBase(

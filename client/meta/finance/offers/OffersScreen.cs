@@ -69,8 +69,6 @@ public sealed partial class OffersScreen : UIScreen, IUIScreenSetup<OffersScreen
             ?.Children.Select(child => child.GetComponent<BaseOfferView>())
             .FirstOrDefault(view => view is not null);
 
-    public bool ShowsMainBackground => _mainBackground?.ActiveSelf == true;
-
     public Task SetupScreen(Args args)
     {
         _args = args;

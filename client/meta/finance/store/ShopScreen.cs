@@ -98,9 +98,6 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
     /// <summary>The tab shown now.</summary>
     public ShopItemListDefinition? CurrentTab => _currentTab;
 
-    /// <summary>The tabs reported as looked at during this opening.</summary>
-    public IReadOnlyCollection<ShopItemListDefinition> TabsOpened => _tabsOpened;
-
     public Task SetupScreen(Args args)
     {
         _currentTab = args.TabOnOpen;

@@ -53,10 +53,6 @@ public sealed class AwakeningStageView : UIListItem<AwakeningStageView.Dto, Acti
 
     public Animator? FillAnimator => _progressBarFillAnimator;
 
-    public IReadOnlyList<SceneObject> SelectionObjects => _selection;
-
-    public IReadOnlyList<SceneObject> EnoughObjects => _goEnoughParent;
-
     public void Wire(
         Button? button,
         UIProgressBar progressBar,

@@ -81,10 +81,6 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
 
     public SceneObject? LockParent => _lockParent;
 
-    public SceneObject? PassiveParent => _passiveParent;
-
-    public SceneObject? PassiveIsNewParent => _passiveIsNewParent;
-
     public SceneObject? UpgradeCostParent => _upgradeCostParent;
 
     public LocText? TitleText => _tittleText;

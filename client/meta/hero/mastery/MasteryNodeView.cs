@@ -54,13 +54,9 @@ public sealed class MasteryNodeView : SceneComponent
 
     public SceneObject? Selector => _selector;
 
-    public SceneObject? ContentParent => _contentParent;
-
     public SceneObject? ConnecterParent => _connecterParent;
 
     public Animator? FillAnimator => _progressBarFillAnimator;
-
-    public IReadOnlyList<DecorByState> DecorByStates => _decorByStates;
 
     public void Wire(
         Button? button,

@@ -88,8 +88,6 @@ public sealed partial class MasteryPanel : SceneComponent
 
     public CanvasGroup? UpgradeButtonGroup => _upgradeBtParent;
 
-    public CanvasGroup? ButtonBadge => _buttonUpgradeBadge;
-
     public SceneObject? UpgradeCostParent => _upgradeCostParent;
 
     public CanvasGroup? RequiredResourcesGroup => _requiredResParent;

@@ -24,8 +24,6 @@ public sealed class MasteryTreeView : SceneComponent
 
     public IReadOnlyList<MasteryNodeView> Nodes => _nodes;
 
-    public int CurrentNode => _currentNode;
-
     public bool Initialized => _initialized;
 
     public void Wire(MasteryNodeView[] nodes, DecorByElement[] decorByElements, SceneObject? connecterParent)

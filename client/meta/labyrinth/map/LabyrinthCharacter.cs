@@ -42,8 +42,6 @@ public sealed class LabyrinthCharacter : SceneComponent
 
     public bool Battle => _battle;
 
-    public bool PlaysLoose => _playLoose;
-
     /// <summary>Whether the hero's figure stands in place of the token.</summary>
     public bool FigureShown => CharacterRootView?.Instance is not null;
 

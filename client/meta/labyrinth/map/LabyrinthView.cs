@@ -124,13 +124,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
 
     public LabyrinthFloorDefinition? Floor => _floor;
 
-    public bool IsPreview => _preview;
-
     public bool IsDragging => _drag;
-
-    public Vector2 TargetPosition => _targetPosition;
-
-    public Vector3 TargetScale => _toScale;
 
     public LabyrinthHex? CharacterHex => _characterCurrentHex;
 

@@ -191,8 +191,6 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
 
     public IEnumerable<GameItemViewModel> Rewards => _rewards.Elements().Select(view => view.Data);
 
-    public Color TeamPowerColour => _yourTeamPowerLabel?.Color ?? Color.White;
-
     public UISwitchLessMore? PowerDiff { get; private set; }
 
     public bool ShowsConfirm => _confirmPanel?.ActiveSelf ?? false;
@@ -200,8 +198,6 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
     public bool ShowsBattle => _btBattle?.SceneObject.ActiveSelf ?? false;
 
     public bool ShowsLocked => _lockBattle?.ActiveSelf ?? false;
-
-    public bool ShowsCompleted => _completed?.ActiveSelf ?? false;
 
     public string Title => _txtTitle?.Text?.ToString() ?? string.Empty;
 

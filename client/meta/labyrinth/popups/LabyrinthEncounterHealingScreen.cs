@@ -61,8 +61,6 @@ public sealed class LabyrinthEncounterHealingScreen
         public List<CharacterMetaData> SelectedCharacters { get; set; } = [];
     }
 
-    public IReadOnlyList<int> SelectedIndexes => _selectedIndexes;
-
     public IEnumerable<CharacterMetaData?> Shown => _characters.Elements().Select(tile => tile.Data);
 
     public string Description => _description?.Text?.ToString() ?? string.Empty;

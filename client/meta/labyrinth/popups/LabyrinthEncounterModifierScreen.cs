@@ -43,8 +43,6 @@ public abstract class LabyrinthEncounterModifierScreen
         public int PassiveIndex { get; set; } = -1;
     }
 
-    public int CurrentIndex => _currentIndex;
-
     public int OfferedCount => _modificatorsList.Count;
 
     public Task SetupScreen(Args args)
@@ -151,8 +149,6 @@ public sealed class LabyrinthEncounterModifierView
     public sealed record Params(Action<int>? OnTap);
 
     public static Template Template { get; } = new(nameof(LabyrinthEncounterModifierView), Layout);
-
-    public bool ShowsSelection => _selectionObject?.ActiveSelf ?? false;
 
     protected override void OnCreated() => _button?.Clicked += OnTap;
 

@@ -6,7 +6,6 @@ using Pellar.UI;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 
 namespace Quellmark.Client.Meta.Labyrinth;
@@ -41,10 +40,6 @@ public abstract class LabyrinthEncounterScreen<TResult> : UIScreenWithResult<TRe
     public bool ShowsConfirm => ConfirmPanel?.ActiveSelf ?? false;
 
     public bool ShowsLocked => LockedObject?.ActiveSelf ?? false;
-
-    public bool CanConfirm => ConfirmButton is { Interactable: true };
-
-    public InventoryItemStack? ShownCost => CostView?.Data;
 
     protected GlobalContext? GlobalContext => _globalContext;
 

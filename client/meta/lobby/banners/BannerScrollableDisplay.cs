@@ -43,12 +43,6 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
 
     public bool HasActiveBanner => _activeBannerIndex >= 0;
 
-    public int ActiveIndex => _activeBannerIndex;
-
-    public IReadOnlyList<BaseMetaBannerView> AllBanners => _allBanners;
-
-    public IReadOnlyList<BaseMetaBannerView> AvailableBanners => _availableBanners;
-
     public BaseMetaBannerView? ActiveBanner =>
         _activeBannerIndex >= 0 && _activeBannerIndex < _availableBanners.Length
             ? _availableBanners[_activeBannerIndex]

@@ -90,13 +90,7 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     public override ScreenStyle Style => ScreenStyle.Default;
 
-    public int RewardCellCount => _rewards.Count;
-
-    public UIScrollRectAutoGridLayout RewardGrid => _floatingGridLayout;
-
     public Button StopButton => _stopButton;
-
-    public Button ClaimButton => _claimButton;
 
     protected override void InitializeView()
     {

@@ -35,6 +35,4 @@ public static class QuestScreenKeys
     public static LocKey StageClaimed = "Stage complete";
 
     public static LocKey TasksDone = "Orders done";
-
-    public static LocKey NoOrders = "No orders yet. They arrive with the next dawn.";
 }

@@ -117,15 +117,6 @@ public sealed class TextLabel : Graphic, ILayoutElement
 
     public int LineCount => Layout.LineCount;
 
-    /// <summary>
-    /// The glyph quads of the last mesh, by character (<c>CharacterQuads</c>), for effects that move single letters:
-    /// quad q owns vertices 4q to 4q + 3 of the mesh that mesh effects see.
-    /// </summary>
-    public TextMesh? GlyphMesh => _textMesh;
-
-    /// <summary>The size at which the text was set (best fit picks it).</summary>
-    public float SetFontSize => Layout.FontSize;
-
     public float MinWidth => 0f;
 
     public float MinHeight => 0f;

@@ -73,8 +73,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     public bool IsEditing => _editing;
 
-    public int CaretPosition => _caret;
-
     /// <summary>The selected characters as a start and a length.</summary>
     public (int Start, int Length) Selection => (Math.Min(_caret, _anchor), Math.Abs(_caret - _anchor));
 

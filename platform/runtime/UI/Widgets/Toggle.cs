@@ -44,9 +44,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Drops every listener of <see cref="ValueChanged"/>, as a view that changes hands does.</summary>
     public void ClearValueChanged() => ValueChanged = null;
 
-    /// <summary>Sets the state without raising <see cref="ValueChanged"/>, as a screen restoring its state does.</summary>
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
-
     public void OnPointerClick(PointerEventData data) => Flip();
 
     public void OnSubmit(BaseEventData data) => Flip();

@@ -11,8 +11,6 @@ public sealed class ToggleGroup : SceneComponent
 
     public IReadOnlyList<Toggle> Toggles => _toggles;
 
-    public Toggle? ActiveToggle => _toggles.FirstOrDefault(t => t.IsOn);
-
     internal void Add(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))

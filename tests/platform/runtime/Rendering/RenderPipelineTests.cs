@@ -215,6 +215,24 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void Screen_layers_draw_in_ascending_order_and_equal_orders_keep_the_order_they_were_added_in()
+    {
+        var (pipeline, backend) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        foreach (var (order, color, size) in new[] { (5, Red, 4f), (0, Green, 4f), (5, Blue, 2f) })
+        {
+            var layer = new ScreenLayer("hud", order);
+            layer.List.AddQuad(TextureHandle.White, new RectangleF(0, 0, size, size), UvRect.Full, color);
+            pipeline.AddLayer(layer);
+        }
+
+        using var picture = Render(pipeline, backend);
+
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(3, 3)); // order 5 over order 0, though added first
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(1, 1)); // the later of the two fives on top
+    }
+
+    [Fact]
     public void A_frame_at_rest_allocates_nothing()
     {
         var textures = new TextureStore();

@@ -7,6 +7,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.TeamBuilding;
@@ -212,6 +213,7 @@ public sealed partial class CharacterView
             .Fill()
             .With<CanvasGroup>(out var group)
             .With<CharacterMetaInteractableView>(out var interactable);
+        interactable.SetSounds(GameSounds.Ref("ui", "tap"), GameSounds.Ref("ui", "open"));
         var rim = CharacterMetaSmallView
             .Outline("Drop Highlight", KitTheme.GoldLight, -6f)
             .With<CanvasGroup>(out var lit);

@@ -4,6 +4,7 @@ using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -82,6 +83,7 @@ public sealed partial class CharacterMetaView
         var selector = CharacterMetaSmallView.Outline("Selector", KitTheme.GoldLight, -6f).Active(false);
         var vfx = CharacterMetaSmallView.ElementGlow();
         var card = Ui.Box("Card", vfx, hero, selector).Fill().With<CharacterMetaInteractableView>(out var interactable);
+        interactable.SetSounds(GameSounds.Ref("ui", "tap"), GameSounds.Ref("ui", "open"));
         return Ui.Box("Team Slot", socket, empty, locked, card, place, heal)
             .Preferred(Width, Height)
             .Do(slot => slot.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))

@@ -445,6 +445,26 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_team_slot_sounds_the_interface_tap()
+    {
+        var screen = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.Step(30);
+        var slot = screen
+            .SceneObject.GetComponentsInChildren<CharacterMetaView>()
+            .First(view => view.Transform.Parent?.SceneObject.Name == "Team")
+            .SceneObject;
+        _sounds.Played.Clear();
+
+        driver.Tap(slot);
+        driver.Step(5);
+
+        var tap = Quellmark.Client.Core.Sound.GameSounds.Ref("ui", "tap");
+        Assert.Contains(tap.ToString(), _sounds.Played.Select(sound => sound.ToString()));
+    }
+
+    [Fact]
     public void Removing_a_hero_in_the_panel_empties_its_slot_and_the_power_drops()
     {
         var screen = Open();

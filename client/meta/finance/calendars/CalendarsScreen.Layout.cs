@@ -24,6 +24,7 @@ public sealed partial class CalendarsScreen
     private const float SideWidth = 420f;
     private const float DaySize = 132f;
     private const int DaysPerRow = 7;
+    private const float HeaderHeight = 340f;
 
     public static SceneDefinition Scene()
     {
@@ -69,10 +70,12 @@ public sealed partial class CalendarsScreen
         var (banner, bannerView) = Banner();
         var (timerRow, timer, timerDesc) = TimerRow();
         var (today, todayItem, todayName, todayDesc) = Today();
-        var header = Ui.Row(KitTheme.Space(4), banner.Grow(), today);
+        // The header keeps its height, so the room a window has to spare goes to the days: two weeks show at
+        // 16:9, and today in the second week is not hidden below the fold.
+        var header = Ui.Row(KitTheme.Space(4), banner.Wide().Preferred(height: HeaderHeight), today);
         header.Object.Name = "Header";
         header.Component.ChildForceExpandWidth = false;
-        header.Preferred(height: 340f);
+        header.Preferred(height: HeaderHeight);
 
         var days = Ui.Grid(new Vector2(DaySize, DaySize + 34f), new Vector2(KitTheme.Space(2)));
         days.Object.Name = "Days";
@@ -189,7 +192,7 @@ public sealed partial class CalendarsScreen
         stack.Component.ChildAlignment = TextAnchor.UpperCenter;
         stack.Component.ChildForceExpandWidth = true;
         stack.Component.Padding = Padding.All(KitTheme.Space(3));
-        var panel = Kit.Panel(stack.Fill()).Preferred(380f, 340f);
+        var panel = Kit.Panel(stack.Fill()).Preferred(380f, HeaderHeight);
         panel.Object.Name = "Today Panel";
         return (panel, item, name, desc);
     }

@@ -70,9 +70,7 @@ public sealed partial class CalendarsScreen
         var (banner, bannerView) = Banner();
         var (timerRow, timer, timerDesc) = TimerRow();
         var (today, todayItem, todayName, todayDesc) = Today();
-        // The header keeps its height, so the room a window has to spare goes to the days: two weeks show at
-        // 16:9, and today in the second week is not hidden below the fold.
-        var header = Ui.Row(KitTheme.Space(4), banner.Wide().Preferred(height: HeaderHeight), today);
+        var header = Ui.Row(KitTheme.Space(4), banner.Grow(), today);
         header.Object.Name = "Header";
         header.Component.ChildForceExpandWidth = false;
         header.Preferred(height: HeaderHeight);
@@ -87,6 +85,7 @@ public sealed partial class CalendarsScreen
         var scroll = Kit.ScrollList(days);
         scroll.Object.Name = "Days Scroll";
         var daysHolder = Ui.Box("Days Holder", scroll.Fill()).Grow();
+        var daysRoom = daysHolder.Object.GetComponent<LayoutElement>()!;
 
         var next = Kit.MainButton(GlobalKeys.Continue.ToString(), 300f).Preferred(300f, 88f);
         next.Object.Name = "Continue";
@@ -112,9 +111,20 @@ public sealed partial class CalendarsScreen
             screen._timerDesc = timerDesc;
             screen._continueButton = next.Component;
             screen._daysContainer = days.Object;
+            screen._daysRoom = daysRoom;
             screen._banner = bannerView;
         };
         return Kit.Screen(Kit.Backdrop(), body, column, top);
+    }
+
+    /// <summary>
+    /// The least height the days take for a calendar of <paramref name="days"/> days: every week up to two, so a
+    /// month's second week, where today often falls, is never hidden under the banner; longer runs scroll.
+    /// </summary>
+    internal static float DaysRoom(int days)
+    {
+        var weeks = Math.Clamp((days + DaysPerRow - 1) / DaysPerRow, 1, 2);
+        return weeks * (DaySize + 34f) + (weeks - 1) * KitTheme.Space(2) + 2f * KitTheme.Step;
     }
 
     // The artwork of the chosen calendar under a shade, with its name and story at the lower left.

@@ -275,20 +275,9 @@ public sealed partial class GlobalMapScreen
                     .Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
                 back.Object.Name = "Back";
                 back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-                var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-                    .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 96f));
-                plate.Component.RaycastTarget = false;
-                plate.Add(
-                    Kit.Label(
-                            CampaignKeys.WorldMap.ToString(),
-                            KitTheme.HeadingSize,
-                            true,
-                            KitTheme.GoldLight,
-                            TextAlign.Center,
-                            "Title"
-                        )
-                        .Fill(12f)
-                );
+                // The same framed plate the campaign map carries its chapter's name on.
+                var (plate, title) = ModePlates.TitlePlate("Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), 520f);
+                title.Text = CampaignKeys.WorldMap;
                 return Ui.Canvas(nameof(GlobalMapScreen), Ui.Box("World", back, plate).Fill())
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()

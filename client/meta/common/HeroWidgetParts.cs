@@ -81,10 +81,13 @@ public static class HeroWidgetParts
             () =>
             {
                 var star = Kit.Art.Icon(Icons.Star);
+                // The awakened stars are the grey star in their own colour: tinting the gold one turned them olive
+                // and red.
+                var tintable = Kit.Art.Picture("art/kit/star-tint");
                 var plain = Ui.Image(Color.White, star).Fill();
                 var earned = Ui.Image(new Color(1f, 0.84f, 0.4f), star).Fill();
-                var awakened = Ui.Image(new Color(0.64f, 0.9f, 1f), star).Fill();
-                var all = Ui.Image(new Color(1f, 0.62f, 0.98f), star).Fill();
+                var awakened = Ui.Image(new Color(0.64f, 0.9f, 1f), tintable).Fill();
+                var all = Ui.Image(new Color(1f, 0.62f, 0.98f), tintable).Fill();
                 foreach (var image in (Node<Image>[])[plain, earned, awakened, all])
                 {
                     image.Component.PreserveAspect = true;

@@ -181,8 +181,8 @@ public sealed partial class CutSceneDialogScreen
         var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(176f));
         iconFrame.Add(icon);
 
-        var plate = Kit.Framed(KitFrame.TopBar, KitTheme.PanelTop)
-            .Pin(new Vector2(0f, 1f), new Vector2(280f, 34f), new Vector2(360f, 64f));
+        // A framed plate in the panel's own rim, so the name reads as part of the box it sits on.
+        var plate = Kit.Framed(KitFrame.Panel).Pin(new Vector2(0f, 1f), new Vector2(280f, 34f), new Vector2(360f, 64f));
         plate.Object.Name = "Name Plate";
         plate.Component.RaycastTarget = false;
         var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);

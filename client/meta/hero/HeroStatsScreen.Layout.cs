@@ -30,7 +30,9 @@ public sealed partial class HeroStatsScreen
         var columns = Ui.Row(KitTheme.Space(4), basic, advanced);
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(Texts.Title.ToString(), columns);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 740f));
+        // Tall enough for the advanced block's heading, combat power and nine stats at their own height: a
+        // shorter dialog squeezed its rows out of line with the basic block's.
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 840f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

@@ -53,7 +53,8 @@ public sealed partial class HeroPathScreen
         timerNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 40f));
         var heroPanel = Kit.Panel(rarity, portrait, figure, element, nameNode, heroInfo, endsIn, timerNode);
         heroPanel.Object.Name = "Hero";
-        heroPanel.Pin(new Vector2(0f, 0.5f), new Vector2(40f, -56f), new Vector2(540f, 900f));
+        // Its top stays level with the day tabs in a window of any height.
+        heroPanel.Pin(new Vector2(0f, 1f), new Vector2(40f, -146f), new Vector2(540f, 900f));
 
         var info = Kit.IconButton(Icons.Info, 88f);
         info.Pin(Vector2.One, new Vector2(-60f, -12f), new Vector2(88f));
@@ -88,7 +89,11 @@ public sealed partial class HeroPathScreen
         var row = new Node(HeroPathQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
         list.Object.Name = "Tasks";
-        list.Pin(new Vector2(1f, 0f), new Vector2(-80f, 32f), new Vector2(1180f, 490f));
+        // The tasks reach from just under the points panel to the bottom, so a tall window lengthens the list
+        // instead of opening a gap above it.
+        list.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, default);
+        list.Rect().OffsetMin = new Vector2(-80f - 1180f, 32f);
+        list.Rect().OffsetMax = new Vector2(-80f, -558f);
 
         var top = Kit.TopBar(HeroPathKeys.Title.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];

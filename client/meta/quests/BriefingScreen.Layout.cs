@@ -16,6 +16,9 @@ namespace Quellmark.Client.Meta.QuestSystem;
 
 public sealed partial class BriefingScreen
 {
+    /// <summary>How far below the screen's top the task list starts: a gap under the stage's panel.</summary>
+    private const float ListTop = 548f;
+
     public static SceneDefinition Scene() => PvpScenes.Page<BriefingScreen>(Layout);
 
     // The stage's title between the paging arrows, its bar of tasks collected with the count, its reward beside it,
@@ -128,11 +131,18 @@ public sealed partial class BriefingScreen
         var row = new Node(BriefingQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
         list.Object.Name = "Quests Holder";
-        list.Pin(
-            new Vector2(0.5f, 0f),
-            new Vector2(0f, 32f),
-            new Vector2(BriefingQuestTaskListItemView.Width + 60f, 500f)
-        );
+        // The tasks take the room from just under the stage down to the bottom, so a tall window lengthens the
+        // list instead of opening a gap above it.
+        list.Rect()
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f),
+                default,
+                new Vector2(BriefingQuestTaskListItemView.Width + 60f, 0f)
+            );
+        list.Rect().OffsetMin = list.Rect().OffsetMin with { Y = 32f };
+        list.Rect().OffsetMax = list.Rect().OffsetMax with { Y = -ListTop };
 
         var top = Kit.TopBar(QuestScreenKeys.Briefing.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];

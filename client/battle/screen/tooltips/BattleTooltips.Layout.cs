@@ -70,13 +70,14 @@ public sealed partial class CardBattleTooltip
         }
         var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(34f));
         var iconBox = Ui.Box("Icon Box", [ground, .. frameNodes, icon])
-            .Pin(new Vector2(0f, 0.5f), new(24f, 0f), new(44f));
+            .Pin(new Vector2(0f, 0.5f), Vector2.Zero, new(44f));
         var (labelNode, label) = Label("Name", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         labelNode.Component.BestFit = true;
         labelNode.Component.MinSize = 18f;
         labelNode.Component.MaxSize = KitTheme.SmallSize;
-        // The icon box is pinned by its left edge 24 in and is 44 wide; the words start a gap after it.
-        labelNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new(80f, 0f), new(-80f, 0f));
+        // The icon box stands on the column's left edge, under the name and the text, and is 44 wide; the words
+        // start a gap after it.
+        labelNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new(56f, 0f), new(-56f, 0f));
         return Ui.Box("Tag Row", iconBox, labelNode)
             .Preferred(-1f, RowHeight)
             .With<CardTagView>(view => view.Wire(label, icon.Component, null, frames, []));

@@ -36,7 +36,9 @@ public sealed partial class CalendarItemView
             ?.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), default, default);
         var todayPlain = Frame("Today", KitFrame.ActiveTab, KitTheme.Good, -4f);
         var todaySpecial = Frame("Today Special", KitFrame.ActiveTab, KitTheme.GoldLight, -6f);
-        var weekEnd = Kit.Badge("7").Pin(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(40f));
+        // The week's last gift wears its marker on the tile's corner, under the day's name and clear of it.
+        var weekEnd = Kit.Badge("7")
+            .Pin(new Vector2(0.5f), new Vector2(TileSize / 2f - 4f, TileSize / 2f - 16f), new Vector2(40f));
         weekEnd.Object.Name = "Week End";
         var seal = Pin(
             "Claimed",

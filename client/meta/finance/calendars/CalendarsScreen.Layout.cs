@@ -24,6 +24,7 @@ public sealed partial class CalendarsScreen
     private const float SideWidth = 420f;
     private const float DaySize = 132f;
     private const int DaysPerRow = 7;
+    private const float HeaderHeight = 340f;
 
     public static SceneDefinition Scene()
     {
@@ -72,7 +73,7 @@ public sealed partial class CalendarsScreen
         var header = Ui.Row(KitTheme.Space(4), banner.Grow(), today);
         header.Object.Name = "Header";
         header.Component.ChildForceExpandWidth = false;
-        header.Preferred(height: 340f);
+        header.Preferred(height: HeaderHeight);
 
         var days = Ui.Grid(new Vector2(DaySize, DaySize + 34f), new Vector2(KitTheme.Space(2)));
         days.Object.Name = "Days";
@@ -84,6 +85,7 @@ public sealed partial class CalendarsScreen
         var scroll = Kit.ScrollList(days);
         scroll.Object.Name = "Days Scroll";
         var daysHolder = Ui.Box("Days Holder", scroll.Fill()).Grow();
+        var daysRoom = daysHolder.Object.GetComponent<LayoutElement>()!;
 
         var next = Kit.MainButton(GlobalKeys.Continue.ToString(), 300f).Preferred(300f, 88f);
         next.Object.Name = "Continue";
@@ -109,9 +111,20 @@ public sealed partial class CalendarsScreen
             screen._timerDesc = timerDesc;
             screen._continueButton = next.Component;
             screen._daysContainer = days.Object;
+            screen._daysRoom = daysRoom;
             screen._banner = bannerView;
         };
         return Kit.Screen(Kit.Backdrop(), body, column, top);
+    }
+
+    /// <summary>
+    /// The least height the days take for a calendar of <paramref name="days"/> days: every week up to two, so a
+    /// month's second week, where today often falls, is never hidden under the banner; longer runs scroll.
+    /// </summary>
+    internal static float DaysRoom(int days)
+    {
+        var weeks = Math.Clamp((days + DaysPerRow - 1) / DaysPerRow, 1, 2);
+        return weeks * (DaySize + 34f) + (weeks - 1) * KitTheme.Space(2) + 2f * KitTheme.Step;
     }
 
     // The artwork of the chosen calendar under a shade, with its name and story at the lower left.
@@ -189,7 +202,7 @@ public sealed partial class CalendarsScreen
         stack.Component.ChildAlignment = TextAnchor.UpperCenter;
         stack.Component.ChildForceExpandWidth = true;
         stack.Component.Padding = Padding.All(KitTheme.Space(3));
-        var panel = Kit.Panel(stack.Fill()).Preferred(380f, 340f);
+        var panel = Kit.Panel(stack.Fill()).Preferred(380f, HeaderHeight);
         panel.Object.Name = "Today Panel";
         return (panel, item, name, desc);
     }

@@ -48,6 +48,7 @@ public sealed partial class CalendarsScreen : UIScreen
     private SceneObject? _timerDesc;
     private Button? _continueButton;
     private SceneObject? _daysContainer;
+    private LayoutElement? _daysRoom;
     private CalendarBannerView? _banner;
     private bool _loadingBanners;
     private bool _screenShown;
@@ -194,6 +195,7 @@ public sealed partial class CalendarsScreen : UIScreen
             _todayDesc?.Text = tile.Item?.LocDesc;
         }
         _days.SetData(rewards.Select(entry => CreateCalendarModel(entry, calendar, lastClaimed)));
+        _daysRoom?.MinHeight = DaysRoom(rewards.Length);
         _daysContainer?.RecursiveUpdateLayout();
         _collecting = TryCollectCalendar(calendar);
         _collecting.Forget(nameof(TryCollectCalendar));

@@ -54,7 +54,8 @@ public sealed partial class GameItemPopupScreen
         needs.Object.Name = "Needs";
         var bankButton = Kit.MainButton(ItemKeys.ToTheBank.ToString(), 300f);
         bankButton.Object.Name = "To The Bank Button";
-        var bank = Ui.Row(KitTheme.Space(1), Kit.Icon(Icons.Gems, 40f), bankButton);
+        // The button stands alone under the shortfall: the crystals it leads to are the tile beside it.
+        var bank = Ui.Row(KitTheme.Space(1), bankButton);
         bank.Component.ChildForceExpandWidth = false;
         bank.Object.Name = "To The Bank";
 

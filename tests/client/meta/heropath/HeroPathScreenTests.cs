@@ -31,6 +31,18 @@ public sealed class HeroPathScreenTests : IDisposable
         return Assert.IsType<HeroPathScreen>(_world.Finance.Stage.ScreenOf(typeof(HeroPathScreen)));
     }
 
+    // A taller window than 16:9 lengthens the task list; the list keeps standing just under the path marks.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    public void The_tasks_start_just_under_the_path_marks_at_every_window_shape(int width)
+    {
+        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, 1080);
+        var screen = Open();
+
+        Quellmark.Client.Tests.Fixtures.DrawnParts.AssertListJustUnder(screen.SceneObject, "Path Marks", "Tasks");
+    }
+
     [Fact]
     public void The_path_hero_stands_again_when_the_screen_opens_a_second_time()
     {

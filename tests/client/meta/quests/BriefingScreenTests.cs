@@ -67,6 +67,18 @@ public sealed class BriefingScreenTests : IDisposable
         Assert.False(screen.LockMark.ActiveSelf);
     }
 
+    // A taller window than 16:9 lengthens the task list; the list keeps standing just under the stage's panel.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    public void The_tasks_start_just_under_the_stage_at_every_window_shape(int width)
+    {
+        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, 1080);
+        var screen = Open();
+
+        Quellmark.Client.Tests.Fixtures.DrawnParts.AssertListJustUnder(screen.SceneObject, "Stage", "Quests Holder");
+    }
+
     private BriefingScreen Open()
     {
         var scope = _world.Finance.Stage.Manager.Screen<BriefingScreen>();

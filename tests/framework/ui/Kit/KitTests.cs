@@ -45,6 +45,7 @@ public sealed class KitTests : IDisposable
     [Theory]
     [InlineData("badge")]
     [InlineData("bar-fill")]
+    [InlineData("star-tint")]
     public void A_picture_made_to_be_tinted_shades_only_in_greys(string picture)
     {
         var svg = File.ReadAllText(Path.Combine(AppFacts.ContentPath, "art", "kit", picture + ".svg"));

@@ -95,6 +95,31 @@ public sealed class BattleTooltipsTests : IDisposable
         parent.Destroy();
     }
 
+    [Fact]
+    public void The_tag_rows_start_at_the_left_edge_of_the_name_and_the_text()
+    {
+        var parent = new Pellar.Scenes.SceneObject("Screen");
+        var rect = parent.AddComponent<Pellar.UI.RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(1920f, 1080f);
+        var tooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(parent);
+
+        tooltip.Show(rect, _world.Get<SkillCardDefinition>("spark"));
+        Pellar.Scenes.SceneObject box = tooltip.SceneObject;
+        Pellar.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(box.GetComponent<Pellar.UI.RectTransform>()!);
+
+        // The tooltip stands outside any scene here, so "shown" is every part up to it being switched on.
+        bool Shown(Pellar.Scenes.SceneObject? part) =>
+            part is null || part == box || (part.ActiveSelf && Shown(part.Parent));
+        float Left(string name) =>
+            box.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .Where(part => part.SceneObject!.Name == name && Shown(part.SceneObject))
+                .Min(part => part.GetWorldRect().XMin);
+        var text = Left("Text");
+        Assert.Equal(Left("Header"), text, 1);
+        Assert.Equal(text, Left("Icon Box"), 1);
+        parent.Destroy();
+    }
+
     [Theory]
     [InlineData(16f / 9f, false)]
     [InlineData(1.88f, false)]

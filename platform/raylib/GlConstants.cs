@@ -22,4 +22,6 @@ internal static class GlConstants
     public const int Repeat = 0x2901;
     public const int NearestMipmapNearest = 0x2700;
     public const int LinearMipmapLinear = 0x2703;
+    public const int Texture2D = 0x0DE1;
+    public const int TextureMaxLevel = 0x813D;
 }

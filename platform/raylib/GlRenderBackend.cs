@@ -283,7 +283,7 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         Rlgl.ActiveTextureSlot(slot);
         var texture = GlTextureOf(handle);
         if (texture.MipMapsStale)
-            texture.GenerateMipMaps();
+            texture.GenerateMipMaps(Textures.Get(handle).MipMapLevels);
         Rlgl.EnableTexture(texture.Id);
         if (location >= 0)
         {

@@ -14,13 +14,29 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
     /// <summary>Whether the top level was drawn into since the smaller levels were made.</summary>
     public bool MipMapsStale { get; set; }
 
-    /// <summary>Makes the smaller levels from the top one. The window library logs each call, so its log is held back.</summary>
-    public void GenerateMipMaps()
+    // The deepest level GL keeps for this texture, as last set; GL's own default reaches every level.
+    private int _maxLevel = AllLevels;
+
+    private const int AllLevels = 1000;
+
+    /// <summary>
+    /// Makes the smaller levels from the top one, down to <paramref name="levels"/> below it (0 for all). The window
+    /// library logs each call, so its log is held back.
+    /// </summary>
+    public void GenerateMipMaps(int levels = 0)
     {
         MipMapsStale = false;
+        var maxLevel = levels > 0 ? levels : AllLevels;
+        if (maxLevel != _maxLevel)
+        {
+            Rlgl.EnableTexture(Id);
+            if (GlEntryPoints.TexParameteri(GlConstants.Texture2D, GlConstants.TextureMaxLevel, maxLevel))
+                _maxLevel = maxLevel;
+            Rlgl.DisableTexture();
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var levels = 1;
-        Rlgl.GenTextureMipmaps(Id, width, height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        var made = 1;
+        Rlgl.GenTextureMipmaps(Id, width, height, PixelFormat.UncompressedR8G8B8A8, &made);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
     }
 
@@ -97,7 +113,7 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
             throw new InvalidOperationException($"the GPU refuses {texture} as a render target");
         var uploaded = new GlTexture(id, texture.Version, framebuffer, texture.Width, texture.Height, mipMaps);
         if (mipMaps)
-            uploaded.GenerateMipMaps();
+            uploaded.GenerateMipMaps(texture.MipMapLevels);
         return uploaded;
     }
 

@@ -31,6 +31,8 @@ public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, Textu
         };
         _blurTmp1.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Linear, "_BlurTmp1");
         _blurTmp2.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Linear, "_BlurTmp2");
+        _blurTmp1.KeepLevelsFor(settings.MipMapSlice);
+        _blurTmp2.KeepLevelsFor(settings.MipMapSlice);
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)

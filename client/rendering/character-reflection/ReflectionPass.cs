@@ -61,10 +61,14 @@ public sealed class ReflectionPass : GameRenderPass
             TextureFilter.Linear,
             "_CharacterReflectionBuffer"
         );
+        // The blur reads its sources at the settings' level; the floors read the full size.
+        _characterReflectionBuffer.KeepLevelsFor(_settings.MipMapSlice);
         if (!_settings.IsEnableBlur)
             return;
         _blurBuffer1.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Linear, "_ReflectionBlurBuffer1");
         _blurBuffer2.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Linear, "_ReflectionBlurBuffer2");
+        _blurBuffer1.KeepLevelsFor(_settings.MipMapSlice);
+        _blurBuffer2.KeepLevelsFor(_settings.MipMapSlice);
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)

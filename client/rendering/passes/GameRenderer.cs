@@ -123,7 +123,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
             return false;
         _filterRun.Clear();
         _filterSlots.Clear();
-        var keepLevels = false;
+        IReadsPictureLevels? next = null;
         for (var i = _slots.IndexOf(first); i < _slots.Count; i++)
         {
             var slot = _slots[i];
@@ -131,7 +131,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
                 continue;
             if (slot.Pass is not IPictureFilter filter || slot.Event < RenderPassEvent.AfterRenderingTransparents)
             {
-                keepLevels = slot.Pass is IReadsPictureLevels;
+                next = slot.Pass as IReadsPictureLevels;
                 break;
             }
             _filterRun.Add(filter);
@@ -139,7 +139,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         }
         if (_filterRun.Count < 2)
             return false;
-        _filters.Draw(context, _filterRun, keepLevels);
+        _filters.Draw(context, _filterRun, next);
         for (var i = 1; i < _filterSlots.Count; i++)
             _filterSlots[i].DrawnAhead = true;
         return true;

@@ -44,6 +44,19 @@ public sealed class RenderTargetSlot
         return true;
     }
 
+    /// <summary>
+    /// Has the target's smaller levels made only down to the one read at <paramref name="lod"/>, or the deeper of
+    /// the two it lies between: the levels below it would be made again after every draw for no reader.
+    /// </summary>
+    public void KeepLevelsFor(float lod)
+    {
+        if (_texture is { MipMaps: true } texture)
+            texture.MipMapLevels = LevelsFor(lod);
+    }
+
+    /// <summary>How many levels below the full size a read at <paramref name="lod"/> needs: at least one.</summary>
+    public static int LevelsFor(float lod) => Math.Max(1, (int)MathF.Ceiling(lod));
+
     public void Release()
     {
         if (_texture is not null && _store?.TryGet(_texture.Handle) is not null)

@@ -24,6 +24,8 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
 
     public override bool ShouldRun => _material is not null && settings.Power != 0f;
 
+    public float LevelRead => settings.BlurLod;
+
     public override void OnCameraSetup(in RenderingData renderingData)
     {
         _material?.SetVector(SharpenSettingsId, new Vector4(settings.BlurLod, settings.Power, 0f, 0f));
@@ -49,6 +51,7 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
         _sharpened.Release();
         var descriptor = renderingData.CameraTarget with { MipMaps = true, Samples = 1 };
         _tmp.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Point, "_SharpenTmpId");
+        _tmp.KeepLevelsFor(settings.BlurLod);
         context.Blit(destination, _tmp.Handle);
         context.Blit(_tmp.Handle, destination, _material);
     }

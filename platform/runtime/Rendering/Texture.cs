@@ -69,6 +69,17 @@ public sealed class Texture
     }
 
     /// <summary>
+    /// For a render target with smaller levels: how many of them below the full size the host makes, 0 for all. A
+    /// target whose readers sample no deeper than level n needs n; the host then skips making the rest after every
+    /// draw, and reads of a deeper level give the deepest one made.
+    /// </summary>
+    public int MipMapLevels
+    {
+        get;
+        set => field = Math.Max(0, value);
+    }
+
+    /// <summary>
     /// The pixels in premultiplied RGBA order; null for a render target, whose pixels live on the host, and for a
     /// picture whose pixels the host has let go after uploading them.
     /// </summary>

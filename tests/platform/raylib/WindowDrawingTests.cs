@@ -116,6 +116,42 @@ public sealed class WindowDrawingTests(WindowFixture window)
             picture.Dispose();
     }
 
+    [Theory]
+    [InlineData(0, 1, 255, 0)] // every level made: level 1 still shows the red half
+    [InlineData(1, 1, 255, 0)] // only the level read made: the same
+    [InlineData(0, 6, 128, 128)] // the single-pixel level mixes both halves
+    [InlineData(1, 6, 255, 0)] // not made: a read below the last level made gives that level
+    public void A_target_makes_its_smaller_levels_down_to_the_one_asked_for(int levels, int lod, int red, int blue)
+    {
+        var material = new Material(
+            ShaderFrom(
+                $"level-{lod}",
+                "#pragma vertex\nin vec3 vertexPosition;\nin vec2 vertexTexCoord;\nuniform mat4 mvp;\nout vec2 uv;\n"
+                    + "void main() { uv = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n"
+                    + "#pragma fragment\nin vec2 uv;\nuniform sampler2D texture0;\nout vec4 c;\n"
+                    + $"void main() {{ c = textureLod(texture0, uv, {lod}.0); }}\n"
+            )
+        );
+        using var picture = window.Run(_ =>
+        {
+            var host = window.Window;
+            var target = host.Renderer.Textures.AddTarget("halves", 64, 64);
+            target.MipMaps = true;
+            target.MipMapLevels = levels;
+            var frame = new RenderFrame { ScreenSize = host.Size };
+            frame.Add(RenderStep.Clear(target.Handle, Red, new Rectangle(0, 0, 32, 64)));
+            frame.Add(RenderStep.Clear(target.Handle, Blue, new Rectangle(32, 0, 32, 64)));
+            frame.Add(RenderStep.Blit(target.Handle, null, material));
+            SKBitmap? taken = null;
+            host.Present(frame, () => taken = host.Renderer.Capture());
+            host.Renderer.Textures.Release(target.Handle);
+            return taken!;
+        });
+
+        var size = window.Window.Size;
+        AssertNear(new SKColor((byte)red, 0, (byte)blue), picture.GetPixel(size.Width / 4, size.Height / 2));
+    }
+
     [Fact]
     public void A_material_picture_uploaded_during_a_draw_leaves_the_pictures_before_it_bound()
     {

@@ -114,13 +114,21 @@ internal readonly ref struct CanvasEmitter
         var state = new DrawState(range.Texture, graphic.Material, Clip: clip, Mask: mask);
         var vertices = _batcher.Scratch(range.VertexCount);
         var source = mesh.Vertices.Slice(range.VertexStart, range.VertexCount);
+        var coloured = false;
         for (var i = 0; i < source.Length; i++)
         {
             var position = Vector3.Transform(source[i].Position, toScreen);
             if (_flip)
                 position = new Vector3(position.X, _screenHeight - position.Y, 0f);
-            vertices[i] = new Vertex(position, source[i].Uv, source[i].Color.Modulate(tint));
+            var colour = source[i].Color.Modulate(tint);
+            coloured |= colour != default;
+            vertices[i] = new Vertex(position, source[i].Uv, colour);
         }
+        // The plain shader multiplies the texel by the vertex colour and blends it over what is there, so geometry
+        // whose every colour is clear changes no pixel: a see-through panel that only catches taps. Left out, it
+        // neither costs its area on the screen nor splits the batches drawn under and over it.
+        if (!coloured && graphic.Material is null)
+            return;
         _batcher.Add(state, vertices, mesh.Indices.Slice(range.IndexStart, range.IndexCount), range.VertexStart);
     }
 

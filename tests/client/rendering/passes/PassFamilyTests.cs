@@ -160,7 +160,9 @@ public sealed class PassFamilyTests
         );
         var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
         Assert.Equal(published, stage.NameOf(texture));
+        // The blur reads its sources one level down, and nothing reads deeper.
         Assert.True(stage.Graphics.Textures.Get(texture).MipMaps);
+        Assert.Equal(1, stage.Graphics.Textures.Get(texture).MipMapLevels);
     }
 
     [Fact]
@@ -226,7 +228,7 @@ public sealed class PassFamilyTests
         ColorLutSettings.SetOpacity(0.5f);
         ChromaticAberrationSettings.SetActive(aberration);
         NoiseSettings.SetSettings(grain, 1f, 1f, noise ? 0.3f : 0f, 1f, 0f, 255f, 0f, 255f);
-        SharpenSettings.SetSettings(1f, sharpen ? 0.4f : 0f);
+        SharpenSettings.SetSettings(1.5f, sharpen ? 0.4f : 0f);
 
         var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).ToList();
 
@@ -237,6 +239,9 @@ public sealed class PassFamilyTests
             Assert.Equal(grain, blits[0].Material!.GetTexture(ShaderProperty.Id("_NoiseTexture")));
         // Only a picture that the sharpening reads keeps smaller levels.
         Assert.Equal(sharpen && aberration, blits[0].Target is { } first && stage.Graphics.Textures.Get(first).MipMaps);
+        // Read between levels 1 and 2, the picture needs none below the second.
+        if (sharpen)
+            Assert.Equal(2, stage.Graphics.Textures.Get(blits[^1].Source).MipMapLevels);
 
         string Line(RenderStep step)
         {

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -96,6 +97,34 @@ public sealed class DrawingTests
         Assert.Equal(3, commands.Length);
         Assert.Equal(commands[0].State.Texture, commands[2].State.Texture);
         Assert.NotEqual(commands[0].State.Texture, commands[1].State.Texture);
+    }
+
+    [Fact]
+    public void A_clear_panel_over_the_screen_is_left_out_of_the_list_yet_still_catches_taps()
+    {
+        using var stage = new UiStage();
+        Label(stage, "Above", 300);
+        var blocker = UiStage.Centered(stage.Root, "Blocker", 1920, 1080).SceneObject.AddComponent<Image>();
+        blocker.Color = Pellar.Graphics.Color.Clear;
+        Label(stage, "Below", -300);
+        stage.Frame();
+
+        // Nothing of the blocker is drawn, so the labels on either side of it in drawing order share one batch.
+        Assert.Single(stage.Canvas.DrawList.Commands.ToArray());
+        Assert.Equal(["Above", "Blocker", "Below"], stage.Canvas.DrawnGraphics.Select(g => g.Name));
+
+        // A shader of its own may draw what the vertex colour does not say, so such a panel is drawn.
+        blocker.Material = new Material(
+            Shader.Parse("own", "own.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+        );
+        stage.Frame();
+        Assert.Equal(3, stage.Canvas.DrawList.Commands.Length);
+    }
+
+    private static void Label(UiStage stage, string name, float y)
+    {
+        var rect = UiStage.Rect(stage.Root, name, new(0.5f), new(0.5f), new(0.5f), new(0, y), new(600, 80));
+        rect.SceneObject.AddComponent<TextLabel>().Text = name;
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public static class BenchVerb
 {
     private const int Frames = 120;
 
-    private const string QuickJit = "DOTNET_TC_QuickJit";
+    private const string TieredCompilation = "DOTNET_TieredCompilation";
 
     public static Command Create()
     {
@@ -67,13 +67,12 @@ public static class BenchVerb
             error.WriteLine("bench: --battles must be at least 1");
             return 2;
         }
-        // The game compiles a method that has no code made ahead of time quickly first and again once it runs hot,
-        // as the executable does; the tool's own setting (such a method compiled once, optimised) would put that
-        // slower compiling into the first opening of every screen.
-        if (Environment.GetEnvironmentVariable(QuickJit) != "1")
+        // The game compiles its methods in tiers, as the executable does; the tool's own setting (each method
+        // compiled once, optimised) would put that compiling into the first opening of every screen.
+        if (Environment.GetEnvironmentVariable(TieredCompilation) != "1")
         {
             var self = Tour.VirtualDisplay.Self();
-            self.Environment[QuickJit] = "1";
+            self.Environment[TieredCompilation] = "1";
             using var tiered =
                 Process.Start(self) ?? throw new InvalidOperationException("the bench did not start again");
             tiered.WaitForExit();

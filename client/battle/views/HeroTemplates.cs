@@ -13,7 +13,8 @@ namespace Quellmark.Client.Battle.Views;
 /// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
 /// is read with every other rig, when the first figure is asked for (or ahead, on a worker thread), and shared by its
 /// figures after that; each figure draws the parts it wears when it is first asked for, into one atlas that all rigs
-/// share.
+/// share. A lobby or dialog figure draws them on a worker thread, so that the screen asking for it keeps its frames
+/// (the lobby shows the hero's portrait until the figure stands); a battle figure draws them at once.
 /// Every battle figure plays the same state graphs, read with the first of them.
 /// </summary>
 public sealed class HeroTemplates
@@ -60,8 +61,8 @@ public sealed class HeroTemplates
             {
                 var hero = Path.GetFileName(folder);
                 catalog.Add(KeyPrefix + hero, () => templates.Create(rig, hero));
-                catalog.Add(LobbyKeyPrefix + hero, () => templates.CreateLobby(rig, hero));
-                catalog.Add(
+                catalog.AddLoading(LobbyKeyPrefix + hero, () => templates.CreateLobby(rig, hero));
+                catalog.AddLoading(
                     Quellmark.Client.Meta.Dialogs.DialogTemplates.SpeakerKeyPrefix + hero,
                     () => templates.CreateSpeaker(rig, hero)
                 );
@@ -108,15 +109,15 @@ public sealed class HeroTemplates
         );
     }
 
-    private Template CreateLobby(string rigName, string hero)
+    private async Task<Template> CreateLobby(string rigName, string hero)
     {
-        var loaded = Rig(rigName, hero);
+        var loaded = await RigAsync(rigName, hero);
         return MetaCharacterTemplate.Create(LobbyKeyPrefix + hero, loaded.Rig, loaded.Pictures, hero);
     }
 
-    private Template CreateSpeaker(string rigName, string hero)
+    private async Task<Template> CreateSpeaker(string rigName, string hero)
     {
-        var loaded = Rig(rigName, hero);
+        var loaded = await RigAsync(rigName, hero);
         return Quellmark.Client.Meta.Dialogs.DialogTemplates.Speaker(
             Quellmark.Client.Meta.Dialogs.DialogTemplates.SpeakerKeyPrefix + hero,
             loaded.Rig,
@@ -128,14 +129,34 @@ public sealed class HeroTemplates
     // The rigs are read once; of its pictures, only those the hero's figure wears are drawn, when it is first asked for.
     private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName, string hero)
     {
+        var loaded = Shared(rigName, _rigsRead.Value);
+        loaded.Pictures.Load(loaded.Rig, _contentRoot, hero);
+        return loaded;
+    }
+
+    // The same, with the reading of the rigs (when the read-ahead has not finished it) and the drawing of the parts
+    // on a worker thread, so that a screen waiting for the figure keeps its frames; the figure's template is made
+    // back on the frame thread.
+    private async Task<(SkeletonData Rig, RigPictures Pictures)> RigAsync(string rigName, string hero)
+    {
+        var rigs = _rigsRead.IsValueCreated ? _rigsRead.Value : await Task.Run(() => _rigsRead.Value);
+        var loaded = Shared(rigName, rigs);
+        await loaded.Pictures.LoadAsync(loaded.Rig, _contentRoot, hero);
+        return loaded;
+    }
+
+    private (SkeletonData Rig, RigPictures Pictures) Shared(
+        string rigName,
+        IReadOnlyDictionary<string, SkeletonData> rigs
+    )
+    {
         if (!_rigs.TryGetValue(rigName, out var loaded))
         {
-            var rig = _rigsRead.Value[rigName];
+            var rig = rigs[rigName];
             var graphics = RenderSystem.For(Frame.Loop);
             _atlas ??= new TextureAtlas(graphics.Textures, "rigs");
             _rigs[rigName] = loaded = (rig, new RigPictures(_atlas, graphics.Pictures, PartsPixelsPerUnit));
         }
-        loaded.Pictures.Load(loaded.Rig, _contentRoot, hero);
         return loaded;
     }
 }

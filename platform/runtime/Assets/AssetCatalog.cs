@@ -52,6 +52,24 @@ public sealed class AssetCatalog
             new AssetEntry(key, GuidOf(key), labels.ToHashSet(StringComparer.Ordinal), null, () => factory(), typeof(T))
         );
 
+    /// <summary>
+    /// Adds an asset written in code that takes its time to make, such as one whose pictures are drawn on a worker
+    /// thread: a load waits for the task the factory starts, on every load that is not shared.
+    /// </summary>
+    public AssetEntry AddLoading<T>(string key, Func<Task<T>> factory, params string[] labels)
+        where T : class =>
+        Add(
+            new AssetEntry(
+                key,
+                GuidOf(key),
+                labels.ToHashSet(StringComparer.Ordinal),
+                null,
+                null,
+                typeof(T),
+                async () => await factory()
+            )
+        );
+
     /// <summary>Adds a scene written in code under its name.</summary>
     public AssetEntry AddScene(SceneDefinition scene, params string[] labels) => Add(scene.Name, () => scene, labels);
 

@@ -12,7 +12,8 @@ public sealed class AssetEntry
         IReadOnlySet<string> labels,
         string? path,
         Func<object>? factory,
-        Type? type
+        Type? type,
+        Func<Task<object>>? loading = null
     )
     {
         Key = key;
@@ -21,6 +22,7 @@ public sealed class AssetEntry
         Path = path;
         Factory = factory;
         DeclaredType = type;
+        Loading = loading;
     }
 
     /// <summary>The content path without its extension ("art/heroes/ayla"), or the name of an asset in code.</summary>
@@ -38,6 +40,9 @@ public sealed class AssetEntry
         Path is null ? string.Empty : System.IO.Path.GetExtension(Path).TrimStart('.').ToLowerInvariant();
 
     internal Func<object>? Factory { get; }
+
+    // An asset in code made by a task of its own (see AssetCatalog.AddLoading).
+    internal Func<Task<object>>? Loading { get; }
 
     /// <summary>The type an asset in code has; null for a file, whose type depends on the importer asked.</summary>
     public Type? DeclaredType { get; }

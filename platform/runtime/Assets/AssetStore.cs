@@ -139,11 +139,11 @@ public sealed class AssetStore : IDisposable
 
     private Task<object> Produce(AssetEntry entry, Type type)
     {
-        if (entry.Factory is { } factory)
+        if (entry.Factory is not null || entry.Loading is not null)
         {
             try
             {
-                return Task.FromResult(factory());
+                return entry.Factory is { } factory ? Task.FromResult(factory()) : entry.Loading!();
             }
             catch (Exception exception)
             {

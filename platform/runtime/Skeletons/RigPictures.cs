@@ -25,30 +25,50 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
     /// <paramref name="skin"/>, only the parts of the default skin and of that one, which is all a figure wearing it
     /// shows.
     /// </summary>
-    public void Load(SkeletonData rig, string? contentRoot = null, string? skin = null)
+    public void Load(SkeletonData rig, string? contentRoot = null, string? skin = null) =>
+        Keep(Draw(rig, contentRoot, skin));
+
+    /// <summary>
+    /// Does what <see cref="Load"/> does with the drawing and reading back on a worker thread; the parts are found by
+    /// <see cref="TryGet"/> once the task completes on the caller's own context, so a frame thread keeps drawing the
+    /// figures it already shows meanwhile.
+    /// </summary>
+    public async Task LoadAsync(SkeletonData rig, string? contentRoot = null, string? skin = null) =>
+        Keep(await Task.Run(() => Draw(rig, contentRoot, skin)));
+
+    public bool TryGet(Attachment attachment, out PartPicture picture) =>
+        _pictures.TryGetValue(attachment, out picture);
+
+    // Safe on any thread: it touches only the atlas, which takes each part once by key, and the rasteriser.
+    private List<(Attachment Attachment, PartPicture Picture)> Draw(SkeletonData rig, string? contentRoot, string? skin)
     {
         var folder = Path.Combine(contentRoot ?? AppFacts.ContentPath, rig.Parts);
         var skins = skin is null ? rig.Skins : rig.Skins.Where(worn => worn.Name is "default" || worn.Name == skin);
+        var drawn = new List<(Attachment, PartPicture)>();
         foreach (var worn in skins)
         foreach (var (_, attachment) in worn.Attachments)
         {
-            if (_pictures.ContainsKey(attachment))
-                continue;
             var key = $"{rig.Parts}/{attachment.Part}";
             if (!Atlas.TryGet(key, out var region))
             {
                 using var bitmap = rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit);
                 region = Atlas.Add(key, bitmap);
             }
-            _pictures[attachment] = new PartPicture(
-                region,
-                new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit)
+            drawn.Add(
+                (
+                    attachment,
+                    new PartPicture(region, new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit))
+                )
             );
         }
+        return drawn;
     }
 
-    public bool TryGet(Attachment attachment, out PartPicture picture) =>
-        _pictures.TryGetValue(attachment, out picture);
+    private void Keep(List<(Attachment Attachment, PartPicture Picture)> drawn)
+    {
+        foreach (var (attachment, picture) in drawn)
+            _pictures.TryAdd(attachment, picture);
+    }
 }
 
 /// <summary>A drawn part: where it is in the atlas and its size in rig units.</summary>

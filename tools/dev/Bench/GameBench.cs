@@ -188,6 +188,12 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 CultureInfo.InvariantCulture,
                 $" worst_opening_ms={openings[0].Value:0} worst_opening=\"{openings[0].Key}\" openings_over_100ms={openings.Count(opening => opening.Value > StallMilliseconds)} opening_ms=\"{string.Join(",", openings.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Key}:{opening.Value:0}")))}\""
             );
+        // Methods compiled as the game ran, and the time the compiler took over them on all threads: what code made
+        // ahead of time leaves out.
+        figures += string.Create(
+            CultureInfo.InvariantCulture,
+            $" compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
+        );
         return figures
             + string.Create(
                 CultureInfo.InvariantCulture,

@@ -95,8 +95,11 @@ internal sealed class SummonWorld : IDisposable
     public TScreen WaitFor<TScreen>()
         where TScreen : UIScreen
     {
-        for (var i = 0; i < 900 && World.Stage.ScreenOf(typeof(TScreen)) is not { State: ScreenState.Visible }; i++)
-            World.Frames(1);
+        // A screen may wait for a figure whose parts are drawn on the pool, which takes wall time, not frames.
+        World.Headless.StepUntil(
+            () => World.Stage.ScreenOf(typeof(TScreen)) is { State: ScreenState.Visible },
+            maxFrames: 900
+        );
         var screen = Assert.IsType<TScreen>(World.Stage.ScreenOf(typeof(TScreen)));
         Assert.Equal(ScreenState.Visible, screen.State);
         World.Frames(3);

@@ -105,6 +105,36 @@ public sealed class AssetStoreTests : IDisposable
         Assert.Equal(2, made);
     }
 
+    [Fact]
+    public async Task An_asset_made_by_a_task_is_shared_while_it_is_made_and_its_failure_fails_the_handle()
+    {
+        var made = 0;
+        var gate = new TaskCompletionSource<Disposable>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _catalog.AddLoading(
+            "Figure",
+            () =>
+            {
+                made++;
+                return gate.Task;
+            }
+        );
+        _catalog.AddLoading<Disposable>("Broken", () => throw new InvalidOperationException("no parts"));
+        _catalog.AddLoading<Disposable>("Late", () => Task.FromException<Disposable>(new IOException("no rig")));
+        using var first = _store.Load<Disposable>("Figure");
+        using var second = _store.Load<Disposable>("Figure");
+
+        Assert.False(first.Task.IsCompleted);
+        var figure = new Disposable();
+        gate.SetResult(figure);
+        Assert.Same(figure, await first);
+        Assert.Same(figure, await second);
+        Assert.Equal(1, made);
+        using var broken = _store.Load<Disposable>("Broken");
+        Assert.Equal("no parts", (await Assert.ThrowsAsync<InvalidOperationException>(() => broken.Task)).Message);
+        using var late = _store.Load<Disposable>("Late");
+        Assert.Equal("no rig", (await Assert.ThrowsAsync<IOException>(() => late.Task)).Message);
+    }
+
     private sealed class GatedImporter : IAssetImporter
     {
         public TaskCompletionSource Gate { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -85,4 +85,61 @@ public sealed class RigPicturesTests : IDisposable
         var fresh = new RigPictures(new TextureAtlas(new TextureStore(), "rigs"), rasterizer);
         Assert.EndsWith("arm-gold.svg", Assert.Throws<SvgException>(() => fresh.Load(_rig, _root)).File);
     }
+
+    [Fact]
+    public async Task Parts_drawn_on_a_worker_are_those_drawn_in_place_and_are_found_once_the_load_completes()
+    {
+        var inPlace = new RigPictures(
+            new TextureAtlas(new TextureStore(), "in place"),
+            new SvgRasterizer(Path.Combine(_root, "cache"))
+        );
+        inPlace.Load(_rig, _root, "silver");
+
+        // The drawing runs on a worker; the parts are kept only when the caller's context (a frame thread's) runs the
+        // rest, so a figure drawn meanwhile never meets a half-filled list.
+        var caller = new QueuedContext();
+        var before = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(caller);
+        Task load;
+        try
+        {
+            load = _pictures.LoadAsync(_rig, _root, "silver");
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(before);
+        }
+        Assert.True(caller.Posted.TryTake(out var rest, TimeSpan.FromSeconds(30)));
+        Assert.Equal([false, false, false], Drawn());
+        rest.Callback(rest.State);
+        await load;
+
+        Assert.Equal([true, true, false], Drawn());
+        Assert.All(
+            _rig.Skins.SelectMany(skin => skin.Attachments).Where(worn => _pictures.TryGet(worn.Attachment, out _)),
+            worn =>
+            {
+                Assert.True(_pictures.TryGet(worn.Attachment, out var drawn));
+                Assert.True(inPlace.TryGet(worn.Attachment, out var expected));
+                Assert.Equal(expected.Region.Pixels, drawn.Region.Pixels);
+                Assert.Equal(expected.Size, drawn.Size);
+            }
+        );
+        File.Delete(Path.Combine(_root, _rig.Parts, "arm-gold.svg"));
+        var fresh = new RigPictures(new TextureAtlas(new TextureStore(), "rigs"), new SvgRasterizer(_root));
+        Assert.EndsWith(
+            "arm-gold.svg",
+            (await Assert.ThrowsAsync<SvgException>(() => fresh.LoadAsync(_rig, _root))).File
+        );
+    }
+
+    private sealed class QueuedContext : SynchronizationContext
+    {
+        public System.Collections.Concurrent.BlockingCollection<(
+            SendOrPostCallback Callback,
+            object? State
+        )> Posted { get; } = [];
+
+        public override void Post(SendOrPostCallback d, object? state) => Posted.Add((d, state));
+    }
 }

@@ -35,13 +35,6 @@ public sealed class ChromaticAberrationPass : GameRenderPass, IPictureFilter
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
-        _tmp.ReAllocateIfNeeded(
-            _textures,
-            renderingData.CameraTarget,
-            PassResult.Filter,
-            "_chromaticAberrationTmpId",
-            PassResult.Wrap
-        );
         _shaderSettings = new Vector4(
             _settings.Power,
             _settings.Dir.X,
@@ -58,6 +51,14 @@ public sealed class ChromaticAberrationPass : GameRenderPass, IPictureFilter
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
+        // The copy is made only when the pass draws on its own; beside other filters it never is.
+        _tmp.ReAllocateIfNeeded(
+            _textures,
+            renderingData.CameraTarget,
+            PassResult.Filter,
+            "_chromaticAberrationTmpId",
+            PassResult.Wrap
+        );
         var destination = context.ColorTarget;
         context.Blit(destination, _tmp.Handle, _material);
         PassResult.HandOn(context, _tmp.Handle);

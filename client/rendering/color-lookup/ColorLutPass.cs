@@ -22,15 +22,6 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
 
     public override bool ShouldRun => _material is not null && settings.IsEnable;
 
-    public override void OnCameraSetup(in RenderingData renderingData) =>
-        _tmp.ReAllocateIfNeeded(
-            textures,
-            renderingData.CameraTarget,
-            PassResult.Filter,
-            "_colorLutTmpId",
-            PassResult.Wrap
-        );
-
     public string FilterKeyword => "COLOR_LUT";
 
     public void ApplyValues(Material material)
@@ -42,6 +33,14 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
         ApplyValues(_material!);
+        // The copy is made only when the pass draws on its own; beside other filters it never is.
+        _tmp.ReAllocateIfNeeded(
+            textures,
+            renderingData.CameraTarget,
+            PassResult.Filter,
+            "_colorLutTmpId",
+            PassResult.Wrap
+        );
         var destination = context.ColorTarget;
         context.Blit(destination, _tmp.Handle, _material);
         PassResult.HandOn(context, _tmp.Handle);

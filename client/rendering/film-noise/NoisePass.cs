@@ -32,13 +32,6 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
     {
         if (_material is null)
             return;
-        _tmp.ReAllocateIfNeeded(
-            textures,
-            renderingData.CameraTarget,
-            PassResult.Filter,
-            "_NoiseTmpId",
-            PassResult.Wrap
-        );
         _time = renderingData.Time;
         ApplyValues(_material);
     }
@@ -58,6 +51,14 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
+        // The copy is made only when the pass draws on its own; beside other filters it never is.
+        _tmp.ReAllocateIfNeeded(
+            textures,
+            renderingData.CameraTarget,
+            PassResult.Filter,
+            "_NoiseTmpId",
+            PassResult.Wrap
+        );
         var destination = context.ColorTarget;
         context.Blit(destination, _tmp.Handle, _material);
         PassResult.HandOn(context, _tmp.Handle);

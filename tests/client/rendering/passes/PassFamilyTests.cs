@@ -237,6 +237,16 @@ public sealed class PassFamilyTests
             Assert.Equal(0.5f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
         if (noise)
             Assert.Equal(grain, blits[0].Material!.GetTexture(ShaderProperty.Id("_NoiseTexture")));
+        // A filter drawn in the shared draw makes no copy of the picture of its own.
+        (string Keyword, string Copy)[] copies =
+        [
+            ("COLOR_LUT", "_colorLutTmpId"),
+            ("ABERRATION", "_chromaticAberrationTmpId"),
+            ("FILM_NOISE", "_NoiseTmpId"),
+        ];
+        foreach (var (keyword, copy) in copies)
+            if (drawn.Contains(keyword, StringComparison.Ordinal))
+                Assert.False(stage.Has(copy), copy);
         // Only a picture that the sharpening reads keeps smaller levels.
         Assert.Equal(sharpen && aberration, blits[0].Target is { } first && stage.Graphics.Textures.Get(first).MipMaps);
         // Read between levels 1 and 2, the picture needs none below the second.

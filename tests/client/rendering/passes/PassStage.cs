@@ -70,6 +70,10 @@ internal sealed class PassStage : IDisposable
         return texture.Name.StartsWith("temporary", StringComparison.Ordinal) ? "camera" : texture.Name;
     }
 
+    /// <summary>Whether a texture of that name is held.</summary>
+    public bool Has(string name) =>
+        Enumerable.Range(0, 4096).Any(i => Graphics.Textures.TryGet(new TextureHandle(i)) is { } t && t.Name == name);
+
     public Texture Named(string name) =>
         Enumerable
             .Range(0, 4096)

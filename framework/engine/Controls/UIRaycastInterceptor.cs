@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Interactable;
 using Orlune.UI.Interactable.Contracts;
 using Pellar.Input;
 using Pellar.Scenes;
@@ -174,9 +175,17 @@ public sealed class UIRaycastInterceptor
         var within = _results.FindIndex(r => IsWithin(r.Object, target));
         var root = within >= 0 ? _results[within].Object : target;
         var receiver = ExecuteEvents.GetEventHandler<T>(root);
-        // Such a piece has no handler of its own or above it: the controller's catcher under it, the topmost
-        // handler at the point, takes the event.
+        // Such a piece has no handler of its own or above it. The pointer catcher that finds it by its rectangle
+        // takes the events it handles wherever the pointer is, so that a press dragged off the piece is still
+        // moved and released there rather than on whatever lies under the pointer; other events go to the
+        // topmost handler at the point.
         var byRectangle = target.GetComponent<IInteractableView>() is not null;
+        if (
+            byRectangle
+            && receiver is null
+            && InteractionController.S is T and InteractionController { IsActiveAndEnabled: true } catcher
+        )
+            receiver = catcher.SceneObject;
         for (var i = 0; byRectangle && receiver is null && i < _results.Count; i++)
         {
             var below = ExecuteEvents.GetEventHandler<T>(_results[i].Object);

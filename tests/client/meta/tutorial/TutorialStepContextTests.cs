@@ -103,6 +103,66 @@ public sealed class TutorialStepContextTests : IDisposable
         Assert.Equal([handledByCatcher ? "Catcher" : "Play"], pressed);
     }
 
+    // A hand card lifted under the arrow follows the finger sideways only, so the finger easily leaves it before it
+    // lets go, here over a button of the screen. The catcher that lifted the card must still get the release, or the
+    // drag is never dropped and the card stays lifted.
+    [Fact]
+    public void A_drag_of_the_arrowed_card_released_off_it_is_dropped_by_the_catcher_not_the_control_below()
+    {
+        var catcher = Pellar.UI.Ui.Image(Pellar.Graphics.Color.White with { A = 0f }).Fill();
+        var controller = catcher.Object.AddComponent<Orlune.UI.Interactable.InteractionController>();
+        var card = Pellar.UI.Ui.Image(Pellar.Graphics.Color.White);
+        card.Object.Name = "Card";
+        card.Object.GetComponent<RectTransform>()!
+            .Set(new(0.5f), new(0.5f), new(0.5f), new(0f, -300f), new(200f, 100f));
+        var lifted = card.Object.AddComponent<DraggedPiece>();
+        var speed = Pellar.UI.Ui.Image(Pellar.Graphics.Color.White);
+        speed.Object.Name = "Speed";
+        speed
+            .Object.GetComponent<RectTransform>()!
+            .Set(new(0.5f), new(0.5f), new(0.5f), new(300f, 0f), new(200f, 100f));
+        var below = speed.Object.AddComponent<PointerRecorder>();
+        var screen = Pellar.UI.Ui.Canvas("Screen Canvas", catcher, card, speed);
+        screen.Object.MoveToScene(_world.Screen.Scene!);
+        var events = new SceneObject("Events");
+        events.AddComponent<EventSystem>();
+        events.MoveToScene(_world.Screen.Scene!);
+        controller.AddInteractableView(lifted);
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _world.View.Show();
+        var context = _world.Context(TestContext.Current.CancellationToken);
+        context.AddArrow(new TutorialArrowData { Target = card.Object });
+        // As the merge step's gate: pointer and drag input pass, and leaving the card does not cancel the drag.
+        context.WithFilterUIEvents(
+            (input, _) => (input & UIInputEvent.UIPointerExit) != 0 ? Result.Deny : Result.Allow
+        );
+        _world.Frames(2);
+
+        try
+        {
+            // Lifted past the dead zone while still over the card, then carried onto the button and let go there.
+            var input = driver.World.Input;
+            var from = driver.ScreenPointOf(card.Object);
+            input.MoveToScreen(from);
+            driver.Step();
+            input.Press();
+            driver.Step();
+            input.MoveToScreen(from + new System.Numerics.Vector2(50f, 0f));
+            driver.Step();
+            input.MoveToScreen(driver.ScreenPointOf(speed.Object));
+            driver.Step(3);
+            input.Release();
+            driver.Step();
+
+            Assert.Equal(["drag", "drop"], lifted.Log);
+            Assert.Empty(below.Log);
+        }
+        finally
+        {
+            controller.UpdateVisible(false);
+        }
+    }
+
     [Fact]
     public void A_refusing_any_tap_still_ends_the_step_and_the_catcher_ends_it_too()
     {
@@ -239,6 +299,32 @@ public sealed class TutorialStepContextTests : IDisposable
         public override bool IsDragMoveAvailable() => false;
 
         public override bool IsDragEndAvailable() => false;
+    }
+
+    // A piece that lifts under a drag and records the lift and the drop.
+    private sealed class DraggedPiece : Orlune.UI.Interactable.InteractableView
+    {
+        public List<string> Log { get; } = [];
+
+        public override bool IsDragBeginAvailable() => true;
+
+        public override bool IsDragMoveAvailable() => true;
+
+        public override bool IsDragEndAvailable() => true;
+
+        protected override void OnDragBegin(float dragScale) => Log.Add("drag");
+
+        protected override void OnDragEnd(Orlune.UI.Interactable.Contracts.IInteractableTargetView? target) =>
+            Log.Add("drop");
+    }
+
+    private sealed class PointerRecorder : SceneComponent, IPointerUpHandler, IDragHandler
+    {
+        public List<string> Log { get; } = [];
+
+        public void OnPointerUp(PointerEventData eventData) => Log.Add("up");
+
+        public void OnDrag(PointerEventData eventData) => Log.Add("drag");
     }
 
     private sealed class Clock : Orlune.Core.CommonTypes.ITimeProvider

@@ -116,7 +116,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         _progress?.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} texture_mb={memory.Textures:0} process_mb={memory.Process:0}"
+                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} heap_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024):0} texture_mb={memory.Textures:0} process_mb={memory.Process:0}"
             )
         );
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)

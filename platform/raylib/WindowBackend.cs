@@ -23,7 +23,8 @@ public sealed class WindowBackend : IHostBackend
     private readonly Action _finishFrame;
     private int _frameRate;
 
-    // Frames left until the heap is trimmed after a scene went: its textures are freed on the host at the next one.
+    // Frames left until the heap is trimmed after a scene went (its textures are freed on the host at the next one)
+    // or came.
     private int _framesToTrim;
 
     public WindowBackend(WindowOptions? options = null)
@@ -55,6 +56,8 @@ public sealed class WindowBackend : IHostBackend
         _audio = AudioSystem.For(host.Loop);
         _audio.UseOutput(RaylibAudioDevice.OpenOrSilent(_audio.Mixer.SampleRate));
         host.Scenes.SceneUnloading += _ => _framesToTrim = TrimDelayFrames;
+        // A scene's loading reads and decodes its pictures and leaves that room free once they are uploaded.
+        host.Scenes.SceneLoaded += _ => _framesToTrim = TrimDelayFrames;
     }
 
     public void BeginFrame()

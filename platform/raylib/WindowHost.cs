@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         GlLog.Install();
+        NativeHeap.MapLargeBlocks();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VerticalSync)
             flags |= ConfigFlags.VSyncHint;

@@ -37,6 +37,12 @@ public sealed class GlyphAtlas(TextureStore textures)
         if (scale == Scale)
             return;
         Scale = scale;
+        DropPages();
+    }
+
+    /// <summary>Releases every page and forgets every glyph; text drawn afterwards rasterises afresh.</summary>
+    public void DropPages()
+    {
         foreach (var page in _pages)
             textures.Release(page);
         _pages.Clear();

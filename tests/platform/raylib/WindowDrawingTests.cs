@@ -77,6 +77,31 @@ public sealed class WindowDrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void The_library_log_keeps_only_its_last_lines_and_a_failed_compile_after_a_long_log_still_quotes_the_compiler()
+    {
+        var shader = ShaderFrom(
+            "broken-late",
+            "#pragma vertex\nvoid main() { gl_Position = vec4(0.0); }\n#pragma fragment\nout vec4 c;\nvoid main() { c = vec4(lateThing); }\n"
+        );
+
+        var kept = window.Run(_ =>
+        {
+            for (var i = 0; i < 10_000; i++)
+                GlLog.Keep($"TEXTURE: [ID {i}] loaded");
+            return GlLog.Take().Split(Environment.NewLine);
+        });
+        for (var i = 0; i < 10_000; i++)
+            GlLog.Keep($"TEXTURE: [ID {i}] loaded");
+        var error = window.Run(_ => Record.Exception(() => window.Window.Renderer.Prepare(shader, [])));
+
+        Assert.Equal(GlLog.KeptLines, kept.Length);
+        Assert.Equal("TEXTURE: [ID 9999] loaded", kept[^1]);
+        var problem = Assert.IsType<ShaderException>(error);
+        Assert.Contains("lateThing", problem.Message);
+        Assert.DoesNotContain("TEXTURE", problem.Message);
+    }
+
+    [Fact]
     public void A_target_with_smaller_levels_is_read_with_levels_of_its_last_drawing()
     {
         // Reads the target's smallest levels only: levels left from an earlier drawing would show its colour.

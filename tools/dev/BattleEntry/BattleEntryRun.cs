@@ -251,6 +251,7 @@ internal sealed class BattleEntryRun(
         var speed = ChooseSpeed(contexts.global, regime.RegimeType, index, watch?.Speed);
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
+        watch?.Entering(index);
         _rewardsRead = false;
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
@@ -306,6 +307,8 @@ internal sealed class BattleEntryRun(
                 ReadRewardsOn(driver, meta, index);
                 LeaveResultOn(driver, contexts.battle, frame);
                 turns.Watch(contexts.battle);
+                if (watch is { SkipTurnAnimations: true } && HasState(ClientBattleState.TurnAnimation))
+                    contexts.battle.TurnSkipAnimations();
                 if (AnswerErrorDialog(driver, index))
                     return BackInLobbyAfterError(states);
                 return states.CurrentState is IMetaPlayState && !flow.IsSwitching;

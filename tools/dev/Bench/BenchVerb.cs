@@ -45,21 +45,33 @@ public static class BenchVerb
             Description = "With --game, how many battles to play one after another.",
             DefaultValueFactory = _ => 10,
         };
+        var skip = new Option<bool>("--skip")
+        {
+            Description =
+                "With --game, cuts each turn's animations short as the battle's skip does, so that fifty battles fit into an hour; memory is measured as before.",
+        };
         command.Options.Add(meta);
         command.Options.Add(game);
         command.Options.Add(battles);
         command.Options.Add(profile);
+        command.Options.Add(skip);
         command.SetAction(parse =>
             parse.GetValue(meta)
                 ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
             : parse.GetValue(game)
-                ? RunGame(parse.GetValue(battles), parse.GetValue(profile), Console.Out, Console.Error)
+                ? RunGame(
+                    parse.GetValue(battles),
+                    parse.GetValue(profile),
+                    parse.GetValue(skip),
+                    Console.Out,
+                    Console.Error
+                )
             : Run(Console.Out, Console.Error)
         );
         return command;
     }
 
-    private static int RunGame(int battles, bool profile, TextWriter output, TextWriter error)
+    private static int RunGame(int battles, bool profile, bool skip, TextWriter output, TextWriter error)
     {
         var size = (Width: 1280, Height: 720);
         if (battles < 1)
@@ -89,7 +101,7 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
-            var bench = new GameBench(battles, profile, output);
+            var bench = new GameBench(battles, profile, output, skip);
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)
             {

@@ -27,6 +27,10 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     // entry animations fall; a scene that opens meanwhile takes the frames that are left.
     private const int OpeningFrames = 30;
 
+    // The process's resident memory is read every few frames, so that the most it held is known with the stage it
+    // was held in and what made it up then.
+    private const int MemorySampleFrames = 5;
+
     private readonly int _battles;
     private readonly PassProfile? _profile;
     private readonly TextWriter? _progress;
@@ -35,7 +39,10 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private long _frameStart;
     private long _updateEnd;
     private bool _fighting;
-    private string _stage = "lobby";
+    private string _stage = "start-up";
+    private int _sampleFramesLeft;
+    private readonly Dictionary<string, double> _stagePeaks = new(StringComparer.Ordinal);
+    private (double Process, string Stage, double Managed, double Textures) _peak;
     private double _worstFrame;
     private string _worstStage = "";
     private int _stalls;
@@ -48,9 +55,10 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private int _openingFramesLeft;
     private Pellar.Rendering.TextureStore? _textures;
 
-    public GameBench(int battles, bool profile = false, TextWriter? progress = null)
+    public GameBench(int battles, bool profile = false, TextWriter? progress = null, bool skip = false)
     {
         _battles = battles;
+        SkipTurnAnimations = skip;
         _progress = progress;
         if (profile)
             _profile = new PassProfile();
@@ -61,6 +69,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     // The battles go by at the game's highest speed, so that fifty of them fit into a sitting; a frame costs the
     // same at every speed.
     public override TimeScaleType? Speed => TimeScaleType.X2;
+
+    public override bool SkipTurnAnimations { get; }
 
     public override void Started(Host host)
     {
@@ -84,21 +94,29 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         // The preset caps the frame rate; a capped frame would measure its wait.
         Pellar.Rendering.RenderSystem.For(host.Loop).TargetFrameRate = 0;
         _lobbyReached = true;
+        Enter("lobby");
         _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline);
     }
 
-    public override void Fighting(int battle) => (_fighting, _stage) = (true, $"battle {battle + 1}");
+    public override void Entering(int battle) => Enter($"battle {battle + 1} entry");
+
+    public override void Fighting(int battle)
+    {
+        _fighting = true;
+        Enter($"battle {battle + 1}");
+    }
 
     public override void Returned(int battle)
     {
-        (_fighting, _stage) = (false, $"lobby after battle {battle + 1}");
+        _fighting = false;
+        Enter($"lobby after battle {battle + 1}");
         _profile?.Pause();
         // Every return is counted, so that a long run that stops early still tells how its memory went.
         var memory = Memory();
         _progress?.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} texture_mb={memory.Textures:0} process_mb={memory.Process:0}"
+                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} heap_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024):0} texture_mb={memory.Textures:0} process_mb={memory.Process:0}"
             )
         );
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
@@ -109,6 +127,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 
     public override void Finished(Host host)
     {
+        Enter("reference frame");
         _reference = ReferenceFrame.MeasureMilliseconds(((WindowBackend)host.Backend).Window);
         Complete = true;
     }
@@ -126,6 +145,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 break;
             case FramePhase.EndOfFrame when _frameStart != 0:
                 var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+                SampleMemory();
                 if (_opening is { } opening && _openingFramesLeft-- > 0)
                     _openings[opening] = Math.Max(_openings[opening], frame);
                 if (!_lobbyReached)
@@ -176,11 +196,12 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 CultureInfo.InvariantCulture,
                 $" process_growth_pct={(late.Process - first.Process) / first.Process * 100:0.0}"
             );
-        // The most the process held at any moment, battles and first start included, not only in the lobby after one.
+        // The most the process held at any moment, battles and first start included, not only in the lobby after one:
+        // the system's own count, and the sampled one with where it fell and what the heaps and textures held then.
         using (var self = System.Diagnostics.Process.GetCurrentProcess())
             figures += string.Create(
                 CultureInfo.InvariantCulture,
-                $" process_peak_mb={self.PeakWorkingSet64 / (1024.0 * 1024):0}"
+                $" process_peak_mb={self.PeakWorkingSet64 / (1024.0 * 1024):0} sampled_peak_mb={_peak.Process:0} sampled_peak_in=\"{_peak.Stage}\" sampled_peak_managed_mb={_peak.Managed:0} sampled_peak_texture_mb={_peak.Textures:0}"
             );
         var openings = _openings.OrderByDescending(opening => opening.Value).ToArray();
         if (openings.Length > 0)
@@ -199,6 +220,36 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 CultureInfo.InvariantCulture,
                 $" reference_ms={_reference:0.00} battle_frame_ratio={(_reference > 0 ? p95 / _reference : 0):0.00}"
             );
+    }
+
+    /// <summary>Moves on to the next stage, telling the most memory the last one held.</summary>
+    private void Enter(string stage)
+    {
+        SampleMemory(force: true);
+        if (_stagePeaks.TryGetValue(_stage, out var peak))
+            _progress?.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"bench: {_stage} held at most process_mb={peak:0}")
+            );
+        _stage = stage;
+    }
+
+    private void SampleMemory(bool force = false)
+    {
+        if (!force && _sampleFramesLeft-- > 0)
+            return;
+        _sampleFramesLeft = MemorySampleFrames;
+        const double megabyte = 1024 * 1024;
+        var process = Environment.WorkingSet / megabyte;
+        _stagePeaks[_stage] = Math.Max(_stagePeaks.GetValueOrDefault(_stage), process);
+        if (process <= _peak.Process)
+            return;
+        var textures = _textures?.Census() ?? default;
+        _peak = (
+            process,
+            _stage,
+            GC.GetTotalMemory(forceFullCollection: false) / megabyte,
+            (2 * textures.PictureBytes + textures.HostBytes) / megabyte
+        );
     }
 
     private static bool InBattle() =>

@@ -27,6 +27,12 @@ public sealed class UiWorld : IFrameSystem
     // scales, and redrawing the pages for each would free pages that the frame's other canvases still draw from.
     private readonly Dictionary<float, GlyphAtlas> _glyphs = [];
 
+    // Pages of a scale that no live canvas draws at any more (the window was resized, or the canvases that drew at it
+    // have gone) are released now and then, so that a window resized many times keeps the pages of its sizes in use.
+    private const int GlyphSweepFrames = 60;
+    private int _framesToGlyphSweep = GlyphSweepFrames;
+    private readonly List<float> _unusedScales = [];
+
     private UiWorld(FrameLoop loop)
     {
         Loop = loop;
@@ -94,6 +100,8 @@ public sealed class UiWorld : IFrameSystem
                 Refresh();
                 for (var i = 0; i < _canvases.Count; i++)
                     _canvases[i].Draw(ScreenSize);
+                if (--_framesToGlyphSweep <= 0)
+                    DropUnusedGlyphs();
                 break;
         }
     }
@@ -128,6 +136,29 @@ public sealed class UiWorld : IFrameSystem
             atlas.SetScale(scale);
         _glyphs[scale] = atlas;
         return atlas;
+    }
+
+    /// <summary>Releases the glyph pages of every scale that no live canvas draws at.</summary>
+    internal void DropUnusedGlyphs()
+    {
+        _framesToGlyphSweep = GlyphSweepFrames;
+        foreach (var scale in _glyphs.Keys)
+            if (!DrawnAt(scale))
+                _unusedScales.Add(scale);
+        foreach (var scale in _unusedScales)
+        {
+            _glyphs[scale].DropPages();
+            _glyphs.Remove(scale);
+        }
+        _unusedScales.Clear();
+    }
+
+    private bool DrawnAt(float scale)
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].RootCanvas.ScaleFactor == scale)
+                return true;
+        return false;
     }
 
     /// <summary>The screen size as whole pixels, as cameras convert with it.</summary>

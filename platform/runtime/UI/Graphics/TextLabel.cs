@@ -16,6 +16,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private TextMesh? _textMesh;
     private Vector2 _layoutSize = new(float.NaN);
     private int _atlasGeneration = -1;
+    private GlyphAtlas? _builtWith;
     private bool _layoutDirty = true;
 
     public string Text
@@ -228,7 +229,9 @@ public sealed class TextLabel : Graphic, ILayoutElement
 
     protected internal override bool SnapsToPixels => true;
 
-    protected override bool NeedsRebuild => Atlas is { } atlas && atlas.Generation != _atlasGeneration;
+    // The pages of a scale are dropped once no canvas draws at it, and a later canvas at that scale gets new ones.
+    protected override bool NeedsRebuild =>
+        Atlas is { } atlas && (!ReferenceEquals(atlas, _builtWith) || atlas.Generation != _atlasGeneration);
 
     protected override void OnPopulateMesh(MeshBuilder mesh, Rect rect)
     {
@@ -236,6 +239,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         if (Atlas is not { } atlas)
             return;
         _atlasGeneration = atlas.Generation;
+        _builtWith = atlas;
         var options = new TextDrawOptions
         {
             OutlineWidth = OutlineWidth,

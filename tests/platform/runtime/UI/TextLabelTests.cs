@@ -81,6 +81,31 @@ public sealed class TextLabelTests
         Assert.Equal(drawn, screen.Generation);
     }
 
+    [Fact]
+    public void The_pages_of_window_sizes_left_behind_are_released_and_a_size_met_again_draws_afresh()
+    {
+        using var stage = new UiStage(1920, 1080);
+        var rect = UiStage.Centered(stage.Root, "Title", 600, 80);
+        rect.SceneObject.AddComponent<TextLabel>().Text = "Quellmark";
+        stage.Frame();
+        var height = GlyphHeight(stage);
+        var pictures = stage.World.Textures.Census().Pictures;
+
+        foreach (var (width, tall) in new[] { (960, 540), (1280, 720), (1600, 900), (1920, 1080) })
+        {
+            stage.Headless.Backend.ScreenSize = new PixelSize(width, tall);
+            stage.Frame(61);
+        }
+
+        // Four sizes met on the way, and only the pages of the one shown are left.
+        Assert.Equal(pictures, stage.World.Textures.Census().Pictures);
+        Assert.Equal(height, GlyphHeight(stage), 0.01f);
+        Assert.All(
+            stage.Canvas.DrawList.Commands.ToArray(),
+            command => Assert.NotNull(stage.World.Textures.TryGet(command.State.Texture))
+        );
+    }
+
     private static float GlyphHeight(UiStage stage)
     {
         var vertices = stage.Canvas.DrawList.Vertices;

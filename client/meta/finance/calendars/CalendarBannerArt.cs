@@ -1,3 +1,4 @@
+using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Assets;
 using Pellar.Graphics;
@@ -6,7 +7,10 @@ using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Finance.Calendars;
 
-/// <summary>The artworks of the calendars' banners, each a picture that fills the banner, under the key its calendar names.</summary>
+/// <summary>
+/// The artworks of the calendars' banners under the key its calendar names, each a picture that covers the banner at
+/// its own proportions, so a wide window crops its sky rather than stretching it.
+/// </summary>
 public static class CalendarBannerArt
 {
     public const string KeyPrefix = "calendars/banners/";
@@ -26,7 +30,8 @@ public static class CalendarBannerArt
 
     private static Node Layout(string picture)
     {
-        var art = Ui.Image(Color.White, Kit.Art.Picture(picture)).Fill();
+        var art = Ui.Image(Color.White, Kit.Art.Picture(picture));
+        art.With<UICoverParent>();
         art.Object.Name = "Artwork";
         art.Component.RaycastTarget = false;
         return art;

@@ -2,12 +2,13 @@ using System.Drawing;
 using System.Numerics;
 using Orlune.UI.Controls;
 using Pellar.Hosting;
+using Pellar.Rendering;
 using Pellar.UI;
 using Rect = Pellar.UI.Rect;
 
 namespace Orlune.UI.Tests.Misc.Components;
 
-/// <summary>The safe-area insets, the aspect-driven scale and the fit to a parent.</summary>
+/// <summary>The safe-area insets, the aspect-driven scale, the fit to a parent and the cover of one.</summary>
 public sealed class ScreenFitTests
 {
     private static readonly Size Screen = new(1920, 1080);
@@ -88,5 +89,51 @@ public sealed class ScreenFitTests
 
         Assert.Equal(new Vector3(x, y, 1f), child.Transform.LocalScale);
         Assert.Equal(Vector2.Zero, child.AnchoredPosition);
+    }
+
+    [Theory]
+    // A parent wider than the picture: as wide as the parent, the overhang above and below.
+    [InlineData(1000f, 200f, 1000f, 400f)]
+    // A parent narrower than the picture: as tall as the parent, the overhang left and right.
+    [InlineData(300f, 300f, 750f, 300f)]
+    // A parent of the picture's own shape: the parent exactly.
+    [InlineData(500f, 200f, 500f, 200f)]
+    public void A_cover_keeps_the_picture_s_shape_and_fills_its_parent_from_the_middle(
+        float parentWidth,
+        float parentHeight,
+        float width,
+        float height
+    )
+    {
+        using var stage = new Stage();
+        var parent = Stage.Rect(stage.Canvas, "Parent", Vector2.Zero, new Vector2(parentWidth, parentHeight));
+        var child = Stage.Rect(parent.SceneObject, "Picture", new Vector2(17f, -9f), new Vector2(10f, 10f));
+        var cover = child.SceneObject.AddComponent<UICoverParent>();
+        cover.Aspect = 2.5f;
+
+        cover.UpdateSize();
+
+        Assert.Equal(new Vector2(width, height), child.SizeDelta);
+        Assert.Equal(Vector2.Zero, child.AnchoredPosition);
+        Assert.Equal(new Vector2(0.5f), child.Pivot);
+        Assert.Equal(new Vector2(0.5f), child.AnchorMin);
+    }
+
+    [Fact]
+    public void A_cover_without_a_set_shape_takes_its_picture_s()
+    {
+        using var stage = new Stage();
+        var parent = Stage.Rect(stage.Canvas, "Parent", Vector2.Zero, new Vector2(400f, 400f));
+        var child = Stage.Rect(parent.SceneObject, "Picture", Vector2.Zero, new Vector2(10f, 10f));
+        child.SceneObject.AddComponent<Image>().Sprite = new AtlasRegion(
+            TextureHandle.White,
+            new System.Drawing.Rectangle(0, 0, 200, 100),
+            UvRect.Full
+        );
+        var cover = child.SceneObject.AddComponent<UICoverParent>();
+
+        cover.UpdateSize();
+
+        Assert.Equal(new Vector2(800f, 400f), child.SizeDelta);
     }
 }

@@ -33,8 +33,11 @@ public static class EquipmentLayouts
         return bar;
     }
 
-    /// <summary>A vertical scroll over a grid of cells of the given size, with the first cell in it.</summary>
-    public static Node<ScrollRect> ScrollGrid(Vector2 cell, int columns, Node first)
+    /// <summary>
+    /// A vertical scroll over a grid of cells of the given size, with the first cell in it: a fixed number of columns,
+    /// or with none given as many as the width holds, so a wide window shows more in a row.
+    /// </summary>
+    public static Node<ScrollRect> ScrollGrid(Vector2 cell, int? columns, Node first)
     {
         var node = Node.Of<ScrollRect>("Scroll Grid");
         node.Object.GetOrAddComponent<RectTransform>();
@@ -43,8 +46,13 @@ public static class EquipmentLayouts
         viewport.Object.AddComponent<Image>().Color = Color.Clear;
         var content = Ui.Grid(cell, new Vector2(KitTheme.Space(2)), first);
         content.Object.Name = "Content";
-        content.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        content.Component.ConstraintCount = columns;
+        if (columns is { } count)
+        {
+            content.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            content.Component.ConstraintCount = count;
+        }
+        else
+            content.Component.CellConstraint = GridLayoutGroup.Constraint.Flexible;
         content.Component.Padding = Padding.All(KitTheme.Space(2));
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         content.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;

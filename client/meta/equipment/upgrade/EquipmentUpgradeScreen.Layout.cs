@@ -94,7 +94,7 @@ public sealed partial class EquipmentUpgradeScreen
         left.Rect().OffsetMax = new Vector2(40f + 680f, -KitTheme.TopBarHeight - 24f);
 
         var first = new Node(MaterialTile.Instantiate());
-        var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), 7, first);
+        var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), null, first);
         grid.Rect()
             .Set(
                 Vector2.Zero,

@@ -258,7 +258,8 @@ public sealed class CampaignMapView : SceneComponent
 
     // The panel's left edge moved: stop all motion, widen the range by what the panel covers, and keep the selected
     // mission left of the panel while it opens. The next mission is kept clear of the panel too where the screen has
-    // room for both, as on a narrow screen the panel would otherwise hide where the road goes on.
+    // room for both, as on a narrow screen the panel would otherwise hide where the road goes on, and so is each
+    // mission after it that still fits between the screen's left edge and the panel.
     private bool ClampCamOnMissionInfoPanelChange()
     {
         var left = PanelScreenLeft();
@@ -283,6 +284,17 @@ public sealed class CampaignMapView : SceneComponent
                 // The view moves no further than keeps the selected mission as far from the screen's left edge.
                 var room = selected - SelectedXOffset - ViewportToMapX(0f);
                 d = MathF.Max(d, MathF.Min(MarkerX(_selectedIndex + 1) + SelectedXOffset - panelLeft, room));
+                for (
+                    var next = _selectedIndex + 2;
+                    next < Missions.Length && Missions[next].SceneObject.ActiveSelf;
+                    next++
+                )
+                {
+                    var clear = MarkerX(next) + SelectedXOffset - panelLeft;
+                    if (clear > room)
+                        break;
+                    d = MathF.Max(d, clear);
+                }
             }
             if (d > 0f)
                 newX += d;

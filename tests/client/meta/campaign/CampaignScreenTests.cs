@@ -61,6 +61,26 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.InRange(ScreenX(map, selected + 1, size), 0f, panelLeft);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void A_short_chapter_shows_every_mission_beside_the_panel_when_they_fit(int width, int height)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var size = new System.Drawing.Size(width, height);
+        var panelLeft = ScreenGeometry.ScreenRect(screen.MissionInfoPanelView!.PanelRect!).X;
+
+        Assert.Equal(0, map.SelectedIndex);
+        var shown = map.Missions.Count(mission => mission.SceneObject.ActiveSelf);
+        Assert.Equal(_world.Chapters[0].Missions.Count, shown);
+        // The centre of each marker stands at least half a marker's width left of the panel.
+        for (var i = 0; i < shown; i++)
+            Assert.InRange(ScreenX(map, i, size), 0f, panelLeft - 75f * height / 1080f);
+    }
+
     [Fact]
     public void Past_the_last_chapter_the_next_button_shows_the_end_notice_once_and_then_the_world_map()
     {

@@ -180,7 +180,8 @@ public sealed partial class BattleScreen
         return (pill, view);
     }
 
-    // The wave's boss under the wave counter: its tile, health and barrier.
+    // The wave's boss under the wave counter: its tile, and its health with the barrier under it, both level with the
+    // tile's middle.
     private static Node Boss(out BossView view)
     {
         const float tileScale = 0.46f;
@@ -198,17 +199,17 @@ public sealed partial class BattleScreen
         var fill = FilledBar(KitTheme.Bad, 3f, 1f);
         var number = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Health").Fill();
         var bar = Ui.Image(KitTheme.Ink, null)
-            .Pin(info, new Vector2(left, -10f), new Vector2(width, 30f))
+            .Pin(info, new Vector2(left, 8f), new Vector2(width, 30f))
             .Add(fill, number);
         bar.Object.Name = "Health Bar";
         var barrierFill = FilledBar(KitTheme.Water, 1f, 0f);
         var barrier = Ui.Box("Barrier", barrierFill)
-            .Pin(info, new Vector2(left, -32f), new Vector2(width, 8f))
+            .Pin(info, new Vector2(left, -14f), new Vector2(width, 8f))
             .With<BarrierView>(out var barrierView);
         barrierView.ActiveObject = barrier.Object;
         barrierView.BarrierBar = new UIProgressBar(barImage: barrierFill.Component);
         var defeated = Kit.Label("Defeated", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Center, "Defeated")
-            .Pin(info, new Vector2(left, -10f), new Vector2(width, 34f))
+            .Pin(info, new Vector2(left, 8f), new Vector2(width, 34f))
             .Active(false);
         var tap = Ui.Button("Boss Tap", Color.Clear).Fill();
         var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tap, tileRoot, bar, barrier, defeated)

@@ -19,6 +19,8 @@ public sealed partial class TableView
     public const int HandHolders = 8;
     public const int TableHolders = 6;
 
+    private const float HandRight = 324f;
+    private const float HandGap = 9f;
     private const float AbilityRight = 124f;
     private const float AbilityBottom = 330f;
 
@@ -59,10 +61,12 @@ public sealed partial class TableView
         var (localTableNode, localTable) = TableRow("Local Table");
         Anchor(localTableNode, Vector2.Zero, new Vector2(48f, 44f));
         ComboLines(localTableNode);
-        var (localHandNode, localHand) = HandRow("Local Hand", HandScale, 12f);
-        Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-300f, 20f));
-        var (animationNode, animationHand) = HandRow("Sort Hand", HandScale, 12f);
-        Anchor(animationNode, new Vector2(1f, 0f), new Vector2(-300f, 20f));
+        // The hand ends a margin short of the end-turn button's box, and its eight places start where the table's
+        // slots end.
+        var (localHandNode, localHand) = HandRow("Local Hand", HandScale, HandGap);
+        Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-HandRight, 20f));
+        var (animationNode, animationHand) = HandRow("Sort Hand", HandScale, HandGap);
+        Anchor(animationNode, new Vector2(1f, 0f), new Vector2(-HandRight, 20f));
         var (remoteTableNode, remoteTable) = TableRow("Remote Table");
         Anchor(remoteTableNode, new Vector2(0.5f, 1f), new Vector2(0f, -108f));
         // The other side's slots are never shown; they only tell where its table cards lie.

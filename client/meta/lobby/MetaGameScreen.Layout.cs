@@ -149,7 +149,8 @@ public sealed partial class MetaGameScreen
     }
 
     // The lobby hero stands on the floor in the middle, a little right of centre, its portrait in its place until
-    // the figure has loaded.
+    // the figure has loaded. The stage keeps the tallest figure's head well under the top bar and a guide's speech
+    // bubble.
     private static Node HeroStage(
         out Image portrait,
         out MetaCharacterRootView characterRoot,
@@ -160,13 +161,13 @@ public sealed partial class MetaGameScreen
         shadow.Object.Name = "Shadow";
         shadow.Component.RaycastTarget = false;
         shadow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(420f, 64f));
-        var picture = Ui.Image(Color.White).Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(620f));
+        var picture = Ui.Image(Color.White).Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(560f));
         picture.Object.Name = "Hero Portrait";
         picture.Component.PreserveAspect = true;
         picture.Component.RaycastTarget = false;
         var character = Ui.Box("Character").Fill().With<MetaCharacterRootView>(out characterRoot);
         // A tap on the hero plays one of its tap animations.
-        var catcher = Ui.Button("Hero Tap", Color.Clear).Pin(new Vector2(0.5f, 0f), Vector2.Zero, new(400f, 640f));
+        var catcher = Ui.Button("Hero Tap", Color.Clear).Pin(new Vector2(0.5f, 0f), Vector2.Zero, new(400f, 580f));
         var root = characterRoot;
         catcher.Component.Clicked += () => root.Instance?.Tap();
         portrait = picture.Component;
@@ -178,7 +179,7 @@ public sealed partial class MetaGameScreen
         appearance.Pin(new Vector2(1f, 0f), new Vector2(-24f, 96f), new Vector2(96f));
         chooseCharacter = appearance.Component;
         return Ui.Box("Hero Stage", shadow, picture, character, catcher, appearance)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(20f, 64f), new Vector2(600f, 740f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(20f, 64f), new Vector2(600f, 660f));
     }
 
     // The player's card: the avatar and the name, which a tap offers to change.

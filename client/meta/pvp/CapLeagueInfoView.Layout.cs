@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Animation;
+using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
@@ -32,7 +33,8 @@ public sealed partial class CapLeagueInfoView
             }
         );
         glow.Component.PreserveAspect = false;
-        var emblem = Pin("Emblem", null, topLeft, new Vector2(35f, -75f), new Vector2(240f));
+        // Unseen until a rank gives it its picture and the league's tint: a player not ranked yet sees the glow alone.
+        var emblem = Pin("Emblem", null, topLeft, new Vector2(35f, -75f), new Vector2(240f), Color.Clear);
         var art = Ui.Box("Emblem Art", glow, emblem).Fill().With<CanvasGroup>().With<Animator>(out var animator);
         animator.Controller = new AnimatorController
         {

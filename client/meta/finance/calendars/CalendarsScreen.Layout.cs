@@ -74,6 +74,8 @@ public sealed partial class CalendarsScreen
         header.Object.Name = "Header";
         header.Component.ChildForceExpandWidth = false;
         header.Preferred(height: HeaderHeight);
+        // The banner grows along the row only: the header keeps its height, however much the days leave spare.
+        header.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
 
         var days = Ui.Grid(new Vector2(DaySize, DaySize + 34f), new Vector2(KitTheme.Space(2)));
         days.Object.Name = "Days";
@@ -92,7 +94,11 @@ public sealed partial class CalendarsScreen
         var footer = Ui.Row(KitTheme.Space(2), Ui.Box("Gap").Wide(), next);
         footer.Object.Name = "Footer";
         footer.Component.ChildForceExpandWidth = false;
+        footer.Component.ChildAlignment = TextAnchor.LowerRight;
         footer.Preferred(height: 92f);
+        // A token share of the spare height: the days take it all while they grow, and the footer, with the button
+        // at its foot, once a short calendar's days have stopped growing.
+        footer.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0.001f;
 
         var body = Kit.Stack(2, header, timerRow, daysHolder, footer);
         body.Component.ChildForceExpandHeight = false;
@@ -123,9 +129,17 @@ public sealed partial class CalendarsScreen
     /// </summary>
     internal static float DaysRoom(int days)
     {
-        var weeks = Math.Clamp((days + DaysPerRow - 1) / DaysPerRow, 1, 2);
+        var weeks = Math.Clamp(Weeks(days), 1, 2);
         return weeks * (DaySize + 34f) + (weeks - 1) * KitTheme.Space(2) + 2f * KitTheme.Step;
     }
+
+    /// <summary>
+    /// Whether the days take more height than <see cref="DaysRoom"/> gives them: only then do they grow into the
+    /// spare height of the screen, so a calendar of a week or two keeps its panel to its days.
+    /// </summary>
+    internal static bool DaysGrow(int days) => Weeks(days) > 2;
+
+    private static int Weeks(int days) => (days + DaysPerRow - 1) / DaysPerRow;
 
     // The artwork of the chosen calendar under a shade, with its name and story at the lower left.
     private static (Node Node, CalendarBannerView View) Banner()

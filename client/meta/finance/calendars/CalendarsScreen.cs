@@ -196,6 +196,7 @@ public sealed partial class CalendarsScreen : UIScreen
         }
         _days.SetData(rewards.Select(entry => CreateCalendarModel(entry, calendar, lastClaimed)));
         _daysRoom?.MinHeight = DaysRoom(rewards.Length);
+        _daysRoom?.FlexibleHeight = DaysGrow(rewards.Length) ? 1f : 0f;
         _daysContainer?.RecursiveUpdateLayout();
         _collecting = TryCollectCalendar(calendar);
         _collecting.Forget(nameof(TryCollectCalendar));

@@ -3,10 +3,11 @@ using Orlune.UI.Types;
 using Pellar.Hosting;
 using Quellmark.Client.Meta.Finance.Calendars;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Meta.Finance;
 
-/// <summary>The calendars screen as a player ten days into the month's ledger sees it, in windows of three shapes.</summary>
+/// <summary>The calendars screen as its preview states show it, in windows of three shapes.</summary>
 [Collection(InterfaceStage.Name)]
 public sealed class CalendarsLayoutTests
 {
@@ -15,28 +16,66 @@ public sealed class CalendarsLayoutTests
     [InlineData(1920)]
     [InlineData(1440)]
     [InlineData(2520)]
-    public void A_month_shows_today_in_its_second_week_without_scrolling(int width)
+    public void A_month_shows_today_in_its_second_week_without_scrolling(int width) =>
+        Shown(
+            width,
+            "month",
+            screen =>
+            {
+                var today = screen.Days.GetElement(screen.RewardIndex)!;
+                var cell = today.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                var shown = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                Assert.True(screen.RewardIndex >= 7, $"today is day {screen.RewardIndex + 1}, not in the second week");
+                Assert.True(
+                    cell.YMin >= shown.YMin - 0.5f && cell.YMax <= shown.YMax + 0.5f,
+                    $"today's cell at {cell} lies outside the days shown at {shown}"
+                );
+            }
+        );
+
+    // The welcome calendar has one week: its panel ends under that week, and Continue stays at the screen's foot.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void A_week_long_calendar_keeps_its_panel_to_its_days_and_continue_at_the_foot(int width) =>
+        Shown(
+            width,
+            "",
+            screen =>
+            {
+                var day = screen
+                    .Days.GetElement(0)!
+                    .SceneObject.GetComponent<Pellar.UI.RectTransform>()!
+                    .GetWorldRect();
+                var panel = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                var next = DrawnParts.Of(screen.SceneObject, "Continue");
+                var whole = screen.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                Assert.True(
+                    day.YMin - panel.YMin < day.Height / 2f,
+                    $"the panel at {panel} reaches far below its week at {day}"
+                );
+                Assert.True(next.YMax <= panel.YMin, $"Continue at {next} is not under the days at {panel}");
+                Assert.True(
+                    next.YMin - whole.YMin < next.Height,
+                    $"Continue at {next} stands well above the screen's foot at {whole.YMin}"
+                );
+            }
+        );
+
+    private static void Shown(int width, string state, Action<CalendarsScreen> check)
     {
         using var headless = new HeadlessHost(new PixelSize(width, 1080));
         using var stage = new PreviewStage(headless.Host);
         var preview = new CalendarsScreenPreview();
         foreach (var scene in preview.Scenes())
             headless.Scenes.Define(scene);
-        var opening = preview.States.Single(state => state.Name == "month").Open(stage);
+        var opening = preview.States.Single(s => s.Name == state).Open(stage);
         for (var i = 0; i < 600 && stage.ScreenOf(typeof(CalendarsScreen)) is not { State: ScreenState.Visible }; i++)
             headless.Host.RunFrame();
         for (var i = 0; i < 30; i++)
             headless.Host.RunFrame();
         Assert.True(opening.IsCompleted);
-        var screen = Assert.IsType<CalendarsScreen>(stage.ScreenOf(typeof(CalendarsScreen)));
-
-        var today = screen.Days.GetElement(screen.RewardIndex)!;
-        var cell = today.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
-        var shown = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen.SceneObject, "Days Holder");
-        Assert.True(screen.RewardIndex >= 7, $"today is day {screen.RewardIndex + 1}, not in the second week");
-        Assert.True(
-            cell.YMin >= shown.YMin - 0.5f && cell.YMax <= shown.YMax + 0.5f,
-            $"today's cell at {cell} lies outside the days shown at {shown}"
-        );
+        check(Assert.IsType<CalendarsScreen>(stage.ScreenOf(typeof(CalendarsScreen))));
     }
 }

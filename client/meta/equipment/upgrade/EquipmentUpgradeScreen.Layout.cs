@@ -94,17 +94,11 @@ public sealed partial class EquipmentUpgradeScreen
         left.Rect().OffsetMax = new Vector2(40f + 680f, -KitTheme.TopBarHeight - 24f);
 
         var first = new Node(MaterialTile.Instantiate());
+        // As many columns as the panel holds: seven at 16:9 and 4:3, more on a wider window.
         var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), null, first);
-        grid.Rect()
-            .Set(
-                Vector2.Zero,
-                Vector2.One,
-                new Vector2(0.5f),
-                new Vector2(KitTheme.Space(2), 250f),
-                new Vector2(-KitTheme.Space(2), -96f)
-            );
-        grid.Rect().OffsetMin = new Vector2(KitTheme.Space(2), 250f);
-        grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(2), -96f);
+        grid.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        grid.Rect().OffsetMin = new Vector2(KitTheme.Space(1), 250f);
+        grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(1), -96f);
         var heading = Kit.Heading(EquipmentViewKeys.Material.ToString(), TextAlign.Left);
         heading
             .Rect()

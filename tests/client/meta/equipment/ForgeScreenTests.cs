@@ -31,6 +31,29 @@ public sealed class ForgeScreenTests : IDisposable
             .SceneObject.GetComponentsInChildren<Pellar.Tweens.TweenAnimation>(includeInactive: true)
             .Any(tween => tween.SceneObject.Name == "Fill Shine" && tween.SceneObject.ActiveSelf);
 
+    // The material grid fills the panel's width: the seven columns it was made for at 16:9 and 4:3, more at 21:9.
+    [Theory]
+    [InlineData(1920, 7, 7)]
+    [InlineData(1440, 7, 7)]
+    [InlineData(2520, 10, 11)]
+    public void The_material_grid_has_as_many_columns_as_its_panel_holds(int width, int least, int most)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, 1080);
+        var screen = _world.OpenForge(WornPiece());
+        _world.World.Frames(10);
+
+        var tiles = screen
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Items.GameItemView>()
+            .Where(tile => tile.SceneObject.Parent?.Name == "Content")
+            .Select(tile => tile.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect())
+            .ToList();
+        Assert.True(tiles.Count > most, $"only {tiles.Count} pieces of material to lay out");
+        var firstRow = tiles.Count(tile => MathF.Abs(tile.Y - tiles[0].Y) < 1f);
+        Assert.InRange(firstRow, least, most);
+        var panel = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen.SceneObject, "Scroll Grid");
+        Assert.All(tiles.Take(firstRow), tile => Assert.True(tile.XMax <= panel.XMax + 0.5f, $"{tile} leaves {panel}"));
+    }
+
     [Fact]
     public void An_upgrade_spends_the_pick_removes_the_spent_piece_and_counts_the_stats_up()
     {

@@ -503,7 +503,9 @@ public sealed class BattleScreenTests : IDisposable
     [Theory]
     [InlineData("Pause")]
     [InlineData("Element Info")]
-    public void While_a_tutorial_step_holds_the_players_turn_or_waits_to_the_corner_buttons_open_nothing(string button)
+    public void While_a_tutorial_step_waits_to_hold_the_players_turn_or_holds_it_the_corner_buttons_open_nothing(
+        string button
+    )
     {
         using var guide = FirstTurnGuide();
         _headless.Scenes.Define(KnbTooltipInfoScreen.Scene());

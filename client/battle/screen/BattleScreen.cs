@@ -290,7 +290,21 @@ public sealed partial class BattleScreen
             _abilityMessage.Show(rect, text);
     }
 
-    private void KnbClick() => _ = ScreenManager.Screen<KnbTooltipInfoScreen>().Open();
+    private void KnbClick()
+    {
+        if (!HeldByTutorial())
+            _ = ScreenManager.Screen<KnbTooltipInfoScreen>().Open();
+    }
+
+    // A tutorial step that holds a turn may leave the screen free until the turn is held; the steps after it lock the
+    // screen under their overlay and wait for this screen on top. A screen opened over it meanwhile would stay there
+    // with its close button blocked, so the corner buttons open none while a hold waits or stands.
+    private bool HeldByTutorial() =>
+        _battle is { } battle
+        && (
+            battle.hasBattleStateChange
+            || battle.hasBattleState && battle.battleState.Value == ClientBattleState.TutorialPause
+        );
 
     public Task ExitClick() =>
         BattleUtils.ExitClick(this, _battle, _battleAnalyticsEvents, _battleFlowController, _systemDialog!);
@@ -298,7 +312,7 @@ public sealed partial class BattleScreen
     /// <summary>Pauses the battle while the settings are open.</summary>
     public async Task PauseClick()
     {
-        if (IsLocked || _battle is not { } battle)
+        if (IsLocked || _battle is not { } battle || HeldByTutorial())
             return;
         battle.isBattlePaused = true;
         try

@@ -43,13 +43,17 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
         var container = stage.Container;
         container.BindInstance<IGameStateMachine>(new GameStateMachine(new VaskelGameStateFactory()));
         container.BindInstance<ISoundService>(new Volumes());
-        container.BindInstance(new Contexts().global);
+        // A caller that stands the settings over a screen of its own, as over a battle, brings its own context and
+        // dialogs.
+        if (!container.HasBinding<GlobalContext>())
+            container.BindInstance(new Contexts().global);
         container.BindInstance<IMailSender>(new NoMail());
         container.BindInstance<IUrlOpener>(new NoOpener());
         container.BindInstance(new ClientCoreConfig());
         container.BindInstance<IClientLoginController>(new NoAccounts());
         container.BindInstance<IPellarApplication>(new NoApplication());
-        container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        if (!container.HasBinding<ISystemDialog>())
+            container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         var analytics = new AnalyticsService([]);
         container.BindInstance<IAnalyticsService>(analytics);
         // A caller that watches the settings' change reports binds its own.

@@ -2,6 +2,7 @@ using Orlune.Core.RandGen;
 using Orlune.UI.Contracts;
 using Orlune.UI.Interactable;
 using Orlune.UI.Preview;
+using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -11,10 +12,16 @@ using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Settings;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Tutorial.Steps;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Fixtures;
@@ -458,6 +465,127 @@ public sealed class BattleScreenTests : IDisposable
         State(left);
         _headless.StepFor(TimeSpan.FromSeconds(15));
         Assert.Equal(left, Battle.battleState.Value);
+    }
+
+    // The tutorial's first battle leaves the screen free while its opening dialog plays and holds the player's first
+    // turn; the steps after the hold lock the screen under their overlay and point at the end-turn button.
+    private static FixtureDatabase FirstTurnGuide() =>
+        new ContentBuilder()
+            .Item(
+                "TutorialStageDefinition",
+                "stage_first_turn",
+                "_elements: [ "
+                    + "{ class: TutorialStepBattlePauseDefinition, name: hold, _moment: BeforeTurn, _fraction: Player, "
+                    + "_lockScreen: false }, "
+                    + "{ class: TutorialStepSimpleActionDefinition, name: end_turn, _flags: Target, "
+                    + "_target: { _screen: BattleScreen, _targetMode: FromProperty, _screenProperty: _btTurnEnd } } ]"
+            )
+            .Load();
+
+    private static T GuideStep<T>(FixtureDatabase guide)
+        where T : TutorialStepBaseDefinition =>
+        guide.Get<TutorialStageDefinition>("stage_first_turn").Steps.OfType<T>().Single();
+
+    // The settings with what their sections need, as the game binds them, opened once and closed again.
+    private void PrepareSettings()
+    {
+        var preview = new SettingsScreenPreview();
+        foreach (var scene in preview.Scenes())
+            _headless.Scenes.Define(scene);
+        Run(preview.States[0].Open(_stage));
+        Settle();
+        Run(_stage.Manager.CloseLast(typeof(SettingsScreen), ScreenAnimFlag.Default));
+        Settle();
+    }
+
+    private Type? Top => _stage.Manager.TopVisibleScreen?.GetType();
+
+    [Theory]
+    [InlineData("Pause")]
+    [InlineData("Element Info")]
+    public void While_a_tutorial_step_waits_to_hold_the_players_turn_or_holds_it_the_corner_buttons_open_nothing(
+        string button
+    )
+    {
+        using var guide = FirstTurnGuide();
+        _headless.Scenes.Define(KnbTooltipInfoScreen.Scene());
+        var screen = Open();
+        PrepareSettings();
+        var ct = TestContext.Current.CancellationToken;
+        var held = new TutorialStepProcessorBattlePause(Battle, _stage.Manager).Process(
+            GuideStep<TutorialStepBattlePauseDefinition>(guide),
+            new QuietOverlay().Context(ct),
+            ct
+        );
+
+        Click(screen, button);
+        Assert.False(Battle.isBattlePaused);
+        Settle();
+        Assert.Equal(typeof(BattleScreen), Top);
+
+        State(ClientBattleState.Turn);
+        Run(held);
+        Click(screen, button);
+        Assert.False(Battle.isBattlePaused);
+        Settle();
+        Assert.Equal(typeof(BattleScreen), Top);
+    }
+
+    [Theory]
+    [InlineData("Pause", typeof(SettingsScreen))]
+    [InlineData("Element Info", typeof(KnbTooltipInfoScreen))]
+    public void Out_of_a_tutorial_hold_the_corner_buttons_open_their_screens(string button, Type opened)
+    {
+        using var guide = FirstTurnGuide();
+        _headless.Scenes.Define(KnbTooltipInfoScreen.Scene());
+        var screen = Open();
+        PrepareSettings();
+        State(ClientBattleState.Turn);
+
+        Click(screen, button);
+        Settle();
+
+        Assert.Equal(opened, Top);
+    }
+
+    [Theory]
+    [InlineData(typeof(SettingsScreen))]
+    [InlineData(typeof(KnbTooltipInfoScreen))]
+    public void A_screen_over_the_battle_when_the_first_turn_is_held_closes_and_the_end_turn_step_finds_its_button(
+        Type over
+    )
+    {
+        using var guide = FirstTurnGuide();
+        _headless.Scenes.Define(KnbTooltipInfoScreen.Scene());
+        var screen = Open();
+        PrepareSettings();
+        State(ClientBattleState.ActionWait);
+        var ct = TestContext.Current.CancellationToken;
+        var overlay = new QuietOverlay();
+        var held = new TutorialStepProcessorBattlePause(Battle, _stage.Manager).Process(
+            GuideStep<TutorialStepBattlePauseDefinition>(guide),
+            overlay.Context(ct),
+            ct
+        );
+        Run(_stage.Manager.Show(over, ScreenAnimFlag.Default));
+        Settle();
+        Assert.Equal(over, Top);
+
+        State(ClientBattleState.Turn);
+        Run(held);
+        Settle();
+
+        Assert.Equal(ClientBattleState.TutorialPause, Battle.battleState.Value);
+        Assert.Equal(typeof(BattleScreen), Top);
+        Assert.Equal(0, overlay.OpenUnlocks);
+        var focus = StepProcessorUtils.SetFocus(
+            _stage.Manager,
+            GuideStep<TutorialStepSimpleActionDefinition>(guide),
+            overlay.Context(ct),
+            ct,
+            pinned: false
+        );
+        Assert.Same(Named(screen, "End Turn"), _headless.Await(focus, maxFrames: 300));
     }
 
     private void TurnStarts(BattleScreen screen)

@@ -1,8 +1,10 @@
+using Orlune.UI.Contracts;
 using Pellar.Hosting;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Fixtures;
 using Shared.Logic.Battle.State;
@@ -72,7 +74,7 @@ public sealed class BattleStepTests : IDisposable
     private Task Pause(string name, CancellationToken? cancellation = null)
     {
         var ct = cancellation ?? Test;
-        return new TutorialStepProcessorBattlePause(Battle).Process(
+        return new TutorialStepProcessorBattlePause(Battle, CallRecorder<IScreenManager>.Create().Proxy).Process(
             Step<TutorialStepBattlePauseDefinition>(name),
             _overlay.Context(ct),
             ct

@@ -40,7 +40,17 @@ internal static class DesktopProject
 {
     private static readonly Template TransitionViewTemplate = new(nameof(TransitionView), Kit.Transition);
 
-    public static Container Install(Container container, Host host, DesktopOptions options, Action quit)
+    /// <summary>
+    /// Builds the container. The work <paramref name="start"/> began on worker threads is taken from it; without
+    /// one, as in a test, that work is done here.
+    /// </summary>
+    public static Container Install(
+        Container container,
+        Host host,
+        DesktopOptions options,
+        Action quit,
+        DesktopStart? start = null
+    )
     {
         _ = options;
         Kit.Use(KitArt.For(host));
@@ -58,7 +68,7 @@ internal static class DesktopProject
         container.BindInterfaces<Shared.Client.CurrentRequestSender>();
         container.BindInterfaces<Quellmark.Client.App.Login.UnavailableGameServices>();
         var analytics = DesktopReports.Install(AppFacts.PersistentDataPath, TimeProvider.System);
-        BindContent(container);
+        BindContent(container, start?.Catalog ?? GameCatalog.Build(AppFacts.ContentPath, readAhead: true));
         container.BindInstance<ILocalNotificationPlatform>(
             new FileNotificationPlatform(Pellar.Application.AppFacts.PersistentDataPath)
         );
@@ -75,8 +85,8 @@ internal static class DesktopProject
             new AppProjectContextInstaller(),
             analytics,
             new CoreProjectContextInstaller(
-                GameClientConfig.Holder(),
-                BattleGraphSettings.AddTo(GameBattleConfig.Create(), AppFacts.ContentPath)
+                start?.Config ?? GameClientConfig.Holder(),
+                start?.BattleConfig ?? BattleGraphSettings.AddTo(GameBattleConfig.Create(), AppFacts.ContentPath)
             ),
             new CommonProjectContextInstaller(
                 LoadingView.Template,
@@ -118,9 +128,8 @@ internal static class DesktopProject
             .Forget(callingMethodName: nameof(WarmPictures));
 
     // Every asset ships with the game, so the catalog is the content folder and the assets written in code.
-    private static void BindContent(Container container)
+    private static void BindContent(Container container, AssetCatalog catalog)
     {
-        var catalog = GameCatalog.Build(AppFacts.ContentPath, readAhead: true);
         container.BindInstance(catalog);
         container.BindInstance(new AssetStore(catalog, [new AudioClipImporter(), new AnimationGraphImporter()]));
         container.BindInstance<IContentDelivery>(new ShippedContentDelivery(catalog));

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Orlune.Core.Utils;
-using Orlune.Localization.Public;
 using Orlune.Pellar.Core;
 using Orlune.Pellar.Installers;
 using Orlune.Pellar.LocalStorage;
@@ -65,11 +64,9 @@ public static class Program
         AppFacts.IsPlaying = true;
         CompileAhead(AppFacts.CachePath);
         PellarAppConstants.Initialize();
-        // The views made before the texts load (the loading view, the overlays) read the code's keys already. Naming
-        // them walks every class of the game, so it runs beside the window's opening and ends before the first view.
-        var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
-        // The typefaces are read beside it; the first text made waits for them if they are not read yet.
-        ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
+        // The views made before the texts load (the loading view, the overlays) read the code's keys already; they
+        // are named, and the work that reads them begun, beside the window's opening, ending before the first view.
+        var start = DesktopStart.Begin();
         // Each change is written at once, so a flag set just before the process is killed is still set at the next start.
         using var preferencesWriter = new Pellar.Preferences.PreferencesWriter(
             DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName))
@@ -93,8 +90,8 @@ public static class Program
         {
             var project = new Pellar.Injection.Container();
             using var host = new Host(new WindowBackend(new WindowOptions()), new HostOptions { Container = project });
-            keysNamed.GetAwaiter().GetResult();
-            ProjectContext.Configure(() => DesktopProject.Install(project, host, options, stop.Cancel));
+            start.KeysNamed.GetAwaiter().GetResult();
+            ProjectContext.Configure(() => DesktopProject.Install(project, host, options, stop.Cancel, start));
             GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
             host.Scenes.Define(FirstScene());
             host.Scenes.Define(MainScene());
@@ -149,18 +146,6 @@ public static class Program
         }
         System.Runtime.ProfileOptimization.SetProfileRoot(cacheFolder);
         System.Runtime.ProfileOptimization.StartProfile(CompiledMethodsFileName);
-    }
-
-    private static void ReadTypefaces()
-    {
-        try
-        {
-            _ = Pellar.Text.FontSet.Default;
-        }
-        catch (Exception)
-        {
-            // The typefaces keep their failure; the first text made reports it.
-        }
     }
 
     internal static SceneDefinition FirstScene() =>

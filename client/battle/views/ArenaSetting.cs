@@ -27,6 +27,9 @@ public sealed class ArenaSetting
     /// <summary>The battle camera's vertical field of view, in degrees.</summary>
     public const float FieldOfView = 30f;
 
+    // The land's scenery layers, farthest first.
+    private static readonly string[] Layers = ["sky", "far", "mid", "near"];
+
     // The scenery is drawn coarser than the interface: it stands behind the heroes, softened by the blur plane.
     private const float SceneryScale = 0.75f;
 
@@ -61,6 +64,27 @@ public sealed class ArenaSetting
         yield return (Path.Combine(contentRoot, "art", "effects", "fire-cast.svg"), 1f);
     }
 
+    /// <summary>
+    /// Draws the scenery layers of <paramref name="land"/> that no earlier battle left made, one after another on a
+    /// worker thread, and keeps each as a texture on the frame thread, so that <see cref="Build"/> finds them made
+    /// instead of drawing four large pictures within one frame.
+    /// </summary>
+    public static async Task PrepareAsync(RenderSystem graphics, string land)
+    {
+        var textures = graphics.Textures;
+        // What an earlier land left is let go first, as a layer drawn in place lets it go, so that the old land's
+        // pictures and the new one's are not held together.
+        ArenaTextures.ReleaseUnheld(textures);
+        foreach (var layer in Layers)
+        {
+            var name = LayerName(land, layer);
+            if (ArenaTextures.Holds(textures, name))
+                continue;
+            using var bitmap = await graphics.Pictures.RasterizeAsync(LayerFile(land, layer), SceneryScale);
+            ArenaTextures.Keep(textures, name, () => LayerTexture(graphics, name, bitmap));
+        }
+    }
+
     /// <summary>Builds the setting of <paramref name="land"/>, drawing its pictures with <paramref name="graphics"/>.</summary>
     public static ArenaSetting Build(RenderSystem graphics, string land)
     {
@@ -68,9 +92,8 @@ public sealed class ArenaSetting
         var owned = root.AddComponent<ArenaTextures>();
         owned.Store = graphics.Textures;
         var environment = new SceneObject("Environment", root);
-        string[] layers = ["sky", "far", "mid", "near"];
-        for (var i = 0; i < layers.Length; i++)
-            Layer(graphics, owned, land, layers[i], i, 40f - i * 6f).SetParent(environment, false);
+        for (var i = 0; i < Layers.Length; i++)
+            Layer(graphics, owned, land, Layers[i], i, 40f - i * 6f).SetParent(environment, false);
         Floor(graphics).SetParent(root, false);
         var blurPlane = BlurPlaneObject(graphics);
         blurPlane.SetParent(root, false);
@@ -108,14 +131,11 @@ public sealed class ArenaSetting
     )
     {
         var texture = owned.Get(
-            $"{land} {name}",
+            LayerName(land, name),
             () =>
             {
-                var file = Path.Combine(AppFacts.ContentPath, "art", "backgrounds", land, name + ".svg");
-                using var bitmap = graphics.Pictures.Rasterize(file, SceneryScale);
-                var scenery = graphics.Textures.Add($"{land} {name}", bitmap);
-                scenery.UploadOnce = true;
-                return scenery;
+                using var bitmap = graphics.Pictures.Rasterize(LayerFile(land, name), SceneryScale);
+                return LayerTexture(graphics, LayerName(land, name), bitmap);
             }
         );
         var layer = new SceneObject(name);
@@ -143,6 +163,18 @@ public sealed class ArenaSetting
         if (name == "near")
             NearApron(sprite, height).SetParent(layer, false);
         return layer;
+    }
+
+    private static string LayerName(string land, string layer) => $"{land} {layer}";
+
+    private static string LayerFile(string land, string layer) =>
+        Path.Combine(AppFacts.ContentPath, "art", "backgrounds", land, layer + ".svg");
+
+    private static Texture LayerTexture(RenderSystem graphics, string name, SkiaSharp.SKBitmap bitmap)
+    {
+        var scenery = graphics.Textures.Add(name, bitmap);
+        scenery.UploadOnce = true;
+        return scenery;
     }
 
     // How much taller than at 16:9 the camera's view is in the current window: the width kept means the height
@@ -272,20 +304,44 @@ public sealed class ArenaTextures : SceneComponent
 
     public TextureStore? Store { get; set; }
 
+    /// <summary>Whether a texture is kept under <paramref name="name"/> for the arenas of <paramref name="store"/>.</summary>
+    public static bool Holds(TextureStore store, string name)
+    {
+        var cache = CacheOf(store);
+        lock (cache)
+            return cache.ContainsKey(name);
+    }
+
+    /// <summary>
+    /// Keeps the texture <paramref name="make"/> makes under <paramref name="name"/> for the next arena that asks
+    /// for it, unless one is kept already; until an arena holds it, the next texture drawn lets it go.
+    /// </summary>
+    public static void Keep(TextureStore store, string name, Func<Texture> make)
+    {
+        var cache = CacheOf(store);
+        lock (cache)
+            if (!cache.ContainsKey(name))
+                cache[name] = new Drawn(make());
+    }
+
+    /// <summary>Lets go of the textures no arena of <paramref name="store"/> holds, those of a land left behind.</summary>
+    public static void ReleaseUnheld(TextureStore store)
+    {
+        var cache = CacheOf(store);
+        lock (cache)
+            ReleaseUnheld(store, cache);
+    }
+
     /// <summary>The texture drawn under <paramref name="name"/> before, or the one <paramref name="draw"/> makes.</summary>
     public Texture Get(string name, Func<Texture> draw)
     {
         var store = Store!;
-        var cache = Cache.GetValue(store, _ => new Dictionary<string, Drawn>(StringComparer.Ordinal));
+        var cache = CacheOf(store);
         lock (cache)
         {
             if (!cache.TryGetValue(name, out var drawn))
             {
-                foreach (var (key, unheld) in cache.Where(entry => entry.Value.Holders == 0).ToArray())
-                {
-                    store.Release(unheld.Texture.Handle);
-                    cache.Remove(key);
-                }
+                ReleaseUnheld(store, cache);
                 cache[name] = drawn = new Drawn(draw());
             }
             if (!_held.Contains(drawn))
@@ -306,6 +362,18 @@ public sealed class ArenaTextures : SceneComponent
             foreach (var drawn in _held)
                 drawn.Holders--;
             _held.Clear();
+        }
+    }
+
+    private static Dictionary<string, Drawn> CacheOf(TextureStore store) =>
+        Cache.GetValue(store, _ => new Dictionary<string, Drawn>(StringComparer.Ordinal));
+
+    private static void ReleaseUnheld(TextureStore store, Dictionary<string, Drawn> cache)
+    {
+        foreach (var (key, unheld) in cache.Where(entry => entry.Value.Holders == 0).ToArray())
+        {
+            store.Release(unheld.Texture.Handle);
+            cache.Remove(key);
         }
     }
 

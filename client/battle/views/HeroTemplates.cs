@@ -13,8 +13,8 @@ namespace Quellmark.Client.Battle.Views;
 /// names as its battle view, and <c>lobby/heroes/&lt;hero&gt;</c>, its figure on the lobby and the hero screens. A rig
 /// is read with every other rig, when the first figure is asked for (or ahead, on a worker thread), and shared by its
 /// figures after that; each figure draws the parts it wears when it is first asked for, into one atlas that all rigs
-/// share. A lobby or dialog figure draws them on a worker thread, so that the screen asking for it keeps its frames
-/// (the lobby shows the hero's portrait until the figure stands); a battle figure draws them at once.
+/// share. Every figure draws them on a worker thread, so that the screen asking for it keeps its frames (the lobby
+/// shows the hero's portrait until the figure stands, a battle's loading screen stays until its heroes are drawn).
 /// Every battle figure plays the same state graphs, read with the first of them.
 /// </summary>
 public sealed class HeroTemplates
@@ -60,7 +60,7 @@ public sealed class HeroTemplates
             foreach (var folder in Directory.EnumerateDirectories(parts).Order(StringComparer.Ordinal))
             {
                 var hero = Path.GetFileName(folder);
-                catalog.Add(KeyPrefix + hero, () => templates.Create(rig, hero));
+                catalog.AddLoading(KeyPrefix + hero, () => templates.Create(rig, hero));
                 catalog.AddLoading(LobbyKeyPrefix + hero, () => templates.CreateLobby(rig, hero));
                 catalog.AddLoading(
                     Quellmark.Client.Meta.Dialogs.DialogTemplates.SpeakerKeyPrefix + hero,
@@ -96,9 +96,9 @@ public sealed class HeroTemplates
             : [];
     }
 
-    private Template Create(string rigName, string hero)
+    private async Task<Template> Create(string rigName, string hero)
     {
-        var loaded = Rig(rigName, hero);
+        var loaded = await RigAsync(rigName, hero);
         return BattleCharacterTemplate.Create(
             KeyPrefix + hero,
             loaded.Rig,
@@ -126,17 +126,10 @@ public sealed class HeroTemplates
         );
     }
 
-    // The rigs are read once; of its pictures, only those the hero's figure wears are drawn, when it is first asked for.
-    private (SkeletonData Rig, RigPictures Pictures) Rig(string rigName, string hero)
-    {
-        var loaded = Shared(rigName, _rigsRead.Value);
-        loaded.Pictures.Load(loaded.Rig, _contentRoot, hero);
-        return loaded;
-    }
-
-    // The same, with the reading of the rigs (when the read-ahead has not finished it) and the drawing of the parts
-    // on a worker thread, so that a screen waiting for the figure keeps its frames; the figure's template is made
-    // back on the frame thread.
+    // The rigs are read once; of its pictures, only those the hero's figure wears are drawn, when it is first asked
+    // for. The reading of the rigs (when the read-ahead has not finished it) and the drawing of the parts are done on
+    // a worker thread, so that a screen waiting for the figure keeps its frames, and a battle's heroes are drawn side
+    // by side; the figure's template is made back on the frame thread.
     private async Task<(SkeletonData Rig, RigPictures Pictures)> RigAsync(string rigName, string hero)
     {
         var rigs = _rigsRead.IsValueCreated ? _rigsRead.Value : await Task.Run(() => _rigsRead.Value);

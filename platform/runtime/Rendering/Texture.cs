@@ -253,16 +253,22 @@ public sealed class Texture
     {
         if (_clear is not { } clear)
             return;
+        // The picture's size is read once: each of its properties is a call into the native library, which for a
+        // whole page would be made millions of times.
         var from = picture.GetPixelSpan();
-        for (var row = 0; row < picture.Height; row++)
-        for (var column = 0; column < picture.Width; column++)
+        var (width, height, rowBytes) = (picture.Width, picture.Height, picture.RowBytes);
+        for (var row = 0; row < height; row++)
         {
-            var texel = (long)(y + row) * Width + x + column;
-            var bit = 1UL << (int)(texel & 63);
-            if (from[row * picture.RowBytes + column * 4 + 3] == 0)
-                clear[texel >> 6] |= bit;
-            else
-                clear[texel >> 6] &= ~bit;
+            var alpha = from.Slice(row * rowBytes + 3);
+            var texel = (long)(y + row) * Width + x;
+            for (var column = 0; column < width; column++, texel++)
+            {
+                var bit = 1UL << (int)(texel & 63);
+                if (alpha[column * 4] == 0)
+                    clear[texel >> 6] |= bit;
+                else
+                    clear[texel >> 6] &= ~bit;
+            }
         }
     }
 

@@ -20,6 +20,12 @@ public sealed class SceneDefinition
 
     public IReadOnlyList<Func<Node>> Roots { get; }
 
+    /// <summary>
+    /// Work the builders need done first, such as drawing their pictures on a worker thread; a load waits for it
+    /// before it runs the first builder.
+    /// </summary>
+    public Func<Task>? Prepare { get; init; }
+
     /// <summary>Binds the scene's own services into its child container, before its objects are injected.</summary>
     public Action<Container>? Install { get; init; }
 }

@@ -95,6 +95,8 @@ public sealed class SceneManager
         try
         {
             options.Progress?.Report(0f);
+            if (definition.Prepare is { } prepare)
+                await prepare();
             var count = definition.Roots.Count;
             for (var i = 0; i < count; i++)
             {

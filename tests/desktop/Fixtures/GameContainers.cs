@@ -31,7 +31,10 @@ public sealed class GameContainers : IDisposable
         DevicePreferences.Open(Path.Combine(folder, Program.PreferencesFileName));
         Project = new Container();
         _headless = new HeadlessHost(new PixelSize(1280, 720), container: Project);
-        DesktopProject.Install(Project, _headless.Host, DesktopOptions.Parse([]), () => { });
+        // The start's work is begun on worker threads and taken by the container, as the game's executable does.
+        var start = DesktopStart.Begin();
+        start.KeysNamed.GetAwaiter().GetResult();
+        DesktopProject.Install(Project, _headless.Host, DesktopOptions.Parse([]), () => { }, start);
         MainScene = Project.CreateChild();
         Program.MainScene().Install!(MainScene);
         // Much of the scene is built over the game data, which a pass loads first.

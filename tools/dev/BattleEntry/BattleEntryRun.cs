@@ -104,6 +104,8 @@ internal sealed class BattleEntryRun(
         AppFacts.PersistentDataPath = folder.Path;
         AppFacts.IsPlaying = true;
         PellarAppConstants.Initialize();
+        // The run starts as the game does: what needs no window begins on worker threads before it opens.
+        var start = Desktop.DesktopStart.Begin();
         DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
         if (developer)
             Quellmark.Client.App.Internal.PellarApplication.DeveloperLaunch = true;
@@ -122,8 +124,15 @@ internal sealed class BattleEntryRun(
             ),
             new HostOptions { Container = project }
         );
+        start.KeysNamed.GetAwaiter().GetResult();
         ProjectContext.Configure(() =>
-            DesktopProject.Install(project, host, DesktopOptions.Parse(developer ? ["--developer"] : []), () => { })
+            DesktopProject.Install(
+                project,
+                host,
+                DesktopOptions.Parse(developer ? ["--developer"] : []),
+                () => { },
+                start
+            )
         );
         GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
         host.Scenes.Define(Desktop.Program.FirstScene());

@@ -45,7 +45,10 @@ public static class BattleScenes
     /// that the graphs play on its scenery and its rendering.
     /// </summary>
     public static SceneDefinition Arena(string name, string land, bool isMainScene) =>
-        new(name, () => ArenaRoot(land, isMainScene));
+        new(name, () => ArenaRoot(land, isMainScene))
+        {
+            Prepare = () => ArenaSetting.PrepareAsync(RenderSystem.For(Frame.Loop), land),
+        };
 
     private static Node ArenaRoot(string land, bool isMainScene)
     {

@@ -94,4 +94,30 @@ public sealed class ArenaTexturesTests : IDisposable
         Assert.Equal(first, second);
         Assert.Equal(first, other);
     }
+
+    [Fact]
+    public void A_land_prepared_ahead_is_built_from_the_layers_drawn_ahead_and_lets_the_last_land_go_first()
+    {
+        var graphics = RenderSystem.For(_headless.Loop);
+        var first = ArenaSetting.Build(graphics, "overgrown");
+        first.Root.MoveToScene(_scene);
+        var standing = graphics.Textures.Census().Pictures;
+        first.Root.DestroyImmediate();
+
+        var preparing = ArenaSetting.PrepareAsync(graphics, "drowned");
+        var end = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (!preparing.IsCompleted && DateTime.UtcNow < end)
+            _headless.Step();
+        Assert.True(preparing.IsCompletedSuccessfully, preparing.Exception?.ToString() ?? "not prepared in a minute");
+        // The new land's layers are made, and nothing is left of the last land.
+        Assert.All(
+            (string[])["sky", "far", "mid", "near"],
+            layer => Assert.True(ArenaTextures.Holds(graphics.Textures, "drowned " + layer))
+        );
+        Assert.False(ArenaTextures.Holds(graphics.Textures, "overgrown sky"));
+        var second = ArenaSetting.Build(graphics, "drowned");
+        second.Root.MoveToScene(_scene);
+
+        Assert.Equal(standing, graphics.Textures.Census().Pictures);
+    }
 }

@@ -78,6 +78,35 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_load_runs_the_first_builder_only_once_the_scene_s_preparation_has_finished()
+    {
+        var prepared = new TaskCompletionSource();
+        var built = false;
+        _host.Scenes.Define(
+            new SceneDefinition(
+                "Prepared",
+                () =>
+                {
+                    built = true;
+                    return new Node("Arena");
+                }
+            )
+            {
+                Prepare = () => prepared.Task,
+            }
+        );
+
+        var loading = _host.Scenes.LoadAsync("Prepared");
+        for (var i = 0; i < 5; i++)
+            _host.Step();
+        Assert.False(built);
+        prepared.SetResult();
+
+        Assert.Equal(["Arena"], _host.Await(loading).RootObjects.Select(r => r.Name));
+        Assert.True(built);
+    }
+
+    [Fact]
     public void Without_duplicates_a_loaded_scene_is_returned_and_with_them_a_second_instance_is_made()
     {
         var first = _host.Await(_host.Scenes.LoadAsync("Battle"));

@@ -197,7 +197,9 @@ public sealed class CharacterHelperModelTests : IDisposable
         var screens = _stage.Manager.Screen<CharacterHelperScreen>();
         Run(screens.Open(new CharacterHelperScreen.Args(data)));
         var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
-        for (var i = 0; i < 200 && screen.Model is null; i++)
+        // The figure's parts are drawn on a worker thread, so the wait is in real time.
+        var end = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (screen.Model is null && DateTime.UtcNow < end)
             _headless.Step();
         _headless.Step();
 

@@ -1,0 +1,78 @@
+using Orlune.Localization.Public;
+using Pellar.Application;
+using Pellar.Assets;
+using Quellmark.Client.App;
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Core.Configs;
+
+namespace Quellmark.Desktop;
+
+/// <summary>
+/// The start-up work that needs neither the window nor the frame thread, begun before the window opens so that it
+/// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces, and then
+/// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
+/// project container takes each result in the first frame, waiting only for what is not finished by then.
+/// </summary>
+internal sealed class DesktopStart
+{
+    private readonly Task<AssetCatalog> _catalog;
+    private readonly Task<ClientConfigHolder> _config;
+    private readonly Task<BattleConfigAsset> _battleConfig;
+
+    private DesktopStart(Task keysNamed)
+    {
+        KeysNamed = keysNamed;
+        _catalog = After(keysNamed, () => GameCatalog.Build(AppFacts.ContentPath, readAhead: true));
+        _config = After(keysNamed, GameClientConfig.Holder);
+        _battleConfig = After(
+            keysNamed,
+            () => BattleGraphSettings.AddTo(GameBattleConfig.Create(), AppFacts.ContentPath)
+        );
+    }
+
+    /// <summary>Completes once every class's text keys are named; the first view made must wait for it.</summary>
+    public Task KeysNamed { get; }
+
+    /// <summary>The catalog over the shipped content, its data, texts and rigs already being read ahead.</summary>
+    public AssetCatalog Catalog => _catalog.GetAwaiter().GetResult();
+
+    public ClientConfigHolder Config => _config.GetAwaiter().GetResult();
+
+    public BattleConfigAsset BattleConfig => _battleConfig.GetAwaiter().GetResult();
+
+    /// <summary>Starts the work; the content and data folders must be known by then.</summary>
+    public static DesktopStart Begin()
+    {
+        // Naming the keys walks every class of the game.
+        var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
+        // The first text made waits for the typefaces if they are not read yet.
+        ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
+        return new DesktopStart(keysNamed);
+    }
+
+    private static Task<T> After<T>(Task keysNamed, Func<T> make) =>
+        keysNamed.ContinueWith(
+            named =>
+            {
+                // A failure to name the keys is the start's own failure, reported where its result is taken.
+                named.GetAwaiter().GetResult();
+                return make();
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default
+        );
+
+    private static void ReadTypefaces()
+    {
+        try
+        {
+            _ = Pellar.Text.FontSet.Default;
+        }
+        catch (Exception)
+        {
+            // The typefaces keep their failure; the first text made reports it.
+        }
+    }
+}

@@ -18,8 +18,8 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
     private bool _pictureCurrent;
 
     /// <summary>
-    /// Adds the steps that draw <paramref name="backdrop"/> into <paramref name="target"/>, just cleared to
-    /// <paramref name="background"/>, at <paramref name="viewport"/>.
+    /// Adds the steps that draw <paramref name="backdrop"/> into <paramref name="target"/> at
+    /// <paramref name="viewport"/>, where the frame's last step cleared it to <paramref name="background"/>.
     /// </summary>
     public void Draw(
         RenderFrame frame,
@@ -38,9 +38,12 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
             frame.Add(RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None));
             return;
         }
+        // The copy covers every pixel the clear set, so the clear need only reset the depth.
+        frame.ReplaceLast(RenderStep.ClearDepth(target, viewport));
         if (!_pictureCurrent)
         {
             var picture = PictureOf(viewport.Size);
+            _drawn.CopyFrom(_seen);
             frame.Add(RenderStep.Clear(picture, background));
             frame.Add(RenderStep.Draw(picture, backdrop, viewProjection, default, DepthMode.None));
             _pictureCurrent = true;
@@ -68,6 +71,9 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
     // What a backdrop's picture depends on, taken from one frame's list; its buffers are kept from frame to frame.
     private sealed class Seen
     {
+        // A shift of a 256th of a pixel changes a filtered texel by less than one step of eight-bit colour.
+        private const float UnseenShift = 1f / 256f;
+
         private readonly List<Vertex> _vertices = [];
         private readonly List<uint> _indices = [];
         private readonly List<DrawCommand> _commands = [];
@@ -124,8 +130,7 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
         }
 
         public bool SameAs(Seen other) =>
-            _viewProjection == other._viewProjection
-            && _size == other._size
+            _size == other._size
             && _background == other._background
             && MemoryMarshal
                 .AsBytes(CollectionsMarshal.AsSpan(_vertices))
@@ -133,7 +138,29 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
             && CollectionsMarshal.AsSpan(_indices).SequenceEqual(CollectionsMarshal.AsSpan(other._indices))
             && CollectionsMarshal.AsSpan(_commands).SequenceEqual(CollectionsMarshal.AsSpan(other._commands))
             && CollectionsMarshal.AsSpan(_globals).SequenceEqual(CollectionsMarshal.AsSpan(other._globals))
-            && CollectionsMarshal.AsSpan(_versions).SequenceEqual(CollectionsMarshal.AsSpan(other._versions));
+            && CollectionsMarshal.AsSpan(_versions).SequenceEqual(CollectionsMarshal.AsSpan(other._versions))
+            && SameView(other);
+
+        // A camera easing towards its place keeps stepping by the last bit of its floats for a long while. A view
+        // that moves no corner of the backdrop by a visible share of a pixel from where the picture was drawn still
+        // shows the picture; the drift is measured from the picture's view, so it cannot add up unseen.
+        private bool SameView(Seen other)
+        {
+            if (_viewProjection == other._viewProjection)
+                return true;
+            foreach (var vertex in _vertices)
+            {
+                var now = Vector4.Transform(new Vector4(vertex.Position, 1f), _viewProjection);
+                var then = Vector4.Transform(new Vector4(vertex.Position, 1f), other._viewProjection);
+                if (now.W <= 0f || then.W <= 0f)
+                    return false;
+                var dx = (now.X / now.W - then.X / then.W) * 0.5f * _size.Width;
+                var dy = (now.Y / now.W - then.Y / then.W) * 0.5f * _size.Height;
+                if (MathF.Abs(dx) > UnseenShift || MathF.Abs(dy) > UnseenShift)
+                    return false;
+            }
+            return true;
+        }
 
         public void CopyFrom(Seen other)
         {

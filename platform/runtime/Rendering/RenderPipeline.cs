@@ -232,8 +232,9 @@ public sealed class RenderPipeline
         }
     }
 
-    // Over the camera's clear, the backdrop is copied from its kept picture while it stands still. Over a picture
-    // the camera did not clear there is nothing the kept one could stand for, so it is drawn as it is.
+    // Right over the camera's clear, the backdrop is copied from its kept picture while it stands still. Over a
+    // picture the camera did not clear, or that a pass drew on since, there is nothing the kept one could stand for,
+    // so it is drawn as it is.
     private void DrawBackdrop(
         RenderFrame frame,
         Camera camera,
@@ -243,7 +244,14 @@ public sealed class RenderPipeline
         Matrix4x4 viewProjection
     )
     {
-        if (camera.Clear != CameraClear.Background)
+        var steps = frame.Steps;
+        var justCleared =
+            camera.Clear == CameraClear.Background
+            && steps.Count > 0
+            && steps[^1] is { Kind: RenderStepKind.Clear } clear
+            && clear.Target == target
+            && clear.Viewport == viewport;
+        if (!justCleared)
         {
             frame.Add(RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None));
             return;

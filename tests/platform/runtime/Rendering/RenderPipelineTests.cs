@@ -264,11 +264,11 @@ public class RenderPipelineTests
         Assert.Equal(
             [
                 "clear draw transparent",
-                "clear clear:picture draw:picture copy transparent",
-                "clear copy transparent",
+                "clear-depth clear:picture draw:picture copy transparent",
+                "clear-depth copy transparent",
                 "clear draw transparent",
-                "clear clear:picture draw:picture copy transparent",
-                "clear copy transparent",
+                "clear-depth clear:picture draw:picture copy transparent",
+                "clear-depth copy transparent",
             ],
             steps
         );
@@ -287,11 +287,14 @@ public class RenderPipelineTests
         new()
         {
             { "camera moved", true },
+            { "camera nudged by a thousandth of a pixel", false },
+            { "camera nudged by a thousandth of a pixel five frames running", true },
             { "screen resized", true },
             { "sprite recoloured", true },
             { "material value", true },
             { "global value its shader reads", true },
             { "picture rewritten", true },
+            { "a pass drew on the picture before the world", true },
             { "backdrop hidden and shown", false },
             { "global value no backdrop shader reads", false },
             { "renderer in front moved", false },
@@ -326,6 +329,23 @@ public class RenderPipelineTests
             case "camera moved":
                 camera.WorldMatrix = Matrix4x4.CreateTranslation(0, 0.25f, -10);
                 break;
+            // Ten units over 36 rows: a thousandth of a row is 0.00028 units.
+            case "camera nudged by a thousandth of a pixel":
+                camera.WorldMatrix = Matrix4x4.CreateTranslation(0, 0.00028f, -10);
+                break;
+            case "camera nudged by a thousandth of a pixel five frames running":
+                for (var i = 1; i <= 3; i++)
+                {
+                    camera.WorldMatrix = Matrix4x4.CreateTranslation(0, i * 0.00028f, -10);
+                    pipeline.Build(frame, size);
+                    Assert.DoesNotContain(
+                        frame.Steps,
+                        step => step.Depth == DepthMode.None && step.Kind == RenderStepKind.Draw
+                    );
+                }
+                // Five thousandths of a pixel from where the picture was drawn: it is drawn again.
+                camera.WorldMatrix = Matrix4x4.CreateTranslation(0, 5 * 0.00028f, -10);
+                break;
             case "screen resized":
                 size = new Size(48, 36);
                 break;
@@ -340,6 +360,9 @@ public class RenderPipelineTests
                 break;
             case "picture rewritten":
                 picture.MarkChanged();
+                break;
+            case "a pass drew on the picture before the world":
+                pipeline.AddPass(new MarkerPass("early", RenderPassEvent.BeforeRenderingOpaques));
                 break;
             case "backdrop hidden and shown":
                 scenery.Enabled = false;
@@ -360,7 +383,12 @@ public class RenderPipelineTests
 
         var drawn = frame.Steps.Any(step => step.Kind == RenderStepKind.Draw && step.Depth == DepthMode.None);
         Assert.Equal(drawnAgain, drawn);
-        Assert.Equal(!drawnAgain, frame.Steps.Any(step => step.Kind == RenderStepKind.Blit));
+        Assert.Equal(
+            !drawnAgain,
+            frame.Steps.Any(step =>
+                step.Kind == RenderStepKind.Blit && backend.Textures.Get(step.Source).Name == "backdrop"
+            )
+        );
     }
 
     [Fact]
@@ -472,6 +500,7 @@ public class RenderPipelineTests
         var kind = step.Kind switch
         {
             RenderStepKind.Clear => "clear",
+            RenderStepKind.ClearDepth => "clear-depth",
             RenderStepKind.Draw when step.Depth == DepthMode.TestOnly => "transparent",
             RenderStepKind.Draw => "draw",
             RenderStepKind.Blit => "copy",

@@ -5,10 +5,11 @@ using System.Runtime.InteropServices;
 namespace Pellar.Rendering;
 
 /// <summary>
-/// A camera's backdrop kept as one picture. A backdrop the camera sees just as it did the frame before (the same
-/// geometry, view, size, materials, textures and the global values its shaders read) is copied from the picture in
-/// one draw. One that changed is drawn straight into the camera's target; the picture is made again once the
-/// backdrop has held still for a frame, so a camera on the move pays for no picture it would not reuse.
+/// A camera's backdrop kept as one picture. A backdrop the camera sees as it was when the picture was drawn (the same
+/// geometry, size, materials, textures and global values its shaders read, and a view that moves none of it by a
+/// 256th of a pixel) is copied from the picture in one draw. One that changed is drawn straight into the camera's
+/// target; the picture is made again once the backdrop has held still for a frame, so a camera on the move pays for
+/// no picture it would not reuse.
 /// </summary>
 internal sealed class BackdropPicture(TextureStore textures) : IDisposable
 {

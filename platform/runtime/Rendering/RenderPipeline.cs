@@ -180,6 +180,8 @@ public sealed class RenderPipeline
         var viewProjection = camera.ViewProjection(screen);
         if (!backdrop.IsEmpty)
             DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection);
+        else if (_backdrops.Remove(camera, out var unused))
+            unused.Dispose(); // a camera that shows no backdrop keeps no picture of one
         if (!opaque.IsEmpty)
             frame.Add(RenderStep.Draw(target, opaque, viewProjection, viewport, DepthMode.TestAndWrite));
         RunPasses(

@@ -279,6 +279,12 @@ public class RenderPipelineTests
         Assert.NotEqual(pictures[0].Bytes, pictures[3].Bytes);
         Assert.Equal(new SKColor(0, 255, 0), pictures[2].GetPixel(32, 18));
         Assert.Equal(new SKColor(128, 0, 127), pictures[2].GetPixel(32, 12)); // half red over the blue
+        // A camera that shows no backdrop any more keeps no picture of one.
+        var kept = backend.Textures.Census().Targets;
+        foreach (var renderer in pipeline.World.Renderers.Where(renderer => renderer.Backdrop))
+            renderer.Enabled = false;
+        pipeline.Build(frame, Screen);
+        Assert.Equal(kept - 1, backend.Textures.Census().Targets);
         foreach (var picture in pictures)
             picture.Dispose();
     }
@@ -295,7 +301,7 @@ public class RenderPipelineTests
             { "global value its shader reads", true },
             { "picture rewritten", true },
             { "a pass drew on the picture before the world", true },
-            { "backdrop hidden and shown", false },
+            { "backdrop hidden and shown", true },
             { "global value no backdrop shader reads", false },
             { "renderer in front moved", false },
         };

@@ -159,6 +159,8 @@ public sealed class ArenaSetting
             material.EnableKeyword("NEAR_ENVIRONMENT");
         sprite.Material = material;
         sprite.SortingOrder = order;
+        // The layers stand behind everything and rarely change, so they are kept as one picture while they hold still.
+        sprite.Backdrop = true;
         layer.Transform.Position = new Vector3(0f, CameraHeight + height * (0.5f - 560f / 1080f) * -1f, depth);
         if (name == "near")
             NearApron(sprite, height).SetParent(layer, false);
@@ -197,6 +199,7 @@ public sealed class ArenaSetting
         sprite.Pivot = new Vector2(0.5f, 1f);
         sprite.Material = near.Material;
         sprite.SortingOrder = near.SortingOrder;
+        sprite.Backdrop = true;
         apron.Transform.LocalPosition = new Vector3(0f, -layerHeight / 2f, 0f);
         apron.Transform.LocalScale = new Vector3(1f, Depth * near.PixelsPerUnit / Rows, 1f);
         return apron;

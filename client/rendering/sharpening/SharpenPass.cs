@@ -18,6 +18,9 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
 
     private static readonly int SharpenSettingsId = ShaderProperty.Id("_SharpenSettings");
 
+    /// <summary>Set while the picture read is filtered: a single read between its levels is then smooth.</summary>
+    public const string SmoothLevelsKeyword = "SMOOTH_LEVELS";
+
     private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
     private readonly RenderTargetSlot _sharpened = new();
@@ -44,6 +47,7 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
                 "_SharpenResult",
                 PassResult.Wrap
             );
+            ReadsSmoothLevels(textures.Get(destination).Filter == TextureFilter.Linear);
             context.Blit(destination, _sharpened.Handle, _material);
             context.ReplaceColorTarget(_sharpened.Handle);
             return;
@@ -52,8 +56,17 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
         var descriptor = renderingData.CameraTarget with { MipMaps = true, Samples = 1 };
         _tmp.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Point, "_SharpenTmpId");
         _tmp.KeepLevelsFor(settings.BlurLod);
+        ReadsSmoothLevels(false);
         context.Blit(destination, _tmp.Handle);
         context.Blit(_tmp.Handle, destination, _material);
+    }
+
+    private void ReadsSmoothLevels(bool smooth)
+    {
+        if (smooth)
+            _material!.EnableKeyword(SmoothLevelsKeyword);
+        else
+            _material!.DisableKeyword(SmoothLevelsKeyword);
     }
 
     public override void Dispose()

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using SkiaSharp;
 
 namespace Pellar.Rendering;
@@ -17,7 +18,8 @@ public sealed class RenderPipeline
     private readonly List<RenderPass> _active = [];
     private readonly List<ScreenLayer> _layers = [];
     private readonly List<ScreenLayer> _layerOrder = [];
-    private readonly List<(DrawList Opaque, DrawList Transparent)> _cameraLists = [];
+    private readonly List<(DrawList Opaque, DrawList Transparent, DrawList Backdrop)> _cameraLists = [];
+    private readonly Dictionary<Camera, BackdropPicture> _backdrops = [];
     private readonly RenderPassContext _context = new();
     private readonly List<TaskCompletionSource<SKBitmap>> _captures = [];
     private readonly TextureStore _textures;
@@ -53,7 +55,12 @@ public sealed class RenderPipeline
             _cameras.Add(camera);
     }
 
-    public bool RemoveCamera(Camera camera) => _cameras.Remove(camera);
+    public bool RemoveCamera(Camera camera)
+    {
+        if (_backdrops.Remove(camera, out var backdrop))
+            backdrop.Dispose();
+        return _cameras.Remove(camera);
+    }
 
     public void AddPass(RenderPass pass) => _passes.Add(pass);
 
@@ -168,9 +175,13 @@ public sealed class RenderPipeline
             RenderPassEvent.BeforeRendering,
             RenderPassEvent.BeforeRenderingOpaques
         );
-        var (opaque, transparent) = ListsFor(listIndex++);
-        World.Collect(camera, opaque, transparent);
+        var (opaque, transparent, backdrop) = ListsFor(listIndex++);
+        World.Collect(camera, opaque, transparent, backdrop);
         var viewProjection = camera.ViewProjection(screen);
+        if (!backdrop.IsEmpty)
+            DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection);
+        else if (_backdrops.Remove(camera, out var unused))
+            unused.Dispose(); // a camera that shows no backdrop keeps no picture of one
         if (!opaque.IsEmpty)
             frame.Add(RenderStep.Draw(target, opaque, viewProjection, viewport, DepthMode.TestAndWrite));
         RunPasses(
@@ -191,7 +202,7 @@ public sealed class RenderPipeline
             if (!overlay.Enabled)
                 continue;
             frame.Add(RenderStep.ClearDepth(target, viewport));
-            var (overlayOpaque, overlayTransparent) = ListsFor(listIndex++);
+            var (overlayOpaque, overlayTransparent, _) = ListsFor(listIndex++);
             World.Collect(overlay, overlayOpaque, overlayTransparent);
             var overlayProjection = overlay.ViewProjection(screen);
             if (!overlayOpaque.IsEmpty)
@@ -221,6 +232,35 @@ public sealed class RenderPipeline
             if (!DrawnLastOnScreen(frame, stepsBefore, colour != drawn ? colour : null, targetSize, onScreen))
                 frame.Add(RenderStep.Blit(colour, null, viewport: onScreen));
         }
+    }
+
+    // Right over the camera's clear, the backdrop is copied from its kept picture while it stands still. Over a
+    // picture the camera did not clear, or that a pass drew on since, there is nothing the kept one could stand for,
+    // so it is drawn as it is.
+    private void DrawBackdrop(
+        RenderFrame frame,
+        Camera camera,
+        DrawList backdrop,
+        TextureHandle? target,
+        Rectangle viewport,
+        Matrix4x4 viewProjection
+    )
+    {
+        var steps = frame.Steps;
+        var justCleared =
+            camera.Clear == CameraClear.Background
+            && steps.Count > 0
+            && steps[^1] is { Kind: RenderStepKind.Clear } clear
+            && clear.Target == target
+            && clear.Viewport == viewport;
+        if (!justCleared)
+        {
+            frame.Add(RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None));
+            return;
+        }
+        if (!_backdrops.TryGetValue(camera, out var picture))
+            _backdrops[camera] = picture = new BackdropPicture(_textures);
+        picture.Draw(frame, backdrop, target, viewport, viewProjection, camera.Background);
     }
 
     // When the last pass drew the whole picture into a target of its own, replacing what it held, and the picture
@@ -319,13 +359,14 @@ public sealed class RenderPipeline
         }
     }
 
-    private (DrawList Opaque, DrawList Transparent) ListsFor(int index)
+    private (DrawList Opaque, DrawList Transparent, DrawList Backdrop) ListsFor(int index)
     {
         while (_cameraLists.Count <= index)
-            _cameraLists.Add((new DrawList(), new DrawList()));
+            _cameraLists.Add((new DrawList(), new DrawList(), new DrawList()));
         var lists = _cameraLists[index];
         lists.Opaque.Clear();
         lists.Transparent.Clear();
+        lists.Backdrop.Clear();
         return lists;
     }
 }

@@ -34,8 +34,11 @@ public sealed class RenderWorld
 
     public bool Remove(WorldRenderer renderer) => _renderers.Remove(renderer);
 
-    /// <summary>Writes what <paramref name="camera"/> sees: opaque geometry into one list, the rest into the other.</summary>
-    public void Collect(Camera camera, DrawList opaque, DrawList transparent)
+    /// <summary>
+    /// Writes what <paramref name="camera"/> sees: opaque geometry into one list, the rest into the other, and
+    /// backdrop renderers into <paramref name="backdrop"/> when one is given (otherwise by their queue, as the rest).
+    /// </summary>
+    public void Collect(Camera camera, DrawList opaque, DrawList transparent, DrawList? backdrop = null)
     {
         _visible.Clear();
         var eye = camera.Position;
@@ -56,7 +59,12 @@ public sealed class RenderWorld
             _visible[j + 1] = item;
         }
         foreach (var (renderer, _) in _visible)
-            renderer.Emit(renderer.RenderQueue < Material.TransparentQueue ? opaque : transparent, camera);
+            renderer.Emit(
+                renderer.Backdrop && backdrop is not null ? backdrop
+                    : renderer.RenderQueue < Material.TransparentQueue ? opaque
+                    : transparent,
+                camera
+            );
     }
 
     /// <summary>

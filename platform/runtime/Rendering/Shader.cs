@@ -5,7 +5,7 @@ namespace Pellar.Rendering;
 /// variants. The file marks its stages with "#pragma vertex" and "#pragma fragment" lines and declares keywords with
 /// "#pragma keywords A B"; the host puts the GLSL version and the enabled keywords' defines in front of each stage.
 /// </summary>
-public sealed class Shader
+public sealed partial class Shader
 {
     private readonly HashSet<string> _keywords;
 
@@ -29,6 +29,20 @@ public sealed class Shader
     public string FragmentSource { get; }
 
     public IReadOnlySet<string> DeclaredKeywords => _keywords;
+
+    /// <summary>The property ids of every uniform either stage declares, in any variant.</summary>
+    public IReadOnlyList<int> Uniforms =>
+        _uniforms ??= [
+            .. UniformDeclaration()
+                .Matches(VertexSource + FragmentSource)
+                .Select(match => ShaderProperty.Id(match.Groups[1].Value))
+                .Distinct(),
+        ];
+
+    private int[]? _uniforms;
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\buniform\s+\w+\s+(\w+)")]
+    private static partial System.Text.RegularExpressions.Regex UniformDeclaration();
 
     /// <summary>The shader's source with its keywords defined, for the host to compile as one variant.</summary>
     public (string Vertex, string Fragment) Variant(IEnumerable<string> keywords)

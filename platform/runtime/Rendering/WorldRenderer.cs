@@ -22,6 +22,13 @@ public abstract class WorldRenderer
                 : throw new ArgumentOutOfRangeException(nameof(value), value, "layers run from 0 to 31");
     }
 
+    /// <summary>
+    /// Whether this renderer belongs to the camera's backdrop: drawn first, behind everything else, over the camera's
+    /// clear and writing no depth. A backdrop that stays the same from frame to frame, as far scenery does, is kept
+    /// as one picture and copied, instead of drawn again layer by layer.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>Within one render queue, a higher order draws later, on top.</summary>
     public int SortingOrder { get; set; }
 

@@ -125,7 +125,8 @@ public static class ArenaVerb
         Frames(host, 2);
 
         stage.Settings.UpdateAllSettings();
-        Save(Capture(host), folder, "look");
+        using var look = Capture(host);
+        Save(look, folder, "look");
         AllOff();
         using var plain = Capture(host);
         Save(plain, folder, "plain");
@@ -190,10 +191,14 @@ public static class ArenaVerb
         stage.Settings.TurnOffUltimateFocus();
         Until(host, () => !stage.Settings.IsAnimating);
         var backAfterSkip = stage.EnvironmentRoot.ActiveSelf;
+        // Back in the picture too, not only in the scene: the sky shows as it did before the ultimate.
+        using var afterUltimate = Capture(host);
+        Save(afterUltimate, folder, "after-ultimate");
+        var skyChanged = MeanDifference(look, afterUltimate, [sky]);
         figures.Add(
-            $"ultimate_hides_scenery={(hidden ? 1 : 0)} scenery_back={(back ? 1 : 0)} scenery_back_after_skip={(backAfterSkip ? 1 : 0)}"
+            $"ultimate_hides_scenery={(hidden ? 1 : 0)} scenery_back={(back ? 1 : 0)} scenery_back_after_skip={(backAfterSkip ? 1 : 0)} sky_changed_after_ultimate={skyChanged:0.00}"
         );
-        if (!hidden || !back || !backAfterSkip)
+        if (!hidden || !back || !backAfterSkip || skyChanged > 2)
             faults.Add("the ultimate does not hide the scenery and bring it back, also when skipped at once");
 
         quality.SetQualityPreset(QualityPreset.Low);

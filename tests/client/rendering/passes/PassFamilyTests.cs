@@ -204,9 +204,9 @@ public sealed class PassFamilyTests
         true,
         false,
         true,
-        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > screen: Brimvale/Special/Sharpen"
+        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > screen: Brimvale/Special/Sharpen SMOOTH_LEVELS"
     )]
-    // ... and copies a picture without them.
+    // ... and copies a picture without them, point-filtered, whose levels it smooths itself.
     [InlineData(
         false,
         false,
@@ -260,7 +260,10 @@ public sealed class PassFamilyTests
             if (step.Material is not { } material)
                 return line;
             if (material.Shader.Name != PictureFilters.ShaderName)
-                return line + ": " + material.Name;
+                return line
+                    + ": "
+                    + material.Name
+                    + (material.IsKeywordEnabled(SharpenPass.SmoothLevelsKeyword) ? " SMOOTH_LEVELS" : "");
             string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE"];
             return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
         }

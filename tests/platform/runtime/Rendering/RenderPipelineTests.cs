@@ -233,6 +233,171 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void A_backdrop_that_holds_still_is_kept_as_one_picture_and_copied_giving_the_same_pixels()
+    {
+        var (pipeline, backend) = Make();
+        var camera = Orthographic("main");
+        pipeline.AddCamera(camera);
+        pipeline.World.Add(Backdrop(Blue, size: 8f, z: 6f));
+        pipeline.World.Add(Backdrop(PremultipliedColor.FromStraight(1, 0, 0, 0.5f), size: 4f, z: 5f));
+        pipeline.World.Add(Sprite(Green, layer: 0, size: 2f, z: 0f));
+        var frame = new RenderFrame();
+        var steps = new List<string>();
+        var pictures = new List<SKBitmap>();
+        void Frame()
+        {
+            pipeline.Build(frame, Screen);
+            steps.Add(string.Join(" ", frame.Steps.Select(step => Describe(step, backend.Textures))));
+            backend.Render(frame);
+            pipeline.FinishFrame(backend);
+            pictures.Add(backend.Capture());
+        }
+
+        Frame(); // first seen: drawn as it is
+        Frame(); // the same again: drawn into its picture, which is copied
+        Frame(); // still the same: only copied
+        camera.WorldMatrix = Matrix4x4.CreateTranslation(0.5f, 0, -10);
+        Frame(); // moved: drawn as it is, the picture is not made for a view that may move on
+        Frame();
+        Frame();
+
+        Assert.Equal(
+            [
+                "clear draw transparent",
+                "clear-depth clear:picture draw:picture copy transparent",
+                "clear-depth copy transparent",
+                "clear draw transparent",
+                "clear-depth clear:picture draw:picture copy transparent",
+                "clear-depth copy transparent",
+            ],
+            steps
+        );
+        // A copied backdrop is the backdrop drawn: the same pixels, with the hero's sprite in front of it.
+        Assert.Equal(pictures[0].Bytes, pictures[1].Bytes);
+        Assert.Equal(pictures[0].Bytes, pictures[2].Bytes);
+        Assert.Equal(pictures[3].Bytes, pictures[5].Bytes);
+        Assert.NotEqual(pictures[0].Bytes, pictures[3].Bytes);
+        Assert.Equal(new SKColor(0, 255, 0), pictures[2].GetPixel(32, 18));
+        Assert.Equal(new SKColor(128, 0, 127), pictures[2].GetPixel(32, 12)); // half red over the blue
+        // A camera that shows no backdrop any more keeps no picture of one.
+        var kept = backend.Textures.Census().Targets;
+        foreach (var renderer in pipeline.World.Renderers.Where(renderer => renderer.Backdrop))
+            renderer.Enabled = false;
+        pipeline.Build(frame, Screen);
+        Assert.Equal(kept - 1, backend.Textures.Census().Targets);
+        foreach (var picture in pictures)
+            picture.Dispose();
+    }
+
+    public static TheoryData<string, bool> BackdropChanges =>
+        new()
+        {
+            { "camera moved", true },
+            { "camera nudged by a thousandth of a pixel", false },
+            { "camera nudged by a thousandth of a pixel five frames running", true },
+            { "screen resized", true },
+            { "sprite recoloured", true },
+            { "material value", true },
+            { "global value its shader reads", true },
+            { "picture rewritten", true },
+            { "a pass drew on the picture before the world", true },
+            { "backdrop hidden and shown", true },
+            { "global value no backdrop shader reads", false },
+            { "renderer in front moved", false },
+        };
+
+    [Theory]
+    [MemberData(nameof(BackdropChanges))]
+    public void A_kept_backdrop_is_drawn_again_when_anything_it_shows_changes(string change, bool drawnAgain)
+    {
+        var (pipeline, backend) = Make();
+        var camera = Orthographic("main");
+        pipeline.AddCamera(camera);
+        var picture = backend.Textures.AddBlank("scenery", 2, 2);
+        var shader = Shader.Parse(
+            "scenery",
+            "scenery.glsl",
+            "#pragma vertex\nvoid main() {}\n#pragma fragment\nuniform vec4 _Focus;\nvoid main() {}\n"
+        );
+        var scenery = Backdrop(Blue, size: 8f, z: 6f);
+        scenery.Sprite = new AtlasRegion(picture.Handle, new Rectangle(0, 0, 2, 2), UvRect.Full);
+        scenery.Material = new Material(shader);
+        pipeline.World.Add(scenery);
+        var hero = Sprite(Green, layer: 0, size: 2f, z: 0f);
+        pipeline.World.Add(hero);
+        var size = Screen;
+        var frame = new RenderFrame();
+        for (var i = 0; i < 3; i++)
+            pipeline.Build(frame, size);
+
+        switch (change)
+        {
+            case "camera moved":
+                camera.WorldMatrix = Matrix4x4.CreateTranslation(0, 0.25f, -10);
+                break;
+            // Ten units over 36 rows: a thousandth of a row is 0.00028 units.
+            case "camera nudged by a thousandth of a pixel":
+                camera.WorldMatrix = Matrix4x4.CreateTranslation(0, 0.00028f, -10);
+                break;
+            case "camera nudged by a thousandth of a pixel five frames running":
+                for (var i = 1; i <= 3; i++)
+                {
+                    camera.WorldMatrix = Matrix4x4.CreateTranslation(0, i * 0.00028f, -10);
+                    pipeline.Build(frame, size);
+                    Assert.DoesNotContain(
+                        frame.Steps,
+                        step => step.Depth == DepthMode.None && step.Kind == RenderStepKind.Draw
+                    );
+                }
+                // Five thousandths of a pixel from where the picture was drawn: it is drawn again.
+                camera.WorldMatrix = Matrix4x4.CreateTranslation(0, 5 * 0.00028f, -10);
+                break;
+            case "screen resized":
+                size = new Size(48, 36);
+                break;
+            case "sprite recoloured":
+                scenery.Color = Red;
+                break;
+            case "material value":
+                scenery.Material.SetVector("_Focus", Vector4.One);
+                break;
+            case "global value its shader reads":
+                ShaderGlobals.Values.SetVector("_Focus", new Vector4(0.5f));
+                break;
+            case "picture rewritten":
+                picture.MarkChanged();
+                break;
+            case "a pass drew on the picture before the world":
+                pipeline.AddPass(new MarkerPass("early", RenderPassEvent.BeforeRenderingOpaques));
+                break;
+            case "backdrop hidden and shown":
+                scenery.Enabled = false;
+                pipeline.Build(frame, size);
+                scenery.Enabled = true;
+                break;
+            case "global value no backdrop shader reads":
+                ShaderGlobals.Values.SetFloat("_Elsewhere", 3f);
+                break;
+            case "renderer in front moved":
+                hero.WorldMatrix = Matrix4x4.CreateTranslation(1, 0, 0);
+                break;
+        }
+        pipeline.Build(frame, size);
+        // The global values are the process's; these two names are this test's own.
+        ShaderGlobals.Values.Remove(ShaderProperty.Id("_Focus"));
+        ShaderGlobals.Values.Remove(ShaderProperty.Id("_Elsewhere"));
+
+        var drawn = frame.Steps.Any(step => step.Kind == RenderStepKind.Draw && step.Depth == DepthMode.None);
+        Assert.Equal(drawnAgain, drawn);
+        Assert.Equal(
+            !drawnAgain,
+            frame.Steps.Any(step =>
+                step.Kind == RenderStepKind.Blit && backend.Textures.Get(step.Source).Name == "backdrop"
+            )
+        );
+    }
+
+    [Fact]
     public void A_frame_at_rest_allocates_nothing()
     {
         var textures = new TextureStore();
@@ -246,6 +411,7 @@ public class RenderPipelineTests
         pipeline.AddCamera(overlay);
         for (var i = 0; i < 50; i++)
             pipeline.World.Add(Sprite(Red, layer: 0, size: 0.5f, z: i * 0.1f));
+        pipeline.World.Add(Backdrop(Blue, size: 8f, z: 6f));
         var layer = new ScreenLayer("hud");
         layer.List.AddQuad(TextureHandle.White, new RectangleF(0, 0, 4, 4), UvRect.Full, Blue);
         pipeline.AddLayer(layer);
@@ -327,6 +493,27 @@ public class RenderPipelineTests
             PixelsPerUnit = 1f / size,
             WorldMatrix = Matrix4x4.CreateTranslation(0, 0, z),
         };
+
+    private static SpriteRenderer Backdrop(PremultipliedColor color, float size, float z)
+    {
+        var sprite = Sprite(color, layer: 0, size, z);
+        sprite.Backdrop = true;
+        return sprite;
+    }
+
+    private static string Describe(RenderStep step, TextureStore textures)
+    {
+        var kind = step.Kind switch
+        {
+            RenderStepKind.Clear => "clear",
+            RenderStepKind.ClearDepth => "clear-depth",
+            RenderStepKind.Draw when step.Depth == DepthMode.TestOnly => "transparent",
+            RenderStepKind.Draw => "draw",
+            RenderStepKind.Blit => "copy",
+            _ => step.Kind.ToString(),
+        };
+        return step.Target is { } target && textures.Get(target).Name == "backdrop" ? kind + ":picture" : kind;
+    }
 
     private static Shader ShaderForTests() =>
         Shader.Parse("plain", "plain.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n");

@@ -1,0 +1,83 @@
+using Pellar.Application;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Raylib.Tests;
+
+/// <summary>
+/// The colour lookup shader on a real GL context: colours on the lookup strip's grid come out as their texels,
+/// colours between grid points and between blue slices as the blend of their neighbours.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ColorLookupShaderTests(WindowFixture window)
+{
+    [Fact]
+    public void The_lookup_gives_each_colour_its_graded_one_blending_between_the_grid_and_between_slices()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        // Inputs on the grid (multiples of 17), between grid points and between blue slices.
+        SKColor[] inputs =
+        [
+            new(0, 0, 0),
+            new(255, 255, 255),
+            new(17, 170, 68),
+            new(34, 102, 255),
+            new(25, 0, 0),
+            new(0, 0, 25),
+            new(200, 60, 130),
+        ];
+        var scene = textures.Add("colours", Row(inputs));
+        // Turns the channels round: red becomes green, green blue, blue red.
+        var lut = textures.Add("lut", Strip((r, g, b) => new SKColor(b, r, g)));
+        var output = textures.AddTarget("graded", inputs.Length, 1);
+        try
+        {
+            var grade = new Material(shaders.Get("Brimvale/Special/ColorLut")) { Blend = BlendMode.Opaque };
+            grade.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+            grade.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, output.Handle, grade));
+
+            using var graded = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return window.Window.Renderer.Capture(output.Handle);
+            });
+
+            for (var i = 0; i < inputs.Length; i++)
+            {
+                var (input, got) = (inputs[i], graded.GetPixel(i, 0));
+                var wanted = new SKColor(input.Blue, input.Red, input.Green);
+                var off = Math.Max(
+                    Math.Abs(got.Red - wanted.Red),
+                    Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
+                );
+                Assert.True(off <= 2, $"{input} graded to {got}, not {wanted}");
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { scene, lut, output })
+                textures.Release(texture.Handle);
+        }
+    }
+
+    private static SKBitmap Row(SKColor[] colours)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(colours.Length, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var x = 0; x < colours.Length; x++)
+            bitmap.SetPixel(x, 0, colours[x]);
+        return bitmap;
+    }
+
+    private static SKBitmap Strip(Func<byte, byte, byte, SKColor> grade)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(256, 16, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var b = 0; b < 16; b++)
+        for (var g = 0; g < 16; g++)
+        for (var r = 0; r < 16; r++)
+            bitmap.SetPixel(b * 16 + r, g, grade((byte)(r * 17), (byte)(g * 17), (byte)(b * 17)));
+        return bitmap;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Pellar.Application;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Raylib.Tests;
+
+/// <summary>
+/// The game's sharpening shader on a real GL context, reading a picture with smaller levels as the battle's does:
+/// filtered (one read between the levels) or point-filtered (four reads smoothing the level's blocks).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class SharpenShaderTests(WindowFixture window)
+{
+    private const int Width = 96;
+    private const int Height = 64;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sharpening_keeps_each_pixel_in_place_and_pushes_an_edge_apart_leaving_flat_parts_alone(bool smooth)
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var gradient = textures.Add("gradient", Bitmap((x, y) => new SKColor((byte)(x * 2), (byte)(y * 3), 90)));
+        var edge = textures.Add(
+            "edge",
+            Bitmap((x, _) => x < Width / 2 ? new SKColor(40, 40, 40) : new SKColor(200, 200, 200))
+        );
+        var filter = smooth ? TextureFilter.Linear : TextureFilter.Point;
+        var picture = textures.AddTarget("picture", Width, Height, filter);
+        picture.MipMaps = true;
+        picture.MipMapLevels = 2;
+        var output = textures.AddTarget("sharpened", Width, Height);
+        try
+        {
+            var sharpen = new Material(shaders.Get("Brimvale/Special/Sharpen")) { Blend = BlendMode.Opaque };
+            if (smooth)
+                sharpen.EnableKeyword("SMOOTH_LEVELS");
+            SKBitmap Sharpened(Texture scene, float strength)
+            {
+                sharpen.SetVector(ShaderProperty.Id("_SharpenSettings"), new Vector4(1.5f, strength, 0f, 0f));
+                var frame = new RenderFrame { ScreenSize = window.Window.Size };
+                frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));
+                frame.Add(RenderStep.Blit(picture.Handle, output.Handle, sharpen));
+                return window.Run(_ =>
+                {
+                    window.Window.Present(frame);
+                    return window.Window.Renderer.Capture(output.Handle);
+                });
+            }
+
+            // At no strength the picture comes back as it was, every pixel from its own place.
+            using (var kept = Sharpened(gradient, 0f))
+            using (var original = Bitmap((x, y) => new SKColor((byte)(x * 2), (byte)(y * 3), 90)))
+                Assert.Equal(original.Pixels, kept.Pixels);
+
+            using var sharpened = Sharpened(edge, 1f);
+            var row = Height / 2;
+            Assert.Equal(new SKColor(40, 40, 40), sharpened.GetPixel(8, row));
+            Assert.Equal(new SKColor(200, 200, 200), sharpened.GetPixel(Width - 8, row));
+            Assert.True(sharpened.GetPixel(Width / 2 - 1, row).Red < 40, "the dark side of the edge is darker");
+            Assert.True(sharpened.GetPixel(Width / 2, row).Red > 200, "the bright side of the edge is brighter");
+        }
+        finally
+        {
+            foreach (var texture in new[] { gradient, edge, picture, output })
+                textures.Release(texture.Handle);
+        }
+    }
+
+    private static SKBitmap Bitmap(Func<int, int, SKColor> colour)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+            bitmap.SetPixel(x, y, colour(x, y));
+        return bitmap;
+    }
+}

@@ -144,6 +144,46 @@ public sealed class KitTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 4320, 6)] // as many texels as a window 1080 pixels high shows
+    [InlineData(2f / 3f, 1f, 2880, 4)] // a window 720 pixels high shows fewer than one a unit
+    [InlineData(2f / 3f, 1.5f, 4320, 6)] // shown half as large again, it needs as many as at 1080
+    [InlineData(2f, 2f, 8640, 12)] // never finer than the layouts measure
+    public void A_backdrop_is_drawn_as_finely_as_the_window_shows_it_and_keeps_its_measured_size(
+        float windowDensity,
+        float enlarged,
+        int width,
+        int height
+    )
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder, "land.svg"),
+                """<svg xmlns="http://www.w3.org/2000/svg" width="4320" height="6"><rect width="4320" height="6" fill="#ff0000"/></svg>"""
+            );
+            var textures = new TextureStore();
+            var art = new KitArt(
+                textures,
+                new SvgRasterizer(Path.Combine(folder, "cache")),
+                folder,
+                density: () => 1f,
+                backdropDensity: () => windowDensity
+            );
+
+            var region = art.Backdrop("land", Color.White, enlarged).Component.Sprite!.Value;
+
+            var texture = textures.Get(region.Texture);
+            Assert.Equal((width, height), (texture.Width, texture.Height));
+            Assert.Equal((8640, 12), (region.Width, region.Height));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_dialog_hands_out_its_corner_close_button_whatever_buttons_it_holds()
     {

@@ -97,7 +97,7 @@ public sealed class KitArt
 
     /// <summary>
     /// Every picture of the content's art folder, at the density it would be drawn at now: the kit's frames and
-    /// icons first, then the lobby's backgrounds, then the rest. The lands' layers are drawn as backdrops.
+    /// icons first, then the lobby's backgrounds, then the rest. The backgrounds' layers are drawn as backdrops.
     /// </summary>
     public IEnumerable<(string File, float Scale)> Pictures()
     {
@@ -112,17 +112,15 @@ public sealed class KitArt
             .Select(file => (File: file, Key: Path.GetRelativePath(art, file).Replace('\\', '/')))
             .OrderBy(picture => Rank(picture.Key))
             .ThenBy(picture => picture.Key, StringComparer.Ordinal)
-            .Select(picture => (picture.File, IsLandLayer(picture.Key) ? backdrop : density));
+            .Select(picture =>
+                (picture.File, picture.Key.StartsWith("backgrounds/", StringComparison.Ordinal) ? backdrop : density)
+            );
 
         int Rank(string key)
         {
             var rank = Array.FindIndex(first, prefix => key.StartsWith(prefix, StringComparison.Ordinal));
             return rank < 0 ? first.Length : rank;
         }
-
-        static bool IsLandLayer(string key) =>
-            key.StartsWith("backgrounds/", StringComparison.Ordinal)
-            && !key.StartsWith("backgrounds/lobby-", StringComparison.Ordinal);
     }
 
     /// <summary>The scale a backdrop shown <paramref name="enlarged"/> times its own size is drawn at now.</summary>

@@ -138,7 +138,8 @@ public sealed class KitArt
     /// <summary>
     /// An image of the picture at <paramref name="key"/> in <paramref name="color"/>, for a picture too large for
     /// the atlas's pages such as a screen's backdrop, drawn as finely as the window shows it when it is shown
-    /// <paramref name="enlarged"/> times its own size. Such a picture has a texture of its own, kept while an image
+    /// <paramref name="enlarged"/> times its own size. It has a texture of its own, even when it would fit on a page
+    /// drawn so coarse, whose room would never be given back; the texture is kept while an image
     /// made here lives; once none does, it is let go when the next backdrop not drawn yet is asked for. A screen that
     /// comes back so shows its backdrop at once, and the backdrops of the lands passed through do not pile up.
     /// </summary>
@@ -148,7 +149,7 @@ public sealed class KitArt
         {
             if (!_pictures.ContainsKey(key))
                 LetGoOfUnshownBackdrops();
-            var image = Ui.Image(color, Draw(key, BackdropScale(enlarged)));
+            var image = Ui.Image(color, Draw(key, BackdropScale(enlarged), own: true));
             if (!_backdrops.TryGetValue(key, out var holders))
                 _backdrops[key] = holders = [];
             holders.Add(new WeakReference<SceneObject>(image.Object));
@@ -169,12 +170,12 @@ public sealed class KitArt
         }
     }
 
-    private AtlasRegion Draw(string key, float density)
+    private AtlasRegion Draw(string key, float density, bool own = false)
     {
         if (_pictures.TryGetValue(key, out var known))
             return known;
         using var bitmap = _rasterizer.Rasterize(Path.Combine(_contentRoot, key + ".svg"), density);
-        var region = _atlas.Add(key, bitmap);
+        var region = _atlas.Add(key, bitmap, own);
         // The region keeps the size the layouts measure; its texture coordinates still cover the raster's texels.
         var measured = KitTheme.PixelsPerUnit / density;
         var picture = region with

@@ -103,17 +103,18 @@ public sealed class KitTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_backdrop_no_image_shows_is_let_go_once_a_backdrop_not_drawn_yet_is_asked_for()
+    [Theory]
+    [InlineData(1100)] // wider than a page
+    [InlineData(100)] // small enough for a page, as a land's layers are when drawn for a small window
+    public void A_backdrop_no_image_shows_is_let_go_once_a_backdrop_not_drawn_yet_is_asked_for(int width)
     {
         var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
         try
         {
-            // Wider than a page, so that each is a texture of its own, as a land's backdrop layers are.
             foreach (var name in (string[])["shown", "gone", "kept", "next"])
                 File.WriteAllText(
                     Path.Combine(folder, name + ".svg"),
-                    """<svg xmlns="http://www.w3.org/2000/svg" width="1100" height="4"><rect width="1100" height="4" fill="#ff0000"/></svg>"""
+                    $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="4"><rect width="{width}" height="4" fill="#ff0000"/></svg>"""
                 );
             var textures = new TextureStore();
             var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
@@ -136,7 +137,7 @@ public sealed class KitTests : IDisposable
             Assert.NotNull(textures.TryGet(Texture(next)));
             var back = art.Backdrop("gone", Color.White);
             Assert.NotEqual(Texture(gone), Texture(back)); // drawn again, on a texture of its own
-            Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(2100, 2));
+            Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(width * 2 - 10, 2));
         }
         finally
         {

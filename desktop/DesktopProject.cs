@@ -124,6 +124,7 @@ internal static class DesktopProject
                 .. Kit.Art.Pictures(),
                 .. Quellmark.Client.Battle.Views.HeroTemplates.Pictures(AppFacts.ContentPath),
                 .. Quellmark.Client.Battle.Views.ArenaSetting.Pictures(AppFacts.ContentPath),
+                .. Quellmark.Client.Meta.Tower.TowerScenes.Pictures(AppFacts.ContentPath),
             ])
             .Forget(callingMethodName: nameof(WarmPictures));
 

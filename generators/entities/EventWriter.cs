@@ -195,6 +195,13 @@ internal static class EventWriter
                 .Append(");\n");
             text.Append("            }\n");
         }
-        text.Append("        }\n    }\n}\n\n");
+        text.Append("        }\n");
+        // The buffers let go of what they held, so that a listener gone since (a closed screen) is not kept until
+        // the next event.
+        if (any)
+        {
+            text.Append("        _entityBuffer.Clear();\n");
+        }
+        text.Append("        _listenerBuffer.Clear();\n    }\n}\n\n");
     }
 }

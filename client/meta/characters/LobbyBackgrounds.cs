@@ -42,7 +42,7 @@ public static class LobbyBackgrounds
         var nodes = layers
             .Select(layer =>
             {
-                var image = Ui.Image(Color.White, Kit.Art.Picture(pictures + layer)).Fill();
+                var image = Kit.Art.Backdrop(pictures + layer, Color.White).Fill();
                 image.Object.Name = layer;
                 image.Component.RaycastTarget = false;
                 return (Node)image;

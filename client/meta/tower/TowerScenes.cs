@@ -25,6 +25,9 @@ public static class TowerScenes
     private const float CanvasHeight = 1080f;
     private const float LayerHeight = 1500f;
 
+    // A landscape is as high as the canvas; each layer is drawn taller, so that it can sink.
+    private const float Enlarged = LayerHeight / CanvasHeight;
+
     // Each layer sinks further than the one behind it as the player climbs, so the near ground drops away first.
     private static readonly (string Layer, float Rise)[] Layers =
     [
@@ -52,6 +55,17 @@ public static class TowerScenes
             [SpireView] = TowerView.Template(SpireView, TowerView.StoneTower("Spire", SpireBackdrop)),
             [VaultView] = TowerView.Template(VaultView, TowerView.StoneTower("Vault", null)),
         };
+
+    /// <summary>The landscapes' layers at the scale the backgrounds draw them at now.</summary>
+    public static IEnumerable<(string File, float Scale)> Pictures(string contentRoot) =>
+        Landscapes.Values.SelectMany(landscape =>
+            Layers.Select(layer =>
+                (
+                    Path.Combine(contentRoot, "art", "backgrounds", landscape, layer.Layer + ".svg"),
+                    Kit.Art.BackdropScale(Enlarged)
+                )
+            )
+        );
 
     /// <summary>Puts the view templates into the game's asset catalog.</summary>
     public static void AddTo(AssetCatalog catalog)
@@ -87,7 +101,7 @@ public static class TowerScenes
                 for (var i = 0; i < Layers.Length; i++)
                 {
                     var (layer, rise) = Layers[i];
-                    var image = Kit.Art.Backdrop($"art/backgrounds/{landscape}/{layer}", Color.White);
+                    var image = Kit.Art.Backdrop($"art/backgrounds/{landscape}/{layer}", Color.White, Enlarged);
                     image.Object.Name = layer;
                     image.Component.RaycastTarget = false;
                     image

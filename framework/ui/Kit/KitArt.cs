@@ -16,7 +16,8 @@ namespace Orlune.UI.Look;
 /// Layouts measure pictures at <see cref="KitTheme.PixelsPerUnit"/>, and every region keeps that size. The texels
 /// behind it are drawn at the density a window of the host's size shows a layout unit with, which is lower in a
 /// window of 1920x1080 or less: more would only be thrown away when the picture is drawn smaller, and a backdrop at
-/// the full density takes tens of megabytes.
+/// the full density takes tens of megabytes. A backdrop gets no more texels than the window shows it with, below one a
+/// unit in a small window: it is soft scenery, and each layer of a land is a texture of its own.
 /// </remarks>
 public sealed class KitArt
 {
@@ -24,6 +25,7 @@ public sealed class KitArt
     private readonly SvgRasterizer _rasterizer;
     private readonly string _contentRoot;
     private readonly Func<float> _density;
+    private readonly Func<float> _backdropDensity;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, AtlasRegion> _pictures = new(
         StringComparer.Ordinal
     );
@@ -38,13 +40,15 @@ public sealed class KitArt
         SvgRasterizer rasterizer,
         string? contentRoot = null,
         Material? grey = null,
-        Func<float>? density = null
+        Func<float>? density = null,
+        Func<float>? backdropDensity = null
     )
     {
         _atlas = new TextureAtlas(textures, "kit");
         _rasterizer = rasterizer;
         _contentRoot = contentRoot ?? AppFacts.ContentPath;
         _density = density ?? (() => KitTheme.PixelsPerUnit);
+        _backdropDensity = backdropDensity ?? _density;
         Grey = grey;
     }
 
@@ -59,7 +63,8 @@ public sealed class KitArt
             UiWorld.For(host).Textures,
             render.Pictures,
             grey: UiMaterials.Grey(render.Shaders),
-            density: () => DensityFor(host.ScreenSize.Width, host.ScreenSize.Height)
+            density: () => DensityFor(host.ScreenSize.Width, host.ScreenSize.Height),
+            backdropDensity: () => BackdropDensityFor(host.ScreenSize.Height)
         );
     }
 
@@ -71,6 +76,18 @@ public sealed class KitArt
     public static float DensityFor(int width, int height) =>
         Math.Clamp(Math.Min(width / 1920f, height / 1080f), 1f, KitTheme.PixelsPerUnit);
 
+    /// <summary>
+    /// The raster pixels a unit of a backdrop shown at its own size gets in a window this many pixels high: as many as
+    /// the window shows it with. A screen canvas at 16:9 or wider and a scene camera show 1080 units over the
+    /// window's height; a narrower screen canvas shows more units, each on fewer pixels, and stretches a filling
+    /// backdrop by as much.
+    /// </summary>
+    public static float BackdropDensityFor(int height) =>
+        Math.Clamp(height / 1080f, MinimumBackdropDensity, KitTheme.PixelsPerUnit);
+
+    // A backdrop in the smallest windows still gets a few texels a unit.
+    private const float MinimumBackdropDensity = 0.25f;
+
     /// <summary>The material that drains an unavailable part to grey; none leaves such parts only dimmed.</summary>
     public Material? Grey { get; }
 
@@ -80,7 +97,7 @@ public sealed class KitArt
 
     /// <summary>
     /// Every picture of the content's art folder, at the density it would be drawn at now: the kit's frames and
-    /// icons first, then the lobby's backgrounds, then the rest.
+    /// icons first, then the lobby's backgrounds, then the rest. The backgrounds' layers are drawn as backdrops.
     /// </summary>
     public IEnumerable<(string File, float Scale)> Pictures()
     {
@@ -88,13 +105,16 @@ public sealed class KitArt
         if (!Directory.Exists(art))
             return [];
         var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
+        var backdrop = BackdropScale();
         string[] first = ["kit/", "icons/", "backgrounds/lobby-"];
         return Directory
             .EnumerateFiles(art, "*.svg", SearchOption.AllDirectories)
             .Select(file => (File: file, Key: Path.GetRelativePath(art, file).Replace('\\', '/')))
             .OrderBy(picture => Rank(picture.Key))
             .ThenBy(picture => picture.Key, StringComparer.Ordinal)
-            .Select(picture => (picture.File, density));
+            .Select(picture =>
+                (picture.File, picture.Key.StartsWith("backgrounds/", StringComparison.Ordinal) ? backdrop : density)
+            );
 
         int Rank(string key)
         {
@@ -103,27 +123,33 @@ public sealed class KitArt
         }
     }
 
+    /// <summary>The scale a backdrop shown <paramref name="enlarged"/> times its own size is drawn at now.</summary>
+    public float BackdropScale(float enlarged = 1f) =>
+        Math.Clamp(_backdropDensity() * enlarged, MinimumBackdropDensity, KitTheme.PixelsPerUnit);
+
     /// <summary>The picture at <paramref name="key"/>, its path under the content folder without extension.</summary>
     public AtlasRegion Picture(string key)
     {
         lock (_gate)
             _kept.Add(key);
-        return Draw(key);
+        return Draw(key, Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit));
     }
 
     /// <summary>
     /// An image of the picture at <paramref name="key"/> in <paramref name="color"/>, for a picture too large for
-    /// the atlas's pages such as a screen's backdrop. Such a picture has a texture of its own, kept while an image
+    /// the atlas's pages such as a screen's backdrop, drawn as finely as the window shows it when it is shown
+    /// <paramref name="enlarged"/> times its own size. It has a texture of its own, even when it would fit on a page
+    /// drawn so coarse, whose room would never be given back; the texture is kept while an image
     /// made here lives; once none does, it is let go when the next backdrop not drawn yet is asked for. A screen that
     /// comes back so shows its backdrop at once, and the backdrops of the lands passed through do not pile up.
     /// </summary>
-    public Node<Image> Backdrop(string key, Color color)
+    public Node<Image> Backdrop(string key, Color color, float enlarged = 1f)
     {
         lock (_gate)
         {
             if (!_pictures.ContainsKey(key))
                 LetGoOfUnshownBackdrops();
-            var image = Ui.Image(color, Draw(key));
+            var image = Ui.Image(color, Draw(key, BackdropScale(enlarged), own: true));
             if (!_backdrops.TryGetValue(key, out var holders))
                 _backdrops[key] = holders = [];
             holders.Add(new WeakReference<SceneObject>(image.Object));
@@ -144,13 +170,12 @@ public sealed class KitArt
         }
     }
 
-    private AtlasRegion Draw(string key)
+    private AtlasRegion Draw(string key, float density, bool own = false)
     {
         if (_pictures.TryGetValue(key, out var known))
             return known;
-        var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
         using var bitmap = _rasterizer.Rasterize(Path.Combine(_contentRoot, key + ".svg"), density);
-        var region = _atlas.Add(key, bitmap);
+        var region = _atlas.Add(key, bitmap, own);
         // The region keeps the size the layouts measure; its texture coordinates still cover the raster's texels.
         var measured = KitTheme.PixelsPerUnit / density;
         var picture = region with

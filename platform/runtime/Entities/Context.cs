@@ -171,12 +171,18 @@ public class Context<TEntity> : IContext, IEntityHost
     }
 
     /// <summary>
-    /// Destroys every entity, then fails when an owner still retains one of them (it would outlive its
-    /// context's reset); otherwise creation indices start over.
+    /// Destroys every entity and empties the component pools, then fails when an owner still retains one of them
+    /// (it would outlive its context's reset); otherwise creation indices start over.
     /// </summary>
     public void Reset()
     {
         DestroyAllEntities();
+        // A spare component keeps the values of the entity it came from, and with them whatever the context served
+        // before its reset: a battle's scenes and actors, for good.
+        foreach (var pool in ComponentPools)
+        {
+            pool.Clear();
+        }
         if (_retainedDestroyed.Count > 0)
         {
             throw new EntityException(

@@ -31,14 +31,17 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
             return _regions.TryGetValue(key, out region);
     }
 
-    /// <summary>Packs a picture under a key, or returns the one already packed under it.</summary>
-    public AtlasRegion Add(string key, SKBitmap picture)
+    /// <summary>
+    /// Packs a picture under a key, or returns the one already packed under it. With <paramref name="own"/> it gets a
+    /// texture of its own even when it would fit on a page, so that <see cref="Release"/> can free it.
+    /// </summary>
+    public AtlasRegion Add(string key, SKBitmap picture, bool own = false)
     {
         lock (_gate)
         {
             if (_regions.TryGetValue(key, out var known))
                 return known;
-            var region = Place(key, picture);
+            var region = Place(key, picture, alone: own);
             _regions[key] = region;
             return region;
         }
@@ -60,9 +63,9 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         }
     }
 
-    private AtlasRegion Place(string key, SKBitmap picture)
+    private AtlasRegion Place(string key, SKBitmap picture, bool alone)
     {
-        if (picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
+        if (alone || picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
         {
             var own = textures.Add($"{Name}: {key}", picture);
             // Unlike a page, a picture of its own is never written again.

@@ -181,6 +181,47 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_listener_told_and_then_removed_is_not_kept_by_the_event_systems()
+    {
+        var global = Started(new GlobalEventSystems(_contexts));
+        var battle = Started(new BattleEventSystems(_contexts));
+        var slot = _contexts.battle.CreateEntity();
+        var (own, any) = TellAndRemove(global, battle, slot);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal(["own:auto=True", "any:slot 0=1"], _calls);
+        Assert.False(own.TryGetTarget(out _), "the global event's system still holds its last listener");
+        Assert.False(any.TryGetTarget(out _), "the any event's system still holds its last listener");
+    }
+
+    // Out of line, so that no local of the test keeps the listeners alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference<Recorder> Own, WeakReference<Recorder> Any) TellAndRemove(
+        GlobalEventSystems global,
+        BattleEventSystems battle,
+        BattleEntity slot
+    )
+    {
+        var own = new Recorder(_calls, "own");
+        var any = new Recorder(_calls, "any");
+        _contexts.global.ReplaceAiAutoBattle(false);
+        var holder = _contexts.global.aiAutoBattleEntity!;
+        holder.AddAiAutoBattleListener(own);
+        var listening = _contexts.battle.CreateEntity();
+        listening.AddAnyCurrentSlotListener(any);
+        _contexts.global.ReplaceAiAutoBattle(true);
+        slot.ReplaceCurrentSlot(1);
+        global.Execute();
+        battle.Execute();
+        // As a screen that closes takes itself off.
+        holder.RemoveAiAutoBattleListener(own);
+        listening.RemoveAnyCurrentSlotListener(any);
+        return (new(own), new(any));
+    }
+
+    [Fact]
     public void A_stopped_and_restarted_feature_announces_only_later_changes()
     {
         var events = Started(new GlobalEventSystems(_contexts));

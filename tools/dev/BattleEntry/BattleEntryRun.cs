@@ -72,7 +72,7 @@ internal sealed class BattleEntryRun(
     private int _fullyLoaded;
     private int _mostLobbies;
     private int _listenersGrown;
-    private IReadOnlyDictionary<string, int>? _firstListeners;
+    private readonly ListenerLedger _returnListeners = new();
 
     // The wave counter's texts in the order they showed, across all battles, and the victories whose listed rewards
     // were checked against the inventory.
@@ -87,7 +87,7 @@ internal sealed class BattleEntryRun(
     private int _forfeits;
     private int _failedStarts;
     private RunLog? _log;
-    private IReadOnlyDictionary<string, int>? _entryListeners;
+    private ListenerLedger? _entryListeners;
 
     // Logged errors that a stage caused on purpose and has checked itself.
     private readonly List<string> _expectedErrors = [];
@@ -515,12 +515,14 @@ internal sealed class BattleEntryRun(
     }
 
     /// <summary>The lobby's listeners at the first entry, with the login calendar and offers closed.</summary>
-    private static IReadOnlyDictionary<string, int> EntryListeners(UiDriver driver)
+    private static ListenerLedger EntryListeners(UiDriver driver)
     {
         driver.Step(30);
         CloseLoginCalendar(driver);
         CloseOffers(driver);
-        return Shared.Client.StaticModuleDispatcher.ListenerCounts();
+        var ledger = new ListenerLedger();
+        ledger.Record(ListenerLedger.Current());
+        return ledger;
     }
 
     /// <summary>Back in the lobby, the game runs at normal speed and nothing holds the notices back.</summary>
@@ -623,15 +625,10 @@ internal sealed class BattleEntryRun(
     }
 
     /// <summary>
-    /// Waits for the lobby to finish loading, and fails on a second lobby screen or on module listeners that grew
-    /// since the first return: a screen or view left over from an earlier visit still listening.
+    /// Waits for the lobby to finish loading, and fails on a second lobby screen or on a module listener held more
+    /// often than at any earlier return: a screen or view left over from an earlier visit still listening.
     /// </summary>
-    private void CheckLobby(
-        UiDriver driver,
-        IGameStateMachine states,
-        int index,
-        IReadOnlyDictionary<string, int>? baseline = null
-    )
+    private void CheckLobby(UiDriver driver, IGameStateMachine states, int index, ListenerLedger? baseline = null)
     {
         driver.WaitUntil(
             () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
@@ -650,21 +647,11 @@ internal sealed class BattleEntryRun(
         _mostLobbies = Math.Max(_mostLobbies, lobbies);
         if (lobbies != 1)
             _faults.Add($"after battle {index + 1} there are {lobbies} lobby screens");
-        var listeners = Shared.Client.StaticModuleDispatcher.ListenerCounts();
-        if (baseline is null && _firstListeners is null)
+        foreach (var grown in (baseline ?? _returnListeners).Record(ListenerLedger.Current()))
         {
-            _firstListeners = listeners;
-            return;
-        }
-        foreach (var (module, count) in listeners)
-        {
-            var before = (baseline ?? _firstListeners)!.GetValueOrDefault(module);
-            if (count <= before)
-                continue;
             _listenersGrown++;
-            var names = string.Join(", ", Shared.Client.StaticModuleDispatcher.ListenerNames(module));
             _faults.Add(
-                $"after battle {index + 1} {module} has {count} listeners, {before} {(baseline is null ? "after the first" : "at the first entry")}: {names}"
+                $"after battle {index + 1} {grown} {(baseline is null ? "since the first return" : "since the first entry")}"
             );
         }
     }

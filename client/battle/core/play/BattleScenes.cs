@@ -95,18 +95,21 @@ public static class BattleScenes
         )
         {
             Install = InstallerContext.ForScene(() =>
+            {
+                var built =
+                    layout ?? throw new InvalidOperationException("the logic scene was installed before it was built");
+                // Each load takes its own layout, so that the definition does not keep a battle's objects after it.
+                layout = null;
+                return
                 [
-                    new BattleInstaller(
-                        layout
-                            ?? throw new InvalidOperationException("the logic scene was installed before it was built")
-                    ),
+                    new BattleInstaller(built),
                     new AnimationsInstaller(),
                     new BattleRequestsInstaller(),
                     new BattleStateMachineInstaller(),
                     new AIInstaller(),
                     new AnalyticsBattleInstaller(),
-                ]
-            ),
+                ];
+            }),
         };
     }
 }

@@ -103,17 +103,18 @@ public sealed class KitTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_backdrop_no_image_shows_is_let_go_once_a_backdrop_not_drawn_yet_is_asked_for()
+    [Theory]
+    [InlineData(1100)] // wider than a page
+    [InlineData(100)] // small enough for a page, as a land's layers are when drawn for a small window
+    public void A_backdrop_no_image_shows_is_let_go_once_a_backdrop_not_drawn_yet_is_asked_for(int width)
     {
         var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
         try
         {
-            // Wider than a page, so that each is a texture of its own, as a land's backdrop layers are.
             foreach (var name in (string[])["shown", "gone", "kept", "next"])
                 File.WriteAllText(
                     Path.Combine(folder, name + ".svg"),
-                    """<svg xmlns="http://www.w3.org/2000/svg" width="1100" height="4"><rect width="1100" height="4" fill="#ff0000"/></svg>"""
+                    $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="4"><rect width="{width}" height="4" fill="#ff0000"/></svg>"""
                 );
             var textures = new TextureStore();
             var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
@@ -136,7 +137,47 @@ public sealed class KitTests : IDisposable
             Assert.NotNull(textures.TryGet(Texture(next)));
             var back = art.Backdrop("gone", Color.White);
             Assert.NotEqual(Texture(gone), Texture(back)); // drawn again, on a texture of its own
-            Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(2100, 2));
+            Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(width * 2 - 10, 2));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 4320, 6)] // as many texels as a window 1080 pixels high shows
+    [InlineData(2f / 3f, 1f, 2880, 4)] // a window 720 pixels high shows fewer than one a unit
+    [InlineData(2f / 3f, 1.5f, 4320, 6)] // shown half as large again, it needs as many as at 1080
+    [InlineData(2f, 2f, 8640, 12)] // never finer than the layouts measure
+    public void A_backdrop_is_drawn_as_finely_as_the_window_shows_it_and_keeps_its_measured_size(
+        float windowDensity,
+        float enlarged,
+        int width,
+        int height
+    )
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder, "land.svg"),
+                """<svg xmlns="http://www.w3.org/2000/svg" width="4320" height="6"><rect width="4320" height="6" fill="#ff0000"/></svg>"""
+            );
+            var textures = new TextureStore();
+            var art = new KitArt(
+                textures,
+                new SvgRasterizer(Path.Combine(folder, "cache")),
+                folder,
+                density: () => 1f,
+                backdropDensity: () => windowDensity
+            );
+
+            var region = art.Backdrop("land", Color.White, enlarged).Component.Sprite!.Value;
+
+            var texture = textures.Get(region.Texture);
+            Assert.Equal((width, height), (texture.Width, texture.Height));
+            Assert.Equal((8640, 12), (region.Width, region.Height));
         }
         finally
         {

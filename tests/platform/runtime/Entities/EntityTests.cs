@@ -158,6 +158,21 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void Reset_empties_the_component_pools_so_no_spare_keeps_what_the_context_held()
+    {
+        var entity = _context.CreateEntity();
+        entity.Put(A, 5);
+        var held = entity.GetComponent(A);
+        entity.Put(B, 6);
+        entity.RemoveComponent(B); // pooled while the context lives, as before
+
+        _context.Reset();
+
+        Assert.All(_context.ComponentPools, Assert.Empty);
+        Assert.NotSame(held, _context.CreateEntity().CreateComponent<Value>(A));
+    }
+
+    [Fact]
     public void Equal_matchers_share_one_group_and_the_group_starts_with_current_members()
     {
         var early = _context.CreateEntity();

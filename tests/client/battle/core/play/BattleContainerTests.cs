@@ -41,5 +41,7 @@ public sealed class BattleContainerTests
         Assert.IsType<VfxPool>(battle.Resolve<IVfxPool>());
         Assert.Same(graphs, battle.Resolve<IAnimationGraphAssets>());
         Assert.IsType<AssetPreloader>(battle.Resolve<IAssetPreloader>());
+        // The definition forgot the layout once installed, so that it keeps nothing of this battle for the next.
+        Assert.Throws<InvalidOperationException>(() => scene.Install!(root.CreateChild()));
     }
 }

@@ -48,6 +48,10 @@ public sealed class UIScreenLayer : SceneComponent
             target.SetActive(visible);
     }
 
+    // A screen's scene definition keeps the camera it last built; a layer that kept its link would keep the whole
+    // closed screen with it until the screen opens again.
+    protected override void OnDestroyed() => LinkedObject = null;
+
     /// <summary>Places the layers one behind another along the depth axis, in the given order.</summary>
     public static void UpdateLayersPositions(IEnumerable<UIScreenLayer?> layers)
     {

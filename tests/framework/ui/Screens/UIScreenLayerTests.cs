@@ -36,6 +36,39 @@ public sealed class UIScreenLayerTests
         Assert.Equal(Vector3.Zero, cameraObject.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void A_destroyed_layer_lets_go_of_the_screen_it_linked()
+    {
+        using var stage = new Stage();
+        var (layer, screen) = LinkedLayer(stage.Scene);
+        stage.Frame();
+
+        layer.SceneObject.DestroyImmediate();
+        screen.TryGetTarget(out var linked);
+        linked!.DestroyImmediate();
+        linked = null;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // Whatever still holds the dead layer (a scene definition keeps its last camera) holds no closed screen.
+        Assert.Null(layer.LinkedObject);
+        Assert.False(screen.TryGetTarget(out _));
+    }
+
+    // Made apart so that no local of the test keeps the screen alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (UIScreenLayer Layer, WeakReference<SceneObject> Screen) LinkedLayer(Scene scene)
+    {
+        var screen = new SceneObject("Screen");
+        screen.MoveToScene(scene);
+        var cameraObject = new SceneObject("Screen Camera");
+        cameraObject.MoveToScene(scene);
+        var layer = cameraObject.AddComponent<UIScreenLayer>();
+        layer.LinkedObject = screen;
+        return (layer, new WeakReference<SceneObject>(screen));
+    }
+
     private static UIScreenLayer CameraLayer(float far, float near)
     {
         var obj = new SceneObject("Layer");

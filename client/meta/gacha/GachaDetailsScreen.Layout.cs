@@ -17,7 +17,8 @@ namespace Quellmark.Client.Meta.Gacha;
 public sealed partial class GachaDetailsScreen
 {
     private const float CellWidth = 150f;
-    private const float CellHeight = 196f;
+    private const float CellHeight = 180f;
+    private const float HeadHeight = 56f;
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<GachaDetailsScreen>(Layout);
 
@@ -46,18 +47,14 @@ public sealed partial class GachaDetailsScreen
         return box;
     }
 
-    // One rarity: its mark and name with the chance at the right, what it gives, and its heroes.
+    // One rarity on two lines: its mark, name, what it gives and the chance at the right, then its heroes. Kept
+    // short so that a third rarity shows under the first two and the list reads as one that scrolls on.
     private static (Node Node, GachaDetailsHeroView View) Row(string name)
     {
         var gem = Ui.Image(Color.White, Kit.Art.Icon(Icons.Star)).Preferred(40f, 40f);
         gem.Component.RaycastTarget = false;
         var (rarityNode, rarity) = Label("Rarity", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        rarityNode.Preferred(420f, 48f);
-        var (dropNode, drop) = Label("Chance", KitTheme.BodySize, KitTheme.Good, TextAlign.Right);
-        dropNode.Preferred(560f, 48f);
-        var head = Ui.Row(KitTheme.Space(2), gem, rarityNode, dropNode).Preferred(height: 56f);
-        head.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        head.Component.ChildForceExpandWidth = false;
+        rarityNode.Preferred(300f, 48f);
         var (descNode, desc) = Label(
             "Description",
             KitTheme.SmallSize,
@@ -65,16 +62,22 @@ public sealed partial class GachaDetailsScreen
             TextAlign.Left,
             bold: false
         );
-        descNode.Preferred(height: 36f);
+        descNode.Preferred(height: 48f).Wide();
+        var (dropNode, drop) = Label("Chance", KitTheme.BodySize, KitTheme.Good, TextAlign.Right);
+        dropNode.Preferred(300f, 48f);
+        var head = Ui.Row(KitTheme.Space(2), gem, rarityNode, descNode, dropNode).Preferred(height: HeadHeight);
+        head.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        head.Component.ChildForceExpandWidth = false;
+        head.Component.Padding = new Padding(0f, KitTheme.Space(3), 0f, 0f);
 
         var (single, singleList) = Grid("Single", 1);
         var (even, evenList) = Grid("Even", 6);
         var (odd, oddList) = Grid("Odd", 5);
-        var stack = Kit.Stack(1, head, descNode, single, even, odd);
+        var stack = Kit.Stack(1, head, single, even, odd);
         var panel = Kit.Panel(stack.Fill(KitTheme.Space(2)));
         panel.Object.Name = name;
         var fitter = panel.Object.AddComponent<LayoutElement>();
-        fitter.PreferredHeight = 56f + 36f + CellHeight + KitTheme.Space(6);
+        fitter.PreferredHeight = HeadHeight + CellHeight + KitTheme.Space(5);
         var view = panel.Object.AddComponent<GachaDetailsHeroView>();
         view.Wire(
             gem.Component,

@@ -67,6 +67,12 @@ public static class TutorialPreviews
         if (step.WithArrow && step.TutorialArrow is { } arrow)
             context.AddArrow(new TutorialArrowData(target, arrow));
         if (step.WithText && step.Text is { } text)
-            context.AddText(new TutorialTextData(text) { Target = step.TextAnchorTarget ? target : null });
+            context.AddText(
+                new TutorialTextData(text)
+                {
+                    TapToContinue = step.FocusFlag.HasFlag(FocusFlags.VisibleTapToContinue),
+                    Target = step.TextAnchorTarget ? target : null,
+                }
+            );
     }
 }

@@ -33,10 +33,15 @@ namespace Quellmark.Client.Tests.Fixtures;
 /// </summary>
 public sealed class ShippedLobby : IDisposable
 {
-    private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
+    private readonly HeadlessHost _headless;
 
     public ShippedLobby()
+        : this(new PixelSize(1280, 720)) { }
+
+    /// <summary>The lobby in a window of this size, for layouts that change with the window's shape.</summary>
+    public ShippedLobby(PixelSize window)
     {
+        _headless = new HeadlessHost(window);
         Stage = new PreviewStage(_headless.Host);
         Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
         Profile = TowerProgress.Prepare(Stage);

@@ -17,6 +17,9 @@ public sealed partial class TutorialView
     public const int SortingOrder = LoadingView.SortingOrder - 50;
 
     private const float BubbleWidth = 880f;
+
+    // Without a portrait the message needs less room; a narrower bubble keeps clear of a screen's side panels.
+    private const float BubbleAloneWidth = 640f;
     private const float PortraitSize = 152f;
 
     private static readonly Color Shade = new(KitTheme.Ink.R, KitTheme.Ink.G, KitTheme.Ink.B, 0.72f);
@@ -236,6 +239,7 @@ public sealed partial class TutorialView
         widget.Character = portrait.Component;
         widget.Portrait = ring.Object;
         widget.TextLeft = (textLeft, KitTheme.Space(4));
+        widget.Width = (BubbleWidth, BubbleAloneWidth);
         widget.CanvasGroup = group;
         return bubble;
     }

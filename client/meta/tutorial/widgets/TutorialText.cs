@@ -32,6 +32,9 @@ public class TutorialText : UIListItem<TutorialTextData>
     /// <summary>Where the message starts from the bubble's left edge with a portrait, and without one.</summary>
     public (float WithPortrait, float Alone) TextLeft { get; set; }
 
+    /// <summary>The bubble's width with a portrait, and without one.</summary>
+    public (float WithPortrait, float Alone) Width { get; set; }
+
     private RectTransform Rect => SceneObject.GetRectTransform();
 
     protected override void SetData(TutorialTextData data)
@@ -48,6 +51,11 @@ public class TutorialText : UIListItem<TutorialTextData>
                 message.OffsetMin = new Vector2(
                     Character.Sprite is null ? TextLeft.Alone : TextLeft.WithPortrait,
                     message.OffsetMin.Y
+                );
+            if (Width != default)
+                Rect.SizeDelta = new Vector2(
+                    Character.Sprite is null ? Width.Alone : Width.WithPortrait,
+                    Rect.SizeDelta.Y
                 );
         }
         AnyTapLabel?.SceneObject.SetActive(data.TapToContinue);

@@ -1,4 +1,5 @@
 using Orlune.UI.Screens;
+using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
@@ -14,36 +15,38 @@ namespace Quellmark.Client.Tests.Meta.Tutorial;
 /// the control its step asks for and of what it teaches the player to read.
 /// </summary>
 [Collection(InterfaceStage.Name)]
-public sealed class TutorialPlacementTests : IDisposable
+public sealed class TutorialPlacementTests
 {
-    private readonly ShippedLobby _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    [Fact]
-    public void The_summoned_line_leaves_the_lobby_summon_button_free()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void The_summoned_line_leaves_the_lobby_s_panels_free_at_every_shape(int width, int height)
     {
-        var lobby = (MetaGameScreen)_world.Stage.ScreenOf(typeof(MetaGameScreen))!;
+        using var world = new ShippedLobby(new PixelSize(width, height));
+        var lobby = (MetaGameScreen)world.Stage.ScreenOf(typeof(MetaGameScreen))!;
 
-        var bubble = Bubble(lobby, "summoned");
+        var bubble = Bubble(world, lobby, "summoned");
 
-        AssertClear(bubble, lobby, "Summon");
+        foreach (var part in new[] { "Summon", "Carousel", "Modes", "Profile", "Resources" })
+            AssertClear(bubble, lobby, part);
     }
 
     [Fact]
     public void The_level_up_line_leaves_the_readout_the_tonics_and_the_buttons_free()
     {
-        var heroes = _world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
+        using var world = new ShippedLobby();
+        var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
         var hero = heroes.GetHero(heroes.AllHeroes.First().Id)!;
-        _world.Run(
-            _world
+        world.Run(
+            world
                 .Stage.Manager.Screen<HeroUpgradeScreen>()
                 .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
         );
-        _world.Frames(10);
-        var screen = (HeroUpgradeScreen)_world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        world.Frames(10);
+        var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
 
-        var bubble = Bubble(screen, "level_up");
+        var bubble = Bubble(world, screen, "level_up");
 
         foreach (
             var part in new[] { "Current Level", "Next Level", "Experience Bar", "Experience Items", "Upgrade", "Auto" }
@@ -52,11 +55,11 @@ public sealed class TutorialPlacementTests : IDisposable
     }
 
     // Lays the step over the screen as the player meets it and answers its bubble's box on the screen.
-    private Rect Bubble(UIScreen screen, string step)
+    private static Rect Bubble(ShippedLobby world, UIScreen screen, string step)
     {
-        TutorialPreviews.PointingStep(_world.Stage, screen, "stage_main_gate", step);
-        _world.Frames(5);
-        var text = _world
+        TutorialPreviews.PointingStep(world.Stage, screen, "stage_main_gate", step);
+        world.Frames(5);
+        var text = world
             .Stage.UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialText>())
             .Single(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null);
         return ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());

@@ -117,6 +117,19 @@ public sealed class CampaignMapView : SceneComponent
         BtNext.Clicked += OnNextChapterClick;
         BtNext.SceneObject.SetActive(chapterCompleted);
         SetupMissionProgress(current, animate: false);
+        if (chapterCompleted)
+            ShowNextSign();
+    }
+
+    // A finished chapter goes on through its next-chapter sign, which stands right of the last mission: on a
+    // narrow screen the view moves right until the sign shows whole, as far as the map allows.
+    private void ShowNextSign()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
+        var beyond = corners[2].X - MapOrigin.X + SelectedXOffset - ViewportToMapX(1f);
+        if (beyond > 0f)
+            SetAndClampCamPos(CameraX + beyond);
     }
 
     public void SelectMission(int index, CampaignMissionViewData data)

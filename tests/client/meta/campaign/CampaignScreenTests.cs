@@ -81,6 +81,29 @@ public sealed class CampaignScreenTests : IDisposable
             Assert.InRange(ScreenX(map, i, size), 0f, panelLeft - 75f * height / 1080f);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void A_finished_chapter_opens_with_its_next_chapter_sign_whole_on_screen(int width, int height)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Complete(_world.Chapters[0].Missions.Count);
+        var screen = _world.OpenCampaign(
+            new CampaignScreen.Args { OpenChapterDef = _world.Chapters[0], DeselectMission = true }
+        );
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var size = new System.Drawing.Size(width, height);
+
+        Assert.True(map.BtNext.SceneObject.ActiveInHierarchy);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        map.BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
+        Assert.InRange(map.Cam.Camera.WorldToScreenPoint(corners[0], size).X, 0f, width);
+        Assert.InRange(map.Cam.Camera.WorldToScreenPoint(corners[2], size).X, 0f, width);
+        // The mission the chapter ended on stays in view beside it.
+        Assert.InRange(ScreenX(map, _world.Chapters[0].Missions.Count - 1, size), 0f, width);
+    }
+
     [Fact]
     public void Past_the_last_chapter_the_next_button_shows_the_end_notice_once_and_then_the_world_map()
     {

@@ -146,7 +146,7 @@ public sealed partial class OffersScreen
         timerPanel.Object.Name = "Timer";
         var timer = countdown.Object.AddComponent<UIDisplayTimer>();
         timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
-        var header = Ui.Row(KitTheme.Space(3), Kit.Stack(0, titleNode, descNode).Grow(), discountPanel, timerPanel);
+        var header = Ui.Row(KitTheme.Space(3), Kit.Stack(0, titleNode, descNode).Wide(), discountPanel, timerPanel);
         header.Object.Name = "Header";
         header.Component.ChildForceExpandWidth = false;
         header.Component.ChildAlignment = TextAnchor.MiddleLeft;
@@ -228,14 +228,18 @@ public sealed partial class OffersScreen
         var locked = Frame("Locked Frame", KitFrame.Tab, KitTheme.LockedTint);
         var active = Frame("Active Frame", KitFrame.ActiveTab, Color.White);
         var sold = Frame("Sold Frame", KitFrame.Tab, new Color(0.5f, 0.5f, 0.6f, 0.9f));
+        // The rewards stand in the middle of their column, however many there are, and the glow of the step to
+        // take next rings them there.
+        const float RewardsCentre = -250f;
         var glow = Pin(
             "Glow",
             Kit.Art.Picture("art/kit/tile-glow"),
-            new Vector2(0.5f, 0.62f),
-            Vector2.Zero,
+            new Vector2(0.5f, 1f),
+            new Vector2(0f, RewardsCentre),
             new Vector2(320f),
             KitTheme.GoldLight
         );
+        glow.Rect().Pivot = new Vector2(0.5f);
         var stepLabel = Kit.Label(
                 number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 KitTheme.HeadingSize,
@@ -247,10 +251,10 @@ public sealed partial class OffersScreen
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(80f, 48f));
         var rewards = Ui.Column(KitTheme.Space(1));
         rewards.Object.Name = "Rewards";
-        rewards.Component.ChildAlignment = TextAnchor.UpperCenter;
+        rewards.Component.ChildAlignment = TextAnchor.MiddleCenter;
         rewards.Component.ChildForceExpandHeight = false;
         rewards.Component.ChildForceExpandWidth = false;
-        rewards.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(Width - 40f, 300f));
+        rewards.Pin(new Vector2(0.5f, 1f), new Vector2(0f, RewardsCentre), new Vector2(Width - 40f, 300f));
         rewards.Rect().Pivot = new Vector2(0.5f, 0.5f);
         var firstReward = GameItemView.Template.Instantiate<GameItemView>(rewards.Object);
         var lockIcon = Kit.Icon(Icons.Lock, 56f).Pin(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(56f));

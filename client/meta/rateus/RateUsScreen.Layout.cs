@@ -11,6 +11,10 @@ namespace Quellmark.Client.Meta.RateUs;
 
 public sealed partial class RateUsScreen
 {
+    // The dialog's size with the granted reward under the question; without one it closes up to the question.
+    private static readonly Vector2 DialogSize = new(960f, 620f);
+    private const float RewardRowHeight = 160f;
+
     public static SceneDefinition Scene() => FinanceScenes.Popup<RateUsScreen>(Layout);
 
     // The question above the granted reward, the two answers along the bottom; no corner button, since the prompt
@@ -26,7 +30,7 @@ public sealed partial class RateUsScreen
         var cancel = Kit.PlainButton(RateUsKeys.NotNow.ToString());
         var ok = Kit.MainButton(RateUsKeys.Rate.ToString());
         var box = Kit.Dialog(RateUsKeys.Title.ToString(), Kit.Stack(4, message, rewardRow), cancel, ok);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(960f, 620f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
         var close = Kit.DialogClose(box);
         close.SceneObject.SetActive(false);
         wire = screen =>
@@ -34,6 +38,7 @@ public sealed partial class RateUsScreen
             screen._btOk = ok.Component;
             screen._btCancel = cancel.Component;
             screen._rewardView = reward.Object.GetComponent<GameItemView>()!;
+            screen._dialog = box.Rect();
         };
         return box;
     }

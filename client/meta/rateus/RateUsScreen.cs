@@ -8,6 +8,7 @@ using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using Button = Pellar.UI.Button;
+using RectTransform = Pellar.UI.RectTransform;
 
 namespace Quellmark.Client.Meta.RateUs;
 
@@ -28,6 +29,9 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
 
     [FromLayout]
     private GameItemView _rewardView = null!;
+
+    [FromLayout]
+    private RectTransform _dialog = null!;
 
     private ISystemDialog _systemDialog = null!;
     private IScreenLocker _screenLocker = null!;
@@ -72,6 +76,7 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
         _screenLocker.AddUnlocker(UnlockTag);
         var rewards = _args?.Rewards ?? [];
         _rewardView.SceneObject.SetActive(rewards.Count > 0);
+        _dialog.SizeDelta = DialogSize with { Y = DialogSize.Y - (rewards.Count > 0 ? 0f : RewardRowHeight) };
         if (rewards.Count > 0)
             _rewardView.Show(rewards[0].CreateViewModel(null).Build());
         await base.OnOpenAsync();

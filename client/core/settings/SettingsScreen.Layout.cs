@@ -63,9 +63,11 @@ public sealed partial class SettingsScreen
         var version = Kit.Caption("Version", TextAlign.Right).With<QvrLocText>(out var versionText);
 
         var body = Kit.Stack(3, strip.Preferred(height: 80f), page.Grow(), version.Preferred(height: 40f));
-        body.Rect().Stretch();
-        body.Rect().OffsetMin = new Vector2(KitTheme.Space(12), KitTheme.Space(5));
-        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(12), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
+        // The page keeps the width it has at 16:9: a wider window centres it rather than stretching its rows.
+        var half = 1920f / 2f - KitTheme.Space(12);
+        body.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        body.Rect().OffsetMin = new Vector2(-half, KitTheme.Space(5));
+        body.Rect().OffsetMax = new Vector2(half, -(KitTheme.TopBarHeight + KitTheme.Space(4)));
 
         wire = screen =>
         {

@@ -63,19 +63,6 @@ public sealed class CalendarsLayoutTests
             }
         );
 
-    private static void Shown(int width, string state, Action<CalendarsScreen> check)
-    {
-        using var headless = new HeadlessHost(new PixelSize(width, 1080));
-        using var stage = new PreviewStage(headless.Host);
-        var preview = new CalendarsScreenPreview();
-        foreach (var scene in preview.Scenes())
-            headless.Scenes.Define(scene);
-        var opening = preview.States.Single(s => s.Name == state).Open(stage);
-        for (var i = 0; i < 600 && stage.ScreenOf(typeof(CalendarsScreen)) is not { State: ScreenState.Visible }; i++)
-            headless.Host.RunFrame();
-        for (var i = 0; i < 30; i++)
-            headless.Host.RunFrame();
-        Assert.True(opening.IsCompleted);
-        check(Assert.IsType<CalendarsScreen>(stage.ScreenOf(typeof(CalendarsScreen))));
-    }
+    private static void Shown(int width, string state, Action<CalendarsScreen> check) =>
+        PreviewWindow.Show(new CalendarsScreenPreview(), state, new PixelSize(width, 1080), check);
 }

@@ -1,10 +1,9 @@
-using Orlune.UI.Preview;
-using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Offers;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Meta.Finance;
 
@@ -63,19 +62,6 @@ public sealed class OffersLayoutTests
             }
         );
 
-    private static void Shown(int width, string state, Action<OffersScreen> check)
-    {
-        using var headless = new HeadlessHost(new PixelSize(width, 1080));
-        using var stage = new PreviewStage(headless.Host);
-        var preview = new OffersScreenPreview();
-        foreach (var scene in preview.Scenes())
-            headless.Scenes.Define(scene);
-        var opening = preview.States.Single(s => s.Name == state).Open(stage);
-        for (var i = 0; i < 600 && stage.ScreenOf(typeof(OffersScreen)) is not { State: ScreenState.Visible }; i++)
-            headless.Host.RunFrame();
-        for (var i = 0; i < 30; i++)
-            headless.Host.RunFrame();
-        Assert.True(opening.IsCompleted);
-        check(Assert.IsType<OffersScreen>(stage.ScreenOf(typeof(OffersScreen))));
-    }
+    private static void Shown(int width, string state, Action<OffersScreen> check) =>
+        PreviewWindow.Show(new OffersScreenPreview(), state, new PixelSize(width, 1080), check);
 }

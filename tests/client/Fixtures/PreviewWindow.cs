@@ -1,0 +1,32 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Hosting;
+
+namespace Quellmark.Client.Tests.Fixtures;
+
+/// <summary>Opens a screen in one of its preview's states, in a headless window of a given size.</summary>
+public static class PreviewWindow
+{
+    /// <summary>Shows the state until the screen stands visible and settled, then hands the screen to the check.</summary>
+    public static void Show<TScreen>(
+        ScreenPreview<TScreen> preview,
+        string state,
+        PixelSize window,
+        Action<TScreen> check
+    )
+        where TScreen : UIScreen
+    {
+        using var headless = new HeadlessHost(window);
+        using var stage = new PreviewStage(headless.Host);
+        foreach (var scene in preview.Scenes())
+            headless.Scenes.Define(scene);
+        var opening = preview.States.Single(s => s.Name == state).Open(stage);
+        for (var i = 0; i < 600 && stage.ScreenOf(typeof(TScreen)) is not { State: ScreenState.Visible }; i++)
+            headless.Host.RunFrame();
+        for (var i = 0; i < 30; i++)
+            headless.Host.RunFrame();
+        Assert.True(opening.IsCompleted);
+        check(Assert.IsType<TScreen>(stage.ScreenOf(typeof(TScreen))));
+    }
+}

@@ -113,6 +113,22 @@ public sealed class TextureStore
         }
     }
 
+    /// <summary>
+    /// The names of the live pictures, render targets left out, as logs and measurements tell them apart ("rigs 2",
+    /// "glyphs 1").
+    /// </summary>
+    public IReadOnlyList<string> PictureNames()
+    {
+        lock (_gate)
+            return
+            [
+                .. _textures
+                    .OfType<Texture>()
+                    .Where(texture => !texture.IsRenderTarget)
+                    .Select(texture => texture.Name),
+            ];
+    }
+
     private Texture Register(Func<TextureHandle, Texture> make)
     {
         lock (_gate)

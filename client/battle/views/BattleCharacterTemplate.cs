@@ -86,6 +86,8 @@ public static partial class BattleCharacterTemplate
         animation.Initialize(rig, pictures);
         if (skin is not null && rig.FindSkin(skin) is not null)
             animation.Skeleton.SetSkin(skin);
+        // The parts stay drawn while the figure lives; once it is gone, a new hero's parts may take their room.
+        pictures.Wear(figure, rig, skin);
         animation.State.Data.DefaultMix = 0.1f;
         animation.Advance(0f);
         var block = figure.AddComponent<CharacterPropertyBlock>();

@@ -38,6 +38,8 @@ public static class MetaCharacterTemplate
         animation.Initialize(rig, pictures);
         if (skin is not null && rig.FindSkin(skin) is not null)
             animation.Skeleton.SetSkin(skin);
+        // The parts stay drawn while the figure lives; once it is gone, a new hero's parts may take their room.
+        pictures.Wear(figure, rig, skin);
         // No mixing: a clip mixed out before its end never completes, and a completed open is what unlocks taps.
         animation.State.Data.DefaultMix = 0f;
         // Lobby figures stand on screens, so the canvas they are placed in draws them among its other graphics.

@@ -68,7 +68,14 @@ public sealed partial class CutSceneDialogScreen
                     .With<CanvasGroup>()
                     .With<CutSceneDialogScreen>(screen => wire(screen));
             },
-            () => new Node(stage!)
+            () =>
+            {
+                // The definition outlives the scene: it lets go of the stage it handed over, which would otherwise
+                // keep the closed screen it was wired to.
+                var built = new Node(stage!);
+                stage = null;
+                return built;
+            }
         );
     }
 

@@ -205,6 +205,8 @@ public sealed class EventSystem : SceneComponent
             ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.EndDrag);
         data.Dragging = false;
         data.PointerDrag = null;
+        // What the press hit is of no use once it is released, and its raycaster would keep a screen closed meanwhile.
+        data.PointerPressRaycast = default;
 
         // The mouse stays where it was released, so hovering follows whatever lies under it now.
         if (!ReferenceEquals(over, data.PointerEnter))

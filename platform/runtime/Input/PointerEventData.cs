@@ -58,7 +58,15 @@ public sealed class PointerEventData(EventSystem? eventSystem) : BaseEventData(e
 
     public bool IsPointerMoving => Delta.LengthSquared() > 0f;
 
-    internal SceneObject? LastPress { get; set; }
+    // The last press is only compared with the next one, to count multiple clicks; it is held weakly, so that a
+    // closed screen's button does not keep that screen alive until the pointer presses again.
+    private WeakReference<SceneObject>? _lastPress;
+
+    internal SceneObject? LastPress
+    {
+        get => _lastPress is { } held && held.TryGetTarget(out var pressed) ? pressed : null;
+        set => _lastPress = value is null ? null : new WeakReference<SceneObject>(value);
+    }
 
     /// <summary>A copy for re-sending the same event elsewhere, as input interceptors do.</summary>
     public PointerEventData Clone(EventSystem? system = null)

@@ -5,13 +5,25 @@ namespace Pellar.Rendering;
 
 /// <summary>
 /// Many small pictures packed onto a few large textures ("pages"), so that the images drawn from them batch into few
-/// draw calls. Pictures are found again by key; a picture too large for a page gets a texture of its own.
+/// draw calls. Pictures are found again by key; a picture too large for a page gets a texture of its own. A picture
+/// let go gives its room back; one set aside as spare stays until a new picture finds no room otherwise, so that the
+/// pictures of what is no longer shown make way for new ones before another page is opened. An atlas of coverage
+/// (<see cref="TextureFormat.Coverage"/>) takes alpha-only pictures and keeps a byte a texel.
 /// </summary>
-public sealed class TextureAtlas(TextureStore textures, string name, int pageSize = 2048, int padding = 1)
+public sealed class TextureAtlas(
+    TextureStore textures,
+    string name,
+    int pageSize = 2048,
+    int padding = 1,
+    TextureFormat format = TextureFormat.Rgba
+)
 {
     private readonly List<(Texture Texture, ShelfPacker Packer)> _pages = [];
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
     private readonly HashSet<string> _ownTextures = new(StringComparer.Ordinal);
+
+    // The pictures set aside, the longest set aside first: the first to give their room to a new picture.
+    private readonly List<string> _spares = [];
     private readonly Lock _gate = new();
 
     public string Name { get; } = name;
@@ -25,6 +37,7 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         }
     }
 
+    /// <summary>Finds a picture by key, a spare one included, leaving it as it is.</summary>
     public bool TryGet(string key, out AtlasRegion region)
     {
         lock (_gate)
@@ -32,15 +45,33 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
     }
 
     /// <summary>
-    /// Packs a picture under a key, or returns the one already packed under it. With <paramref name="own"/> it gets a
-    /// texture of its own even when it would fit on a page, so that <see cref="Release"/> can free it.
+    /// Finds a picture by key and, if it was set aside as spare, takes it back, so that its room is kept for it; false
+    /// for a picture never packed or whose room has gone to another.
+    /// </summary>
+    public bool TryKeep(string key, out AtlasRegion region)
+    {
+        lock (_gate)
+        {
+            if (!_regions.TryGetValue(key, out region))
+                return false;
+            _spares.Remove(key);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Packs a picture under a key, or returns the one already packed under it, taken back if it was spare. With
+    /// <paramref name="own"/> it gets a texture of its own even when it would fit on a page.
     /// </summary>
     public AtlasRegion Add(string key, SKBitmap picture, bool own = false)
     {
         lock (_gate)
         {
             if (_regions.TryGetValue(key, out var known))
+            {
+                _spares.Remove(key);
                 return known;
+            }
             var region = Place(key, picture, alone: own);
             _regions[key] = region;
             return region;
@@ -48,18 +79,51 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
     }
 
     /// <summary>
-    /// Forgets a picture that has a texture of its own and frees that texture, so that nothing drawn from it may be
-    /// left; false, and nothing done, for a picture on a page, whose room is not given out again.
+    /// Forgets a picture and frees what it took: its own texture, or its room on a page, which is cleared and given
+    /// to the next picture that fits it. Nothing may be drawn from the region afterwards. False for a key not packed.
     /// </summary>
     public bool Release(string key)
     {
         lock (_gate)
         {
-            if (!_ownTextures.Remove(key))
+            if (!_regions.Remove(key, out var region))
                 return false;
-            textures.Release(_regions[key].Texture);
-            _regions.Remove(key);
+            _spares.Remove(key);
+            if (_ownTextures.Remove(key))
+                textures.Release(region.Texture);
+            else
+                FreeRoom(region);
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Sets a picture aside as one nothing shows now: it is still found by key and taken back by
+    /// <see cref="TryKeep"/> or <see cref="Add"/>, but a new picture that finds no room on the pages takes its room
+    /// first, the longest set aside first. A picture with a texture of its own holds no room another could take, so
+    /// it is let go at once. False for a key not packed.
+    /// </summary>
+    public bool Spare(string key)
+    {
+        lock (_gate)
+        {
+            if (!_regions.ContainsKey(key))
+                return false;
+            if (_ownTextures.Contains(key))
+                return Release(key);
+            if (!_spares.Contains(key))
+                _spares.Add(key);
+            return true;
+        }
+    }
+
+    /// <summary>How many pictures are set aside as spare now.</summary>
+    public int SpareCount
+    {
+        get
+        {
+            lock (_gate)
+                return _spares.Count;
         }
     }
 
@@ -67,7 +131,7 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
     {
         if (alone || picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
         {
-            var own = textures.Add($"{Name}: {key}", picture);
+            var own = Own($"{Name}: {key}", picture);
             // Unlike a page, a picture of its own is never written again.
             own.UploadOnce = true;
             _ownTextures.Add(key);
@@ -76,7 +140,18 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         foreach (var (texture, packer) in _pages)
             if (packer.TryPlace(picture.Width, picture.Height, out var spot))
                 return Blit(texture, spot, picture);
-        var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize);
+        // No page has room: the spares give theirs up, the longest set aside first, until the picture fits in what
+        // one of them left.
+        while (_spares.Count > 0)
+        {
+            var spare = _spares[0];
+            _spares.RemoveAt(0);
+            _regions.Remove(spare, out var freed);
+            var (texture, packer) = FreeRoom(freed);
+            if (packer.TryPlace(picture.Width, picture.Height, out var spot))
+                return Blit(texture, spot, picture);
+        }
+        var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize, format: format);
         // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
         page.UpdatesBySpot = true;
         var pagePacker = new ShelfPacker(pageSize, pageSize, padding);
@@ -85,9 +160,35 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         return Blit(page, first, picture);
     }
 
-    private static AtlasRegion Blit(Texture page, Rectangle spot, SKBitmap picture)
+    // A page's room is cleared as it is given back, so that a picture placed there later has clear padding.
+    private (Texture Texture, ShelfPacker Packer) FreeRoom(AtlasRegion region)
     {
-        var source = TextureStore.ToPremultipliedRgba(picture);
+        var page = _pages.Find(page => page.Texture.Handle == region.Texture);
+        page.Packer.Free(region.Pixels);
+        var room = Rectangle.Intersect(
+            Rectangle.Inflate(region.Pixels, padding, padding),
+            new Rectangle(0, 0, page.Texture.Width, page.Texture.Height)
+        );
+        using var clear = new SKBitmap(
+            new SKImageInfo(room.Width, room.Height, page.Texture.ColorType, SKAlphaType.Premul)
+        );
+        clear.Erase(SKColors.Transparent);
+        page.Texture.Write(room.X, room.Y, clear);
+        return page;
+    }
+
+    private Texture Own(string textureName, SKBitmap picture)
+    {
+        if (format == TextureFormat.Rgba)
+            return textures.Add(textureName, picture);
+        var own = textures.AddBlank(textureName, picture.Width, picture.Height, format: format);
+        own.Write(0, 0, picture);
+        return own;
+    }
+
+    private AtlasRegion Blit(Texture page, Rectangle spot, SKBitmap picture)
+    {
+        var source = format == TextureFormat.Coverage ? picture : TextureStore.ToPremultipliedRgba(picture);
         page.Write(spot.X, spot.Y, source);
         if (!ReferenceEquals(source, picture))
             source.Dispose();

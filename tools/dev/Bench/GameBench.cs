@@ -19,7 +19,7 @@ namespace Quellmark.Dev.Bench;
 /// battle figures count only the frames of a battle under way, from its first turn to its end; the reference frame is
 /// drawn afterwards in the same window.
 /// </summary>
-internal sealed class GameBench : BattleEntryWatch, IFrameSystem
+internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 {
     private const double StallMilliseconds = 100;
     private const int MemoryBattle = 5;
@@ -121,7 +121,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         _progress?.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} heap_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024):0} texture_mb={memory.Textures:0} process_mb={memory.Process:0}"
+                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} heap_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024):0} texture_mb={memory.Textures:0} process_mb={memory.Process:0} atlas_pages=\"{AtlasPages()}\""
             )
         );
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
@@ -262,6 +262,21 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
             (2 * textures.PictureBytes + textures.HostBytes) / megabyte
         );
     }
+
+    // The pages each atlas holds, as "rigs:1 kit:2 glyphs:1": a page is named after its atlas and its number, so the
+    // figure tells which atlas a step in the textures came from.
+    private string AtlasPages() =>
+        string.Join(
+            ' ',
+            (_textures?.PictureNames() ?? [])
+                .Select(name => AtlasPage().Match(name))
+                .Where(page => page.Success)
+                .GroupBy(page => page.Groups[1].Value, StringComparer.Ordinal)
+                .Select(pages => $"{pages.Key}:{pages.Count()}")
+        );
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^(\w+) \d+$")]
+    private static partial System.Text.RegularExpressions.Regex AtlasPage();
 
     private static bool InBattle() =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle

@@ -231,6 +231,35 @@ public sealed class EventSystemTests
         return atlas.Add("corner", picture);
     }
 
+    [Fact]
+    public void A_screen_closed_after_a_tap_on_it_is_not_kept_by_the_pointer()
+    {
+        using var stage = new UiStage();
+        var closed = TapThenClose(stage);
+        stage.Frame();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // Neither the press nor the raycaster that found it keeps the closed screen until the next press.
+        Assert.False(closed.TryGetTarget(out _));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<SceneObject> TapThenClose(UiStage stage)
+    {
+        var screen = stage.MakeCanvas("Closing", sortingOrder: 5);
+        var (button, _) = MakeButton(screen.SceneObject, "Close", Vector2.Zero);
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        stage.Frame();
+        new UiDriver(stage.Headless.Host).Tap("Close");
+        Assert.Equal(1, clicks);
+        screen.SceneObject.DestroyImmediate();
+        return new WeakReference<SceneObject>(screen.SceneObject);
+    }
+
     internal static (Button Button, Image Image) MakeButton(SceneObject parent, string text, Vector2 position)
     {
         var rect = UiStage.Rect(parent, text + "Button", new(0.5f), new(0.5f), new(0.5f), position, new(300, 100));

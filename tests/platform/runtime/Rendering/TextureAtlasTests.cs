@@ -103,6 +103,102 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void A_released_picture_gives_its_room_cleared_to_the_next_that_fits_and_rooms_side_by_side_join()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "parts", pageSize: 32, padding: 1);
+        using var red = Solid(14, 14, SKColors.Red);
+        // Four pictures fill the page: two shelves of two, 16 texels each with their padding.
+        var placed = ((string[])["a", "b", "c", "d"]).Select(key => atlas.Add(key, red)).ToArray();
+        var page = textures.Get(placed[0].Texture);
+
+        Assert.True(atlas.Release("b"));
+        using var green = Solid(10, 10, SKColors.Green);
+        var small = atlas.Add("small", green);
+
+        Assert.Equal(1, atlas.PageCount);
+        Assert.Equal(placed[1].Texture, small.Texture);
+        Assert.True(placed[1].Pixels.Contains(small.Pixels));
+        Assert.False(atlas.TryGet("b", out _));
+        // What the released picture left around the new one is clear, so nothing bleeds into its padding.
+        Assert.Equal(SKColors.Green, page.Pixels!.GetPixel(small.Pixels.X, small.Pixels.Y));
+        Assert.Equal(SKColor.Empty, page.Pixels.GetPixel(small.Pixels.Right, small.Pixels.Bottom));
+        Assert.Equal(SKColor.Empty, page.Pixels.GetPixel(placed[1].Pixels.Right - 1, placed[1].Pixels.Bottom - 1));
+
+        // Two rooms given back side by side take a picture wider than either.
+        atlas.Release("small");
+        atlas.Release("a");
+        using var wide = Solid(30, 14, SKColors.Blue);
+        var joined = atlas.Add("wide", wide);
+        Assert.Equal(1, atlas.PageCount);
+        Assert.Equal(new Rectangle(1, 1, 30, 14), joined.Pixels);
+        Assert.False(atlas.Release("never packed"));
+    }
+
+    [Fact]
+    public void A_spare_picture_stays_found_until_a_new_one_finds_no_room_and_the_longest_spare_gives_way_first()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "parts", pageSize: 32, padding: 1);
+        using var red = Solid(14, 14, SKColors.Red);
+        var placed = ((string[])["a", "b", "c", "d"]).ToDictionary(key => key, key => atlas.Add(key, red));
+        foreach (var key in (string[])["c", "a", "b"])
+            Assert.True(atlas.Spare(key));
+
+        Assert.True(atlas.TryKeep("b", out var kept)); // shown again: its room is its own once more
+        Assert.Equal(placed["b"], kept);
+        Assert.True(atlas.TryGet("a", out _)); // spare, yet still found
+        Assert.Equal(2, atlas.SpareCount);
+
+        using var blue = Solid(14, 14, SKColors.Blue);
+        var first = atlas.Add("first", blue);
+        var second = atlas.Add("second", blue);
+        var third = atlas.Add("third", blue);
+
+        Assert.Equal(placed["c"].Pixels, first.Pixels); // set aside first, given up first
+        Assert.Equal(placed["a"].Pixels, second.Pixels);
+        Assert.False(atlas.TryGet("c", out _));
+        Assert.False(atlas.TryKeep("a", out _));
+        Assert.Equal(2, atlas.PageCount); // no spare left: another page
+        Assert.NotEqual(placed["b"].Texture, third.Texture);
+        Assert.True(atlas.TryGet("b", out var still));
+        Assert.Equal(placed["b"], still);
+        Assert.Equal(SKColors.Blue, textures.Get(first.Texture).Pixels!.GetPixel(first.Pixels.X, first.Pixels.Y));
+    }
+
+    [Fact]
+    public void A_page_of_coverage_keeps_a_byte_a_texel_and_hands_spots_over_as_coverage()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "glyphs", pageSize: 16, padding: 1, format: TextureFormat.Coverage);
+        using var stem = Coverage(3, 5, 200);
+        var first = atlas.Add("stem", stem);
+        var page = textures.Get(first.Texture);
+        var before = textures.Census();
+
+        Assert.Equal(TextureFormat.Coverage, page.Format);
+        Assert.Equal(16 * 16 + 4, before.PictureBytes); // the page and the store's white texel
+        Assert.Equal(200, page.Pixels!.GetPixelSpan()[first.Pixels.Y * page.Pixels.RowBytes + first.Pixels.X]);
+
+        page.Upload((_, _) => 0);
+        using var dot = Coverage(2, 2, 90);
+        var second = atlas.Add("dot", dot);
+        var patches = new List<TexturePatch>();
+        page.TakePatches(page.Version - 1, patches);
+
+        Assert.Equal(16 * 16, textures.Census().HostBytes);
+        Assert.Equal(SKColorType.Alpha8, Assert.Single(patches).Pixels.ColorType);
+        Assert.Equal(90, patches[0].Pixels.GetPixelSpan()[0]);
+        Assert.False(page.IsClearAt(second.Pixels.X + 1, second.Pixels.Y + 1));
+        Assert.True(page.IsClearAt(second.Pixels.Right, second.Pixels.Bottom));
+        Assert.False(page.IsClearAt(first.Pixels.X, first.Pixels.Y));
+        using var colour = Solid(2, 2, SKColors.Red);
+        Assert.Throws<ArgumentException>(() => page.Write(0, 0, colour));
+        foreach (var patch in patches)
+            patch.Pixels.Dispose();
+    }
+
+    [Fact]
     public void A_sub_region_maps_pixels_to_texture_coordinates_inside_its_parent()
     {
         var region = new AtlasRegion(
@@ -123,6 +219,13 @@ public class TextureAtlasTests
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         bitmap.Erase(color);
+        return bitmap;
+    }
+
+    private static SKBitmap Coverage(int width, int height, byte coverage)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        bitmap.Erase(new SKColor(0, 0, 0, coverage));
         return bitmap;
     }
 }

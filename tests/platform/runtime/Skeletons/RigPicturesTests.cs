@@ -1,4 +1,5 @@
 using Pellar.Rendering;
+using Pellar.Scenes;
 using Pellar.Skeletons;
 
 namespace Pellar.Tests.Skeletons;
@@ -131,6 +132,85 @@ public sealed class RigPicturesTests : IDisposable
             "arm-gold.svg",
             (await Assert.ThrowsAsync<SvgException>(() => fresh.LoadAsync(_rig, _root))).File
         );
+    }
+
+    // A rig whose three skins each wear a part of their own over the shared arm, on pages that hold four parts.
+    private const string Wardrobe = """
+        name: wardrobe
+        parts: rigs/wardrobe
+        bones:
+          - { name: root }
+        slots:
+          - { name: arm, bone: root, attachment: plain }
+        skins:
+          default:
+            arm: { plain: { part: arm } }
+          gold:
+            arm: { plain: { part: arm-gold } }
+          silver:
+            arm: { plain: { part: arm-silver } }
+          bronze:
+            arm: { plain: { part: arm-bronze } }
+          iron:
+            arm: { plain: { part: arm-iron } }
+        """;
+
+    [Theory]
+    [InlineData(false, 1)] // the gold figure is gone: the iron part takes its room
+    [InlineData(true, 2)] // a gold figure is still to be built from a load: its part stays, and iron opens a page
+    public void A_skin_no_figure_wears_gives_its_room_to_a_new_one_and_a_figure_built_late_draws_it_again(
+        bool goldAwaited,
+        int pagesForIron
+    )
+    {
+        var rig = RigReader.ReadRig(Wardrobe, "wardrobe.yaml");
+        var parts = Path.Combine(_root, rig.Parts);
+        Directory.CreateDirectory(parts);
+        foreach (var part in (string[])["arm", "arm-gold", "arm-silver", "arm-bronze", "arm-iron"])
+            File.WriteAllText(
+                Path.Combine(parts, part + ".svg"),
+                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
+            );
+        // Each part is 8 texels square, 10 with its padding: a page of 20 holds four.
+        var pictures = new RigPictures(
+            new TextureAtlas(new TextureStore(), "rigs", pageSize: 20),
+            new SvgRasterizer(Path.Combine(_root, "cache"))
+        );
+        var figures = new Dictionary<string, SceneObject>();
+        foreach (var skin in (string[])["gold", "silver", "bronze"])
+        {
+            pictures.Load(rig, _root, skin);
+            pictures.Wear(figures[skin] = new SceneObject(skin), rig, skin);
+        }
+        Attachment Part(string skin) => rig.FindSkin(skin)!.Attachments.Single().Attachment;
+        Assert.True(pictures.TryGet(Part("gold"), out var gold));
+        Assert.True(pictures.TryGet(Part("silver"), out var silver));
+        Assert.Equal(1, pictures.Atlas.PageCount);
+
+        if (goldAwaited)
+            pictures.Load(rig, _root, "gold");
+        figures["gold"].DestroyImmediate();
+        pictures.Load(rig, _root, "iron");
+
+        Assert.True(pictures.TryGet(Part("iron"), out var iron));
+        Assert.Equal(pagesForIron, pictures.Atlas.PageCount);
+        Assert.Equal(
+            !goldAwaited,
+            iron.Region.Pixels == gold.Region.Pixels && iron.Region.Texture == gold.Region.Texture
+        );
+        Assert.True(pictures.TryGet(Part("silver"), out var silverNow)); // still worn, left where it was
+        Assert.Equal(silver, silverNow);
+
+        // A gold figure built from a template kept meanwhile shows its part, drawn again where there is room.
+        pictures.Wear(new SceneObject("gold again"), rig, "gold");
+        Assert.True(pictures.TryGet(Part("gold"), out var goldAgain));
+        Assert.True(pictures.Atlas.TryGet($"{rig.Parts}/arm-gold", out var region));
+        Assert.Equal(region, goldAgain.Region);
+        Assert.False(
+            goldAgain.Region.Pixels.IntersectsWith(iron.Region.Pixels)
+                && goldAgain.Region.Texture == iron.Region.Texture
+        );
+        Assert.Equal(2, pictures.Atlas.PageCount);
     }
 
     private sealed class QueuedContext : SynchronizationContext

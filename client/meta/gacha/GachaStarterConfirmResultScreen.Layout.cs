@@ -60,10 +60,8 @@ public sealed partial class GachaStarterConfirmResultScreen
     {
         var button = panel.Object.AddComponent<Button>();
         button.TargetGraphic = panel.Component;
-        var selector = Frame("Selector", KitFrame.Tile, KitTheme.Gold, -6f).Active(false);
-        var glow = Ui.Image(KitTheme.Gold with { A = 0.35f }, Kit.Art.Picture("art/kit/tile-glow")).Fill(-6f);
-        glow.Component.RaycastTarget = false;
-        selector.Add(glow);
+        // An outline only: the tile frame, filled and tinted gold, covered the set it marked.
+        var selector = TeamBuilding.CharacterMetaSmallView.Outline("Selector", KitTheme.Gold, -6f).Active(false);
         panel.Add(selector);
         return (button, selector.Object);
     }

@@ -18,7 +18,10 @@ public sealed partial class SystemNotificationView
     {
         var title = Kit.Heading("", TextAlign.Center);
         var text = Kit.Body("", TextAlign.Center);
-        var panel = Kit.Panel(Kit.Stack(1, title, text).Fill());
+        // The title and text stand together in the middle of the panel, clear of its frame.
+        var lines = Kit.Stack(1, title, text);
+        lines.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var panel = Kit.Panel(lines.Fill(KitTheme.Space(3)));
         panel.Rect().Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -KitTheme.Space(20)), new(960f, 176f));
         panel.Component.RaycastTarget = false;
         var root = Ui.Box("Toast", panel).Fill();

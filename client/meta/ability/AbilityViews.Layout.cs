@@ -130,7 +130,16 @@ public sealed partial class AbilityChoiceView
         previous.Pin(new Vector2(0f, 0.5f), new Vector2(0f, 16f), new Vector2(52f));
         var next = Kit.IconButton(Icons.Back, 52f);
         next.Object.Name = "Next";
-        next.Pin(new Vector2(1f, 0.5f), new Vector2(0f, 16f), new Vector2(52f));
+        // The back arrow turned round about its own middle: turned about the chooser's edge it stood outside it,
+        // over whatever came next in the row.
+        next.Rect()
+            .Set(
+                new Vector2(1f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(-26f, 16f),
+                new Vector2(52f)
+            );
         next.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         return Ui.Box("Ability Choice", ability, previous, next)
             .Preferred(280f, size + 44f)

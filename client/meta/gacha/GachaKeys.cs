@@ -66,7 +66,7 @@ public static class GachaKeys
 
     public static LocKey StarterBannerTitle = "Wardens' Welcome";
 
-    public static LocKey StarterBannerLine = "Roll your first wardens as often as you like and keep the set you love.";
+    public static LocKey StarterBannerLine = "Roll your first wardens up to three times and keep the set you love.";
 
     public static LocKey StarterDetailsHeader = "Every roll takes one warden of each rarity below.";
 }

@@ -65,13 +65,12 @@ public sealed partial class GachaOpenResultView
         );
         foreach (var button in card.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
             button.Interactable = false;
-        var ribbon = Ui.Image(KitTheme.Good)
+        // The presented hero's dark pill, its word in the colour of good news: ink on green read as a dark smudge.
+        var ribbon = Kit.Framed(KitFrame.Resource)
             .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(104f, 40f));
         ribbon.Object.Name = "New";
-        ribbon.Component.Sprite = Kit.Art.Frame(KitFrame.Badge);
-        ribbon.Component.Type = ImageType.Sliced;
-        ribbon.Component.SliceBorder = KitFrame.Badge.SliceBorder;
-        var (newLabel, _) = Label("New Label", KitTheme.SmallSize, KitTheme.Ink, TextAlign.Center);
+        ribbon.Component.RaycastTarget = false;
+        var (newLabel, _) = Label("New Label", KitTheme.SmallSize, KitTheme.Good, TextAlign.Center);
         newLabel.Component.Text = GachaKeys.New.ToString();
         ribbon.Add(newLabel.Fill());
         var flash = Ui.Image(Color.White, Kit.Art.Picture("art/kit/tile-glow")).Fill(-24f);

@@ -20,6 +20,10 @@ public sealed partial class GachaOpenScreen
 {
     private const float TileGap = 24f;
 
+    // The results stand on a deep veil: the last presented hero stays on the stage behind them, and through a light
+    // one it showed as a second figure half hidden by the tiles.
+    private const float ResultVeil = 0.82f;
+
     public static SceneDefinition Scene()
     {
         CameraComponent? camera = null;
@@ -165,7 +169,7 @@ public sealed partial class GachaOpenScreen
         Button Close
     ) ResultsLayout()
     {
-        var veil = Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill();
+        var veil = Ui.Image(KitTheme.Ink with { A = ResultVeil }).Fill();
         var heading = Kit.Title(GachaKeys.Results.ToString(), TextAlign.Center)
             .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 72f));
         heading.Component.Color = KitTheme.GoldLight;
@@ -200,7 +204,7 @@ public sealed partial class GachaOpenScreen
     // buttons; once received, the heading of the granted set and the way out.
     private static (Node Panel, Action<GachaOpenScreen> Wire) StarterPanel()
     {
-        var veil = Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill();
+        var veil = Ui.Image(KitTheme.Ink with { A = ResultVeil }).Fill();
         var screenButton = Ui.Button("Screen Tap", Color.Clear).Fill();
 
         var rollTitle = Kit.Title(GachaKeys.RollHeader.ToString(), TextAlign.Right).Preferred(420f, 72f);

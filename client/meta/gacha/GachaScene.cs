@@ -207,6 +207,9 @@ public static class GachaScene
 
     // The stage of one hero: black, then the rarity's backdrop with its turning rays and the burst of its reveal,
     // the figure's marks, the portrait that stands in for a figure that did not load, and the flash over all.
+    // Where a presented hero stands across the stage, right of the name card: its rays and seal open behind it.
+    private const float HeroCentre = 240f;
+
     private static Node Stage()
     {
         var bg = Ui.Image(Color.Black).Fill();
@@ -225,7 +228,7 @@ public static class GachaScene
                     Picture(
                         "Rays " + i,
                         "art/summon/rays-round",
-                        new Vector2(0f, 40f),
+                        new Vector2(HeroCentre, 40f),
                         new Vector2(1500f),
                         colour with
                         {
@@ -235,7 +238,9 @@ public static class GachaScene
                     60f
                 )
                 .Active(false);
-            var burst = Pulse(Picture("Open " + i, "art/summon/seal", new Vector2(0f, -80f), new Vector2(700f), colour))
+            var burst = Pulse(
+                    Picture("Open " + i, "art/summon/seal", new Vector2(HeroCentre, -80f), new Vector2(700f), colour)
+                )
                 .Active(false);
             effects.Add(rays, burst);
             backgrounds[i] = rays.Object;

@@ -35,7 +35,7 @@ public sealed partial class GachaStarterConfirmResultScreen
         var disabled = Kit.MainButton(GachaKeys.ReceiveSelected.ToString(), 340f).Disabled();
         disabled.Object.Name = "Receive Disabled";
         var box = Kit.Dialog(GachaKeys.ReceiveTitle.ToString(), body, cancel, receive, disabled);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 900f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 1010f));
         var cross = Kit.DialogClose(box);
         wire = screen =>
         {
@@ -60,10 +60,8 @@ public sealed partial class GachaStarterConfirmResultScreen
     {
         var button = panel.Object.AddComponent<Button>();
         button.TargetGraphic = panel.Component;
-        var selector = Frame("Selector", KitFrame.Tile, KitTheme.Gold, -6f).Active(false);
-        var glow = Ui.Image(KitTheme.Gold with { A = 0.35f }, Kit.Art.Picture("art/kit/tile-glow")).Fill(-6f);
-        glow.Component.RaycastTarget = false;
-        selector.Add(glow);
+        // An outline only: the tile frame, filled and tinted gold, covered the set it marked.
+        var selector = TeamBuilding.CharacterMetaSmallView.Outline("Selector", KitTheme.Gold, -6f).Active(false);
         panel.Add(selector);
         return (button, selector.Object);
     }

@@ -21,9 +21,11 @@ public static class GachaStarterLayouts
         row.Object.Name = "Heroes";
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         row.Component.ChildForceExpandWidth = false;
-        row.Preferred(height: 180f);
+        // The row holds a tile at its full height: a shorter row squeezes the tile and its stars run over the face.
+        row.Preferred(height: CharacterMetaSmallView.Height);
         var first = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(row.Object);
-        var panel = Kit.Panel(Kit.Stack(1, heading, row).Fill(KitTheme.Space(2))).Preferred(height: 260f);
+        var panel = Kit.Panel(Kit.Stack(1, heading, row).Fill(KitTheme.Space(2)))
+            .Preferred(height: 44f + KitTheme.Space(1) + CharacterMetaSmallView.Height + 2 * KitTheme.Space(2));
         panel.Object.Name = title;
         return (panel, new UISimpleList<CharacterMetaSmallView, CharacterMetaData?>(first, null));
     }

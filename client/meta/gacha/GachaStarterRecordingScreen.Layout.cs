@@ -32,7 +32,7 @@ public sealed partial class GachaStarterRecordingScreen
         var recordNew = Kit.MainButton(GachaOpenKeys.RecordNew.ToString(), 300f);
         recordNew.Object.Name = "Record New";
         var box = Kit.Dialog(GachaKeys.RecordTitle.ToString(), body, keep, record, recordNew);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 900f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 1010f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

@@ -174,8 +174,8 @@ public sealed partial class HeroScreen
                 }.OfType<Quellmark.Client.Meta.Badges.BadgeView>(),
             ];
             screen._labyrinthIcon = labyrinth.Object;
-            screen._hideInPreviewMode = [tabs.Object];
-            screen._hideInLockedMode = [tabs.Object];
+            screen._hideInPreviewMode = [tabs.Object, strip.Object];
+            screen._hideInLockedMode = [tabs.Object, strip.Object];
             screen._detailsPanels = [details.Object, screen._detailsFoot!];
             screen._elementsToToggle = [details.Object, tabs.Object, strip.Object];
             screen._upgradeLevelSound = GameSounds.Ref("rewards", "level-up");

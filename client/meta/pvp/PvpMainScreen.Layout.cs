@@ -125,12 +125,13 @@ public sealed partial class PvpMainScreen
 
         var powerCaption = Kit.Caption(PvpScreenKeys.TeamPower.ToString());
         var (powerNode, power) = Label("Power", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
-        powerNode.Preferred(300f, 60f);
-        var powerBlock = Kit.Stack(0, powerCaption, powerNode).Preferred(300f, 100f);
+        powerNode.Preferred(240f, 60f);
+        var powerBlock = Kit.Stack(0, powerCaption, powerNode).Preferred(240f, 100f);
         var ability = AbilityChoiceView.Layout();
         var optimize = Kit.PlainButton(PvpScreenKeys.AutoTeam.ToString(), 260f);
         optimize.Object.Name = "Auto Team";
-        var footer = Ui.Row(KitTheme.Space(3), powerBlock, ability, optimize);
+        // The power, the chooser and the button fit the panel's width inside its margins.
+        var footer = Ui.Row(KitTheme.Space(4), powerBlock, ability, optimize);
         footer.Component.ChildAlignment = TextAnchor.MiddleLeft;
         footer.Preferred(LeftWidth - 96f, 150f);
         footer.Object.Name = "Footer";

@@ -152,7 +152,7 @@ public static class CampaignMapScenes
         {
             var t = (i + 0.5f) / RoadDots;
             var point = CampaignMapPlaces.OnCanvas(CampaignMapPlaces.Road(from, bend, to, t));
-            var glow = Ui.Image(KitTheme.Gold with { A = 0.35f }, Kit.Art.Picture("art/kit/tile-glow"))
+            var glow = Ui.Image(KitTheme.Gold with { A = 0.35f }, Kit.Art.Picture("art/heropath/glow"))
                 .Place(point, new Vector2(RoadDotSize * 2.4f));
             glow.Component.RaycastTarget = false;
             glows.Add(glow);

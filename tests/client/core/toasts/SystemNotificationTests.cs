@@ -77,6 +77,29 @@ public sealed class SystemNotificationTests : IDisposable
         Assert.False(Root.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toast_s_lines_stand_in_the_middle_of_its_panel_clear_of_the_frame(bool titled)
+    {
+        if (titled)
+            _toasts.ShowNotification(Text("Heads up"), Text("Assists open later"));
+        else
+            _toasts.ShowNotification(Text("Assists open later"));
+        _headless.Step(30);
+
+        var panel = Root.Children[0].GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var lines = _view
+            .SceneObject.GetComponentsInChildren<QvrLocText>()
+            .Where(t => t.SceneObject.ActiveSelf)
+            .Select(t => t.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect())
+            .ToList();
+        var top = lines.Max(r => r.YMax);
+        var bottom = lines.Min(r => r.YMin);
+        Assert.True(panel.YMax - top >= 16f, $"the first line is {panel.YMax - top} from the panel's top");
+        Assert.Equal(panel.YMax - top, bottom - panel.YMin, 2f);
+    }
+
     // Steps frames and writes down each toast as it comes up: its title, if shown, and its text. The next toast
     // takes over in the frame the last one ends, so a new toast is told by its texts as well.
     private void Record(int frames)

@@ -167,6 +167,26 @@ public sealed class GachaStarterTests : IDisposable
         Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments.Mode);
     }
 
+    // A row shorter than a tile squeezed it, and its stars ran over the hero's face.
+    [Fact]
+    public void The_recording_screen_shows_a_roll_s_tiles_at_their_full_size_inside_its_dialog()
+    {
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        reveal.StarterRecordButton.OnPointerClick(null!);
+        var recording = _world.WaitFor<GachaStarterRecordingScreen>();
+        _world.World.Frames(5);
+
+        var tile = recording.CurrentResults.GetElement(0)!.SceneObject.GetRectTransform();
+        Assert.Equal(Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.Height, tile.Rect.Height, 0.5f);
+        var dialog = recording.RecordButton.SceneObject;
+        while (dialog.Name != "Dialog")
+            dialog = dialog.Parent!;
+        var box = dialog.GetRectTransform().GetWorldRect();
+        var button = recording.RecordButton.SceneObject.GetRectTransform().GetWorldRect();
+        Assert.True(button.YMin >= box.YMin, "the record button stands below the dialog");
+    }
+
     private static string StripTags(string? text) =>
         System.Text.RegularExpressions.Regex.Replace(text ?? string.Empty, "<[^>]+>", string.Empty);
 }

@@ -43,4 +43,38 @@ public sealed class HeroStripTests : IDisposable
         _world.World.Frames(20);
         Assert.True(InView(page, 0));
     }
+
+    // The strip pages between the player's own heroes: a hero shown alone (a summoned hero's details) or one not
+    // owned has no strip to page, and an empty strip down the side looked like a panel left unfilled.
+    [Theory]
+    [InlineData(HeroScreen.WindowMode.SingleHeroPreview, true, false)]
+    [InlineData(HeroScreen.WindowMode.Normal, false, false)]
+    [InlineData(HeroScreen.WindowMode.Normal, true, true)]
+    public void The_strip_shows_only_for_an_owned_hero_paged_among_the_player_s_heroes(
+        HeroScreen.WindowMode mode,
+        bool owned,
+        bool shown
+    )
+    {
+        var heroes = _world.Heroes.AllHeroes.ToArray();
+        var hero = owned
+            ? heroes[0]
+            : GameData.Once<CharactersDefinition>()!.PlayableCharacters.First(h => heroes.All(o => o.Id != h.Id));
+        var page = _world.Open<HeroScreen>(manager =>
+            manager
+                .Screen<HeroScreen>()
+                .Open(
+                    new HeroScreen.Args
+                    {
+                        Hero = hero,
+                        Heroes = heroes,
+                        Mode = mode,
+                    }
+                )
+        );
+        var strip = page
+            .SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true)
+            .First(scroll => scroll.SceneObject.Name == "Hero Strip");
+        Assert.Equal(shown, strip.SceneObject.ActiveInHierarchy);
+    }
 }

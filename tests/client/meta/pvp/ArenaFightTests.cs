@@ -174,6 +174,46 @@ public sealed class ArenaFightTests : IDisposable
             Task.FromResult(DialogResult.Ok);
     }
 
+    // The ability chooser's next arrow, turned about the chooser's edge, stood outside it under the auto team button.
+    [Fact]
+    public void The_team_footer_keeps_the_ability_arrows_clear_of_the_auto_team_button_inside_the_panel()
+    {
+        var hub = Open();
+        _world.Frames(5);
+        Pellar.Scenes.SceneObject Part(string name) =>
+            hub
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .First(rect => rect.SceneObject.Name == name)
+                .SceneObject;
+        var auto = Part("Auto Team").GetRectTransform().GetWorldRect();
+        // Shown or not (the chooser hides them while abilities are locked), they have their places.
+        var arrows = Part("Footer")
+            .GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .Where(rect => rect.SceneObject.Name is "Previous" or "Next")
+            .Select(Span)
+            .ToList();
+        Assert.NotEmpty(arrows);
+        Assert.All(
+            arrows,
+            arrow =>
+                Assert.True(
+                    arrow.Right <= auto.XMin,
+                    $"an arrow ends at {arrow.Right}, the button starts at {auto.XMin}"
+                )
+        );
+        var panel = Part("Team Panel").GetRectTransform().GetWorldRect();
+        Assert.True(auto.XMax <= panel.XMax, "the auto team button leaves the panel");
+    }
+
+    // Where a rectangle is drawn across the screen, from all four corners: a mirrored one has its first corner
+    // on the right.
+    private static (float Left, float Right) Span(Pellar.UI.RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners.Min(corner => corner.X), corners.Max(corner => corner.X));
+    }
+
     private T Shown<T>()
         where T : class
     {

@@ -224,7 +224,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         // ahead of time leaves out.
         figures += string.Create(
             CultureInfo.InvariantCulture,
-            $" compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
+            $" assemblies_compiled_ahead={CompiledAhead()} compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
         );
         return figures
             + string.Create(
@@ -232,6 +232,9 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 $" reference_ms={_reference:0.00} battle_frame_ratio={(_reference > 0 ? p95 / _reference : 0):0.00}"
             );
     }
+
+    private static int CompiledAhead() =>
+        Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").Count(AheadOfTimeCopy.IsCompiledAhead);
 
     /// <summary>Moves on to the next stage, telling the most memory the last one held.</summary>
     private void Enter(string stage)

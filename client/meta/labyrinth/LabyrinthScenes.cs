@@ -39,8 +39,6 @@ public static class LabyrinthScenes
             scenes.Define(Map(name, hall));
     }
 
-    private static readonly string[] HallLayers = ["sky", "far"];
-
     // A window wider than the map's canvas sees past its sides: the hall behind reaches this far beyond them.
     private const float SideBleed = 480f;
 
@@ -68,7 +66,7 @@ public static class LabyrinthScenes
                 canvas.Component.RenderMode = CanvasRenderMode.World;
                 canvas.Component.WorldCamera = camera.Camera;
                 canvas.Rect().SizeDelta = new Vector2(CanvasWidth, CanvasHeight);
-                foreach (var layer in HallLayers)
+                foreach (var layer in (string[])["sky", "far"])
                 {
                     var image = Kit.Art.Backdrop($"art/backgrounds/{hall}/{layer}", new Color(0.62f, 0.6f, 0.8f));
                     image.Object.Name = layer;
@@ -110,12 +108,7 @@ public static class LabyrinthScenes
                 });
                 return scene;
             }
-        )
-        {
-            // The hall's layers are drawn on a worker before the scene is built.
-            Prepare = () =>
-                Kit.Art.DrawBackdropsAsync([.. HallLayers.Select(layer => $"art/backgrounds/{hall}/{layer}")]),
-        };
+        );
 
     // The squad's marker over the hexes: the first hero's battle figure standing on its hex, and until it has
     // loaded a gold pin with the hero's portrait.

@@ -134,15 +134,7 @@ public static class TowerScenes
                 });
                 return root;
             }
-        )
-        {
-            // The layers are drawn on a worker before the scene is built.
-            Prepare = () =>
-                Kit.Art.DrawBackdropsAsync(
-                    [.. Layers.Select(layer => $"art/backgrounds/{landscape}/{layer.Layer}")],
-                    Enlarged
-                ),
-        };
+        );
 
     private static Node Backdrop(string picture)
     {

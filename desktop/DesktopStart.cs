@@ -10,7 +10,8 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The start-up work that needs neither the window nor the frame thread, begun before the window opens so that it
-/// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces, and then
+/// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces, loading the
+/// code that draws pictures, and then
 /// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
 /// project container takes each result in the first frame, waiting only for what is not finished by then.
 /// </summary>
@@ -48,6 +49,8 @@ internal sealed class DesktopStart
         var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
         // The first text made waits for the typefaces if they are not read yet.
         ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
+        // The first views made draw the kit's pictures; the code that draws them is loaded meanwhile.
+        ThreadPool.QueueUserWorkItem(_ => LoadPictureDrawing());
         return new DesktopStart(keysNamed);
     }
 
@@ -63,6 +66,18 @@ internal sealed class DesktopStart
             TaskContinuationOptions.None,
             TaskScheduler.Default
         );
+
+    private static void LoadPictureDrawing()
+    {
+        try
+        {
+            Pellar.Rendering.SvgRasterizer.LoadDrawingCode();
+        }
+        catch (Exception)
+        {
+            // Only speed depends on it: the first picture drawn loads the code itself and reports what fails.
+        }
+    }
 
     private static void ReadTypefaces()
     {

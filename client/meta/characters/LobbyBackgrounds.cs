@@ -33,7 +33,16 @@ public static class LobbyBackgrounds
             var key = KeyPrefix + folderName[FolderPrefix.Length..];
             var layers = Layers.Where(layer => File.Exists(Path.Combine(folder, layer + ".svg"))).ToArray();
             var pictures = "art/backgrounds/" + folderName + "/";
-            catalog.Add(key, () => new Template(key, () => Build(key, pictures, layers)));
+            var keys = layers.Select(layer => pictures + layer).ToArray();
+            catalog.Add(
+                key,
+                () =>
+                    new Template(key, () => Build(key, pictures, layers))
+                    {
+                        // The layers are drawn on a worker while the lobby still loads.
+                        Prepare = () => Kit.Art.DrawBackdropsAsync(keys),
+                    }
+            );
         }
     }
 

@@ -382,6 +382,7 @@ public sealed partial class CutSceneDialogScreen
             DialogsLogger.LogException(missing);
             throw missing;
         }
+        await template.PrepareAsync();
         var copy = template.Instantiate(parent ?? SceneObject);
         copy.SetActive(active);
         return copy;

@@ -63,7 +63,17 @@ public static class DialogTemplates
                 continue;
             var key = BackgroundKeyPrefix + land;
             var layers = Layers.Where(layer => File.Exists(Path.Combine(folder, layer + ".svg"))).ToArray();
-            catalog.Add(key, () => new Template(key, () => Background(key, "art/backgrounds/" + land + "/", layers)));
+            var pictures = "art/backgrounds/" + land + "/";
+            var keys = layers.Select(layer => pictures + layer).ToArray();
+            catalog.Add(
+                key,
+                () =>
+                    new Template(key, () => Background(key, pictures, layers))
+                    {
+                        // The layers are drawn on a worker while the dialog is made, before it shows.
+                        Prepare = () => Kit.Art.DrawBackdropsAsync(keys),
+                    }
+            );
         }
         catalog.Add(
             TransparentBackground,

@@ -374,6 +374,7 @@ public sealed partial class MetaGameScreen : UIScreen
         );
         if (template is null)
             return;
+        await template.PrepareAsync();
         _metaBackgroundRoot.ReplaceBackground(template);
         _metaBackgroundRoot.SceneObject.SetActive(true);
     }

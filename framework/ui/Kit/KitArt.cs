@@ -157,6 +157,27 @@ public sealed class KitArt
         }
     }
 
+    /// <summary>
+    /// Draws the backdrops at <paramref name="keys"/> that are not drawn yet on a worker thread, as
+    /// <see cref="Backdrop"/> would draw them, so that the images made afterwards find their textures ready and the
+    /// frame that makes them neither reads nor converts a picture. The backdrops no image shows any more are let go
+    /// first, as they are when a new one is asked for.
+    /// </summary>
+    public Task DrawBackdropsAsync(IReadOnlyList<string> keys, float enlarged = 1f)
+    {
+        var missing = keys.Where(key => !_pictures.ContainsKey(key)).ToArray();
+        if (missing.Length == 0)
+            return Task.CompletedTask;
+        lock (_gate)
+            LetGoOfUnshownBackdrops();
+        var density = BackdropScale(enlarged);
+        return Task.Run(() =>
+        {
+            foreach (var key in missing)
+                Draw(key, density, own: true);
+        });
+    }
+
     // An image that was destroyed, or dropped without ever being shown, no longer holds its backdrop.
     private void LetGoOfUnshownBackdrops()
     {

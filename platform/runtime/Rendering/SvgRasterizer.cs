@@ -65,6 +65,19 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
         );
 
     /// <summary>
+    /// Draws a tiny picture and throws it away. The first picture drawn in a process pays for loading the drawing
+    /// code; done on a worker thread while the window opens, that cost stays off the frame thread.
+    /// </summary>
+    public static void LoadDrawingCode()
+    {
+        using var raster = Draw(
+            "a blank picture",
+            """<svg xmlns="http://www.w3.org/2000/svg" width="2" height="2"><rect width="2" height="2" fill="#fff"/></svg>"""u8.ToArray(),
+            RasterSize.Scaled(1f)
+        );
+    }
+
+    /// <summary>
     /// Completes once the rasters drawn so far are in the cache. Written behind, their encoding and writing follow
     /// on a worker thread, one after another, so that the frame that drew one does not also compress it.
     /// </summary>

@@ -21,6 +21,15 @@ public sealed class Template
     public string Name { get; }
 
     /// <summary>
+    /// Work the builder needs done first, such as drawing its pictures on a worker thread, so that the frame that
+    /// makes a copy does not; <see cref="PrepareAsync"/> runs it. A copy made without it is the same, made slower.
+    /// </summary>
+    public Func<Task>? Prepare { get; init; }
+
+    /// <summary>Runs <see cref="Prepare"/>, if any, before a copy is made.</summary>
+    public Task PrepareAsync() => Prepare?.Invoke() ?? Task.CompletedTask;
+
+    /// <summary>
     /// Builds a copy under <paramref name="parent"/>, or standing alone when it is null. With a container, the
     /// copy is injected before it is placed, so that its components are wired when their first hooks run.
     /// </summary>

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Raylib;
 
@@ -50,11 +51,17 @@ public static class BenchVerb
             Description =
                 "With --game, cuts each turn's animations short as the battle's skip does, so that fifty battles fit into an hour; memory is measured as before.",
         };
+        var ahead = new Option<bool>("--ahead")
+        {
+            Description =
+                "With --game, runs the game's code as its Release executable ships it, compiled ahead of time, taken from the game's Release build of the same code.",
+        };
         command.Options.Add(meta);
         command.Options.Add(game);
         command.Options.Add(battles);
         command.Options.Add(profile);
         command.Options.Add(skip);
+        command.Options.Add(ahead);
         command.SetAction(parse =>
             parse.GetValue(meta)
                 ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
@@ -63,6 +70,7 @@ public static class BenchVerb
                     parse.GetValue(battles),
                     parse.GetValue(profile),
                     parse.GetValue(skip),
+                    parse.GetValue(ahead),
                     Console.Out,
                     Console.Error
                 )
@@ -71,7 +79,7 @@ public static class BenchVerb
         return command;
     }
 
-    private static int RunGame(int battles, bool profile, bool skip, TextWriter output, TextWriter error)
+    private static int RunGame(int battles, bool profile, bool skip, bool ahead, TextWriter output, TextWriter error)
     {
         var size = (Width: 1280, Height: 720);
         if (battles < 1)
@@ -82,14 +90,7 @@ public static class BenchVerb
         // The game compiles its methods in tiers, as the executable does; the tool's own setting (each method
         // compiled once, optimised) would put that compiling into the first opening of every screen.
         if (Environment.GetEnvironmentVariable(TieredCompilation) != "1")
-        {
-            var self = Tour.VirtualDisplay.Self();
-            self.Environment[TieredCompilation] = "1";
-            using var tiered =
-                Process.Start(self) ?? throw new InvalidOperationException("the bench did not start again");
-            tiered.WaitForExit();
-            return tiered.ExitCode;
-        }
+            return RunTiered(ahead, error);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return Tour.VirtualDisplay.RunSelfOn(size, "bench", error);
         if (DisplayCheck.Problem() is { } problem)
@@ -115,6 +116,49 @@ public static class BenchVerb
         {
             data.Delete(recursive: true);
             log.Delete(recursive: true);
+        }
+    }
+
+    // Runs the bench again with the game's compiling; ahead of time, from a copy of the tool's folder that holds
+    // the images of the game's Release build in place of its plain assemblies.
+    private static int RunTiered(bool ahead, TextWriter error)
+    {
+        var self = Tour.VirtualDisplay.Self();
+        self.Environment[TieredCompilation] = "1";
+        string? copy = null;
+        try
+        {
+            if (ahead)
+            {
+                var game = Path.Combine(
+                    Path.GetDirectoryName(AppFacts.ContentPath)!,
+                    "desktop",
+                    "bin",
+                    "Release",
+                    "net10.0"
+                );
+                (copy, var images) = AheadOfTimeCopy.Make(AppContext.BaseDirectory, game);
+                error.WriteLine($"bench: {images} assemblies compiled ahead of time, as the game ships them");
+                var tool = Path.GetFileName(Environment.GetCommandLineArgs()[0]);
+                if (self.ArgumentList.Count > 0 && self.ArgumentList[0].EndsWith(".dll", StringComparison.Ordinal))
+                    self.ArgumentList[0] = Path.Combine(copy, tool);
+                else
+                    self.FileName = Path.Combine(copy, Path.GetFileName(self.FileName));
+            }
+            using var tiered =
+                Process.Start(self) ?? throw new InvalidOperationException("the bench did not start again");
+            tiered.WaitForExit();
+            return tiered.ExitCode;
+        }
+        catch (InvalidOperationException failed)
+        {
+            error.WriteLine($"bench: {failed.Message}");
+            return 2;
+        }
+        finally
+        {
+            if (copy is not null)
+                Directory.Delete(copy, recursive: true);
         }
     }
 

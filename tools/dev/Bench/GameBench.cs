@@ -15,7 +15,7 @@ namespace Quellmark.Dev.Bench;
 /// cap: the work of each frame (from its input to its presented picture, leaving out the run's own checks between
 /// frames), the game's own update within it, the longest frame once the lobby stands, the longest frame of each
 /// scene's first opening from the window's first frame on (with the time the frame thread spent compiling methods
-/// within it), and the memory after the fifth and the last battle. The
+/// within it, and the most processor time the frame thread used in one of the opening's frames), and the memory after the fifth and the last battle. The
 /// battle figures count only the frames of a battle under way, from its first turn to its end; the reference frame is
 /// drawn afterwards in the same window.
 /// </summary>
@@ -56,6 +56,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     // Of each opening's longest frame, the time the frame thread spent compiling methods on their first call.
     private readonly Dictionary<string, double> _openingCompiles = new(StringComparer.Ordinal);
     private TimeSpan _compiledBeforeFrame;
+
+    // Of each opening's frames, the most processor time the frame thread itself used in one: its own work, which a
+    // busy machine stretches less than the frame's wall time.
+    private readonly Dictionary<string, double> _openingWork = new(StringComparer.Ordinal);
+    private double _workBeforeFrame;
     private string? _opening;
     private int _openingFramesLeft;
     private Pellar.Rendering.TextureStore? _textures;
@@ -145,6 +150,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             case FramePhase.Input:
                 _frameStart = now;
                 _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+                _workBeforeFrame = ThreadClock.Milliseconds();
                 break;
             case FramePhase.Render:
                 _updateEnd = now;
@@ -152,12 +158,17 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             case FramePhase.EndOfFrame when _frameStart != 0:
                 var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
                 SampleMemory();
-                if (_opening is { } opening && _openingFramesLeft-- > 0 && frame > _openings[opening])
+                if (_opening is { } opening && _openingFramesLeft-- > 0)
                 {
-                    _openings[opening] = frame;
-                    _openingCompiles[opening] = (
-                        System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compiledBeforeFrame
-                    ).TotalMilliseconds;
+                    var work = ThreadClock.Milliseconds() - _workBeforeFrame;
+                    _openingWork[opening] = Math.Max(_openingWork.GetValueOrDefault(opening), work);
+                    if (frame > _openings[opening])
+                    {
+                        _openings[opening] = frame;
+                        _openingCompiles[opening] = (
+                            System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compiledBeforeFrame
+                        ).TotalMilliseconds;
+                    }
                 }
                 if (!_lobbyReached)
                     break;
@@ -218,13 +229,13 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         if (openings.Length > 0)
             figures += string.Create(
                 CultureInfo.InvariantCulture,
-                $" worst_opening_ms={openings[0].Value:0} worst_opening=\"{openings[0].Key}\" openings_over_100ms={openings.Count(opening => opening.Value > StallMilliseconds)} opening_ms=\"{string.Join(",", openings.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Key}:{opening.Value:0}")))}\" opening_compile_ms=\"{string.Join(",", openings.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Key}:{_openingCompiles.GetValueOrDefault(opening.Key):0}")))}\""
+                $" worst_opening_ms={openings[0].Value:0} worst_opening=\"{openings[0].Key}\" openings_over_100ms={openings.Count(opening => opening.Value > StallMilliseconds)} opening_ms=\"{string.Join(",", openings.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Key}:{opening.Value:0}")))}\" opening_compile_ms=\"{string.Join(",", openings.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Key}:{_openingCompiles.GetValueOrDefault(opening.Key):0}")))}\" opening_thread_ms=\"{string.Join(",", openings.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Key}:{_openingWork.GetValueOrDefault(opening.Key):0}")))}\""
             );
         // Methods compiled as the game ran, and the time the compiler took over them on all threads: what code made
         // ahead of time leaves out.
         figures += string.Create(
             CultureInfo.InvariantCulture,
-            $" compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
+            $" assemblies_compiled_ahead={CompiledAhead()} compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
         );
         return figures
             + string.Create(
@@ -232,6 +243,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 $" reference_ms={_reference:0.00} battle_frame_ratio={(_reference > 0 ? p95 / _reference : 0):0.00}"
             );
     }
+
+    private static int CompiledAhead() =>
+        Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").Count(AheadOfTimeCopy.IsCompiledAhead);
 
     /// <summary>Moves on to the next stage, telling the most memory the last one held.</summary>
     private void Enter(string stage)

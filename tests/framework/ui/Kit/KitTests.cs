@@ -145,6 +145,53 @@ public sealed class KitTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_backdrop_drawn_ahead_on_a_worker_is_the_one_its_image_shows_and_unshown_ones_go_first()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            foreach (var name in (string[])["old", "sky", "near"])
+                File.WriteAllText(
+                    Path.Combine(folder, name + ".svg"),
+                    """<svg xmlns="http://www.w3.org/2000/svg" width="1200" height="6"><rect width="1200" height="6" fill="#ff0000"/></svg>"""
+                );
+            var textures = new TextureStore();
+            var art = new KitArt(
+                textures,
+                new SvgRasterizer(Path.Combine(folder, "cache")),
+                folder,
+                density: () => 1f,
+                backdropDensity: () => 2f / 3f
+            );
+            var old = art.Backdrop("old", Color.White);
+            old.Object.Destroy();
+
+            _stage.Await(art.DrawBackdropsAsync(["sky", "near"], enlarged: 1.5f));
+            Assert.Null(textures.TryGet(old.Component.Sprite!.Value.Texture)); // let go before the new ones
+            var drawn = textures.Census();
+            var sky = art.Backdrop("sky", Color.White, enlarged: 1.5f);
+            var near = art.Backdrop("near", Color.White, enlarged: 1.5f);
+
+            Assert.Equal(drawn, textures.Census()); // the images draw nothing more
+            foreach (var image in (Node<Image>[])[sky, near])
+            {
+                var region = image.Component.Sprite!.Value;
+                var texture = textures.Get(region.Texture);
+                Assert.Equal((1200, 6), (texture.Width, texture.Height)); // as the window shows it, enlarged
+                Assert.Equal((2400, 12), (region.Width, region.Height));
+                Assert.Equal(SKColors.Red, texture.Pixels!.GetPixel(600, 3));
+            }
+            Assert.NotEqual(sky.Component.Sprite!.Value.Texture, near.Component.Sprite!.Value.Texture);
+            Assert.True(art.DrawBackdropsAsync(["sky", "near"], enlarged: 1.5f).IsCompleted);
+            Assert.Equal(drawn, textures.Census()); // drawn already: nothing again
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(1f, 1f, 4320, 6)] // as many texels as a window 1080 pixels high shows
     [InlineData(2f / 3f, 1f, 2880, 4)] // a window 720 pixels high shows fewer than one a unit

@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Pellar.Raylib.Tests;
 
 /// <summary>
-/// The game's combined picture filter against its parts: the colour lookup, the chromatic aberration and the film
-/// grain drawn in one go give the picture that drawing them one after another gives.
+/// The game's combined picture filter against its parts: the chromatic aberration, the colour lookup and the film
+/// grain drawn in one go give the picture that drawing them one after another, in that order, gives.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PictureFilterShaderTests(WindowFixture window)
@@ -44,8 +44,8 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
                 material.SetFloat(ShaderProperty.Id("_NoiseTime"), 1.25f);
             }
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
-            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, lookUp));
-            frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, aberration));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, aberration));
+            frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, lookUp));
             frame.Add(RenderStep.Blit(targets[1].Handle, targets[2].Handle, noise));
             frame.Add(RenderStep.Blit(scene.Handle, targets[3].Handle, combined));
 
@@ -71,9 +71,8 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
                     if (Difference(b, original.GetPixel(x, y)) > 8)
                         changed++;
                 }
-                // The steps apart round to eight bits between them, and the aberration grades the picture where it
-                // samples it rather than sampling the graded picture: a few levels at most.
-                Assert.True(largest <= 6, $"the combined filter differs by up to {largest} levels");
+                // The steps apart round to eight bits between them: a few levels at most.
+                Assert.True(largest <= 3, $"the combined filter differs by up to {largest} levels");
                 Assert.True(changed > Width * Height / 2, $"only {changed} pixels were filtered");
             }
         }

@@ -1,6 +1,7 @@
-// The colour lookup, the chromatic aberration and the film grain in one draw, each where its keyword is set, in
-// that order: the aberration reads the graded picture and the grain lands on the shifted one, as when each is drawn
-// on its own.
+// The colour lookup, the chromatic aberration and the film grain in one draw, each where its keyword is set. The
+// channels are shifted apart first and the shifted picture is graded once, rather than grading each of the three
+// places the aberration reads: away from edges the two are the same, and along an edge the fringe differs only by
+// how the grade mixes the neighbours' channels. The grain lands last, on the graded picture.
 #pragma keywords COLOR_LUT ABERRATION FILM_NOISE
 #include "blit.glsl"
 
@@ -13,17 +14,8 @@ out vec4 fragColor;
 #include "color-lut.glsl"
 #endif
 
-vec4 picture(vec2 p)
-{
-    vec4 colour = texture(texture0, p);
-#ifdef COLOR_LUT
-    colour = graded(colour);
-#endif
-    return colour;
-}
-
 #ifdef ABERRATION
-#define PICTURE(p) picture(p)
+#define PICTURE(p) texture(texture0, p)
 #include "aberration.glsl"
 #endif
 
@@ -36,7 +28,10 @@ void main()
 #ifdef ABERRATION
     vec4 colour = aberrated(uv);
 #else
-    vec4 colour = picture(uv);
+    vec4 colour = texture(texture0, uv);
+#endif
+#ifdef COLOR_LUT
+    colour = graded(colour);
 #endif
 #ifdef FILM_NOISE
     colour = grained(colour, uv, vec2(textureSize(texture0, 0)));

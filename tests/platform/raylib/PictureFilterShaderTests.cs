@@ -83,6 +83,65 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void The_bloom_s_glow_added_in_the_filters_draw_gives_the_picture_its_own_composite_gives()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("scene", Scene());
+        var lut = textures.Add("lut", Lookup());
+        // A quarter-size glow, bright enough in places to push the picture past full brightness.
+        var glow = textures.Add(
+            "glow",
+            Bitmap(Width / 4, Height / 4, (x, y) => new SKColor((byte)(x * 6), 90, (byte)(y * 10)))
+        );
+        var targets = Enumerable.Range(0, 3).Select(i => textures.AddTarget($"glowing {i}", Width, Height)).ToArray();
+        try
+        {
+            var apply = new Material(shaders.Get("Brimvale/Special/Bloom")) { Blend = BlendMode.Additive };
+            apply.EnableKeyword("BLOOM_APPLY");
+            var lookUp = Filter(shaders, "Brimvale/Special/ColorLut");
+            var combined = Filter(shaders, "Brimvale/Special/PictureFilters");
+            combined.EnableKeyword("COLOR_LUT");
+            combined.EnableKeyword("BLOOM");
+            foreach (var material in new[] { apply, lookUp, combined })
+            {
+                material.SetTexture(ShaderProperty.Id("_BloomTexture"), glow.Handle);
+                material.SetVector(ShaderProperty.Id("_BlurSettingsBloom"), new Vector4(1f, 1.5f, 0f, 0f));
+                material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+                material.SetFloat(ShaderProperty.Id("_LutOpacity"), 0.8f);
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle));
+            frame.Add(RenderStep.Blit(glow.Handle, targets[0].Handle, apply));
+            frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, lookUp));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[2].Handle, combined));
+
+            var (apart, together) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return (
+                    window.Window.Renderer.Capture(targets[1].Handle),
+                    window.Window.Renderer.Capture(targets[2].Handle)
+                );
+            });
+            using (apart)
+            using (together)
+            {
+                var largest = 0;
+                for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                    largest = Math.Max(largest, Difference(apart.GetPixel(x, y), together.GetPixel(x, y)));
+                Assert.True(largest <= 3, $"the glow added in the filters' draw differs by up to {largest} levels");
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(scene).Append(lut).Append(glow))
+                textures.Release(texture.Handle);
+        }
+    }
+
     private static Material Filter(ShaderLibrary shaders, string name) =>
         new(shaders.Get(name)) { Blend = BlendMode.Opaque };
 

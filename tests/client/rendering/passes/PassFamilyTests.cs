@@ -339,6 +339,49 @@ public sealed class PassFamilyTests
         Assert.Equal("_tmpBloomBuffer__0 > camera: Brimvale/Special/Bloom BLOOM_APPLY", stage.Blits()[1]);
     }
 
+    [Theory]
+    // The filters drawn right after the bloom add its glow as they read the picture: the glow has no composite of
+    // its own, and a lone filter draws through the shared shader to add it.
+    [InlineData(true, true, "camera > screen: COLOR_LUT ABERRATION BLOOM")]
+    [InlineData(false, true, "camera > screen: ABERRATION BLOOM")]
+    // With no filter after it, the bloom adds its glow over the picture itself.
+    [InlineData(false, false, "camera > screen: none")]
+    public void Filters_right_after_the_bloom_add_its_glow_in_their_own_draw(bool lut, bool aberration, string last)
+    {
+        using var stage = new PassStage(
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 3, MinPyramidTexSize = 0.05f },
+            },
+            new ColorLut(),
+            new ChromaticAberration()
+        );
+        BloomSettings.SetEnable(true);
+        ColorLutSettings.SetEnable(lut);
+        ChromaticAberrationSettings.SetActive(aberration);
+
+        var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).Select(Line).ToList();
+
+        Assert.Equal(last, blits[^1]);
+        Assert.Equal(
+            lut || aberration ? 0 : 1,
+            blits.Count(line => line.EndsWith(": APPLY", StringComparison.Ordinal))
+        );
+        Assert.Equal(
+            "_tmpBloomBuffer__1",
+            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
+        );
+
+        string Line(RenderStep step)
+        {
+            var target = step.Target is { } drawn ? stage.NameOf(drawn) : "screen";
+            string[] keywords = ["COLOR_LUT", "ABERRATION", "FILM_NOISE", "BLOOM_APPLY", PictureFilters.GlowKeyword];
+            var enabled = keywords.Where(k => step.Material?.IsKeywordEnabled(k) ?? false);
+            var named = string.Join(" ", enabled).Replace("BLOOM_APPLY", "APPLY", StringComparison.Ordinal);
+            return $"{stage.NameOf(step.Source)} > {target}: {(named.Length > 0 ? named : "none")}";
+        }
+    }
+
     [Fact]
     public void The_low_level_keeps_only_the_cheap_effects_and_every_effect_finds_its_shaders()
     {

@@ -49,29 +49,18 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
             frame.Add(RenderStep.Blit(targets[1].Handle, targets[2].Handle, noise));
             frame.Add(RenderStep.Blit(scene.Handle, targets[3].Handle, combined));
 
-            var (apart, together) = window.Run(_ =>
-            {
-                window.Window.Present(frame);
-                return (
-                    window.Window.Renderer.Capture(targets[2].Handle),
-                    window.Window.Renderer.Capture(targets[3].Handle)
-                );
-            });
+            var (apart, together) = Drawn(frame, targets[2], targets[3]);
             using (apart)
             using (together)
             {
-                var largest = 0;
                 var changed = 0;
                 using var original = Scene();
                 for (var y = 0; y < Height; y++)
                 for (var x = 0; x < Width; x++)
-                {
-                    var (a, b) = (apart.GetPixel(x, y), together.GetPixel(x, y));
-                    largest = Math.Max(largest, Difference(a, b));
-                    if (Difference(b, original.GetPixel(x, y)) > 8)
+                    if (Difference(together.GetPixel(x, y), original.GetPixel(x, y)) > 8)
                         changed++;
-                }
                 // The steps apart round to eight bits between them: a few levels at most.
+                var largest = LargestDifference(apart, together);
                 Assert.True(largest <= 3, $"the combined filter differs by up to {largest} levels");
                 Assert.True(changed > Width * Height / 2, $"only {changed} pixels were filtered");
             }
@@ -117,21 +106,11 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
             frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, lookUp));
             frame.Add(RenderStep.Blit(scene.Handle, targets[2].Handle, combined));
 
-            var (apart, together) = window.Run(_ =>
-            {
-                window.Window.Present(frame);
-                return (
-                    window.Window.Renderer.Capture(targets[1].Handle),
-                    window.Window.Renderer.Capture(targets[2].Handle)
-                );
-            });
+            var (apart, together) = Drawn(frame, targets[1], targets[2]);
             using (apart)
             using (together)
             {
-                var largest = 0;
-                for (var y = 0; y < Height; y++)
-                for (var x = 0; x < Width; x++)
-                    largest = Math.Max(largest, Difference(apart.GetPixel(x, y), together.GetPixel(x, y)));
+                var largest = LargestDifference(apart, together);
                 Assert.True(largest <= 3, $"the glow added in the filters' draw differs by up to {largest} levels");
             }
         }
@@ -140,6 +119,23 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
             foreach (var texture in targets.Append(scene).Append(lut).Append(glow))
                 textures.Release(texture.Handle);
         }
+    }
+
+    // Draws the frame, then takes the pictures the steps apart and the draw at once left.
+    private (SKBitmap Apart, SKBitmap Together) Drawn(RenderFrame frame, Texture apart, Texture together) =>
+        window.Run(_ =>
+        {
+            window.Window.Present(frame);
+            return (window.Window.Renderer.Capture(apart.Handle), window.Window.Renderer.Capture(together.Handle));
+        });
+
+    private static int LargestDifference(SKBitmap a, SKBitmap b)
+    {
+        var largest = 0;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+            largest = Math.Max(largest, Difference(a.GetPixel(x, y), b.GetPixel(x, y)));
+        return largest;
     }
 
     private static Material Filter(ShaderLibrary shaders, string name) =>

@@ -240,8 +240,10 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
                 else if (pass is not IPictureFilter || !renderer.DrawFilters(this, context))
                 {
                     if (pass is BloomPass bloom)
-                        renderer._glowLeftToFilters = bloom.AddedByFilters = renderer.FiltersAddGlow(this, context);
+                        bloom.AddedByFilters = renderer.FiltersAddGlow(this, context);
                     pass.Execute(context, _data);
+                    // Only a glow made to the end is left to the filters.
+                    renderer._glowLeftToFilters = pass is BloomPass { AddedByFilters: true };
                 }
             }
             finally

@@ -132,32 +132,65 @@ public sealed class PassFamilyTests
     }
 
     [Theory]
-    [InlineData(false, "_CharacterReflectionBuffer")]
-    [InlineData(true, "_ReflectionBlurBuffer2")]
-    public void The_floors_read_the_reflection_as_last_drawn_and_nothing_is_copied_back(bool blur, string published)
+    [InlineData(false, 1f, 2f, "_CharacterReflectionBuffer", new string[0])]
+    // Two rounds one texel apart are drawn at once.
+    [InlineData(
+        true,
+        1f,
+        2f,
+        "_ReflectionBlurBuffer1",
+        new[] { "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: TWO" }
+    )]
+    [InlineData(
+        true,
+        1f,
+        3f,
+        "_ReflectionBlurBuffer2",
+        new[]
+        {
+            "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: TWO",
+            "_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: ONE",
+        }
+    )]
+    // Rounds of another reach go one by one.
+    [InlineData(
+        true,
+        1.5f,
+        2f,
+        "_ReflectionBlurBuffer2",
+        new[]
+        {
+            "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: ONE",
+            "_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: ONE",
+        }
+    )]
+    public void The_floors_read_the_reflection_as_last_drawn_and_nothing_is_copied_back(
+        bool blur,
+        float blurSize,
+        float passes,
+        string published,
+        string[] drawn
+    )
     {
         using var stage = new PassStage(
             new Reflection
             {
-                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = passes },
             }
         );
         ReflectionSettings.SetEnable(true);
         ReflectionSettings.SetEnableBlur(blur);
+        ReflectionSettings.SetBlurSize(blurSize);
 
-        var blits = stage.Blits();
+        var blits = stage
+            .Build()
+            .Where(step => step.Kind == RenderStepKind.Blit && step.Target is not null)
+            .Select(step =>
+                $"{stage.NameOf(step.Source)} > {stage.NameOf(step.Target!.Value)}: "
+                + (step.Material!.IsKeywordEnabled(ReflectionPass.TwoRoundsKeyword) ? "TWO" : "ONE")
+            );
 
-        const string Material = "Brimvale/Special/GaussianLodBlur";
-        Assert.Equal(
-            blur
-                ?
-                [
-                    $"_CharacterReflectionBuffer > _ReflectionBlurBuffer1: {Material}",
-                    $"_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: {Material}",
-                ]
-                : [],
-            blits
-        );
+        Assert.Equal(drawn, blits);
         var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
         Assert.Equal(published, stage.NameOf(texture));
         // The blur reads its sources one level down, and nothing reads deeper.

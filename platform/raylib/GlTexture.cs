@@ -115,7 +115,6 @@ internal sealed unsafe class GlTexture(
         if (!texture.IsRenderTarget)
             return new GlTexture(id, texture.Version, 0, texture.Width, texture.Height, false, format, widened);
         var framebuffer = Rlgl.LoadFramebuffer();
-        var depth = Rlgl.LoadTextureDepth(texture.Width, texture.Height, true);
         Rlgl.FramebufferAttach(
             framebuffer,
             id,
@@ -123,13 +122,16 @@ internal sealed unsafe class GlTexture(
             FramebufferAttachTextureType.Texture2D,
             0
         );
-        Rlgl.FramebufferAttach(
-            framebuffer,
-            depth,
-            FramebufferAttachType.Depth,
-            FramebufferAttachTextureType.Renderbuffer,
-            0
-        );
+        // A framebuffer without a depth attachment passes every depth test and keeps no depth, which is all a
+        // target that is only copied and filtered into needs.
+        if (texture.HasDepth)
+            Rlgl.FramebufferAttach(
+                framebuffer,
+                Rlgl.LoadTextureDepth(texture.Width, texture.Height, true),
+                FramebufferAttachType.Depth,
+                FramebufferAttachTextureType.Renderbuffer,
+                0
+            );
         if (!Rlgl.FramebufferComplete(framebuffer))
             throw new InvalidOperationException($"the GPU refuses {texture} as a render target");
         var uploaded = new GlTexture(id, texture.Version, framebuffer, texture.Width, texture.Height, mipMaps);

@@ -22,6 +22,7 @@ public sealed class ReflectionPass : GameRenderPass
     private readonly RenderWorld _world;
     private readonly Material? _material;
     private readonly Material? _blurMaterial;
+    private readonly Material? _twoRounds;
     private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
         RenderingConst.CharacterTagLayerMask
     );
@@ -38,7 +39,12 @@ public sealed class ReflectionPass : GameRenderPass
         _world = world;
         _material = CreateMaterial(shaders, ShaderName);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
+        _twoRounds = _blurMaterial?.Copy(BlurShaderName + " " + TwoRoundsKeyword);
+        _twoRounds?.EnableKeyword(TwoRoundsKeyword);
     }
+
+    /// <summary>The blur shader's variant that draws two rounds one texel apart at once.</summary>
+    public const string TwoRoundsKeyword = "TWO_ROUNDS";
 
     /// <summary>The target the floors read: the drawn buffer, or the last blur buffer when the blur is on.</summary>
     public TextureHandle Buffer { get; private set; }
@@ -88,13 +94,31 @@ public sealed class ReflectionPass : GameRenderPass
             ShaderGlobals.Values.SetVector(BlurPropertyId, values);
             // The background blur shares the shader and the global within the frame; the material keeps this one's.
             _blurMaterial.SetVector(BlurPropertyId, values);
-            PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _blurMaterial, _settings.BlurPasses);
+            Blur(context, buffer, values);
             // The floors read the blurred buffer itself, of the same size, filter and levels: a copy back would
             // give them the same picture for one more draw.
             buffer = _blurBuffer1.Handle;
         }
         Buffer = buffer;
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, buffer);
+    }
+
+    // Rounds one texel apart go two at a time, each pair one draw instead of two that wait on each other; an odd
+    // last round, or a blur of another size, draws round by round.
+    private void Blur(RenderPassContext context, TextureHandle buffer, Vector4 values)
+    {
+        var rounds = PingPongBlur.Draws(_settings.BlurPasses);
+        if (_twoRounds is null || _settings.BlurSize != 1f || rounds < 2)
+        {
+            PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _blurMaterial!, _settings.BlurPasses);
+            return;
+        }
+        _twoRounds.SetVector(BlurPropertyId, values);
+        PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _twoRounds, rounds / 2);
+        if (rounds % 2 == 0)
+            return;
+        context.Blit(_blurBuffer1.Handle, _blurBuffer2.Handle, _blurMaterial);
+        RenderTargetSlot.Swap(_blurBuffer1, _blurBuffer2);
     }
 
     public override void Dispose()

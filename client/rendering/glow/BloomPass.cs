@@ -8,7 +8,9 @@ namespace Quellmark.Client.Rendering.Glow;
 /// <summary>
 /// Filters the bright parts of the camera's picture into the first level of a pyramid of half-size targets, blurs
 /// them down the pyramid and back up, and adds the result over the picture. A level narrower than the smallest
-/// width allowed ends the pyramid, so a low render scale gets fewer levels.
+/// width allowed ends the pyramid, so a low render scale gets fewer levels. When picture filters draw the picture
+/// right after it, the glow is added in their draw (<see cref="AddedByFilters"/>) instead of in a full-screen pass
+/// of its own.
 /// </summary>
 public sealed class BloomPass : GameRenderPass
 {
@@ -62,6 +64,12 @@ public sealed class BloomPass : GameRenderPass
 
     public override bool ShouldRun => _settings.IsEnable && _passes is not null && _levels > 0;
 
+    /// <summary>
+    /// Set by the renderer for this camera's frame when the picture filters that draw next add the glow, published
+    /// as "_BloomTexture", as they read the picture: the pass then only makes the glow.
+    /// </summary>
+    public bool AddedByFilters { get; set; }
+
     public override void OnCameraSetup(in RenderingData renderingData)
     {
         var descriptor = renderingData.CameraTarget with { MipMaps = false };
@@ -104,7 +112,8 @@ public sealed class BloomPass : GameRenderPass
         // over the picture as it stands instead of copying the picture once more.
         var glow = levels[n >= 2 ? 1 : 0].Handle;
         ShaderGlobals.Values.SetTexture(BloomTextureId, glow);
-        context.Blit(glow, destination, passes[BloomPassName.Apply]);
+        if (!AddedByFilters)
+            context.Blit(glow, destination, passes[BloomPassName.Apply]);
     }
 
     public override void Dispose()

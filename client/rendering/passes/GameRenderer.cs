@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Runtime.CompilerServices;
 using Pellar.Frames;
 using Pellar.Rendering;
+using Quellmark.Client.Rendering.Glow;
 
 namespace Quellmark.Client.Rendering.Passes;
 
@@ -10,7 +11,7 @@ namespace Quellmark.Client.Rendering.Passes;
 /// through one pass per feature, which asks the feature to enqueue its pass for each of the renderer's cameras,
 /// sets that pass up and runs it when its condition holds. The quality level picks the list of features; a change
 /// rebuilds them before the next frame is drawn. Picture filters that run one after another once the world is drawn
-/// share one draw (<see cref="PictureFilters"/>).
+/// share one draw (<see cref="PictureFilters"/>), which also adds the glow of a bloom drawn just before them.
 /// </summary>
 public sealed class GameRenderer : IFrameSystem, IDisposable
 {
@@ -26,6 +27,9 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
     private IReadOnlyList<RenderFeature> _features = [];
     private GameRenderPass? _enqueued;
     private int? _pendingLevel;
+
+    // Set while the bloom just drawn left its glow to the picture filters that draw next.
+    private bool _glowLeftToFilters;
 
     private GameRenderer(FrameLoop loop)
     {
@@ -113,36 +117,65 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
     }
 
     // The filters that run from this slot's on, next to one another after the world is drawn, are drawn at once by
-    // the first of them; the others then only publish their values. A lone filter draws on its own.
+    // the first of them; the others then only publish their values. A lone filter draws on its own, unless the bloom
+    // before it left its glow to be added in the filters' draw.
     private bool DrawFilters(FeatureSlot first, RenderPassContext context)
     {
-        if (first.Event < RenderPassEvent.AfterRenderingTransparents)
+        var addGlow = _glowLeftToFilters;
+        _glowLeftToFilters = false;
+        if (first.Event < RenderPassEvent.AfterRenderingTransparents || !FiltersAvailable())
             return false;
-        _filters ??= new PictureFilters(Shaders, Textures);
-        if (!_filters.Available)
+        var next = CollectFilters(_slots.IndexOf(first), context.Camera);
+        if (_filterRun.Count < (addGlow ? 1 : 2))
             return false;
-        _filterRun.Clear();
-        _filterSlots.Clear();
-        IReadsPictureLevels? next = null;
-        for (var i = _slots.IndexOf(first); i < _slots.Count; i++)
-        {
-            var slot = _slots[i];
-            if (!slot.RunsFor(context.Camera, _pipeline))
-                continue;
-            if (slot.Pass is not IPictureFilter filter || slot.Event < RenderPassEvent.AfterRenderingTransparents)
-            {
-                next = slot.Pass as IReadsPictureLevels;
-                break;
-            }
-            _filterRun.Add(filter);
-            _filterSlots.Add(slot);
-        }
-        if (_filterRun.Count < 2)
-            return false;
-        _filters.Draw(context, _filterRun, next);
+        _filters!.Draw(context, _filterRun, next, addGlow);
         for (var i = 1; i < _filterSlots.Count; i++)
             _filterSlots[i].DrawnAhead = true;
         return true;
+    }
+
+    // Whether the filters drawn right after the bloom of this slot add its glow as they read the picture, which
+    // saves the glow's own full-screen composite: they must be the next passes to run, over the same picture.
+    private bool FiltersAddGlow(FeatureSlot bloom, RenderPassContext context)
+    {
+        if (bloom.Event < RenderPassEvent.AfterRenderingTransparents || !FiltersAvailable())
+            return false;
+        var next = _slots.IndexOf(bloom) + 1;
+        while (next < _slots.Count && !_slots[next].RunsFor(context.Camera, _pipeline))
+            next++;
+        if (
+            next == _slots.Count
+            || _slots[next].Pass is not IPictureFilter
+            || _slots[next].Event < RenderPassEvent.AfterRenderingTransparents
+        )
+            return false;
+        CollectFilters(next, context.Camera);
+        return _filterRun.Count > 0;
+    }
+
+    private bool FiltersAvailable()
+    {
+        _filters ??= new PictureFilters(Shaders, Textures);
+        return _filters.Available;
+    }
+
+    // Gathers the filters that run from slot index on, next to one another after the world is drawn, and answers
+    // the pass after them when it reads the picture's smaller levels.
+    private IReadsPictureLevels? CollectFilters(int from, Camera camera)
+    {
+        _filterRun.Clear();
+        _filterSlots.Clear();
+        for (var i = from; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            if (!slot.RunsFor(camera, _pipeline))
+                continue;
+            if (slot.Pass is not IPictureFilter filter || slot.Event < RenderPassEvent.AfterRenderingTransparents)
+                return slot.Pass as IReadsPictureLevels;
+            _filterRun.Add(filter);
+            _filterSlots.Add(slot);
+        }
+        return null;
     }
 
     private void ClearFeatures()
@@ -179,6 +212,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         {
             _pass?.OnCameraCleanup();
             DrawnAhead = false;
+            renderer._glowLeftToFilters = false;
             _data = new RenderingData(
                 camera,
                 new TargetDescriptor(targetSize.Width, targetSize.Height),
@@ -204,7 +238,13 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
                 if (DrawnAhead)
                     DrawnAhead = false;
                 else if (pass is not IPictureFilter || !renderer.DrawFilters(this, context))
+                {
+                    if (pass is BloomPass bloom)
+                        bloom.AddedByFilters = renderer.FiltersAddGlow(this, context);
                     pass.Execute(context, _data);
+                    // Only a glow made to the end is left to the filters.
+                    renderer._glowLeftToFilters = pass is BloomPass { AddedByFilters: true };
+                }
             }
             finally
             {

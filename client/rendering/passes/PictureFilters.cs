@@ -26,12 +26,15 @@ public interface IReadsPictureLevels
 /// <summary>
 /// Draws the picture through several <see cref="IPictureFilter"/>s at once, in their order, into a target of its
 /// own that becomes the picture. The target keeps smaller levels, down to the one read, when the pass after the
-/// filters reads them.
+/// filters reads them. The bloom drawn just before may leave its glow to be added here as the picture is read.
 /// </summary>
 public sealed class PictureFilters(ShaderLibrary shaders, TextureStore textures)
 {
     public const string ShaderName = "Brimvale/Special/PictureFilters";
     public const string TargetName = "_pictureFiltersTmp";
+
+    /// <summary>The keyword that adds the bloom's glow, as its own composite would, before the filters.</summary>
+    public const string GlowKeyword = "BLOOM";
 
     private readonly Material? _material = GameRenderPass.CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _target = new();
@@ -40,13 +43,20 @@ public sealed class PictureFilters(ShaderLibrary shaders, TextureStore textures)
     /// <summary>Whether the combined shader could be read; without it every filter draws on its own.</summary>
     public bool Available => _material is not null;
 
-    public void Draw(RenderPassContext context, IReadOnlyList<IPictureFilter> filters, IReadsPictureLevels? next)
+    public void Draw(
+        RenderPassContext context,
+        IReadOnlyList<IPictureFilter> filters,
+        IReadsPictureLevels? next,
+        bool addGlow = false
+    )
     {
         var material = _material!;
         _keywords ??= [.. material.Shader.DeclaredKeywords];
         foreach (var keyword in _keywords)
-            if (!Lists(filters, keyword))
+            if (!Lists(filters, keyword) && !(addGlow && keyword == GlowKeyword))
                 material.DisableKeyword(keyword);
+        if (addGlow)
+            material.EnableKeyword(GlowKeyword);
         for (var i = 0; i < filters.Count; i++)
         {
             material.EnableKeyword(filters[i].FilterKeyword);

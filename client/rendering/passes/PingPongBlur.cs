@@ -8,6 +8,15 @@ namespace Quellmark.Client.Rendering.Passes;
 /// </summary>
 public static class PingPongBlur
 {
+    /// <summary>How many draws <see cref="Run"/> makes for a count of <paramref name="passes"/>.</summary>
+    public static int Draws(float passes)
+    {
+        var draws = 1;
+        for (var i = 0; passes - 1 > i; i++)
+            draws++;
+        return draws;
+    }
+
     /// <summary>
     /// Draws <paramref name="source"/> into <paramref name="a"/>, then <paramref name="passes"/> − 1 times from one
     /// buffer into the other; a count of one or less draws only the first time.

@@ -36,7 +36,8 @@ public sealed class RenderTargetSlot
         )
             return false;
         Release();
-        _texture = store.AddTarget(name, descriptor.Width, descriptor.Height, filter);
+        // A pass only copies and filters into its targets, or draws heroes flat into them: none keeps depth.
+        _texture = store.AddTarget(name, descriptor.Width, descriptor.Height, filter, depth: false);
         _texture.Wrap = wrap;
         _texture.MipMaps = descriptor.MipMaps;
         _descriptor = descriptor;

@@ -57,7 +57,8 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
         if (_picture is { } kept && kept.Width == size.Width && kept.Height == size.Height)
             return kept.Handle;
         Dispose();
-        _picture = textures.AddTarget("backdrop", size.Width, size.Height, TextureFilter.Point);
+        // The backdrop is drawn without depth, so its picture needs none.
+        _picture = textures.AddTarget("backdrop", size.Width, size.Height, TextureFilter.Point, depth: false);
         return _picture.Handle;
     }
 

@@ -163,7 +163,7 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
             || known.Width != texture.Width
             || known.Height != texture.Height
         )
-            _targets[target.Id] = known = new SoftwareTarget(texture.Width, texture.Height);
+            _targets[target.Id] = known = new SoftwareTarget(texture.Width, texture.Height, texture.HasDepth);
         return known;
     }
 

@@ -55,9 +55,16 @@ public sealed class RenderPassContext
         ColorTarget = picture;
     }
 
-    /// <summary>A render target for this frame, for example at a quarter of the camera's size for a cheap blur.</summary>
-    public TextureHandle Temporary(int width, int height, TextureFilter filter = TextureFilter.Linear) =>
-        _temporaries.Get(width, height, filter);
+    /// <summary>
+    /// A render target for this frame, for example at a quarter of the camera's size for a cheap blur; it has a depth
+    /// buffer only when <paramref name="depth"/> asks for one.
+    /// </summary>
+    public TextureHandle Temporary(
+        int width,
+        int height,
+        TextureFilter filter = TextureFilter.Linear,
+        bool depth = false
+    ) => _temporaries.Get(width, height, filter, depth);
 
     /// <summary>Copies <paramref name="source"/> over <paramref name="target"/>, through a material when given.</summary>
     public void Blit(

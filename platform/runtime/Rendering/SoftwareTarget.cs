@@ -6,12 +6,13 @@ namespace Pellar.Rendering;
 
 /// <summary>
 /// A colour and depth buffer that the headless backend rasterises into, shading each fragment as the default sprite
-/// shader does: texel times vertex colour, times the clip's and the mask's coverage, blended premultiplied.
+/// shader does: texel times vertex colour, times the clip's and the mask's coverage, blended premultiplied. A target
+/// made without depth tests and keeps none, as a GL framebuffer without a depth attachment does.
 /// </summary>
-internal sealed class SoftwareTarget(int width, int height)
+internal sealed class SoftwareTarget(int width, int height, bool depth = true)
 {
     private readonly byte[] _colour = new byte[width * height * 4];
-    private readonly float[] _depth = CreateDepth(width * height);
+    private readonly float[]? _depth = depth ? CreateDepth(width * height) : null;
 
     public int Width { get; } = width;
 
@@ -30,12 +31,14 @@ internal sealed class SoftwareTarget(int width, int height)
             _colour[i + 1] = color.G;
             _colour[i + 2] = color.B;
             _colour[i + 3] = color.A;
-            _depth[i / 4] = 1f;
         }
+        ClearDepth(viewport);
     }
 
     public void ClearDepth(Rectangle viewport)
     {
+        if (_depth is null)
+            return;
         var area = Rectangle.Intersect(viewport, new Rectangle(0, 0, Width, Height));
         for (var y = area.Top; y < area.Bottom; y++)
             Array.Fill(_depth, 1f, y * Width + area.Left, area.Width);
@@ -64,6 +67,8 @@ internal sealed class SoftwareTarget(int width, int height)
         HeadlessRenderBackend backend
     )
     {
+        if (_depth is null)
+            depthMode = DepthMode.None;
         var texture = backend.Sampled(command.State.Texture);
         var mask = command.State.Mask is { } m ? backend.Sampled(m.Mask.Texture) : null;
         var vertices = list.Vertices;
@@ -105,7 +110,7 @@ internal sealed class SoftwareTarget(int width, int height)
                 var depth = wa * pa.Z + wb * pb.Z + wc * pc.Z;
                 var pixel = y * Width + x;
                 // Strictly nearer, as GL's default depth test passes.
-                if (depthMode != DepthMode.None && depth >= _depth[pixel])
+                if (depthMode != DepthMode.None && depth >= _depth![pixel])
                     continue;
                 Shade(pixel, depth, depthMode == DepthMode.TestAndWrite, Mix(a, b, c, wa, wb, wc));
             }
@@ -124,7 +129,7 @@ internal sealed class SoftwareTarget(int width, int height)
             var al = ta * fragment.Color.A * k;
             Blend(pixel * 4, command.State.Material?.Blend ?? command.State.Blend, r, g, bl, al);
             if (writeDepth)
-                _depth[pixel] = depth;
+                _depth![pixel] = depth;
         }
     }
 

@@ -18,22 +18,31 @@ public sealed class TemporaryTargets(TextureStore textures)
         public int LastUsed { get; set; }
     }
 
-    /// <summary>A target of at least one pixel each way, free for the rest of this frame.</summary>
-    public TextureHandle Get(int width, int height, TextureFilter filter = TextureFilter.Linear)
+    /// <summary>
+    /// A target of at least one pixel each way, free for the rest of this frame, with a depth buffer when
+    /// <paramref name="depth"/> asks for one.
+    /// </summary>
+    public TextureHandle Get(int width, int height, TextureFilter filter = TextureFilter.Linear, bool depth = true)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         foreach (var entry in _entries)
         {
             var texture = entry.Texture;
-            if (!entry.Lent && texture.Width == width && texture.Height == height && texture.Filter == filter)
+            if (
+                !entry.Lent
+                && texture.Width == width
+                && texture.Height == height
+                && texture.Filter == filter
+                && texture.HasDepth == depth
+            )
             {
                 entry.Lent = true;
                 entry.LastUsed = _frame;
                 return texture.Handle;
             }
         }
-        var made = new Entry(textures.AddTarget($"temporary {width}x{height}", width, height, filter))
+        var made = new Entry(textures.AddTarget($"temporary {width}x{height}", width, height, filter, depth))
         {
             Lent = true,
             LastUsed = _frame,

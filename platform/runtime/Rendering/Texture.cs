@@ -105,6 +105,12 @@ public sealed class Texture
     public bool IsRenderTarget { get; }
 
     /// <summary>
+    /// For a render target: whether it has a depth buffer. Without one, draws into it test and write no depth, as if
+    /// drawn with <see cref="DepthMode.None"/>.
+    /// </summary>
+    public bool HasDepth { get; internal init; }
+
+    /// <summary>
     /// Whether a host that keeps its own copy of the pixels may let this copy go once it has uploaded it: true for a
     /// picture that is never written again and whose pixels nothing reads back, such as a backdrop. Headless hosts,
     /// which draw from these pixels, keep them.

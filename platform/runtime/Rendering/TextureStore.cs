@@ -43,9 +43,18 @@ public sealed class TextureStore
         return Register(handle => new Texture(handle, name, pixels, width, height, filter, format));
     }
 
-    /// <summary>Adds a render target: a texture the GPU draws into and the renderer samples afterwards.</summary>
-    public Texture AddTarget(string name, int width, int height, TextureFilter filter = TextureFilter.Linear) =>
-        Register(handle => new Texture(handle, name, null, width, height, filter));
+    /// <summary>
+    /// Adds a render target: a texture the GPU draws into and the renderer samples afterwards. A camera's target
+    /// needs a depth buffer to draw its world against; a target that is only copied and filtered into, as a pass's
+    /// own are, does without one (<paramref name="depth"/> false), which saves its memory and its clears.
+    /// </summary>
+    public Texture AddTarget(
+        string name,
+        int width,
+        int height,
+        TextureFilter filter = TextureFilter.Linear,
+        bool depth = true
+    ) => Register(handle => new Texture(handle, name, null, width, height, filter) { HasDepth = depth });
 
     public Texture Get(TextureHandle handle) =>
         TryGet(handle) ?? throw new KeyNotFoundException($"{handle} is not a live texture");

@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Pellar.Raylib.Tests;
 
 /// <summary>
-/// The game's combined picture filter against its parts: the colour lookup, the chromatic aberration and the film
-/// grain drawn in one go give the picture that drawing them one after another gives.
+/// The game's combined picture filter against its parts: the chromatic aberration, the colour lookup and the film
+/// grain drawn in one go give the picture that drawing them one after another, in that order, gives.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PictureFilterShaderTests(WindowFixture window)
@@ -44,36 +44,24 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
                 material.SetFloat(ShaderProperty.Id("_NoiseTime"), 1.25f);
             }
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
-            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, lookUp));
-            frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, aberration));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, aberration));
+            frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, lookUp));
             frame.Add(RenderStep.Blit(targets[1].Handle, targets[2].Handle, noise));
             frame.Add(RenderStep.Blit(scene.Handle, targets[3].Handle, combined));
 
-            var (apart, together) = window.Run(_ =>
-            {
-                window.Window.Present(frame);
-                return (
-                    window.Window.Renderer.Capture(targets[2].Handle),
-                    window.Window.Renderer.Capture(targets[3].Handle)
-                );
-            });
+            var (apart, together) = Drawn(frame, targets[2], targets[3]);
             using (apart)
             using (together)
             {
-                var largest = 0;
                 var changed = 0;
                 using var original = Scene();
                 for (var y = 0; y < Height; y++)
                 for (var x = 0; x < Width; x++)
-                {
-                    var (a, b) = (apart.GetPixel(x, y), together.GetPixel(x, y));
-                    largest = Math.Max(largest, Difference(a, b));
-                    if (Difference(b, original.GetPixel(x, y)) > 8)
+                    if (Difference(together.GetPixel(x, y), original.GetPixel(x, y)) > 8)
                         changed++;
-                }
-                // The steps apart round to eight bits between them, and the aberration grades the picture where it
-                // samples it rather than sampling the graded picture: a few levels at most.
-                Assert.True(largest <= 6, $"the combined filter differs by up to {largest} levels");
+                // The steps apart round to eight bits between them: a few levels at most.
+                var largest = LargestDifference(apart, together);
+                Assert.True(largest <= 3, $"the combined filter differs by up to {largest} levels");
                 Assert.True(changed > Width * Height / 2, $"only {changed} pixels were filtered");
             }
         }
@@ -82,6 +70,72 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
             foreach (var texture in targets.Append(scene).Append(lut).Append(grain))
                 textures.Release(texture.Handle);
         }
+    }
+
+    [Fact]
+    public void The_bloom_s_glow_added_in_the_filters_draw_gives_the_picture_its_own_composite_gives()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("scene", Scene());
+        var lut = textures.Add("lut", Lookup());
+        // A quarter-size glow, bright enough in places to push the picture past full brightness.
+        var glow = textures.Add(
+            "glow",
+            Bitmap(Width / 4, Height / 4, (x, y) => new SKColor((byte)(x * 6), 90, (byte)(y * 10)))
+        );
+        var targets = Enumerable.Range(0, 3).Select(i => textures.AddTarget($"glowing {i}", Width, Height)).ToArray();
+        try
+        {
+            var apply = new Material(shaders.Get("Brimvale/Special/Bloom")) { Blend = BlendMode.Additive };
+            apply.EnableKeyword("BLOOM_APPLY");
+            var lookUp = Filter(shaders, "Brimvale/Special/ColorLut");
+            var combined = Filter(shaders, "Brimvale/Special/PictureFilters");
+            combined.EnableKeyword("COLOR_LUT");
+            combined.EnableKeyword("BLOOM");
+            foreach (var material in new[] { apply, lookUp, combined })
+            {
+                material.SetTexture(ShaderProperty.Id("_BloomTexture"), glow.Handle);
+                material.SetVector(ShaderProperty.Id("_BlurSettingsBloom"), new Vector4(1f, 1.5f, 0f, 0f));
+                material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+                material.SetFloat(ShaderProperty.Id("_LutOpacity"), 0.8f);
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle));
+            frame.Add(RenderStep.Blit(glow.Handle, targets[0].Handle, apply));
+            frame.Add(RenderStep.Blit(targets[0].Handle, targets[1].Handle, lookUp));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[2].Handle, combined));
+
+            var (apart, together) = Drawn(frame, targets[1], targets[2]);
+            using (apart)
+            using (together)
+            {
+                var largest = LargestDifference(apart, together);
+                Assert.True(largest <= 3, $"the glow added in the filters' draw differs by up to {largest} levels");
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(scene).Append(lut).Append(glow))
+                textures.Release(texture.Handle);
+        }
+    }
+
+    // Draws the frame, then takes the pictures the steps apart and the draw at once left.
+    private (SKBitmap Apart, SKBitmap Together) Drawn(RenderFrame frame, Texture apart, Texture together) =>
+        window.Run(_ =>
+        {
+            window.Window.Present(frame);
+            return (window.Window.Renderer.Capture(apart.Handle), window.Window.Renderer.Capture(together.Handle));
+        });
+
+    private static int LargestDifference(SKBitmap a, SKBitmap b)
+    {
+        var largest = 0;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+            largest = Math.Max(largest, Difference(a.GetPixel(x, y), b.GetPixel(x, y)));
+        return largest;
     }
 
     private static Material Filter(ShaderLibrary shaders, string name) =>

@@ -216,6 +216,59 @@ public sealed class WindowDrawingTests(WindowFixture window)
     }
 
     [Theory]
+    [InlineData(true, 255, 0)] // the farther square is hidden where the nearer one stands
+    [InlineData(false, 0, 255)] // no depth is kept: the later square lies over the earlier, as without a test
+    public void A_target_without_depth_draws_what_a_depth_test_would_hide_and_the_same_pixels_elsewhere(
+        bool depth,
+        byte overlapRed,
+        byte overlapBlue
+    )
+    {
+        var picture = window.Run(_ =>
+        {
+            var host = window.Window;
+            var textures = host.Renderer.Textures;
+            var target = textures.AddTarget("squares", 64, 64, depth: depth);
+            // Nearer first (a larger z is nearer in pixel space), then a farther one over half of it.
+            var list = new DrawList();
+            Square(list, 8, 0.5f, Red);
+            Square(list, 24, -0.5f, Blue);
+            var frame = new RenderFrame { ScreenSize = host.Size };
+            frame.Add(RenderStep.Clear(target.Handle, PremultipliedColor.FromStraight(0, 0, 0)));
+            frame.Add(
+                RenderStep.Draw(target.Handle, list, RenderStep.PixelSpace(64, 64), default, DepthMode.TestAndWrite)
+            );
+            SKBitmap? taken = null;
+            host.Present(frame, () => taken = host.Renderer.Capture(target.Handle));
+            textures.Release(target.Handle);
+            return taken!;
+        });
+
+        using (picture)
+        {
+            Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(12, 12));
+            Assert.Equal(new SKColor(overlapRed, 0, overlapBlue), picture.GetPixel(30, 30));
+            Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(50, 50));
+            Assert.Equal(new SKColor(0, 0, 0), picture.GetPixel(60, 4));
+        }
+
+        static void Square(DrawList list, float corner, float z, PremultipliedColor colour)
+        {
+            var (a, b) = (corner, corner + 32f);
+            list.AddMesh(
+                new DrawState(TextureHandle.White),
+                [
+                    new Vertex(new Vector3(a, a, z), Vector2.Zero, colour),
+                    new Vertex(new Vector3(b, a, z), Vector2.UnitX, colour),
+                    new Vertex(new Vector3(b, b, z), Vector2.One, colour),
+                    new Vertex(new Vector3(a, b, z), Vector2.UnitY, colour),
+                ],
+                [0, 1, 2, 0, 2, 3]
+            );
+        }
+    }
+
+    [Theory]
     [InlineData(2000, 600, 1400, 600)] // wider than 21:9 loses width
     [InlineData(900, 900, 900, 675)] // narrower than 4:3 loses height
     public void The_window_keeps_its_shape_between_4_3_and_21_9(int width, int height, int keptWidth, int keptHeight)

@@ -1,7 +1,9 @@
-// The colour lookup, the chromatic aberration and the film grain in one draw, each where its keyword is set, in
-// that order: the aberration reads the graded picture and the grain lands on the shifted one, as when each is drawn
-// on its own.
-#pragma keywords COLOR_LUT ABERRATION FILM_NOISE
+// The colour lookup, the chromatic aberration and the film grain in one draw, each where its keyword is set. The
+// channels are shifted apart first and the shifted picture is graded once, rather than grading each of the three
+// places the aberration reads: away from edges the two are the same, and along an edge the fringe differs only by
+// how the grade mixes the neighbours' channels. The grain lands last, on the graded picture. BLOOM adds the glow the
+// bloom left, as its own composite would have added it to the picture these filters read.
+#pragma keywords COLOR_LUT ABERRATION FILM_NOISE BLOOM
 #include "blit.glsl"
 
 #pragma fragment
@@ -13,17 +15,8 @@ out vec4 fragColor;
 #include "color-lut.glsl"
 #endif
 
-vec4 picture(vec2 p)
-{
-    vec4 colour = texture(texture0, p);
-#ifdef COLOR_LUT
-    colour = graded(colour);
-#endif
-    return colour;
-}
-
 #ifdef ABERRATION
-#define PICTURE(p) picture(p)
+#define PICTURE(p) texture(texture0, p)
 #include "aberration.glsl"
 #endif
 
@@ -31,12 +24,25 @@ vec4 picture(vec2 p)
 #include "film-noise.glsl"
 #endif
 
+#ifdef BLOOM
+uniform sampler2D _BloomTexture;
+uniform vec4 _BlurSettingsBloom; // y: intensity
+#endif
+
 void main()
 {
 #ifdef ABERRATION
     vec4 colour = aberrated(uv);
 #else
-    vec4 colour = picture(uv);
+    vec4 colour = texture(texture0, uv);
+#endif
+#ifdef BLOOM
+    // The glow is soft and wide, so it is read once here rather than shifted with the channels; the picture it would
+    // have been added to holds no more than full brightness.
+    colour.rgb = min(colour.rgb + texture(_BloomTexture, uv).rgb * _BlurSettingsBloom.y, vec3(1.0));
+#endif
+#ifdef COLOR_LUT
+    colour = graded(colour);
 #endif
 #ifdef FILM_NOISE
     colour = grained(colour, uv, vec2(textureSize(texture0, 0)));

@@ -42,7 +42,7 @@ public sealed class BlurSource : RenderPass
         var width = Math.Max(1, context.TargetSize.Width / 4);
         var height = Math.Max(1, context.TargetSize.Height / 4);
         if (_picture is null)
-            _picture = _textures.AddTarget(Name, width, height);
+            _picture = _textures.AddTarget(Name, width, height, depth: false);
         else
             _picture.ResizeTarget(width, height);
         var half = context.Temporary(width, height);

@@ -132,32 +132,65 @@ public sealed class PassFamilyTests
     }
 
     [Theory]
-    [InlineData(false, "_CharacterReflectionBuffer")]
-    [InlineData(true, "_ReflectionBlurBuffer2")]
-    public void The_floors_read_the_reflection_as_last_drawn_and_nothing_is_copied_back(bool blur, string published)
+    [InlineData(false, 1f, 2f, "_CharacterReflectionBuffer", new string[0])]
+    // Two rounds one texel apart are drawn at once.
+    [InlineData(
+        true,
+        1f,
+        2f,
+        "_ReflectionBlurBuffer1",
+        new[] { "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: TWO" }
+    )]
+    [InlineData(
+        true,
+        1f,
+        3f,
+        "_ReflectionBlurBuffer2",
+        new[]
+        {
+            "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: TWO",
+            "_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: ONE",
+        }
+    )]
+    // Rounds of another reach go one by one.
+    [InlineData(
+        true,
+        1.5f,
+        2f,
+        "_ReflectionBlurBuffer2",
+        new[]
+        {
+            "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: ONE",
+            "_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: ONE",
+        }
+    )]
+    public void The_floors_read_the_reflection_as_last_drawn_and_nothing_is_copied_back(
+        bool blur,
+        float blurSize,
+        float passes,
+        string published,
+        string[] drawn
+    )
     {
         using var stage = new PassStage(
             new Reflection
             {
-                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = 2 },
+                Settings = new ReflectionSettings { DownScale = 2, BlurPasses = passes },
             }
         );
         ReflectionSettings.SetEnable(true);
         ReflectionSettings.SetEnableBlur(blur);
+        ReflectionSettings.SetBlurSize(blurSize);
 
-        var blits = stage.Blits();
+        var blits = stage
+            .Build()
+            .Where(step => step.Kind == RenderStepKind.Blit && step.Target is not null)
+            .Select(step =>
+                $"{stage.NameOf(step.Source)} > {stage.NameOf(step.Target!.Value)}: "
+                + (step.Material!.IsKeywordEnabled(ReflectionPass.TwoRoundsKeyword) ? "TWO" : "ONE")
+            );
 
-        const string Material = "Brimvale/Special/GaussianLodBlur";
-        Assert.Equal(
-            blur
-                ?
-                [
-                    $"_CharacterReflectionBuffer > _ReflectionBlurBuffer1: {Material}",
-                    $"_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: {Material}",
-                ]
-                : [],
-            blits
-        );
+        Assert.Equal(drawn, blits);
         var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
         Assert.Equal(published, stage.NameOf(texture));
         // The blur reads its sources one level down, and nothing reads deeper.
@@ -337,6 +370,49 @@ public sealed class PassFamilyTests
 
         BloomSettings.SetEnable(true);
         Assert.Equal("_tmpBloomBuffer__0 > camera: Brimvale/Special/Bloom BLOOM_APPLY", stage.Blits()[1]);
+    }
+
+    [Theory]
+    // The filters drawn right after the bloom add its glow as they read the picture: the glow has no composite of
+    // its own, and a lone filter draws through the shared shader to add it.
+    [InlineData(true, true, "camera > screen: COLOR_LUT ABERRATION BLOOM")]
+    [InlineData(false, true, "camera > screen: ABERRATION BLOOM")]
+    // With no filter after it, the bloom adds its glow over the picture itself.
+    [InlineData(false, false, "camera > screen: none")]
+    public void Filters_right_after_the_bloom_add_its_glow_in_their_own_draw(bool lut, bool aberration, string last)
+    {
+        using var stage = new PassStage(
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 3, MinPyramidTexSize = 0.05f },
+            },
+            new ColorLut(),
+            new ChromaticAberration()
+        );
+        BloomSettings.SetEnable(true);
+        ColorLutSettings.SetEnable(lut);
+        ChromaticAberrationSettings.SetActive(aberration);
+
+        var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).Select(Line).ToList();
+
+        Assert.Equal(last, blits[^1]);
+        Assert.Equal(
+            lut || aberration ? 0 : 1,
+            blits.Count(line => line.EndsWith(": APPLY", StringComparison.Ordinal))
+        );
+        Assert.Equal(
+            "_tmpBloomBuffer__1",
+            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
+        );
+
+        string Line(RenderStep step)
+        {
+            var target = step.Target is { } drawn ? stage.NameOf(drawn) : "screen";
+            string[] keywords = ["COLOR_LUT", "ABERRATION", "FILM_NOISE", "BLOOM_APPLY", PictureFilters.GlowKeyword];
+            var enabled = keywords.Where(k => step.Material?.IsKeywordEnabled(k) ?? false);
+            var named = string.Join(" ", enabled).Replace("BLOOM_APPLY", "APPLY", StringComparison.Ordinal);
+            return $"{stage.NameOf(step.Source)} > {target}: {(named.Length > 0 ? named : "none")}";
+        }
     }
 
     [Fact]

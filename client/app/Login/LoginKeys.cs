@@ -24,6 +24,9 @@ public static class LoginKeys
         + " and "
         + "<style=Link><link=\"[1]\">Privacy Police</link></style>"
         + " of Brimvale";
+    public static LocKey DeleteAccount = "Delete account";
+    public static LocKey DeleteAccountNote =
+        "Removes the link to your account and keeps your progress on this device only.";
     public static LocKey DeleteDialogTitle = "Are you sure you want to delete your account?";
     public static LocKey DeleteDialogDesc = "Please note the request may take some time to process.";
     public static LocKey DeleteDialogButton = "Delete";

@@ -2,6 +2,7 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.App.Login;
 
 namespace Quellmark.Client.Core.Settings;
 
@@ -10,8 +11,8 @@ public sealed partial class SettingsSectionAccountView
     /// <summary>The account panel: the account rows, and under them the deletion row.</summary>
     public static Node Layout(IReadOnlyList<TokenTypeViewData> accounts)
     {
-        var delete = Kit.PlainButton("Delete account", 320f);
-        var note = Kit.Caption("Removes the link to your account and keeps your progress on this device only.").Grow();
+        var delete = Kit.PlainButton(LoginKeys.DeleteAccount.ToString(), 320f);
+        var note = Kit.Caption(LoginKeys.DeleteAccountNote.ToString()).Grow();
         // The note takes the row's spare width only: spare height too would stretch the row down the panel.
         note.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
         var deleteRow = Ui.Row(KitTheme.Space(3), note, delete);

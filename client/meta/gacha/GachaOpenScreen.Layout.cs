@@ -228,6 +228,8 @@ public sealed partial class GachaOpenScreen
         var recorded = Kit.Badge(GachaKeys.Recorded.ToString())
             .Centered(new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(240f, 56f));
         recorded.Object.Name = "Recorded";
+        // A kept roll is good news: a deep green under the light lettering, not the alert red of a badge.
+        recorded.Component.Color = new Color(0.2f, 0.5f, 0.18f);
         var details = Kit.PlainButton(GachaKeys.Details.ToString(), 220f);
         details.Object.Name = "Details";
         var record = Kit.PlainButton(GachaKeys.Record.ToString(), 260f);

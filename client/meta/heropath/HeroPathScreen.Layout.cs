@@ -496,7 +496,8 @@ public sealed partial class HeroPathButton
             )
             .Pin(new Vector2(0f, 1f), new Vector2(130f, -14f), new Vector2(170f, 36f));
         var (timerNode, timer) = Label("Timer", KitTheme.SmallSize, KitTheme.Good, TextAlign.Right);
-        timerNode.Pin(new Vector2(1f, 1f), new Vector2(-20f, -16f), new Vector2(120f, 32f));
+        // The timer ends short of the corner, where the badge sits.
+        timerNode.Pin(new Vector2(1f, 1f), new Vector2(-48f, -16f), new Vector2(120f, 32f));
         var (hintNode, hint) = Label("Hint", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         hintNode.Pin(new Vector2(0f, 0f), new Vector2(130f, 16f), new Vector2(270f, 76f));
         hintNode.Component.Wrap = true;

@@ -4,10 +4,16 @@ using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.RegimeSystem;
 using Quellmark.Client.Meta.Tower;
+using Shared.Definitions.Meta.Finance;
+using Shared.Definitions.Meta.Items;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Lobby;
 
-/// <summary>Opens the lobby of a new player of the shipped game, and of one whose tower's tribute is accruing or full.</summary>
+/// <summary>
+/// Opens the lobby of a new player of the shipped game, of one whose tower's tribute is accruing or full, and of one
+/// on the hero path.
+/// </summary>
 public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [MetaGameScreen.Scene()];
@@ -25,6 +31,7 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
             ),
             new PreparedState("tribute", stage => OpenLobby(stage, tribute: 0.62f)),
             new PreparedState("tribute_full", stage => OpenLobby(stage, tribute: 1f)),
+            new PreparedState("hero_path", stage => OpenLobby(stage, tribute: null, heroPath: true)),
             new PreparedState(
                 "tutorial",
                 async stage =>
@@ -36,7 +43,8 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
         ];
 
     // The tribute states open the tower and let its tribute accrue for a share of its window.
-    private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage, float? tribute)
+    // The hero path state starts the path with marks enough for a reward, so its card shows with its badge.
+    private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage, float? tribute, bool heroPath = false)
     {
         // The lobby asks the device preferences whether a developer plays; a preview's are never written out.
         if (!Orlune.Pellar.LocalStorage.DevicePreferences.IsOpen)
@@ -50,6 +58,15 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
             profile.Host.GetModule<Shared.Logic.Meta.Modules.Regimes>(readOnly: false).UnlockInternal(regime);
             TowerProgress.Win(profile, regime.Towers[0], 12);
             TowerProgress.Wait(profile, regime.Towers[0], share);
+        }
+        if (heroPath)
+        {
+            profile.Host.GetModule<HeroPathModule>(readOnly: false).ForceStart();
+            profile.Host.GetModule<Quests>(readOnly: false).Start();
+            var marks = FinanceGlobalsDefinition.Instance.KnownResources.HeroPathPoints;
+            profile
+                .Host.GetModule<Inventory>(readOnly: false)
+                .Award([new InventoryItemStack(marks, 45)], new TransactionInfoData(TransactionSource.Cheats));
         }
         stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         stage.Container.BindInstance(profile.Database);

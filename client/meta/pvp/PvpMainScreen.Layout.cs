@@ -102,21 +102,13 @@ public sealed partial class PvpMainScreen
         var (rateNode, rate) = Stat("Win Rate", PvpScreenKeys.WinRate.ToString());
         var titleRow = Ui.Row(KitTheme.Space(2), title, winsNode, rateNode).Preferred(LeftWidth - 96f, 48f);
         titleRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var teamRow = Ui.Row(KitTheme.Space(2));
-        teamRow.Object.Name = "Team";
-        teamRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        teamRow.Preferred(LeftWidth - 96f, CharacterMetaView.Height * 0.85f);
+        var (teamBand, teamRow) = ScaledSlotRow("Team", 0.85f);
         var firstSlot = CharacterMetaView.Template.Instantiate<CharacterMetaView>(teamRow.Object);
-        Scale(firstSlot, 0.85f);
         var assistsTitle = Kit.Caption(PvpScreenKeys.Assists.ToString());
         assistsTitle.Preferred(LeftWidth - 96f, 32f);
-        var assistRow = Ui.Row(KitTheme.Space(2));
-        assistRow.Object.Name = "Assist Slots";
-        assistRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        assistRow.Preferred(LeftWidth - 96f, CharacterMetaView.Height * 0.55f);
+        var (assistBand, assistRow) = ScaledSlotRow("Assist Slots", 0.55f);
         var firstAssist = CharacterMetaView.Template.Instantiate<CharacterMetaView>(assistRow.Object);
-        Scale(firstAssist, 0.55f);
-        var slots = Kit.Stack(1, titleRow, teamRow, assistsTitle, assistRow);
+        var slots = Kit.Stack(1, titleRow, teamBand, assistsTitle, assistBand);
         slots.Object.Name = "Slots";
         var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);
         catcher.Object.Name = "Drag Area";
@@ -325,12 +317,26 @@ public sealed partial class PvpMainScreen
         return (row, value);
     }
 
-    private static void Scale(CharacterMetaView slot, float scale)
+    // A row of full-size slots drawn at a fraction of its size. The row itself is scaled, inside a band of the
+    // drawn height that the panel lays out: the slots keep the size their content is drawn for (a layout group
+    // knows nothing of scale, and copies of a list's first slot do not inherit the scale of their own), and the
+    // row still arranges them and holds them still while a card is lifted.
+    private static (Node Band, Node<HorizontalLayoutGroup> Row) ScaledSlotRow(string name, float scale)
     {
-        slot.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        slot.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
-            CharacterMetaView.Width,
-            CharacterMetaView.Height
-        );
+        var width = LeftWidth - 96f;
+        var row = Ui.Row(KitTheme.Space(2) / scale);
+        row.Object.Name = name;
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                Vector2.Zero,
+                new Vector2(width / scale, CharacterMetaView.Height)
+            );
+        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var band = Ui.Box(name + " Band", row).Preferred(width, CharacterMetaView.Height * scale);
+        return (band, row);
     }
 }

@@ -124,5 +124,6 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
             .ItemWithRange.InventoryItem.CreateViewModel(host)
             .TextStyle(GameItemText.Amount, GameItemDigits.Four)
             .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+            .AmountText(entry.AmountText)
             .DefaultClick();
 }

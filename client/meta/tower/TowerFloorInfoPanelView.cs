@@ -244,7 +244,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
                     .Select(speed => new InventoryItemReceivableViewData(
                         new InventoryItemWithAmountRange(speed.Item),
                         Received: false,
-                        ShowAdditional: true
+                        ShowAdditional: true,
+                        AmountText: ItemStackAccumItemView.SpeedText(speed)
                     ))
             );
         var host = Host;
@@ -254,6 +255,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
                     .ItemWithRange.InventoryItem.CreateViewModel(host)
                     .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
                     .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+                    .AmountText(entry.AmountText)
                     .DefaultClick()
                     .ClearMarker(entry.ShowAdditional && dungeon)
                     .AfkMarker(entry.ShowAdditional && !dungeon)

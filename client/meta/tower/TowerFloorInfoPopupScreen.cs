@@ -1,6 +1,7 @@
 using Orlune.Localization.Contracts;
 using Orlune.UI.Screens;
 using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Tower;
 
@@ -41,7 +42,8 @@ public sealed partial class TowerFloorInfoPopupScreen
                 .Select(speed => new InventoryItemReceivableViewData(
                     new InventoryItemWithAmountRange(speed.Item),
                     received,
-                    ShowAdditional: true
+                    ShowAdditional: true,
+                    AmountText: ItemStackAccumItemView.SpeedText(speed)
                 ))
             : [];
         return drops.Concat(idle);

@@ -80,6 +80,14 @@ public sealed class GameItemViewBuilder
         return this;
     }
 
+    /// <summary>Shows <paramref name="text"/> in place of the amount; none keeps the amount.</summary>
+    public GameItemViewBuilder AmountText(ILocString? text)
+    {
+        if (text is not null)
+            _model.AmountStr = text;
+        return this;
+    }
+
     public GameItemViewBuilder TextStyle(GameItemText style, GameItemDigits digits = GameItemDigits.Four)
     {
         _model.TextStyle = style;

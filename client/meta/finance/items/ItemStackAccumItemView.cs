@@ -1,5 +1,6 @@
 using Orlune.Configs.Inventory;
 using Orlune.Localization;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
@@ -20,8 +21,10 @@ public sealed partial class ItemStackAccumItemView : UIListItem<ItemStackAccumIt
     protected override void SetData(ItemStackAccumItem data)
     {
         ItemSprites.Set(_itemImage, (data.Item.Item as IInventoryItem)?.InventoryIcon);
-        _speedText.Text = NumberKeys.PlusAmountSlash[
-            (data.Item.Amount.AsLocInteger(), data.AccumPeriod.ToString().AsLocString())
-        ];
+        _speedText.Text = SpeedText(data);
     }
+
+    /// <summary>"+amount / period" of a speed, the amount shown even when it is 1.</summary>
+    public static ILocString SpeedText(ItemStackAccumItem speed) =>
+        NumberKeys.PlusAmountSlash[(speed.Item.Amount.AsLocInteger(), speed.AccumPeriod.ToString().AsLocString())];
 }

@@ -201,6 +201,21 @@ public sealed class GachaOpenScreenPreview : ScreenPreview<GachaOpenScreen>
                     return GachaPreview.Reveal(stage, args, GachaOpenScreen.WindowState.Result);
                 }
             ),
+            // The roll on show is the recorded one, so it carries the recorded mark.
+            new PreparedState(
+                "starter_recorded",
+                stage =>
+                {
+                    var profile = GachaPreview.Prepare(stage);
+                    var args = new GachaOpenScreen.Args
+                    {
+                        Banner = GachaPreview.Banner(profile, GachaBannerType.Starter),
+                        OpenResults = GachaPreview.StarterRolls(profile, 1, record: true),
+                        ShowResultsOnly = true,
+                    };
+                    return GachaPreview.Reveal(stage, args, GachaOpenScreen.WindowState.Result);
+                }
+            ),
         ];
 }
 

@@ -77,7 +77,7 @@ public sealed class SettingsSectionAccountViewTests : IDisposable
 
         var delete = Rows[0].SceneObject.Parent!.Children[^1];
         var note = Drawn(delete.GetComponentInChildren<TextLabel>()!.SceneObject);
-        var button = Drawn(Button(_section, "Delete account").SceneObject);
+        var button = Drawn(Button(_section, LoginKeys.DeleteAccount.ToString()).SceneObject);
         var account = Drawn(Rows[0].SceneObject);
 
         Assert.True(
@@ -158,7 +158,7 @@ public sealed class SettingsSectionAccountViewTests : IDisposable
         if (unlink is { } result)
             _login.Next = Task.FromResult(result);
 
-        Button(_section, "Delete account").OnPointerClick(null!);
+        Button(_section, LoginKeys.DeleteAccount.ToString()).OnPointerClick(null!);
         _headless.Step();
 
         Assert.Equal(unlink is null ? [] : ["False GooglePlay True"], _login.Switches);

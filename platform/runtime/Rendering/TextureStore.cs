@@ -29,18 +29,11 @@ public sealed class TextureStore
     }
 
     /// <summary>Adds a transparent texture of the given size whose pixels the caller draws into.</summary>
-    public Texture AddBlank(
-        string name,
-        int width,
-        int height,
-        TextureFilter filter = TextureFilter.Linear,
-        TextureFormat format = TextureFormat.Rgba
-    )
+    public Texture AddBlank(string name, int width, int height, TextureFilter filter = TextureFilter.Linear)
     {
-        var colors = format == TextureFormat.Coverage ? SKColorType.Alpha8 : SKColorType.Rgba8888;
-        var pixels = new SKBitmap(new SKImageInfo(width, height, colors, SKAlphaType.Premul));
+        var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         pixels.Erase(SKColors.Transparent);
-        return Register(handle => new Texture(handle, name, pixels, width, height, filter, format));
+        return Register(handle => new Texture(handle, name, pixels, width, height, filter));
     }
 
     /// <summary>
@@ -102,7 +95,7 @@ public sealed class TextureStore
             {
                 if (texture is null)
                     continue;
-                var bytes = (long)texture.BytesPerTexel * texture.Width * texture.Height;
+                var bytes = 4L * texture.Width * texture.Height;
                 census = texture switch
                 {
                     { IsRenderTarget: true } => census with

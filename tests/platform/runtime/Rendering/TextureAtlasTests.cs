@@ -123,10 +123,7 @@ public class TextureAtlasTests
         // What the released picture left around the new one is clear, so nothing bleeds into its padding.
         Assert.Equal(SKColors.Green, page.Pixels!.GetPixel(small.Pixels.X, small.Pixels.Y));
         Assert.Equal(SKColor.Empty, page.Pixels.GetPixel(small.Pixels.Right, small.Pixels.Bottom));
-        Assert.Equal(
-            SKColor.Empty,
-            page.Pixels.GetPixel(placed[1].Pixels.Right - 1, placed[1].Pixels.Bottom - 1)
-        );
+        Assert.Equal(SKColor.Empty, page.Pixels.GetPixel(placed[1].Pixels.Right - 1, placed[1].Pixels.Bottom - 1));
 
         // Two rooms given back side by side take a picture wider than either.
         atlas.Release("small");

@@ -15,9 +15,6 @@ public sealed partial class ClientLoginScreen
             var choices = Ui.Column(KitTheme.Space(3), login, guest);
             choices.Component.ChildAlignment = TextAnchor.MiddleCenter;
             var box = LoginLayouts.Box("Login", choices, 640f, 320f);
-            // The box opens over the loading view, whose emblem stands above the middle of the screen: it sits
-            // under the emblem instead of across its lower half.
-            box.Rect().AnchoredPosition = new Vector2(0f, -268f);
             // The two choices are the box's only buttons, so they take the footer's room as well.
             var body = box
                 .Object.GetComponentsInChildren<RectTransform>(includeInactive: true)

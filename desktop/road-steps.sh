@@ -110,13 +110,18 @@ tutorial_after() {
 
 idle() { sleep 1; }
 
-# The guest button is pressed once a start: a start that ended before its login asks again. The sourcing script
-# may set "login_clicks" to the clicks of the starts before this one.
+# Until the login screen has been answered, a round presses its guest button, under the loading emblem; after that,
+# the place where both the guest warning's confirm button and the terms' accept button lie, which is just above the
+# login box's sign-in button and so is not pressed while the box may still be up. A press that lands on the loading
+# cover does nothing. The guest button is pressed once a start: a start that ended before its login asks again. The
+# sourcing script may set "login_clicks" to the clicks of the starts before this one.
 login() {
-    [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]] && press 0.47 0.583
-    sleep 0.5
-    press 0.42 0.694
-    sleep 0.5
+    if [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]]; then
+        press 0.47 0.833
+    else
+        press 0.42 0.694
+    fi
+    sleep 1
 }
 
 

@@ -12,6 +12,8 @@ namespace Quellmark.Client.App.Login;
 public static class LoginKeys
 {
     public static LocKey LoginTitle = "Login";
+    public static LocKey SignIn = "Sign in";
+    public static LocKey PlayAsGuest = "Play as guest";
     public static LocKey<ILocString> LoginConflictDesc =
         "You already have a game running with your [0]. Continue playing?";
     public static LocKey GuestConfirmDesc =
@@ -24,6 +26,8 @@ public static class LoginKeys
         + " and "
         + "<style=Link><link=\"[1]\">Privacy Police</link></style>"
         + " of Brimvale";
+    public static LocKey Link = "Link";
+    public static LocKey Unlink = "Unlink";
     public static LocKey DeleteAccount = "Delete account";
     public static LocKey DeleteAccountNote =
         "Removes the link to your account and keeps your progress on this device only.";

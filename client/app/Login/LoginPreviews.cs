@@ -4,11 +4,12 @@ using Orlune.UI.Preview;
 using Pellar.Application;
 using Pellar.Scenes;
 using Plugins;
+using Quellmark.Client.Core.Loading;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.Login;
 
-/// <summary>Opens the first-run login choice alone.</summary>
+/// <summary>Opens the first-run login choice as a new player meets it: over the loading cover, its bar hidden.</summary>
 public sealed class ClientLoginScreenPreview : ScreenPreview<ClientLoginScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [ClientLoginScreen.Scene()];
@@ -17,10 +18,14 @@ public sealed class ClientLoginScreenPreview : ScreenPreview<ClientLoginScreen>
         [
             new PreparedState(
                 "",
-                stage =>
+                async stage =>
                 {
                     PreviewTexts.EnsureLoaded();
-                    return stage.Manager.Screen<ClientLoginScreen>().Open();
+                    var cover = LoadingView.Template.Instantiate<LoadingView>();
+                    cover.SceneObject.MoveToScene(stage.UiScene);
+                    await cover.Show(instant: true);
+                    cover.SetContentVisible(false);
+                    await stage.Manager.Screen<ClientLoginScreen>().Open();
                 }
             ),
         ];

@@ -3,6 +3,7 @@ using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.App.Login;
 
 namespace Quellmark.Client.Core.Settings;
 
@@ -15,8 +16,8 @@ public sealed partial class AccountView
     {
         var picture = Ui.Image(Color.White).Preferred(72f, 72f);
         var name = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text).With<QvrLocText>(out var nameText);
-        var link = Kit.PlainButton("Link", 220f);
-        var unlink = Kit.PlainButton("Unlink", 220f);
+        var link = Kit.PlainButton(LoginKeys.Link.ToString(), 220f);
+        var unlink = Kit.PlainButton(LoginKeys.Unlink.ToString(), 220f);
         var unlinkText = unlink.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         var unlinkLoc = unlinkText.SceneObject.AddComponent<QvrLocText>();
         return Kit.Panel(Ui.Row(KitTheme.Space(3), picture, name.Grow(), link, unlink).Fill(KitTheme.Space(2)))

@@ -15,6 +15,15 @@ public static class PreviewWindow
         PixelSize window,
         Action<TScreen> check
     )
+        where TScreen : UIScreen => Show(preview, state, window, (TScreen screen, PreviewStage _) => check(screen));
+
+    /// <summary>As the other, with the stage too, for a check that looks at what the state put beside the screen.</summary>
+    public static void Show<TScreen>(
+        ScreenPreview<TScreen> preview,
+        string state,
+        PixelSize window,
+        Action<TScreen, PreviewStage> check
+    )
         where TScreen : UIScreen
     {
         using var headless = new HeadlessHost(window);
@@ -27,6 +36,6 @@ public static class PreviewWindow
         for (var i = 0; i < 30; i++)
             headless.Host.RunFrame();
         Assert.True(opening.IsCompleted);
-        check(Assert.IsType<TScreen>(stage.ScreenOf(typeof(TScreen))));
+        check(Assert.IsType<TScreen>(stage.ScreenOf(typeof(TScreen))), stage);
     }
 }

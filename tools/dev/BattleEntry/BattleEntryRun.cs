@@ -42,10 +42,6 @@ internal sealed class BattleEntryRun(
     private const string WinSceneName = "BattleResultWinScreen";
     private const string LobbyButtonName = "Lobby";
     private const string ErrorDialogSceneName = "SystemDialogScreen";
-    private const string GuestButtonText = "Play as guest";
-
-    // The guest warning's confirm button and the terms' accept button.
-    private static readonly string[] LoginAnswers = ["Confirm", "Ok"];
     private const string QuestionSceneName = "GameDialogScreen";
     private const string BattleSceneName = "BattleScreen";
     private const string SettingsSceneName = "SettingsScreen";
@@ -192,8 +188,6 @@ internal sealed class BattleEntryRun(
     /// Answers the login screen as a new player does, with the pointer: the guest button, then the guest warning's
     /// confirm button and the terms' accept button, each pressed where it is drawn, until the lobby is entered.
     /// </summary>
-    // The buttons are found by their texts rather than pressed at fixed shares of the window: the dialogs scale with
-    // the window's width below 16:9, so a place taken from a wide window misses them in a 4:3 one.
     // A developer's device sends no analytics, so that run follows the game's state instead of the event file.
     private void ReachLobby(UiDriver driver, Container project)
     {
@@ -211,12 +205,12 @@ internal sealed class BattleEntryRun(
                 continue;
             if (!developer)
                 clicked |= Has(events, "\"name\":\"LoginClick\"");
-            if (!clicked && driver.TryFind(GuestButtonText) is { } guest)
+            if (!clicked && driver.TryFind(FirstLogin.GuestButton) is { } guest)
             {
                 driver.Tap(guest);
                 clicked = developer;
             }
-            foreach (var answer in LoginAnswers)
+            foreach (var answer in FirstLogin.Answers)
                 if (driver.TryFind(answer) is { } button)
                     driver.Tap(button);
         }

@@ -123,15 +123,13 @@ internal sealed class MonkeyRun(
     }
 
     /// <summary>
-    /// Answers the login screen as a new player does: the guest button, then the place where both the guest
-    /// warning's confirm button and the terms' accept button lie, until the lobby is entered. Random taps there
-    /// would only cancel the login over and over.
+    /// Answers the login screen as a new player does: the guest button, then the guest warning's confirm button and
+    /// the terms' accept button, until the lobby is entered. Random taps there would only cancel the login over and
+    /// over.
     /// </summary>
     private void ReachLobby()
     {
         var events = Path.Combine(dataFolder, "analytics.jsonl");
-        var size = _driver.World.ScreenSize;
-        Vector2 Point(float x, float y) => new(x * size.X, (1f - y) * size.Y);
         var clicked = false;
         // The first login builds the profile on the servers; its answer must not time out on a busy machine.
         _loggingIn = true;
@@ -146,9 +144,11 @@ internal sealed class MonkeyRun(
             if (frame % 60 != 59)
                 continue;
             clicked |= Has(events, "\"name\":\"LoginClick\"");
-            if (!clicked)
-                Tap("guest login", Point(0.47f, 0.583f));
-            Tap("confirm", Point(0.42f, 0.694f));
+            if (!clicked && _driver.TryFind(FirstLogin.GuestButton) is { } guest)
+                Tap("guest login", _driver.ScreenPointOf(guest));
+            foreach (var answer in FirstLogin.Answers)
+                if (_driver.TryFind(answer) is { } button)
+                    Tap(answer, _driver.ScreenPointOf(button));
         }
         _faults.Add("the game did not reach the lobby");
     }

@@ -30,7 +30,6 @@ public sealed class ScreensOverLoadingCoverTests : IDisposable
 
     public ScreensOverLoadingCoverTests()
     {
-        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
         _stage = new PreviewStage(_headless.Host);
         _driver = new UiDriver(_headless.Host);
         _headless.Scenes.Define(ClientLoginScreen.Scene());
@@ -39,6 +38,8 @@ public sealed class ScreensOverLoadingCoverTests : IDisposable
         _cover = LoadingView.Template.Instantiate<LoadingView>();
         _cover.SceneObject.MoveToScene(_stage.UiScene);
         _headless.Await(_cover.Show(instant: true));
+        // The host's first frames reset the process, texts included, so they load once it runs.
+        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
     }
 
     public void Dispose()

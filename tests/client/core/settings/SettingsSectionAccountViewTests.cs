@@ -1,4 +1,5 @@
 using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
@@ -29,7 +30,8 @@ public sealed class SettingsSectionAccountViewTests : IDisposable
     public SettingsSectionAccountViewTests()
     {
         _stage = new PreviewStage(_headless.Host);
-        StaticLocalization.LocalizeStaticKeys(typeof(LoginKeys));
+        // The rows' buttons read their texts when they are built, as in the game, where the texts are loaded by then.
+        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
     }
 
     public void Dispose()

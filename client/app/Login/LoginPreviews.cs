@@ -1,3 +1,4 @@
+using Orlune.BuildSystem;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
@@ -24,6 +25,7 @@ public sealed class ClientLoginScreenPreview : ScreenPreview<ClientLoginScreen>
                     var cover = LoadingView.Template.Instantiate<LoadingView>();
                     cover.SceneObject.MoveToScene(stage.UiScene);
                     await cover.Show(instant: true);
+                    cover.SetVersion(VersionService.FullVersionString);
                     cover.SetContentVisible(false);
                     await stage.Manager.Screen<ClientLoginScreen>().Open();
                 }

@@ -14,6 +14,9 @@ internal static unsafe class GlEntryPoints
         "glad_glTexParameteri"
     );
 
+    /// <summary>Whether <see cref="TexParameteri"/> reaches the context.</summary>
+    public static bool CanSetTextureParameters => TexParameteriFunction is not null;
+
     /// <summary>Sets an integer parameter of the texture bound to <paramref name="target"/>.</summary>
     public static bool TexParameteri(int target, int name, int value)
     {

@@ -5,7 +5,8 @@ namespace Pellar.Rendering;
 
 /// <summary>
 /// A texture as the CPU side knows it: its size, sampling and, unless it is a render target, its pixels as a
-/// premultiplied RGBA bitmap, or an alpha-only one for a texture of coverage (<see cref="TextureFormat"/>). Each change of the pixels raises <see cref="Version"/>, which tells a host to upload again.
+/// premultiplied RGBA bitmap, or an alpha-only one for a texture of coverage (<see cref="TextureFormat"/>). Each
+/// change of the pixels raises <see cref="Version"/>, which tells a host to upload again.
 /// </summary>
 public sealed class Texture
 {
@@ -97,8 +98,8 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// The pixels in premultiplied RGBA order; null for a render target, whose pixels live on the host, and for a
-    /// picture whose pixels the host has let go after uploading them.
+    /// The pixels in premultiplied RGBA order (a byte of coverage a texel for a texture of coverage); null for a render
+    /// target, whose pixels live on the host, and for a picture whose pixels the host has let go after uploading them.
     /// </summary>
     public SKBitmap? Pixels { get; private set; }
 
@@ -145,9 +146,9 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// Copies a premultiplied RGBA picture (an alpha-only one into a texture of coverage) into the texture with its top-left texel at (<paramref name="x"/>,
-    /// <paramref name="y"/>), replacing what was there. Once the host holds the pixels alone, the spot is kept for it
-    /// as a patch until it takes it (<see cref="TakePatches"/>).
+    /// Copies a premultiplied RGBA picture (an alpha-only one into a texture of coverage) into the texture with its
+    /// top-left texel at (<paramref name="x"/>, <paramref name="y"/>), replacing what was there. Once the host holds
+    /// the pixels alone, the spot is kept for it as a patch until it takes it (<see cref="TakePatches"/>).
     /// </summary>
     public void Write(int x, int y, SKBitmap picture)
     {

@@ -24,4 +24,6 @@ internal static class GlConstants
     public const int LinearMipmapLinear = 0x2703;
     public const int Texture2D = 0x0DE1;
     public const int TextureMaxLevel = 0x813D;
+    public const int TextureSwizzleA = 0x8E45;
+    public const int Red = 0x1903;
 }

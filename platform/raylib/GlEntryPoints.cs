@@ -10,27 +10,36 @@ namespace Pellar.Raylib;
 /// </summary>
 internal static unsafe class GlEntryPoints
 {
-    private static readonly delegate* unmanaged<int, int, int, void> TexParameteriFunction = Load(
-        "glad_glTexParameteri"
-    );
+    private static readonly GlEntryPoint TexParameteriEntry = GlEntryPoint.Find("glad_glTexParameteri");
+
+    /// <summary>Whether <see cref="TexParameteri"/> reaches the context.</summary>
+    public static bool CanSetTextureParameters => TexParameteriEntry.Function != 0;
 
     /// <summary>Sets an integer parameter of the texture bound to <paramref name="target"/>.</summary>
     public static bool TexParameteri(int target, int name, int value)
     {
-        if (TexParameteriFunction is null)
+        var function = (delegate* unmanaged<int, int, int, void>)TexParameteriEntry.Function;
+        if (function is null)
             return false;
-        TexParameteriFunction(target, name, value);
+        function(target, name, value);
         return true;
     }
+}
 
-    // The library keeps each loaded function in a variable of its own, and its export is that variable's address.
-    private static delegate* unmanaged<int, int, int, void> Load(string variable)
-    {
-        if (
-            !NativeLibrary.TryLoad(Raylib_cs.Raylib.NativeLibName, typeof(Rlgl).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, variable, out var address)
-        )
-            return null;
-        return (delegate* unmanaged<int, int, int, void>)*(nint*)address;
-    }
+/// <summary>
+/// A GL function as the window library keeps it: in a variable of its own, which it fills again each time it opens a
+/// window. Closing a window can unload the GL driver, and the next window may find it at another address, so the
+/// function is read from the variable at every call, never kept.
+/// </summary>
+internal readonly unsafe struct GlEntryPoint(nint variable)
+{
+    /// <summary>The library's variable of that name; one that reaches nothing where the library has none.</summary>
+    public static GlEntryPoint Find(string variable) =>
+        NativeLibrary.TryLoad(Raylib_cs.Raylib.NativeLibName, typeof(Rlgl).Assembly, null, out var library)
+        && NativeLibrary.TryGetExport(library, variable, out var address)
+            ? new GlEntryPoint(address)
+            : default;
+
+    /// <summary>The function for the context open now; 0 where there is none.</summary>
+    public nint Function => variable == 0 ? 0 : *(nint*)variable;
 }

@@ -5,8 +5,16 @@ using SkiaSharp;
 namespace Pellar.Raylib;
 
 /// <summary>The GPU copy of a texture: its GL name, the version it was uploaded at and, for a target, its framebuffer.</summary>
-internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, int width, int height, bool mipMaps)
-    : IDisposable
+internal sealed unsafe class GlTexture(
+    uint id,
+    int version,
+    uint framebuffer,
+    int width,
+    int height,
+    bool mipMaps,
+    PixelFormat format = PixelFormat.UncompressedR8G8B8A8,
+    bool widened = false
+) : IDisposable
 {
     /// <summary>Whether smaller levels are kept and must be made again after a draw into the target.</summary>
     public bool MipMaps { get; } = mipMaps;
@@ -53,15 +61,21 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
         foreach (var patch in patches)
         {
             var spot = patch.Spot;
-            Rlgl.UpdateTexture(
-                Id,
-                spot.X,
-                spot.Y,
-                spot.Width,
-                spot.Height,
-                PixelFormat.UncompressedR8G8B8A8,
-                (void*)patch.Pixels.GetPixels()
-            );
+            if (widened)
+            {
+                fixed (byte* texels = Widen(patch.Pixels))
+                    Rlgl.UpdateTexture(Id, spot.X, spot.Y, spot.Width, spot.Height, format, texels);
+            }
+            else
+                Rlgl.UpdateTexture(
+                    Id,
+                    spot.X,
+                    spot.Y,
+                    spot.Width,
+                    spot.Height,
+                    format,
+                    (void*)patch.Pixels.GetPixels()
+                );
         }
         Version = version;
     }
@@ -70,14 +84,21 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
     public static GlTexture Upload(Texture texture, SKBitmap? pixels)
     {
         uint id;
-        if (pixels is not null)
-            id = Rlgl.LoadTexture(
-                (void*)pixels.GetPixels(),
-                texture.Width,
-                texture.Height,
-                PixelFormat.UncompressedR8G8B8A8,
-                1
-            );
+        // Coverage goes up as one channel where the context can read that channel as alpha, else widened to white.
+        var coverage = texture.Format == TextureFormat.Coverage;
+        var widened = coverage && !GlEntryPoints.CanSetTextureParameters;
+        var format = coverage && !widened ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+        if (pixels is not null && widened)
+        {
+            fixed (byte* texels = Widen(pixels))
+                id = Rlgl.LoadTexture(texels, texture.Width, texture.Height, format, 1);
+        }
+        else if (pixels is not null)
+        {
+            id = Rlgl.LoadTexture((void*)pixels.GetPixels(), texture.Width, texture.Height, format, 1);
+            if (format == PixelFormat.UncompressedGrayscale)
+                ReadCoverageAsPremultipliedWhite(id);
+        }
         else
             id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var filter = texture.Filter == TextureFilter.Point ? GlConstants.Nearest : GlConstants.Linear;
@@ -92,7 +113,7 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
         Rlgl.TextureParameters(id, GlConstants.TextureWrapS, wrap);
         Rlgl.TextureParameters(id, GlConstants.TextureWrapT, wrap);
         if (!texture.IsRenderTarget)
-            return new GlTexture(id, texture.Version, 0, texture.Width, texture.Height, false);
+            return new GlTexture(id, texture.Version, 0, texture.Width, texture.Height, false, format, widened);
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(
             framebuffer,
@@ -117,6 +138,31 @@ internal sealed unsafe class GlTexture(uint id, int version, uint framebuffer, i
         if (mipMaps)
             uploaded.GenerateMipMaps(texture.MipMapLevels);
         return uploaded;
+    }
+
+    // The window library reads a one-channel texture as grey and opaque; coverage is white at that coverage,
+    // premultiplied, so its alpha reads the one channel too.
+    private static void ReadCoverageAsPremultipliedWhite(uint id)
+    {
+        Rlgl.EnableTexture(id);
+        GlEntryPoints.TexParameteri(GlConstants.Texture2D, GlConstants.TextureSwizzleA, GlConstants.Red);
+        Rlgl.DisableTexture();
+    }
+
+    // Coverage as white at that coverage, premultiplied: every channel is the coverage.
+    private static byte[] Widen(SKBitmap coverage)
+    {
+        var (width, height, rowBytes) = (coverage.Width, coverage.Height, coverage.RowBytes);
+        var from = coverage.GetPixelSpan();
+        var texels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var c = from[y * rowBytes + x];
+            var i = (y * width + x) * 4;
+            texels[i] = texels[i + 1] = texels[i + 2] = texels[i + 3] = c;
+        }
+        return texels;
     }
 
     public void Dispose()

@@ -2,11 +2,20 @@ using SkiaSharp;
 
 namespace Pellar.Rendering;
 
-/// <summary>Premultiplied RGBA texels that the software rasteriser samples, borrowed from a bitmap or a target.</summary>
-internal readonly struct SoftwareTexture(byte[] texels, int width, int height, TextureFilter filter)
+/// <summary>
+/// Premultiplied RGBA texels that the software rasteriser samples, borrowed from a bitmap or a target; or bytes of
+/// coverage, each sampled as white at that coverage.
+/// </summary>
+internal readonly struct SoftwareTexture(
+    byte[] texels,
+    int width,
+    int height,
+    TextureFilter filter,
+    bool coverage = false
+)
 {
     public static SoftwareTexture Of(SKBitmap bitmap, TextureFilter filter) =>
-        new(bitmap.Bytes, bitmap.Width, bitmap.Height, filter);
+        new(bitmap.Bytes, bitmap.Width, bitmap.Height, filter, bitmap.ColorType == SKColorType.Alpha8);
 
     /// <summary>The premultiplied texel at (u, v), clamped to the edge, each channel from 0 to 1.</summary>
     public (float R, float G, float B, float A) Sample(float u, float v)
@@ -32,6 +41,11 @@ internal readonly struct SoftwareTexture(byte[] texels, int width, int height, T
     {
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
+        if (coverage)
+        {
+            var c = texels[y * width + x] / 255f;
+            return (c, c, c, c);
+        }
         var i = (y * width + x) * 4;
         return (texels[i] / 255f, texels[i + 1] / 255f, texels[i + 2] / 255f, texels[i + 3] / 255f);
     }

@@ -5,7 +5,8 @@ namespace Pellar.Rendering;
 
 /// <summary>
 /// A texture as the CPU side knows it: its size, sampling and, unless it is a render target, its pixels as a
-/// premultiplied RGBA bitmap. Each change of the pixels raises <see cref="Version"/>, which tells a host to upload again.
+/// premultiplied RGBA bitmap, or an alpha-only one for a texture of coverage (<see cref="TextureFormat"/>). Each
+/// change of the pixels raises <see cref="Version"/>, which tells a host to upload again.
 /// </summary>
 public sealed class Texture
 {
@@ -17,9 +18,18 @@ public sealed class Texture
     // Once the pixels are gone, one bit a texel remembers where the texture is clear, for the masks that ask.
     private ulong[]? _clear;
 
-    internal Texture(TextureHandle handle, string name, SKBitmap? pixels, int width, int height, TextureFilter filter)
+    internal Texture(
+        TextureHandle handle,
+        string name,
+        SKBitmap? pixels,
+        int width,
+        int height,
+        TextureFilter filter,
+        TextureFormat format = TextureFormat.Rgba
+    )
     {
         Handle = handle;
+        Format = format;
         Name = name;
         Pixels = pixels;
         IsRenderTarget = pixels is null;
@@ -29,6 +39,14 @@ public sealed class Texture
     }
 
     public TextureHandle Handle { get; }
+
+    public TextureFormat Format { get; }
+
+    /// <summary>The bytes each texel takes, in the pixels and on the host.</summary>
+    public int BytesPerTexel => Format == TextureFormat.Coverage ? 1 : 4;
+
+    /// <summary>The colour type the pixels, and every picture written into them, have.</summary>
+    internal SKColorType ColorType => Format == TextureFormat.Coverage ? SKColorType.Alpha8 : SKColorType.Rgba8888;
 
     /// <summary>What the texture holds, for logs and captures ("atlas 2", "glyphs", a file name).</summary>
     public string Name { get; }
@@ -80,8 +98,8 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// The pixels in premultiplied RGBA order; null for a render target, whose pixels live on the host, and for a
-    /// picture whose pixels the host has let go after uploading them.
+    /// The pixels in premultiplied RGBA order (a byte of coverage a texel for a texture of coverage); null for a render
+    /// target, whose pixels live on the host, and for a picture whose pixels the host has let go after uploading them.
     /// </summary>
     public SKBitmap? Pixels { get; private set; }
 
@@ -128,14 +146,19 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// Copies a premultiplied RGBA picture into the texture with its top-left texel at (<paramref name="x"/>,
-    /// <paramref name="y"/>), replacing what was there. Once the host holds the pixels alone, the spot is kept for it
-    /// as a patch until it takes it (<see cref="TakePatches"/>).
+    /// Copies a premultiplied RGBA picture (an alpha-only one into a texture of coverage) into the texture with its
+    /// top-left texel at (<paramref name="x"/>, <paramref name="y"/>), replacing what was there. Once the host holds
+    /// the pixels alone, the spot is kept for it as a patch until it takes it (<see cref="TakePatches"/>).
     /// </summary>
     public void Write(int x, int y, SKBitmap picture)
     {
-        if (picture.ColorType != SKColorType.Rgba8888 || picture.AlphaType != SKAlphaType.Premul)
-            throw new ArgumentException("a texture is written with premultiplied RGBA", nameof(picture));
+        if (picture.ColorType != ColorType || picture.AlphaType != SKAlphaType.Premul)
+            throw new ArgumentException(
+                Format == TextureFormat.Coverage
+                    ? "a texture of coverage is written with an alpha-only picture"
+                    : "a texture is written with premultiplied RGBA",
+                nameof(picture)
+            );
         var spot = new Rectangle(x, y, picture.Width, picture.Height);
         if (IsRenderTarget || !new Rectangle(0, 0, Width, Height).Contains(spot))
             throw new ArgumentOutOfRangeException(nameof(picture), $"{spot} does not lie inside {this}");
@@ -189,7 +212,7 @@ public sealed class Texture
             if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
                 return false;
             if (Pixels is { } pixels)
-                return pixels.GetPixelSpan()[y * pixels.RowBytes + x * 4 + 3] == 0;
+                return pixels.GetPixelSpan()[y * pixels.RowBytes + x * BytesPerTexel + AlphaOffset] == 0;
             var texel = (long)y * Width + x;
             return _clear is { } clear && (clear[texel >> 6] & (1UL << (int)(texel & 63))) != 0;
         }
@@ -208,13 +231,15 @@ public sealed class Texture
     /// <summary>Gives the texture new pixels of any size, as an atlas page does when it grows.</summary>
     public void Replace(SKBitmap pixels)
     {
+        if (Format == TextureFormat.Coverage && pixels.ColorType != SKColorType.Alpha8)
+            throw new ArgumentException("a texture of coverage takes an alpha-only picture", nameof(pixels));
         lock (_gate)
         {
             if (!ReferenceEquals(Pixels, pixels))
                 Pixels?.Dispose();
             DropPatches();
             _clear = null;
-            Pixels = TextureStore.ToPremultipliedRgba(pixels);
+            Pixels = Format == TextureFormat.Coverage ? pixels : TextureStore.ToPremultipliedRgba(pixels);
             Width = Pixels.Width;
             Height = Pixels.Height;
             Version++;
@@ -263,14 +288,15 @@ public sealed class Texture
         // whole page would be made millions of times.
         var from = picture.GetPixelSpan();
         var (width, height, rowBytes) = (picture.Width, picture.Height, picture.RowBytes);
+        var stride = BytesPerTexel;
         for (var row = 0; row < height; row++)
         {
-            var alpha = from.Slice(row * rowBytes + 3);
+            var alpha = from.Slice(row * rowBytes + AlphaOffset);
             var texel = (long)(y + row) * Width + x;
             for (var column = 0; column < width; column++, texel++)
             {
                 var bit = 1UL << (int)(texel & 63);
-                if (alpha[column * 4] == 0)
+                if (alpha[column * stride] == 0)
                     clear[texel >> 6] |= bit;
                 else
                     clear[texel >> 6] &= ~bit;
@@ -285,14 +311,17 @@ public sealed class Texture
         _patches.Clear();
     }
 
+    // Where a texel's alpha lies within its bytes.
+    private int AlphaOffset => Format == TextureFormat.Coverage ? 0 : 3;
+
     // A plain copy, not a draw: the spot takes the picture's texels exactly, whatever was there before.
-    private static void CopyRows(SKBitmap source, SKBitmap target, int x, int y)
+    private void CopyRows(SKBitmap source, SKBitmap target, int x, int y)
     {
-        var rowBytes = source.Width * 4;
+        var rowBytes = source.Width * BytesPerTexel;
         var from = source.GetPixelSpan();
         var to = target.GetPixelSpan();
         for (var row = 0; row < source.Height; row++)
-            from.Slice(row * source.RowBytes, rowBytes).CopyTo(to[((y + row) * target.RowBytes + x * 4)..]);
+            from.Slice(row * source.RowBytes, rowBytes).CopyTo(to[((y + row) * target.RowBytes + x * BytesPerTexel)..]);
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height}, {Handle})";

@@ -7,9 +7,16 @@ namespace Pellar.Rendering;
 /// Many small pictures packed onto a few large textures ("pages"), so that the images drawn from them batch into few
 /// draw calls. Pictures are found again by key; a picture too large for a page gets a texture of its own. A picture
 /// let go gives its room back; one set aside as spare stays until a new picture finds no room otherwise, so that the
-/// pictures of what is no longer shown make way for new ones before another page is opened.
+/// pictures of what is no longer shown make way for new ones before another page is opened. An atlas of coverage
+/// (<see cref="TextureFormat.Coverage"/>) takes alpha-only pictures and keeps a byte a texel.
 /// </summary>
-public sealed class TextureAtlas(TextureStore textures, string name, int pageSize = 2048, int padding = 1)
+public sealed class TextureAtlas(
+    TextureStore textures,
+    string name,
+    int pageSize = 2048,
+    int padding = 1,
+    TextureFormat format = TextureFormat.Rgba
+)
 {
     private readonly List<(Texture Texture, ShelfPacker Packer)> _pages = [];
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
@@ -124,7 +131,7 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
     {
         if (alone || picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
         {
-            var own = textures.Add($"{Name}: {key}", picture);
+            var own = Own($"{Name}: {key}", picture);
             // Unlike a page, a picture of its own is never written again.
             own.UploadOnce = true;
             _ownTextures.Add(key);
@@ -144,7 +151,7 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
             if (packer.TryPlace(picture.Width, picture.Height, out var spot))
                 return Blit(texture, spot, picture);
         }
-        var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize);
+        var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize, format: format);
         // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
         page.UpdatesBySpot = true;
         var pagePacker = new ShelfPacker(pageSize, pageSize, padding);
@@ -163,16 +170,25 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
             new Rectangle(0, 0, page.Texture.Width, page.Texture.Height)
         );
         using var clear = new SKBitmap(
-            new SKImageInfo(room.Width, room.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+            new SKImageInfo(room.Width, room.Height, page.Texture.ColorType, SKAlphaType.Premul)
         );
         clear.Erase(SKColors.Transparent);
         page.Texture.Write(room.X, room.Y, clear);
         return page;
     }
 
-    private static AtlasRegion Blit(Texture page, Rectangle spot, SKBitmap picture)
+    private Texture Own(string textureName, SKBitmap picture)
     {
-        var source = TextureStore.ToPremultipliedRgba(picture);
+        if (format == TextureFormat.Rgba)
+            return textures.Add(textureName, picture);
+        var own = textures.AddBlank(textureName, picture.Width, picture.Height, format: format);
+        own.Write(0, 0, picture);
+        return own;
+    }
+
+    private AtlasRegion Blit(Texture page, Rectangle spot, SKBitmap picture)
+    {
+        var source = format == TextureFormat.Coverage ? picture : TextureStore.ToPremultipliedRgba(picture);
         page.Write(spot.X, spot.Y, source);
         if (!ReferenceEquals(source, picture))
             source.Dispose();

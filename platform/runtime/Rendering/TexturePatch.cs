@@ -5,6 +5,6 @@ namespace Pellar.Rendering;
 
 /// <summary>
 /// A spot of a texture written after the host let its pixels go: the version the write raised the texture to, where
-/// it lies, and its premultiplied RGBA texels, which the host that takes the patch disposes once uploaded.
+/// it lies, and its texels in the texture's format, which the host that takes the patch disposes once uploaded.
 /// </summary>
 public sealed record TexturePatch(int Version, Rectangle Spot, SKBitmap Pixels);

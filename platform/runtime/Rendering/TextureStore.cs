@@ -29,11 +29,18 @@ public sealed class TextureStore
     }
 
     /// <summary>Adds a transparent texture of the given size whose pixels the caller draws into.</summary>
-    public Texture AddBlank(string name, int width, int height, TextureFilter filter = TextureFilter.Linear)
+    public Texture AddBlank(
+        string name,
+        int width,
+        int height,
+        TextureFilter filter = TextureFilter.Linear,
+        TextureFormat format = TextureFormat.Rgba
+    )
     {
-        var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var colors = format == TextureFormat.Coverage ? SKColorType.Alpha8 : SKColorType.Rgba8888;
+        var pixels = new SKBitmap(new SKImageInfo(width, height, colors, SKAlphaType.Premul));
         pixels.Erase(SKColors.Transparent);
-        return Register(handle => new Texture(handle, name, pixels, width, height, filter));
+        return Register(handle => new Texture(handle, name, pixels, width, height, filter, format));
     }
 
     /// <summary>
@@ -95,7 +102,7 @@ public sealed class TextureStore
             {
                 if (texture is null)
                     continue;
-                var bytes = 4L * texture.Width * texture.Height;
+                var bytes = (long)texture.BytesPerTexel * texture.Width * texture.Height;
                 census = texture switch
                 {
                     { IsRenderTarget: true } => census with

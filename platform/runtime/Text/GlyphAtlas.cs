@@ -17,7 +17,7 @@ public sealed class GlyphAtlas(TextureStore textures)
     private readonly Dictionary<GlyphKey, GlyphSprite> _packed = [];
     private readonly ConcurrentDictionary<GlyphKey, GlyphBitmap> _rasterised = new();
     private readonly HashSet<TextureHandle> _pages = [];
-    private TextureAtlas _atlas = new(textures, "glyphs");
+    private TextureAtlas _atlas = NewAtlas(textures);
     private int _generation;
 
     /// <summary>Screen pixels per interface unit.</summary>
@@ -48,7 +48,7 @@ public sealed class GlyphAtlas(TextureStore textures)
         _pages.Clear();
         _packed.Clear();
         _rasterised.Clear();
-        _atlas = new TextureAtlas(textures, "glyphs");
+        _atlas = NewAtlas(textures);
         _generation++;
     }
 
@@ -128,21 +128,18 @@ public sealed class GlyphAtlas(TextureStore textures)
         });
     }
 
+    // A glyph is only its coverage: the pages keep a byte a texel, sampled as white at that coverage.
+    private static TextureAtlas NewAtlas(TextureStore textures) =>
+        new(textures, "glyphs", format: TextureFormat.Coverage);
+
     private GlyphSprite Pack(GlyphKey key, GlyphBitmap bitmap)
     {
         using var picture = new SKBitmap(
-            new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+            new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Alpha8, SKAlphaType.Premul)
         );
-        // White at the glyph's coverage, premultiplied: every channel is the coverage, so a vertex colour tints it.
         var pixels = picture.GetPixelSpan();
-        for (var i = 0; i < bitmap.Coverage.Length; i++)
-        {
-            var c = bitmap.Coverage[i];
-            pixels[i * 4] = c;
-            pixels[i * 4 + 1] = c;
-            pixels[i * 4 + 2] = c;
-            pixels[i * 4 + 3] = c;
-        }
+        for (var row = 0; row < bitmap.Height; row++)
+            bitmap.Coverage.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(pixels[(row * picture.RowBytes)..]);
         var region = _atlas.Add(key.ToString(), picture);
         _pages.Add(region.Texture);
         return new GlyphSprite(region, bitmap.OffsetX, bitmap.OffsetY);

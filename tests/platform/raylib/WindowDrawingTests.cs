@@ -480,6 +480,83 @@ public sealed class WindowDrawingTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void A_page_of_coverage_draws_tinted_as_an_rgba_page_of_white_at_that_coverage_does()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        window.Run(host => host.RunFrame());
+        var textures = window.Window.Renderer.Textures;
+        var coverage = new TextureAtlas(textures, "coverage", pageSize: 64, padding: 1, format: TextureFormat.Coverage);
+        var white = new TextureAtlas(textures, "white", pageSize: 64, padding: 1);
+        // Odd widths, so that rows of one byte a texel uploaded at the wrong stride show.
+        using var first = Coverage(13, 9, seed: 0);
+        using var second = Coverage(7, 21, seed: 3);
+        using var firstWhite = White(first);
+        using var secondWhite = White(second);
+        var page = textures.Get(coverage.Add("first", first).Texture);
+        var whitePage = textures.Get(white.Add("first", firstWhite).Texture);
+        var tint = PremultipliedColor.FromStraight(1f, 0.8f, 0.4f, 0.9f);
+        var list = new DrawList();
+        // Over a ground that is not black, so that a coverage read as opaque shows.
+        list.AddQuad(
+            TextureHandle.White,
+            new RectangleF(0, 0, 164, 64),
+            UvRect.Full,
+            PremultipliedColor.FromStraight(0.2f, 0.5f, 0.7f)
+        );
+        list.AddQuad(page.Handle, new RectangleF(0, 0, 64, 64), UvRect.Full, tint);
+        list.AddQuad(whitePage.Handle, new RectangleF(100, 0, 64, 64), UvRect.Full, tint);
+        try
+        {
+            Draw(list).Dispose();
+            // The second picture goes up as a spot of its own, after the page was drawn.
+            var spot = coverage.Add("second", second).Pixels;
+            white.Add("second", secondWhite);
+
+            using var picture = Draw(list);
+
+            var differing = 0;
+            for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++)
+                if (picture.GetPixel(x, y) != picture.GetPixel(100 + x, y))
+                    differing++;
+            Assert.Equal(0, differing);
+            Assert.NotEqual(picture.GetPixel(spot.X + 5, spot.Y + 11), picture.GetPixel(spot.X + 5, spot.Y + 12));
+        }
+        finally
+        {
+            textures.Release(page.Handle);
+            textures.Release(whitePage.Handle);
+        }
+
+        static SKBitmap Coverage(int width, int height, int seed)
+        {
+            var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+            var texels = bitmap.GetPixelSpan();
+            for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                texels[y * bitmap.RowBytes + x] = (byte)((x * 37 + y * 23 + seed * 11) % 256);
+            return bitmap;
+        }
+
+        static SKBitmap White(SKBitmap coverage)
+        {
+            var bitmap = new SKBitmap(
+                new SKImageInfo(coverage.Width, coverage.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+            );
+            var from = coverage.GetPixelSpan();
+            var to = bitmap.GetPixelSpan();
+            for (var y = 0; y < coverage.Height; y++)
+            for (var x = 0; x < coverage.Width; x++)
+            {
+                var c = from[y * coverage.RowBytes + x];
+                var i = y * bitmap.RowBytes + x * 4;
+                to[i] = to[i + 1] = to[i + 2] = to[i + 3] = c;
+            }
+            return bitmap;
+        }
+    }
+
     private SKBitmap Draw(DrawList list) =>
         window.Run(_ =>
         {

@@ -167,6 +167,38 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void A_page_of_coverage_keeps_a_byte_a_texel_and_hands_spots_over_as_coverage()
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "glyphs", pageSize: 16, padding: 1, format: TextureFormat.Coverage);
+        using var stem = Coverage(3, 5, 200);
+        var first = atlas.Add("stem", stem);
+        var page = textures.Get(first.Texture);
+        var before = textures.Census();
+
+        Assert.Equal(TextureFormat.Coverage, page.Format);
+        Assert.Equal(16 * 16 + 4, before.PictureBytes); // the page and the store's white texel
+        Assert.Equal(200, page.Pixels!.GetPixelSpan()[first.Pixels.Y * page.Pixels.RowBytes + first.Pixels.X]);
+
+        page.Upload((_, _) => 0);
+        using var dot = Coverage(2, 2, 90);
+        var second = atlas.Add("dot", dot);
+        var patches = new List<TexturePatch>();
+        page.TakePatches(page.Version - 1, patches);
+
+        Assert.Equal(16 * 16, textures.Census().HostBytes);
+        Assert.Equal(SKColorType.Alpha8, Assert.Single(patches).Pixels.ColorType);
+        Assert.Equal(90, patches[0].Pixels.GetPixelSpan()[0]);
+        Assert.False(page.IsClearAt(second.Pixels.X + 1, second.Pixels.Y + 1));
+        Assert.True(page.IsClearAt(second.Pixels.Right, second.Pixels.Bottom));
+        Assert.False(page.IsClearAt(first.Pixels.X, first.Pixels.Y));
+        using var colour = Solid(2, 2, SKColors.Red);
+        Assert.Throws<ArgumentException>(() => page.Write(0, 0, colour));
+        foreach (var patch in patches)
+            patch.Pixels.Dispose();
+    }
+
+    [Fact]
     public void A_sub_region_maps_pixels_to_texture_coordinates_inside_its_parent()
     {
         var region = new AtlasRegion(
@@ -187,6 +219,13 @@ public class TextureAtlasTests
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         bitmap.Erase(color);
+        return bitmap;
+    }
+
+    private static SKBitmap Coverage(int width, int height, byte coverage)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        bitmap.Erase(new SKColor(0, 0, 0, coverage));
         return bitmap;
     }
 }

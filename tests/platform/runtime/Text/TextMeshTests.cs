@@ -45,6 +45,8 @@ public class TextMeshTests
 
         Assert.Null(textures.TryGet(oldPage));
         Assert.Equal(1, atlas.Generation);
+        // A glyph is only coverage: its page keeps a byte a texel.
+        Assert.Equal(TextureFormat.Coverage, textures.Get(second.Texture).Format);
         // The same glyph twice as many pixels tall, so its quad keeps its size in interface units.
         var height1 = first.BottomLeft.Y - first.TopLeft.Y;
         var height2 = second.BottomLeft.Y - second.TopLeft.Y;

@@ -138,7 +138,8 @@ public class TextSampleTests
                     bottomRight.Position.X * scale,
                     bottomRight.Position.Y * scale
                 );
-                using var paint = new SKPaint();
+                // A page of coverage is drawn as the paint's colour at that coverage: white, as the host samples it.
+                using var paint = new SKPaint { Color = SKColors.White };
                 paint.ColorFilter = SKColorFilter.CreateBlendMode(Straight(topLeft.Color), SKBlendMode.Modulate);
                 paint.BlendMode = SKBlendMode.SrcOver;
                 canvas.DrawImage(image, source, destination, new SKSamplingOptions(SKFilterMode.Linear), paint);

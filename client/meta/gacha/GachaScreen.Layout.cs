@@ -108,8 +108,11 @@ public sealed partial class GachaScreen
         adIcon.Component.RaycastTarget = false;
         ads.Add(adIcon);
         ads.Object.AddComponent<CanvasGroup>();
-        ads.Object.AddComponent<UIMaterialReplace>();
+        ads.Object.GetOrAddComponent<UIMaterialReplace>();
+        // Greyed while no ad can be shown for the banner, whether none is loaded or the place refuses; a tap then
+        // says why.
         var adsButton = ads.Object.AddComponent<AdsButton>();
+        adsButton.CommonGray = true;
         Node[] movable = [ads, x1, x10, free, resume];
         var two = PullRow("Two Buttons");
         var three = PullRow("Three Buttons");

@@ -90,9 +90,10 @@ public sealed partial class QuestScreen
         foreach (var stack in finished.Object.GetComponentsInChildren<VerticalLayoutGroup>(includeInactive: true))
             stack.ChildAlignment = TextAnchor.MiddleCenter;
 
-        // The hero who hands out the orders stands at the left of the list, feet on the page's lower edge.
+        // The hero who hands out the orders stands at the left of the list, a little above the page's lower edge:
+        // the figure's soles reach below its feet, and would be cut off on the edge itself.
         var figure = Ui.Box("Character Root");
-        figure.Pin(new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(340f, 600f));
+        figure.Pin(new Vector2(0f, 0f), new Vector2(32f, KitTheme.Space(4)), new Vector2(340f, 600f));
         var character = figure.Object.AddComponent<MetaCharacterRootView>();
         character.Configure(MetaCharacterViewPointType.DialogScreen, MetaCharacterTapMode.Default);
 

@@ -317,6 +317,7 @@ public sealed partial class TowerScreen
         {
             view.UpdateFloors(entry, module);
             view.CoveredFoot = CoveredFoot(entry);
+            view.CoveredLeft = CoveredLeft(entry);
             view.SelectLastFloor(entry, module);
         }
         _resSoft?.SetActive(entry is MainTowerDefinition);
@@ -329,6 +330,12 @@ public sealed partial class TowerScreen
     private float CoveredFoot(TowerBaseDefinition entry) =>
         entry is DungeonDefinition || _afkRewardsPanel is { ShowsRewards: true }
             ? TowerAfkRewardsPanelView.Corner.Y + TowerAfkRewardsPanelView.Size.Y
+            : 0f;
+
+    // The idle rewards reach far enough in to cover the tower's left floors; the schedule ends short of them.
+    private float CoveredLeft(TowerBaseDefinition entry) =>
+        entry is MainTowerDefinition && _afkRewardsPanel is { ShowsRewards: true }
+            ? TowerAfkRewardsPanelView.Corner.X + TowerAfkRewardsPanelView.Size.X
             : 0f;
 
     /// <summary>Each dungeon button shows the dungeon it leads to.</summary>

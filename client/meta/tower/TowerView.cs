@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Look;
 using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -196,6 +197,61 @@ public sealed partial class TowerView : SceneComponent
     /// <summary>How high a panel of the screen lies over the foot of the view; the floors are placed clear of it.</summary>
     public float CoveredFoot { get; set; }
 
+    /// <summary>
+    /// How far that panel reaches in from the view's left edge. A view wide enough to hold the whole tower right of
+    /// it moves the tower there, and the foot is then no longer covered.
+    /// </summary>
+    public float CoveredLeft { get; set; }
+
+    /// <summary>Whether the tower stands wholly right of the covering panel.</summary>
+    public bool BesideCover { get; private set; }
+
+    private float _placedWidth = -1f;
+
+    protected override void OnLateUpdate()
+    {
+        // A window that changes its shape gives the tower another room beside the panel.
+        if (_towerScroll?.Viewport is { } viewport && MathF.Abs(viewport.Rect.Width - _placedWidth) > 0.5f)
+            PlaceBesideCover();
+    }
+
+    // Centred in the view, or right of the covering panel with a margin when the view leaves room for the whole
+    // tower there.
+    private void PlaceBesideCover()
+    {
+        if (_towerScroll?.Viewport is not { } viewport || _towerContent is not { } content)
+            return;
+        _placedWidth = viewport.Rect.Width;
+        var shift = 0f;
+        BesideCover = false;
+        if (CoveredLeft > 0f && Reach(viewport, content) is var (left, right) && left < right)
+        {
+            var half = viewport.Rect.Width / 2f;
+            var needed = CoveredLeft + KitTheme.Space(3) - (half + left);
+            var most = half - KitTheme.Space(3) - right;
+            BesideCover = needed <= most;
+            if (BesideCover)
+                shift = MathF.Max(0f, needed);
+        }
+        content.AnchoredPosition = content.AnchoredPosition with { X = shift };
+    }
+
+    // How far the floors reach left and right of the content's middle, in layout units.
+    private (float Left, float Right)? Reach(RectTransform viewport, RectTransform content)
+    {
+        var view = viewport.GetWorldRect();
+        if (_floorViews.Count == 0 || view.Width <= 0f)
+            return null;
+        var units = viewport.Rect.Width / view.Width;
+        var whole = content.GetWorldRect();
+        var middle = whole.X + whole.Width / 2f;
+        var rects = _floorViews.Select(floor => floor.SceneObject.GetRectTransform().GetWorldRect()).ToList();
+        return (
+            (rects.Min(rect => rect.X) - middle) * units,
+            (rects.Max(rect => rect.X + rect.Width) - middle) * units
+        );
+    }
+
     // The floor goes to the middle of the view above the covered foot. When it and every floor under it fit there
     // at once, the tower stands on its foot instead; and the edge of the covering panel is kept between two floors,
     // so that no floor is left half under it. A floor across the edge goes above it while the chosen floor still
@@ -205,13 +261,15 @@ public sealed partial class TowerView : SceneComponent
         if (_towerScroll is not { Viewport: { } viewport, Content: { } content } scroll)
             return;
         scroll.RecursiveUpdateLayout();
+        PlaceBesideCover();
         var view = viewport.GetWorldRect();
         var whole = content.GetWorldRect();
         var free = whole.Height - view.Height;
         if (free <= 0f)
             return;
         // The covered height is in layout units; the rectangles measured here are in the world's.
-        var covered = viewport.Rect.Height > 0f ? CoveredFoot * view.Height / viewport.Rect.Height : 0f;
+        var foot = BesideCover ? 0f : CoveredFoot;
+        var covered = viewport.Rect.Height > 0f ? foot * view.Height / viewport.Rect.Height : 0f;
         var target = FromFoot(floor, whole);
         var room = view.Height - covered;
         var below = target.Top <= view.Height ? 0f : (target.Bottom + target.Top) * 0.5f - covered - room * 0.5f;

@@ -17,6 +17,7 @@ namespace Quellmark.Client.Meta.Campaign.Map;
 public sealed class CampaignMapGlobalView : SceneComponent, IUIList
 {
     private const float VelocityKeptPerSecond = 0.01f;
+    private const float ChaptersMargin = 48f;
 
     private readonly List<RaycastResult> _results = new(10);
     private CancellationTokenSource? _animCts;
@@ -29,6 +30,9 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
     private Vector2 _previousPosition;
     private bool _dragging;
     private bool _pointDown;
+    private float? _baseSize;
+    private float _chaptersLeft;
+    private float _chaptersRight;
 
     [FromLayout]
     public CameraComponent Cam { get; set; } = null!;
@@ -42,6 +46,12 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
     public CampaignMapGlobalChapterView[] Chapters { get; set; } = [];
 
     public Action<int, CampaignMapGlobalChapterViewData?>? OnSelectChapter { get; set; }
+
+    /// <summary>
+    /// Whether a window too narrow for the row of chapter markers draws the map smaller, so that every marker shows
+    /// whole without a drag, instead of cutting the outer ones.
+    /// </summary>
+    public bool KeepsChaptersInView { get; set; }
 
     public int SelectedIndex => _selectedIndex;
 
@@ -80,6 +90,39 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
         _right = corners[2].X;
         _top = corners[1].Y;
         _bottom = corners[0].Y;
+        _baseSize ??= Cam.Camera.OrthographicSize;
+        MeasureChapters();
+        FitChapters();
+        SetAndClampCamPos(CameraPosition);
+    }
+
+    // The world edges of the row of markers, with a margin on either side.
+    private void MeasureChapters()
+    {
+        _chaptersLeft = float.MaxValue;
+        _chaptersRight = float.MinValue;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var chapter in Chapters)
+        {
+            if (chapter.SceneObject.GetComponent<RectTransform>() is not { } rect)
+                continue;
+            rect.GetWorldCorners(corners);
+            _chaptersLeft = MathF.Min(_chaptersLeft, corners[0].X - ChaptersMargin);
+            _chaptersRight = MathF.Max(_chaptersRight, corners[2].X + ChaptersMargin);
+        }
+    }
+
+    private bool ChaptersMeasured => KeepsChaptersInView && _chaptersLeft < _chaptersRight;
+
+    // The camera sees the scene's height, or more where the window is too narrow for the row of markers.
+    private void FitChapters()
+    {
+        if (_baseSize is not { } baseSize || !ChaptersMeasured)
+            return;
+        var size = MathF.Max(baseSize, (_chaptersRight - _chaptersLeft) / (2f * Aspect));
+        if (MathF.Abs(Cam.Camera.OrthographicSize - size) < 0.01f)
+            return;
+        Cam.Camera.OrthographicSize = size;
         SetAndClampCamPos(CameraPosition);
     }
 
@@ -142,6 +185,13 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
         var transform = Cam.SceneObject.Transform;
         var x = Clamp(target.X, _left + halfWidth, _right - halfWidth);
         var y = Clamp(target.Y, _bottom + halfHeight, _top - halfHeight);
+        if (ChaptersMeasured && Cam.Camera.OrthographicSize > _baseSize + 0.01f)
+        {
+            // Drawn smaller to hold every marker: the row stays in view, and the map hangs from the top of the
+            // view, the height it no longer fills left below it.
+            x = Clamp(x, _chaptersRight - halfWidth, _chaptersLeft + halfWidth);
+            y = _top - halfHeight;
+        }
         transform.Position = new Vector3(x, y, transform.Position.Z);
     }
 
@@ -152,6 +202,7 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
 
     protected override void OnUpdate()
     {
+        FitChapters();
         var input = World?.Input;
         var touching = input is { TouchCount: > 0 } && input.GetTouch(0).Phase != TouchPhase.Ended;
         if (!_pointDown)

@@ -25,6 +25,7 @@ public static class CampaignMapScenes
     private const float RoadDotSize = 18f;
     private const int RoadDots = 14;
     private static readonly Color Backdrop = new(0.09f, 0.07f, 0.16f, 1f);
+    private static readonly Color WorldRim = new(0.157f, 0.137f, 0.278f, 1f);
 
     /// <summary>The names of every map scene there is.</summary>
     public static IEnumerable<string> Names => CampaignMapPlaces.Chapters.Keys.Append(WorldName);
@@ -90,6 +91,9 @@ public static class CampaignMapScenes
             {
                 var place = CampaignMapPlaces.World;
                 var (root, camera, canvas, backdrop) = Frame("Campaign World Map", place.Picture);
+                // A window too narrow for the chapters shows room under the picture: it continues the picture's
+                // lower rim.
+                camera.Camera.Background = PremultipliedColor.FromStraight(WorldRim.R, WorldRim.G, WorldRim.B);
                 var views = new List<CampaignMapGlobalChapterView>();
                 var markers = Ui.Box("Chapters").Fill();
                 for (var i = 0; i < place.Stones.Length; i++)
@@ -108,6 +112,7 @@ public static class CampaignMapScenes
                     view.Cam = camera;
                     view.CanvasRt = canvas.Rect();
                     view.RaycastBlocker = backdrop.Object;
+                    view.KeepsChaptersInView = true;
                     view.Chapters = [.. views];
                 });
                 return root;

@@ -261,7 +261,10 @@ public sealed partial class InventoryListScreen
         descScroll.Object.Name = "Description Scroll";
         var overflow = descScroll.Object.GetOrAddComponent<LayoutElement>();
         overflow.Enabled = false;
+        // Where the panel is short of height, the description gives up lines before the ways to get the item lose
+        // a row or their caption: it scrolls, and they would be cut.
         var descHolder = Ui.Box("Description", descScroll.Fill()).Preferred(height: 4 * 34f + 40f);
+        descHolder.Object.GetOrAddComponent<LayoutElement>().MinHeight = 34f + 40f;
         // A thin gold rail at the right edge tells that a long description scrolls.
         var scrollbar = Ui.Image(KitTheme.GoldDark).Dock(RectEdge.Right, KitTheme.Step, 6f);
         scrollbar.Object.Name = "Scroll Rail";
@@ -282,7 +285,8 @@ public sealed partial class InventoryListScreen
             text: refillTimeNode.Component,
             format: UIProgressBar.ProgressBarFormat.Timer
         );
-        var itemPanel = Kit.Stack(1, refill.Preferred(height: 48f));
+        refill.Preferred(height: 48f).Object.GetOrAddComponent<LayoutElement>().MinHeight = 48f;
+        var itemPanel = Kit.Stack(1, refill);
         itemPanel.Object.Name = "Item Panel";
         itemPanel.Component.ChildForceExpandHeight = false;
 
@@ -302,9 +306,11 @@ public sealed partial class InventoryListScreen
         equipmentPanel.Component.ChildForceExpandWidth = false;
 
         var obtainTitle = Kit.Caption(Texts.WaysObtaining.ToString()).Preferred(height: 36f);
+        obtainTitle.Object.GetOrAddComponent<LayoutElement>().MinHeight = 36f;
         var helperRow = new Node(GotoActionHelperView.Template.Instantiate());
         var rows = Kit.ScrollList(helperRow);
         var rowsHolder = Ui.Box("Rows", rows.Fill()).Preferred(height: 304f);
+        rowsHolder.Object.GetOrAddComponent<LayoutElement>().MinHeight = 304f;
         var obtain = Kit.Stack(1, obtainTitle, rowsHolder);
         obtain.Object.Name = "Obtain Block";
         obtain.Component.ChildForceExpandHeight = false;

@@ -69,8 +69,10 @@ public sealed partial class ShopItemSimpleView
         adLine.Component.ChildForceExpandWidth = false;
         adButton.Add(adLine.Fill(8f));
         adButton.Pin(new Vector2(0.5f, 0f), new(0f, 22f), new(232f, 68f));
+        // Greyed while no ad can be shown for the item, whether none is loaded or the place refuses; a tap then says
+        // why.
         var adsButton = adButton.Object.AddComponent<AdsButton>();
-        adsButton.PlaceGray = true;
+        adsButton.CommonGray = true;
 
         var soldVeil = Ui.Image(KitTheme.LockedVeil).Fill(6f);
         soldVeil.Component.RaycastTarget = false;

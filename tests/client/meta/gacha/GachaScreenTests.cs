@@ -1,3 +1,4 @@
+using Orlune.UI.Controls;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Meta.Summon;
@@ -86,6 +87,23 @@ public sealed class GachaScreenTests : IDisposable
         Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.OpenBannerRequest>());
         Assert.False(_world.IsShown(typeof(GachaOpenScreen)));
         Assert.False(_world.Notices.IsLocked);
+    }
+
+    [Fact]
+    public void The_ad_pull_is_greyed_while_no_ad_can_be_shown_and_coloured_once_one_can()
+    {
+        var standard = _world.Banner(GachaBannerType.Standard);
+        _world.World.Ads.CanShow = false;
+        var screen = _world.OpenGacha(standard);
+        var grey = screen.AdsButton.SceneObject.GetComponent<UIMaterialReplace>()!;
+        screen.AdsButton.SetData(standard.AdsDefinition);
+
+        Assert.True(grey.IsReplaced);
+
+        _world.World.Ads.CanShow = true;
+        screen.AdsButton.SetData(standard.AdsDefinition);
+
+        Assert.False(grey.IsReplaced);
     }
 
     [Fact]

@@ -1,0 +1,41 @@
+using Pellar.Hosting;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Helpers;
+using Quellmark.Client.Meta.Finance.InventoryList;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+
+namespace Quellmark.Client.Tests.Meta.Finance;
+
+/// <summary>The inventory's item panel in windows of three shapes.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class InventoryListLayoutTests
+{
+    // An item with three ways to get it shows all three whole: the description gives up lines before they are cut.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void Three_ways_to_get_an_item_show_whole(int width)
+    {
+        PreviewWindow.Show(
+            new InventoryListScreenPreview(),
+            "empty",
+            new PixelSize(width, 1080),
+            screen =>
+            {
+                var box = DrawnParts.Of(screen.SceneObject, "Rows");
+                var rows = screen
+                    .SceneObject.GetComponentsInChildren<GotoActionHelperView>()
+                    .Select(row => row.SceneObject.GetRectTransform()!.GetWorldRect())
+                    .ToList();
+                Assert.Equal(3, rows.Count);
+                foreach (var row in rows)
+                    Assert.True(
+                        row.YMin >= box.YMin - 0.5f && row.YMax <= box.YMax + 0.5f,
+                        $"a way to get the item at {row} leaves its box at {box}"
+                    );
+            }
+        );
+    }
+}

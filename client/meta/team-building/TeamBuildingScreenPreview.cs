@@ -21,18 +21,20 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
             new PreparedState("", stage => Open(stage, withPanel: false)),
             new PreparedState("panel", stage => Open(stage, withPanel: true)),
             new PreparedState("assists", stage => Open(stage, withPanel: false, tutorialDone: true)),
-            new PreparedState(
-                "filter",
-                async stage =>
-                {
-                    await Open(stage, withPanel: true);
-                    stage
-                        .ScreenOf(typeof(TeamBuildingScreen))
-                        ?.SceneObject.GetComponentInChildren<UIDropdownFilter>(includeInactive: true)
-                        ?.Toggle();
-                }
-            ),
+            new PreparedState("filter", stage => OpenMenu<UIDropdownFilter>(stage)),
+            new PreparedState("sort", stage => OpenMenu<UIDropdownSort>(stage)),
         ];
+
+    // The hero panel with one of its list menus open.
+    private static async Task OpenMenu<T>(PreviewStage stage)
+        where T : UIDropdown
+    {
+        await Open(stage, withPanel: true);
+        stage
+            .ScreenOf(typeof(TeamBuildingScreen))
+            ?.SceneObject.GetComponentInChildren<T>(includeInactive: true)
+            ?.Toggle();
+    }
 
     // With the main tutorial behind the player, the row of assists shows under the team.
     private static async Task Open(PreviewStage stage, bool withPanel, bool tutorialDone = false)

@@ -76,16 +76,23 @@ internal static class UIDropdowns
         entries.Object.Name = "Entries";
         entries.Component.ChildForceExpandWidth = true;
         var separator = Separator.Instantiate(entries.Object);
-        var panel = Kit.Panel(entries.Fill(KitTheme.Step));
+        // The panel grows up from above the button to the height of the entries it holds.
+        var panel = Kit.Panel(entries);
         panel.Object.Name = "Entries Panel";
+        var fit = panel.Object.AddComponent<VerticalLayoutGroup>();
+        fit.Padding = new Padding(KitTheme.Step, KitTheme.Step, KitTheme.Step, KitTheme.Step);
+        fit.ChildControlWidth = true;
+        fit.ChildControlHeight = true;
+        fit.ChildForceExpandWidth = true;
+        panel.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         panel
             .Rect()
             .Set(
                 new Vector2(0f, 1f),
                 new Vector2(0f, 1f),
                 Vector2.Zero,
-                new Vector2(-8f, 8f),
-                new Vector2(entryWidth + 16f, 5 * EntryHeight + 16f)
+                new Vector2(-KitTheme.Step, KitTheme.Step),
+                new Vector2(entryWidth + 2 * KitTheme.Step, 0f)
             );
         var content = Ui.Box("Content", catcher, panel).Fill().Active(false);
         var node = Ui.Box(typeof(T).Name, open.Fill(), content)

@@ -102,11 +102,16 @@ public sealed partial class PvpMainScreen
         var (rateNode, rate) = Stat("Win Rate", PvpScreenKeys.WinRate.ToString());
         var titleRow = Ui.Row(KitTheme.Space(2), title, winsNode, rateNode).Preferred(LeftWidth - 96f, 48f);
         titleRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var (teamBand, teamRow) = ScaledSlotRow("Team", 0.85f);
+        var (teamBand, teamRow) = CharacterMetaView.ScaledRow("Team", LeftWidth - 96f, 0.85f, KitTheme.Space(2));
         var firstSlot = CharacterMetaView.Template.Instantiate<CharacterMetaView>(teamRow.Object);
         var assistsTitle = Kit.Caption(PvpScreenKeys.Assists.ToString());
         assistsTitle.Preferred(LeftWidth - 96f, 32f);
-        var (assistBand, assistRow) = ScaledSlotRow("Assist Slots", 0.55f);
+        var (assistBand, assistRow) = CharacterMetaView.ScaledRow(
+            "Assist Slots",
+            LeftWidth - 96f,
+            0.55f,
+            KitTheme.Space(2)
+        );
         var firstAssist = CharacterMetaView.Template.Instantiate<CharacterMetaView>(assistRow.Object);
         var slots = Kit.Stack(1, titleRow, teamBand, assistsTitle, assistBand);
         slots.Object.Name = "Slots";
@@ -315,28 +320,5 @@ public sealed partial class PvpMainScreen
         var row = Ui.Row(KitTheme.Space(1), captionNode, valueNode).Preferred(268f, 48f);
         row.Object.Name = name;
         return (row, value);
-    }
-
-    // A row of full-size slots drawn at a fraction of its size. The row itself is scaled, inside a band of the
-    // drawn height that the panel lays out: the slots keep the size their content is drawn for (a layout group
-    // knows nothing of scale, and copies of a list's first slot do not inherit the scale of their own), and the
-    // row still arranges them and holds them still while a card is lifted.
-    private static (Node Band, Node<HorizontalLayoutGroup> Row) ScaledSlotRow(string name, float scale)
-    {
-        var width = LeftWidth - 96f;
-        var row = Ui.Row(KitTheme.Space(2) / scale);
-        row.Object.Name = name;
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        row.Rect()
-            .Set(
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
-                Vector2.Zero,
-                new Vector2(width / scale, CharacterMetaView.Height)
-            );
-        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var band = Ui.Box(name + " Band", row).Preferred(width, CharacterMetaView.Height * scale);
-        return (band, row);
     }
 }

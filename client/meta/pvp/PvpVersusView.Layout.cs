@@ -22,6 +22,10 @@ public sealed partial class PvpVersusView
 
     private const float IntroSeconds = 2.4f;
 
+    // A side's heroes, drawn smaller than their slots under its banner.
+    private const float TeamWidth = 760f;
+    private const float TeamScale = 0.7f;
+
     public static Template Template { get; } = new(nameof(PvpVersusView), Layout);
 
     // Two banners slide in from the edges with a crest of crossed blades between them, hold, and fade.
@@ -91,32 +95,45 @@ public sealed partial class PvpVersusView
             "Avatar Frame",
             Kit.Art.Frame(KitFrame.Tile),
             new Vector2(0.5f, 1f),
-            new Vector2(0f, -120f),
+            new Vector2(0f, -44f),
             new Vector2(176f)
         );
         frame.Component.PreserveAspect = false;
-        var avatar = Pin("Avatar", null, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(150f));
+        // The avatar stands in the middle of its frame, and the frame clear above the name.
+        var avatar = Pin("Avatar", null, new Vector2(0.5f, 1f), new Vector2(0f, -57f), new Vector2(150f));
         var (nameNode, nameText) = Label("Name", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
         nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(700f, 48f));
         var caption = Kit.Caption(PvpScreenKeys.TeamPower.ToString(), TextAlign.Center)
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -288f), new Vector2(400f, 32f));
         var (powerNode, power) = Label("Power", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
         powerNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -334f), new Vector2(400f, 60f));
-        var team = Ui.Row(KitTheme.Space(1));
-        team.Object.Name = "Team";
-        team.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        team.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(760f, CharacterMetaView.Height * 0.7f));
-        var firstHero = CharacterMetaView.Template.Instantiate<CharacterMetaView>(team.Object);
-        firstHero.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        firstHero.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
-            CharacterMetaView.Width,
-            CharacterMetaView.Height
+        var (team, teamRow) = CharacterMetaView.ScaledRow(
+            "Team",
+            TeamWidth,
+            TeamScale,
+            KitTheme.Space(1),
+            TextAnchor.MiddleCenter
         );
+        team.Pin(
+            new Vector2(0.5f, 0f),
+            new Vector2(0f, 190f),
+            new Vector2(TeamWidth, CharacterMetaView.Height * TeamScale)
+        );
+        var firstHero = CharacterMetaView.Template.Instantiate<CharacterMetaView>(teamRow.Object);
         var goesFirst = Kit.Badge(PvpScreenKeys.GoesFirst.ToString())
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 56f));
         goesFirst.Object.Name = "Goes First";
-        var side = Ui.Box(name, banner, frame, avatar, nameNode, caption, powerNode, team, goesFirst)
-            .Pin(new Vector2(left ? 0.25f : 0.75f, 0.5f), new Vector2(left ? -60f : 60f, 0f), new Vector2(800f, 920f));
+        // Each banner's middle stands a quarter in from its edge of the screen and a little further out, which
+        // leaves a clear lane between the two for the crest.
+        var side = Ui.Box(name, banner, frame, avatar, nameNode, caption, powerNode, team, goesFirst);
+        side.Rect()
+            .Set(
+                new Vector2(left ? 0.25f : 0.75f, 0.5f),
+                new Vector2(left ? 0.25f : 0.75f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(left ? -60f : 60f, 0f),
+                new Vector2(800f, 920f)
+            );
         var info = new OpponentInfo
         {
             _avatar = avatar.Component,

@@ -16,6 +16,7 @@ using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
@@ -85,12 +86,17 @@ public sealed partial class PvpVersusView : SceneComponent
         var players = room.Players?.ToList() ?? [];
         var own = players.FirstOrDefault(side => side.Player.ProfileId == meta.Id);
         var enemy = players.FirstOrDefault(side => side.Player.ProfileId != meta.Id);
-        var first = room.GetFirstTurnPriority();
-        InitOpponentInfo(_playerInfo, room.GetAtFraction(own.Fraction), own.Fraction == first);
-        InitOpponentInfo(_enemyInfo, room.GetAtFraction(enemy.Fraction), enemy.Fraction == first);
+        ShowSides(room.GetAtFraction(own.Fraction), room.GetAtFraction(enemy.Fraction), room.GetFirstTurnPriority());
         PlayShowSound();
         var length = _animator?.GetClipLength(_showOpponentsAnimation);
         return length is { } seconds ? (int)(seconds * 1000f) : DefaultIntroMs;
+    }
+
+    /// <summary>Fills the player's card and the opponent's, and marks the side that moves first, if either.</summary>
+    public void ShowSides(FractionData player, FractionData enemy, FractionId first)
+    {
+        InitOpponentInfo(_playerInfo, player, player.FractionId == first);
+        InitOpponentInfo(_enemyInfo, enemy, enemy.FractionId == first);
     }
 
     public static void InitOpponentInfo(OpponentInfo info, FractionData data, bool first)

@@ -232,8 +232,18 @@ public sealed partial class TeamBuildingScreen
         var panelRow = Ui.Row(KitTheme.Space(3), list.Wide(), infoNode, buttons);
         var (filterNode, filter) = UIDropdowns.Filter();
         var (sortNode, sort) = UIDropdowns.Sort();
-        var dropdowns = Ui.Row(KitTheme.Space(2), filterNode, sortNode);
-        dropdowns.Object.Name = "List Menus";
+        // The two menus stand side by side by position, not in a row: an open menu moves to the last place among
+        // its siblings to draw over the other, and a row would swap their places as it does.
+        foreach (var (menu, x) in new[] { (filterNode, 0f), (sortNode, UIDropdowns.Width + KitTheme.Space(2)) })
+            menu.Rect()
+                .Set(
+                    Vector2.Zero,
+                    new Vector2(0f, 1f),
+                    Vector2.Zero,
+                    new Vector2(x, 0f),
+                    new Vector2(UIDropdowns.Width, 0f)
+                );
+        var dropdowns = Ui.Box("List Menus", filterNode, sortNode);
         dropdowns
             .Rect()
             .Set(

@@ -5,6 +5,7 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilders;
+using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
@@ -19,11 +20,32 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
         [
             new PreparedState("", stage => Open(stage, withPanel: false)),
             new PreparedState("panel", stage => Open(stage, withPanel: true)),
+            new PreparedState("assists", stage => Open(stage, withPanel: false, tutorialDone: true)),
+            new PreparedState("filter", stage => OpenMenu<UIDropdownFilter>(stage)),
+            new PreparedState("sort", stage => OpenMenu<UIDropdownSort>(stage)),
         ];
 
-    private static async Task Open(PreviewStage stage, bool withPanel)
+    // The hero panel with one of its list menus open.
+    private static async Task OpenMenu<T>(PreviewStage stage)
+        where T : UIDropdown
+    {
+        await Open(stage, withPanel: true);
+        stage
+            .ScreenOf(typeof(TeamBuildingScreen))
+            ?.SceneObject.GetComponentInChildren<T>(includeInactive: true)
+            ?.Toggle();
+    }
+
+    // With the main tutorial behind the player, the row of assists shows under the team.
+    private static async Task Open(PreviewStage stage, bool withPanel, bool tutorialDone = false)
     {
         var profile = FinancePreview.Prepare(stage);
+        if (tutorialDone)
+        {
+            var tutorial = profile.Host.GetModule<TutorialModule>(readOnly: false);
+            foreach (var step in profile.Database.All<TutorialStageDefinition>().Where(step => step.HardTutorial))
+                tutorial.GetOrCreateProgress(step).State = TutorialStageState.Completed;
+        }
         if (!Core.Configs.BattleConfigAsset.IsRegistered)
             App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);

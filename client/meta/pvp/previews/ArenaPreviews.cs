@@ -4,9 +4,13 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.TeamBuilders;
 using Shared.Client;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Pvp;
@@ -56,14 +60,49 @@ public sealed class PvpMainScreenPreview : ScreenPreview<PvpMainScreen>
                         screen.SelectHero(0, false);
                 }
             ),
+            new PreparedState("versus", Versus),
         ];
 
-    private static async Task Open(PreviewStage stage, Action<Finance.Previews.ShippedProfile>? stand, int rows = 0)
+    // The intro over the hub as a battle loads: the player's team against the same heroes in the other order.
+    private static async Task Versus(PreviewStage stage)
+    {
+        var profile = await Open(stage, p => ArenaPreview.Stand(p, StageProgressType.Scoring, 1530));
+        if (stage.ScreenOf(typeof(PvpMainScreen)) is not PvpMainScreen { ScreenArgs.TeamBuilder: { } builder })
+            return;
+        var heroes = builder.GetTeamCharacters(CharacterType.Default).ToArray();
+        var avatars = profile.Database.All<Shared.Definitions.Meta.Profile.ProfileAvatarDefinition>().ToList();
+        FractionData Side(FractionId id, FractionType type, int index, CharacterMetaData?[] team) =>
+            new(
+                id,
+                type,
+                new FractionTeamData { Characters = team },
+                new FractionPlayerData
+                {
+                    Nick = ArenaPreview.Nick(index),
+                    Avatar = avatars.Count > 0 ? avatars[index % avatars.Count] : null,
+                }
+            );
+        var view = PvpVersusView.Template.Instantiate<PvpVersusView>();
+        view.SceneObject.MoveToScene(stage.UiScene);
+        view.ShowSides(
+            Side(FractionId.Player1, FractionType.Human, 0, heroes),
+            Side(FractionId.Player2, FractionType.Bot, 5, heroes.Reverse().ToArray()),
+            FractionId.Player1
+        );
+        view.SetVisible(true);
+    }
+
+    private static async Task<Finance.Previews.ShippedProfile> Open(
+        PreviewStage stage,
+        Action<Finance.Previews.ShippedProfile>? stand,
+        int rows = 0
+    )
     {
         var profile = ArenaPreview.Prepare(stage, rows, withPlayer: rows > 0);
         stand?.Invoke(profile);
         var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
         await stage.Manager.Screen<PvpMainScreen>().Open(new PvpMainScreen.Args(regime));
+        return profile;
     }
 }
 

@@ -19,14 +19,20 @@ internal static class UIDropdowns
     public static LocKey FilterTitle = new("ui.teambuilding.filter", "Elements");
 
     public const float Width = 300f;
+
+    // The element entries are wider than the button, so that each name reads beside its switch.
+    private const float FilterWidth = 420f;
     private const float EntryHeight = 72f;
 
     /// <summary>The element filter over a hero list.</summary>
     public static (Node Node, UIDropdownFilter View) Filter()
     {
-        var (node, entries, open, dropdown) = Frame<UIDropdownFilter>(FilterTitle.ToString(), out var title);
+        var (node, entries, open, dropdown) = Frame<UIDropdownFilter>(
+            FilterTitle.ToString(),
+            FilterWidth,
+            out var title
+        );
         var first = FilterElementView.Template.Instantiate<FilterElementView>(entries.Object);
-        first.Transform.LocalScale = new Vector3(Width / FilterElementView.Width, 1f, 1f);
         var active = Pin("Active", Kit.Art.Icon(Icons.Star), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new(32f));
         active.Component.Color = KitTheme.GoldLight;
         var inactive = Pin("Inactive", Kit.Art.Icon(Icons.Star), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new(32f));
@@ -44,15 +50,17 @@ internal static class UIDropdowns
     /// <summary>The sort menu over a hero list.</summary>
     public static (Node Node, UIDropdownSort View) Sort()
     {
-        var (node, entries, _, dropdown) = Frame<UIDropdownSort>(string.Empty, out var title);
+        var (node, entries, _, dropdown) = Frame<UIDropdownSort>(string.Empty, Width, out var title);
         var first = Entry.Instantiate<UITabView>(entries.Object);
         dropdown.WireSort(new UITabs<SortModes>(first, null), title);
         return (node, dropdown);
     }
 
-    // The button, and over it the panel of entries with the full-screen catcher behind that closes it.
+    // The button, and over it the panel of entries with the full-screen catcher behind that closes it. The panel
+    // starts at the button's left edge, so a panel wider than the button reaches out to the right.
     private static (Node Node, Node<VerticalLayoutGroup> Entries, Node<Button> Open, T Dropdown) Frame<T>(
         string caption,
+        float entryWidth,
         out LocText title
     )
         where T : UIDropdown, new()
@@ -68,16 +76,23 @@ internal static class UIDropdowns
         entries.Object.Name = "Entries";
         entries.Component.ChildForceExpandWidth = true;
         var separator = Separator.Instantiate(entries.Object);
-        var panel = Kit.Panel(entries.Fill(KitTheme.Step));
+        // The panel grows up from above the button to the height of the entries it holds.
+        var panel = Kit.Panel(entries);
         panel.Object.Name = "Entries Panel";
+        var fit = panel.Object.AddComponent<VerticalLayoutGroup>();
+        fit.Padding = new Padding(KitTheme.Step, KitTheme.Step, KitTheme.Step, KitTheme.Step);
+        fit.ChildControlWidth = true;
+        fit.ChildControlHeight = true;
+        fit.ChildForceExpandWidth = true;
+        panel.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         panel
             .Rect()
             .Set(
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 0f),
-                new Vector2(0f, 8f),
-                new Vector2(Width + 16f, 5 * EntryHeight + 16f)
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                Vector2.Zero,
+                new Vector2(-KitTheme.Step, KitTheme.Step),
+                new Vector2(entryWidth + 2 * KitTheme.Step, 0f)
             );
         var content = Ui.Box("Content", catcher, panel).Fill().Active(false);
         var node = Ui.Box(typeof(T).Name, open.Fill(), content)

@@ -32,8 +32,8 @@ public sealed partial class MissionView
     /// <summary>The block at its natural size.</summary>
     public static Template Template { get; } = new(nameof(MissionView), Layout);
 
-    // The lists copy their items by running these again, so the tiles' scale and the tasks' smaller, fitted text
-    // belong in the templates themselves rather than on the first copy.
+    // The lists copy their items by running these again, so the tasks' smaller, fitted text belongs in the templates
+    // themselves, and the tiles' scale with it.
     private static Template EnemyTemplate { get; } =
         new(
             nameof(MissionView) + " Enemy",

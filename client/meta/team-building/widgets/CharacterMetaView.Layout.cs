@@ -20,6 +20,35 @@ public sealed partial class CharacterMetaView
     public static Template Template { get; } = new(nameof(CharacterMetaView), () => Layout(CharacterImageSize.Big));
 
     /// <summary>
+    /// A row for copies of the slot drawn at a fraction of their size, in a band of the drawn size for a layout to
+    /// place. The row is scaled as a whole, not its slots: a layout group spaces its children by their unscaled size,
+    /// so scaled slots would stand a full slot apart. <paramref name="gap"/> is the drawn space between two slots.
+    /// </summary>
+    public static (Node Band, Node<HorizontalLayoutGroup> Row) ScaledRow(
+        string name,
+        float width,
+        float scale,
+        float gap,
+        TextAnchor alignment = TextAnchor.MiddleLeft
+    )
+    {
+        var row = Ui.Row(gap / scale);
+        row.Object.Name = name;
+        row.Component.ChildAlignment = alignment;
+        row.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                Vector2.Zero,
+                new Vector2(width / scale, Height)
+            );
+        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var band = Ui.Box(name + " Band", row).Preferred(width, Height * scale);
+        return (band, row);
+    }
+
+    /// <summary>
     /// The slot: an empty socket or a padlock beneath the hero's card of rarity frame, portrait, stars and level,
     /// with its health, the heal button and its price, the story's mark and the formation diagram in the corner.
     /// </summary>

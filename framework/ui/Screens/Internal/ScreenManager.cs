@@ -163,13 +163,24 @@ public sealed partial class ScreenManager : IScreenManager, IDisposable
             await screen.CloseAsync(ScreenAnimFlag.Default);
     }
 
+    /// <summary>
+    /// Copies a live view under <paramref name="parent"/>. Its template builds the copy afresh, so the turn and scale
+    /// that a layout gave the view after building it are carried over here, as a copy of the view itself would have.
+    /// </summary>
     public T InstantiateUICasteln<T>(T template, SceneObject parent)
-        where T : SceneComponent =>
-        InstantiateUICasteln<T>(
-            template.SceneObject.Template
+        where T : SceneComponent
+    {
+        var original = template.SceneObject;
+        var copy = InstantiateUICasteln<T>(
+            original.Template
                 ?? throw new InvalidOperationException($"{template} was not made by a template and cannot be copied"),
             parent
         );
+        var placed = copy.SceneObject.Transform;
+        placed.LocalRotation = original.Transform.LocalRotation;
+        placed.LocalScale = original.Transform.LocalScale;
+        return copy;
+    }
 
     public T InstantiateUICasteln<T>(Template template, SceneObject parent)
         where T : SceneComponent =>

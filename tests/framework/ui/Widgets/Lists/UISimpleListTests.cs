@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orlune.UI.Lists;
+using Orlune.UI.Tests.Screens;
+using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -207,6 +209,28 @@ public sealed class UISimpleListTests
             Assert.InRange(row.Y, port.Y - 0.5f, port.Y + port.Height);
             Assert.InRange(row.Y + row.Height, port.Y, port.Y + port.Height + 0.5f);
         }
+    }
+
+    // A layout that draws a list smaller scales its first view; every copy must come out at that scale, whether the
+    // screen manager makes the copies (in the game) or the list falls back to copying the template itself.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Copies_keep_the_scale_given_to_the_first_view(bool throughScreenManager)
+    {
+        using var screens = throughScreenManager ? new ScreenStage(new HeadlessHost(new PixelSize(640, 360))) : null;
+        using var stage = throughScreenManager ? null : new Stage();
+        var container = new SceneObject("Content");
+        container.AddComponent<RectTransform>();
+        container.MoveToScene(screens?.UiScene ?? stage!.Scene);
+        var first = RowView.Template.Instantiate<RowView>(container);
+        first.Transform.LocalScale = new Vector3(0.7f, 0.55f, 1f);
+        var list = new UISimpleList<RowView, string>(first, null);
+
+        list.SetData(Items(3));
+
+        Assert.Equal(3, list.Count);
+        Assert.All(list.Elements(), view => Assert.Equal(new Vector3(0.7f, 0.55f, 1f), view.Transform.LocalScale));
     }
 
     internal sealed class CountView : UIListItem<int>

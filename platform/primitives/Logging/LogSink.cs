@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Pellar.Logging;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class LogSink
     private static readonly object Gate = new();
     private static ILogOutput[] _outputs = [];
     private static readonly ILogOutput Fallback = new TerminalLogOutput(Console.Error, colours: false);
+    private static readonly ConcurrentDictionary<ILogOutput, byte> Failing = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Entries of this severity or above reach the outputs; tests raise it to keep noise out.</summary>
     public static LogSeverity Threshold { get; set; } = LogSeverity.Info;
@@ -25,7 +28,30 @@ public static class LogSink
             return;
         }
         foreach (var output in outputs)
+            WriteTo(output, entry);
+    }
+
+    // A log that cannot be written (a full disk, a lost drive) must not fail the code that logs, such as the
+    // in-process server's thread: the entry is dropped, and the terminal told once until the output writes again.
+    private static void WriteTo(ILogOutput output, in LogEntry entry)
+    {
+        try
+        {
             output.Write(entry);
+            if (!Failing.IsEmpty)
+                Failing.TryRemove(output, out _);
+        }
+        catch (IOException error)
+        {
+            if (Failing.TryAdd(output, 0))
+                Fallback.Write(
+                    new LogEntry(
+                        LogSeverity.Error,
+                        $"A log output cannot write ({error.Message}); its entries are dropped until it can.",
+                        null
+                    )
+                );
+        }
     }
 
     public static void Info(string? text, object? context = null) => Write(LogSeverity.Info, text, context);
@@ -47,6 +73,7 @@ public static class LogSink
     {
         lock (Gate)
             _outputs = [];
+        Failing.Clear();
         Threshold = LogSeverity.Info;
     }
 

@@ -28,9 +28,10 @@ internal sealed class RunLog : ILogOutput, IDisposable
     {
         lock (_errors)
         {
-            _file.WriteLine($"{entry.Severity}: {entry.Text}");
+            // The verdict keeps an error even when the file cannot take it.
             if (entry.Severity == LogSeverity.Error)
                 _errors.Add(entry.Text);
+            _file.WriteLine($"{entry.Severity}: {entry.Text}");
         }
     }
 

@@ -9,9 +9,15 @@ namespace Pellar.Rendering;
 /// let go gives its room back; one set aside as spare stays until a new picture finds no room otherwise, so that the
 /// pictures of what is no longer shown make way for new ones before another page is opened.
 /// </summary>
-public sealed class TextureAtlas(TextureStore textures, string name, int pageSize = 2048, int padding = 1)
+public sealed class TextureAtlas(
+    TextureStore textures,
+    string name,
+    int pageSize = 2048,
+    int padding = 1,
+    AtlasPacking packing = AtlasPacking.Shelves
+)
 {
-    private readonly List<(Texture Texture, ShelfPacker Packer)> _pages = [];
+    private readonly List<(Texture Texture, IPagePacker Packer)> _pages = [];
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
     private readonly HashSet<string> _ownTextures = new(StringComparer.Ordinal);
 
@@ -120,6 +126,33 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
         }
     }
 
+    /// <summary>
+    /// What each page holds now: its pictures, those of them set aside as spare, and the texels each kind takes,
+    /// padding included, against the page's own.
+    /// </summary>
+    public IReadOnlyList<AtlasPageUse> PageUse()
+    {
+        lock (_gate)
+        {
+            var spares = _spares.ToHashSet(StringComparer.Ordinal);
+            return
+            [
+                .. _pages.Select(page =>
+                {
+                    var held = _regions.Where(region => region.Value.Texture == page.Texture.Handle).ToArray();
+                    long Area(AtlasRegion region) => (long)(region.Width + padding * 2) * (region.Height + padding * 2);
+                    return new AtlasPageUse(
+                        page.Texture.Name,
+                        (long)page.Texture.Width * page.Texture.Height,
+                        page.Packer.UsedPixels,
+                        held.Where(region => spares.Contains(region.Key)).Sum(region => Area(region.Value)),
+                        [.. held.Select(region => (region.Key, spares.Contains(region.Key), Area(region.Value)))]
+                    );
+                }),
+            ];
+        }
+    }
+
     private AtlasRegion Place(string key, SKBitmap picture, bool alone)
     {
         if (alone || picture.Width + padding * 2 > pageSize || picture.Height + padding * 2 > pageSize)
@@ -144,17 +177,22 @@ public sealed class TextureAtlas(TextureStore textures, string name, int pageSiz
             if (packer.TryPlace(picture.Width, picture.Height, out var spot))
                 return Blit(texture, spot, picture);
         }
+        if (_pages.Count == 0)
+            textures.Track(this);
         var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize);
         // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
         page.UpdatesBySpot = true;
-        var pagePacker = new ShelfPacker(pageSize, pageSize, padding);
+        IPagePacker pagePacker =
+            packing is AtlasPacking.Rooms
+                ? new RoomPacker(pageSize, pageSize, padding)
+                : new ShelfPacker(pageSize, pageSize, padding);
         _pages.Add((page, pagePacker));
         pagePacker.TryPlace(picture.Width, picture.Height, out var first);
         return Blit(page, first, picture);
     }
 
     // A page's room is cleared as it is given back, so that a picture placed there later has clear padding.
-    private (Texture Texture, ShelfPacker Packer) FreeRoom(AtlasRegion region)
+    private (Texture Texture, IPagePacker Packer) FreeRoom(AtlasRegion region)
     {
         var page = _pages.Find(page => page.Texture.Handle == region.Texture);
         page.Packer.Free(region.Pixels);

@@ -129,6 +129,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} heap_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024):0} texture_mb={memory.Textures:0} process_mb={memory.Process:0} atlas_pages=\"{AtlasPages()}\""
             )
         );
+        foreach (var line in AtlasUse())
+            _progress?.WriteLine($"bench: after battle {battle + 1} {line}");
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
             _early = memory;
         if (battle + 1 == _battles)
@@ -288,6 +290,33 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 .GroupBy(page => page.Groups[1].Value, StringComparer.Ordinal)
                 .Select(pages => $"{pages.Key}:{pages.Count()}")
         );
+
+    // What each page of each atlas holds: the share its kept pictures and its spares take, and the folders (a rig's
+    // skins, the kit's art) that take most of it, so that a step in the pages can be put down to what came in.
+    private IEnumerable<string> AtlasUse()
+    {
+        foreach (var atlas in _textures?.Atlases() ?? [])
+        foreach (var page in atlas.PageUse())
+        {
+            var folders = page
+                .Pictures.GroupBy(picture => Folder(picture.Key), StringComparer.Ordinal)
+                .Select(folder => (Name: folder.Key, Pixels: folder.Sum(picture => picture.Pixels)))
+                .OrderByDescending(folder => folder.Pixels)
+                .Take(8)
+                .Select(folder =>
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{folder.Name}:{100.0 * folder.Pixels / page.PagePixels:0}"
+                    )
+                );
+            yield return string.Create(
+                CultureInfo.InvariantCulture,
+                $"page=\"{page.Page}\" pictures={page.Pictures.Count} spares={page.Pictures.Count(picture => picture.Spare)} kept_pct={100.0 * (page.UsedPixels - page.SparePixels) / page.PagePixels:0.0} spare_pct={100.0 * page.SparePixels / page.PagePixels:0.0} free_pct={100.0 * (page.PagePixels - page.UsedPixels) / page.PagePixels:0.0} most_pct=\"{string.Join(",", folders)}\""
+            );
+        }
+    }
+
+    private static string Folder(string key) => key.LastIndexOf('/') is > 0 and var end ? key[..end] : key;
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^(\w+) \d+$")]
     private static partial System.Text.RegularExpressions.Regex AtlasPage();

@@ -25,6 +25,9 @@ public sealed class TextureAtlas(
     private readonly List<string> _spares = [];
     private readonly Lock _gate = new();
 
+    // Pages are named by the order they opened in, so that a page opened after one was given back has a new name.
+    private int _opened;
+
     public string Name { get; } = name;
 
     public int PageCount
@@ -116,6 +119,34 @@ public sealed class TextureAtlas(
         }
     }
 
+    /// <summary>
+    /// Gives back every page that holds only spare pictures: they are forgotten, as if each had given its room to
+    /// another, and the page's texture is released. Returns how many pages went.
+    /// </summary>
+    public int ReleaseSparePages()
+    {
+        lock (_gate)
+        {
+            var released = 0;
+            for (var i = _pages.Count - 1; i >= 0; i--)
+            {
+                var page = _pages[i].Texture.Handle;
+                var held = _regions.Where(region => region.Value.Texture == page).Select(region => region.Key);
+                if (!held.All(_spares.Contains))
+                    continue;
+                foreach (var key in held.ToArray())
+                {
+                    _regions.Remove(key);
+                    _spares.Remove(key);
+                }
+                _pages.RemoveAt(i);
+                textures.Release(page);
+                released++;
+            }
+            return released;
+        }
+    }
+
     /// <summary>How many pictures are set aside as spare now.</summary>
     public int SpareCount
     {
@@ -179,7 +210,7 @@ public sealed class TextureAtlas(
         }
         if (_pages.Count == 0)
             textures.Track(this);
-        var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize);
+        var page = textures.AddBlank($"{Name} {++_opened}", pageSize, pageSize);
         // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
         page.UpdatesBySpot = true;
         IPagePacker pagePacker =

@@ -14,6 +14,7 @@ namespace Pellar.Skeletons;
 /// A figure built from the pictures tells them so (<see cref="Wear"/>). Once no figure wearing a skin is left and no
 /// load of it waits to be built, the parts only it needs are set aside in the atlas as spare: they stay drawn, so a
 /// figure that comes back finds them, but a new figure's parts take their room before the atlas opens another page.
+/// A page left holding only spares once a figure is built is given back whole.
 /// </remarks>
 public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, float pixelsPerUnit = 2f)
 {
@@ -72,6 +73,8 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
                 whole = false;
         if (!whole)
             Keep(Draw(rig, outfit.ContentRoot, skin));
+        // The figure's own parts are kept by now; pages left holding only what no figure wears are given back.
+        Atlas.ReleaseSparePages();
     }
 
     // A load announces its outfit before drawing, so that nothing it needs is set aside while it draws; the outfits

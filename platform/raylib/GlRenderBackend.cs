@@ -19,7 +19,12 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
 
     private readonly Dictionary<int, GlTexture> _textures = [];
     private readonly Dictionary<(Shader Shader, string Keywords), GlProgram> _programs = [];
-    private readonly Dictionary<Material, (int Stamp, int Global, GlProgram Program)> _materialPrograms = [];
+
+    // Held weakly by material: a battle's arena makes materials of its own, and those of the arenas gone must go too.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<
+        Material,
+        MaterialProgram
+    > _materialPrograms = [];
     private readonly List<TextureHandle> _released = [];
     private readonly List<TexturePatch> _patches = [];
     private readonly DrawList _blitList = new();
@@ -435,9 +440,15 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         var keywords = new HashSet<string>(material.Keywords, StringComparer.Ordinal);
         keywords.UnionWith(ShaderGlobals.Keywords);
         var program = ProgramFor(material.Shader, keywords);
-        _materialPrograms[material] = (material.KeywordVersion, ShaderGlobals.KeywordVersion, program);
+        _materialPrograms.AddOrUpdate(
+            material,
+            new MaterialProgram(material.KeywordVersion, ShaderGlobals.KeywordVersion, program)
+        );
         return program;
     }
+
+    /// <summary>The program a material was drawn with, and the keyword versions it was chosen for.</summary>
+    private sealed record MaterialProgram(int Stamp, int Global, GlProgram Program);
 
     private GlProgram ProgramFor(Shader shader, IEnumerable<string> keywords)
     {

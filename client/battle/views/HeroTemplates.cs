@@ -31,7 +31,8 @@ public sealed class HeroTemplates
     private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
     private IReadOnlyList<CharacterGraph>? _stateGraphs;
 
-    // One atlas for every rig: a rig's parts fill a fraction of a page, and each page is kept whole in memory.
+    // One atlas for every rig: a rig's parts fill a fraction of a page, and each page is kept whole in memory. The
+    // parts are of many sizes, so they go into the snuggest free room rather than on shelves.
     private TextureAtlas? _atlas;
 
     private HeroTemplates(string contentRoot)
@@ -147,7 +148,7 @@ public sealed class HeroTemplates
         {
             var rig = rigs[rigName];
             var graphics = RenderSystem.For(Frame.Loop);
-            _atlas ??= new TextureAtlas(graphics.Textures, "rigs");
+            _atlas ??= new TextureAtlas(graphics.Textures, "rigs", packing: AtlasPacking.Rooms);
             _rigs[rigName] = loaded = (rig, new RigPictures(_atlas, graphics.Pictures, PartsPixelsPerUnit));
         }
         return loaded;

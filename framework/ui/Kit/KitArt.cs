@@ -44,7 +44,8 @@ public sealed class KitArt
         Func<float>? backdropDensity = null
     )
     {
-        _atlas = new TextureAtlas(textures, "kit");
+        // Icons, frames and portraits are of many sizes: each goes into the snuggest free room rather than on shelves.
+        _atlas = new TextureAtlas(textures, "kit", packing: AtlasPacking.Rooms);
         _rasterizer = rasterizer;
         _contentRoot = contentRoot ?? AppFacts.ContentPath;
         _density = density ?? (() => KitTheme.PixelsPerUnit);

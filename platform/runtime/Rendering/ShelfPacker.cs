@@ -9,7 +9,7 @@ namespace Pellar.Rendering;
 /// least of its height, so that pictures of many heights, as a figure's parts are, fill the page before another opens.
 /// Room given back (<see cref="Free"/>) is handed out again first, to the picture it fits most closely.
 /// </summary>
-public sealed class ShelfPacker(int width, int height, int padding = 1)
+public sealed class ShelfPacker(int width, int height, int padding = 1) : IPagePacker
 {
     private readonly List<(int Y, int Height, int UsedWidth)> _shelves = [];
 
@@ -21,8 +21,18 @@ public sealed class ShelfPacker(int width, int height, int padding = 1)
 
     public int Height { get; } = height;
 
+    public long UsedPixels { get; private set; }
+
     /// <summary>Finds room for a picture of the given size, or returns false when the page is full.</summary>
     public bool TryPlace(int width, int height, out Rectangle placed)
+    {
+        if (!TryPlacePadded(width, height, out placed))
+            return false;
+        UsedPixels += (long)(width + padding * 2) * (height + padding * 2);
+        return true;
+    }
+
+    private bool TryPlacePadded(int width, int height, out Rectangle placed)
     {
         var paddedWidth = width + padding * 2;
         var paddedHeight = height + padding * 2;
@@ -78,7 +88,11 @@ public sealed class ShelfPacker(int width, int height, int padding = 1)
     /// Gives back the room of a picture placed at <paramref name="placed"/>, so that later pictures may take it. The
     /// caller clears its texels: a picture placed there later relies on its padding being clear.
     /// </summary>
-    public void Free(Rectangle placed) => AddFreeRoom(Rectangle.Inflate(placed, padding, padding));
+    public void Free(Rectangle placed)
+    {
+        UsedPixels -= (long)(placed.Width + padding * 2) * (placed.Height + padding * 2);
+        AddFreeRoom(Rectangle.Inflate(placed, padding, padding));
+    }
 
     private void AddFreeRoom(Rectangle room)
     {

@@ -15,16 +15,20 @@ public sealed class TextureAtlas(
     string name,
     int pageSize = 2048,
     int padding = 1,
-    TextureFormat format = TextureFormat.Rgba
+    TextureFormat format = TextureFormat.Rgba,
+    AtlasPacking packing = AtlasPacking.Shelves
 )
 {
-    private readonly List<(Texture Texture, ShelfPacker Packer)> _pages = [];
+    private readonly List<(Texture Texture, IPagePacker Packer)> _pages = [];
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
     private readonly HashSet<string> _ownTextures = new(StringComparer.Ordinal);
 
     // The pictures set aside, the longest set aside first: the first to give their room to a new picture.
     private readonly List<string> _spares = [];
     private readonly Lock _gate = new();
+
+    // Pages are named by the order they opened in, so that a page opened after one was given back has a new name.
+    private int _opened;
 
     public string Name { get; } = name;
 
@@ -117,6 +121,34 @@ public sealed class TextureAtlas(
         }
     }
 
+    /// <summary>
+    /// Gives back every page that holds only spare pictures: they are forgotten, as if each had given its room to
+    /// another, and the page's texture is released. Returns how many pages went.
+    /// </summary>
+    public int ReleaseSparePages()
+    {
+        lock (_gate)
+        {
+            var released = 0;
+            for (var i = _pages.Count - 1; i >= 0; i--)
+            {
+                var page = _pages[i].Texture.Handle;
+                var held = _regions.Where(region => region.Value.Texture == page).Select(region => region.Key);
+                if (!held.All(_spares.Contains))
+                    continue;
+                foreach (var key in held.ToArray())
+                {
+                    _regions.Remove(key);
+                    _spares.Remove(key);
+                }
+                _pages.RemoveAt(i);
+                textures.Release(page);
+                released++;
+            }
+            return released;
+        }
+    }
+
     /// <summary>How many pictures are set aside as spare now.</summary>
     public int SpareCount
     {
@@ -124,6 +156,33 @@ public sealed class TextureAtlas(
         {
             lock (_gate)
                 return _spares.Count;
+        }
+    }
+
+    /// <summary>
+    /// What each page holds now: its pictures, those of them set aside as spare, and the texels each kind takes,
+    /// padding included, against the page's own.
+    /// </summary>
+    public IReadOnlyList<AtlasPageUse> PageUse()
+    {
+        lock (_gate)
+        {
+            var spares = _spares.ToHashSet(StringComparer.Ordinal);
+            return
+            [
+                .. _pages.Select(page =>
+                {
+                    var held = _regions.Where(region => region.Value.Texture == page.Texture.Handle).ToArray();
+                    long Area(AtlasRegion region) => (long)(region.Width + padding * 2) * (region.Height + padding * 2);
+                    return new AtlasPageUse(
+                        page.Texture.Name,
+                        (long)page.Texture.Width * page.Texture.Height,
+                        page.Packer.UsedPixels,
+                        held.Where(region => spares.Contains(region.Key)).Sum(region => Area(region.Value)),
+                        [.. held.Select(region => (region.Key, spares.Contains(region.Key), Area(region.Value)))]
+                    );
+                }),
+            ];
         }
     }
 
@@ -151,17 +210,22 @@ public sealed class TextureAtlas(
             if (packer.TryPlace(picture.Width, picture.Height, out var spot))
                 return Blit(texture, spot, picture);
         }
-        var page = textures.AddBlank($"{Name} {_pages.Count + 1}", pageSize, pageSize, format: format);
+        if (_pages.Count == 0)
+            textures.Track(this);
+        var page = textures.AddBlank($"{Name} {++_opened}", pageSize, pageSize, format: format);
         // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
         page.UpdatesBySpot = true;
-        var pagePacker = new ShelfPacker(pageSize, pageSize, padding);
+        IPagePacker pagePacker =
+            packing is AtlasPacking.Rooms
+                ? new RoomPacker(pageSize, pageSize, padding)
+                : new ShelfPacker(pageSize, pageSize, padding);
         _pages.Add((page, pagePacker));
         pagePacker.TryPlace(picture.Width, picture.Height, out var first);
         return Blit(page, first, picture);
     }
 
     // A page's room is cleared as it is given back, so that a picture placed there later has clear padding.
-    private (Texture Texture, ShelfPacker Packer) FreeRoom(AtlasRegion region)
+    private (Texture Texture, IPagePacker Packer) FreeRoom(AtlasRegion region)
     {
         var page = _pages.Find(page => page.Texture.Handle == region.Texture);
         page.Packer.Free(region.Pixels);

@@ -11,6 +11,7 @@ public sealed class TextureStore
     private readonly Lock _gate = new();
     private readonly List<Texture?> _textures = [];
     private readonly List<TextureHandle> _released = [];
+    private readonly List<WeakReference<TextureAtlas>> _atlases = [];
 
     public TextureStore()
     {
@@ -136,6 +137,22 @@ public sealed class TextureStore
                     .Where(texture => !texture.IsRenderTarget)
                     .Select(texture => texture.Name),
             ];
+    }
+
+    /// <summary>The atlases that keep pages here, as measurements tell what their pages hold.</summary>
+    public IReadOnlyList<TextureAtlas> Atlases()
+    {
+        lock (_gate)
+        {
+            _atlases.RemoveAll(held => !held.TryGetTarget(out _));
+            return [.. _atlases.Select(held => held.TryGetTarget(out var atlas) ? atlas : null).OfType<TextureAtlas>()];
+        }
+    }
+
+    internal void Track(TextureAtlas atlas)
+    {
+        lock (_gate)
+            _atlases.Add(new WeakReference<TextureAtlas>(atlas));
     }
 
     private Texture Register(Func<TextureHandle, Texture> make)

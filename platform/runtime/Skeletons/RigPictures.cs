@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
 using Pellar.Scenes;
+using SkiaSharp;
 
 namespace Pellar.Skeletons;
 
@@ -13,6 +14,7 @@ namespace Pellar.Skeletons;
 /// A figure built from the pictures tells them so (<see cref="Wear"/>). Once no figure wearing a skin is left and no
 /// load of it waits to be built, the parts only it needs are set aside in the atlas as spare: they stay drawn, so a
 /// figure that comes back finds them, but a new figure's parts take their room before the atlas opens another page.
+/// A page left holding only spares once a figure is built is given back whole.
 /// </remarks>
 public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, float pixelsPerUnit = 2f)
 {
@@ -25,7 +27,7 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
 
     /// <summary>The atlas named "rigs" of the loop's graphics, drawn with its rasteriser and cache.</summary>
     public static RigPictures For(RenderSystem graphics, float pixelsPerUnit = 2f) =>
-        new(new TextureAtlas(graphics.Textures, "rigs"), graphics.Pictures, pixelsPerUnit);
+        new(new TextureAtlas(graphics.Textures, "rigs", packing: AtlasPacking.Rooms), graphics.Pictures, pixelsPerUnit);
 
     /// <summary>
     /// Draws every part that the skins of <paramref name="rig"/> name, from the content folder of its parts; given a
@@ -71,6 +73,8 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
                 whole = false;
         if (!whole)
             Keep(Draw(rig, outfit.ContentRoot, skin));
+        // The figure's own parts are kept by now; pages left holding only what no figure wears are given back.
+        Atlas.ReleaseSparePages();
     }
 
     // A load announces its outfit before drawing, so that nothing it needs is set aside while it draws; the outfits
@@ -110,21 +114,44 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
     private PartPicture Picture(AtlasRegion region) =>
         new(region, new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit));
 
-    // Safe on any thread: it touches only the atlas, which takes each part once by key, and the rasteriser.
+    // Safe on any thread: it touches only the atlas, which takes each part once by key, and the rasteriser. The parts
+    // not packed yet are drawn first and packed tallest first, which leaves the page's free rooms least cut up.
     private List<(Attachment Attachment, PartPicture Picture)> Draw(SkeletonData rig, string? contentRoot, string? skin)
     {
         var folder = Path.Combine(contentRoot ?? AppFacts.ContentPath, rig.Parts);
-        var drawn = new List<(Attachment, PartPicture)>();
+        var regions = new Dictionary<Attachment, AtlasRegion>();
+        var missing = new List<(Attachment Attachment, string Key)>();
         foreach (var attachment in Worn(rig, skin))
         {
             var key = Key(rig, attachment);
-            if (!Atlas.TryKeep(key, out var region))
-            {
-                using var bitmap = rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit);
-                region = Atlas.Add(key, bitmap);
-            }
-            drawn.Add((attachment, Picture(region)));
+            if (Atlas.TryKeep(key, out var region))
+                regions[attachment] = region;
+            else
+                missing.Add((attachment, key));
         }
+        var bitmaps = new List<(Attachment Attachment, string Key, SKBitmap Bitmap)>();
+        try
+        {
+            foreach (var (attachment, key) in missing.DistinctBy(part => part.Key))
+                bitmaps.Add(
+                    (
+                        attachment,
+                        key,
+                        rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit)
+                    )
+                );
+            foreach (var (_, key, bitmap) in bitmaps.OrderByDescending(drawn => drawn.Bitmap.Height))
+                Atlas.Add(key, bitmap);
+        }
+        finally
+        {
+            foreach (var (_, _, bitmap) in bitmaps)
+                bitmap.Dispose();
+        }
+        var drawn = new List<(Attachment, PartPicture)>();
+        foreach (var attachment in Worn(rig, skin))
+            if (regions.TryGetValue(attachment, out var region) || Atlas.TryGet(Key(rig, attachment), out region))
+                drawn.Add((attachment, Picture(region)));
         return drawn;
     }
 

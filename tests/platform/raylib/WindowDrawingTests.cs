@@ -178,6 +178,43 @@ public sealed class WindowDrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void A_material_drawn_once_and_dropped_is_not_kept_by_the_window()
+    {
+        // Each battle's arena makes its own materials; the window must not hold those of every arena gone.
+        var dropped = window.Run(_ => DrawAndDrop(window.Window));
+        for (var i = 0; i < 3 && dropped.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(dropped.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference DrawAndDrop(WindowHost host)
+    {
+        var material = new Material(
+            ShaderFrom(
+                "plain",
+                "#pragma vertex\nin vec3 vertexPosition;\nuniform mat4 mvp;\n"
+                    + "void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }\n"
+                    + "#pragma fragment\nout vec4 c;\nvoid main() { c = vec4(1.0); }\n"
+            )
+        );
+        var target = host.Renderer.Textures.AddTarget("drawn once", 8, 8);
+        var frame = new RenderFrame { ScreenSize = host.Size };
+        frame.Add(RenderStep.Blit(target.Handle, null, material));
+        host.Present(frame);
+        // The next frame draws without it, as the lobby does once a battle is left.
+        var next = new RenderFrame { ScreenSize = host.Size };
+        next.Add(RenderStep.Blit(target.Handle, null));
+        host.Present(next);
+        host.Renderer.Textures.Release(target.Handle);
+        return new WeakReference(material);
+    }
+
+    [Fact]
     public void A_material_picture_uploaded_during_a_draw_leaves_the_pictures_before_it_bound()
     {
         // Adds the material's picture to the main one: a main picture unbound by the upload would read as black.

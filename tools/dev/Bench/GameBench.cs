@@ -15,7 +15,8 @@ namespace Quellmark.Dev.Bench;
 /// cap: the work of each frame (from its input to its presented picture, leaving out the run's own checks between
 /// frames), the game's own update within it, the longest frame once the lobby stands, the longest frame of each
 /// scene's first opening from the window's first frame on (with the time the frame thread spent compiling methods
-/// within it, and the most processor time the frame thread used in one of the opening's frames), and the memory after the fifth and the last battle. The
+/// within it, and the most processor time the frame thread used in one of the opening's frames), the draw calls of a
+/// battle frame, and the memory after the fifth and the last battle, with what each atlas page holds after every one. The
 /// battle figures count only the frames of a battle under way, from its first turn to its end; the reference frame is
 /// drawn afterwards in the same window.
 /// </summary>
@@ -37,6 +38,10 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private readonly TextWriter? _progress;
     private readonly List<double> _battleFrames = [];
     private readonly List<double> _battleUpdates = [];
+
+    // The draw calls of each battle frame, as the window's renderer counted them for the frame drawn last.
+    private readonly List<double> _battleDrawCalls = [];
+    private WindowHost? _window;
     private long _frameStart;
     private long _updateEnd;
     private bool _fighting;
@@ -85,6 +90,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     public override void Started(Host host)
     {
         _textures = Pellar.Rendering.RenderSystem.For(host.Loop).Textures;
+        _window = (host.Backend as WindowBackend)?.Window;
         host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
@@ -129,6 +135,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} heap_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024):0} texture_mb={memory.Textures:0} process_mb={memory.Process:0} atlas_pages=\"{AtlasPages()}\""
             )
         );
+        foreach (var line in AtlasUse())
+            _progress?.WriteLine($"bench: after battle {battle + 1} {line}");
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
             _early = memory;
         if (battle + 1 == _battles)
@@ -185,6 +193,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                     }
                     _battleFrames.Add(frame);
                     _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+                    if (_window is { } window)
+                        _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
                 }
                 break;
         }
@@ -202,7 +212,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"battles={_battles} battle_frames={_battleFrames.Count} battle_p95_ms={p95:0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_p95_ms={p95:0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
         );
         if (_early is { } early)
             figures += string.Create(
@@ -288,6 +298,33 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 .GroupBy(page => page.Groups[1].Value, StringComparer.Ordinal)
                 .Select(pages => $"{pages.Key}:{pages.Count()}")
         );
+
+    // What each page of each atlas holds: the share its kept pictures and its spares take, and the folders (a rig's
+    // skins, the kit's art) that take most of it, so that a step in the pages can be put down to what came in.
+    private IEnumerable<string> AtlasUse()
+    {
+        foreach (var atlas in _textures?.Atlases() ?? [])
+        foreach (var page in atlas.PageUse())
+        {
+            var folders = page
+                .Pictures.GroupBy(picture => Folder(picture.Key), StringComparer.Ordinal)
+                .Select(folder => (Name: folder.Key, Pixels: folder.Sum(picture => picture.Pixels)))
+                .OrderByDescending(folder => folder.Pixels)
+                .Take(8)
+                .Select(folder =>
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{folder.Name}:{100.0 * folder.Pixels / page.PagePixels:0}"
+                    )
+                );
+            yield return string.Create(
+                CultureInfo.InvariantCulture,
+                $"page=\"{page.Page}\" pictures={page.Pictures.Count} spares={page.Pictures.Count(picture => picture.Spare)} kept_pct={100.0 * (page.UsedPixels - page.SparePixels) / page.PagePixels:0.0} spare_pct={100.0 * page.SparePixels / page.PagePixels:0.0} free_pct={100.0 * (page.PagePixels - page.UsedPixels) / page.PagePixels:0.0} most_pct=\"{string.Join(",", folders)}\""
+            );
+        }
+    }
+
+    private static string Folder(string key) => key.LastIndexOf('/') is > 0 and var end ? key[..end] : key;
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^(\w+) \d+$")]
     private static partial System.Text.RegularExpressions.Regex AtlasPage();

@@ -67,6 +67,49 @@ public class TextureAtlasTests
         Assert.NotEqual(first.Texture, atlas.Add("wide", wide).Texture); // no shelf has the room: another page
     }
 
+    [Theory]
+    [InlineData(AtlasPacking.Shelves, 2)]
+    [InlineData(AtlasPacking.Rooms, 1)]
+    public void Packed_into_rooms_pictures_of_many_heights_share_a_page_that_shelves_overflow(
+        AtlasPacking packing,
+        int pages
+    )
+    {
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "parts", pageSize: 64, padding: 0, packing: packing);
+        var sizes = new (int Width, int Height)[]
+        {
+            (20, 40),
+            (20, 40),
+            (24, 24),
+            (24, 16),
+            (20, 24),
+            (20, 24),
+            (20, 24),
+        };
+
+        var placed = sizes
+            .Select(
+                (size, i) =>
+                {
+                    using var picture = Solid(size.Width, size.Height, SKColors.Red);
+                    return atlas.Add($"part{i}", picture);
+                }
+            )
+            .ToList();
+
+        Assert.Equal(pages, atlas.PageCount);
+        Assert.Equal(pages, atlas.PageUse().Count);
+        Assert.Equal(sizes.Sum(size => size.Width * size.Height), atlas.PageUse().Sum(page => page.UsedPixels));
+        Assert.Equal([atlas], textures.Atlases());
+        for (var i = 0; i < placed.Count; i++)
+        for (var j = i + 1; j < placed.Count; j++)
+            Assert.False(
+                placed[i].Texture == placed[j].Texture && placed[i].Pixels.IntersectsWith(placed[j].Pixels),
+                $"part{i} overlaps part{j}"
+            );
+    }
+
     [Fact]
     public void A_page_the_host_holds_alone_hands_later_pictures_over_as_their_spots()
     {

@@ -213,6 +213,53 @@ public sealed class RigPicturesTests : IDisposable
         Assert.Equal(2, pictures.Atlas.PageCount);
     }
 
+    [Fact]
+    public void A_page_left_holding_only_parts_no_figure_wears_is_given_back_once_a_figure_is_built()
+    {
+        var rig = RigReader.ReadRig(Wardrobe, "wardrobe.yaml");
+        var parts = Path.Combine(_root, rig.Parts);
+        Directory.CreateDirectory(parts);
+        foreach (var part in (string[])["arm", "arm-gold", "arm-silver", "arm-bronze", "arm-iron"])
+            File.WriteAllText(
+                Path.Combine(parts, part + ".svg"),
+                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
+            );
+        // A page of 20 holds four parts: the default arm and three skins fill the first, iron opens a second.
+        var textures = new TextureStore();
+        var pictures = new RigPictures(
+            new TextureAtlas(textures, "rigs", pageSize: 20),
+            new SvgRasterizer(Path.Combine(_root, "cache"))
+        );
+        var figures = new Dictionary<string, SceneObject>();
+        foreach (var skin in (string[])["gold", "silver", "bronze", "iron"])
+        {
+            pictures.Load(rig, _root, skin);
+            pictures.Wear(figures[skin] = new SceneObject(skin), rig, skin);
+        }
+        Attachment Part(string skin) => rig.FindSkin(skin)!.Attachments.Single().Attachment;
+        Assert.True(pictures.TryGet(Part("iron"), out var iron));
+        Assert.Equal(2, pictures.Atlas.PageCount);
+
+        // The iron figure goes; a silver one is built, and iron's page, holding nothing worn, goes with it.
+        figures["iron"].DestroyImmediate();
+        pictures.Load(rig, _root, "silver");
+        Assert.Equal(2, pictures.Atlas.PageCount); // set aside, not yet given back while a load waits
+        pictures.Wear(new SceneObject("silver again"), rig, "silver");
+
+        Assert.Equal(1, pictures.Atlas.PageCount);
+        Assert.Null(textures.TryGet(iron.Region.Texture));
+        Assert.False(pictures.Atlas.TryGet($"{rig.Parts}/arm-iron", out _));
+        Assert.True(pictures.TryGet(Part("gold"), out var gold)); // the worn parts' page stays
+        Assert.NotNull(textures.TryGet(gold.Region.Texture));
+
+        // An iron figure later draws its part again, on a page of its own.
+        pictures.Load(rig, _root, "iron");
+        pictures.Wear(new SceneObject("iron again"), rig, "iron");
+        Assert.True(pictures.TryGet(Part("iron"), out var ironAgain));
+        Assert.NotNull(textures.TryGet(ironAgain.Region.Texture));
+        Assert.Equal(2, pictures.Atlas.PageCount);
+    }
+
     private sealed class QueuedContext : SynchronizationContext
     {
         public System.Collections.Concurrent.BlockingCollection<(

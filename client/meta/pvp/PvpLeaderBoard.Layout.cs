@@ -129,9 +129,9 @@ public sealed partial class PvpPlayerRankItemView
     {
         var ground = Frame("Ground", KitFrame.Tile, KitTheme.PanelBottom);
         var left = new Vector2(0f, 0.5f);
-        var (first, firstGlow) = Medal("First", KitTheme.Gold);
-        var (second, secondGlow) = Medal("Second", new Color(0.82f, 0.84f, 0.92f));
-        var (third, thirdGlow) = Medal("Third", new Color(0.85f, 0.55f, 0.32f));
+        var (first, firstGlow) = Medal("First", "medal", KitTheme.Gold);
+        var (second, secondGlow) = Medal("Second", "medal-silver", new Color(0.82f, 0.84f, 0.92f));
+        var (third, thirdGlow) = Medal("Third", "medal-bronze", new Color(0.85f, 0.55f, 0.32f));
         var (placeNode, placeText) = Label("Place", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
         placeNode.Pin(left, new Vector2(20f, 0f), new Vector2(150f, 48f));
         placeNode.Rect().Pivot = new Vector2(0f, 0.5f);
@@ -202,15 +202,15 @@ public sealed partial class PvpPlayerRankItemView
     }
 
     // A place's medal behind the place number, and a glow of its metal along the row.
-    private static (Node<Image> Medal, Node<Image> Glow) Medal(string name, Color metal)
+    // A tint cannot turn the gold medal silver, so each place has a picture in its own metal; the metal tints its glow.
+    private static (Node<Image> Medal, Node<Image> Glow) Medal(string name, string picture, Color metal)
     {
         var medal = Pin(
             name + " Medal",
-            Kit.Art.Picture("art/icons/medal"),
+            Kit.Art.Picture("art/icons/" + picture),
             new Vector2(0f, 0.5f),
             new Vector2(95f, 0f),
-            new Vector2(96f),
-            metal
+            new Vector2(96f)
         );
         var glow = Frame(name + " Glow", KitFrame.Tile, metal with { A = 0.25f });
         return (medal, glow);

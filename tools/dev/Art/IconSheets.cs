@@ -139,7 +139,7 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
             Sheet("art/icons", [48], new SKColor(0xe8, 0xe4, 0xee), new SKColor(0x17, 0x12, 0x26)),
             "icons-light-48.png"
         );
-        foreach (var kind in new[] { "statuses", "tags" })
+        foreach (var kind in new[] { "statuses", "tags", "avatars" })
             if (Pictures("art/" + kind).Count > 0)
                 Write(
                     Sheet("art/" + kind, IconSizes, new SKColor(0x2c, 0x27, 0x50), new SKColor(0xa9, 0xa2, 0xc8)),

@@ -6,15 +6,30 @@ namespace Pellar.Raylib;
 // uploading a 2048-pixel atlas page whole costs 20 to 40 milliseconds, and a battle's first frame met three of them.
 internal sealed partial class GlRenderBackend
 {
+    // A frame whose own work took longer than this is long already; the page waits for a lighter one.
+    private const double AheadAllowanceMilliseconds = 30;
+
     // Handles below this one need nothing ahead: released, uploaded, or not an atlas page when last looked at.
     private int _settledHandles;
+
+    // The frame thread's processor time when the last frame had drawn; zero before the first.
+    private double _workAtLastFrame;
 
     /// <summary>Whether the texture has a GPU copy, drawn or uploaded ahead.</summary>
     internal bool HasUploaded(TextureHandle handle) => _textures.ContainsKey(handle.Id);
 
     // An atlas page is made while a screen or a battle loads, as its pictures are packed, and first drawn when that
-    // opens, together with every other new page. So each frame uploads one page nothing has drawn yet, in the
-    // loading frames before the opening; pictures packed into it later go up spot by spot, as after a first draw.
+    // opens, together with every other new page. So a frame that has drawn and was light uploads one page nothing
+    // has drawn yet: in the loading frames before the opening, not in one that builds a container or a scene. The
+    // pictures packed into the page later go up spot by spot, as after a first draw.
+    private void UploadPageAheadIfLight()
+    {
+        var work = FrameThreadClock.Milliseconds();
+        if (_workAtLastFrame > 0 && work - _workAtLastFrame < AheadAllowanceMilliseconds)
+            UploadPageAhead();
+        _workAtLastFrame = FrameThreadClock.Milliseconds();
+    }
+
     private void UploadPageAhead()
     {
         var given = Textures.HandlesGiven;

@@ -61,7 +61,6 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         _uploads = 0;
         Rlgl.DrawRenderBatchActive();
         FreeReleased();
-        UploadPageAhead();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         // By index: walking the list through its interface would allocate an enumerator every frame.
@@ -94,6 +93,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.DisableShader();
+        UploadPageAheadIfLight();
         LastFrame = new FrameStats(_drawCalls, _triangles, _uploads);
     }
 

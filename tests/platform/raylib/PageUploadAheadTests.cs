@@ -57,6 +57,31 @@ public sealed class PageUploadAheadTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void A_frame_that_worked_long_leaves_the_page_for_a_lighter_one()
+    {
+        var textures = window.Window.Renderer.Textures;
+        var backend = (GlRenderBackend)window.Window.Renderer;
+        var (afterLongFrame, lightFrames) = window.Run(_ =>
+        {
+            Present();
+            var page = Page(textures, "ahead page after a long frame");
+            // The frame's own work, as a scene being built would spend it.
+            var start = FrameThreadClock.Milliseconds();
+            while (FrameThreadClock.Milliseconds() - start < 60) { }
+            Present();
+            var uploaded = backend.HasUploaded(page.Handle);
+            var frames = 0;
+            for (; frames < 50 && !backend.HasUploaded(page.Handle); frames++)
+                Present();
+            textures.Release(page.Handle);
+            return (uploaded, frames);
+        });
+
+        Assert.False(afterLongFrame);
+        Assert.InRange(lightFrames, 1, 49);
+    }
+
     private static Texture Page(TextureStore textures, string name)
     {
         var page = textures.AddBlank(name, 64, 64);

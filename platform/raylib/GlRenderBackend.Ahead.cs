@@ -6,8 +6,9 @@ namespace Pellar.Raylib;
 // uploading a 2048-pixel atlas page whole costs 20 to 40 milliseconds, and a battle's first frame met three of them.
 internal sealed partial class GlRenderBackend
 {
-    // A frame whose own work took longer than this is long already; the page waits for a lighter one.
-    private const double AheadAllowanceMilliseconds = 30;
+    // A frame whose own work took longer than this has no room left under a stall for a page (20 to 40 milliseconds);
+    // the page waits for a lighter one.
+    private const double AheadAllowanceMilliseconds = 50;
 
     // Handles below this one need nothing ahead: released, uploaded, or not an atlas page when last looked at.
     private int _settledHandles;

@@ -68,7 +68,7 @@ public sealed class PageUploadAheadTests(WindowFixture window)
             var page = Page(textures, "ahead page after a long frame");
             // The frame's own work, as a scene being built would spend it.
             var start = FrameThreadClock.Milliseconds();
-            while (FrameThreadClock.Milliseconds() - start < 60) { }
+            while (FrameThreadClock.Milliseconds() - start < 80) { }
             Present();
             var uploaded = backend.HasUploaded(page.Handle);
             var frames = 0;

@@ -9,9 +9,9 @@ namespace Pellar.Raylib;
 /// <summary>
 /// Draws frames with OpenGL 3.3 through the window library's GL layer. Each draw list is expanded into one vertex
 /// stream and uploaded once; each of its commands is then one draw call. Textures are uploaded when their version
-/// changes, shader variants are compiled on first use.
+/// changes (atlas pages ahead of their first draw), shader variants are compiled on first use.
 /// </summary>
-internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
+internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposable
 {
     private const int MainSlot = 0;
     private const int MaskSlot = 1;
@@ -98,6 +98,7 @@ internal sealed unsafe class GlRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.DisableShader();
+        UploadPageAheadIfLight();
         LastFrame = new FrameStats(_drawCalls, _triangles, _uploads);
     }
 

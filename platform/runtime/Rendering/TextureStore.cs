@@ -57,6 +57,16 @@ public sealed class TextureStore
         bool depth = true
     ) => Register(handle => new Texture(handle, name, null, width, height, filter) { HasDepth = depth });
 
+    /// <summary>How many handles the store has given out, released ones included; each later one is higher.</summary>
+    public int HandlesGiven
+    {
+        get
+        {
+            lock (_gate)
+                return _textures.Count;
+        }
+    }
+
     public Texture Get(TextureHandle handle) =>
         TryGet(handle) ?? throw new KeyNotFoundException($"{handle} is not a live texture");
 

@@ -1,0 +1,47 @@
+using Pellar.Rendering;
+
+namespace Pellar.Raylib;
+
+// Work a first opening would otherwise pay inside its first frame, done in the frames before it: on a software driver
+// uploading a 2048-pixel atlas page whole costs 20 to 40 milliseconds, and a battle's first frame met three of them.
+internal sealed partial class GlRenderBackend
+{
+    // A frame whose own work took longer than this has no room left under a stall for a page (20 to 40 milliseconds);
+    // the page waits for a lighter one.
+    private const double AheadAllowanceMilliseconds = 50;
+
+    // Handles below this one need nothing ahead: released, uploaded, or not an atlas page when last looked at.
+    private int _settledHandles;
+
+    // The frame thread's processor time when the last frame had drawn; zero before the first.
+    private double _workAtLastFrame;
+
+    /// <summary>Whether the texture has a GPU copy, drawn or uploaded ahead.</summary>
+    internal bool HasUploaded(TextureHandle handle) => _textures.ContainsKey(handle.Id);
+
+    // An atlas page is made while a screen or a battle loads, as its pictures are packed, and first drawn when that
+    // opens, together with every other new page. So a frame that has drawn and was light uploads one page nothing
+    // has drawn yet: in the loading frames before the opening, not in one that builds a container or a scene. The
+    // pictures packed into the page later go up spot by spot, as after a first draw.
+    private void UploadPageAheadIfLight()
+    {
+        var work = FrameThreadClock.Milliseconds();
+        if (_workAtLastFrame > 0 && work - _workAtLastFrame < AheadAllowanceMilliseconds)
+            UploadPageAhead();
+        _workAtLastFrame = FrameThreadClock.Milliseconds();
+    }
+
+    private void UploadPageAhead()
+    {
+        var given = Textures.HandlesGiven;
+        for (; _settledHandles < given; _settledHandles++)
+        {
+            var handle = new TextureHandle(_settledHandles);
+            if (Textures.TryGet(handle) is not { UpdatesBySpot: true } page || _textures.ContainsKey(handle.Id))
+                continue;
+            GlTextureOf(page.Handle);
+            _settledHandles++;
+            return;
+        }
+    }
+}

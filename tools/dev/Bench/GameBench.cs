@@ -64,6 +64,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private string? _opening;
     private int _openingFramesLeft;
     private Pellar.Rendering.TextureStore? _textures;
+    private Pellar.Rendering.RenderFrame? _frame;
+    private FrameSteps? _steps;
+    private Pellar.Rendering.IRenderBackend? _renderer;
 
     public GameBench(int battles, bool profile = false, TextWriter? progress = null, bool skip = false)
     {
@@ -84,7 +87,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     public override void Started(Host host)
     {
-        _textures = Pellar.Rendering.RenderSystem.For(host.Loop).Textures;
+        var graphics = Pellar.Rendering.RenderSystem.For(host.Loop);
+        _textures = graphics.Textures;
+        _frame = graphics.Frame;
+        _steps = new FrameSteps(_textures);
+        _renderer = ((WindowBackend)host.Backend).Window.Renderer;
         host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
@@ -138,6 +145,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     public override void Finished(Host host)
     {
         Enter("reference frame");
+        _progress?.Write(_steps?.Listing);
         _reference = ReferenceFrame.MeasureMilliseconds(((WindowBackend)host.Backend).Window);
         Complete = true;
     }
@@ -185,6 +193,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                     }
                     _battleFrames.Add(frame);
                     _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+                    // The frame just drawn, counted between frames: outside the time measured.
+                    _steps?.Count(_frame!, _renderer!.LastFrame.Uploads);
                 }
                 break;
         }
@@ -237,6 +247,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             CultureInfo.InvariantCulture,
             $" assemblies_compiled_ahead={CompiledAhead()} compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
         );
+        figures += _steps?.Figures();
         return figures
             + string.Create(
                 CultureInfo.InvariantCulture,

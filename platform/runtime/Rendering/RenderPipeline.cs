@@ -22,6 +22,8 @@ public sealed class RenderPipeline
     private readonly Dictionary<Camera, BackdropPicture> _backdrops = [];
     private readonly RenderPassContext _context = new();
     private readonly List<TaskCompletionSource<SKBitmap>> _captures = [];
+    private readonly List<(int From, int To)> _gathered = [];
+    private readonly StepOrder _order = new();
     private readonly TextureStore _textures;
     private float _renderScale = 1f;
 
@@ -108,10 +110,14 @@ public sealed class RenderPipeline
         frame.ScreenSize = screen;
         ScreenSize = screen;
         OrderCameras();
+        _gathered.Clear();
         var listIndex = 0;
         foreach (var camera in _ordered)
             DrawStack(frame, screen, camera, ref listIndex);
         DrawLayers(frame, screen);
+        // Once every pass has published its values, which the backend reads as it draws.
+        foreach (var (from, to) in _gathered)
+            _order.DrawOthersFirst(frame, from, to);
     }
 
     private void DrawStack(RenderFrame frame, Size screen, Camera camera, ref int listIndex)
@@ -155,6 +161,7 @@ public sealed class RenderPipeline
             );
         }
 
+        var cameraStart = frame.Steps.Count;
         switch (camera.Clear)
         {
             case CameraClear.Background:
@@ -195,7 +202,12 @@ public sealed class RenderPipeline
             RenderPassEvent.AfterRenderingTransparents - 1
         );
         if (!transparent.IsEmpty)
+        {
+            // The passes before the transparent queue mostly draw into targets of their own; drawn ahead of the
+            // camera's first steps, they leave its target to be drawn in one go.
+            _gathered.Add((cameraStart, frame.Steps.Count));
             frame.Add(RenderStep.Draw(target, transparent, viewProjection, viewport, DepthMode.TestOnly));
+        }
         for (var o = 0; o < camera.Overlays.Count; o++)
         {
             var overlay = camera.Overlays[o];

@@ -185,11 +185,12 @@ public sealed class RenderPipeline
         var (opaque, transparent, backdrop) = ListsFor(listIndex++);
         World.Collect(camera, opaque, transparent, backdrop);
         var viewProjection = camera.ViewProjection(screen);
-        if (!backdrop.IsEmpty)
+        // A list wholly outside the view, as a screen's camera sees a world it does not show, draws nothing.
+        if (!backdrop.IsEmpty && !backdrop.OutsideView(viewProjection))
             DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection);
         else if (_backdrops.Remove(camera, out var unused))
             unused.Dispose(); // a camera that shows no backdrop keeps no picture of one
-        if (!opaque.IsEmpty)
+        if (!opaque.IsEmpty && !opaque.OutsideView(viewProjection))
             frame.Add(RenderStep.Draw(target, opaque, viewProjection, viewport, DepthMode.TestAndWrite));
         RunPasses(
             frame,
@@ -201,7 +202,7 @@ public sealed class RenderPipeline
             RenderPassEvent.AfterRenderingOpaques,
             RenderPassEvent.AfterRenderingTransparents - 1
         );
-        if (!transparent.IsEmpty)
+        if (!transparent.IsEmpty && !transparent.OutsideView(viewProjection))
         {
             // The passes before the transparent queue mostly draw into targets of their own; drawn ahead of the
             // camera's first steps, they leave its target to be drawn in one go.
@@ -217,9 +218,9 @@ public sealed class RenderPipeline
             var (overlayOpaque, overlayTransparent, _) = ListsFor(listIndex++);
             World.Collect(overlay, overlayOpaque, overlayTransparent);
             var overlayProjection = overlay.ViewProjection(screen);
-            if (!overlayOpaque.IsEmpty)
+            if (!overlayOpaque.IsEmpty && !overlayOpaque.OutsideView(overlayProjection))
                 frame.Add(RenderStep.Draw(target, overlayOpaque, overlayProjection, viewport, DepthMode.TestAndWrite));
-            if (!overlayTransparent.IsEmpty)
+            if (!overlayTransparent.IsEmpty && !overlayTransparent.OutsideView(overlayProjection))
                 frame.Add(RenderStep.Draw(target, overlayTransparent, overlayProjection, viewport, DepthMode.TestOnly));
         }
         // The world is drawn: a pass may leave the picture in a target of its own, which the copy to the screen

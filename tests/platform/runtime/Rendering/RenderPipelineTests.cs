@@ -126,6 +126,36 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void A_camera_records_no_draw_for_a_world_wholly_outside_its_view_but_draws_a_quad_that_spans_it()
+    {
+        var (pipeline, backend) = Make();
+        var hud = Orthographic("hud");
+        hud.Clear = CameraClear.DepthOnly;
+        pipeline.AddCamera(hud);
+        var far = Sprite(Red, layer: 0, size: 2f, z: 0f);
+        far.WorldMatrix = Matrix4x4.CreateTranslation(40f, 0f, 0f); // right of the view
+        var behind = Sprite(Green, layer: 0, size: 2f, z: -5000f); // far behind the camera
+        var backdrop = Backdrop(Blue, size: 2f, z: 5f);
+        backdrop.WorldMatrix = Matrix4x4.CreateTranslation(0f, -30f, 5f); // below the view
+        pipeline.World.Add(far);
+        pipeline.World.Add(behind);
+        pipeline.World.Add(backdrop);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        Assert.Equal([RenderStepKind.ClearDepth], frame.Steps.Select(step => step.Kind).ToArray());
+
+        // Its corners lie outside on every side, yet it covers the whole view. (The software rasteriser here does not
+        // clip at the near and far planes, so the sprite behind goes first.)
+        behind.Enabled = false;
+        var spanning = Sprite(Blue, layer: 0, size: 100f, z: 0f);
+        pipeline.World.Add(spanning);
+        using var picture = Render(pipeline, backend);
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(32, 18));
+    }
+
+    [Fact]
     public void Pass_steps_before_the_transparent_queue_that_leave_the_camera_s_picture_alone_are_drawn_ahead_of_it()
     {
         var (pipeline, backend) = Make();

@@ -98,6 +98,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
         UploadPageAheadIfLight();
         LastFrame = new FrameStats(_drawCalls, _triangles, _uploads);
     }
@@ -318,11 +319,18 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
 
     private static void SetBlend(BlendMode mode)
     {
+        // A draw that replaces what the target holds blends with nothing: with blending off the renderer neither reads
+        // the target nor mixes, and the pixels are the same.
+        if (mode == BlendMode.Opaque)
+        {
+            Rlgl.DisableColorBlend();
+            return;
+        }
+        Rlgl.EnableColorBlend();
         var (source, destination) = mode switch
         {
             BlendMode.Additive => (GlConstants.One, GlConstants.One),
             BlendMode.Multiply => (GlConstants.DstColor, GlConstants.OneMinusSrcAlpha),
-            BlendMode.Opaque => (GlConstants.One, GlConstants.Zero),
             _ => (GlConstants.One, GlConstants.OneMinusSrcAlpha),
         };
         Rlgl.SetBlendFactors(source, destination, GlConstants.FuncAdd);

@@ -56,9 +56,11 @@ public sealed class ReflectionPass : GameRenderPass
         // Switched off, the floors show no reflection rather than the last one drawn.
         if (!ShouldRun)
             ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
+        // Smaller levels only for a blur that reads one: the floors read the buffer magnified, at its full size, and
+        // each level would be made again after every draw into it.
         var descriptor = renderingData.CameraTarget.Divided(Math.Max(1, _settings.DownScale)) with
         {
-            MipMaps = true,
+            MipMaps = _settings.MipMapSlice > 0f,
             Samples = 1,
         };
         _characterReflectionBuffer.ReAllocateIfNeeded(
@@ -67,7 +69,7 @@ public sealed class ReflectionPass : GameRenderPass
             TextureFilter.Linear,
             "_CharacterReflectionBuffer"
         );
-        // The blur reads its sources at the settings' level; the floors read the full size.
+        // The blur reads its sources at the settings' level.
         _characterReflectionBuffer.KeepLevelsFor(_settings.MipMapSlice);
         if (!_settings.IsEnableBlur)
             return;

@@ -58,6 +58,49 @@ public sealed class DrawList
 
     public bool IsEmpty => _runs.Count == 0;
 
+    /// <summary>
+    /// Whether nothing of the list can show through <paramref name="transform"/>: every triangle lies wholly beyond
+    /// one side of the view (its three corners past the same edge, or before the near or past the far plane). This
+    /// holds for shaders that place each corner where the transform puts it, as every camera's shaders do; a large
+    /// triangle whose corners stand outside on different sides is counted as showing.
+    /// </summary>
+    public bool OutsideView(Matrix4x4 transform)
+    {
+        var indices = Indices;
+        var vertices = Vertices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var sides =
+                SidesOutside(vertices[(int)indices[i]].Position, transform)
+                & SidesOutside(vertices[(int)indices[i + 1]].Position, transform)
+                & SidesOutside(vertices[(int)indices[i + 2]].Position, transform);
+            if (sides == 0)
+                return false;
+        }
+        return true;
+    }
+
+    // One bit for each side of the clip volume the point lies beyond, in the homogeneous coordinates the clipping
+    // itself uses, so that points behind the eye count as they are clipped.
+    private static int SidesOutside(Vector3 position, Matrix4x4 transform)
+    {
+        var clip = Vector4.Transform(new Vector4(position, 1f), transform);
+        var sides = 0;
+        if (clip.X < -clip.W)
+            sides |= 1;
+        if (clip.X > clip.W)
+            sides |= 2;
+        if (clip.Y < -clip.W)
+            sides |= 4;
+        if (clip.Y > clip.W)
+            sides |= 8;
+        if (clip.Z < -clip.W)
+            sides |= 16;
+        if (clip.Z > clip.W)
+            sides |= 32;
+        return sides;
+    }
+
     /// <summary>Whether pieces may join an earlier command across others that do not overlap them; for flat lists.</summary>
     public bool BatchAcrossGaps { get; set; }
 

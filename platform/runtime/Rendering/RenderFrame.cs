@@ -19,5 +19,7 @@ public sealed class RenderFrame
 
     internal void ReplaceLast(in RenderStep step) => _steps[^1] = step;
 
+    internal void Replace(int index, in RenderStep step) => _steps[index] = step;
+
     public void Clear() => _steps.Clear();
 }

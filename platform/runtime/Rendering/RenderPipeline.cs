@@ -22,6 +22,8 @@ public sealed class RenderPipeline
     private readonly Dictionary<Camera, BackdropPicture> _backdrops = [];
     private readonly RenderPassContext _context = new();
     private readonly List<TaskCompletionSource<SKBitmap>> _captures = [];
+    private readonly List<(int From, int To)> _gathered = [];
+    private readonly StepOrder _order = new();
     private readonly TextureStore _textures;
     private float _renderScale = 1f;
 
@@ -108,10 +110,14 @@ public sealed class RenderPipeline
         frame.ScreenSize = screen;
         ScreenSize = screen;
         OrderCameras();
+        _gathered.Clear();
         var listIndex = 0;
         foreach (var camera in _ordered)
             DrawStack(frame, screen, camera, ref listIndex);
         DrawLayers(frame, screen);
+        // Once every pass has published its values, which the backend reads as it draws.
+        foreach (var (from, to) in _gathered)
+            _order.DrawOthersFirst(frame, from, to);
     }
 
     private void DrawStack(RenderFrame frame, Size screen, Camera camera, ref int listIndex)
@@ -155,6 +161,7 @@ public sealed class RenderPipeline
             );
         }
 
+        var cameraStart = frame.Steps.Count;
         switch (camera.Clear)
         {
             case CameraClear.Background:
@@ -178,11 +185,12 @@ public sealed class RenderPipeline
         var (opaque, transparent, backdrop) = ListsFor(listIndex++);
         World.Collect(camera, opaque, transparent, backdrop);
         var viewProjection = camera.ViewProjection(screen);
-        if (!backdrop.IsEmpty)
+        // A list wholly outside the view, as a screen's camera sees a world it does not show, draws nothing.
+        if (!backdrop.IsEmpty && !backdrop.OutsideView(viewProjection))
             DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection);
         else if (_backdrops.Remove(camera, out var unused))
             unused.Dispose(); // a camera that shows no backdrop keeps no picture of one
-        if (!opaque.IsEmpty)
+        if (!opaque.IsEmpty && !opaque.OutsideView(viewProjection))
             frame.Add(RenderStep.Draw(target, opaque, viewProjection, viewport, DepthMode.TestAndWrite));
         RunPasses(
             frame,
@@ -194,8 +202,13 @@ public sealed class RenderPipeline
             RenderPassEvent.AfterRenderingOpaques,
             RenderPassEvent.AfterRenderingTransparents - 1
         );
-        if (!transparent.IsEmpty)
+        if (!transparent.IsEmpty && !transparent.OutsideView(viewProjection))
+        {
+            // The passes before the transparent queue mostly draw into targets of their own; drawn ahead of the
+            // camera's first steps, they leave its target to be drawn in one go.
+            _gathered.Add((cameraStart, frame.Steps.Count));
             frame.Add(RenderStep.Draw(target, transparent, viewProjection, viewport, DepthMode.TestOnly));
+        }
         for (var o = 0; o < camera.Overlays.Count; o++)
         {
             var overlay = camera.Overlays[o];
@@ -205,9 +218,9 @@ public sealed class RenderPipeline
             var (overlayOpaque, overlayTransparent, _) = ListsFor(listIndex++);
             World.Collect(overlay, overlayOpaque, overlayTransparent);
             var overlayProjection = overlay.ViewProjection(screen);
-            if (!overlayOpaque.IsEmpty)
+            if (!overlayOpaque.IsEmpty && !overlayOpaque.OutsideView(overlayProjection))
                 frame.Add(RenderStep.Draw(target, overlayOpaque, overlayProjection, viewport, DepthMode.TestAndWrite));
-            if (!overlayTransparent.IsEmpty)
+            if (!overlayTransparent.IsEmpty && !overlayTransparent.OutsideView(overlayProjection))
                 frame.Add(RenderStep.Draw(target, overlayTransparent, overlayProjection, viewport, DepthMode.TestOnly));
         }
         // The world is drawn: a pass may leave the picture in a target of its own, which the copy to the screen

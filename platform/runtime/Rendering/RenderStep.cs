@@ -78,6 +78,47 @@ public readonly record struct RenderStep(
         );
 
     /// <summary>
+    /// Adds the ids of the textures the step samples as it is drawn: a copy's source, each command's texture and
+    /// mask, and every texture value its shaders declare, from the renderer's own values, the material or the
+    /// global ones as they stand now (the backend reads them when it draws).
+    /// </summary>
+    public void CollectReads(ICollection<int> into)
+    {
+        if (Kind == RenderStepKind.Blit)
+        {
+            into.Add(Source.Id);
+            if (Material is { } material)
+                CollectValues(material, Properties, into);
+            return;
+        }
+        if (Kind != RenderStepKind.Draw)
+            return;
+        foreach (var command in List!.Commands)
+        {
+            var state = command.State;
+            into.Add(state.Texture.Id);
+            if (state.Mask is { } mask)
+                into.Add(mask.Mask.Texture.Id);
+            if (state.Material is { } material)
+                CollectValues(material, state.Properties, into);
+        }
+    }
+
+    private static void CollectValues(Material material, PropertyBlock? properties, ICollection<int> into)
+    {
+        foreach (var id in material.Shader.Uniforms)
+            if (
+                (
+                    properties is not null && properties.TryGet(id, out var value)
+                    || material.TryGet(id, out value)
+                    || ShaderGlobals.Values.TryGet(id, out value)
+                )
+                && value.Kind == ShaderValueKind.Texture
+            )
+                into.Add(value.Texture.Id);
+    }
+
+    /// <summary>
     /// The transform for a list laid out in pixels of a target of the given size, x to the right and y downwards.
     /// </summary>
     public static Matrix4x4 PixelSpace(float width, float height) =>

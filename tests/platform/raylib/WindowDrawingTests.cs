@@ -252,6 +252,48 @@ public sealed class WindowDrawingTests(WindowFixture window)
             Assert.Equal(new SKColor(255, 0, 255), picture.GetPixel(640, 360));
     }
 
+    [Fact]
+    public void An_opaque_copy_replaces_what_its_target_held_and_later_draws_of_the_frame_blend_again()
+    {
+        var (replaced, blended) = window.Run(_ =>
+        {
+            var host = window.Window;
+            var textures = host.Renderer.Textures;
+            var half = textures.AddBlank("half blue", 8, 8);
+            half.Pixels!.Erase(new SKColor(0, 0, 255, 128));
+            half.MarkChanged();
+            var first = textures.AddTarget("first", 8, 8, depth: false);
+            var second = textures.AddTarget("second", 8, 8, depth: false);
+            var list = new DrawList();
+            list.AddQuad(half.Handle, new RectangleF(0, 0, 8, 8), UvRect.Full, PremultipliedColor.White);
+            var frame = new RenderFrame { ScreenSize = host.Size };
+            frame.Add(RenderStep.Clear(first.Handle, Red));
+            frame.Add(RenderStep.Blit(half.Handle, first.Handle)); // a copy without a material replaces
+            frame.Add(RenderStep.Clear(second.Handle, PremultipliedColor.FromStraight(0, 1, 0)));
+            frame.Add(RenderStep.Draw(second.Handle, list, RenderStep.PixelSpace(8, 8)));
+            (SKBitmap, SKBitmap)? taken = null;
+            host.Present(
+                frame,
+                () => taken = (host.Renderer.Capture(first.Handle), host.Renderer.Capture(second.Handle))
+            );
+            foreach (var texture in new[] { half, first, second })
+                textures.Release(texture.Handle);
+            return taken!.Value;
+        });
+        using (replaced)
+        using (blended)
+        {
+            // The copy took the half-transparent blue as it is, alpha and all, with nothing of the red beneath.
+            var copied = replaced.GetPixel(4, 4);
+            Assert.InRange(copied.Alpha, 126, 130);
+            AssertNear(new SKColor(0, 0, 255), copied);
+            // Drawn over green afterwards, the same picture lets half the green through.
+            var mixed = blended.GetPixel(4, 4);
+            Assert.Equal(255, mixed.Alpha);
+            AssertNear(new SKColor(0, 127, 128), mixed);
+        }
+    }
+
     [Theory]
     [InlineData(true, 255, 0)] // the farther square is hidden where the nearer one stands
     [InlineData(false, 0, 255)] // no depth is kept: the later square lies over the earlier, as without a test

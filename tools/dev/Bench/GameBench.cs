@@ -69,6 +69,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private string? _opening;
     private int _openingFramesLeft;
     private Pellar.Rendering.TextureStore? _textures;
+    private Pellar.Rendering.RenderFrame? _frame;
+    private FrameSteps? _steps;
 
     public GameBench(int battles, bool profile = false, TextWriter? progress = null, bool skip = false)
     {
@@ -89,7 +91,10 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     public override void Started(Host host)
     {
-        _textures = Pellar.Rendering.RenderSystem.For(host.Loop).Textures;
+        var graphics = Pellar.Rendering.RenderSystem.For(host.Loop);
+        _textures = graphics.Textures;
+        _frame = graphics.Frame;
+        _steps = new FrameSteps(_textures);
         _window = (host.Backend as WindowBackend)?.Window;
         host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
@@ -146,6 +151,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     public override void Finished(Host host)
     {
         Enter("reference frame");
+        _progress?.Write(_steps?.Listing);
         _reference = ReferenceFrame.MeasureMilliseconds(((WindowBackend)host.Backend).Window);
         Complete = true;
     }
@@ -194,7 +200,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                     _battleFrames.Add(frame);
                     _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
                     if (_window is { } window)
+                    {
                         _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
+                        // The frame just drawn, counted between frames: outside the time measured.
+                        _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
+                    }
                 }
                 break;
         }
@@ -247,6 +257,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             CultureInfo.InvariantCulture,
             $" assemblies_compiled_ahead={CompiledAhead()} compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
         );
+        figures += _steps?.Figures();
         return figures
             + string.Create(
                 CultureInfo.InvariantCulture,

@@ -126,6 +126,106 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void A_camera_records_no_draw_for_a_world_wholly_outside_its_view_but_draws_a_quad_that_spans_it()
+    {
+        var (pipeline, backend) = Make();
+        var hud = Orthographic("hud");
+        hud.Clear = CameraClear.DepthOnly;
+        pipeline.AddCamera(hud);
+        var far = Sprite(Red, layer: 0, size: 2f, z: 0f);
+        far.WorldMatrix = Matrix4x4.CreateTranslation(40f, 0f, 0f); // right of the view
+        var behind = Sprite(Green, layer: 0, size: 2f, z: -5000f); // far behind the camera
+        var backdrop = Backdrop(Blue, size: 2f, z: 5f);
+        backdrop.WorldMatrix = Matrix4x4.CreateTranslation(0f, -30f, 5f); // below the view
+        pipeline.World.Add(far);
+        pipeline.World.Add(behind);
+        pipeline.World.Add(backdrop);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        Assert.Equal([RenderStepKind.ClearDepth], frame.Steps.Select(step => step.Kind).ToArray());
+
+        // Its corners lie outside on every side, yet it covers the whole view. (The software rasteriser here does not
+        // clip at the near and far planes, so the sprite behind goes first.)
+        behind.Enabled = false;
+        var spanning = Sprite(Blue, layer: 0, size: 100f, z: 0f);
+        pipeline.World.Add(spanning);
+        using var picture = Render(pipeline, backend);
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(32, 18));
+    }
+
+    [Fact]
+    public void Pass_steps_before_the_transparent_queue_that_leave_the_camera_s_picture_alone_are_drawn_ahead_of_it()
+    {
+        var (pipeline, backend) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        var shadow = new OwnTargetPass("shadow", backend.Textures, readsPicture: false);
+        var copy = new OwnTargetPass("copy", backend.Textures, readsPicture: true);
+        var fed = new OwnTargetPass("fed", backend.Textures, readsPicture: false);
+        var solid = new Material(
+            Shader.Parse(
+                "fed",
+                "fed.glsl",
+                "#pragma vertex\nvoid main() {}\n#pragma fragment\nuniform sampler2D _Fed;\nvoid main() {}\n"
+            )
+        )
+        {
+            RenderQueue = Material.OpaqueQueue,
+        };
+        solid.SetTexture("_Fed", fed.Own);
+        var wall = Sprite(Red, layer: 0, size: 4f, z: 0f);
+        wall.Material = solid;
+        pipeline.World.Add(wall);
+        pipeline.World.Add(Sprite(Blue, layer: 0, size: 2f, z: -1f));
+        pipeline.AddPass(shadow);
+        pipeline.AddPass(copy);
+        pipeline.AddPass(fed);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        // The shadow's steps touch nothing the camera drew and go first. The copy reads the camera's picture and the
+        // wall reads what the last pass draws into, so both stay after the wall, in their order.
+        Assert.Equal(
+            [
+                "clear:shadow",
+                "draw:shadow",
+                "clear",
+                "opaque",
+                "copy:copy",
+                "clear:fed",
+                "draw:fed",
+                "transparent",
+                "to screen",
+            ],
+            frame.Steps.Select(Describe).ToArray()
+        );
+        backend.Render(frame);
+        pipeline.FinishFrame(backend);
+        using var picture = backend.Capture();
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(32, 18)); // the sprite in front of the wall
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(32, 12));
+
+        string Describe(RenderStep step)
+        {
+            var own =
+                step.Target is { } target && backend.Textures.Get(target).Name is var name && name.Length < 7
+                    ? ":" + name
+                    : "";
+            return step.Kind switch
+            {
+                RenderStepKind.Clear => "clear" + own,
+                RenderStepKind.Draw when step.Depth == DepthMode.TestAndWrite => "opaque",
+                RenderStepKind.Draw when step.Depth == DepthMode.TestOnly => "transparent",
+                RenderStepKind.Draw => "draw" + own,
+                _ when step.Target is null => "to screen",
+                _ => "copy" + own,
+            };
+        }
+    }
+
+    [Fact]
     public void A_pass_after_the_world_may_hand_on_its_own_picture_and_the_screen_copy_and_later_passes_read_it()
     {
         var (pipeline, backend) = Make();
@@ -264,10 +364,10 @@ public class RenderPipelineTests
         Assert.Equal(
             [
                 "clear draw transparent",
-                "clear-depth clear:picture draw:picture copy transparent",
+                "clear:picture draw:picture clear-depth copy transparent",
                 "clear-depth copy transparent",
                 "clear draw transparent",
-                "clear-depth clear:picture draw:picture copy transparent",
+                "clear:picture draw:picture clear-depth copy transparent",
                 "clear-depth copy transparent",
             ],
             steps
@@ -527,6 +627,31 @@ public class RenderPipelineTests
 
         public override void Execute(RenderPassContext context) =>
             context.Blit(context.ColorTarget, context.ColorTarget, _marker);
+    }
+
+    // Draws into a target of its own before the transparent queue: a quad, as a shadow map is drawn, or a copy of the
+    // camera's picture.
+    private sealed class OwnTargetPass(string name, TextureStore textures, bool readsPicture)
+        : RenderPass(name, RenderPassEvent.AfterRenderingOpaques)
+    {
+        private readonly DrawList _list = new();
+
+        public TextureHandle Own { get; } = textures.AddTarget(name, 8, 8, depth: false).Handle;
+
+        public override bool IsActive => true;
+
+        public override void Execute(RenderPassContext context)
+        {
+            if (readsPicture)
+            {
+                context.Blit(context.ColorTarget, Own);
+                return;
+            }
+            context.Clear(Own, default);
+            _list.Clear();
+            _list.AddQuad(TextureHandle.White, new RectangleF(0f, 0f, 1f, 1f), UvRect.Full, Green);
+            context.Draw(Own, _list, Matrix4x4.CreateOrthographicOffCenter(0, 1, 1, 0, -1, 1));
+        }
     }
 
     // Draws the picture into a target of its own, and hands that on as the picture where it may.

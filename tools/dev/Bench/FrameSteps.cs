@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text;
+using Pellar.Rendering;
+
+namespace Quellmark.Dev.Bench;
+
+/// <summary>
+/// Counts what a battle frame asks of the renderer, step by step: the steps, how often the target changes from one
+/// step to the next, the draw calls into each target, and the reads of a target drawn into earlier in the frame and
+/// not read since. A renderer that draws tiles in parallel has to finish every pending draw into a target before it
+/// can be read, so each such read waits for the work before it; these reads, not the pixels, set much of the cost.
+/// The frame with the most such reads is kept as a listing.
+/// </summary>
+internal sealed class FrameSteps(TextureStore textures)
+{
+    private readonly List<int> _steps = [];
+    private readonly List<int> _switches = [];
+    private readonly List<int> _waits = [];
+    private readonly List<int> _drawCalls = [];
+    private readonly List<int> _uploads = [];
+    private readonly List<int> _levels = [];
+    private readonly HashSet<int> _pending = [];
+    private readonly List<int> _read = [];
+    private string _listing = "";
+    private int _mostWaits = -1;
+
+    /// <summary>Counts a frame the backend has drawn, with the textures it uploaded on the way.</summary>
+    public void Count(RenderFrame frame, int uploads)
+    {
+        _pending.Clear();
+        var switches = 0;
+        var waits = 0;
+        var drawCalls = 0;
+        var levels = 0;
+        var listing = new StringBuilder();
+        TextureHandle? last = null;
+        for (var i = 0; i < frame.Steps.Count; i++)
+        {
+            var step = frame.Steps[i];
+            if (i > 0 && step.Target != last)
+                switches++;
+            last = step.Target;
+            _read.Clear();
+            step.CollectReads(_read);
+            var stepWaits = 0;
+            var stepLevels = 0;
+            foreach (var id in _read)
+                if (_pending.Remove(id))
+                {
+                    stepWaits++;
+                    // Smaller levels are made again as the target is read, one draw each.
+                    if (textures.TryGet(new TextureHandle(id)) is { MipMaps: true } read)
+                        stepLevels += read.MipMapLevels;
+                }
+            waits += stepWaits + stepLevels;
+            levels += stepLevels;
+            int calls = step.Kind switch
+            {
+                RenderStepKind.Draw => step.List!.Commands.Length,
+                RenderStepKind.Blit => 1,
+                _ => 0,
+            };
+            drawCalls += calls;
+            if (step.Target is { } target && step.Kind != RenderStepKind.ClearDepth)
+                _pending.Add(target.Id);
+            listing.Append(
+                CultureInfo.InvariantCulture,
+                $"bench: step {i, 3} {step.Kind, -10} into {Name(step.Target), -34} calls={calls, -3} waits={stepWaits} levels={stepLevels}"
+            );
+            if (step.Kind == RenderStepKind.Draw)
+                listing.Append(" with ").AppendJoin(',', Materials(step.List!));
+            if (step.Kind == RenderStepKind.Blit)
+                listing.Append(
+                    CultureInfo.InvariantCulture,
+                    $" from {Name(step.Source)} through {step.Material?.Shader.Name ?? "copy"}"
+                );
+            listing.AppendLine();
+        }
+        _steps.Add(frame.Steps.Count);
+        _switches.Add(switches);
+        _waits.Add(waits);
+        _drawCalls.Add(drawCalls);
+        _uploads.Add(uploads);
+        _levels.Add(levels);
+        if (waits > _mostWaits)
+        {
+            _mostWaits = waits;
+            _listing = listing.ToString();
+        }
+    }
+
+    /// <summary>The busiest frame's steps, one line each.</summary>
+    public string Listing => _listing;
+
+    public string Figures() =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $" battle_steps_median={Median(_steps)} battle_target_switches_median={Median(_switches)} battle_target_waits_median={Median(_waits)} battle_target_waits_max={Math.Max(_mostWaits, 0)} battle_step_calls_median={Median(_drawCalls)} battle_levels_made_median={Median(_levels)} battle_uploads_median={Median(_uploads)} battle_frames_uploading_pct={(_uploads.Count == 0 ? 0 : 100.0 * _uploads.Count(count => count > 0) / _uploads.Count):0}"
+        );
+
+    // The shaders a list draws with, in order, each with the number of its commands in a row.
+    private static List<string> Materials(DrawList list)
+    {
+        var runs = new List<string>();
+        string? last = null;
+        var run = 0;
+        foreach (var command in list.Commands)
+        {
+            var name = command.State.Material?.Name ?? "sprite";
+            if (name == last)
+            {
+                run++;
+                continue;
+            }
+            if (last is not null)
+                runs.Add($"{last}x{run}");
+            (last, run) = (name, 1);
+        }
+        if (last is not null)
+            runs.Add($"{last}x{run}");
+        return runs;
+    }
+
+    private string Name(TextureHandle? target) =>
+        target is not { } handle ? "screen"
+        : textures.TryGet(handle) is { } texture ? $"{texture.Name} {texture.Width}x{texture.Height}"
+        : $"#{handle.Id}";
+
+    private static int Median(List<int> values) =>
+        values.Count == 0 ? 0 : values.Order().ElementAt((values.Count - 1) / 2);
+}

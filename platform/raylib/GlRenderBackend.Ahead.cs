@@ -19,6 +19,10 @@ internal sealed partial class GlRenderBackend
     /// <summary>Whether the texture has a GPU copy, drawn or uploaded ahead.</summary>
     internal bool HasUploaded(TextureHandle handle) => _textures.ContainsKey(handle.Id);
 
+    /// <summary>How often the texture's smaller levels were made since its GPU copy was.</summary>
+    internal int LevelsMadeCount(TextureHandle handle) =>
+        _textures.TryGetValue(handle.Id, out var texture) ? texture.LevelsMadeCount : 0;
+
     // An atlas page is made while a screen or a battle loads, as its pictures are packed, and first drawn when that
     // opens, together with every other new page. So a frame that has drawn and was light uploads one page nothing
     // has drawn yet: in the loading frames before the opening, not in one that builds a container or a scene. The

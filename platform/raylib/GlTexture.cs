@@ -22,6 +22,9 @@ internal sealed unsafe class GlTexture(
     /// <summary>Whether the top level was drawn into since the smaller levels were made.</summary>
     public bool MipMapsStale { get; set; }
 
+    /// <summary>How often the smaller levels were made, each time a full pass over the picture.</summary>
+    public int LevelsMadeCount { get; private set; }
+
     // The deepest level GL keeps for this texture, as last set; GL's own default reaches every level.
     private int _maxLevel = AllLevels;
 
@@ -34,6 +37,7 @@ internal sealed unsafe class GlTexture(
     public void GenerateMipMaps(int levels = 0)
     {
         MipMapsStale = false;
+        LevelsMadeCount++;
         var maxLevel = levels > 0 ? levels : AllLevels;
         if (maxLevel != _maxLevel)
         {
@@ -134,10 +138,12 @@ internal sealed unsafe class GlTexture(
             );
         if (!Rlgl.FramebufferComplete(framebuffer))
             throw new InvalidOperationException($"the GPU refuses {texture} as a render target");
-        var uploaded = new GlTexture(id, texture.Version, framebuffer, texture.Width, texture.Height, mipMaps);
-        if (mipMaps)
-            uploaded.GenerateMipMaps(texture.MipMapLevels);
-        return uploaded;
+        // The smaller levels are made on the first read, from what has been drawn by then: made now, from a target
+        // nothing has drawn into, they would be made a second time in the same frame, as its first draw is read.
+        return new GlTexture(id, texture.Version, framebuffer, texture.Width, texture.Height, mipMaps)
+        {
+            MipMapsStale = mipMaps,
+        };
     }
 
     // The window library reads a one-channel texture as grey and opaque; coverage is white at that coverage,

@@ -141,6 +141,44 @@ public sealed class WindowDrawingTests(WindowFixture window)
             picture.Dispose();
     }
 
+    [Fact]
+    public void A_new_target_makes_its_smaller_levels_once_in_its_first_frame_from_its_first_drawing()
+    {
+        // Levels made as the target goes up, before anything is drawn into it, would be a second full pass over it.
+        var material = new Material(
+            ShaderFrom(
+                "first-levels",
+                "#pragma vertex\nin vec3 vertexPosition;\nin vec2 vertexTexCoord;\nuniform mat4 mvp;\nout vec2 uv;\n"
+                    + "void main() { uv = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n"
+                    + "#pragma fragment\nin vec2 uv;\nuniform sampler2D texture0;\nout vec4 c;\n"
+                    + "void main() { c = textureLod(texture0, uv, 2.0); }\n"
+            )
+        );
+        var (picture, made) = window.Run(_ =>
+        {
+            var host = window.Window;
+            var backend = (GlRenderBackend)host.Renderer;
+            var target = host.Renderer.Textures.AddTarget("first levels", 64, 64);
+            target.MipMaps = true;
+            target.MipMapLevels = 2;
+            var frame = new RenderFrame { ScreenSize = host.Size };
+            frame.Add(RenderStep.Clear(target.Handle, Blue));
+            frame.Add(RenderStep.Blit(target.Handle, null, material));
+            SKBitmap? taken = null;
+            host.Present(frame, () => taken = host.Renderer.Capture());
+            var made = backend.LevelsMadeCount(target.Handle);
+            host.Renderer.Textures.Release(target.Handle);
+            return (taken!, made);
+        });
+
+        using (picture)
+            Assert.Equal(
+                new SKColor(0, 0, 255),
+                picture.GetPixel(window.Window.Size.Width / 2, window.Window.Size.Height / 2)
+            );
+        Assert.Equal(1, made);
+    }
+
     [Theory]
     [InlineData(0, 1, 255, 0)] // every level made: level 1 still shows the red half
     [InlineData(1, 1, 255, 0)] // only the level read made: the same

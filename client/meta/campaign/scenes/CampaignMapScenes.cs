@@ -11,6 +11,7 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Campaign.Map;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Quellmark.Client.Meta.Campaign.Scenes;
 
@@ -91,9 +92,11 @@ public static class CampaignMapScenes
             {
                 var place = CampaignMapPlaces.World;
                 var (root, camera, canvas, backdrop) = Frame("Campaign World Map", place.Picture);
-                // A window too narrow for the chapters shows room under the picture: it continues the picture's
-                // lower rim.
+                // A window too narrow for the chapters shows room under the picture: the picture's last row, drawn
+                // down over it, carries the lower rim on without a seam, and the camera clears to that rim's colour
+                // past it.
                 camera.Camera.Background = PremultipliedColor.FromStraight(WorldRim.R, WorldRim.G, WorldRim.B);
+                canvas.Add(RimBelow(Kit.Art.Picture(place.Picture)));
                 var views = new List<CampaignMapGlobalChapterView>();
                 var markers = Ui.Box("Chapters").Fill();
                 for (var i = 0; i < place.Stones.Length; i++)
@@ -118,6 +121,26 @@ public static class CampaignMapScenes
                 return root;
             }
         );
+
+    // A strip of the picture a few units above its lower edge, stretched a picture's height down from that edge:
+    // the strip keeps the rim's shading across, so the rim runs on unbroken; the very edge would blend with what
+    // lies past the picture in its texture.
+    private static Node<Image> RimBelow(AtlasRegion picture)
+    {
+        var strip = picture.Sub(new Rectangle(0, picture.Height - 4, picture.Width, 1));
+        var rim = Ui.Image(Color.White, strip);
+        rim.Object.Name = "Rim";
+        rim.Component.RaycastTarget = false;
+        rim.Rect()
+            .Set(
+                Vector2.Zero,
+                Vector2.UnitX,
+                new Vector2(0.5f, 1f),
+                Vector2.Zero,
+                new Vector2(0f, CampaignMapPlaces.Height)
+            );
+        return rim;
+    }
 
     // The map's root: its camera, which sees the whole height of the picture, and the picture's world canvas.
     private static (Node Root, CameraComponent Camera, Node<Canvas> Canvas, Node<Image> Backdrop) Frame(

@@ -19,6 +19,9 @@ public sealed partial class BriefingScreen
     /// <summary>How far below the screen's top the task list starts: a gap under the stage's panel.</summary>
     private const float ListTop = 548f;
 
+    /// <summary>How far above the screen's bottom the task list ends at its longest.</summary>
+    private const float ListFoot = 32f;
+
     public static SceneDefinition Scene() => PvpScenes.Page<BriefingScreen>(Layout);
 
     // The stage's title between the paging arrows, its bar of tasks collected with the count, its reward beside it,
@@ -132,7 +135,8 @@ public sealed partial class BriefingScreen
         var list = Kit.ScrollList(row);
         list.Object.Name = "Quests Holder";
         // The tasks take the room from just under the stage down to the bottom, so a tall window lengthens the
-        // list instead of opening a gap above it.
+        // list instead of opening a gap above it; the frame ends under the last task, so a stage of few tasks
+        // leaves no empty panel below them.
         list.Rect()
             .Set(
                 new Vector2(0.5f, 0f),
@@ -141,8 +145,9 @@ public sealed partial class BriefingScreen
                 default,
                 new Vector2(BriefingQuestTaskListItemView.Width + 60f, 0f)
             );
-        list.Rect().OffsetMin = list.Rect().OffsetMin with { Y = 32f };
+        list.Rect().OffsetMin = list.Rect().OffsetMin with { Y = ListFoot };
         list.Rect().OffsetMax = list.Rect().OffsetMax with { Y = -ListTop };
+        list.Object.AddComponent<ScrollListFit>().Floor = ListFoot;
 
         var top = Kit.TopBar(QuestScreenKeys.Briefing.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];

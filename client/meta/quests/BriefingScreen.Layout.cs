@@ -94,42 +94,15 @@ public sealed partial class BriefingScreen
         rewardRow.Object.Name = "Stage Rewards";
         rewardRow.Component.ChildForceExpandWidth = false;
         rewardRow.Component.ChildAlignment = TextAnchor.MiddleRight;
-        rewardRow.Pin(new Vector2(1f, 0.5f), new Vector2(-380f, -6f), new Vector2(360f, GameItemView.Size));
+        rewardRow.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, -12f), new Vector2(360f, GameItemView.Size));
         var rewardCaption = Kit.Caption(QuestScreenKeys.Stage.ToString(), TextAlign.Right)
-            .Pin(new Vector2(1f, 1f), new Vector2(-380f, -24f), new Vector2(360f, 32f));
+            .Pin(new Vector2(1f, 1f), new Vector2(-40f, -16f), new Vector2(360f, 32f));
         var claimAll = Kit.MainButton(QuestScreenKeys.Claim.ToString(), 240f);
         claimAll.Object.Name = "Claim Stage";
-        claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-280f, 0f), new Vector2(240f, 96f));
+        claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-420f, 0f), new Vector2(240f, 96f));
         var header = Kit.Panel(textPanel, lockIcon, lockText, claimed, rewardCaption, rewardRow, claimAll);
         header.Object.Name = "Stage";
         header.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1520f, 220f));
-        rewardRow
-            .Rect()
-            .Set(
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(-40f, -12f),
-                new Vector2(360f, GameItemView.Size)
-            );
-        rewardCaption
-            .Rect()
-            .Set(
-                new Vector2(1f, 1f),
-                new Vector2(1f, 1f),
-                new Vector2(1f, 1f),
-                new Vector2(-40f, -16f),
-                new Vector2(360f, 32f)
-            );
-        claimAll
-            .Rect()
-            .Set(
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(-420f, 0f),
-                new Vector2(240f, 96f)
-            );
 
         var row = new Node(BriefingQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);

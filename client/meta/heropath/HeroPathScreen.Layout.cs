@@ -90,10 +90,12 @@ public sealed partial class HeroPathScreen
         var list = Kit.ScrollList(row);
         list.Object.Name = "Tasks";
         // The tasks reach from just under the points panel to the bottom, so a tall window lengthens the list
-        // instead of opening a gap above it.
+        // instead of opening a gap above it; the frame ends under the last task, so a day of few tasks leaves no
+        // empty panel below them.
         list.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, default);
         list.Rect().OffsetMin = new Vector2(-80f - 1180f, 32f);
         list.Rect().OffsetMax = new Vector2(-80f, -558f);
+        list.Object.AddComponent<ScrollListFit>().Floor = 32f;
 
         var top = Kit.TopBar(HeroPathKeys.Title.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];

@@ -19,6 +19,9 @@ public sealed partial class BriefingScreen
     /// <summary>How far below the screen's top the task list starts: a gap under the stage's panel.</summary>
     private const float ListTop = 548f;
 
+    /// <summary>How far above the screen's bottom the task list ends at its longest.</summary>
+    private const float ListFoot = 32f;
+
     public static SceneDefinition Scene() => PvpScenes.Page<BriefingScreen>(Layout);
 
     // The stage's title between the paging arrows, its bar of tasks collected with the count, its reward beside it,
@@ -91,48 +94,22 @@ public sealed partial class BriefingScreen
         rewardRow.Object.Name = "Stage Rewards";
         rewardRow.Component.ChildForceExpandWidth = false;
         rewardRow.Component.ChildAlignment = TextAnchor.MiddleRight;
-        rewardRow.Pin(new Vector2(1f, 0.5f), new Vector2(-380f, -6f), new Vector2(360f, GameItemView.Size));
+        rewardRow.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, -12f), new Vector2(360f, GameItemView.Size));
         var rewardCaption = Kit.Caption(QuestScreenKeys.Stage.ToString(), TextAlign.Right)
-            .Pin(new Vector2(1f, 1f), new Vector2(-380f, -24f), new Vector2(360f, 32f));
+            .Pin(new Vector2(1f, 1f), new Vector2(-40f, -16f), new Vector2(360f, 32f));
         var claimAll = Kit.MainButton(QuestScreenKeys.Claim.ToString(), 240f);
         claimAll.Object.Name = "Claim Stage";
-        claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-280f, 0f), new Vector2(240f, 96f));
+        claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-420f, 0f), new Vector2(240f, 96f));
         var header = Kit.Panel(textPanel, lockIcon, lockText, claimed, rewardCaption, rewardRow, claimAll);
         header.Object.Name = "Stage";
         header.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1520f, 220f));
-        rewardRow
-            .Rect()
-            .Set(
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(-40f, -12f),
-                new Vector2(360f, GameItemView.Size)
-            );
-        rewardCaption
-            .Rect()
-            .Set(
-                new Vector2(1f, 1f),
-                new Vector2(1f, 1f),
-                new Vector2(1f, 1f),
-                new Vector2(-40f, -16f),
-                new Vector2(360f, 32f)
-            );
-        claimAll
-            .Rect()
-            .Set(
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(-420f, 0f),
-                new Vector2(240f, 96f)
-            );
 
         var row = new Node(BriefingQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
         list.Object.Name = "Quests Holder";
         // The tasks take the room from just under the stage down to the bottom, so a tall window lengthens the
-        // list instead of opening a gap above it.
+        // list instead of opening a gap above it; the frame ends under the last task, so a stage of few tasks
+        // leaves no empty panel below them.
         list.Rect()
             .Set(
                 new Vector2(0.5f, 0f),
@@ -141,8 +118,9 @@ public sealed partial class BriefingScreen
                 default,
                 new Vector2(BriefingQuestTaskListItemView.Width + 60f, 0f)
             );
-        list.Rect().OffsetMin = list.Rect().OffsetMin with { Y = 32f };
+        list.Rect().OffsetMin = list.Rect().OffsetMin with { Y = ListFoot };
         list.Rect().OffsetMax = list.Rect().OffsetMax with { Y = -ListTop };
+        list.Object.AddComponent<ScrollListFit>().Floor = ListFoot;
 
         var top = Kit.TopBar(QuestScreenKeys.Briefing.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];

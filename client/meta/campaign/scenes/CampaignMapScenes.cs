@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
+using Orlune.UI.Procedural;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -11,6 +12,7 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Campaign.Map;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Quellmark.Client.Meta.Campaign.Scenes;
 
@@ -26,6 +28,9 @@ public static class CampaignMapScenes
     private const int RoadDots = 14;
     private static readonly Color Backdrop = new(0.09f, 0.07f, 0.16f, 1f);
     private static readonly Color WorldRim = new(0.157f, 0.137f, 0.278f, 1f);
+
+    // How far below the world picture its rim runs on before it has faded into the flat rim colour.
+    private const float RimDepth = 120f;
 
     /// <summary>The names of every map scene there is.</summary>
     public static IEnumerable<string> Names => CampaignMapPlaces.Chapters.Keys.Append(WorldName);
@@ -91,9 +96,10 @@ public static class CampaignMapScenes
             {
                 var place = CampaignMapPlaces.World;
                 var (root, camera, canvas, backdrop) = Frame("Campaign World Map", place.Picture);
-                // A window too narrow for the chapters shows room under the picture: it continues the picture's
-                // lower rim.
+                // A window too narrow for the chapters shows room under the picture: the picture's rim runs on
+                // into it and fades into the colour the camera clears to, so no seam shows.
                 camera.Camera.Background = PremultipliedColor.FromStraight(WorldRim.R, WorldRim.G, WorldRim.B);
+                canvas.Add(RimBelow(Kit.Art.Picture(place.Picture)));
                 var views = new List<CampaignMapGlobalChapterView>();
                 var markers = Ui.Box("Chapters").Fill();
                 for (var i = 0; i < place.Stones.Length; i++)
@@ -118,6 +124,25 @@ public static class CampaignMapScenes
                 return root;
             }
         );
+
+    // A strip of the picture a few units above its lower edge, stretched down from that edge: the strip keeps the
+    // rim's shading across, so the rim runs on unbroken, and fades into the rim's flat colour that the camera clears
+    // to below, so the strip's fine grain does not run on as streaks. The very edge would blend with what lies past
+    // the picture in its texture.
+    private static Node<Image> RimBelow(AtlasRegion picture)
+    {
+        var strip = picture.Sub(new Rectangle(0, picture.Height - 4, picture.Width, 1));
+        var fade = Ui.Image(Color.White).Fill();
+        fade.Object.Name = "Fade";
+        fade.Component.RaycastTarget = false;
+        fade.Object.AddComponent<UIGradient>().SetColorVertical(WorldRim with { A = 0f }, WorldRim);
+        var rim = Ui.Image(Color.White, strip);
+        rim.Object.Name = "Rim";
+        rim.Component.RaycastTarget = false;
+        rim.Rect().Set(Vector2.Zero, Vector2.UnitX, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, RimDepth));
+        rim.Add(fade);
+        return rim;
+    }
 
     // The map's root: its camera, which sees the whole height of the picture, and the picture's world canvas.
     private static (Node Root, CameraComponent Camera, Node<Canvas> Canvas, Node<Image> Backdrop) Frame(

@@ -51,13 +51,17 @@ public sealed class GachaOpenScreenTests : IDisposable
         var screen = _world.Reveal(Ten());
 
         // A tap on every frame: the next button counts only once a hero has been presented.
-        for (var frame = 0; frame < 2400 && screen.Phase != State.Result; frame++)
-        {
-            screen.NextButton.OnPointerClick(null!);
-            if (frame % 7 == 0)
-                screen.SkipButton.OnPointerClick(null!);
-            _world.World.Frames(1);
-        }
+        var frame = 0;
+        _world.Until(
+            () => screen.Phase == State.Result,
+            () =>
+            {
+                screen.NextButton.OnPointerClick(null!);
+                if (frame++ % 7 == 0)
+                    screen.SkipButton.OnPointerClick(null!);
+            },
+            frames: 2400
+        );
 
         Assert.Equal(State.Result, screen.Phase);
         Assert.Equal(10, screen.ResultsList.Count);

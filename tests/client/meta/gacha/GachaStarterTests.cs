@@ -31,12 +31,15 @@ public sealed class GachaStarterTests : IDisposable
     private void SkipToPanel(GachaOpenScreen reveal)
     {
         _world.Until(() => reveal.Phase != State.GachaMovie || reveal.SkipButton.SceneObject.ActiveSelf);
-        for (var i = 0; i < 600 && reveal.Phase != State.Result; i++)
-        {
-            reveal.SkipButton.OnPointerClick(null!);
-            reveal.NextButton.OnPointerClick(null!);
-            _world.World.Frames(1);
-        }
+        _world.Until(
+            () => reveal.Phase == State.Result,
+            () =>
+            {
+                reveal.SkipButton.OnPointerClick(null!);
+                reveal.NextButton.OnPointerClick(null!);
+            },
+            frames: 600
+        );
         Assert.True(reveal.StarterResultPanel.ActiveSelf);
     }
 

@@ -111,12 +111,32 @@ internal sealed class SummonWorld : IDisposable
             manager.Screen<GachaScreen>().Open(new GachaScreen.Args { SelectBanner = banner })
         );
 
-    /// <summary>Steps frames until the condition holds.</summary>
-    public void Until(Func<bool> condition, int frames = 1200)
+    /// <summary>
+    /// Steps frames until the condition holds. The reveal waits for figures drawn on the pool, which takes wall time,
+    /// so on a busy machine the frames may run out first and the wait goes on for the host's wall-time floor.
+    /// </summary>
+    public void Until(Func<bool> condition, int frames = 1200) => Until(condition, () => { }, frames);
+
+    /// <summary>As <see cref="Until(Func{bool}, int)"/>, doing <paramref name="tap"/> before each frame.</summary>
+    public void Until(Func<bool> condition, Action tap, int frames)
     {
-        for (var i = 0; i < frames && !condition(); i++)
-            World.Frames(1);
-        Assert.True(condition(), "the condition did not come true");
+        try
+        {
+            World.Headless.StepUntil(
+                () =>
+                {
+                    if (condition())
+                        return true;
+                    tap();
+                    return false;
+                },
+                frames
+            );
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail("the condition did not come true");
+        }
     }
 
     /// <summary>Opens the reveal of <paramref name="args"/> and steps frames until it shows.</summary>

@@ -248,6 +248,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private bool _heroIsOpened;
     private bool _isUiVisible;
     private CancellationTokenSource _closeCts = new();
+    private int _refreshes;
     private int _prevHeroLevel = -1;
     private int _prevHeroExp = -1;
     private int _prevHeroStars = -1;
@@ -583,9 +584,23 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     private async Task UpdateHeroAsync()
     {
-        await UpdateHero(false, _closeCts.Token);
-        SelectTab();
+        _refreshes++;
+        try
+        {
+            await UpdateHero(false, _closeCts.Token);
+            SelectTab();
+        }
+        finally
+        {
+            _refreshes--;
+        }
     }
+
+    /// <summary>
+    /// Whether a refresh started by a module change or by the opening is still running: its tab's panels show only
+    /// once the hero's figure and bars are done, which on a busy machine can take longer than the opening itself.
+    /// </summary>
+    internal bool IsRefreshing => _refreshes > 0;
 
     /// <summary>Shows the hero on the current tab, animating what changed when asked.</summary>
     public async Task UpdateHero(bool animate, CancellationToken ct)

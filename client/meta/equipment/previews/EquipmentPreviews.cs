@@ -30,17 +30,16 @@ public static class EquipmentPreview
         // The tab stands the hero's figure beside the panel, as the game does.
         stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
         var owned = profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).AllHeroes.ToArray();
-        return stage
-            .Manager.Screen<Hero.HeroScreen>()
-            .Open(
-                new Hero.HeroScreen.Args
-                {
-                    Hero = hero,
-                    Heroes = owned,
-                    TeamCount = 1,
-                    CurrentTab = Hero.HeroScreenSubTabs.Equipment,
-                }
-            );
+        return Hero.Previews.HeroScreenPreview.Shown(
+            stage,
+            new Hero.HeroScreen.Args
+            {
+                Hero = hero,
+                Heroes = owned,
+                TeamCount = 1,
+                CurrentTab = Hero.HeroScreenSubTabs.Equipment,
+            }
+        );
     }
 
     public static EquipmentsModule Equipments(ShippedProfile profile) =>

@@ -1,4 +1,5 @@
 using Orlune.UI.Preview;
+using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Finance.Previews;
@@ -106,7 +107,7 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
             shown.MasteryProgress = new Shared.Definitions.Mastery.MasteryProgressData(levels);
             args.ConcreteMetaHero = shown;
         }
-        return stage.Manager.Screen<HeroScreen>().Open(args);
+        return Shown(stage, args);
     }
 
     // A hero awakened some way shows passed, current and locked stages at once; one past its maximum shows the
@@ -128,7 +129,15 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
             shown.Awakening = Math.Min(level, shown.MaxAwakening);
             args.ConcreteMetaHero = shown;
         }
-        return stage.Manager.Screen<HeroScreen>().Open(args);
+        return Shown(stage, args);
+    }
+
+    /// <summary>Opens the hero page and waits until its tab has finished refreshing, so the tab's own panels show.</summary>
+    internal static async Task Shown(PreviewStage stage, HeroScreen.Args args)
+    {
+        await stage.Manager.Screen<HeroScreen>().Open(args);
+        if (stage.ScreenOf(typeof(HeroScreen)) is HeroScreen screen)
+            await Frame.Until(() => !screen.IsRefreshing);
     }
 }
 

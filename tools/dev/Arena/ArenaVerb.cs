@@ -72,13 +72,8 @@ public static class ArenaVerb
             error.WriteLine("arena: " + wrong.Message);
             return 2;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return VirtualDisplay.RunSelfOn(size, "arena", error);
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            error.WriteLine("arena: " + problem);
-            return 2;
-        }
+        if (VirtualDisplay.Prepare(size, "arena", error) is { } exit)
+            return exit;
         folder.Create();
         var preferences = Directory.CreateTempSubdirectory("arena-");
         var log = new LogRecorder();

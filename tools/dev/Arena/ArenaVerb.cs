@@ -17,6 +17,7 @@ using Quellmark.Client.Rendering.Glow;
 using Quellmark.Client.Rendering.Passes;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Client.Rendering.Sharpening;
+using Quellmark.Desktop;
 using Quellmark.Dev.Tour;
 using SkiaSharp;
 
@@ -109,7 +110,7 @@ public static class ArenaVerb
         );
         var store = Path.Combine(preferences, "prefs.json");
         DevicePreferences.Use(new PreferencesStore(store));
-        var quality = new QualityController(ArenaDevice.Presets(), new ArenaDevice(host.Loop));
+        var quality = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));
         quality.Initialize();
         quality.ApplyQualitySetting();
         var stage = new ArenaStage(host, land);
@@ -205,7 +206,7 @@ public static class ArenaVerb
         // As the game does when it quits; the next start reads the preset back from the file.
         DevicePreferences.Flush();
         DevicePreferences.Use(new PreferencesStore(store));
-        var restarted = new QualityController(ArenaDevice.Presets(), new ArenaDevice(host.Loop));
+        var restarted = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));
         restarted.Initialize();
         figures.Add(
             $"low_render_scale={graphics.Pipeline.RenderScale:0.00} low_frame_rate={graphics.TargetFrameRate} "

@@ -37,23 +37,20 @@ public partial class LogCat
 
     public void LogError(string? message, object? context = null) => Write(LogSeverity.Error, message, context);
 
-    public void Log([InterpolatedStringHandlerArgument("")] ref InfoMessage message, object? context = null)
-    {
-        if (message.Enabled)
-            Emit(LogSeverity.Info, message.ToStringAndClear(), context);
-    }
+    public void Log(
+        [InterpolatedStringHandlerArgument("")] ref Message<InfoSeverity> message,
+        object? context = null
+    ) => Write(ref message, context);
 
-    public void LogWarning([InterpolatedStringHandlerArgument("")] ref WarningMessage message, object? context = null)
-    {
-        if (message.Enabled)
-            Emit(LogSeverity.Warning, message.ToStringAndClear(), context);
-    }
+    public void LogWarning(
+        [InterpolatedStringHandlerArgument("")] ref Message<WarningSeverity> message,
+        object? context = null
+    ) => Write(ref message, context);
 
-    public void LogError([InterpolatedStringHandlerArgument("")] ref ErrorMessage message, object? context = null)
-    {
-        if (message.Enabled)
-            Emit(LogSeverity.Error, message.ToStringAndClear(), context);
-    }
+    public void LogError(
+        [InterpolatedStringHandlerArgument("")] ref Message<ErrorSeverity> message,
+        object? context = null
+    ) => Write(ref message, context);
 
     /// <summary>
     /// One error entry: the type and red message, the stack trace clipped to 2048 characters, and the first
@@ -84,6 +81,13 @@ public partial class LogCat
     {
         if (Writes(severity))
             Emit(severity, message, context);
+    }
+
+    private void Write<TSeverity>(ref Message<TSeverity> message, object? context)
+        where TSeverity : struct, ISeverity
+    {
+        if (message.Enabled)
+            Emit(TSeverity.Severity, message.ToStringAndClear(), context);
     }
 
     private void Emit(LogSeverity severity, string? message, object? context) =>

@@ -341,12 +341,6 @@ public sealed class UICircle : UIProceduralEffect
         _animation = null;
     }
 
-    private void Set<T>(ref T field, T value)
-    {
-        field = value;
-        SetVerticesDirty();
-    }
-
     /// <summary>The working record of one rebuild, reused so that rebuilding allocates nothing.</summary>
     private sealed class DrawContext
     {

@@ -59,4 +59,11 @@ public abstract class UIProceduralEffect : SceneComponent, IMeshModifier
 
     /// <summary>Asks the graphic beside the shape to rebuild its mesh.</summary>
     protected void SetVerticesDirty() => SceneObject.GetComponent<Graphic>()?.SetVerticesDirty();
+
+    /// <summary>Stores a setting and asks for a rebuild; the value is not compared, so setting it again rebuilds too.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        SetVerticesDirty();
+    }
 }

@@ -135,10 +135,4 @@ public sealed class UIRectangle : UIProceduralEffect
         var y = height < 0f ? rect.Y + rect.Height / 2f : rect.Y + inset;
         return new Rect(x, y, Math.Max(0f, width), Math.Max(0f, height));
     }
-
-    private void Set<T>(ref T field, T value)
-    {
-        field = value;
-        SetVerticesDirty();
-    }
 }

@@ -260,29 +260,15 @@ public sealed class DrawList
     }
 
     /// <summary>Appends everything of <paramref name="other"/> as it stands, as a cached canvas or layer does.</summary>
-    public void Append(DrawList other)
-    {
-        var firstVertex = (uint)_vertexCount;
-        Grow(ref _vertices, _vertexCount + other._vertexCount);
-        Grow(ref _raw, _indexCount + other._indexCount);
-        other.Vertices.CopyTo(_vertices.AsSpan(_vertexCount));
-        var source = other.Indices;
-        foreach (var command in other.Commands)
-        {
-            var target = _raw.AsSpan(_indexCount, command.IndexCount);
-            for (var i = 0; i < target.Length; i++)
-                target[i] = source[command.IndexStart + i] + firstVertex;
-            AddRun(command.State, command.IndexCount);
-            _indexCount += command.IndexCount;
-        }
-        _vertexCount += other._vertexCount;
-    }
+    public void Append(DrawList other) => AppendDrawnWith(other, null);
 
     /// <summary>
     /// Appends everything of <paramref name="other"/> drawn with <paramref name="material"/> in place of the material of
     /// each of its commands; textures, per-renderer values, blending, clips and masks stay.
     /// </summary>
-    public void Append(DrawList other, Material material)
+    public void Append(DrawList other, Material material) => AppendDrawnWith(other, material);
+
+    private void AppendDrawnWith(DrawList other, Material? material)
     {
         var firstVertex = (uint)_vertexCount;
         Grow(ref _vertices, _vertexCount + other._vertexCount);
@@ -294,7 +280,7 @@ public sealed class DrawList
             var target = _raw.AsSpan(_indexCount, command.IndexCount);
             for (var i = 0; i < target.Length; i++)
                 target[i] = source[command.IndexStart + i] + firstVertex;
-            AddRun(command.State with { Material = material }, command.IndexCount);
+            AddRun(material is null ? command.State : command.State with { Material = material }, command.IndexCount);
             _indexCount += command.IndexCount;
         }
         _vertexCount += other._vertexCount;

@@ -40,24 +40,7 @@ public sealed class RenderWorld
     /// </summary>
     public void Collect(Camera camera, DrawList opaque, DrawList transparent, DrawList? backdrop = null)
     {
-        _visible.Clear();
-        var eye = camera.Position;
-        var forward = camera.Forward;
-        foreach (var renderer in _renderers)
-            if (renderer.Enabled && camera.DrawsLayer(renderer.Layer))
-                _visible.Add((renderer, SortDistance(camera, renderer.SortPoint - eye, forward)));
-        // A stable order: equal keys keep the order renderers were added in.
-        for (var i = 1; i < _visible.Count; i++)
-        {
-            var item = _visible[i];
-            var j = i - 1;
-            while (j >= 0 && DrawOrder(_visible[j], item) > 0)
-            {
-                _visible[j + 1] = _visible[j];
-                j--;
-            }
-            _visible[j + 1] = item;
-        }
+        GatherVisible(camera, null);
         foreach (var (renderer, _) in _visible)
             renderer.Emit(
                 renderer.Backdrop && backdrop is not null ? backdrop
@@ -74,23 +57,7 @@ public sealed class RenderWorld
     /// </summary>
     public void Collect(Camera camera, DrawList into, in RendererFilter filter, Material? overrideMaterial = null)
     {
-        _visible.Clear();
-        var eye = camera.Position;
-        var forward = camera.Forward;
-        foreach (var renderer in _renderers)
-            if (renderer.Enabled && camera.DrawsLayer(renderer.Layer) && filter.Passes(renderer))
-                _visible.Add((renderer, SortDistance(camera, renderer.SortPoint - eye, forward)));
-        for (var i = 1; i < _visible.Count; i++)
-        {
-            var item = _visible[i];
-            var j = i - 1;
-            while (j >= 0 && DrawOrder(_visible[j], item) > 0)
-            {
-                _visible[j + 1] = _visible[j];
-                j--;
-            }
-            _visible[j + 1] = item;
-        }
+        GatherVisible(camera, filter);
         if (overrideMaterial is null)
         {
             foreach (var (renderer, _) in _visible)
@@ -102,6 +69,33 @@ public sealed class RenderWorld
             _scratch.Clear();
             renderer.Emit(_scratch, camera);
             into.Append(_scratch, overrideMaterial);
+        }
+    }
+
+    // The enabled renderers on the camera's layers that the filter, when there is one, lets through, in drawing
+    // order. The order is stable: equal keys keep the order renderers were added in.
+    private void GatherVisible(Camera camera, RendererFilter? filter)
+    {
+        _visible.Clear();
+        var eye = camera.Position;
+        var forward = camera.Forward;
+        foreach (var renderer in _renderers)
+            if (
+                renderer.Enabled
+                && camera.DrawsLayer(renderer.Layer)
+                && (filter is not { } only || only.Passes(renderer))
+            )
+                _visible.Add((renderer, SortDistance(camera, renderer.SortPoint - eye, forward)));
+        for (var i = 1; i < _visible.Count; i++)
+        {
+            var item = _visible[i];
+            var j = i - 1;
+            while (j >= 0 && DrawOrder(_visible[j], item) > 0)
+            {
+                _visible[j + 1] = _visible[j];
+                j--;
+            }
+            _visible[j + 1] = item;
         }
     }
 

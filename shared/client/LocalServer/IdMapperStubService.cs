@@ -57,51 +57,53 @@ public sealed partial class IdMapperStubService : IIdMapperService
         return Clone(storage.CreateProfile(storage.NewProfileId(), tokens, data))!;
     }
 
-    public async Task<ProfileInfo> UnlinkTokenProfile(
-        long innerId,
-        List<TokenInfo> tokens,
-        CancellationToken cancellation
-    )
-    {
-        Logger.Log(
-            string.Format(
-                CultureInfo.InvariantCulture,
-                "UnlinkTokenProfile: innerId:{0} tokens: {1}",
-                innerId,
-                TokenNames(tokens)
-            )
+    // The answer shows the tokens that are left, as the server's does.
+    public Task<ProfileInfo> UnlinkTokenProfile(long innerId, List<TokenInfo> tokens, CancellationToken cancellation) =>
+        ChangeTokens(
+            nameof(UnlinkTokenProfile),
+            innerId,
+            tokens,
+            (storage, profileId) => storage.UnlinkTokens(profileId, tokens),
+            cancellation
         );
-        var profile = await GetProfileByInnerId(innerId, cancellation);
-        if (profile is null)
-            return null!;
-        // The answer shows the tokens that are left, as the server's does.
-        return Clone(IdMapperLocalStorage.OpenOrCreate().UnlinkTokens(profile.ProfileId!, tokens))!;
-    }
 
-    public async Task<ProfileInfo> LinkTokenProfile(
-        long innerId,
-        List<TokenInfo> tokens,
-        CancellationToken cancellation
-    )
-    {
-        Logger.Log(
-            string.Format(
-                CultureInfo.InvariantCulture,
-                "LinkTokenProfile: innerId:{0} tokens: {1}",
-                innerId,
-                TokenNames(tokens)
-            )
+    public Task<ProfileInfo> LinkTokenProfile(long innerId, List<TokenInfo> tokens, CancellationToken cancellation) =>
+        ChangeTokens(
+            nameof(LinkTokenProfile),
+            innerId,
+            tokens,
+            (storage, profileId) => storage.LinkTokens(profileId, tokens),
+            cancellation
         );
-        var profile = await GetProfileByInnerId(innerId, cancellation);
-        if (profile is null)
-            return null!;
-        return Clone(IdMapperLocalStorage.OpenOrCreate().LinkTokens(profile.ProfileId!, tokens))!;
-    }
 
     public Task<ProfileInfo> SetProfileData(long innerId, byte[] data, CancellationToken cancellation)
     {
         Logger.Log(string.Format(CultureInfo.InvariantCulture, "SetProfileData: innerId:{0}", innerId));
         return Task.FromResult(Clone(IdMapperLocalStorage.OpenOrCreate().SetProfileData(innerId, data))!);
+    }
+
+    // Finds the profile as a lookup by id does, then changes its tokens; an unknown id answers none.
+    private async Task<ProfileInfo> ChangeTokens(
+        string call,
+        long innerId,
+        List<TokenInfo> tokens,
+        Func<IdMapperLocalStorage, string, ProfileInfo> change,
+        CancellationToken cancellation
+    )
+    {
+        Logger.Log(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}: innerId:{1} tokens: {2}",
+                call,
+                innerId,
+                TokenNames(tokens)
+            )
+        );
+        var profile = await GetProfileByInnerId(innerId, cancellation);
+        if (profile is null)
+            return null!;
+        return Clone(change(IdMapperLocalStorage.OpenOrCreate(), profile.ProfileId!))!;
     }
 
     /// <summary>

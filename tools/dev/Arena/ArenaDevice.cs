@@ -25,28 +25,4 @@ internal sealed class ArenaDevice(FrameLoop loop) : IGraphicsDevice
     public void SetTargetFrameRate(int frameRate) => RenderSystem.For(loop).TargetFrameRate = frameRate;
 
     public void SetRenderScale(float renderScale) => RenderSystem.For(loop).Pipeline.RenderScale = renderScale;
-
-    /// <summary>The presets the desktop ships, the low one at three quarters' scale and half the frame rate.</summary>
-    public static QualityConfigAsset Presets() =>
-        new()
-        {
-            Name = QualityConfigAsset.AssetName,
-            Presets =
-            [
-                new QualityPresetConfig
-                {
-                    QualityPreset = QualityPreset.Low,
-                    QualityLevel = 0,
-                    TargetFrameRate = 30,
-                    MinRenderScale = 0.75f,
-                    MaxRenderScale = 0.75f,
-                },
-                new QualityPresetConfig
-                {
-                    QualityPreset = QualityPreset.High,
-                    QualityLevel = 1,
-                    TargetFrameRate = 60,
-                },
-            ],
-        };
 }

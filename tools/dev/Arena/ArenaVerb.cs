@@ -17,6 +17,7 @@ using Quellmark.Client.Rendering.Glow;
 using Quellmark.Client.Rendering.Passes;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Client.Rendering.Sharpening;
+using Quellmark.Desktop;
 using Quellmark.Dev.Tour;
 using SkiaSharp;
 
@@ -72,13 +73,8 @@ public static class ArenaVerb
             error.WriteLine("arena: " + wrong.Message);
             return 2;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return VirtualDisplay.RunSelfOn(size, "arena", error);
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            error.WriteLine("arena: " + problem);
-            return 2;
-        }
+        if (VirtualDisplay.Prepare(size, "arena", error) is { } exit)
+            return exit;
         folder.Create();
         var preferences = Directory.CreateTempSubdirectory("arena-");
         var log = new LogRecorder();
@@ -114,7 +110,7 @@ public static class ArenaVerb
         );
         var store = Path.Combine(preferences, "prefs.json");
         DevicePreferences.Use(new PreferencesStore(store));
-        var quality = new QualityController(ArenaDevice.Presets(), new ArenaDevice(host.Loop));
+        var quality = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));
         quality.Initialize();
         quality.ApplyQualitySetting();
         var stage = new ArenaStage(host, land);
@@ -210,7 +206,7 @@ public static class ArenaVerb
         // As the game does when it quits; the next start reads the preset back from the file.
         DevicePreferences.Flush();
         DevicePreferences.Use(new PreferencesStore(store));
-        var restarted = new QualityController(ArenaDevice.Presets(), new ArenaDevice(host.Loop));
+        var restarted = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));
         restarted.Initialize();
         figures.Add(
             $"low_render_scale={graphics.Pipeline.RenderScale:0.00} low_frame_rate={graphics.TargetFrameRate} "

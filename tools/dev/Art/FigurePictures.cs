@@ -162,10 +162,7 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
             )
         );
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, clip, time);
-        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
-        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
-        var scale = width * across / length;
-        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.45f, 0f));
+        var (_, scale, centre) = Head(skeleton, width * across, 0.45f);
         AppendFigure(svg, skeleton, width * 0.5f - centre.X * scale, height * headY + centre.Y * scale, scale, "f");
         var edge = bold ? 5 : 3;
         svg.Append(
@@ -186,10 +183,7 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         svg.Append($"<circle cx=\"64\" cy=\"64\" r=\"60\" fill=\"url(#coin)\" stroke=\"{Ink}\" stroke-width=\"4\"/>");
         svg.Append($"<circle cx=\"64\" cy=\"62\" r=\"44\" fill=\"{dark}\" stroke=\"#94601c\" stroke-width=\"4\"/>");
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, null, 0f);
-        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
-        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
-        var scale = 128 * 0.34f / length;
-        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.45f, 0f));
+        var (_, scale, centre) = Head(skeleton, 128 * 0.34f, 0.45f);
         svg.Append("<g clip-path=\"url(#face)\">");
         AppendFigure(svg, skeleton, 64 - centre.X * scale, 66 + centre.Y * scale, scale, "c");
         svg.Append("</g>");
@@ -224,11 +218,8 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         // The blow's trail would cross the face at this size; the burst stands for it.
         if (skeleton.FindSlot("slash") is { } slash)
             slash.Attachment = null;
-        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
+        var (head, scale, centre) = Head(skeleton, width * (ultimate ? 0.34f : 0.4f), 0.3f);
         var hand = skeleton.FindBone("hand-front") ?? head;
-        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
-        var scale = width * (ultimate ? 0.34f : 0.4f) / length;
-        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.3f, 0f));
         var left = width * 0.38f - centre.X * scale;
         var top = height * 0.3f + centre.Y * scale;
         var strike = hand.WorldPosition;
@@ -273,10 +264,7 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         }
         svg.Append($"<circle cx=\"64\" cy=\"64\" r=\"44\" fill=\"url(#seal)\" stroke=\"{Ink}\" stroke-width=\"3\"/>");
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, null, 0f);
-        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
-        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
-        var scale = 128 * 0.3f / length;
-        var centre = head.LocalToWorld(new System.Numerics.Vector2(length * 0.45f, 0f));
+        var (_, scale, centre) = Head(skeleton, 128 * 0.3f, 0.45f);
         svg.Append("<g clip-path=\"url(#face)\" opacity=\"0.9\">");
         AppendFigure(svg, skeleton, 58 - centre.X * scale, 70 + centre.Y * scale, scale, "p");
         svg.Append("</g>");
@@ -287,6 +275,21 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
             )
         );
         return svg.Append("</svg>\n").ToString();
+    }
+
+    /// <summary>
+    /// The head bone (the root where there is none), the scale at which its length spans <paramref name="span"/>
+    /// units, and the point <paramref name="along"/> of the way up it that a picture centres the face on.
+    /// </summary>
+    private static (Bone Head, float Scale, System.Numerics.Vector2 Centre) Head(
+        Skeleton skeleton,
+        float span,
+        float along
+    )
+    {
+        var head = skeleton.FindBone("head") ?? skeleton.RootBone;
+        var length = head.Data.Length > 0 ? head.Data.Length : 40f;
+        return (head, span / length, head.LocalToWorld(new System.Numerics.Vector2(length * along, 0f)));
     }
 
     /// <summary>

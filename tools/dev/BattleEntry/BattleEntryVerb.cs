@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Pellar.Raylib;
 using Quellmark.Dev.Tour;
 
 namespace Quellmark.Dev.BattleEntry;
@@ -89,13 +88,8 @@ public static class BattleEntryVerb
             error.WriteLine("battle-entry: --battles must be at least 1, or 0 with --forfeit");
             return 2;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return VirtualDisplay.RunSelfOn(size, "battle-entry", error);
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            error.WriteLine("battle-entry: " + problem);
-            return 2;
-        }
+        if (VirtualDisplay.Prepare(size, "battle-entry", error) is { } exit)
+            return exit;
         folder.Create();
         var data = Directory.CreateTempSubdirectory("battle-entry-");
         try

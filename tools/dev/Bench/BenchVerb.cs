@@ -91,13 +91,8 @@ public static class BenchVerb
         // compiled once, optimised) would put that compiling into the first opening of every screen.
         if (Environment.GetEnvironmentVariable(TieredCompilation) != "1")
             return RunTiered(ahead, error);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return Tour.VirtualDisplay.RunSelfOn(size, "bench", error);
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            error.WriteLine($"bench: {problem}");
-            return 2;
-        }
+        if (Tour.VirtualDisplay.Prepare(size, "bench", error) is { } exit)
+            return exit;
         var data = Directory.CreateTempSubdirectory("bench-game-");
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try

@@ -70,13 +70,8 @@ public static class TourVerb
             error.WriteLine("tour: " + wrong.Message);
             return 2;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return VirtualDisplay.RunSelfOn(size, "tour", error);
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            error.WriteLine("tour: " + problem);
-            return 2;
-        }
+        if (VirtualDisplay.Prepare(size, "tour", error) is { } exit)
+            return exit;
         folder.Create();
         var screens = TourScreens.Find();
         var faults = 0;

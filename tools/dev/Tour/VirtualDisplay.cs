@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pellar.Raylib;
 
 namespace Quellmark.Dev.Tour;
 
@@ -86,6 +87,21 @@ internal sealed class VirtualDisplay : IDisposable
         foreach (var argument in arguments.Skip(1))
             self.ArgumentList.Add(argument);
         return self;
+    }
+
+    /// <summary>
+    /// Readies a verb that opens a window: without a display it runs this program again on a virtual one and
+    /// answers that run's exit code; on a display that cannot draw it says why and answers 2; otherwise it answers
+    /// null and the verb goes on.
+    /// </summary>
+    public static int? Prepare((int Width, int Height) size, string verb, TextWriter error)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return RunSelfOn(size, verb, error);
+        if (DisplayCheck.Problem() is not { } problem)
+            return null;
+        error.WriteLine($"{verb}: {problem}");
+        return 2;
     }
 
     /// <summary>Starts a display and runs this program again on it; a verb without a display does this first.</summary>

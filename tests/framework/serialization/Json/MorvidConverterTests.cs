@@ -94,6 +94,28 @@ public sealed class MorvidConverterTests
     }
 
     [Fact]
+    public void A_float_range_keeps_fractional_ends_and_names_floats_when_it_fails()
+    {
+        var range = Read<RangeF>("[0.75, 0.25]");
+
+        Assert.Equal((0.25f, 0.75f), (range.min, range.max));
+        Assert.Equal("[0.25,0.75]", Write(range));
+        var failure = Assert.Throws<FormatException>(() => Read<RangeF>("\"half\""));
+        Assert.Contains(
+            "Wrong data for Range type in a json, expected Float or [min, max] but found 'half'",
+            failure.Message
+        );
+    }
+
+    [Fact]
+    public void An_integer_range_refuses_fractions_and_items_beyond_its_reach()
+    {
+        Assert.Throws<FormatException>(() => Read<Range>("[1.5, 2]"));
+        var overflow = Assert.Throws<FormatException>(() => Read<Range>("[1, 3000000000]"));
+        Assert.IsType<OverflowException>(overflow.InnerException);
+    }
+
+    [Fact]
     public void Vectors_need_exactly_their_numbers_and_optional_ones_may_be_null()
     {
         Assert.Equal("[1.0,2.0]", Write(new Vector2(1, 2)));

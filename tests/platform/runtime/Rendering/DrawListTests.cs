@@ -89,6 +89,29 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Appending_with_a_material_swaps_only_the_material_of_the_appended_commands()
+    {
+        var own = new Material(
+            Shader.Parse("own", "own.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+        );
+        var drawn = new DrawList();
+        drawn.PushClip(new RectangleF(0, 0, 5, 5));
+        drawn.AddQuad(Other, new RectangleF(0, 0, 1, 1), UvRect.Full, PremultipliedColor.White);
+        drawn.PopClip();
+        var frame = new DrawList();
+        frame.AddQuad(Atlas, new RectangleF(0, 0, 1, 1), UvRect.Full, PremultipliedColor.White);
+
+        frame.Append(drawn, own);
+
+        var commands = frame.Commands.ToArray();
+        Assert.Equal([(Atlas, 0, 6), (Other, 6, 6)], Summary(frame));
+        Assert.Null(commands[0].State.Material);
+        Assert.Same(own, commands[1].State.Material);
+        Assert.Equal(new RectangleF(0, 0, 5, 5), commands[1].State.Clip!.Value.Rect);
+        Assert.Equal(4u, frame.Indices[6]);
+    }
+
+    [Fact]
     public void A_mesh_index_outside_its_vertices_is_refused()
     {
         var list = new DrawList();

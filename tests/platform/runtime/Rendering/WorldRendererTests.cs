@@ -34,6 +34,32 @@ public class WorldRendererTests
     }
 
     [Fact]
+    public void A_filtered_collect_draws_what_passes_back_to_front_with_the_override_material()
+    {
+        static SpriteRenderer At(int texture, float z, int layer = 0) =>
+            new()
+            {
+                Sprite = new AtlasRegion(new TextureHandle(texture), new Rectangle(0, 0, 100, 100), UvRect.Full),
+                Layer = layer,
+                WorldMatrix = Matrix4x4.CreateTranslation(0, 0, z),
+            };
+        var world = new RenderWorld();
+        world.Add(At(1, z: -1f));
+        world.Add(At(2, z: 1f));
+        world.Add(At(3, z: 0f, layer: 5)); // a layer the filter leaves out
+        var own = new Material(
+            Shader.Parse("own", "own.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+        );
+        var into = new DrawList();
+
+        world.Collect(Front, into, RendererFilter.Transparent(1 << 0), own);
+
+        var commands = into.Commands.ToArray();
+        Assert.Equal([new TextureHandle(2), new TextureHandle(1)], commands.Select(c => c.State.Texture));
+        Assert.All(commands, c => Assert.Same(own, c.State.Material));
+    }
+
+    [Fact]
     public void A_line_is_a_ribbon_of_its_width_across_the_view()
     {
         var line = new LineRenderer { StartWidth = 2f, EndWidth = 0.5f };

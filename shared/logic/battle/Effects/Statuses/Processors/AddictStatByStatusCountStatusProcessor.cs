@@ -5,31 +5,10 @@ namespace Shared.Logic.Battle.Effects.Statuses;
 /// ones included: min(bonus × count, cap) × the total power.
 /// </summary>
 public sealed class AddictStatByStatusCountStatusProcessor
-    : IPerformTagHandler<AddictStatByStatusCountStatusDefinition>,
-        IStatusRefreshHandler<StatModifyStatusData>,
-        ITriggerHandler
+    : AddictStatByCountStatusProcessor<AddictStatByStatusCountStatusDefinition>
 {
-    public void PerformTag(
+    protected override int Count(
         AddictStatByStatusCountStatusDefinition definition,
-        PerformTagArguments arguments,
-        BattleArenaContext context
-    )
-    {
-        var status = StatModifyApply.Create(arguments, context);
-        RefreshStatus(status, arguments.Target, context);
-        StatModifyApply.Apply(arguments, status, context);
-    }
-
-    public void RefreshStatus(StatModifyStatusData status, CharacterData hero, BattleArenaContext context)
-    {
-        if (!StatusRefreshGate.Pass<AddictStatByStatusCountStatusDefinition>(status, out var definition))
-            return;
-        if (context.CharacterAt(status.CasterId) is not { } caster)
-            return;
-        var count = CountSelection
-            .Of(context, definition.Who, caster, hero)
-            .Sum(selected => selected.Statuses.List.Count(listed => listed.HasAnyLabel(definition.LabelFilter)));
-        status.Power =
-            MathF.Min(definition.BonusMultiplier * count, CountSelection.Cap(definition)) * status.TotalPowerMax;
-    }
+        IEnumerable<CharacterData> selection
+    ) => selection.Sum(selected => selected.Statuses.List.Count(listed => listed.HasAnyLabel(definition.LabelFilter)));
 }

@@ -10,7 +10,7 @@ namespace Shared.Logic.Battle.Tests.Effects.Fixtures;
 /// A battle host over a fixture database with the effect handlers and the hub registered, two empty sides and a
 /// context for the first side. Tests place heroes and cards on the sides and apply tags through the real hub.
 /// </summary>
-internal sealed class BattleFixture : IDisposable
+internal class BattleFixture : IDisposable
 {
     private readonly BattleTestApplication _application;
     private int _lastId;
@@ -47,7 +47,7 @@ internal sealed class BattleFixture : IDisposable
 
     public IRandom Random { get; }
 
-    public BattleArenaContext Context { get; }
+    public BattleArenaContext Context { get; protected set; }
 
     public IBattleHub Hub => Arena.Hub;
 

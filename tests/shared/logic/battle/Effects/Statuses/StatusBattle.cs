@@ -1,75 +1,25 @@
 using Orlune.Core.RandGen;
-using Shared.Contract;
 using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.Effects.Damage;
 using Shared.Logic.Battle.Engine;
+using Shared.Logic.Battle.Tests.Effects.Fixtures;
 
 namespace Shared.Logic.Battle.Tests.Effects.Statuses;
 
 /// <summary>
-/// A battle host with every battle handler registered as the logic application registers them, two sides for the
-/// test to fill and a context for the first side. Tags go through the real hub; steps are packed as turn
-/// application packs them, so trigger events and passives run as in a battle.
+/// The effect fixture's battle with steps packed as turn application packs them, so that trigger events and
+/// passives run as in a battle, and with turns that pass from one side to the other.
 /// </summary>
-internal sealed class StatusBattle : IDisposable
+internal sealed class StatusBattle(FixtureDatabase database, IRandom? random = null) : BattleFixture(database, random)
 {
-    private readonly BattleTestApplication _application;
-    private int _lastId;
-
-    public StatusBattle(FixtureDatabase database, IRandom? random = null)
-    {
-        Database = database;
-        _application = BattleTestApplication.Start(database.Database);
-        Host = _application.EmptyArena(
-            new SharedRawData
-            {
-                Id = "battle",
-                Hash = string.Empty,
-                Version = string.Empty,
-                Data = [],
-            }
-        );
-        Arena = Host.GetModule<BattleArena>(readOnly: false);
-        Random = random ?? new ScriptedRandom();
-        Context = new BattleArenaContext(FractionId.Player1, Host, Random);
-    }
-
-    public FixtureDatabase Database { get; }
-
-    public BattleHost Host { get; }
-
-    public BattleArena Arena { get; }
-
-    public IRandom Random { get; }
-
-    public BattleArenaContext Context { get; private set; }
-
-    public IBattleHub Hub => Arena.Hub;
-
     /// <summary>A living hero of the named definition on a side, at full health unless given.</summary>
     public CharacterData Hero(string name, FractionId side, int? health = null, params string[] passives)
     {
-        var instance = new CharacterMetaData(
-            Database.Get<CharacterDefinition>(name),
-            false,
-            null,
-            SceneSlotIndexType.FrontTop
-        );
-        var hero = new CharacterData
-        {
-            Id = (InstanceId)(++_lastId),
-            FractionId = side,
-            SlotIndex = SceneSlotIndexType.FrontTop,
-            Character = instance,
-            Flags = CharacterFlags.Alive | CharacterFlags.Active,
-        };
-        hero.Health = health ?? (int)hero.MaxHealth;
+        var hero = Hero(name, side, SceneSlotIndexType.FrontTop, health);
         foreach (var passive in passives)
         {
             var definition = Database.Get<SkillPassiveDefinition>(passive);
             hero.Passives.List.Add(PassiveData.CreateFromDefinition(definition, hero.Id, side));
         }
-        Arena.GetAtFraction(side).Characters.Add(hero);
         return hero;
     }
 
@@ -81,51 +31,15 @@ internal sealed class StatusBattle : IDisposable
         return data;
     }
 
-    /// <summary>A card being applied by its caster, as turn application hands it to the tags.</summary>
-    public SkillCardUsingContext Playing(CharacterData caster, string card) =>
-        new(
-            caster,
-            new SkillCardData((InstanceId)(++_lastId), Database.Get<SkillCardDefinition>(card), caster.Id, 0),
-            null,
-            Database.Database
-        );
-
     /// <summary>Applies every tag of a card's first target group to one target, then packs the card's step.</summary>
     public BattleActionData Play(SkillCardUsingContext card, CharacterData target, float targetPower = 1f)
     {
-        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
-        var groupId = Context.NextGroupId();
-        for (var i = 0; i < group.Tags.Count; i++)
-        {
-            var tag = group.Tags[i]!;
-            Hub.PerformTag(
-                new PerformTagArguments
-                {
-                    Data = tag.Tag!,
-                    TargetData = new TargetData(target, targetPower),
-                    Card = card,
-                    SkillTag = tag,
-                    GroupId = groupId,
-                    TagIndex = i,
-                },
-                Context
-            );
-        }
+        PerformGroup(card, target, targetPower);
         return Pack(TriggerEvents.SkillApplied, card.SkillData, card.Caster.Id);
     }
 
     /// <summary>Puts a card in its caster's hand and plays it at an aim through turn application, as a turn does.</summary>
-    public void PlayCard(CharacterData caster, string card, CharacterData aim)
-    {
-        var data = new SkillCardData((InstanceId)(++_lastId), Database.Get<SkillCardDefinition>(card), caster.Id, 0);
-        Arena.GetAtFraction(caster.FractionId).HandCards.Add(data);
-        _application
-            .Container!.Resolve<IBattleLogicCalculator>()
-            .ApplyCards(
-                [new StackData { Operation = SlotOperationType.Put, Cards = [new CardData(data.Id, aim.Id)] }],
-                Context
-            );
-    }
+    public void PlayCard(CharacterData caster, string card, CharacterData aim) => PlayCard(HandCard(caster, card), aim);
 
     /// <summary>Raises an event of a side's turn (before or after it) and packs its step.</summary>
     public BattleActionData Turn(TriggerEvents kind, FractionId side)
@@ -163,6 +77,4 @@ internal sealed class StatusBattle : IDisposable
         );
         return Context.BattleActions[before];
     }
-
-    public void Dispose() => _application.Dispose();
 }

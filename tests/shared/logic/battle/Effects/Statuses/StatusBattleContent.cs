@@ -35,6 +35,14 @@ internal static class StatusBattleContent
                 "_bonusMultiplier: 0.1",
                 "_maxBonusMultiplier: 0.25"
             )
+            .Status(
+                "omen",
+                nameof(AddictStatByStatusCountStatusDefinition),
+                "_stats: [{ _stat: Attack, _type: Increase }]",
+                "_labelFilter: [labels/magic]",
+                "_bonusMultiplier: 0.1",
+                "_maxBonusMultiplier: 0.25"
+            )
             .Status("silence", nameof(SilenceStatusDefinition))
             .Status("blind", nameof(BlindStatusDefinition), "_blockSkills: [labels/magic]")
             .Status("lock", nameof(RankLockStatusDefinition), "_blockRanks: [Level0]")
@@ -82,6 +90,7 @@ internal static class StatusBattleContent
             .Card("brace", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("surge", 0.5f, 2))])
             .Card("bind", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("bond"))])
             .Card("count", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("tally", 2f, 2))])
+            .Card("foretell", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("omen", 2f, 2))])
             .Card(
                 "daze_fury",
                 SkillLevel.Level0,

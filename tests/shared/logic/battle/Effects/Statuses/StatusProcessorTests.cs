@@ -196,6 +196,28 @@ public sealed class StatusProcessorTests : IDisposable
         Assert.Equal(100f * (1 + power), ember.GetValue(CharacterStatType.Attack), 3);
     }
 
+    [Theory]
+    [InlineData(new[] { "fury" }, 0.2f)] // 2 x min(0.1, 0.25)
+    [InlineData(new[] { "fury", "shelter", "mend" }, 0.4f)] // the redirect carries no "magic": 2 x min(0.2, 0.25)
+    [InlineData(new[] { "fury", "mend", "cut" }, 0.5f)] // 2 x min(0.3, 0.25)
+    public void A_status_count_based_stat_change_counts_the_owners_statuses_of_its_labels_up_to_its_cap(
+        string[] cards,
+        float power
+    )
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        _battle.Hero("frost", FractionId.Player2);
+        foreach (var card in cards)
+            _battle.Play(_battle.Playing(ember, card), ember);
+
+        _battle.Play(_battle.Playing(ember, "foretell"), ember);
+
+        var omen = Assert.IsType<StatModifyStatusData>(
+            Assert.Single(ember.Statuses.List, status => status.StatusDefinition!.FileName == "omen")
+        );
+        Assert.Equal(power, omen.Power, 5);
+    }
+
     [Fact]
     public void A_stat_addicted_change_adds_a_share_of_the_stat_and_keeps_it_when_it_does_not_follow_the_battle()
     {

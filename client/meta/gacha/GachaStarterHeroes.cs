@@ -41,12 +41,6 @@ public static class GachaStarterHeroes
     {
         if (hero?.CharacterDefinition is not { } definition)
             return;
-        screens
-            .Screen<Hero.HeroScreen>()
-            .Open(
-                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
-                ScreenAnimFlag.Default
-            )
-            .Forget(nameof(OpenPreview));
+        Hero.HeroScreen.OpenPreview(screens, definition).Forget(nameof(OpenPreview));
     }
 }

@@ -363,10 +363,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     /// <summary>Opens the hero screen on an enemy, as a preview of that one hero.</summary>
     public static void ShowEnemy(IScreenManager screenManager, CharacterMetaData hero) =>
-        screenManager
-            .Screen<HeroScreen>()
-            .Open(new HeroScreen.Args { ConcreteMetaHero = hero, Mode = HeroScreen.WindowMode.SingleHeroPreview })
-            .Forget(nameof(ShowEnemy));
+        HeroScreen.OpenPreview(screenManager, hero).Forget(nameof(ShowEnemy));
 
     private RegimeDefinition? RegimeOf(TowerMissionDefinition mission)
     {

@@ -11,6 +11,7 @@ using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
@@ -139,7 +140,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
             if (_rewardPanel is not null)
                 Slide(_rewardPanel, PanelMoveX).Forget(nameof(AfterShowAsync));
             if (_contentRect is not null)
-                await Await(Slide(_contentRect, _openedXAtStart * (OwnWidth / Math.Max(_screenWidthAtStart, 1f))));
+                await Slide(_contentRect, _openedXAtStart * (OwnWidth / Math.Max(_screenWidthAtStart, 1f))).Ended();
         }
         finally
         {
@@ -157,7 +158,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
             if (_rewardPanel is not null)
                 Slide(_rewardPanel, 0f).Forget(nameof(BeforeHideAsync));
             if (_contentRect is not null)
-                await Await(Slide(_contentRect, ClosedX));
+                await Slide(_contentRect, ClosedX).Ended();
             _burgerMenuButtonCanvasGroup?.BlocksRaycasts = true;
         }
         finally
@@ -295,16 +296,6 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
         var tween = rect.TweenAnchoredPositionX(x, AnimTimeSec);
         tween.Ease = Ease.OutCubic;
         return tween;
-    }
-
-    // A tween that is cut short counts as finished.
-    private static async Task Await(Tween tween)
-    {
-        try
-        {
-            await tween.AsTask();
-        }
-        catch (OperationCanceledException) { }
     }
 
     // The closed place: the panel's content pushed off the right edge of the canvas.

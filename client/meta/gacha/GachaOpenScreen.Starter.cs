@@ -10,7 +10,6 @@ using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
 
@@ -99,10 +98,7 @@ public sealed partial class GachaOpenScreen
         _starterResultsList.Setup<Action<int, GachaModule.GachaBannerOpenResult>>(HeroDetailsClick);
     }
 
-    private GachaBannerData? StarterData =>
-        _args.Banner is { } banner && _globalContext.hasMetaHost && _globalContext.metaHost.Value is IHost host
-            ? host.GetModule<GachaModule>(readOnly: true).GetBannerDataReadonly(banner)
-            : null;
+    private GachaBannerData? StarterData => GachaStarterHeroes.BannerData(_globalContext, _args.Banner);
 
     /// <summary>Shows the starter panel: the roll (<paramref name="confirmResult"/> false) or the granted set.</summary>
     public void ShowStarterResults(bool confirmResult, bool animate)

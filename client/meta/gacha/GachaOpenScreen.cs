@@ -230,13 +230,7 @@ public sealed partial class GachaOpenScreen
     {
         if (_args.LockHeroDetails || result.GetCharacter()?.CharacterDefinition is not { } definition)
             return;
-        ScreenManager
-            .Screen<Hero.HeroScreen>()
-            .Open(
-                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
-                ScreenAnimFlag.Default
-            )
-            .Forget(nameof(HeroDetailsClick));
+        Hero.HeroScreen.OpenPreview(ScreenManager, definition).Forget(nameof(HeroDetailsClick));
     }
 
     protected override async Task OnOpenAsync()

@@ -382,13 +382,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     {
         if (character.CharacterDefinition is not { } definition)
             return;
-        ScreenManager
-            .Screen<Hero.HeroScreen>()
-            .Open(
-                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
-                ScreenAnimFlag.Default
-            )
-            .Forget(nameof(InfoClick));
+        Hero.HeroScreen.OpenPreview(ScreenManager, definition).Forget(nameof(InfoClick));
     }
 
     /// <summary>A paid pull of <paramref name="count"/> heroes; the reveal opens when the server grants it.</summary>

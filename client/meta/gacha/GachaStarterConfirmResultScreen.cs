@@ -13,7 +13,6 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
@@ -114,22 +113,16 @@ public sealed partial class GachaStarterConfirmResultScreen
         _receiveSelectedButton.Clicked += () => OnReceiveSelected().Forget(nameof(OnReceiveSelected));
         _recordedResultButton.Clicked += OnRecordedClick;
         _currentResultButton.Clicked += OnCurrentClick;
-        var tiles = new CharacterMetaSmallView.Params(
+        GachaStarterHeroes.SetupTiles(
             HeroDetailsClick,
-            null,
-            null,
             ScreenManager,
             _globalContext,
-            null
+            _recordedResults,
+            _currentResults
         );
-        _recordedResults.Setup(tiles);
-        _currentResults.Setup(tiles);
     }
 
-    private GachaBannerData? Data =>
-        _args.Banner is { } banner && _globalContext.hasMetaHost && _globalContext.metaHost.Value is IHost host
-            ? host.GetModule<GachaModule>(readOnly: true).GetBannerDataReadonly(banner)
-            : null;
+    private GachaBannerData? Data => GachaStarterHeroes.BannerData(_globalContext, _args.Banner);
 
     private bool HasRecord => Data?.StarterData?.RecordedRewards is not null;
 

@@ -12,7 +12,6 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Client;
-using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
@@ -104,22 +103,16 @@ public sealed partial class GachaStarterRecordingScreen : UIScreen, IUIScreenSet
         _recordButton.Clicked += () => RecordResults(false).Forget(nameof(RecordResults));
         _keepOldButton.Clicked += OnKeepOldClick;
         _recordNewButton.Clicked += () => RecordResults(true).Forget(nameof(RecordResults));
-        var tiles = new CharacterMetaSmallView.Params(
+        GachaStarterHeroes.SetupTiles(
             HeroDetailsClick,
-            null,
-            null,
             ScreenManager,
             _globalContext,
-            null
+            _recordedResults,
+            _currentResults
         );
-        _recordedResults.Setup(tiles);
-        _currentResults.Setup(tiles);
     }
 
-    private GachaBannerData? Data =>
-        _args.Banner is { } banner && _globalContext.hasMetaHost && _globalContext.metaHost.Value is IHost host
-            ? host.GetModule<GachaModule>(readOnly: true).GetBannerDataReadonly(banner)
-            : null;
+    private GachaBannerData? Data => GachaStarterHeroes.BannerData(_globalContext, _args.Banner);
 
     protected override async Task OnOpenAsync()
     {

@@ -436,10 +436,7 @@ public sealed partial class HeroPathScreen : UIScreen
     {
         if (_heroPathDefinition?.Character is not { } hero)
             return;
-        ScreenManager
-            .Screen<HeroScreen>()
-            .Open(new HeroScreen.Args { Hero = hero, Mode = HeroScreen.WindowMode.SingleHeroPreview })
-            .Forget(callingMethodName: nameof(OnCharacterInfoClick));
+        HeroScreen.OpenPreview(ScreenManager, hero).Forget(callingMethodName: nameof(OnCharacterInfoClick));
     }
 
     /// <summary>Takes every main reward the points reach, then shows the heroes it summoned and the items.</summary>

@@ -12,6 +12,7 @@ using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Labyrinth.Map;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -627,7 +628,7 @@ public sealed partial class LabyrinthFloorPanel
             if (_hexesListRectTransform is { } rect)
                 _tweens.Add(rect.TweenAnchoredPositionY(0f, FadeDuration));
             if (_hexesListCanvasGroup is { } group)
-                await Await(group.TweenAlpha(1f, FadeDuration));
+                await group.TweenAlpha(1f, FadeDuration).Ended();
         }
     }
 
@@ -654,7 +655,7 @@ public sealed partial class LabyrinthFloorPanel
         if (_bottomCanvasGroup is { } group)
         {
             group.Alpha = 0f;
-            await Await(group.TweenAlpha(1f, FadeDuration));
+            await group.TweenAlpha(1f, FadeDuration).Ended();
         }
     }
 
@@ -664,7 +665,7 @@ public sealed partial class LabyrinthFloorPanel
             return;
         if (animate && _bottomCanvasGroup is { } group)
         {
-            await Await(group.TweenAlpha(0f, FadeDuration));
+            await group.TweenAlpha(0f, FadeDuration).Ended();
             bottom.SetActive(false);
             return;
         }
@@ -685,7 +686,7 @@ public sealed partial class LabyrinthFloorPanel
         if (_hexesListRectTransform is { } rect)
             _tweens.Add(rect.TweenAnchoredPositionY(HexesListClosedY, FadeDuration));
         if (_hexesListCanvasGroup is { } group)
-            await Await(group.TweenAlpha(0f, FadeDuration));
+            await group.TweenAlpha(0f, FadeDuration).Ended();
         container.SetActive(false);
     }
 
@@ -773,16 +774,6 @@ public sealed partial class LabyrinthFloorPanel
         foreach (var tween in _tweens)
             tween.Kill();
         _tweens.Clear();
-    }
-
-    // A tween that is cut short counts as finished.
-    private static async Task Await(Tween tween)
-    {
-        try
-        {
-            await tween.AsTask();
-        }
-        catch (OperationCanceledException) { }
     }
 
     private LabyrinthFloorDefinition? CurrentFloor => _labyrinthScreen?.CurrentFloor;

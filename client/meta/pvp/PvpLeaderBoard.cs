@@ -68,13 +68,7 @@ public sealed partial class PvpLeaderBoard : LeaderBoardBaseView
     {
         if (hero?.CharacterDefinition is not { } definition || _screenManager is null)
             return;
-        _screenManager
-            .Screen<Hero.HeroScreen>()
-            .Open(
-                new Hero.HeroScreen.Args { Hero = definition, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview },
-                Orlune.UI.Types.ScreenAnimFlag.Default
-            )
-            .Forget(nameof(OnHeroSelect));
+        Hero.HeroScreen.OpenPreview(_screenManager, definition).Forget(nameof(OnHeroSelect));
     }
 
     protected override void OnSetup(LeaderBoardsScreen.Args args)

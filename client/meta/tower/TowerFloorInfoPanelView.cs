@@ -10,6 +10,7 @@ using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
@@ -156,9 +157,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         try
         {
             if (_contentRect is not null)
-                await Await(
-                    Slide(_contentRect, OwnWidth / Math.Max(_screenWidthAtStart, 1f) * _openedXAtStart, _animTimeSec)
-                );
+                await Slide(_contentRect, OwnWidth / Math.Max(_screenWidthAtStart, 1f) * _openedXAtStart, _animTimeSec)
+                    .Ended();
         }
         finally
         {
@@ -173,7 +173,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         try
         {
             if (_contentRect is not null)
-                await Await(Slide(_contentRect, ClosedX, instant ? 0f : _animTimeSec));
+                await Slide(_contentRect, ClosedX, instant ? 0f : _animTimeSec).Ended();
         }
         finally
         {
@@ -363,10 +363,7 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     /// <summary>Opens the hero screen on an enemy, as a preview of that one hero.</summary>
     public static void ShowEnemy(IScreenManager screenManager, CharacterMetaData hero) =>
-        screenManager
-            .Screen<HeroScreen>()
-            .Open(new HeroScreen.Args { ConcreteMetaHero = hero, Mode = HeroScreen.WindowMode.SingleHeroPreview })
-            .Forget(nameof(ShowEnemy));
+        HeroScreen.OpenPreview(screenManager, hero).Forget(nameof(ShowEnemy));
 
     private RegimeDefinition? RegimeOf(TowerMissionDefinition mission)
     {
@@ -379,16 +376,6 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         var tween = rect.TweenAnchoredPositionX(x, duration);
         tween.Ease = Ease.OutCubic;
         return tween;
-    }
-
-    // A tween that is cut short counts as finished.
-    private static async Task Await(Tween tween)
-    {
-        try
-        {
-            await tween.AsTask();
-        }
-        catch (OperationCanceledException) { }
     }
 
     // The closed place: the content pushed off the right edge of the canvas.

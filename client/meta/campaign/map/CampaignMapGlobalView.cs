@@ -14,12 +14,11 @@ namespace Quellmark.Client.Meta.Campaign.Map;
 /// map. It opens centred on the chapter played now; a tap on a marker selects its chapter, a tap on the open map
 /// clears the selection.
 /// </summary>
-public sealed class CampaignMapGlobalView : SceneComponent, IUIList
+public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
 {
     private const float VelocityKeptPerSecond = 0.01f;
     private const float ChaptersMargin = 48f;
 
-    private readonly List<RaycastResult> _results = new(10);
     private CancellationTokenSource? _animCts;
     private float _left;
     private float _right;
@@ -33,15 +32,6 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
     private float? _baseSize;
     private float _chaptersLeft;
     private float _chaptersRight;
-
-    [FromLayout]
-    public CameraComponent Cam { get; set; } = null!;
-
-    [FromLayout]
-    public RectTransform CanvasRt { get; set; } = null!;
-
-    [FromLayout]
-    public SceneObject RaycastBlocker { get; set; } = null!;
 
     public CampaignMapGlobalChapterView[] Chapters { get; set; } = [];
 
@@ -258,26 +248,6 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
         _previousPosition = position;
     }
 
-    private bool IsPointerOverMap(Vector2 screenPoint)
-    {
-        GetObjectsUnderPointer(screenPoint);
-        return _results.Count == 0 || ReferenceEquals(_results[0].Object?.Scene, SceneObject.Scene);
-    }
-
-    private bool CanDeselect(Vector2 screenPoint)
-    {
-        GetObjectsUnderPointer(screenPoint);
-        return _results.Count == 0 || ReferenceEquals(_results[0].Object, RaycastBlocker);
-    }
-
-    private void GetObjectsUnderPointer(Vector2 screenPoint)
-    {
-        _results.Clear();
-        if (Events is not { } events)
-            return;
-        events.RaycastAll(new PointerEventData(events) { Position = screenPoint }, _results);
-    }
-
     // The world point of a screen point on the map camera's plane.
     private Vector3 WorldPoint(Vector2 screenPoint)
     {
@@ -289,12 +259,4 @@ public sealed class CampaignMapGlobalView : SceneComponent, IUIList
             0f
         );
     }
-
-    private UiWorld? World => SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop) : null;
-
-    private EventSystem? Events => World?.EventSystem;
-
-    private Vector2 Screen => World?.ScreenSize is { X: > 0f, Y: > 0f } size ? size : new Vector2(1920f, 1080f);
-
-    private float Aspect => Screen.X / Screen.Y;
 }

@@ -14,11 +14,10 @@ namespace Quellmark.Client.Meta.Campaign.Map;
 /// sideways with inertia. The camera's range widens while the mission panel covers the right of the screen, so
 /// that the selected mission stays beside the panel. A tap on the open map clears the selection.
 /// </summary>
-public sealed class CampaignMapView : SceneComponent
+public sealed class CampaignMapView : DraggedMapView
 {
     private const float VelocityKeptPerSecond = 0.01f;
 
-    private readonly List<RaycastResult> _results = new(10);
     private CancellationTokenSource? _animCts;
     private float _mapWidthLeft;
     private float _mapWidthRight;
@@ -32,18 +31,8 @@ public sealed class CampaignMapView : SceneComponent
     private bool _dragging;
     private bool _pointDown;
 
-    [FromLayout]
-    public CameraComponent Cam { get; set; } = null!;
-
-    [FromLayout]
-    public RectTransform CanvasRt { get; set; } = null!;
-
     /// <summary>World distance kept between the selected mission and the mission panel's left edge.</summary>
     public float SelectedXOffset { get; set; } = 100f;
-
-    /// <summary>The backdrop: a release on it clears the selection.</summary>
-    [FromLayout]
-    public SceneObject RaycastBlocker { get; set; } = null!;
 
     [FromLayout]
     public Button BtNext { get; set; } = null!;
@@ -320,26 +309,6 @@ public sealed class CampaignMapView : SceneComponent
     // A marker's x relative to the map's own origin.
     private float MarkerX(int index) => Missions[index].SceneObject.Transform.Position.X - MapOrigin.X;
 
-    private bool IsPointerOverMap(Vector2 screenPoint)
-    {
-        GetObjectsUnderPointer(screenPoint);
-        return _results.Count == 0 || ReferenceEquals(_results[0].Object?.Scene, SceneObject.Scene);
-    }
-
-    private bool CanDeselect(Vector2 screenPoint)
-    {
-        GetObjectsUnderPointer(screenPoint);
-        return _results.Count == 0 || ReferenceEquals(_results[0].Object, RaycastBlocker);
-    }
-
-    private void GetObjectsUnderPointer(Vector2 screenPoint)
-    {
-        _results.Clear();
-        if (Events is not { } events)
-            return;
-        events.RaycastAll(new PointerEventData(events) { Position = screenPoint }, _results);
-    }
-
     // The panel's left edge on screen; a missing panel stands off the right edge.
     private float PanelScreenLeft() =>
         _missionInfoTr is { } panel && panel.SceneObject.ActiveInHierarchy
@@ -354,13 +323,5 @@ public sealed class CampaignMapView : SceneComponent
 
     private Vector3 MapOrigin => Cam.SceneObject.Parent?.Transform.Position ?? Vector3.Zero;
 
-    private UiWorld? World => SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop) : null;
-
     private InputState? Input => World?.Input;
-
-    private EventSystem? Events => World?.EventSystem;
-
-    private Vector2 Screen => World?.ScreenSize is { X: > 0f, Y: > 0f } size ? size : new Vector2(1920f, 1080f);
-
-    private float Aspect => Screen.X / Screen.Y;
 }

@@ -343,10 +343,7 @@ public sealed class GameItemViewBuilder
         {
             if (model.Item is CharacterDefinition hero)
             {
-                screens
-                    .Screen<Hero.HeroScreen>()
-                    .Open(new Hero.HeroScreen.Args { Hero = hero, Mode = Hero.HeroScreen.WindowMode.SingleHeroPreview })
-                    .Forget(nameof(GameItemViewBuilder));
+                Hero.HeroScreen.OpenPreview(screens, hero).Forget(nameof(GameItemViewBuilder));
                 return;
             }
             if (!shortTap && tutorial?.IsTutorialActive == true)

@@ -67,10 +67,7 @@ public sealed class LabyrinthEncounterHeroScreen
     {
         SetResult(new Result { Confirm = false });
         if (_args?.Character?.Character?.ToCharacterMetaData(isBoss: false) is { } hero)
-            ScreenManager
-                .Screen<HeroScreen>()
-                .Open(new HeroScreen.Args { ConcreteMetaHero = hero, Mode = HeroScreen.WindowMode.SingleHeroPreview })
-                .Forget(callingMethodName: nameof(OnCharacterTap));
+            HeroScreen.OpenPreview(ScreenManager, hero).Forget(callingMethodName: nameof(OnCharacterTap));
     }
 
     public override void OnConfirmTap()

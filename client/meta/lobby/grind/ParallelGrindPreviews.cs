@@ -1,8 +1,8 @@
 using Orlune.UI.Preview;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
@@ -156,12 +156,7 @@ internal static class GrindPreview
     public static ShippedProfile Prepare(PreviewStage stage)
     {
         var profile = FinancePreview.Prepare(stage);
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
-        stage.Container.BindInstance(profile.Database);
-        var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
-        toasts.SceneObject.MoveToScene(stage.UiScene);
-        stage.Container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
+        TeamBuildingPreview.BindToasts(stage, profile);
         return profile;
     }
 

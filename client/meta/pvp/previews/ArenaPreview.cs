@@ -1,10 +1,7 @@
 using Orlune.UI.Preview;
-using Quellmark.Client.Battle.Flow;
-using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.Flow;
-using Quellmark.Client.Meta.TeamBuilders;
+using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Client;
 using Shared.Contract;
@@ -57,18 +54,9 @@ public static class ArenaPreview
         Orlune.Pellar.LocalStorage.LocalProfileStorage.LoadProfile("preview-profile");
         Orlune.Pellar.LocalStorage.LocalProfileStorage.DeleteAllKeys();
         RequestExtensions.NetworkSender = new HostRequests(profile.Host);
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
-        var global = Contexts.sharedInstance.global;
-        stage.Container.BindInstance(profile.Database);
-        var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
-        toasts.SceneObject.MoveToScene(stage.UiScene);
-        stage.Container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
-        stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
-        stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
+        TeamBuildingPreview.Bind(stage, profile);
         stage.Container.BindInstance<IMetaNavigationController>(new StayingNavigation());
         stage.Container.BindInstance<IGameTriggersObserver>(new NoTriggers());
-        stage.Container.BindInstance<IRegimeTeamBuilderFactory>(new RegimeTeamBuilderFactory(global, profile.Database));
         return profile;
     }
 
@@ -232,31 +220,5 @@ public static class ArenaPreview
     private sealed class NoTriggers : IGameTriggersObserver
     {
         public List<ITriggeredGameAction> HandleAction(GameEventTrigger trigger) => [];
-    }
-
-    // The previews are looked at; a fight never starts in them.
-    private sealed class NoBattles : IBattleFlowController
-    {
-        public bool IsSwitching => false;
-
-        public Task ShowLoadingScreen(CancellationToken ct) => throw Refused();
-
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
-
-        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
-
-        public Task CreatePvpBattle(
-            BattleRegimeArgumentData data,
-            Orlune.Core.Utils.ValueAsRef<bool> isReady,
-            CancellationToken ct
-        ) => throw Refused();
-
-        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
-
-        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) => throw Refused();
-
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw Refused();
-
-        private static InvalidOperationException Refused() => new("A preview starts no battle");
     }
 }

@@ -23,13 +23,7 @@ public sealed partial class BattleScreenPreview
     {
         if (!battle.hasCardFactory)
             battle.SetCardFactory(new CardFactory(battle));
-        var heroes = GameData
-            .All<CharacterDefinition>()
-            .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
-            .Where(definition => (definition.GetAllCards(1) ?? []).Any(card => !card.IsUlt))
-            .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
-            .Take(4)
-            .ToList();
+        var heroes = HandHeroes();
         var hand = new List<(BattleEntity Hero, SkillCardDefinition Card)>();
         for (var i = 0; i < heroes.Count; i++)
         {
@@ -144,6 +138,84 @@ public sealed partial class BattleScreenPreview
         if (ultimate)
             screen.ShowUltCaster();
     }
+
+    // The four heroes whose cards the hand deals.
+    private static List<CharacterDefinition> HandHeroes() =>
+        GameData
+            .All<CharacterDefinition>()
+            .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
+            .Where(definition => (definition.GetAllCards(1) ?? []).Any(card => !card.IsUlt))
+            .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
+            .Take(4)
+            .ToList();
+
+    // Where each figure's feet stand, as shares of the arena, and how large it is drawn: two rows a side, the back
+    // row higher up and a little smaller, clear of the hand and the table slots under them.
+    private static readonly (float X, float Y, float Scale)[] PlayerPlaces =
+    [
+        (0.15f, 0.24f, 1f),
+        (0.33f, 0.26f, 1f),
+        (0.23f, 0.40f, 0.85f),
+        (0.40f, 0.42f, 0.85f),
+    ];
+
+    private static readonly (float X, float Y, float Scale)[] EnemyPlaces =
+    [
+        (0.75f, 0.28f, 1.05f),
+        (0.62f, 0.42f, 0.85f),
+        (0.85f, 0.46f, 0.85f),
+    ];
+
+    /// <summary>
+    /// The two sides on the arena behind the HUD: the heroes of the hand on the left, facing the land's creatures on
+    /// the right, with the wave's boss at their front when there is one.
+    /// </summary>
+    private static async Task Lineup(PreviewStage stage, CharacterDefinition? boss)
+    {
+        var creatures = GameData
+            .All<CharacterDefinition>()
+            .Where(definition => definition.FileName.StartsWith("enemy_", StringComparison.Ordinal))
+            .Where(definition => definition.Element == Shared.Definitions.Battle.ElementType.Fire)
+            .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
+            .Take(boss is null ? EnemyPlaces.Length : EnemyPlaces.Length - 1);
+        CharacterDefinition[] enemies = boss is null ? [.. creatures] : [boss, .. creatures];
+        var places = HandHeroes()
+            .Select((hero, index) => (hero, PlayerPlaces[index], Enemy: false))
+            .Concat(enemies.Select((enemy, index) => (hero: enemy, EnemyPlaces[index], Enemy: true)))
+            // The back row is drawn first, so the front row stands before it.
+            .OrderByDescending(place => place.Item2.Y)
+            .ToList();
+        var nodes = places
+            .Select(place =>
+            {
+                var (x, y, scale) = place.Item2;
+                var node = Ui.Box(place.hero.FileName);
+                node.Rect().Set(new Vector2(x, y), new Vector2(x, y), new Vector2(0.5f, 0f), Vector2.Zero, FigureBox);
+                // The enemies' side faces the other way.
+                node.Object.Transform.LocalScale = new Vector3(place.Enemy ? -scale : scale, scale, 1f);
+                return node;
+            })
+            .ToArray();
+        var canvas = Ui.Canvas("Preview Sides", nodes).Set(c => c.SortingOrder = -900).With<ScreenFit>().Object;
+        canvas.MoveToScene(stage.UiScene);
+        var assets = new ShippedPreviewAssets();
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var holder = nodes[i].Object.AddComponent<MetaCharacterRootView>();
+            holder.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
+            await holder.LoadCharacter(assets, Figure(places[i].hero));
+        }
+    }
+
+    // A creature has no figure of its own for the menus; the one drawn from its battle figure's parts stands in.
+    private static Pellar.Assets.AssetReference Figure(CharacterDefinition character) =>
+        character.MetaCasteln.IsSet
+            ? character.MetaCasteln
+            : new(
+                Views.HeroTemplates.LobbyKeyPrefix + character.Casteln.AssetGuid[Views.HeroTemplates.KeyPrefix.Length..]
+            );
+
+    private static readonly Vector2 FigureBox = new(340f, 420f);
 
     // The caster on the left and its target on the right, facing each other on the ground under the banner.
     private static async Task Duel(PreviewStage stage, CharacterDefinition caster, CharacterDefinition target)

@@ -142,7 +142,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         stage.Container.BindInstance<IBattleFlowController>(new PreviewBattleFlow(stage));
-        return OpenAndCount(stage, battle, state, events, then);
+        return OpenAndCount(stage, battle, state, events, then, boss);
     }
 
     private static async Task OpenAndCount(
@@ -150,7 +150,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         BattleContext battle,
         ClientBattleState state,
         BattleEventSystems events,
-        Scene then
+        Scene then,
+        bool boss
     )
     {
         await stage.Manager.Screen<BattleScreen>().Open();
@@ -174,6 +175,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             await Cast(stage, screen, ultimate: then == Scene.Ultimate);
             return;
         }
+        await Lineup(stage, boss ? BossHero() : null);
         if (state != ClientBattleState.Turn)
             return;
         await DealHand(battle);
@@ -222,13 +224,17 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         side.AddFractionOwner(owner);
     }
 
-    private static void Boss(BattleContext battle, RegimeDefinition regime)
-    {
-        var hero = GameData
+    // The strongest of the heroes stands in for the wave's boss.
+    private static CharacterDefinition BossHero() =>
+        GameData
             .All<CharacterDefinition>()
             .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
             .OrderByDescending(definition => definition.Rarity)
             .First();
+
+    private static void Boss(BattleContext battle, RegimeDefinition regime)
+    {
+        var hero = BossHero();
         var meta = new CharacterMetaData(hero, 30, 5, 0, 1, null, SceneSlotIndexType.Any, null, null);
         var data = CharacterData.CreateFromDefinition(
             meta,

@@ -17,7 +17,6 @@ public sealed partial class MissionInfoPanelView
     private const float TileSize = 104f;
 
     private static readonly Template RewardTile = new("Mission Reward Tile", () => GameItemView.Layout(TileSize));
-    private static readonly Template CostTile = new("Mission Cost Tile", () => GameItemView.Layout(72f));
 
     /// <summary>Hands the panel the controls it moves aside while open: the world map sign and the stars bar.</summary>
     public void WireMenu(CanvasGroup? menu, RectTransform? rewardPanel)
@@ -147,8 +146,9 @@ public sealed partial class MissionInfoPanelView
         var costRow = Ui.Row(KitTheme.Space(1));
         costRow.Object.Name = "Cost";
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        costRow.Preferred(96f, 80f);
-        var cost = CostTile.Instantiate<GameItemView>(costRow.Object);
+        // The energy the battle costs reads as a price beside the button, as the tower's floors show theirs.
+        costRow.Preferred(150f, 80f);
+        var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
 
         var battle = Kit.MainButton(CampaignKeys.Battle.ToString(), 380f).Preferred(380f, 96f);
         battle.Object.Name = "Battle";
@@ -192,7 +192,10 @@ public sealed partial class MissionInfoPanelView
             v._goPower = powerRow.Object;
             v._txtPower = power;
             v._txtMissionTitle = title;
-            v._battleCost = new UISimpleList<GameItemView, GameItemViewModel>(cost, null);
+            v._battleCost = new UISimpleList<InventoryItemView, Shared.Definitions.Meta.Items.InventoryItemStack>(
+                cost,
+                null
+            );
             v._costParent = costRow.Object;
             v._contentRect = content.Rect();
             v._panelRect = content.Rect();

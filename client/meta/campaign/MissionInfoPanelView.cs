@@ -41,7 +41,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
     private SceneObject? _goPower;
     private LocText? _txtPower;
     private LocText? _txtMissionTitle;
-    private UISimpleList<GameItemView, GameItemViewModel> _battleCost = new();
+    private UISimpleList<InventoryItemView, Shared.Definitions.Meta.Items.InventoryItemStack> _battleCost = new();
     private SceneObject? _costParent;
     private RectTransform? _contentRect;
     private RectTransform? _panelRect;
@@ -180,11 +180,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
         }
         else
         {
-            _battleCost.SetData(
-                mission.Cost.Select(stack =>
-                    stack.CreateViewModel(Host).Amount(stack.Amount).TextStyle(GameItemText.Amount).Build()
-                )
-            );
+            _battleCost.SetData(mission.Cost);
             _costParent?.SetActive(true);
         }
         UpdateEnemies(mission);

@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
+using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -96,9 +97,8 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
     {
         if (_currMission is not { } mission || _args is null)
             return;
-        _txtPower?.Text = mission
-            .RecommendedTeamPower.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            .AsLocString();
+        // Grouped as the mission panel and every other power shows it.
+        _txtPower?.Text = mission.RecommendedTeamPower.AsLocPretty();
         var hasEnemies = UpdateEnemies(mission, out var tall);
         var hasTasks = UpdateTasks(mission);
         UpdateRewards(mission, tall);

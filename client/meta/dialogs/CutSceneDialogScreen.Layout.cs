@@ -232,6 +232,9 @@ public sealed partial class CutSceneDialogScreen
         var auto = Kit.PlainButton(DialogKeys.Auto.ToString(), 200f);
         auto.Object.Name = "Auto";
         var spinner = Kit.Icon(Icons.Settings, 34f).Pin(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(34f));
+        // The gear turns about its own middle, not about the edge it is pinned by.
+        spinner.Rect().Pivot = new Vector2(0.5f);
+        spinner.Rect().AnchoredPosition = new Vector2(22f + 17f, 0f);
         spinner.Object.Name = "Spinner";
         spinner.Component.RaycastTarget = false;
         auto.Add(spinner);

@@ -25,6 +25,7 @@ public sealed partial class HeroScreen
     private const float CardScale = 0.5f;
     private const float SinglePassiveScale = 0.6f;
     private const float SideWidth = 820f;
+    private const float ReferenceHeight = 1080f;
     private const float TabScale = 0.9f;
     private const float UltLevelScale = 0.66f;
 
@@ -381,11 +382,20 @@ public sealed partial class HeroScreen
         return badge;
     }
 
+    // The tab's panel at the right, as tall as a 16:9 window leaves it under the top bar: a taller window centres it
+    // in the room there rather than stretching it under content that ends where the 16:9 panel does.
     private static void PlaceSide(Node panel)
     {
-        panel.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
-        panel.Rect().OffsetMin = new Vector2(-SideWidth - KitTheme.Space(5), KitTheme.Space(4));
-        panel.Rect().OffsetMax = new Vector2(-KitTheme.Space(5), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
+        var height = ReferenceHeight - KitTheme.TopBarHeight - 2f * KitTheme.Space(4);
+        panel
+            .Rect()
+            .Set(
+                new Vector2(1f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(-KitTheme.Space(5), -KitTheme.TopBarHeight / 2f),
+                new Vector2(SideWidth, height)
+            );
     }
 
     // The ultimate: its card beside the level rows, the stars of its levels, the stepper, the price and the button.

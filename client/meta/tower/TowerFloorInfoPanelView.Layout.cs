@@ -85,6 +85,8 @@ public sealed partial class TowerFloorInfoPanelView
             enemiesScroll,
             rewardsHeader,
             rewardsScroll,
+            // What room a tall screen leaves goes above the team, which stays with its battle button at the bottom.
+            Ui.Box("Spare Room").Grow(),
             squadPower,
             squadRow,
             bottom

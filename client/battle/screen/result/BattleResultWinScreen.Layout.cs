@@ -19,6 +19,7 @@ public sealed partial class BattleResultWinScreen
 {
     private const float PanelWidth = 1120f;
     private const float BodyWidth = 1920f;
+    private const float PageHeight = 1080f;
     private const float TileGap = 24f;
 
     public static SceneDefinition Scene() => FinanceScenes.Popup<BattleResultWinScreen>(Layout, Veil);
@@ -115,12 +116,17 @@ public sealed partial class BattleResultWinScreen
         buttons.Rect().Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new(-60f, 40f), new(1600f, 96f));
 
         var effects = Ui.Box("Effects", Sparkles()).Fill();
-        // The hero, the panels and the buttons keep their 16:9 places on a centred strip, so that a wider window
-        // widens the margins and not the gap between the hero and the rewards.
-        var body = Ui.Box("Body", stage, leftPanel, rightPanel, statistics, buttons);
+        // The banner, the hero and the panels keep their 16:9 places on a centred page of 16:9, so that a wider
+        // window widens the margins and not the gap between the hero and the rewards, and a taller one leaves its
+        // spare height above and below them rather than all between the panels and the buttons.
+        var page = Ui.Box("Page", effects, banner, stars, stage, leftPanel, rightPanel);
+        page.Rect()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(BodyWidth, PageHeight));
+        // The buttons stay along the window's foot.
+        var body = Ui.Box("Body", page, statistics, buttons);
         body.Rect()
             .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, new(BodyWidth, 0f));
-        var content = Ui.Box("Content", effects, banner, stars, body).Fill();
+        var content = Ui.Box("Content", body).Fill();
         var group = content.Object.AddComponent<CanvasGroup>();
 
         wire = screen =>

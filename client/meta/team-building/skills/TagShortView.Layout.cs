@@ -20,7 +20,8 @@ public sealed partial class TagShortView
     public static Node Layout()
     {
         var ground = Frame("Ground", KitFrame.Tooltip, new Color(0.10f, 0.08f, 0.18f, 0.92f));
-        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(34f));
+        // The icon's left edge stands in from the chip's, so that it ends before the name begins.
+        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f));
         var (labelNode, label) = Label("Name", KitTheme.SmallSize - 2f, KitTheme.Text, TextAlign.Left);
         labelNode.Component.BestFit = true;
         labelNode.Component.MinSize = 12f;

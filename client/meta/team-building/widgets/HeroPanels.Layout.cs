@@ -195,8 +195,9 @@ public sealed partial class CharacterMetaExtendedView
                 new Vector2(0f, 1f),
                 Vector2.One,
                 new Vector2(0f, 1f),
-                new Vector2(column, -18f),
-                new Vector2(-column - 20f, 34f)
+                // The name begins after the role's icon, as the power's figure does after its star.
+                new Vector2(column + 44f, -18f),
+                new Vector2(-column - 64f, 34f)
             );
         var power = Pin(
             "Power Icon",

@@ -432,6 +432,29 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(opens, _stage.ScreenOf(typeof(CharacterHelperScreen)) is { SceneObject.ActiveSelf: true });
     }
 
+    [Fact]
+    public void Closing_the_battle_screen_closes_the_hero_information_held_open_over_it()
+    {
+        _headless.Scenes.Define(CharacterHelperScreen.Scene());
+        var screen = Open();
+        Battle.ReplaceScreenManager(_stage.Manager);
+        State(ClientBattleState.Turn);
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(new CharacterData { FractionId = FractionId.Player2 });
+        boss.isCharacterBoss = true;
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        Click(screen, "Boss Tap");
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        Settle();
+        Assert.True(_stage.Manager.IsInStack<CharacterHelperScreen>());
+
+        Run(_stage.Manager.Screen<BattleScreen>().Close());
+        Settle();
+
+        Assert.False(_stage.Manager.IsInStack<CharacterHelperScreen>());
+        Assert.False(_stage.ScreenOf(typeof(CharacterHelperScreen)) is { SceneObject.ActiveSelf: true });
+    }
+
     [Theory]
     [InlineData(ClientBattleState.Exit)]
     [InlineData(ClientBattleState.End)]

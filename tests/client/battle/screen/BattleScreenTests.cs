@@ -305,6 +305,21 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal([TimeScaleType.X2A, TimeScaleType.X2, TimeScaleType.X1, TimeScaleType.X2A], speeds);
     }
 
+    [Theory]
+    [InlineData(ScreenHideFlags.None, true)]
+    [InlineData(ScreenHideFlags.BtDropCards, false)]
+    public void A_mission_that_hides_the_drop_cards_button_hides_the_ability_button_with_it(
+        ScreenHideFlags hide,
+        bool shown
+    )
+    {
+        Battle.ReplaceGameDatabase(Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open().Database);
+
+        var screen = Open(mission: Mission(hide));
+
+        Assert.Equal(shown, Shown(screen, "Ability"));
+    }
+
     [Fact]
     public void A_mode_without_speed_up_has_no_speed_button()
     {

@@ -39,6 +39,11 @@ public static class BattleEntryVerb
             Description =
                 "After the battles, leaves one more while the opponent pauses, then asks for a start the server refuses; each must end in the lobby.",
         };
+        var byHand = new Option<bool>("--by-hand")
+        {
+            Description =
+                "Play the battles with the pointer: tap hand cards onto the table and press end turn, with the banners left to the battle screen; each must be won.",
+        };
         var command = new Command(
             "battle-entry",
             "Enters the first campaign mission in the running game, plays it out and goes back; prints figures last."
@@ -49,6 +54,7 @@ public static class BattleEntryVerb
             battles,
             developer,
             forfeit,
+            byHand,
         };
         command.SetAction(result =>
             Run(
@@ -57,6 +63,7 @@ public static class BattleEntryVerb
                 result.GetValue(battles),
                 result.GetValue(developer),
                 result.GetValue(forfeit),
+                result.GetValue(byHand),
                 Console.Out,
                 Console.Error
             )
@@ -70,6 +77,7 @@ public static class BattleEntryVerb
         int battles,
         bool developer,
         bool forfeit,
+        bool byHand,
         TextWriter output,
         TextWriter error
     )
@@ -108,7 +116,8 @@ public static class BattleEntryVerb
                 output,
                 error,
                 developer: developer,
-                forfeit: forfeit
+                forfeit: forfeit,
+                byHand: byHand
             ).Play();
         }
         finally

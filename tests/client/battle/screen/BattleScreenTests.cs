@@ -448,6 +448,35 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_panel_lists_the_bosss_passives_and_a_boss_without_any_lists_none()
+    {
+        var screen = Open();
+        var first = new SkillPassiveDefinition();
+        var second = new SkillPassiveDefinition();
+        BattleEntity Boss(params SkillPassiveDefinition[] passives)
+        {
+            var data = new CharacterData { FractionId = FractionId.Player2 };
+            data.Passives.List.AddRange(passives.Select(passive => new PassiveData { PassiveDefinition = passive }));
+            var boss = Battle.CreateEntity();
+            boss.AddCharacterData(data);
+            boss.isCharacterBoss = true;
+            return boss;
+        }
+        var panel = screen.SceneObject.GetComponentInChildren<BossView>(includeInactive: true)!;
+
+        var armed = Boss(first, second);
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 2, true));
+        Assert.Equal([first, second], panel.PassivesShown);
+        Assert.True(Shown(screen, "Passive 1"));
+        Assert.False(Shown(screen, "Passive 2"));
+
+        armed.Destroy();
+        Boss();
+        screen.OnMissionWave(Battle.missionWaveEntity!, (2, 2, true));
+        Assert.Empty(panel.PassivesShown);
+    }
+
+    [Fact]
     public void Closing_the_battle_screen_closes_the_hero_information_held_open_over_it()
     {
         _headless.Scenes.Define(CharacterHelperScreen.Scene());

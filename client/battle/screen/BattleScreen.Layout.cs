@@ -197,13 +197,18 @@ public sealed partial class BattleScreen
         const float left = 136f;
         const float width = 360f;
         var fill = FilledBar(KitTheme.Bad, 3f, 1f);
+        // The planned cards' change to the boss's health and barrier shows over each bar, as over the hero.
+        var healthTrack = BattleCharacterTemplate.Track("Health Track", Vector2.Zero, Vector2.One, 3f);
+        var healthPredict = BattleCharacterTemplate.Predict(healthTrack, fill.Component, Color.ParseHtml("#e4ffd0"));
         var number = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Health").Fill();
         var bar = Ui.Image(KitTheme.Ink, null)
             .Pin(info, new Vector2(left, 8f), new Vector2(width, 30f))
-            .Add(fill, number);
+            .Add(fill, healthTrack, number);
         bar.Object.Name = "Health Bar";
         var barrierFill = FilledBar(KitTheme.Water, 1f, 0f);
-        var barrier = Ui.Box("Barrier", barrierFill)
+        var barrierTrack = BattleCharacterTemplate.Track("Barrier Track", Vector2.Zero, Vector2.One, 1f);
+        var barrierPredict = BattleCharacterTemplate.Predict(barrierTrack, barrierFill.Component, Color.White);
+        var barrier = Ui.Box("Barrier", barrierFill, barrierTrack)
             .Pin(info, new Vector2(left, -14f), new Vector2(width, 8f))
             .With<BarrierView>(out var barrierView);
         barrierView.ActiveObject = barrier.Object;
@@ -220,7 +225,7 @@ public sealed partial class BattleScreen
             .Active(false);
         health.ProgressBar = new UIProgressBar(barImage: fill.Component);
         health.Text = number.Component;
-        view.Wire(tap.Component, defeated.Object, health, barrierView, null, null, tile, null);
+        view.Wire(tap.Component, defeated.Object, health, barrierView, healthPredict, barrierPredict, tile, null);
         view.WirePassives(passiveCells);
         return panel;
     }

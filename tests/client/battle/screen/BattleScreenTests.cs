@@ -477,6 +477,26 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_panel_shows_the_change_the_planned_cards_would_make_to_its_health()
+    {
+        var screen = Open();
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(new CharacterData { FractionId = FractionId.Player2 });
+        boss.AddHealthMax(1000);
+        boss.AddHealthCurrent(800);
+        boss.isCharacterBoss = true;
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        Settle();
+        var panel = screen.SceneObject.GetComponentInChildren<BossView>(includeInactive: true)!;
+        var health = Find(panel.SceneObject, "Health Track")!.GetComponentInChildren<PredictView>(true)!;
+        Assert.False(health.SceneObject.ActiveSelf);
+
+        panel.OnHealthPredict(boss, 500);
+
+        Assert.True(health.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_the_battle_screen_closes_the_hero_information_held_open_over_it()
     {
         _headless.Scenes.Define(CharacterHelperScreen.Scene());

@@ -36,7 +36,8 @@ internal sealed class BattleEntryRun(
     BattleEntryWatch? watch = null,
     bool developer = false,
     bool forfeit = false,
-    bool byHand = false
+    bool byHand = false,
+    bool handOver = false
 )
 {
     private const string MainSceneName = "UiScene";
@@ -254,7 +255,7 @@ internal sealed class BattleEntryRun(
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
         // A developer's first battle waits at its first turn for the card-hand window; the auto-battle comes after.
-        contexts.global.ReplaceAiAutoBattle(!(developer && index == 0) && !byHand);
+        contexts.global.ReplaceAiAutoBattle(!(developer && index == 0) && !Manual);
         var speed = ChooseSpeed(contexts.global, regime.RegimeType, index, watch?.Speed);
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
@@ -268,7 +269,7 @@ internal sealed class BattleEntryRun(
         driver.WaitUntil(
             () =>
             {
-                if (!byHand)
+                if (!Manual)
                     MoveAnnouncementsOn(contexts.battle);
                 ReadDialogOn(driver, contexts.battle, frame);
                 if (++frame % 120 == 0)
@@ -289,10 +290,16 @@ internal sealed class BattleEntryRun(
         // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
         for (var wait = 0; wait < HudFrames && HudAlpha(contexts.battle) < 0.99f; wait++)
         {
-            if (!byHand)
+            if (!Manual)
                 MoveAnnouncementsOn(contexts.battle);
             ReadDialogOn(driver, contexts.battle, ++frame);
             driver.Step();
+        }
+        if (handOver)
+        {
+            output.WriteLine("battle-entry: the battle is the player's now; closing the window ends the run");
+            driver.Host.Run();
+            return;
         }
         Save(driver, $"battle-{index + 1}-arena");
         if (index == 0)
@@ -840,6 +847,9 @@ internal sealed class BattleEntryRun(
             .SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
             .Select(rect => rect.SceneObject)
             .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == LobbyButtonName);
+
+    // The battle is played by a person or by the pointer: the banners and the cards' arrival are the screen's own.
+    private bool Manual => byHand || handOver;
 
     private string HandFigures() =>
         byHand

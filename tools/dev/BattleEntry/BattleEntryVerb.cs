@@ -71,6 +71,26 @@ public static class BattleEntryVerb
         return command;
     }
 
+    /// <summary>
+    /// Starts the game in a window as a new guest, enters the first campaign mission and leaves its battle to the
+    /// person at the window from its first turn on; closing the window ends the run. The caller has checked the
+    /// display.
+    /// </summary>
+    public static int RunPlayable((int Width, int Height) size, TextWriter output, TextWriter error)
+    {
+        var data = Directory.CreateTempSubdirectory("battle-play-");
+        try
+        {
+            var pictures = data.CreateSubdirectory("pictures");
+            var game = data.CreateSubdirectory("game");
+            return new BattleEntryRun(pictures, size, 1, game.FullName, output, error, handOver: true).Play();
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     private static int Run(
         DirectoryInfo folder,
         string sizeText,

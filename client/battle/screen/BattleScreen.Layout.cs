@@ -197,13 +197,18 @@ public sealed partial class BattleScreen
         const float left = 136f;
         const float width = 360f;
         var fill = FilledBar(KitTheme.Bad, 3f, 1f);
+        // The planned cards' change to the boss's health and barrier shows over each bar, as over the hero.
+        var healthTrack = BattleCharacterTemplate.Track("Health Track", Vector2.Zero, Vector2.One, 3f);
+        var healthPredict = BattleCharacterTemplate.Predict(healthTrack, fill.Component, Color.ParseHtml("#e4ffd0"));
         var number = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Health").Fill();
         var bar = Ui.Image(KitTheme.Ink, null)
             .Pin(info, new Vector2(left, 8f), new Vector2(width, 30f))
-            .Add(fill, number);
+            .Add(fill, healthTrack, number);
         bar.Object.Name = "Health Bar";
         var barrierFill = FilledBar(KitTheme.Water, 1f, 0f);
-        var barrier = Ui.Box("Barrier", barrierFill)
+        var barrierTrack = BattleCharacterTemplate.Track("Barrier Track", Vector2.Zero, Vector2.One, 1f);
+        var barrierPredict = BattleCharacterTemplate.Predict(barrierTrack, barrierFill.Component, Color.White);
+        var barrier = Ui.Box("Barrier", barrierFill, barrierTrack)
             .Pin(info, new Vector2(left, -14f), new Vector2(width, 8f))
             .With<BarrierView>(out var barrierView);
         barrierView.ActiveObject = barrier.Object;
@@ -211,16 +216,49 @@ public sealed partial class BattleScreen
         var defeated = Kit.Label("Defeated", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Center, "Defeated")
             .Pin(info, new Vector2(left, 8f), new Vector2(width, 34f))
             .Active(false);
+        var (passives, passiveCells) = BossPassives(info, new Vector2(left, -42f));
         var tap = Ui.Button("Boss Tap", Color.Clear).Fill();
-        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tap, tileRoot, bar, barrier, defeated)
+        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tap, tileRoot, bar, barrier, passives, defeated)
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 72f - 16f - 66f), new Vector2(520f, 132f))
             .With<HealthBar>(out var health)
             .With<BossView>(out view)
             .Active(false);
         health.ProgressBar = new UIProgressBar(barImage: fill.Component);
         health.Text = number.Component;
-        view.Wire(tap.Component, defeated.Object, health, barrierView, null, null, tile, null);
+        view.Wire(tap.Component, defeated.Object, health, barrierView, healthPredict, barrierPredict, tile, null);
+        view.WirePassives(passiveCells);
         return panel;
+    }
+
+    // The boss's passives as a row of small pictures under its barrier; they take no taps, so a tap on them still
+    // opens the boss's information.
+    private static (Node Node, CharacterHelperPassiveView[] Cells) BossPassives(Vector2 anchor, Vector2 at)
+    {
+        const int count = 8;
+        const float size = 40f;
+        var row = Ui.Row(4f).Pin(anchor, at, new Vector2(count * (size + 4f), size));
+        row.Object.Name = "Boss Passives";
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var cells = new CharacterHelperPassiveView[count];
+        for (var i = 0; i < count; i++)
+        {
+            var plate = Kit.Framed(KitFrame.PlainButton).Fill();
+            foreach (var image in plate.Object.GetComponentsInChildren<Image>(includeInactive: true))
+                image.RaycastTarget = false;
+            var art = Ui.Image(Color.White).Fill(5f);
+            art.Object.Name = "Art";
+            art.Component.PreserveAspect = true;
+            art.Component.RaycastTarget = false;
+            var cell = Ui.Box("Passive " + i, plate, art)
+                .Preferred(size, size)
+                .With<CharacterHelperPassiveView>(out var view);
+            cell.Object.SetParent(row.Object);
+            cell.Object.SetActive(false);
+            view.Art = art.Component;
+            view.Index = i;
+            cells[i] = view;
+        }
+        return (row, cells);
     }
 
     // The fill of a bar, filled from the left by its share and taking no taps.

@@ -226,12 +226,14 @@ public sealed partial class BattleScreen
         return Task.CompletedTask;
     }
 
-    protected override Task OnCloseAsync()
+    /// <summary>Lets the battle go and takes the hero information shown over it away with it.</summary>
+    protected override async Task OnCloseAsync()
     {
         Clean();
         _battle = null;
         _global = null;
-        return Task.CompletedTask;
+        if (ScreenManager.IsInStack<CharacterHelperScreen>())
+            await ScreenManager.Screen<CharacterHelperScreen>().Close();
     }
 
     protected override void OnEnabled()

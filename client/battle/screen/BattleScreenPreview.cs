@@ -243,7 +243,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             SceneSlotIndexType.Any,
             null,
             regime,
-            null
+            // A boss fights with every passive its mode allows, and its panel lists them.
+            true
         );
         var entity = battle.CreateEntity();
         entity.isCharacterBoss = true;

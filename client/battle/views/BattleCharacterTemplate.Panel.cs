@@ -32,7 +32,7 @@ public static partial class BattleCharacterTemplate
     /// A rectangle over the share of its parent between the anchors, <paramref name="inset"/> in from every side, whose
     /// origin is its left edge: a predicted change drawn in it is measured from there.
     /// </summary>
-    private static Node<RectTransform> Track(string name, Vector2 anchorMin, Vector2 anchorMax, float inset)
+    internal static Node<RectTransform> Track(string name, Vector2 anchorMin, Vector2 anchorMax, float inset)
     {
         var track = Ui.Box(name);
         track.Rect().Set(anchorMin, anchorMax, new Vector2(0f, 0.5f), new Vector2(inset, 0f), new Vector2(-2f * inset));
@@ -43,7 +43,7 @@ public static partial class BattleCharacterTemplate
     /// The segment of a predicted change inside <paramref name="track"/>, over the bar <paramref name="fill"/>: a loss
     /// shows pale over the part that would go, a gain bright past the fill; it pulses a few times when it changes.
     /// </summary>
-    private static PredictView Predict(Node<RectTransform> track, Image fill, Color gain)
+    internal static PredictView Predict(Node<RectTransform> track, Image fill, Color gain)
     {
         var edge = Ui.Image(Color.White).Dock(RectEdge.Top, 0f, 2f);
         var segment = Ui.Image(Color.White);

@@ -35,7 +35,9 @@ internal sealed class BattleEntryRun(
     TextWriter error,
     BattleEntryWatch? watch = null,
     bool developer = false,
-    bool forfeit = false
+    bool forfeit = false,
+    bool byHand = false,
+    bool handOver = false
 )
 {
     private const string MainSceneName = "UiScene";
@@ -82,6 +84,9 @@ internal sealed class BattleEntryRun(
     private bool _handReplaced;
     private int _forfeits;
     private int _failedStarts;
+    private readonly List<HandPlay> _handPlays = [];
+    private int _victoryStars;
+    private int _victoryStarsFilled;
     private RunLog? _log;
     private ListenerLedger? _entryListeners;
 
@@ -179,7 +184,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts} pictures={_saved} turn_moments={_moments} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts}{HandFigures()} pictures={_saved} turn_moments={_moments} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -250,7 +255,7 @@ internal sealed class BattleEntryRun(
         var flow = project.Resolve<LazyBinding<IBattleFlowController>>().Value;
         var states = project.Resolve<IGameStateMachine>();
         // A developer's first battle waits at its first turn for the card-hand window; the auto-battle comes after.
-        contexts.global.ReplaceAiAutoBattle(!(developer && index == 0));
+        contexts.global.ReplaceAiAutoBattle(!(developer && index == 0) && !Manual);
         var speed = ChooseSpeed(contexts.global, regime.RegimeType, index, watch?.Speed);
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
@@ -264,7 +269,8 @@ internal sealed class BattleEntryRun(
         driver.WaitUntil(
             () =>
             {
-                MoveAnnouncementsOn(contexts.battle);
+                if (!Manual)
+                    MoveAnnouncementsOn(contexts.battle);
                 ReadDialogOn(driver, contexts.battle, frame);
                 if (++frame % 120 == 0)
                     Report(driver, states, contexts.battle, start);
@@ -284,19 +290,31 @@ internal sealed class BattleEntryRun(
         // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
         for (var wait = 0; wait < HudFrames && HudAlpha(contexts.battle) < 0.99f; wait++)
         {
-            MoveAnnouncementsOn(contexts.battle);
+            if (!Manual)
+                MoveAnnouncementsOn(contexts.battle);
             ReadDialogOn(driver, contexts.battle, ++frame);
             driver.Step();
+        }
+        if (handOver)
+        {
+            output.WriteLine("battle-entry: the battle is the player's now; closing the window ends the run");
+            driver.Host.Run();
+            return;
         }
         Save(driver, $"battle-{index + 1}-arena");
         if (index == 0)
         {
-            var hand = new HandWindowCheck(driver, name => Save(driver, name), _faults);
-            hand.Run(contexts.battle, developer, $"battle-{index + 1}");
-            _handReplaced = hand.Replaced;
+            var window = new HandWindowCheck(driver, name => Save(driver, name), _faults);
+            window.Run(contexts.battle, developer, $"battle-{index + 1}");
+            _handReplaced = window.Replaced;
         }
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
-        contexts.global.ReplaceAiAutoBattle(true);
+        // A battle played by hand leaves the banners to the screen and presses the cards and buttons itself.
+        var hand = byHand ? new HandPlay(driver) : null;
+        if (hand is null)
+            contexts.global.ReplaceAiAutoBattle(true);
+        else
+            _handPlays.Add(hand);
 
         var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}", _clock);
         frame = 0;
@@ -304,7 +322,10 @@ internal sealed class BattleEntryRun(
         driver.WaitUntil(
             () =>
             {
-                MoveAnnouncementsOn(contexts.battle);
+                if (hand is null)
+                    MoveAnnouncementsOn(contexts.battle);
+                else
+                    hand.Act(contexts.battle, contexts.global);
                 ReadDialogOn(driver, contexts.battle, ++frame);
                 WatchWave(driver);
                 ReadRewardsOn(driver, meta, index);
@@ -329,6 +350,15 @@ internal sealed class BattleEntryRun(
         _turns += turns.Turns;
         if (turns.Won || _victoryShown)
             _wins++;
+        if (hand is not null)
+        {
+            if (hand.Played == 0 || hand.TurnsEnded == 0)
+                _faults.Add(
+                    $"battle {index + 1} played by hand put {hand.Played} of {hand.Taps} tapped cards on the table and ended {hand.TurnsEnded} turns"
+                );
+            if (!(turns.Won || _victoryShown))
+                _faults.Add($"battle {index + 1} played by hand was not won");
+        }
         driver.Step(10);
         var left = contexts.battle.GetEntities().Length + contexts.animation.GetEntities().Length;
         if (left > 0)
@@ -762,6 +792,8 @@ internal sealed class BattleEntryRun(
         _rewardsRead = true;
         driver.Step(30);
         Save(driver, $"battle-{index + 1}-victory");
+        _victoryStars += screen.TasksShown.Count;
+        _victoryStarsFilled += screen.TasksShown.Count(star => star.IsFilled);
         var after = Counts(meta);
         var wrong = screen
             .RewardsShown.Where(tile => tile.Item is Orlune.Configs.Core.GameItem item)
@@ -815,6 +847,14 @@ internal sealed class BattleEntryRun(
             .SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
             .Select(rect => rect.SceneObject)
             .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == LobbyButtonName);
+
+    // The battle is played by a person or by the pointer: the banners and the cards' arrival are the screen's own.
+    private bool Manual => byHand || handOver;
+
+    private string HandFigures() =>
+        byHand
+            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} victory_stars={_victoryStarsFilled}/{_victoryStars}"
+            : "";
 
     private void Save(UiDriver driver, string name)
     {

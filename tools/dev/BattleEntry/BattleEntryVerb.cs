@@ -38,6 +38,11 @@ public static class BattleEntryVerb
             Description =
                 "After the battles, leaves one more while the opponent pauses, then asks for a start the server refuses; each must end in the lobby.",
         };
+        var byHand = new Option<bool>("--by-hand")
+        {
+            Description =
+                "Play the battles with the pointer: tap hand cards onto the table and press end turn, with the banners left to the battle screen; each must be won.",
+        };
         var command = new Command(
             "battle-entry",
             "Enters the first campaign mission in the running game, plays it out and goes back; prints figures last."
@@ -48,6 +53,7 @@ public static class BattleEntryVerb
             battles,
             developer,
             forfeit,
+            byHand,
         };
         command.SetAction(result =>
             Run(
@@ -56,11 +62,32 @@ public static class BattleEntryVerb
                 result.GetValue(battles),
                 result.GetValue(developer),
                 result.GetValue(forfeit),
+                result.GetValue(byHand),
                 Console.Out,
                 Console.Error
             )
         );
         return command;
+    }
+
+    /// <summary>
+    /// Starts the game in a window as a new guest, enters the first campaign mission and leaves its battle to the
+    /// person at the window from its first turn on; closing the window ends the run. The caller has checked the
+    /// display.
+    /// </summary>
+    public static int RunPlayable((int Width, int Height) size, TextWriter output, TextWriter error)
+    {
+        var data = Directory.CreateTempSubdirectory("battle-play-");
+        try
+        {
+            var pictures = data.CreateSubdirectory("pictures");
+            var game = data.CreateSubdirectory("game");
+            return new BattleEntryRun(pictures, size, 1, game.FullName, output, error, handOver: true).Play();
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     private static int Run(
@@ -69,6 +96,7 @@ public static class BattleEntryVerb
         int battles,
         bool developer,
         bool forfeit,
+        bool byHand,
         TextWriter output,
         TextWriter error
     )
@@ -102,7 +130,8 @@ public static class BattleEntryVerb
                 output,
                 error,
                 developer: developer,
-                forfeit: forfeit
+                forfeit: forfeit,
+                byHand: byHand
             ).Play();
         }
         finally

@@ -29,6 +29,9 @@ public static class ScreenVerb
         var dot = name.IndexOf('.', StringComparison.Ordinal);
         var className = dot < 0 ? name : name[..dot];
         var stateName = dot < 0 ? null : name[(dot + 1)..];
+        // The battle screen without a state is a battle to play: the game is started and its first campaign mission
+        // entered, and the battle is the player's from its first turn.
+        var playable = className == "BattleScreen" && stateName is null;
         var screens = TourScreens.Find();
         var preview = screens.Previews.FirstOrDefault(p => p.Screen.Name == className);
         if (preview is null)
@@ -63,6 +66,8 @@ public static class ScreenVerb
             error.WriteLine("screen: " + problem);
             return 2;
         }
+        if (playable)
+            return BattleEntry.BattleEntryVerb.RunPlayable(size, output, error);
         using var host = new Host(
             new WindowBackend(new WindowOptions { Size = new(size.Width, size.Height), Title = "Quellmark: " + name })
         );

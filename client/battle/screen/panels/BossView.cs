@@ -2,6 +2,7 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Effects.Statuses;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -25,6 +26,7 @@ public sealed class BossView
     private PredictView? _barrierPredictView;
     private CharacterMetaSmallView? _bossView;
     private SceneObject? _counterText;
+    private CharacterHelperPassiveView[] _passivesList = [];
 
     private BattleContext? _battleContext;
     private BattleEntity? _bossEntity;
@@ -52,6 +54,17 @@ public sealed class BossView
         _counterText = counterText;
     }
 
+    /// <summary>The cells of the boss's passives, in order.</summary>
+    public void WirePassives(CharacterHelperPassiveView[] cells) => _passivesList = cells;
+
+    /// <summary>The passives the panel shows, in order.</summary>
+    public IReadOnlyList<SkillPassiveDefinition> PassivesShown =>
+        [
+            .. _passivesList
+                .Where(cell => cell.SceneObject.ActiveSelf && cell.Passive is not null)
+                .Select(cell => cell.Passive!),
+        ];
+
     /// <summary>The boss shown now, or none.</summary>
     public BattleEntity? Boss => _bossEntity;
 
@@ -72,6 +85,14 @@ public sealed class BossView
         _bossEntity = boss;
         SceneObject.SetActive(true);
         _counterText?.SetActive(false);
+        var passives = boss.hasCharacterData
+            ? boss
+                .characterData.Value.Passives.List.Select(passive => passive.PassiveDefinition)
+                .OfType<SkillPassiveDefinition>()
+                .ToList()
+            : [];
+        for (var i = 0; i < _passivesList.Length; i++)
+            _passivesList[i].SetData(i < passives.Count ? (passives[i], false) : null);
         if (boss.hasCharacterData)
             _bossView?.SetData(boss.characterData.Value.Character, 0);
         boss.AddHealthCurrentListener(this);

@@ -3,6 +3,7 @@ using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
+using Shared.Definitions.Meta.Missions;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -61,6 +62,9 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
         _abilityPanel?.Initialize(battleContext, globalContext);
         SetActiveResetBtn(true);
         SetHoldersPosition(0f, 0f);
+        // A mission that hides the drop-cards button takes the side's ability button away with it.
+        if (battleContext.GetBattleScreenVisibility().HasFlag(ScreenHideFlags.BtDropCards))
+            _abilityPanel?.SceneObject.SetActive(false);
     }
 
     public void Clean()

@@ -305,6 +305,21 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal([TimeScaleType.X2A, TimeScaleType.X2, TimeScaleType.X1, TimeScaleType.X2A], speeds);
     }
 
+    [Theory]
+    [InlineData(ScreenHideFlags.None, true)]
+    [InlineData(ScreenHideFlags.BtDropCards, false)]
+    public void A_mission_that_hides_the_drop_cards_button_hides_the_ability_button_with_it(
+        ScreenHideFlags hide,
+        bool shown
+    )
+    {
+        Battle.ReplaceGameDatabase(Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open().Database);
+
+        var screen = Open(mission: Mission(hide));
+
+        Assert.Equal(shown, Shown(screen, "Ability"));
+    }
+
     [Fact]
     public void A_mode_without_speed_up_has_no_speed_button()
     {
@@ -430,6 +445,78 @@ public sealed class BattleScreenTests : IDisposable
         _headless.StepFor(TimeSpan.FromSeconds(1));
         Settle();
         Assert.Equal(opens, _stage.ScreenOf(typeof(CharacterHelperScreen)) is { SceneObject.ActiveSelf: true });
+    }
+
+    [Fact]
+    public void The_boss_panel_lists_the_bosss_passives_and_a_boss_without_any_lists_none()
+    {
+        var screen = Open();
+        var first = new SkillPassiveDefinition();
+        var second = new SkillPassiveDefinition();
+        BattleEntity Boss(params SkillPassiveDefinition[] passives)
+        {
+            var data = new CharacterData { FractionId = FractionId.Player2 };
+            data.Passives.List.AddRange(passives.Select(passive => new PassiveData { PassiveDefinition = passive }));
+            var boss = Battle.CreateEntity();
+            boss.AddCharacterData(data);
+            boss.isCharacterBoss = true;
+            return boss;
+        }
+        var panel = screen.SceneObject.GetComponentInChildren<BossView>(includeInactive: true)!;
+
+        var armed = Boss(first, second);
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 2, true));
+        Assert.Equal([first, second], panel.PassivesShown);
+        Assert.True(Shown(screen, "Passive 1"));
+        Assert.False(Shown(screen, "Passive 2"));
+
+        armed.Destroy();
+        Boss();
+        screen.OnMissionWave(Battle.missionWaveEntity!, (2, 2, true));
+        Assert.Empty(panel.PassivesShown);
+    }
+
+    [Fact]
+    public void The_boss_panel_shows_the_change_the_planned_cards_would_make_to_its_health()
+    {
+        var screen = Open();
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(new CharacterData { FractionId = FractionId.Player2 });
+        boss.AddHealthMax(1000);
+        boss.AddHealthCurrent(800);
+        boss.isCharacterBoss = true;
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        Settle();
+        var panel = screen.SceneObject.GetComponentInChildren<BossView>(includeInactive: true)!;
+        var health = Find(panel.SceneObject, "Health Track")!.GetComponentInChildren<PredictView>(true)!;
+        Assert.False(health.SceneObject.ActiveSelf);
+
+        panel.OnHealthPredict(boss, 500);
+
+        Assert.True(health.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_battle_screen_closes_the_hero_information_held_open_over_it()
+    {
+        _headless.Scenes.Define(CharacterHelperScreen.Scene());
+        var screen = Open();
+        Battle.ReplaceScreenManager(_stage.Manager);
+        State(ClientBattleState.Turn);
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(new CharacterData { FractionId = FractionId.Player2 });
+        boss.isCharacterBoss = true;
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        Click(screen, "Boss Tap");
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        Settle();
+        Assert.True(_stage.Manager.IsInStack<CharacterHelperScreen>());
+
+        Run(_stage.Manager.Screen<BattleScreen>().Close());
+        Settle();
+
+        Assert.False(_stage.Manager.IsInStack<CharacterHelperScreen>());
+        Assert.False(_stage.ScreenOf(typeof(CharacterHelperScreen)) is { SceneObject.ActiveSelf: true });
     }
 
     [Theory]

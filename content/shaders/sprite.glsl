@@ -1,4 +1,7 @@
 // The default shader: a texel times the vertex colour, both premultiplied, times the clip and mask coverage.
+// UNCLIPPED: for a draw that neither clip nor mask touches, whose coverage is 1 everywhere; measuring it would cost
+// a software renderer more than the texel.
+#pragma keywords UNCLIPPED
 #include "draw-list.glsl"
 
 #include "draw-list-vertex.glsl"
@@ -12,5 +15,9 @@ out vec4 fragColor;
 
 void main()
 {
+#if defined(UNCLIPPED)
+    fragColor = texture(texture0, uv) * tint;
+#else
     fragColor = texture(texture0, uv) * tint * listCoverage(listPosition);
+#endif
 }

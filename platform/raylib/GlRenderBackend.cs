@@ -17,6 +17,10 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     private const int MaskSlot = 1;
     private const int FirstMaterialSlot = 2;
 
+    // The default shader's variant for draws no clip or mask touches: it leaves out measuring a coverage of 1, which
+    // on a software renderer costs about as much as the texel read (a full-screen copy takes twice as long with it).
+    private const string UnclippedKeyword = "UNCLIPPED";
+
     private readonly Dictionary<int, GlTexture> _textures = [];
     private readonly Dictionary<(Shader Shader, string Keywords), GlProgram> _programs = [];
 
@@ -29,6 +33,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     private readonly List<TexturePatch> _patches = [];
     private readonly DrawList _blitList = new();
     private readonly GlProgram _sprite;
+    private readonly GlProgram _spriteUnclipped;
     private readonly Func<Size> _screenSize;
     private Vertex[] _stream = new Vertex[4096];
     private uint _vao;
@@ -46,6 +51,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         _screenSize = screenSize;
         Shaders = shaders;
         _sprite = ProgramFor(shaders.Get("sprite"), []);
+        _spriteUnclipped = ProgramFor(shaders.Get("sprite"), [UnclippedKeyword]);
         CreateStream(_stream.Length);
     }
 
@@ -149,7 +155,10 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         foreach (var command in list.Commands)
         {
             var state = command.State;
-            var program = state.Material is { } material ? ProgramFor(material) : _sprite;
+            var program =
+                state.Material is { } material ? ProgramFor(material)
+                : state.Clip is null && state.Mask is null ? _spriteUnclipped
+                : _sprite;
             // A change of blending makes the window library flush its own batch, which unbinds the program and
             // textures; so blending is set first.
             SetBlend(state.Material?.Blend ?? state.Blend);

@@ -36,6 +36,44 @@ public sealed class WindowDrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void A_draw_no_clip_touches_gives_the_pixels_of_one_clipped_around_everything()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        var texture = window.Run(_ =>
+        {
+            var bitmap = new SKBitmap(new SKImageInfo(64, 32, SKColorType.Rgba8888, SKAlphaType.Premul));
+            for (var y = 0; y < 32; y++)
+            for (var x = 0; x < 64; x++)
+                bitmap.SetPixel(x, y, new SKColor((byte)(x * 4), (byte)(y * 8), 200, (byte)(60 + x * 3)));
+            return window.Window.Renderer.Textures.Add("gradient", bitmap).Handle;
+        });
+        DrawList Scene(bool clipped)
+        {
+            var list = new DrawList();
+            list.AddQuad(TextureHandle.White, new RectangleF(0, 0, 1280, 720), UvRect.Full, Blue);
+            if (clipped)
+                list.PushClip(new RectangleF(-10, -10, 1300, 740));
+            // Stretched and tinted, so filtering, blending and the vertex colour all count.
+            list.AddQuad(
+                texture,
+                new RectangleF(37, 21, 900, 500),
+                UvRect.Full,
+                PremultipliedColor.FromStraight(1, 0.8f, 0.6f, 0.7f)
+            );
+            if (clipped)
+                list.PopClip();
+            return list;
+        }
+
+        using var plain = Draw(Scene(clipped: false));
+        using var clipped = Draw(Scene(clipped: true));
+
+        Assert.Equal(clipped.Pixels, plain.Pixels);
+        Assert.NotEqual(plain.GetPixel(5, 5), plain.GetPixel(500, 300));
+        window.Run(_ => window.Window.Renderer.Textures.Release(texture));
+    }
+
+    [Fact]
     public void Presenting_an_unchanged_frame_allocates_nothing()
     {
         var list = new DrawList();

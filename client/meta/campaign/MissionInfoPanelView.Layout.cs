@@ -17,7 +17,9 @@ public sealed partial class MissionInfoPanelView
     private const float TileSize = 104f;
 
     private static readonly Template RewardTile = new("Mission Reward Tile", () => GameItemView.Layout(TileSize));
-    private static readonly Template CostTile = new("Mission Cost Tile", () => GameItemView.Layout(72f));
+
+    // The energy a battle takes sits beside its button, large enough that its amount reads at a glance.
+    private static readonly Template CostTile = new("Mission Cost Tile", () => GameItemView.Layout(100f));
 
     /// <summary>Hands the panel the controls it moves aside while open: the world map sign and the stars bar.</summary>
     public void WireMenu(CanvasGroup? menu, RectTransform? rewardPanel)
@@ -70,23 +72,18 @@ public sealed partial class MissionInfoPanelView
         powerRow.Add(powerIcon, powerCaption, powerNode);
         powerRow.Preferred(height: 44f);
 
-        var enemiesHeader = Kit.Label(
-                CampaignKeys.Enemies.ToString(),
-                KitTheme.BodySize,
-                true,
-                KitTheme.Text,
-                TextAlign.Left,
-                "Enemies Header"
-            )
-            .Preferred(height: 34f);
-        // The row is drawn shrunk as a whole, so the tiles keep their own size and spacing.
-        var enemiesRow = FloorPanelParts.ShrunkRow("Enemy List", EnemyScale, new Vector2(0f, 0.5f));
-        var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(enemiesRow.Object);
+        // A long wave shrinks to fit the panel, and past that scrolls inside it rather than running off its edge.
+        var (enemiesHeader, enemiesScroll, enemy) = FloorPanelParts.Strip(
+            "Enemy",
+            CampaignKeys.Enemies.ToString(),
+            CampaignCharacterView.Height,
+            parent => CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(parent),
+            EnemyScale
+        );
         var enemies = Ui.Box(
                 "Enemies",
                 enemiesHeader.Dock(RectEdge.Top, 0f, 34f),
-                Ui.Box("Enemy Strip", enemiesRow)
-                    .Dock(RectEdge.Bottom, 0f, CampaignCharacterView.Height * EnemyScale + 8f)
+                enemiesScroll.Dock(RectEdge.Bottom, 0f, CampaignCharacterView.Height * EnemyScale + 8f)
             )
             .Preferred(height: CampaignCharacterView.Height * EnemyScale + 48f);
         var noEnemies = Kit.Label(
@@ -147,7 +144,7 @@ public sealed partial class MissionInfoPanelView
         var costRow = Ui.Row(KitTheme.Space(1));
         costRow.Object.Name = "Cost";
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        costRow.Preferred(96f, 80f);
+        costRow.Preferred(112f, 100f);
         var cost = CostTile.Instantiate<GameItemView>(costRow.Object);
 
         var battle = Kit.MainButton(CampaignKeys.Battle.ToString(), 380f).Preferred(380f, 96f);
@@ -197,6 +194,7 @@ public sealed partial class MissionInfoPanelView
             v._contentRect = content.Rect();
             v._panelRect = content.Rect();
             v._goEnemies = enemies.Object;
+            v._enemiesScrollRect = enemiesScroll.Component;
             v._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(enemy, null);
             v._goNoEnemies = noEnemies.Object;
             v._tasks = new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(task, null);

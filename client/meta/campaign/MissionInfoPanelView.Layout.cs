@@ -69,23 +69,18 @@ public sealed partial class MissionInfoPanelView
         powerRow.Add(powerIcon, powerCaption, powerNode);
         powerRow.Preferred(height: 44f);
 
-        var enemiesHeader = Kit.Label(
-                CampaignKeys.Enemies.ToString(),
-                KitTheme.BodySize,
-                true,
-                KitTheme.Text,
-                TextAlign.Left,
-                "Enemies Header"
-            )
-            .Preferred(height: 34f);
-        // The row is drawn shrunk as a whole, so the tiles keep their own size and spacing.
-        var enemiesRow = FloorPanelParts.ShrunkRow("Enemy List", EnemyScale, new Vector2(0f, 0.5f));
-        var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(enemiesRow.Object);
+        // A long wave shrinks to fit the panel, and past that scrolls inside it rather than running off its edge.
+        var (enemiesHeader, enemiesScroll, enemy) = FloorPanelParts.Strip(
+            "Enemy",
+            CampaignKeys.Enemies.ToString(),
+            CampaignCharacterView.Height,
+            parent => CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(parent),
+            EnemyScale
+        );
         var enemies = Ui.Box(
                 "Enemies",
                 enemiesHeader.Dock(RectEdge.Top, 0f, 34f),
-                Ui.Box("Enemy Strip", enemiesRow)
-                    .Dock(RectEdge.Bottom, 0f, CampaignCharacterView.Height * EnemyScale + 8f)
+                enemiesScroll.Dock(RectEdge.Bottom, 0f, CampaignCharacterView.Height * EnemyScale + 8f)
             )
             .Preferred(height: CampaignCharacterView.Height * EnemyScale + 48f);
         var noEnemies = Kit.Label(
@@ -200,6 +195,7 @@ public sealed partial class MissionInfoPanelView
             v._contentRect = content.Rect();
             v._panelRect = content.Rect();
             v._goEnemies = enemies.Object;
+            v._enemiesScrollRect = enemiesScroll.Component;
             v._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(enemy, null);
             v._goNoEnemies = noEnemies.Object;
             v._tasks = new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(task, null);

@@ -13,6 +13,7 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Campaign;
@@ -48,6 +49,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
     private CanvasGroup? _burgerMenuButtonCanvasGroup;
     private RectTransform? _rewardPanel;
     private SceneObject? _goEnemies;
+    private ScrollRect? _enemiesScrollRect;
     private UISimpleList<CampaignCharacterView, CampaignCharacterViewData> _enemies = new();
     private SceneObject? _goNoEnemies;
     private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _tasks = new();
@@ -69,6 +71,8 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
     public CampaignMissionViewData? SelectedMissionData => _selectedMissionData;
 
     public RectTransform? PanelRect => _panelRect;
+
+    public ScrollRect? EnemiesScroll => _enemiesScrollRect;
 
     public bool IsOpened => _isMissionInfoOpened;
 
@@ -208,6 +212,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
         if (mission.Boss is { } boss)
             records.Insert(0, new CampaignCharacterViewData(boss.ToCharacterMetaData(isBoss: true)));
         _enemies.SetData(records);
+        FloorPanelParts.FitStrip(_enemiesScrollRect, EnemyScale);
     }
 
     private void UpdateTasks(CampaignMissionDefinition mission)

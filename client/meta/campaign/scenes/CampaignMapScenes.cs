@@ -366,6 +366,8 @@ public static class CampaignMapScenes
             new Vector2(360f, 250f),
             KitTheme.GoldLight
         );
+        // The glow rings the whole crest, so it takes the crest's wide shape rather than its square picture's.
+        glow.Component.PreserveAspect = false;
         currentNode.Add(glow);
         var open = Look("Open", KitTheme.PanelTop, out var openNode);
         var lockedGroup = Look("Locked", new Color(0.22f, 0.2f, 0.3f, 0.92f), out var lockedNode);

@@ -38,6 +38,29 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.False(map.BtNext.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_mission_of_many_enemies_keeps_their_strip_inside_the_panel()
+    {
+        var missions = _world.Missions.ToList();
+        var crowded = missions.FindIndex(mission => mission.Enemies.Count() >= 5);
+        Assert.True(crowded >= 0, "the campaign has a mission of five enemies");
+        _world.Complete(crowded);
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(30);
+        var panel = screen.MissionInfoPanelView!;
+        Assert.Same(missions[crowded], panel.SelectedMissionData!.Mission);
+
+        var scroll = panel.EnemiesScroll!;
+        var row = scroll.Content!;
+        var room = scroll.Viewport!.Rect.Width;
+        Assert.True(room > 0f);
+        Assert.InRange(row.Rect.Width * row.Transform.LocalScale.X, 0f, room + 0.5f);
+        // The row as drawn, shrunk or not, ends inside the panel.
+        var drawn = ScreenGeometry.ScreenRect(row);
+        var frame = ScreenGeometry.ScreenRect(panel.PanelRect!);
+        Assert.InRange(drawn.XMax, frame.XMin, frame.XMax);
+    }
+
     // Where a marker stands on screen, in pixels from the left.
     private static float ScreenX(CampaignMapView map, int index, System.Drawing.Size screen) =>
         map.Cam.Camera.WorldToScreenPoint(map.Missions[index].SceneObject.Transform.Position, screen).X;

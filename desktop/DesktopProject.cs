@@ -31,6 +31,7 @@ using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Debug;
+using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Rendering.Quality;
 
 namespace Quellmark.Desktop;
@@ -54,6 +55,9 @@ internal static class DesktopProject
     {
         _ = options;
         Kit.Use(KitArt.For(host));
+        // The overlays made below draw these pictures; a worker draws them meanwhile, the frame thread waiting only
+        // for one it needs while the worker is at it.
+        Kit.Art.DrawAheadAsync([.. TutorialView.Pictures, .. LoadingView.Pictures]).Forget();
         WarmPictures(host);
         var persistent =
             host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)

@@ -10,8 +10,8 @@ namespace Quellmark.Desktop;
 
 /// <summary>
 /// The start-up work that needs neither the window nor the frame thread, begun before the window opens so that it
-/// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces, loading the
-/// code that draws pictures, and then
+/// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces and the build's
+/// version, loading the code that draws pictures, and then
 /// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
 /// project container takes each result in the first frame, waiting only for what is not finished by then.
 /// </summary>
@@ -51,6 +51,8 @@ internal sealed class DesktopStart
         ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
         // The first views made draw the kit's pictures; the code that draws them is loaded meanwhile.
         ThreadPool.QueueUserWorkItem(_ => LoadPictureDrawing());
+        // The project's first installer reads the build's version; the reader is made ready on the way.
+        ThreadPool.QueueUserWorkItem(_ => Orlune.BuildSystem.VersionService.Initialize(force: false));
         return new DesktopStart(keysNamed);
     }
 

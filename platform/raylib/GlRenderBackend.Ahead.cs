@@ -1,4 +1,5 @@
 using Pellar.Rendering;
+using Raylib_cs;
 
 namespace Pellar.Raylib;
 
@@ -31,8 +32,32 @@ internal sealed partial class GlRenderBackend
     {
         var work = FrameThreadClock.Milliseconds();
         if (_workAtLastFrame > 0 && work - _workAtLastFrame < AheadAllowanceMilliseconds)
-            UploadPageAhead();
+        {
+            if (_levelWarmsLeft > 0)
+                WarmLevelMaking();
+            else
+                UploadPageAhead();
+        }
         _workAtLastFrame = FrameThreadClock.Milliseconds();
+    }
+
+    // A software driver compiles the code that makes a texture's smaller levels the first time it makes any, for
+    // textures as wide and high as powers of two and for others apart: on a battle's first frame, whose targets
+    // are the first to have levels, that took 100 milliseconds. Two light frames make the levels of a tiny target
+    // of each kind first, the size of a window's before that of a power of two.
+    private int _levelWarmsLeft = 2;
+
+    private unsafe void WarmLevelMaking()
+    {
+        var size = _levelWarmsLeft-- == 2 ? 6 : 8;
+        var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
+        Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, GlConstants.Linear);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var made = 1;
+        Rlgl.GenTextureMipmaps(id, size, size, PixelFormat.UncompressedR8G8B8A8, &made);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Rlgl.UnloadTexture(id);
     }
 
     private void UploadPageAhead()

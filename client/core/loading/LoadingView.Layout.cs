@@ -25,6 +25,10 @@ public sealed partial class LoadingView
     /// <summary>The view's template: the dusk with the seal emblem, the bar and its texts, and the dissolve image.</summary>
     public static Template Template { get; } = new(nameof(LoadingView), Layout);
 
+    /// <summary>The kit's pictures the view shows, which a start draws ahead on a worker.</summary>
+    public static IReadOnlyList<string> Pictures { get; } =
+    ["art/icon/icon", "art/kit/" + KitFrame.BarTrack.Picture, "art/kit/" + KitFrame.BarFill.Picture];
+
     private static Node Layout()
     {
         var camera = new Node("Loading Camera").With<CameraComponent>(out var cameraComponent);

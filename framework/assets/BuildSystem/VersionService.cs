@@ -19,6 +19,10 @@ public static class VersionService
 
     private static VersionStorage? _storage;
 
+    // A start reads the resource on a worker thread beside the window's opening; the first reader on the frame
+    // thread then waits for that read instead of reading it again.
+    private static readonly Lock Gate = new();
+
     static VersionService() => ProcessReset.Register(() => _storage = null);
 
     public static string? ShortVersionString => Storage.VersionString;
@@ -70,6 +74,13 @@ public static class VersionService
     {
         if (_storage is not null && !force)
             return;
+        lock (Gate)
+            if (_storage is null || force)
+                ReadVersion();
+    }
+
+    private static void ReadVersion()
+    {
         try
         {
             var text = File.ReadAllText(Path.Combine(AppFacts.ContentPath, VersionFileName + ".json"));

@@ -33,6 +33,11 @@ public sealed class KitArt
     // The images that show each backdrop, and the pictures asked for by key alone, which are never let go.
     private readonly Dictionary<string, List<WeakReference<SceneObject>>> _backdrops = new(StringComparer.Ordinal);
     private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
+
+    // The pictures being drawn now, each by the first thread that asked for it.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AtlasRegion>> _drawing = new(
+        StringComparer.Ordinal
+    );
     private readonly Lock _gate = new();
 
     public KitArt(
@@ -192,7 +197,42 @@ public sealed class KitArt
         }
     }
 
+    /// <summary>
+    /// Draws the pictures at <paramref name="keys"/> that are not drawn yet on a worker thread, one after another, as
+    /// <see cref="Picture"/> would draw them, so that the views made meanwhile on the frame thread find many of them
+    /// ready. A picture the frame thread asks for while the worker draws it is drawn once, the frame thread waiting.
+    /// </summary>
+    public Task DrawAheadAsync(IReadOnlyList<string> keys)
+    {
+        var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
+        return Task.Run(() =>
+        {
+            foreach (var key in keys)
+                Draw(key, density);
+        });
+    }
+
     private AtlasRegion Draw(string key, float density, bool own = false)
+    {
+        if (_pictures.TryGetValue(key, out var known))
+            return known;
+        // Two threads asking for one picture at once (a worker drawing ahead, the frame thread wanting it) draw it
+        // once: the later one waits for the first. A drawing that failed is forgotten, so the next ask tries again.
+        var drawing = _drawing.GetOrAdd(
+            key,
+            _ => new Lazy<AtlasRegion>(() => DrawNew(key, density, own), LazyThreadSafetyMode.ExecutionAndPublication)
+        );
+        try
+        {
+            return drawing.Value;
+        }
+        finally
+        {
+            _drawing.TryRemove(new KeyValuePair<string, Lazy<AtlasRegion>>(key, drawing));
+        }
+    }
+
+    private AtlasRegion DrawNew(string key, float density, bool own)
     {
         if (_pictures.TryGetValue(key, out var known))
             return known;

@@ -59,7 +59,9 @@ public sealed class PlayBattleState(
         {
             await Enter(ct);
         }
-        catch (OperationCanceledException) when (ct.IsCancellationRequested) { }
+        // The entry also ends quietly when the battle is torn down while it waits for a frame.
+        catch (OperationCanceledException) when (ct.IsCancellationRequested || frames.Lifetime.IsCancellationRequested)
+        { }
         catch (Exception exception)
         {
             Log.LogException(exception);
@@ -93,6 +95,10 @@ public sealed class PlayBattleState(
         loadingScreen.Report(0.8f);
         await screenManager.TryPreloadScreen<BattleScreen>();
         await screenManager.TryPreloadScreen<BattleDropScreen>();
+        // Building the last screen, starting the features (which make the heroes' views) and opening the battle
+        // screen each take long on a first battle; under the loading screen each gets a frame of its own, so that no
+        // frame holds all of them.
+        await frames.Next();
         ecsRunner.IsPaused = false;
         ecsRunner.Start(BattleEcs.Feature.Global);
         ecsRunner.Start(BattleEcs.Feature.Animation);
@@ -100,6 +106,7 @@ public sealed class PlayBattleState(
         aiModule.Start();
         loadingScreen.Report(0.9f);
         TrackBattleLog(host, room);
+        await frames.Next();
         await screenManager.Screen<BattleScreen>().Open(ScreenAnimFlag.Default);
         battleContext.SafeReplaceBattleState(ClientBattleState.Start);
     }

@@ -27,6 +27,17 @@ public sealed partial class TutorialView
     /// <summary>The overlay's template: the locker, the hint layers, the tap catcher, the skip button and the hint templates.</summary>
     public static Template Template { get; } = new(nameof(TutorialView), Layout);
 
+    /// <summary>The kit's pictures the overlay and its hints show, which a start draws ahead on a worker.</summary>
+    public static IReadOnlyList<string> Pictures { get; } =
+    [
+        "art/kit/" + KitFrame.PlainButton.Picture,
+        "art/kit/" + KitFrame.Dialog.Picture,
+        "art/kit/" + KitFrame.Tile.Picture,
+        "art/tutorial/arrow",
+        "art/tutorial/hand",
+        "art/tutorial/focus",
+    ];
+
     private static readonly Template TextTemplate = new("Text Bubble", () => Bubble("Text Bubble", withTapLine: false));
     private static readonly Template TextAnyTapTemplate = new(
         "Text Bubble Tap",

@@ -71,6 +71,19 @@ public sealed class VersionServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_resource_asked_for_on_many_threads_at_once_is_read_once()
+    {
+        // A start reads it on a worker while the frame thread may ask for it too; a broken one tells each read.
+        Write("not json");
+        using var log = new CapturedLog();
+
+        Parallel.For(0, 16, _ => VersionService.Initialize(force: false));
+
+        Assert.Single(log.Errors);
+        Assert.Equal("n/a", VersionService.ShortVersionString);
+    }
+
+    [Fact]
     public void A_forced_initialise_reads_again_and_replaces_a_code_set_meanwhile()
     {
         Write("""{ "versionCode": 3 }""");

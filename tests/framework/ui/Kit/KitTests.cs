@@ -75,6 +75,42 @@ public sealed class KitTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_drawn_ahead_or_asked_for_on_many_threads_at_once_come_back_the_same_and_a_failed_drawing_is_tried_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            string Svg(string color) =>
+                $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect width="40" height="20" fill="{color}"/></svg>""";
+            File.WriteAllText(Path.Combine(folder, "ahead.svg"), Svg("#ff0000"));
+            File.WriteAllText(Path.Combine(folder, "shared.svg"), Svg("#00ff00"));
+            var textures = new TextureStore();
+            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+
+            // The missing picture fails the worker's drawing, naming its file, and is not remembered as failed.
+            var failed = Assert.Throws<SvgException>(() =>
+                art.DrawAheadAsync(["ahead", "late"]).GetAwaiter().GetResult()
+            );
+            Assert.Contains("late.svg", failed.Message);
+            File.WriteAllText(Path.Combine(folder, "late.svg"), Svg("#0000ff"));
+            var late = art.Picture("late");
+            var regions = new AtlasRegion[16];
+            Parallel.For(0, regions.Length, i => regions[i] = art.Picture("shared"));
+
+            Assert.All(regions, region => Assert.Equal(regions[0], region));
+            var page = Assert.Single(Assert.Single(textures.Atlases()).PageUse());
+            Assert.Equal(3, page.Pictures.Count); // each picture once on the page
+            var pixels = textures.Get(late.Texture).Pixels!;
+            Assert.Equal(SKColors.Blue, pixels.GetPixel(late.Pixels.X + 4, late.Pixels.Y + 4));
+            Assert.Equal(art.Picture("ahead"), art.Picture("ahead"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_picture_wider_than_an_atlas_page_comes_back_whole_on_a_texture_of_its_own()
     {
         var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;

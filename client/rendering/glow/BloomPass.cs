@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Globalization;
 using System.Numerics;
 using Pellar.Rendering;
@@ -17,6 +18,9 @@ public sealed class BloomPass : GameRenderPass
     public const string Tag = "Bloom";
     public const string BloomTextureName = "_tmpBloomBuffer_";
     public const string ShaderName = "Brimvale/Special/Bloom";
+
+    /// <summary>Set on the bright filter while its level is exactly half the picture's size: one read then does.</summary>
+    public const string HalfSizeKeyword = "HALF_SIZE";
 
     private static readonly int FilterBloomId = ShaderProperty.Id("_FilterBloom");
     private static readonly int BlurSettingsBloomId = ShaderProperty.Id("_BlurSettingsBloom");
@@ -103,7 +107,13 @@ public sealed class BloomPass : GameRenderPass
         var levels = _bloomScales;
         var n = levels.Count;
         var destination = context.ColorTarget;
-        context.Blit(destination, levels[0].Handle, passes[BloomPassName.PreFilter]);
+        var prefilter = passes[BloomPassName.PreFilter];
+        var first = _textures.Get(levels[0].Handle);
+        if (context.TargetSize == new Size(first.Width * 2, first.Height * 2))
+            prefilter.EnableKeyword(HalfSizeKeyword);
+        else
+            prefilter.DisableKeyword(HalfSizeKeyword);
+        context.Blit(destination, levels[0].Handle, prefilter);
         for (var i = 1; i < n; i++)
             context.Blit(levels[i - 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
         for (var i = n - 2; i >= 1; i--)

@@ -125,10 +125,10 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         _glowLeftToFilters = false;
         if (first.Event < RenderPassEvent.AfterRenderingTransparents || !FiltersAvailable())
             return false;
-        var next = CollectFilters(_slots.IndexOf(first), context.Camera);
+        CollectFilters(_slots.IndexOf(first), context.Camera);
         if (_filterRun.Count < (addGlow ? 1 : 2))
             return false;
-        _filters!.Draw(context, _filterRun, next, addGlow);
+        _filters!.Draw(context, _filterRun, addGlow);
         for (var i = 1; i < _filterSlots.Count; i++)
             _filterSlots[i].DrawnAhead = true;
         return true;
@@ -159,9 +159,8 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         return _filters.Available;
     }
 
-    // Gathers the filters that run from slot index on, next to one another after the world is drawn, and answers
-    // the pass after them when it reads the picture's smaller levels.
-    private IReadsPictureLevels? CollectFilters(int from, Camera camera)
+    // Gathers the filters that run from slot index on, next to one another after the world is drawn.
+    private void CollectFilters(int from, Camera camera)
     {
         _filterRun.Clear();
         _filterSlots.Clear();
@@ -171,11 +170,10 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
             if (!slot.RunsFor(camera, _pipeline))
                 continue;
             if (slot.Pass is not IPictureFilter filter || slot.Event < RenderPassEvent.AfterRenderingTransparents)
-                return slot.Pass as IReadsPictureLevels;
+                return;
             _filterRun.Add(filter);
             _filterSlots.Add(slot);
         }
-        return null;
     }
 
     private void ClearFeatures()

@@ -16,17 +16,10 @@ public interface IPictureFilter
     void ApplyValues(Material material);
 }
 
-/// <summary>A pass that reads smaller levels of the picture it is given, and copies it to make them when it has none.</summary>
-public interface IReadsPictureLevels
-{
-    /// <summary>The level it reads, perhaps between two; a picture made for it needs levels down to there.</summary>
-    float LevelRead { get; }
-}
-
 /// <summary>
 /// Draws the picture through several <see cref="IPictureFilter"/>s at once, in their order, into a target of its
-/// own that becomes the picture. The target keeps smaller levels, down to the one read, when the pass after the
-/// filters reads them. The bloom drawn just before may leave its glow to be added here as the picture is read.
+/// own that becomes the picture. The bloom drawn just before may leave its glow to be added here as the picture is
+/// read.
 /// </summary>
 public sealed class PictureFilters(ShaderLibrary shaders, TextureStore textures)
 {
@@ -43,12 +36,7 @@ public sealed class PictureFilters(ShaderLibrary shaders, TextureStore textures)
     /// <summary>Whether the combined shader could be read; without it every filter draws on its own.</summary>
     public bool Available => _material is not null;
 
-    public void Draw(
-        RenderPassContext context,
-        IReadOnlyList<IPictureFilter> filters,
-        IReadsPictureLevels? next,
-        bool addGlow = false
-    )
+    public void Draw(RenderPassContext context, IReadOnlyList<IPictureFilter> filters, bool addGlow = false)
     {
         var material = _material!;
         _keywords ??= [.. material.Shader.DeclaredKeywords];
@@ -65,13 +53,11 @@ public sealed class PictureFilters(ShaderLibrary shaders, TextureStore textures)
         var size = context.TargetSize;
         _target.ReAllocateIfNeeded(
             textures,
-            new TargetDescriptor(size.Width, size.Height, next is not null),
+            new TargetDescriptor(size.Width, size.Height),
             PassResult.Filter,
             TargetName,
             PassResult.Wrap
         );
-        if (next is not null)
-            _target.KeepLevelsFor(next.LevelRead);
         context.Blit(context.ColorTarget, _target.Handle, material);
         PassResult.HandOn(context, _target.Handle);
     }

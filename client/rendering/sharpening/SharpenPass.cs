@@ -5,29 +5,30 @@ using Quellmark.Client.Rendering.Passes;
 namespace Quellmark.Client.Rendering.Sharpening;
 
 /// <summary>
-/// Copies the camera's picture into a mip-mapped target and draws it back through the sharpen shader, which takes a
-/// smaller level as the blurred picture. A picture handed on with smaller levels of its own is read as it is, without
-/// the copy. A strength of 0 would leave the picture as it is, so the pass then rests.
+/// Draws the camera's picture through the sharpen shader, which takes a smaller level as the blurred picture. A
+/// filtered picture is copied down, each copy half the size of the one before, to the two levels the blurred one lies
+/// between, and the shader mixes them; a point-filtered one is copied into a mip-mapped target of its own, whose
+/// level blocks the shader smooths. A strength of 0 would leave the picture as it is, so the pass then rests.
 /// </summary>
 public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders, TextureStore textures)
-    : GameRenderPass(Tag),
-        IReadsPictureLevels
+    : GameRenderPass(Tag)
 {
     public const string Tag = "Sharpen";
     public const string ShaderName = "Brimvale/Special/Sharpen";
 
     private static readonly int SharpenSettingsId = ShaderProperty.Id("_SharpenSettings");
+    private static readonly int SharpenLevelId = ShaderProperty.Id("_SharpenLevel");
+    private static readonly int SharpenLevelBelowId = ShaderProperty.Id("_SharpenLevelBelow");
 
-    /// <summary>Set while the picture read is filtered: a single read between its levels is then smooth.</summary>
-    public const string SmoothLevelsKeyword = "SMOOTH_LEVELS";
+    /// <summary>Set while the picture read is filtered and its levels come as copies of their own.</summary>
+    public const string LevelCopiesKeyword = "LEVEL_COPIES";
 
     private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
     private readonly RenderTargetSlot _sharpened = new();
+    private readonly List<RenderTargetSlot> _levels = [];
 
     public override bool ShouldRun => _material is not null && settings.Power != 0f;
-
-    public float LevelRead => settings.BlurLod;
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
@@ -37,41 +38,75 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
         var destination = context.ColorTarget;
-        if (context.CanReplaceColorTarget && textures.Get(destination).MipMaps)
+        if (textures.Get(destination).Filter == TextureFilter.Linear)
         {
             _tmp.Release();
-            _sharpened.ReAllocateIfNeeded(
-                textures,
-                renderingData.CameraTarget,
-                PassResult.Filter,
-                "_SharpenResult",
-                PassResult.Wrap
-            );
-            ReadsSmoothLevels(textures.Get(destination).Filter == TextureFilter.Linear);
-            context.Blit(destination, _sharpened.Handle, _material);
-            context.ReplaceColorTarget(_sharpened.Handle);
+            SharpenFromLevelCopies(context, destination);
             return;
         }
+        ReleaseLevelCopies();
         _sharpened.Release();
         var descriptor = renderingData.CameraTarget with { MipMaps = true, Samples = 1 };
         _tmp.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Point, "_SharpenTmpId");
         _tmp.KeepLevelsFor(settings.BlurLod);
-        ReadsSmoothLevels(false);
+        _material!.DisableKeyword(LevelCopiesKeyword);
         context.Blit(destination, _tmp.Handle);
         context.Blit(_tmp.Handle, destination, _material);
     }
 
-    private void ReadsSmoothLevels(bool smooth)
+    // Read filtered at the middle of four texels, a copy at half the size averages each two by two, as the next
+    // smaller level of a mip-mapped picture would.
+    private void SharpenFromLevelCopies(RenderPassContext context, TextureHandle destination)
     {
-        if (smooth)
-            _material!.EnableKeyword(SmoothLevelsKeyword);
-        else
-            _material!.DisableKeyword(SmoothLevelsKeyword);
+        var above = (int)MathF.Floor(Math.Max(settings.BlurLod, 0f));
+        var size = new TargetDescriptor(context.TargetSize.Width, context.TargetSize.Height);
+        while (_levels.Count > above + 1)
+        {
+            _levels[^1].Release();
+            _levels.RemoveAt(_levels.Count - 1);
+        }
+        var level = destination;
+        for (var i = 0; i <= above; i++)
+        {
+            if (_levels.Count <= i)
+                _levels.Add(new RenderTargetSlot());
+            var copy = _levels[i];
+            copy.ReAllocateIfNeeded(
+                textures,
+                size.Divided(2 << i),
+                TextureFilter.Linear,
+                $"_SharpenLevel{i + 1}",
+                PassResult.Wrap
+            );
+            context.Blit(level, copy.Handle);
+            level = copy.Handle;
+        }
+        var material = _material!;
+        material.EnableKeyword(LevelCopiesKeyword);
+        material.SetTexture(SharpenLevelId, above == 0 ? destination : _levels[above - 1].Handle);
+        material.SetTexture(SharpenLevelBelowId, _levels[above].Handle);
+        _sharpened.ReAllocateIfNeeded(
+            textures,
+            new TargetDescriptor(size.Width, size.Height),
+            PassResult.Filter,
+            "_SharpenResult",
+            PassResult.Wrap
+        );
+        context.Blit(destination, _sharpened.Handle, material);
+        PassResult.HandOn(context, _sharpened.Handle);
+    }
+
+    private void ReleaseLevelCopies()
+    {
+        foreach (var copy in _levels)
+            copy.Release();
+        _levels.Clear();
     }
 
     public override void Dispose()
     {
         _tmp.Release();
         _sharpened.Release();
+        ReleaseLevelCopies();
     }
 }

@@ -121,6 +121,60 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void The_bright_filter_at_half_size_reads_once_what_its_four_reads_give()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        // Texels that change from one to the next, so that each read must take its own four.
+        var scene = textures.Add(
+            "scene",
+            Bitmap(Width, Height, (x, y) => new SKColor((byte)(x * 97 ^ y * 41), (byte)(y * 53 ^ x * 7), (byte)(x * y)))
+        );
+        var picture = textures.AddTarget("picture", Width, Height);
+        var fourReads = textures.AddTarget("four reads", Width / 2, Height / 2);
+        var oneRead = textures.AddTarget("one read", Width / 2, Height / 2);
+        try
+        {
+            Material Prefilter(bool half)
+            {
+                var material = Filter(shaders, "Brimvale/Special/Bloom");
+                material.EnableKeyword("BLOOM_PREFILTER");
+                if (half)
+                    material.EnableKeyword("HALF_SIZE");
+                // A threshold of 0.4 with a knee of 0.2: dark parts drop out, the rest passes on a soft knee.
+                material.SetVector(ShaderProperty.Id("_FilterBloom"), new Vector4(0.4f, 0.2f, 0.4f, 0.25f / 0.2f));
+                return material;
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));
+            frame.Add(RenderStep.Blit(picture.Handle, fourReads.Handle, Prefilter(half: false)));
+            frame.Add(RenderStep.Blit(picture.Handle, oneRead.Handle, Prefilter(half: true)));
+
+            var (four, one) = Drawn(frame, fourReads, oneRead);
+            using (four)
+            using (one)
+            {
+                var largest = 0;
+                var bright = 0;
+                for (var y = 0; y < Height / 2; y++)
+                for (var x = 0; x < Width / 2; x++)
+                {
+                    largest = Math.Max(largest, Difference(four.GetPixel(x, y), one.GetPixel(x, y)));
+                    if (four.GetPixel(x, y).Red > 20)
+                        bright++;
+                }
+                Assert.True(largest <= 1, $"the single read differs by up to {largest} levels");
+                Assert.InRange(bright, 1, Width * Height / 4 - 1);
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { scene, picture, fourReads, oneRead })
+                textures.Release(texture.Handle);
+        }
+    }
+
     // Draws the frame, then takes the pictures the steps apart and the draw at once left.
     private (SKBitmap Apart, SKBitmap Together) Drawn(RenderFrame frame, Texture apart, Texture together) =>
         window.Run(_ =>

@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Pellar.Raylib.Tests;
 
 /// <summary>
-/// The game's sharpening shader on a real GL context, reading a picture with smaller levels as the battle's does:
-/// filtered (one read between the levels) or point-filtered (four reads smoothing the level's blocks).
+/// The game's sharpening shader on a real GL context, reading the smaller levels of a picture as the battle's does:
+/// filtered (copies of the two levels mixed) or point-filtered (four reads smoothing the level's blocks).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SharpenShaderTests(WindowFixture window)
@@ -29,19 +29,27 @@ public sealed class SharpenShaderTests(WindowFixture window)
         );
         var filter = smooth ? TextureFilter.Linear : TextureFilter.Point;
         var picture = textures.AddTarget("picture", Width, Height, filter);
-        picture.MipMaps = true;
+        picture.MipMaps = !smooth;
         picture.MipMapLevels = 2;
+        var half = textures.AddTarget("half", Width / 2, Height / 2);
+        var quarter = textures.AddTarget("quarter", Width / 4, Height / 4);
         var output = textures.AddTarget("sharpened", Width, Height);
         try
         {
             var sharpen = new Material(shaders.Get("Brimvale/Special/Sharpen")) { Blend = BlendMode.Opaque };
             if (smooth)
-                sharpen.EnableKeyword("SMOOTH_LEVELS");
+            {
+                sharpen.EnableKeyword("LEVEL_COPIES");
+                sharpen.SetTexture(ShaderProperty.Id("_SharpenLevel"), half.Handle);
+                sharpen.SetTexture(ShaderProperty.Id("_SharpenLevelBelow"), quarter.Handle);
+            }
             SKBitmap Sharpened(Texture scene, float strength)
             {
                 sharpen.SetVector(ShaderProperty.Id("_SharpenSettings"), new Vector4(1.5f, strength, 0f, 0f));
                 var frame = new RenderFrame { ScreenSize = window.Window.Size };
                 frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));
+                frame.Add(RenderStep.Blit(picture.Handle, half.Handle));
+                frame.Add(RenderStep.Blit(half.Handle, quarter.Handle));
                 frame.Add(RenderStep.Blit(picture.Handle, output.Handle, sharpen));
                 return window.Run(_ =>
                 {
@@ -64,7 +72,7 @@ public sealed class SharpenShaderTests(WindowFixture window)
         }
         finally
         {
-            foreach (var texture in new[] { gradient, edge, picture, output })
+            foreach (var texture in new[] { gradient, edge, picture, half, quarter, output })
                 textures.Release(texture.Handle);
         }
     }

@@ -1,6 +1,6 @@
 // Bloom in three passes chosen by keyword: the soft-knee bright filter, the blur between pyramid levels and the
-// additive composite over the camera's picture.
-#pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY
+// additive composite over the camera's picture. HALF_SIZE: the bright filter draws at exactly half the picture's size.
+#pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY HALF_SIZE
 #include "blit.glsl"
 
 #pragma fragment
@@ -22,7 +22,10 @@ vec3 softKnee(vec3 colour)
 
 void main()
 {
-#if defined(BLOOM_PREFILTER)
+#if defined(BLOOM_PREFILTER) && defined(HALF_SIZE)
+    // Each pixel lies at the middle of four texels, which one filtered read averages as the four reads below do.
+    fragColor = vec4(softKnee(texture(texture0, uv).rgb), 1.0);
+#elif defined(BLOOM_PREFILTER)
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
     vec3 c = texture(texture0, uv + texel * vec2(-0.5, -0.5)).rgb + texture(texture0, uv + texel * vec2(0.5, -0.5)).rgb
         + texture(texture0, uv + texel * vec2(-0.5, 0.5)).rgb + texture(texture0, uv + texel * vec2(0.5, 0.5)).rgb;

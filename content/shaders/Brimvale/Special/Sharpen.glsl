@@ -1,11 +1,15 @@
 // Sharpens against a smaller mip level of the picture: the difference from the blurred level is added back.
-// SMOOTH_LEVELS: the picture is filtered, so one read between its levels is already smooth.
-#pragma keywords SMOOTH_LEVELS
+// LEVEL_COPIES: the picture is filtered, and the two levels the blurred one lies between come as copies of their
+// own, each half the size of the one above; two plain filtered reads mixed give what one read between the levels of
+// a mip-mapped picture would, which a software renderer reads in two thirds of the time, with no levels to make.
+#pragma keywords LEVEL_COPIES
 #include "blit.glsl"
 
 #pragma fragment
 in vec2 uv;
 uniform sampler2D texture0;
+uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0)
+uniform sampler2D _SharpenLevelBelow; // and the one below it
 uniform vec4 _SharpenSettings; // x: mip level read as the blurred picture, y: strength
 out vec4 fragColor;
 
@@ -14,8 +18,8 @@ void main()
     // The picture is drawn texel for texel, so the pixel's own texel is its colour.
     vec2 size = vec2(textureSize(texture0, 0));
     vec4 colour = texelFetch(texture0, ivec2(min(uv * size, size - 1.0)), 0);
-#if defined(SMOOTH_LEVELS)
-    vec4 blurred = textureLod(texture0, uv, _SharpenSettings.x);
+#if defined(LEVEL_COPIES)
+    vec4 blurred = mix(texture(_SharpenLevel, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
 #else
     // Four taps half a level-texel apart smooth the level's blocks, since the copy is point-filtered.
     vec2 texel = exp2(_SharpenSettings.x) / size;

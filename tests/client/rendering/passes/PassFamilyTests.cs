@@ -231,23 +231,23 @@ public sealed class PassFamilyTests
     [InlineData(false, true, true, false, "camera > screen: ABERRATION FILM_NOISE")]
     // A lone filter draws through its own shader; the last pass draws onto the screen.
     [InlineData(false, false, true, false, "camera > screen: Brimvale/Special/Noise")]
-    // Sharpening reads the smaller levels of the filters' picture instead of copying it to make them ...
+    // Sharpening copies the filters' picture down to the two levels it reads between and mixes them ...
     [InlineData(
         true,
         true,
         false,
         true,
-        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > screen: Brimvale/Special/Sharpen SMOOTH_LEVELS"
+        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | _pictureFiltersTmp > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
     )]
-    // ... and copies a picture without them, point-filtered, whose levels it smooths itself.
+    // ... and so a lone filter's picture.
     [InlineData(
         false,
         false,
         true,
         true,
-        "camera > _NoiseTmpId: Brimvale/Special/Noise | _NoiseTmpId > _SharpenTmpId | _SharpenTmpId > screen: Brimvale/Special/Sharpen"
+        "camera > _NoiseTmpId: Brimvale/Special/Noise | _NoiseTmpId > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | _NoiseTmpId > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
     )]
-    public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_reads(
+    public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_copies(
         bool lut,
         bool aberration,
         bool noise,
@@ -280,11 +280,17 @@ public sealed class PassFamilyTests
         foreach (var (keyword, copy) in copies)
             if (drawn.Contains(keyword, StringComparison.Ordinal))
                 Assert.False(stage.Has(copy), copy);
-        // Only a picture that the sharpening reads keeps smaller levels.
-        Assert.Equal(sharpen && aberration, blits[0].Target is { } first && stage.Graphics.Textures.Get(first).MipMaps);
-        // Read between levels 1 and 2, the picture needs none below the second.
+        // No picture keeps smaller levels: read between levels 1 and 2, the sharpening mixes copies at a half and a
+        // quarter of the size.
+        Assert.DoesNotContain(blits, step => step.Target is { } t && stage.Graphics.Textures.Get(t).MipMaps);
         if (sharpen)
-            Assert.Equal(2, stage.Graphics.Textures.Get(blits[^1].Source).MipMapLevels);
+        {
+            var (half, quarter) = (stage.Named("_SharpenLevel1"), stage.Named("_SharpenLevel2"));
+            Assert.Equal([(960, 540), (480, 270)], [(half.Width, half.Height), (quarter.Width, quarter.Height)]);
+            var material = blits[^1].Material!;
+            Assert.Equal(half.Handle, material.GetTexture(ShaderProperty.Id("_SharpenLevel")));
+            Assert.Equal(quarter.Handle, material.GetTexture(ShaderProperty.Id("_SharpenLevelBelow")));
+        }
 
         string Line(RenderStep step)
         {
@@ -296,7 +302,7 @@ public sealed class PassFamilyTests
                 return line
                     + ": "
                     + material.Name
-                    + (material.IsKeywordEnabled(SharpenPass.SmoothLevelsKeyword) ? " SMOOTH_LEVELS" : "");
+                    + (material.IsKeywordEnabled(SharpenPass.LevelCopiesKeyword) ? " LEVEL_COPIES" : "");
             string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE"];
             return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
         }

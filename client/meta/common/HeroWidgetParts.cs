@@ -14,7 +14,10 @@ namespace Quellmark.Client.Meta.Common;
 /// <summary>The parts the hero widgets' layouts share: pinned pictures, labels, a star row and the definition view.</summary>
 public static class HeroWidgetParts
 {
-    /// <summary>A picture pinned at an anchor of its parent, offset and sized, taking no taps.</summary>
+    /// <summary>
+    /// A picture pinned at an anchor of its parent, offset and sized, taking no taps. Its own point at the same anchor
+    /// is what the offset places: pinned to the left edge, the offset places its left edge, not its middle.
+    /// </summary>
     public static Node<Image> Pin(
         string name,
         AtlasRegion? picture,
@@ -32,7 +35,10 @@ public static class HeroWidgetParts
         return node;
     }
 
-    /// <summary>A node pinned at an anchor of its parent.</summary>
+    /// <summary>
+    /// A node pinned at an anchor of its parent; as with the picture, the offset places the node's own point at that
+    /// anchor, which is also the point it turns and scales about.
+    /// </summary>
     public static TNode Pin<TNode>(this TNode node, Vector2 anchor, Vector2 offset, Vector2 size)
         where TNode : Node
     {

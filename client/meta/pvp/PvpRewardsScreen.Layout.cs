@@ -115,12 +115,13 @@ public sealed partial class PvpRewardsDivision
             new Vector2(88f)
         );
         ring.Component.PreserveAspect = false;
-        var icon = Pin("Division", null, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(72f));
+        // Pinned by their left edges, the icon stands in by half the difference of the sizes to sit in the ring's middle.
+        var icon = Pin("Division", null, new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(72f));
         var star = Pin(
             "Star",
             Kit.Art.Icon(Icons.Star),
             new Vector2(0f, 0.5f),
-            new Vector2(150f, 0f),
+            new Vector2(166f, 0f),
             new Vector2(36f)
         );
         var (ratingNode, rating) = Label("Threshold", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);

@@ -141,7 +141,8 @@ public sealed partial class QuestScreen
             "Icon",
             Kit.Art.Picture("art/icons/quests"),
             new Vector2(0f, 0.5f),
-            new Vector2(24f, 0f),
+            // Placed by its left edge: the icon ends before the label's room begins.
+            new Vector2(12f, 0f),
             new Vector2(48f)
         );
         var label = Kit.Label(text, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center).Fill();

@@ -67,7 +67,8 @@ public sealed partial class TowerFloorView
         dungeonBig.Add(Cleared());
 
         var element = Pin("Element", null, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(64f));
-        var face = Ui.Image(Color.White).Pin(new Vector2(1f, 0.5f), new Vector2(-74f, 0f), new Vector2(104f));
+        // Pinned by their right edges, the picture stands in by half the difference of the sizes to sit in its frame's middle.
+        var face = Ui.Image(Color.White).Pin(new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(104f));
         face.Object.Name = "Floor Icon";
         face.Component.PreserveAspect = true;
         face.Component.RaycastTarget = false;

@@ -111,7 +111,8 @@ public sealed partial class EquipmentLockedStatView
         ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
         var icon = Kit.Icon(Icons.Lock, 30f);
         icon.Component.Color = KitTheme.MutedText;
-        icon.Pin(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(30f));
+        // Placed by its left edge: the lock ends before the text begins.
+        icon.Pin(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(30f));
         var (textNode, text) = Label("Will Unlock", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, false);
         textNode
             .Rect()

@@ -24,7 +24,8 @@ public sealed partial class FilterElementView
         ground.Component.Type = ImageType.Sliced;
         ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
         ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
-        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(56f));
+        // The icon is placed by its left edge, so that it ends well before the name begins.
+        var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(56f));
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
         nameNode
             .Rect()

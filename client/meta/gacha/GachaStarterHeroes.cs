@@ -1,6 +1,5 @@
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
-using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.TeamBuilding;

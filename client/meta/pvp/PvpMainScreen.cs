@@ -312,12 +312,8 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         _teamPower.Label.Color = power == 0 ? _colPowerZero : _colPowerNormal;
     }
 
-    public void SetHeroSelect(bool isAssist, int selectedIdx)
-    {
-        var (mine, other) = isAssist ? (_assists, _team) : (_team, _assists);
-        mine.SetSelect(selectedIdx);
-        other.SetSelect(selectedIdx == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
-    }
+    public void SetHeroSelect(bool isAssist, int selectedIdx) =>
+        TeamBuildingExtensions.SelectSlot(_team, _assists, isAssist, selectedIdx);
 
     /// <summary>A tap on a slot: selects it and opens the hero panel for it; a locked assist slot says why.</summary>
     public void SelectHero(int index, bool isAssist)
@@ -344,25 +340,14 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     }
 
     /// <summary>A long press on a slot: opens the hero screen on its hero, paging through the arena team first.</summary>
-    public void GotoHeroScreenByIndex(int index, bool isAssist)
-    {
-        var slots = (isAssist ? _assists : _team).Elements().ToList();
-        if (TeamBuilder is not { } builder || index < 0 || index >= slots.Count)
-            return;
-        if (slots[index].Data?.CharacterMetaData is { CharacterDefinition: not null } hero)
-            ScreenManager.GoToHeroScreen(hero, _globalContext, builder);
-    }
+    public void GotoHeroScreenByIndex(int index, bool isAssist) =>
+        ScreenManager.GoToSlotHero(isAssist ? _assists : _team, index, _globalContext, TeamBuilder);
 
     /// <summary>Slots may be dragged only while no hero panel is open.</summary>
     public bool IsDragActive() => !_teamBuildingPanel.IsOpen;
 
-    public void OnOptimizeTeam()
-    {
-        if (TeamBuilder?.OptimizeTeam() == true)
-            UpdateTeamView();
-        else
-            _systemNotification.ShowNotification(GlobalKeys.TeamAlreadyOptimized);
-    }
+    public void OnOptimizeTeam() =>
+        TeamBuildingExtensions.OptimizeTeam(TeamBuilder, UpdateTeamView, _systemNotification);
 
     public async Task ShowHeroPanel(CharacterMetaData? hero, bool isAssist)
     {

@@ -1,7 +1,9 @@
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
+using Orlune.UI.Lists;
 using Pellar.Frames;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -131,6 +133,51 @@ public static class TeamBuildingExtensions
             .Screen<HeroScreen>()
             .Open(args, Orlune.UI.Types.ScreenAnimFlag.Default)
             .Forget(nameof(GoToHeroScreen));
+    }
+
+    /// <summary>
+    /// Marks the slot of one row as selected; the other row then marks none, yet its slots know that a selection is
+    /// active. An index of -1 clears both rows.
+    /// </summary>
+    public static void SelectSlot(
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> team,
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> assists,
+        bool isAssist,
+        int selectedIdx
+    )
+    {
+        var (mine, other) = isAssist ? (assists, team) : (team, assists);
+        mine.SetSelect(selectedIdx);
+        other.SetSelect(selectedIdx == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
+    }
+
+    /// <summary>A long press on a slot of the row: opens the hero screen on its hero, as <see cref="GoToHeroScreen"/> does.</summary>
+    public static void GoToSlotHero(
+        this Orlune.UI.Contracts.IScreenManager screenManager,
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> row,
+        int index,
+        GlobalContext? global,
+        IRegimeTeamBuilder? builder
+    )
+    {
+        var slots = row.Elements().ToList();
+        if (builder is null || index < 0 || index >= slots.Count)
+            return;
+        if (slots[index].Data?.CharacterMetaData is { CharacterDefinition: not null } hero)
+            screenManager.GoToHeroScreen(hero, global, builder);
+    }
+
+    /// <summary>The auto-team button: an optimised team is shown again, a team already at its best says so.</summary>
+    public static void OptimizeTeam(
+        IRegimeTeamBuilder? builder,
+        Action updateTeamView,
+        ISystemNotification notification
+    )
+    {
+        if (builder?.OptimizeTeam() == true)
+            updateTeamView();
+        else
+            notification.ShowNotification(GlobalKeys.TeamAlreadyOptimized);
     }
 
     /// <summary>The element that counters a dungeon floor's element; none for any other mission.</summary>

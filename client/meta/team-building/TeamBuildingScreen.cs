@@ -527,12 +527,8 @@ public sealed partial class TeamBuildingScreen
                 .Forget(nameof(ShowHeroPanel));
     }
 
-    public void SetHeroSelect(bool isAssist, int selectedIdx)
-    {
-        var (mine, other) = isAssist ? (_assists, _team) : (_team, _assists);
-        mine.SetSelect(selectedIdx);
-        other.SetSelect(selectedIdx == -1 ? -1 : SelectDirtyHackIndex);
-    }
+    public void SetHeroSelect(bool isAssist, int selectedIdx) =>
+        TeamBuildingExtensions.SelectSlot(_team, _assists, isAssist, selectedIdx);
 
     /// <summary>A hero dragged from one slot onto another.</summary>
     public void SwapTeamHero(int fromIndex, int toIndex, bool isFromAssist, bool isToAssist)
@@ -603,14 +599,8 @@ public sealed partial class TeamBuildingScreen
     }
 
     /// <summary>A long press on a slot opens the hero screen on its hero.</summary>
-    public void GotoHeroScreenByIndex(int index, bool isAssist)
-    {
-        var slots = (isAssist ? _assists : _team).Elements().ToList();
-        if (TeamBuilder is not { } builder || index < 0 || index >= slots.Count)
-            return;
-        if (slots[index].Data?.CharacterMetaData is { CharacterDefinition: not null } hero)
-            ScreenManager.GoToHeroScreen(hero, _globalContext, builder);
-    }
+    public void GotoHeroScreenByIndex(int index, bool isAssist) =>
+        ScreenManager.GoToSlotHero(isAssist ? _assists : _team, index, _globalContext, TeamBuilder);
 
     /// <summary>Slots may be dragged only while the hero panel is closed.</summary>
     public bool IsDragActive() => !_teamBuildingPanel.IsOpen;
@@ -845,13 +835,8 @@ public sealed partial class TeamBuildingScreen
             );
     }
 
-    public void OnOptimizeTeam()
-    {
-        if (TeamBuilder?.OptimizeTeam() == true)
-            UpdateTeamView();
-        else
-            _systemNotification.ShowNotification(GlobalKeys.TeamAlreadyOptimized);
-    }
+    public void OnOptimizeTeam() =>
+        TeamBuildingExtensions.OptimizeTeam(TeamBuilder, UpdateTeamView, _systemNotification);
 
     public void OnDetails()
     {

@@ -157,12 +157,22 @@ public sealed partial class TeamBuildingScreen
         startGlow.Component.RaycastTarget = false;
         var startHolder = Ui.Box("Start Holder", startGlow, start.Fill()).Preferred(300f, KitTheme.ButtonHeight);
         var grind = GrindButton(out var grindButton);
-        // The energy the start pays stands beside it, where the column has room for it.
-        var launch = Ui.Row(KitTheme.Space(3), grind, costRow, startHolder);
+        var launch = Ui.Row(KitTheme.Space(3), grind, startHolder);
         launch.Object.Name = "Launch";
         launch.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var side = Kit.Panel(
-                Kit.Stack(1, powerCaption, powerRow, enemyFirst, playerFirst, modifiersRow, ability, tools, launch)
+                Kit.Stack(
+                        1,
+                        powerCaption,
+                        powerRow,
+                        enemyFirst,
+                        playerFirst,
+                        costRow,
+                        modifiersRow,
+                        ability,
+                        tools,
+                        launch
+                    )
                     .Fill(KitTheme.Space(2))
             )
             .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));

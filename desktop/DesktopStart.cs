@@ -11,7 +11,7 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// The start-up work that needs neither the window nor the frame thread, begun before the window opens so that it
 /// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces and the build's
-/// version, loading the code that sets text and the code that draws pictures, and then
+/// version, loading the code that sets text, draws pictures and keeps the game's entities, and then
 /// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
 /// project container takes each result in the first frame, waiting only for what is not finished by then.
 /// </summary>
@@ -52,6 +52,9 @@ internal sealed class DesktopStart
         ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
         // The first views made draw the kit's pictures; the code that draws them is loaded meanwhile.
         ThreadPool.QueueUserWorkItem(_ => LoadPictureDrawing());
+        // The project's container binds the game's entity contexts; a set made and thrown away on the way loads the
+        // classes and code of every context, so that the first frame only builds the game's own.
+        ThreadPool.QueueUserWorkItem(_ => LoadEntityCode());
         // The project's first installer reads the build's version; the reader is made ready on the way.
         ThreadPool.QueueUserWorkItem(_ => Orlune.BuildSystem.VersionService.Initialize(force: false));
         return new DesktopStart(keysNamed);
@@ -79,6 +82,18 @@ internal sealed class DesktopStart
         catch (Exception)
         {
             // Only speed depends on it: the first picture drawn loads the code itself and reports what fails.
+        }
+    }
+
+    private static void LoadEntityCode()
+    {
+        try
+        {
+            _ = new Contexts();
+        }
+        catch (Exception)
+        {
+            // Only speed depends on it: the game's own contexts, made in the first frame, report what fails.
         }
     }
 

@@ -36,11 +36,7 @@ public static class ArenaVerb
     public static Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
-        var size = new Option<string>("--size")
-        {
-            Description = "Window size as WIDTHxHEIGHT.",
-            DefaultValueFactory = _ => "1280x720",
-        };
+        var size = WindowSize.Option("1280x720");
         var land = new Option<string>("--land")
         {
             Description = "The land whose arena to stand: arena, drowned, ember or overgrown.",
@@ -63,16 +59,8 @@ public static class ArenaVerb
 
     private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error)
     {
-        (int Width, int Height) size;
-        try
-        {
-            size = TourScreens.ParseSize(sizeText);
-        }
-        catch (ArgumentException wrong)
-        {
-            error.WriteLine("arena: " + wrong.Message);
+        if (WindowSize.Read(sizeText, "arena", error) is not { } size)
             return 2;
-        }
         if (VirtualDisplay.Prepare(size, "arena", error) is { } exit)
             return exit;
         folder.Create();

@@ -196,20 +196,19 @@ internal sealed class BattleEntryRun(
     // A developer's device sends no analytics, so that run follows the game's state instead of the event file.
     private void ReachLobby(UiDriver driver, Container project)
     {
-        var events = Path.Combine(dataFolder, "analytics.jsonl");
         var clicked = false;
         for (var frame = 0; frame < LoginFrames; frame++)
         {
             var entered = developer
                 ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
-                : Has(events, "\"Name\":\"Step_130\"");
+                : FirstLogin.EnteredLobby(dataFolder);
             if (entered)
                 return;
             driver.Step();
             if (frame % 60 != 59)
                 continue;
             if (!developer)
-                clicked |= Has(events, "\"name\":\"LoginClick\"");
+                clicked |= FirstLogin.Clicked(dataFolder);
             if (!clicked && driver.TryFind(FirstLogin.GuestButton) is { } guest)
             {
                 driver.Tap(guest);
@@ -223,15 +222,6 @@ internal sealed class BattleEntryRun(
     }
 
     private System.Numerics.Vector2 ScreenPoint(float x, float y) => new(x * size.Width, (1f - y) * size.Height);
-
-    private static bool Has(string file, string text)
-    {
-        if (!File.Exists(file))
-            return false;
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
-    }
 
     /// <summary>Enters the current campaign mission through the battle flow, as the team screen's start does.</summary>
     // A new player's lobby opens the tutorial, whose overlay holds the screens and whose steps wait for taps and

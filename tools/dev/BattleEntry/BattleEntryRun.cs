@@ -7,7 +7,6 @@ using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Logging;
-using Pellar.Raylib;
 using Pellar.Testing;
 using Quellmark.Client.App;
 using Quellmark.Client.App.States;
@@ -114,17 +113,7 @@ internal sealed class BattleEntryRun(
         using var clock = watch is null ? SteppedClock.Install() : null;
         _clock = clock;
         var project = new Container();
-        using var host = new Host(
-            new WindowBackend(
-                new WindowOptions
-                {
-                    Size = new(size.Width, size.Height),
-                    VerticalSync = false,
-                    Title = "Quellmark",
-                }
-            ),
-            new HostOptions { Container = project }
-        );
+        using var host = new Host(VerbWindow.Backend(size, "Quellmark"), new HostOptions { Container = project });
         start.KeysNamed.GetAwaiter().GetResult();
         ProjectContext.Configure(() =>
             DesktopProject.Install(

@@ -18,7 +18,7 @@ public static class BattleEntryVerb
     public static Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
-        var size = WindowSize.Option("1280x720");
+        var size = VerbWindow.SizeOption("1280x720");
         var battles = new Option<int>("--battles")
         {
             Description = "How many battles to enter and leave one after another.",
@@ -97,7 +97,7 @@ public static class BattleEntryVerb
         TextWriter error
     )
     {
-        if (WindowSize.Read(sizeText, "battle-entry", error) is not { } size)
+        if (VerbWindow.ReadSize(sizeText, "battle-entry", error) is not { } size)
             return 2;
         if (battles < (forfeit ? 0 : 1))
         {

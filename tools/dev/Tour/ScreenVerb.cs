@@ -14,7 +14,7 @@ public static class ScreenVerb
     public static Command Create()
     {
         var name = new Argument<string>("NAME") { Description = "The screen class, or Screen.state." };
-        var size = WindowSize.Option("1280x720");
+        var size = VerbWindow.SizeOption("1280x720");
         var command = new Command("screen", "Opens one screen alone in a window, in a prepared state.") { name, size };
         command.SetAction(result => Run(result.GetValue(name)!, result.GetValue(size)!, Console.Out, Console.Error));
         return command;
@@ -47,7 +47,7 @@ public static class ScreenVerb
             );
             return 2;
         }
-        if (WindowSize.Read(sizeText, "screen", error) is not { } size)
+        if (VerbWindow.ReadSize(sizeText, "screen", error) is not { } size)
             return 2;
         if (DisplayCheck.Problem() is { } problem)
         {

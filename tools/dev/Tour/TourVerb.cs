@@ -2,7 +2,6 @@ using System.CommandLine;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Logging;
-using Pellar.Raylib;
 using Pellar.Testing;
 
 namespace Quellmark.Dev.Tour;
@@ -17,7 +16,7 @@ public static class TourVerb
     public static Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
-        var size = WindowSize.Option("1920x1080");
+        var size = VerbWindow.SizeOption("1920x1080");
         var only = new Option<string?>("--only") { Description = "Tour only the screen class of this name." };
         var part = new Option<string>("--part")
         {
@@ -54,7 +53,7 @@ public static class TourVerb
         TextWriter error
     )
     {
-        if (WindowSize.Read(sizeText, "tour", error) is not { } size)
+        if (VerbWindow.ReadSize(sizeText, "tour", error) is not { } size)
             return 2;
         if (ParsePart(partText) is not { } part)
         {
@@ -120,16 +119,7 @@ public static class TourVerb
     )
     {
         var faults = new List<string>();
-        using var host = new Host(
-            new WindowBackend(
-                new WindowOptions
-                {
-                    Size = new(size.Width, size.Height),
-                    VerticalSync = false,
-                    Title = "Quellmark tour",
-                }
-            )
-        );
+        using var host = new Host(VerbWindow.Backend(size, "Quellmark tour"));
         using var stage = new PreviewStage(host);
         var log = new LogRecorder();
         using (LogSink.Attach(log))

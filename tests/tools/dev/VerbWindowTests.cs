@@ -1,6 +1,6 @@
 namespace Quellmark.Dev.Tests;
 
-public sealed class WindowSizeTests
+public sealed class VerbWindowTests
 {
     [Theory]
     [InlineData("1280x720", 1280, 720)]
@@ -10,7 +10,7 @@ public sealed class WindowSizeTests
     {
         var error = new StringWriter();
 
-        Assert.Equal((width, height), WindowSize.Read(text, "tour", error));
+        Assert.Equal((width, height), VerbWindow.ReadSize(text, "tour", error));
         Assert.Empty(error.ToString());
     }
 
@@ -25,7 +25,7 @@ public sealed class WindowSizeTests
     {
         var error = new StringWriter();
 
-        Assert.Null(WindowSize.Read(text, "arena", error));
+        Assert.Null(VerbWindow.ReadSize(text, "arena", error));
         Assert.Equal(
             $"arena: --size wants WIDTHxHEIGHT of at least 640x480, not '{text}'" + Environment.NewLine,
             error.ToString()

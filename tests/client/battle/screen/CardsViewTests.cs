@@ -281,6 +281,11 @@ public sealed class CardsViewTests : IDisposable
         );
         EnterCardPhase();
         var reused = new List<CardView> { _layer.View(dropped) };
+        // The tap on the ability's target lets the card fall and hides it at once; the answer's drop plays after.
+        reused[0]
+            .DropAsync(TestContext.Current.CancellationToken, () => reused[0].SceneObject.SetActive(false))
+            .Forget();
+        _layer.StepFor(0.6);
         Queue(
             new CardsDropViewAction
             {

@@ -337,6 +337,14 @@ internal sealed class BattleEntryRun(
                 );
             if (!(turns.Won || _victoryShown))
                 _faults.Add($"battle {index + 1} played by hand was not won");
+            if (hand.HandsChecked == 0)
+                _faults.Add($"battle {index + 1} played by hand looked over no hand at a turn's start");
+            if (!hand.SpeedsChecked.SetEquals([speed]))
+                _faults.Add(
+                    $"battle {index + 1} played by hand was to play at {SpeedLabel(speed)}, its hands were looked over at {string.Join(",", hand.SpeedsChecked.Select(SpeedLabel))}"
+                );
+            foreach (var wrong in hand.HandFaults)
+                _faults.Add($"battle {index + 1}, {wrong}");
         }
         driver.Step(10);
         var left = contexts.battle.GetEntities().Length + contexts.animation.GetEntities().Length;
@@ -832,8 +840,11 @@ internal sealed class BattleEntryRun(
 
     private string HandFigures() =>
         byHand
-            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} victory_stars={_victoryStarsFilled}/{_victoryStars}"
+            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} hands_checked={_handPlays.Sum(hand => hand.HandsChecked)} hand_speeds={string.Join(",", _handPlays.SelectMany(hand => hand.SpeedsChecked).Distinct().Order().Select(SpeedLabel))} victory_stars={_victoryStarsFilled}/{_victoryStars}"
             : "";
+
+    // The speed button's own label for a speed.
+    private static string SpeedLabel(TimeScaleType speed) => TimeScaleTypeKeys.TimeScaleXValues[speed].Placeholder;
 
     private void Save(UiDriver driver, string name)
     {

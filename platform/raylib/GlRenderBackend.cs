@@ -45,6 +45,10 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     private Size _targetSize;
     private bool _targetIsTexture;
 
+    // The bound target's copy, or null for the window; and whether the window's depth holds only the cleared value.
+    private GlTexture? _target;
+    private bool _screenDepthCleared;
+
     public GlRenderBackend(TextureStore textures, ShaderLibrary shaders, Func<Size> screenSize)
     {
         Textures = textures;
@@ -74,6 +78,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         FreeReleased();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
+        // What the window's depth holds after the last frame was shown is not known.
+        _screenDepthCleared = false;
         // By index: walking the list through its interface would allocate an enumerator every frame.
         for (var i = 0; i < frame.Steps.Count; i++)
         {
@@ -84,12 +90,17 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             {
                 case RenderStepKind.Clear:
                     Clear(step.ClearColor, viewport);
+                    DepthCleared(viewport);
                     break;
                 case RenderStepKind.ClearDepth:
+                    // Clearing a depth nothing wrote since it was cleared would change no value.
+                    if (DepthIsCleared)
+                        break;
                     ClearDepth(viewport);
+                    DepthCleared(viewport);
                     break;
                 case RenderStepKind.Draw:
-                    Draw(step.List!, step.Transform, viewport, step.Depth);
+                    Draw(step.List!, step.Transform, viewport, DepthFor(step.Depth));
                     break;
                 case RenderStepKind.Blit:
                     Blit(step, viewport);
@@ -391,16 +402,48 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             var texture = Textures.Get(handle);
             if (!texture.IsRenderTarget)
                 throw new InvalidOperationException($"{texture} is not a render target");
-            Rlgl.EnableFramebuffer(GlTextureOf(handle).Framebuffer);
+            _target = GlTextureOf(handle);
+            Rlgl.EnableFramebuffer(_target.Framebuffer);
             _targetSize = new Size(texture.Width, texture.Height);
             _targetIsTexture = true;
         }
         else
         {
             Rlgl.DisableFramebuffer();
+            _target = null;
             _targetSize = ScreenSize;
             _targetIsTexture = false;
         }
+    }
+
+    private bool DepthIsCleared => _target?.DepthCleared ?? _screenDepthCleared;
+
+    // A clear over the whole bound target leaves every depth value the cleared one.
+    private void DepthCleared(Rectangle viewport)
+    {
+        if (viewport != new Rectangle(Point.Empty, _targetSize))
+            return;
+        if (_target is { } texture)
+            texture.DepthCleared = true;
+        else
+            _screenDepthCleared = true;
+    }
+
+    // Against a depth that holds only the cleared value, the farthest, every fragment passes the test (the window
+    // library tests less or equal), so a draw that only tests is drawn without it. One that writes depth leaves the
+    // target's depth changed.
+    private DepthMode DepthFor(DepthMode depth)
+    {
+        if (depth == DepthMode.TestOnly && DepthIsCleared)
+            return DepthMode.None;
+        if (depth == DepthMode.TestAndWrite)
+        {
+            if (_target is { } texture)
+                texture.DepthCleared = false;
+            else
+                _screenDepthCleared = false;
+        }
+        return depth;
     }
 
     private Rectangle ViewportOf(in RenderStep step)

@@ -103,7 +103,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                     Draw(step.List!, step.Transform, viewport, DepthFor(step.Depth));
                     break;
                 case RenderStepKind.Blit:
-                    Blit(step, viewport);
+                    if (!CopiedAsTexels(step, viewport))
+                        Blit(step, viewport);
                     break;
             }
             if (step.Target is { } written && step.Kind != RenderStepKind.ClearDepth)
@@ -190,6 +191,29 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         }
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
+    }
+
+    // A plain copy of a whole target into another of its size moves the texels as they are (both keep their first row
+    // at the top): the driver copies them without drawing, which on a software renderer costs a memory copy instead
+    // of a shaded full-screen draw.
+    private bool CopiedAsTexels(in RenderStep step, Rectangle viewport)
+    {
+        if (step.Material is not null || step.Properties is not null || _target is not { } target)
+            return false;
+        var whole = new Rectangle(Point.Empty, _targetSize);
+        var source = Textures.Get(step.Source);
+        if (!source.IsRenderTarget || source.Width != whole.Width || source.Height != whole.Height || viewport != whole)
+            return false;
+        var from = GlTextureOf(step.Source);
+        if (from.Framebuffer == 0 || ReferenceEquals(from, target))
+            return false;
+        Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, from.Framebuffer);
+        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, target.Framebuffer);
+        var copied = GlEntryPoints.BlitFramebuffer(whole.Width, whole.Height);
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        if (copied)
+            _drawCalls++;
+        return copied;
     }
 
     private void Blit(in RenderStep step, Rectangle viewport)

@@ -57,6 +57,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         _sprite = ProgramFor(shaders.Get("sprite"), []);
         _spriteUnclipped = ProgramFor(shaders.Get("sprite"), [UnclippedKeyword]);
         CreateStream(_stream.Length);
+        WarmLevelMaking();
     }
 
     public TextureStore Textures { get; }

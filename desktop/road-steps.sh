@@ -111,14 +111,17 @@ tutorial_after() {
 idle() { sleep 1; }
 
 # Until the login screen has been answered, a round presses its guest button, under the loading emblem; after that,
-# the place where both the guest warning's confirm button and the terms' accept button lie, which is just above the
-# login box's sign-in button and so is not pressed while the box may still be up. A press that lands on the loading
-# cover does nothing. The guest button is pressed once a start: a start that ended before its login asks again. The
-# sourcing script may set "login_clicks" to the clicks of the starts before this one.
+# the guest warning's confirm button, in a box as low as its two lines, and the terms' accept button, which lies
+# lower; both are above the login box's sign-in button and so are not pressed while the box may still be up, and
+# each lands on an empty part of the other's box. A press that lands on the loading cover does nothing. The guest
+# button is pressed once a start: a start that ended before its login asks again. The sourcing script may set
+# "login_clicks" to the clicks of the starts before this one.
 login() {
     if [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]]; then
         press 0.47 0.833
     else
+        press 0.42 0.606
+        sleep 1
         press 0.42 0.694
     fi
     sleep 1
@@ -133,10 +136,13 @@ result_to_lobby() {
     done
 }
 
-# The Ok of a notice in the middle of the lobby, as a locked mode's, and the Continue of a reward notice, both
-# under one press that lands on the lobby's hero when no notice is up.
+# The Continue of a reward notice, and then the Ok of a notice in the middle of the lobby, as a locked mode's, in a
+# box as low as its line, which stands higher (the Continue goes first, as this press would land on the reward's
+# tile); each press lands on the lobby's hero when no notice is up.
 close_notice() {
     press 0.500 0.720
+    sleep 1
+    press 0.500 0.606
     sleep 1
 }
 

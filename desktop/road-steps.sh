@@ -111,22 +111,18 @@ tutorial_after() {
 idle() { sleep 1; }
 
 # Until the login screen has been answered, a round presses its guest button, under the loading emblem; after that,
-# the guest warning's confirm button, in a box as low as its two lines, and the terms' accept button, which lies
-# lower; both are above the login box's sign-in button and so are not pressed while the box may still be up, and
-# each lands on an empty part of the other's box. A press that lands on the loading cover does nothing. The guest
-# button is pressed once a start: a start that ended before its login asks again. The sourcing script may set
-# "login_clicks" to the clicks of the starts before this one.
+# the place where both the guest warning's confirm button and the terms' accept button lie, in boxes as low as their
+# two lines, which is above the login box's sign-in button and so is not pressed while the box may still be up. A
+# press that lands on the loading cover does nothing. The guest button is pressed once a start: a start that ended
+# before its login asks again. The sourcing script may set "login_clicks" to the clicks of the starts before this one.
 login() {
     if [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]]; then
         press 0.47 0.833
     else
         press 0.42 0.606
-        sleep 1
-        press 0.42 0.694
     fi
     sleep 1
 }
-
 
 # The result screen's lobby button, pressed a few times, since the screen's buttons come in after its animation.
 result_to_lobby() {

@@ -53,17 +53,6 @@ public abstract partial class SystemDialogScreenBase
 
     private const float BoxWidth = 1080f;
 
-    // The box's height for the longest message; a shorter one gets a shorter box, down to the lowest.
-    private const float TallestBox = 600f;
-
-    private const float LowestBox = 380f;
-
-    // What the box holds above and below its message: the heading, the row of buttons and the margins.
-    private const float BoxChrome = 96f + 48f + Kit.DialogFooterHeight + 64f;
-
-    // The box's height for a message that asks for the given height at the box's width.
-    private static float BoxHeight(float messageHeight) => Math.Clamp(messageHeight + BoxChrome, LowestBox, TallestBox);
-
     /// <summary>The box as it stands, for checks of its size.</summary>
     public RectTransform Box => _box;
 
@@ -98,11 +87,7 @@ public abstract partial class SystemDialogScreenBase
     // The box stays usable while a locked phase, such as loading, keeps the other screens from input.
     protected override Task OnOpenAsync()
     {
-        // A one-line question stands in a box its size rather than in the middle of a tall empty one.
-        _box.SizeDelta = _box.SizeDelta with
-        {
-            Y = BoxHeight(_message.PreferredHeight),
-        };
+        DialogBoxHeight.Fit(_box, _message);
         ScreenLocker?.AddUnlocker(LockTag);
         return base.OnOpenAsync();
     }

@@ -14,6 +14,10 @@ public sealed partial class BannerScrollableDisplay
     public const float Width = 480f;
     public const float Height = 290f;
 
+    // The starter banner's words stand in a column left of its warden, who takes the right 200 of the window.
+    private const float TextLeft = 20f;
+    private const float TextWidth = 240f;
+
     /// <summary>
     /// The carousel as the lobby places it: a framed window with the starter summon's banner, arrows at its sides
     /// and page marks under it; the shop's offer banners are made inside the same window.
@@ -69,11 +73,11 @@ public sealed partial class BannerScrollableDisplay
         var shade = Ui.Image(new Color(0.09f, 0.07f, 0.15f, 0.85f), Kit.Art.Picture("art/summon/shade")).Fill();
         shade.Component.RaycastTarget = false;
         var title = Kit.Heading(GachaKeys.StarterBannerTitle.ToString(), TextAlign.Left)
-            .Centered(new Vector2(0f, 1f), new Vector2(170f, -50f), new Vector2(300f, 48f));
+            .Centered(new Vector2(0f, 1f), new Vector2(TextLeft + TextWidth / 2f, -50f), new Vector2(TextWidth, 48f));
         title.Component.Color = KitTheme.GoldLight;
         title.Component.BestFit = true;
         var line = Kit.Caption(GachaKeys.StarterBannerLine.ToString(), TextAlign.Left)
-            .Centered(new Vector2(0f, 1f), new Vector2(170f, -118f), new Vector2(300f, 80f));
+            .Centered(new Vector2(0f, 1f), new Vector2(TextLeft + TextWidth / 2f, -128f), new Vector2(TextWidth, 100f));
         line.Component.Color = KitTheme.Text;
         line.Component.Wrap = true;
         var call = Kit.MainButton(GachaKeys.Roll.ToString(), 240f)

@@ -111,19 +111,18 @@ tutorial_after() {
 idle() { sleep 1; }
 
 # Until the login screen has been answered, a round presses its guest button, under the loading emblem; after that,
-# the place where both the guest warning's confirm button and the terms' accept button lie, which is just above the
-# login box's sign-in button and so is not pressed while the box may still be up. A press that lands on the loading
-# cover does nothing. The guest button is pressed once a start: a start that ended before its login asks again. The
-# sourcing script may set "login_clicks" to the clicks of the starts before this one.
+# the place where both the guest warning's confirm button and the terms' accept button lie, in boxes as low as their
+# two lines, which is above the login box's sign-in button and so is not pressed while the box may still be up. A
+# press that lands on the loading cover does nothing. The guest button is pressed once a start: a start that ended
+# before its login asks again. The sourcing script may set "login_clicks" to the clicks of the starts before this one.
 login() {
     if [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]]; then
         press 0.47 0.833
     else
-        press 0.42 0.694
+        press 0.42 0.606
     fi
     sleep 1
 }
-
 
 # The result screen's lobby button, pressed a few times, since the screen's buttons come in after its animation.
 result_to_lobby() {
@@ -133,10 +132,13 @@ result_to_lobby() {
     done
 }
 
-# The Ok of a notice in the middle of the lobby, as a locked mode's, and the Continue of a reward notice, both
-# under one press that lands on the lobby's hero when no notice is up.
+# The Continue of a reward notice, and then the Ok of a notice in the middle of the lobby, as a locked mode's, in a
+# box as low as its line, which stands higher (the Continue goes first, as this press would land on the reward's
+# tile); each press lands on the lobby's hero when no notice is up.
 close_notice() {
     press 0.500 0.720
+    sleep 1
+    press 0.500 0.606
     sleep 1
 }
 

@@ -1,6 +1,8 @@
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
 
 namespace Quellmark.Client.App.Login;
 
@@ -12,7 +14,7 @@ public sealed partial class ClientLoginConflictScreen
             var text = Kit.Body("Question", TextAlign.Center);
             var proceed = Kit.MainButton("Continue", 320f);
             var stay = Kit.PlainButton("Cancel", 320f);
-            var box = LoginLayouts.Box("Login", text, 1080f, 560f, proceed, stay);
+            var box = LoginLayouts.Box("Login", text, 1080f, DialogBoxHeight.Tallest, proceed, stay);
             var title = LoginLayouts.Title(box);
             return (
                 box,
@@ -20,6 +22,8 @@ public sealed partial class ClientLoginConflictScreen
                 {
                     title.Text = LoginKeys.LoginTitle;
                     screen._text = LoginLayouts.Localized(text.Component);
+                    screen._box = box.Rect();
+                    screen._message = text.Component;
                     screen._btContinue = proceed.Component;
                     LoginLayouts.Localized(proceed.Component).Text = Core.Localization.GlobalKeys.Continue;
                     screen._btStay = stay.Component;

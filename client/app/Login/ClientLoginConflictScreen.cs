@@ -3,6 +3,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Shared.Logic.Meta.Modules;
@@ -20,6 +21,12 @@ public sealed partial class ClientLoginConflictScreen
 {
     [FromLayout]
     private LocText _text = null!;
+
+    [FromLayout]
+    private RectTransform _box = null!;
+
+    [FromLayout]
+    private TextLabel _message = null!;
 
     [FromLayout]
     private Button _btContinue = null!;
@@ -54,6 +61,7 @@ public sealed partial class ClientLoginConflictScreen
     {
         await base.OnOpenAsync();
         _text.Text = LoginKeys.LoginConflictDesc[AccountName(_args.ConflictTokenType)];
+        DialogBoxHeight.Fit(_box, _message);
     }
 
     /// <summary>The other profile, kept for the screen, and the kind of the account both profiles claim.</summary>

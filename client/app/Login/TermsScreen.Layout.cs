@@ -1,6 +1,8 @@
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
 
 namespace Quellmark.Client.App.Login;
 
@@ -12,7 +14,7 @@ public sealed partial class TermsScreen
             var text = Kit.Body("Terms", TextAlign.Center);
             var ok = Kit.MainButton("Ok", 280f);
             var cancel = Kit.PlainButton("Cancel");
-            var box = LoginLayouts.Box("Terms of service", text, 1080f, 560f, ok, cancel);
+            var box = LoginLayouts.Box("Terms of service", text, 1080f, DialogBoxHeight.Tallest, ok, cancel);
             var title = LoginLayouts.Title(box);
             return (
                 box,
@@ -20,6 +22,8 @@ public sealed partial class TermsScreen
                 {
                     title.Text = LoginKeys.LoginTitle;
                     screen._text = LoginLayouts.Localized(text.Component);
+                    screen._box = box.Rect();
+                    screen._message = text.Component;
                     screen._btOk = ok.Component;
                     LoginLayouts.Localized(ok.Component).Text = Core.Localization.GlobalKeys.Ok;
                     screen._btCancel = cancel.Component;

@@ -25,6 +25,12 @@ public sealed partial class TermsScreen : UIScreenWithResult<DialogResult>, IPoi
     private LocText _text = null!;
 
     [FromLayout]
+    private RectTransform _box = null!;
+
+    [FromLayout]
+    private TextLabel _message = null!;
+
+    [FromLayout]
     private Button _btOk = null!;
 
     [FromLayout]
@@ -86,5 +92,6 @@ public sealed partial class TermsScreen : UIScreenWithResult<DialogResult>, IPoi
             [PrivacyUrlId] = _config?.PrivacyUrl ?? string.Empty,
         };
         _text.Text = LoginKeys.TermsDesc[(LicenseUrlId, PrivacyUrlId)];
+        DialogBoxHeight.Fit(_box, _message);
     }
 }

@@ -48,7 +48,7 @@ public abstract partial class SystemDialogScreenBase
         var cancel = Kit.PlainButton("Cancel");
         var reset = Kit.PlainButton("Reset");
         var box = Kit.Dialog("Title", message, ok, cancel, reset);
-        box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 600f));
+        box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(BoxWidth, DialogBoxHeight.Tallest));
         var title = box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         // The corner button closes the box without an answer of its own, so the caller gets the pending one.
         var close = Kit.DialogClosesScreen(box);
@@ -63,6 +63,8 @@ public abstract partial class SystemDialogScreenBase
             screen._btReset = reset.Component;
             screen._txtReset = Localized(reset.Component);
             screen._closeButton = [close.SceneObject];
+            screen._box = box.Rect();
+            screen._message = message.Component;
         };
         return Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
     }

@@ -1,9 +1,11 @@
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;
+using Pellar.UI;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Core.Dialogs;
@@ -43,6 +45,20 @@ public abstract partial class SystemDialogScreenBase
     [FromLayout]
     private SceneObject[] _closeButton = [];
 
+    [FromLayout]
+    private RectTransform _box = null!;
+
+    [FromLayout]
+    private TextLabel _message = null!;
+
+    private const float BoxWidth = 1080f;
+
+    /// <summary>The box as it stands, for checks of its size.</summary>
+    public RectTransform Box => _box;
+
+    /// <summary>The message's label, for checks of its room.</summary>
+    public TextLabel Message => _message;
+
     public override ScreenStyle Style => ScreenStyle.Default | ScreenStyle.System;
 
     /// <summary>The lock tag that this box registers as an unlocker while it is open.</summary>
@@ -71,6 +87,7 @@ public abstract partial class SystemDialogScreenBase
     // The box stays usable while a locked phase, such as loading, keeps the other screens from input.
     protected override Task OnOpenAsync()
     {
+        DialogBoxHeight.Fit(_box, _message);
         ScreenLocker?.AddUnlocker(LockTag);
         return base.OnOpenAsync();
     }

@@ -38,7 +38,12 @@ public sealed partial class CutSceneDialogScreen
     /// <summary>How far ahead of the stage's camera the speakers stand.</summary>
     private const float StageDistance = 2000f;
 
+    private const float PanelWidth = 1560f;
     private const float PanelHeight = 250f;
+
+    // The line's room in the panel: right of the speaker's icon, and clear of the panel's right rim.
+    private const float LineLeft = 290f;
+    private const float LineRightMargin = 50f;
 
     /// <summary>
     /// The screen over its background: the background and its speakers, the dialog panel with the name plate,
@@ -177,7 +182,7 @@ public sealed partial class CutSceneDialogScreen
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
                 new Vector2(0f, 40f),
-                new Vector2(1560f, PanelHeight)
+                new Vector2(PanelWidth, PanelHeight)
             );
         var panelGroup = panel.Object.AddComponent<CanvasGroup>();
         panelGroup.BlocksRaycasts = false;
@@ -200,14 +205,19 @@ public sealed partial class CutSceneDialogScreen
         lineNode.Component.Wrap = true;
         lineNode.Component.VerticalAlignment = TextVerticalAlign.Top;
         var lineBox = Ui.Box("Text", lineNode.Fill())
-            .Pin(new Vector2(0f, 0.5f), new Vector2(290f, -4f), new Vector2(1220f, 150f));
+            .Pin(
+                new Vector2(0f, 0.5f),
+                new Vector2(LineLeft, -4f),
+                new Vector2(PanelWidth - LineLeft - LineRightMargin, 150f)
+            );
         var lineGroup = lineBox.Object.AddComponent<CanvasGroup>();
         lineGroup.BlocksRaycasts = false;
 
         var (hintNode, _) = Label("Hint", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Right, bold: false);
         hintNode.Component.Text = DialogKeys.Next.ToString();
+        // The hint ends where the line does, under its right edge.
         var hint = Ui.Box("Next Hint", hintNode.Fill())
-            .Pin(new Vector2(1f, 0f), new Vector2(-180f, 30f), new Vector2(320f, 36f));
+            .Pin(new Vector2(1f, 0f), new Vector2(-LineRightMargin, 30f), new Vector2(320f, 36f));
 
         panel.Add(iconFrame, plate, lineBox, hint);
         return (

@@ -14,8 +14,7 @@ public sealed partial class ChangeProfileNameScreen
     public static SceneDefinition Scene() => FinanceScenes.Popup<ChangeProfileNameScreen>(Layout);
 
     // The name field over its two messages, cancel and confirm below; a red frame marks a name that cannot be taken.
-    // The dialog is tall enough for the field, one message and the buttons at their full heights, which stand in its
-    // middle.
+    // The dialog is tall enough for the field, one message and the buttons at their full heights.
     private static Node Layout(out Action<ChangeProfileNameScreen> wire)
     {
         var input = Kit.Input(LobbyKeys.NameHint.ToString(), width: 640f);
@@ -46,14 +45,13 @@ public sealed partial class ChangeProfileNameScreen
         cancel.Object.Name = "Cancel";
         var confirm = Kit.MainButton(GlobalKeys.Confirm.ToString(), 280f);
         confirm.Object.Name = "Confirm";
-        var buttons = Ui.Row(KitTheme.Space(3), cancel, confirm);
-        buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var body = Kit.Stack(2, field, obscene, length, buttons);
-        body.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
-        stage.Preferred(height: 260f);
-        var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 432f));
+        // The field and its messages hang from the top of the box, so a message that shows moves nothing; cancel
+        // and confirm stand in the box's own row of buttons along its bottom.
+        var body = Kit.Stack(2, field, obscene, length);
+        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(2)));
+        var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage, cancel, confirm);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 400f));
         var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {

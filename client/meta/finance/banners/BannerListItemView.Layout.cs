@@ -15,6 +15,12 @@ public sealed partial class BannerListItemView
 {
     public const float Height = 120f;
 
+    // The name stands at the top, over the countdown and the description; alone, beside the middle of the icon.
+    private const float NameLeft = 120f;
+    private const float NameTop = -14f;
+    private const float NameHeight = 44f;
+    private const float NameMiddle = -(Height - NameHeight) / 2f;
+
     /// <summary>The cell of the offers column: marked while the offer is new and while a step can be taken.</summary>
     public static Template OfferColumn { get; } =
         new(
@@ -47,7 +53,7 @@ public sealed partial class BannerListItemView
         var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(84f));
         icon.Rect().Pivot = new Vector2(0f, 0.5f);
         var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 1f), new Vector2(120f, -14f), new Vector2(width - 150f, 44f));
+        nameNode.Pin(new Vector2(0f, 1f), new Vector2(NameLeft, NameTop), new Vector2(width - 150f, NameHeight));
         nameNode.Component.BestFit = true;
         nameNode.Component.MinSize = 18f;
         nameNode.Component.MaxSize = KitTheme.HeadingSize;
@@ -95,6 +101,7 @@ public sealed partial class BannerListItemView
                 view._button = button;
                 view._images = [icon.Component];
                 view._titles = [name];
+                view._name = nameNode.Rect();
                 view._desc = desc;
                 view._normal = normal.Object;
                 view._selected = selected.Object;

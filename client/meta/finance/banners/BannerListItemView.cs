@@ -24,6 +24,7 @@ public sealed partial class BannerListItemView : UIListItem<BannerListItemViewDa
     private Button? _button;
     private Image[] _images = [];
     private LocText[] _titles = [];
+    private RectTransform? _name;
     private LocText? _desc;
     private Meta.Badges.BadgeView[] _badges = [];
     private SceneObject? _normal;
@@ -66,6 +67,8 @@ public sealed partial class BannerListItemView : UIListItem<BannerListItemViewDa
         }
         foreach (var badge in _badges)
             badge.SetId((int)data.Definition.Id);
+        // Without a countdown or a description under it, a name at the top would stand over an empty line.
+        _name?.AnchoredPosition = new(NameLeft, _desc is null && data.VisibleTime is null ? NameMiddle : NameTop);
     }
 
     protected override void OnSelect(bool select, int selectElementIndex)

@@ -10,6 +10,7 @@ using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Login;
+using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Button = Pellar.UI.Button;
@@ -97,6 +98,24 @@ public sealed class TermsTests : IDisposable
         Assert.Equal([config.PrivacyUrl], _opened);
         Assert.Equal("TermsWebpage_Open Privacy", _events[^1]);
         Assert.Equal(Orlune.UI.Types.ScreenState.Visible, screen.State);
+    }
+
+    [Fact]
+    public void The_terms_stand_in_a_box_as_low_as_their_lines_and_all_of_their_text_fits_it()
+    {
+        _ = _terms.ShowTermsAndConditions(CancellationToken.None);
+        Shown();
+        var screen = (TermsScreen)_stage.ScreenOf(typeof(TermsScreen))!;
+        var label = screen.SceneObject.GetComponentsInChildren<TextLabel>().Single(l => l.Text.Contains("<link"));
+        var box = screen
+            .SceneObject.GetComponentsInChildren<RectTransform>()
+            .Single(r => r.SceneObject.Name == "Dialog");
+
+        Assert.True(
+            box.Rect.Height < DialogBoxHeight.Tallest,
+            $"two lines stand in a low box, not one {box.Rect.Height} high"
+        );
+        Assert.InRange(label.PreferredHeight, 1f, label.RectTransform.Rect.Height + 0.5f);
     }
 
     // Searches the text's box for a point on the link: where it lands depends on the font and the wrapping.

@@ -110,6 +110,27 @@ public sealed class SystemDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_short_message_stands_in_a_low_box_and_a_long_one_gets_the_room_it_asks_for()
+    {
+        var shortAnswer = _dialog.ShowAsync(Text("T"), Text("Skip the story?"), Text("Ok"), ct: Ct);
+        Settle();
+        var screen = (SystemDialogScreenBase)_stage.ScreenOf(typeof(GameDialogScreen))!;
+        var low = screen.Box.Rect.Height;
+        Press<GameDialogScreen>(0);
+        Run(shortAnswer);
+
+        var longText = string.Join(" ", Enumerable.Repeat("The saved game in its folder could not be read.", 8));
+        var longAnswer = _dialog.ShowAsync(Text("T"), Text(longText), Text("Ok"), ct: Ct);
+        Settle();
+        var high = screen.Box.Rect.Height;
+        Assert.True(low < high, $"a one-line box ({low}) is lower than a long message's ({high})");
+        Assert.True(high < 600f + 0.5f);
+        Assert.InRange(screen.Message.PreferredHeight, 1f, screen.Message.RectTransform.Rect.Height + 0.5f);
+        Press<GameDialogScreen>(0);
+        Run(longAnswer);
+    }
+
+    [Fact]
     public void A_box_closed_by_its_close_button_answers_no_button()
     {
         var answer = _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), Text("Cancel"), withCloseButton: true, ct: Ct);

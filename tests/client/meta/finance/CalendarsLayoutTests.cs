@@ -63,6 +63,24 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // The welcome calendar has no end, so its cell in the column has no countdown under its name.
+    [Fact]
+    public void A_calendar_without_a_countdown_has_its_name_beside_the_middle_of_its_icon() =>
+        Shown(
+            1920,
+            "",
+            screen =>
+            {
+                var cell = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                    .First(part => part.SceneObject.Name == "Calendars")
+                    .SceneObject;
+                var name = DrawnParts.Of(cell, "Name");
+                var icon = DrawnParts.Of(cell, "Icon");
+                Assert.Equal(icon.Center.Y, name.Center.Y, 1f);
+            }
+        );
+
     private static void Shown(int width, string state, Action<CalendarsScreen> check) =>
         PreviewWindow.Show(new CalendarsScreenPreview(), state, new PixelSize(width, 1080), check);
 }

@@ -123,17 +123,22 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         _world.Frames(2);
 
         // Heights in the layout's own units; places on the screen, since the window may scale the dialog.
-        var stage = screen
+        var dialog = screen
             .SceneObject.GetComponentsInChildren<RectTransform>()
-            .First(r => r.SceneObject.Name == "Stage");
+            .First(r => r.SceneObject.Name == "Dialog");
         var field = Field(screen).SceneObject.GetRectTransform();
         Assert.Equal(72f, field.Rect.Height, 0.5f);
+        // The lowest of the field and the message under it, when one shows.
+        var above = screen
+            .SceneObject.GetComponentsInChildren<RectTransform>()
+            .Where(r => r == field || r.SceneObject.Name is "Obscene" or "Too Short")
+            .Min(r => r.GetWorldRect().YMin);
         foreach (var label in new[] { "Cancel", "Confirm" })
         {
             var button = Button(screen, label).SceneObject.GetRectTransform();
             Assert.Equal(KitTheme.ButtonHeight, button.Rect.Height, 0.5f);
-            Assert.True(button.GetWorldRect().YMax <= field.GetWorldRect().YMin, $"{label} overlaps the field");
-            Assert.True(button.GetWorldRect().YMin >= stage.GetWorldRect().YMin, $"{label} hangs out of the dialog");
+            Assert.True(button.GetWorldRect().YMax <= above, $"{label} overlaps the field or its message");
+            Assert.True(button.GetWorldRect().YMin >= dialog.GetWorldRect().YMin, $"{label} hangs out of the dialog");
         }
     }
 

@@ -121,17 +121,25 @@ internal static class DesktopProject
     // A first start draws the pictures into the raster cache while the player reads the login and the loading
     // screens, so that the first opening of a screen or a battle only reads its pictures back; a later start finds
     // them all there and draws nothing.
-    // The lists are made on the worker too, as making them walks the content's folders.
     private static void WarmPictures(Host host) =>
         RenderSystem
             .For(host.Loop)
-            .Pictures.WarmAsync(
-                Kit.Art.Pictures()
-                    .Concat(Quellmark.Client.Battle.Views.HeroTemplates.Pictures(AppFacts.ContentPath))
-                    .Concat(Quellmark.Client.Battle.Views.ArenaSetting.Pictures(AppFacts.ContentPath))
-                    .Concat(Quellmark.Client.Meta.Tower.TowerScenes.Pictures(AppFacts.ContentPath))
-            )
+            .Pictures.WarmAsync(PicturesToWarm())
             .Forget(callingMethodName: nameof(WarmPictures));
+
+    // The lists are made on the worker as it walks them, for making them walks the content's folders and loads the
+    // classes that know them: none of it is done on the frame thread.
+    private static IEnumerable<(string File, float Scale)> PicturesToWarm()
+    {
+        foreach (var picture in Kit.Art.Pictures())
+            yield return picture;
+        foreach (var picture in Quellmark.Client.Battle.Views.HeroTemplates.Pictures(AppFacts.ContentPath))
+            yield return picture;
+        foreach (var picture in Quellmark.Client.Battle.Views.ArenaSetting.Pictures(AppFacts.ContentPath))
+            yield return picture;
+        foreach (var picture in Quellmark.Client.Meta.Tower.TowerScenes.Pictures(AppFacts.ContentPath))
+            yield return picture;
+    }
 
     // Every asset ships with the game, so the catalog is the content folder and the assets written in code.
     private static void BindContent(Container container, AssetCatalog catalog)

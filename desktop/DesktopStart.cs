@@ -11,7 +11,7 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// The start-up work that needs neither the window nor the frame thread, begun before the window opens so that it
 /// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces and the build's
-/// version, loading the code that draws pictures, and then
+/// version, loading the code that sets text, draws pictures and keeps the game's entities, and then
 /// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
 /// project container takes each result in the first frame, waiting only for what is not finished by then.
 /// </summary>
@@ -47,10 +47,14 @@ internal sealed class DesktopStart
     {
         // Naming the keys walks every class of the game.
         var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
-        // The first text made waits for the typefaces if they are not read yet.
+        // The first text made waits for the typefaces if they are not read yet; the code that sets text is loaded
+        // after them.
         ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
         // The first views made draw the kit's pictures; the code that draws them is loaded meanwhile.
         ThreadPool.QueueUserWorkItem(_ => LoadPictureDrawing());
+        // The project's container binds the game's entity contexts; a set made and thrown away on the way loads the
+        // classes and code of every context, so that the first frame only builds the game's own.
+        ThreadPool.QueueUserWorkItem(_ => LoadEntityCode());
         // The project's first installer reads the build's version; the reader is made ready on the way.
         ThreadPool.QueueUserWorkItem(_ => Orlune.BuildSystem.VersionService.Initialize(force: false));
         return new DesktopStart(keysNamed);
@@ -81,15 +85,29 @@ internal sealed class DesktopStart
         }
     }
 
+    private static void LoadEntityCode()
+    {
+        try
+        {
+            _ = new Contexts();
+        }
+        catch (Exception)
+        {
+            // Only speed depends on it: the game's own contexts, made in the first frame, report what fails.
+        }
+    }
+
     private static void ReadTypefaces()
     {
         try
         {
             _ = Pellar.Text.FontSet.Default;
+            Pellar.Text.GlyphAtlas.LoadTextCode();
         }
         catch (Exception)
         {
-            // The typefaces keep their failure; the first text made reports it.
+            // The typefaces keep their failure, and the first text made reports it as it does any other: only speed
+            // depends on the text set here.
         }
     }
 }

@@ -15,6 +15,22 @@ internal static unsafe class GlEntryPoints
     /// <summary>Whether <see cref="TexParameteri"/> reaches the context.</summary>
     public static bool CanSetTextureParameters => TexParameteriEntry.Function != 0;
 
+    private static readonly GlEntryPoint BlitFramebufferEntry = GlEntryPoint.Find("glad_glBlitFramebuffer");
+
+    /// <summary>
+    /// Copies the colour of a <paramref name="width"/> by <paramref name="height"/> corner of the framebuffer bound for
+    /// reading to the same corner of the one bound for drawing, texel for texel.
+    /// </summary>
+    public static bool BlitFramebuffer(int width, int height)
+    {
+        var function = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)
+            BlitFramebufferEntry.Function;
+        if (function is null)
+            return false;
+        function(0, 0, width, height, 0, 0, width, height, GlConstants.ColorBufferBit, GlConstants.Nearest);
+        return true;
+    }
+
     /// <summary>Sets an integer parameter of the texture bound to <paramref name="target"/>.</summary>
     public static bool TexParameteri(int target, int name, int value)
     {

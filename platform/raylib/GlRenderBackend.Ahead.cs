@@ -32,32 +32,27 @@ internal sealed partial class GlRenderBackend
     {
         var work = FrameThreadClock.Milliseconds();
         if (_workAtLastFrame > 0 && work - _workAtLastFrame < AheadAllowanceMilliseconds)
-        {
-            if (_levelWarmsLeft > 0)
-                WarmLevelMaking();
-            else
-                UploadPageAhead();
-        }
+            UploadPageAhead();
         _workAtLastFrame = FrameThreadClock.Milliseconds();
     }
 
     // A software driver compiles the code that makes a texture's smaller levels the first time it makes any, for
     // textures as wide and high as powers of two and for others apart: on a battle's first frame, whose targets
-    // are the first to have levels, that took 100 milliseconds. Two light frames make the levels of a tiny target
-    // of each kind first, the size of a window's before that of a power of two.
-    private int _levelWarmsLeft = 2;
-
-    private unsafe void WarmLevelMaking()
+    // are the first to have levels, that took 100 milliseconds, and in any one frame of the start as long. So the
+    // window, before its first frame, makes the levels of a tiny target of each kind, the size of a window's first.
+    private static unsafe void WarmLevelMaking()
     {
-        var size = _levelWarmsLeft-- == 2 ? 6 : 8;
-        var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
-        Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, GlConstants.Linear);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var made = 1;
-        Rlgl.GenTextureMipmaps(id, size, size, PixelFormat.UncompressedR8G8B8A8, &made);
+        foreach (var size in (ReadOnlySpan<int>)[6, 8])
+        {
+            var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
+            Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, GlConstants.Linear);
+            var made = 1;
+            Rlgl.GenTextureMipmaps(id, size, size, PixelFormat.UncompressedR8G8B8A8, &made);
+            Rlgl.UnloadTexture(id);
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
-        Rlgl.UnloadTexture(id);
     }
 
     private void UploadPageAhead()

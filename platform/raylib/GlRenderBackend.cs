@@ -45,6 +45,10 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     private Size _targetSize;
     private bool _targetIsTexture;
 
+    // The bound target's copy, or null for the window; and whether the window's depth holds only the cleared value.
+    private GlTexture? _target;
+    private bool _screenDepthCleared;
+
     public GlRenderBackend(TextureStore textures, ShaderLibrary shaders, Func<Size> screenSize)
     {
         Textures = textures;
@@ -53,6 +57,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         _sprite = ProgramFor(shaders.Get("sprite"), []);
         _spriteUnclipped = ProgramFor(shaders.Get("sprite"), [UnclippedKeyword]);
         CreateStream(_stream.Length);
+        WarmLevelMaking();
     }
 
     public TextureStore Textures { get; }
@@ -74,6 +79,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         FreeReleased();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
+        // What the window's depth holds after the last frame was shown is not known.
+        _screenDepthCleared = false;
         // By index: walking the list through its interface would allocate an enumerator every frame.
         for (var i = 0; i < frame.Steps.Count; i++)
         {
@@ -84,15 +91,21 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             {
                 case RenderStepKind.Clear:
                     Clear(step.ClearColor, viewport);
+                    DepthCleared(viewport);
                     break;
                 case RenderStepKind.ClearDepth:
+                    // Clearing a depth nothing wrote since it was cleared would change no value.
+                    if (DepthIsCleared)
+                        break;
                     ClearDepth(viewport);
+                    DepthCleared(viewport);
                     break;
                 case RenderStepKind.Draw:
-                    Draw(step.List!, step.Transform, viewport, step.Depth);
+                    Draw(step.List!, step.Transform, viewport, DepthFor(step.Depth));
                     break;
                 case RenderStepKind.Blit:
-                    Blit(step, viewport);
+                    if (!CopiedAsTexels(step, viewport))
+                        Blit(step, viewport);
                     break;
             }
             if (step.Target is { } written && step.Kind != RenderStepKind.ClearDepth)
@@ -179,6 +192,29 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         }
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
+    }
+
+    // A plain copy of a whole target into another of its size moves the texels as they are (both keep their first row
+    // at the top): the driver copies them without drawing, which on a software renderer costs a memory copy instead
+    // of a shaded full-screen draw.
+    private bool CopiedAsTexels(in RenderStep step, Rectangle viewport)
+    {
+        if (step.Material is not null || step.Properties is not null || _target is not { } target)
+            return false;
+        var whole = new Rectangle(Point.Empty, _targetSize);
+        var source = Textures.Get(step.Source);
+        if (!source.IsRenderTarget || source.Width != whole.Width || source.Height != whole.Height || viewport != whole)
+            return false;
+        var from = GlTextureOf(step.Source);
+        if (from.Framebuffer == 0 || ReferenceEquals(from, target))
+            return false;
+        Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, from.Framebuffer);
+        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, target.Framebuffer);
+        var copied = GlEntryPoints.BlitFramebuffer(whole.Width, whole.Height);
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        if (copied)
+            _drawCalls++;
+        return copied;
     }
 
     private void Blit(in RenderStep step, Rectangle viewport)
@@ -391,16 +427,48 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             var texture = Textures.Get(handle);
             if (!texture.IsRenderTarget)
                 throw new InvalidOperationException($"{texture} is not a render target");
-            Rlgl.EnableFramebuffer(GlTextureOf(handle).Framebuffer);
+            _target = GlTextureOf(handle);
+            Rlgl.EnableFramebuffer(_target.Framebuffer);
             _targetSize = new Size(texture.Width, texture.Height);
             _targetIsTexture = true;
         }
         else
         {
             Rlgl.DisableFramebuffer();
+            _target = null;
             _targetSize = ScreenSize;
             _targetIsTexture = false;
         }
+    }
+
+    private bool DepthIsCleared => _target?.DepthCleared ?? _screenDepthCleared;
+
+    // A clear over the whole bound target leaves every depth value the cleared one.
+    private void DepthCleared(Rectangle viewport)
+    {
+        if (viewport != new Rectangle(Point.Empty, _targetSize))
+            return;
+        if (_target is { } texture)
+            texture.DepthCleared = true;
+        else
+            _screenDepthCleared = true;
+    }
+
+    // Against a depth that holds only the cleared value, the farthest, every fragment passes the test (the window
+    // library tests less or equal), so a draw that only tests is drawn without it. One that writes depth leaves the
+    // target's depth changed.
+    private DepthMode DepthFor(DepthMode depth)
+    {
+        if (depth == DepthMode.TestOnly && DepthIsCleared)
+            return DepthMode.None;
+        if (depth == DepthMode.TestAndWrite)
+        {
+            if (_target is { } texture)
+                texture.DepthCleared = false;
+            else
+                _screenDepthCleared = false;
+        }
+        return depth;
     }
 
     private Rectangle ViewportOf(in RenderStep step)

@@ -59,6 +59,12 @@ internal sealed unsafe class GlTexture(
 
     public uint Framebuffer { get; } = framebuffer;
 
+    /// <summary>
+    /// Whether every depth value of the target is the cleared one: the whole target was cleared and nothing has
+    /// written depth since. A new copy's depth holds anything.
+    /// </summary>
+    public bool DepthCleared { get; set; }
+
     /// <summary>Uploads the spots written since this copy was made, and with them takes the texture's version.</summary>
     public void Update(IReadOnlyList<TexturePatch> patches, int version)
     {

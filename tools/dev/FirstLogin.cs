@@ -5,7 +5,8 @@ namespace Quellmark.Dev;
 /// <summary>
 /// The buttons a new player presses on the way to the lobby, found by the texts they show rather than pressed at
 /// fixed shares of the window: the boxes scale with the window's width below 16:9, so a place taken from a wide
-/// window misses them in a 4:3 one.
+/// window misses them in a 4:3 one. Whether the login was pressed and the lobby entered is read from the
+/// analytics events the game writes into its data folder.
 /// </summary>
 internal static class FirstLogin
 {
@@ -14,4 +15,21 @@ internal static class FirstLogin
 
     /// <summary>The guest warning's confirm button and the terms' accept button.</summary>
     public static IReadOnlyList<string> Answers { get; } = ["Confirm", "Ok"];
+
+    /// <summary>Whether a login button has been pressed in the game using <paramref name="dataFolder"/>.</summary>
+    public static bool Clicked(string dataFolder) => Logged(dataFolder, "\"name\":\"LoginClick\"");
+
+    /// <summary>Whether the game using <paramref name="dataFolder"/> has entered the lobby, the first loading's last step.</summary>
+    public static bool EnteredLobby(string dataFolder) => Logged(dataFolder, "\"Name\":\"Step_130\"");
+
+    // The game keeps its event file open and appends to it, so it is read in a way that shares it.
+    private static bool Logged(string dataFolder, string text)
+    {
+        var file = Path.Combine(dataFolder, "analytics.jsonl");
+        if (!File.Exists(file))
+            return false;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+    }
 }

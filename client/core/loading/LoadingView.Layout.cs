@@ -27,7 +27,12 @@ public sealed partial class LoadingView
 
     /// <summary>The kit's pictures the view shows, which a start draws ahead on a worker.</summary>
     public static IReadOnlyList<string> Pictures { get; } =
-    ["art/icon/icon", "art/kit/" + KitFrame.BarTrack.Picture, "art/kit/" + KitFrame.BarFill.Picture];
+    [
+        "art/kit/backdrop",
+        "art/icon/icon",
+        "art/kit/" + KitFrame.BarTrack.Picture,
+        "art/kit/" + KitFrame.BarFill.Picture,
+    ];
 
     private static Node Layout()
     {

@@ -57,7 +57,8 @@ public static class GlobalKeys
     public static LocKey<string> NotEnoughRes = new("*.res", "You have not enough resources:\n[0](");
     public static LocKey<int> ItemPerTime = "[0] through";
     public static LocKey<SkillTagDefinition> TagNameDesc = "[Name]: [Description]";
-    public static LocKey<GameItemWithRuntimeLocParams> StatusNameDesc = "[LocName] [Count]: [LocDesc]";
+    public static LocKey<GameItemWithRuntimeLocParams> StatusNameDesc = "[LocName]: [LocDesc]";
+    public static LocKey<GameItemWithRuntimeLocParams> StatusNameCountDesc = "[LocName] [Count]: [LocDesc]";
     public static LocKey<GameItemWithRuntimeLocParams> CardDesc = "[LocDesc]";
     public static LocKey<TagCoreDefinition> TagName = "[Name]";
     public static LocKey<string> NeedCompleteMission = "Complete mission [0]";

@@ -21,6 +21,10 @@ public sealed partial class CampaignScreen
 {
     private const float BarWidth = 760f;
 
+    // The bar stands right of the count, far enough from the panel's end that the last reward's tile, centred on the
+    // bar's end, stays inside the panel.
+    private const float BarShift = 70f;
+
     /// <summary>The screen over its map: the chapter's name, the world map sign, the stars bar and the mission panel.</summary>
     public static SceneDefinition Scene()
     {
@@ -100,7 +104,7 @@ public sealed partial class CampaignScreen
     {
         var frame = ModePlates
             .Inset("Stars Panel")
-            .Pin(new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(BarWidth + 260f, 120f));
+            .Pin(new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(BarWidth + 300f, 120f));
         frame.Object.Name = "Stars Panel";
         frame.Component.RaycastTarget = false;
         var star = Pin(
@@ -114,7 +118,7 @@ public sealed partial class CampaignScreen
         var (countNode, count) = Label("Stars Count", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
         countNode.Pin(new Vector2(0f, 0.5f), new Vector2(160f, -20f), new Vector2(90f, 48f));
         var track = Ui.Image(new Color(0.05f, 0.04f, 0.1f, 1f))
-            .Pin(new Vector2(0.5f), new Vector2(90f, -20f), new Vector2(BarWidth, 20f));
+            .Pin(new Vector2(0.5f), new Vector2(BarShift, -20f), new Vector2(BarWidth, 20f));
         track.Object.Name = "Stars Bar";
         track.Component.RaycastTarget = false;
         var fill = Ui.Image(KitTheme.Gold).Fill(3f);
@@ -124,7 +128,7 @@ public sealed partial class CampaignScreen
         fill.Component.FillMethod = FillMethod.Horizontal;
         fill.Component.FillAmount = 0f;
         track.Add(fill);
-        var markers = Ui.Box("Rewards").Pin(new Vector2(0.5f), new Vector2(90f, 6f), new Vector2(BarWidth, 10f));
+        var markers = Ui.Box("Rewards").Pin(new Vector2(0.5f), new Vector2(BarShift, 6f), new Vector2(BarWidth, 10f));
         var first = CampaignRewardView.Template.Instantiate<CampaignRewardView>(markers.Object);
         frame.Add(star, countNode, track, markers);
         var view = new UIProgressBar(barImage: fill.Component, barRoot: track.Rect());

@@ -3,7 +3,7 @@ using Orlune.Core.CommonTypes;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.Templates;
-using Quellmark.Client.Rendering.Characters;
+using Quellmark.Client.Rendering.Effects;
 
 namespace Quellmark.Client.Meta.Characters;
 
@@ -45,7 +45,7 @@ public static class MetaCharacterTemplate
         // Lobby figures stand on screens, so the canvas they are placed in draws them among its other graphics.
         figure.AddComponent<CanvasSkeleton>().Scale = 300f;
         var block = figure.AddComponent<CharacterMetaPropertyBlock>();
-        block.Wire(animation);
+        block.Renderer = animation.Renderer;
         _ = new SceneObject("Parts", pivot);
 
         var tapNames = rig.FindClip(TapAnimName) is null ? Array.Empty<string>() : [TapAnimName];

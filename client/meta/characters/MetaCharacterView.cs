@@ -4,7 +4,7 @@ using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Skeletons;
-using Quellmark.Client.Rendering.Characters;
+using Quellmark.Client.Rendering.Effects;
 using OrderedViews = Orlune.Core.Collections.OrderedDictionary<
     Quellmark.Client.Meta.Characters.MetaCharacterViewPointType,
     Quellmark.Client.Meta.Characters.MetaCharacterCustomViewBase

@@ -5,7 +5,7 @@ using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.Tweens;
 using Quellmark.Client.Meta.Characters;
-using Quellmark.Client.Rendering.Characters;
+using Quellmark.Client.Rendering.Effects;
 using Shared.Definitions.Meta.Dialogs;
 
 namespace Quellmark.Client.Meta.Dialogs;
@@ -231,6 +231,7 @@ public sealed class DialogSpeakerView : SceneComponent
     {
         _lastAlpha = alpha;
         PropertyBlock?.SetAlpha(alpha);
+        PropertyBlock?.SetVfxTintAlpha(alpha);
         ApplyColor();
     }
 
@@ -238,6 +239,7 @@ public sealed class DialogSpeakerView : SceneComponent
     {
         _tint = color;
         PropertyBlock?.SetColorTint(color);
+        PropertyBlock?.SetVfxTintColor(color);
         ApplyColor();
     }
 

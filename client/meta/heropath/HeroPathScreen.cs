@@ -410,9 +410,7 @@ public sealed partial class HeroPathScreen : UIScreen
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            Quellmark.Client.Meta.QuestSystem.QuestLogger.Logger.LogError(
-                "Play claim coins sound " + SceneObject.GetPath() + " error: " + error.Message
-            );
+            QuestLogger.Log.LogError("Play claim coins sound " + SceneObject.GetPath() + " error: " + error.Message);
         }
     }
 

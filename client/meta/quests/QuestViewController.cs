@@ -122,7 +122,7 @@ public sealed class QuestViewController : IQuestViewController
             return null;
         if (_dataProviders.TryGetValue(target.GetType(), out var processor))
             return processor;
-        QuestLogger.Logger.LogError(string.Format("Cannot find target processor for type: {0}", target.Type));
+        QuestLogger.Log.LogError(string.Format("Cannot find target processor for type: {0}", target.Type));
         return null;
     }
 

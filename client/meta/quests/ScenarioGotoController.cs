@@ -216,7 +216,7 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRayc
 
     private static bool Unknown(MissionDefinition mission)
     {
-        QuestLogger.Logger.LogWarning(string.Format("Unknown mission type {0}", mission.GetType().Name));
+        QuestLogger.Log.LogWarning(string.Format("Unknown mission type {0}", mission.GetType().Name));
         return false;
     }
 
@@ -249,7 +249,7 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRayc
             await top.PerformDefaultAction(UIBuiltInAction.HomeScreen);
         if (_screenManager.TopVisibleScreen is MetaGameScreen)
             return;
-        QuestLogger.Logger.LogError(LobbyNotFound);
+        QuestLogger.Log.LogError(LobbyNotFound);
         throw new TutorialAbortException(LobbyNotFound, _context);
     }
 
@@ -275,7 +275,7 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRayc
     {
         using var scopes = OpenScopes(GetHelperContext());
         if (tower is not null && !GetModule<TowerModule>().AvailableDungeons.Any(dungeon => dungeon.Id == tower.Id))
-            QuestLogger.Logger.LogWarning("Tower " + tower.FileName + " not available");
+            QuestLogger.Log.LogWarning("Tower " + tower.FileName + " not available");
         await _navigationController.OpenDungeons(
             new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons, TowerBaseDefinition = tower },
             null

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -9,7 +10,8 @@ namespace Quellmark.Client.Rendering.CharacterShadow;
 /// Clears the square shadow map, draws every hero of the "Character" layer into it once per light source through
 /// the projecting shader, softens it when soft shadows are on and publishes it as "_ShadowTex2D" for the floor. The
 /// floor reads a softened map from the blur buffer itself: a copy back into the map would only scale the same
-/// blurred picture up.
+/// blurred picture up. The blur draws only over the part of the buffers the shadows can reach, found from where the
+/// projection lays the heroes' points; the rest of them is cleared, as the blur of an empty map is empty.
 /// </summary>
 public sealed class Shadow2DRenderPass : GameRenderPass
 {
@@ -34,6 +36,9 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     // Each light draws with its own copy of the material, since a frame's values are read when it is drawn.
     private readonly List<(Material Material, DrawList List)> _perSource = [];
+
+    // One list per blur draw of a frame, since each is read when the frame is drawn.
+    private readonly List<DrawList> _blurDraws = [];
 
     public Shadow2DRenderPass(
         Shadow2DSettings settings,
@@ -86,27 +91,24 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         var published = _shadowmap.Handle;
         context.Clear(published, default);
         var sources = ShadowSource2D.ObjectList;
+        var cast = RectangleF.Empty;
         for (var i = 0; i < sources.Count; i++)
         {
             var (material, list) = ForSource(i);
             sources[i].Set(material);
             list.Clear();
             _world.Collect(context.Camera, list, _filteringSettings, material);
-            if (!list.IsEmpty)
-                context.Draw(_shadowmap.Handle, list, Matrix4x4.Identity);
+            if (list.IsEmpty)
+                continue;
+            context.Draw(_shadowmap.Handle, list, Matrix4x4.Identity);
+            var laid = Laid(list, material);
+            cast = cast.IsEmpty ? laid : RectangleF.Union(cast, laid);
         }
         if (_settings.AllowUseBlurSoftShadow && _settings.IsEnableSoft)
         {
             ShaderGlobals.Values.SetFloat(BlurPropertyId, _settings.BlurSize);
             _blurMaterial!.SetFloat(BlurPropertyId, _settings.BlurSize);
-            PingPongBlur.Run(
-                context,
-                _shadowmap.Handle,
-                _shadowMapBlurTmp1,
-                _shadowMapBlurTmp2,
-                _blurMaterial,
-                _settings.BlurPasses
-            );
+            Blur(context, cast);
             published = _shadowMapBlurTmp1.Handle;
         }
         ShadowMap = published;
@@ -119,6 +121,108 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         _shadowmap.Release();
         _shadowMapBlurTmp1.Release();
         _shadowMapBlurTmp2.Release();
+    }
+
+    // Where on the map, from 0 to 1 along each side, the projection lays the list's points for a light's values: the
+    // same sums as the projecting shader's, so that every texel a shadow covers lies inside.
+    private static RectangleF Laid(DrawList list, Material material)
+    {
+        var light = material.GetVector(ShadowSource2D.LightTm);
+        var floor = ShaderGlobals.Values.GetVector(ShadowMapProjection.WorldProj2D);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in list.Vertices)
+        {
+            var foot = new Vector2(vertex.Position.X, vertex.Position.Z);
+            var height = MathF.Max(vertex.Position.Y, 0f);
+            var away = foot - new Vector2(light.X, light.Y);
+            var distance = away.Length();
+            away = distance > 0.0001f ? away / distance : new Vector2(0f, 1f);
+            var map =
+                (foot + away * height * light.Z * 0.25f - new Vector2(floor.X, floor.Y))
+                * new Vector2(floor.Z, floor.W);
+            min = Vector2.Min(min, map);
+            max = Vector2.Max(max, map);
+        }
+        return min.X > max.X ? RectangleF.Empty : RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);
+    }
+
+    // The blur of PingPongBlur, its result in the first buffer, drawn only over the part of the buffers that the
+    // shadows laid within cast can reach; the rest of each is cleared. Where that part meets an edge of the buffers,
+    // whose reads wrap around, the whole buffers are drawn.
+    private void Blur(RenderPassContext context, RectangleF cast)
+    {
+        var size = _settings.TextureResolutionBlurBuffer;
+        var pixels = BlurredPart(
+            cast,
+            Math.Min(size, _settings.TextureResolution),
+            size,
+            _settings.BlurSize,
+            PingPongBlur.Draws(_settings.BlurPasses)
+        );
+        if (pixels is not { } part)
+        {
+            PingPongBlur.Run(
+                context,
+                _shadowmap.Handle,
+                _shadowMapBlurTmp1,
+                _shadowMapBlurTmp2,
+                _blurMaterial!,
+                _settings.BlurPasses
+            );
+            return;
+        }
+        var (a, b) = (_shadowMapBlurTmp1, _shadowMapBlurTmp2);
+        context.Clear(a.Handle, default);
+        context.Clear(b.Handle, default);
+        if (part.IsEmpty)
+            return;
+        var uv = new UvRect(
+            part.Left / (float)size,
+            part.Top / (float)size,
+            part.Right / (float)size,
+            part.Bottom / (float)size
+        );
+        var draws = 0;
+        void Draw(TextureHandle source, RenderTargetSlot into)
+        {
+            if (_blurDraws.Count == draws)
+                _blurDraws.Add(new DrawList());
+            var list = _blurDraws[draws++];
+            list.Clear();
+            list.AddQuad(source, part, uv, PremultipliedColor.White, _blurMaterial, BlendMode.Opaque);
+            context.Draw(into.Handle, list, RenderStep.PixelSpace(size, size));
+        }
+        Draw(_shadowmap.Handle, a);
+        for (var i = 0; _settings.BlurPasses - 1 > i; i++)
+        {
+            Draw(a.Handle, b);
+            RenderTargetSlot.Swap(a, b);
+        }
+    }
+
+    /// <summary>
+    /// The pixels of a blur buffer <paramref name="size"/> texels wide that <paramref name="draws"/> rounds of the
+    /// soft-shadow blur can make other than empty, when the shadows lie within <paramref name="cast"/> (from 0 to 1
+    /// along each side) and the largest texel read is 1 / <paramref name="smallestSide"/>; an empty rectangle when
+    /// nothing is cast, and null when that part meets an edge, where the reads wrap around to the far side.
+    /// </summary>
+    public static Rectangle? BlurredPart(RectangleF cast, int smallestSide, int size, float blurSize, int draws)
+    {
+        if (cast.Width <= 0f || cast.Height <= 0f)
+            return Rectangle.Empty;
+        // Each round reads half a texel and twice the blur size away, diagonally, through a filtered read that
+        // takes in the next texel too; a shadow's own edge texels and the rounding add two more.
+        var reach = (draws * (1.5f + 2f * MathF.Max(blurSize, 0f)) + 2f) / smallestSide;
+        var (left, top) = (cast.Left - reach, cast.Top - reach);
+        var (right, bottom) = (cast.Right + reach, cast.Bottom + reach);
+        if (left <= 0f || top <= 0f || right >= 1f || bottom >= 1f)
+            return null;
+        return Rectangle.FromLTRB(
+            (int)MathF.Floor(left * size),
+            (int)MathF.Floor(top * size),
+            (int)MathF.Ceiling(right * size),
+            (int)MathF.Ceiling(bottom * size)
+        );
     }
 
     private (Material Material, DrawList List) ForSource(int index)

@@ -16,9 +16,6 @@ public abstract class NumberRangeMorvidConverter<TRange, TNumber>(bool integersO
 
     protected abstract void WriteNumber(JsonWriter writer, TNumber number);
 
-    /// <summary>The number of a lone number token's value.</summary>
-    protected abstract TNumber Lone(object? value);
-
     public sealed override void Serialize(TRange value, JsonWriter writer, JsonSerializer serializer)
     {
         var (min, max) = Ends(value);
@@ -43,15 +40,15 @@ public abstract class NumberRangeMorvidConverter<TRange, TNumber>(bool integersO
         var found = reader.Value;
         if (reader.TokenType == JsonToken.Integer || (!integersOnly && reader.TokenType == JsonToken.Float))
         {
-            var n = Lone(reader.Value);
+            var n = MorvidTokens.Fit<TNumber>(MorvidTokens.Number(reader.Value), "Range");
             return Make(n, n);
         }
         var numbers = reader.TokenType == JsonToken.StartArray ? MorvidTokens.Numbers(reader, integersOnly) : null;
-        // An item out of an integer range's reach fails rather than wrapping.
+        // A number out of an integer range's reach fails rather than wrapping.
         return numbers switch
         {
-            [var a] => Make(TNumber.Zero, TNumber.CreateChecked(a)),
-            [var a, var b, ..] => Make(TNumber.CreateChecked(a), TNumber.CreateChecked(b)),
+            [var a] => Make(TNumber.Zero, MorvidTokens.Fit<TNumber>(a, "Range")),
+            [var a, var b, ..] => Make(MorvidTokens.Fit<TNumber>(a, "Range"), MorvidTokens.Fit<TNumber>(b, "Range")),
             _ => throw new FormatException(
                 $"Wrong data for Range type in a json, expected {(integersOnly ? "Integer" : "Float")} or [min, max] but found '{found}'"
             ),

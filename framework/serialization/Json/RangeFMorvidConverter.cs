@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 using Orlune.Core.CommonTypes;
 
@@ -12,6 +11,4 @@ public sealed class RangeFMorvidConverter() : NumberRangeMorvidConverter<RangeF,
     protected override RangeF Make(float min, float max) => new(min, max);
 
     protected override void WriteNumber(JsonWriter writer, float number) => writer.WriteValue(number);
-
-    protected override float Lone(object? value) => Convert.ToSingle(value, CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Orlune.Core.Morvid;
@@ -11,6 +10,4 @@ public sealed class RangeMorvidConverter() : NumberRangeMorvidConverter<Range, i
     protected override Range Make(int min, int max) => new(min, max);
 
     protected override void WriteNumber(JsonWriter writer, int number) => writer.WriteValue(number);
-
-    protected override int Lone(object? value) => Convert.ToInt32(value, CultureInfo.InvariantCulture);
 }

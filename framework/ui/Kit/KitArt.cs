@@ -103,7 +103,8 @@ public sealed class KitArt
 
     /// <summary>
     /// Every picture of the content's art folder, at the density it would be drawn at now: the kit's frames and
-    /// icons first, then the lobby's backgrounds, then the rest. The backgrounds' layers are drawn as backdrops.
+    /// icons first, then the lobby's backgrounds, its summoning banners and the heroes' pictures that its team and
+    /// its first screens show, then the rest. The backgrounds' layers are drawn as backdrops.
     /// </summary>
     public IEnumerable<(string File, float Scale)> Pictures()
     {
@@ -112,7 +113,7 @@ public sealed class KitArt
             return [];
         var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
         var backdrop = BackdropScale();
-        string[] first = ["kit/", "icons/", "backgrounds/lobby-"];
+        string[] first = ["kit/", "icons/", "backgrounds/lobby-", "summon/banner-", "heroes/"];
         return Directory
             .EnumerateFiles(art, "*.svg", SearchOption.AllDirectories)
             .Select(file => (File: file, Key: Path.GetRelativePath(art, file).Replace('\\', '/')))

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Pellar.Rendering;
@@ -291,17 +292,52 @@ public sealed class Texture
         var stride = BytesPerTexel;
         for (var row = 0; row < height; row++)
         {
-            var alpha = from.Slice(row * rowBytes + AlphaOffset);
+            var texels = from.Slice(row * rowBytes, width * stride);
             var texel = (long)(y + row) * Width + x;
-            for (var column = 0; column < width; column++, texel++)
+            for (var column = 0; column < width; )
             {
+                // A run of 64 texels that fills one word of the bits is told whole, as a page's first upload is.
+                if ((texel & 63) == 0 && width - column >= 64)
+                {
+                    clear[texel >> 6] = ClearBits(texels.Slice(column * stride, 64 * stride), stride);
+                    column += 64;
+                    texel += 64;
+                    continue;
+                }
                 var bit = 1UL << (int)(texel & 63);
-                if (alpha[column * stride] == 0)
+                if (texels[column * stride + AlphaOffset] == 0)
                     clear[texel >> 6] |= bit;
                 else
                     clear[texel >> 6] &= ~bit;
+                column++;
+                texel++;
             }
         }
+    }
+
+    // One bit for each of 64 texels, set where the texel's alpha is zero: four RGBA texels or sixteen texels of
+    // coverage are compared at once.
+    private static ulong ClearBits(ReadOnlySpan<byte> texels, int stride)
+    {
+        var bits = 0UL;
+        if (stride == 4)
+        {
+            // An RGBA texel read as a little-endian word holds its alpha in the top byte.
+            var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(texels);
+            var alpha = Vector128.Create(0xFF000000u);
+            for (var i = 0; i < 16; i++)
+            {
+                var clear = Vector128.Equals(Vector128.Create(words.Slice(i * 4, 4)) & alpha, Vector128<uint>.Zero);
+                bits |= (ulong)clear.ExtractMostSignificantBits() << (i * 4);
+            }
+            return bits;
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var clear = Vector128.Equals(Vector128.Create(texels.Slice(i * 16, 16)), Vector128<byte>.Zero);
+            bits |= (ulong)clear.ExtractMostSignificantBits() << (i * 16);
+        }
+        return bits;
     }
 
     private void DropPatches()

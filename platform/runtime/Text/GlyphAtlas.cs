@@ -52,6 +52,21 @@ public sealed class GlyphAtlas(TextureStore textures)
         _generation++;
     }
 
+    /// <summary>
+    /// Sets a short outlined text in the default typefaces into an atlas of its own and throws both away. The first
+    /// text set in a process pays for loading the code that lays out, rasterises and packs glyphs; done on a worker
+    /// thread while the window opens, that cost stays off the frame thread.
+    /// </summary>
+    public static void LoadTextCode()
+    {
+        var textures = new TextureStore();
+        var atlas = new GlyphAtlas(textures);
+        // Long enough that its glyphs are rasterised side by side, as a screen's first texts are.
+        var layout = TextLayoutEngine.Layout("Wardens of the seal, 0123456789", new TextSettings());
+        TextMeshBuilder.Build(layout, atlas, new TextDrawOptions { OutlineWidth = 2f });
+        atlas.DropPages();
+    }
+
     /// <summary>The glyph for text of <paramref name="size"/> interface units, rasterised and packed if new.</summary>
     public GlyphSprite Get(FontFace face, ushort glyph, float size, bool italic, float outline)
     {

@@ -73,6 +73,44 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
     }
 
     [Fact]
+    public void Without_the_aberration_the_filters_grade_each_pixel_s_own_texel()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("scene", Scene());
+        var lut = textures.Add("lut", Lookup());
+        var targets = Enumerable.Range(0, 2).Select(i => textures.AddTarget($"graded {i}", Width, Height)).ToArray();
+        try
+        {
+            var lookUp = Filter(shaders, "Brimvale/Special/ColorLut");
+            var combined = Filter(shaders, "Brimvale/Special/PictureFilters");
+            combined.EnableKeyword("COLOR_LUT");
+            foreach (var material in new[] { lookUp, combined })
+            {
+                material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+                material.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, lookUp));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[1].Handle, combined));
+
+            var (filtered, own) = Drawn(frame, targets[0], targets[1]);
+            using (filtered)
+            using (own)
+            {
+                // A texel read a row or a column away shows at once on the stripes' edges.
+                var largest = LargestDifference(filtered, own);
+                Assert.True(largest <= 1, $"the graded own texel differs by up to {largest} levels");
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(scene).Append(lut))
+                textures.Release(texture.Handle);
+        }
+    }
+
+    [Fact]
     public void The_bloom_s_glow_added_in_the_filters_draw_gives_the_picture_its_own_composite_gives()
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));

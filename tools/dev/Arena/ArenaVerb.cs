@@ -5,7 +5,6 @@ using Orlune.Pellar.LocalStorage;
 using Pellar.Hosting;
 using Pellar.Logging;
 using Pellar.Preferences;
-using Pellar.Raylib;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Aberration;
 using Quellmark.Client.Rendering.BackgroundBlur;
@@ -36,11 +35,7 @@ public static class ArenaVerb
     public static Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
-        var size = new Option<string>("--size")
-        {
-            Description = "Window size as WIDTHxHEIGHT.",
-            DefaultValueFactory = _ => "1280x720",
-        };
+        var size = VerbWindow.SizeOption("1280x720");
         var land = new Option<string>("--land")
         {
             Description = "The land whose arena to stand: arena, drowned, ember or overgrown.",
@@ -63,16 +58,8 @@ public static class ArenaVerb
 
     private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error)
     {
-        (int Width, int Height) size;
-        try
-        {
-            size = TourScreens.ParseSize(sizeText);
-        }
-        catch (ArgumentException wrong)
-        {
-            error.WriteLine("arena: " + wrong.Message);
+        if (VerbWindow.ReadSize(sizeText, "arena", error) is not { } size)
             return 2;
-        }
         if (VirtualDisplay.Prepare(size, "arena", error) is { } exit)
             return exit;
         folder.Create();
@@ -98,16 +85,7 @@ public static class ArenaVerb
         LogRecorder log
     )
     {
-        using var host = new Host(
-            new WindowBackend(
-                new WindowOptions
-                {
-                    Size = new(size.Width, size.Height),
-                    VerticalSync = false,
-                    Title = "Quellmark arena",
-                }
-            )
-        );
+        using var host = new Host(VerbWindow.Backend(size, "Quellmark arena"));
         var store = Path.Combine(preferences, "prefs.json");
         DevicePreferences.Use(new PreferencesStore(store));
         var quality = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));

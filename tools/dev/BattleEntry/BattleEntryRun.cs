@@ -7,7 +7,6 @@ using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Logging;
-using Pellar.Raylib;
 using Pellar.Testing;
 using Quellmark.Client.App;
 using Quellmark.Client.App.States;
@@ -114,17 +113,7 @@ internal sealed class BattleEntryRun(
         using var clock = watch is null ? SteppedClock.Install() : null;
         _clock = clock;
         var project = new Container();
-        using var host = new Host(
-            new WindowBackend(
-                new WindowOptions
-                {
-                    Size = new(size.Width, size.Height),
-                    VerticalSync = false,
-                    Title = "Quellmark",
-                }
-            ),
-            new HostOptions { Container = project }
-        );
+        using var host = new Host(VerbWindow.Backend(size, "Quellmark"), new HostOptions { Container = project });
         start.KeysNamed.GetAwaiter().GetResult();
         ProjectContext.Configure(() =>
             DesktopProject.Install(
@@ -196,20 +185,19 @@ internal sealed class BattleEntryRun(
     // A developer's device sends no analytics, so that run follows the game's state instead of the event file.
     private void ReachLobby(UiDriver driver, Container project)
     {
-        var events = Path.Combine(dataFolder, "analytics.jsonl");
         var clicked = false;
         for (var frame = 0; frame < LoginFrames; frame++)
         {
             var entered = developer
                 ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
-                : Has(events, "\"Name\":\"Step_130\"");
+                : FirstLogin.EnteredLobby(dataFolder);
             if (entered)
                 return;
             driver.Step();
             if (frame % 60 != 59)
                 continue;
             if (!developer)
-                clicked |= Has(events, "\"name\":\"LoginClick\"");
+                clicked |= FirstLogin.Clicked(dataFolder);
             if (!clicked && driver.TryFind(FirstLogin.GuestButton) is { } guest)
             {
                 driver.Tap(guest);
@@ -223,15 +211,6 @@ internal sealed class BattleEntryRun(
     }
 
     private System.Numerics.Vector2 ScreenPoint(float x, float y) => new(x * size.Width, (1f - y) * size.Height);
-
-    private static bool Has(string file, string text)
-    {
-        if (!File.Exists(file))
-            return false;
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
-    }
 
     /// <summary>Enters the current campaign mission through the battle flow, as the team screen's start does.</summary>
     // A new player's lobby opens the tutorial, whose overlay holds the screens and whose steps wait for taps and
@@ -358,6 +337,14 @@ internal sealed class BattleEntryRun(
                 );
             if (!(turns.Won || _victoryShown))
                 _faults.Add($"battle {index + 1} played by hand was not won");
+            if (hand.HandsChecked == 0)
+                _faults.Add($"battle {index + 1} played by hand looked over no hand at a turn's start");
+            if (!hand.SpeedsChecked.SetEquals([speed]))
+                _faults.Add(
+                    $"battle {index + 1} played by hand was to play at {SpeedLabel(speed)}, its hands were looked over at {string.Join(",", hand.SpeedsChecked.Select(SpeedLabel))}"
+                );
+            foreach (var wrong in hand.HandFaults)
+                _faults.Add($"battle {index + 1}, {wrong}");
         }
         driver.Step(10);
         var left = contexts.battle.GetEntities().Length + contexts.animation.GetEntities().Length;
@@ -853,8 +840,11 @@ internal sealed class BattleEntryRun(
 
     private string HandFigures() =>
         byHand
-            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} victory_stars={_victoryStarsFilled}/{_victoryStars}"
+            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} hands_checked={_handPlays.Sum(hand => hand.HandsChecked)} hand_speeds={string.Join(",", _handPlays.SelectMany(hand => hand.SpeedsChecked).Distinct().Order().Select(SpeedLabel))} victory_stars={_victoryStarsFilled}/{_victoryStars}"
             : "";
+
+    // The speed button's own label for a speed.
+    private static string SpeedLabel(TimeScaleType speed) => TimeScaleTypeKeys.TimeScaleXValues[speed].Placeholder;
 
     private void Save(UiDriver driver, string name)
     {

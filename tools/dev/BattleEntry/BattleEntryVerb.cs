@@ -18,11 +18,7 @@ public static class BattleEntryVerb
     public static Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
-        var size = new Option<string>("--size")
-        {
-            Description = "Window size as WIDTHxHEIGHT.",
-            DefaultValueFactory = _ => "1280x720",
-        };
+        var size = VerbWindow.SizeOption("1280x720");
         var battles = new Option<int>("--battles")
         {
             Description = "How many battles to enter and leave one after another.",
@@ -101,16 +97,8 @@ public static class BattleEntryVerb
         TextWriter error
     )
     {
-        (int Width, int Height) size;
-        try
-        {
-            size = TourScreens.ParseSize(sizeText);
-        }
-        catch (ArgumentException wrong)
-        {
-            error.WriteLine("battle-entry: " + wrong.Message);
+        if (VerbWindow.ReadSize(sizeText, "battle-entry", error) is not { } size)
             return 2;
-        }
         if (battles < (forfeit ? 0 : 1))
         {
             error.WriteLine("battle-entry: --battles must be at least 1, or 0 with --forfeit");

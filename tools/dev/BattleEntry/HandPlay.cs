@@ -1,7 +1,10 @@
+using System.Numerics;
 using Pellar.Scenes;
 using Pellar.Testing;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Dev.BattleEntry;
@@ -18,6 +21,7 @@ internal sealed class HandPlay(UiDriver driver)
 
     private int _wait;
     private BattleEntity? _tapped;
+    private int _checkedTurn = -1;
 
     /// <summary>Hand cards tapped.</summary>
     public int Taps { get; private set; }
@@ -30,6 +34,15 @@ internal sealed class HandPlay(UiDriver driver)
 
     /// <summary>Presses of the auto button that took the battle back from the auto-battle.</summary>
     public int AutoPresses { get; private set; }
+
+    /// <summary>The speeds the battle played at when the player's hands were looked over.</summary>
+    public SortedSet<TimeScaleType> SpeedsChecked { get; } = [];
+
+    /// <summary>Turns whose hand was looked over before the first tap.</summary>
+    public int HandsChecked { get; private set; }
+
+    /// <summary>What was wrong with a hand as a turn began: a card hidden, tilted, turned over or off its place.</summary>
+    public List<string> HandFaults { get; } = [];
 
     /// <summary>Presses the next control the player's turn calls for, once every few frames.</summary>
     public void Act(BattleContext battle, GlobalContext global)
@@ -63,6 +76,13 @@ internal sealed class HandPlay(UiDriver driver)
         var side = battle.currentFractionId.Value;
         var slot = battle.hasCurrentSlot ? battle.currentSlot.Value : 0;
         if (
+            slot == 0
+            && _tapped is null
+            && battle.hasCardsView
+            && !CheckHand(battle, global, battle.cardsView.Value, side)
+        )
+            return;
+        if (
             slot < battle.GetTableSlotsCount(side)
             && battle.hasCardsView
             && NextCard(battle.cardsView.Value, side) is { } card
@@ -79,6 +99,67 @@ internal sealed class HandPlay(UiDriver driver)
             TurnsEnded++;
         }
     }
+
+    // Once a turn, before its first tap and once the cards stand still: every card of the logic's hand has a view
+    // that is shown, opaque, upright and face up, on the hand holder of its place in the logic's hand (holder 0 at
+    // the right). False while cards still move.
+    private bool CheckHand(BattleContext battle, GlobalContext global, CardsView cards, FractionId side)
+    {
+        var turn = battle.hasBattleTurnId ? battle.battleTurnId.Value : 0;
+        if (turn == _checkedTurn || !battle.hasBattleHost)
+            return true;
+        var arena = battle.battleHost.GetModule<BattleArena>(readOnly: true).GetAtFraction(side);
+        var table = arena.TableCards.ToHashSet();
+        var order = arena.HandCards.Select(card => card.Id).Where(id => !table.Contains(id)).ToList();
+        var views = order.Select(cards.GetCardView).ToList();
+        if (views.Any(view => view is { HasMoveScaleTween: true }))
+            return false;
+        _checkedTurn = turn;
+        HandsChecked++;
+        if (SpeedOf(battle, global) is { } now)
+            SpeedsChecked.Add(now);
+        for (var place = 0; place < views.Count; place++)
+        {
+            if (views[place] is not { } view)
+            {
+                HandFaults.Add($"turn {turn}: hand card {order[place]} in place {place} has no view");
+                continue;
+            }
+            var name = $"turn {turn}: hand card {view.Card?.FileName} in place {place}";
+            var body = view.DropAnimation?.Target;
+            if (!view.SceneObject.ActiveInHierarchy || (view.CanvasGroup?.Alpha ?? 1f) < 0.99f)
+                HandFaults.Add($"{name} is hidden");
+            if (!IsUpright(view.Transform.LocalRotation) || body is not null && !IsUpright(body.LocalRotation))
+                HandFaults.Add($"{name} is tilted");
+            if (body is not null && MathF.Abs(body.LocalPosition.Y) > 1f)
+                HandFaults.Add($"{name} is moved off its place by {body.LocalPosition.Y:0}");
+            if (
+                view.BackObject is { ActiveSelf: true }
+                || view.RotateTransform is { } turned && MathF.Abs(turned.LocalScale.X - 1f) > 0.01f
+            )
+                HandFaults.Add($"{name} is turned over");
+            if (view.Index != place)
+                HandFaults.Add($"{name} has the view's place {view.Index}");
+            if (view.HandView is { } holders && place < holders.MaxCount)
+            {
+                var (position, _) = holders[place];
+                if (Vector3.Distance(position, view.Transform.Position) > 1f)
+                    HandFaults.Add($"{name} stands at {view.Transform.Position}, not on its holder at {position}");
+            }
+        }
+        return true;
+    }
+
+    // The speed the battle's regime plays at, as the card layer reads it.
+    private static TimeScaleType? SpeedOf(BattleContext battle, GlobalContext? global) =>
+        battle.hasBattleRegime
+        && global is { hasTimeScaleTypes: true }
+        && global.timeScaleTypes.Value.TryGetValue(battle.battleRegime.Value.RegimeType, out var type)
+            ? type
+            : null;
+
+    private static bool IsUpright(Quaternion rotation) =>
+        MathF.Abs(Quaternion.Dot(rotation, Quaternion.Identity)) > 0.9999f;
 
     // The hand card in the first place of the hand, among those shown.
     private static CardView? NextCard(CardsView cards, FractionId side) =>

@@ -129,13 +129,12 @@ internal sealed class MonkeyRun(
     /// </summary>
     private void ReachLobby()
     {
-        var events = Path.Combine(dataFolder, "analytics.jsonl");
         var clicked = false;
         // The first login builds the profile on the servers; its answer must not time out on a busy machine.
         _loggingIn = true;
         for (var frame = 0; frame < LoginFrames; frame++)
         {
-            if (Has(events, "\"Name\":\"Step_130\""))
+            if (FirstLogin.EnteredLobby(dataFolder))
             {
                 _loggingIn = false;
                 return;
@@ -143,7 +142,7 @@ internal sealed class MonkeyRun(
             Frame();
             if (frame % 60 != 59)
                 continue;
-            clicked |= Has(events, "\"name\":\"LoginClick\"");
+            clicked |= FirstLogin.Clicked(dataFolder);
             if (!clicked && _driver.TryFind(FirstLogin.GuestButton) is { } guest)
                 Tap("guest login", _driver.ScreenPointOf(guest));
             foreach (var answer in FirstLogin.Answers)
@@ -151,15 +150,6 @@ internal sealed class MonkeyRun(
                     Tap(answer, _driver.ScreenPointOf(button));
         }
         _faults.Add("the game did not reach the lobby");
-    }
-
-    private static bool Has(string file, string text)
-    {
-        if (!File.Exists(file))
-            return false;
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
     }
 
     private void Frame()

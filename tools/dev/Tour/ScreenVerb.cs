@@ -14,11 +14,7 @@ public static class ScreenVerb
     public static Command Create()
     {
         var name = new Argument<string>("NAME") { Description = "The screen class, or Screen.state." };
-        var size = new Option<string>("--size")
-        {
-            Description = "Window size as WIDTHxHEIGHT.",
-            DefaultValueFactory = _ => "1280x720",
-        };
+        var size = VerbWindow.SizeOption("1280x720");
         var command = new Command("screen", "Opens one screen alone in a window, in a prepared state.") { name, size };
         command.SetAction(result => Run(result.GetValue(name)!, result.GetValue(size)!, Console.Out, Console.Error));
         return command;
@@ -51,16 +47,8 @@ public static class ScreenVerb
             );
             return 2;
         }
-        (int Width, int Height) size;
-        try
-        {
-            size = TourScreens.ParseSize(sizeText);
-        }
-        catch (ArgumentException wrong)
-        {
-            error.WriteLine("screen: " + wrong.Message);
+        if (VerbWindow.ReadSize(sizeText, "screen", error) is not { } size)
             return 2;
-        }
         if (DisplayCheck.Problem() is { } problem)
         {
             error.WriteLine("screen: " + problem);

@@ -2,7 +2,6 @@ using System.CommandLine;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Logging;
-using Pellar.Raylib;
 using Pellar.Testing;
 
 namespace Quellmark.Dev.Tour;
@@ -17,11 +16,7 @@ public static class TourVerb
     public static Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
-        var size = new Option<string>("--size")
-        {
-            Description = "Window size as WIDTHxHEIGHT.",
-            DefaultValueFactory = _ => "1920x1080",
-        };
+        var size = VerbWindow.SizeOption("1920x1080");
         var only = new Option<string?>("--only") { Description = "Tour only the screen class of this name." };
         var part = new Option<string>("--part")
         {
@@ -58,16 +53,11 @@ public static class TourVerb
         TextWriter error
     )
     {
-        (int Width, int Height) size;
-        (int Index, int Count) part;
-        try
+        if (VerbWindow.ReadSize(sizeText, "tour", error) is not { } size)
+            return 2;
+        if (ParsePart(partText) is not { } part)
         {
-            size = TourScreens.ParseSize(sizeText);
-            part = ParsePart(partText);
-        }
-        catch (ArgumentException wrong)
-        {
-            error.WriteLine("tour: " + wrong.Message);
+            error.WriteLine($"tour: --part must be K/N with 1 <= K <= N, not '{partText}'");
             return 2;
         }
         if (VirtualDisplay.Prepare(size, "tour", error) is { } exit)
@@ -104,8 +94,8 @@ public static class TourVerb
         return faults == 0 ? 0 : 1;
     }
 
-    /// <summary>Reads K/N, with 1 ≤ K ≤ N.</summary>
-    private static (int Index, int Count) ParsePart(string text)
+    /// <summary>Reads K/N, with 1 ≤ K ≤ N; other text answers null.</summary>
+    private static (int Index, int Count)? ParsePart(string text)
     {
         var halves = text.Split('/');
         if (
@@ -117,7 +107,7 @@ public static class TourVerb
             && index <= count
         )
             return (index, count);
-        throw new ArgumentException($"--part must be K/N with 1 <= K <= N, not '{text}'");
+        return null;
     }
 
     /// <summary>Shows one state in a window of its own and saves its picture; answers the faults seen.</summary>
@@ -129,16 +119,7 @@ public static class TourVerb
     )
     {
         var faults = new List<string>();
-        using var host = new Host(
-            new WindowBackend(
-                new WindowOptions
-                {
-                    Size = new(size.Width, size.Height),
-                    VerticalSync = false,
-                    Title = "Quellmark tour",
-                }
-            )
-        );
+        using var host = new Host(VerbWindow.Backend(size, "Quellmark tour"));
         using var stage = new PreviewStage(host);
         var log = new LogRecorder();
         using (LogSink.Attach(log))

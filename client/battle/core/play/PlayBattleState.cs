@@ -1,4 +1,3 @@
-using Orlune.Pellar.Core;
 using Orlune.States.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
@@ -77,11 +76,7 @@ public sealed class PlayBattleState(
             blockViewController.EnableConnectionBlocker(false);
         soundService.StopMusic();
         notificationController.Lock(NotificationLockSource.Battle);
-        await AsyncInitializableHelper.InitializeAsync(ct);
-        await battleViewFactory.InitializeAsync();
-        await animationGraphAssets.InitializeAsync();
-        foreach (var pool in _pools)
-            pool.Initialize();
+        await BattleFeatures.Prepare(battleViewFactory, animationGraphAssets, _pools, ct);
         loadingScreen.Report(0.6f);
         var room = host.GetModule<BattleRoom>(readOnly: true);
         environmentController.Initialize(room.Arena!.MainScene!);
@@ -99,10 +94,7 @@ public sealed class PlayBattleState(
         // screen each take long on a first battle; under the loading screen each gets a frame of its own, so that no
         // frame holds all of them.
         await frames.Next();
-        ecsRunner.IsPaused = false;
-        ecsRunner.Start(BattleEcs.Feature.Global);
-        ecsRunner.Start(BattleEcs.Feature.Animation);
-        ecsRunner.Start(BattleEcs.Feature.Logic);
+        BattleFeatures.Start(ecsRunner);
         aiModule.Start();
         loadingScreen.Report(0.9f);
         TrackBattleLog(host, room);
@@ -131,10 +123,7 @@ public sealed class PlayBattleState(
     {
         notificationController.Unlock(NotificationLockSource.Battle);
         aiModule.Stop();
-        ecsRunner.Stop(BattleEcs.Feature.Global);
-        ecsRunner.Stop(BattleEcs.Feature.Animation);
-        ecsRunner.Stop(BattleEcs.Feature.Logic);
-        ecsRunner.IsPaused = true;
+        BattleFeatures.Stop(ecsRunner);
         await screenManager.UnloadAllScreens(KeptScreens);
         blockViewController.EnableConnectionBlocker(true);
         if (globalContext.hasMetaHost)

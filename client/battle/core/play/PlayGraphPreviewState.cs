@@ -1,4 +1,3 @@
-using Orlune.Pellar.Core;
 using Orlune.States.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
@@ -36,18 +35,11 @@ public sealed class PlayGraphPreviewState(
     public async Task OnEnterAsync(CancellationToken ct)
     {
         analyticsService.Enabled = false;
-        await AsyncInitializableHelper.InitializeAsync(ct);
-        await battleViewFactory.InitializeAsync();
-        await animationGraphAssets.InitializeAsync();
-        foreach (var pool in _pools)
-            pool.Initialize();
+        await BattleFeatures.Prepare(battleViewFactory, animationGraphAssets, _pools, ct);
         loadingScreen.Report(0.6f);
         await screenManager.TryPreloadScreen<GraphPreviewScreen>();
         var room = battleContext.battleHost.Value.GetModule<BattleRoom>(readOnly: true);
-        ecsRunner.IsPaused = false;
-        ecsRunner.Start(BattleEcs.Feature.Global);
-        ecsRunner.Start(BattleEcs.Feature.Animation);
-        ecsRunner.Start(BattleEcs.Feature.Logic);
+        BattleFeatures.Start(ecsRunner);
         await screenManager.Screen<GraphPreviewScreen>().Open(ScreenAnimFlag.Default);
         environmentController.Initialize(room.Arena!.MainScene!);
         battleContext.SafeReplaceBattleState(ClientBattleState.PreviewStart);
@@ -55,10 +47,7 @@ public sealed class PlayGraphPreviewState(
 
     public async Task OnExitAsync(CancellationToken ct)
     {
-        ecsRunner.Stop(BattleEcs.Feature.Global);
-        ecsRunner.Stop(BattleEcs.Feature.Animation);
-        ecsRunner.Stop(BattleEcs.Feature.Logic);
-        ecsRunner.IsPaused = true;
+        BattleFeatures.Stop(ecsRunner);
         await screenManager.CloseAllScreens(ScreenAnimFlag.DisableAll);
         await screenManager.TryUnloadScreen<GraphPreviewScreen>();
         loadingScreen.Report(0.1f);

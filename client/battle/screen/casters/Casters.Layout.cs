@@ -115,12 +115,27 @@ public static class CastersLayout
     /// <summary>The ult banner: a dark band across the middle with the caster's picture and names on its side.</summary>
     public static Node UltCaster(out SkillUltCasterView view)
     {
-        var band = Ui.Image(KitTheme.Ink with { A = 0.86f }, Kit.Art.Picture("art/hud/banner"))
-            .Pin(new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(2400f, 300f));
+        // The band and its edge span the window from side to side, however wide it is.
+        var band = Ui.Image(KitTheme.Ink with { A = 0.86f }, Kit.Art.Picture("art/hud/banner"));
+        band.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(0f, 20f),
+                new Vector2(0f, 300f)
+            );
         band.Object.Name = "Band";
         band.Component.RaycastTarget = false;
-        var glow = Ui.Image(KitTheme.ActionTop with { A = 0.55f })
-            .Pin(new Vector2(0.5f), new Vector2(0f, BandBottom), new Vector2(2400f, 6f));
+        var glow = Ui.Image(KitTheme.ActionTop with { A = 0.55f });
+        glow.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0.5f),
+                new Vector2(0f, BandBottom),
+                new Vector2(0f, 6f)
+            );
         glow.Object.Name = "Edge";
         glow.Component.RaycastTarget = false;
         var (player, playerHalf) = Half("Player", left: true);

@@ -212,6 +212,8 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         _moreStatsPanel?.SetActive(show);
         foreach (var cover in _objectsToHide)
             cover.SetActive(!show);
+        // A hero without passives shows no passives heading over an empty row when the short stats come back.
+        _passivesRoot?.SetActive(!show && PassiveRows.Count > 0);
     }
 
     /// <summary>

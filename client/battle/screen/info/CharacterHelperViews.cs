@@ -64,9 +64,9 @@ public sealed class CharacterInfoEffectView : SceneComponent
             var parameters = new Dictionary<LocalizationParam, ILocString>();
             if (CasterName(first) is { } caster)
                 parameters[LocalizationParam.Caster] = caster;
-            name.Text = GlobalKeys.StatusNameDesc[
-                new GameItemWithRuntimeLocParams(definition, parameters, data.Effects.Count)
-            ];
+            // A lone status has no count, and its name meets the colon without a gap.
+            var key = data.Effects.Count > 1 ? GlobalKeys.StatusNameCountDesc : GlobalKeys.StatusNameDesc;
+            name.Text = key[new GameItemWithRuntimeLocParams(definition, parameters, data.Effects.Count)];
         }
         if (TxtStatusStats is { } stats)
         {

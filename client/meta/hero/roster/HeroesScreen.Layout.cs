@@ -22,6 +22,10 @@ public sealed partial class HeroesScreen
     private const float Gap = 24f;
     private const float GridWidth = Columns * CharacterMetaBigView.Width + (Columns + 1) * Gap;
 
+    // The fade at the grid's top and bottom edges, and the room kept there, so that two whole rows of cards fit a
+    // window of 1080 lines unfaded.
+    private const float EdgeRoom = 16f;
+
     /// <summary>Names the texts of the roster's own parts.</summary>
     public static class Texts
     {
@@ -140,7 +144,7 @@ public sealed partial class HeroesScreen
         var frame = Kit.Framed(KitFrame.Input).Fill();
         frame.Component.RaycastTarget = false;
         var viewport = Ui.Box("Viewport").Fill(KitTheme.Step);
-        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, KitTheme.Space(3));
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, EdgeRoom);
         viewport.Object.AddComponent<Image>().Color = Color.Clear;
         var content = Ui.Box("Content");
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
@@ -148,14 +152,14 @@ public sealed partial class HeroesScreen
         var node = Ui.Box("Heroes", frame, viewport).With<RecyclingScrollView>(out var scroll);
         node.Rect()
             .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        node.Rect().OffsetMin = new Vector2(-GridWidth / 2f, KitTheme.Space(4));
-        node.Rect().OffsetMax = new Vector2(GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(15)));
+        node.Rect().OffsetMin = new Vector2(-GridWidth / 2f, KitTheme.Space(2));
+        node.Rect().OffsetMax = new Vector2(GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(14)));
         scroll.Viewport = viewport.Rect();
         scroll.Content = content.Rect();
         scroll.CellSize = new Vector2(CharacterMetaBigView.Width, CharacterMetaBigView.Height);
         scroll.CellsPerLine = Columns;
         scroll.Spacing = new Vector2(Gap, Gap);
-        scroll.Padding = new Padding(Gap, Gap, Gap, Gap);
+        scroll.Padding = new Padding(Gap, Gap, EdgeRoom, EdgeRoom);
         scroll.MovementType = MovementType.Clamped;
         var template = CharacterMetaBigView.Template.Instantiate<CharacterMetaBigView>(node.Object);
         template.SceneObject.Name = "Card Template";

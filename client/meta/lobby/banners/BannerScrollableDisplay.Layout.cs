@@ -14,10 +14,6 @@ public sealed partial class BannerScrollableDisplay
     public const float Width = 480f;
     public const float Height = 290f;
 
-    // The starter banner's words stand in a column left of its warden, who takes the right 200 of the window.
-    private const float TextLeft = 20f;
-    private const float TextWidth = 240f;
-
     /// <summary>
     /// The carousel as the lobby places it: a framed window with the starter summon's banner, arrows at its sides
     /// and page marks under it; the shop's offer banners are made inside the same window.
@@ -65,6 +61,12 @@ public sealed partial class BannerScrollableDisplay
         return tick;
     }
 
+    private const float HeroWidth = 180f;
+
+    // The title, the line and the call share the room left of the warden's picture, ending a step before it.
+    private const float TextWidth = Width - 12f - HeroWidth - 4f - 16f - 8f;
+    private const float TextMiddle = 16f + TextWidth / 2f;
+
     // The starter summon: its artwork with the wardens it offers and a call to roll.
     private static (Node Node, GachaStarterBannerView View) StarterBanner()
     {
@@ -73,22 +75,22 @@ public sealed partial class BannerScrollableDisplay
         var shade = Ui.Image(new Color(0.09f, 0.07f, 0.15f, 0.85f), Kit.Art.Picture("art/summon/shade")).Fill();
         shade.Component.RaycastTarget = false;
         var title = Kit.Heading(GachaKeys.StarterBannerTitle.ToString(), TextAlign.Left)
-            .Centered(new Vector2(0f, 1f), new Vector2(TextLeft + TextWidth / 2f, -50f), new Vector2(TextWidth, 48f));
+            .Centered(new Vector2(0f, 1f), new Vector2(TextMiddle, -50f), new Vector2(TextWidth, 48f));
         title.Component.Color = KitTheme.GoldLight;
         title.Component.BestFit = true;
         var line = Kit.Caption(GachaKeys.StarterBannerLine.ToString(), TextAlign.Left)
-            .Centered(new Vector2(0f, 1f), new Vector2(TextLeft + TextWidth / 2f, -128f), new Vector2(TextWidth, 100f));
+            .Centered(new Vector2(0f, 1f), new Vector2(TextMiddle, -124f), new Vector2(TextWidth, 92f));
         line.Component.Color = KitTheme.Text;
         line.Component.Wrap = true;
         var call = Kit.MainButton(GachaKeys.Roll.ToString(), 240f)
-            .Centered(new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(240f, 80f));
+            .Centered(new Vector2(0f, 0f), new Vector2(TextMiddle, 56f), new Vector2(240f, 80f));
         call.Object.Name = "Roll";
         var hero = GachaLayout.Picture(
             "Hero",
             null,
             new Vector2(1f, 0f),
-            new Vector2(-100f, 130f),
-            new Vector2(200f, 250f)
+            new Vector2(-HeroWidth / 2f - 4f, 124f),
+            new Vector2(HeroWidth, 236f)
         );
         var face = Ui.Box("Starter Face", art, hero, shade, title, line, call).Fill().Active(false);
         var banner = Ui.Button("Starter Banner", Color.Clear).Fill();

@@ -74,7 +74,7 @@ public sealed class QuestNotificationsHandler : INotificationHandler, IDisposabl
             {
                 if (task.Definition is not { } taskDefinition)
                 {
-                    QuestLogger.Logger.LogError("A task of quest " + definition.FileName + " has no definition");
+                    QuestLogger.Log.LogError("A task of quest " + definition.FileName + " has no definition");
                     continue;
                 }
                 if (!taskDefinition.NotificationEnabled)

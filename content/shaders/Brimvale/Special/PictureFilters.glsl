@@ -15,8 +15,17 @@ out vec4 fragColor;
 #include "color-lut.glsl"
 #endif
 
+// The picture is drawn texel for texel, so the pixel's own texel is its colour: read as it is, without the filtering
+// a read between texels needs.
+vec4 own()
+{
+    vec2 size = vec2(textureSize(texture0, 0));
+    return texelFetch(texture0, ivec2(min(uv * size, size - 1.0)), 0);
+}
+
 #ifdef ABERRATION
 #define PICTURE(p) texture(texture0, p)
+#define CENTRE own()
 #include "aberration.glsl"
 #endif
 
@@ -34,7 +43,7 @@ void main()
 #ifdef ABERRATION
     vec4 colour = aberrated(uv);
 #else
-    vec4 colour = texture(texture0, uv);
+    vec4 colour = own();
 #endif
 #ifdef BLOOM
     // The glow is soft and wide, so it is read once here rather than shifted with the channels; the picture it would

@@ -7,6 +7,7 @@ using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
@@ -16,7 +17,8 @@ namespace Quellmark.Client.Tests.Battle.Screen;
 /// <summary>
 /// A card layer on a headless host: the card table's contexts (local player on side 1), a hand row of seven holders
 /// 100 units apart with holder 0 rightmost, a table row of three slots, and a small card template with the parts
-/// the behaviour switches.
+/// the behaviour switches. A pooled layer gives the battle a pool of screen objects, so that the view of a card that
+/// is gone serves the next card, as in the game.
 /// </summary>
 internal sealed class CardLayer : IDisposable
 {
@@ -24,8 +26,9 @@ internal sealed class CardLayer : IDisposable
     public const float SlotStep = 200f;
 
     private readonly HeadlessHost _host = new(new PixelSize(1280, 720), TimeSpan.FromSeconds(0.02));
+    private readonly BattleUIPool? _pool;
 
-    public CardLayer(int slots = 3)
+    public CardLayer(int slots = 3, bool pooled = false)
     {
         Table = new CardTable(slots);
         SynchronizationContext.SetSynchronizationContext(_host.Loop.Context);
@@ -33,6 +36,8 @@ internal sealed class CardLayer : IDisposable
         var scene = _host.Scenes.CreateScene("battle");
         var root = new SceneObject("Table");
         root.MoveToScene(scene);
+        if (pooled)
+            _pool = new BattleUIPool(scene);
         LocalHand = HandRow(root, "Local Hand", 0f);
         RemoteHand = HandRow(root, "Remote Hand", 400f);
         AnimationHand = HandRow(root, "Sort Row", 200f);
@@ -151,6 +156,7 @@ internal sealed class CardLayer : IDisposable
         // Requests still held are failed and their continuations run here, so that no test leaves the card lock taken.
         Table.Sender.FailAll();
         _host.Step(3);
+        _pool?.Dispose();
         Table.Dispose();
         _host.Dispose();
     }

@@ -12,7 +12,7 @@ namespace Quellmark.Client.Tests.Battle.Screen;
 [Collection(CardRequestsCollection.Name)]
 public sealed class CardsViewTests : IDisposable
 {
-    private readonly CardLayer _layer = new();
+    private readonly CardLayer _layer = new(pooled: true);
 
     public void Dispose() => _layer.Dispose();
 
@@ -248,7 +248,9 @@ public sealed class CardsViewTests : IDisposable
     }
 
     // A drop-card ability takes the first card; then three turns each deal a twin pair at the front that merges
-    // into one card. Whatever the speed, the hand then stands as the battle logic orders it.
+    // into one card, and the merged twin is removed. The views go back to the pool and serve the cards dealt
+    // next: the fallen, tilted view of the dropped card and the turned-over views of the merged twins. Whatever
+    // the speed, at every turn the hand stands as the battle logic orders it.
     [Theory]
     [InlineData(TimeScaleType.X1)]
     [InlineData(TimeScaleType.X2A)]
@@ -278,6 +280,12 @@ public sealed class CardsViewTests : IDisposable
             }
         );
         EnterCardPhase();
+        var reused = new List<CardView> { _layer.View(dropped) };
+        // The tap on the ability's target lets the card fall and hides it at once; the answer's drop plays after.
+        reused[0]
+            .DropAsync(TestContext.Current.CancellationToken, () => reused[0].SceneObject.SetActive(false))
+            .Forget();
+        _layer.StepFor(0.6);
         Queue(
             new CardsDropViewAction
             {
@@ -286,13 +294,16 @@ public sealed class CardsViewTests : IDisposable
                 DropCards = [dropped.card.Data],
             }
         );
-        EnterCardPhase();
         dropped.Destroy();
+        EnterCardPhase();
         var hand = new List<BattleEntity> { kept };
         for (var turn = 1; turn <= 3; turn++)
         {
-            var merged = _layer.HandCard(10 * turn, 0);
+            // The card dealt first takes the view that went back to the pool last.
             var fresh = _layer.HandCard(10 * turn + 1, 0);
+            var merged = _layer.HandCard(10 * turn, 0);
+            Assert.Same(reused[^1], _layer.View(fresh));
+            reused.Add(_layer.View(merged));
             hand.Insert(0, fresh);
             var order = hand.Select(card => card.instanceId.Value).ToArray();
             Queue(
@@ -314,26 +325,42 @@ public sealed class CardsViewTests : IDisposable
                     CardsOrder = order,
                     NewCard = fresh.card.Data,
                     MergedCardsId = [merged.instanceId.Value],
+                },
+                new CardDestroyViewAction
+                {
+                    FractionId = FractionId.Player1,
+                    CardsOrder = order,
+                    CardId = merged.instanceId.Value,
                 }
             );
-            EnterCardPhase();
             merged.Destroy();
+            EnterCardPhase();
             Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+            // The turn shows the hand and lays it out, as the battle screen does when the turn begins.
+            _layer.Cards.ShowCards(FractionId.Player1, withUpdate: true);
+            _layer.StepFor(1);
+            AssertHandStands(hand, $"turn {turn}");
         }
-        _layer.Cards.UpdateCards(FractionId.Player1);
-        _layer.StepFor(1);
+    }
 
+    private void AssertHandStands(List<BattleEntity> hand, string when)
+    {
         for (var i = 0; i < hand.Count; i++)
         {
             var view = _layer.View(hand[i]);
-            Assert.True(view.SceneObject.ActiveSelf, $"card {i} is hidden");
+            var body = view.DropAnimation!.Target!;
+            var card = $"{when}, card {i}";
+            Assert.True(view.SceneObject.ActiveSelf, $"{card} is hidden");
             Assert.Equal(1f, view.CanvasGroup!.Alpha);
             Assert.Equal(i, hand[i].cardIndex.Value);
-            Assert.Equal(-i * CardLayer.HolderStep, view.Transform.Position.X, 1);
-            Assert.Equal(0f, view.Transform.Position.Y, 1);
+            Assert.Equal(i, view.Index);
+            Assert.Equal(new Vector3(-i * CardLayer.HolderStep, 0f, 0f), view.Transform.Position);
+            Assert.Equal(Vector3.One, view.Transform.LocalScale);
             Assert.Equal(Quaternion.Identity, view.Transform.LocalRotation);
+            Assert.Equal(Vector3.Zero, body.LocalPosition);
+            Assert.Equal(Quaternion.Identity, body.LocalRotation);
             Assert.Equal(Vector3.One, view.RotateTransform!.LocalScale);
-            Assert.True(view.PrimaryPlayerFront!.ActiveSelf && !view.BackObject!.ActiveSelf);
+            Assert.True(view.PrimaryPlayerFront!.ActiveSelf && !view.BackObject!.ActiveSelf, $"{card} shows its back");
         }
         Assert.Equal(
             hand.Select(card => card.instanceId.Value),

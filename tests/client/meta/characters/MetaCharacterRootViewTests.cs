@@ -6,7 +6,7 @@ using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.Templates;
 using Quellmark.Client.Meta.Characters;
-using Quellmark.Client.Rendering.Characters;
+using Quellmark.Client.Rendering.Effects;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Fixtures;

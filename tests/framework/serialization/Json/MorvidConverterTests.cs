@@ -115,6 +115,32 @@ public sealed class MorvidConverterTests
         Assert.IsType<OverflowException>(overflow.InnerException);
     }
 
+    [Theory]
+    [InlineData("3000000000", "3000000000")]
+    [InlineData("-3000000000", "-3000000000")]
+    [InlineData("300000000000000000000000", "3E+23")]
+    [InlineData("[1, 300000000000000000000000]", "3E+23")]
+    public void A_number_beyond_an_integer_range_is_named_in_its_failure(string json, string number)
+    {
+        var failure = Assert.Throws<FormatException>(() => Read<Range>(json));
+
+        var overflow = Assert.IsType<OverflowException>(failure.InnerException);
+        Assert.Equal($"Wrong data for Range type in a json, {number} is beyond the reach of Int32", overflow.Message);
+    }
+
+    [Fact]
+    public void Integers_longer_than_64_bits_read_as_numbers_where_they_fit()
+    {
+        Assert.Equal(3e23f, Read<RangeF>("300000000000000000000000").max);
+        Assert.Equal(new Vector2(3e23f, 1), Read<Vector2>("[300000000000000000000000, 1]"));
+
+        var failure = Assert.Throws<FormatException>(() => Read<Timestamp>("300000000000000000000000"));
+        Assert.Equal(
+            "Wrong data for Timestamp type in a json, 3E+23 is beyond the reach of Int32",
+            failure.InnerException!.Message
+        );
+    }
+
     [Fact]
     public void Vectors_need_exactly_their_numbers_and_optional_ones_may_be_null()
     {

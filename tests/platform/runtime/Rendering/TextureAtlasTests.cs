@@ -258,6 +258,81 @@ public class TextureAtlasTests
         Assert.Equal(0.525f, corner.Uv.V1, 0.0001f);
     }
 
+    [Theory]
+    [InlineData(TextureFormat.Rgba)]
+    [InlineData(TextureFormat.Coverage)]
+    public void A_page_that_let_its_pixels_go_knows_every_clear_texel_of_its_pictures(TextureFormat format)
+    {
+        // Wide enough that the first picture's rows hold whole runs of 64 texels and ends of runs, and the second
+        // starts where no run does.
+        const int size = 256;
+        var textures = new TextureStore();
+        var atlas = new TextureAtlas(textures, "speckled", pageSize: size, padding: 0, format: format);
+        using var first = Speckled(200, 150, format, seed: 3);
+        var page = textures.Get(atlas.Add("first", first).Texture);
+        var clear = new bool[size, size];
+        var pixels = page.Pixels!.GetPixelSpan();
+        var alphaOffset = format == TextureFormat.Coverage ? 0 : 3;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+            clear[x, y] = pixels[y * page.Pixels.RowBytes + x * page.BytesPerTexel + alphaOffset] == 0;
+
+        page.Upload((_, _) => 0);
+        AssertClear();
+        using var second = Speckled(70, 37, format, seed: 11);
+        var spot = atlas.Add("second", second).Pixels;
+        for (var y = 0; y < second.Height; y++)
+        for (var x = 0; x < second.Width; x++)
+            clear[spot.X + x, spot.Y + y] = Alpha(second, x, y, format) == 0;
+
+        Assert.Null(page.Pixels);
+        AssertClear();
+
+        void AssertClear()
+        {
+            for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                Assert.True(clear[x, y] == page.IsClearAt(x, y), $"texel ({x}, {y}) should be clear: {clear[x, y]}");
+        }
+    }
+
+    // A picture whose texels are clear, faint or solid in no regular pattern.
+    private static SKBitmap Speckled(int width, int height, TextureFormat format, int seed)
+    {
+        var coverage = format == TextureFormat.Coverage;
+        var bitmap = new SKBitmap(
+            new SKImageInfo(width, height, coverage ? SKColorType.Alpha8 : SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        var random = new Random(seed);
+        var texels = bitmap.GetPixelSpan();
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var alpha = (byte)(
+                random.Next(3) switch
+                {
+                    0 => 0,
+                    1 => 1,
+                    _ => random.Next(256),
+                }
+            );
+            var at = y * bitmap.RowBytes + x * (coverage ? 1 : 4);
+            if (coverage)
+                texels[at] = alpha;
+            else
+                // Premultiplied colour never exceeds its alpha.
+                (texels[at], texels[at + 1], texels[at + 2], texels[at + 3]) = (alpha, 0, alpha, alpha);
+        }
+        return bitmap;
+    }
+
+    private static byte Alpha(SKBitmap bitmap, int x, int y, TextureFormat format) =>
+        bitmap.GetPixelSpan()[
+            y * bitmap.RowBytes
+                + x * (format == TextureFormat.Coverage ? 1 : 4)
+                + (format == TextureFormat.Coverage ? 0 : 3)
+        ];
+
     private static SKBitmap Solid(int width, int height, SKColor color)
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orlune.Configs.Assets;
+using Orlune.Localization;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
@@ -250,6 +251,52 @@ public sealed class CharacterHelperModelTests : IDisposable
         Assert.Equal(4, rows.Count);
         Assert.Equal($"{health}{Of(data.GetValue(CharacterStatType.MaxHealth))}", rows["Health"]);
         Assert.Equal(Of(data.GetValue(CharacterStatType.Attack)), rows["Attack"]);
+    }
+
+    [Theory]
+    [InlineData("hero_korvath", true)]
+    [InlineData("enemy_thornback", false)]
+    public void The_passives_heading_shows_only_over_passives_and_comes_back_with_them_after_the_full_stats(
+        string name,
+        bool shown
+    )
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == name);
+        Assert.Equal(shown, hero.AllPassivesNotHidden.Any());
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
+            Flags = CharacterFlags.Alive,
+        };
+        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        var passives = FindObject(screen.SceneObject, "Passives")!;
+        Assert.Equal(shown, passives.ActiveSelf);
+
+        screen.ShowMoreStats(true);
+        Assert.False(passives.ActiveSelf);
+        screen.ShowMoreStats(false);
+        Assert.Equal(shown, passives.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, ": ")]
+    [InlineData(2, " <b>[x2]</b>: ")]
+    public void A_status_rows_name_meets_its_colon_and_a_count_shows_between_them_from_two_up(int count, string after)
+    {
+        var status = GameData.All<StatusCoreDefinition>().First(item => item.FileName == "status_barrier");
+        var row = new SceneObject("Status").AddComponent<CharacterInfoEffectView>();
+        row.TxtNameAndDesc = new SceneObject("Name", row.SceneObject).AddComponent<LocText>();
+
+        row.SetData(
+            new CharacterInfoEffectView.ViewData(
+                [.. Enumerable.Range(0, count).Select(_ => CharacterHelperTests.On(status, 6))],
+                3
+            )
+        );
+
+        Assert.StartsWith("Barrier" + after, row.TxtNameAndDesc.Text?.ToString());
     }
 
     private static SceneObject? FindObject(SceneObject root, string name)

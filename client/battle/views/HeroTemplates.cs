@@ -15,7 +15,7 @@ namespace Quellmark.Client.Battle.Views;
 /// figures after that; each figure draws the parts it wears when it is first asked for, into one atlas that all rigs
 /// share. Every figure draws them on a worker thread, so that the screen asking for it keeps its frames (the lobby
 /// shows the hero's portrait until the figure stands, a battle's loading screen stays until its heroes are drawn).
-/// Every battle figure plays the same state graphs, read with the first of them.
+/// Every battle figure plays the same state graphs, read with the first of them (or ahead, after the rigs).
 /// </summary>
 public sealed class HeroTemplates
 {
@@ -29,7 +29,7 @@ public sealed class HeroTemplates
     private readonly string _contentRoot;
     private readonly Lazy<IReadOnlyDictionary<string, SkeletonData>> _rigsRead;
     private readonly Dictionary<string, (SkeletonData Rig, RigPictures Pictures)> _rigs = new(StringComparer.Ordinal);
-    private IReadOnlyList<CharacterGraph>? _stateGraphs;
+    private readonly Lazy<IReadOnlyList<CharacterGraph>> _stateGraphsRead;
 
     // One atlas for every rig: a rig's parts fill a fraction of a page, and each page is kept whole in memory. The
     // parts are of many sizes, so they go into the snuggest free room rather than on shelves.
@@ -39,12 +39,14 @@ public sealed class HeroTemplates
     {
         _contentRoot = contentRoot;
         _rigsRead = new(() => RigReader.LoadAll(contentRoot), LazyThreadSafetyMode.ExecutionAndPublication);
+        _stateGraphsRead = new(() => HeroStateGraphs.Load(contentRoot), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>
     /// Adds a template for every figure of the rigs under <paramref name="contentRoot"/>. With
-    /// <paramref name="readAhead"/> the rigs start reading on a worker thread at once, so that the first figure shown
-    /// finds them read instead of reading them within its frame.
+    /// <paramref name="readAhead"/> the rigs, and after them the state graphs, start reading on a worker thread at
+    /// once, so that the first figure shown, and the first battle figure, find them read instead of reading them
+    /// within its frame.
     /// </summary>
     public static void AddTo(AssetCatalog catalog, string contentRoot, bool readAhead = false)
     {
@@ -78,6 +80,7 @@ public sealed class HeroTemplates
         try
         {
             _ = _rigsRead.Value;
+            _ = _stateGraphsRead.Value;
         }
         catch (Exception)
         {
@@ -105,7 +108,7 @@ public sealed class HeroTemplates
             loaded.Rig,
             loaded.Pictures,
             hero,
-            _stateGraphs ??= HeroStateGraphs.Load(_contentRoot),
+            _stateGraphsRead.Value,
             BattleCharacterTemplate.FlyText
         );
     }

@@ -18,9 +18,15 @@ public sealed partial class CharacterHelperScreen
     private const float PanelHeight = 820f;
     private const float Left = 400f;
     private const float ColumnHeight = 290f;
-    private const float EffectRowHeight = 68f;
+
+    // Tall enough for a name and description of three lines over a line of the status's figures; two such rows fit
+    // a column.
+    private const float EffectRowHeight = 120f;
+    private const float EffectInset = 6f;
+    private const float EffectTextLeft = 68f;
+    private const float EffectLine = 28f;
     private const float EffectSpacing = 6f;
-    private const int EffectRows = 4;
+    private const int EffectRows = (int)((ColumnHeight + EffectSpacing) / (EffectRowHeight + EffectSpacing));
     private const float StatWidth = 270f;
     private const float StatHeight = 84f;
 
@@ -128,10 +134,10 @@ public sealed partial class CharacterHelperScreen
         var (secondColumn, secondWidget) = StatusColumn("Second Column");
         secondColumn.Pin(
             new Vector2(1f, 1f),
-            new Vector2(-40f, -180f - ColumnHeight - 10f),
+            new Vector2(-40f, -180f - EffectRows * (EffectRowHeight + EffectSpacing) - 10f),
             new Vector2(380f, ColumnHeight)
         );
-        var dots = Kit.Label("...", KitTheme.TitleSize, true, KitTheme.MutedText, TextAlign.Center, "Three Dots")
+        var dots = Kit.Label("...", KitTheme.HeadingSize, true, KitTheme.MutedText, TextAlign.Center, "Three Dots")
             .Pin(new Vector2(1f, 0f), new Vector2(-40f, 6f), new Vector2(380f, 44f))
             .Active(false);
         var statusTitle = Kit.Label(
@@ -240,13 +246,21 @@ public sealed partial class CharacterHelperScreen
         column.Component.ChildAlignment = TextAnchor.UpperLeft;
         for (var i = 0; i < rows.Length; i++)
         {
-            var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(50f));
+            var icon = Ui.Image(Color.White).Pin(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f));
             icon.Component.PreserveAspect = true;
-            var text = Kit.Label("", 18f, true, KitTheme.Text, TextAlign.Left, "Name And Desc")
-                .Pin(new Vector2(0f, 1f), new Vector2(66f, -2f), new Vector2(306f, 46f));
+            var text = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Left, "Name And Desc");
             text.Component.Wrap = true;
-            var line = Kit.Label("", 15f, false, KitTheme.MutedText, TextAlign.Left, "Status Stats")
-                .Pin(new Vector2(0f, 0f), new Vector2(66f, 2f), new Vector2(306f, 22f));
+            text.Component.VerticalAlignment = TextVerticalAlign.Middle;
+            text.Rect().Stretch();
+            text.Rect().OffsetMin = new Vector2(EffectTextLeft, EffectInset);
+            text.Rect().OffsetMax = new Vector2(-EffectInset, -EffectInset);
+            var line = Kit.Label("", KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, "Status Stats")
+                .Pin(
+                    Vector2.Zero,
+                    new Vector2(EffectTextLeft, EffectInset),
+                    new Vector2(380f - EffectTextLeft - EffectInset, EffectLine)
+                );
+            line.Component.VerticalAlignment = TextVerticalAlign.Middle;
             var row = Ui.Box("Effect " + i, Ui.Image(KitTheme.Ink with { A = 0.55f }).Fill(), icon, text, line)
                 .Preferred(380f, EffectRowHeight)
                 .With<CharacterInfoEffectView>(out var view);
@@ -254,6 +268,7 @@ public sealed partial class CharacterHelperScreen
             view.ImIcon = icon.Component;
             view.TxtNameAndDesc = text.Object.GetOrAddComponent<LocText>();
             view.TxtStatusStats = line.Object.GetOrAddComponent<LocText>();
+            view.StatsRoom = EffectLine;
             rows[i] = view;
         }
         var widget = column.Object.AddComponent<CharacterInfoTooltipWidget>();

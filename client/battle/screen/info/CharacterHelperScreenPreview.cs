@@ -9,7 +9,10 @@ using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen;
 
-/// <summary>The hero information of a shipped hero of the player's side, with statuses on it, and of a foe.</summary>
+/// <summary>
+/// The hero information of a shipped hero of the player's side with one, a few, more than fit and the longest-worded
+/// statuses on it, and of a foe.
+/// </summary>
 public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelperScreen>
 {
     private const string LocalPlayer = "preview";
@@ -18,11 +21,35 @@ public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelper
 
     public override IReadOnlyList<PreparedState> States =>
         [
-            new PreparedState("", stage => Open(stage, "hero_korvath", statuses: 3, enemy: false)),
-            new PreparedState("Enemy", stage => Open(stage, "enemy_thornback", statuses: 0, enemy: true)),
+            new PreparedState("", stage => Open(stage, "hero_korvath", () => First(3), enemy: false)),
+            new PreparedState("One Status", stage => Open(stage, "hero_korvath", () => First(1), enemy: false)),
+            new PreparedState("Many Statuses", stage => Open(stage, "hero_korvath", () => First(9), enemy: false)),
+            new PreparedState(
+                "Long Descriptions",
+                stage => Open(stage, "hero_korvath", () => Longest(4), enemy: false)
+            ),
+            new PreparedState("Enemy", stage => Open(stage, "enemy_thornback", () => [], enemy: true)),
         ];
 
-    private static Task Open(PreviewStage stage, string hero, int statuses, bool enemy)
+    private static IReadOnlyList<StatusCoreDefinition> First(int count) =>
+        [.. GameData.All<StatusCoreDefinition>().OrderBy(item => item.FileName).Take(count)];
+
+    // The statuses whose name and description together are the longest, the worst case for a row's wrapping.
+    private static IReadOnlyList<StatusCoreDefinition> Longest(int count) =>
+        [
+            .. GameData
+                .All<StatusCoreDefinition>()
+                .OrderByDescending(item => item.LocName.ToString().Length + item.LocDesc.ToString().Length)
+                .ThenBy(item => item.FileName)
+                .Take(count),
+        ];
+
+    private static Task Open(
+        PreviewStage stage,
+        string hero,
+        Func<IReadOnlyList<StatusCoreDefinition>> statuses,
+        bool enemy
+    )
     {
         ShippedProfile.Open();
         var definition =
@@ -42,7 +69,8 @@ public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelper
             Flags = CharacterFlags.Alive,
             Health = (int)(instance.StartedHealth * 0.7f),
         };
-        foreach (var status in GameData.All<StatusCoreDefinition>().OrderBy(item => item.FileName).Take(statuses))
+        // Chosen only once the shipped data is loaded.
+        foreach (var status in statuses())
             data.Statuses.List.Add(new StatusData { StatusDefinition = status, UntilTurn = 6 });
         var battle = Contexts.sharedInstance.battle;
         battle.ReplacePrimaryFractionId(FractionId.Player1);

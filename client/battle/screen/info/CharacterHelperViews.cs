@@ -41,6 +41,11 @@ public sealed class CharacterInfoEffectView : SceneComponent
 
     public LocText? TxtStatusStats { get; set; }
 
+    /// <summary>What the line of figures takes from the bottom of the name and description while it shows.</summary>
+    public float StatsRoom { get; set; }
+
+    private float? _textBottom;
+
     /// <summary>The battle whose heroes cast the statuses.</summary>
     public BattleContext? BattleContext { get; set; }
 
@@ -75,7 +80,17 @@ public sealed class CharacterInfoEffectView : SceneComponent
             stats.SceneObject.SetActive(!blank);
             if (!blank)
                 stats.Text = text;
+            MakeRoomForStats(!blank);
         }
+    }
+
+    // The name and description centre in the whole row, or above the line of figures while that shows.
+    private void MakeRoomForStats(bool shown)
+    {
+        if (TxtNameAndDesc?.SceneObject.GetComponent<RectTransform>() is not { } rect)
+            return;
+        _textBottom ??= rect.OffsetMin.Y;
+        rect.OffsetMin = rect.OffsetMin with { Y = _textBottom.Value + (shown ? StatsRoom : 0f) };
     }
 
     private ILocString? CasterName(StatusData status) =>

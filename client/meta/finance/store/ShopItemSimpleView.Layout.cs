@@ -16,7 +16,7 @@ namespace Quellmark.Client.Meta.Finance.Store;
 
 public sealed partial class ShopItemSimpleView
 {
-    public static readonly Vector2 Size = new(272f, 404f);
+    public static readonly Vector2 Size = new(272f, 388f);
 
     public static Template Template { get; } = new("ShopItemSimpleView", Layout);
 

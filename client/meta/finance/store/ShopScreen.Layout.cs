@@ -40,6 +40,10 @@ public sealed partial class ShopScreen
 
     private const float SideWidth = 280f;
 
+    // The fade at the list's top and bottom edges, and the room the grid keeps there, so that the rows at rest show
+    // unfaded.
+    private const float EdgeRoom = 16f;
+
     private static readonly Template TabTemplate = new("Shop Tab", TabLayout);
 
     // A shelf's tab: the plain frame while another is open, the lit one while it is; long names shrink to fit.
@@ -98,7 +102,7 @@ public sealed partial class ShopScreen
             KitTheme.Space(2),
             Kit.Label(ShopKeys.ResetsIn.ToString(), KitTheme.BodySize, false, KitTheme.MutedText, TextAlign.Right)
                 .Wide(),
-            countdown.Preferred(220f, 44f)
+            countdown.Preferred(220f, 40f)
         );
         timerRow.Object.Name = "Timer";
         var timer = timerRow.Object.AddComponent<UIDisplayTimer>();
@@ -107,16 +111,27 @@ public sealed partial class ShopScreen
         var cell = new Node(ShopItemSimpleView.Template.Instantiate());
         var grid = Ui.Grid(ShopItemSimpleView.Size, new Vector2(KitTheme.Space(2)), cell);
         grid.Object.Name = "Items";
-        grid.Component.Padding = Padding.All(KitTheme.Space(2));
+        var gridEdge = EdgeRoom - KitTheme.Step;
+        grid.Component.Padding = new Padding(KitTheme.Space(2), KitTheme.Space(2), gridEdge, gridEdge);
         grid.Component.ChildAlignment = TextAnchor.UpperLeft;
         var scroll = Kit.ScrollList(grid);
         scroll.Object.Name = "Items Scroll";
-        var holder = Ui.Box("Items Holder", scroll.Fill());
+        scroll.Component.Viewport!.SceneObject.GetComponent<RectMask>()!.Softness = new Vector2(0f, EdgeRoom);
+        // The list's viewport is inset a step on each side and its content padded a step more; the grid adds its own.
+        scroll
+            .Fill()
+            .With<WholeRowsFit>(fit =>
+            {
+                fit.Cell = ShopItemSimpleView.Size.Y;
+                fit.Spacing = KitTheme.Space(2);
+                fit.Chrome = 4f * KitTheme.Step + 2f * gridEdge;
+            });
+        var holder = Ui.Box("Items Holder", scroll);
 
-        var body = Kit.Stack(2, timerRow.Preferred(height: 48f), holder.Grow());
+        var body = Kit.Stack(1, timerRow.Preferred(height: 40f), holder.Grow());
         body.Rect().Stretch();
-        body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(4));
-        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(2)));
+        body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(2));
+        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(1)));
 
         var effect = HardCurrencyRewardEffect.Layout(purse.Transform, (1, 8), (100, 18), (500, 32));
 

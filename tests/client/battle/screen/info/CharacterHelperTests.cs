@@ -1,6 +1,8 @@
 using System.Reflection;
 using Orlune.Configs.Assets;
+using Orlune.Configs.Core;
 using Orlune.Localization;
+using Orlune.Localization.Public;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
@@ -297,6 +299,71 @@ public sealed class CharacterHelperModelTests : IDisposable
         );
 
         Assert.StartsWith("Barrier" + after, row.TxtNameAndDesc.Text?.ToString());
+    }
+
+    [Fact]
+    public void The_longest_worded_statuses_read_whole_at_the_smallest_text_size_and_make_room_for_their_figures()
+    {
+        var longest = GameData
+            .All<StatusCoreDefinition>()
+            .OrderByDescending(item => item.LocName.ToString().Length + item.LocDesc.ToString().Length)
+            .Take(4)
+            .ToList();
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
+            Flags = CharacterFlags.Alive,
+        };
+        foreach (var status in longest)
+            data.Statuses.List.Add(CharacterHelperTests.On(status, 6));
+        var figures = typeof(StatusCoreDefinition).GetField(
+            "_statusDataDesc",
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+        var blank = figures.GetValue(longest[0]);
+        var shown = new LocKey<StatusMergedDataLocParams>(
+            "skills.test_figures",
+            "Absorbs the next 1 200 damage for 3 turns"
+        );
+        figures.SetValue(longest[0], shown);
+        try
+        {
+            Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+            var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+            _headless.Step();
+
+            var rows = screen
+                .SceneObject.GetComponentsInChildren<CharacterInfoEffectView>()
+                .Where(row => row.SceneObject.ActiveInHierarchy)
+                .ToList();
+            Assert.Equal(4, rows.Count);
+            foreach (var row in rows)
+            {
+                var labels = row
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                    .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Length > 0);
+                Assert.All(labels, label => Assert.True(label.FontSize >= KitTheme.SmallSize, label.Text));
+                Assert.Empty(TextFit.Problems(row.SceneObject));
+            }
+            // The first row's figures sit on their own line under its name and description; the others, without
+            // figures, give the whole row to the name and description.
+            Rect RectOf(LocText text) => text.SceneObject.GetComponent<RectTransform>()!.Rect;
+            var withFigures = RectOf(rows[0].TxtNameAndDesc!);
+            var line = rows[0].TxtStatusStats!;
+            Assert.True(line.SceneObject.ActiveSelf);
+            Assert.True(withFigures.Height < RectOf(rows[1].TxtNameAndDesc!).Height);
+            Assert.False(rows[1].TxtStatusStats!.SceneObject.ActiveSelf);
+
+            figures.SetValue(longest[0], blank);
+            rows[0].SetData(new CharacterInfoEffectView.ViewData([CharacterHelperTests.On(longest[0], 6)], 3));
+            Assert.Equal(RectOf(rows[1].TxtNameAndDesc!).Height, RectOf(rows[0].TxtNameAndDesc!).Height, 1);
+        }
+        finally
+        {
+            figures.SetValue(longest[0], blank);
+        }
     }
 
     private static SceneObject? FindObject(SceneObject root, string name)

@@ -55,4 +55,48 @@ public sealed class ShopScreenTests : IDisposable
         for (var i = 0; i < tabs.Length; i++)
             Assert.Equal(i == chosen ? (TextAlign.Right, 1f) : (TextAlign.Left, 0.6f), looks[i]);
     }
+
+    [Theory]
+    [InlineData(0f, 1)] // too short for a row: the first still shows
+    [InlineData(467f, 1)] // a pixel short of two rows
+    [InlineData(468f, 2)] // chrome 48, two rows of 200 and the gap of 20 between them
+    [InlineData(1000f, 4)]
+    public void A_list_is_as_tall_as_the_whole_rows_that_fit(float room, int rows) =>
+        Assert.Equal(48f + rows * 200f + (rows - 1) * 20f, WholeRowsFit.Height(room, 200f, 20f, 48f));
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void Every_row_of_goods_in_sight_shows_whole_inside_the_edge_fade(int width, int height)
+    {
+        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(5);
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        var scroll = screen
+            .SceneObject.GetComponentsInChildren<ScrollRect>()
+            .First(list => list.SceneObject.Name == "Items Scroll");
+        var viewport = scroll.Viewport!;
+        var fade = viewport.SceneObject.GetComponent<RectMask>()!.Softness.Y;
+        var view = ScreenGeometry.ScreenRect(viewport);
+        var unfaded = fade * view.Height / viewport.Rect.Height;
+        var all = scroll
+            .Content!.SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
+            .Select(card => ScreenGeometry.ScreenRect(card.SceneObject.GetComponent<RectTransform>()!))
+            .ToList();
+        var inSight = all.Where(card => card.YMin < view.YMax && card.YMax > view.YMin).ToList();
+
+        // The shipped market holds more goods than fit, so some wait below; at least two rows are in sight.
+        Assert.True(inSight.Count < all.Count);
+        Assert.True(inSight.Select(card => MathF.Round(card.YMin)).Distinct().Count() >= 2);
+        Assert.All(
+            inSight,
+            card =>
+            {
+                Assert.InRange(card.YMin, view.YMin + unfaded - 0.5f, view.YMax - unfaded + 0.5f);
+                Assert.InRange(card.YMax, view.YMin + unfaded - 0.5f, view.YMax - unfaded + 0.5f);
+            }
+        );
+    }
 }

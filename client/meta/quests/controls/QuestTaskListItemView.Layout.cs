@@ -16,6 +16,12 @@ public sealed partial class QuestTaskListItemView
     public const float Width = 1120f;
     public const float Height = 132f;
 
+    // The task stands at the top, over its progress or its requirement; with neither under it, in the middle.
+    private const float TaskLeft = 176f;
+    private const float TaskTop = -14f;
+    private const float TaskHeight = 56f;
+    private const float TaskMiddle = -(Height - TaskHeight) / 2f;
+
     public static Template Template { get; } = new(nameof(QuestTaskListItemView), () => Layout(out _));
 
     // A framed strip: the points seal on the left, the task's text over its progress, and at the right the claim
@@ -41,7 +47,7 @@ public sealed partial class QuestTaskListItemView
             new(28f)
         );
         var (taskNode, task) = Label("Task", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        taskNode.Pin(new Vector2(0f, 1f), new Vector2(176f, -14f), new Vector2(700f, 56f));
+        taskNode.Pin(new Vector2(0f, 1f), new Vector2(TaskLeft, TaskTop), new Vector2(700f, TaskHeight));
         taskNode.Component.Wrap = true;
         var (requirementNode, requirement) = Label(
             "Requirement",
@@ -130,6 +136,7 @@ public sealed partial class QuestTaskListItemView
         var built = row.Object.AddComponent<QuestTaskListItemView>();
         built._pointsText = [points];
         built._taskText = [task];
+        built._taskPlace = taskNode.Rect();
         built._finishedText = [value];
         built._activeText = [target];
         built._requirementText = [requirement];

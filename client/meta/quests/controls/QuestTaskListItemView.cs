@@ -30,6 +30,7 @@ public sealed partial class QuestTaskListItemView : UIListItem<QuestTaskListItem
     private SceneObject? _waitForRewardState;
     private SceneObject? _rewardedState;
     private KitBar? _barProgress;
+    private RectTransform? _taskPlace;
     private QuestData? _quest;
     private QuestTaskData? _task;
     private QuestTaskListItemViewModel? _model;
@@ -91,6 +92,9 @@ public sealed partial class QuestTaskListItemView : UIListItem<QuestTaskListItem
         }
         foreach (var button in _lockedButtons)
             button.SceneObject.SetActive(model.Locked);
+        // A task with no progress and no requirement under it would stand at the top over an empty strip.
+        var alone = state != QuestTaskState.Active && requirement.Length == 0;
+        _taskPlace?.AnchoredPosition = new(TaskLeft, alone ? TaskMiddle : TaskTop);
         if (state == QuestTaskState.Active && _barProgress is { } bar)
             SetBar(bar, model.Item.Target <= 0 ? 0f : model.Item.Value / (float)model.Item.Target, model.Animate);
     }

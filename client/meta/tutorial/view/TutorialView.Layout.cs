@@ -251,6 +251,7 @@ public sealed partial class TutorialView
         widget.Portrait = ring.Object;
         widget.TextLeft = (textLeft, KitTheme.Space(4));
         widget.Width = (BubbleWidth, BubbleAloneWidth);
+        widget.Height = height;
         widget.CanvasGroup = group;
         return bubble;
     }

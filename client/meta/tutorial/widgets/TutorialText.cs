@@ -35,7 +35,16 @@ public class TutorialText : UIListItem<TutorialTextData>
     /// <summary>The bubble's width with a portrait, and without one.</summary>
     public (float WithPortrait, float Alone) Width { get; set; }
 
+    /// <summary>
+    /// The bubble's height with a portrait, which is also the most a message gets; a bubble without one is as high as
+    /// its message, so a line of a few words does not stand in a box made for three.
+    /// </summary>
+    public float Height { get; set; }
+
     private RectTransform Rect => SceneObject.GetRectTransform();
+
+    private bool _withPortrait;
+    private string? _fittedText;
 
     protected override void SetData(TutorialTextData data)
     {
@@ -58,6 +67,8 @@ public class TutorialText : UIListItem<TutorialTextData>
                     Rect.SizeDelta.Y
                 );
         }
+        _withPortrait = Character?.Sprite is not null;
+        FitHeight();
         AnyTapLabel?.SceneObject.SetActive(data.TapToContinue);
         if (AdditionalLabel is not null)
         {
@@ -73,10 +84,26 @@ public class TutorialText : UIListItem<TutorialTextData>
         Place(data, force: true);
     }
 
+    // A localized message may come a frame after its data, so the height follows the text the label shows.
+    private void FitHeight()
+    {
+        if (Height <= 0f || TextLabel?.SceneObject.GetComponent<TextLabel>() is not { } label)
+            return;
+        _fittedText = label.Text;
+        var message = label.RectTransform;
+        // The message's margins within the bubble, the tap line's room among them.
+        var margins = message.OffsetMin.Y - message.OffsetMax.Y;
+        var height = _withPortrait ? Height : Math.Clamp(margins + label.PreferredHeight, 0f, Height);
+        Rect.SizeDelta = new Vector2(Rect.SizeDelta.X, height);
+    }
+
     protected override void OnUpdate()
     {
-        if (Data is not null)
-            Place(Data, force: false);
+        if (Data is null)
+            return;
+        if (TextLabel?.SceneObject.GetComponent<TextLabel>() is { } label && label.Text != _fittedText)
+            FitHeight();
+        Place(Data, force: false);
     }
 
     protected override void OnDestroyed()

@@ -145,4 +145,20 @@ public sealed class TutorialViewTests : IDisposable
         Assert.True(tapping.AnyTapLabel!.SceneObject.ActiveSelf);
         Assert.False(plain.AnyTapLabel!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_bubble_without_a_speaker_is_as_high_as_its_message_and_keeps_all_of_it()
+    {
+        View.Show();
+        var longText = string.Join(" ", Enumerable.Repeat("Tap a tonic to pour it into the warden.", 12));
+        var line = View.CreateText(new TutorialTextData { Text = "End your turn.".AsLocString() });
+        var many = View.CreateText(new TutorialTextData { Text = longText.AsLocString() });
+        _world.Frames(2);
+
+        var low = line.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect.Height;
+        var high = many.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect.Height;
+        Assert.True(low < high, $"one line stands in a bubble {low} high, as high as many lines ({high})");
+        var message = line.TextLabel!.SceneObject.GetComponent<Pellar.UI.TextLabel>()!;
+        Assert.InRange(message.PreferredHeight, 1f, message.RectTransform.Rect.Height + 0.5f);
+    }
 }

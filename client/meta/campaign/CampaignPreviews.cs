@@ -135,6 +135,20 @@ public sealed class GlobalMapScreenPreview : ScreenPreview<GlobalMapScreen>
                     return stage.Manager.Screen<GlobalMapScreen>().Open();
                 }
             ),
+            new PreparedState(
+                "chapter-info",
+                async stage =>
+                {
+                    // The first chapter done: the next chapter's information opens over the map, which stays behind it.
+                    var profile = CampaignProgress.Prepare(stage);
+                    CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, 1));
+                    GlobalMapScreen.LastChapterAnimatedIndex.Value = 2;
+                    await stage.Manager.Screen<GlobalMapScreen>().Open();
+                    await stage
+                        .Manager.Screen<ChapterInfoScreen>()
+                        .Open(new ChapterInfoScreen.Args(CampaignProgress.Chapter(profile, 2)));
+                }
+            ),
             new PreparedState("campaign-done", stage => OpenFinished(stage, tapBeyond: false)),
             new PreparedState("end-notice", stage => OpenFinished(stage, tapBeyond: true)),
         ];

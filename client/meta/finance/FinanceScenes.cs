@@ -1,6 +1,7 @@
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
+using Orlune.UI.Types;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -25,7 +26,13 @@ public static class FinanceScenes
             {
                 var content = layout(out wire);
                 return Ui.Box("Screen", Ui.Image(veil ?? KitTheme.LockedVeil).Fill(), content).Fill();
-            }
+            },
+            // A popup draws over the screens beneath it, and a map or arena they show stays seen through the veil:
+            // its camera clears only depth. One that hides everything beneath it clears the picture itself.
+            (screen, camera) =>
+                camera.Camera.Clear = screen.Style.HasFlag(ScreenStyle.FullScreen)
+                    ? CameraClear.Background
+                    : CameraClear.DepthOnly
         );
 
     /// <summary>

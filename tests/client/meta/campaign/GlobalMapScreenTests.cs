@@ -1,3 +1,4 @@
+using Orlune.Pellar.Cameras;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -85,6 +86,32 @@ public sealed class GlobalMapScreenTests : IDisposable
         Assert.Equal(cameras, map.Cameras!.Count());
         Assert.Equal(place, view.SceneObject.Transform.Position);
         Assert.Equal(UIScreenChildScenesOffsets.GlobalMap.X, place.X, 1f);
+    }
+
+    [Fact]
+    public void A_chapters_information_leaves_the_map_drawn_behind_its_veil()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count + _world.Chapters[1].Missions.Count);
+        GlobalMapScreen.LastChapterAnimatedIndex.Value = 2;
+        var map = OpenMap();
+        _world.World.Frames(30);
+        var mapCameras = map.Cameras!.ToList();
+
+        map.OnSelectChapter(2, map.ChaptersViewModel[2]).Forget("global map test");
+        _world.World.Frames(60);
+        Assert.True(_world.IsShown(typeof(ChapterInfoScreen)));
+
+        // The cameras draw in depth order; the last one that clears the picture must be the map's own.
+        var drawn = CameraLayerManager
+            .S!.GetLayers()
+            .SelectMany(layer => layer.Camera)
+            .Where(camera => camera.Enabled)
+            .OrderBy(camera => camera.Depth)
+            .ToList();
+        Assert.All(mapCameras, camera => Assert.Contains(camera, drawn));
+        var lastClear = drawn.FindLastIndex(camera => camera.Clear == CameraClear.Background);
+        Assert.Contains(drawn[lastClear], mapCameras);
+        Assert.True(lastClear < drawn.Count - 1);
     }
 
     [Fact]

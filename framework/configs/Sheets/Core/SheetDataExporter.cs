@@ -46,6 +46,7 @@ public sealed class SheetDataExporter(
                         _rowsCount++;
                     }
                     break;
+                // A row list is read from a sheet but never written to one: its export is refused outright.
                 case ISheetRowsList:
                     throw new NotImplementedException();
                 default:

@@ -101,4 +101,18 @@ public sealed class SheetExportTests
         Assert.DoesNotContain("Level", values.Keys);
         Assert.Contains("Power", values.Keys);
     }
+
+    private sealed class EveryColumn : Orlune.Configs.Sheets.Contracts.ISheetPropertyFilter
+    {
+        public bool IsFilterProperty(object row, SheetRowProperty property, SheetRowProperty? parent) => true;
+    }
+
+    [Fact]
+    public void A_row_list_is_refused_rather_than_written_as_empty_lines()
+    {
+        var exporter = new SheetContext(null, false).CreateExporter(new EveryColumn(), null);
+        var waves = new SheetWaves { Key = "w", SheetRows = new[] { new SheetReward { Item = "gem" } } };
+
+        Assert.Throws<NotImplementedException>(() => exporter.GetValues(new object[] { waves }));
+    }
 }

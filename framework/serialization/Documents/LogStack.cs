@@ -87,7 +87,19 @@ internal sealed class LogStack
             {
                 Kind.Short => ShortName((Type)Value),
                 Kind.Class => ClassItem((Type)Value),
-                _ => (string)Value,
+                _ => Printable((string)Value),
             };
+    }
+
+    // A member's name may come from a damaged document; its control characters are shown escaped, so that the
+    // path stays the one last line of a failure's message.
+    private static string Printable(string name)
+    {
+        if (!name.Any(char.IsControl))
+            return name;
+        var text = new System.Text.StringBuilder(name.Length + 8);
+        foreach (var c in name)
+            text.Append(char.IsControl(c) ? $"\\u{(int)c:X4}" : c);
+        return text.ToString();
     }
 }

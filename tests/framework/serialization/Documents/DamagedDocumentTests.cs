@@ -47,30 +47,32 @@ public sealed class DamagedDocumentTests
     }
 
     [Fact]
-    public void Damaged_documents_give_a_value_or_one_serialization_failure()
-    {
-        var serializer = SerializerSetup.Binary();
+    public void Damaged_documents_give_a_value_or_one_serialization_failure() =>
         Gen.Select(Gen.Int[0, Stored.Length - 1], Gen.Byte, Gen.Int[0, 3], Gen.Int[1, Stored.Length])
-            .Sample(
-                (at, value, extra, length) =>
-                {
-                    var damaged = Stored[..length];
-                    if (at < length)
-                        damaged[at] = value;
-                    if (extra > 0 && at + extra < length)
-                        damaged[at + extra] ^= 0x80;
-                    try
-                    {
-                        serializer.LoadObject(damaged, null);
-                    }
-                    catch (XSerializationException failure)
-                    {
-                        // A lower layer's own message may span lines; the path is the one last line.
-                        var paths = failure.Message.Split('\n').Where(IsPath).ToList();
-                        Assert.True(paths.Count == 1 && failure.Message.EndsWith(paths[0]), failure.Message);
-                    }
-                },
-                iter: 2000
-            );
+            .Sample(LoadsOrFailsOnce, iter: 2000);
+
+    // Damage found by the sampler: a newline written into a member's name, which then entered the path.
+    [Theory]
+    [InlineData(170, 10, 3, 174)]
+    public void A_damaged_member_name_stays_on_the_paths_one_line(int at, byte value, int extra, int length) =>
+        LoadsOrFailsOnce(at, value, extra, length);
+
+    private static void LoadsOrFailsOnce(int at, byte value, int extra, int length)
+    {
+        var damaged = Stored[..length];
+        if (at < length)
+            damaged[at] = value;
+        if (extra > 0 && at + extra < length)
+            damaged[at + extra] ^= 0x80;
+        try
+        {
+            SerializerSetup.Binary().LoadObject(damaged, null);
+        }
+        catch (XSerializationException failure)
+        {
+            // A lower layer's own message may span lines; the path is the one last line.
+            var paths = failure.Message.Split('\n').Where(IsPath).ToList();
+            Assert.True(paths.Count == 1 && failure.Message.EndsWith(paths[0]), failure.Message);
+        }
     }
 }

@@ -150,15 +150,16 @@ public sealed class CutSceneDialogScreenTests
         var screen = world.Screen;
         CutSceneDialogScreen.AutoDialogSpeed.Value = speed;
 
+        CutSceneDialogScreen.IsAuto.Value = true;
         var started = world.Headless.Loop.Time.UnscaledTime;
-        screen.SwitchAuto();
-        world.Until(() => ShownLine(screen) == "end");
+        var countdown = screen.TryStartTimer();
+        world.Until(() => countdown.IsCompleted);
         var waited = world.Headless.Loop.Time.UnscaledTime - started;
+        world.Until(() => ShownLine(screen) == "end");
 
-        // The countdown runs on frame time, so the line never moves on early. The line's exit and the next line's
-        // entry add frames that grow while the host waits for loading work on a busy machine, so the upper bound is
-        // only that the other speed would have taken far longer.
-        Assert.InRange(waited, seconds, seconds + 1.0);
+        // The countdown runs on frame time, so it is exact to the frame whatever the machine's load; the line's
+        // exit and the next line's entry, which may wait for loading work, are not part of it.
+        Assert.InRange(waited, seconds, seconds + 0.1);
     }
 
     [Fact]

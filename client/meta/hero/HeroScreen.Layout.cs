@@ -187,7 +187,8 @@ public sealed partial class HeroScreen
         return root;
     }
 
-    // The figure or its portrait over a stand, the name, the level with its bar and the buttons that raise it.
+    // The figure or its portrait over a stand, the name, the level with its bar and the buttons that raise it. The
+    // figure's box lies between the role line and the level line, so a tall figure's crest stays clear of both.
     private static (Node Node, Action<HeroScreen> Wire) HeroColumn()
     {
         var glow = Ui.Image(KitTheme.Gold with { A = 0.12f }, Kit.Art.Frame(KitFrame.Badge));
@@ -203,8 +204,8 @@ public sealed partial class HeroScreen
                 new Vector2(0.5f),
                 new Vector2(0.5f),
                 new Vector2(0.5f),
-                new Vector2(CharacterX, 70f),
-                new(600f, 600f)
+                new Vector2(CharacterX, 34f),
+                new(560f, 560f)
             );
         var (flash, vfx) = HeroUpgradeVfxAnimator.Flash("Upgrade Flash");
         holder.Add(flash);

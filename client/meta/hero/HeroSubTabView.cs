@@ -63,7 +63,9 @@ public sealed partial class HeroSubTabView : UIListItem<object, HeroSubTabView.P
     {
         _interactable = !locked;
         _lockedIcon?.SetActive(locked);
-        _name?.Label.Color = locked ? _lockedColor : _unlockedColor;
+        // The alpha is the tab's chosen or not chosen look, which locking or unlocking it leaves as it is.
+        if (_name is not null)
+            _name.Label.Color = (locked ? _lockedColor : _unlockedColor) with { A = _name.Label.Color.A };
     }
 
     public void SetTextAlignment(TextAlign alignment) => _name?.Label.Alignment = alignment;

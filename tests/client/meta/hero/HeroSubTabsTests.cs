@@ -55,4 +55,18 @@ public sealed class HeroSubTabsTests : IDisposable
         Assert.Equal(2, _tabs.SelectIndex);
         Assert.Equal((true, false), (Chosen(2), Chosen(4)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Locking_or_unlocking_a_tab_keeps_its_text_as_dim_as_its_choice_made_it(bool locked)
+    {
+        var tab = _tabs.GetElement(4)!;
+        var name = tab.SceneObject.GetComponentsInChildren<TextLabel>().Single();
+
+        tab.SetTextAlpha(0.6f);
+        tab.SetLocked(locked);
+
+        Assert.Equal(0.6f, name.Color.A, 3);
+    }
 }

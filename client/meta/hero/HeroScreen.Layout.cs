@@ -25,7 +25,7 @@ public sealed partial class HeroScreen
     private const float CardScale = 0.5f;
 
     // Four tiles fill the details panel's width.
-    private const float PassiveTileWidth = 176f;
+    private const float PassiveTileWidth = CharacterSkillView.TileWidth;
     private const float PassiveTileHeight = 248f;
     private const float SideWidth = 820f;
     private const float ReferenceHeight = 1080f;
@@ -300,9 +300,10 @@ public sealed partial class HeroScreen
         var skillRow = Ui.Row(KitTheme.Space(2));
         skillRow.Object.Name = "Skill Cards";
         skillRow.Component.ChildAlignment = TextAnchor.UpperLeft;
-        var firstSkill = CharacterSkillView.Template.Instantiate<CharacterSkillView>(skillRow.Object);
-        var skills = Ui.Box("Skills", skillRow).Preferred(height: SkillCardView.Height * CardScale);
-        Scale(skillRow, CardScale);
+        skillRow.Component.ChildForceExpandWidth = false;
+        // As the passives below, the skills show as tiles whose names read; a tap opens the whole card.
+        var firstSkill = CharacterSkillView.Tile.Instantiate<CharacterSkillView>(skillRow.Object);
+        var skills = Ui.Box("Skills", skillRow.Fill()).Preferred(height: CharacterSkillView.TileHeight);
 
         var passivesCaption = Kit.Caption(Texts.Passives.ToString()).Preferred(height: 32f);
         // The page has no room for whole cards at a size that reads, so the passives show as tiles of their art and

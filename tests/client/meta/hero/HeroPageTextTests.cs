@@ -5,7 +5,10 @@ using Quellmark.Client.Tests.Core.Dialogs;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
 
-/// <summary>The hero page's own words read at the smallest text size or more: the tabs and the passives' names.</summary>
+/// <summary>
+/// The hero page's own words read at the smallest text size or more: the tabs and the names of the skills and the
+/// passives.
+/// </summary>
 [Collection(InterfaceStage.Name)]
 public sealed class HeroPageTextTests : IDisposable
 {
@@ -14,7 +17,7 @@ public sealed class HeroPageTextTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void The_tabs_and_the_longest_passive_names_read_whole_on_the_details_tab()
+    public void The_tabs_skills_and_longest_passive_names_read_whole_on_the_details_tab()
     {
         var hero = _world.Heroes.AllHeroes.MaxBy(definition =>
             definition.AllPassivesNotHidden.Max(passive => passive.LocName.ToString().Length)
@@ -28,7 +31,7 @@ public sealed class HeroPageTextTests : IDisposable
             .Select(label => label.Text)
             .ToList();
         Assert.All(hero.AllPassivesNotHidden, passive => Assert.Contains(passive.LocName.ToString(), names));
-        foreach (var part in new[] { passives, Find(screen.SceneObject, "Tabs") })
+        foreach (var part in new[] { passives, Find(screen.SceneObject, "Skills"), Find(screen.SceneObject, "Tabs") })
         {
             Assert.Empty(TextFit.Unreadable(part));
             Assert.Empty(TextFit.Problems(part));

@@ -233,7 +233,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private SoundRef? _upgradeUltSound;
     private SoundRef? _upgradeAwakeningSound;
 
-    private float _secondRowPadding = 84f;
+    private float _secondRowPadding;
     private float _barFillDelay = 0.2f;
     private float _barFillDuration = 1f;
     private float _ultVfxDelay = 2f;

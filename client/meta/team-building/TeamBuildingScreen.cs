@@ -116,6 +116,9 @@ public sealed partial class TeamBuildingScreen
     [FromLayout]
     private SceneObject _assistsParent = null!;
 
+    /// <summary>The line under the assists' heading that says, while they are locked, what opens them.</summary>
+    private LocText? _assistsLocked;
+
     [FromLayout]
     private TeamBuildingPanelView _teamBuildingPanel = null!;
 
@@ -428,6 +431,7 @@ public sealed partial class TeamBuildingScreen
                 if (item.Element == counter)
                     item.ShowKnbEffect();
         _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, args.Regime));
+        ShowAssistsLock();
         CharacterMetaInteractionController.KeepSlotOrder(_team.Elements());
         CharacterMetaInteractionController.KeepSlotOrder(_assists.Elements());
         var power = builder.TotalTeamPower();
@@ -501,6 +505,16 @@ public sealed partial class TeamBuildingScreen
     {
         _energyResParent.SetActive(true);
         _battleCost.SetData(cost);
+    }
+
+    private void ShowAssistsLock()
+    {
+        if (_assistsLocked is null)
+            return;
+        var locked = MetaHostAccess().GetModule<Squad>(readOnly: true).AssistsAvailable is false;
+        _assistsLocked.SceneObject.SetActive(locked);
+        if (locked)
+            _assistsLocked.Text = _gameDatabase.AssistsLockedReason();
     }
 
     /// <summary>A tap on a slot: selects it and opens the hero panel for it.</summary>

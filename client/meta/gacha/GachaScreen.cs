@@ -1,5 +1,6 @@
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -120,7 +121,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     private IGachaController _gachaController = null!;
 
     private bool _loadBanners;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
     private GachaBannerDefinition? _currentBannerDefinition;
     private CancellationTokenSource? _cancellationTokenSource;
     private Args? _args;
@@ -204,37 +205,25 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     protected override async Task OnOpenAsync()
     {
         await ShowBanners(_args?.SelectBanner);
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<GachaModule>.Changed += OnGachaUpdate;
-        }
+        _subscriptions.Open(set => set.OnChanged<GachaModule>(OnGachaUpdate));
         _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenGacha);
         await base.OnOpenAsync();
     }
 
     protected override Task OnCloseAsync()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         _cancellationTokenSource?.Cancel();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();
         _cancellationTokenSource = null;
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<GachaModule>.Changed -= OnGachaUpdate;
     }
 
     /// <summary>

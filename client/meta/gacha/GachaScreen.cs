@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
 using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
@@ -11,10 +10,10 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
@@ -343,20 +342,16 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     /// <summary>Loads the banner's artwork and puts it in place, unless a newer selection took over meanwhile.</summary>
     public async Task LoadBanner(GachaBannerDefinition banner, CancellationToken ct)
     {
-        if (ct.IsCancellationRequested)
-            return;
-        Template? template = null;
-        if (_assetProvider is not null && banner.Casteln.IsSet)
-            template = await _assetProvider.LoadAsync<Template>(banner.Casteln, AddressableCategory.Persistent);
-        if (ct.IsCancellationRequested || SceneObject.IsDestroyed)
-            return;
-        foreach (var child in _bannerContainer.Children.ToArray())
-            child.Destroy();
+        var template = await TemplateSlot.Load(
+            _assetProvider,
+            banner.Casteln,
+            _bannerContainer,
+            SceneObject,
+            () => Log.LogError($"No banner artwork for {banner.FileName} ({banner.Casteln.RuntimeKey})"),
+            ct
+        );
         if (template is null)
-        {
-            Log.LogError($"No banner artwork for {banner.FileName} ({banner.Casteln.RuntimeKey})");
             return;
-        }
         var view = ScreenManager.InstantiateUICasteln<GachaBannerView>(template, _bannerContainer);
         view.SceneObject.GetComponent<RectTransform>()
             ?.Set(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, new(0.5f), default, default);

@@ -161,8 +161,7 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         _rewards.SetData(
             entries.Select(entry =>
                 entry
-                    .ItemWithRange.InventoryItem.CreateViewModel(host)
-                    .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+                    .ItemWithRange.CreateViewModel(host)
                     .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
                     .DefaultClick()
                     .Build()

@@ -97,8 +97,9 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
             .Amount(shown.Amount)
             .Disabled(rewarded)
             .Checked(rewarded, prominent ? _hpCheckedIconScale : 1f);
+        // The tap is decided when it comes: a reward the bar's count opens after the tile was drawn is taken by it.
         _gameItemView.SetData(
-            (ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(),
+            builder.DefaultClick().ClickWhenConditionOrDefault(_ => ConditionForClick, OnChooseClick).Build(),
             Index
         );
         var tile = _gameItemView.SceneObject;
@@ -119,7 +120,7 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
         SetCanTake(data.CanTake, animated: false);
     }
 
-    public bool ConditionForClick => ConditionFor(Data);
+    public bool ConditionForClick => _canTake || Data.Data?.Rewarded == true;
 
     /// <summary>The tile as it was last drawn.</summary>
     public GameItemViewModel? Tile => _gameItemView.Model;
@@ -161,8 +162,6 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
             if (part?.GetComponent<RectTransform>() is { } rect)
                 rect.AnchoredPosition = rect.AnchoredPosition with { Y = centre };
     }
-
-    private static bool ConditionFor(HeroPathRewardViewData data) => data.CanTake || data.Data?.Rewarded == true;
 
     public void SetCanTake(bool canTake, bool animated)
     {

@@ -123,7 +123,10 @@ public sealed partial class CharacterMetaSmallSelector
                 KitTheme.Good
             )
             .Active(false);
-        return Ui.Box("Hero Selector", definition.Root, select, additional)
+        // The portrait's parts take no pointer; this clear cover over them takes the tap for the selector.
+        var hit = Ui.Image(Color.Clear).Fill();
+        hit.Object.Name = "Hit Area";
+        return Ui.Box("Hero Selector", definition.Root, select, additional, hit)
             .Preferred(Size, Size)
             .Do(item => item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size, Size))
             .With<CharacterMetaSmallSelector>(view =>

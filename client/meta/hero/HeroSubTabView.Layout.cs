@@ -23,6 +23,9 @@ public sealed partial class HeroSubTabView
         var off = Frame("Unselected", KitFrame.Tab, Color.White);
         var on = Frame("Selected", KitFrame.ActiveTab, Color.White);
         on.Object.SetActive(false);
+        // The grounds take the pointer for the tab's button; whichever shows, a tap anywhere on the tab reaches it.
+        off.Component.RaycastTarget = true;
+        on.Component.RaycastTarget = true;
         // The strip is drawn at nine tenths in the top bar; the body size keeps the names above the smallest size there.
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         // The name's box hugs its text and stands in the tab's middle, a little right of centre to keep clear of

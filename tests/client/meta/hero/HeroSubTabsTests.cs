@@ -56,6 +56,21 @@ public sealed class HeroSubTabsTests : IDisposable
         Assert.Equal((true, false), (Chosen(2), Chosen(4)));
     }
 
+    // The pointer reaches a button only through a graphic under it that takes rays; the tab's and the hero
+    // strip's parts are drawn with none of their own.
+    [Fact]
+    public void The_tabs_and_the_hero_strip_take_the_pointer_where_they_are_drawn()
+    {
+        var strip = new SceneObject("Heroes");
+        strip.MoveToScene(_stage.UiScene);
+        var selector = CharacterMetaSmallSelector.Template.Instantiate<CharacterMetaSmallSelector>(strip);
+        static bool TakesRays(SceneObject part) =>
+            part.GetComponentsInChildren<Graphic>().Any(graphic => graphic.RaycastTarget);
+
+        Assert.All(_tabs.Elements(), tab => Assert.True(TakesRays(tab.SceneObject), tab.SceneObject.Name));
+        Assert.True(TakesRays(selector.SceneObject));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

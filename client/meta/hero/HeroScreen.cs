@@ -600,6 +600,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         foreach (var badge in _heroBadges)
             badge.SetId((int)definition.Id);
         _txtName?.Text = definition.LocName;
+        // The role stands under the name on every tab, so it follows the hero whichever tab is open.
+        _txtRole?.Text = definition.Role?.LocName;
         _newBadge?.View(false);
         FillSelectors();
         var steps = new List<Task>();
@@ -665,7 +667,6 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             );
         _definitionView?.SetData(definition, 0);
         _txtDescription?.Text = definition.LocTitle;
-        _txtRole?.Text = definition.Role?.LocName;
         ItemSprites.Set(_imRole, definition.Role?.Image);
         SetPassives(hero);
         steps.Add(UpdateStats(animate, hero, ct));

@@ -44,6 +44,33 @@ public sealed class HeroStripTests : IDisposable
         Assert.True(InView(page, 0));
     }
 
+    [Fact]
+    public void Paging_to_another_hero_on_the_equipment_tab_shows_that_hero_s_role()
+    {
+        var heroes = _world.Heroes.AllHeroes.ToArray();
+        var other = heroes.First(hero => hero.Role != heroes[0].Role);
+        var page = _world.Open<HeroScreen>(manager =>
+            manager
+                .Screen<HeroScreen>()
+                .Open(
+                    new HeroScreen.Args
+                    {
+                        Hero = heroes[0],
+                        Heroes = heroes,
+                        CurrentTab = HeroScreenSubTabs.Equipment,
+                    }
+                )
+        );
+
+        page.OnChangeHero(Array.IndexOf(heroes, other), _world.Hero(other));
+        _world.World.Frames(20);
+
+        var role = page
+            .SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>(includeInactive: true)
+            .First(text => text.SceneObject.Name == "Role");
+        Assert.Equal(other.Role!.LocName.ToString(), role.Text!.ToString());
+    }
+
     // The strip pages between the player's own heroes: a hero shown alone (a summoned hero's details) or one not
     // owned has no strip to page, and an empty strip down the side looked like a panel left unfilled.
     [Theory]

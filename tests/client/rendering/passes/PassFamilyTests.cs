@@ -308,6 +308,32 @@ public sealed class PassFamilyTests
         }
     }
 
+    [Theory]
+    // The mask is bent only at a contrast other than 1, drawn with the other filters or alone; a contrast set back
+    // to 1 takes the bend away again.
+    [InlineData(true, 1f, false)]
+    [InlineData(true, 2.5f, true)]
+    [InlineData(false, 1f, false)]
+    [InlineData(false, 0.5f, true)]
+    public void The_grain_s_mask_is_bent_only_at_a_contrast_other_than_1(bool withLut, float contrast, bool curved)
+    {
+        using var stage = new PassStage(new ColorLut(), new Noise());
+        var grain = stage.Graphics.Textures.AddBlank("grain", 4, 4).Handle;
+        ColorLutSettings.SetEnable(withLut);
+        ColorLutSettings.SetOpacity(0.5f);
+
+        bool Bent(float value)
+        {
+            NoiseSettings.SetSettings(grain, 1f, 1f, 0.3f, value, 0f, 255f, 0f, 255f);
+            var material = stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material!;
+            Assert.True(material.IsKeywordEnabled("FILM_NOISE") || material.Name == NoisePass.ShaderName);
+            return material.IsKeywordEnabled(NoisePass.CurveKeyword);
+        }
+
+        Assert.Equal(curved, Bent(contrast));
+        Assert.False(Bent(1f));
+    }
+
     [Fact]
     public void Bloom_filters_into_a_pyramid_no_narrower_than_its_least_width_blurs_down_and_up_and_adds_the_result()
     {

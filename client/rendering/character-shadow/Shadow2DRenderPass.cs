@@ -108,8 +108,8 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             cast = cast.IsEmpty ? laid : RectangleF.Union(cast, laid);
         }
         // Where the floor can find a shadow in the map it reads, one texel wider for its filtered read: the hard
-        // map's texels lie within a texel of the laid points.
-        RectangleF? reached;
+        // map's texels lie within a texel of the laid points, and a blur drawn over the whole buffers fills them.
+        RectangleF reached;
         if (_settings.AllowUseBlurSoftShadow && _settings.IsEnableSoft)
         {
             ShaderGlobals.Values.SetFloat(BlurPropertyId, _settings.BlurSize);
@@ -126,7 +126,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
                         (blurred.Right + 1) / size,
                         (blurred.Bottom + 1) / size
                     )
-                : null;
+                : new RectangleF(0f, 0f, 1f, 1f);
         }
         else
         {
@@ -137,9 +137,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         ShaderGlobals.Values.SetTexture(ShadowTex2D, published);
         ShaderGlobals.Values.SetVector(
             FloorPart.ShadowPartId,
-            reached is { } map
-                ? FloorPart.OfMap(map, ShaderGlobals.Values.GetVector(ShadowMapProjection.WorldProj2D))
-                : FloorPart.Everything
+            FloorPart.OfMap(reached, ShaderGlobals.Values.GetVector(ShadowMapProjection.WorldProj2D))
         );
     }
 

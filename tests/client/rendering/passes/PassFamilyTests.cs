@@ -131,6 +131,28 @@ public sealed class PassFamilyTests
         Assert.Equal("_distortionTmpId", stage.NameOf(ShaderGlobals.Values.GetTexture(published)));
     }
 
+    [Fact]
+    public void A_reflection_with_no_heroes_or_switched_off_leaves_the_floor_no_part_to_draw()
+    {
+        using var stage = new PassStage(
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
+            }
+        );
+        ReflectionSettings.SetEnable(true);
+        ReflectionSettings.SetEnableBlur(true);
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Everything);
+
+        stage.Build();
+        Assert.Equal(FloorPart.Nothing, ShaderGlobals.Values.GetVector(FloorPart.ReflectionPartId));
+
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Everything);
+        ReflectionSettings.SetEnable(false);
+        stage.Build();
+        Assert.Equal(FloorPart.Nothing, ShaderGlobals.Values.GetVector(FloorPart.ReflectionPartId));
+    }
+
     [Theory]
     [InlineData(false, 1f, 2f, "_CharacterReflectionBuffer", new string[0])]
     // Two rounds one texel apart are drawn at once.

@@ -11,8 +11,8 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// The start-up work that needs neither the window nor the frame thread, begun before the window opens so that it
 /// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces and the build's
-/// version, finding the game's root states, loading the code that sets text, draws pictures and keeps the game's
-/// entities, and then
+/// version, finding the game's root states, loading the code that sets text, draws pictures, reads the gateway
+/// document and keeps the game's entities, and then
 /// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
 /// project container takes each result in the first frame, waiting only for what is not finished by then.
 /// </summary>
@@ -61,6 +61,8 @@ internal sealed class DesktopStart
         // The project binds the game's root states, found by searching the client's classes; the search is made
         // on the way.
         ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates());
+        // The login reads the gateway document; the code that reads one is made on the way.
+        ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
         return new DesktopStart(keysNamed);
     }
 

@@ -1,10 +1,11 @@
 using Orlune.UI.Preview;
 using Pellar.Frames;
 using Pellar.Scenes;
+using Quellmark.Client.Core.Loading;
 
 namespace Quellmark.Client.Core.Dialogs;
 
-/// <summary>Opens the game dialog alone with a question and two answers.</summary>
+/// <summary>Opens the game dialog with a question and two answers.</summary>
 public sealed class GameDialogScreenPreview : ScreenPreview<GameDialogScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [SystemDialogScreenBase.Scene<GameDialogScreen>()];
@@ -29,7 +30,7 @@ public sealed class GameDialogScreenPreview : ScreenPreview<GameDialogScreen>
         ];
 }
 
-/// <summary>Opens the system dialog alone with a start-up message and one button.</summary>
+/// <summary>Opens the system dialog with a start-up message and one button.</summary>
 public sealed class SystemDialogScreenPreview : ScreenPreview<SystemDialogScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [SystemDialogScreenBase.Scene<SystemDialogScreen>()];
@@ -55,11 +56,18 @@ public sealed class SystemDialogScreenPreview : ScreenPreview<SystemDialogScreen
 
 internal static class SystemDialogPreview
 {
-    /// <summary>Asks a fresh service for a box and waits until it stands open; the box stays up unanswered.</summary>
-    public static Task Open<TScreen>(PreviewStage stage, Func<ISystemDialog, Task<DialogResult>> show)
+    /// <summary>
+    /// Asks a fresh service for a box over the loading cover, its bar hidden, and waits until it stands open; the
+    /// box stays up unanswered. The box leaves what is beneath it drawn, so it needs something beneath.
+    /// </summary>
+    public static async Task Open<TScreen>(PreviewStage stage, Func<ISystemDialog, Task<DialogResult>> show)
         where TScreen : SystemDialogScreenBase
     {
+        var cover = LoadingView.Template.Instantiate<LoadingView>();
+        cover.SceneObject.MoveToScene(stage.UiScene);
+        await cover.Show(instant: true);
+        cover.SetContentVisible(false);
         show(new SystemDialog(stage.Manager)).Forget("dialog preview");
-        return Frame.Until(() => stage.ScreenOf(typeof(TScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
+        await Frame.Until(() => stage.ScreenOf(typeof(TScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
     }
 }

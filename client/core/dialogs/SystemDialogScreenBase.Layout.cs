@@ -15,7 +15,7 @@ public abstract partial class SystemDialogScreenBase
 {
     /// <summary>
     /// The box's scene: its camera with the screen's layer, placed over the loading cover, and the veiled canvas with
-    /// the framed box.
+    /// the framed box, the picture beneath left drawn.
     /// </summary>
     public static SceneDefinition Scene<TScreen>()
         where TScreen : SystemDialogScreenBase, IDialogPlace, new()
@@ -27,6 +27,9 @@ public abstract partial class SystemDialogScreenBase
             () =>
                 new Node(name + " Camera")
                     .With<CameraComponent>(out camera)
+                    // The box stands over the screen that asked, or over the loading cover, which stay seen through
+                    // its veil: its camera clears only depth, as a popup's does.
+                    .Do(_ => camera!.Camera.Clear = CameraClear.DepthOnly)
                     .With<UIScreenLayer>(layer => CoverPriority.Apply(layer, TScreen.Priority).Camera = camera),
             () =>
             {

@@ -23,7 +23,10 @@ namespace Quellmark.Client.Meta.Hero;
 public sealed partial class HeroScreen
 {
     private const float CardScale = 0.5f;
-    private const float SinglePassiveScale = 0.6f;
+
+    // Four tiles fill the details panel's width.
+    private const float PassiveTileWidth = CharacterSkillView.TileWidth;
+    private const float PassiveTileHeight = 248f;
     private const float SideWidth = 820f;
     private const float ReferenceHeight = 1080f;
     private const float TabScale = 0.9f;
@@ -297,15 +300,17 @@ public sealed partial class HeroScreen
         var skillRow = Ui.Row(KitTheme.Space(2));
         skillRow.Object.Name = "Skill Cards";
         skillRow.Component.ChildAlignment = TextAnchor.UpperLeft;
-        var firstSkill = CharacterSkillView.Template.Instantiate<CharacterSkillView>(skillRow.Object);
-        var skills = Ui.Box("Skills", skillRow).Preferred(height: SkillCardView.Height * CardScale);
-        Scale(skillRow, CardScale);
+        skillRow.Component.ChildForceExpandWidth = false;
+        // As the passives below, the skills show as tiles whose names read; a tap opens the whole card.
+        var firstSkill = CharacterSkillView.Tile.Instantiate<CharacterSkillView>(skillRow.Object);
+        var skills = Ui.Box("Skills", skillRow.Fill()).Preferred(height: CharacterSkillView.TileHeight);
 
         var passivesCaption = Kit.Caption(Texts.Passives.ToString()).Preferred(height: 32f);
-        // A single row has the room to draw its cards larger, so their descriptions read.
-        var (single, singleFirst, singleLine) = PassiveRow("Single Row", SinglePassiveScale);
-        var (firstRow, firstRowFirst, firstLine) = PassiveRow("First Row");
-        var (secondRow, secondRowFirst, secondLine) = PassiveRow("Second Row");
+        // The page has no room for whole cards at a size that reads, so the passives show as tiles of their art and
+        // name, a tap opening the whole card; a single row has the room for taller tiles.
+        var (single, singleFirst, singleLine) = PassiveTileRow("Single Row", PassiveTileHeight);
+        var (firstRow, firstRowFirst, firstLine) = PassiveTileRow("First Row", PassiveTileHeight / 2f);
+        var (secondRow, secondRowFirst, secondLine) = PassiveTileRow("Second Row", PassiveTileHeight / 2f);
         var passives = Kit.Stack(1, passivesCaption, single, firstRow, secondRow);
         passives.Object.Name = "Passives";
 
@@ -322,6 +327,7 @@ public sealed partial class HeroScreen
                 screen._btMoreStats = more.Component;
                 screen._skillList = new UISimpleList<CharacterSkillView, CharacterSkillView.Dto>(firstSkill, null);
                 screen._passivesRoot = passives.Object;
+                screen._secondRowPadding = (PassiveTileWidth + KitTheme.Space(2)) / 2f;
                 screen._singleRow = singleLine;
                 screen._firstRow = firstLine;
                 screen._secondRow = secondLine;
@@ -339,6 +345,21 @@ public sealed partial class HeroScreen
                 );
             }
         );
+    }
+
+    private static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveTileRow(
+        string name,
+        float height
+    )
+    {
+        var row = Ui.Row(KitTheme.Space(2));
+        row.Object.Name = name + " Tiles";
+        row.Component.ChildAlignment = TextAnchor.UpperLeft;
+        row.Component.ChildForceExpandWidth = false;
+        var tile = SkillCardPassiveView.Tile(new Vector2(PassiveTileWidth, height));
+        var first = tile.Instantiate<SkillCardPassiveView>(row.Object);
+        var box = Ui.Box(name, row.Fill()).Preferred(height: height);
+        return (box, first, row.Component);
     }
 
     internal static (Node Node, SkillCardPassiveView First, HorizontalLayoutGroup Row) PassiveRow(

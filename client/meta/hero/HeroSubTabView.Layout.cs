@@ -23,7 +23,8 @@ public sealed partial class HeroSubTabView
         var off = Frame("Unselected", KitFrame.Tab, Color.White);
         var on = Frame("Selected", KitFrame.ActiveTab, Color.White);
         on.Object.SetActive(false);
-        var (nameNode, name) = Label("Name", KitTheme.SmallSize + 2f, KitTheme.Text, TextAlign.Center);
+        // The strip is drawn at nine tenths in the top bar; the body size keeps the names above the smallest size there.
+        var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         // The name's box hugs its text and stands in the tab's middle, a little right of centre to keep clear of
         // the padlock, so the chosen and the other tabs read alike whichever side the text is aligned to.
         nameNode

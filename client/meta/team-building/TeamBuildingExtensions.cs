@@ -190,6 +190,14 @@ public static class TeamBuildingExtensions
         return dungeon.DungeonElement.TryGetCounterElement(database, out var counter) ? counter : null;
     }
 
+    /// <summary>What the player must do before assists open: the assist config's start condition and "to unlock Assists".</summary>
+    public static ILocString AssistsLockedReason(this IGameDatabase database)
+    {
+        var condition = database.Once<CharacterAssistConfigDefinition>(throwOnNotFound: false)?.StartCondition;
+        var why = condition?.ToLocalize() ?? ILocString.Empty;
+        return NumberKeys.RelativelyNoSlashWithSpace[(why, (ILocString)TeamBuildingKeys.AssistToUnlock)];
+    }
+
     /// <summary>
     /// Whether an assist slot can be chosen: assists must be unlocked and the team slot it assists must hold a hero.
     /// Otherwise the player is told why and nothing is chosen.
@@ -204,11 +212,7 @@ public static class TeamBuildingExtensions
     {
         if (squad?.AssistsAvailable != true)
         {
-            var condition = database.Once<CharacterAssistConfigDefinition>(throwOnNotFound: false)?.StartCondition;
-            var why = condition?.ToLocalize() ?? ILocString.Empty;
-            notification.ShowNotification(
-                NumberKeys.RelativelyNoSlashWithSpace[(why, (ILocString)TeamBuildingKeys.AssistToUnlock)]
-            );
+            notification.ShowNotification(database.AssistsLockedReason());
             return false;
         }
         if (builder.GetTeamCharacterIncludeNarrative(index) is null)

@@ -73,7 +73,10 @@ public sealed partial class TeamBuildingScreen
         firstAssist.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var assistsTitle = Kit.Heading(TeamBuildingKeys.Assists.ToString(), TextAlign.Center);
         assistsTitle.Preferred(height: 48f);
-        var assists = Kit.Stack(1, assistsTitle, assistRow);
+        // While assists are locked, the line under the heading says what opens them.
+        var assistsLocked = Kit.Caption("", TextAlign.Center).Preferred(height: 32f).Active(false);
+        assistsLocked.Object.Name = "Assists Locked";
+        var assists = Kit.Stack(1, assistsTitle, assistsLocked, assistRow);
         assists.Object.Name = "Assists";
         var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);
         catcher.Object.Name = "Drag Area";
@@ -274,6 +277,7 @@ public sealed partial class TeamBuildingScreen
             screen._team = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstSlot, null);
             screen._assists = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstAssist, null);
             screen._assistsParent = assists.Object;
+            screen._assistsLocked = assistsLocked.Object.GetOrAddComponent<LocText>();
             screen._teamBuildingPanel = panel;
             screen._btTeamBuildingBgClose = bgButton;
             screen._btTeamBuildingPanelClose = close.Component;

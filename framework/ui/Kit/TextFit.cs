@@ -14,6 +14,39 @@ public static class TextFit
         return problems;
     }
 
+    /// <summary>
+    /// A line for each shown label below <paramref name="root"/> drawn under the smallest text size, in the layout
+    /// units of its screen canvas: the size best fit chose, times the scale of the objects above it.
+    /// </summary>
+    public static IReadOnlyList<string> Unreadable(SceneObject root) =>
+        [
+            .. root.GetComponentsInChildren<TextLabel>()
+                .Where(label => label.SceneObject.ActiveInHierarchy && label.Enabled && label.Text.Length > 0)
+                .Select(label => (Label: label, Size: ShownSize(label)))
+                .Where(shown => shown.Size < KitTheme.SmallSize - SizeTolerance)
+                .Select(shown =>
+                    $"'{PathOf(shown.Label.SceneObject)}' is drawn at {shown.Size:0.#}: \"{shown.Label.Text}\""
+                ),
+        ];
+
+    /// <summary>
+    /// The size a label is drawn at in the layout units of its screen canvas, which are pixels at 1920x1080; on a
+    /// world canvas, whose units are the world's, the size it was set at.
+    /// </summary>
+    public static float ShownSize(TextLabel label)
+    {
+        var size = label.Layout.FontSize;
+        if (
+            label.SceneObject.GetComponentInParent<Canvas>()
+            is not { RootCanvas: { RenderMode: CanvasRenderMode.Screen } root }
+        )
+            return size;
+        return size * MathF.Abs(label.Transform.LossyScale.Y / root.Transform.LossyScale.Y);
+    }
+
+    // A scale or a best fit may land a hair under a size; that still reads as the size.
+    private const float SizeTolerance = 0.25f;
+
     private static void Visit(SceneObject node, List<string> problems)
     {
         if (!node.ActiveInHierarchy)

@@ -87,11 +87,13 @@ public sealed partial class CharacterHelperScreen
         var skillViews = new CharacterHelperSkillView[4];
         for (var i = 0; i < skillViews.Length; i++)
         {
-            var art = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(92f, 92f));
+            var art = Ui.Image(Color.White).Pin(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(84f, 84f));
             art.Object.Name = "Art";
             art.Component.PreserveAspect = true;
-            var label = Kit.Label("", KitTheme.SmallSize - 2f, true, KitTheme.Text, TextAlign.Center, "Skill Name")
-                .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(150f, 34f));
+            // A long name ("Sword on a Chain") takes a second line under the art rather than a smaller size.
+            var label = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Skill Name")
+                .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(148f, 56f));
+            label.Component.Wrap = true;
             var cell = Ui.Box("Skill " + i, Kit.Framed(KitFrame.PlainButton).Fill(), art, label)
                 .Preferred(156f, 150f)
                 .With<CharacterHelperSkillView>(out var view);

@@ -11,7 +11,7 @@ namespace Quellmark.Client.Battle.Screen;
 
 /// <summary>
 /// The hero information of a shipped hero of the player's side with one, a few, more than fit and the longest-worded
-/// statuses on it, and of a foe.
+/// statuses on it (on the hero with the longest skill name), and of a foe.
 /// </summary>
 public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelperScreen>
 {
@@ -24,10 +24,7 @@ public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelper
             new PreparedState("", stage => Open(stage, "hero_korvath", () => First(3), enemy: false)),
             new PreparedState("One Status", stage => Open(stage, "hero_korvath", () => First(1), enemy: false)),
             new PreparedState("Many Statuses", stage => Open(stage, "hero_korvath", () => First(9), enemy: false)),
-            new PreparedState(
-                "Long Descriptions",
-                stage => Open(stage, "hero_korvath", () => Longest(4), enemy: false)
-            ),
+            new PreparedState("Long Descriptions", stage => Open(stage, "hero_tirrel", () => Longest(4), enemy: false)),
             new PreparedState("Enemy", stage => Open(stage, "enemy_thornback", () => [], enemy: true)),
         ];
 

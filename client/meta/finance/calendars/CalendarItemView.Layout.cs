@@ -36,10 +36,16 @@ public sealed partial class CalendarItemView
             ?.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), default, default);
         var todayPlain = Frame("Today", KitFrame.ActiveTab, KitTheme.Good, -4f);
         var todaySpecial = Frame("Today Special", KitFrame.ActiveTab, KitTheme.GoldLight, -6f);
-        // The week's last gift wears its marker on the tile's corner, under the day's name and clear of it.
-        var weekEnd = Kit.Badge("7")
-            .Pin(new Vector2(0.5f), new Vector2(TileSize / 2f - 4f, TileSize / 2f - 16f), new Vector2(40f));
-        weekEnd.Object.Name = "Week End";
+        // The week's last gift wears a gold star on the tile's corner, under the day's name and clear of it; a number
+        // there read as a count of something waiting.
+        var weekEnd = Pin(
+            "Week End",
+            Kit.Art.Icon(Icons.Star),
+            new Vector2(0.5f),
+            new Vector2(TileSize / 2f - 4f, TileSize / 2f - 16f),
+            new Vector2(40f),
+            KitTheme.GoldLight
+        );
         var seal = Pin(
             "Claimed",
             Kit.Art.Picture("art/icons/check"),

@@ -31,18 +31,20 @@ public sealed partial class ShopItemSimpleView
         lit.Component.RaycastTarget = false;
 
         var slot = GameItemView.Layout(150f);
-        slot.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(150f));
+        slot.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(150f));
         var slotView = slot.Object.GetComponent<GameItemView>()!;
 
+        // A long name takes a second line before it shrinks, and never below the smallest size.
         var name = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center, "Name");
+        name.Component.Wrap = true;
         name.Component.BestFit = true;
-        name.Component.MinSize = 18f;
+        name.Component.MinSize = KitTheme.SmallSize;
         name.Component.MaxSize = KitTheme.BodySize;
-        name.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -218f), new Vector2(248f, 40f));
+        name.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -208f), new Vector2(248f, 56f));
 
         var remaining = Kit.Label("", KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Center, "Remaining");
         var remainingGo = Ui.Box("Remaining", remaining.Fill())
-            .Pin(new Vector2(0.5f, 1f), new(0f, -260f), new(248f, 30f));
+            .Pin(new Vector2(0.5f, 1f), new(0f, -266f), new(248f, 30f));
         var countdown = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Good, TextAlign.Center, "Countdown");
         var timerGo = Ui.Box("Timer", countdown.Fill()).Pin(new Vector2(0.5f, 1f), new(0f, -18f), new(200f, 30f));
         var timer = countdown.Object.AddComponent<UIDisplayTimer>();

@@ -46,15 +46,17 @@ public sealed partial class ShopScreen
 
     private static readonly Template TabTemplate = new("Shop Tab", TabLayout);
 
-    // A shelf's tab: the plain frame while another is open, the lit one while it is; long names shrink to fit.
+    // A shelf's tab: the plain frame while another is open, the lit one while it is; a long name takes two lines
+    // and shrinks no further than the smallest size.
     private static Node TabLayout()
     {
         var plain = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
         var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill(12f);
         label.Component.RaycastTarget = false;
+        label.Component.Wrap = true;
         label.Component.BestFit = true;
-        label.Component.MinSize = 18f;
+        label.Component.MinSize = KitTheme.SmallSize;
         label.Component.MaxSize = KitTheme.BodySize;
         var name = label.With<LocText>(out var text);
         return Ui.Box("Tab", plain, lit, name)

@@ -27,20 +27,22 @@ public sealed partial class QuestRewardsGaugeView
         steps.Object.Name = "Rewards";
         steps.Component.ChildForceExpandWidth = false;
         steps.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        steps
-            .Rect()
-            .Set(
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
-                new Vector2(24f, -10f),
-                new Vector2(GaugeWidth, QuestRewardView.Height)
-            );
+        steps.Preferred(GaugeWidth, QuestRewardView.Height);
         var claimAll = Kit.MainButton(QuestScreenKeys.ClaimAll.ToString(), 260f);
         claimAll.Object.Name = "Claim All";
-        claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(260f, 96f));
+        claimAll.Preferred(260f, 96f);
+        // The steps and the button stand together in the middle of the panel; while the button is hidden the steps
+        // take the middle alone, so no empty stretch is left where it stood.
+        var body = Ui.Row(KitTheme.Space(4), steps, claimAll);
+        body.Object.Name = "Body";
+        body.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        body.Component.ChildForceExpandWidth = false;
+        body.Component.ChildForceExpandHeight = false;
+        body.Rect().Stretch();
+        body.Rect().OffsetMin = new Vector2(KitTheme.Space(3), 0f);
+        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(3), -20f);
         var layer = Ui.Box("Tooltip Layer", QuestAwardTooltip.Layout(out tooltip)).Fill();
-        var panel = Kit.Panel(caption, steps, claimAll);
+        var panel = Kit.Panel(caption, body);
         panel.Object.Name = "Gauge";
         var view = panel.Object.AddComponent<QuestRewardsGaugeView>();
         view._rewardsRoot = steps.Rect();

@@ -123,6 +123,26 @@ public sealed partial class SkillCardPassiveView
     public const float Width = SkillCardView.Width;
     public const float Height = SkillCardView.Height;
 
+    /// <summary>
+    /// The passive as a tile of <paramref name="size"/>, its art over its name at a readable size, greyed and
+    /// padlocked while locked; for a page that has no room for whole cards.
+    /// </summary>
+    public static Template Tile(Vector2 size) =>
+        new(
+            nameof(SkillCardPassiveView) + " Tile",
+            () =>
+            {
+                var (tile, padlock, grey) = SkillCardView.PassiveTileLayout(size);
+                var inner = tile.Object.GetComponent<SkillCardView>()!;
+                return tile.With<SkillCardPassiveView>(view =>
+                {
+                    view._skillCardView = inner;
+                    view._locked = padlock;
+                    view._materialReplace = grey;
+                });
+            }
+        );
+
     /// <summary>The passive's plate with its description across its foot, the padlock over it while locked.</summary>
     public static Template Template { get; } =
         new(

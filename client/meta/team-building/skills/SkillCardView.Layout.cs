@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
@@ -139,5 +140,51 @@ public partial class SkillCardView
                 view._ultFrame = [ultFrame];
                 view._characterImage = portrait.Component;
             });
+    }
+
+    /// <summary>
+    /// A passive shown small without shrinking its text: its round plate with the rarity over a name of up to two
+    /// lines, in a box of <paramref name="size"/>; the description is left to the skill's own window.
+    /// </summary>
+    internal static (Node Tile, SceneObject Padlock, UIMaterialReplace Grey) PassiveTileLayout(Vector2 size)
+    {
+        const float nameHeight = 56f;
+        var plate = Frame("Plate", KitFrame.Panel, KitTheme.GoldLight);
+        // The plate takes the tap that opens the skill's window.
+        plate.Component.RaycastTarget = true;
+        var artSize = MathF.Min(size.X - KitTheme.Space(4), size.Y - nameHeight - KitTheme.Space(2));
+        var passiveArt = Pin("Passive Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(artSize));
+        var rarity = Pin("Rarity", null, Vector2.One, new Vector2(-6f, -6f), new Vector2(MathF.Min(36f, artSize / 2f)));
+        var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
+        nameNode.Component.Wrap = true;
+        nameNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(size.X - KitTheme.Space(2), nameHeight));
+        var padlock = Pin(
+                "Locked",
+                Kit.Art.Icon(Icons.Lock),
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -8f - artSize / 4f),
+                new Vector2(artSize / 2f)
+            )
+            .Active(false);
+        var passiveRoot = Ui.Box("Passive", plate, passiveArt, rarity, nameNode, padlock).Fill();
+        var tile = Ui.Box("Passive Tile", passiveRoot)
+            .Preferred(size.X, size.Y)
+            .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = size)
+            .With<CanvasGroup>(out var alpha)
+            .With<UIMaterialReplace>(out var grey)
+            .With<SkillCardView>(view =>
+            {
+                view._passiveRoot = passiveRoot.Object;
+                view._canvasGroup = alpha;
+                view._name = name;
+                view._passiveIcon = passiveArt.Component;
+                view._passiveRarityIcon = rarity.Component;
+                view._passiveLocked = padlock.Object;
+                grey.Objects = [new UIMaterialReplace.ReplaceData(passiveRoot.Object, includeChildren: true)];
+                grey.ExcludeObjects = [padlock.Object];
+                grey.Material = Kit.Art.Grey;
+                view._materialReplace = grey;
+            });
+        return (tile, padlock.Object, grey);
     }
 }

@@ -3,6 +3,7 @@ using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Common;
@@ -109,6 +110,42 @@ public sealed class GlobalMapScreenTests : IDisposable
             .OrderBy(camera => camera.Depth)
             .ToList();
         Assert.All(mapCameras, camera => Assert.Contains(camera, drawn));
+        var lastClear = drawn.FindLastIndex(camera => camera.Clear == CameraClear.Background);
+        Assert.Contains(drawn[lastClear], mapCameras);
+        Assert.True(lastClear < drawn.Count - 1);
+    }
+
+    [Theory]
+    [InlineData(DialogType.Game)]
+    [InlineData(DialogType.SystemOverlay)]
+    public void A_dialog_over_the_map_leaves_the_map_drawn_behind_its_veil(DialogType type)
+    {
+        _world.World.Headless.Scenes.Define(SystemDialogScreenBase.Scene<GameDialogScreen>());
+        _world.World.Headless.Scenes.Define(SystemDialogScreenBase.Scene<SystemDialogScreen>());
+        var dialogs = new SystemDialog(_world.World.Stage.Manager);
+        _world.World.Run(dialogs.InitializeAsync(TestContext.Current.CancellationToken));
+        var map = OpenMap();
+        _world.World.Frames(30);
+        var mapCameras = map.Cameras!.ToList();
+
+        dialogs
+            .ShowAsync(
+                "Offline".AsLocString(),
+                "Retry?".AsLocString(),
+                "Retry".AsLocString(),
+                type,
+                ct: TestContext.Current.CancellationToken
+            )
+            .Forget("global map test");
+        _world.World.Frames(60);
+        Assert.True(_world.IsShown(type == DialogType.Game ? typeof(GameDialogScreen) : typeof(SystemDialogScreen)));
+
+        var drawn = CameraLayerManager
+            .S!.GetLayers()
+            .SelectMany(layer => layer.Camera)
+            .Where(camera => camera.Enabled)
+            .OrderBy(camera => camera.Depth)
+            .ToList();
         var lastClear = drawn.FindLastIndex(camera => camera.Clear == CameraClear.Background);
         Assert.Contains(drawn[lastClear], mapCameras);
         Assert.True(lastClear < drawn.Count - 1);

@@ -602,15 +602,20 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
-    public void An_assist_slot_while_assists_are_locked_explains_the_lock_and_opens_nothing()
+    public void While_assists_are_locked_the_heading_and_a_tapped_slot_explain_the_lock_and_nothing_opens()
     {
         var screen = Open();
+        var line = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+            .Single(label => label.SceneObject.Name == "Assists Locked");
 
         screen.SelectHero(0, true);
         _world.Frames(10);
 
         Assert.Single(_toasts.Shown);
         Assert.EndsWith("to unlock Assists", _toasts.Shown[0]);
+        Assert.True(line.SceneObject.ActiveSelf);
+        Assert.Equal(_toasts.Shown[0], line.Text);
         var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
         Assert.False(panel.IsOpen);
     }
@@ -677,8 +682,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var before = Energy;
 
         var start = screen.StartAsync();
-        for (var i = 0; i < 300 && !start.IsCompleted; i++)
-            _world.Frames(1);
+        _world.Headless.StepUntil(() => start.IsCompleted, 300);
 
         Assert.IsType<ArgumentOutOfRangeException>(start.Exception?.InnerException);
         Assert.Equal(before, Energy);

@@ -366,6 +366,30 @@ public sealed class CharacterHelperModelTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_longest_skill_name_reads_whole_in_its_cell_at_the_smallest_text_size_or_more()
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_tirrel");
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
+            Flags = CharacterFlags.Alive,
+        };
+        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        _headless.Step();
+
+        var skills = FindObject(screen.SceneObject, "Skills")!;
+        var names = skills
+            .GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Select(label => label.Text);
+        Assert.Contains("Sword on a Chain", names);
+        Assert.Empty(TextFit.Unreadable(skills));
+        Assert.Empty(TextFit.Problems(skills));
+    }
+
     private static SceneObject? FindObject(SceneObject root, string name)
     {
         foreach (var child in root.Children)

@@ -1,3 +1,4 @@
+using Orlune.UI.Look;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
@@ -54,6 +55,24 @@ public sealed class ShopScreenTests : IDisposable
         var chosen = Array.IndexOf(tabs, other);
         for (var i = 0; i < tabs.Length; i++)
             Assert.Equal(i == chosen ? (TextAlign.Right, 1f) : (TextAlign.Left, 0.6f), looks[i]);
+    }
+
+    [Fact]
+    public void The_longest_shelf_and_goods_names_read_whole_at_the_smallest_text_size_or_more()
+    {
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(3);
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        var shown = screen
+            .SceneObject.GetComponentsInChildren<TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains("Arena Quartermaster", shown);
+        Assert.Contains("Random Rare Equipment", shown);
+
+        Assert.Empty(TextFit.Unreadable(screen.SceneObject));
+        Assert.Empty(TextFit.Problems(screen.SceneObject));
     }
 
     [Theory]

@@ -1,0 +1,45 @@
+using Orlune.UI.Look;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Tests.Core.Dialogs;
+
+namespace Quellmark.Client.Tests.Meta.Heroes;
+
+/// <summary>
+/// The hero page's own words read at the smallest text size or more: the tabs and the names of the skills and the
+/// passives.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroPageTextTests : IDisposable
+{
+    private readonly HeroWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_tabs_skills_and_longest_passive_names_read_whole_on_the_details_tab()
+    {
+        var hero = _world.Heroes.AllHeroes.MaxBy(definition =>
+            definition.AllPassivesNotHidden.Max(passive => passive.LocName.ToString().Length)
+        )!;
+        var screen = _world.OpenHero(hero);
+
+        var passives = Find(screen.SceneObject, "Passives");
+        var names = passives
+            .GetComponentsInChildren<TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.All(hero.AllPassivesNotHidden, passive => Assert.Contains(passive.LocName.ToString(), names));
+        foreach (var part in new[] { passives, Find(screen.SceneObject, "Skills"), Find(screen.SceneObject, "Tabs") })
+        {
+            Assert.Empty(TextFit.Unreadable(part));
+            Assert.Empty(TextFit.Problems(part));
+        }
+    }
+
+    private static SceneObject Find(SceneObject root, string name) =>
+        root.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Select(rect => rect.SceneObject)
+            .First(node => node.Name == name);
+}

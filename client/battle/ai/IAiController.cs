@@ -22,11 +22,3 @@ public interface IAiController
     /// <summary>Enters the wait after the turn's last action; false when it is already waiting or not the player's turn.</summary>
     bool EndActingWithDelay();
 }
-
-/// <summary>Starts and stops the local AI's feature with the battle.</summary>
-public interface IAIModule
-{
-    void Start();
-
-    void Stop();
-}

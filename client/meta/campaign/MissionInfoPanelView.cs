@@ -257,8 +257,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
         _rewards.SetData(
             list.Select(entry =>
                 entry
-                    .ItemWithRange.InventoryItem.CreateViewModel(host)
-                    .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+                    .ItemWithRange.CreateViewModel(host)
                     .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
                     .ClearMarker(entry.Received)
                     .DefaultClick()

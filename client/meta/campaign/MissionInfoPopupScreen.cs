@@ -206,8 +206,7 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
         Shared.Logic.Meta.Core.IMetaHost? host
     ) =>
         entry
-            .ItemWithRange.InventoryItem.CreateViewModel(host)
-            .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+            .ItemWithRange.CreateViewModel(host)
             .TextStyle(GameItemText.Amount, GameItemDigits.Four)
             .AfkMarker(entry.ShowAdditional)
             .DefaultClick();

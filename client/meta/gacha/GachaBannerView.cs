@@ -1,4 +1,5 @@
 using Orlune.Core.CommonTypes;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Pellar.Scenes;
@@ -30,7 +31,7 @@ public sealed partial class GachaBannerView : SceneComponent
     private HeroInfoStruct[] _infoPanel = [];
     private IReadOnlyList<CharacterCoreDefinition> _possibleChars = [];
     private GlobalContext? _globalContext;
-    private bool _timerSubscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     /// <summary>What a tap on each hero slot's info button does, one entry per slot.</summary>
     public Action<CharacterMetaData>?[] InfoClick { get; private set; } = [];
@@ -81,19 +82,11 @@ public sealed partial class GachaBannerView : SceneComponent
 
     protected override void OnEnabled()
     {
-        if (_timerBlock is null || _timerSubscribed)
-            return;
-        _timerSubscribed = true;
-        _timerBlock.OnTimer += OnTimerEnd;
+        if (_timerBlock is { } timer)
+            _subscriptions.Open(set => set.Add(() => timer.OnTimer += OnTimerEnd, () => timer.OnTimer -= OnTimerEnd));
     }
 
-    protected override void OnDisabled()
-    {
-        if (_timerBlock is null || !_timerSubscribed)
-            return;
-        _timerSubscribed = false;
-        _timerBlock.OnTimer -= OnTimerEnd;
-    }
+    protected override void OnDisabled() => _subscriptions.Close();
 
     private void OnTimerEnd() => TimeOut?.Invoke();
 

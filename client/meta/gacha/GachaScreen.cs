@@ -1,5 +1,5 @@
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -10,10 +10,10 @@ using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
@@ -120,7 +120,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     private IGachaController _gachaController = null!;
 
     private bool _loadBanners;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
     private GachaBannerDefinition? _currentBannerDefinition;
     private CancellationTokenSource? _cancellationTokenSource;
     private Args? _args;
@@ -204,37 +204,25 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     protected override async Task OnOpenAsync()
     {
         await ShowBanners(_args?.SelectBanner);
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<GachaModule>.Changed += OnGachaUpdate;
-        }
+        _subscriptions.Open(set => set.OnChanged<GachaModule>(OnGachaUpdate));
         _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenGacha);
         await base.OnOpenAsync();
     }
 
     protected override Task OnCloseAsync()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         _cancellationTokenSource?.Cancel();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();
         _cancellationTokenSource = null;
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<GachaModule>.Changed -= OnGachaUpdate;
     }
 
     /// <summary>
@@ -354,20 +342,16 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     /// <summary>Loads the banner's artwork and puts it in place, unless a newer selection took over meanwhile.</summary>
     public async Task LoadBanner(GachaBannerDefinition banner, CancellationToken ct)
     {
-        if (ct.IsCancellationRequested)
-            return;
-        Template? template = null;
-        if (_assetProvider is not null && banner.Casteln.IsSet)
-            template = await _assetProvider.LoadAsync<Template>(banner.Casteln, AddressableCategory.Persistent);
-        if (ct.IsCancellationRequested || SceneObject.IsDestroyed)
-            return;
-        foreach (var child in _bannerContainer.Children.ToArray())
-            child.Destroy();
+        var template = await TemplateSlot.Load(
+            _assetProvider,
+            banner.Casteln,
+            _bannerContainer,
+            SceneObject,
+            () => Log.LogError($"No banner artwork for {banner.FileName} ({banner.Casteln.RuntimeKey})"),
+            ct
+        );
         if (template is null)
-        {
-            Log.LogError($"No banner artwork for {banner.FileName} ({banner.Casteln.RuntimeKey})");
             return;
-        }
         var view = ScreenManager.InstantiateUICasteln<GachaBannerView>(template, _bannerContainer);
         view.SceneObject.GetComponent<RectTransform>()
             ?.Set(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, new(0.5f), default, default);

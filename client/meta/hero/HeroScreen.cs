@@ -1,4 +1,5 @@
 using Orlune.Assets.Contracts;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -254,7 +255,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private int _prevHeroStars = -1;
     private CharacterStatView.Dto? _prevCp;
     private List<CharacterStatView.Dto>? _prevStats;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     [Inject]
     private GlobalContext? _globalContext = null;
@@ -377,13 +378,12 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             _currentTab = HeroScreenSubTabs.Details;
         UpdateView(animated: false);
         UpdateHero();
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            Subscribe<Heroes>.AddOnChanged(UpdateHero, immediateCall: false);
-            Subscribe<Inventory>.AddOnChanged(UpdateHero, immediateCall: false);
-            Subscribe<Equipments>.AddOnChanged(UpdateHero, immediateCall: false);
-        }
+            set.OnChanged<Heroes>(UpdateHero, immediateCall: false);
+            set.OnChanged<Inventory>(UpdateHero, immediateCall: false);
+            set.OnChanged<Equipments>(UpdateHero, immediateCall: false);
+        });
         await base.OnOpenAsync();
         await Frame.Next();
         // The strip has its size only once the page shows.
@@ -400,7 +400,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _upgradeVfx?.Stop();
         _characterRoot.RemoveCharacter();
         _heroesList.SetSelect(-1);
-        Unsubscribe();
+        _subscriptions.Close();
         _args = null;
         _lockUpdate = false;
         return base.OnCloseAsync();
@@ -408,18 +408,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Heroes>.RemoveOnChanged(UpdateHero);
-        Subscribe<Inventory>.RemoveOnChanged(UpdateHero);
-        Subscribe<Equipments>.RemoveOnChanged(UpdateHero);
     }
 
     private void ResetCloseCts()

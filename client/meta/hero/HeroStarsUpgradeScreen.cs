@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
@@ -67,7 +68,7 @@ public sealed partial class HeroStarsUpgradeScreen
 
     private Args? _args;
     private CancellationTokenSource _cts = new();
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
     private GlobalContext? _globalContext;
 
     public override ScreenStyle Style => ScreenStyle.Default;
@@ -100,12 +101,11 @@ public sealed partial class HeroStarsUpgradeScreen
     {
         _cts.Dispose();
         _cts = new CancellationTokenSource();
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            Subscribe<Heroes>.AddOnChanged(UpdateInfo, immediateCall: false);
-            Subscribe<Inventory>.AddOnChanged(UpdateInfo, immediateCall: false);
-        }
+            set.OnChanged<Heroes>(UpdateInfo, immediateCall: false);
+            set.OnChanged<Inventory>(UpdateInfo, immediateCall: false);
+        });
         UpdateInfo();
         return base.OnOpenAsync();
     }
@@ -113,23 +113,14 @@ public sealed partial class HeroStarsUpgradeScreen
     protected override Task OnCloseAsync()
     {
         _cts.Cancel();
-        Unsubscribe();
+        _subscriptions.Close();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Heroes>.RemoveOnChanged(UpdateInfo);
-        Subscribe<Inventory>.RemoveOnChanged(UpdateInfo);
     }
 
     /// <summary>Shows the hero of the arguments with one star more, and what that star costs.</summary>

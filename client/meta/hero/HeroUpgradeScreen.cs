@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -110,7 +111,7 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
     private int _additionalExp;
     private int _targetLevel;
     private bool _lockUpdate;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     [Inject]
     private GlobalContext? _globalContext = null;
@@ -174,12 +175,11 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
         _cts = new CancellationTokenSource();
         // A level-up cut short by an earlier close must not keep this opening from drawing.
         _lockUpdate = false;
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            Subscribe<Heroes>.AddOnChanged(UpdateInfo, immediateCall: false);
-            Subscribe<Inventory>.AddOnChanged(UpdateInfo, immediateCall: false);
-        }
+            set.OnChanged<Heroes>(UpdateInfo, immediateCall: false);
+            set.OnChanged<Inventory>(UpdateInfo, immediateCall: false);
+        });
         UpdateInfo(false);
         return base.OnOpenAsync();
     }
@@ -187,24 +187,15 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
     protected override Task OnCloseAsync()
     {
         _cts.Cancel();
-        Unsubscribe();
+        _subscriptions.Close();
         _lockUpdate = false;
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Heroes>.RemoveOnChanged(UpdateInfo);
-        Subscribe<Inventory>.RemoveOnChanged(UpdateInfo);
     }
 
     private MetaHost? Host => MetaHostAccess.Host(_globalContext) as MetaHost;

@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
@@ -28,7 +29,7 @@ public sealed partial class HeroPathButton : SceneComponent
     private IQuestViewController? _questViewController;
     private HeroPathAnalyticEvents? _analytics;
     private float _sinceUpdate;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
     private bool _completing;
 
     public ILocString? Hint => _text.Text;
@@ -36,16 +37,10 @@ public sealed partial class HeroPathButton : SceneComponent
     protected override void OnCreated()
     {
         _button.Clicked += OnClick;
-        _subscribed = true;
-        Subscribe<HeroPathModule>.Changed += Refresh;
+        _subscriptions.Open(set => set.OnChanged<HeroPathModule>(Refresh));
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_subscribed)
-            Subscribe<HeroPathModule>.Changed -= Refresh;
-        _subscribed = false;
-    }
+    protected override void OnDestroyed() => _subscriptions.Close();
 
     public void Initialize(
         GlobalContext globalContext,

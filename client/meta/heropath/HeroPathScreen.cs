@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Assets.Contracts;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
@@ -107,7 +108,7 @@ public sealed partial class HeroPathScreen : UIScreen
     private float _lastUpdateTime = float.NegativeInfinity;
     private int _currentPoints;
     private bool _updateRewardsLock;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
     private Orlune.Pellar.Sound.SoundRef? _claimCoinsSound = GameSounds.Ref("rewards", "coin");
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
@@ -154,13 +155,12 @@ public sealed partial class HeroPathScreen : UIScreen
         }
         UpdateView();
         SetRewards(animate: false);
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            Subscribe<HeroPathModule>.Changed += UpdateView;
-            Subscribe<Quests>.Changed += UpdateView;
-            Subscribe<Inventory>.Changed += UpdateRewards;
-        }
+            set.OnChanged<HeroPathModule>(UpdateView);
+            set.OnChanged<Quests>(UpdateView);
+            set.OnChanged<Inventory>(UpdateRewards);
+        });
         await base.OnOpenAsync();
     }
 
@@ -182,25 +182,15 @@ public sealed partial class HeroPathScreen : UIScreen
 
     protected override Task OnCloseAsync()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         _characterRootView.RemoveCharacter();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<HeroPathModule>.Changed -= UpdateView;
-        Subscribe<Quests>.Changed -= UpdateView;
-        Subscribe<Inventory>.Changed -= UpdateRewards;
     }
 
     private void InitHeroInfo(Shared.Definitions.Core.CharacterCoreDefinition hero)

@@ -115,8 +115,7 @@ public sealed class LabyrinthFloorInfoRewardsView : LabyrinthFloorInfoBaseView
         _bossRewards.SetData(
             bossRewards.Select(entry =>
                 entry
-                    .ItemWithRange.InventoryItem.CreateViewModel(host)
-                    .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+                    .ItemWithRange.CreateViewModel(host)
                     .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
                     .DefaultClick()
                     .Build()

@@ -68,8 +68,7 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
                 ))
                 .Select(entry =>
                     entry
-                        .ItemWithRange.InventoryItem.CreateViewModel(host)
-                        .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
+                        .ItemWithRange.CreateViewModel(host)
                         .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
                         .DefaultClick()
                         .Build()

@@ -123,7 +123,7 @@ public sealed class LabyrinthFloorItemView : UIListItem<LabyrinthFloorItemView.F
             )
             .Fill();
         var (nameNode, name) = Label("Floor Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(330f, 48f));
+        nameNode.Pin(new Vector2(0f, 0.5f), new Vector2(KitTheme.Space(4), 0f), new Vector2(280f, 48f));
         var chest = Pin(
             "Chest",
             Kit.Art.Picture("art/icons/chest"),

@@ -138,8 +138,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
         // The fixed rewards are still to be won, so they show as not received.
         _rewards.SetData(
             rows.Select(row =>
-                row.ItemWithRange.InventoryItem.CreateViewModel(host)
-                    .Amount(row.ItemWithRange.InventoryItem.Amount, row.ItemWithRange.AmountRange)
+                row.ItemWithRange.CreateViewModel(host)
                     .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
                     .DefaultClick()
                     .Build()

@@ -1,4 +1,3 @@
-using Orlune.Localization.Public;
 using Orlune.Pellar.Utils;
 using Quellmark.Client.Meta.Lobby.Grind;
 using Shared.Logic.Meta.Modules;
@@ -20,15 +19,4 @@ public sealed partial class MetaGameScreen
         if (unlocked)
             _parallelGrindButton.UpdateView();
     }
-}
-
-/// <summary>The captions of the lobby's shop, offers, inventory and multi-battle buttons.</summary>
-[LocalizationPrefix("UI.Lobby")]
-public static class LobbyEconomyKeys
-{
-    public static LocKey Shop = "Shop";
-
-    public static LocKey Offers = "Offers";
-
-    public static LocKey Inventory = "Items";
 }

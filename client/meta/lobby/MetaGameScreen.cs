@@ -2,6 +2,7 @@ using System.Globalization;
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
 using Orlune.Configs.Contracts;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
@@ -100,8 +101,8 @@ public sealed partial class MetaGameScreen : UIScreen
     private QualityPreset? _prevBgQuality;
     private bool _playCharacterPreview;
     private MetaNavigationButton[]? _navigationButtons;
-    private bool _openSubscribed;
-    private bool _showSubscribed;
+    private readonly SubscriptionSet _openSubscriptions = new();
+    private readonly SubscriptionSet _showSubscriptions = new();
     private float _sinceStatus;
 
     // Lobby and hub are one screen over the others: it handles no back press and pauses input and game below it.
@@ -137,13 +138,15 @@ public sealed partial class MetaGameScreen : UIScreen
 
     protected override async Task OnOpenAsync()
     {
-        if (!_openSubscribed)
+        _openSubscriptions.Open(set =>
         {
-            _openSubscribed = true;
-            ScreenManager.AfterScreenHidden += OnAnotherScreenHidden;
-            Subscribe<CampaignModule>.Changed += UpdateNavigation;
-            Subscribe<Regimes>.Changed += RefreshNavigateButtons;
-        }
+            set.Add(
+                () => ScreenManager.AfterScreenHidden += OnAnotherScreenHidden,
+                () => ScreenManager.AfterScreenHidden -= OnAnotherScreenHidden
+            );
+            set.OnChanged<CampaignModule>(UpdateNavigation);
+            set.OnChanged<Regimes>(RefreshNavigateButtons);
+        });
         _copiedText.SetActive(false);
         SetGameInfo(MakeGameInfo());
         UpdateDeveloperButton();
@@ -166,40 +169,39 @@ public sealed partial class MetaGameScreen : UIScreen
 
     protected override Task AfterShowAsync()
     {
-        if (!_showSubscribed)
+        _showSubscriptions.Open(set =>
         {
-            _showSubscribed = true;
-            Subscribe<PlayerProfile>.Changed += UpdateProfileView;
-            Subscribe<ParallelGrindModule>.Changed += UpdateEconomyButtons;
-        }
+            set.OnChanged<PlayerProfile>(UpdateProfileView);
+            set.OnChanged<ParallelGrindModule>(UpdateEconomyButtons);
+        });
         _sinceStatus = 0f;
         return base.AfterShowAsync();
     }
 
     protected override Task AfterHideAsync()
     {
-        UnsubscribeShown();
+        _showSubscriptions.Close();
         UnloadScene();
         return base.AfterHideAsync();
     }
 
     protected override Task OnCloseAsync()
     {
-        UnsubscribeOpened();
+        _openSubscriptions.Close();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        UnsubscribeShown();
-        UnsubscribeOpened();
+        _showSubscriptions.Close();
+        _openSubscriptions.Close();
         base.OnDestroyed();
     }
 
     // The status texts and the buttons' states follow the game once a second of game time while the lobby shows.
     protected override void OnUpdate()
     {
-        if (!_showSubscribed)
+        if (!_showSubscriptions.IsOpen)
             return;
         _sinceStatus += Frame.Time.DeltaTime;
         if (_sinceStatus < 1f)
@@ -209,25 +211,6 @@ public sealed partial class MetaGameScreen : UIScreen
         RefreshNavigateButtons();
         UpdateEconomyButtons();
         UpdateAfkView();
-    }
-
-    private void UnsubscribeShown()
-    {
-        if (!_showSubscribed)
-            return;
-        _showSubscribed = false;
-        Subscribe<PlayerProfile>.Changed -= UpdateProfileView;
-        Subscribe<ParallelGrindModule>.Changed -= UpdateEconomyButtons;
-    }
-
-    private void UnsubscribeOpened()
-    {
-        if (!_openSubscribed)
-            return;
-        _openSubscribed = false;
-        ScreenManager.AfterScreenHidden -= OnAnotherScreenHidden;
-        Subscribe<CampaignModule>.Changed -= UpdateNavigation;
-        Subscribe<Regimes>.Changed -= RefreshNavigateButtons;
     }
 
     public void ShowDebugPanel() => _systemWindowPanel.SetActive(true);

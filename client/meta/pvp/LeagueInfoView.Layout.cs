@@ -29,7 +29,14 @@ public sealed partial class LeagueInfoView
         var ground = Frame("Ground", KitFrame.Panel, Color.White);
         var (calibrate, calibrateHeader, calibrateText) = SeriesBlock("Calibrate Block");
         var (promotion, promotionHeader, promotionText) = SeriesBlock("Promotion Block");
-        var track = Ui.Row(0f);
+        var points = Ui.Row(0f);
+        points.Object.Name = "Points";
+        points.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var firstPoint = ProgressItemView.Template.Instantiate<ProgressItemView>(points.Object);
+        // A series' last match ends it, so the league cell never sees it played: its point closes the track as
+        // the match still to come, where the line from the point before it leads.
+        var finalPoint = ProgressItemView.FinalLayout();
+        var track = Ui.Row(0f, points, finalPoint);
         track.Object.Name = "Track";
         track.Component.ChildAlignment = TextAnchor.MiddleCenter;
         track
@@ -41,16 +48,16 @@ public sealed partial class LeagueInfoView
                 new Vector2(0f, 8f),
                 new Vector2(-40f, ProgressItemView.Height)
             );
-        var firstPoint = ProgressItemView.Template.Instantiate<ProgressItemView>(track.Object);
 
-        var big = Ui.Box("Big Icon").Pin(new Vector2(0f, 0.5f), new Vector2(110f, 6f), new Vector2(170f));
+        // Both emblems end left of the texts and the rating bar, so that neither covers the week's reward.
+        var big = Ui.Box("Big Icon").Pin(new Vector2(0f, 0.5f), new Vector2(24f, 6f), new Vector2(170f));
         var league = Ui.Image(Color.White);
         league.Object.Name = "League";
         league.Component.PreserveAspect = true;
         league.Component.RaycastTarget = false;
         var small = Ui.Box("Small Icon", league.Fill())
-            .Pin(new Vector2(0f, 0.5f), new Vector2(100f, 6f), new Vector2(120f));
-        var division = Pin("Division", null, new Vector2(0f, 0.5f), new Vector2(170f, -58f), new Vector2(60f));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(44f, 6f), new Vector2(120f));
+        var division = Pin("Division", null, new Vector2(0f, 0.5f), new Vector2(120f, -58f), new Vector2(60f));
         var (headerNode, header) = Label("League Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
         headerNode.Preferred(380f, 40f);
         var rewardCaption = Kit.Caption(PvpScreenKeys.WeekReward.ToString(), TextAlign.Left);
@@ -146,6 +153,7 @@ public sealed partial class LeagueInfoView
                 view._progressParent = progressParent.Object;
                 view._progressList = new UISimpleList<ProgressItemView, ProgressItemView.Dto>(firstPoint, null);
                 view._track = track.Component;
+                view._finalPoint = finalPoint.Object;
                 view._rating = rating;
                 view._ratingParent = marker.Object;
                 // The image starts in the small layout; the first current stage moves it to the big one.

@@ -40,6 +40,7 @@ public sealed partial class LeagueInfoView : UIListItem<StageData, LeaguesProgre
     private KitBar? _progress;
     private SceneObject? _progressParent;
     private UISimpleList<ProgressItemView, ProgressItemView.Dto> _progressList = new();
+    private SceneObject? _finalPoint;
     private LocText? _rating;
     private SceneObject? _ratingParent;
     private HorizontalLayoutGroup? _track;
@@ -73,6 +74,7 @@ public sealed partial class LeagueInfoView : UIListItem<StageData, LeaguesProgre
         {
             _track?.ChildAlignment = TextAnchor.MiddleCenter;
             _progressList.SetData(SeriesPoints(data.Type, progress, matchmaking));
+            _finalPoint?.SetActive(true);
             _progressParent?.SetActive(false);
             UpdateRating(progress, -1f);
             return;
@@ -102,6 +104,7 @@ public sealed partial class LeagueInfoView : UIListItem<StageData, LeaguesProgre
         // The threshold's mark stands at the bar's end.
         _track?.ChildAlignment = TextAnchor.MiddleRight;
         _progressList.SetData([StagePoint(data, k, progress)]);
+        _finalPoint?.SetActive(false);
         var (bar, marker) = RatingFill(data, k, progress);
         _progress?.Value = bar;
         _progressParent?.SetActive(true);

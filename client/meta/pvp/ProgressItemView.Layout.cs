@@ -143,4 +143,41 @@ public partial class ProgressItemView
                     stars.Object.SetActive(false);
             });
     }
+
+    /// <summary>
+    /// The point that closes a series' track: a dim mark with the league's medal, as wide as a point so that the
+    /// line of the point before it ends at its rim.
+    /// </summary>
+    public static Node FinalLayout()
+    {
+        var top = new Vector2(0.5f, 1f);
+        var circle = Pin(
+            "Circle",
+            Kit.Art.Frame(KitFrame.Badge),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(Circle),
+            KitTheme.LockedTint
+        );
+        circle.Component.PreserveAspect = false;
+        var inner = Pin(
+            "Inner",
+            Kit.Art.Frame(KitFrame.Badge),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(Circle - 12f),
+            KitTheme.Ink
+        );
+        inner.Component.PreserveAspect = false;
+        var medal = Pin(
+            "Medal",
+            Kit.Art.Picture("art/icons/medal"),
+            top,
+            new Vector2(0f, -Circle / 2f),
+            new Vector2(36f)
+        );
+        return Ui.Box("Final Point", circle, inner, medal)
+            .Preferred(Width, Height)
+            .Do(cell => cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height));
+    }
 }

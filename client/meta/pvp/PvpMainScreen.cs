@@ -1,4 +1,5 @@
 using Orlune.Configs.Assets;
+using Orlune.Core.Events;
 using Orlune.Core.RandGen;
 using Orlune.Core.Utils;
 using Orlune.Localization;
@@ -173,7 +174,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     private readonly StoredProfileValue<bool> _diamondLeagueOpened = new("PVP_DiamondLeagueOpened", false);
     private int _maxRating;
     private bool _closing;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public ScreenRegime ScreenRegime => ScreenRegime.Pvp;
 
@@ -263,29 +264,20 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         base.OnDestroyed();
     }
 
-    private void Subscribe()
-    {
-        if (_subscribed)
-            return;
-        _subscribed = true;
-        ScreenManager.AfterScreenShown += OnAnotherScreenShown;
-        Subscribe<Heroes>.Changed += UpdateTeamData;
-        Subscribe<Equipments>.Changed += UpdateTeamData;
-        Subscribe<Leagues>.Changed += LeaguesChanged;
-        Subscribe<AbilityModule>.Changed += InitializeAbilities;
-    }
+    private void Subscribe() =>
+        _subscriptions.Open(set =>
+        {
+            set.Add(
+                () => ScreenManager.AfterScreenShown += OnAnotherScreenShown,
+                () => ScreenManager.AfterScreenShown -= OnAnotherScreenShown
+            );
+            set.OnChanged<Heroes>(UpdateTeamData);
+            set.OnChanged<Equipments>(UpdateTeamData);
+            set.OnChanged<Leagues>(LeaguesChanged);
+            set.OnChanged<AbilityModule>(InitializeAbilities);
+        });
 
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        ScreenManager.AfterScreenShown -= OnAnotherScreenShown;
-        Subscribe<Heroes>.Changed -= UpdateTeamData;
-        Subscribe<Equipments>.Changed -= UpdateTeamData;
-        Subscribe<Leagues>.Changed -= LeaguesChanged;
-        Subscribe<AbilityModule>.Changed -= InitializeAbilities;
-    }
+    private void Unsubscribe() => _subscriptions.Close();
 
     /// <summary>The highest division threshold of every league, where the seasonal top of the ladder begins.</summary>
     public static int MaxDivisionRating(IEnumerable<LeagueDefinition> leagues) =>

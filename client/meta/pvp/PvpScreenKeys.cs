@@ -34,7 +34,7 @@ public static class PvpScreenKeys
 
     public static LocKey Info = "Info";
 
-    public static LocKey FreeFight = "Placement fights are free";
+    public static LocKey FreeFight = "This fight is free";
 
     public static LocKey Rating = "Rating";
 

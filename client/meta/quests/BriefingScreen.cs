@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
@@ -91,7 +92,7 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
     private Color _waitForRewardColor = KitTheme.Good;
     private Args? _args;
     private QuestDefinition? _currStage;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
@@ -121,11 +122,7 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
 
     protected override Task OnOpenAsync()
     {
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<Quests>.Changed += UpdateViewOnModelChanged;
-        }
+        _subscriptions.Open(set => set.OnChanged<Quests>(UpdateViewOnModelChanged));
         return base.OnOpenAsync();
     }
 
@@ -138,22 +135,14 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
     protected override Task OnCloseAsync()
     {
         _currStage = null;
-        Unsubscribe();
+        _subscriptions.Close();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Quests>.Changed -= UpdateViewOnModelChanged;
     }
 
     private IReadOnlyList<QuestDefinition> Stages => _args?.Road?.Stages ?? [];

@@ -1,5 +1,6 @@
 using Orlune.Assets.Contracts;
 using Orlune.Core.CommonTypes;
+using Orlune.Core.Events;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
@@ -79,7 +80,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     private WindowTab? _currentTab;
     private Args? _args;
     private bool _finishing;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
@@ -118,12 +119,11 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
         _itemsList.Setup<IQuestViewController>(_questController);
         _gaugeView.Construct(_questController);
         SetActiveTab((_args ?? new Args()).OpenTab);
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            _timerBlock.OnTimer += OnTimerFinish;
-            Subscribe<Quests>.Changed += UpdateViewOnModelChanged;
-        }
+            set.Add(() => _timerBlock.OnTimer += OnTimerFinish, () => _timerBlock.OnTimer -= OnTimerFinish);
+            set.OnChanged<Quests>(UpdateViewOnModelChanged);
+        });
         _gaugeView.ClaimAllClick = quest => ClaimAll(quest).Forget(callingMethodName: nameof(ClaimAll));
         await LoadCharacter();
         await base.OnOpenAsync();
@@ -148,7 +148,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     protected override Task OnCloseAsync()
     {
         _args = null;
-        Unsubscribe();
+        _subscriptions.Close();
         _gaugeView.StopAnimation();
         _gaugeView.ClaimAllClick = null;
         _characterRootView.RemoveCharacter();
@@ -157,17 +157,8 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        _timerBlock.OnTimer -= OnTimerFinish;
-        Subscribe<Quests>.Changed -= UpdateViewOnModelChanged;
     }
 
     public void SetActiveTab(WindowTab? tab)

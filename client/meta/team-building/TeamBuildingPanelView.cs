@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Config;
 using Orlune.UI.Contracts;
@@ -80,7 +81,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     private CanvasGroup[]? _hideList;
     private System.Numerics.Vector2 _heroHidePosition;
     private float _heroPanelProgress;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     private UIDropdownFilter? _dropdownFilter;
     private UIDropdownSort? _dropdownSort;
@@ -269,19 +270,14 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     // While the panel is open, a change to the heroes or their equipment redraws the slots and the chosen hero.
     private void Listen(bool on)
     {
-        if (on == _subscribed)
-            return;
-        _subscribed = on;
         if (on)
-        {
-            Subscribe<Heroes>.AddOnChanged(OnModulesChanged, immediateCall: false);
-            Subscribe<Equipments>.AddOnChanged(OnModulesChanged, immediateCall: false);
-        }
+            _subscriptions.Open(set =>
+            {
+                set.OnChanged<Heroes>(OnModulesChanged, immediateCall: false);
+                set.OnChanged<Equipments>(OnModulesChanged, immediateCall: false);
+            });
         else
-        {
-            Subscribe<Heroes>.RemoveOnChanged(OnModulesChanged);
-            Subscribe<Equipments>.RemoveOnChanged(OnModulesChanged);
-        }
+            _subscriptions.Close();
     }
 
     private void OnModulesChanged()

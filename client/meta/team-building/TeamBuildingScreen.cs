@@ -1,4 +1,5 @@
 using Orlune.Configs.Contracts;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -202,7 +203,7 @@ public sealed partial class TeamBuildingScreen
     private Color _startButtonColorDisabled = Orlune.UI.Look.KitTheme.MutedText;
     private Color _startButtonColorEnabled = Color.White;
     private ElementType? _dungeonCounterElement;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
@@ -286,16 +287,18 @@ public sealed partial class TeamBuildingScreen
         _teamBuildingPanel.ClearFilters();
         ScreenArgs?.Init(_teamBuilderFactory);
         await HideTeamBuildingPanel(true);
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            Subscribe<Heroes>.Changed += UpdateTeamView;
-            Subscribe<Equipments>.Changed += UpdateTeamView;
-            Subscribe<Squad>.Changed += UpdateSquad;
-            Subscribe<AbilityModule>.Changed += InitializeAbilities;
-            Subscribe<ParallelGrindModule>.Changed += UpdateParallelGrindButton;
-            ScreenManager.BeforeScreenShown += OnAnotherScreenShown;
-        }
+            set.OnChanged<Heroes>(UpdateTeamView);
+            set.OnChanged<Equipments>(UpdateTeamView);
+            set.OnChanged<Squad>(UpdateSquad);
+            set.OnChanged<AbilityModule>(InitializeAbilities);
+            set.OnChanged<ParallelGrindModule>(UpdateParallelGrindButton);
+            set.Add(
+                () => ScreenManager.BeforeScreenShown += OnAnotherScreenShown,
+                () => ScreenManager.BeforeScreenShown -= OnAnotherScreenShown
+            );
+        });
         _assistsParent.SetActive(
             MetaHostAccess().GetModule<TutorialModule>(readOnly: true).IsHardTutorialActive is false
         );
@@ -311,7 +314,7 @@ public sealed partial class TeamBuildingScreen
 
     protected override async Task OnCloseAsync()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         await SaveTeamLogged();
         await ChoseAbilityAsync();
         await _teamBuildingPanel.CloseHeroPanel(true);
@@ -320,21 +323,8 @@ public sealed partial class TeamBuildingScreen
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Heroes>.Changed -= UpdateTeamView;
-        Subscribe<Equipments>.Changed -= UpdateTeamView;
-        Subscribe<Squad>.Changed -= UpdateSquad;
-        Subscribe<AbilityModule>.Changed -= InitializeAbilities;
-        Subscribe<ParallelGrindModule>.Changed -= UpdateParallelGrindButton;
-        ScreenManager.BeforeScreenShown -= OnAnotherScreenShown;
     }
 
     public void UpdateSquad()

@@ -121,9 +121,8 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
         Shared.Logic.Meta.Core.IMetaHost? host
     ) =>
         entry
-            .ItemWithRange.InventoryItem.CreateViewModel(host)
+            .ItemWithRange.CreateViewModel(host)
             .TextStyle(GameItemText.Amount, GameItemDigits.Four)
-            .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
             .AmountText(entry.AmountText)
             .DefaultClick();
 }

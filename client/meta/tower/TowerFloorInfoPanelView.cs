@@ -252,9 +252,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         _rewards.SetData(
             entries.Select(entry =>
                 entry
-                    .ItemWithRange.InventoryItem.CreateViewModel(host)
+                    .ItemWithRange.CreateViewModel(host)
                     .TextStyle(GameItemText.Amount, GameItemDigits.Seven)
-                    .Amount(entry.ItemWithRange.InventoryItem.Amount, entry.ItemWithRange.AmountRange)
                     .AmountText(entry.AmountText)
                     .DefaultClick()
                     .ClearMarker(entry.ShowAdditional && dungeon)

@@ -87,16 +87,26 @@ public sealed class UiDriver(Host host)
         Step();
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/> frames, but never
+    /// before <see cref="HeadlessHost.RealTimeFloor"/> of wall time, since what the interface waits for may be work
+    /// on the pool or on a server's thread, which a busy machine holds back in real time while frames run on.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
     {
-        for (var frame = 0; frame <= maxFrames; frame++)
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var frame = 0; ; frame++)
         {
             if (condition())
                 return;
+            if (frame > maxFrames)
+            {
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= HeadlessHost.RealTimeFloor)
+                    throw new TimeoutException($"{what ?? "The condition"} did not hold within {maxFrames} frames.");
+                Thread.Yield();
+            }
             Step();
         }
-        throw new TimeoutException($"{what ?? "The condition"} did not hold within {maxFrames} frames.");
     }
 
     public void Step(int frames = 1)

@@ -31,8 +31,7 @@ public static class PreviewWindow
         foreach (var scene in preview.Scenes())
             headless.Scenes.Define(scene);
         var opening = preview.States.Single(s => s.Name == state).Open(stage);
-        for (var i = 0; i < 600 && stage.ScreenOf(typeof(TScreen)) is not { State: ScreenState.Visible }; i++)
-            headless.Host.RunFrame();
+        headless.StepUntil(() => stage.ScreenOf(typeof(TScreen)) is { State: ScreenState.Visible }, 600);
         for (var i = 0; i < 30; i++)
             headless.Host.RunFrame();
         Assert.True(opening.IsCompleted);

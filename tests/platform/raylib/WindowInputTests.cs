@@ -10,6 +10,8 @@ namespace Pellar.Raylib.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowInputTests(WindowFixture window) : IDisposable
 {
+    private static readonly TimeSpan EventPatience = TimeSpan.FromSeconds(10);
+
     private readonly Probe _probe = window.Run(host =>
     {
         var node = new SceneObject("Probe");
@@ -26,11 +28,11 @@ public sealed class WindowInputTests(WindowFixture window) : IDisposable
         RunFrames(3);
 
         Xdotool("key", "--window", id, "Escape");
-        RunFrames(3);
+        RunFramesUntil(() => _probe.EscapePresses > 0);
         Xdotool("type", "--window", id, "ok");
-        RunFrames(3);
+        RunFramesUntil(() => _probe.Typed.Length >= 2);
         Xdotool("click", "4"); // the wheel turned away from the user
-        RunFrames(3);
+        RunFramesUntil(() => _probe.ScrollUp > 0);
 
         Assert.Equal(1, _probe.EscapePresses);
         Assert.Equal("ok", _probe.Typed);
@@ -54,6 +56,18 @@ public sealed class WindowInputTests(WindowFixture window) : IDisposable
         window.Run(host =>
         {
             for (var i = 0; i < count; i++)
+                host.RunFrame();
+        });
+
+    // The X server hands the events on in its own time, which a busy machine can hold back for many frames: frames
+    // run until the probe has seen them, then three more, in which nothing may arrive twice.
+    private void RunFramesUntil(Func<bool> arrived) =>
+        window.Run(host =>
+        {
+            var started = Stopwatch.GetTimestamp();
+            while (!arrived() && Stopwatch.GetElapsedTime(started) < EventPatience)
+                host.RunFrame();
+            for (var i = 0; i < 3; i++)
                 host.RunFrame();
         });
 

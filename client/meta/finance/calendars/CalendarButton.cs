@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
@@ -14,7 +15,7 @@ public sealed class CalendarButton : SceneComponent
     private Button? _button;
     private GlobalContext? _globalContext;
     private IMetaNavigationController? _navigation;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public void Wire(Button button) => _button = button;
 
@@ -23,27 +24,18 @@ public sealed class CalendarButton : SceneComponent
     {
         _globalContext = globalContext;
         _navigation = navigation;
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<CalendarModule>.Changed += Refresh;
-        }
+        _subscriptions.Open(set => set.OnChanged<CalendarModule>(Refresh));
     }
 
     protected override void OnCreated()
     {
         _button?.Clicked += OnClick;
         SceneObject.SetActive(false);
-        if (_subscribed)
+        if (_subscriptions.IsOpen)
             Refresh();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_subscribed)
-            Subscribe<CalendarModule>.Changed -= Refresh;
-        _subscribed = false;
-    }
+    protected override void OnDestroyed() => _subscriptions.Close();
 
     /// <summary>Shows the button exactly while some calendar can be collected.</summary>
     public void Refresh()

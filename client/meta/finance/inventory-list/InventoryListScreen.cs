@@ -1,6 +1,7 @@
 using Orlune.Assets.Configs;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -181,7 +182,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     private EquipmentMetaData? _selectedEquipment;
     private Args _args = new();
     private List<GameItemViewModel> _tiles = [];
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
     private InventorySortModes _unstoredSortMode = InventorySortModes.Rarity;
     private System.Numerics.Vector2 _gridViewSize;
 
@@ -239,12 +240,11 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     protected override async Task OnOpenAsync()
     {
         await base.OnOpenAsync();
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            Subscribe<Inventory>.Changed += UpdateList;
-            Subscribe<Equipments>.Changed += UpdateList;
-        }
+            set.OnChanged<Inventory>(UpdateList);
+            set.OnChanged<Equipments>(UpdateList);
+        });
         var mode = SortMode;
         _sortModeText.Text = InventorySortModesExtension.SortModesNames[mode];
         _currentSortIndex = Math.Max(0, Array.IndexOf(InventorySortModesExtension.Modes, mode));
@@ -258,23 +258,14 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
 
     protected override Task OnCloseAsync()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Inventory>.Changed -= UpdateList;
-        Subscribe<Equipments>.Changed -= UpdateList;
     }
 
     // The grid fills the cells its viewport shows; once the opening has settled the viewport's final size, the

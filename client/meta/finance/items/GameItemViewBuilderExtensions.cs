@@ -44,6 +44,10 @@ public static class GameItemViewBuilderExtensions
         }
     }
 
+    /// <summary>A builder for a possible reward: its stack's tile, with the amount and, when known, the range of it.</summary>
+    public static GameItemViewBuilder CreateViewModel(this InventoryItemWithAmountRange reward, IMetaHost? host) =>
+        reward.InventoryItem.CreateViewModel(host).Amount(reward.InventoryItem.Amount, reward.AmountRange);
+
     public static GameItemViewBuilder CreateViewModel(this EquipmentMetaData? piece) =>
         piece is null
             ? GameItemViewBuilder.Empty()

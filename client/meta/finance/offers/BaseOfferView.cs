@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
@@ -27,7 +28,7 @@ public abstract class BaseOfferView : SceneComponent, IBannerView
     private IScreenManager? _screenManager;
     private INotificationsQueue? _notifications;
     private bool _isPurchasing;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
     private LocText? _title;
     private LocText? _description;
     private LocText? _discountText;
@@ -100,21 +101,9 @@ public abstract class BaseOfferView : SceneComponent, IBannerView
         Unsubscribe();
     }
 
-    public void Subscribe()
-    {
-        if (_subscribed)
-            return;
-        _subscribed = true;
-        Subscribe<Shop>.Changed += UpdateView;
-    }
+    public void Subscribe() => _subscriptions.Open(set => set.OnChanged<Shop>(UpdateView));
 
-    public void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Shop>.Changed -= UpdateView;
-    }
+    public void Unsubscribe() => _subscriptions.Close();
 
     /// <summary>Refreshes the offer's own content, then the parts every offer has.</summary>
     public void UpdateView()

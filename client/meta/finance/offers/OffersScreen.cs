@@ -1,14 +1,13 @@
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Client;
@@ -177,20 +176,18 @@ public sealed partial class OffersScreen : UIScreen, IUIScreenSetup<OffersScreen
     public async Task LoadBanner(IOfferDefinition offer, CancellationToken token)
     {
         FinanceLogger.Log($"LoadBanner {offer} -> {offer.Casteln.RuntimeKey} ");
-        if (token.IsCancellationRequested || _offerContainer is null)
+        if (_offerContainer is null)
             return;
-        Template? template = null;
-        if (_assetProvider is not null && offer.Casteln.IsSet)
-            template = await _assetProvider.LoadAsync<Template>(offer.Casteln, AddressableCategory.Persistent);
-        if (token.IsCancellationRequested || SceneObject.IsDestroyed)
-            return;
-        foreach (var child in _offerContainer.Children.ToArray())
-            child.Destroy();
+        var template = await TemplateSlot.Load(
+            _assetProvider,
+            offer.Casteln,
+            _offerContainer,
+            SceneObject,
+            () => FinanceLogger.LogError($"No view for the offer {offer.AdminId} ({offer.Casteln.RuntimeKey})"),
+            token
+        );
         if (template is null)
-        {
-            FinanceLogger.LogError($"No view for the offer {offer.AdminId} ({offer.Casteln.RuntimeKey})");
             return;
-        }
         var made = ScreenManager.InstantiateUICasteln(template, _offerContainer);
         made.GetComponent<RectTransform>()
             ?.Set(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, new(0.5f), default, default);

@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Core.CommonTypes;
+using Orlune.Core.Events;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
@@ -86,7 +87,7 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
     private Duration _timeLeft;
     private float _lastScrollPosition = 1f;
     private int _currentHardValue;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
@@ -123,43 +124,35 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
         _tabsOpened.Clear();
         SetTabs();
         _currentHardValue = Inventory?.Hard ?? 0;
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            _timerBlock.OnTimer += UpdateView;
-            Subscribe<Inventory>.Changed += UpdateViewWithSavePosition;
-            Subscribe<Shop>.Changed += UpdateViewWithSavePosition;
-            Subscribe<AdsModule>.Changed += UpdateViewWithSavePosition;
-            _adsGameController.RewardedAvailableChanged += UpdateViewWithSavePosition;
-            ScreenManager.AfterScreenHidden += OnScreenHidden;
-        }
+            set.Add(() => _timerBlock.OnTimer += UpdateView, () => _timerBlock.OnTimer -= UpdateView);
+            set.OnChanged<Inventory>(UpdateViewWithSavePosition);
+            set.OnChanged<Shop>(UpdateViewWithSavePosition);
+            set.OnChanged<AdsModule>(UpdateViewWithSavePosition);
+            set.Add(
+                () => _adsGameController.RewardedAvailableChanged += UpdateViewWithSavePosition,
+                () => _adsGameController.RewardedAvailableChanged -= UpdateViewWithSavePosition
+            );
+            set.Add(
+                () => ScreenManager.AfterScreenHidden += OnScreenHidden,
+                () => ScreenManager.AfterScreenHidden -= OnScreenHidden
+            );
+        });
         if (_currentTab is not null)
             ReportTab(_currentTab);
     }
 
     protected override Task OnCloseAsync()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        _timerBlock.OnTimer -= UpdateView;
-        Subscribe<Inventory>.Changed -= UpdateViewWithSavePosition;
-        Subscribe<Shop>.Changed -= UpdateViewWithSavePosition;
-        Subscribe<AdsModule>.Changed -= UpdateViewWithSavePosition;
-        _adsGameController.RewardedAvailableChanged -= UpdateViewWithSavePosition;
-        ScreenManager.AfterScreenHidden -= OnScreenHidden;
     }
 
     private void SetTabs()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Configs.Assets;
+using Orlune.Core.Events;
 using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Particles;
@@ -43,7 +44,7 @@ public sealed class MasteryNodeView : SceneComponent
     private float _unlockedScale = 1f;
     private SceneObject? _connecterParent;
     private Args? _args;
-    private bool _listening;
+    private readonly SubscriptionSet _subscriptions = new();
 
     /// <summary>Raised with this node when it is tapped.</summary>
     public event Action<MasteryNodeView>? Clicked;
@@ -87,19 +88,11 @@ public sealed class MasteryNodeView : SceneComponent
 
     protected override void OnEnabled()
     {
-        if (_button is null || _listening)
-            return;
-        _listening = true;
-        _button.Clicked += OnClick;
+        if (_button is { } button)
+            _subscriptions.Open(set => set.Add(() => button.Clicked += OnClick, () => button.Clicked -= OnClick));
     }
 
-    protected override void OnDisabled()
-    {
-        if (_button is null || !_listening)
-            return;
-        _listening = false;
-        _button.Clicked -= OnClick;
-    }
+    protected override void OnDisabled() => _subscriptions.Close();
 
     /// <summary>Raises <see cref="Clicked"/>, then sparkles.</summary>
     public void OnClick()

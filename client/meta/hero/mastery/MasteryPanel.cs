@@ -1,4 +1,5 @@
 using Orlune.Assets.Contracts;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -65,7 +66,7 @@ public sealed partial class MasteryPanel : SceneComponent
     private readonly Args _args = new();
     private IAssetProvider? _assetProvider;
     private GlobalContext? _globalContext;
-    private bool _listening;
+    private readonly SubscriptionSet _subscriptions = new();
 
     /// <summary>Raised by the button with the chosen node and its price; the hero page buys the level.</summary>
     public Action<Args>? UpgradeClick { get; set; }
@@ -109,19 +110,13 @@ public sealed partial class MasteryPanel : SceneComponent
 
     protected override void OnEnabled()
     {
-        if (_buttonUpgrade is null || _listening)
-            return;
-        _listening = true;
-        _buttonUpgrade.Click += OnUpgradeClick;
+        if (_buttonUpgrade is { } button)
+            _subscriptions.Open(set =>
+                set.Add(() => button.Click += OnUpgradeClick, () => button.Click -= OnUpgradeClick)
+            );
     }
 
-    protected override void OnDisabled()
-    {
-        if (_buttonUpgrade is null || !_listening)
-            return;
-        _listening = false;
-        _buttonUpgrade.Click -= OnUpgradeClick;
-    }
+    protected override void OnDisabled() => _subscriptions.Close();
 
     protected override void OnDestroyed()
     {

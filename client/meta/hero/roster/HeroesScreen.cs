@@ -1,4 +1,5 @@
 using Orlune.Assets.Configs;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
@@ -65,7 +66,7 @@ public sealed partial class HeroesScreen : UIScreen
         SortModesExtension.CurrentSortMode;
     private List<CharacterMetaData> _heroes = [];
     private readonly Dictionary<ElementDefinition, bool> _filterModel = [];
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     [Inject]
     private GlobalContext? _globalContext = null;
@@ -90,11 +91,7 @@ public sealed partial class HeroesScreen : UIScreen
             _filterModel[element] = false;
         _filterIcon.SetActive(false);
         _filterText.Color = _notSelectedColor;
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<Heroes>.AddOnChanged(UpdateHeroes, immediateCall: false);
-        }
+        _subscriptions.Open(set => set.OnChanged<Heroes>(UpdateHeroes, immediateCall: false));
         _heroesList.Setup(new CharacterMetaBigView.Params(OnEditHero, (_, hero) => IsHeroSummoned(hero), _ => true));
         _sortMode.Setup(SortModeSetup, OnChangeSelect);
         _sortMode.SetData(SortModesExtension.Modes);
@@ -105,19 +102,13 @@ public sealed partial class HeroesScreen : UIScreen
 
     protected override Task OnCloseAsync()
     {
-        if (_subscribed)
-        {
-            _subscribed = false;
-            Subscribe<Heroes>.RemoveOnChanged(UpdateHeroes);
-        }
+        _subscriptions.Close();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        if (_subscribed)
-            Subscribe<Heroes>.RemoveOnChanged(UpdateHeroes);
-        _subscribed = false;
+        _subscriptions.Close();
         base.OnDestroyed();
     }
 

@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Frames;
@@ -20,7 +21,7 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
     private GlobalContext? _globalContext;
     private IScreenManager? _screenManager;
     private GachaBannerDefinition? _definition;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public GachaBannerDefinition? Definition => _definition;
 
@@ -48,21 +49,11 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
 
     public override void Enable()
     {
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<GachaModule>.Changed += CheckVisibility;
-        }
+        _subscriptions.Open(set => set.OnChanged<GachaModule>(CheckVisibility));
         CheckVisibility();
     }
 
-    public override void Disable()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<GachaModule>.Changed -= CheckVisibility;
-    }
+    public override void Disable() => _subscriptions.Close();
 
     public override void CheckVisibility()
     {

@@ -1,4 +1,5 @@
 using Orlune.Core.CommonTypes;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.UI.Types;
 using Pellar.Frames;
@@ -25,7 +26,7 @@ public sealed class OfferBannerView : BaseMetaBannerView
     private GlobalContext? _globalContext;
     private IMetaNavigationController? _navigation;
     private bool _checkingVisibility;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     /// <summary>The offer the banner stands for; set when the banner is made.</summary>
     public IOfferDefinition? Definition { get; set; }
@@ -63,21 +64,11 @@ public sealed class OfferBannerView : BaseMetaBannerView
 
     public override void Enable()
     {
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<Shop>.Changed += CheckVisibility;
-        }
+        _subscriptions.Open(set => set.OnChanged<Shop>(CheckVisibility));
         CheckVisibility();
     }
 
-    public override void Disable()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<Shop>.Changed -= CheckVisibility;
-    }
+    public override void Disable() => _subscriptions.Close();
 
     public override void CheckVisibility()
     {

@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Orlune.UI.Contracts;
 using Orlune.UI.Procedural;
 using Pellar.Frames;
@@ -37,7 +38,7 @@ public sealed class ParallelGrindButtonLobby : SceneComponent
     private int? _prevMissionsCompleted;
     private bool _isLock;
     private AnimViewState? _currState;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public AnimViewState? CurrentState => _currState;
 
@@ -85,24 +86,12 @@ public sealed class ParallelGrindButtonLobby : SceneComponent
     {
         _prevState = null;
         _prevMissionsCompleted = null;
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<ParallelGrindModule>.Changed += UpdateView;
-        }
+        _subscriptions.Open(set => set.OnChanged<ParallelGrindModule>(UpdateView));
     }
 
-    protected override void OnDisabled() => Unsubscribe();
+    protected override void OnDisabled() => _subscriptions.Close();
 
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<ParallelGrindModule>.Changed -= UpdateView;
-    }
+    protected override void OnDestroyed() => _subscriptions.Close();
 
     protected override void OnUpdate()
     {

@@ -1,4 +1,5 @@
 using Orlune.Core.CommonTypes;
+using Orlune.Core.Events;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
@@ -46,7 +47,7 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
     private MissionDefinition? _mission;
     private AnimViewState? _currState;
     private CancellationTokenSource? _cts;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public AnimViewState? CurrentState => _currState;
 
@@ -96,32 +97,20 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
     protected override void OnEnabled()
     {
         _currState = null;
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            Subscribe<ParallelGrindModule>.Changed += UpdateView;
-        }
+        _subscriptions.Open(set => set.OnChanged<ParallelGrindModule>(UpdateView));
     }
 
     protected override void OnDisabled()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         CancelLateUpdate();
         _currState?.ExitState();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         CancelLateUpdate();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<ParallelGrindModule>.Changed -= UpdateView;
     }
 
     public bool IsValid =>

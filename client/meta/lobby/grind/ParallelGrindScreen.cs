@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orlune.Core.CommonTypes;
+using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
@@ -86,7 +87,7 @@ public sealed partial class ParallelGrindScreen : UIScreen
     private int _spentCount;
     private int _reservedCount;
     private int _missionsCompleted;
-    private bool _subscribed;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public override ScreenStyle Style => ScreenStyle.Default;
 
@@ -100,12 +101,11 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     protected override Task OnOpenAsync()
     {
-        if (!_subscribed)
+        _subscriptions.Open(set =>
         {
-            _subscribed = true;
-            Subscribe<ParallelGrindModule>.Changed += UpdateView;
-            _grindTimer.OnTimer += UpdateView;
-        }
+            set.OnChanged<ParallelGrindModule>(UpdateView);
+            set.Add(() => _grindTimer.OnTimer += UpdateView, () => _grindTimer.OnTimer -= UpdateView);
+        });
         if (Module is { } module && !module.MissionDuration.IsZero)
             _missionsCompleted = RunsDone(module);
         // The grid's columns and rows in sight are measured on the laid-out screen.
@@ -117,23 +117,14 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     protected override Task OnCloseAsync()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         return base.OnCloseAsync();
     }
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        _subscriptions.Close();
         base.OnDestroyed();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        Subscribe<ParallelGrindModule>.Changed -= UpdateView;
-        _grindTimer.OnTimer -= UpdateView;
     }
 
     // A run that finishes while the screen shows counts at once.

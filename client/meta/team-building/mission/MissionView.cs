@@ -115,15 +115,3 @@ public sealed partial class MissionView : UIListItem<MissionViewData, Action<Mis
             pressed(data.MissionDefinition);
     }
 }
-
-/// <summary>A list item that names its object after a config label, for layouts that sort by label.</summary>
-public sealed class LabelItemView : UIListItem<Orlune.Configs.Core.LabelItem>
-{
-    public SceneObject? Label { get; set; }
-
-    protected override void SetData(Orlune.Configs.Core.LabelItem data)
-    {
-        if (Label is not null)
-            Label.Name = data.ToString();
-    }
-}

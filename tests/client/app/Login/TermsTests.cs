@@ -141,8 +141,7 @@ public sealed class TermsTests : IDisposable
             () => _stage.ScreenOf(typeof(TermsScreen)) is { State: Orlune.UI.Types.ScreenState.Visible },
             2000
         );
-        for (var i = 0; i < 600 && !_stage.IsSettled; i++)
-            _headless.Step();
+        _headless.StepUntil(() => _stage.IsSettled, 600);
         _headless.Step();
     }
 

@@ -57,8 +57,7 @@ public sealed class SetupScreensTests : IDisposable
         where T : UIScreen
     {
         opening.Forget("setup test");
-        for (var i = 0; i < 300 && !IsOpen<T>(); i++)
-            Frames(1);
+        _headless.StepUntil(IsOpen<T>, 300);
         return Assert.IsType<T>(_stage.ScreenOf(typeof(T)));
     }
 

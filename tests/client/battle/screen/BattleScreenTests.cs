@@ -151,8 +151,7 @@ public sealed class BattleScreenTests : IDisposable
 
     private void Settle()
     {
-        for (var i = 0; i < 600 && !_stage.IsSettled; i++)
-            _headless.Step();
+        _headless.StepUntil(() => _stage.IsSettled, 600);
         _headless.Step();
     }
 

@@ -1,9 +1,11 @@
 using Quellmark.Client.Meta.Campaign.Rewards;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
+using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;
 
@@ -92,5 +94,21 @@ public sealed class RewardItemViewsTests : IDisposable
         );
         Assert.All(tiles.Skip(1), tile => Assert.Same(gear, tile.EquipmentSourceContainer));
         Assert.All(tiles, tile => Assert.True(tile.Received));
+    }
+
+    [Fact]
+    public void A_possible_reward_builds_a_tile_with_its_amount_and_its_range()
+    {
+        var gold = _world.Known.SoftCurrency;
+
+        var ranged = new InventoryItemWithAmountRange(new InventoryItemStack(gold, 5), new Range(3, 8))
+            .CreateViewModel(_world.Profile.Host)
+            .Build();
+        var fixedAmount = new InventoryItemWithAmountRange(new InventoryItemStack(gold, 5))
+            .CreateViewModel(_world.Profile.Host)
+            .Build();
+
+        Assert.Equal((5, new Range(3, 8), true), (ranged.Amount, ranged.AmountRange, ranged.IsRange));
+        Assert.Equal((5, (Range?)null, false), (fixedAmount.Amount, fixedAmount.AmountRange, fixedAmount.IsRange));
     }
 }

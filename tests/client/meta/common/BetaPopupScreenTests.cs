@@ -42,8 +42,7 @@ public sealed class BetaPopupScreenTests : IDisposable
     private void OpenAndClose()
     {
         _world.Stage.Manager.Screen<BetaPopupScreen>().Open().Forget("beta popup test");
-        for (var i = 0; i < 600 && !Visible; i++)
-            _world.Frames(1);
+        _world.Headless.StepUntil(() => Visible, 600);
         Assert.True(Visible);
         _world.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget("beta popup test");
         for (var i = 0; i < 600 && Visible; i++)

@@ -50,8 +50,7 @@ public sealed class DeveloperBattleLauncherTests : IDisposable
     private T Visible<T>()
         where T : Orlune.UI.Screens.UIScreen
     {
-        for (var i = 0; i < 300 && _world.World.Stage.ScreenOf(typeof(T)) is not { State: ScreenState.Visible }; i++)
-            _world.World.Frames(1);
+        _world.World.UntilShown(typeof(T), 300);
         return Assert.IsType<T>(_world.World.Stage.ScreenOf(typeof(T)), exactMatch: false);
     }
 

@@ -34,8 +34,7 @@ internal sealed class HeroPickerWorld : IDisposable
     public ChooseCharacterScreen Open(ChooseCharacterScreen.Args args)
     {
         World.Stage.Manager.Screen<ChooseCharacterScreen>().Open(args, ScreenAnimFlag.DisableAll).Forget("picker test");
-        for (var i = 0; i < 300 && Screen is not { State: ScreenState.Visible }; i++)
-            World.Frames(1);
+        World.UntilShown(typeof(ChooseCharacterScreen), 300);
         return Assert.IsType<ChooseCharacterScreen>(Screen);
     }
 

@@ -74,8 +74,7 @@ internal sealed class DialogWorld : IDisposable
     {
         var id = _content.Get<DialogDefinition>(dialog).Id;
         var opening = Stage.Manager.Screen<CutSceneDialogScreen>().OpenAndWait(new CutSceneDialogScreen.Args(id));
-        for (var i = 0; i < 1200 && !opening.IsCompleted && !IsWaiting; i++)
-            Headless.Host.RunFrame();
+        Headless.StepUntil(() => opening.IsCompleted || IsWaiting, 1200);
         if (opening.IsFaulted)
             throw opening.Exception!;
         Assert.True(IsWaiting, "the dialog's first line did not come");
@@ -90,11 +89,18 @@ internal sealed class DialogWorld : IDisposable
         Until(() => Screen.IsWaitingForNext || !IsOpen);
     }
 
+    // A line waits for its art and glyphs, drawn on the pool, which a busy machine holds back in real time while the
+    // frames run on: the wait has the host's wall-time floor.
     public void Until(Func<bool> condition, int limit = 1200)
     {
-        for (var i = 0; i < limit && !condition(); i++)
-            Headless.Host.RunFrame();
-        Assert.True(condition(), "the dialog did not come to the expected state");
+        try
+        {
+            Headless.StepUntil(condition, limit);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail("the dialog did not come to the expected state");
+        }
     }
 
     public void Frames(int count)

@@ -48,8 +48,7 @@ internal sealed class EquipmentWorld : IDisposable
         where TScreen : UIScreen
     {
         open(World.Stage.Manager).Forget("equipment test");
-        for (var i = 0; i < 600 && World.Stage.ScreenOf(typeof(TScreen)) is not { State: ScreenState.Visible }; i++)
-            World.Frames(1);
+        World.UntilShown(typeof(TScreen));
         var screen = Assert.IsType<TScreen>(World.Stage.ScreenOf(typeof(TScreen)));
         World.Frames(5);
         return screen;

@@ -48,8 +48,7 @@ public sealed class EquipmentPopupScreenTests : IDisposable
                 ),
             "note test"
         );
-        for (var i = 0; i < 300 && !IsOpen; i++)
-            _world.Frames(1);
+        _world.Headless.StepUntil(() => IsOpen, 300);
         _world.Frames(2);
         return Assert.IsType<EquipmentPopupScreen>(_world.Stage.ScreenOf(typeof(EquipmentPopupScreen)));
     }

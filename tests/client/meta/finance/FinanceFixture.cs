@@ -28,6 +28,10 @@ public sealed class FinanceFixture : IDisposable
 {
     private readonly IDisposable? _clock;
 
+    // The in-process server's files (its battle records, its last snapshot) go here, not into the working folder,
+    // where they would outlive the test and meet those of another test run started beside this one.
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("quellmark-finance-");
+
     /// <summary>
     /// A world whose device clock is <paramref name="time"/> when given, on the <paramref name="stored"/> profile
     /// when given, with the profile's server services replaced by <paramref name="services"/>.
@@ -42,6 +46,7 @@ public sealed class FinanceFixture : IDisposable
         Stage = new PreviewStage(Headless.Host);
         // The stage resets the process's clock, so the test's clock goes in after it and before the profile.
         _clock = time is null ? null : Pellar.Time.Clock.Use(time);
+        Orlune.Core.Utils.PellarAppConstants.persistentDataPath = _data.FullName;
         Profile = ShippedProfile.Open("preview-profile", stored, services);
         ProjectContext.Configure(() => Stage.Container);
         Sender = new HostRequestSender(Profile.Host);
@@ -123,6 +128,14 @@ public sealed class FinanceFixture : IDisposable
             Headless.Host.RunFrame();
     }
 
+    /// <summary>
+    /// Steps frames until the screen of that class is up: for at least <paramref name="frames"/> frames and the
+    /// host's wall-time floor, since a screen opens once its art and glyphs, drawn on the pool, are ready, which a
+    /// busy machine holds back in real time while the frames run on.
+    /// </summary>
+    public void UntilShown(Type screen, int frames = 600) =>
+        Headless.StepUntil(() => Stage.ScreenOf(screen) is { State: Orlune.UI.Types.ScreenState.Visible }, frames);
+
     public void Dispose()
     {
         RequestExtensions.NetworkSender = null;
@@ -130,6 +143,11 @@ public sealed class FinanceFixture : IDisposable
         Stage.Dispose();
         Headless.Dispose();
         ProcessReset.Run();
+        try
+        {
+            _data.Delete(recursive: true);
+        }
+        catch (IOException) { }
     }
 
     /// <summary>Notices that show nothing and remember each call.</summary>

@@ -115,8 +115,10 @@ public sealed class GameItemViewTests : IDisposable
             .DefaultClick()
             .Build();
         model.Click!(model);
-        for (var i = 0; i < 600 && _world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)) is null; i++)
-            _world.Frames(1);
+        _world.Headless.StepUntil(
+            () => _world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)) is not null,
+            600
+        );
 
         Assert.Same(hero, model.Item);
         Assert.Equal(0, model.ItemTargetId);

@@ -91,8 +91,7 @@ public sealed class HeroWorld : IDisposable
         where TScreen : UIScreen
     {
         open(World.Stage.Manager).Forget("hero test");
-        for (var i = 0; i < 600 && World.Stage.ScreenOf(typeof(TScreen)) is not { State: ScreenState.Visible }; i++)
-            World.Frames(1);
+        World.UntilShown(typeof(TScreen));
         var screen = Assert.IsType<TScreen>(World.Stage.ScreenOf(typeof(TScreen)));
         World.Frames(5);
         return screen;
@@ -114,12 +113,17 @@ public sealed class HeroWorld : IDisposable
 
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
 
-    /// <summary>Steps frames until the condition holds.</summary>
+    /// <summary>Steps frames until the condition holds, with the host's wall-time floor for work on the pool.</summary>
     public void Until(Func<bool> condition)
     {
-        for (var i = 0; i < 600 && !condition(); i++)
-            World.Frames(1);
-        Assert.True(condition(), "the condition never held");
+        try
+        {
+            World.Headless.StepUntil(condition, 600);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail("the condition never held");
+        }
     }
 
     public void Dispose()

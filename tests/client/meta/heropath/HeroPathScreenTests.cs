@@ -159,6 +159,28 @@ public sealed class HeroPathScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_that_the_count_opens_is_taken_by_a_tap_on_its_tile()
+    {
+        var screen = Open();
+        var view = screen.Rewards.Elements().First();
+        var marks = Shared.Definitions.Meta.Finance.FinanceGlobalsDefinition.Instance.KnownResources.HeroPathPoints!;
+        _world
+            .Finance.Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Award(
+                [new Shared.Definitions.Meta.Items.InventoryItemStack(marks, view.Data.PointsCount)],
+                new TransactionInfoData(TransactionSource.Cheats)
+            );
+        // A day task's claim: the marks arrive first, the bar then counts up to them past the first reward.
+        _world.Finance.Run(screen.PlayRewardsProgress(view.Data.PointsCount, 140, CancellationToken.None));
+
+        view.Tile!.Click!(view.Tile);
+        _world.Finance.Frames(5);
+
+        var path = _world.Finance.Profile.Host.GetModule<HeroPathModule>(readOnly: true);
+        Assert.True(path.Rewards[0].Rewarded);
+    }
+
+    [Fact]
     public void Each_open_day_binds_its_badge_to_its_index_and_a_locked_day_shows_none()
     {
         var screen = Open();

@@ -135,8 +135,7 @@ public sealed class LabyrinthWorld : IDisposable
     public T Popup<T>()
         where T : UIScreen
     {
-        for (var i = 0; i < 600 && World.Stage.ScreenOf(typeof(T)) is not { State: ScreenState.Visible }; i++)
-            World.Frames(1);
+        World.UntilShown(typeof(T));
         return Assert.IsType<T>(World.Stage.ScreenOf(typeof(T)));
     }
 

@@ -45,8 +45,7 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
             _world.Stage.Manager.Screen<ChangeProfileNameScreen>().Open(new ChangeProfileNameScreen.Args(fromTrigger)),
             "name test"
         );
-        for (var i = 0; i < 300 && !IsOpen; i++)
-            _world.Frames(1);
+        _world.Headless.StepUntil(() => IsOpen, 300);
         return Assert.IsType<ChangeProfileNameScreen>(_world.Stage.ScreenOf(typeof(ChangeProfileNameScreen)));
     }
 

@@ -141,8 +141,7 @@ public sealed class ParallelGrindProgressTests : IDisposable
     private T Shown<T>()
         where T : class
     {
-        for (var i = 0; i < 300 && _world.Stage.ScreenOf(typeof(T)) is not { State: ScreenState.Visible }; i++)
-            _world.Frames(1);
+        _world.UntilShown(typeof(T), 300);
         return Assert.IsType<T>(_world.Stage.ScreenOf(typeof(T)));
     }
 

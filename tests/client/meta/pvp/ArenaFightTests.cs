@@ -217,8 +217,7 @@ public sealed class ArenaFightTests : IDisposable
     private T Shown<T>()
         where T : class
     {
-        for (var i = 0; i < 600 && _world.Stage.ScreenOf(typeof(T)) is not { State: ScreenState.Visible }; i++)
-            _world.Frames(1);
+        _world.UntilShown(typeof(T));
         return Assert.IsType<T>(_world.Stage.ScreenOf(typeof(T)));
     }
 

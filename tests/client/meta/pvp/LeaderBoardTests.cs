@@ -116,8 +116,7 @@ public sealed class LeaderBoardTests : IDisposable
         var hero = board.Players.GetElement(0)!.Heroes.GetElement(0)!;
 
         hero.SceneObject.GetComponentInChildren<Pellar.UI.Button>(includeInactive: true)!.OnPointerClick(null!);
-        for (var i = 0; i < 600 && _stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)) is null; i++)
-            _headless.Host.RunFrame();
+        _headless.StepUntil(() => _stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)) is not null, 600);
 
         var shown = Assert.IsType<Quellmark.Client.Meta.Hero.HeroScreen>(
             _stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen))

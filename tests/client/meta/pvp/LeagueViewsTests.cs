@@ -60,6 +60,36 @@ public sealed class LeagueViewsTests : IDisposable
         Assert.All(points, p => Assert.True(p.IsPromotionOrCalibration));
     }
 
+    [Fact]
+    public void The_league_cell_draws_a_point_for_every_placement_match_and_none_past_a_scored_stage()
+    {
+        var view = LeagueInfoView.Template.Instantiate<LeagueInfoView>();
+        view.SceneObject.MoveToScene(_world.Stage.UiScene);
+        _world.Frames(1);
+        var cell = (Orlune.UI.Lists.IDataView<StageData>)view;
+        int Marks() =>
+            view.SceneObject.GetComponentsInChildren<ProgressItemView>().Count(p => p.SceneObject.ActiveInHierarchy)
+            + (view.SceneObject.Find("Track/Final Point")?.ActiveInHierarchy == true ? 1 : 0);
+
+        view.Setup(Progress(StageProgressType.Calibrating, 800, played: 2, wins: 0b01));
+        cell.SetData(new StageData { Type = StageProgressType.Calibrating }, 0);
+        _world.Frames(1);
+        Assert.Equal(Matchmaking.PlacementMatchCount, Marks());
+
+        view.Setup(Progress(StageProgressType.Scoring, 1530));
+        cell.SetData(
+            new StageData
+            {
+                Type = StageProgressType.Scoring,
+                RatingMin = 1400,
+                RatingMax = 1600,
+            },
+            0
+        );
+        _world.Frames(1);
+        Assert.Equal(1, Marks());
+    }
+
     [Theory]
     [InlineData(0, 1530, 1400, 1600, 0.65f, 0.65f)] // within the division
     [InlineData(0, 1380, 1400, 1600, 0f, 0f)] // fallen below after a loss

@@ -24,8 +24,7 @@ public sealed class OrderRowPlacesTests
             headless.Scenes.Define(scene);
         // The state's own wait for the screen runs on the game's frames, so the check waits for the screen instead.
         _ = preview.States.Single(s => s.Name == "").Open(stage);
-        for (var i = 0; i < 600 && stage.ScreenOf(typeof(QuestScreen)) is not { State: ScreenState.Visible }; i++)
-            headless.Host.RunFrame();
+        headless.StepUntil(() => stage.ScreenOf(typeof(QuestScreen)) is { State: ScreenState.Visible }, 600);
         for (var i = 0; i < 30; i++)
             headless.Host.RunFrame();
         var screen = stage.ScreenOf(typeof(QuestScreen))!;

@@ -173,9 +173,8 @@ public sealed class RegimesControllerTests : IDisposable
     // Waits for the news dialog, presses the button with the label and answers the dialog's title.
     private string Answer(string label)
     {
-        for (var i = 0; i < 1000 && OpenDialog() is null; i++)
-            _world.Headless.Host.RunFrame();
-        var dialog = OpenDialog() ?? throw new Xunit.Sdk.XunitException("No news dialog was shown");
+        _world.Headless.StepUntil(() => OpenDialog() is not null, 1000);
+        var dialog = OpenDialog()!;
         var labels = dialog
             .SceneObject.GetComponentsInChildren<TextLabel>()
             .Where(text => text.SceneObject.ActiveInHierarchy)

@@ -682,8 +682,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var before = Energy;
 
         var start = screen.StartAsync();
-        for (var i = 0; i < 300 && !start.IsCompleted; i++)
-            _world.Frames(1);
+        _world.Headless.StepUntil(() => start.IsCompleted, 300);
 
         Assert.IsType<ArgumentOutOfRangeException>(start.Exception?.InnerException);
         Assert.Equal(before, Energy);

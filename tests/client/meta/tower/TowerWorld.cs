@@ -85,8 +85,7 @@ public sealed class TowerWorld : IDisposable
     public TowerScreen Open(TowerScreen.Args args)
     {
         World.Stage.Manager.Screen<TowerScreen>().Open(args).Forget("tower test");
-        for (var i = 0; i < 600 && World.Stage.ScreenOf(typeof(TowerScreen)) is not { State: ScreenState.Visible }; i++)
-            World.Frames(1);
+        World.UntilShown(typeof(TowerScreen));
         var screen = Assert.IsType<TowerScreen>(World.Stage.ScreenOf(typeof(TowerScreen)));
         // The floor panel slides in under an input lock.
         World.Frames(30);

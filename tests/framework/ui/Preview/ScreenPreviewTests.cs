@@ -36,8 +36,7 @@ public sealed class ScreenPreviewTests
             headless.Scenes.Define(scene);
 
         var opening = preview.States[0].Open(stage);
-        for (var i = 0; i < 600 && !(opening.IsCompleted && stage.IsSettled); i++)
-            headless.Step();
+        headless.StepUntil(() => opening.IsCompleted && stage.IsSettled, 600);
 
         var screen = stage.ScreenOf(typeof(KitGallery));
         Assert.Equal(ScreenState.Visible, screen?.State);

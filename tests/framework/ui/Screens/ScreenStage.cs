@@ -144,6 +144,13 @@ internal sealed class ScreenStage : IDisposable, ILogOutput
 
     public void Await(Task task)
     {
+        // Headless frames can outrun work on the pool (art, glyphs) on a busy machine; the host's own wait has a
+        // wall-time floor and fails, where a bare frame count would leave the task to block this thread.
+        if (Headless is not null)
+        {
+            Headless.Await(task, 10_000);
+            return;
+        }
         for (var i = 0; i < 10_000 && !task.IsCompleted; i++)
             Step();
         task.GetAwaiter().GetResult();

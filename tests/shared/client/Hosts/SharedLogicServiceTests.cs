@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Shared.Logic.Battle.Arena;
 
 namespace Shared.Client.Tests.Hosts;
@@ -80,8 +81,43 @@ public sealed class SharedLogicServiceTests
         Assert.DoesNotContain("LeftOpen.Refresh", StaticModuleDispatcher.ListenerNames(nameof(PlayerProfile)));
     }
 
+    [Fact]
+    public async Task A_subscription_set_holds_module_listeners_from_its_opening_to_its_closing()
+    {
+        var dispatcher = new StaticModuleDispatcher();
+        dispatcher.Dispose();
+        await using var network = await Network.LoggedIn();
+        dispatcher.NotifyChangeModule(nameof(PlayerProfile), network.ClientHost);
+        var screen = new LeftOpen();
+        var set = new SubscriptionSet();
+
+        set.Open(s =>
+        {
+            s.OnChanged<PlayerProfile>(screen.Refresh);
+            s.OnChanged<PlayerProfile>(screen.Redraw, immediateCall: false);
+        });
+        Assert.Equal((1, 0), (screen.Refreshed, screen.Redrawn));
+        dispatcher.NotifyChangeModule(nameof(PlayerProfile), network.ClientHost);
+        Assert.Equal((2, 1), (screen.Refreshed, screen.Redrawn));
+
+        set.Close();
+        dispatcher.NotifyChangeModule(nameof(PlayerProfile), network.ClientHost);
+        Assert.Equal((2, 1), (screen.Refreshed, screen.Redrawn));
+        Assert.DoesNotContain(
+            StaticModuleDispatcher.ListenerNames(nameof(PlayerProfile)),
+            name => name.StartsWith("LeftOpen.", StringComparison.Ordinal)
+        );
+        dispatcher.Dispose();
+    }
+
     private sealed class LeftOpen
     {
-        public void Refresh() { }
+        public int Refreshed { get; private set; }
+
+        public int Redrawn { get; private set; }
+
+        public void Refresh() => Refreshed++;
+
+        public void Redraw() => Redrawn++;
     }
 }

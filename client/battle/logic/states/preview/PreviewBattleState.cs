@@ -1,3 +1,4 @@
+using Orlune.Core.Events;
 using Pellar.Entities;
 using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Screen.GraphPreview;
@@ -17,7 +18,7 @@ public sealed class PreviewBattleState : IBattleState, IDisposable
     private readonly Group<BattleEntity> _tapped;
     private readonly Group<BattleEntity> _cards;
     private readonly Group<BattleEntity> _heroes;
-    private bool _listening;
+    private readonly SubscriptionSet _subscriptions = new();
 
     public PreviewBattleState(BattleContext battle, IBattleLogicCalculator calculator)
     {
@@ -49,13 +50,12 @@ public sealed class PreviewBattleState : IBattleState, IDisposable
 
     private void Listen(bool on)
     {
-        if (on == _listening)
-            return;
-        _listening = on;
         if (on)
-            _tapped.EntityAdded += OnTapped;
+            _subscriptions.Open(set =>
+                set.Add(() => _tapped.EntityAdded += OnTapped, () => _tapped.EntityAdded -= OnTapped)
+            );
         else
-            _tapped.EntityAdded -= OnTapped;
+            _subscriptions.Close();
     }
 
     private void OnTapped(Group<BattleEntity> group, BattleEntity card, int index, IComponent component)

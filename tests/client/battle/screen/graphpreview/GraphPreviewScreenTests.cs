@@ -157,8 +157,7 @@ public sealed class GraphPreviewScreenTests : IDisposable
         _stage.Container.BindInstance<IAnimationActorsStorage>(actors);
         _stage.Container.BindInstance<IDevToolFlowController>(new DummyDevToolFlowController());
         var open = _stage.Manager.Screen<GraphPreviewScreen>().Open();
-        for (var i = 0; i < 600 && !open.IsCompleted; i++)
-            _headless.Step();
+        _headless.StepUntil(() => open.IsCompleted, 600);
         open.GetAwaiter().GetResult();
         _screen = (GraphPreviewScreen)_stage.ScreenOf(typeof(GraphPreviewScreen))!;
     }

@@ -1,75 +1,20 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
-using Orlune.Pellar.FX;
 using Orlune.UI.Lists;
-using Pellar.Injection;
 using Pellar.Particles;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
-using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Quellmark.Client.Meta.QuestSystem;
-using Quellmark.Client.Meta.QuestSystem.Contracts;
-using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Quests;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.HeroPath;
-
-/// <summary>One day of the hero path as a tab: its name, and whether it is locked, done or has something to take.</summary>
-public sealed partial class HeroPathTabView : UIListItem<HeroPathTabView.TabData, HeroPathTabView.Params>
-{
-    public sealed record TabData(QuestDefinition Quest, ILocString Name, int BadgeId, HeroPathDayData? DayData);
-
-    public sealed record Params(Action<TabData, int> OnClick);
-
-    private TextLabel _notSelectedName = null!;
-    private TextLabel _selectedName = null!;
-    private SceneObject[] _selectable = [];
-    private SceneObject[] _unselectable = [];
-    private BadgeView _badge = null!;
-    private Button _button = null!;
-    private SceneObject _lockedIcon = null!;
-    private SceneObject _completeIcon = null!;
-    private float _lockedTextAlpha = 0.4f;
-    private float _unlockedTextAlpha = 0.8f;
-
-    public bool LockedShown => _lockedIcon.ActiveSelf;
-
-    /// <summary>The day's badge, bound to the day's index under the path's day badges while the day is open.</summary>
-    public BadgeView Badge => _badge;
-
-    protected override void OnCreated() => _button.Clicked += () => Args?.OnClick(Data, Index);
-
-    protected override void SetData(TabData data)
-    {
-        _notSelectedName.Text = data.Name.ToString();
-        _selectedName.Text = data.Name.ToString();
-        var locked = data.DayData is not { Locked: false };
-        var colour = _notSelectedName.Color;
-        _notSelectedName.Color = colour with { A = locked ? _lockedTextAlpha : _unlockedTextAlpha };
-        _badge.SceneObject.SetActive(!locked);
-        _badge.Set(QuestBadgePaths.HeroPathDays, data.BadgeId);
-        _lockedIcon.SetActive(locked);
-        _completeIcon.SetActive(!locked && data.DayData is { Rewarded: true });
-    }
-
-    protected override void OnSelect(bool select, int selectElementIndex)
-    {
-        foreach (var shown in _selectable)
-            shown.SetActive(select);
-        foreach (var hidden in _unselectable)
-            hidden.SetActive(!select);
-    }
-}
 
 /// <summary>One main reward of the hero path, placed along the points bar at its threshold.</summary>
 public sealed record HeroPathRewardViewData(
@@ -152,8 +97,9 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
             .Amount(shown.Amount)
             .Disabled(rewarded)
             .Checked(rewarded, prominent ? _hpCheckedIconScale : 1f);
+        // The tap is decided when it comes: a reward the bar's count opens after the tile was drawn is taken by it.
         _gameItemView.SetData(
-            (ConditionFor(data) ? builder.Click(_ => OnChooseClick()) : builder.DefaultClick()).Build(),
+            builder.DefaultClick().ClickWhenConditionOrDefault(_ => ConditionForClick, OnChooseClick).Build(),
             Index
         );
         var tile = _gameItemView.SceneObject;
@@ -174,7 +120,7 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
         SetCanTake(data.CanTake, animated: false);
     }
 
-    public bool ConditionForClick => ConditionFor(Data);
+    public bool ConditionForClick => _canTake || Data.Data?.Rewarded == true;
 
     /// <summary>The tile as it was last drawn.</summary>
     public GameItemViewModel? Tile => _gameItemView.Model;
@@ -217,8 +163,6 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
                 rect.AnchoredPosition = rect.AnchoredPosition with { Y = centre };
     }
 
-    private static bool ConditionFor(HeroPathRewardViewData data) => data.CanTake || data.Data?.Rewarded == true;
-
     public void SetCanTake(bool canTake, bool animated)
     {
         _canTake = canTake;
@@ -240,57 +184,5 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     {
         if (ConditionForClick)
             Args?.Invoke(Data with { CanTake = _canTake });
-    }
-}
-
-/// <summary>
-/// A day's task: the common row, with the path marks it grants in place of its quest points and the tiles of what
-/// else it pays.
-/// </summary>
-public sealed partial class HeroPathQuestTaskListItemView : UIListItem<QuestTaskListItemViewModel, IQuestViewController>
-{
-    private QuestTaskListItemView _questTaskListItem = null!;
-    private LocText[] _pointsText = [];
-    private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
-    private GlobalContext? _globalContext;
-    private ParticleAttraction? _claimParticleAttraction;
-    private float _claimDuration = 2f;
-
-    public QuestTaskDefinition? Task { get; private set; }
-
-    public QuestTaskListItemView Row => _questTaskListItem;
-
-    public UISimpleList<GameItemView, GameItemViewModel> Rewards => _rewards;
-
-    [Inject]
-    public void Construct(GlobalContext globalContext) => _globalContext = globalContext;
-
-    protected override void SetData(QuestTaskListItemViewModel model)
-    {
-        Task = model.Item.Definition;
-        // The common row writes the task's quest points into the seal; the path's marks take their place.
-        _questTaskListItem.Show(model, Args, Index);
-        var marks = Task?.AdditionalRewards.FirstOrDefault().Amount ?? 0;
-        foreach (var text in _pointsText)
-            text.Text = NumberKeys.PlusValue[marks.AsLocPretty()];
-        _rewards.ShowTaskRewards(model.Item, MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost);
-    }
-
-    /// <summary>The task's marks fly from the row to <paramref name="target"/>, a world position, for a while.</summary>
-    public async Task PlayClaim(Vector3 target, CancellationToken cancellation)
-    {
-        if (_claimParticleAttraction is not { } attraction)
-            return;
-        attraction.SceneObject.SetActive(true);
-        attraction.Play(target);
-        try
-        {
-            await Pellar.Frames.Frame.Delay(_claimDuration, Pellar.Frames.TimeKind.Unscaled, cancellation);
-        }
-        finally
-        {
-            if (!attraction.IsDestroyed)
-                attraction.SceneObject.SetActive(false);
-        }
     }
 }

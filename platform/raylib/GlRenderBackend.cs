@@ -49,6 +49,11 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     private GlTexture? _target;
     private bool _screenDepthCleared;
 
+    // A clear of the whole window's depth that was asked for and is made only before a draw writes depth there: the
+    // interface's cameras clear it every frame and then mostly draw without depth, or nothing at all. Until then the
+    // depth reads as cleared, in this frame and the next ones, whatever showing the frame did to it.
+    private bool _screenDepthOwed;
+
     public GlRenderBackend(TextureStore textures, ShaderLibrary shaders, Func<Size> screenSize)
     {
         Textures = textures;
@@ -79,8 +84,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         FreeReleased();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        // What the window's depth holds after the last frame was shown is not known.
-        _screenDepthCleared = false;
+        // What the window's depth holds after the last frame was shown is not known, unless its clear is still owed.
+        _screenDepthCleared = _screenDepthOwed;
         // By index: walking the list through its interface would allocate an enumerator every frame.
         for (var i = 0; i < frame.Steps.Count; i++)
         {
@@ -92,11 +97,18 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                 case RenderStepKind.Clear:
                     Clear(step.ClearColor, viewport);
                     DepthCleared(viewport);
+                    if (_target is null && _screenDepthCleared)
+                        _screenDepthOwed = false;
                     break;
                 case RenderStepKind.ClearDepth:
                     // Clearing a depth nothing wrote since it was cleared would change no value.
                     if (DepthIsCleared)
                         break;
+                    if (_target is null && viewport == new Rectangle(Point.Empty, _targetSize))
+                    {
+                        _screenDepthOwed = _screenDepthCleared = true;
+                        break;
+                    }
                     ClearDepth(viewport);
                     DepthCleared(viewport);
                     break;
@@ -466,7 +478,11 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             if (_target is { } texture)
                 texture.DepthCleared = false;
             else
-                _screenDepthCleared = false;
+            {
+                if (_screenDepthOwed)
+                    ClearDepth(new Rectangle(Point.Empty, _targetSize));
+                _screenDepthOwed = _screenDepthCleared = false;
+            }
         }
         return depth;
     }

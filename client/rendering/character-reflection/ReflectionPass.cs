@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Passes;
@@ -55,7 +56,10 @@ public sealed class ReflectionPass : GameRenderPass
     {
         // Switched off, the floors show no reflection rather than the last one drawn.
         if (!ShouldRun)
+        {
             ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
+            ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
+        }
         // Smaller levels only for a blur that reads one: the floors read the buffer magnified, at its full size, and
         // each level would be made again after every draw into it.
         var descriptor = renderingData.CameraTarget.Divided(Math.Max(1, _settings.DownScale)) with
@@ -90,6 +94,8 @@ public sealed class ReflectionPass : GameRenderPass
         _world.Collect(camera, _heroes, _filteringSettings, _material);
         if (!_heroes.IsEmpty)
             context.Draw(buffer, _heroes, mirrored, DepthMode.None);
+        var view = camera.ViewMatrix * camera.ProjectionMatrix(aspect);
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, Reached(mirrored, view, renderingData.CameraTarget));
         if (_settings.IsEnableBlur && _blurMaterial is not null)
         {
             var values = new Vector4(_settings.BlurSize, _settings.MipMapSlice, 0f, 0f);
@@ -123,9 +129,31 @@ public sealed class ReflectionPass : GameRenderPass
         RenderTargetSlot.Swap(_blurBuffer1, _blurBuffer2);
     }
 
+    // The floor that shows the mirrored heroes: the buffer is read across the picture turned about its middle, so
+    // the heroes' place in the buffer, widened by what the blur, the drawing's edge pixels and the floor's filtered
+    // read spread, turned about the middle, is the part of the picture where the floor can show them.
+    private Vector4 Reached(Matrix4x4 mirrored, Matrix4x4 view, TargetDescriptor picture)
+    {
+        if (FloorPart.Drawn(_heroes, mirrored) is not { } drawn)
+            return FloorPart.Everything;
+        if (drawn.IsEmpty)
+            return FloorPart.Nothing;
+        var texels = 3f;
+        if (_settings.IsEnableBlur)
+            texels +=
+                PingPongBlur.Draws(_settings.BlurPasses)
+                * (1.5f + 1.2f * MathF.Max(_settings.BlurSize, 1f))
+                * MathF.Pow(2f, MathF.Max(_settings.MipMapSlice, 0f));
+        var buffer = picture.Divided(Math.Max(1, _settings.DownScale));
+        var (x, y) = (2f * texels / Math.Max(1, buffer.Width), 2f * texels / Math.Max(1, buffer.Height));
+        var seen = RectangleF.FromLTRB(-drawn.Right - x, drawn.Top - y, -drawn.Left + x, drawn.Bottom + y);
+        return FloorPart.OfView(seen, view);
+    }
+
     public override void Dispose()
     {
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
         _characterReflectionBuffer.Release();
         _blurBuffer1.Release();
         _blurBuffer2.Release();

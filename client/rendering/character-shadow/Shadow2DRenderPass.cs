@@ -68,7 +68,10 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     {
         // Switched off or without a floor to cast on, the floors show no shadow rather than the last one drawn.
         if (!ShouldRun)
+        {
             ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
+            ShaderGlobals.Values.SetVector(FloorPart.ShadowPartId, FloorPart.Nothing);
+        }
         if (!_settings.IsEnable)
             return;
         var map = renderingData.CameraTarget with
@@ -104,20 +107,44 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             var laid = Laid(list, material);
             cast = cast.IsEmpty ? laid : RectangleF.Union(cast, laid);
         }
+        // Where the floor can find a shadow in the map it reads, one texel wider for its filtered read: the hard
+        // map's texels lie within a texel of the laid points, and a blur drawn over the whole buffers fills them.
+        RectangleF reached;
         if (_settings.AllowUseBlurSoftShadow && _settings.IsEnableSoft)
         {
             ShaderGlobals.Values.SetFloat(BlurPropertyId, _settings.BlurSize);
             _blurMaterial!.SetFloat(BlurPropertyId, _settings.BlurSize);
-            Blur(context, cast);
+            var part = Blur(context, cast);
             published = _shadowMapBlurTmp1.Handle;
+            var size = (float)_settings.TextureResolutionBlurBuffer;
+            reached = part is { } blurred
+                ? blurred.IsEmpty
+                    ? RectangleF.Empty
+                    : RectangleF.FromLTRB(
+                        (blurred.Left - 1) / size,
+                        (blurred.Top - 1) / size,
+                        (blurred.Right + 1) / size,
+                        (blurred.Bottom + 1) / size
+                    )
+                : new RectangleF(0f, 0f, 1f, 1f);
+        }
+        else
+        {
+            var texel = 2f / _settings.TextureResolution;
+            reached = cast.IsEmpty ? RectangleF.Empty : RectangleF.Inflate(cast, texel, texel);
         }
         ShadowMap = published;
         ShaderGlobals.Values.SetTexture(ShadowTex2D, published);
+        ShaderGlobals.Values.SetVector(
+            FloorPart.ShadowPartId,
+            FloorPart.OfMap(reached, ShaderGlobals.Values.GetVector(ShadowMapProjection.WorldProj2D))
+        );
     }
 
     public override void Dispose()
     {
         ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
+        ShaderGlobals.Values.SetVector(FloorPart.ShadowPartId, FloorPart.Nothing);
         _shadowmap.Release();
         _shadowMapBlurTmp1.Release();
         _shadowMapBlurTmp2.Release();
@@ -148,8 +175,8 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     // The blur of PingPongBlur, its result in the first buffer, drawn only over the part of the buffers that the
     // shadows laid within cast can reach; the rest of each is cleared. Where that part meets an edge of the buffers,
-    // whose reads wrap around, the whole buffers are drawn.
-    private void Blur(RenderPassContext context, RectangleF cast)
+    // whose reads wrap around, the whole buffers are drawn. Gives back the part drawn, null for the whole.
+    private Rectangle? Blur(RenderPassContext context, RectangleF cast)
     {
         var size = _settings.TextureResolutionBlurBuffer;
         var pixels = BlurredPart(
@@ -169,13 +196,13 @@ public sealed class Shadow2DRenderPass : GameRenderPass
                 _blurMaterial!,
                 _settings.BlurPasses
             );
-            return;
+            return null;
         }
         var (a, b) = (_shadowMapBlurTmp1, _shadowMapBlurTmp2);
         context.Clear(a.Handle, default);
         context.Clear(b.Handle, default);
         if (part.IsEmpty)
-            return;
+            return part;
         var uv = new UvRect(
             part.Left / (float)size,
             part.Top / (float)size,
@@ -198,6 +225,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             Draw(a.Handle, b);
             RenderTargetSlot.Swap(a, b);
         }
+        return part;
     }
 
     /// <summary>

@@ -38,6 +38,9 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
 
     public string FilterKeyword => "FILM_NOISE";
 
+    /// <summary>Set while the mask's contrast is other than 1, so that the shader bends the mask by its power.</summary>
+    public const string CurveKeyword = "FILM_NOISE_CURVE";
+
     public void ApplyValues(Material material)
     {
         material.SetTexture(NoiseTextureId, settings.NoiseTexture ?? TextureHandle.White);
@@ -47,6 +50,10 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
         );
         material.SetVector(NoiseSettings2Id, settings.LumMaskLevels);
         material.SetFloat(NoiseTimeId, _time);
+        if (settings.LumMaskContrast != 1f)
+            material.EnableKeyword(CurveKeyword);
+        else
+            material.DisableKeyword(CurveKeyword);
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)

@@ -1,20 +1,27 @@
 // The arena floor's receiver, laid over the painted floor: it darkens where the heroes' shadow map says and shows
-// their mirrored figures from the reflection buffer.
+// their mirrored figures from the reflection buffer. Its quad, level with the world's x and z, is drawn only over
+// the parts of the floor where the shadow and the reflection passes can show anything this frame; elsewhere it would
+// blend transparent pixels. An empty union of the parts folds the quad into a corner, which draws nothing.
 #pragma keywords RECEIVE_SHADOW
 #pragma vertex
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec4 vertexColor;
 uniform mat4 mvp;
+uniform vec4 _FloorShadowPart;     // least x and z, then greatest x and z
+uniform vec4 _FloorReflectionPart; // the same
 out vec3 world;
 out vec4 clip;
 out vec4 tint;
 
 void main()
 {
+    vec2 least = min(_FloorShadowPart.xy, _FloorReflectionPart.xy);
+    vec2 greatest = max(_FloorShadowPart.zw, _FloorReflectionPart.zw);
     world = vertexPosition;
+    world.xz = min(max(world.xz, least), greatest);
     tint = vertexColor;
-    clip = mvp * vec4(vertexPosition, 1.0);
+    clip = mvp * vec4(world, 1.0);
     gl_Position = clip;
 }
 

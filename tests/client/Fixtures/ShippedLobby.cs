@@ -136,6 +136,24 @@ public sealed class ShippedLobby : IDisposable
             _headless.Host.RunFrame();
     }
 
+    /// <summary>
+    /// Steps frames until the condition holds, giving up after <paramref name="frames"/> frames but not before the
+    /// host's wall-time floor: the lobby's screens open once their art and glyphs, drawn on the pool, are ready,
+    /// which a busy machine holds back in real time while the frames run on. Answers whether it held.
+    /// </summary>
+    public bool Until(Func<bool> condition, int frames)
+    {
+        try
+        {
+            _headless.StepUntil(condition, frames);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Runs frames until the task has finished, and gives its failure if it failed.</summary>
     public void Run(Task task) => _headless.Await(task, 3000);
 

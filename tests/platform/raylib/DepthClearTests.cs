@@ -66,6 +66,63 @@ public sealed class DepthClearTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void The_window_s_depth_cleared_at_a_frame_s_end_reads_as_cleared_when_the_next_frame_writes_it()
+    {
+        var screen = window.Window.Size;
+        var whole = new RectangleF(0, 0, screen.Width, screen.Height);
+        var first = new RenderFrame { ScreenSize = screen };
+        first.Add(RenderStep.Clear(null, new PremultipliedColor(0, 0, 0, 255)));
+        first.Add(WindowQuad(Red, near: true, DepthMode.TestAndWrite, whole));
+        first.Add(RenderStep.ClearDepth(null));
+        // The far blue must find the near red's depth gone, and the near green then hides it on the left half only.
+        var second = new RenderFrame { ScreenSize = screen };
+        second.Add(WindowQuad(Blue, near: false, DepthMode.TestAndWrite, whole));
+        second.Add(WindowQuad(Green, near: true, DepthMode.TestOnly, whole with { Width = screen.Width / 2f }));
+        // A whole clear that nothing written since makes needless, then one after a write that must hide nothing.
+        var third = new RenderFrame { ScreenSize = screen };
+        third.Add(RenderStep.ClearDepth(null));
+        third.Add(WindowQuad(Red, near: true, DepthMode.TestAndWrite, whole with { Height = screen.Height / 2f }));
+        third.Add(RenderStep.ClearDepth(null));
+        third.Add(WindowQuad(Green, near: false, DepthMode.TestOnly, whole));
+
+        var (written, cleared) = window.Run(_ =>
+        {
+            SKBitmap? afterSecond = null;
+            SKBitmap? afterThird = null;
+            window.Window.Present(first);
+            window.Window.Present(second, () => afterSecond = window.Window.Renderer.Capture());
+            window.Window.Present(third, () => afterThird = window.Window.Renderer.Capture());
+            return (afterSecond!, afterThird!);
+        });
+        using (written)
+        using (cleared)
+        {
+            var (left, right, top, bottom) = (
+                new Point(screen.Width / 4, screen.Height / 2),
+                new Point(screen.Width * 3 / 4, screen.Height / 2),
+                new Point(screen.Width / 2, screen.Height / 4),
+                new Point(screen.Width / 2, screen.Height * 3 / 4)
+            );
+            Assert.Equal((SKColors.Lime, SKColors.Blue), (At(written, left), At(written, right)));
+            Assert.Equal((SKColors.Lime, SKColors.Lime), (At(cleared, top), At(cleared, bottom)));
+        }
+
+        static SKColor At(SKBitmap picture, Point point) => picture.GetPixel(point.X, point.Y);
+    }
+
+    // A flat quad over a rectangle of the window, nearer or farther along the depth.
+    private RenderStep WindowQuad(PremultipliedColor colour, bool near, DepthMode depth, RectangleF rect)
+    {
+        var screen = window.Window.Size;
+        var list = new DrawList();
+        list.AddQuad(TextureHandle.White, rect, UvRect.Full, colour);
+        var transform =
+            Matrix4x4.CreateTranslation(0f, 0f, near ? 0.5f : -0.5f)
+            * RenderStep.PixelSpace(screen.Width, screen.Height);
+        return RenderStep.Draw(null, list, transform, default, depth);
+    }
+
     // A flat quad over the rectangle (the whole target when none), nearer or farther along the depth.
     private static RenderStep Quad(
         Texture target,

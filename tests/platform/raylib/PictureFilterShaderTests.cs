@@ -111,6 +111,60 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
     }
 
     [Fact]
+    public void The_grain_without_its_mask_s_curve_is_the_grain_with_it_at_a_contrast_of_1()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("scene", Scene());
+        var grain = textures.Add("grain", Grain());
+        grain.Wrap = TextureWrap.Repeat;
+        var targets = Enumerable.Range(0, 3).Select(i => textures.AddTarget($"grained {i}", Width, Height)).ToArray();
+        try
+        {
+            Material Grained(bool curve, float contrast)
+            {
+                var material = Filter(shaders, "Brimvale/Special/Noise");
+                if (curve)
+                    material.EnableKeyword("FILM_NOISE_CURVE");
+                material.SetTexture(ShaderProperty.Id("_NoiseTexture"), grain.Handle);
+                material.SetVector(ShaderProperty.Id("_NoiseSettings"), new Vector4(3f, 1f, 0.4f, contrast));
+                // The mask runs from a half to a tenth over the scene's luminance, so that its bend shows.
+                material.SetVector(ShaderProperty.Id("_NoiseSettings2"), new Vector4(0f, 255f, 128f, 25f));
+                material.SetFloat(ShaderProperty.Id("_NoiseTime"), 1.25f);
+                return material;
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, Grained(curve: false, 1f)));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[1].Handle, Grained(curve: true, 1f)));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[2].Handle, Grained(curve: true, 3f)));
+
+            var (straight, curved, bent) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                var renderer = window.Window.Renderer;
+                return (
+                    renderer.Capture(targets[0].Handle),
+                    renderer.Capture(targets[1].Handle),
+                    renderer.Capture(targets[2].Handle)
+                );
+            });
+            using (straight)
+            using (curved)
+            using (bent)
+            {
+                var largest = LargestDifference(straight, curved);
+                Assert.True(largest <= 1, $"the grain without the curve differs by up to {largest} levels");
+                Assert.True(LargestDifference(straight, bent) >= 8, "a contrast of 3 does not bend the mask");
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(scene).Append(grain))
+                textures.Release(texture.Handle);
+        }
+    }
+
+    [Fact]
     public void The_bloom_s_glow_added_in_the_filters_draw_gives_the_picture_its_own_composite_gives()
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));

@@ -1,4 +1,5 @@
 // Adds animated film grain to the picture.
+#pragma keywords FILM_NOISE_CURVE
 #include "blit.glsl"
 
 #pragma fragment

@@ -3,7 +3,7 @@
 // places the aberration reads: away from edges the two are the same, and along an edge the fringe differs only by
 // how the grade mixes the neighbours' channels. The grain lands last, on the graded picture. BLOOM adds the glow the
 // bloom left, as its own composite would have added it to the picture these filters read.
-#pragma keywords COLOR_LUT ABERRATION FILM_NOISE BLOOM
+#pragma keywords COLOR_LUT ABERRATION FILM_NOISE FILM_NOISE_CURVE BLOOM
 #include "blit.glsl"
 
 #pragma fragment

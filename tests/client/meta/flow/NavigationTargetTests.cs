@@ -144,17 +144,19 @@ public sealed class NavigationTargetTests : IDisposable
     private (string Screen, string? Fault) Navigate(Task going)
     {
         string? dialog = null;
-        for (var i = 0; i < 3000 && !going.IsCompleted; i++)
-        {
-            _lobby.Frames(1);
-            if (dialog is null && _lobby.Top is GameDialogScreen shown)
+        _lobby.Until(
+            () =>
             {
-                dialog = shown.GetType().Name;
-                _ = _lobby.Stage.Manager.CloseLast(shown.GetType(), ScreenAnimFlag.Default);
-            }
-        }
-        for (var i = 0; i < 600 && _lobby.Stage.Locker.IsLocked; i++)
-            _lobby.Frames(1);
+                if (dialog is null && _lobby.Top is GameDialogScreen shown)
+                {
+                    dialog = shown.GetType().Name;
+                    _ = _lobby.Stage.Manager.CloseLast(shown.GetType(), ScreenAnimFlag.Default);
+                }
+                return going.IsCompleted;
+            },
+            3000
+        );
+        _lobby.Until(() => !_lobby.Stage.Locker.IsLocked, 600);
         _lobby.Frames(30);
         var screen =
             dialog

@@ -92,11 +92,9 @@ public sealed class GotoRunTests : IDisposable
 
     private void Settle(Task go)
     {
-        for (var i = 0; i < 600 && !go.IsCompleted && !Hinting; i++)
-            Frames(1);
+        _lobby.Until(() => go.IsCompleted || Hinting, 600);
         // A screen comes in under an input lock; the go-to's end is judged once it has.
-        for (var i = 0; i < 600 && _lobby.Stage.Locker.IsLocked; i++)
-            Frames(1);
+        _lobby.Until(() => !_lobby.Stage.Locker.IsLocked, 600);
         Frames(30);
     }
 

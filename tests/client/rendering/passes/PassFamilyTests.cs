@@ -131,6 +131,28 @@ public sealed class PassFamilyTests
         Assert.Equal("_distortionTmpId", stage.NameOf(ShaderGlobals.Values.GetTexture(published)));
     }
 
+    [Fact]
+    public void A_reflection_with_no_heroes_or_switched_off_leaves_the_floor_no_part_to_draw()
+    {
+        using var stage = new PassStage(
+            new Reflection
+            {
+                Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
+            }
+        );
+        ReflectionSettings.SetEnable(true);
+        ReflectionSettings.SetEnableBlur(true);
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Everything);
+
+        stage.Build();
+        Assert.Equal(FloorPart.Nothing, ShaderGlobals.Values.GetVector(FloorPart.ReflectionPartId));
+
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Everything);
+        ReflectionSettings.SetEnable(false);
+        stage.Build();
+        Assert.Equal(FloorPart.Nothing, ShaderGlobals.Values.GetVector(FloorPart.ReflectionPartId));
+    }
+
     [Theory]
     [InlineData(false, 1f, 2f, "_CharacterReflectionBuffer", new string[0])]
     // Two rounds one texel apart are drawn at once.
@@ -306,6 +328,32 @@ public sealed class PassFamilyTests
             string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE"];
             return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
         }
+    }
+
+    [Theory]
+    // The mask is bent only at a contrast other than 1, drawn with the other filters or alone; a contrast set back
+    // to 1 takes the bend away again.
+    [InlineData(true, 1f, false)]
+    [InlineData(true, 2.5f, true)]
+    [InlineData(false, 1f, false)]
+    [InlineData(false, 0.5f, true)]
+    public void The_grain_s_mask_is_bent_only_at_a_contrast_other_than_1(bool withLut, float contrast, bool curved)
+    {
+        using var stage = new PassStage(new ColorLut(), new Noise());
+        var grain = stage.Graphics.Textures.AddBlank("grain", 4, 4).Handle;
+        ColorLutSettings.SetEnable(withLut);
+        ColorLutSettings.SetOpacity(0.5f);
+
+        bool Bent(float value)
+        {
+            NoiseSettings.SetSettings(grain, 1f, 1f, 0.3f, value, 0f, 255f, 0f, 255f);
+            var material = stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material!;
+            Assert.True(material.IsKeywordEnabled("FILM_NOISE") || material.Name == NoisePass.ShaderName);
+            return material.IsKeywordEnabled(NoisePass.CurveKeyword);
+        }
+
+        Assert.Equal(curved, Bent(contrast));
+        Assert.False(Bent(1f));
     }
 
     [Fact]

@@ -11,7 +11,8 @@ namespace Quellmark.Desktop;
 /// <summary>
 /// The start-up work that needs neither the window nor the frame thread, begun before the window opens so that it
 /// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces and the build's
-/// version, loading the code that sets text, draws pictures and keeps the game's entities, and then
+/// version, finding the game's root states, loading the code that sets text, draws pictures, reads the gateway
+/// document and keeps the game's entities, and then
 /// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
 /// project container takes each result in the first frame, waiting only for what is not finished by then.
 /// </summary>
@@ -57,6 +58,11 @@ internal sealed class DesktopStart
         ThreadPool.QueueUserWorkItem(_ => LoadEntityCode());
         // The project's first installer reads the build's version; the reader is made ready on the way.
         ThreadPool.QueueUserWorkItem(_ => Orlune.BuildSystem.VersionService.Initialize(force: false));
+        // The project binds the game's root states, found by searching the client's classes; the search is made
+        // on the way.
+        ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates());
+        // The login reads the gateway document; the code that reads one is made on the way.
+        ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
         return new DesktopStart(keysNamed);
     }
 

@@ -43,16 +43,39 @@ public sealed class VaskelGameStateFactory : IStateFactory<IGameState>, IContain
             .ResolveAll<IGameState>()
             .FirstOrDefault(s => s.GetType().GetCustomAttribute<TAttribute>() is not null);
 
-    // The game's states all live in this assembly, so it is the one searched.
-    internal static IEnumerable<Type> RootStates() =>
-        typeof(VaskelGameStateFactory)
-            .Assembly.GetTypes()
-            .Where(type =>
-                type is { IsClass: true, IsAbstract: false }
-                && typeof(IGameState).IsAssignableFrom(type)
-                && (
-                    type.GetCustomAttribute<EntryPointAttribute>() is not null
-                    || type.GetCustomAttribute<BindToRootInstallerAttribute>() is not null
-                )
-            );
+    // The game's states all live in this assembly, so it is the one searched. Searching it loads every class in
+    // it, so it is searched once, and the start begins the search on a worker before the project binds the states.
+    private static readonly Lazy<Type[]> Roots = new(FindRootStates, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// Searches the client for its root states now, on the calling thread, unless a search has been made; a
+    /// failure is kept and thrown where the states are bound.
+    /// </summary>
+    public static void SearchRootStates()
+    {
+        try
+        {
+            _ = Roots.Value;
+        }
+        catch (Exception)
+        {
+            // Binding the states asks for the same result and reports the failure there.
+        }
+    }
+
+    internal static IEnumerable<Type> RootStates() => Roots.Value;
+
+    private static Type[] FindRootStates() =>
+        [
+            .. typeof(VaskelGameStateFactory)
+                .Assembly.GetTypes()
+                .Where(type =>
+                    type is { IsClass: true, IsAbstract: false }
+                    && typeof(IGameState).IsAssignableFrom(type)
+                    && (
+                        type.GetCustomAttribute<EntryPointAttribute>() is not null
+                        || type.GetCustomAttribute<BindToRootInstallerAttribute>() is not null
+                    )
+                ),
+        ];
 }

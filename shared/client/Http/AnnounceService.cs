@@ -19,11 +19,14 @@ public sealed class AnnounceService(NetworkConfig config) : IAnnounceService
         var text = await HttpHelper.GetText(UrlOf(kind), ct, throwException: true);
         if (text.Length == 0)
             return;
-        var info =
-            JsonConvert.DeserializeObject<GatewayInfo>(text) ?? throw new JsonException("Empty gateway document");
+        var info = Read(text);
         // A document names its own kind, whichever address it came from.
         _infos[info.Kind] = info;
     }
+
+    /// <summary>A gateway document read from its text.</summary>
+    public static GatewayInfo Read(string text) =>
+        JsonConvert.DeserializeObject<GatewayInfo>(text) ?? throw new JsonException("Empty gateway document");
 
     public GatewayInfo GetGatewayInfo(GatewayInfoKind kind) =>
         _infos.TryGetValue(kind, out var info) ? info : throw new GatewayInfoNotFoundException();

@@ -23,26 +23,17 @@ public sealed partial class CampaignMissionStarView
     public static Node Layout(bool withText)
     {
         if (withText)
-            return Row(RowWidth, StarSize, KitTheme.BodySize, fit: false);
+            return Row(RowWidth, StarSize, KitTheme.BodySize);
         var (star, fill) = Star(StarSize);
         return star.With<CampaignMissionStarView>(view => view._fill = fill);
     }
 
-    /// <summary>
-    /// A task row of the given width, star size and text size. With <paramref name="fit"/> a task too long for
-    /// the row shrinks its text, down to a few points below the size, rather than run past the row's end.
-    /// </summary>
-    public static Node Row(float width, float starSize, float textSize, bool fit)
+    /// <summary>A task row of the given width, star size and text size.</summary>
+    public static Node Row(float width, float starSize, float textSize)
     {
         var (star, fill) = Star(starSize);
         var (textNode, label) = Label("Task", textSize, KitTheme.Text, TextAlign.Left, bold: false);
         textNode.Grow().Preferred(-1f, starSize);
-        if (fit)
-        {
-            label.Label.BestFit = true;
-            label.Label.MinSize = textSize - 6f;
-            label.Label.MaxSize = textSize;
-        }
         var row = Ui.Row(KitTheme.Space(2), star, textNode);
         row.Object.Name = "Mission Star";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;

@@ -26,13 +26,13 @@ public sealed partial class MissionView
 
     private const float TaskHeight = 40f;
 
-    // One size for all the tasks, small enough that the usual ones fit the column whole.
-    private const float TaskTextSize = KitTheme.SmallSize - 3f;
+    // One size for all the tasks, the smallest that reads, so that the usual ones fit the column whole.
+    private const float TaskTextSize = KitTheme.SmallSize;
 
     /// <summary>The block at its natural size.</summary>
     public static Template Template { get; } = new(nameof(MissionView), Layout);
 
-    // The lists copy their items by running these again, so the tasks' smaller, fitted text belongs in the templates
+    // The lists copy their items by running these again, so the tasks' text size belongs in the templates
     // themselves, and the tiles' scale with it.
     private static Template EnemyTemplate { get; } =
         new(
@@ -44,13 +44,10 @@ public sealed partial class MissionView
         );
 
     private static Template TaskTemplate { get; } =
-        new(
-            nameof(MissionView) + " Task",
-            () => CampaignMissionStarView.Row(SideWidth, TaskHeight, TaskTextSize, fit: true)
-        );
+        new(nameof(MissionView) + " Task", () => CampaignMissionStarView.Row(SideWidth, TaskHeight, TaskTextSize));
 
     private const float CountWidth = 34f;
-    private const float CountCaptionSize = KitTheme.SmallSize - 3f;
+    private const float CountCaptionSize = KitTheme.SmallSize;
 
     // A quiet caption and the number it names, from x along the power's line.
     private static (Node Caption, Node Number, LocText Text) Count(string name, LocKey caption, float x, float width)
@@ -85,8 +82,8 @@ public sealed partial class MissionView
             new Vector2(Side, -80f),
             new Vector2(36f)
         );
-        var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 146f, 82f);
-        var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 272f, 66f);
+        var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 146f, 90f);
+        var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 284f, 72f);
         var row = Ui.Row(-CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1));
         row.Object.Name = "Enemies";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;

@@ -1,3 +1,4 @@
+using Orlune.UI.Look;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -71,7 +72,7 @@ public sealed class MissionViewTests : IDisposable
     }
 
     [Fact]
-    public void The_listed_enemies_stay_small_and_every_task_fits_its_row_however_many_the_lists_copy()
+    public void The_listed_enemies_stay_small_and_every_task_reads_at_one_readable_size_however_many_the_lists_copy()
     {
         var mission = _world.Missions.First(m => m.Enemies.Length >= 4 && m.Tasks.Count >= 2);
         var stars = mission
@@ -92,7 +93,7 @@ public sealed class MissionViewTests : IDisposable
             .Where(label => label.SceneObject.Name == "Task")
             .ToArray();
         Assert.Equal(stars.Length, tasks.Length);
-        Assert.All(tasks, task => Assert.True(task.BestFit));
+        Assert.All(tasks, task => Assert.True(task.FontSize >= KitTheme.SmallSize, task.Text));
         Assert.Single(tasks.Select(task => task.FontSize).Distinct());
     }
 }

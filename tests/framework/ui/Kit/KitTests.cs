@@ -424,6 +424,27 @@ public sealed class KitTests : IDisposable
         Assert.Contains("overflows", problem);
     }
 
+    [Theory]
+    [InlineData(1f, KitTheme.SmallSize, false)]
+    [InlineData(0.9f, KitTheme.SmallSize, true)] // a row drawn smaller than it lays out
+    [InlineData(0.5f, KitTheme.SmallSize * 2f, false)]
+    [InlineData(1f, KitTheme.SmallSize - 2f, true)]
+    public void Text_drawn_under_the_smallest_size_counts_its_parents_scale(float scale, float size, bool reported)
+    {
+        _stage.Host.Scenes.Define(KitGallery.Scene());
+        _stage.Await(_stage.Manager.Screen<KitGallery>().Open());
+        var gallery = _stage.Screen<KitGallery>();
+        var row = Ui.Box("Scaled Row");
+        row.Object.SetParent(gallery.SceneObject);
+        row.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var label = Look.Kit.Label("Thick Hide", size, bold: true, KitTheme.Text);
+        label.Object.SetParent(row.Object);
+        label.Rect().SizeDelta = new Vector2(400f, 80f);
+
+        Assert.Equal(size * scale, TextFit.ShownSize(label.Component), 2);
+        Assert.Equal(reported, TextFit.Unreadable(row.Object).Count == 1);
+    }
+
     public void Dispose()
     {
         Look.Kit.Reset();

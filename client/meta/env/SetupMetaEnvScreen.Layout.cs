@@ -90,7 +90,7 @@ public sealed partial class SetupMetaEnvScreen
         button.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(250f, 80f);
         var back = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
-        lit.Component.RaycastTarget = false;
+        // Both grounds take the pointer, so the chosen tab, whose plain ground is hidden, still reaches its button.
         button.Component.TargetGraphic = back.Component;
         var label = Kit.Label(text, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center).Fill();
         button.Add(back, lit, label);

@@ -123,10 +123,8 @@ public sealed partial class CharacterMetaSmallSelector
                 KitTheme.Good
             )
             .Active(false);
-        // The portrait's parts take no pointer; this clear cover over them takes the tap for the selector.
-        var hit = Ui.Image(Color.Clear).Fill();
-        hit.Object.Name = "Hit Area";
-        return Ui.Box("Hero Selector", definition.Root, select, additional, hit)
+        // The portrait's parts take no pointer; a clear cover over them takes the tap for the selector.
+        return Ui.Box("Hero Selector", definition.Root, select, additional, Ui.HitArea())
             .Preferred(Size, Size)
             .Do(item => item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size, Size))
             .With<CharacterMetaSmallSelector>(view =>

@@ -236,7 +236,7 @@ public sealed partial class HeroPathTabView
         button.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(172f, 84f);
         var back = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
-        lit.Component.RaycastTarget = false;
+        // Both grounds take the pointer, so the chosen day, whose plain ground is hidden, still reaches its button.
         button.Component.TargetGraphic = back.Component;
         var (offNode, off) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         offNode.Fill();

@@ -135,7 +135,7 @@ public sealed partial class QuestScreen
         button.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(300f, 88f);
         var back = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
-        lit.Component.RaycastTarget = false;
+        // Both grounds take the pointer, so the chosen tab, whose plain ground is hidden, still reaches its button.
         button.Component.TargetGraphic = back.Component;
         var icon = HeroWidgetParts.Pin(
             "Icon",

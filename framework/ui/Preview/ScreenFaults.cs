@@ -10,7 +10,8 @@ namespace Orlune.UI.Preview;
 
 /// <summary>
 /// What a player would see as broken on a shown screen: text that leaves its box, a key or parameter shown in
-/// place of its text, a placeholder where a sprite should be, and a part that the layout forgot to wire.
+/// place of its text, a placeholder where a sprite should be, a button that no tap can reach, and a part that the
+/// layout forgot to wire.
 /// </summary>
 public static partial class ScreenFaults
 {
@@ -49,9 +50,16 @@ public static partial class ScreenFaults
             && sprite.Equals(missing)
         )
             faults.Add($"'{node.GetPath()}' shows the placeholder of a missing sprite");
+        if (node.GetComponent<Button>() is { } button && button.IsInteractable() && !TakesTaps(node))
+            faults.Add($"'{node.GetPath()}' is a button that no tap can reach: nothing under it takes the pointer");
         foreach (var child in node.Children)
             Visit(child, faults, placeholder);
     }
+
+    // A tap reaches a button through the top-most graphic at the point that takes rays, and then goes up to the
+    // button; with no such graphic on the button or inside it, no tap ever reaches it.
+    private static bool TakesTaps(SceneObject button) =>
+        button.GetComponentsInChildren<Graphic>().Any(graphic => graphic.RaycastTarget && graphic.IsActiveAndEnabled);
 
     [GeneratedRegex(@"^![^\s]+!?$")]
     private static partial Regex MarkedKey();

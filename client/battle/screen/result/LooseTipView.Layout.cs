@@ -23,6 +23,8 @@ public sealed partial class LooseTipView
     {
         var ground = Frame("Ground", KitFrame.Tile, new Color(0.17f, 0.15f, 0.31f, 1f));
         ground.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
+        // The ground takes the pointer for the tip's button: a tap anywhere on the row opens the tip.
+        ground.Component.RaycastTarget = true;
         var iconBack = Frame("Icon Ground", KitFrame.Badge, new Color(0.09f, 0.07f, 0.17f, 1f));
         var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(72f));
         icon.Component.PreserveAspect = true;

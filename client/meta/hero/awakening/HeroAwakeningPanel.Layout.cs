@@ -183,6 +183,8 @@ public sealed partial class HeroAwakeningPanel
         var (upgradeNode, upgrade) = UpgradeSparks.Burst("Upgrade Sparks", KitTheme.Gold, 24, 0.45f);
         medal.Add(clickNode.Pin(new Vector2(0.5f), Vector2.Zero, new(10f)));
         medal.Add(upgradeNode.Pin(new Vector2(0.5f), Vector2.Zero, new(10f)));
+        // The medallion's looks take no pointer; a clear cover over them takes the tap for the stage.
+        medal.Add(Ui.HitArea());
         medal.With<Button>(out var button);
 
         var (bar, progress, _) = HeroBars.Bar("Bar", KitTheme.Gold, new Vector2(barWidth + 8f, 10f));

@@ -142,7 +142,8 @@ public static class MasteryTrees
             dimLine = dim.Object;
             litLine = lit.Object;
         }
-        var node = Ui.Box("Node " + (index + 1), content, connectors)
+        // The node's discs and rings take no pointer; a clear cover over them takes the tap for the node.
+        var node = Ui.Box("Node " + (index + 1), content, connectors, Ui.HitArea())
             .Pin(new Vector2(0.5f), position, new Vector2(NodeSize));
         node.With<Button>(out var button);
         MasteryNodeView view = null!;

@@ -51,6 +51,17 @@ public static class Ui
         return node;
     }
 
+    /// <summary>
+    /// A clear cover over the whole of its parent that takes the tap for the button it lies in, for a button whose
+    /// drawn parts all let the pointer through.
+    /// </summary>
+    public static Node<Image> HitArea()
+    {
+        var node = Image(Color.Clear).Fill();
+        node.Object.Name = "Hit Area";
+        return node;
+    }
+
     /// <summary>A label, which the pointer passes through so that what lies below takes the tap.</summary>
     public static Node<TextLabel> Text(string text, float size = 26f)
     {

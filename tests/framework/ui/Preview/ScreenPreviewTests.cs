@@ -83,4 +83,34 @@ public sealed class ScreenPreviewTests
             Look.Kit.Reset();
         }
     }
+
+    [Theory]
+    [InlineData(false, true, true)] // only a label inside, which lets the pointer through
+    [InlineData(true, true, false)] // a ground inside takes the tap for it
+    [InlineData(false, false, false)] // a button that cannot be pressed now is not a dead one
+    public void A_button_that_no_tap_can_reach_is_named(bool groundTakesRays, bool interactable, bool dead)
+    {
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        UiWorld.For(headless.Host);
+        Look.Kit.Use(KitArt.For(headless.Host));
+        try
+        {
+            var ground = Ui.Image(global::Pellar.Graphics.Color.White).Fill();
+            ground.Component.RaycastTarget = groundTakesRays;
+            var button = Ui.Box("Tip", ground, Ui.Text("Open")).Fill();
+            button.Object.AddComponent<Button>().Interactable = interactable;
+            var scene = headless.Scenes.CreateScene("faults");
+            var canvas = Ui.Canvas("Canvas", button).Object;
+            canvas.MoveToScene(scene);
+            headless.Step();
+
+            var faults = ScreenFaults.Of(canvas);
+
+            Assert.Equal(dead, faults.Any(fault => fault.Contains("'Canvas/Tip' is a button that no tap can reach")));
+        }
+        finally
+        {
+            Look.Kit.Reset();
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Look;
+using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
@@ -36,23 +37,7 @@ public partial class ProgressItemView
             new Vector2(Width - Circle + 12f, 10f)
         );
         line.Component.PreserveAspect = false;
-        var circle = Pin(
-            "Circle",
-            Kit.Art.Frame(KitFrame.Badge),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(Circle)
-        );
-        circle.Component.PreserveAspect = false;
-        var inner = Pin(
-            "Inner",
-            Kit.Art.Frame(KitFrame.Badge),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(Circle - 12f),
-            KitTheme.Ink
-        );
-        inner.Component.PreserveAspect = false;
+        var (circle, inner) = Disc(top, tint: null);
         var win = Pin(
             "Win",
             Kit.Art.Picture("art/icons/check"),
@@ -144,20 +129,16 @@ public partial class ProgressItemView
             });
     }
 
-    /// <summary>
-    /// The point that closes a series' track: a dim mark with the league's medal, as wide as a point so that the
-    /// line of the point before it ends at its rim.
-    /// </summary>
-    public static Node FinalLayout()
+    // A point's mark: a ring, plain or in the given tint, round a dark middle, hanging from the top of the point.
+    private static (Node<Image> Circle, Node<Image> Inner) Disc(Vector2 top, Color? tint)
     {
-        var top = new Vector2(0.5f, 1f);
         var circle = Pin(
             "Circle",
             Kit.Art.Frame(KitFrame.Badge),
             top,
             new Vector2(0f, -Circle / 2f),
-            new Vector2(Circle),
-            KitTheme.LockedTint
+            new(Circle),
+            tint
         );
         circle.Component.PreserveAspect = false;
         var inner = Pin(
@@ -169,6 +150,17 @@ public partial class ProgressItemView
             KitTheme.Ink
         );
         inner.Component.PreserveAspect = false;
+        return (circle, inner);
+    }
+
+    /// <summary>
+    /// The point that closes a series' track: a dim mark with the league's medal, as wide as a point so that the
+    /// line of the point before it ends at its rim.
+    /// </summary>
+    public static Node FinalLayout()
+    {
+        var top = new Vector2(0.5f, 1f);
+        var (circle, inner) = Disc(top, KitTheme.LockedTint);
         var medal = Pin(
             "Medal",
             Kit.Art.Picture("art/icons/medal"),

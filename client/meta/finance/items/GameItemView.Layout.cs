@@ -94,7 +94,7 @@ public sealed partial class GameItemView
 
         var levelText = Kit.Label(
             "Lvl. 1",
-            KitTheme.SmallSize * scale,
+            Legible(KitTheme.SmallSize, scale),
             true,
             KitTheme.GoldLight,
             TextAlign.Center,
@@ -102,7 +102,8 @@ public sealed partial class GameItemView
         );
         var levelVeil = Ui.Image(KitTheme.LockedVeil).Fill();
         levelVeil.Component.RaycastTarget = false;
-        var levelPanel = Ui.Box("Level@Panel", levelVeil, levelText.Fill()).Dock(RectEdge.Top, 8f * scale, 32f * scale);
+        var levelPanel = Ui.Box("Level@Panel", levelVeil, levelText.Fill())
+            .Dock(RectEdge.Top, 8f * scale, Legible(32f, scale, 30f));
         var setIcon = Corner(
             Picture("Set", 40f * scale, Vector2.Zero),
             new Vector2(0f, 0f),
@@ -289,16 +290,22 @@ public sealed partial class GameItemView
 
     private static (Node Panel, LocText Text) Amount(string name, float scale)
     {
-        var label = Kit.Label("0", 26f * scale, true, KitTheme.Text, TextAlign.Right, "Amount");
-        // Owned against needed can run long; it shrinks to fit rather than leave the tile.
+        var label = Kit.Label("0", Legible(26f, scale), true, KitTheme.Text, TextAlign.Right, "Amount");
+        // Owned against needed can run long; it shrinks to fit rather than leave the tile, but never below the
+        // smallest size a player reads.
         label.Component.BestFit = true;
-        label.Component.MinSize = 16f * scale;
-        label.Component.MaxSize = 26f * scale;
-        var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, 36f * scale);
+        label.Component.MinSize = KitTheme.SmallSize;
+        label.Component.MaxSize = Legible(26f, scale);
+        var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, Legible(36f, scale, 30f));
         panel.Rect().OffsetMin = new Vector2(10f * scale, panel.Rect().OffsetMin.Y);
         panel.Rect().OffsetMax = new Vector2(-12f * scale, panel.Rect().OffsetMax.Y);
         return (panel, Localized(label));
     }
+
+    // A text size or a band's height on a tile drawn at a scale, kept at least at the floor that holds the smallest
+    // readable text: a small tile's level and amount take a larger share of it rather than shrink past reading.
+    private static float Legible(float natural, float scale, float floor = KitTheme.SmallSize) =>
+        MathF.Max(natural * scale, floor);
 
     private static Node Veil(string name, float alpha, float scale)
     {

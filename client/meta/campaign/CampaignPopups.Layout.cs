@@ -241,7 +241,7 @@ public sealed partial class CampaignWaveTeamView
     public static Node Layout()
     {
         var tiles = FloorPanelParts.ShrunkRow("Wave Tiles", Scale, new Vector2(0f, 0.5f));
-        var first = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(tiles.Object);
+        var first = CampaignCharacterView.TemplateAt(Scale).Instantiate<CampaignCharacterView>(tiles.Object);
         var size = new Vector2(680f, CampaignCharacterView.Height * Scale + 6f);
         return Ui.Box("Wave", tiles)
             .Preferred(size.X, size.Y)

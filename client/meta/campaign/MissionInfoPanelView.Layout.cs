@@ -74,7 +74,7 @@ public sealed partial class MissionInfoPanelView
             "Enemy",
             CampaignKeys.Enemies.ToString(),
             CampaignCharacterView.Height,
-            parent => CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(parent),
+            parent => CampaignCharacterView.TemplateAt(EnemyScale).Instantiate<CampaignCharacterView>(parent),
             EnemyScale
         );
         var enemies = Ui.Box(

@@ -358,7 +358,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         grid.Component.ConstraintCount = 7;
         grid.Component.ChildAlignment = TextAnchor.UpperCenter;
         grid.Component.Padding = grid.Component.Padding with { Top = KitTheme.Space(4) / scale };
-        var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(grid.Object);
+        var tile = CharacterMetaSmallView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
         var top = new Vector2(0.5f, 1f);
         grid.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
         var fitter = grid.Object.AddComponent<ContentSizeFitter>();

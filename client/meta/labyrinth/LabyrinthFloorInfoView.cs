@@ -95,9 +95,10 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
             new Vector2(split / 2f, caption),
             new Vector2(split - 32f, 32f)
         );
-        var boss = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>();
+        const float bossScale = 0.62f;
+        var boss = CampaignCharacterView.TemplateAt(bossScale).Instantiate<CampaignCharacterView>();
         var bossNode = new Node(boss.SceneObject);
-        bossNode.Object.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        bossNode.Object.Transform.LocalScale = new Vector3(bossScale, bossScale, 1f);
         At(bossNode, new Vector2(84f, tiles), new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height));
         var powerIcon = At(
             Pin("Power Icon", Kit.Art.Picture("art/icons/stat-combat-power"), Vector2.Zero, Vector2.Zero, Vector2.Zero),

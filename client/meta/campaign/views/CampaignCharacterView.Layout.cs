@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Orlune.Configs.Assets;
 using Orlune.UI.Look;
@@ -17,12 +18,23 @@ public sealed partial class CampaignCharacterView
     private static readonly SpriteGuidHolder BossMark = new("art/icons/medal");
 
     /// <summary>The tile at its natural size; lists copy it.</summary>
-    public static Template Template { get; } = new(nameof(CampaignCharacterView), Layout);
+    public static Template Template { get; } = new(nameof(CampaignCharacterView), () => Layout());
+
+    /// <summary>The tile laid out for a list that draws it at <paramref name="scale"/>, its level still readable.</summary>
+    public static Template TemplateAt(float scale) =>
+        scale >= 1f
+            ? Template
+            : Scaled.GetOrAdd(
+                scale,
+                drawnAt => new($"{nameof(CampaignCharacterView)} at {drawnAt:0.##}", () => Layout(drawnAt))
+            );
+
+    private static readonly ConcurrentDictionary<float, Template> Scaled = new();
 
     /// <summary>The hero's card, the boss medal at its top left and the health bar along its foot.</summary>
-    public static Node Layout()
+    public static Node Layout(float drawnAt = 1f)
     {
-        var card = new Node(CharacterMetaSmallView.Template.Instantiate()).Fill();
+        var card = new Node(CharacterMetaSmallView.TemplateAt(drawnAt).Instantiate()).Fill();
         var boss = Pin(
             "Boss",
             HeroLooks.Picture(BossMark),

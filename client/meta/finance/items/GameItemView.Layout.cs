@@ -297,8 +297,9 @@ public sealed partial class GameItemView
         label.Component.MinSize = KitTheme.SmallSize;
         label.Component.MaxSize = Legible(26f, scale);
         var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, Legible(36f, scale, 30f));
-        panel.Rect().OffsetMin = new Vector2(10f * scale, panel.Rect().OffsetMin.Y);
-        panel.Rect().OffsetMax = new Vector2(-12f * scale, panel.Rect().OffsetMax.Y);
+        // Right-aligned, so the room at the left is only there for the longest amounts.
+        panel.Rect().OffsetMin = new Vector2(4f * scale, panel.Rect().OffsetMin.Y);
+        panel.Rect().OffsetMax = new Vector2(-10f * scale, panel.Rect().OffsetMax.Y);
         return (panel, Localized(label));
     }
 

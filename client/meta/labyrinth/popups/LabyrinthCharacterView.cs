@@ -23,6 +23,9 @@ public sealed class LabyrinthCharacterView : UIListItem<LabyrinthCharacterViewDa
     private CharacterMetaSmallView? _character;
     private UIMaterialReplace? _materialReplace;
 
+    /// <summary>The scale the battle popup draws its enemies at.</summary>
+    public const float Scale = 0.62f;
+
     public static Template Template { get; } = new(nameof(LabyrinthCharacterView), Layout);
 
     public bool ShowsBoss => _goIsBoss?.ActiveSelf ?? false;
@@ -48,7 +51,7 @@ public sealed class LabyrinthCharacterView : UIListItem<LabyrinthCharacterViewDa
     {
         const float width = CharacterMetaSmallView.Width;
         const float height = CharacterMetaSmallView.Height;
-        var card = new Node(CharacterMetaSmallView.Template.Instantiate()).Fill();
+        var card = new Node(CharacterMetaSmallView.TemplateAt(Scale).Instantiate()).Fill();
         var boss = Pin(
             "Boss",
             Kit.Art.Picture("art/icons/medal"),

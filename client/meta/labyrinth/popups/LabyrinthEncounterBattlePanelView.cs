@@ -27,8 +27,8 @@ namespace Quellmark.Client.Meta.Labyrinth;
 /// <summary>The body of the battle popup.</summary>
 public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
 {
-    private const float EnemyScale = 0.62f;
-    private const float SquadScale = 0.5f;
+    private const float EnemyScale = LabyrinthCharacterView.Scale;
+    private const float SquadScale = LabyrinthCharacterView.Scale;
     private const float TileSize = 104f;
 
     /// <summary>The popup's frame: five enemies and the cost beside the go button fill its width.</summary>
@@ -270,7 +270,9 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
         var team = PowerRow("Team Power", EncounterKeys.YourTeam.ToString(), out var teamText);
         var (more, less) = PowerMarks(team);
         var squadTiles = ShrunkRow("Squad Tiles", SquadScale, new Vector2(0.5f));
-        var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadTiles.Object);
+        var squadTile = CharacterMetaSmallView
+            .TemplateAt(SquadScale)
+            .Instantiate<CharacterMetaSmallView>(squadTiles.Object);
         var squadRow = Ui.Box("Squad", squadTiles).Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
 
         var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>();

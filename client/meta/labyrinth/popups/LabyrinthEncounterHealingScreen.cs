@@ -220,7 +220,7 @@ public sealed class LabyrinthEncounterHealingScreen
                 fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
                 fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
                 grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-                var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(grid.Object);
+                var tile = CharacterMetaSmallView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
                 var viewport = Ui.Box("Heroes Viewport", grid).Fill();
                 viewport.Object.AddComponent<RectMask>();
                 viewport.Object.AddComponent<Image>().Color = Pellar.Graphics.Color.Clear;

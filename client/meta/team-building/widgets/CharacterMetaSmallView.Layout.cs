@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Orlune.UI.Look;
 using Pellar.Graphics;
@@ -24,20 +25,47 @@ public partial class CharacterMetaSmallView
     /// </summary>
     public static Node Layout() => Layout<CharacterMetaSmallView>(_ => { });
 
-    /// <summary>The tile's layout carrying a variant of the tile; <paramref name="extra"/> wires its own parts.</summary>
-    internal static Node Layout<TView>(Action<TView> extra)
+    /// <summary>
+    /// The tile laid out for a list that draws it at <paramref name="scale"/> of its natural size: its level grows
+    /// within the tile so that it is still drawn at the smallest readable size.
+    /// </summary>
+    public static Template TemplateAt(float scale) =>
+        scale >= 1f
+            ? Template
+            : Scaled.GetOrAdd(
+                scale,
+                drawnAt =>
+                    new(
+                        $"{nameof(CharacterMetaSmallView)} at {drawnAt:0.##}",
+                        () => Layout<CharacterMetaSmallView>(_ => { }, drawnAt)
+                    )
+            );
+
+    private static readonly ConcurrentDictionary<float, Template> Scaled = new();
+
+    /// <summary>
+    /// The tile's layout carrying a variant of the tile; <paramref name="extra"/> wires its own parts, and
+    /// <paramref name="drawnAt"/> is the scale its list draws it at.
+    /// </summary>
+    internal static Node Layout<TView>(Action<TView> extra, float drawnAt = 1f)
         where TView : CharacterMetaSmallView, new()
     {
         var definition = DefinitionParts();
+        // The level band grows as the tile is drawn smaller, standing clear of the frame's foot, and the stars and
+        // the health bar stand on it.
+        var grow = 1f / Math.Clamp(drawnAt, 0.5f, 1f);
+        var levelSize = KitTheme.SmallSize * grow;
+        var foot = 8f + (grow - 1f) * 12f;
+        var band = 30f + (levelSize - KitTheme.SmallSize) * 1.1f;
         var (starRow, stars) = Stars(26f);
-        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(Width - 16f, 26f));
-        var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
-        levelNode.Dock(RectEdge.Bottom, 8f, 30f);
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, foot + band + 2f), new Vector2(Width - 16f, 26f));
+        var (levelNode, level) = Label("Level", levelSize, KitTheme.GoldLight, TextAlign.Center);
+        levelNode.Dock(RectEdge.Bottom, foot, band);
 
         var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
         bar.Object.Name = "Health Bar";
         var barParent = Ui.Box("Health", bar.Fill())
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(Width - 40f, 10f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, foot + band + 32f), new Vector2(Width - 40f, 10f));
 
         var joined = Pin(
             "Joined",

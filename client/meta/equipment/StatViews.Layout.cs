@@ -145,7 +145,7 @@ public sealed partial class ShortEquipmentStatView
         var ground = Ui.Image(Color.White).Fill();
         ground.Object.Name = "Ground";
         ground.Component.RaycastTarget = false;
-        var (nameNode, name) = Label("Name", KitTheme.SmallSize - 2f, KitTheme.MutedText, TextAlign.Left, bold: false);
+        var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, bold: false);
         nameNode
             .Rect()
             .Set(
@@ -155,7 +155,7 @@ public sealed partial class ShortEquipmentStatView
                 new Vector2(14f, 0f),
                 new Vector2(-14f, 0f)
             );
-        var (valueNode, value) = Label("Value", KitTheme.SmallSize - 2f, KitTheme.Text, TextAlign.Right);
+        var (valueNode, value) = Label("Value", KitTheme.SmallSize, KitTheme.Text, TextAlign.Right);
         valueNode
             .Rect()
             .Set(

@@ -47,6 +47,9 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
         }
     }
 
+    /// <summary>The side of an ordinary reward's tile on the path.</summary>
+    public const float TileSize = 112f;
+
     private GameItemView _gameItemView = null!;
     private SceneObject[] _canTakeObject = [];
     private SceneObject? _rewardedPointObject;
@@ -146,7 +149,7 @@ public sealed partial class HeroPathRewardView : UIListItem<HeroPathRewardViewDa
     // The effects stand round the tile's centre, which moves with its height and size.
     private void CentreOnTile(float y, float scale)
     {
-        var centre = y + GameItemView.Size * scale / 2f;
+        var centre = y + TileSize * scale / 2f;
         SceneObject?[] parts =
         [
             .. _canTakeObject,

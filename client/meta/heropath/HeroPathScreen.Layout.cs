@@ -288,6 +288,11 @@ public sealed partial class HeroPathRewardView
 
     // The tile standing on the bar at its threshold with its effects round it, the point on the bar that lights once
     // the reward opens, and the threshold under the bar.
+    private static readonly Template MainRewardTile = new(
+        "Path Reward Tile",
+        () => GameItemView.Layout(HeroPathRewardView.TileSize)
+    );
+
     private static Node Layout()
     {
         var glow = Effect("Can Take", "art/heropath/rays", 210f, KitTheme.ActionTop);
@@ -316,9 +321,9 @@ public sealed partial class HeroPathRewardView
         lit.Component.RaycastTarget = false;
         point.Add(lit);
 
-        var tile = new Node(GameItemView.Template.Instantiate());
-        tile.Object.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        tile.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(GameItemView.Size));
+        // The tile is laid out at the size it is drawn, so its amount keeps a readable size.
+        var tile = new Node(MainRewardTile.Instantiate());
+        tile.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(HeroPathRewardView.TileSize));
         var (burst, burstParticles) = HeroPathScreen.Marks("Open Burst", 16, 0.6f);
         burst.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1f));
         burst.Object.SetActive(false);

@@ -16,6 +16,11 @@ public sealed partial class MasteryPanel
 {
     private const float TileScale = 0.7f;
 
+    private static readonly Template RequiredTile = new(
+        "Mastery Required Tile",
+        () => GameItemView.Layout(GameItemView.Size * TileScale)
+    );
+
     /// <summary>Names the texts of the panel's own parts.</summary>
     public static class Texts
     {
@@ -63,9 +68,17 @@ public sealed partial class MasteryPanel
         var tiles = Ui.Row(KitTheme.Space(1));
         tiles.Object.Name = "Required Items";
         tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var firstTile = GameItemView.Template.Instantiate<GameItemView>(tiles.Object);
-        tiles.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(1000f, 160f));
-        tiles.Object.Transform.LocalScale = new Vector3(TileScale, TileScale, 1f);
+        // Laid out at the size they are drawn, so that their amounts keep a readable size.
+        var firstTile = RequiredTile.Instantiate<GameItemView>(tiles.Object);
+        tiles
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new(1000f * TileScale, GameItemView.Size * TileScale)
+            );
         var required = Ui.Box("Required", tiles).Preferred(height: GameItemView.Size * TileScale);
         required.With<CanvasGroup>(out var requiredGroup);
 

@@ -21,8 +21,21 @@ public sealed partial class HeroAwakeningPanel
     public const int MaxStages = 6;
     private const float StageWidth = 126f;
     private const float MedalSize = 88f;
-    private const float PassiveScale = 0.68f;
+    private const float PassiveWidth = 220f;
+    private const float PassiveTileHeight = 136f;
+    private const float PassiveDescriptionHeight = 176f;
+    private const float PassiveHeight = PassiveTileHeight + KitTheme.Step + PassiveDescriptionHeight;
+
+    private static readonly Template PassiveTile = SkillCardPassiveView.DescribedTile(
+        new Vector2(PassiveWidth, PassiveTileHeight),
+        PassiveDescriptionHeight
+    );
     private const float TileScale = 0.7f;
+
+    private static readonly Template RequiredTile = new(
+        "Awakening Required Tile",
+        () => GameItemView.Layout(GameItemView.Size * TileScale)
+    );
 
     /// <summary>Names the texts of the panel's own parts.</summary>
     public static class Texts
@@ -67,7 +80,8 @@ public sealed partial class HeroAwakeningPanel
         awakenLine.With<CanvasGroup>(out var awakenGroup);
         var message = Ui.Box("Message", lockLine.Fill(), awakenLine.Fill()).Preferred(height: 40f);
 
-        var passive = SkillCardPassiveView.Template.Instantiate<SkillCardPassiveView>(null);
+        // The passive as its tile over its description, both drawn at their own size beside the stats.
+        var passive = PassiveTile.Instantiate<SkillCardPassiveView>(null);
         var passiveCard = new Node(passive.SceneObject);
         passiveCard
             .Rect()
@@ -76,16 +90,13 @@ public sealed partial class HeroAwakeningPanel
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f, 1f),
                 new Vector2(0f, -40f),
-                new Vector2(SkillCardPassiveView.Width, SkillCardPassiveView.Height)
+                new Vector2(PassiveWidth, PassiveHeight)
             );
-        passive.Transform.LocalScale = new Vector3(PassiveScale, PassiveScale, 1f);
         var newTag = Kit.Badge(Texts.NewPassive.ToString());
         newTag.Object.Name = "New";
         newTag.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(190f, 36f));
         var passiveIsNew = newTag.Active(false);
-        var passiveBox = Ui.Box("Passive", passiveCard, passiveIsNew)
-            .Preferred(SkillCardPassiveView.Width * PassiveScale + 12f, 360f)
-            .Active(false);
+        var passiveBox = Ui.Box("Passive", passiveCard, passiveIsNew).Preferred(PassiveWidth + 12f, 360f).Active(false);
 
         var gains = Kit.Caption(Texts.Gains.ToString()).Preferred(height: 30f);
         var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
@@ -106,9 +117,17 @@ public sealed partial class HeroAwakeningPanel
         var tiles = Ui.Row(KitTheme.Space(1));
         tiles.Object.Name = "Required Items";
         tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var firstTile = GameItemView.Template.Instantiate<GameItemView>(tiles.Object);
-        tiles.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(1000f, 160f));
-        tiles.Object.Transform.LocalScale = new Vector3(TileScale, TileScale, 1f);
+        // Laid out at the size they are drawn, so that their amounts keep a readable size.
+        var firstTile = RequiredTile.Instantiate<GameItemView>(tiles.Object);
+        tiles
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new(1000f * TileScale, GameItemView.Size * TileScale)
+            );
         var required = Ui.Box("Required", tiles).Preferred(height: GameItemView.Size * TileScale).Active(false);
         required.With<CanvasGroup>(out var requiredGroup);
 

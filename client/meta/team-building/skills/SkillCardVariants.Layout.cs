@@ -143,6 +143,41 @@ public sealed partial class SkillCardPassiveView
             }
         );
 
+    /// <summary>
+    /// The passive as a tile of <paramref name="tile"/> size with its description written under it in a band of
+    /// <paramref name="descriptionHeight"/>, both at a readable size; for a page that shows one passive in a column.
+    /// </summary>
+    public static Template DescribedTile(Vector2 tile, float descriptionHeight) =>
+        new(
+            nameof(SkillCardPassiveView) + " Described Tile",
+            () =>
+            {
+                var (plate, padlock, grey) = SkillCardView.PassiveTileLayout(tile);
+                var inner = plate.Object.GetComponent<SkillCardView>()!;
+                plate.Pin(new Vector2(0.5f, 1f), Vector2.Zero, tile);
+                var (descriptionNode, description) = Label(
+                    "Description",
+                    KitTheme.SmallSize,
+                    KitTheme.Text,
+                    TextAlign.Center,
+                    bold: false
+                );
+                descriptionNode.Component.Wrap = true;
+                descriptionNode.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(tile.X, descriptionHeight));
+                var size = new Vector2(tile.X, tile.Y + KitTheme.Space(1) + descriptionHeight);
+                return Ui.Box("Described Passive", plate, descriptionNode)
+                    .Preferred(size.X, size.Y)
+                    .Do(root => root.GetComponent<RectTransform>()!.SizeDelta = size)
+                    .With<SkillCardPassiveView>(view =>
+                    {
+                        view._skillCardView = inner;
+                        view._description = description;
+                        view._locked = padlock;
+                        view._materialReplace = grey;
+                    });
+            }
+        );
+
     /// <summary>The passive's plate with its description across its foot, the padlock over it while locked.</summary>
     public static Template Template { get; } =
         new(

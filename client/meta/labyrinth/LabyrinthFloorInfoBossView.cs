@@ -32,8 +32,6 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
     /// <summary>The passives that fit in one row.</summary>
     public const int MaxPassivesCount = PassiveRows.MaxPassivesCount;
 
-    private const float CardScale = 0.45f;
-
     private LocText? _nameText;
     private LocText? _descText;
     private CharacterStatView? _combatPowerStat;
@@ -219,9 +217,10 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
         var skillRow = Ui.Row(KitTheme.Space(2));
         skillRow.Object.Name = "Skill Cards";
         skillRow.Component.ChildAlignment = TextAnchor.UpperLeft;
-        var firstSkill = CharacterSkillView.Template.Instantiate<CharacterSkillView>(skillRow.Object);
-        HeroScreen.Scale(skillRow, CardScale);
-        var skills = Ui.Box("Skills", skillRow).Preferred(height: SkillCardView.Height * CardScale);
+        skillRow.Component.ChildForceExpandWidth = false;
+        // The skills as the hero page shows them, tiles whose names read; a tap still opens the whole card.
+        var firstSkill = CharacterSkillView.Tile.Instantiate<CharacterSkillView>(skillRow.Object);
+        var skills = Ui.Box("Skills", skillRow.Fill()).Preferred(height: CharacterSkillView.TileHeight);
 
         var (single, singleFirst, singleLine) = HeroScreen.PassiveRow("Single Row");
         var (firstRow, firstRowFirst, firstLine) = HeroScreen.PassiveRow("First Row");

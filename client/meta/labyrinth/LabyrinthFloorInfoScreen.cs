@@ -378,12 +378,12 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         return (Ui.Box("Team", scroll.Fill()), grid, tile, scroll.Component);
     }
 
-    private const float CardScale = 0.8f;
+    private const float CardScale = 1f;
 
     private static (Node Node, Node Grid, LabyrinthEncounterModifierView Tile) Cards(string name)
     {
-        // The cards keep their own size in the grid, which is drawn shrunk from its top edge, centred under the
-        // tabs, so that their texts stay in their boxes.
+        // The cards keep their own size in the grid, four to a row so that they are drawn whole in the frame at the
+        // size their texts read, centred under the tabs.
         const float scale = CardScale;
         var row = Ui.Grid(
             new Vector2(LabyrinthEncounterModifierView.Width, LabyrinthEncounterModifierView.Height),
@@ -391,7 +391,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         );
         row.Object.Name = name;
         row.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        row.Component.ConstraintCount = 5;
+        row.Component.ConstraintCount = 4;
         row.Component.ChildAlignment = TextAnchor.UpperCenter;
         var tile = LabyrinthEncounterModifierView.Template.Instantiate<LabyrinthEncounterModifierView>(row.Object);
         var top = new Vector2(0.5f, 1f);

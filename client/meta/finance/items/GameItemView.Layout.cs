@@ -291,10 +291,10 @@ public sealed partial class GameItemView
     private static (Node Panel, LocText Text) Amount(string name, float scale)
     {
         var label = Kit.Label("0", Legible(26f, scale), true, KitTheme.Text, TextAlign.Right, "Amount");
-        // Owned against needed can run long; it shrinks to fit rather than leave the tile, but never below the
-        // smallest size a player reads.
+        // An amount is drawn at the smallest readable size or more; only one that runs long (owned against needed,
+        // a range, a rate) shrinks further to stay inside the tile.
         label.Component.BestFit = true;
-        label.Component.MinSize = KitTheme.SmallSize;
+        label.Component.MinSize = MathF.Min(16f * scale, KitTheme.SmallSize);
         label.Component.MaxSize = Legible(26f, scale);
         var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, Legible(36f, scale, 30f));
         // Right-aligned, so the room at the left is only there for the longest amounts.

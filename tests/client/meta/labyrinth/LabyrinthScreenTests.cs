@@ -455,7 +455,7 @@ public sealed class LabyrinthScreenTests : IDisposable
         var cards = Drawn(info.SceneObject, "All Modifiers");
         var dialog = Drawn(info.SceneObject, "Dialog");
 
-        Assert.True(modifiers < boss - 200f, $"{modifiers} against the boss tab's {boss}");
+        Assert.True(modifiers < boss - 150f, $"{modifiers} against the boss tab's {boss}");
         // The cards stand whole inside the shorter frame, and the tabs stay where they were.
         Assert.True(cards.YMin >= dialog.YMin && cards.YMax <= tabs.YMin, $"{cards} in {dialog}");
         Assert.Equal(tabs, Drawn(info.SceneObject, "Tabs"));

@@ -117,11 +117,10 @@ public partial class CharacterMetaSmallView
         // The tile tells its own double taps; the handler only times the long press.
         click.With<Orlune.UI.Buttons.UITapHandler>(out var longTap);
         longTap.HasDoubleTap = false;
-        // The formation diagram, a little smaller than on a team slot, over the portrait's lower left corner.
+        // The formation diagram, as on a team slot, over the portrait's lower left corner.
         var place = CharacterPlaceView
             .Layout()
-            .Pin(Vector2.Zero, new Vector2(2f, 74f), new Vector2(64f, 84f))
-            .Do(diagram => diagram.Transform.LocalScale = new Vector3(0.85f));
+            .Pin(Vector2.Zero, new Vector2(2f, 74f), new Vector2(CharacterPlaceView.Width, CharacterPlaceView.Height));
 
         return Ui.Box(
                 "Hero Tile",

@@ -98,7 +98,13 @@ public sealed partial class CharacterMetaView
             new Vector2(34f),
             KitTheme.GoldLight
         );
-        var place = CharacterPlaceView.Layout().Pin(new Vector2(1f, 0f), new Vector2(-10f, 92f), new Vector2(64f, 84f));
+        var place = CharacterPlaceView
+            .Layout()
+            .Pin(
+                new Vector2(1f, 0f),
+                new Vector2(-10f, 92f),
+                new Vector2(CharacterPlaceView.Width, CharacterPlaceView.Height)
+            );
         var hero = Ui.Box("Hero", definition.Root, portrait, starRow, levelNode, bar, joined, narrative)
             .Fill()
             .With<CanvasGroup>(out var heroGroup);

@@ -13,6 +13,12 @@ public sealed partial class CharacterPlaceView
 {
     private const float Cell = 16f;
     private const float Gap = 3f;
+    private const float WordHeight = 28f;
+
+    /// <summary>The diagram's size: the grid over the row's word, wide enough for the word at a readable size.</summary>
+    public const float Width = 72f;
+
+    public const float Height = 3 * Cell + 2 * Gap + WordHeight + 4f;
 
     // The cells as the battle grid stands, facing right: the rear column at the left, the front at the right.
     private static readonly (SceneSlotIndexType Slot, int Column, int Row)[] Cells =
@@ -50,19 +56,19 @@ public sealed partial class CharacterPlaceView
         fill.Component.RaycastTarget = false;
         fill.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(Cell));
         var grid = Ui.Box("Grid", [.. cells, fill]).Dock(RectEdge.Top, 0f, 3 * Cell + 2 * Gap);
-        var (frontNode, front) = Label("Front", 14f, KitTheme.GoldLight, TextAlign.Center);
+        var (frontNode, front) = Label("Front", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
         front.Text = FormationKeys.Front;
-        frontNode.Dock(RectEdge.Bottom, 0f, 22f);
-        var (rearNode, rear) = Label("Rear", 14f, KitTheme.GoldLight, TextAlign.Center);
+        frontNode.Dock(RectEdge.Bottom, 0f, WordHeight);
+        var (rearNode, rear) = Label("Rear", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
         rear.Text = FormationKeys.Rear;
-        rearNode.Dock(RectEdge.Bottom, 0f, 22f);
+        rearNode.Dock(RectEdge.Bottom, 0f, WordHeight);
         var light = Ui.Image(KitTheme.Ink with { A = 0.6f }, Kit.Art.Frame(KitFrame.Badge))
-            .Dock(RectEdge.Bottom, -2f, 24f);
+            .Dock(RectEdge.Bottom, -2f, WordHeight + 2f);
         light.Object.Name = "Text Light";
         light.Component.RaycastTarget = false;
         var joinedSpace = Ui.Box("Joined Space").Dock(RectEdge.Bottom, 0f, 18f);
         return Ui.Box("Formation", grid, light, frontNode, rearNode, joinedSpace)
-            .Preferred(2 * Cell + Gap + 24f, 3 * Cell + 2 * Gap + 22f)
+            .Preferred(Width, Height)
             .With<CanvasGroup>(out var group)
             .With<CharacterPlaceView>(view =>
             {

@@ -24,6 +24,7 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
     private Texture? _wide;
     private Texture? _wideOf;
     private int _wideVersion;
+    private bool _widened;
 
     private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
@@ -45,13 +46,20 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
             material.DisableKeyword(WideKeyword);
     }
 
-    // The widened form of the lookup texture, made again when the texture or its pixels change.
+    // The widened form of the lookup texture, made again when the texture or its pixels change; a strip that cannot
+    // be widened is not tried again until then.
     private Texture? Widened()
     {
         var strip = settings.LutTexture is { } handle ? textures.TryGet(handle) : null;
-        if (ReferenceEquals(strip, _wideOf) && strip?.Version == _wideVersion && IsLive(_wide))
+        if (
+            _widened
+            && ReferenceEquals(strip, _wideOf)
+            && (strip?.Version ?? 0) == _wideVersion
+            && (_wide is null || IsLive(_wide))
+        )
             return _wide;
         ReleaseWide();
+        _widened = true;
         _wideOf = strip;
         _wideVersion = strip?.Version ?? 0;
         if (strip is not null)
@@ -67,6 +75,7 @@ public sealed class ColorLutPass(ColorLutSettings settings, ShaderLibrary shader
             textures.Release(_wide!.Handle);
         _wide = null;
         _wideOf = null;
+        _widened = false;
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)

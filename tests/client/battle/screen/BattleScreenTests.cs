@@ -512,6 +512,37 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_panel_writes_the_bosss_level_at_a_readable_size_in_place_of_its_small_tiles()
+    {
+        var definition = Quellmark
+            .Client.Meta.Finance.Previews.ShippedProfile.Open()
+            .Database.All<CharacterDefinition>()
+            .First(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal));
+        var screen = Open();
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(
+            new CharacterData
+            {
+                FractionId = FractionId.Player2,
+                Character = new CharacterMetaData(definition, 30, 1, 0, 1, null, SceneSlotIndexType.Any, null, null),
+            }
+        );
+        boss.isCharacterBoss = true;
+
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        Settle();
+
+        var panel = Named(screen, "Boss");
+        var levels = panel
+            .GetComponentsInChildren<TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Contains("30"))
+            .ToList();
+        var level = Assert.Single(levels);
+        Assert.Equal("Boss Level", level.SceneObject.Name);
+        Assert.True(Orlune.UI.Look.TextFit.ShownSize(level) >= Orlune.UI.Look.KitTheme.SmallSize);
+    }
+
+    [Fact]
     public void The_boss_panel_shows_the_change_the_planned_cards_would_make_to_its_health()
     {
         var screen = Open();

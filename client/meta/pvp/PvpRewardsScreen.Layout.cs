@@ -61,8 +61,8 @@ public sealed partial class PvpRewardsLeague
         var entryRow = Ui.Row(KitTheme.Space(1));
         entryRow.Object.Name = "Entry Rewards";
         entryRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        entryRow.Preferred(360f, 100f);
-        var firstEntry = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(entryRow.Object);
+        entryRow.Preferred(360f, PvpLook.LineRewardSize);
+        var firstEntry = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(entryRow.Object);
         var head = Ui.Row(KitTheme.Space(3), emblem, nameNode, entryCaption, entryRow).Preferred(-1f, 130f);
         head.Component.ChildAlignment = TextAnchor.MiddleLeft;
 
@@ -95,7 +95,7 @@ public sealed partial class PvpRewardsLeague
 
 public sealed partial class PvpRewardsDivision
 {
-    public const float Height = 112f;
+    public const float Height = PvpLook.LineRewardSize + 16f;
 
     public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsDivision), Layout);
 
@@ -129,15 +129,15 @@ public sealed partial class PvpRewardsDivision
         var weekRow = Ui.Row(KitTheme.Space(1));
         weekRow.Object.Name = "Week Rewards";
         weekRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        weekRow.Pin(new Vector2(0f, 0.5f), new Vector2(800f, 0f), new Vector2(400f, 100f));
-        var firstWeek = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(weekRow.Object);
+        weekRow.Pin(new Vector2(0f, 0.5f), new Vector2(800f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
+        var firstWeek = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(weekRow.Object);
         var seasonRow = Ui.Row(KitTheme.Space(1));
         seasonRow.Object.Name = "Season Rewards";
         seasonRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         seasonRow.Fill();
-        var firstSeason = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(seasonRow.Object);
+        var firstSeason = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(seasonRow.Object);
         var season = Ui.Box("Season", seasonRow)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(1260f, 0f), new Vector2(400f, 100f));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(1260f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
         return Ui.Box("Division Line", ground, current, ring, icon, star, ratingNode, weekRow, season)
             .Preferred(-1f, Height)
             .With<PvpRewardsDivision>(view =>

@@ -17,7 +17,8 @@ namespace Quellmark.Client.Meta.Tower;
 
 public sealed partial class TowerAfkRewardsInfoPopupScreen
 {
-    private const float TileSize = 120f;
+    // A reward tile's amount shrinks with the tile; at this size it still reads at the smallest text size.
+    private const float TileSize = 136f;
     private const int Columns = 5;
     private const int Rows = 2;
 

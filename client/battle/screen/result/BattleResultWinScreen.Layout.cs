@@ -22,6 +22,9 @@ public sealed partial class BattleResultWinScreen
     private const float PageHeight = 1080f;
     private const float TileGap = 24f;
 
+    // The reward tiles stand closer than the heroes, so that seven of them fit the strip at the smallest scale.
+    private const float RewardGap = 16f;
+
     public static SceneDefinition Scene() => FinanceScenes.Popup<BattleResultWinScreen>(Layout, Veil);
 
     // The banner with the task stars under it; at the left the best hero on its stage over the mission's tasks (or
@@ -88,7 +91,7 @@ public sealed partial class BattleResultWinScreen
             .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -650f), new(600f, 280f));
 
         var tile = new Node(GameItemView.Template.Instantiate());
-        var rewardRow = Row("Reward Row", TileGap, tile);
+        var rewardRow = Row("Reward Row", RewardGap, tile);
         rewardRow
             .Rect()
             .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(0f, GameItemView.Size));

@@ -1,6 +1,7 @@
 using Orlune.Localization.Public;
 using Pellar.Application;
 using Pellar.Assets;
+using Pellar.Hosting;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Battle.Animation;
@@ -21,10 +22,15 @@ internal sealed class DesktopStart
     private readonly Task<AssetCatalog> _catalog;
     private readonly Task<ClientConfigHolder> _config;
     private readonly Task<BattleConfigAsset> _battleConfig;
+    private readonly Task _typefaces;
+    private readonly Task _entityCode;
+    private Task _overlayPictures = Task.CompletedTask;
 
-    private DesktopStart(Task keysNamed)
+    private DesktopStart(Task keysNamed, Task typefaces, Task entityCode)
     {
         KeysNamed = keysNamed;
+        _typefaces = typefaces;
+        _entityCode = entityCode;
         _catalog = After(keysNamed, () => GameCatalog.Build(AppFacts.ContentPath, readAhead: true));
         _config = After(keysNamed, GameClientConfig.Holder);
         _battleConfig = After(
@@ -43,6 +49,29 @@ internal sealed class DesktopStart
 
     public BattleConfigAsset BattleConfig => _battleConfig.GetAwaiter().GetResult();
 
+    /// <summary>Whether <see cref="WindowOpened"/> has set the kit's art up and begun its drawing.</summary>
+    public bool ArtBegun { get; private set; }
+
+    /// <summary>
+    /// Completes once every result the project container takes is made: the catalog, the configurations, the
+    /// typefaces, the entity code and the overlays' pictures. Building the container before then would stop its frame
+    /// until the workers finish; a failed piece completes it too, and is reported where its result is taken.
+    /// </summary>
+    public Task Ready =>
+        Task.WhenAll(_catalog, _config, _battleConfig, _typefaces, _entityCode, _overlayPictures)
+            .ContinueWith(static _ => { }, TaskScheduler.Default);
+
+    /// <summary>
+    /// Sets the kit's art up for the opened window and begins drawing the overlays' pictures and warming the raster
+    /// cache on workers, so that they are drawn while the first frames go by rather than in the frame that builds
+    /// the container.
+    /// </summary>
+    public void WindowOpened(Host host)
+    {
+        _overlayPictures = DesktopProject.BeginArt(host);
+        ArtBegun = true;
+    }
+
     /// <summary>Starts the work; the content and data folders must be known by then.</summary>
     public static DesktopStart Begin()
     {
@@ -50,12 +79,12 @@ internal sealed class DesktopStart
         var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
         // The first text made waits for the typefaces if they are not read yet; the code that sets text is loaded
         // after them.
-        ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
+        var typefaces = Task.Run(ReadTypefaces);
         // The first views made draw the kit's pictures; the code that draws them is loaded meanwhile.
         ThreadPool.QueueUserWorkItem(_ => LoadPictureDrawing());
         // The project's container binds the game's entity contexts; a set made and thrown away on the way loads the
         // classes and code of every context, so that the first frame only builds the game's own.
-        ThreadPool.QueueUserWorkItem(_ => LoadEntityCode());
+        var entityCode = Task.Run(LoadEntityCode);
         // The project's first installer reads the build's version; the reader is made ready on the way.
         ThreadPool.QueueUserWorkItem(_ => Orlune.BuildSystem.VersionService.Initialize(force: false));
         // The project binds the game's root states, found by searching the client's classes; the search is made
@@ -63,7 +92,7 @@ internal sealed class DesktopStart
         ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates());
         // The login reads the gateway document; the code that reads one is made on the way.
         ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
-        return new DesktopStart(keysNamed);
+        return new DesktopStart(keysNamed, typefaces, entityCode);
     }
 
     private static Task<T> After<T>(Task keysNamed, Func<T> make) =>

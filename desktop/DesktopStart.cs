@@ -14,8 +14,9 @@ namespace Quellmark.Desktop;
 /// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces and the build's
 /// version, finding the game's root states, loading the code that sets text, draws pictures, reads the gateway
 /// document and keeps the game's entities, and then
-/// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
-/// project container takes each result in the first frame, waiting only for what is not finished by then.
+/// making the asset catalog, the client's configuration and the battle's settings, which read those keys. Once the
+/// window is open, the overlays' pictures are drawn on workers too. The first scene's entry lets frames go by until
+/// <see cref="Ready"/>, and the project container then takes each result without waiting.
 /// </summary>
 internal sealed class DesktopStart
 {
@@ -24,10 +25,14 @@ internal sealed class DesktopStart
     private readonly Task<BattleConfigAsset> _battleConfig;
     private readonly Task _typefaces;
     private readonly Task _entityCode;
+    private readonly Task _version;
+    private readonly Task _rootStates;
     private Task _overlayPictures = Task.CompletedTask;
 
-    private DesktopStart(Task keysNamed, Task typefaces, Task entityCode)
+    private DesktopStart(Task keysNamed, Task typefaces, Task entityCode, Task version, Task rootStates)
     {
+        _version = version;
+        _rootStates = rootStates;
         KeysNamed = keysNamed;
         _typefaces = typefaces;
         _entityCode = entityCode;
@@ -54,11 +59,12 @@ internal sealed class DesktopStart
 
     /// <summary>
     /// Completes once every result the project container takes is made: the catalog, the configurations, the
-    /// typefaces, the entity code and the overlays' pictures. Building the container before then would stop its frame
-    /// until the workers finish; a failed piece completes it too, and is reported where its result is taken.
+    /// typefaces, the entity code, the version reader, the root states and, once <see cref="WindowOpened"/> has begun
+    /// them, the overlays' pictures. Building the container before then would stop its frame until the workers
+    /// finish; a failed piece completes it too, and is reported where its result is taken.
     /// </summary>
     public Task Ready =>
-        Task.WhenAll(_catalog, _config, _battleConfig, _typefaces, _entityCode, _overlayPictures)
+        Task.WhenAll(_catalog, _config, _battleConfig, _typefaces, _entityCode, _version, _rootStates, _overlayPictures)
             .ContinueWith(static _ => { }, TaskScheduler.Default);
 
     /// <summary>
@@ -86,13 +92,13 @@ internal sealed class DesktopStart
         // classes and code of every context, so that the first frame only builds the game's own.
         var entityCode = Task.Run(LoadEntityCode);
         // The project's first installer reads the build's version; the reader is made ready on the way.
-        ThreadPool.QueueUserWorkItem(_ => Orlune.BuildSystem.VersionService.Initialize(force: false));
+        var version = Task.Run(() => Orlune.BuildSystem.VersionService.Initialize(force: false));
         // The project binds the game's root states, found by searching the client's classes; the search is made
         // on the way.
-        ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates());
+        var rootStates = Task.Run(Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates);
         // The login reads the gateway document; the code that reads one is made on the way.
         ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
-        return new DesktopStart(keysNamed, typefaces, entityCode);
+        return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates);
     }
 
     private static Task<T> After<T>(Task keysNamed, Func<T> make) =>

@@ -341,27 +341,7 @@ public sealed class ReachingVfxTests : IDisposable
         Assert.NotEqual(500f, sword.Skeleton.FindBone("blade")!.X, 1);
     }
 
-    private const string ReachRig = """
-        name: reach
-        units: 0.01
-        bones:
-          - { name: root }
-          - { name: arm, parent: root, x: 10 }
-        """;
-
-    private const string ReachClips = """
-        rig: reach
-        clips:
-          Reach:
-            duration: 1
-            bones:
-              arm:
-                move:
-                  - { time: 0 }
-                  - { time: 1, y: 10 }
-        """;
-
-    // The effects that pull bones of a skeleton of their own to their target.
+    // The effects that pull bones of a skeleton of their own to their target; the sword's rig serves them all.
     public static TheoryData<string> OwnSkeletonReaches => new() { "skeleton", "sword", "three bones" };
 
     private VfxBase OwnSkeletonReach(string kind, SkeletonAnimation skeleton) =>
@@ -371,24 +351,24 @@ public sealed class ReachingVfxTests : IDisposable
                 (effect, _) =>
                 {
                     effect.SkeletonAnimation = skeleton;
-                    effect.AnimationNameToPlay = "Reach";
-                    effect.MoveBone = "arm";
+                    effect.AnimationNameToPlay = "Strike";
+                    effect.MoveBone = "blade";
                 }
             ),
             "sword" => Effect<TirrelUltimateSwordChain>(
                 (effect, _) =>
                 {
                     effect.SwordSkeletonAnimation = skeleton;
-                    effect.AnimationNameToPlay = "Reach";
-                    effect.MoveBone = "arm";
+                    effect.AnimationNameToPlay = "Strike";
+                    effect.MoveBone = "blade";
                 }
             ),
             _ => Effect<ZolveyRangeVfx>(
                 (effect, _) =>
                 {
                     effect.SkeletonAnimation = skeleton;
-                    effect.AnimationNameToPlay = "Reach";
-                    (effect.TargetBone1, effect.TargetBone2, effect.TargetBone3) = ("arm", "arm", "arm");
+                    effect.AnimationNameToPlay = "Strike";
+                    (effect.TargetBone1, effect.TargetBone2, effect.TargetBone3) = ("blade", "blade", "blade");
                 }
             ),
         };
@@ -397,8 +377,8 @@ public sealed class ReachingVfxTests : IDisposable
     [MemberData(nameof(OwnSkeletonReaches))]
     public void Started_twice_the_effect_still_lets_its_bone_go_when_it_ends(string kind)
     {
-        var rig = RigReader.ReadRig(ReachRig, "reach.yaml");
-        RigReader.ReadClips(rig, ReachClips, "reach-clips.yaml");
+        var rig = RigReader.ReadRig(SwordRig, "sword.yaml");
+        RigReader.ReadClips(rig, SwordClips, "sword-clips.yaml");
         var skeleton = new SceneObject("Skeleton").AddComponent<SkeletonAnimation>();
         skeleton.Initialize(rig, RigPictures.For(RenderSystem.For(_headless.Loop)));
         skeleton.SceneObject.MoveToScene(_scene);
@@ -411,11 +391,11 @@ public sealed class ReachingVfxTests : IDisposable
         view.Play(node);
         view.Play(node);
         _headless.Step(2);
-        Assert.Equal(500f, skeleton.Skeleton.FindBone("arm")!.X, 1);
+        Assert.Equal(500f, skeleton.Skeleton.FindBone("blade")!.X, 1);
         view.End();
         _headless.Step(2);
 
-        // Ended, the arm is no longer pulled to the target and keeps the clip's own pose.
-        Assert.Equal(10f, skeleton.Skeleton.FindBone("arm")!.X, 1);
+        // Ended, the blade is no longer pulled to the target and keeps the clip's own pose.
+        Assert.Equal(10f, skeleton.Skeleton.FindBone("blade")!.X, 1);
     }
 }

@@ -8,7 +8,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 
 namespace Quellmark.Client.Core.Notices;
@@ -24,7 +24,7 @@ public sealed partial class GetRewardsScreen
     // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
     private static readonly Color Veil = KitTheme.Ink with { A = 0.9f };
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GetRewardsScreen>(Layout, Veil);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GetRewardsScreen>(Layout, Veil);
 
     // From the top: the league picture, header and description, then the rows of tiles and the button that
     // takes the rewards.

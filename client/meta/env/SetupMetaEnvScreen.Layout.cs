@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Env;
@@ -19,7 +19,7 @@ public sealed partial class SetupMetaEnvScreen
     private const float BackgroundWidth = 384f;
     private const float BackgroundHeight = 216f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<SetupMetaEnvScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<SetupMetaEnvScreen>(Layout);
 
     // The two tabs and the header over one scrolling row of heroes or of backgrounds.
     private static Node Layout(out Action<SetupMetaEnvScreen> wire)

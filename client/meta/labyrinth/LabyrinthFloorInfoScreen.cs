@@ -12,6 +12,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -210,7 +211,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         where T : LabyrinthFloorInfoBaseView => _panels.OfType<T>().FirstOrDefault();
 
     public static SceneDefinition Scene() =>
-        FinanceScenes.Popup<LabyrinthFloorInfoScreen>(
+        ScreenScenes.Popup<LabyrinthFloorInfoScreen>(
             (out Action<LabyrinthFloorInfoScreen> wire) =>
             {
                 var (headerNode, header) = Label("Header", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);

@@ -9,6 +9,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -18,7 +19,7 @@ public sealed partial class PvpGetRewardsScreen
 {
     private const float ViewportWidth = 1400f;
 
-    public static SceneDefinition Scene() => PvpScenes.Popup<PvpGetRewardsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<PvpGetRewardsScreen>(Layout);
 
     // The league's emblem or the rank in its laurels, the header, the texts, the row of items and the button that
     // takes them.

@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Sound;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Tower;
@@ -23,7 +23,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
 
     private static readonly Template Tile = new("Idle Reward Tile", () => GameItemView.Layout(TileSize));
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<TowerAfkRewardsInfoPopupScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<TowerAfkRewardsInfoPopupScreen>(Layout);
 
     // The time to a full chest, the grid of what has piled up, the speeds below it and the collect button.
     private static Node Layout(out Action<TowerAfkRewardsInfoPopupScreen> wire)

@@ -7,9 +7,9 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Characters;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Battle.Screen.BattleResultParts;
 
@@ -22,7 +22,7 @@ public sealed partial class BattleResultWinScreen
     private const float PageHeight = 1080f;
     private const float TileGap = 24f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<BattleResultWinScreen>(Layout, Veil);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<BattleResultWinScreen>(Layout, Veil);
 
     // The banner with the task stars under it; at the left the best hero on its stage over the mission's tasks (or
     // the arena rating, or the labyrinth's cleared floor); at the right the rewards and the team; the way on along

@@ -366,16 +366,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var viewport = Ui.Box("Heroes Viewport", grid).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var scroll = Node.Of<ScrollRect>("Heroes Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Horizontal = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = grid.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller("Heroes", grid, sideways: false);
         return (Ui.Box("Team", scroll.Fill()), grid, tile, scroll.Component);
     }
 

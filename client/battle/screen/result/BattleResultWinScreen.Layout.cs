@@ -166,16 +166,7 @@ public sealed partial class BattleResultWinScreen
     {
         var fitter = row.Object.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var viewport = Ui.Box("Viewport", row).Fill();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(KitTheme.Space(2), 0f);
-        var scroll = Node.Of<ScrollRect>("Rewards Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = row.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller("Rewards", row, sideways: true, new Vector2(KitTheme.Space(2), 0f));
         return scroll.Preferred(-1f, GameItemView.Size + 8f);
     }
 

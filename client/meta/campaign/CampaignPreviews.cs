@@ -50,7 +50,10 @@ public static class CampaignProgress
         profile.Host.GetModule<CampaignModule>(readOnly: true).Regime.Chapters[index];
 }
 
-/// <summary>Opens the campaign: a new player, halfway through the first chapter, and with the prologue done.</summary>
+/// <summary>
+/// Opens the campaign: a new player, halfway through the first chapter, with the prologue done, and halfway through
+/// the second and the third chapters.
+/// </summary>
 public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() =>
@@ -85,6 +88,8 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
                     return stage.Manager.Screen<CampaignScreen>().Open();
                 }
             ),
+            new PreparedState("chapter-2", stage => OpenMidway(stage, 2)),
+            new PreparedState("chapter-3", stage => OpenMidway(stage, 3)),
             new PreparedState(
                 "chapter-done",
                 stage =>
@@ -103,6 +108,14 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
                 }
             ),
         ];
+
+    // The chapter at the index with the ones before it done and its first four missions won.
+    private static Task OpenMidway(PreviewStage stage, int chapter)
+    {
+        var profile = CampaignProgress.Prepare(stage);
+        CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, chapter - 1) + 4);
+        return stage.Manager.Screen<CampaignScreen>().Open();
+    }
 }
 
 /// <summary>

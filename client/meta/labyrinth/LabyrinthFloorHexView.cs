@@ -270,7 +270,7 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
                     new(EncounterType.Empty, null),
                     new(EncounterType.Battle, Icon("stat-attack")),
                     new(EncounterType.Rewards, Icon("chest")),
-                    new(EncounterType.Character, Icon("heroxp")),
+                    new(EncounterType.Character, Icon("allybonus")),
                     new(EncounterType.Passive, Icon("catalyst")),
                     new(EncounterType.Wall, null),
                     new(EncounterType.Boss, Icon("leaguemaster")),

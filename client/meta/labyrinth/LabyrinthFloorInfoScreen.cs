@@ -220,7 +220,11 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
                 strip.Object.Name = "Tabs";
                 strip.Component.ChildAlignment = TextAnchor.MiddleCenter;
                 strip.Component.ChildForceExpandWidth = false;
-                strip.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -76f), new Vector2(1200f, 72f));
+                strip.Pin(
+                    new Vector2(0.5f, 1f),
+                    new Vector2(0f, -76f),
+                    new Vector2(TabWidth * 5f + KitTheme.Space(1) * 4f, 72f)
+                );
                 var firstTab = TabTemplate.Instantiate<UITabView>(strip.Object);
 
                 var (clearHeader, clearRow, clearTile) = Tiles(
@@ -301,15 +305,18 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     private static readonly Template TabTemplate = new("Floor Info Tab", TabLayout);
 
+    // Wide enough that the longest name keeps a margin inside its frame.
+    private const float TabWidth = 256f;
+
     private static Node TabLayout()
     {
         var plain = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
-        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill();
+        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill(14f);
         label.Component.RaycastTarget = false;
         var name = label.With<LocText>(out var text);
         return Ui.Box("Tab", plain, lit, name)
-            .Preferred(230f, 72f)
+            .Preferred(TabWidth, 72f)
             .With<UITabView>(view =>
             {
                 view.NameText = text;

@@ -195,7 +195,7 @@ public static class LabyrinthScenes
             ),
             Figure(
                 () => new LabyrinthHexEncounterOther { OtherType = EncounterType.Character },
-                "heroxp",
+                "allybonus",
                 Color.White,
                 sounds: Opening("labyrinth", "join")
             ),

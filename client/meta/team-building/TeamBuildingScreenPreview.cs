@@ -7,7 +7,10 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
-/// <summary>Opens team building for the first campaign mission of a new player of the shipped game.</summary>
+/// <summary>
+/// Opens team building for the first campaign mission of a new player of the shipped game, and for a dungeon's
+/// floor.
+/// </summary>
 public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [TeamBuildingScreen.Scene()];
@@ -19,7 +22,17 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
             new PreparedState("assists", stage => Open(stage, withPanel: false, tutorialDone: true)),
             new PreparedState("filter", stage => OpenMenu<UIDropdownFilter>(stage)),
             new PreparedState("sort", stage => OpenMenu<UIDropdownSort>(stage)),
+            new PreparedState("dungeon", OpenDungeon),
         ];
+
+    // A dungeon's floor, whose waves hold more enemies than the mission block has tiles for.
+    private static Task OpenDungeon(PreviewStage stage)
+    {
+        var profile = FinancePreview.Prepare(stage);
+        TeamBuildingPreview.Bind(stage, profile);
+        var (dungeons, floor) = Lobby.Grind.GrindPreview.FirstDungeonFloor();
+        return stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(dungeons, floor));
+    }
 
     // The hero panel with one of its list menus open.
     private static async Task OpenMenu<T>(PreviewStage stage)

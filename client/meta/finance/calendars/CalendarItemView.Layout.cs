@@ -20,17 +20,20 @@ public sealed partial class CalendarItemView
 
     private static readonly Color Claimed = new(0.66f, 0.64f, 0.74f);
 
+    // How far the tile and what lies on it sit below the cell's middle, clear of the day's name above.
+    private const float TileDrop = -16f;
+
     // The day's number over its ground, the reward tile in the middle, the markers around it and the claimed seal.
     public static Node Layout()
     {
         var plainBg = Frame("Default Background", KitFrame.Tab, Color.White);
         var specialBg = Frame("Special Background", KitFrame.ActiveTab, new Color(1f, 0.86f, 0.55f));
         var (dayNode, day) = Label("Day", KitTheme.SmallSize, Color.White, TextAlign.Center);
-        dayNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(150f, 30f));
+        dayNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 30f));
         var plainParent = Ui.Box("Default Parent")
-            .Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(TileSize));
+            .Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, TileDrop), new Vector2(TileSize));
         var specialParent = Ui.Box("Special Parent")
-            .Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(TileSize + 8f));
+            .Pin(new Vector2(0.5f, 0.5f), new Vector2(0f, TileDrop), new Vector2(TileSize + 8f));
         var tile = GameItemView.Template.Instantiate<GameItemView>(plainParent.Object);
         tile.SceneObject.GetComponent<RectTransform>()
             ?.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), default, default);
@@ -42,7 +45,7 @@ public sealed partial class CalendarItemView
             "Week End",
             Kit.Art.Icon(Icons.Star),
             new Vector2(0.5f),
-            new Vector2(TileSize / 2f - 4f, TileSize / 2f - 16f),
+            new Vector2(TileSize / 2f - 4f, TileSize / 2f - 4f + TileDrop),
             new Vector2(40f),
             KitTheme.GoldLight
         );
@@ -50,7 +53,7 @@ public sealed partial class CalendarItemView
             "Claimed",
             Kit.Art.Picture("art/icons/check"),
             new Vector2(0.5f),
-            new Vector2(0f, -12f),
+            new Vector2(0f, TileDrop),
             new Vector2(72f),
             KitTheme.Good
         );
@@ -58,7 +61,7 @@ public sealed partial class CalendarItemView
             "Claimed Animated",
             Kit.Art.Picture("art/icons/check"),
             new Vector2(0.5f),
-            new Vector2(0f, -12f),
+            new Vector2(0f, TileDrop),
             new Vector2(84f),
             KitTheme.Good
         );
@@ -66,7 +69,7 @@ public sealed partial class CalendarItemView
             "Claim Effect",
             Kit.Art.Picture("art/kit/tile-glow"),
             new Vector2(0.5f),
-            new Vector2(0f, -12f),
+            new Vector2(0f, TileDrop),
             new Vector2(190f),
             KitTheme.GoldLight
         );

@@ -52,7 +52,7 @@ public sealed class ShopSimpleItemBuyScreenPreview : ScreenPreview<ShopSimpleIte
                     return stage.Manager.Screen<ShopSimpleItemBuyScreen>().Open(new ShopSimpleItemBuyScreen.Args(row));
                 }
             ),
-            // The rewards notice over the dialog, as a purchase brings it.
+            // The rewards notice over the dialog, as a purchase brings it: what the row gives for the count chosen.
             new PreparedState(
                 "bought",
                 async stage =>
@@ -60,16 +60,16 @@ public sealed class ShopSimpleItemBuyScreenPreview : ScreenPreview<ShopSimpleIte
                     var profile = ShopPreview.Prepare(stage);
                     var row = ShopPreview.Row(profile.Database, "general_tonics");
                     await stage.Manager.Screen<ShopSimpleItemBuyScreen>().Open(new ShopSimpleItemBuyScreen.Args(row));
-                    InventoryItemStack[] gold =
-                    [
-                        new(GameData.All<Shared.Definitions.Meta.Resources.GameResourceDefinition>().First(), 600),
-                    ];
+                    var count = stage.ScreenOf(typeof(ShopSimpleItemBuyScreen)) is ShopSimpleItemBuyScreen dialog
+                        ? dialog.PurchaseAmount
+                        : 1;
+                    var given = row.Reward.Items.Select(stack => stack * count).ToArray();
                     await Core.Notices.NoticePreview.Show(
                         stage,
                         typeof(Core.Notices.GetRewardsScreen),
                         Core.Notices.RewardsNoticesExtensions.ShowRewardFullscreen(
                             stage.Manager,
-                            gold,
+                            given,
                             Core.Localization.GlobalKeys.RewardScreenHeader,
                             Core.Localization.GlobalKeys.RewardScreenDesc,
                             null,

@@ -4,7 +4,6 @@ using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Labyrinth;
@@ -12,7 +11,10 @@ using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;
 
-/// <summary>A chest hex: the chest and up to four of the things in it; moving onto the hex opens it.</summary>
+/// <summary>
+/// A chest hex: the chest under its name and up to four of the things in it; moving onto the hex opens it. The
+/// dialog's title is the chest's name, so that the chest is named once.
+/// </summary>
 public sealed class LabyrinthEncounterChestScreen
     : LabyrinthEncounterScreen<LabyrinthEncounterChestScreen.Result>,
         IUIScreenSetup<LabyrinthEncounterChestScreen.Args>
@@ -107,10 +109,8 @@ public sealed class LabyrinthEncounterChestScreen
         LabyrinthPopups.Scene<LabyrinthEncounterChestScreen>(
             () =>
             {
-                // The chest over its name, and what it holds in a row beneath; without rewards the chest stands alone.
+                // The chest, and what it holds in a row beneath; without rewards the chest stands alone.
                 var icon = Pin("Chest Icon", null, new Vector2(0.5f), default, new Vector2(150f)).Preferred(150f, 150f);
-                var (nameNode, name) = Label("Chest Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
-                nameNode.Preferred(500f, 44f);
                 var row = Ui.Row(KitTheme.Space(2));
                 row.Object.Name = "Rewards List";
                 row.Component.ChildAlignment = TextAnchor.MiddleCenter;
@@ -119,7 +119,7 @@ public sealed class LabyrinthEncounterChestScreen
                     row.Object
                 );
                 var rewards = Ui.Box("Rewards", row).Preferred(600f, 112f);
-                var body = Ui.Column(KitTheme.Space(1), icon, nameNode, rewards);
+                var body = Ui.Column(KitTheme.Space(2), icon, rewards);
                 body.Object.Name = "Chest";
                 body.Component.ChildAlignment = TextAnchor.MiddleCenter;
                 return (
@@ -127,7 +127,7 @@ public sealed class LabyrinthEncounterChestScreen
                     screen =>
                     {
                         screen._chestIcon = icon.Component;
-                        screen._chestName = name;
+                        screen._chestName = screen.Title;
                         screen._rewardsParent = rewards.Object;
                         screen._rewards = new UISimpleList<GameItemView, GameItemViewModel>(tile, null);
                         screen._encounterRewardsDatas = LabyrinthFloorHexView.ChestLooks;

@@ -10,6 +10,7 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
+using Shared.Logic.Meta.Modules.GameStatistics;
 
 namespace Quellmark.Client.Meta.Pvp;
 
@@ -60,7 +61,10 @@ public static class ArenaPreview
         return profile;
     }
 
-    /// <summary>Gives the player a standing in the arena: its stage, rating, league and matches of the stage.</summary>
+    /// <summary>
+    /// Gives the player a standing in the arena: its stage, rating, league and matches of the stage, and a record of
+    /// wins and losses that agrees with them.
+    /// </summary>
     public static LeaguesProgress Stand(
         ShippedProfile profile,
         StageProgressType type,
@@ -83,7 +87,13 @@ public static class ArenaPreview
         progress.LastLeagueIdxRewards = progress.LeagueIdx;
         progress.StageMatchesTotal = matches;
         progress.PromoWinFlags = wins;
-        progress.StageMatchesWon = System.Numerics.BitOperations.PopCount(wins);
+        var won = System.Numerics.BitOperations.PopCount(wins);
+        progress.StageMatchesWon = won;
+        // The hub's record counts this stage's matches, and past calibration the ones that earned the rating too.
+        var (earlierWins, earlierLosses) = type == StageProgressType.Calibrating ? (0, 0) : (rating / 40, rating / 80);
+        var statistics = profile.Host.GetModule<GameStatisticsModule>(readOnly: false);
+        statistics.SetFieldValue(GameStatisticsField.PvPWinCount, won + earlierWins);
+        statistics.SetFieldValue(GameStatisticsField.PvPLoseCount, matches - won + earlierLosses);
         return progress;
     }
 

@@ -33,15 +33,23 @@ public sealed partial class MissionView
     public static Template Template { get; } = new(nameof(MissionView), Layout);
 
     // The lists copy their items by running these again, so the tasks' text size belongs in the templates
-    // themselves, and the tiles' scale with it.
+    // themselves, and the tiles' scale with it. Each tile shrinks toward its left edge, so that the first stands
+    // under the title and four fit the column.
     private static Template EnemyTemplate { get; } =
         new(
             nameof(MissionView) + " Enemy",
             () =>
                 CharacterMetaSmallView
                     .Layout()
-                    .Do(tile => tile.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f))
+                    .Do(tile =>
+                    {
+                        tile.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
+                        tile.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+                    })
         );
+
+    // The gap between the shrunk tiles.
+    private const float EnemyGap = 4f;
 
     private static Template TaskTemplate { get; } =
         new(nameof(MissionView) + " Task", () => CampaignMissionStarView.Row(SideWidth, TaskHeight, TaskTextSize));
@@ -84,7 +92,7 @@ public sealed partial class MissionView
         );
         var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 146f, 90f);
         var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 284f, 72f);
-        var row = Ui.Row(-CharacterMetaSmallView.Width * (1f - EnemyScale) + KitTheme.Space(1));
+        var row = Ui.Row(-CharacterMetaSmallView.Width * (1f - EnemyScale) + EnemyGap);
         row.Object.Name = "Enemies";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;
         // The tiles keep their natural size under their scale; the negative gap closes up what the scale frees.

@@ -18,7 +18,7 @@ public sealed record MissionViewData(
 );
 
 /// <summary>
-/// The mission block of team building: the title, the boss's portrait and tile, up to three other enemies, the
+/// The mission block of team building: the title, the boss's portrait and tile, up to four other enemies, the
 /// star goals, the recommended power and the counts of enemies and waves. Pressing it hands the mission on.
 /// </summary>
 public sealed partial class MissionView : UIListItem<MissionViewData, Action<MissionDefinition>?>
@@ -34,8 +34,8 @@ public sealed partial class MissionView : UIListItem<MissionViewData, Action<Mis
     private SceneObject? _starsContainer;
     private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _stars = new();
 
-    /// <summary>Enemies shown beside the boss.</summary>
-    public int MaxEnemies { get; set; } = 3;
+    /// <summary>Enemies shown beside the boss: as many as the column holds, so that a floor of five shows them all.</summary>
+    public int MaxEnemies { get; set; } = 4;
 
     /// <summary>The enemies the list shows, in order.</summary>
     public IEnumerable<CharacterMetaData?> ShownEnemies => _enemies.Elements().Select(view => view.Data);

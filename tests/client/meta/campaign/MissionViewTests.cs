@@ -27,7 +27,7 @@ public sealed class MissionViewTests : IDisposable
     }
 
     [Fact]
-    public void The_boss_leads_and_the_other_enemies_follow_three_at_most_with_the_counts_of_enemies_and_waves()
+    public void The_boss_leads_and_the_other_enemies_follow_four_at_most_with_the_counts_of_enemies_and_waves()
     {
         var mission = _world.Missions.First(m => m.Boss is not null && m.Enemies.Length >= 3);
         var enemies = mission.Enemies;
@@ -37,7 +37,7 @@ public sealed class MissionViewTests : IDisposable
         Assert.Same(mission.Boss!.CharacterDefinition, view.ShownBoss!.CharacterDefinition);
         Assert.True(view.ShownBoss.IsBoss);
         Assert.True(view.ShownBossTile!.IsBoss);
-        var expected = enemies.Where((_, i) => i != mission.BossIdx).Take(3).Select(e => e.CharacterDefinition);
+        var expected = enemies.Where((_, i) => i != mission.BossIdx).Take(4).Select(e => e.CharacterDefinition);
         Assert.Equal(expected, view.ShownEnemies.Select(hero => hero!.CharacterDefinition));
         Assert.All(view.ShownEnemies, hero => Assert.False(hero!.IsBoss));
         string Text(string name) =>
@@ -65,7 +65,7 @@ public sealed class MissionViewTests : IDisposable
         Assert.Same(mission.Enemies[0].CharacterDefinition, view.ShownBoss!.CharacterDefinition);
         Assert.False(view.ShownBoss.IsBoss);
         Assert.Equal(
-            mission.Enemies.Skip(1).Take(3).Select(e => e.CharacterDefinition),
+            mission.Enemies.Skip(1).Take(4).Select(e => e.CharacterDefinition),
             view.ShownEnemies.Select(hero => hero!.CharacterDefinition)
         );
         Assert.Equal(stars.Length > 0, view.ShowsStars);
@@ -74,20 +74,34 @@ public sealed class MissionViewTests : IDisposable
     [Fact]
     public void The_listed_enemies_stay_small_and_every_task_reads_at_one_readable_size_however_many_the_lists_copy()
     {
-        var mission = _world.Missions.First(m => m.Enemies.Length >= 4 && m.Tasks.Count >= 2);
+        var mission = _world.Missions.First(m => m.Enemies.Length >= 5 && m.Tasks.Count >= 2);
         var stars = mission
             .Tasks.Select(task => new CampaignMissionStarViewData(task, new MissionTaskData()))
             .ToArray();
 
         var view = Show(mission, stars);
-        _world.World.Frames(1);
+        _world.World.Frames(2);
 
         var tiles = view
             .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
             .Where(tile => tile.SceneObject.Parent?.Name == "Enemies")
             .ToArray();
-        Assert.True(tiles.Length >= 2);
+        Assert.Equal(4, tiles.Length);
         Assert.All(tiles, tile => Assert.True(tile.Transform.LocalScale.X < 1f));
+        // The row starts under the title, its tiles stand apart, and the last ends inside the block.
+        view.SceneObject.RecursiveUpdateLayout();
+        var block = view.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var title = view
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .First(rect => rect.SceneObject.Name == "Title")
+            .GetWorldRect();
+        var rects = tiles
+            .Select(tile => tile.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect())
+            .ToArray();
+        Assert.Equal(title.X, rects[0].X, 1f);
+        for (var i = 1; i < rects.Length; i++)
+            Assert.True(rects[i].X >= rects[i - 1].XMax, "tile " + i + " covers the one before");
+        Assert.True(rects[^1].XMax <= block.XMax, "the last tile leaves the block");
         var tasks = view
             .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
             .Where(label => label.SceneObject.Name == "Task")

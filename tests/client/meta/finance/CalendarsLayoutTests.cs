@@ -63,6 +63,35 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // Each day's name stands over its tile, the week's larger last tile as well as the others.
+    [Fact]
+    public void Every_day_s_name_stands_clear_above_its_reward_tile() =>
+        Shown(
+            1920,
+            "month",
+            screen =>
+            {
+                var days = screen.Days.Elements().ToArray();
+                Assert.NotEmpty(days);
+                foreach (var day in days)
+                {
+                    var parts = day
+                        .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                        .Where(part => part.SceneObject != day.SceneObject)
+                        .ToArray();
+                    var name = parts.First(part => part.SceneObject.Name == "Day").GetWorldRect();
+                    var tile = day
+                        .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Finance.Items.GameItemView>()!
+                        .SceneObject.GetComponent<Pellar.UI.RectTransform>()!
+                        .GetWorldRect();
+                    Assert.True(
+                        name.YMin >= tile.YMax - 0.5f,
+                        $"day {day.Index + 1}'s name at {name} covers its tile at {tile}"
+                    );
+                }
+            }
+        );
+
     // The welcome calendar has no end, so its cell in the column has no countdown under its name.
     [Fact]
     public void A_calendar_without_a_countdown_has_its_name_beside_the_middle_of_its_icon() =>

@@ -131,7 +131,7 @@ public sealed class LabyrinthWalkTests : IDisposable
     }
 
     [Fact]
-    public void The_chest_popup_lays_its_chest_its_name_and_its_rewards_apart_inside_the_dialog()
+    public void The_chest_popup_names_its_chest_once_and_lays_the_chest_and_its_rewards_apart_inside_the_dialog()
     {
         _world.Walk(0, 6);
         var panel = OpenFloor();
@@ -141,10 +141,19 @@ public sealed class LabyrinthWalkTests : IDisposable
         _world.World.Frames(2);
 
         Assert.True(chest.ShowsRewards);
+        // The title is the chest's own name, by its size, and no other line repeats it.
+        var look = LabyrinthFloorHexView.ChestLooks.First(entry =>
+            entry.Type == ((RewardsEncounter)_world.Floor(0).Hexes[2]).ViewType
+        );
+        Assert.Equal(look.ChestName.ToString(), chest.ChestName);
+        var texts = chest
+            .SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()
+            .Select(text => text.Text?.ToString());
+        Assert.Single(texts, text => text == chest.ChestName);
         var rects = chest.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true);
         Rect Of(string name) => rects.First(rect => rect.SceneObject.Name == name).GetWorldRect();
         var dialog = Of("Dialog");
-        string[] parts = ["Chest Icon", "Chest Name", "Rewards", "Confirm Panel"];
+        string[] parts = ["Encounter Title", "Chest Icon", "Rewards", "Confirm Panel"];
         foreach (var part in parts)
         {
             var rect = Of(part);

@@ -12,6 +12,9 @@ public static class ColorLutTextures
 {
     public const int Size = 16;
 
+    /// <summary>The slices of a widened strip: one for each of the 256 levels a picture's blue channel takes.</summary>
+    public const int WideSlices = 256;
+
     public static TextureHandle Create(TextureStore textures, string name, Func<Vector3, Vector3> grade)
     {
         using var pixels = new SKBitmap(new SKImageInfo(Size * Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -28,6 +31,44 @@ public static class ColorLutTextures
             );
         }
         return textures.Add(name, pixels).Handle;
+    }
+
+    /// <summary>
+    /// A strip of <see cref="WideSlices"/> slices made from one of the usual sixteen, each slice already blended from
+    /// the two its blue level lies between, as the lookup shader blends them: one filtered read then grades a colour
+    /// where the strip needs two, and a software renderer spends on each read as much as on the rest of the grade.
+    /// Blue is then taken at the nearest of 256 levels, which moves a result by no more than rounding does. Null
+    /// when <paramref name="strip"/> keeps no pixels or is not of the usual shape.
+    /// </summary>
+    public static Texture? Widen(TextureStore textures, Texture strip, string name)
+    {
+        if (strip.Pixels is not { } pixels || pixels.Width != Size * Size || pixels.Height != Size)
+            return null;
+        if (pixels.ColorType != SKColorType.Rgba8888)
+            return null;
+        using var wide = new SKBitmap(
+            new SKImageInfo(Size * WideSlices, Size, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        var from = pixels.GetPixelSpan();
+        var to = wide.GetPixelSpan();
+        for (var slice = 0; slice < WideSlices; slice++)
+        {
+            var blue = slice / (WideSlices - 1f) * (Size - 1);
+            var below = (int)MathF.Floor(blue);
+            var above = Math.Min(below + 1, Size - 1);
+            var weight = blue - below;
+            for (var g = 0; g < Size; g++)
+            for (var r = 0; r < Size; r++)
+            {
+                var a = g * pixels.RowBytes + (below * Size + r) * 4;
+                var b = g * pixels.RowBytes + (above * Size + r) * 4;
+                var at = g * wide.RowBytes + (slice * Size + r) * 4;
+                for (var channel = 0; channel < 4; channel++)
+                    to[at + channel] = (byte)
+                        MathF.Round(from[a + channel] + (from[b + channel] - from[a + channel]) * weight);
+            }
+        }
+        return textures.Add(name, wide);
     }
 
     /// <summary>

@@ -111,6 +111,57 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
     }
 
     [Fact]
+    public void The_widened_strip_read_once_grades_within_a_level_of_the_strip_read_twice()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        // Every blue level, across reds and greens that fall between the strip's texels.
+        var scene = textures.Add(
+            "scene",
+            Bitmap(
+                Width,
+                Height,
+                (x, y) => new SKColor((byte)(x * 37 % 256), (byte)(y * 53 % 256), (byte)((x + y * Width) % 256))
+            )
+        );
+        var lut = textures.Add("lut", Lookup());
+        var wide = Quellmark.Client.Rendering.ColorLookup.ColorLutTextures.Widen(textures, lut, "wide")!;
+        var targets = Enumerable.Range(0, 2).Select(i => textures.AddTarget($"graded {i}", Width, Height)).ToArray();
+        try
+        {
+            var twice = Filter(shaders, "Brimvale/Special/ColorLut");
+            var once = Filter(shaders, "Brimvale/Special/PictureFilters");
+            once.EnableKeyword("COLOR_LUT");
+            once.EnableKeyword("COLOR_LUT_WIDE");
+            once.SetTexture(ShaderProperty.Id("_ColorLutWide"), wide.Handle);
+            foreach (var material in new[] { twice, once })
+            {
+                material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+                material.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, twice));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[1].Handle, once));
+
+            var (strip, widened) = Drawn(frame, targets[0], targets[1]);
+            using (strip)
+            using (widened)
+            {
+                var largest = LargestDifference(strip, widened);
+                Assert.True(largest <= 1, $"the widened strip grades up to {largest} levels away");
+                // The strip turns the channels round: blue comes out as red, so a grade that did nothing would show.
+                var blue = (5 + 7 * Width) % 256;
+                Assert.InRange(strip.GetPixel(5, 7).Red, blue - 1, blue + 1);
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(scene).Append(lut).Append(wide))
+                textures.Release(texture.Handle);
+        }
+    }
+
+    [Fact]
     public void The_grain_without_its_mask_s_curve_is_the_grain_with_it_at_a_contrast_of_1()
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));

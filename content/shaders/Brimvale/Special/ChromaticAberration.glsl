@@ -11,5 +11,5 @@ out vec4 fragColor;
 
 void main()
 {
-    fragColor = aberrated(uv);
+    fragColor = aberrated(uv, aberrationShift());
 }

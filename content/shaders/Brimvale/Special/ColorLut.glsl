@@ -1,4 +1,5 @@
 // Grades the picture through a lookup strip, blended by the opacity.
+#pragma keywords COLOR_LUT_WIDE
 #include "blit.glsl"
 
 #pragma fragment

@@ -3,12 +3,55 @@
 // places the aberration reads: away from edges the two are the same, and along an edge the fringe differs only by
 // how the grade mixes the neighbours' channels. The grain lands last, on the graded picture. BLOOM adds the glow the
 // bloom left, as its own composite would have added it to the picture these filters read.
-#pragma keywords COLOR_LUT ABERRATION FILM_NOISE FILM_NOISE_CURVE BLOOM
-#include "blit.glsl"
+//
+// What the filters work out from their settings alone is worked out once per corner of the quad and handed on flat,
+// instead of again for every pixel: a software renderer runs the pixel stage for each pixel of the picture.
+#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION FILM_NOISE FILM_NOISE_CURVE BLOOM
+uniform sampler2D texture0;
+
+#ifdef ABERRATION
+#include "aberration.glsl"
+#endif
+#ifdef FILM_NOISE
+#include "film-noise.glsl"
+#endif
+
+#pragma vertex
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec2 uv;
+#ifdef ABERRATION
+flat out vec3 shift;
+#endif
+#ifdef FILM_NOISE
+flat out vec4 placement;
+flat out vec4 levels;
+#endif
+
+void main()
+{
+    uv = vertexTexCoord;
+#ifdef ABERRATION
+    shift = aberrationShift();
+#endif
+#ifdef FILM_NOISE
+    placement = grainPlacement(vec2(textureSize(texture0, 0)));
+    levels = grainMask();
+#endif
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
 
 #pragma fragment
 in vec2 uv;
-uniform sampler2D texture0;
+#ifdef ABERRATION
+flat in vec3 shift;
+#endif
+#ifdef FILM_NOISE
+flat in vec4 placement;
+flat in vec4 levels;
+#endif
 out vec4 fragColor;
 
 #ifdef COLOR_LUT
@@ -29,10 +72,6 @@ vec4 own()
 #include "aberration.glsl"
 #endif
 
-#ifdef FILM_NOISE
-#include "film-noise.glsl"
-#endif
-
 #ifdef BLOOM
 uniform sampler2D _BloomTexture;
 uniform vec4 _BlurSettingsBloom; // y: intensity
@@ -41,7 +80,7 @@ uniform vec4 _BlurSettingsBloom; // y: intensity
 void main()
 {
 #ifdef ABERRATION
-    vec4 colour = aberrated(uv);
+    vec4 colour = aberrated(uv, shift);
 #else
     vec4 colour = own();
 #endif
@@ -54,7 +93,7 @@ void main()
     colour = graded(colour);
 #endif
 #ifdef FILM_NOISE
-    colour = grained(colour, uv, vec2(textureSize(texture0, 0)));
+    colour = grained(colour, uv, placement, levels);
 #endif
     fragColor = colour;
 }

@@ -1,15 +1,28 @@
 // Shifts the red and blue channels apart along a direction, more towards the edges of the picture; with all
-// channels set the green one moves too, half as far. The includer defines PICTURE(p), the picture at p, and may
-// define CENTRE, the picture at the pixel's own place.
+// channels set the green one moves too, half as far. aberrationShift() holds what depends on the settings alone, so
+// that a caller may work it out once per draw. The includer that defines PICTURE(p), the picture at p, also gets
+// aberrated(); it may define CENTRE, the picture at the pixel's own place. A stage may include the file twice, first
+// for the shift alone and then with PICTURE defined.
+#ifndef ABERRATION_SHIFT
+#define ABERRATION_SHIFT
 uniform vec4 _SettingsChromaticAberration; // x: strength, yz: direction, w: 1 shifts every channel
 
-vec4 aberrated(vec2 uv)
+// xy: the red channel's shift where the edge factor is 1 (blue moves the other way), z: 1 where green moves too.
+vec3 aberrationShift()
 {
     vec2 direction = _SettingsChromaticAberration.yz;
     if (dot(direction, direction) < 1e-8)
         direction = vec2(1.0, 0.0);
-    float edge = 0.35 + length(uv - 0.5) * 1.3;
-    vec2 offset = normalize(direction) * _SettingsChromaticAberration.x * 0.006 * edge;
+    return vec3(
+        normalize(direction) * _SettingsChromaticAberration.x * 0.006,
+        _SettingsChromaticAberration.w > 0.5 ? 1.0 : 0.0);
+}
+#endif
+
+#ifdef PICTURE
+vec4 aberrated(vec2 uv, vec3 shift)
+{
+    vec2 offset = shift.xy * (0.35 + length(uv - 0.5) * 1.3);
 #ifdef CENTRE
     vec4 centre = CENTRE;
 #else
@@ -17,7 +30,8 @@ vec4 aberrated(vec2 uv)
 #endif
     vec4 red = PICTURE(uv + offset);
     vec4 blue = PICTURE(uv - offset);
-    vec4 green = _SettingsChromaticAberration.w > 0.5 ? PICTURE(uv - offset * 0.5) : centre;
+    vec4 green = shift.z > 0.5 ? PICTURE(uv - offset * 0.5) : centre;
     float alpha = max(centre.a, max(red.a, blue.a));
     return vec4(red.r, green.g, blue.b, alpha);
 }
+#endif

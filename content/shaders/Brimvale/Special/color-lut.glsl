@@ -1,7 +1,19 @@
 // The colour grading of the lookup strip: 16 slices of 16x16, blue picking the slice, blended by the opacity.
+// COLOR_LUT_WIDE: the strip comes widened to 256 slices, each blended already from the two its blue level lies
+// between, so that one read at the nearest level does what two reads and their blend do.
 uniform sampler2D _ColorLutTexture;
 uniform float _LutOpacity;
 
+#ifdef COLOR_LUT_WIDE
+uniform sampler2D _ColorLutWide;
+
+vec3 lookUp(vec3 c)
+{
+    float slice = floor(clamp(c.b, 0.0, 1.0) * 255.0 + 0.5);
+    vec2 inSlice = (clamp(c.rg, 0.0, 1.0) * 15.0 + 0.5) / vec2(16.0 * 256.0, 16.0);
+    return texture(_ColorLutWide, inSlice + vec2(slice / 256.0, 0.0)).rgb;
+}
+#else
 vec3 lookUp(vec3 c)
 {
     const float size = 16.0;
@@ -13,6 +25,7 @@ vec3 lookUp(vec3 c)
     vec3 b = texture(_ColorLutTexture, inSlice + vec2(slice1 / size, 0.0)).rgb;
     return mix(a, b, blue - slice0);
 }
+#endif
 
 vec4 graded(vec4 colour)
 {

@@ -404,6 +404,49 @@ public sealed class PassFamilyTests
         );
     }
 
+    [Theory]
+    // On its own and beside another filter, the lookup grades from its strip widened to a slice per blue level.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lookup_reads_its_strip_widened_and_widens_a_new_strip_again(bool withAberration)
+    {
+        using var stage = new PassStage(new ColorLut(), new ChromaticAberration());
+        var textures = stage.Graphics.Textures;
+        var first = ColorLutTextures.Create(textures, "lut a", c => c);
+        ColorLutSettings.SetEnable(true);
+        ColorLutSettings.SetTexture(first);
+        ChromaticAberrationSettings.SetActive(withAberration);
+
+        var wide = Widened();
+        Assert.Equal((4096, 16), (wide.Width, wide.Height));
+        Assert.Same(wide, Widened());
+
+        // Another land's strip, and then new pixels in it, are widened anew; the old widening is let go.
+        var other = ColorLutTextures.Create(textures, "lut b", c => c * 0.5f);
+        ColorLutSettings.SetTexture(other);
+        var second = Widened();
+        Assert.NotSame(wide, second);
+        Assert.Null(textures.TryGet(wide.Handle));
+        using (var darker = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(256, 16)))
+            textures.Get(other).Replace(darker);
+        Assert.NotSame(second, Widened());
+
+        // A strip of another shape is read as it is.
+        ColorLutSettings.SetTexture(
+            textures.Add("odd", new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(16, 16))).Handle
+        );
+        Assert.False(Drawn().IsKeywordEnabled(ColorLutPass.WideKeyword));
+
+        Texture Widened()
+        {
+            var material = Drawn();
+            Assert.True(material.IsKeywordEnabled(ColorLutPass.WideKeyword));
+            return textures.Get(material.GetTexture(ShaderProperty.Id("_ColorLutWide")));
+        }
+
+        Material Drawn() => stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material!;
+    }
+
     [Fact]
     public void Bloom_of_one_level_adds_the_filtered_level_and_publishes_its_filter_even_when_off()
     {

@@ -87,16 +87,7 @@ public static class FloorPanelParts
             .Preferred(height: 34f);
         var row = ShrunkRow(name + " List", scale, new Vector2(0f, 0.5f));
         var tile = first(row.Object);
-        var viewport = Ui.Box(name + " Viewport", row).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var scroll = Node.Of<ScrollRect>(name + " Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = row.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller(name, row, sideways: true);
         scroll.Preferred(height: tileHeight * scale + 8f);
         return (title, scroll, tile);
     }

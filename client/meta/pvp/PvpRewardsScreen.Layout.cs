@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
@@ -17,7 +18,7 @@ public sealed partial class PvpRewardsScreen
 {
     public const float Width = 1500f;
 
-    public static SceneDefinition Scene() => PvpScenes.Popup<PvpRewardsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<PvpRewardsScreen>(Layout);
 
     // A dialog holding the scrolling list of leagues, the highest first.
     private static Node Layout(out Action<PvpRewardsScreen> wire)
@@ -160,7 +161,7 @@ public sealed partial class PvpRewardsDivision
 
 public sealed partial class PvpInfoScreen
 {
-    public static SceneDefinition Scene() => PvpScenes.Popup<PvpInfoScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<PvpInfoScreen>(Layout);
 
     // The arena's rules in three short paragraphs, each beside its picture.
     private static Node Layout(out Action<PvpInfoScreen> wire)

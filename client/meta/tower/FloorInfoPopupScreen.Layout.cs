@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -24,7 +24,7 @@ public abstract partial class FloorInfoPopupScreen
     /// <summary>The popup's scene: the floor's enemies at the left, its two reward lists at the right.</summary>
     public static SceneDefinition Scene<TScreen>(LocKey firstHeader, LocKey otherHeader)
         where TScreen : FloorInfoPopupScreen, new() =>
-        FinanceScenes.Popup<TScreen>((out Action<TScreen> wire) => Layout(firstHeader, otherHeader, out wire));
+        ScreenScenes.Popup<TScreen>((out Action<TScreen> wire) => Layout(firstHeader, otherHeader, out wire));
 
     private static Node Layout<TScreen>(LocKey firstHeader, LocKey otherHeader, out Action<TScreen> wire)
         where TScreen : FloorInfoPopupScreen

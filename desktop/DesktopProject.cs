@@ -54,11 +54,8 @@ internal static class DesktopProject
     )
     {
         _ = options;
-        Kit.Use(KitArt.For(host));
-        // The overlays made below draw these pictures; a worker draws them meanwhile, the frame thread waiting only
-        // for one it needs while the worker is at it.
-        Kit.Art.DrawAheadAsync([.. TutorialView.Pictures, .. LoadingView.Pictures]).Forget();
-        WarmPictures(host);
+        if (start is not { ArtBegun: true })
+            BeginArt(host);
         var persistent =
             host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)
             ?? host.Scenes.CreateScene(DontDestroyObject.PersistentSceneName);
@@ -116,6 +113,22 @@ internal static class DesktopProject
         Keep(persistent, (SceneComponent)container.Resolve<IBlockerView>());
         Keep(persistent, container.Resolve<TimeScaleDebugView>());
         return container;
+    }
+
+    /// <summary>
+    /// Sets the kit's art up for the window and begins, on workers, drawing the pictures of the overlays that the
+    /// container makes and warming the raster cache; the task completes once the overlays' pictures are drawn, and
+    /// never fails (a picture that failed is drawn again, and reported, where it is wanted).
+    /// </summary>
+    public static Task BeginArt(Host host)
+    {
+        Kit.Use(KitArt.For(host));
+        // The overlays made with the container draw these pictures; a worker draws them meanwhile, the frame thread
+        // waiting only for one it needs while the worker is at it.
+        var overlays = Kit.Art.DrawAheadAsync([.. TutorialView.Pictures, .. LoadingView.Pictures]);
+        overlays.Forget();
+        WarmPictures(host);
+        return overlays.ContinueWith(static _ => { }, TaskScheduler.Default);
     }
 
     // A first start draws the pictures into the raster cache while the player reads the login and the loading

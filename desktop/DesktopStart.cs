@@ -1,6 +1,7 @@
 using Orlune.Localization.Public;
 using Pellar.Application;
 using Pellar.Assets;
+using Pellar.Hosting;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Battle.Animation;
@@ -13,18 +14,28 @@ namespace Quellmark.Desktop;
 /// runs on worker threads while the window opens: naming the code's text keys, reading the typefaces and the build's
 /// version, finding the game's root states, loading the code that sets text, draws pictures, reads the gateway
 /// document and keeps the game's entities, and then
-/// making the asset catalog, the client's configuration and the battle's settings, which read those keys. The
-/// project container takes each result in the first frame, waiting only for what is not finished by then.
+/// making the asset catalog, the client's configuration and the battle's settings, which read those keys. Once the
+/// window is open, the overlays' pictures are drawn on workers too. The first scene's entry lets frames go by until
+/// <see cref="Ready"/>, and the project container then takes each result without waiting.
 /// </summary>
 internal sealed class DesktopStart
 {
     private readonly Task<AssetCatalog> _catalog;
     private readonly Task<ClientConfigHolder> _config;
     private readonly Task<BattleConfigAsset> _battleConfig;
+    private readonly Task _typefaces;
+    private readonly Task _entityCode;
+    private readonly Task _version;
+    private readonly Task _rootStates;
+    private Task _overlayPictures = Task.CompletedTask;
 
-    private DesktopStart(Task keysNamed)
+    private DesktopStart(Task keysNamed, Task typefaces, Task entityCode, Task version, Task rootStates)
     {
+        _version = version;
+        _rootStates = rootStates;
         KeysNamed = keysNamed;
+        _typefaces = typefaces;
+        _entityCode = entityCode;
         _catalog = After(keysNamed, () => GameCatalog.Build(AppFacts.ContentPath, readAhead: true));
         _config = After(keysNamed, GameClientConfig.Holder);
         _battleConfig = After(
@@ -43,6 +54,30 @@ internal sealed class DesktopStart
 
     public BattleConfigAsset BattleConfig => _battleConfig.GetAwaiter().GetResult();
 
+    /// <summary>Whether <see cref="WindowOpened"/> has set the kit's art up and begun its drawing.</summary>
+    public bool ArtBegun { get; private set; }
+
+    /// <summary>
+    /// Completes once every result the project container takes is made: the catalog, the configurations, the
+    /// typefaces, the entity code, the version reader, the root states and, once <see cref="WindowOpened"/> has begun
+    /// them, the overlays' pictures. Building the container before then would stop its frame until the workers
+    /// finish; a failed piece completes it too, and is reported where its result is taken.
+    /// </summary>
+    public Task Ready =>
+        Task.WhenAll(_catalog, _config, _battleConfig, _typefaces, _entityCode, _version, _rootStates, _overlayPictures)
+            .ContinueWith(static _ => { }, TaskScheduler.Default);
+
+    /// <summary>
+    /// Sets the kit's art up for the opened window and begins drawing the overlays' pictures and warming the raster
+    /// cache on workers, so that they are drawn while the first frames go by rather than in the frame that builds
+    /// the container.
+    /// </summary>
+    public void WindowOpened(Host host)
+    {
+        _overlayPictures = DesktopProject.BeginArt(host);
+        ArtBegun = true;
+    }
+
     /// <summary>Starts the work; the content and data folders must be known by then.</summary>
     public static DesktopStart Begin()
     {
@@ -50,20 +85,20 @@ internal sealed class DesktopStart
         var keysNamed = Task.Run(StaticLocalization.LocalizeStaticInit);
         // The first text made waits for the typefaces if they are not read yet; the code that sets text is loaded
         // after them.
-        ThreadPool.QueueUserWorkItem(_ => ReadTypefaces());
+        var typefaces = Task.Run(ReadTypefaces);
         // The first views made draw the kit's pictures; the code that draws them is loaded meanwhile.
         ThreadPool.QueueUserWorkItem(_ => LoadPictureDrawing());
         // The project's container binds the game's entity contexts; a set made and thrown away on the way loads the
         // classes and code of every context, so that the first frame only builds the game's own.
-        ThreadPool.QueueUserWorkItem(_ => LoadEntityCode());
+        var entityCode = Task.Run(LoadEntityCode);
         // The project's first installer reads the build's version; the reader is made ready on the way.
-        ThreadPool.QueueUserWorkItem(_ => Orlune.BuildSystem.VersionService.Initialize(force: false));
+        var version = Task.Run(() => Orlune.BuildSystem.VersionService.Initialize(force: false));
         // The project binds the game's root states, found by searching the client's classes; the search is made
         // on the way.
-        ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates());
+        var rootStates = Task.Run(Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates);
         // The login reads the gateway document; the code that reads one is made on the way.
         ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
-        return new DesktopStart(keysNamed);
+        return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates);
     }
 
     private static Task<T> After<T>(Task keysNamed, Func<T> make) =>

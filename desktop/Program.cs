@@ -91,7 +91,11 @@ public static class Program
             var project = new Pellar.Injection.Container();
             using var host = new Host(new WindowBackend(new WindowOptions()), new HostOptions { Container = project });
             start.KeysNamed.GetAwaiter().GetResult();
-            ProjectContext.Configure(() => DesktopProject.Install(project, host, options, stop.Cancel, start));
+            start.WindowOpened(host);
+            ProjectContext.Configure(
+                () => DesktopProject.Install(project, host, options, stop.Cancel, start),
+                start.Ready
+            );
             GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
             host.Scenes.Define(FirstScene());
             host.Scenes.Define(MainScene());

@@ -18,7 +18,8 @@ public sealed class EntryPoint : SceneComponent
         try
         {
             AppLogger.Log("EntryPoint: StartGame");
-            await Frame.Next();
+            // Frames go by while the workers finish what the container takes, so that the frame building it waits for none.
+            await Frame.Until(() => ProjectContext.IsReady);
             var project = ProjectContext.Instance;
             await Frame.Next();
             var loader = project.Resolve<IApplicationLoader>();

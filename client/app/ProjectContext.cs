@@ -10,16 +10,29 @@ public static class ProjectContext
 {
     private static Func<Container>? _factory;
     private static Container? _container;
+    private static Task? _ready;
 
     static ProjectContext() =>
         Pellar.ProcessReset.Register(() =>
         {
             _factory = null;
             _container = null;
+            _ready = null;
         });
 
-    /// <summary>Sets how the container is built; the executable calls this before the first scene loads.</summary>
-    public static void Configure(Func<Container> factory) => _factory = factory;
+    /// <summary>
+    /// Sets how the container is built; the executable calls this before the first scene loads. <paramref name="ready"/>
+    /// completes once what the factory takes from worker threads is made: the entry point lets frames go by until then,
+    /// so that the frame that builds the container does not stop to wait for the workers.
+    /// </summary>
+    public static void Configure(Func<Container> factory, Task? ready = null)
+    {
+        _factory = factory;
+        _ready = ready;
+    }
+
+    /// <summary>Whether building the container now would find every piece it takes from the workers made.</summary>
+    public static bool IsReady => _ready is null || _ready.IsCompleted;
 
     public static Container Instance =>
         _container ??= (_factory ?? throw new InvalidOperationException("The project context is not configured"))();

@@ -4,13 +4,13 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.App.Setup;
 
 public sealed partial class SelectDemoModeScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<SelectDemoModeScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<SelectDemoModeScreen>(Layout);
 
     // A small dialog with a line of explanation, continue as the main action and the new game beside it.
     private static Node Layout(out Action<SelectDemoModeScreen> wire)

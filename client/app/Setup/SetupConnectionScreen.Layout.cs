@@ -5,8 +5,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.App.Setup;
 
@@ -29,7 +29,7 @@ public sealed partial class SetupConnectionScreen
         return button.Preferred(ColumnWidth, KitTheme.ButtonHeight);
     }
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<SetupConnectionScreen>(Layout, Color.Clear);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<SetupConnectionScreen>(Layout, Color.Clear);
 
     // A small reveal button at the top left while the screen waits to close by itself; the panel holds the server
     // environments and the custom address on the left, the versions, profile and its options on the right, and

@@ -196,6 +196,13 @@ public sealed partial class BattleScreen
         var info = new Vector2(0f, 0.5f);
         const float left = 136f;
         const float width = 360f;
+        // The tile is drawn too small for its own level to be read; the panel writes it above the health bar.
+        tileRoot
+            .Object.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == "Level")
+            .SceneObject.SetActive(false);
+        var level = Kit.Label("", KitTheme.SmallSize, true, KitTheme.GoldLight, TextAlign.Left, "Boss Level")
+            .Pin(info, new Vector2(left, 42f), new Vector2(width, 30f));
         var fill = FilledBar(KitTheme.Bad, 3f, 1f);
         // The planned cards' change to the boss's health and barrier shows over each bar, as over the hero.
         var healthTrack = BattleCharacterTemplate.Track("Health Track", Vector2.Zero, Vector2.One, 3f);
@@ -218,7 +225,17 @@ public sealed partial class BattleScreen
             .Active(false);
         var (passives, passiveCells) = BossPassives(info, new Vector2(left, -42f));
         var tap = Ui.Button("Boss Tap", Color.Clear).Fill();
-        var panel = Ui.Box("Boss", Kit.Framed(KitFrame.Panel).Fill(), tap, tileRoot, bar, barrier, passives, defeated)
+        var panel = Ui.Box(
+                "Boss",
+                Kit.Framed(KitFrame.Panel).Fill(),
+                tap,
+                tileRoot,
+                level,
+                bar,
+                barrier,
+                passives,
+                defeated
+            )
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 72f - 16f - 66f), new Vector2(520f, 132f))
             .With<HealthBar>(out var health)
             .With<BossView>(out view)
@@ -227,6 +244,7 @@ public sealed partial class BattleScreen
         health.Text = number.Component;
         view.Wire(tap.Component, defeated.Object, health, barrierView, healthPredict, barrierPredict, tile, null);
         view.WirePassives(passiveCells);
+        view.WireLevel(level.Object.GetOrAddComponent<LocText>());
         return panel;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Core.Events;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
 
@@ -11,33 +12,33 @@ public sealed class MoveBoneVfx : VfxBase
     private Vector3 _targetPosition;
     private bool _flip;
 
+    // The hero skeleton's listener of the current use; a second start leaves the first one's.
+    private readonly SubscriptionSet _listeners = new();
+
     public string MoveBone { get; set; } = string.Empty;
 
     public TargetPointType TargetPoint { get; set; } = TargetPointType.Target;
 
     protected override void AnimationStart(AnimationEntity node)
     {
-        Detach();
+        _listeners.Close();
         _targetPosition = node.hasVfxTarget ? node.vfxTarget.Value.GetPoint(TargetPoint).Position : Transform.Position;
         var hero = OwnerHero(node);
         _skeletonAnimation = hero.Animation;
         _flip = OwnerOnRight(node);
-        if (_skeletonAnimation is not null)
-            _skeletonAnimation.WorldUpdated += OnWorldUpdated;
+        _listeners.Open(set =>
+        {
+            if (_skeletonAnimation is { } skeleton)
+                set.Add(() => skeleton.WorldUpdated += OnWorldUpdated, () => skeleton.WorldUpdated -= OnWorldUpdated);
+        });
     }
 
     protected override void AnimationEnd()
     {
-        Detach();
+        _listeners.Close();
+        _skeletonAnimation = null;
         Done();
         Despawn();
-    }
-
-    private void Detach()
-    {
-        if (_skeletonAnimation is not null)
-            _skeletonAnimation.WorldUpdated -= OnWorldUpdated;
-        _skeletonAnimation = null;
     }
 
     private void OnWorldUpdated(SkeletonAnimation skeleton) => StretchBone(skeleton, MoveBone, _targetPosition, _flip);

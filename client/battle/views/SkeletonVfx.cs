@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Core.Events;
 using Pellar.Animation;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
@@ -18,7 +19,9 @@ public sealed class SkeletonVfx : VfxBase
     private float _spawnPointZ;
     private float _targetPointZ;
     private float _animTime;
-    private bool _attached;
+
+    // The skeleton's and the track's listeners of the current use; a second start leaves the first one's.
+    private readonly SubscriptionSet _listeners = new();
 
     public string MoveBone { get; set; } = string.Empty;
 
@@ -44,6 +47,7 @@ public sealed class SkeletonVfx : VfxBase
 
     protected override void AnimationStart(AnimationEntity node)
     {
+        _listeners.Close();
         _animTime = 0f;
         _targetPosition = FilterTargets(node, TargetPoint).Position;
         if (TargetPoint == TargetPointType.MiddleOfCharTargetPoint && NotFirstTarget(node))
@@ -52,11 +56,11 @@ public sealed class SkeletonVfx : VfxBase
             return;
         }
         _targetPointZ = _targetPosition.Z;
-        if (MoveToTarget && SkeletonAnimation is not null)
+        _listeners.Open(set =>
         {
-            SkeletonAnimation.WorldUpdated += OnWorldUpdated;
-            _attached = true;
-        }
+            if (MoveToTarget && SkeletonAnimation is { } moved)
+                set.Add(() => moved.WorldUpdated += OnWorldUpdated, () => moved.WorldUpdated -= OnWorldUpdated);
+        });
         _characterAnimationActor = node.hasVfxOwner ? OwnerHero(node) : null;
         var spawn = _characterAnimationActor?.GetPoint(SpawnPoint);
         Transform.Position = SpawnToTarget ? _targetPosition : spawn?.Position ?? Transform.Position;
@@ -65,8 +69,9 @@ public sealed class SkeletonVfx : VfxBase
         _spawnPointZ = Transform.Position.Z;
         if (SkeletonAnimation is { IsInitialised: true } skeleton)
         {
-            _animationTrack = skeleton.State.SetAnimation(0, AnimationNameToPlay, loop: false);
-            _animationTrack.Complete += OnComplete;
+            var track = skeleton.State.SetAnimation(0, AnimationNameToPlay, loop: false);
+            _animationTrack = track;
+            _listeners.Add(() => track.Complete += OnComplete, () => track.Complete -= OnComplete);
         }
         _flip = OwnerOnRight(node);
         if (_flip)
@@ -77,12 +82,8 @@ public sealed class SkeletonVfx : VfxBase
 
     protected override void AnimationEnd()
     {
-        if (_animationTrack is not null)
-            _animationTrack.Complete -= OnComplete;
+        _listeners.Close();
         _animationTrack = null;
-        if (_attached && SkeletonAnimation is not null)
-            SkeletonAnimation.WorldUpdated -= OnWorldUpdated;
-        _attached = false;
         Done();
         Despawn();
     }

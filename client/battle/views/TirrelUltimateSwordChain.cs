@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Core.Events;
 using Pellar.Rendering;
 using Pellar.Skeletons;
 using Pellar.Splines;
@@ -25,7 +26,9 @@ public sealed class TirrelUltimateSwordChain : VfxBase
     private TrackEntry? _swordAnimationTrack;
     private Vector3 _targetPosition;
     private bool _flip;
-    private bool _attached;
+
+    // The sword's and its track's listeners of the current use; a second start leaves the first one's.
+    private readonly SubscriptionSet _listeners = new();
 
     /// <summary>The sword skeleton's bone moved out to the target.</summary>
     public string MoveBone { get; set; } = string.Empty;
@@ -49,21 +52,23 @@ public sealed class TirrelUltimateSwordChain : VfxBase
 
     protected override void AnimationStart(AnimationEntity node)
     {
+        _listeners.Close();
         _targetPosition = node.hasVfxTarget ? node.vfxTarget.Value.GetPoint(TargetPoint).Position : Transform.Position;
-        if (SwordSkeletonAnimation is not null)
+        _listeners.Open(set =>
         {
-            SwordSkeletonAnimation.WorldUpdated += OnWorldUpdated;
-            _attached = true;
-        }
+            if (SwordSkeletonAnimation is { } moved)
+                set.Add(() => moved.WorldUpdated += OnWorldUpdated, () => moved.WorldUpdated -= OnWorldUpdated);
+        });
         _characterAnimationActor = OwnerHero(node);
         var spawn = _characterAnimationActor.GetPoint(SpawnSwordPoint);
         Transform.Position = spawn.Position with { Z = _targetPosition.Z };
         Transform.Rotation = spawn.Rotation;
         if (SwordSkeletonAnimation is { IsInitialised: true } sword)
         {
-            _swordAnimationTrack = sword.State.SetAnimation(0, AnimationNameToPlay, loop: false);
-            _swordAnimationTrack.Complete += OnComplete;
-            _swordAnimationTrack.Event += OnEvent;
+            var track = sword.State.SetAnimation(0, AnimationNameToPlay, loop: false);
+            _swordAnimationTrack = track;
+            _listeners.Add(() => track.Complete += OnComplete, () => track.Complete -= OnComplete);
+            _listeners.Add(() => track.Event += OnEvent, () => track.Event -= OnEvent);
             _chainBone = sword.Skeleton.FindBone(ChainBoneName);
         }
         _characterSkeletonAnimation = _characterAnimationActor.Animation;
@@ -78,15 +83,8 @@ public sealed class TirrelUltimateSwordChain : VfxBase
 
     protected override void AnimationEnd()
     {
-        if (_swordAnimationTrack is not null)
-        {
-            _swordAnimationTrack.Complete -= OnComplete;
-            _swordAnimationTrack.Event -= OnEvent;
-        }
+        _listeners.Close();
         _swordAnimationTrack = null;
-        if (_attached && SwordSkeletonAnimation is not null)
-            SwordSkeletonAnimation.WorldUpdated -= OnWorldUpdated;
-        _attached = false;
         _characterAnimationActor = null;
         _characterSkeletonAnimation = null;
         _handSlot = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Core.Events;
 using Pellar.Animation;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
@@ -20,7 +21,9 @@ public sealed class ZolveyRangeVfx : VfxBase
     private Vector3 _targetPos1;
     private Vector3 _targetPos2;
     private Vector3 _targetPos3;
-    private bool _attached;
+
+    // The skeleton's and the track's listeners of the current use; a second start leaves the first one's.
+    private readonly SubscriptionSet _listeners = new();
 
     public string TargetBone1 { get; set; } = string.Empty;
 
@@ -45,6 +48,7 @@ public sealed class ZolveyRangeVfx : VfxBase
 
     protected override void AnimationStart(AnimationEntity node)
     {
+        _listeners.Close();
         var attacked = (ActorsOf(node)?.Targets ?? [])
             .Where(target => target.Effect == VisualEffectType.Attack && target.Actor is not null)
             .Select(target => target.Actor!.GetPoint(PointToAttack).Position)
@@ -68,16 +72,17 @@ public sealed class ZolveyRangeVfx : VfxBase
         }
         _characterAnimationActor = OwnerHero(node);
         Transform.Position = _characterAnimationActor.GetPoint(PointToSpawn).Position;
-        if (SkeletonAnimation is not null)
+        _listeners.Open(set =>
         {
-            SkeletonAnimation.WorldUpdated += OnWorldUpdated;
-            _attached = true;
-            if (SkeletonAnimation.IsInitialised)
-            {
-                _animationTrack = SkeletonAnimation.State.SetAnimation(0, AnimationNameToPlay, loop: false);
-                _animationTrack.Complete += OnComplete;
-            }
-        }
+            if (SkeletonAnimation is not { } skeleton)
+                return;
+            set.Add(() => skeleton.WorldUpdated += OnWorldUpdated, () => skeleton.WorldUpdated -= OnWorldUpdated);
+            if (!skeleton.IsInitialised)
+                return;
+            var track = skeleton.State.SetAnimation(0, AnimationNameToPlay, loop: false);
+            _animationTrack = track;
+            set.Add(() => track.Complete += OnComplete, () => track.Complete -= OnComplete);
+        });
         _flip = OwnerOnRight(node);
         if (_flip)
             FlipX(Transform);
@@ -86,12 +91,8 @@ public sealed class ZolveyRangeVfx : VfxBase
 
     protected override void AnimationEnd()
     {
-        if (_animationTrack is not null)
-            _animationTrack.Complete -= OnComplete;
+        _listeners.Close();
         _animationTrack = null;
-        if (_attached && SkeletonAnimation is not null)
-            SkeletonAnimation.WorldUpdated -= OnWorldUpdated;
-        _attached = false;
         _characterAnimationActor = null;
         Done();
         Despawn();

@@ -37,6 +37,9 @@ public sealed partial class LoadingView
     private static Node Layout()
     {
         var camera = new Node("Loading Camera").With<CameraComponent>(out var cameraComponent);
+        // The cover is interface alone. The world's renderers lie in the camera's view as a battle opens behind it,
+        // and drawn there they would only be hidden again under the cover's pictures.
+        cameraComponent.Camera.CullingMask = 0;
         var layer = camera.Object.AddComponent<CameraLayer>();
         layer.Layer = CameraLayerName.Overlay;
         layer.Priority = SortingOrder;

@@ -8,13 +8,13 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Core.Notices;
 
 public sealed partial class DialogFullscreenScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<DialogFullscreenScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<DialogFullscreenScreen>(Layout);
 
     // The picture, or the template in its place, over the header and the description, then the button that
     // closes the announcement.

@@ -8,7 +8,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 
 namespace Quellmark.Client.Core.Notices;
@@ -24,7 +24,7 @@ public sealed partial class GetRewardsScreen
     // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
     private static readonly Color Veil = KitTheme.Ink with { A = 0.9f };
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GetRewardsScreen>(Layout, Veil);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GetRewardsScreen>(Layout, Veil);
 
     // From the top: the league picture, header and description, then the rows of tiles and the button that
     // takes the rewards.
@@ -70,19 +70,8 @@ public sealed partial class GetRewardsScreen
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        var viewport = Ui.Box("Viewport", rows).Fill();
-        var touch = viewport.Object.AddComponent<Image>();
-        touch.Color = Color.Clear;
-        var mask = viewport.Object.AddComponent<RectMask>();
-        mask.Softness = new Vector2(KitTheme.Space(3), 0f);
-        var scroll = Node.Of<ScrollRect>("Rewards Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
+        var scroll = Kit.Scroller("Rewards", rows, sideways: true, new Vector2(KitTheme.Space(3), 0f));
         scroll.Fill(KitTheme.Space(2));
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = rows.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
 
         var panel = Ui.Box("Tiles Panel", Kit.Framed(KitFrame.Panel).Fill(), scroll)
             .Preferred(ViewportWidth + KitTheme.Space(4), PanelHeight(2));
@@ -109,8 +98,8 @@ public sealed partial class GetRewardsScreen
             screen._firstRowList = new(firstTile.Object.GetComponent<GameItemView>()!, null);
             screen._secondRowList = new(secondTile.Object.GetComponent<GameItemView>()!, null);
             screen._scrRectRewards = scroll.Component;
-            screen._scrollRayCastImage = touch;
-            screen._rectMask = mask;
+            screen._scrollRayCastImage = scroll.Component.Viewport!.SceneObject.GetComponent<Image>()!;
+            screen._rectMask = scroll.Component.Viewport.SceneObject.GetComponent<RectMask>()!;
         };
         return column;
     }

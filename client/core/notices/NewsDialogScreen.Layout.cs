@@ -6,14 +6,14 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Core.Notices;
 
 public sealed partial class NewsDialogScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<NewsDialogScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<NewsDialogScreen>(Layout);
 
     // The picture beside the message inside the dialog frame, the answers along the bottom.
     private static Node Layout(out Action<NewsDialogScreen> wire)

@@ -4,13 +4,13 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Ability;
 
 public sealed partial class AbilityChoiceInfoScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<AbilityChoiceInfoScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<AbilityChoiceInfoScreen>(Layout);
 
     // A titled box with the help text and its close button.
     private static Node Layout(out Action<AbilityChoiceInfoScreen> wire)

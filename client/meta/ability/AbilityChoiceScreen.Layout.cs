@@ -7,9 +7,9 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Ability;
 
@@ -18,7 +18,7 @@ public sealed partial class AbilityChoiceScreen
     /// <summary>The grounds behind the chosen ability, one per shipped ability, in the order the screen lists them.</summary>
     private static readonly Color[] Grounds = [new(0.30f, 0.48f, 0.86f, 0.35f), new(0.80f, 0.52f, 0.22f, 0.35f)];
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<AbilityChoiceScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<AbilityChoiceScreen>(Layout);
 
     // The row of abilities over the chosen one's description, cooldowns and unlock line, with the activate button.
     private static Node Layout(out Action<AbilityChoiceScreen> wire)

@@ -10,8 +10,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -19,7 +19,7 @@ namespace Quellmark.Client.Meta.Campaign;
 
 public sealed partial class ChapterInfoScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ChapterInfoScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ChapterInfoScreen>(Layout);
 
     // The chapter's picture over its name and story, with the way there or the reason it is closed.
     private static Node Layout(out Action<ChapterInfoScreen> wire)
@@ -61,7 +61,7 @@ public sealed partial class ChapterInfoScreen
 
 public sealed partial class KnbTooltipInfoScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<KnbTooltipInfoScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<KnbTooltipInfoScreen>(Layout);
 
     // The three elements over the best bonus and the worst penalty one can have against another.
     private static Node Layout(out Action<KnbTooltipInfoScreen> wire)
@@ -98,7 +98,7 @@ public sealed partial class MissionInfoPopupScreen
     private const float TileSize = 104f;
     private static readonly Template Tile = new("Mission Popup Tile", () => GameItemView.Layout(TileSize));
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<MissionInfoPopupScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<MissionInfoPopupScreen>(Layout);
 
     // Enemies by wave and the tasks on the left; first-clear rewards and possible drops on the right.
     private static Node Layout(out Action<MissionInfoPopupScreen> wire)

@@ -11,6 +11,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -26,31 +27,8 @@ public sealed partial class CampaignScreen
     private const float BarShift = 70f;
 
     /// <summary>The screen over its map: the chapter's name, the world map sign, the stars bar and the mission panel.</summary>
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(CampaignScreen),
-            () =>
-            {
-                var node = new Node(nameof(CampaignScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera);
-                // The map's camera draws behind: this one draws only the interface over it.
-                camera.Camera.Clear = CameraClear.DepthOnly;
-                return node;
-            },
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(CampaignScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<CampaignScreen>(screen => wire(screen));
-            }
-        );
-    }
+    // The map's camera draws behind: this one draws only the interface over it.
+    public static SceneDefinition Scene() => ScreenScenes.Over<CampaignScreen>(Layout);
 
     private static Node Layout(out Action<CampaignScreen> wire)
     {

@@ -5,14 +5,14 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Characters;
-using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Common;
 
 public sealed partial class BetaPopupScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<BetaPopupScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<BetaPopupScreen>(Layout);
 
     // The hero beside the closing words, and one button to go back.
     private static Node Layout(out Action<BetaPopupScreen> wire)

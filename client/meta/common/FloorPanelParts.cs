@@ -87,16 +87,7 @@ public static class FloorPanelParts
             .Preferred(height: 34f);
         var row = ShrunkRow(name + " List", scale, new Vector2(0f, 0.5f));
         var tile = first(row.Object);
-        var viewport = Ui.Box(name + " Viewport", row).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var scroll = Node.Of<ScrollRect>(name + " Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = row.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller(name, row, sideways: true);
         scroll.Preferred(height: tileHeight * scale + 8f);
         return (title, scroll, tile);
     }
@@ -107,23 +98,24 @@ public static class FloorPanelParts
     /// <summary>
     /// Fits a strip made by <see cref="Strip{T}"/> to the tiles it now holds, drawn at <paramref name="scale"/>: a row
     /// longer than the strip shrinks so that it ends in a whole tile, and only past the smallest share does it
-    /// scroll. It starts at its first tile.
+    /// scroll. It starts at its first tile. A strip whose tiles carry words that must stay readable gives a
+    /// <paramref name="smallest"/> share of 1, so that it scrolls rather than shrinks.
     /// </summary>
-    public static void FitStrip(ScrollRect? scroll, float scale)
+    public static void FitStrip(ScrollRect? scroll, float scale, float smallest = SmallestStripShare)
     {
         if (scroll is not { Content: { } row, Viewport: { } viewport })
             return;
         row.SceneObject.RecursiveUpdateLayout();
         var room = viewport.Rect.Width;
-        var fitted = scale * StripShare(row.Rect.Width * scale, room);
+        var fitted = scale * StripShare(row.Rect.Width * scale, room, smallest);
         row.Transform.LocalScale = new Vector3(fitted, fitted, 1f);
         scroll.Enabled = room > 0f && row.Rect.Width * fitted > room + 0.5f;
         scroll.SetScrollValue(0f);
     }
 
     /// <summary>How far a row of the given drawn width shrinks in a strip of the given room; unmeasured, not at all.</summary>
-    public static float StripShare(float width, float room) =>
-        room <= 0f || width <= room ? 1f : MathF.Max(SmallestStripShare, room / width);
+    public static float StripShare(float width, float room, float smallest = SmallestStripShare) =>
+        room <= 0f || width <= room ? 1f : MathF.Max(smallest, room / width);
 
     /// <summary>A row of tiles at their own size, fitted to them and drawn at the given scale about the anchor point.</summary>
     public static Node<HorizontalLayoutGroup> ShrunkRow(string name, float scale, Vector2 anchor)

@@ -7,7 +7,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 
@@ -15,7 +15,7 @@ namespace Quellmark.Client.Meta.Common;
 
 public sealed partial class MigrationScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<MigrationScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<MigrationScreen>(Layout);
 
     // The message, the row of gifts under its caption, and the button that takes the player on.
     private static Node Layout(out Action<MigrationScreen> wire)

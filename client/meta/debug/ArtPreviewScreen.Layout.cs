@@ -5,7 +5,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Debug;
 
@@ -20,7 +20,7 @@ public sealed partial class ArtPreviewScreen
     /// <summary>One mode: its caption over a grid that holds the arena button to copy.</summary>
     public static Template ModeGroup { get; } = new("ArtPreviewScreen Mode", Mode);
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ArtPreviewScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ArtPreviewScreen>(Layout);
 
     private static Node Mode()
     {

@@ -7,6 +7,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Pvp;
@@ -20,7 +21,7 @@ public sealed partial class ChooseCharacterScreen
     internal const float TeamCard = 220f;
     internal const float HeroCell = 176f;
 
-    public static SceneDefinition Scene() => PvpScenes.Page<ChooseCharacterScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<ChooseCharacterScreen>(Layout);
 
     // The header band with back, the team row with each slot's grid under its card, the side's switches and the
     // panels' buttons beside it, the offered heroes under a search field, and start at the bottom right. The preset

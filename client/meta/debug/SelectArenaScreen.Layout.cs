@@ -5,7 +5,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Debug;
 
@@ -17,7 +17,7 @@ public sealed partial class SelectArenaScreen
     public static Template ArenaButton { get; } =
         new("SelectArenaScreen Arena", () => Kit.PlainButton(string.Empty, ButtonWidth));
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<SelectArenaScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<SelectArenaScreen>(Layout);
 
     // The arenas in a two-column grid that scrolls, the turn timer's switch and the random choice below.
     private static Node Layout(out Action<SelectArenaScreen> wire)

@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Env;
@@ -19,7 +19,7 @@ public sealed partial class SetupMetaEnvScreen
     private const float BackgroundWidth = 384f;
     private const float BackgroundHeight = 216f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<SetupMetaEnvScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<SetupMetaEnvScreen>(Layout);
 
     // The two tabs and the header over one scrolling row of heroes or of backgrounds.
     private static Node Layout(out Action<SetupMetaEnvScreen> wire)
@@ -112,16 +112,7 @@ public sealed partial class SetupMetaEnvScreen
         var fitter = row.Object.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var viewport = Ui.Box("Viewport", row).Fill();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(KitTheme.Space(3), 0f);
-        var scrollNode = Node.Of<ScrollRect>(name + " Scroll");
-        scrollNode.Object.GetOrAddComponent<RectTransform>();
-        scrollNode.Add(viewport);
-        scrollNode.Component.Vertical = false;
-        scrollNode.Component.Viewport = viewport.Rect();
-        scrollNode.Component.Content = row.Rect();
-        scrollNode.Component.MovementType = MovementType.Clamped;
+        var scrollNode = Kit.Scroller(name, row, sideways: true, new Vector2(KitTheme.Space(3), 0f));
         var panel = Ui.Box(name, Kit.Framed(KitFrame.Panel).Fill(), scrollNode.Fill(KitTheme.Space(1))).Fill();
         scroll = scrollNode.Component;
         content = row.Object;

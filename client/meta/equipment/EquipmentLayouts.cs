@@ -7,18 +7,13 @@ using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Equipment;
 
-/// <summary>Parts the equipment screens share: their scene, a scrolling grid of tiles and a panel heading.</summary>
+/// <summary>Parts the equipment screens share: a top bar, a scrolling grid of tiles and a panel heading.</summary>
 public static class EquipmentLayouts
 {
-    /// <summary>A full-screen scene of the screen class over the kit's backdrop, its content from the layout.</summary>
-    public static SceneDefinition FullScreen<TScreen>(
-        Quellmark.Client.Meta.Finance.FinanceScenes.Layout<TScreen> layout
-    )
-        where TScreen : UIScreen, new() => Quellmark.Client.Meta.Finance.FinanceScenes.Page(layout);
-
     /// <summary>A top bar whose back button closes the screen and whose title is a localised text.</summary>
     public static Node<Image> TopBar(out LocText title)
     {

@@ -7,8 +7,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 using Shared.Definitions.Core;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -20,7 +20,7 @@ public sealed partial class GachaDetailsScreen
     private const float CellHeight = 180f;
     private const float HeadHeight = 56f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GachaDetailsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GachaDetailsScreen>(Layout);
 
     // A dialog of four rarity rows in a scroll list, the rarest first, under the starter banner's header line.
     private static Node Layout(out Action<GachaDetailsScreen> wire)

@@ -10,6 +10,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -24,31 +25,8 @@ public sealed partial class GachaOpenScreen
     // one it showed as a second figure half hidden by the tiles.
     private const float ResultVeil = 0.82f;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(GachaOpenScreen),
-            () =>
-            {
-                var node = new Node(nameof(GachaOpenScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera);
-                // The reveal's own camera draws its scene behind: this one draws only the interface over it.
-                camera.Camera.Clear = CameraClear.DepthOnly;
-                return node;
-            },
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(GachaOpenScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<GachaOpenScreen>(wire);
-            }
-        );
-    }
+    // The reveal's own camera draws its scene behind: this one draws only the interface over it.
+    public static SceneDefinition Scene() => ScreenScenes.Over<GachaOpenScreen>(Layout);
 
     // Over the reveal's own scene: the skip button during the movie, the hero's name card while it is presented,
     // the grid of results, and the starter panel of a roll.

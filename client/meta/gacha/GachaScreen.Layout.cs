@@ -11,6 +11,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Ads;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Logic.Meta.Modules;
@@ -24,26 +25,7 @@ public sealed partial class GachaScreen
     // How far above the screen's middle the banner sits: the top bar is taller than the row of buttons.
     private const float MiddleRise = 60f;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(GachaScreen),
-            () =>
-                new Node(nameof(GachaScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(GachaScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<GachaScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<GachaScreen>(Layout);
 
     // The banners down the left, the chosen banner's artwork filling the middle, and under it the way to the shop,
     // the details and the pull buttons, the tries of a starter banner above them.

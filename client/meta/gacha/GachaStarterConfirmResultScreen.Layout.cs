@@ -4,14 +4,14 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Gacha;
 
 public sealed partial class GachaStarterConfirmResultScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GachaStarterConfirmResultScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GachaStarterConfirmResultScreen>(Layout);
 
     // The tries used, the two sets to choose from, each a button that lights its frame when chosen, and the
     // receive button, which stands greyed until a set is chosen.

@@ -5,13 +5,13 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Gacha;
 
 public sealed partial class GachaStarterRecordingScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GachaStarterRecordingScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GachaStarterRecordingScreen>(Layout);
 
     // The latest roll over the recorded one (or the note that none is), the words on recording, and either the
     // record button or the choice between keeping the old record and recording the new roll.

@@ -4,7 +4,7 @@ using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Core;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -16,7 +16,7 @@ public sealed partial class HeroCardScreen
     private static readonly Vector2 DialogSize = new(1280f, 900f);
     private const float VariantScale = 0.45f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroCardScreen>(Build);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<HeroCardScreen>(Build);
 
     // The skill pop-up with arrows at its sides and the card's variants along its foot.
     private static Node Build(out Action<HeroCardScreen> wire)

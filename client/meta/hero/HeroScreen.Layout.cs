@@ -10,6 +10,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Characters;
@@ -53,26 +54,7 @@ public sealed partial class HeroScreen
         public static LocKey UltLevels = new("ui.hero.ultlevels", "Levels to raise");
     }
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(HeroScreen),
-            () =>
-                new Node(nameof(HeroScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(HeroScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<HeroScreen>(screen => wire(screen));
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<HeroScreen>(Layout);
 
     // The hero strip down the left, the tabs along the top, the hero standing in the middle with its level, bar and
     // stars under it, and the current tab's panel at the right.

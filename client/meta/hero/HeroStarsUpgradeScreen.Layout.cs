@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -24,7 +24,7 @@ public sealed partial class HeroStarsUpgradeScreen
         public static LocKey Upgrade = new("ui.hero.stars.upgrade", "Add star");
     }
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroStarsUpgradeScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<HeroStarsUpgradeScreen>(Layout);
 
     // The stars now and after with an arrow between, the level limits likewise, the power and health rows, the
     // items the star takes, and the price beside the button.

@@ -5,8 +5,8 @@ using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
-using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Hero;
 
@@ -20,7 +20,7 @@ public sealed partial class HeroStatsScreen
         public static LocKey Advanced = new("ui.hero.stats.advanced", "Advanced");
     }
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroStatsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<HeroStatsScreen>(Layout);
 
     // Two columns in a dialog: the basic block at the left, the advanced one at the right.
     private static Node Layout(out Action<HeroStatsScreen> wire)

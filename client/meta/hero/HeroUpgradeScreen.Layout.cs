@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -25,7 +25,7 @@ public sealed partial class HeroUpgradeScreen
         public static LocKey Upgrade = new("ui.hero.upgrade.upgrade", "Upgrade");
     }
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroUpgradeScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<HeroUpgradeScreen>(Layout);
 
     // The levels now and projected over the bar and its experience, the stats at the projected level, the
     // experience items to choose from, and the price with Auto and Upgrade along the foot.

@@ -11,6 +11,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
@@ -25,7 +26,7 @@ public sealed partial class HeroPathScreen
 {
     private const float BarWidth = 1120f;
 
-    public static SceneDefinition Scene() => PvpScenes.Page<HeroPathScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<HeroPathScreen>(Layout);
 
     // The path hero on the left with the time left, the day tabs across the top right, the marks bar with the main
     // rewards standing on it, and the chosen day's tasks below.

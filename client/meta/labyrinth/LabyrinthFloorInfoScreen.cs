@@ -12,6 +12,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -210,7 +211,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         where T : LabyrinthFloorInfoBaseView => _panels.OfType<T>().FirstOrDefault();
 
     public static SceneDefinition Scene() =>
-        FinanceScenes.Popup<LabyrinthFloorInfoScreen>(
+        ScreenScenes.Popup<LabyrinthFloorInfoScreen>(
             (out Action<LabyrinthFloorInfoScreen> wire) =>
             {
                 var (headerNode, header) = Label("Header", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
@@ -372,16 +373,7 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var viewport = Ui.Box("Heroes Viewport", grid).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var scroll = Node.Of<ScrollRect>("Heroes Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Horizontal = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = grid.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller("Heroes", grid, sideways: false);
         return (Ui.Box("Team", scroll.Fill()), grid, tile, scroll.Component);
     }
 

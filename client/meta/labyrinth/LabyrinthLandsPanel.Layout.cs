@@ -30,16 +30,7 @@ public sealed partial class LabyrinthLandsPanel
         list.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         list.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var item = LabyrinthFloorItemView.Template.Instantiate<LabyrinthFloorItemView>(list.Object);
-        var viewport = Ui.Box("Floors Viewport", list).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Pellar.Graphics.Color.Clear;
-        var scroll = Node.Of<ScrollRect>("Floors Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Horizontal = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = list.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller("Floors", list, sideways: false);
         scroll
             .Rect()
             .Set(

@@ -11,6 +11,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Finance;
@@ -150,7 +151,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
     // The dialog's title, the power row under it, then the waves at the left and the rewards at the right; the
     // frame takes the height of the taller column, so a boss with two waves is not left in a box sized for four.
     public static SceneDefinition Scene() =>
-        FinanceScenes.Popup<LabyrinthMissionInfoPopupScreen>(
+        ScreenScenes.Popup<LabyrinthMissionInfoPopupScreen>(
             (out Action<LabyrinthMissionInfoPopupScreen> wire) =>
             {
                 var powerIcon = Pin(

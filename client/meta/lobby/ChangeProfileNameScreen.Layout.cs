@@ -5,13 +5,13 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class ChangeProfileNameScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ChangeProfileNameScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ChangeProfileNameScreen>(Layout);
 
     // The name field over its two messages, cancel and confirm below; a red frame marks a name that cannot be taken.
     // The dialog is tall enough for the field, one message and the buttons at their full heights.

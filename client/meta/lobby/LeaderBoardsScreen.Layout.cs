@@ -5,6 +5,7 @@ using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Pvp;
 using Shared.Definitions.Meta.Leagues;
@@ -13,7 +14,7 @@ namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class LeaderBoardsScreen
 {
-    public static SceneDefinition Scene() => PvpScenes.Page<LeaderBoardsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<LeaderBoardsScreen>(Layout);
 
     // The tabs along the top, the panel of the chosen one filling the rest.
     private static Node Layout(out Action<LeaderBoardsScreen> wire)

@@ -4,14 +4,14 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class MetaBurgerMenuScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<MetaBurgerMenuScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<MetaBurgerMenuScreen>(Layout);
 
     private const float ColumnWidth = 460f;
 

@@ -8,6 +8,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
@@ -21,26 +22,7 @@ public sealed partial class MetaGameScreen
     private const float SystemWindowHeight = 780f;
     private const float NetworkStatusHeight = 166f;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(MetaGameScreen),
-            () =>
-                new Node(nameof(MetaGameScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(MetaGameScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<MetaGameScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<MetaGameScreen>(Layout);
 
     // The hero over its background in the middle, the player's card at the top left with the shop's round buttons
     // under it, the summoning column beside them, the purse and settings at the top right, and the ways into the

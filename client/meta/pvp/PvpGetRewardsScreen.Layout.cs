@@ -9,6 +9,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -18,7 +19,7 @@ public sealed partial class PvpGetRewardsScreen
 {
     private const float ViewportWidth = 1400f;
 
-    public static SceneDefinition Scene() => PvpScenes.Popup<PvpGetRewardsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<PvpGetRewardsScreen>(Layout);
 
     // The league's emblem or the rank in its laurels, the header, the texts, the row of items and the button that
     // takes them.
@@ -77,19 +78,8 @@ public sealed partial class PvpGetRewardsScreen
         var fitter = row.Object.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var viewport = Ui.Box("Viewport", row).Fill();
-        var touch = viewport.Object.AddComponent<Image>();
-        touch.Color = Color.Clear;
-        var mask = viewport.Object.AddComponent<RectMask>();
-        mask.Softness = new Vector2(KitTheme.Space(3), 0f);
-        var scroll = Node.Of<ScrollRect>("Rewards Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
+        var scroll = Kit.Scroller("Rewards", row, sideways: true, new Vector2(KitTheme.Space(3), 0f));
         scroll.Preferred(ViewportWidth, GameItemView.Size + KitTheme.Space(4));
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = row.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
 
         var take = Kit.MainButton(GlobalKeys.Continue.ToString());
         take.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
@@ -117,8 +107,8 @@ public sealed partial class PvpGetRewardsScreen
                 null
             );
             screen._scrRectRewards = scroll.Component;
-            screen._scrollRayCastImage = touch;
-            screen._rectMask = mask;
+            screen._scrollRayCastImage = scroll.Component.Viewport!.SceneObject.GetComponent<Image>()!;
+            screen._rectMask = scroll.Component.Viewport.SceneObject.GetComponent<RectMask>()!;
         };
         return column;
     }

@@ -10,6 +10,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Resources;
@@ -32,7 +33,7 @@ public sealed partial class PvpMainScreen
 
     // The team's drag area has no camera: the page's canvas lays out in screen points, so a lifted card follows the
     // pointer as it is.
-    public static SceneDefinition Scene() => PvpScenes.Page<PvpMainScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<PvpMainScreen>(Layout);
 
     // The arena team on the left with its assists, power and ability; the league standing on the right with its
     // timers, the record and the way to each arena page; the fight and its price at the bottom right; the hero

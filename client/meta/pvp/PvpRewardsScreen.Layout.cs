@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
@@ -17,7 +18,7 @@ public sealed partial class PvpRewardsScreen
 {
     public const float Width = 1500f;
 
-    public static SceneDefinition Scene() => PvpScenes.Popup<PvpRewardsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<PvpRewardsScreen>(Layout);
 
     // A dialog holding the scrolling list of leagues, the highest first.
     private static Node Layout(out Action<PvpRewardsScreen> wire)
@@ -61,8 +62,8 @@ public sealed partial class PvpRewardsLeague
         var entryRow = Ui.Row(KitTheme.Space(1));
         entryRow.Object.Name = "Entry Rewards";
         entryRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        entryRow.Preferred(360f, 100f);
-        var firstEntry = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(entryRow.Object);
+        entryRow.Preferred(360f, PvpLook.LineRewardSize);
+        var firstEntry = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(entryRow.Object);
         var head = Ui.Row(KitTheme.Space(3), emblem, nameNode, entryCaption, entryRow).Preferred(-1f, 130f);
         head.Component.ChildAlignment = TextAnchor.MiddleLeft;
 
@@ -95,7 +96,7 @@ public sealed partial class PvpRewardsLeague
 
 public sealed partial class PvpRewardsDivision
 {
-    public const float Height = 112f;
+    public const float Height = PvpLook.LineRewardSize + 16f;
 
     public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsDivision), Layout);
 
@@ -129,15 +130,15 @@ public sealed partial class PvpRewardsDivision
         var weekRow = Ui.Row(KitTheme.Space(1));
         weekRow.Object.Name = "Week Rewards";
         weekRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        weekRow.Pin(new Vector2(0f, 0.5f), new Vector2(800f, 0f), new Vector2(400f, 100f));
-        var firstWeek = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(weekRow.Object);
+        weekRow.Pin(new Vector2(0f, 0.5f), new Vector2(800f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
+        var firstWeek = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(weekRow.Object);
         var seasonRow = Ui.Row(KitTheme.Space(1));
         seasonRow.Object.Name = "Season Rewards";
         seasonRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         seasonRow.Fill();
-        var firstSeason = PvpLook.RewardTemplate.Instantiate<InventoryItemView>(seasonRow.Object);
+        var firstSeason = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(seasonRow.Object);
         var season = Ui.Box("Season", seasonRow)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(1260f, 0f), new Vector2(400f, 100f));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(1260f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
         return Ui.Box("Division Line", ground, current, ring, icon, star, ratingNode, weekRow, season)
             .Preferred(-1f, Height)
             .With<PvpRewardsDivision>(view =>
@@ -160,7 +161,7 @@ public sealed partial class PvpRewardsDivision
 
 public sealed partial class PvpInfoScreen
 {
-    public static SceneDefinition Scene() => PvpScenes.Popup<PvpInfoScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<PvpInfoScreen>(Layout);
 
     // The arena's rules in three short paragraphs, each beside its picture.
     private static Node Layout(out Action<PvpInfoScreen> wire)

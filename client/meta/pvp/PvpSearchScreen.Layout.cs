@@ -5,13 +5,14 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Pvp;
 
 public sealed partial class PvpSearchScreen
 {
-    public static SceneDefinition Scene() => PvpScenes.Popup<PvpSearchScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<PvpSearchScreen>(Layout);
 
     // The arena's emblem in a gold ring at the top with the seconds counting under it, and the way back at the
     // bottom, laid out in the dialog's content area from its edges.

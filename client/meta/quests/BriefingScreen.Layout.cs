@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Pvp;
@@ -22,7 +23,7 @@ public sealed partial class BriefingScreen
     /// <summary>How far above the screen's bottom the task list ends at its longest.</summary>
     private const float ListFoot = 32f;
 
-    public static SceneDefinition Scene() => PvpScenes.Page<BriefingScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<BriefingScreen>(Layout);
 
     // The stage's title between the paging arrows, its bar of tasks collected with the count, its reward beside it,
     // and its tasks below; a locked stage shows a padlock and why, a finished one its seal.

@@ -8,6 +8,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
@@ -18,7 +19,7 @@ namespace Quellmark.Client.Meta.QuestSystem;
 
 public sealed partial class QuestScreen
 {
-    public static SceneDefinition Scene() => PvpScenes.Page<QuestScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<QuestScreen>(Layout);
 
     // The gauge ends this far under the page's top; the list starts a little lower and ends above the foot.
     private const float ListTop = 290f + 210f + KitTheme.Step * 3;

@@ -4,7 +4,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 
 namespace Quellmark.Client.Meta.RateUs;
@@ -15,7 +15,7 @@ public sealed partial class RateUsScreen
     private static readonly Vector2 DialogSize = new(960f, 620f);
     private const float RewardRowHeight = 160f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<RateUsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<RateUsScreen>(Layout);
 
     // The question above the granted reward, the two answers along the bottom; no corner button, since the prompt
     // answers only through its buttons.

@@ -11,6 +11,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
@@ -30,26 +31,7 @@ public sealed partial class TeamBuildingScreen
     // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
     private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(TeamBuildingScreen),
-            () =>
-                new Node(nameof(TeamBuildingScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(TeamBuildingScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TeamBuildingScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<TeamBuildingScreen>(Layout);
 
     // A share of the slots' room: at least min high, asking for preferred, and taking its half of what is spare.
     private static void Room(Node node, float min, float preferred)

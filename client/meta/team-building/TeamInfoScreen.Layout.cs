@@ -5,14 +5,14 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
 public sealed partial class TeamInfoScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<TeamInfoScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<TeamInfoScreen>(Layout);
 
     // The row of the team's hero cards in a dialog.
     private static Node Layout(out Action<TeamInfoScreen> wire)

@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -15,14 +15,16 @@ namespace Quellmark.Client.Meta.Tower;
 
 public abstract partial class FloorInfoPopupScreen
 {
-    private const float TileSize = 104f;
+    // A reward tile's amount shrinks with the tile; at this size it still reads at the smallest text size.
+    private const float TileSize = 136f;
+    private const int RewardColumns = 3;
     private const float EnemyScale = 0.7f;
     private static readonly Template RewardTile = new("Floor Popup Tile", () => GameItemView.Layout(TileSize));
 
     /// <summary>The popup's scene: the floor's enemies at the left, its two reward lists at the right.</summary>
     public static SceneDefinition Scene<TScreen>(LocKey firstHeader, LocKey otherHeader)
         where TScreen : FloorInfoPopupScreen, new() =>
-        FinanceScenes.Popup<TScreen>((out Action<TScreen> wire) => Layout(firstHeader, otherHeader, out wire));
+        ScreenScenes.Popup<TScreen>((out Action<TScreen> wire) => Layout(firstHeader, otherHeader, out wire));
 
     private static Node Layout<TScreen>(LocKey firstHeader, LocKey otherHeader, out Action<TScreen> wire)
         where TScreen : FloorInfoPopupScreen
@@ -82,19 +84,19 @@ public abstract partial class FloorInfoPopupScreen
         var enemies = Ui.Box("Enemies", grid)
             .Preferred(height: 3 * CampaignCharacterView.Height * EnemyScale + 2 * KitTheme.Space(1));
         var left = Column("Left Panel", powerRow, enemiesHeader, enemies)
-            .Pin(new Vector2(0f, 1f), new Vector2(0f, -64f), new Vector2(560f, 580f));
+            .Pin(new Vector2(0f, 1f), new Vector2(0f, -64f), new Vector2(560f, 700f));
 
         var (firstHeaderNode, firstGrid, firstTile) = Rewards("First Rewards", firstHeader.ToString());
         var (otherHeaderNode, otherGrid, otherTile) = Rewards("Other Rewards", otherHeader.ToString());
         var other = Column("Other Rewards Block", otherHeaderNode, otherGrid)
             .Preferred(height: 40f + 2 * TileSize + 16f);
         var right = Column("Right Panel", firstHeaderNode, firstGrid, other)
-            .Pin(new Vector2(1f, 1f), new Vector2(0f, -64f), new Vector2(460f, 580f));
+            .Pin(new Vector2(1f, 1f), new Vector2(0f, -64f), new Vector2(460f, 700f));
         var tall = right.Object.GetOrAddComponent<LayoutElement>();
         titleNode.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1040f, 52f));
-        var body = Ui.Box("Body", titleNode, left, right).Preferred(1040f, 650f);
+        var body = Ui.Box("Body", titleNode, left, right).Preferred(1040f, 770f);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 684f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 804f));
         // The floor's title stands where a dialog's own title does, with no empty title band above it.
         var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
         content.OffsetMax = content.OffsetMax with { Y = -KitTheme.Space(5) };
@@ -132,7 +134,7 @@ public abstract partial class FloorInfoPopupScreen
         var grid = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
         grid.Object.Name = name;
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = 4;
+        grid.Component.ConstraintCount = RewardColumns;
         grid.Preferred(height: 2 * TileSize + KitTheme.Space(1));
         var tile = RewardTile.Instantiate<GameItemView>(grid.Object);
         return (title, grid, tile);

@@ -6,8 +6,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Sound;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Tower;
@@ -17,13 +17,14 @@ namespace Quellmark.Client.Meta.Tower;
 
 public sealed partial class TowerAfkRewardsInfoPopupScreen
 {
-    private const float TileSize = 120f;
+    // A reward tile's amount shrinks with the tile; at this size it still reads at the smallest text size.
+    private const float TileSize = 136f;
     private const int Columns = 5;
     private const int Rows = 2;
 
     private static readonly Template Tile = new("Idle Reward Tile", () => GameItemView.Layout(TileSize));
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<TowerAfkRewardsInfoPopupScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<TowerAfkRewardsInfoPopupScreen>(Layout);
 
     // The time to a full chest, the grid of what has piled up, the speeds below it and the collect button.
     private static Node Layout(out Action<TowerAfkRewardsInfoPopupScreen> wire)
@@ -59,18 +60,10 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         grid.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var tile = Tile.Instantiate<GameItemView>(grid.Object);
-        var viewport = Ui.Box("Items Viewport", grid).Fill();
-        viewport.Object.AddComponent<RectMask>();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
         var scrollbar = Ui.Image(KitTheme.GoldDark).Dock(RectEdge.Right, 0f, 8f);
         scrollbar.Object.Name = "Scrollbar";
-        var scroll = Node.Of<ScrollRect>("Items Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport, scrollbar);
-        scroll.Component.Horizontal = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = grid.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller("Items", grid, sideways: false);
+        scroll.Add(scrollbar);
         // A whole cell is a tile and the gap after it, so the window is as wide as that many cells.
         scroll.Preferred(Columns * (TileSize + KitTheme.Space(2)), Rows * TileSize + KitTheme.Space(2));
 
@@ -113,7 +106,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
             screen._itemsScrollbar = scrollbar.Object;
             screen._claimSound = GameSounds.Ref("rewards", "coin");
             screen._floatingGridLayout = scroll.Object.AddComponent<UIScrollRectAutoGridLayout>();
-            screen._floatingGridLayout.DockArea = viewport.Rect();
+            screen._floatingGridLayout.DockArea = scroll.Component.Viewport;
             screen._floatingGridLayout.Grid = grid.Component;
         };
         return box;

@@ -19,7 +19,9 @@ public sealed partial class TowerFloorInfoPanelView
     public const float Width = 640f;
     private const float EnemyScale = 0.62f;
     private const float SquadScale = 0.62f;
-    private const float TileSize = 104f;
+
+    // A reward tile's amount shrinks with the tile; at this size it still reads at the smallest text size.
+    private const float TileSize = 136f;
 
     private static readonly Template RewardTile = new("Floor Reward Tile", () => GameItemView.Layout(TileSize));
 

@@ -261,7 +261,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
                     .Build()
             )
         );
-        FloorPanelParts.FitStrip(_rewardsScroll, 1f);
+        // The amounts under the tiles shrink with them, so a long list scrolls at the tiles' own size.
+        FloorPanelParts.FitStrip(_rewardsScroll, 1f, smallest: 1f);
     }
 
     private void UpdateTeam(TowerMissionDefinition mission)

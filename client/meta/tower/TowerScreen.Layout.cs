@@ -10,6 +10,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Definitions.Meta.Missions;
@@ -26,31 +27,8 @@ public sealed partial class TowerScreen
     private static readonly Vector2 ScheduleSize = new(500f, TowerAfkRewardsPanelView.Size.Y);
 
     /// <summary>The screen over the tower's background scene.</summary>
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(TowerScreen),
-            () =>
-            {
-                var node = new Node(nameof(TowerScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera);
-                // The background scene's camera draws behind: this one draws only the interface over it.
-                camera.Camera.Clear = CameraClear.DepthOnly;
-                return node;
-            },
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(TowerScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TowerScreen>(screen => wire(screen));
-            }
-        );
-    }
+    // The background scene's camera draws behind: this one draws only the interface over it.
+    public static SceneDefinition Scene() => ScreenScenes.Over<TowerScreen>(Layout);
 
     // The floor stack in the middle of the space left of the floor panel; the back button, title and purse along
     // the top; the idle rewards at the bottom left in tower mode, the schedule in their place and the neighbouring

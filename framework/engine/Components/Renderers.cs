@@ -58,9 +58,6 @@ internal static class Renderers
         material.SetVector(texture + "_ST", new Vector4(st.X, st.Y, offset.X, offset.Y));
     }
 
-    public static Vector4 GetTextureTransform(Material material, string texture) =>
-        material.GetVector(ShaderProperty.Id(texture + "_ST"), new Vector4(1f, 1f, 0f, 0f));
-
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<WorldRenderer, Material> OwnCopies =
     [];
 }

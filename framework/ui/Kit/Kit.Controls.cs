@@ -164,6 +164,27 @@ public static partial class Kit
         return node;
     }
 
+    /// <summary>
+    /// A scroll view over <paramref name="content"/> that stops at its ends, named after <paramref name="name"/>: its
+    /// viewport fills it, clips the content (fading it out over <paramref name="fade"/> at the edges) and takes the
+    /// drags that miss the content. It scrolls sideways when <paramref name="sideways"/> holds, else up and down.
+    /// </summary>
+    public static Node<ScrollRect> Scroller(string name, Node content, bool sideways, Vector2 fade = default)
+    {
+        var viewport = Ui.Box(name + " Viewport", content).Fill();
+        viewport.Object.AddComponent<RectMask>().Softness = fade;
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var scroll = Node.Of<ScrollRect>(name + " Scroll");
+        scroll.Object.GetOrAddComponent<RectTransform>();
+        scroll.Add(viewport);
+        scroll.Component.Horizontal = sideways;
+        scroll.Component.Vertical = !sideways;
+        scroll.Component.Viewport = viewport.Rect();
+        scroll.Component.Content = content.Rect();
+        scroll.Component.MovementType = MovementType.Clamped;
+        return scroll;
+    }
+
     /// <summary>A row of a scroll list: an icon, a name and, at the right end, whatever the row needs.</summary>
     public static Node<Image> ListRow(Icons icon, string text, Node? end = null)
     {

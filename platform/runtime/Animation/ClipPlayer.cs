@@ -30,8 +30,6 @@ public sealed class ClipPlayer : SceneComponent, IAnimated
 
     public bool UnscaledTime { get; set; }
 
-    public AnimationClip? CurrentClip => _binding?.Clip;
-
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds since the current clip started.</summary>

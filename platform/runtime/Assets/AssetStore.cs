@@ -59,26 +59,6 @@ public sealed class AssetStore : IDisposable
         return LoadMany<T>(label, entries, cancellation);
     }
 
-    /// <summary>Loads several keys under one handle; the result keeps their order.</summary>
-    public AssetHandle<IReadOnlyList<T>> LoadKeys<T>(IEnumerable<string> keys, CancellationToken cancellation = default)
-        where T : class
-    {
-        var list = keys.ToArray();
-        var entries = new List<AssetEntry>(list.Length);
-        foreach (var key in list)
-        {
-            var entry = Catalog.Find(key);
-            if (entry is null)
-                return new AssetHandle<IReadOnlyList<T>>(
-                    string.Join(", ", list),
-                    Task.FromException<IReadOnlyList<T>>(new AssetNotFoundException(key)),
-                    null
-                );
-            entries.Add(entry);
-        }
-        return LoadMany<T>(string.Join(", ", list), entries, cancellation);
-    }
-
     /// <summary>Drops every asset at once, as when the whole game shuts down.</summary>
     public void Dispose()
     {

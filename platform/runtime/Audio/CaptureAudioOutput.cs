@@ -26,9 +26,6 @@ public sealed class CaptureAudioOutput(int sampleRate = 48_000) : SilentAudioOut
 
     public void Clear() => _count = 0;
 
-    /// <summary>The capture as a clip, for saving as a WAV file or playing again.</summary>
-    public AudioClip ToClip(string name) => new(name, SampleRate, 2, Samples.ToArray());
-
     protected override void Consume(ReadOnlySpan<float> samples)
     {
         if (_count + samples.Length > _samples.Length)

@@ -45,10 +45,6 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
     public static Matcher<TEntity> AnyOf(params Matcher<TEntity>[] matchers) =>
         new([], Distinct(Union(matchers)), [], NamesOf(matchers));
 
-    /// <summary>This matcher, also requiring at least one of <paramref name="indices"/>.</summary>
-    public Matcher<TEntity> WithAnyOf(params int[] indices) =>
-        new(AllOfIndices, Distinct([.. AnyOfIndices, .. indices]), NoneOfIndices, ComponentNames);
-
     /// <summary>This matcher, excluding entities that carry any of <paramref name="indices"/>.</summary>
     public Matcher<TEntity> NoneOf(params int[] indices) =>
         new(AllOfIndices, AnyOfIndices, Distinct([.. NoneOfIndices, .. indices]), ComponentNames);

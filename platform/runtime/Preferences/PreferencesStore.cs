@@ -80,19 +80,6 @@ public sealed class PreferencesStore
             Changed?.Invoke();
     }
 
-    public void DeleteAll()
-    {
-        bool any;
-        lock (_gate)
-        {
-            any = _values.Count > 0;
-            _dirty |= any;
-            _values.Clear();
-        }
-        if (any)
-            Changed?.Invoke();
-    }
-
     /// <summary>Writes the store to its file if anything changed since the last save.</summary>
     public void Save()
     {

@@ -123,8 +123,4 @@ public readonly record struct RenderStep(
     /// </summary>
     public static Matrix4x4 PixelSpace(float width, float height) =>
         Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f);
-
-    /// <summary>The same with y upwards from the bottom edge, as screen positions of cameras and input are measured.</summary>
-    public static Matrix4x4 PixelSpaceUp(float width, float height) =>
-        Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f);
 }

@@ -45,35 +45,6 @@ public struct Bounds : IEquatable<Bounds>
     public void Encapsulate(Bounds other) =>
         this = FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
-    /// <summary>
-    /// The distance along the ray to the box's surface (0 when the origin is inside), or null when the ray misses.
-    /// </summary>
-    public readonly float? IntersectRay(Vector3 origin, Vector3 direction)
-    {
-        var near = float.NegativeInfinity;
-        var far = float.PositiveInfinity;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = origin[axis];
-            var d = direction[axis];
-            var min = Min[axis];
-            var max = Max[axis];
-            if (d == 0f)
-            {
-                if (o < min || o > max)
-                    return null;
-                continue;
-            }
-            var t1 = (min - o) / d;
-            var t2 = (max - o) / d;
-            near = Math.Max(near, Math.Min(t1, t2));
-            far = Math.Min(far, Math.Max(t1, t2));
-        }
-        if (far < Math.Max(near, 0f))
-            return null;
-        return Math.Max(near, 0f);
-    }
-
     /// <summary>The box that holds this one after <paramref name="matrix"/> moves its eight corners.</summary>
     public readonly Bounds Transform(Matrix4x4 matrix)
     {

@@ -43,10 +43,6 @@ public static class TransformTweens
     public static Tweener<Vector3> TweenLocalEulerAngles(this Transform transform, Vector3 to, float duration) =>
         Tweening.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, to, duration, transform);
 
-    /// <summary>Turns the shortest way to <paramref name="to"/>.</summary>
-    public static Tweener<Quaternion> TweenLocalRotation(this Transform transform, Quaternion to, float duration) =>
-        Tweening.To(() => transform.LocalRotation, v => transform.LocalRotation = v, to, duration, transform);
-
     public static ShakeTween ShakeLocalPosition(
         this Transform transform,
         float duration,

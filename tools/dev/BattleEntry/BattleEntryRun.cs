@@ -115,14 +115,17 @@ internal sealed class BattleEntryRun(
         var project = new Container();
         using var host = new Host(VerbWindow.Backend(size, "Quellmark"), new HostOptions { Container = project });
         start.KeysNamed.GetAwaiter().GetResult();
-        ProjectContext.Configure(() =>
-            DesktopProject.Install(
-                project,
-                host,
-                DesktopOptions.Parse(developer ? ["--developer"] : []),
-                () => { },
-                start
-            )
+        start.WindowOpened(host);
+        ProjectContext.Configure(
+            () =>
+                DesktopProject.Install(
+                    project,
+                    host,
+                    DesktopOptions.Parse(developer ? ["--developer"] : []),
+                    () => { },
+                    start
+                ),
+            start.Ready
         );
         GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
         host.Scenes.Define(Desktop.Program.FirstScene());

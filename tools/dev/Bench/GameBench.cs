@@ -3,6 +3,7 @@ using Pellar.Frames;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Raylib;
+using Quellmark.Client.App;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Dev.BattleEntry;
@@ -26,7 +27,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private const int MemoryBattle = 5;
 
     // A scene's first opening is the frame it appears in and these after it, where its first layout, uploads and
-    // entry animations fall; a scene that opens meanwhile takes the frames that are left.
+    // entry animations fall; a scene that opens meanwhile takes the frames that are left. The frames in which the
+    // start still waits for its workers before it builds the project are not counted among them, so that the frame
+    // that builds it stays within the first scene's opening however long the workers take.
     private const int OpeningFrames = 30;
 
     // The process's resident memory is read every few frames, so that the most it held is known with the stage it
@@ -172,7 +175,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             case FramePhase.EndOfFrame when _frameStart != 0:
                 var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
                 SampleMemory();
-                if (_opening is { } opening && _openingFramesLeft-- > 0)
+                if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
                 {
                     var work = ThreadClock.Milliseconds() - _workBeforeFrame;
                     _openingWork[opening] = Math.Max(_openingWork.GetValueOrDefault(opening), work);

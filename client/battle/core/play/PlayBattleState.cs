@@ -90,14 +90,18 @@ public sealed class PlayBattleState(
         loadingScreen.Report(0.8f);
         await screenManager.TryPreloadScreen<BattleScreen>();
         await screenManager.TryPreloadScreen<BattleDropScreen>();
-        // Building the last screen, starting the features (which make the heroes' views) and opening the battle
-        // screen each take long on a first battle; under the loading screen each gets a frame of its own, so that no
-        // frame holds all of them.
+        // Building the last screen, starting the features (which make the heroes' views), drawing those views for
+        // the first time and opening the battle screen each take long on a first battle; under the loading screen
+        // each gets a frame of its own, so that no frame holds two of them. The features start once a frame has been
+        // drawn, so that the views' first drawing falls into the next frame, and the battle screen opens in the one
+        // after that.
         await frames.Next();
+        await frames.EndOfFrame();
         BattleFeatures.Start(ecsRunner);
         aiModule.Start();
         loadingScreen.Report(0.9f);
         TrackBattleLog(host, room);
+        await frames.Next();
         await frames.Next();
         await screenManager.Screen<BattleScreen>().Open(ScreenAnimFlag.Default);
         battleContext.SafeReplaceBattleState(ClientBattleState.Start);

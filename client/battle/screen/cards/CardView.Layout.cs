@@ -18,6 +18,9 @@ public sealed partial class CardView
     public const float Width = 160f;
     public const float Height = 200f;
     private const int Levels = 4;
+
+    /// <summary>The name's size on the card itself: the smallest text size at the hand's and the table's scale.</summary>
+    public const float NameSize = 26f;
     internal static readonly KitFrame CardFrame = new("card-frame", 14f);
     internal static readonly KitFrame CardGlow = new("card-glow", 14f);
 
@@ -34,7 +37,7 @@ public sealed partial class CardView
         var art = Ui.Image(Color.White, null).Fill(6f);
         art.Object.Name = "Skill Art";
         art.Component.RaycastTarget = false;
-        var band = Ui.Image(Color.White, Kit.Art.Picture("art/kit/card-band")).Dock(RectEdge.Bottom, 6f, 74f);
+        var band = Ui.Image(Color.White, Kit.Art.Picture("art/kit/card-band")).Dock(RectEdge.Bottom, 6f, 90f);
         band.Object.Name = "Name Band";
         band.Component.RaycastTarget = false;
 
@@ -46,17 +49,18 @@ public sealed partial class CardView
             var frame = Kit.Framed(CardFrame, tint).Fill();
             frame.Object.Name = "Frame";
             frame.Component.RaycastTarget = false;
-            var (nameNode, name) = Label("Name", 22f, KitTheme.Text, TextAlign.Center);
-            nameNode.Component.BestFit = true;
-            nameNode.Component.MinSize = 14f;
-            nameNode.Component.MaxSize = 22f;
-            nameNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(Width - 24f, 28f));
+            // The hand and the table show the card at the holders' scale, so the name is set large enough to read
+            // there; a name of two words takes two lines rather than a smaller size.
+            var (nameNode, name) = Label("Name", NameSize, KitTheme.Text, TextAlign.Center);
+            nameNode.Component.Wrap = true;
+            nameNode.Component.VerticalAlignment = TextVerticalAlign.Bottom;
+            nameNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(Width - 12f, 64f));
             var pips = Ui.Row(2f);
             pips.Object.Name = "Pips";
             pips.Component.ChildAlignment = TextAnchor.MiddleCenter;
             for (var pip = 0; level < 3 && pip <= level; pip++)
                 pips.Add(Ui.Image(Color.White, Kit.Art.Picture("art/kit/card-pip")).Preferred(18f, 18f));
-            pips.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(80f, 18f));
+            pips.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(80f, 18f));
             var group = Ui.Box("Level " + level, frame, pips, nameNode).Fill().Hidden();
             levels[level] = group;
             infos[level] = new SkillInfo(group.Object, null, null, null, null, nameNode.Object, name);
@@ -69,7 +73,7 @@ public sealed partial class CardView
                 "Ult Star",
                 Kit.Art.Icon(Icons.Star),
                 new Vector2(0.5f, 0f),
-                new Vector2(0f, 50f),
+                new Vector2(0f, 72f),
                 new Vector2(28f),
                 KitTheme.GoldLight
             )
@@ -94,10 +98,10 @@ public sealed partial class CardView
             "Portrait Ring",
             Kit.Art.Picture("art/kit/knob"),
             new Vector2(1f, 0f),
-            new Vector2(-6f, 52f),
+            new Vector2(-6f, 72f),
             new Vector2(38f)
         );
-        var portrait = Pin("Portrait", null, new Vector2(1f, 0f), new Vector2(-9f, 55f), new Vector2(32f));
+        var portrait = Pin("Portrait", null, new Vector2(1f, 0f), new Vector2(-9f, 75f), new Vector2(32f));
 
         var chip = CardTagView.ChipTemplate.Instantiate<CardTagView>(null);
         var tagsColumn = Ui.Column(4f);

@@ -6,7 +6,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Battle.Screen.GraphPreview;
 
@@ -17,7 +17,7 @@ public sealed partial class GraphPreviewCharacterScreen
     /// <summary>One status tag: a framed button with its check mark, icon and name.</summary>
     public static Template TagView { get; } = new("GraphPreviewStatusTagView", TagLayout);
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GraphPreviewCharacterScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GraphPreviewCharacterScreen>(Layout);
 
     private static Node TagLayout()
     {

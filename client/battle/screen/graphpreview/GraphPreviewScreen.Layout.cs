@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 
 namespace Quellmark.Client.Battle.Screen.GraphPreview;
@@ -20,27 +21,7 @@ public sealed partial class GraphPreviewScreen
     private const float ButtonWidth = 240f;
 
     /// <summary>The preview's scene: a camera that draws over the arena without clearing it, and the HUD's canvas.</summary>
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(GraphPreviewScreen),
-            () =>
-                new Node(nameof(GraphPreviewScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .Do(_ => camera!.Camera.Clear = CameraClear.DepthOnly)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var hud = Layout(out var wire);
-                return Ui.Canvas(nameof(GraphPreviewScreen), hud)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<GraphPreviewScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Over<GraphPreviewScreen>(Layout);
 
     // The switches down the left edge, the skip button at the right, and both sides' hands along the bottom, where
     // only the side shown has its places.

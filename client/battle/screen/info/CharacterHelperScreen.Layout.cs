@@ -7,8 +7,8 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Battle.Screen;
 
@@ -30,7 +30,7 @@ public sealed partial class CharacterHelperScreen
     private const float StatWidth = 270f;
     private const float StatHeight = 84f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<CharacterHelperScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<CharacterHelperScreen>(Layout);
 
     // The hero's picture on the left; beside it the header, the skill cards, the stats and the passives; the
     // statuses down the right; the close button in the corner.

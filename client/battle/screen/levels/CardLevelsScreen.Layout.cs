@@ -6,7 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.TeamBuilding;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -14,7 +14,7 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class CardLevelsScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<CardLevelsScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<CardLevelsScreen>(Layout);
 
     // Four empty card frames in their rank colours with their pips and names, the merge rule under them.
     private static Node Layout(out Action<CardLevelsScreen> wire)

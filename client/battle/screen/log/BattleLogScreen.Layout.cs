@@ -5,14 +5,14 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Shared.Logic.Battle.Actions;
 
 namespace Quellmark.Client.Battle.Screen.Log;
 
 public sealed partial class BattleLogScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<BattleLogScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<BattleLogScreen>(Layout);
 
     // The log in a tall scrolling frame, and below it the mode switch, copy and post.
     private static Node Layout(out Action<BattleLogScreen> wire)

@@ -1,3 +1,4 @@
+using Orlune.Localization;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Views;
@@ -26,6 +27,7 @@ public sealed class BossView
     private PredictView? _barrierPredictView;
     private CharacterMetaSmallView? _bossView;
     private SceneObject? _counterText;
+    private LocText? _levelText;
     private CharacterHelperPassiveView[] _passivesList = [];
 
     private BattleContext? _battleContext;
@@ -53,6 +55,9 @@ public sealed class BossView
         _bossView = bossView;
         _counterText = counterText;
     }
+
+    /// <summary>The label that shows the boss's level where its tile is too small to show its own.</summary>
+    public void WireLevel(LocText level) => _levelText = level;
 
     /// <summary>The cells of the boss's passives, in order.</summary>
     public void WirePassives(CharacterHelperPassiveView[] cells) => _passivesList = cells;
@@ -94,7 +99,11 @@ public sealed class BossView
         for (var i = 0; i < _passivesList.Length; i++)
             _passivesList[i].SetData(i < passives.Count ? (passives[i], false) : null);
         if (boss.hasCharacterData)
+        {
             _bossView?.SetData(boss.characterData.Value.Character, 0);
+            if (boss.characterData.Value.Character is { } hero)
+                _levelText?.Text = CharacterMetaSmallView.LevelText(hero);
+        }
         boss.AddHealthCurrentListener(this);
         boss.AddCharacterStatusesListener(this);
         boss.AddHealthPredictListener(this);

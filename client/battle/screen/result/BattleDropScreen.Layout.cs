@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Battle.Screen.BattleResultParts;
 
@@ -16,27 +17,10 @@ public sealed partial class BattleDropScreen
     public const float PanelHeight = 236f;
 
     // The banner takes no taps outside itself: the battle goes on under it.
-    public static SceneDefinition Scene()
-    {
-        var name = nameof(BattleDropScreen);
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            name,
-            () =>
-                new Node(name + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(name, Ui.Box("Screen", content).Fill())
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<BattleDropScreen>(screen => wire(screen));
-            }
+    public static SceneDefinition Scene() =>
+        ScreenScenes.Page<BattleDropScreen>(
+            (out Action<BattleDropScreen> wire) => Ui.Box("Screen", Layout(out wire)).Fill()
         );
-    }
 
     // A strip hanging from the top edge: its heading over the row of dropped items.
     private static Node Layout(out Action<BattleDropScreen> wire)

@@ -4,7 +4,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Battle.Screen.BattleResultParts;
 
@@ -12,7 +12,7 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class BattleResultLoseScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<BattleResultLoseScreen>(Layout, Veil);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<BattleResultLoseScreen>(Layout, Veil);
 
     // The banner; one panel in the middle with the tips, or in the arena the rating and what the battle gave; the
     // ways out along the bottom.

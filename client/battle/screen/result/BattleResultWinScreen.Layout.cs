@@ -7,9 +7,9 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Characters;
-using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Battle.Screen.BattleResultParts;
 
@@ -22,7 +22,10 @@ public sealed partial class BattleResultWinScreen
     private const float PageHeight = 1080f;
     private const float TileGap = 24f;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<BattleResultWinScreen>(Layout, Veil);
+    // The reward tiles stand closer than the heroes, so that seven of them fit the strip at the smallest scale.
+    private const float RewardGap = 16f;
+
+    public static SceneDefinition Scene() => ScreenScenes.Popup<BattleResultWinScreen>(Layout, Veil);
 
     // The banner with the task stars under it; at the left the best hero on its stage over the mission's tasks (or
     // the arena rating, or the labyrinth's cleared floor); at the right the rewards and the team; the way on along
@@ -88,7 +91,7 @@ public sealed partial class BattleResultWinScreen
             .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -650f), new(600f, 280f));
 
         var tile = new Node(GameItemView.Template.Instantiate());
-        var rewardRow = Row("Reward Row", TileGap, tile);
+        var rewardRow = Row("Reward Row", RewardGap, tile);
         rewardRow
             .Rect()
             .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(0f, GameItemView.Size));
@@ -166,16 +169,7 @@ public sealed partial class BattleResultWinScreen
     {
         var fitter = row.Object.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var viewport = Ui.Box("Viewport", row).Fill();
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(KitTheme.Space(2), 0f);
-        var scroll = Node.Of<ScrollRect>("Rewards Scroll");
-        scroll.Object.GetOrAddComponent<RectTransform>();
-        scroll.Add(viewport);
-        scroll.Component.Vertical = false;
-        scroll.Component.Viewport = viewport.Rect();
-        scroll.Component.Content = row.Rect();
-        scroll.Component.MovementType = MovementType.Clamped;
+        var scroll = Kit.Scroller("Rewards", row, sideways: true, new Vector2(KitTheme.Space(2), 0f));
         return scroll.Preferred(-1f, GameItemView.Size + 8f);
     }
 

@@ -40,8 +40,11 @@ public sealed partial class BattleResultWinScreen
     public const float FadeDuration = 0.3f;
     public const int CenteredRewardsLimit = 6;
 
-    /// <summary>The smallest the reward tiles shrink to fit a long row.</summary>
-    public const float SmallestRewardScale = 0.7f;
+    /// <summary>
+    /// The smallest the reward tiles shrink to fit a long row: a tile's amount shrinks with it, and below this scale it
+    /// would fall under the smallest text size.
+    /// </summary>
+    public const float SmallestRewardScale = 0.85f;
 
     [Inject]
     private GlobalContext _globalContext = null!;
@@ -274,7 +277,7 @@ public sealed partial class BattleResultWinScreen
     {
         if (count == 0 || stripWidth <= 0f)
             return 1f;
-        var width = count * GameItemView.Size + (count - 1) * TileGap;
+        var width = count * GameItemView.Size + (count - 1) * RewardGap;
         return Math.Clamp(stripWidth / width, SmallestRewardScale, 1f);
     }
 

@@ -77,7 +77,7 @@ public sealed class StackModifierView : SceneComponent
         line.Object.SetActive(false);
         var label = Orlune.UI.Look.Kit.Label(
             "",
-            20f,
+            Orlune.UI.Look.KitTheme.SmallSize,
             true,
             Orlune.UI.Look.KitTheme.Text,
             Pellar.Text.TextAlign.Center,

@@ -12,20 +12,22 @@ public sealed partial class TableView
     /// <summary>A card at full size; the rows scale their places down from it.</summary>
     public static readonly Vector2 CardSize = new(CardView.Width, CardView.Height);
 
+    // The table's cards are as large as the hand's: smaller, their names would fall under the smallest text size.
     public const float HandScale = 0.85f;
-    public const float TableScale = 0.68f;
+    public const float TableScale = HandScale;
 
     /// <summary>As many hand places as the largest hand a full team is dealt.</summary>
     public const int HandHolders = 8;
     public const int TableHolders = 6;
 
     private const float HandRight = 324f;
-    private const float HandGap = 9f;
+    private const float HandGap = 4f;
+    private const float TableLeft = 32f;
     private const float AbilityRight = 124f;
     private const float AbilityBottom = 330f;
 
     /// <summary>The distance between two table slots' centres.</summary>
-    public const float TableDeltaX = 124f;
+    public const float TableDeltaX = 144f;
 
     private HandHoldersView? _localHand;
     private HandHoldersView? _remoteHand;
@@ -59,7 +61,7 @@ public sealed partial class TableView
         fade.Wire(background.Component, 0.2f, 0.6f);
 
         var (localTableNode, localTable) = TableRow("Local Table");
-        Anchor(localTableNode, Vector2.Zero, new Vector2(48f, 44f));
+        Anchor(localTableNode, Vector2.Zero, new Vector2(TableLeft, 44f));
         ComboLines(localTableNode);
         // The hand ends a margin short of the end-turn button's box, and its eight places start where the table's
         // slots end.

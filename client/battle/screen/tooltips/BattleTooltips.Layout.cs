@@ -12,7 +12,7 @@ namespace Quellmark.Client.Battle.Screen;
 public sealed partial class CardBattleTooltip
 {
     public const float Width = 560f;
-    private const float RowHeight = 52f;
+    private const float RowHeight = 60f;
 
     /// <summary>The tooltip, hidden until a card is held; the battle screen keeps one.</summary>
     public static Template Template { get; } = new(nameof(CardBattleTooltip), Layout);
@@ -72,9 +72,8 @@ public sealed partial class CardBattleTooltip
         var iconBox = Ui.Box("Icon Box", [ground, .. frameNodes, icon])
             .Pin(new Vector2(0f, 0.5f), Vector2.Zero, new(44f));
         var (labelNode, label) = Label("Name", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
-        labelNode.Component.BestFit = true;
-        labelNode.Component.MinSize = 18f;
-        labelNode.Component.MaxSize = KitTheme.SmallSize;
+        // The longer words of a tag take a second line rather than a smaller size.
+        labelNode.Component.Wrap = true;
         // The icon box stands on the column's left edge, under the name and the text, and is 44 wide; the words
         // start a gap after it.
         labelNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new(56f, 0f), new(-56f, 0f));

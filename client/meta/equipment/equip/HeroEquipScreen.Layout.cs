@@ -5,6 +5,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment.Info;
 using Quellmark.Client.Meta.Finance.Items;
 
@@ -16,7 +17,7 @@ public sealed partial class HeroEquipScreen
 
     private static readonly Template PieceTile = new("EquipPieceTile", () => GameItemView.Layout(TileSize));
 
-    public static SceneDefinition Scene() => EquipmentLayouts.FullScreen<HeroEquipScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<HeroEquipScreen>(Layout);
 
     // The hero's slots and sets on the left, the cards in the middle and the pieces of the slot on the right.
     private static Node Layout(out Action<HeroEquipScreen> wire)

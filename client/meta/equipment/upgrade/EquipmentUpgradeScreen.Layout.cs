@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -19,7 +20,7 @@ public sealed partial class EquipmentUpgradeScreen
 
     private static readonly Template MaterialTile = new("ForgeMaterialTile", () => GameItemView.Layout(TileSize));
 
-    public static SceneDefinition Scene() => EquipmentLayouts.FullScreen<EquipmentUpgradeScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Page<EquipmentUpgradeScreen>(Layout);
 
     // The piece with its level, bars and stats on the left; the material, the price and the buttons on the right.
     private static Node Layout(out Action<EquipmentUpgradeScreen> wire)

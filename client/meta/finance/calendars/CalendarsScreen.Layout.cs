@@ -13,6 +13,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -26,26 +27,7 @@ public sealed partial class CalendarsScreen
     private const int DaysPerRow = 7;
     private const float HeaderHeight = 340f;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(CalendarsScreen),
-            () =>
-                new Node(nameof(CalendarsScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(CalendarsScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<CalendarsScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<CalendarsScreen>(Layout);
 
     // The calendars down the left; on the right the chosen one's artwork with its name, its time left, today's
     // reward beside it, and its days in weeks of seven; the continue button at the bottom right.

@@ -13,6 +13,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
@@ -51,26 +52,7 @@ public sealed partial class InventoryListScreen
         public static LocKey WaysObtaining = new("ui.inventory.ways", "Where to get it");
     }
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(InventoryListScreen),
-            () =>
-                new Node(nameof(InventoryListScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(InventoryListScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<InventoryListScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<InventoryListScreen>(Layout);
 
     // The category tabs over the grid of tiles on the left with the count and the sort button under it; the chosen
     // item's panel on the right. The two stand centred, so a wide window gains margins rather than stretched parts.

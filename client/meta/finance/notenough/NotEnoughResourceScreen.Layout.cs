@@ -8,13 +8,14 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 
 namespace Quellmark.Client.Meta.Finance.NotEnough;
 
 public sealed partial class NotEnoughResourceScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<NotEnoughResourceScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<NotEnoughResourceScreen>(Layout);
 
     // The message, then what the purchase costs and what it gives with an arrow between, then the answers.
     private static Node Layout(out Action<NotEnoughResourceScreen> wire)

@@ -12,6 +12,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Resources;
@@ -40,26 +41,7 @@ public sealed partial class OffersScreen
     /// <summary>The single-bundle view, as an offer's definition names it.</summary>
     public static Template SimpleViewTemplate() => new(SimpleKey, SimpleLayout);
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(OffersScreen),
-            () =>
-                new Node(nameof(OffersScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(OffersScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<OffersScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<OffersScreen>(Layout);
 
     // The offers down the left, the chosen one's view filling the rest over its picture, its currencies on top.
     private static Node Layout(out Action<OffersScreen> wire)

@@ -8,6 +8,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Items;
 
@@ -18,7 +19,7 @@ public sealed partial class EquipmentPopupScreen
     private const float Width = ShortEquipmentStatView.Width + 48f;
 
     /// <summary>The note's scene: a clear veil that takes the taps beside the note, and the note itself.</summary>
-    public static SceneDefinition Scene() => FinanceScenes.Popup<EquipmentPopupScreen>(Layout, Color.Clear);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<EquipmentPopupScreen>(Layout, Color.Clear);
 
     // The tile beside the name and the set, then the main stat and the sub-stats as compact rows.
     private static Node Layout(out Action<EquipmentPopupScreen> wire)

@@ -8,6 +8,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Helpers;
@@ -17,7 +18,7 @@ namespace Quellmark.Client.Meta.Finance.Popups;
 
 public sealed partial class GameItemPopupScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<GameItemPopupScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GameItemPopupScreen>(Layout);
 
     // The description's room before it scrolls: four lines of body text.
     private const int DescLines = 4;

@@ -5,6 +5,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Finance.Items;
 
@@ -12,7 +13,7 @@ namespace Quellmark.Client.Meta.Finance.Store;
 
 public sealed partial class ShopHeroCoinBuyScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ShopHeroCoinBuyScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ShopHeroCoinBuyScreen>(Layout);
 
     // The item and the count picker at the top, then the heroes' coins to choose from with the chosen and required
     // totals, the auto and max fillers, and the purchase.

@@ -10,6 +10,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
 
@@ -17,26 +18,7 @@ namespace Quellmark.Client.Meta.Finance.Store;
 
 public sealed partial class ShopScreen
 {
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(ShopScreen),
-            () =>
-                new Node(nameof(ShopScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(ShopScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<ShopScreen>(wire);
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<ShopScreen>(Layout);
 
     private const float SideWidth = 280f;
 

@@ -5,13 +5,14 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 
 namespace Quellmark.Client.Meta.Finance.Store;
 
 public sealed partial class ShopSimpleItemBuyScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ShopSimpleItemBuyScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ShopSimpleItemBuyScreen>(Layout);
 
     // The item and its description at the top, the limit beside it, then the count with its slider and steppers,
     // then the total price against what the player owns, and the purchase.

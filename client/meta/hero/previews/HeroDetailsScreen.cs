@@ -8,6 +8,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Core;
@@ -27,7 +28,7 @@ public sealed class HeroDetailsScreen : UIScreen
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
     public static SceneDefinition Scene() =>
-        FinanceScenes.Page<HeroDetailsScreen>(
+        ScreenScenes.Page<HeroDetailsScreen>(
             (out Action<HeroDetailsScreen> wire) =>
             {
                 var stage = Ui.Box("Stage").Fill();

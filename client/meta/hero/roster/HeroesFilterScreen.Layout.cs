@@ -4,7 +4,7 @@ using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Hero;
 
@@ -18,7 +18,7 @@ public sealed partial class HeroesFilterScreen
         public static Orlune.Localization.Public.LocKey Clear = new("ui.heroes.filter.clear", "Clear");
     }
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<HeroesFilterScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<HeroesFilterScreen>(Layout);
 
     // A dialog with a toggle row per element, and Clear beside Apply.
     private static Node Layout(out Action<HeroesFilterScreen> wire)

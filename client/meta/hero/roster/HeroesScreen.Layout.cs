@@ -11,6 +11,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Core.Screens;
 using Shared.Definitions.Core;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -34,26 +35,7 @@ public sealed partial class HeroesScreen
         public static Orlune.Localization.Public.LocKey Sort = new("ui.heroes.sort", "Sort by");
     }
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(HeroesScreen),
-            () =>
-                new Node(nameof(HeroesScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
-            {
-                var content = Layout(out var wire);
-                return Ui.Canvas(nameof(HeroesScreen), content)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<HeroesScreen>(screen => wire(screen));
-            }
-        );
-    }
+    public static SceneDefinition Scene() => ScreenScenes.Page<HeroesScreen>(Layout);
 
     // The top bar with the owned count, the sort tabs and the filter under it, and the grid of cards filling the rest.
     private static Node Layout(out Action<HeroesScreen> wire)

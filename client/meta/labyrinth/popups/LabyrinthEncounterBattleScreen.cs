@@ -1,7 +1,7 @@
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Labyrinth;
 
@@ -47,7 +47,7 @@ public sealed class LabyrinthEncounterBattleScreen
     }
 
     public static SceneDefinition Scene() =>
-        FinanceScenes.Popup<LabyrinthEncounterBattleScreen>(
+        ScreenScenes.Popup<LabyrinthEncounterBattleScreen>(
             (out Action<LabyrinthEncounterBattleScreen> wire) =>
             {
                 var dialog = LabyrinthEncounterBattlePanelView.Layout(out var panel);

@@ -221,16 +221,7 @@ public sealed class LabyrinthEncounterHealingScreen
                 fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
                 grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 var tile = CharacterMetaSmallView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
-                var viewport = Ui.Box("Heroes Viewport", grid).Fill();
-                viewport.Object.AddComponent<RectMask>();
-                viewport.Object.AddComponent<Image>().Color = Pellar.Graphics.Color.Clear;
-                var scroll = Node.Of<ScrollRect>("Heroes Scroll");
-                scroll.Object.GetOrAddComponent<RectTransform>();
-                scroll.Add(viewport);
-                scroll.Component.Horizontal = false;
-                scroll.Component.Viewport = viewport.Rect();
-                scroll.Component.Content = grid.Rect();
-                scroll.Component.MovementType = MovementType.Clamped;
+                var scroll = Kit.Scroller("Heroes", grid, sideways: false);
                 scroll
                     .Rect()
                     .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(-20f, -90f));

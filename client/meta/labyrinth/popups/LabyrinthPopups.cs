@@ -5,7 +5,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -23,7 +23,7 @@ public static class LabyrinthPopups
         Vector2 size
     )
         where TScreen : Orlune.UI.Screens.UIScreen, new() =>
-        FinanceScenes.Popup<TScreen>(
+        ScreenScenes.Popup<TScreen>(
             (out Action<TScreen> wire) =>
             {
                 var (body, wireBody) = layout();

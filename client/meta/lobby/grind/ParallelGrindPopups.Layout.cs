@@ -6,14 +6,14 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
-using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Lobby.Grind;
 
 public sealed partial class ParallelGrindStopScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindStopScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindStopScreen>(Layout);
 
     private static Node Layout(out Action<ParallelGrindStopScreen> wire)
     {
@@ -39,7 +39,7 @@ public sealed partial class ParallelGrindStopScreen
 
 public sealed partial class ParallelGrindConditionsPopupScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindConditionsPopupScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindConditionsPopupScreen>(Layout);
 
     private static Node Layout(out Action<ParallelGrindConditionsPopupScreen> wire)
     {
@@ -64,7 +64,7 @@ public sealed partial class ParallelGrindConditionsPopupScreen
 
 public sealed partial class ParallelGrindInfoPopupScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindInfoPopupScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindInfoPopupScreen>(Layout);
 
     private static Node Layout(out Action<ParallelGrindInfoPopupScreen> wire)
     {

@@ -7,7 +7,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 
@@ -15,7 +15,7 @@ namespace Quellmark.Client.Meta.Lobby.Grind;
 
 public sealed partial class ParallelGrindScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindScreen>(Layout);
 
     // The mission and the runs done at the top with the time left or the finished mark, the cost spent and reserved,
     // the gathered rewards in a grid, and stop or claim.

@@ -5,15 +5,15 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Lobby.Grind;
 
 public sealed partial class ParallelGrindStartScreen
 {
-    public static SceneDefinition Scene() => FinanceScenes.Popup<ParallelGrindStartScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindStartScreen>(Layout);
 
     // The run count with its steppers and the clear and max buttons, then the cost against what is held, the total
     // time and the time the team's power saves, and the answers.

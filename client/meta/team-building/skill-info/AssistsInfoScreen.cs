@@ -6,7 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
@@ -17,7 +17,7 @@ public sealed class AssistsInfoScreen : UIScreen
 
     public override ScreenStateType ScreenHierarchyType => ScreenStateType.Child;
 
-    public static SceneDefinition Scene() => FinanceScenes.Popup<AssistsInfoScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<AssistsInfoScreen>(Layout);
 
     // A titled box with the help text and its close button.
     private static Node Layout(out Action<AssistsInfoScreen> wire)

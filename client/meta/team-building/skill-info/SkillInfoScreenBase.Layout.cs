@@ -7,7 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -28,7 +28,7 @@ public abstract partial class SkillInfoScreenBase
         where TScreen : SkillInfoScreenBase, new()
     {
         Node Build(out Action<TScreen> wire) => Layout(size, cards, out wire);
-        return FinanceScenes.Popup<TScreen>(Build);
+        return ScreenScenes.Popup<TScreen>(Build);
     }
 
     protected static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire)

@@ -10,8 +10,8 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 
 public sealed partial class TagShortView
 {
-    public const float Width = 190f;
-    public const float Height = 44f;
+    public const float Width = 195f;
+    public const float Height = 54f;
 
     /// <summary>The chip at its natural size; lists copy it.</summary>
     public static Template Template { get; } = new(nameof(TagShortView), Layout);
@@ -22,10 +22,9 @@ public sealed partial class TagShortView
         var ground = Frame("Ground", KitFrame.Tooltip, new Color(0.10f, 0.08f, 0.18f, 0.92f));
         // The icon's left edge stands in from the chip's, so that it ends before the name begins.
         var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f));
-        var (labelNode, label) = Label("Name", KitTheme.SmallSize - 2f, KitTheme.Text, TextAlign.Left);
-        labelNode.Component.BestFit = true;
-        labelNode.Component.MinSize = 12f;
-        labelNode.Component.MaxSize = KitTheme.SmallSize - 2f;
+        // A name of two words that does not fit takes a second line rather than a smaller size.
+        var (labelNode, label) = Label("Name", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left);
+        labelNode.Component.Wrap = true;
         labelNode
             .Rect()
             .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(-52f, 0f));

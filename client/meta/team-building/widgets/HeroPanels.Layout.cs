@@ -231,7 +231,8 @@ public sealed partial class CharacterMetaExtendedView
         );
         var assistGroup = Ui.Box("Assist Group", assistMark).Fill().Active(false);
 
-        var tags = Ui.Grid(new Vector2(TagShortView.Width, TagShortView.Height), new Vector2(10f, 8f));
+        // Two columns and three rows of chips fill the room under the power.
+        var tags = Ui.Grid(new Vector2(TagShortView.Width, TagShortView.Height), new Vector2(10f, 4f));
         tags.Object.Name = "Tags";
         tags.Rect()
             .Set(

@@ -10,7 +10,6 @@ namespace Pellar.Animation.Timeline;
 /// </summary>
 public sealed class TimelineDirector : SceneComponent, IAnimated
 {
-    private readonly Dictionary<ActivationTrack, SceneObject> _bindings = [];
     private readonly List<TimelineOutput> _outputs = [];
     private readonly List<(SceneObject Target, bool WasActive)> _restore = [];
     private bool _built;
@@ -53,13 +52,6 @@ public sealed class TimelineDirector : SceneComponent, IAnimated
 
     /// <summary>Raised when the timeline has stopped, at its end or by <see cref="Stop"/>.</summary>
     public event Action<TimelineDirector>? Stopped;
-
-    /// <summary>Drives <paramref name="track"/>'s object instead of the one at its path.</summary>
-    public void SetBinding(ActivationTrack track, SceneObject target)
-    {
-        _bindings[track] = target;
-        _built = false;
-    }
 
     /// <summary>Ties the tracks to their objects again and takes the groups' current mutes.</summary>
     public void RebuildGraph()
@@ -150,8 +142,6 @@ public sealed class TimelineDirector : SceneComponent, IAnimated
 
     private SceneObject? Resolve(ActivationTrack track)
     {
-        if (_bindings.TryGetValue(track, out var bound))
-            return bound;
         var target = track.Path.Length == 0 ? null : SceneObject.Find(track.Path);
         if (target is null)
             LogSink.Error(

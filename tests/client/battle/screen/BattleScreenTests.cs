@@ -319,6 +319,42 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(shown, Shown(screen, "Ability"));
     }
 
+    // The hand and the table draw the card smaller than it is laid out; every name must still read whole there.
+    [Fact]
+    public void Every_shipped_card_name_reads_whole_at_the_smallest_size_in_the_hand_and_on_the_table()
+    {
+        var names = Quellmark
+            .Client.Meta.Finance.Previews.ShippedProfile.Open()
+            .Database.All<SkillCardDefinition>()
+            .Select(card => card.LocName.ToString())
+            .Distinct()
+            .ToList();
+        var screen = Open();
+        var places = new[]
+        {
+            Find(Named(screen, "Local Hand"), "Hand 7")!,
+            Find(Named(screen, "Local Table"), "Slot 0")!,
+        };
+
+        Assert.NotEmpty(names);
+        foreach (var place in places)
+        {
+            place.SetActive(true);
+            var card = CardView.Template.Instantiate<CardView>(place);
+            card.SceneObject.SetActive(true);
+            var level = card.SkillInfos[0];
+            level.Frame!.SetActive(true);
+            var label = level.TextColor!.GetComponent<TextLabel>()!;
+            foreach (var name in names)
+            {
+                label.Text = name;
+                Assert.True(label.SceneObject.ActiveInHierarchy);
+                Assert.Empty(Orlune.UI.Look.TextFit.Unreadable(card.SceneObject));
+                Assert.Empty(Orlune.UI.Look.TextFit.Problems(card.SceneObject));
+            }
+        }
+    }
+
     [Fact]
     public void A_mode_without_speed_up_has_no_speed_button()
     {
@@ -473,6 +509,37 @@ public sealed class BattleScreenTests : IDisposable
         Boss();
         screen.OnMissionWave(Battle.missionWaveEntity!, (2, 2, true));
         Assert.Empty(panel.PassivesShown);
+    }
+
+    [Fact]
+    public void The_boss_panel_writes_the_bosss_level_at_a_readable_size_in_place_of_its_small_tiles()
+    {
+        var definition = Quellmark
+            .Client.Meta.Finance.Previews.ShippedProfile.Open()
+            .Database.All<CharacterDefinition>()
+            .First(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal));
+        var screen = Open();
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(
+            new CharacterData
+            {
+                FractionId = FractionId.Player2,
+                Character = new CharacterMetaData(definition, 30, 1, 0, 1, null, SceneSlotIndexType.Any, null, null),
+            }
+        );
+        boss.isCharacterBoss = true;
+
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        Settle();
+
+        var panel = Named(screen, "Boss");
+        var levels = panel
+            .GetComponentsInChildren<TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Contains("30"))
+            .ToList();
+        var level = Assert.Single(levels);
+        Assert.Equal("Boss Level", level.SceneObject.Name);
+        Assert.True(Orlune.UI.Look.TextFit.ShownSize(level) >= Orlune.UI.Look.KitTheme.SmallSize);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class TableAndPanelsTests : IDisposable
     private static RectTransform Rect(SceneComponent component) => component.SceneObject.GetComponent<RectTransform>()!;
 
     [Theory]
-    [InlineData(3, new[] { -124f, 0f, 124f })]
+    [InlineData(3, new[] { -144f, 0f, 144f })]
     [InlineData(1, new[] { 0f })]
     [InlineData(0, new float[0])]
     public void A_side_shows_as_many_slots_as_it_has_centred_on_its_row(int count, float[] xs)

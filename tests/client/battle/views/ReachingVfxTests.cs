@@ -340,4 +340,62 @@ public sealed class ReachingVfxTests : IDisposable
         Assert.Equal(["Stop Reach"], reports);
         Assert.NotEqual(500f, sword.Skeleton.FindBone("blade")!.X, 1);
     }
+
+    // The effects that pull bones of a skeleton of their own to their target; the sword's rig serves them all.
+    public static TheoryData<string> OwnSkeletonReaches => new() { "skeleton", "sword", "three bones" };
+
+    private VfxBase OwnSkeletonReach(string kind, SkeletonAnimation skeleton) =>
+        kind switch
+        {
+            "skeleton" => Effect<SkeletonVfx>(
+                (effect, _) =>
+                {
+                    effect.SkeletonAnimation = skeleton;
+                    effect.AnimationNameToPlay = "Strike";
+                    effect.MoveBone = "blade";
+                }
+            ),
+            "sword" => Effect<TirrelUltimateSwordChain>(
+                (effect, _) =>
+                {
+                    effect.SwordSkeletonAnimation = skeleton;
+                    effect.AnimationNameToPlay = "Strike";
+                    effect.MoveBone = "blade";
+                }
+            ),
+            _ => Effect<ZolveyRangeVfx>(
+                (effect, _) =>
+                {
+                    effect.SkeletonAnimation = skeleton;
+                    effect.AnimationNameToPlay = "Strike";
+                    (effect.TargetBone1, effect.TargetBone2, effect.TargetBone3) = ("blade", "blade", "blade");
+                }
+            ),
+        };
+
+    [Theory]
+    [MemberData(nameof(OwnSkeletonReaches))]
+    public void Started_twice_the_effect_still_lets_its_bone_go_when_it_ends(string kind)
+    {
+        var rig = RigReader.ReadRig(SwordRig, "sword.yaml");
+        RigReader.ReadClips(rig, SwordClips, "sword-clips.yaml");
+        var skeleton = new SceneObject("Skeleton").AddComponent<SkeletonAnimation>();
+        skeleton.Initialize(rig, RigPictures.For(RenderSystem.For(_headless.Loop)));
+        skeleton.SceneObject.MoveToScene(_scene);
+        var view = OwnSkeletonReach(kind, skeleton);
+        var foe = Foe(5f);
+        var node = Node(foe);
+        var attacked = new EffectActorData(foe, VisualEffectType.Attack);
+        node.AddActorsData(new ActorsData { Caster = _caster, Targets = [attacked, attacked, attacked] });
+
+        view.Play(node);
+        view.Play(node);
+        _headless.Step(2);
+        Assert.Equal(500f, skeleton.Skeleton.FindBone("blade")!.X, 1);
+        view.End();
+        _headless.Step(2);
+
+        // Ended, the blade is no longer pulled to the target and keeps the clip's own pose.
+        Assert.Equal(10f, skeleton.Skeleton.FindBone("blade")!.X, 1);
+    }
 }

@@ -5,6 +5,7 @@ using Orlune.UI.Preview;
 using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
+using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Loading;
@@ -167,6 +168,33 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.False(Orlune.Localization.Public.Localize.IsLoaded);
         _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cover_draws_none_of_the_world_that_lies_in_its_view()
+    {
+        // A figure of the world right before the cover's camera, as a battle's heroes stand while it opens behind.
+        var render = RenderSystem.For(_headless.Loop);
+        using var green = new SKBitmap(4, 4);
+        green.Erase(SKColors.Lime);
+        var picture = render.Textures.Add("world figure", green);
+        var figure = new SceneObject("Figure");
+        var sprite = figure.AddComponent<SpriteComponent>().Renderer;
+        sprite.Sprite = new AtlasRegion(picture.Handle, new System.Drawing.Rectangle(0, 0, 4, 4), UvRect.Full);
+        sprite.PixelsPerUnit = 1f;
+        figure.MoveToScene(_stage.UiScene);
+        _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
+
+        var frame = new RenderFrame();
+        var backend = new HeadlessRenderBackend(render.Textures, new System.Drawing.Size(320, 180));
+        render.Pipeline.Render(backend, frame);
+
+        Assert.DoesNotContain(
+            frame.Steps,
+            step =>
+                step.Kind == RenderStepKind.Draw
+                && step.List!.Commands.ToArray().Any(command => command.State.Texture == picture.Handle)
+        );
     }
 
     private RectTransform Fill() =>

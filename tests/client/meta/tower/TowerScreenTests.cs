@@ -1,3 +1,4 @@
+using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -87,6 +88,23 @@ public sealed class TowerScreenTests : IDisposable
     [InlineData(700f, 0f, 1f)]
     public void A_strip_shrinks_a_long_row_down_to_its_smallest_share(float width, float room, float share) =>
         Assert.Equal(share, FloorPanelParts.StripShare(width, room), 3);
+
+    // Its amounts shrink with the tiles, so the strip of rewards scrolls where the strip of enemies shrinks.
+    [Fact]
+    public void A_long_reward_list_scrolls_at_its_tiles_own_size()
+    {
+        var screen = _world.OpenDungeons();
+        _world.World.Frames(30);
+
+        var scroll = screen
+            .FloorInfoPanel!.SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true)
+            .Single(candidate => candidate.SceneObject.Name == "Rewards Scroll");
+
+        var row = scroll.Content!;
+        Assert.True(row.Rect.Width > scroll.Viewport!.Rect.Width, "the floor has more rewards than the strip shows");
+        Assert.Equal(1f, row.Transform.LocalScale.X);
+        Assert.True(scroll.Enabled);
+    }
 
     [Fact]
     public void A_won_tower_selects_its_last_floor()

@@ -37,12 +37,10 @@ public sealed class WidgetWindowTests
             bar.SetProgress(0f, 1f, AnimDirection.Both, progress: 0.9f);
             bar.SetProgress(0f, 1f, AnimDirection.Both, progress: 0.5f);
             var driver = new UiDriver(host);
-            // The window runs on the real clock, so wait out the bar's tween in time rather than in frames.
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            driver.WaitUntil(
-                () => System.Diagnostics.Stopwatch.GetElapsedTime(started) > TimeSpan.FromSeconds(0.8),
-                maxFrames: 100_000
-            );
+            // The window runs on the real clock, so wait out the bar's tween in frame time rather than in frames; not
+            // in real time, since a slow frame moves frame time by a third of a second at most.
+            var started = host.Loop.Time.UnscaledTime;
+            driver.WaitUntil(() => host.Loop.Time.UnscaledTime - started > 0.8, maxFrames: 100_000);
             driver.Step(2);
             using var picture = driver.SavePicture(Path.Combine(Path.GetTempPath(), "quellmark-widgets-shapes.png"));
             SKColor At(Vector2 p)

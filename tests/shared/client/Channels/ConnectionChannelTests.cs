@@ -108,20 +108,21 @@ public sealed class ConnectionChannelTests
     {
         await using var network = await Network.LoggedIn();
         network.Server.Silent = true;
-        var clock = new FakeTimeProvider(TimeProvider.System.GetUtcNow());
+        var clock = new HealthCheckClock();
         using var fake = Pellar.Time.Clock.Use(clock);
 
         var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Lost" });
         await Till(() => network.Server.Received.Count == 2);
         // Queued behind the unanswered one, it is never sent, and must fail with it rather than wait for ever.
         var queued = SendAsync(new Status.EnableNotifications());
-        await Advance(clock, TimeSpan.FromSeconds(1.8));
+        await clock.Advance(TimeSpan.FromSeconds(1.8));
         Assert.DoesNotContain("wait Meta True", network.Actions.Events);
-        await Advance(clock, TimeSpan.FromSeconds(0.4));
+        await clock.Advance(TimeSpan.FromSeconds(0.4));
         await Till(() => network.Actions.Events.Contains("wait Meta True"));
-        await Advance(clock, TimeSpan.FromSeconds(7.6));
+        await clock.Advance(TimeSpan.FromSeconds(7.6));
         Assert.False(pending.IsCompleted);
-        await Advance(clock, TimeSpan.FromSeconds(0.4));
+        // One move past the time-out: the check that wakes finds the request late and ends its loop.
+        clock.Jump(TimeSpan.FromSeconds(0.4));
         var result = await pending;
         var queuedResult = await queued;
 
@@ -201,13 +202,66 @@ public sealed class ConnectionChannelTests
         }
     }
 
-    // The channel's loops wait in 100 ms steps; each step is given a moment of real time to run its continuation.
-    internal static async Task Advance(FakeTimeProvider clock, TimeSpan span)
+    /// <summary>
+    /// A manual clock moved only while the channel's health check waits on it. The check reads the time when its wait
+    /// ends and only then waits again; a clock moved in between could pass the new wait's due time before it is set,
+    /// so that the check would read a time the test never stopped at, or never wake again.
+    /// </summary>
+    private sealed class HealthCheckClock : TimeProvider
     {
-        for (var left = span; left > TimeSpan.Zero; left -= TimeSpan.FromMilliseconds(50))
+        private static readonly TimeSpan CheckPeriod = TimeSpan.FromMilliseconds(100);
+        private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(50);
+
+        private readonly FakeTimeProvider _clock = new(TimeProvider.System.GetUtcNow());
+        private readonly Lock _gate = new();
+        private TaskCompletionSource _checkWaits = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public override DateTimeOffset GetUtcNow() => _clock.GetUtcNow();
+
+        public override long GetTimestamp() => _clock.GetTimestamp();
+
+        public override long TimestampFrequency => _clock.TimestampFrequency;
+
+        public override TimeZoneInfo LocalTimeZone => _clock.LocalTimeZone;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
         {
-            clock.Advance(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
-            await Task.Delay(TimeSpan.FromMilliseconds(5), TimeProvider.System);
+            if (dueTime != CheckPeriod)
+                return _clock.CreateTimer(callback, state, dueTime, period);
+            var timer = _clock.CreateTimer(
+                woken =>
+                {
+                    lock (_gate)
+                        _checkWaits = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                    callback(woken);
+                },
+                state,
+                dueTime,
+                period
+            );
+            lock (_gate)
+                _checkWaits.TrySetResult();
+            return timer;
+        }
+
+        /// <summary>Moves the clock in 50 ms steps, each once the check waits; returns once it waits again.</summary>
+        public async Task Advance(TimeSpan span)
+        {
+            for (var left = span; left > TimeSpan.Zero; left -= Step)
+            {
+                await CheckWaits();
+                _clock.Advance(left < Step ? left : Step);
+            }
+            await CheckWaits();
+        }
+
+        /// <summary>Moves the clock at once, for the move after which the check stops waiting.</summary>
+        public void Jump(TimeSpan span) => _clock.Advance(span);
+
+        private Task CheckWaits()
+        {
+            lock (_gate)
+                return _checkWaits.Task.WaitAsync(Patience, TestContext.Current.CancellationToken);
         }
     }
 

@@ -116,30 +116,4 @@ public sealed class LocalServerRoundTripTests : IDisposable
                 """
             )
             .Load();
-
-    /// <summary>The lines written to the log while it is attached.</summary>
-    private sealed class LogLines : Pellar.Logging.ILogOutput, IDisposable
-    {
-        private readonly List<string> _lines = [];
-        private readonly IDisposable _attachment;
-
-        public LogLines() => _attachment = Pellar.Logging.LogSink.Attach(this);
-
-        public IReadOnlyList<string> Lines
-        {
-            get
-            {
-                lock (_lines)
-                    return [.. _lines];
-            }
-        }
-
-        public void Write(in Pellar.Logging.LogEntry entry)
-        {
-            lock (_lines)
-                _lines.Add(entry.Text);
-        }
-
-        public void Dispose() => _attachment.Dispose();
-    }
 }

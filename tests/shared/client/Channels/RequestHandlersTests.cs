@@ -7,11 +7,11 @@ public sealed class RequestHandlersTests
     {
         await using var network = await Network.LoggedIn();
         network.Registry.SuspendHandlers(true);
+        using var log = new LogLines();
 
         var first = new PlayerProfile.SetName { PlayerName = "First" };
         var pending = ConnectionChannelTests.SendAsync(first);
-        await ConnectionChannelTests.Till(() => network.Server.Received.Count == 2);
-        await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
+        await AnswerHeld(log);
 
         Assert.False(first.IsCompleted);
         Assert.NotEqual("First", network.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
@@ -25,9 +25,9 @@ public sealed class RequestHandlersTests
     {
         var network = await Network.LoggedIn();
         network.Registry.SuspendHandlers(true);
+        using var log = new LogLines();
         var pending = ConnectionChannelTests.SendAsync(new PlayerProfile.SetName { PlayerName = "Dropped" });
-        await ConnectionChannelTests.Till(() => network.Server.Received.Count == 2);
-        await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
+        await AnswerHeld(log);
 
         await network.Controller.Stop(CancellationToken.None);
 
@@ -69,6 +69,15 @@ public sealed class RequestHandlersTests
 
         Assert.Same(context, host.SeenContext);
     }
+
+    // Until the answer has reached the client and waits there, a suspended run proves nothing about it.
+    private static Task AnswerHeld(LogLines log) =>
+        ConnectionChannelTests.Till(() =>
+            log.Lines.Any(line =>
+                line.Contains("HandleRequest queue=SetName", StringComparison.Ordinal)
+                && line.Contains("_suspendQueue=True", StringComparison.Ordinal)
+            )
+        );
 
     /// <summary>A frame thread in small: whatever is posted runs with this context as the current one.</summary>
     private sealed class FrameContext : SynchronizationContext

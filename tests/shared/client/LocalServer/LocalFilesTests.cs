@@ -42,30 +42,40 @@ public sealed class LocalFilesTests : IDisposable
         var large = Profile(400_000);
         LocalFiles.ReplaceAtomically(path, small);
 
-        using var done = new CancellationTokenSource();
+        // The writer goes on until the reader has tried as often as it wrote, so the two overlap however the threads
+        // are scheduled; a writer that fails ends the reading, and a reader that fails ends the writing.
+        using var stop = new CancellationTokenSource();
+        var tries = 0;
         var writer = Task.Run(
             () =>
             {
-                for (var i = 0; i < 60; i++)
+                for (var i = 0; !stop.IsCancellationRequested && (i < 60 || Volatile.Read(ref tries) < 60); i++)
                     LocalFiles.ReplaceAtomically(path, i % 2 == 0 ? large : small);
-                done.Cancel();
             },
             TestContext.Current.CancellationToken
         );
         var reads = 0;
-        while (!done.IsCancellationRequested)
+        try
         {
-            byte[] bytes;
-            try
+            while (!writer.IsCompleted)
             {
-                bytes = File.ReadAllBytes(path);
+                Interlocked.Increment(ref tries);
+                byte[] bytes;
+                try
+                {
+                    bytes = File.ReadAllBytes(path);
+                }
+                catch (IOException)
+                {
+                    continue;
+                }
+                Assert.NotNull(NetHelpers.DeserializeSharedRawData(bytes));
+                reads++;
             }
-            catch (IOException)
-            {
-                continue;
-            }
-            Assert.NotNull(NetHelpers.DeserializeSharedRawData(bytes));
-            reads++;
+        }
+        finally
+        {
+            stop.Cancel();
         }
         await writer;
 

@@ -8,7 +8,7 @@ using Orlune.UI.Types;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Battle;
@@ -28,7 +28,7 @@ public sealed class BattleTooltipsScreen : UIScreen
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
     public static SceneDefinition Scene() =>
-        FinanceScenes.Page<BattleTooltipsScreen>(
+        ScreenScenes.Page<BattleTooltipsScreen>(
             (out Action<BattleTooltipsScreen> wire) =>
             {
                 var stage = Ui.Box("Stage").Fill();

@@ -147,6 +147,28 @@ public sealed class BattleResultScreensTests : IDisposable
         Assert.All(tiles, tile => Assert.True(tile.Min.X >= strip.Min.X - 0.5f && tile.Max.X <= strip.Max.X + 0.5f));
     }
 
+    [Fact]
+    public void A_row_too_long_to_fit_at_a_readable_size_shrinks_no_further()
+    {
+        var args = Win("major");
+        args.Rewards = [.. Resources(9).Select(item => new InventoryItemStack(item, 50))];
+
+        var screen = OpenWin(args);
+        _world.World.Headless.Host.RunFrame();
+
+        var row = Part(screen, "Reward Row");
+        Assert.Equal(9, row.Children.Count(tile => tile.ActiveSelf));
+        var amounts = row.GetComponentsInChildren<TextLabel>()
+            .Where(label => label.SceneObject.Name == "Amount" && label.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(amounts);
+        Assert.All(
+            amounts,
+            amount =>
+                Assert.True(amount.Layout.FontSize * row.Transform.LocalScale.Y >= Orlune.UI.Look.KitTheme.SmallSize)
+        );
+    }
+
     private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(SceneObject node)
     {
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];

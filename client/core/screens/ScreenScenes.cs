@@ -8,10 +8,10 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 
-namespace Quellmark.Client.Meta.Finance;
+namespace Quellmark.Client.Core.Screens;
 
 /// <summary>The scenes of popups and full pages: a camera with the screen's layer, and the canvas that holds it.</summary>
-public static class FinanceScenes
+public static class ScreenScenes
 {
     public delegate Node Layout<TScreen>(out Action<TScreen> wire);
 
@@ -34,6 +34,14 @@ public static class FinanceScenes
                     ? CameraClear.Background
                     : CameraClear.DepthOnly
         );
+
+    /// <summary>
+    /// The scene of a full page over a scene that a camera of its own draws, as a map or a stage: the page's camera
+    /// clears only depth, so that what lies behind shows through.
+    /// </summary>
+    public static SceneDefinition Over<TScreen>(Layout<TScreen> layout)
+        where TScreen : UIScreen, new() =>
+        Page<TScreen>(layout, (_, camera) => camera.Camera.Clear = CameraClear.DepthOnly);
 
     /// <summary>
     /// The scene of a full page: its camera with the screen's layer, and the fitted canvas that holds it;

@@ -28,7 +28,10 @@ public sealed class LocalServerTests : IDisposable
         var rename = await rig.Ask(new PlayerProfile.SetName { PlayerName = "Ysolde" });
         Assert.Null(rename.Error);
         var before = rig.Host.Dump();
-        Assert.Equal(NetHelpers.SerializeSharedRawData(before), File.ReadAllBytes(ProfilePath(profileId)));
+        var stored = File.ReadAllBytes(ProfilePath(profileId));
+        // A snapshot is stamped with the second it is made, which may have turned since the file was written.
+        before.LastTimestamp = NetHelpers.DeserializeSharedRawData(stored)!.LastTimestamp;
+        Assert.Equal(NetHelpers.SerializeSharedRawData(before), stored);
 
         await rig.Restart(_folder.ProfileDirectory);
         var again = await rig.Ask(LocalRig.Login());

@@ -75,10 +75,56 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
     [Fact]
     public void Without_the_aberration_the_filters_grade_each_pixel_s_own_texel()
     {
+        var (filtered, own) = GradedApartAndCombined(Scene(), (_, _) => { });
+        using (filtered)
+        using (own)
+        {
+            // A texel read a row or a column away shows at once on the stripes' edges.
+            var largest = LargestDifference(filtered, own);
+            Assert.True(largest <= 1, $"the graded own texel differs by up to {largest} levels");
+        }
+    }
+
+    [Fact]
+    public void The_widened_strip_read_once_grades_within_a_level_of_the_strip_read_twice()
+    {
+        // Every blue level, across reds and greens that fall between the strip's texels.
+        var scene = Bitmap(
+            Width,
+            Height,
+            (x, y) => new SKColor((byte)(x * 37 % 256), (byte)(y * 53 % 256), (byte)((x + y * Width) % 256))
+        );
+        var (strip, widened) = GradedApartAndCombined(
+            scene,
+            (combined, wide) =>
+            {
+                combined.EnableKeyword("COLOR_LUT_WIDE");
+                combined.SetTexture(ShaderProperty.Id("_ColorLutWide"), wide.Handle);
+            }
+        );
+        using (strip)
+        using (widened)
+        {
+            var largest = LargestDifference(strip, widened);
+            Assert.True(largest <= 1, $"the widened strip grades up to {largest} levels away");
+            // The strip turns the channels round: blue comes out as red, so a grade that did nothing would show.
+            var blue = (5 + 7 * Width) % 256;
+            Assert.InRange(strip.GetPixel(5, 7).Red, blue - 1, blue + 1);
+        }
+    }
+
+    // Grades the scene through the colour lookup on its own and through the combined filters with only the lookup
+    // on; the combined material is set up further with the strip widened from the lookup.
+    private (SKBitmap Apart, SKBitmap Combined) GradedApartAndCombined(
+        SKBitmap picture,
+        Action<Material, Texture> setUp
+    )
+    {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var textures = window.Window.Renderer.Textures;
-        var scene = textures.Add("scene", Scene());
+        var scene = textures.Add("scene", picture);
         var lut = textures.Add("lut", Lookup());
+        var wide = Quellmark.Client.Rendering.ColorLookup.ColorLutTextures.Widen(textures, lut, "wide")!;
         var targets = Enumerable.Range(0, 2).Select(i => textures.AddTarget($"graded {i}", Width, Height)).ToArray();
         try
         {
@@ -90,69 +136,11 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
                 material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
                 material.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
             }
+            setUp(combined, wide);
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
             frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, lookUp));
             frame.Add(RenderStep.Blit(scene.Handle, targets[1].Handle, combined));
-
-            var (filtered, own) = Drawn(frame, targets[0], targets[1]);
-            using (filtered)
-            using (own)
-            {
-                // A texel read a row or a column away shows at once on the stripes' edges.
-                var largest = LargestDifference(filtered, own);
-                Assert.True(largest <= 1, $"the graded own texel differs by up to {largest} levels");
-            }
-        }
-        finally
-        {
-            foreach (var texture in targets.Append(scene).Append(lut))
-                textures.Release(texture.Handle);
-        }
-    }
-
-    [Fact]
-    public void The_widened_strip_read_once_grades_within_a_level_of_the_strip_read_twice()
-    {
-        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
-        var textures = window.Window.Renderer.Textures;
-        // Every blue level, across reds and greens that fall between the strip's texels.
-        var scene = textures.Add(
-            "scene",
-            Bitmap(
-                Width,
-                Height,
-                (x, y) => new SKColor((byte)(x * 37 % 256), (byte)(y * 53 % 256), (byte)((x + y * Width) % 256))
-            )
-        );
-        var lut = textures.Add("lut", Lookup());
-        var wide = Quellmark.Client.Rendering.ColorLookup.ColorLutTextures.Widen(textures, lut, "wide")!;
-        var targets = Enumerable.Range(0, 2).Select(i => textures.AddTarget($"graded {i}", Width, Height)).ToArray();
-        try
-        {
-            var twice = Filter(shaders, "Brimvale/Special/ColorLut");
-            var once = Filter(shaders, "Brimvale/Special/PictureFilters");
-            once.EnableKeyword("COLOR_LUT");
-            once.EnableKeyword("COLOR_LUT_WIDE");
-            once.SetTexture(ShaderProperty.Id("_ColorLutWide"), wide.Handle);
-            foreach (var material in new[] { twice, once })
-            {
-                material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
-                material.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
-            }
-            var frame = new RenderFrame { ScreenSize = window.Window.Size };
-            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, twice));
-            frame.Add(RenderStep.Blit(scene.Handle, targets[1].Handle, once));
-
-            var (strip, widened) = Drawn(frame, targets[0], targets[1]);
-            using (strip)
-            using (widened)
-            {
-                var largest = LargestDifference(strip, widened);
-                Assert.True(largest <= 1, $"the widened strip grades up to {largest} levels away");
-                // The strip turns the channels round: blue comes out as red, so a grade that did nothing would show.
-                var blue = (5 + 7 * Width) % 256;
-                Assert.InRange(strip.GetPixel(5, 7).Red, blue - 1, blue + 1);
-            }
+            return Drawn(frame, targets[0], targets[1]);
         }
         finally
         {

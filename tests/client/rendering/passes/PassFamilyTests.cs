@@ -339,6 +339,29 @@ public sealed class PassFamilyTests
         }
     }
 
+    [Fact]
+    public void Over_a_point_filtered_picture_the_sharpening_keeps_out_of_the_filters_draw_and_reads_mip_levels()
+    {
+        using var stage = new PassStage(new ColorLut(), new ChromaticAberration(), new Sharpen());
+        var own = stage.Graphics.Textures.AddTarget("own", 640, 360, TextureFilter.Point);
+        stage.Camera.TargetTexture = own.Handle;
+        ColorLutSettings.SetEnable(true);
+        ChromaticAberrationSettings.SetActive(true);
+        SharpenSettings.SetSettings(1.5f, 0.4f);
+
+        // Filtered reads of such a picture would not average its texels, so its levels come from mip maps.
+        Assert.Equal(
+            [
+                $"own > {PictureFilters.TargetName}: {PictureFilters.ShaderName}",
+                $"{PictureFilters.TargetName} > own",
+                "own > _SharpenTmpId",
+                $"_SharpenTmpId > own: {SharpenPass.ShaderName}",
+            ],
+            stage.Blits()
+        );
+        Assert.False(stage.Has("_SharpenLevel1"));
+    }
+
     [Theory]
     // The mask is bent only at a contrast other than 1, drawn with the other filters or alone; a contrast set back
     // to 1 takes the bend away again.

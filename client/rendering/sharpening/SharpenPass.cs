@@ -39,7 +39,7 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
 
     public string FilterKeyword => "SHARPEN";
 
-    /// <summary>The copy at half the picture's size made in this camera's frame, if the blurred level needs one.</summary>
+    /// <summary>The copy at half the picture's size, once the copies are made in this camera's frame.</summary>
     public TextureHandle? HalfSizeCopy => _levelsOf is not null && _levels.Count > 0 ? _levels[0].Handle : null;
 
     public override void OnCameraSetup(in RenderingData renderingData)

@@ -21,7 +21,7 @@ public static class ShippedRun
 
     public static async Task<int> Run(string configs, string? only, int seeds, TextWriter output)
     {
-        var errors = new LogErrors();
+        var errors = new ErrorCounter(Console.Error, LogSeverity.Error);
         using var attached = LogSink.Attach(errors);
         var clock = new FakeTimeProvider(BattleClock);
         using var clockUse = Clock.Use(clock);
@@ -69,7 +69,7 @@ public static class ShippedRun
         Shared.Definitions.Core.CharacterMetaData[] team,
         BattleAIStrategyDefinition player,
         FakeTimeProvider clock,
-        LogErrors errors,
+        ErrorCounter errors,
         MissionLine line
     )
     {
@@ -152,25 +152,5 @@ public static class ShippedRun
                     CultureInfo.InvariantCulture,
                     $"{100.0 * outcomes.Count(o => o is not null && o.Won == won) / outcomes.Count:0}%"
                 );
-    }
-
-    /// <summary>Counts the log's errors and the battles' failures, and shows each of them.</summary>
-    private sealed class LogErrors : ILogOutput
-    {
-        public int Count { get; private set; }
-
-        public void Add(string text)
-        {
-            Count++;
-            Console.Error.WriteLine("error: " + text);
-        }
-
-        public void Write(in LogEntry entry)
-        {
-            if (entry.Severity < LogSeverity.Error)
-                return;
-            Count++;
-            Console.Error.WriteLine($"{entry.Severity}: {entry.Text}");
-        }
     }
 }

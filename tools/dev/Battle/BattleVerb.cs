@@ -137,7 +137,8 @@ public static class BattleVerb
         digest.AppendData(answer.Data ?? []);
     }
 
-    private static double Median(List<double> values)
+    /// <summary>The middle value, or the mean of the two middle ones; the list is sorted in place.</summary>
+    internal static double Median(List<double> values)
     {
         if (values.Count == 0)
             return 0;

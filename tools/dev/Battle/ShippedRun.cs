@@ -109,14 +109,8 @@ public static class ShippedRun
             );
     }
 
-    private static double Median(IEnumerable<BattleOutcome?> outcomes)
-    {
-        var rounds = outcomes.OfType<BattleOutcome>().Select(o => (double)o.Rounds).Order().ToList();
-        if (rounds.Count == 0)
-            return 0;
-        var middle = rounds.Count / 2;
-        return rounds.Count % 2 == 1 ? rounds[middle] : (rounds[middle - 1] + rounds[middle]) / 2;
-    }
+    private static double Median(IEnumerable<BattleOutcome?> outcomes) =>
+        BattleVerb.Median([.. outcomes.OfType<BattleOutcome>().Select(o => (double)o.Rounds)]);
 
     private sealed class Figures
     {

@@ -158,14 +158,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
 
     // Clips are listed in the order a battle plays them, which is the order of the clips every figure must have;
     // others follow by name.
-    private static int ClipOrder(string name)
-    {
-        var order = Check.AssetRule.FigureClips;
-        for (var i = 0; i < order.Count; i++)
-            if (order[i] == name)
-                return i;
-        return order.Count;
-    }
+    private static int ClipOrder(string name) => ArtSheets.PlaceIn(Check.AssetRule.FigureClips, name);
 
     private static SKBitmap Blank(int width, int height, SKColor color)
     {

@@ -93,7 +93,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
                 1.05f * Scale(rig),
                 silhouette
             );
-            Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, bottom - 18, silhouette ? Ink : Muted);
+            SheetText.Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, bottom - 18, silhouette ? Ink : Muted);
         }
         return result;
     }
@@ -116,7 +116,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         {
             var clip = clips[row];
             var y = row * cell;
-            Label(canvas, clip.Name, labelWidth / 2f, y + cell / 2f, Muted);
+            SheetText.Label(canvas, clip.Name, labelWidth / 2f, y + cell / 2f, Muted);
             var events = clip.Events.Events.Select(e => e.Time).ToList();
             for (var i = 0; i < StripFrames; i++)
             {
@@ -167,7 +167,4 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         canvas.Clear(color);
         return bitmap;
     }
-
-    private static void Label(SKCanvas canvas, string text, float x, float y, SKColor color) =>
-        SheetText.Label(canvas, text, x, y, color);
 }

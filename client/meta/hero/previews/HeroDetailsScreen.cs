@@ -95,6 +95,10 @@ public sealed class HeroDetailsScreen : UIScreen
                 new Vector2(350f, -260f),
                 0.9f
             );
+            // Out of its list the row sizes itself to its words and tag lines.
+            row.SceneObject.GetOrAddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter
+                .FitMode
+                .PreferredSize;
             row.SetData(new CharacterSkillUltLevelView.Args(owner, second, 2), 0);
         }
         return base.OnOpenAsync();

@@ -18,6 +18,7 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Campaign;
@@ -894,17 +895,8 @@ public sealed partial class TeamBuildingScreen
             _ = PlaySoundAsync(sound, failure);
     }
 
-    private async Task PlaySoundAsync(SoundRef sound, string failure)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            TeamBuildingLogger.LogError(failure + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task PlaySoundAsync(SoundRef sound, string failure) =>
+        LoggedSound.Play(sound, failure, SceneObject, TeamBuildingLogger.LogError);
 
     private SoundRef? _battleStartSound = Core.Sound.GameSounds.Ref("ui", "open");
     private SoundRef? _battleNotStartSound = Core.Sound.GameSounds.Ref("ui", "error");

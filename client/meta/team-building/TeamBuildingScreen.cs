@@ -18,6 +18,7 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Ability;
@@ -902,14 +903,8 @@ public sealed partial class TeamBuildingScreen
     private SoundRef? _battleNotStartSound = Core.Sound.GameSounds.Ref("ui", "error");
 
     // Slots cannot be dragged while the screen's cameras are hidden.
-    public override async Task CamerasVisibleChanged(bool visible)
-    {
-        if (!visible)
-            _interactionController.Enabled = false;
-        await base.CamerasVisibleChanged(visible);
-        if (visible)
-            _interactionController.Enabled = true;
-    }
+    public override Task CamerasVisibleChanged(bool visible) =>
+        CameraInput.Around(visible, enabled => _interactionController.Enabled = enabled, base.CamerasVisibleChanged);
 
     private IHost MetaHostAccess() =>
         Finance.MetaHostAccess.Host(_globalContext)

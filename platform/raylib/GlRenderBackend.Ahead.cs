@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Pellar.Raylib;
 
 // Work a first opening would otherwise pay inside its first frame, done in the frames before it: on a software driver
-// uploading a 2048-pixel atlas page whole costs 20 to 40 milliseconds, and a battle's first frame met three of them.
+// uploading a 2048-pixel atlas page whole costs 20 to 40 milliseconds, and a battle's first frame met three of them,
+// and the arena's four scenery layers besides.
 internal sealed partial class GlRenderBackend
 {
     // A frame whose own work took longer than this has no room left under a stall for uploads ahead (a page takes 20
@@ -65,10 +66,6 @@ internal sealed partial class GlRenderBackend
         return uploaded;
     }
 
-    // An atlas page is made while a screen or a battle loads, as its pictures are packed, and first drawn when that
-    // opens, together with every other new page; so a light frame with no asked upload takes one page nothing has
-    // drawn yet (20 to 40 milliseconds). The pictures packed into the page later go up spot by spot, as after a
-    // first draw.
     // A software driver compiles the code that makes a texture's smaller levels the first time it makes any, for
     // textures as wide and high as powers of two and for others apart: on a battle's first frame, whose targets
     // are the first to have levels, that took 100 milliseconds, and in any one frame of the start as long. So the
@@ -88,6 +85,10 @@ internal sealed partial class GlRenderBackend
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
     }
 
+    // An atlas page is made while a screen or a battle loads, as its pictures are packed, and first drawn when that
+    // opens, together with every other new page; so a light frame with no asked upload takes one page nothing has
+    // drawn yet (20 to 40 milliseconds). The pictures packed into the page later go up spot by spot, as after a
+    // first draw.
     private void UploadPageAhead()
     {
         var given = Textures.HandlesGiven;

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Pellar.Raylib;
 
 // Work a first opening would otherwise pay inside its first frame, done in the frames before it: on a software driver
-// uploading a 2048-pixel atlas page whole costs 20 to 40 milliseconds, and a battle's first frame met three of them.
+// uploading a 2048-pixel atlas page whole costs 20 to 40 milliseconds, and a battle's first frame met three of them,
+// and the arena's four scenery layers besides.
 internal sealed partial class GlRenderBackend
 {
-    // A frame whose own work took longer than this has no room left under a stall for a page (20 to 40 milliseconds);
-    // the page waits for a lighter one.
+    // A frame whose own work took longer than this has no room left under a stall for uploads ahead (a page takes 20
+    // to 40 milliseconds); they wait for a lighter one.
     private const double AheadAllowanceMilliseconds = 50;
 
     // Handles below this one need nothing ahead: released, uploaded, or not an atlas page when last looked at.
@@ -24,16 +25,45 @@ internal sealed partial class GlRenderBackend
     internal int LevelsMadeCount(TextureHandle handle) =>
         _textures.TryGetValue(handle.Id, out var texture) ? texture.LevelsMadeCount : 0;
 
-    // An atlas page is made while a screen or a battle loads, as its pictures are packed, and first drawn when that
-    // opens, together with every other new page. So a frame that has drawn and was light uploads one page nothing
-    // has drawn yet: in the loading frames before the opening, not in one that builds a container or a scene. The
-    // pictures packed into the page later go up spot by spot, as after a first draw.
-    private void UploadPageAheadIfLight()
+    // What the uploads asked ahead may take of one frame: a 1890-pixel scenery layer takes 3 to 6 milliseconds on a
+    // software driver, so a few go up in each frame of a loading cover.
+    private const double AskedBudgetMilliseconds = 12;
+
+    // The textures asked to go up ahead and not reached yet, in the order asked.
+    private readonly Queue<TextureHandle> _asked = new();
+    private readonly List<TextureHandle> _newlyAsked = [];
+
+    /// <summary>How many textures asked to go up ahead wait for a frame with time for them.</summary>
+    internal int UploadsAheadWaiting => _asked.Count;
+
+    // The textures asked to go up ahead, then atlas pages, go up in the frames before their first draw: a frame that
+    // has drawn and was light uploads what it has room for, not one that builds a container or a scene.
+    private void UploadAheadIfLight()
     {
+        Textures.DrainUploadsAhead(_newlyAsked);
+        foreach (var handle in _newlyAsked)
+            _asked.Enqueue(handle);
+        _newlyAsked.Clear();
         var work = FrameThreadClock.Milliseconds();
-        if (_workAtLastFrame > 0 && work - _workAtLastFrame < AheadAllowanceMilliseconds)
+        if (_workAtLastFrame > 0 && work - _workAtLastFrame < AheadAllowanceMilliseconds && !UploadAsked(work))
             UploadPageAhead();
         _workAtLastFrame = FrameThreadClock.Milliseconds();
+    }
+
+    // Uploads asked textures until the budget is spent, and tells whether it uploaded any. One that was released
+    // before its turn, or that a draw has uploaded already, is passed over.
+    private bool UploadAsked(double start)
+    {
+        var uploaded = false;
+        while (_asked.Count > 0 && FrameThreadClock.Milliseconds() - start < AskedBudgetMilliseconds)
+        {
+            var handle = _asked.Dequeue();
+            if (Textures.TryGet(handle) is null || _textures.ContainsKey(handle.Id))
+                continue;
+            GlTextureOf(handle);
+            uploaded = true;
+        }
+        return uploaded;
     }
 
     // A software driver compiles the code that makes a texture's smaller levels the first time it makes any, for
@@ -55,6 +85,10 @@ internal sealed partial class GlRenderBackend
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
     }
 
+    // An atlas page is made while a screen or a battle loads, as its pictures are packed, and first drawn when that
+    // opens, together with every other new page; so a light frame with no asked upload takes one page nothing has
+    // drawn yet (20 to 40 milliseconds). The pictures packed into the page later go up spot by spot, as after a
+    // first draw.
     private void UploadPageAhead()
     {
         var given = Textures.HandlesGiven;

@@ -9,7 +9,8 @@ namespace Pellar.Raylib;
 /// <summary>
 /// Draws frames with OpenGL 3.3 through the window library's GL layer. Each draw list is expanded into one vertex
 /// stream and uploaded once; each of its commands is then one draw call. Textures are uploaded when their version
-/// changes (atlas pages ahead of their first draw), shader variants are compiled on first use.
+/// changes (those asked ahead, and atlas pages, in light frames before their first draw), shader variants are
+/// compiled on first use.
 /// </summary>
 internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposable
 {
@@ -130,7 +131,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.DisableShader();
         Rlgl.EnableColorBlend();
-        UploadPageAheadIfLight();
+        UploadAheadIfLight();
         LastFrame = new FrameStats(_drawCalls, _triangles, _uploads);
     }
 

@@ -37,7 +37,7 @@ public sealed class ArenaTextures : SceneComponent
         var cache = CacheOf(store);
         lock (cache)
             if (!cache.ContainsKey(name))
-                cache[name] = new Drawn(make());
+                cache[name] = new Drawn(Made(store, make()));
     }
 
     /// <summary>Lets go of the textures no arena of <paramref name="store"/> holds, those of a land left behind.</summary>
@@ -58,7 +58,7 @@ public sealed class ArenaTextures : SceneComponent
             if (!cache.TryGetValue(name, out var drawn))
             {
                 ReleaseUnheld(store, cache);
-                cache[name] = drawn = new Drawn(draw());
+                cache[name] = drawn = new Drawn(Made(store, draw()));
             }
             if (!_held.Contains(drawn))
             {
@@ -79,6 +79,14 @@ public sealed class ArenaTextures : SceneComponent
                 drawn.Holders--;
             _held.Clear();
         }
+    }
+
+    // The arena's first frame would otherwise upload all its pictures at once: each goes up ahead, in the frames of
+    // the loading cover that a battle's entry still runs.
+    private static Texture Made(TextureStore store, Texture texture)
+    {
+        store.UploadAhead(texture.Handle);
+        return texture;
     }
 
     private static Dictionary<string, Drawn> CacheOf(TextureStore store) =>

@@ -15,6 +15,7 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
     private readonly Dictionary<int, SoftwareTarget> _targets = [];
     private readonly Dictionary<int, int> _uploaded = [];
     private readonly List<TextureHandle> _released = [];
+    private readonly List<TextureHandle> _ahead = [];
     private readonly DrawList _blitList = new();
     private SoftwareTarget? _screen;
     private int _drawCalls;
@@ -65,7 +66,18 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
                     break;
             }
         }
+        UploadAsked();
         LastFrame = new FrameStats(_drawCalls, _triangles, _uploads);
+    }
+
+    // Uploads cost nothing here, so every texture asked ahead goes up at the end of the frame it was asked in.
+    private void UploadAsked()
+    {
+        Textures.DrainUploadsAhead(_ahead);
+        foreach (var handle in _ahead)
+            if (!_uploaded.ContainsKey(handle.Id))
+                Upload(handle);
+        _ahead.Clear();
     }
 
     public SKBitmap Capture(TextureHandle? target = null)

@@ -11,6 +11,7 @@ public sealed class TextureStore
     private readonly Lock _gate = new();
     private readonly List<Texture?> _textures = [];
     private readonly List<TextureHandle> _released = [];
+    private readonly List<TextureHandle> _ahead = [];
     private readonly List<WeakReference<TextureAtlas>> _atlases = [];
 
     public TextureStore()
@@ -97,6 +98,27 @@ public sealed class TextureStore
         {
             into.AddRange(_released);
             _released.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Asks the backend to upload a picture before anything draws it, in the next frames that have time for it (a
+    /// few a frame), so that the frame that first draws it does not pay for the upload. Asking from any thread is
+    /// safe; a texture released before its turn, or drawn first, is left alone.
+    /// </summary>
+    public void UploadAhead(TextureHandle handle)
+    {
+        lock (_gate)
+            _ahead.Add(handle);
+    }
+
+    /// <summary>Hands a backend the textures asked to go up ahead since it last asked, in the order asked.</summary>
+    public void DrainUploadsAhead(List<TextureHandle> into)
+    {
+        lock (_gate)
+        {
+            into.AddRange(_ahead);
+            _ahead.Clear();
         }
     }
 

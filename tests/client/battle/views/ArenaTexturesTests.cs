@@ -48,6 +48,17 @@ public sealed class ArenaTexturesTests : IDisposable
     }
 
     [Fact]
+    public void Each_picture_is_asked_to_go_up_ahead_once_when_it_is_drawn_and_not_again_for_the_next_battle()
+    {
+        Arena("overgrown sky", "seal glow").SceneObject.DestroyImmediate();
+        Arena("overgrown sky", "seal glow");
+        var asked = new List<TextureHandle>();
+        _store.DrainUploadsAhead(asked);
+
+        Assert.Equal(["overgrown sky", "seal glow"], asked.Select(handle => _store.Get(handle).Name));
+    }
+
+    [Fact]
     public void A_battle_on_another_land_lets_the_pictures_of_the_last_one_go()
     {
         var first = Arena("overgrown sky", "seal glow");

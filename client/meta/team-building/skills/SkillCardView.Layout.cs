@@ -228,6 +228,82 @@ public partial class SkillCardView
             });
     }
 
+    /// <summary>
+    /// A card laid out as a row in a box of <paramref name="size"/>, its words at their own size: the frame of its
+    /// colour, the art at the left, the name over the description of the card's level at the right, and the ult's
+    /// star and frame. Rows list a hero's cards, never its passives.
+    /// </summary>
+    public static Node RowLayout(Vector2 size)
+    {
+        const float nameHeight = 30f;
+        var pad = KitTheme.Space(1);
+        var artSide = size.Y - 2f * pad;
+        var textLeft = artSide + 2f * pad + KitTheme.Space(1);
+        var infos = new SkillInfo[ColourTints.Length];
+        var frames = new Node[ColourTints.Length];
+        for (var i = 0; i < ColourTints.Length; i++)
+        {
+            var frame = Frame("Frame " + i, KitFrame.Panel, ColourTints[i]);
+            var (nameNode, name) = Label("Name", KitTheme.SmallSize, ColourTints[i], TextAlign.Left);
+            // The name leaves the upper right corner to the ult's star.
+            nameNode
+                .Rect()
+                .Set(
+                    new Vector2(0f, 1f),
+                    Vector2.One,
+                    new Vector2(0f, 1f),
+                    new Vector2(textLeft, -pad),
+                    new Vector2(-textLeft - 48f, nameHeight)
+                );
+            var group = Ui.Box("Colour " + i, frame, nameNode).Fill().Active(false);
+            frames[i] = group;
+            infos[i] = new SkillInfo(group.Object, null, null, null, nameNode.Object, name);
+        }
+        var art = Pin("Art", null, new Vector2(0f, 0.5f), new Vector2(pad, 0f), new Vector2(artSide));
+        var (descriptionNode, description) = Label(
+            "Description",
+            KitTheme.SmallSize,
+            KitTheme.Text,
+            TextAlign.Left,
+            bold: false
+        );
+        descriptionNode.Component.Wrap = true;
+        var descriptionTop = pad + nameHeight + 4f;
+        descriptionNode
+            .Rect()
+            .Set(
+                Vector2.Zero,
+                Vector2.One,
+                new Vector2(0f, 1f),
+                new Vector2(textLeft, -descriptionTop),
+                new Vector2(-textLeft - KitTheme.Space(2), -descriptionTop - pad)
+            );
+        var ultStar = Pin(
+            "Ult",
+            Kit.Art.Icon(Icons.Star),
+            Vector2.One,
+            new Vector2(-8f, -6f),
+            new Vector2(32f),
+            KitTheme.GoldLight
+        );
+        var ultFrame = CharacterMetaSmallView.Outline("Ult Frame", KitTheme.Gold, -4f).Active(false);
+        var cardRoot = Ui.Box("Card", [.. frames, art, descriptionNode, ultFrame, ultStar]).Fill();
+        return Ui.Box("Skill Card Row", cardRoot)
+            .Preferred(size.X, size.Y)
+            .Do(row => row.GetComponent<RectTransform>()!.SizeDelta = size)
+            .With<CanvasGroup>(out var alpha)
+            .With<SkillCardView>(view =>
+            {
+                view._viewRoot = cardRoot.Object;
+                view._canvasGroup = alpha;
+                view._description = description;
+                view._skillInfo = infos;
+                view._skillIcon = art.Component;
+                view._ultBlock = ultStar.Object;
+                view._ultFrame = [ultFrame.Object];
+            });
+    }
+
     private sealed record PassiveParts(
         Node Root,
         Orlune.Localization.LocText Name,

@@ -76,14 +76,20 @@ public sealed partial class CharacterMetaSimpleView
 
 public sealed partial class CharacterMetaInfoView
 {
-    // The skill cards of an opened-out card, at this share of their own size, in rows of this many.
-    private const float SkillScale = 0.45f;
-    private const int SkillColumns = 4;
-    private const float SkillGap = 20f;
+    // The skill cards of an opened-out card stand as rows of art, name and their level's description, at their
+    // own size, in a column that scrolls when the hero's cards are more than its room shows.
+    private const float SkillRowWidth = 560f;
+    private const float SkillRowHeight = 132f;
+    private const float SkillsHeight = 460f;
+
+    private static readonly Template SkillRow = new(
+        "Team Info Skill Row",
+        () => SkillCardView.RowLayout(new Vector2(SkillRowWidth, SkillRowHeight))
+    );
 
     /// <summary>
-    /// A team info card of a hero: the tile, and with <paramref name="cards"/> its skill cards beside it, in
-    /// rows of <see cref="SkillColumns"/>, shrunk so that two rows stand as high as the tile.
+    /// A team info card of a hero: the tile, and with <paramref name="cards"/> places for skills a scrolling
+    /// column of its skill cards as rows beside it.
     /// </summary>
     public static Node Layout(string name, int cards)
     {
@@ -93,23 +99,21 @@ public sealed partial class CharacterMetaInfoView
             new Vector2(12f, 0f),
             new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
         );
-        var rows = (cards + SkillColumns - 1) / SkillColumns;
-        var columns = Math.Min(cards, SkillColumns);
-        var gridSize = new Vector2(
-            columns * SkillCardView.Width + (columns - 1) * SkillGap,
-            rows * SkillCardView.Height + (rows - 1) * SkillGap
+        var column = Ui.Column(KitTheme.Space(1));
+        column.Object.Name = "Skills";
+        column.Component.ChildForceExpandWidth = true;
+        column.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        column.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var first = SkillRow.Instantiate<SkillCardView>(column.Object);
+        var scroll = Kit.Scroller("Skills", column, sideways: false, new Vector2(0f, KitTheme.Space(3)));
+        scroll.Pin(
+            new Vector2(0f, 0.5f),
+            new Vector2(CharacterMetaSmallView.Width + 36f, 0f),
+            new Vector2(SkillRowWidth, SkillsHeight)
         );
-        var grid = Ui.Grid(new Vector2(SkillCardView.Width, SkillCardView.Height), new Vector2(SkillGap));
-        grid.Object.Name = "Skills";
-        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = SkillColumns;
-        // The grid lays the cards out at their own size and is drawn shrunk, so that their texts keep their sizes.
-        grid.Pin(new Vector2(0f, 0.5f), new Vector2(CharacterMetaSmallView.Width + 36f, 0f), gridSize);
-        grid.Object.Transform.LocalScale = new Vector3(SkillScale, SkillScale, 1f);
-        var first = SkillCardView.Template.Instantiate<SkillCardView>(grid.Object);
-        var width = CharacterMetaSmallView.Width + 24f + (cards > 0 ? 24f + gridSize.X * SkillScale : 0f);
-        var height = Math.Max(CharacterMetaSmallView.Height, gridSize.Y * SkillScale) + 24f;
-        return Ui.Box(name, Frame("Ground", KitFrame.Panel, KitTheme.PanelTop), tileNode, grid)
+        var width = CharacterMetaSmallView.Width + 24f + (cards > 0 ? 24f + SkillRowWidth : 0f);
+        var height = Math.Max(CharacterMetaSmallView.Height, cards > 0 ? SkillsHeight : 0f) + 24f;
+        return Ui.Box(name, Frame("Ground", KitFrame.Panel, KitTheme.PanelTop), tileNode, scroll)
             .Preferred(width, height)
             .Do(card => card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, height))
             .With<CharacterMetaInfoView>(view =>
@@ -117,7 +121,7 @@ public sealed partial class CharacterMetaInfoView
                 view._smallView = tile;
                 view._skills = cards > 0 ? new UISimpleList<SkillCardView, ISkillDefinition>(first, null) : new();
                 if (cards == 0)
-                    grid.Object.SetActive(false);
+                    scroll.Object.SetActive(false);
             });
     }
 }

@@ -671,6 +671,35 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_opened_cards_skills_read_whole_with_each_levels_description_and_scroll_rather_than_shrink()
+    {
+        var screen = Open();
+        screen.OnDetails();
+        var info = Shown<TeamInfoScreen>();
+        _world.Frames(10);
+        var card = info.SceneObject.GetComponentsInChildren<CharacterTeamInfoView>().First();
+
+        info.OnSelectCharacter(0, card.Data);
+        _world.Frames(10);
+
+        var scroll = card
+            .SceneObject.GetComponentsInChildren<Pellar.UI.ScrollRect>()
+            .Single(s => s.SceneObject.Name == "Skills Scroll" && s.SceneObject.ActiveInHierarchy);
+        Assert.Empty(Orlune.UI.Look.TextFit.Unreadable(scroll.SceneObject));
+        var problems = Orlune.UI.Look.TextFit.Problems(scroll.SceneObject);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        var shown = scroll
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        var cards = card.Data!.AllCards!.ToList();
+        Assert.All(cards, skill => Assert.Contains(SkillCardView.Description(skill).ToString(), shown));
+        // The rows stand whole in the content, which is taller than the room shown, so the last ones are scrolled to.
+        Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height);
+    }
+
+    [Fact]
     public void A_regime_fought_elsewhere_fails_at_start_before_anything_is_paid()
     {
         var leagues = GameData.Instance.Once<RegimesDefinition>()!.Leagues!;

@@ -14,7 +14,14 @@ namespace Quellmark.Client.Meta.Hero;
 public sealed partial class HeroCardScreen
 {
     private static readonly Vector2 DialogSize = new(1280f, 900f);
-    private const float VariantScale = 0.45f;
+
+    // The variants stand as tiles of name and art at their own size; the one tapped shows its words above them.
+    private static readonly Vector2 VariantSize = new(160f, 204f);
+
+    private static readonly Template VariantTile = new(
+        "Hero Card Variant Tile",
+        () => SkillCardView.TileLayout(VariantSize)
+    );
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<HeroCardScreen>(Build);
 
@@ -32,16 +39,15 @@ public sealed partial class HeroCardScreen
         var row = Ui.Row(KitTheme.Space(3));
         row.Object.Name = "Variants";
         row.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var first = SkillCardView.Template.Instantiate<SkillCardView>(row.Object);
+        var first = VariantTile.Instantiate<SkillCardView>(row.Object);
         row.Rect()
             .Set(
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
                 new Vector2(0f, 24f),
-                new Vector2(DialogSize.X / VariantScale - 200f, SkillCardView.Height)
+                new Vector2(DialogSize.X - 200f, VariantSize.Y)
             );
-        row.Object.Transform.LocalScale = new Vector3(VariantScale, VariantScale, 1f);
         box.Add(row, prev, next);
         wire = screen =>
         {

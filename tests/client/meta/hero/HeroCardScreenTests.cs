@@ -1,4 +1,5 @@
 using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Skills;
 
@@ -43,6 +44,31 @@ public sealed class HeroCardScreenTests : IDisposable
         Assert.True(screen.HasStepButtons);
         // The variants are the card's own chain, so the tapped card is among them.
         Assert.Contains(screen.Shown!, screen.Variants);
+    }
+
+    [Fact]
+    public void The_variant_tiles_read_whole_and_a_tapped_one_shows_its_own_levels_description()
+    {
+        var screen = TapFirstCard();
+        var variants = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .Single(rect => rect.SceneObject.Name == "Variants")
+            .SceneObject;
+        Assert.Empty(Orlune.UI.Look.TextFit.Unreadable(variants));
+        Assert.Empty(Orlune.UI.Look.TextFit.Problems(variants));
+
+        var tiles = variants.GetComponentsInChildren<SkillCardView>().ToList();
+        Assert.True(tiles.Count > 1);
+        var last = tiles[^1];
+        Assert.NotSame(screen.Shown, last.Data);
+        last.OnPointerClick(null!);
+
+        Assert.Same(last.Data, screen.Shown);
+        var words = SkillCardView.Description(last.Data!, _world.FirstHero.CharacterDefinition!.LocName).ToString();
+        Assert.Contains(
+            screen.SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(),
+            label => label.SceneObject.ActiveInHierarchy && label.Text == words
+        );
     }
 
     [Fact]

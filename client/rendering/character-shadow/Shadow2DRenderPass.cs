@@ -199,8 +199,9 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             return null;
         }
         var (a, b) = (_shadowMapBlurTmp1, _shadowMapBlurTmp2);
+        // Each buffer is cleared just before its first draw, into the same target, so that the clear and the draw
+        // are one change of target rather than two; the floor reads the first buffer, which is always cleared.
         context.Clear(a.Handle, default);
-        context.Clear(b.Handle, default);
         if (part.IsEmpty)
             return part;
         var uv = new UvRect(
@@ -210,8 +211,14 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             part.Bottom / (float)size
         );
         var draws = 0;
+        var secondCleared = false;
         void Draw(TextureHandle source, RenderTargetSlot into)
         {
+            if (into == b && !secondCleared)
+            {
+                context.Clear(into.Handle, default);
+                secondCleared = true;
+            }
             if (_blurDraws.Count == draws)
                 _blurDraws.Add(new DrawList());
             var list = _blurDraws[draws++];
